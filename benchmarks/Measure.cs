@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace LittleGables.Benchmarks;
+
+internal static class Measure
+{
+    // Long enough for the JIT to replace its quick first compilation.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(0.7);
+
+    public static double MedianMs(Action action, int samples = 200)
+    {
+        WarmUp(action);
+        var times = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[samples / 2];
+    }
+
+    public static double BytesPerCall(Action action, int samples = 200)
+    {
+        WarmUp(action);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples; i++)
+            action();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)samples;
+    }
+
+    private static void WarmUp(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < WarmUpTime)
+            action();
+    }
+}

@@ -1,0 +1,12 @@
+using LittleGables.Benchmarks;
+
+// Arguments narrow the run to the benchmarks whose class names contain one of them.
+var benchmarks = typeof(IBenchmark)
+    .Assembly.GetTypes()
+    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
+    .Where(type => args.Length == 0 || args.Any(name => type.Name.Contains(name, StringComparison.OrdinalIgnoreCase)))
+    .OrderBy(type => type.Name)
+    .Select(type => (IBenchmark)Activator.CreateInstance(type)!);
+
+foreach (var figure in benchmarks.SelectMany(benchmark => benchmark.Run()))
+    Console.WriteLine($"{figure.Name} {figure.Value:0.####} {figure.Unit}");
