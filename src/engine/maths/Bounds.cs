@@ -38,7 +38,9 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
     public readonly Bounds Transformed(in Matrix4x4 matrix) =>
         new(
             matrix.TransformPoint(Center),
-            (Vector4.Abs(matrix.X) * Size.X + Vector4.Abs(matrix.Y) * Size.Y + Vector4.Abs(matrix.Z) * Size.Z).AsVector3()
+            (
+                Vector4.Abs(matrix.X) * Size.X + Vector4.Abs(matrix.Y) * Size.Y + Vector4.Abs(matrix.Z) * Size.Z
+            ).AsVector3()
         );
 
     public override readonly string ToString() => $"(center:{Center}, size:{Size})";

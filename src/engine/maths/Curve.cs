@@ -22,7 +22,11 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
 
     /// <summary>Flows through the points, which are given in order of time.</summary>
     public static Curve Smooth(params (float Time, float Value)[] points) =>
-        new(points.Select((p, i) => new CurveKey(p.Time, p.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1))));
+        new(
+            points.Select(
+                (p, i) => new CurveKey(p.Time, p.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1))
+            )
+        );
 
     public float Evaluate(float time)
     {

@@ -65,7 +65,9 @@ public static class QuaternionExtensions
         public static float Angle(Quaternion from, Quaternion to)
         {
             var turn = from.Inverted * to;
-            return 2 * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W)) * Maths.RadiansToDegrees;
+            return 2
+                * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W))
+                * Maths.RadiansToDegrees;
         }
 
         public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)

@@ -41,7 +41,13 @@ public static class Vector3Extensions
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Angle(from, to) * Maths.Sign(Vector3.Dot(axis, Vector3.Cross(from, to)));
 
-        public static Vector3 SmoothDamp(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothSeconds, float deltaSeconds) =>
+        public static Vector3 SmoothDamp(
+            Vector3 from,
+            Vector3 to,
+            ref Vector3 velocity,
+            float smoothSeconds,
+            float deltaSeconds
+        ) =>
             new(
                 Maths.SmoothDamp(from.X, to.X, ref velocity.X, smoothSeconds, deltaSeconds),
                 Maths.SmoothDamp(from.Y, to.Y, ref velocity.Y, smoothSeconds, deltaSeconds),

@@ -1,0 +1,121 @@
+namespace LittleGables.Engine;
+
+public enum SceneMode
+{
+    /// <summary>Replaces every loaded scene and becomes the active one.</summary>
+    Single,
+    Additive,
+}
+
+/// <summary>The scenes that can be loaded, and those that are.</summary>
+public static class Scenes
+{
+    private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Recipes = [];
+    private static readonly List<Scene> LoadedScenes = [];
+    private static Scene _kept = new("kept");
+    private static Scene? _active;
+
+    static Scenes() => Statics.OnReset(Reset);
+
+    /// <summary>Oldest first.</summary>
+    public static IReadOnlyList<Scene> Loaded => LoadedScenes;
+
+    /// <summary>The scene that new root objects join.</summary>
+    public static Scene Active
+    {
+        get => _active is { IsLoaded: true } ? _active : _active = LoadedScenes.LastOrDefault() ?? Create("start");
+        set => _active = value;
+    }
+
+    /// <param name="build">Builds the scene's roots, afresh for every load. They wake once all of them exist.</param>
+    public static void Register(string name, Func<IEnumerable<SceneObject>> build) => Recipes[name] = build;
+
+    public static bool IsRegistered(string name) => Recipes.ContainsKey(name);
+
+    /// <summary>Adds an empty scene.</summary>
+    public static Scene Create(string name)
+    {
+        var scene = new Scene(name);
+        LoadedScenes.Add(scene);
+        return scene;
+    }
+
+    public static Scene Load(string name, SceneMode mode = SceneMode.Single) =>
+        Load(
+            name,
+            Recipes.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no scene \"{name}\"."),
+            mode
+        );
+
+    /// <summary>Loads a scene that was not registered. Its components are awake by the time this returns.</summary>
+    public static Scene Load(string name, Func<IEnumerable<SceneObject>> build, SceneMode mode)
+    {
+        var roots = Template.BuildDormant(() => build().ToList());
+        if (mode == SceneMode.Single)
+            LoadedScenes.ToList().ForEach(Unload);
+
+        var scene = Create(name);
+        if (mode == SceneMode.Single)
+            Active = scene;
+        roots.ForEach(root => root.SetRootScene(scene));
+        roots.ForEach(root => root.RefreshActivity());
+        return scene;
+    }
+
+    /// <summary>Loads in the next frame.</summary>
+    public static async Task<Scene> LoadAsync(string name, SceneMode mode = SceneMode.Single)
+    {
+        await Wait.NextFrame();
+        return Load(name, mode);
+    }
+
+    /// <summary>The oldest loaded scene of that name.</summary>
+    public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);
+
+    public static void Unload(Scene scene)
+    {
+        if (LoadedScenes.Remove(scene))
+            scene.Unload();
+    }
+
+    /// <summary>Unloads the oldest scene of that name in the next frame.</summary>
+    public static async Task UnloadAsync(string name)
+    {
+        var scene = Find(name);
+        await Wait.NextFrame();
+        if (scene is not null)
+            Unload(scene);
+    }
+
+    /// <summary>Lets a root object outlive every scene.</summary>
+    public static void KeepAcrossLoads(SceneObject root) => _kept.Adopt(root);
+
+    public static T? FindComponent<T>(bool includeInactive = false)
+        where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Walks every scene, so it is no call for each frame.</summary>
+    public static List<T> FindComponents<T>(bool includeInactive = false)
+        where T : class
+    {
+        List<T> found = [];
+        foreach (var root in LoadedScenes.Append(_kept).SelectMany(scene => scene.Roots))
+        {
+            if (includeInactive || root.ActiveSelf)
+                root.GetComponentsInChildren(includeInactive, found);
+        }
+        return found;
+    }
+
+    internal static void UnloadAll()
+    {
+        LoadedScenes.ToList().ForEach(Unload);
+        _kept.Unload();
+    }
+
+    private static void Reset()
+    {
+        Recipes.Clear();
+        LoadedScenes.Clear();
+        (_kept, _active) = (new Scene("kept"), null);
+    }
+}

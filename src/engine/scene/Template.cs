@@ -1,0 +1,54 @@
+namespace LittleGables.Engine;
+
+/// <summary>
+/// A recipe for an object tree. The tree is built once, on first use, and stays dormant: it belongs to no scene and
+/// none of its callbacks run. Only its copies come alive.
+/// </summary>
+public class Template(Func<SceneObject> build)
+{
+    private static int _buildDepth;
+
+    private SceneObject? _root;
+    private int _generation;
+
+    public SceneObject Root
+    {
+        get
+        {
+            if (_root == null || _generation != Statics.Generation)
+                (_root, _generation) = (BuildDormant(build), Statics.Generation);
+            return _root;
+        }
+    }
+
+    /// <summary>While true, objects without a parent are made dormant instead of joining a scene.</summary>
+    internal static bool IsBuilding => _buildDepth > 0;
+
+    public static T BuildDormant<T>(Func<T> build)
+    {
+        _buildDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+    }
+
+    public SceneObject Instantiate(Transform? parent = null) => EngineObject.Instantiate(Root, parent);
+}
+
+/// <summary>A template whose top object carries a <typeparamref name="T"/>.</summary>
+public sealed class Template<T>(Func<SceneObject> build) : Template(build)
+    where T : Component
+{
+    public Template(Func<T> build)
+        : this(() => build().SceneObject) { }
+
+    /// <summary>The dormant component, for reading its authored values without making a copy.</summary>
+    public T Component => Root.Require<T>();
+
+    public new T Instantiate(Transform? parent = null) => EngineObject.Instantiate(Component, parent);
+}

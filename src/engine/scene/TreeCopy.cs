@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace LittleGables.Engine;
+
+/// <summary>One run of <c>Instantiate</c>: builds the twin of a tree, fills in its authored fields, then wakes it.</summary>
+internal sealed class TreeCopy
+{
+    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFieldsByStruct = [];
+
+    private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _originals = [];
+    private readonly SceneObject _root;
+
+    private TreeCopy(SceneObject original) => _root = CopyStructure(original, null);
+
+    public static TreeCopy Make(SceneObject original, Transform? parent)
+    {
+        ObjectDisposedException.ThrowIf(original.IsDestroyed, original);
+        var copy = new TreeCopy(original);
+        foreach (var component in copy._originals)
+            copy.CopyFields(component, copy._twins[component]);
+        copy._root.Transform.Attach(parent);
+        return copy;
+    }
+
+    public T TwinOf<T>(T original)
+        where T : Component => (T)_twins[original];
+
+    public SceneObject Activate()
+    {
+        _root.Transform.Parent?.AnnounceChildrenChanged();
+        _root.RefreshActivity();
+        return _root;
+    }
+
+    private SceneObject CopyStructure(SceneObject original, Transform? parent)
+    {
+        var twin = original.CopyShell();
+        _twins[original] = twin;
+        if (parent is not null)
+            twin.Transform.Attach(parent);
+        foreach (var component in original.Components)
+        {
+            _originals.Add(component);
+            _twins[component] = component is Transform ? twin.Transform : twin.AttachNew(component.GetType());
+        }
+        foreach (var child in original.Transform.Children)
+            CopyStructure(child.SceneObject, twin.Transform);
+        return twin;
+    }
+
+    private void CopyFields(object original, object twin)
+    {
+        foreach (var field in AuthoredMembers.Of(original.GetType()))
+            field.SetValue(twin, CopyValue(field.GetValue(original)));
+    }
+
+    private object? CopyValue(object? value) =>
+        value switch
+        {
+            null or string => value,
+            ValueType => CopyStruct(value),
+            _ when _twins.TryGetValue(value, out var twin) => twin,
+            EngineObject => value,
+            _ when AuthoredMembers.Of(value.GetType()).Length > 0 => CopyObject(value),
+            Array array => CopyArray(array),
+            IDictionary { IsReadOnly: false } map => CopyDictionary(map),
+            IList { IsReadOnly: false } list => CopyList(list),
+            IEnumerable items when IsGeneric(value, typeof(HashSet<>)) => CopySet(items),
+            IEnumerable items when ReadOnlyListElement(value) is { } element => CopyArray(ToArray(items, element)),
+            _ => value,
+        };
+
+    // The value arrives in a box of its own, which can be changed in place.
+    private object CopyStruct(object boxed)
+    {
+        foreach (var field in ReferenceFieldsOf(boxed.GetType()))
+            field.SetValue(boxed, CopyValue(field.GetValue(boxed)));
+        return boxed;
+    }
+
+    private object CopyObject(object original)
+    {
+        var type = original.GetType();
+        var twin = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [])
+            is { } constructor
+            ? constructor.Invoke(null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        _twins[original] = twin;
+        CopyFields(original, twin);
+        return twin;
+    }
+
+    private Array CopyArray(Array original)
+    {
+        var twin = (Array)original.Clone();
+        if (original.Rank == 1 && HoldsReferences(original.GetType().GetElementType()!))
+        {
+            for (var i = 0; i < twin.Length; i++)
+                twin.SetValue(CopyValue(twin.GetValue(i)), i);
+        }
+        return twin;
+    }
+
+    private IList CopyList(IList original)
+    {
+        var twin = (IList)Activator.CreateInstance(original.GetType())!;
+        foreach (var item in original)
+            twin.Add(CopyValue(item));
+        return twin;
+    }
+
+    private IDictionary CopyDictionary(IDictionary original)
+    {
+        var twin = (IDictionary)NewWithSameComparer(original);
+        foreach (DictionaryEntry entry in original)
+            twin.Add(CopyValue(entry.Key)!, CopyValue(entry.Value));
+        return twin;
+    }
+
+    private object CopySet(IEnumerable original)
+    {
+        var twin = NewWithSameComparer(original);
+        var add = twin.GetType().GetMethod(nameof(HashSet<>.Add))!;
+        foreach (var item in original)
+            add.Invoke(twin, [CopyValue(item)]);
+        return twin;
+    }
+
+    private static object NewWithSameComparer(object collection) =>
+        collection.GetType().GetProperty(nameof(HashSet<>.Comparer)) is { } comparer
+        && collection.GetType().GetConstructor([comparer.PropertyType]) is { } constructor
+            ? constructor.Invoke([comparer.GetValue(collection)])
+            : Activator.CreateInstance(collection.GetType())!;
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
+
+    // A collection expression assigned to a read-only interface becomes a type of the compiler's own.
+    private static Type? ReadOnlyListElement(object value) =>
+        value.GetType() is { IsGenericType: true } type
+        && type.IsDefined(typeof(CompilerGeneratedAttribute))
+        && value is IList
+            ? type.GenericTypeArguments[0]
+            : null;
+
+    private static Array ToArray(IEnumerable items, Type element)
+    {
+        var list = (IList)items;
+        var array = Array.CreateInstance(element, list.Count);
+        list.CopyTo(array, 0);
+        return array;
+    }
+
+    private static bool HoldsReferences(Type type) =>
+        type.IsValueType ? ReferenceFieldsOf(type).Length > 0 : type != typeof(string);
+
+    private static FieldInfo[] ReferenceFieldsOf(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum)
+            return [];
+        if (!ReferenceFieldsByStruct.TryGetValue(type, out var fields))
+        {
+            var all = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            ReferenceFieldsByStruct[type] = fields = [.. all.Where(field => HoldsReferences(field.FieldType))];
+        }
+        return fields;
+    }
+}

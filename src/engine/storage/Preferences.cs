@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace LittleGables.Engine;
+
+/// <summary>
+/// The run's persistent key-value store. Changes reach the disk with the next <see cref="Save"/>, or when the game
+/// quits. Main thread only.
+/// </summary>
+public static class Preferences
+{
+    private static KeyValueStore? _store;
+
+    public static IReadOnlyCollection<string> Keys => Store.Keys;
+
+    // Once the run is closed, objects being destroyed may still use the store, but nothing more is written.
+    private static bool IsOpen { get; set; }
+
+    private static KeyValueStore Store => _store ?? throw new InvalidOperationException("No host is running.");
+
+    public static bool HasKey(string key) => Store[key] is not null;
+
+    public static string GetString(string key, string fallback = "") => Store[key] ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public static void SetString(string key, string? value) => Store[key] = value ?? "";
+
+    public static void SetInt(string key, int value) => Store[key] = value.ToString(CultureInfo.InvariantCulture);
+
+    public static void SetFloat(string key, float value) => Store[key] = value.ToString(CultureInfo.InvariantCulture);
+
+    public static void DeleteKey(string key) => Store[key] = null;
+
+    public static void DeleteAll() => Keys.ToList().ForEach(DeleteKey);
+
+    /// <summary>Writes every pending change, without making the frame wait.</summary>
+    public static void Save()
+    {
+        if (IsOpen)
+            Store.Save();
+    }
+
+    internal static void Open(string path) => (_store, IsOpen) = (new KeyValueStore(path), true);
+
+    internal static void Flush()
+    {
+        Save();
+        Store.WaitForWrites();
+    }
+
+    internal static void Close()
+    {
+        IsOpen = false;
+        Store.WaitForWrites();
+    }
+
+    private static T Get<T>(string key, T fallback)
+        where T : struct, IParsable<T> =>
+        T.TryParse(Store[key], CultureInfo.InvariantCulture, out var value) ? value : fallback;
+}
