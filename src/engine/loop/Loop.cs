@@ -34,6 +34,8 @@ public static class Loop
 {
     private static readonly List<Action>[] Systems = [.. Enum.GetValues<Phase>().Select(_ => new List<Action>())];
 
+    static Loop() => Register(Phase.Input, Input.BeginFrame);
+
     /// <summary>
     /// Adds a system for the life of the process: call it from the system's static constructor. Systems that share
     /// a phase must not depend on each other's order.

@@ -1,0 +1,34 @@
+namespace LittleGables.Engine;
+
+/// <summary>What the player's desktop does for the game.</summary>
+public interface IDesktop
+{
+    string Clipboard { get; set; }
+
+    /// <summary>The path of the file that the player chose, or null if they chose none.</summary>
+    /// <param name="extension">Without the dot.</param>
+    Task<string?> PickFile(string extension);
+
+    /// <summary>Shows a web or mail address in the player's own program for it.</summary>
+    void OpenAddress(string address);
+}
+
+public static class Desktop
+{
+    static Desktop() => Statics.OnReset(() => Current = new SimulatedDesktop());
+
+    /// <summary>Simulated, unless the host has a window.</summary>
+    public static IDesktop Current { get; set; } = new SimulatedDesktop();
+}
+
+/// <summary>A desktop that only remembers what it was asked.</summary>
+public sealed class SimulatedDesktop : IDesktop
+{
+    public string Clipboard { get; set; } = "";
+    public string? FileToPick { get; set; }
+    public List<string> OpenedAddresses { get; } = [];
+
+    public Task<string?> PickFile(string extension) => Task.FromResult(FileToPick);
+
+    public void OpenAddress(string address) => OpenedAddresses.Add(address);
+}

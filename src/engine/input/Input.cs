@@ -1,0 +1,82 @@
+namespace LittleGables.Engine;
+
+/// <summary>The fingers on the screen and the wheel, as they stand in this frame.</summary>
+public static class Input
+{
+    private static readonly List<Touch> Current = [];
+    private static readonly Queue<Touch> Pending = new();
+    private static Vector2 _pendingScroll;
+
+    static Input() => Statics.OnReset(Reset);
+
+    /// <summary>In the order they came down. A finger lifted in this frame is still listed.</summary>
+    public static IReadOnlyList<Touch> Touches => Current;
+    public static int TouchCount => Current.Count;
+
+    /// <summary>Where the mouse is, pressed or not.</summary>
+    public static Vector2 PointerPosition { get; internal set; }
+
+    /// <summary>Wheel notches in this frame that nobody has consumed; y is positive away from the player.</summary>
+    public static Vector2 Scroll { get; private set; }
+
+    /// <summary>Tells whether the interface takes a touch at a screen position. The canvas event system supplies it.</summary>
+    public static Func<Vector2, bool>? InterfaceHitTest { get; set; }
+
+    public static Touch GetTouch(int index) => Current[index];
+
+    /// <summary>Keeps this frame's wheel movement from becoming a pinch.</summary>
+    public static void ConsumeScroll() => Scroll = default;
+
+    /// <summary>Reports a finger's change. Each of a finger's phases gets a frame of its own, however fast they come.</summary>
+    public static void Report(Touch change) => Pending.Enqueue(change);
+
+    internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
+
+    internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
+
+    internal static void BeginFrame()
+    {
+        Keyboard.BeginFrame();
+        MouseFingers.BeginFrame();
+        (Scroll, _pendingScroll) = (_pendingScroll, default);
+
+        Current.RemoveAll(static touch => touch.IsLifted);
+        for (var i = 0; i < Current.Count; i++)
+            Current[i] = Current[i] with { Phase = TouchPhase.Stationary, PreviousPosition = Current[i].Position };
+        while (Pending.TryPeek(out var change) && TryApply(change))
+            Pending.Dequeue();
+    }
+
+    private static bool TryApply(Touch change)
+    {
+        var index = IndexOf(change.FingerId);
+        if (index < 0)
+        {
+            if (change.Phase == TouchPhase.Began)
+                Current.Add(change.IsSynthetic ? change : change with { BeganOverInterface = IsOverInterface(change.Position) });
+            return true;
+        }
+
+        var touch = Current[index];
+        if (touch.Phase != TouchPhase.Stationary && (touch.Phase, change.Phase) != (TouchPhase.Moved, TouchPhase.Moved))
+            return false;
+        if (change.IsLifted || change.Position != touch.Position)
+            Current[index] = touch with { Phase = change.IsLifted ? change.Phase : TouchPhase.Moved, Position = change.Position };
+        return true;
+    }
+
+    private static int IndexOf(int fingerId)
+    {
+        var index = Current.Count - 1;
+        while (index >= 0 && Current[index].FingerId != fingerId)
+            index--;
+        return index;
+    }
+
+    private static void Reset()
+    {
+        Current.Clear();
+        Pending.Clear();
+        PointerPosition = Scroll = _pendingScroll = default;
+    }
+}

@@ -1,0 +1,145 @@
+namespace LittleGables.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+}
+
+/// <summary>
+/// Turns the mouse and keys into fingers, which are all that game code sees: the left button is one finger, the wheel
+/// a pinch, a right-drag or Q and E a twist, and F1 four fingers.
+/// </summary>
+public static class MouseFingers
+{
+    private const int PointerFinger = 0;
+    private const float StartRadiusPixels = 120;
+    private const float SpreadPerNotch = 0.12f;
+    private const float SpreadSeconds = 0.06f;
+    private const float FinishedSpread = 0.0005f;
+    private const float TwistDegreesPerPixel = 0.3f;
+    private const float KeyTwistDegreesPerSecond = 110;
+
+    // Any more would be ambiguous about which way the fingers went round.
+    private const float MostTwistDegreesPerFrame = 80;
+
+    private static State _state;
+
+    static MouseFingers()
+    {
+        Loop.Register(Phase.Gestures, TakeUnusedScroll);
+        Statics.OnReset(() => _state = default);
+    }
+
+    /// <param name="position">In pixels from the bottom left.</param>
+    public static void MoveTo(Vector2 position)
+    {
+        if (_state.IsRightDown)
+            _state.OwedTwist += (position.X - Input.PointerPosition.X) * TwistDegreesPerPixel;
+        Input.PointerPosition = position;
+        if (_state.IsLeftDown)
+            ReportPointer(TouchPhase.Moved);
+    }
+
+    public static void SetButton(MouseButton button, bool isDown)
+    {
+        if (button == MouseButton.Right)
+            _state.IsRightDown = isDown;
+        else if (_state.IsLeftDown != isDown)
+        {
+            _state.IsLeftDown = isDown;
+            ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended);
+        }
+    }
+
+    /// <param name="notches">y is positive away from the player.</param>
+    public static void TurnWheel(Vector2 notches) => Input.ReportScroll(notches);
+
+    /// <summary>Lets go of everything without a tap, for when the window loses the mouse.</summary>
+    public static void Cancel()
+    {
+        if (_state.IsLeftDown)
+            ReportPointer(TouchPhase.Cancelled);
+        _state.IsLeftDown = _state.IsRightDown = false;
+    }
+
+    internal static void BeginFrame()
+    {
+        var keyTwist = Keyboard.IsTyping ? 0 : (Keyboard.IsHeld(Key.E) ? 1 : 0) - (Keyboard.IsHeld(Key.Q) ? 1 : 0);
+        _state.OwedTwist += keyTwist * KeyTwistDegreesPerSecond * Time.UnscaledDeltaTime;
+
+        var wanted = WantedFingers();
+        if (wanted == _state.Fingers)
+            MoveFingers();
+        else if (_state.Fingers > 0)
+            LiftFingers();
+        else
+            LowerFingers(wanted, keyTwist != 0 ? (Vector2)Screen.Size / 2 : Input.PointerPosition);
+    }
+
+    private static void TakeUnusedScroll() => _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
+
+    private static void ReportPointer(TouchPhase phase) => Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition));
+
+    private static int WantedFingers()
+    {
+        if (_state.IsLeftDown)
+            return 0;
+        if (Keyboard.IsHeld(Key.F1))
+            return 4;
+        return _state.IsRightDown || _state.OwedTwist != 0 || MathF.Abs(_state.OwedSpread) > FinishedSpread ? 2 : 0;
+    }
+
+    private static void LowerFingers(int count, Vector2 center)
+    {
+        (_state.Fingers, _state.Center, _state.Radius, _state.Degrees) = (count, center, StartRadiusPixels, 0);
+        _state.BeganOverInterface = Input.IsOverInterface(center);
+        ReportFingers(TouchPhase.Began);
+    }
+
+    // A wheel moves in jumps, so the spread that it asks for is paid out over a few frames.
+    private static void MoveFingers()
+    {
+        var spread = _state.OwedSpread * (1 - MathF.Exp(-Time.UnscaledDeltaTime / SpreadSeconds));
+        var twist = Maths.Clamp(_state.OwedTwist, -MostTwistDegreesPerFrame, MostTwistDegreesPerFrame);
+        _state.OwedSpread -= spread;
+        _state.OwedTwist -= twist;
+        _state.Radius *= MathF.Exp(spread);
+        _state.Degrees += twist;
+        ReportFingers(TouchPhase.Moved);
+    }
+
+    private static void LiftFingers()
+    {
+        ReportFingers(TouchPhase.Cancelled);
+        (_state.Fingers, _state.OwedSpread, _state.OwedTwist) = (0, 0, 0);
+    }
+
+    private static void ReportFingers(TouchPhase phase)
+    {
+        for (var i = 0; i < _state.Fingers; i++)
+        {
+            var (sin, cos) = MathF.SinCos((_state.Degrees + 360f * i / _state.Fingers) * Maths.DegreesToRadians);
+            var position = _state.Center + new Vector2(cos, sin) * _state.Radius;
+            Input.Report(
+                new Touch(PointerFinger + 1 + i, phase, position) { IsSynthetic = true, BeganOverInterface = _state.BeganOverInterface }
+            );
+        }
+    }
+
+    private struct State
+    {
+        public bool IsLeftDown;
+        public bool IsRightDown;
+
+        /// <summary>The logarithm of the factor by which the fingers have yet to spread.</summary>
+        public float OwedSpread;
+        public float OwedTwist;
+
+        public int Fingers;
+        public bool BeganOverInterface;
+        public Vector2 Center;
+        public float Radius;
+        public float Degrees;
+    }
+}

@@ -1,0 +1,26 @@
+namespace LittleGables.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+
+    /// <summary>Lifted by the system rather than the player, so it must not count as a tap.</summary>
+    Cancelled,
+}
+
+/// <summary>A finger in this frame. Positions are pixels from the bottom left.</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position)
+{
+    public Vector2 PreviousPosition { get; init; } = Position;
+    public Vector2 StartPosition { get; init; } = Position;
+    public bool BeganOverInterface { get; init; }
+
+    /// <summary>One of the fingers that act out a pinch or a twist for the mouse. They press no controls.</summary>
+    public bool IsSynthetic { get; init; }
+
+    public Vector2 Delta => Position - PreviousPosition;
+    public bool IsLifted => Phase is TouchPhase.Ended or TouchPhase.Cancelled;
+}
