@@ -40,6 +40,7 @@ public abstract class Host : IDisposable
         MainThread.Enter();
         Statics.Reset();
         Clock.Use(clock);
+        Reactive.Install();
         Rng.Seed(options.Seed);
         Screen.Resize(options.ScreenSize);
         App.SystemLanguage = options.SystemLanguage;

@@ -4,7 +4,13 @@ namespace LittleGables.Engine;
 /// <param name="FingerCount">Includes fingers lifted in this frame.</param>
 /// <param name="PinchScale">The fingers' spread now over their spread before; above 1 when they move apart.</param>
 /// <param name="TwistDegrees">Positive anticlockwise.</param>
-public readonly record struct Gesture(int FingerCount, Vector2 Center, Vector2 PreviousCenter, float PinchScale, float TwistDegrees)
+public readonly record struct Gesture(
+    int FingerCount,
+    Vector2 Center,
+    Vector2 PreviousCenter,
+    float PinchScale,
+    float TwistDegrees
+)
 {
     /// <summary>Of the fingers that did not begin over the interface.</summary>
     public static Gesture OnWorld => Read(includeInterface: false);
@@ -42,6 +48,12 @@ public readonly record struct Gesture(int FingerCount, Vector2 Center, Vector2 P
             previousSpread += previousArm.Length();
             twist += Vector2.SignedAngle(previousArm, arm) / fingers.Length;
         }
-        return new Gesture(fingers.Length, center, previousCenter, previousSpread > 0 ? spread / previousSpread : 1, twist);
+        return new Gesture(
+            fingers.Length,
+            center,
+            previousCenter,
+            previousSpread > 0 ? spread / previousSpread : 1,
+            twist
+        );
     }
 }

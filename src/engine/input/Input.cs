@@ -53,7 +53,9 @@ public static class Input
         if (index < 0)
         {
             if (change.Phase == TouchPhase.Began)
-                Current.Add(change.IsSynthetic ? change : change with { BeganOverInterface = IsOverInterface(change.Position) });
+                Current.Add(
+                    change.IsSynthetic ? change : change with { BeganOverInterface = IsOverInterface(change.Position) }
+                );
             return true;
         }
 
@@ -61,7 +63,11 @@ public static class Input
         if (touch.Phase != TouchPhase.Stationary && (touch.Phase, change.Phase) != (TouchPhase.Moved, TouchPhase.Moved))
             return false;
         if (change.IsLifted || change.Position != touch.Position)
-            Current[index] = touch with { Phase = change.IsLifted ? change.Phase : TouchPhase.Moved, Position = change.Position };
+            Current[index] = touch with
+            {
+                Phase = change.IsLifted ? change.Phase : TouchPhase.Moved,
+                Position = change.Position,
+            };
         return true;
     }
 

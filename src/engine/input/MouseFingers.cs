@@ -79,7 +79,8 @@ public static class MouseFingers
 
     private static void TakeUnusedScroll() => _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
 
-    private static void ReportPointer(TouchPhase phase) => Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition));
+    private static void ReportPointer(TouchPhase phase) =>
+        Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition));
 
     private static int WantedFingers()
     {
@@ -122,7 +123,11 @@ public static class MouseFingers
             var (sin, cos) = MathF.SinCos((_state.Degrees + 360f * i / _state.Fingers) * Maths.DegreesToRadians);
             var position = _state.Center + new Vector2(cos, sin) * _state.Radius;
             Input.Report(
-                new Touch(PointerFinger + 1 + i, phase, position) { IsSynthetic = true, BeganOverInterface = _state.BeganOverInterface }
+                new Touch(PointerFinger + 1 + i, phase, position)
+                {
+                    IsSynthetic = true,
+                    BeganOverInterface = _state.BeganOverInterface,
+                }
             );
         }
     }

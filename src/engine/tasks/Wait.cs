@@ -19,7 +19,7 @@ public enum TimeKind
 public static class Wait
 {
     // Keeps a whole number of frames from becoming one more through rounding.
-    private const double ToleranceSeconds = 1e-6;
+    internal const double ToleranceSeconds = 1e-6;
 
     public static FrameAwaitable NextFrame(CancellationToken cancellation = default) => Frames(1, cancellation);
 

@@ -61,7 +61,9 @@ public abstract partial class Tween
     internal double TotalSeconds => Passes == Forever ? double.PositiveInfinity : Delay + (double)Duration * Passes;
 
     private bool HasLostItsObject =>
-        Target is EngineObject { IsDestroyed: true } || Link is { IsDestroyed: true } || (EndsWithInactiveLink && !Link!.ActiveInHierarchy);
+        Target is EngineObject { IsDestroyed: true }
+        || Link is { IsDestroyed: true }
+        || (EndsWithInactiveLink && !Link!.ActiveInHierarchy);
 
     /// <summary>Jumps to the end and runs the completion callbacks. An endless tween has no end, and plays on.</summary>
     public void Complete()

@@ -1,0 +1,48 @@
+namespace LittleGables.Engine;
+
+/// <summary>Names an asset without building it. Each reference holds the handle of its own load.</summary>
+public abstract class AssetReference(string key)
+{
+    [Authored]
+    public string Key { get; } = key;
+
+    /// <summary>False for a reference that was left empty.</summary>
+    public bool IsKeyValid => Key.Length > 0;
+
+    /// <summary>Null before a load has been started, and after its release.</summary>
+    public abstract AssetHandle? Handle { get; }
+
+    public void Release() => Handle?.Release();
+
+    public override string ToString() => Key;
+}
+
+/// <inheritdoc/>
+/// <param name="key">A path of <see cref="Resources"/>.</param>
+public sealed class AssetReference<T>(string key = "") : AssetReference(key)
+    where T : class
+{
+    [Authored]
+    private readonly Func<T?>? _build;
+    private AssetHandle<T>? _handle;
+
+    /// <summary>A reference that brings its own recipe. All copies of it share the one asset.</summary>
+    public AssetReference(string key, Func<T> build)
+        : this(key)
+    {
+        T? asset = null;
+        _build = () => asset ??= Template.BuildDormant(build);
+    }
+
+    public override AssetHandle<T>? Handle => _handle is { IsValid: true } ? _handle : null;
+
+    /// <summary>Null until the reference's load is done.</summary>
+    public T? Asset => Handle?.Asset;
+
+    /// <summary>Starts the reference's load, unless it has one already.</summary>
+    public AssetHandle<T> Load() => _handle = Handle ?? LoadSeparately();
+
+    /// <summary>Starts a load that belongs to the caller, and outlasts a release of the reference.</summary>
+    public AssetHandle<T> LoadSeparately() =>
+        _build is null ? AssetHandle.Load<T>(Key) : new AssetHandle<T>(Key, _build);
+}
