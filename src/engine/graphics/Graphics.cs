@@ -1,0 +1,29 @@
+namespace LittleGables.Engine;
+
+/// <summary>What a host with a window plugs in so that the game can draw outside the normal frame.</summary>
+public interface IGraphicsDevice
+{
+    RenderStatistics LastFrame { get; }
+
+    /// <summary>Draws what the camera sees now into its target texture.</summary>
+    void Render(Camera camera);
+
+    /// <summary>Fills <paramref name="pixels"/> with premultiplied rows from the bottom.</summary>
+    void ReadBack(RenderTexture texture, Span<Color32> pixels);
+
+    /// <summary>Draws the whole screen as it stands now, antialiased.</summary>
+    Texture CaptureScreen();
+}
+
+/// <summary>The work of one frame, all passes together.</summary>
+public record struct RenderStatistics(int DrawCalls, int Triangles, int ShadowDrawCalls);
+
+public static class Graphics
+{
+    /// <summary>Null in a run without a window. It belongs to the window and so outlives a run.</summary>
+    public static IGraphicsDevice? Device { get; set; }
+
+    /// <summary>The screen as it stands now; plain grey without a window.</summary>
+    public static Texture CaptureScreen() =>
+        Device?.CaptureScreen() ?? new RenderTexture(Screen.Width, Screen.Height).ReadBack();
+}

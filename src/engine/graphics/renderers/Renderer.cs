@@ -1,0 +1,141 @@
+namespace LittleGables.Engine;
+
+public enum ShadowMode
+{
+    On,
+    Off,
+
+    /// <summary>Casts a shadow but is not itself seen.</summary>
+    ShadowsOnly,
+}
+
+/// <summary>Draws a mesh, with one material slot per submesh. A submesh whose slot is empty is left out.</summary>
+public abstract class Renderer : Behaviour
+{
+    private static readonly ActiveSet<Renderer> Set = new();
+
+    [Authored]
+    private Material?[] _materials = [Material.Default];
+
+    private PropertyBlock? _overrides;
+    private PropertyBlock?[] _slotOverrides = [];
+
+    [Authored]
+    public ShadowMode Shadows { get; set; }
+
+    [Authored]
+    public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>Among see-through renderers a higher order draws later, whatever the distance.</summary>
+    [Authored]
+    public int SortingOrder { get; set; }
+
+    public int MaterialCount => _materials.Length;
+
+    /// <summary>The first slot's material, which other renderers may share.</summary>
+    public Material? SharedMaterial
+    {
+        get => GetSharedMaterial(0);
+        set => SetSharedMaterial(0, value);
+    }
+
+    /// <summary>A copy of the list of slots; assign it back to change them.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => [.. _materials];
+        set => _materials = [.. value];
+    }
+
+    /// <summary>The first slot's material as this renderer's own copy, made at the first read.</summary>
+    public Material Material
+    {
+        get => GetMaterial(0);
+        set => SetSharedMaterial(0, value);
+    }
+
+    /// <summary>Every slot's material as this renderer's own copy.</summary>
+    public Material[] Materials
+    {
+        get => [.. Enumerable.Range(0, MaterialCount).Select(GetMaterial)];
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>Values laid over all of this renderer's materials, without copying them.</summary>
+    public PropertyBlock Overrides => _overrides ??= new PropertyBlock();
+
+    /// <summary>The box around what is drawn, in the world.</summary>
+    public virtual Bounds Bounds =>
+        DrawnMesh is { } mesh ? mesh.Bounds.Transformed(DrawnMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+
+    /// <summary>Whether the renderer is in the view of any enabled camera.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+                return false;
+            foreach (var camera in Camera.Active)
+            {
+                if (camera.CullingMask.Contains(SceneObject.Layer) && camera.Frustum.Intersects(Bounds))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    internal static ReadOnlySpan<Renderer> Active => Set.Items;
+
+    /// <summary>Where the renderer last was and since which frame, kept by the device to cache still shadows.</summary>
+    internal (int Signature, long Frame)? LastChange { get; set; }
+
+    /// <summary>The mesh to draw now, if any.</summary>
+    protected internal abstract Mesh? DrawnMesh { get; }
+
+    /// <summary>From the space of <see cref="DrawnMesh"/> to the world.</summary>
+    protected internal virtual Matrix4x4 DrawnMatrix => Transform.LocalToWorld;
+
+    public Material? GetSharedMaterial(int slot) => slot < _materials.Length ? _materials[slot] : null;
+
+    /// <summary>Adds slots as needed to reach <paramref name="slot"/>.</summary>
+    public void SetSharedMaterial(int slot, Material? material)
+    {
+        if (slot >= _materials.Length)
+            Array.Resize(ref _materials, slot + 1);
+        _materials[slot] = material;
+    }
+
+    /// <summary>The slot's material as this renderer's own copy, which keeps the original's name.</summary>
+    public Material GetMaterial(int slot)
+    {
+        var material = GetSharedMaterial(slot) ?? Material.Default;
+        if (ReferenceEquals(material.Owner, this))
+            return material;
+        var copy = material.Clone();
+        copy.Owner = this;
+        SetSharedMaterial(slot, copy);
+        return copy;
+    }
+
+    /// <summary>Values laid over one slot's material; they win over <see cref="Overrides"/>.</summary>
+    public PropertyBlock SlotOverrides(int slot)
+    {
+        if (slot >= _slotOverrides.Length)
+            Array.Resize(ref _slotOverrides, slot + 1);
+        return _slotOverrides[slot] ??= new PropertyBlock();
+    }
+
+    /// <summary>The value that a slot is drawn with: its override, else the renderer's, else the material's.</summary>
+    public Vector4 DrawnValue(int slot, MaterialProperty property) => Find(slot, property)?.Vector ?? property.Default;
+
+    internal PropertyBlock.Entry? Find(int slot, MaterialProperty property) =>
+        (slot < _slotOverrides.Length ? _slotOverrides[slot]?.Find(property) : null)
+        ?? _overrides?.Find(property)
+        ?? GetSharedMaterial(slot)?.Properties.Find(property);
+
+    /// <summary>Called before a camera culls and draws, for renderers whose mesh depends on the view.</summary>
+    protected internal virtual void OnWillRender(Camera camera) { }
+
+    protected override void OnEnable() => Set.Add(this);
+
+    protected override void OnDisable() => Set.Remove(this);
+}

@@ -1,0 +1,105 @@
+namespace LittleGables.Engine;
+
+/// <summary>Draws a mesh that follows bones and blend shapes. Its bounds follow the pose.</summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public const int MaxBones = 256;
+
+    [Authored]
+    private float[] _blendWeights = [];
+
+    private Mesh? _morphed;
+    private (Mesh? Mesh, int Version) _morphSource;
+    private bool _weightsChanged;
+
+    [Authored]
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>One per bind pose of the mesh. Where one is missing, its vertices follow this object.</summary>
+    [Authored]
+    public Transform?[] Bones { get; set; } = [];
+
+    [Authored]
+    public Transform? RootBone { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Mesh is not { IsSkinned: true } mesh)
+                return base.Bounds;
+            Bounds? all = null;
+            var boxes = mesh.BoneBounds;
+            for (var bone = 0; bone < boxes.Length; bone++)
+            {
+                if (boxes[bone]?.Transformed(SkinMatrix(mesh, bone)) is { } box)
+                    all = all?.Including(box) ?? box;
+            }
+            return all ?? base.Bounds;
+        }
+    }
+
+    protected internal override Mesh? DrawnMesh =>
+        Mesh is { } mesh && _blendWeights.AsSpan().ContainsAnyExcept(0f) ? Morph(mesh) : Mesh;
+
+    /// <summary>From 0 to 100; 0 for an index that the mesh lacks.</summary>
+    public float GetBlendShapeWeight(int index) => (uint)index < _blendWeights.Length ? _blendWeights[index] : 0;
+
+    public float GetBlendShapeWeight(string name) => GetBlendShapeWeight(Mesh?.GetBlendShapeIndex(name) ?? -1);
+
+    /// <summary>From 0 to 100. A shape that the mesh lacks is ignored.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (index < 0 || index >= (Mesh?.BlendShapes.Count ?? 0) || GetBlendShapeWeight(index) == weight)
+            return;
+        if (index >= _blendWeights.Length)
+            Array.Resize(ref _blendWeights, index + 1);
+        _blendWeights[index] = weight;
+        _weightsChanged = true;
+    }
+
+    public void SetBlendShapeWeight(string name, float weight) =>
+        SetBlendShapeWeight(Mesh?.GetBlendShapeIndex(name) ?? -1, weight);
+
+    /// <summary>The vertices as they are drawn now, in the world.</summary>
+    public Vector3[] PosedVertices()
+    {
+        if (DrawnMesh is not { } mesh)
+            return [];
+        var posed = mesh.Vertices.ToArray();
+        if (!mesh.IsSkinned)
+            return Array.ConvertAll(posed, vertex => Vector3.Transform(vertex, DrawnMatrix));
+
+        for (var i = 0; i < posed.Length; i++)
+        {
+            var sum = Vector3.Zero;
+            for (var influence = 0; influence < 4; influence++)
+            {
+                var (bone, weight) = mesh.BoneWeights[i][influence];
+                sum += Vector3.Transform(posed[i], SkinMatrix(mesh, bone)) * weight;
+            }
+            posed[i] = sum;
+        }
+        return posed;
+    }
+
+    /// <summary>From the mesh's space to the world, for the vertices that follow one bone.</summary>
+    internal Matrix4x4 SkinMatrix(Mesh mesh, int bone) =>
+        bone < Bones.Length && Bones[bone] is var joint && joint != null
+            ? mesh.BindPoses[bone] * joint.LocalToWorld
+            : Transform.LocalToWorld;
+
+    private Mesh Morph(Mesh source)
+    {
+        if (_morphed is null || !ReferenceEquals(_morphSource.Mesh, source) || _morphSource.Version != source.Version)
+        {
+            _morphed = source.Clone();
+            _morphSource = (source, source.Version);
+            _weightsChanged = true;
+        }
+        if (_weightsChanged)
+            _morphed.Morph(source, _blendWeights);
+        _weightsChanged = false;
+        return _morphed;
+    }
+}
