@@ -1,0 +1,58 @@
+namespace LittleGables.Engine.Tests;
+
+public sealed class MouseFingersTests : EngineTest
+{
+    [Fact]
+    public void A_drag_that_falls_within_one_frame_gets_a_frame_for_each_phase()
+    {
+        MouseFingers.MoveTo(new Vector2(10, 10));
+        MouseFingers.SetButton(MouseButton.Left, true);
+        MouseFingers.MoveTo(new Vector2(20, 10));
+        MouseFingers.MoveTo(new Vector2(30, 10));
+        MouseFingers.SetButton(MouseButton.Left, false);
+
+        Assert.Equal(
+            [(TouchPhase.Began, 10), (TouchPhase.Moved, 30), (TouchPhase.Ended, 30)],
+            EachFrame(5, () => Input.Touches.ToArray()).SelectMany(touches => touches).Select(touch => (touch.Phase, (int)touch.Position.X))
+        );
+    }
+
+    [Theory]
+    [InlineData(2, 1.27f)]
+    [InlineData(-2, 0.79f)]
+    public void The_wheel_pinches_without_panning_or_twisting(float notches, float scale)
+    {
+        MouseFingers.MoveTo(new Vector2(400, 300));
+        MouseFingers.TurnWheel(new Vector2(0, notches));
+
+        var gestures = EachFrame(40, () => Gesture.OnWorld);
+
+        Assert.Equal(scale, gestures.Aggregate(1f, (total, gesture) => total * gesture.PinchScale), 2);
+        Assert.All(gestures, gesture => Assert.True(gesture.Pan.Length() + MathF.Abs(gesture.TwistDegrees) < 0.01f));
+        Assert.Empty(Input.Touches);
+    }
+
+    [Fact]
+    public void A_right_drag_twists()
+    {
+        MouseFingers.SetButton(MouseButton.Right, true);
+        MouseFingers.MoveTo(new Vector2(400, 0));
+        MouseFingers.SetButton(MouseButton.Right, false);
+        Assert.Equal(120, EachFrame(6, () => Gesture.OnWorld.TwistDegrees).Sum(), 1);
+    }
+
+    [Theory]
+    [InlineData(Key.F1, false, 4)]
+    [InlineData(Key.Q, false, 2)]
+    [InlineData(Key.Q, true, 0)]
+    public void Keys_put_fingers_down_unless_they_are_being_typed(Key key, bool isTyping, int fingers)
+    {
+        Keyboard.IsTyping = isTyping;
+        Keyboard.ReportKey(key, isDown: true);
+        Host.Step(2);
+        Assert.Equal(fingers, Input.TouchCount);
+    }
+
+    private List<T> EachFrame<T>(int frames, Func<T> read) =>
+        [.. Enumerable.Range(0, frames).Select(_ => { Host.Step(); return read(); })];
+}

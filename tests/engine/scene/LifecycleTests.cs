@@ -1,0 +1,135 @@
+namespace LittleGables.Engine.Tests;
+
+public sealed class LifecycleTests : EngineTest
+{
+    private static readonly List<string> Calls = [];
+
+    public LifecycleTests() => Calls.Clear();
+
+    [Fact]
+    public void A_template_sleeps_and_its_copy_wakes_parents_first()
+    {
+        var template = new Template(() => Family());
+        _ = template.Root;
+        Host.Step();
+        Assert.Empty(Calls);
+
+        template.Instantiate();
+        Assert.Equal("parent create, parent enable, child create, child enable", TakeCalls());
+        Host.Step();
+        Assert.Equal("parent start, child start, parent update, child update", TakeCalls());
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        var parent = Family();
+        var child = parent.Transform.GetChild(0).Require<Probe>();
+        var token = child.DestroyToken;
+        Host.Step();
+        Calls.Clear();
+
+        EngineObject.Destroy(parent);
+        Assert.True(child != null);
+        Host.Step();
+
+        Assert.Equal("parent update, child update, parent disable, child disable, parent destroy, child destroy", TakeCalls());
+        Assert.True(child == null && !parent && token.IsCancellationRequested);
+        Assert.Equal("child", child!.Name);
+        Assert.True(parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_behaviour_that_switches_its_object_off_while_being_created_is_never_enabled()
+    {
+        var probe = new SceneObject("shy").AddComponent<Probe>(shy => shy.Created = () => shy.SceneObject.SetActive(false));
+        Host.Step();
+        Assert.Equal("shy create", TakeCalls());
+
+        probe.SceneObject.SetActive(true);
+        Assert.Equal("shy enable", TakeCalls());
+    }
+
+    [Fact]
+    public void An_exception_in_a_callback_is_logged_and_the_frame_goes_on()
+    {
+        new SceneObject("bad").AddComponent<Probe>(bad => bad.Created = bad.Updated = () => throw new IOException("no"));
+        new SceneObject("good").AddComponent<Probe>();
+        Host.Step();
+
+        Assert.Equal(["IOException: no", "IOException: no"], TakeErrors());
+        Assert.Equal(["bad update", "good update"], Calls[^2..]);
+    }
+
+    [Fact]
+    public void Moving_under_a_hidden_parent_disables_and_keeps_the_world_placement()
+    {
+        var hidden = new SceneObject().Transform;
+        hidden.SceneObject.SetActive(false);
+        (hidden.Position, hidden.EulerAngles, hidden.LocalScale) = (new Vector3(1, 2, 3), new Vector3(0, 90, 0), new Vector3(2));
+        var moved = new SceneObject("moved").AddComponent<Probe>().Transform;
+        moved.Position = new Vector3(5, 2, 3);
+
+        moved.SetParent(hidden);
+
+        Assert.Equal("moved disable", Calls[^1]);
+        Assert.Equal(0, Vector3.Distance(new Vector3(0, 0, 2), moved.LocalPosition), 4);
+        Assert.Equal(Vector3.One, moved.WorldScale);
+        hidden.Position += Vector3.Up;
+        Assert.Equal(3, moved.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_single_load_replaces_every_scene_but_spares_kept_objects()
+    {
+        Scenes.Register("house", () => [Family()]);
+        var (kept, loose) = (new SceneObject(), new SceneObject());
+        Scenes.KeepAcrossLoads(kept);
+
+        var older = Scenes.Load("house");
+        var newer = Scenes.Load("house", SceneMode.Additive);
+        Host.Run(Scenes.UnloadAsync("house"));
+
+        Assert.True(kept && !loose && !older.IsLoaded);
+        Assert.Equal([newer, newer], Scenes.FindComponents<Probe>().Select(probe => probe.SceneObject.Scene));
+    }
+
+    private static SceneObject Family()
+    {
+        var parent = new SceneObject("parent");
+        parent.AddComponent<Probe>();
+        new SceneObject("child", parent.Transform).AddComponent<Probe>();
+        return parent;
+    }
+
+    private static string TakeCalls()
+    {
+        var calls = string.Join(", ", Calls);
+        Calls.Clear();
+        return calls;
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public Action? Created { get; set; }
+        public Action? Updated { get; set; }
+
+        protected override void OnCreate() => Note("create", Created);
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnUpdate() => Note("update", Updated);
+
+        protected override void OnDisable() => Note("disable");
+
+        protected override void OnDestroy() => Note("destroy");
+
+        private void Note(string callback, Action? then = null)
+        {
+            Calls.Add($"{Name} {callback}");
+            then?.Invoke();
+        }
+    }
+}
