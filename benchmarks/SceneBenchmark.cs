@@ -11,7 +11,11 @@ internal sealed class SceneBenchmark : IBenchmark
 
         yield return new("idle_frame_ms", Measure.MedianMs(() => host.Step()), "ms");
         yield return new("idle_frame_alloc_bytes", Measure.BytesPerCall(() => host.Step()), "B");
-        yield return new("instantiate_and_destroy_100_ms", Measure.MedianMs(() => EngineObject.DestroyImmediate(template.Instantiate())), "ms");
+        yield return new(
+            "instantiate_and_destroy_100_ms",
+            Measure.MedianMs(() => EngineObject.DestroyImmediate(template.Instantiate())),
+            "ms"
+        );
     }
 
     private static SceneObject BuildHundredObjects()

@@ -7,8 +7,6 @@ namespace LittleGables.Engine;
 /// <summary>One run of <c>Instantiate</c>: builds the twin of a tree, fills in its authored fields, then wakes it.</summary>
 internal sealed class TreeCopy
 {
-    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFieldsByStruct = [];
-
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
     private readonly SceneObject _root;
@@ -53,7 +51,9 @@ internal sealed class TreeCopy
 
     private void CopyFields(object original, object twin)
     {
-        foreach (var field in AuthoredMembers.Of(original.GetType()))
+        var plan = CopyPlan.For(original.GetType());
+        plan.CopyPlainFields(original, twin);
+        foreach (var field in plan.ReferenceFields)
             field.SetValue(twin, CopyValue(field.GetValue(original)));
     }
 
@@ -76,7 +76,7 @@ internal sealed class TreeCopy
     // The value arrives in a box of its own, which can be changed in place.
     private object CopyStruct(object boxed)
     {
-        foreach (var field in ReferenceFieldsOf(boxed.GetType()))
+        foreach (var field in CopyPlan.For(boxed.GetType()).ReferenceFields)
             field.SetValue(boxed, CopyValue(field.GetValue(boxed)));
         return boxed;
     }
@@ -96,7 +96,7 @@ internal sealed class TreeCopy
     private Array CopyArray(Array original)
     {
         var twin = (Array)original.Clone();
-        if (original.Rank == 1 && HoldsReferences(original.GetType().GetElementType()!))
+        if (original.Rank == 1 && CopyPlan.HoldsReferences(original.GetType().GetElementType()!))
         {
             for (var i = 0; i < twin.Length; i++)
                 twin.SetValue(CopyValue(twin.GetValue(i)), i);
@@ -152,20 +152,5 @@ internal sealed class TreeCopy
         var array = Array.CreateInstance(element, list.Count);
         list.CopyTo(array, 0);
         return array;
-    }
-
-    private static bool HoldsReferences(Type type) =>
-        type.IsValueType ? ReferenceFieldsOf(type).Length > 0 : type != typeof(string);
-
-    private static FieldInfo[] ReferenceFieldsOf(Type type)
-    {
-        if (type.IsPrimitive || type.IsEnum)
-            return [];
-        if (!ReferenceFieldsByStruct.TryGetValue(type, out var fields))
-        {
-            var all = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            ReferenceFieldsByStruct[type] = fields = [.. all.Where(field => HoldsReferences(field.FieldType))];
-        }
-        return fields;
     }
 }

@@ -13,7 +13,9 @@ public sealed class MouseFingersTests : EngineTest
 
         Assert.Equal(
             [(TouchPhase.Began, 10), (TouchPhase.Moved, 30), (TouchPhase.Ended, 30)],
-            EachFrame(5, () => Input.Touches.ToArray()).SelectMany(touches => touches).Select(touch => (touch.Phase, (int)touch.Position.X))
+            EachFrame(5, () => Input.Touches.ToArray())
+                .SelectMany(touches => touches)
+                .Select(touch => (touch.Phase, (int)touch.Position.X))
         );
     }
 
@@ -54,5 +56,13 @@ public sealed class MouseFingersTests : EngineTest
     }
 
     private List<T> EachFrame<T>(int frames, Func<T> read) =>
-        [.. Enumerable.Range(0, frames).Select(_ => { Host.Step(); return read(); })];
+        [
+            .. Enumerable
+                .Range(0, frames)
+                .Select(_ =>
+                {
+                    Host.Step();
+                    return read();
+                }),
+        ];
 }

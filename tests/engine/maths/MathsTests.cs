@@ -19,7 +19,10 @@ public sealed class MathsTests
         Gen.Select(degrees, degrees, degrees, (x, y, z) => Quaternion.Euler(x, y, z))
             .Sample(rotation =>
                 Quaternion.Angle(rotation, Quaternion.Euler(rotation.EulerAngles)) < 0.1f
-                && Quaternion.Angle(rotation, Quaternion.LookRotation(rotation * Vector3.Forward, rotation * Vector3.Up)) < 0.1f
+                && Quaternion.Angle(
+                    rotation,
+                    Quaternion.LookRotation(rotation * Vector3.Forward, rotation * Vector3.Up)
+                ) < 0.1f
             );
     }
 

@@ -20,7 +20,17 @@ public sealed class InstantiateTests : EngineTest
 
         var twin = copy.Transform.Find("book")!;
         Assert.NotSame(book, twin);
-        Assert.All([copy.Direct, copy.Array[0], copy.ReadOnly[0], copy.Pairs[0].Item, copy.ByName["BOOK"][0], copy.Nested!.Item], found => Assert.Same(twin, found));
+        Assert.All(
+            [
+                copy.Direct,
+                copy.Array[0],
+                copy.ReadOnly[0],
+                copy.Pairs[0].Item,
+                copy.ByName["BOOK"][0],
+                copy.Nested!.Item,
+            ],
+            found => Assert.Same(twin, found)
+        );
         Assert.Same(outsider, copy.Array[1]);
         Assert.Same(book, original.Pairs[0].Item);
         Assert.Equal((null, 0), (copy.NotAuthored, copy.Nested.Scratch));

@@ -33,7 +33,10 @@ public sealed class LifecycleTests : EngineTest
         Assert.True(child != null);
         Host.Step();
 
-        Assert.Equal("parent update, child update, parent disable, child disable, parent destroy, child destroy", TakeCalls());
+        Assert.Equal(
+            "parent update, child update, parent disable, child disable, parent destroy, child destroy",
+            TakeCalls()
+        );
         Assert.True(child == null && !parent && token.IsCancellationRequested);
         Assert.Equal("child", child!.Name);
         Assert.True(parent!.ActiveSelf);
@@ -42,7 +45,9 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void A_behaviour_that_switches_its_object_off_while_being_created_is_never_enabled()
     {
-        var probe = new SceneObject("shy").AddComponent<Probe>(shy => shy.Created = () => shy.SceneObject.SetActive(false));
+        var probe = new SceneObject("shy").AddComponent<Probe>(shy =>
+            shy.Created = () => shy.SceneObject.SetActive(false)
+        );
         Host.Step();
         Assert.Equal("shy create", TakeCalls());
 
@@ -53,7 +58,9 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_frame_goes_on()
     {
-        new SceneObject("bad").AddComponent<Probe>(bad => bad.Created = bad.Updated = () => throw new IOException("no"));
+        new SceneObject("bad").AddComponent<Probe>(bad =>
+            bad.Created = bad.Updated = () => throw new IOException("no")
+        );
         new SceneObject("good").AddComponent<Probe>();
         Host.Step();
 
@@ -66,7 +73,11 @@ public sealed class LifecycleTests : EngineTest
     {
         var hidden = new SceneObject().Transform;
         hidden.SceneObject.SetActive(false);
-        (hidden.Position, hidden.EulerAngles, hidden.LocalScale) = (new Vector3(1, 2, 3), new Vector3(0, 90, 0), new Vector3(2));
+        (hidden.Position, hidden.EulerAngles, hidden.LocalScale) = (
+            new Vector3(1, 2, 3),
+            new Vector3(0, 90, 0),
+            new Vector3(2)
+        );
         var moved = new SceneObject("moved").AddComponent<Probe>().Transform;
         moved.Position = new Vector3(5, 2, 3);
 

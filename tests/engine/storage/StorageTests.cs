@@ -74,7 +74,9 @@ public sealed class StorageTests : IDisposable
         var writer = Path.Combine(AppContext.BaseDirectory, "LittleGables.StoreWriter.dll");
         for (var attempt = 0; attempt < 15; attempt++)
         {
-            using var child = Process.Start(new ProcessStartInfo("dotnet", [writer, StorePath]) { RedirectStandardOutput = true })!;
+            using var child = Process.Start(
+                new ProcessStartInfo("dotnet", [writer, StorePath]) { RedirectStandardOutput = true }
+            )!;
             var first = child.StandardOutput.ReadLine();
             Thread.Sleep(Random.Shared.Next(25));
             child.Kill();

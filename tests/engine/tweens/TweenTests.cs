@@ -26,7 +26,8 @@ public sealed class TweenTests : EngineTest
     [InlineData(Ease.InOutSine, 0.75f, 0.8536f)]
     [InlineData(Ease.OutBack, 0.58f, 1.1f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
-    public void Eases_have_their_usual_shapes(Ease ease, float t, float expected) => Assert.Equal(expected, ease.Evaluate(t), 3);
+    public void Eases_have_their_usual_shapes(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.Evaluate(t), 3);
 
     [Theory]
     [InlineData(false, 5)]
@@ -105,5 +106,6 @@ public sealed class TweenTests : EngineTest
         Assert.Equal((Vector3.One, Vector3.Zero), (transform.LocalScale, transform.LocalPosition));
     }
 
-    private ValueTween<float> To(float end) => Tween.To(() => _value, value => _value = value, end, 1).WithEase(Ease.Linear);
+    private ValueTween<float> To(float end) =>
+        Tween.To(() => _value, value => _value = value, end, 1).WithEase(Ease.Linear);
 }

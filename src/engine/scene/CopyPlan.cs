@@ -1,0 +1,55 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace LittleGables.Engine;
+
+/// <summary>
+/// Sorts the fields that are copied (a class's authored ones, all of a struct's) into plain values, which one compiled
+/// routine carries over, and references, which <see cref="TreeCopy"/> has to look at one by one.
+/// </summary>
+internal sealed class CopyPlan
+{
+    private static readonly Dictionary<Type, CopyPlan> Plans = [];
+
+    private readonly FieldInfo[] _plainFields;
+    private Action<object, object>? _copyPlainFields;
+
+    private CopyPlan(Type type)
+    {
+        var fields = type.IsValueType
+            ? type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            : AuthoredMembers.Of(type);
+        ReferenceFields = [.. fields.Where(field => HoldsReferences(field.FieldType))];
+        _plainFields = [.. fields.Except(ReferenceFields)];
+    }
+
+    public FieldInfo[] ReferenceFields { get; }
+
+    public static CopyPlan For(Type type)
+    {
+        if (!Plans.TryGetValue(type, out var plan))
+            Plans[type] = plan = new CopyPlan(type);
+        return plan;
+    }
+
+    public static bool HoldsReferences(Type type) =>
+        type.IsValueType ? !type.IsPrimitive && For(type).ReferenceFields.Length > 0 : type != typeof(string);
+
+    public void CopyPlainFields(object original, object twin) => (_copyPlainFields ??= Compile())(original, twin);
+
+    // Reflection would box every value, and expression trees refuse read-only fields.
+    private Action<object, object> Compile()
+    {
+        var method = new DynamicMethod("Copy", null, [typeof(object), typeof(object)], restrictedSkipVisibility: true);
+        var code = method.GetILGenerator();
+        foreach (var field in _plainFields)
+        {
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(OpCodes.Ldfld, field);
+            code.Emit(OpCodes.Stfld, field);
+        }
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+}
