@@ -121,6 +121,7 @@ public sealed partial class SceneObject : EngineObject
         // All flags change before any callback runs, and callbacks may rearrange the tree.
         using var _ = ListPool<Behaviour>.Get(out var affected);
         SpreadActivity(affected);
+        Transform.OnActivityChanged();
         foreach (var behaviour in affected)
             behaviour.Synchronise();
     }

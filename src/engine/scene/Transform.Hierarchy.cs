@@ -91,6 +91,9 @@ public partial class Transform
     /// <summary>For subclasses whose placement depends on the parent. Runs before any behaviour hears of it.</summary>
     protected virtual void OnRelinked() { }
 
+    /// <summary>The object itself, rather than one above it, became active or inactive.</summary>
+    protected internal virtual void OnActivityChanged() { }
+
     /// <summary>Gives a new object its place, without running any callback.</summary>
     internal void Attach(Transform? parent) =>
         Relink(parent == null ? null : parent, Template.IsBuilding ? null : Scenes.Active);

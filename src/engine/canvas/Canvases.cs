@@ -1,0 +1,88 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>A canvas that is sorted on its own: a root, or one that overrides sorting.</summary>
+internal readonly record struct CanvasLayer(Canvas Canvas, CanvasMode Mode, Camera? Camera, float Distance)
+{
+    public static int BackToFront(CanvasLayer a, CanvasLayer b) => a.SortKey.CompareTo(b.SortKey);
+
+    private (int, int, float, int) SortKey => ((int)Mode, Canvas.SortingOrder, -Distance, Canvas.InstanceId);
+}
+
+/// <summary>What the groups and ray casters above an object hand down to it.</summary>
+internal readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool HasRaycaster)
+{
+    public bool CatchesPointer => BlocksRaycasts && HasRaycaster;
+
+    public static Inherited Above(Transform transform) =>
+        transform.Parent switch
+        {
+            null => new Inherited(1, true, false),
+            RectTransform parent => Above(parent).Through(parent),
+            var parent => Above(parent),
+        };
+
+    public Inherited Through(RectTransform rect)
+    {
+        var hasRaycaster = rect.Raycaster?.Enabled ?? HasRaycaster;
+        return rect.Group switch
+        {
+            null => this with { HasRaycaster = hasRaycaster },
+            { IgnoreParentGroups: true } group => new(group.Alpha, group.BlocksRaycasts, hasRaycaster),
+            var group => new(Alpha * group.Alpha, BlocksRaycasts && group.BlocksRaycasts, hasRaycaster),
+        };
+    }
+}
+
+/// <summary>The enabled canvases: keeps them fitted to the screen and laid out, and puts them in order.</summary>
+internal static class Canvases
+{
+    private static readonly List<Canvas> All = [];
+
+    static Canvases()
+    {
+        Statics.OnReset(All.Clear);
+        Loop.Register(Phase.Layout, Update);
+    }
+
+    public static void Add(Canvas canvas) => All.Add(canvas);
+
+    public static void Remove(Canvas canvas) => All.Remove(canvas);
+
+    public static void Update()
+    {
+        for (var i = 0; i < All.Count; i++)
+            All[i].Fit();
+        Layout.Flush();
+    }
+
+    /// <summary>Fills the list from back to front.</summary>
+    public static void GetLayers(List<CanvasLayer> layers)
+    {
+        layers.Clear();
+        foreach (var canvas in All)
+        {
+            if (!(canvas.OverrideSorting || canvas.IsRoot) || !IsShown(canvas))
+                continue;
+            var (mode, camera) = (canvas.ShownMode, canvas.EventCamera);
+            if (mode != CanvasMode.World)
+                layers.Add(new CanvasLayer(canvas, mode, camera, 0));
+            else if (camera != null)
+                layers.Add(
+                    new CanvasLayer(
+                        canvas,
+                        mode,
+                        camera,
+                        Vector3.Distance(camera.Transform.Position, canvas.Root.Transform.Position)
+                    )
+                );
+        }
+        layers.Sort(static (a, b) => CanvasLayer.BackToFront(a, b));
+    }
+
+    /// <summary>Whether a walk of a layer goes into this child.</summary>
+    public static bool BelongsToParentLayer(Transform child) =>
+        child.SceneObject.ActiveSelf
+        && child is not RectTransform { Canvas: { Enabled: false } or { OverrideSorting: true } };
+
+    private static bool IsShown(Canvas? canvas) => canvas is null || (canvas.Enabled && IsShown(canvas.Outer));
+}

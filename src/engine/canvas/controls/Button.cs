@@ -1,0 +1,18 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>A control that is clicked.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public event Action? Clicked;
+
+    /// <summary>Runs the listeners as a click does, whether or not the button would respond to one.</summary>
+    public void Click() => Clicked?.Invoke();
+
+    public void RemoveAllListeners() => Clicked = null;
+
+    public virtual void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsInteractable)
+            Click();
+    }
+}

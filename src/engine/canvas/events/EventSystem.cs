@@ -1,0 +1,130 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>Delivers the fingers and the wheel to the canvases, for as long as one of these is enabled.</summary>
+public sealed class EventSystem : Behaviour
+{
+    private static readonly List<EventSystem> Running = [];
+    private static readonly List<Finger> Fingers = [];
+    private static readonly PointerEvent Wheel = new();
+    private static SceneObject? _selected;
+
+    static EventSystem()
+    {
+        Loop.Register(Phase.InterfaceEvents, Dispatch);
+        Input.InterfaceHitTest = IsOverInterface;
+        Statics.OnReset(() =>
+        {
+            Running.Clear();
+            Fingers.Clear();
+            (_selected, Wheel.Hit) = (null, null);
+        });
+    }
+
+    public static EventSystem? Current => Running.Count > 0 ? Running[0] : null;
+
+    /// <summary>The control pressed last, until something else is pressed.</summary>
+    public static SceneObject? Selected
+    {
+        get => _selected;
+        set
+        {
+            var former = _selected;
+            if (ReferenceEquals(former, value))
+                return;
+            _selected = value;
+            Handlers.Send<ISelectHandler>(former, Wheel, static (handler, _) => handler.OnDeselect());
+            Handlers.Send<ISelectHandler>(value, Wheel, static (handler, _) => handler.OnSelect());
+        }
+    }
+
+    /// <summary>How far a finger moves before a press becomes a drag.</summary>
+    [Authored]
+    public float DragThresholdPixels { get; set; } = 10;
+
+    public static EventSystem Create(string name = "event system") => new SceneObject(name).AddComponent<EventSystem>();
+
+    /// <summary>The topmost graphic that catches the pointer at a pixel.</summary>
+    public static Graphic? HitTest(Vector2 screenPoint) => HitTester.Find(screenPoint);
+
+    /// <summary>Fills the list with every graphic that would catch the pointer at a pixel, topmost first.</summary>
+    public static void HitTestAll(Vector2 screenPoint, List<Graphic> hits)
+    {
+        hits.Clear();
+        HitTester.Find(screenPoint, hits);
+    }
+
+    public static bool IsOverInterface(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>Whether the mouse is over the interface, pressed or not.</summary>
+    public static bool IsPointerOverInterface() => IsOverInterface(Input.PointerPosition);
+
+    /// <summary>Whether a finger of this frame was over the interface when its events were sent, whatever they changed.</summary>
+    public static bool IsPointerOverInterface(int fingerId)
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            if (Input.GetTouch(i) is var touch && touch.FingerId == fingerId)
+                return FingerOf(touch) is { } finger ? finger.Pointer.Hit is not null : touch.BeganOverInterface;
+        }
+        return false;
+    }
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
+
+    private static void Dispatch()
+    {
+        Fingers.RemoveAll(static finger => finger.IsReleased);
+        if (Current is not { } system)
+        {
+            Fingers.ForEach(static finger => finger.Release(isCancelled: true));
+            return;
+        }
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            if (Input.GetTouch(i) is { IsSynthetic: false } touch)
+                system.Dispatch(touch);
+        }
+        if (Input.Scroll != Vector2.Zero)
+            DispatchWheel();
+    }
+
+    private static void DispatchWheel()
+    {
+        (Wheel.Position, Wheel.Scroll, Wheel.Hit) = (
+            Input.PointerPosition,
+            Input.Scroll,
+            HitTest(Input.PointerPosition)
+        );
+        if (Handlers.Find<IScrollHandler>(Wheel.Hit?.Transform) is not { } target)
+            return;
+        Input.ConsumeScroll();
+        Handlers.Send<IScrollHandler>(target, Wheel, static (handler, pointer) => handler.OnScroll(pointer));
+    }
+
+    private static Finger? FingerOf(Touch touch)
+    {
+        foreach (var finger in Fingers)
+        {
+            if (finger.Pointer.FingerId == touch.FingerId)
+                return finger;
+        }
+        return null;
+    }
+
+    private void Dispatch(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            Fingers.Add(new Finger());
+            Fingers[^1].Press(touch);
+        }
+        else if (FingerOf(touch) is { } finger)
+        {
+            finger.Move(touch, DragThresholdPixels);
+            if (touch.IsLifted)
+                finger.Release(touch.Phase == TouchPhase.Cancelled);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>Turns one finger's stay on the screen into enter, down, drag, up, click and exit events.</summary>
+internal sealed class Finger
+{
+    private readonly List<SceneObject> _entered = [];
+    private SceneObject? _clickTarget;
+
+    public PointerEvent Pointer { get; } = new();
+    public bool IsReleased { get; private set; }
+
+    public void Press(Touch touch)
+    {
+        (Pointer.FingerId, Pointer.PressPosition) = (touch.FingerId, touch.Position);
+        Pointer.CanClick = Pointer.UseDragThreshold = true;
+        Follow(touch);
+
+        var hit = Pointer.Hit?.Transform;
+        if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
+            EventSystem.Selected = null;
+        _clickTarget = Handlers.Find<IPointerClickHandler>(hit);
+        Pointer.Pressed = Handlers.Find<IPointerDownHandler>(hit) ?? _clickTarget;
+        Pointer.Dragged = Handlers.Find<IDragHandler>(hit);
+        Send<IPointerDownHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
+        Send<IDragPrepareHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnPrepareDrag(pointer));
+    }
+
+    public void Move(Touch touch, float dragThreshold)
+    {
+        Follow(touch);
+        if (Pointer.Delta == Vector2.Zero || Pointer.Dragged == null)
+            return;
+        if (!Pointer.IsDragging)
+        {
+            if (Pointer.UseDragThreshold && Vector2.Distance(Pointer.Position, Pointer.PressPosition) < dragThreshold)
+                return;
+            Pointer.IsDragging = true;
+            Send<IBeginDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnBeginDrag(pointer));
+            if (Pointer.Pressed != Pointer.Dragged)
+            {
+                Pointer.CanClick = false;
+                EndPress();
+            }
+        }
+        Send<IDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnDrag(pointer));
+    }
+
+    public void Release(bool isCancelled)
+    {
+        IsReleased = true;
+        var isClick =
+            Pointer.CanClick
+            && !isCancelled
+            && Handlers.Find<IPointerClickHandler>(Pointer.Hit?.Transform) == _clickTarget;
+        EndPress();
+        if (isClick)
+            Send<IPointerClickHandler>(_clickTarget, static (handler, pointer) => handler.OnPointerClick(pointer));
+        if (Pointer.IsDragging)
+            Send<IEndDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnEndDrag(pointer));
+        Enter(null);
+    }
+
+    private void Follow(Touch touch)
+    {
+        (Pointer.Position, Pointer.Delta) = (touch.Position, touch.Delta);
+        Pointer.Hit = HitTester.Find(touch.Position);
+        Enter(Pointer.Hit?.Transform);
+    }
+
+    private void EndPress()
+    {
+        Send<IPointerUpHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerUp(pointer));
+        Pointer.Pressed = null;
+    }
+
+    private void Enter(Transform? hit)
+    {
+        for (var i = _entered.Count - 1; i >= 0; i--)
+        {
+            var left = _entered[i];
+            if (hit is not null && hit.IsChildOf(left.Transform))
+                continue;
+            _entered.RemoveAt(i);
+            Send<IPointerExitHandler>(left, static (handler, pointer) => handler.OnPointerExit(pointer));
+        }
+        for (var node = hit; node is not null && !_entered.Contains(node.SceneObject); node = node.Parent)
+        {
+            _entered.Add(node.SceneObject);
+            Send<IPointerEnterHandler>(node.SceneObject, static (handler, pointer) => handler.OnPointerEnter(pointer));
+        }
+    }
+
+    private void Send<T>(SceneObject? target, Action<T, PointerEvent> call)
+        where T : class => Handlers.Send(target, Pointer, call);
+}

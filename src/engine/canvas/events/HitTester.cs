@@ -1,0 +1,59 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>Finds the graphics under a pixel by walking the live objects from the front.</summary>
+internal readonly struct HitTester(Ray ray, List<Graphic>? all)
+{
+    /// <summary>The topmost graphic; or, given a list, fills that with all of them, topmost first.</summary>
+    public static Graphic? Find(Vector2 screenPoint, List<Graphic>? all = null)
+    {
+        using var _ = ListPool<CanvasLayer>.Get(out var layers);
+        Canvases.GetLayers(layers);
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            var top = layers[i].Canvas.Transform;
+            var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all);
+            if (tester.Visit(top, Inherited.Above(top), isMaskedOut: false) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut)
+    {
+        var rect = node as RectTransform;
+        if (rect is not null)
+            inherited = inherited.Through(rect);
+        if (VisitChildren(node, inherited, isMaskedOut) is { } hit)
+            return hit;
+
+        if (
+            rect?.Graphic is not { RaycastTarget: true } graphic
+            || !inherited.CatchesPointer
+            || (isMaskedOut && !graphic.InvertMask)
+        )
+            return null;
+        if (!rect.TryRayToLocal(ray, out var point) || !graphic.IsHit(point))
+            return null;
+        all?.Add(graphic);
+        return all is null ? graphic : null;
+    }
+
+    private Graphic? VisitChildren(Transform node, Inherited inherited, bool isMaskedOut)
+    {
+        if (node is RectTransform { RectMask: { } clip } clipped && !Covers(clipped, clip.Area))
+            return null;
+        isMaskedOut |= node is RectTransform { Mask: not null } masked && !Covers(masked, masked.Rect);
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            if (
+                Canvases.BelongsToParentLayer(node.GetChild(i))
+                && Visit(node.GetChild(i), inherited, isMaskedOut) is { } hit
+            )
+                return hit;
+        }
+        return null;
+    }
+
+    private bool Covers(RectTransform rect, Rect area) =>
+        rect.TryRayToLocal(ray, out var point) && area.Contains(point);
+}

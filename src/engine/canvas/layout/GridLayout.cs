@@ -1,0 +1,97 @@
+namespace LittleGables.Engine.UI;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}
+
+/// <summary>Lays children out in cells of one size, from the top left.</summary>
+public class GridLayout : LayoutGroup
+{
+    [Authored]
+    public Vector2 CellSize
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = new(100);
+
+    [Authored]
+    public Vector2 Spacing
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
+    /// <summary>Horizontal fills row by row, vertical column by column.</summary>
+    [Authored]
+    public Axis StartAxis
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
+    [Authored]
+    public GridConstraint Constraint
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
+    [Authored]
+    public int ConstraintCount
+    {
+        get;
+        set => SetLayout(ref field, Math.Max(1, value));
+    } = 2;
+
+    protected override LayoutSize MeasureChildren(Axis axis)
+    {
+        if (Constraint == GridConstraint.Flexible && axis == Axis.Horizontal)
+        {
+            var square = (int)MathF.Ceiling(MathF.Sqrt(Children.Count));
+            return new LayoutSize(Extent(axis, 1) + Padding.Horizontal, Extent(axis, square) + Padding.Horizontal);
+        }
+        var (columns, rows) = Shape();
+        var size = Extent(axis, axis == Axis.Horizontal ? columns : rows) + Padding.Along(axis);
+        return new LayoutSize(size, size);
+    }
+
+    protected override void ArrangeChildren(Axis axis)
+    {
+        var (columns, rows) = Shape();
+        var perLine = StartAxis == Axis.Horizontal ? columns : rows;
+        var used = axis == StartAxis ? Math.Min(perLine, Children.Count) : LinesOf(perLine);
+        var start = StartOffset(axis, Extent(axis, used));
+        var pitch = (CellSize + Spacing).Along(axis);
+        for (var i = 0; i < Children.Count; i++)
+            Place(
+                Children[i],
+                axis,
+                start + pitch * (axis == StartAxis ? i % perLine : i / perLine),
+                CellSize.Along(axis)
+            );
+    }
+
+    private (int Columns, int Rows) Shape()
+    {
+        if (Constraint == GridConstraint.FixedRowCount)
+            return (LinesOf(ConstraintCount), ConstraintCount);
+        var columns = Constraint == GridConstraint.FixedColumnCount ? ConstraintCount : ColumnsThatFit();
+        return (columns, LinesOf(columns));
+    }
+
+    private int ColumnsThatFit()
+    {
+        const float slack = 0.001f;
+        var pitch = MathF.Max(CellSize.X + Spacing.X, 1);
+        return Math.Max(1, (int)((InnerSize(Axis.Horizontal) + Spacing.X + slack) / pitch));
+    }
+
+    private int LinesOf(int cellsPerLine) => (Children.Count + cellsPerLine - 1) / Math.Max(1, cellsPerLine);
+
+    private float Extent(Axis axis, int cells) =>
+        cells > 0 ? CellSize.Along(axis) * cells + Spacing.Along(axis) * (cells - 1) : 0;
+}
