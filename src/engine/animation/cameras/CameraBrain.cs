@@ -1,0 +1,74 @@
+namespace LittleGables.Engine.Animation;
+
+/// <summary>
+/// Steers the <see cref="Camera"/> beside it while a virtual camera is live or a timeline has shots for it. Afterwards
+/// the camera gets back the local placement and the lens that it had.
+/// </summary>
+public sealed class CameraBrain : Behaviour
+{
+    private static readonly Roster<CameraBrain> Running = new(Phase.Cameras, brain => brain.Tick());
+
+    private CameraView? _localViewBefore;
+    private CameraView _own;
+    private CameraView _blendStart;
+    private float _blend;
+
+    /// <summary>How long the view takes from one live virtual camera to the next. The first is cut to.</summary>
+    [Authored]
+    public float BlendSeconds { get; set; } = 1;
+
+    public VirtualCamera? LiveCamera { get; private set; }
+
+    internal IViewOverride? Override { get; set; }
+
+    private Camera Camera => field ??= Require<Camera>();
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable()
+    {
+        Running.Remove(this);
+        Release();
+    }
+
+    private void Tick()
+    {
+        var live = VirtualCamera.Live;
+        if (live == null && Override == null)
+        {
+            Release();
+            return;
+        }
+
+        if (_localViewBefore == null)
+        {
+            _localViewBefore = new(Transform.LocalPosition, Transform.LocalRotation, Camera.FieldOfView);
+            _own = new(Transform.Position, Transform.Rotation, Camera.FieldOfView);
+        }
+        if (live != null)
+            Follow(live);
+        var view = Override?.Over(_own) ?? _own;
+        Transform.SetPositionAndRotation(view.Position, view.Rotation);
+        Camera.FieldOfView = view.FieldOfView;
+    }
+
+    private void Follow(VirtualCamera live)
+    {
+        if (!ReferenceEquals(live, LiveCamera))
+            (_blendStart, _blend, LiveCamera) = (_own, LiveCamera is null ? 1 : 0, live);
+        _blend = BlendSeconds > 0 ? MathF.Min(1, _blend + Time.DeltaTime / BlendSeconds) : 1;
+        _own = CameraView.Blend(_blendStart, live.View, _blend);
+    }
+
+    private void Release()
+    {
+        if (_localViewBefore is { } view)
+            (Transform.LocalPosition, Transform.LocalRotation, Camera.FieldOfView) = view;
+        (_localViewBefore, LiveCamera) = (null, null);
+    }
+}
+
+internal interface IViewOverride
+{
+    CameraView Over(CameraView own);
+}
