@@ -1,0 +1,28 @@
+namespace LittleGables.CoreUtils;
+
+/// <summary>A reusable list of sort keys. A source that is already sorted keeps its order as the first key.</summary>
+public class OrderQuery<T>
+{
+    private readonly List<IOrderCommand> _orderCommands = [];
+
+    private interface IOrderCommand
+    {
+        IOrderedEnumerable<T> Order(IEnumerable<T> source);
+    }
+
+    public void AddOrder<TKey>(Func<T, TKey> keySelector, bool isDescending = false) =>
+        _orderCommands.Add(new OrderCommand<TKey>(keySelector, isDescending));
+
+    public void Clear() => _orderCommands.Clear();
+
+    public virtual IEnumerable<T> ApplyOrders(IEnumerable<T> source) =>
+        _orderCommands.Aggregate(source, (current, command) => command.Order(current));
+
+    private sealed class OrderCommand<TKey>(Func<T, TKey> keySelector, bool isDescending) : IOrderCommand
+    {
+        public IOrderedEnumerable<T> Order(IEnumerable<T> source) =>
+            source is IOrderedEnumerable<T> sorted ? sorted.CreateOrderedEnumerable(keySelector, null, isDescending)
+            : isDescending ? source.OrderByDescending(keySelector)
+            : source.OrderBy(keySelector);
+    }
+}

@@ -1,0 +1,11 @@
+namespace LittleGables.CoreUtils;
+
+/// <summary>A physical distance on the screen, converted to pixels when first read.</summary>
+public sealed class ScreenPixelsDistance(float distanceInCentimeters)
+{
+    private const float CentimetersPerInch = 2.54f;
+
+    private float? _value;
+
+    public float Value => _value ??= distanceInCentimeters * Screen.Dpi / CentimetersPerInch;
+}

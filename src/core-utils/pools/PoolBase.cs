@@ -1,0 +1,48 @@
+namespace LittleGables.CoreUtils;
+
+/// <summary>Makes a new instance of a template under a parent.</summary>
+public delegate SceneObject PoolInstantiateCommand(SceneObject template, Transform? parent);
+
+/// <summary>How pools without a command of their own make their instances.</summary>
+public static class PoolSettings
+{
+    public static readonly PoolInstantiateCommand DefaultInstantiateCommand = EngineObject.Instantiate;
+
+    private static PoolInstantiateCommand? _instantiateCommandOverride;
+
+    static PoolSettings() => Statics.OnReset(() => _instantiateCommandOverride = null);
+
+    public static PoolInstantiateCommand GetGlobalInstantiateCommand() => _instantiateCommandOverride ?? DefaultInstantiateCommand;
+
+    /// <summary>Null restores the default.</summary>
+    public static void SetInstantiateCommandyOverride(PoolInstantiateCommand? overrideStrategy) =>
+        _instantiateCommandOverride = overrideStrategy;
+}
+
+/// <summary>A pool of copies of one template under one parent. It can be an authored member of a component.</summary>
+public abstract class PoolBase
+{
+    private PoolInstantiateCommand? _instantiateCommand;
+
+    [Authored]
+    public SceneObject Template { get; private set; } = null!;
+
+    [Authored]
+    public Transform? Parent { get; private set; }
+
+    public void InitPool(SceneObject template, Transform? parent) => (Template, Parent) = (template, parent);
+
+    public void SetInstantiateCommand(PoolInstantiateCommand? instantiateCommand) => _instantiateCommand = instantiateCommand;
+
+    protected SceneObject InstantiateTemplate() => (_instantiateCommand ?? PoolSettings.GetGlobalInstantiateCommand())(Template, Parent);
+
+    /// <summary>Makes an instance and leaves it inactive.</summary>
+    protected T InstantiateIdle<T>(Action<T>? whileActive = null)
+        where T : Component
+    {
+        var element = InstantiateTemplate().Require<T>();
+        whileActive?.Invoke(element);
+        element.SetActive(false);
+        return element;
+    }
+}
