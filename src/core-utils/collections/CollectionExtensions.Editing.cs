@@ -5,7 +5,10 @@ public static partial class CollectionExtensions
     public static void AddRange<T>(this HashSet<T> hashSet, IEnumerable<T> collection) => hashSet.UnionWith(collection);
 
     /// <summary>Copies the entries whose keys <paramref name="dest"/> lacks.</summary>
-    public static IDictionary<T1, T2> AddRange<T1, T2>(this IDictionary<T1, T2> dest, IEnumerable<KeyValuePair<T1, T2>> src)
+    public static IDictionary<T1, T2> AddRange<T1, T2>(
+        this IDictionary<T1, T2> dest,
+        IEnumerable<KeyValuePair<T1, T2>> src
+    )
     {
         foreach (var (key, value) in src)
             dest.TryAdd(key, value);
@@ -13,7 +16,8 @@ public static partial class CollectionExtensions
     }
 
     /// <summary>Adds the entry or replaces its value.</summary>
-    public static void AddSafe<TK, TV>(this IDictionary<TK, TV> dictionary, TK key, TV value) => dictionary[key] = value;
+    public static void AddSafe<TK, TV>(this IDictionary<TK, TV> dictionary, TK key, TV value) =>
+        dictionary[key] = value;
 
     public static void JoinNotNullOrEmpty<T>(this IList<T> targetList, IList<T>? sourceList) =>
         sourceList.Foreach(targetList, static (item, target) => target.Add(item));
@@ -37,8 +41,11 @@ public static partial class CollectionExtensions
     public static TValue GetOrCreate<TKey, TValue>(this IDictionary<TKey, TValue> dict, TKey key)
         where TValue : new() => dict.GetOrCreate(key, static () => new TValue());
 
-    public static TValue GetOrCreate<TKey, TValue>(this IDictionary<TKey, TValue> dict, TKey key, Func<TValue> instantiator) =>
-        dict.TryGetValue(key, out var value) ? value : dict[key] = instantiator();
+    public static TValue GetOrCreate<TKey, TValue>(
+        this IDictionary<TKey, TValue> dict,
+        TKey key,
+        Func<TValue> instantiator
+    ) => dict.TryGetValue(key, out var value) ? value : dict[key] = instantiator();
 
     /// <summary>Removes and returns the first element, or gives the default value when there is none.</summary>
     public static T? Dequeue<T>(this IList<T>? list)

@@ -12,7 +12,11 @@ public static partial class CollectionExtensions
 
     /// <summary>Passes <paramref name="state"/> along, so that the action needs no closure.</summary>
     [return: NotNullIfNotNull(nameof(collection))]
-    public static IEnumerable<T>? Foreach<T, TState>(this IEnumerable<T>? collection, TState state, Action<T, TState>? action)
+    public static IEnumerable<T>? Foreach<T, TState>(
+        this IEnumerable<T>? collection,
+        TState state,
+        Action<T, TState>? action
+    )
     {
         if (collection is null || action is null)
             return collection;
@@ -90,14 +94,19 @@ public static partial class CollectionExtensions
 
     public static Queue<T> ToQueue<T>(this IEnumerable<T> enumerable) => new(enumerable);
 
-    public static Dictionary<TK, List<TV>> ToListsDictionary<TK, TV>(this IEnumerable<TV> collection, Func<TV, TK> keyGetter)
+    public static Dictionary<TK, List<TV>> ToListsDictionary<TK, TV>(
+        this IEnumerable<TV> collection,
+        Func<TV, TK> keyGetter
+    )
         where TK : notnull => collection.GroupBy(keyGetter).ToDictionary(group => group.Key, group => group.ToList());
 
     public static List<T> CreateEnumList<T>()
         where T : struct, Enum => [.. Enum.GetValues<T>()];
 
-    public static IEnumerable<(T1, T2)> GetEnumeratorCombined<T1, T2>(this IEnumerable<T1> first, IEnumerable<T2> second) =>
-        first.Zip(second);
+    public static IEnumerable<(T1, T2)> GetEnumeratorCombined<T1, T2>(
+        this IEnumerable<T1> first,
+        IEnumerable<T2> second
+    ) => first.Zip(second);
 
     public static string ToElemsString<T>(this IEnumerable<T> ienumerabe) => $"[{string.Join(',', ienumerabe)}]";
 

@@ -13,7 +13,8 @@ public sealed class IntGroup(params IEnumerable<int> entries) : IEquatable<IntGr
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public bool Equals(IntGroup? other) => other is not null && (ReferenceEquals(this, other) || _entries.Overlaps(other._entries));
+    public bool Equals(IntGroup? other) =>
+        other is not null && (ReferenceEquals(this, other) || _entries.Overlaps(other._entries));
 
     public override bool Equals(object? obj) => Equals(obj as IntGroup);
 

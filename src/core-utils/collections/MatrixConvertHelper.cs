@@ -40,14 +40,19 @@ public static class MatrixConvertHelper
         listCollection[0]
             .Index()
             .Where(header => !string.IsNullOrEmpty(header.Item))
-            .ToDictionary(header => header.Item, header => listCollection.Skip(1).Select(row => row[header.Index]).ToList());
+            .ToDictionary(
+                header => header.Item,
+                header => listCollection.Skip(1).Select(row => row[header.Index]).ToList()
+            );
 
     /// <summary>Appends the dictionary's rows under the header row that the table already has.</summary>
     public static void DictionaryToListCollection(List<List<string>> listCollection, Columns dictionary)
     {
         var rowCount = dictionary.Values.First().Count;
         for (var row = 0; row < rowCount; row++)
-            listCollection.Add(listCollection[0].ConvertAll(header => dictionary.TryGetValue(header, out var cells) ? cells[row] : ""));
+            listCollection.Add(
+                listCollection[0].ConvertAll(header => dictionary.TryGetValue(header, out var cells) ? cells[row] : "")
+            );
     }
 
     private static List<string> CommonHeaders(Columns first, Columns second) => [.. first.Keys.Union(second.Keys)];

@@ -28,7 +28,8 @@ public static class EnumExtensions
     /// <summary>The same without boxing, for the many callers that know the type.</summary>
     public static string GetMemberDescription<T>(this T value)
         where T : struct, Enum =>
-        Unsafe.SizeOf<T>() == sizeof(int) && MemberDescriptionCache.TryGetValue((typeof(T), Unsafe.BitCast<T, int>(value)), out var text)
+        Unsafe.SizeOf<T>() == sizeof(int)
+        && MemberDescriptionCache.TryGetValue((typeof(T), Unsafe.BitCast<T, int>(value)), out var text)
             ? text
             : GetMemberDescription((Enum)value);
 

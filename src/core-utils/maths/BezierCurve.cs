@@ -49,7 +49,12 @@ public readonly record struct BezierCurve(Vector3 P0, Vector3 P1, Vector3 P2, Ve
     )
     {
         var heading = (Quaternion.AngleAxis(angle, Vector3.Forward) * (end - start)).Normalized;
-        return new(start, start - heading * returnDistance + Jitter(range), Vector3.Lerp(start, end, 0.5f) + Jitter(range), end);
+        return new(
+            start,
+            start - heading * returnDistance + Jitter(range),
+            Vector3.Lerp(start, end, 0.5f) + Jitter(range),
+            end
+        );
     }
 
     private static Vector3 Jitter(float range) => Rng.InsideUnitCircle.WithZ(0) * Rng.Range(-range, range);
@@ -57,5 +62,6 @@ public readonly record struct BezierCurve(Vector3 P0, Vector3 P1, Vector3 P2, Ve
     private static Vector3 GenerateRandomPerpendicularVector(Vector3 vector) =>
         new Vector3(-vector.Y, vector.X, 0).Normalized * (Rng.Range(0, 2) == 1 ? 1 : -1);
 
-    private static Vector3 GeneratePerpendicularVector(Vector3 vector) => new Vector3(MathF.Abs(vector.Y), MathF.Abs(vector.Y), 0).Normalized;
+    private static Vector3 GeneratePerpendicularVector(Vector3 vector) =>
+        new Vector3(MathF.Abs(vector.Y), MathF.Abs(vector.Y), 0).Normalized;
 }

@@ -4,5 +4,8 @@ namespace LittleGables.CoreUtils;
 public sealed record HexGrid(float CellWidth, float CellHeight)
 {
     public Vector2Int PositionToIndex(Vector2 worldPosition) =>
-        new((int)(worldPosition.X / CellWidth + MathF.Abs(worldPosition.X % CellWidth * 0.5f)), (int)(worldPosition.Y / CellHeight));
+        new(
+            (int)(worldPosition.X / CellWidth + MathF.Abs(worldPosition.X % CellWidth * 0.5f)),
+            (int)(worldPosition.Y / CellHeight)
+        );
 }

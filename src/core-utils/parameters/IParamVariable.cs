@@ -25,7 +25,9 @@ public interface IParamVariable
         var variable = CreateVariable(typeof(T));
         return variable.TryParseValue(value)
             ? (ParamVariable<T>)variable
-            : throw new FormatException($"Unable to parse string '{value}' for param variable '{variable.GetType().Name}'.");
+            : throw new FormatException(
+                $"Unable to parse string '{value}' for param variable '{variable.GetType().Name}'."
+            );
     }
 
     private static Dictionary<Type, Func<IParamVariable>> FindVariables()

@@ -27,7 +27,11 @@ public sealed partial class ParamValue(string name, string? paramValue)
     public float FloatValue =>
         string.IsNullOrEmpty(StringValue)
             ? 0
-            : _floatCached ??= float.Parse(StringValue = StringValue.Replace(',', '.'), NumberStyles.Any, CultureInfo.InvariantCulture);
+            : _floatCached ??= float.Parse(
+                StringValue = StringValue.Replace(',', '.'),
+                NumberStyles.Any,
+                CultureInfo.InvariantCulture
+            );
 
     public bool BoolValue => _boolCached ??= ParseBool(StringValue!);
 
@@ -75,7 +79,9 @@ public sealed partial class ParamValue(string name, string? paramValue)
 
     /// <summary>For enumerations and JSON objects. A second type gives its default value until <see cref="Reset"/>.</summary>
     public T? Value<T>() =>
-        (_cachedVariable ??= IParamVariable.FromString<T>(StringValue)) is ParamVariable<T> variable ? variable.Value : default;
+        (_cachedVariable ??= IParamVariable.FromString<T>(StringValue)) is ParamVariable<T> variable
+            ? variable.Value
+            : default;
 
     public JObject? JsonObjectValue() => Value<JObject>();
 
@@ -90,7 +96,11 @@ public sealed partial class ParamValue(string name, string? paramValue)
 
     private static bool ParseBool(string text) =>
         BooleanTruePattern.IsMatch(text)
-        || (BooleanFalsePattern.IsMatch(text) ? false : throw new FormatException($"ConfigValue '{text}' is not a boolean value"));
+        || (
+            BooleanFalsePattern.IsMatch(text)
+                ? false
+                : throw new FormatException($"ConfigValue '{text}' is not a boolean value")
+        );
 
     private static Vector3 ParseVector(string text)
     {

@@ -32,7 +32,10 @@ public sealed class EnumParamVariable<T> : ParamVariable<T>
             Value = members.Min();
             return true;
         }
-        var name = members.Where(member => member.GetMemberDescription() == value).Select(Enum.GetName).FirstOrDefault(value)!;
+        var name = members
+            .Where(member => member.GetMemberDescription() == value)
+            .Select(Enum.GetName)
+            .FirstOrDefault(value)!;
         if (!Enum.IsDefined(typeof(T), name))
             return false;
         Value = Enum.Parse<T>(name);

@@ -7,7 +7,8 @@ public sealed class ParamsCollection
 {
     private readonly Dictionary<string, ParamValue> _params = [];
 
-    public void AddParam(string? paramName, string? paramValue) => AddParam(new ParamValue(paramName ?? "", paramValue));
+    public void AddParam(string? paramName, string? paramValue) =>
+        AddParam(new ParamValue(paramName ?? "", paramValue));
 
     public void AddParam(ParamValue paramValue)
     {
@@ -26,7 +27,8 @@ public sealed class ParamsCollection
 
     public IReadOnlyCollection<string> GetAllParamsKey() => _params.Keys;
 
-    public bool TryGet(string paramName, [NotNullWhen(true)] out ParamValue? paramValue) => _params.TryGetValue(paramName, out paramValue);
+    public bool TryGet(string paramName, [NotNullWhen(true)] out ParamValue? paramValue) =>
+        _params.TryGetValue(paramName, out paramValue);
 
     public ParamValue? GetOrDefault(string key) => _params.GetValueOrDefault(key);
 }

@@ -1,7 +1,10 @@
 namespace LittleGables.CoreUtils;
 
 /// <summary>An authored text that several templates can share, and that compares like the text itself.</summary>
-public sealed class StringVariableAsset(string? value = null) : IComparable<StringVariableAsset>, IEquatable<StringVariableAsset>, IEquatable<string>
+public sealed class StringVariableAsset(string? value = null)
+    : IComparable<StringVariableAsset>,
+        IEquatable<StringVariableAsset>,
+        IEquatable<string>
 {
     public string Value { get; } = value ?? "";
 

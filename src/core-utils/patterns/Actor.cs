@@ -36,7 +36,8 @@ public class Actor
 
     public T GetComponent<T>()
         where T : class, IActorComponent =>
-        GetComponentOrDefault<T>() ?? throw new InvalidOperationException($"Component type {typeof(T).Name} not defined in {this}");
+        GetComponentOrDefault<T>()
+        ?? throw new InvalidOperationException($"Component type {typeof(T).Name} not defined in {this}");
 
     public bool TryGetComponent<T>([NotNullWhen(true)] out T? component)
         where T : class, IActorComponent => (component = GetComponentOrDefault<T>()) is not null;

@@ -35,7 +35,8 @@ public class ActorDataAssetComponent : EngineObject, IActorComponent
     public virtual bool IsActive => Inner.IsActive;
     public virtual Actor Actor => Inner.Actor;
 
-    private ActorComponent Inner => _actorComponent ?? throw new InvalidOperationException($"{this} belongs to no actor yet.");
+    private ActorComponent Inner =>
+        _actorComponent ?? throw new InvalidOperationException($"{this} belongs to no actor yet.");
 
     public virtual void Init(Actor actor)
     {

@@ -15,7 +15,8 @@ public sealed class TypeContractContainer
     }
 
     public TypeContract? GetContract(object contactKeyInstance) =>
-        GetAllContracts(contactKeyInstance)?.FirstOrDefault(contract => contract.Filter?.Invoke(contactKeyInstance) ?? true);
+        GetAllContracts(contactKeyInstance)
+            ?.FirstOrDefault(contract => contract.Filter?.Invoke(contactKeyInstance) ?? true);
 
     public Type? GetContractType(object contactKeyInstance) => GetContract(contactKeyInstance)?.ContractType;
 

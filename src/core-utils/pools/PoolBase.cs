@@ -12,7 +12,8 @@ public static class PoolSettings
 
     static PoolSettings() => Statics.OnReset(() => _instantiateCommandOverride = null);
 
-    public static PoolInstantiateCommand GetGlobalInstantiateCommand() => _instantiateCommandOverride ?? DefaultInstantiateCommand;
+    public static PoolInstantiateCommand GetGlobalInstantiateCommand() =>
+        _instantiateCommandOverride ?? DefaultInstantiateCommand;
 
     /// <summary>Null restores the default.</summary>
     public static void SetInstantiateCommandyOverride(PoolInstantiateCommand? overrideStrategy) =>
@@ -32,9 +33,11 @@ public abstract class PoolBase
 
     public void InitPool(SceneObject template, Transform? parent) => (Template, Parent) = (template, parent);
 
-    public void SetInstantiateCommand(PoolInstantiateCommand? instantiateCommand) => _instantiateCommand = instantiateCommand;
+    public void SetInstantiateCommand(PoolInstantiateCommand? instantiateCommand) =>
+        _instantiateCommand = instantiateCommand;
 
-    protected SceneObject InstantiateTemplate() => (_instantiateCommand ?? PoolSettings.GetGlobalInstantiateCommand())(Template, Parent);
+    protected SceneObject InstantiateTemplate() =>
+        (_instantiateCommand ?? PoolSettings.GetGlobalInstantiateCommand())(Template, Parent);
 
     /// <summary>Makes an instance and leaves it inactive.</summary>
     protected T InstantiateIdle<T>(Action<T>? whileActive = null)

@@ -59,7 +59,8 @@ public sealed class UIListPool<T> : ListPoolBase<T>
         DeactNonActive();
     }
 
-    public IEnumerable<T> ActiveElements() => Pool.TakeWhile(element => element.NotNull() && element.SceneObject.ActiveSelf);
+    public IEnumerable<T> ActiveElements() =>
+        Pool.TakeWhile(element => element.NotNull() && element.SceneObject.ActiveSelf);
 
     private T SpawnNewElem() => InstantiateIdle(_onElemCreate);
 }

@@ -26,7 +26,10 @@ public static partial class ReflectionHelper
     public static List<MemberInfo> GetAllEditableFields(object target) =>
         [
             .. target.GetType().GetProperties(InstanceFieldsAccess),
-            .. target.GetType().GetFields(InstanceFieldsAccess).Where(field => !field.IsLiteral && !field.IsInitOnly && !IsBackingField(field)),
+            .. target
+                .GetType()
+                .GetFields(InstanceFieldsAccess)
+                .Where(field => !field.IsLiteral && !field.IsInitOnly && !IsBackingField(field)),
         ];
 
     public static bool IsBackingField(FieldInfo fieldInfo) => fieldInfo.Name.Contains(BackingFieldMarker);
@@ -55,9 +58,11 @@ public static partial class ReflectionHelper
         return type;
     }
 
-    public static Type? GetFieldType(MemberInfo? target) => (target as FieldInfo)?.FieldType ?? (target as PropertyInfo)?.PropertyType;
+    public static Type? GetFieldType(MemberInfo? target) =>
+        (target as FieldInfo)?.FieldType ?? (target as PropertyInfo)?.PropertyType;
 
-    public static T GetFieldValue<T>(object target, string fieldName) => GetFieldValue<T>(target.GetType(), fieldName, target);
+    public static T GetFieldValue<T>(object target, string fieldName) =>
+        GetFieldValue<T>(target.GetType(), fieldName, target);
 
     /// <summary>Reads the field or property of that name on the type or on its direct base.</summary>
     public static T GetFieldValue<T>(Type targetType, string fieldName, object? target = null)
@@ -75,9 +80,14 @@ public static partial class ReflectionHelper
     {
         var type = source.GetType();
         if (type != target.GetType())
-            throw new ArgumentException($"Cant copy fields from object type {type.FullName} to {target.GetType().FullName}");
+            throw new ArgumentException(
+                $"Cant copy fields from object type {type.FullName} to {target.GetType().FullName}"
+            );
 
-        foreach (var property in type.GetProperties(InstanceFieldsAccess).Where(property => property.CanWrite && IsWanted(property)))
+        foreach (
+            var property in type.GetProperties(InstanceFieldsAccess)
+                .Where(property => property.CanWrite && IsWanted(property))
+        )
             TryCopy(property, source, target);
         foreach (var field in type.GetFields(InstanceFieldsAccess).Where(field => !IsFixed(field) && IsWanted(field)))
             field.SetValue(target, field.GetValue(source));
@@ -93,7 +103,8 @@ public static partial class ReflectionHelper
         {
             property.SetValue(target, property.GetValue(source));
         }
-        catch (Exception exception) when (exception is TargetInvocationException or TargetParameterCountException or ArgumentException)
+        catch (Exception exception)
+            when (exception is TargetInvocationException or TargetParameterCountException or ArgumentException)
         {
             // Indexers, write-only and validating properties: the fields behind them are copied anyway.
         }

@@ -11,7 +11,12 @@ public static partial class ReflectionHelper
     public static object? InvokeMethod(object? target, Type reflectType, string methodName, object?[]? args = null) =>
         reflectType.GetMethod(methodName, InstanceFieldsAccess)?.Invoke(target, args);
 
-    public static object? InvokeGenericMethod(object target, string methodName, Type[] genericTypes, object?[]? args = null) =>
+    public static object? InvokeGenericMethod(
+        object target,
+        string methodName,
+        Type[] genericTypes,
+        object?[]? args = null
+    ) =>
         target
             .GetType()
             .GetMethods(InstanceFieldsAccess)

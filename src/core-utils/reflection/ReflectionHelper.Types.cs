@@ -6,7 +6,8 @@ namespace LittleGables.CoreUtils;
 /// <summary>Finds types and reaches members by name. Nothing is cached: it is for discovery and developer tools.</summary>
 public static partial class ReflectionHelper
 {
-    public static IEnumerable<Type> GetAssemblyTypes() => AppDomain.CurrentDomain.GetAssemblies().SelectMany(LoadableTypes);
+    public static IEnumerable<Type> GetAssemblyTypes() =>
+        AppDomain.CurrentDomain.GetAssemblies().SelectMany(LoadableTypes);
 
     /// <summary>Every other type that can be assigned to the given one, abstract ones and interfaces included.</summary>
     public static List<Type> GetAllDerrived(Type derivedType) =>
@@ -32,7 +33,8 @@ public static partial class ReflectionHelper
     public static List<T> GetEnumValues<T>()
         where T : struct, Enum => CollectionExtensions.CreateEnumList<T>();
 
-    public static string GetDisplayName(Type type) => GetAttributeFromType<DisplayNameAttribute>(type)?.DisplayName ?? type.Name;
+    public static string GetDisplayName(Type type) =>
+        GetAttributeFromType<DisplayNameAttribute>(type)?.DisplayName ?? type.Name;
 
     public static string GetDisplayName(object target) => GetDisplayName(target.GetType());
 

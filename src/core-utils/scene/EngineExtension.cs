@@ -10,5 +10,6 @@ public static class EngineExtension
 
     /// <summary>Looks at the direct children only: neither at the object itself nor any deeper.</summary>
     public static T? GetComponentInChildren<T>(SceneObject sceneObject)
-        where T : class => sceneObject.Transform.Children.Select(child => child.GetComponent<T>()).OfType<T>().FirstOrDefault();
+        where T : class =>
+        sceneObject.Transform.Children.Select(child => child.GetComponent<T>()).OfType<T>().FirstOrDefault();
 }

@@ -68,5 +68,9 @@ public static partial class EngineObjectExtensions
         Func<SceneObject, bool> onMoveDeep,
         Action<SceneObject>? onMoveBack = null,
         Func<Transform, bool>? additionCondition = null
-    ) => transform.IterateTransformHierarchy(new ActionTransformIterationProcess(onMoveDeep, onMoveBack), additionCondition);
+    ) =>
+        transform.IterateTransformHierarchy(
+            new ActionTransformIterationProcess(onMoveDeep, onMoveBack),
+            additionCondition
+        );
 }

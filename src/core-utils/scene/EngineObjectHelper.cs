@@ -4,7 +4,11 @@ namespace LittleGables.CoreUtils;
 public static class EngineObjectHelper
 {
     /// <summary>Copies a template and lets the callback prepare the copy before it wakes. The template ends up active.</summary>
-    public static void InstantiateInactive(SceneObject? template, Transform? parent, Action<SceneObject>? onInstantiated = null)
+    public static void InstantiateInactive(
+        SceneObject? template,
+        Transform? parent,
+        Action<SceneObject>? onInstantiated = null
+    )
     {
         if (template.IsNull())
             return;

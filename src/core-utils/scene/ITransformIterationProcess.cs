@@ -10,8 +10,10 @@ public interface ITransformIterationProcess
 }
 
 /// <summary>A visitor made of callbacks.</summary>
-public sealed class ActionTransformIterationProcess(Func<SceneObject, bool> onMoveDeep, Action<SceneObject>? onMoveBack = null)
-    : ITransformIterationProcess
+public sealed class ActionTransformIterationProcess(
+    Func<SceneObject, bool> onMoveDeep,
+    Action<SceneObject>? onMoveBack = null
+) : ITransformIterationProcess
 {
     public bool TryMoveDeep(SceneObject sceneObject) => onMoveDeep(sceneObject);
 

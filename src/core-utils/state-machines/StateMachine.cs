@@ -45,10 +45,14 @@ public class StateMachine<T>(Func<Type, object?> factory, Action<T>? stateInitia
     }
 
     public void TransitTo(Type targetType, Action<T>? onBeforeEnter = null) =>
-        GoTo(CurrentState?.GetType() == targetType ? CurrentState : _states.GetValueOrDefault(targetType), onBeforeEnter);
+        GoTo(
+            CurrentState?.GetType() == targetType ? CurrentState : _states.GetValueOrDefault(targetType),
+            onBeforeEnter
+        );
 
     public void TransitTo<TState>(Action<TState>? onBeforeEnter = null)
-        where TState : class, T => GoTo(CurrentState as TState ?? (TState?)_states.GetValueOrDefault(typeof(TState)), onBeforeEnter);
+        where TState : class, T =>
+        GoTo(CurrentState as TState ?? (TState?)_states.GetValueOrDefault(typeof(TState)), onBeforeEnter);
 
     /// <summary>Enters this very object, provided that its class is registered.</summary>
     public void TransitTo(T state)
@@ -56,10 +60,13 @@ public class StateMachine<T>(Func<Type, object?> factory, Action<T>? stateInitia
         if (_states.ContainsKey(state.GetType()))
             GoTo(state, onBeforeEnter: null);
         else
-            Log.Error($"Cannot transit to state {state.GetType().FullName} directly, because it is not added to the state machine.");
+            Log.Error(
+                $"Cannot transit to state {state.GetType().FullName} directly, because it is not added to the state machine."
+            );
     }
 
-    public void Update() => (CurrentState ?? throw new InvalidOperationException("The machine is in no state.")).UpdateState();
+    public void Update() =>
+        (CurrentState ?? throw new InvalidOperationException("The machine is in no state.")).UpdateState();
 
     public void ExitAll()
     {

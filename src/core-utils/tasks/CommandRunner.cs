@@ -18,7 +18,10 @@ public sealed class CommandRunner(Action<object>? onNewCommand = null)
 
     public async Task RunAsync<T>(CancellationToken cancellationToken = default)
         where T : class, IAsyncCommand, new() =>
-        await _cachedAsyncCommands.GetOrCreate(typeof(T), Create<T>).Execute(cancellationToken).SuppressCancellationThrow();
+        await _cachedAsyncCommands
+            .GetOrCreate(typeof(T), Create<T>)
+            .Execute(cancellationToken)
+            .SuppressCancellationThrow();
 
     private T Create<T>()
         where T : class, new()

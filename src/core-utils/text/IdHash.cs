@@ -36,7 +36,8 @@ public static class IdHash
         return unchecked(bits + Half) % Max;
     }
 
-    public static bool IsValid(string? hash) => hash is { Length: MaxSymbols } && hash.ToUpperInvariant().All(Mask.Contains);
+    public static bool IsValid(string? hash) =>
+        hash is { Length: MaxSymbols } && hash.ToUpperInvariant().All(Mask.Contains);
 
     private static void Shuffle(Span<char> toShuffle, byte key)
     {

@@ -18,7 +18,9 @@ public static partial class RegexExtensions
             return false;
         try
         {
-            return Address.IsMatch(Domain.Replace(email, match => "@" + new IdnMapping().GetAscii(match.Groups[2].Value)));
+            return Address.IsMatch(
+                Domain.Replace(email, match => "@" + new IdnMapping().GetAscii(match.Groups[2].Value))
+            );
         }
         catch (Exception exception) when (exception is RegexMatchTimeoutException or ArgumentException)
         {

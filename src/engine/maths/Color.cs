@@ -40,7 +40,7 @@ public record struct Color(float R, float G, float B, float A = 1)
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>RRGGBB, or RRGGBBAA, without a '#'.</summary>
-    public readonly string ToHex(bool withAlpha = false)
+    public readonly string ToHexDigits(bool withAlpha = false)
     {
         var (r, g, b, a) = (Color32)this;
         return withAlpha ? $"{r:X2}{g:X2}{b:X2}{a:X2}" : $"{r:X2}{g:X2}{b:X2}";
@@ -56,7 +56,7 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public static explicit operator Color(Vector4 value) => new(value.X, value.Y, value.Z, value.W);
 
-    public override readonly string ToString() => "#" + ToHex(withAlpha: true);
+    public override readonly string ToString() => "#" + ToHexDigits(withAlpha: true);
 
     private static float ToLinear(float channel) =>
         channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);

@@ -82,14 +82,18 @@ public abstract class ClientContext : IClientContext
     private static void CheckRequirements(List<IClientContextElement> elements)
     {
         var types = elements.ConvertAll(element => element.GetType());
-        foreach (var requirement in types.SelectMany(type => type.GetCustomAttributes<RequireElementInContextAttribute>()))
+        foreach (
+            var requirement in types.SelectMany(type => type.GetCustomAttributes<RequireElementInContextAttribute>())
+        )
         {
             var required = requirement.RequiredType;
             if (types.Exists(required.IsAssignableFrom))
                 continue;
             foreach (var type in types)
                 Log.Info($" el {type} => {type.IsAssignableFrom(required)} => {required.FullName}");
-            Log.Error($"client context :: {requirement.OwnerClassName} required {required} in context, but it cannot be found");
+            Log.Error(
+                $"client context :: {requirement.OwnerClassName} required {required} in context, but it cannot be found"
+            );
         }
     }
 }

@@ -21,7 +21,8 @@ public sealed class EventDispatcher
     public void Register(IEventObserver observer) =>
         _aggregators.GetOrCreate(observer.EventId, static () => new EventObserverAggregator()).Add(observer);
 
-    public void Unregister(IEventObserver observer) => _aggregators.GetValueOrDefault(observer.EventId)?.Remove(observer);
+    public void Unregister(IEventObserver observer) =>
+        _aggregators.GetValueOrDefault(observer.EventId)?.Remove(observer);
 
     /// <summary>Ends every subscription.</summary>
     public void Clear() => _aggregators.Clear();

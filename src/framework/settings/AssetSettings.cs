@@ -17,7 +17,8 @@ public abstract class AssetSettings<T> : EngineObject
 {
     private const string ResourcesFolder = "Resources";
 
-    private static readonly AssetSettingsAttribute? Declaration = typeof(T).GetCustomAttribute<AssetSettingsAttribute>();
+    private static readonly AssetSettingsAttribute? Declaration =
+        typeof(T).GetCustomAttribute<AssetSettingsAttribute>();
     private static T? _instance;
 
     static AssetSettings() => Statics.OnReset(() => _instance = null);
@@ -31,7 +32,8 @@ public abstract class AssetSettings<T> : EngineObject
 
     public static new string Name => Declaration is { Name.Length: > 0 } ? Declaration.Name : typeof(T).Name;
 
-    public static string SavingPath => $"Assets/{(Declaration is { Path.Length: > 0 } ? Declaration.Path : ResourcesFolder)}";
+    public static string SavingPath =>
+        $"Assets/{(Declaration is { Path.Length: > 0 } ? Declaration.Path : ResourcesFolder)}";
 
     /// <summary>The asset's folder among the built-in resources.</summary>
     public static string LoadingPath

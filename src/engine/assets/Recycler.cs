@@ -2,7 +2,7 @@ namespace LittleGables.Engine;
 
 /// <summary>Keeps objects for reuse. Main thread only.</summary>
 /// <param name="onDiscard">Told about objects that are dropped because the pool is full or cleared.</param>
-public sealed class Pool<T>(
+public sealed class Recycler<T>(
     Func<T> create,
     Action<T>? onGet = null,
     Action<T>? onRelease = null,
@@ -40,7 +40,7 @@ public sealed class Pool<T>(
             onDiscard?.Invoke(item);
     }
 
-    public readonly struct Lease(Pool<T> pool, T item) : IDisposable
+    public readonly struct Lease(Recycler<T> pool, T item) : IDisposable
     {
         public void Dispose() => pool.Release(item);
     }
@@ -51,13 +51,13 @@ public class CollectionPool<TCollection, TItem>
     where TCollection : class, ICollection<TItem>, new()
 {
     [ThreadStatic]
-    private static Pool<TCollection>? _pool;
+    private static Recycler<TCollection>? _pool;
 
-    private static Pool<TCollection> Stock => _pool ??= new(() => [], onRelease: items => items.Clear());
+    private static Recycler<TCollection> Stock => _pool ??= new(() => [], onRelease: items => items.Clear());
 
     public static TCollection Get() => Stock.Get();
 
-    public static Pool<TCollection>.Lease Get(out TCollection items) => Stock.Get(out items);
+    public static Recycler<TCollection>.Lease Get(out TCollection items) => Stock.Get(out items);
 
     public static void Release(TCollection items) => Stock.Release(items);
 }
