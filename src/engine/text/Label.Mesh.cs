@@ -107,7 +107,8 @@ public sealed partial class Label
         {
             foreach (ref var character in _layout.Characters[line.Start..line.End])
             {
-                var trails = character.Source.IsBlank && character.Pen.X + character.Advance / 2 > line.Origin.X + line.Width;
+                var trails =
+                    character.Source.IsBlank && character.Pen.X + character.Advance / 2 > line.Origin.X + line.Width;
                 if ((character.Source.Style & style) == 0 || trails)
                     continue;
                 var start = character.Pen + new Vector2(0, heightEms * character.Size);

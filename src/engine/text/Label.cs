@@ -21,44 +21,92 @@ public sealed partial class Label : Graphic, ILayoutElement
 
     [Authored]
     [AllowNull]
-    public string Text { get; set => SetText(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get;
+        set => SetText(ref field, value ?? "");
+    } = "";
 
     /// <summary>Whether tags are read. Switch it off for what players type.</summary>
     [Authored]
-    public bool RichText { get; set => SetText(ref field, value); } = true;
+    public bool RichText
+    {
+        get;
+        set => SetText(ref field, value);
+    } = true;
 
     [Authored]
-    public Font Font { get; set => SetText(ref field, value); } = Font.Regular;
+    public Font Font
+    {
+        get;
+        set => SetText(ref field, value);
+    } = Font.Regular;
 
     [Authored]
-    public FontStyle FontStyle { get; set => SetText(ref field, value); }
+    public FontStyle FontStyle
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     [Authored]
-    public float FontSize { get; set => SetText(ref field, value); } = 36;
+    public float FontSize
+    {
+        get;
+        set => SetText(ref field, value);
+    } = 36;
 
     /// <summary>When set, the text shrinks as far as this size before it overflows or a word is split.</summary>
     [Authored]
-    public float? MinFontSize { get; set => SetText(ref field, value); }
+    public float? MinFontSize
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     [Authored]
-    public Alignment Alignment { get; set => SetText(ref field, value); } = Alignment.Center;
+    public Alignment Alignment
+    {
+        get;
+        set => SetText(ref field, value);
+    } = Alignment.Center;
 
     [Authored]
-    public bool Wraps { get; set => SetText(ref field, value); } = true;
+    public bool Wraps
+    {
+        get;
+        set => SetText(ref field, value);
+    } = true;
 
     [Authored]
-    public TextOverflow Overflow { get; set => SetText(ref field, value); }
+    public TextOverflow Overflow
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     /// <summary>Extra room after each character, in ems.</summary>
     [Authored]
-    public float CharacterSpacing { get; set => SetText(ref field, value); }
+    public float CharacterSpacing
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     /// <summary>Extra room between lines, in ems.</summary>
     [Authored]
-    public float LineSpacing { get; set => SetText(ref field, value); }
+    public float LineSpacing
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     [Authored]
-    public TextOutline? Outline { get; set => SetVisual(ref field, value); }
+    public TextOutline? Outline
+    {
+        get;
+        set => SetVisual(ref field, value);
+    }
 
     /// <summary>The width of the text at full size if no line were wrapped.</summary>
     public float PreferredWidth

@@ -30,7 +30,8 @@ internal sealed partial class TextLayout
         }
 
         var last = _lines[^1];
-        var end = last.Start == last.End ? last.Origin.X : Characters[last.End - 1].Pen.X + Characters[last.End - 1].Advance;
+        var end =
+            last.Start == last.End ? last.Origin.X : Characters[last.End - 1].Pen.X + Characters[last.End - 1].Advance;
         return new Rect(end, last.Bottom, 0, last.Height);
     }
 

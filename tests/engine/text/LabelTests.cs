@@ -88,7 +88,9 @@ public sealed class LabelTests : EngineTest
 
         var place = alignment.ToAnchor();
         Assert.Equal(WidthOf("Home"), _label.TextBounds.Width, 0.01f);
-        Assert.True(Vector2.Distance(_label.RectTransform.Rect.PointAt(place), _label.TextBounds.PointAt(place)) < 0.01f);
+        Assert.True(
+            Vector2.Distance(_label.RectTransform.Rect.PointAt(place), _label.TextBounds.PointAt(place)) < 0.01f
+        );
     }
 
     [Fact]
@@ -107,7 +109,10 @@ public sealed class LabelTests : EngineTest
         Shown("a<color=#00FF00>b</color><sprite name=coin><sprite=\"coin\" name=\"coin\">", width: 600);
 
         Color32[] expected = [new(0, 0, 255, 0), new(0, 255, 0, 0), new(255, 255, 255, 0), new(255, 255, 255, 0)];
-        Assert.Equal(expected, _label.Characters.ToArray().Select(drawn => _label.Mesh.Vertices[drawn.FirstVertex].Color));
+        Assert.Equal(
+            expected,
+            _label.Characters.ToArray().Select(drawn => _label.Mesh.Vertices[drawn.FirstVertex].Color)
+        );
         Assert.Equal(2, QuadOf(2).Width / QuadOf(2).Height, 0.05f);
     }
 
@@ -138,7 +143,10 @@ public sealed class LabelTests : EngineTest
         _label.Outline = new TextOutline(Color.Black);
         Shown("ab", width: 600);
         var mesh = _label.Mesh;
-        Assert.Equal([0, 0, 0, 0, 255, 255], mesh.Indices.ToArray().Chunk(6).Select(quad => (int)mesh.Vertices[quad[0]].Color.R));
+        Assert.Equal(
+            [0, 0, 0, 0, 255, 255],
+            mesh.Indices.ToArray().Chunk(6).Select(quad => (int)mesh.Vertices[quad[0]].Color.R)
+        );
 
         var before = mesh.Vertices.ToArray();
         _label.TransformCharacter(_label.Characters[1], Matrix3x2.CreateTranslation(0, 5));
@@ -155,17 +163,45 @@ public sealed class LabelTests : EngineTest
         _label.RebuildMesh();
 
         Assert.Equal(painted, GlyphAtlas.Count);
-        Assert.All(_label.Mesh.Vertices.ToArray(), vertex => Assert.Equal(Vector3.Round(vertex.Position), vertex.Position));
+        Assert.All(
+            _label.Mesh.Vertices.ToArray(),
+            vertex => Assert.Equal(Vector3.Round(vertex.Position), vertex.Position)
+        );
     }
 
     [Fact]
     public void No_text_or_rectangle_makes_a_label_fail()
     {
-        (_label.MinFontSize, _label.Overflow, _label.Outline) = (12, TextOverflow.Ellipsis, new TextOutline(Color.Black));
-        var piece = Gen.OneOfConst(
-            "<", ">", "=", "/", "\"", " ", "\n", "word", "\uD83C", "<u>", "<size=", "<size=0>", "<size=-99>", "<size=9999%>",
-            "<voffset=", "NaN", "em", "<link=", "<sprite", "<noparse>", "<color=#"
+        (_label.MinFontSize, _label.Overflow, _label.Outline) = (
+            12,
+            TextOverflow.Ellipsis,
+            new TextOutline(Color.Black)
         );
+        string[] fragments =
+        [
+            "<",
+            ">",
+            "=",
+            "/",
+            "\"",
+            " ",
+            "\n",
+            "word",
+            "\uD83C",
+            "<u>",
+            "<size=",
+            "<size=0>",
+            "<size=-99>",
+            "<size=9999%>",
+            "<voffset=",
+            "NaN",
+            "em",
+            "<link=",
+            "<sprite",
+            "<noparse>",
+            "<color=#",
+        ];
+        var piece = Gen.Int[0, fragments.Length - 1].Select(i => fragments[i]);
         Gen.Select(piece.Array[0, 12], Gen.Float[-10, 300], Gen.Float[-10, 100])
             .Sample(
                 (pieces, width, height) =>
@@ -185,7 +221,9 @@ public sealed class LabelTests : EngineTest
         _label.Text = text;
         _label.RectTransform.SizeDelta = new Vector2(width, height);
         var drawn = _label.Characters.ToArray();
-        return string.Concat(drawn.Select((next, i) => (i > 0 && next.Baseline < drawn[i - 1].Baseline - 10 ? "|" : "") + next.Rune));
+        return string.Concat(
+            drawn.Select((next, i) => (i > 0 && next.Baseline < drawn[i - 1].Baseline - 10 ? "|" : "") + next.Rune)
+        );
     }
 
     private Rect QuadOf(int character)
