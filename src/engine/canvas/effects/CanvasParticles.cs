@@ -1,0 +1,52 @@
+using LittleGables.Engine.Particles;
+
+namespace LittleGables.Engine.UI;
+
+/// <summary>Draws the <see cref="ParticleEffect"/> beside it among the canvas's graphics. Its settings are in canvas units.</summary>
+public sealed class CanvasParticles : Graphic
+{
+    private static readonly Sprite SoftDot = new(
+        Drawing.FromSvgBody(
+            32,
+            32,
+            "<radialGradient id='g'><stop stop-color='#fff'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient><circle cx='16' cy='16' r='16' fill='url(#g)'/>"
+        )
+    );
+
+    private bool _hadParticles;
+
+    public CanvasParticles() => RaycastTarget = false;
+
+    /// <summary>The picture of each particle, unless the material has one. Without either it is a soft dot.</summary>
+    [Authored]
+    public Sprite? Sprite { get; set; }
+
+    public ParticleEffect Effect => field ??= Require<ParticleEffect>();
+
+    // Particles move later in the frame, before the mesh is built.
+    protected override void OnLateUpdate()
+    {
+        if (Effect.IsPlaying || _hadParticles)
+            SetMeshDirty();
+    }
+
+    protected override void BuildMesh(CanvasMesh mesh)
+    {
+        _hadParticles = !Effect.Particles.IsEmpty;
+        if (!_hadParticles)
+            return;
+
+        var sprite = Material?.Sprite ?? Sprite ?? SoftDot;
+        var shape = sprite.Size / MathF.Max(sprite.Size.X, sprite.Size.Y);
+        var region = CanvasAtlas.Get(sprite, shape * Effect.Settings.Size.Max * PixelScale);
+        var toLocal = Effect.Settings.InWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
+        mesh.Texture = region.Texture;
+        foreach (ref readonly var particle in Effect.Particles)
+        {
+            var placement = Matrix3x2.CreateRotation(-particle.RotationDegrees * Maths.DegreesToRadians);
+            placement.Translation = toLocal.TransformPoint(particle.Position).XY;
+            var size = shape * particle.Size;
+            mesh.AddQuad(new Rect(-size / 2, size), region.Uv, particle.Color * Color, placement);
+        }
+    }
+}
