@@ -94,8 +94,9 @@ public abstract class Host : IDisposable
     /// <summary>Called once the scenes are gone.</summary>
     protected virtual void OnDisposing() { }
 
+    /// <summary>Runs frames until the saves in progress have landed.</summary>
     // A save is a chain of jobs with a frame between the links, so it takes two quiet frames to know that it has ended.
-    private void Settle()
+    protected void Settle()
     {
         for (int frame = 0, quietFrames = 0; frame < MostQuitFrames && quietFrames < 2; frame++)
         {

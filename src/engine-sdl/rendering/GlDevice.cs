@@ -1,0 +1,106 @@
+using Silk.NET.OpenGL;
+
+namespace LittleGables.Engine.Sdl;
+
+/// <summary>Draws frames with OpenGL 3.3: the cameras that have target textures, then those of the screen.</summary>
+internal sealed class GlDevice : IGraphicsDevice
+{
+    private readonly Gpu _gpu;
+    private readonly ScenePass _scene;
+    private readonly List<Camera> _cameras = [];
+    private RenderTarget? _screen;
+    private (int Generation, int Frame) _lastDrawn;
+
+    public GlDevice(GL gl)
+    {
+        _gpu = new Gpu(gl);
+        _scene = new ScenePass(_gpu);
+    }
+
+    public RenderStatistics LastFrame { get; private set; }
+
+    /// <summary>Draws the screen into the window's back buffer. A software renderer goes without antialiasing.</summary>
+    public void DrawToWindow(Vector2Int windowSize)
+    {
+        if (_screen?.Size != Screen.Size)
+        {
+            _screen?.Dispose();
+            _screen = new RenderTarget(_gpu, Screen.Size, antialiased: !_gpu.IsSoftware);
+        }
+        DrawFrame(_screen);
+        _screen.CopyToWindow(windowSize);
+    }
+
+    public Texture CaptureScreen()
+    {
+        using var target = new RenderTarget(_gpu, Screen.Size, antialiased: true);
+        DrawFrame(target);
+        var pixels = new Color32[Screen.Width * Screen.Height];
+        target.Read(pixels);
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel.A = byte.MaxValue;
+        return Texture.Adopt(Screen.Width, Screen.Height, pixels);
+    }
+
+    public void Render(Camera camera)
+    {
+        _gpu.Tidy();
+        DrawToTexture(camera);
+    }
+
+    public void ReadBack(RenderTexture texture, Span<Color32> pixels)
+    {
+        // A stepped host draws only when asked, so the cameras that fill this texture may be behind.
+        if (_lastDrawn.Generation != Statics.Generation || Time.FrameCount - _lastDrawn.Frame > 1)
+        {
+            foreach (var camera in SortedCameras().Where(camera => camera.TargetTexture == texture))
+                DrawToTexture(camera);
+        }
+        _gpu.Uploaded(texture).Target!.Read(pixels);
+    }
+
+    private void DrawFrame(RenderTarget screen)
+    {
+        _gpu.Statistics = default;
+        _gpu.Tidy();
+        _lastDrawn = (Statics.Generation, Time.FrameCount);
+        var cameras = SortedCameras();
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture != null)
+                DrawToTexture(camera);
+        }
+
+        screen.Bind();
+        screen.Clear(Color.Black);
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture == null)
+                DrawCamera(camera, screen);
+        }
+        // TODO(canvas): draw the overlay canvases here, into the bound screen.
+        screen.Resolve();
+        LastFrame = _gpu.Statistics;
+    }
+
+    private void DrawToTexture(Camera camera)
+    {
+        var texture = _gpu.Uploaded(camera.TargetTexture!);
+        DrawCamera(camera, texture.Target!);
+        texture.FinishDrawing();
+    }
+
+    private void DrawCamera(Camera camera, RenderTarget target)
+    {
+        _scene.Render(camera, target);
+        // TODO(canvas): draw this camera's world and camera canvases here, into the bound target.
+    }
+
+    private List<Camera> SortedCameras()
+    {
+        _cameras.Clear();
+        _cameras.AddRange(Camera.Active);
+        _cameras.Sort(static (a, b) => (a.Depth, a.InstanceId).CompareTo((b.Depth, b.InstanceId)));
+        return _cameras;
+    }
+}

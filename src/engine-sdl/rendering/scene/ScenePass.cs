@@ -1,0 +1,184 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace LittleGables.Engine.Sdl;
+
+/// <summary>Draws the meshes that a camera sees: their shadows and ground marks first, then their surfaces.</summary>
+internal sealed class ScenePass
+{
+    private readonly Gpu _gpu;
+    private readonly MeshPainter _painter;
+    private readonly ShadowPass _shadows;
+    private readonly GroundMap _groundMap;
+    private readonly UniformBuffer<SceneUniforms> _uniformBuffer;
+    private readonly Dictionary<SurfaceVariant, SurfaceProgram> _programs = [];
+    private readonly List<Drawable> _visible = [];
+    private readonly List<Drawable> _casters = [];
+    private readonly List<Draw> _draws = [];
+    private readonly LayerLights[] _lights = new LayerLights[Layers.Count];
+    private SceneUniforms _uniforms;
+
+    public ScenePass(Gpu gpu)
+    {
+        _gpu = gpu;
+        _painter = new MeshPainter(gpu);
+        _shadows = new ShadowPass(gpu, _painter);
+        _groundMap = new GroundMap(gpu);
+        _uniformBuffer = new UniformBuffer<SceneUniforms>(gpu.Gl, SceneUniforms.Binding);
+    }
+
+    /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
+    public void Render(Camera camera, RenderTarget target)
+    {
+        Gather(camera);
+        Describe(camera, target.Size);
+        var sun = ChooseLights();
+        _groundMap.Prepare(camera, ref _uniforms);
+        _shadows.Prepare(
+            camera,
+            sun,
+            CollectionsMarshal.AsSpan(_visible),
+            CollectionsMarshal.AsSpan(_casters),
+            ref _uniforms
+        );
+
+        target.Bind();
+        if (camera.Clear != CameraClear.Nothing)
+            target.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
+        SortDraws(camera);
+        DrawSurfaces(sun);
+    }
+
+    private void Gather(Camera camera)
+    {
+        _visible.Clear();
+        _casters.Clear();
+        var frustum = camera.Frustum;
+        foreach (var renderer in Renderer.Active)
+        {
+            if (!camera.CullingMask.Contains(renderer.SceneObject.Layer))
+                continue;
+            renderer.OnWillRender(camera);
+            if (renderer.DrawnMesh is not { VertexCount: > 0, IsDestroyed: false } mesh)
+                continue;
+
+            var drawable = new Drawable(renderer, mesh, renderer.DrawnMatrix, renderer.Bounds);
+            if (renderer.Shadows != ShadowMode.Off)
+                _casters.Add(drawable);
+            if (renderer.Shadows != ShadowMode.ShadowsOnly && frustum.Intersects(drawable.Bounds))
+                _visible.Add(drawable);
+        }
+    }
+
+    private void Describe(Camera camera, Vector2Int size)
+    {
+        var (sky, equator, ground) = camera.Ambient ?? Lighting.Ambient;
+        _uniforms = new SceneUniforms
+        {
+            WorldToClip = camera.ViewProjection,
+            Eye = new Vector4(camera.Transform.Position, Time.Now),
+            Sky = sky,
+            Equator = equator,
+            Ground = ground,
+            View = new Vector4(1f / size.X, 1f / size.Y, camera.Vignette, 0),
+        };
+    }
+
+    /// <returns>The light that casts this camera's shadows: the key light of the layer that it sees most of.</returns>
+    private Light? ChooseLights()
+    {
+        Span<int> counts = stackalloc int[Layers.Count];
+        var busiest = 0;
+        foreach (var drawable in _visible)
+        {
+            var layer = drawable.Renderer.SceneObject.Layer;
+            if (counts[layer]++ == 0)
+                _lights[layer] = LayerLights.Of(layer);
+            if (counts[layer] > counts[busiest])
+                busiest = layer;
+        }
+        return counts[busiest] > 0 && _lights[busiest].Key is { CastsShadows: true } key ? key : null;
+    }
+
+    private void SortDraws(Camera camera)
+    {
+        _draws.Clear();
+        var forward = camera.Transform.Forward;
+        for (var index = 0; index < _visible.Count; index++)
+        {
+            var drawable = _visible[index];
+            var depth = Vector3.Dot(drawable.Bounds.Center, forward);
+            // Sorting solid things by their far side puts floors last, when most of their pixels are already hidden.
+            var farSide = depth + Vector3.Dot(drawable.Bounds.Extents, Vector3.Abs(forward));
+            for (var submesh = 0; submesh < drawable.Mesh.SubMeshCount; submesh++)
+            {
+                if (drawable.MaterialOf(submesh) is not { } material)
+                    continue;
+                var rank = material.IsSeeThrough
+                    ? (true, material.Order, drawable.Renderer.SortingOrder, -depth)
+                    : (false, material.Order, 0, farSide);
+                _draws.Add(new Draw(rank, index, submesh, material));
+            }
+        }
+        _draws.Sort();
+    }
+
+    private void DrawSurfaces(Light? sun)
+    {
+        var gl = _gpu.Gl;
+        GpuMesh.UseDefaults(gl);
+        gl.Enable(EnableCap.DepthTest);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        LayerLights? lightsInUse = null;
+        foreach (var (_, index, submesh, material) in _draws)
+        {
+            var drawable = _visible[index];
+            var lights = _lights[drawable.Renderer.SceneObject.Layer];
+            if (lights != lightsInUse)
+            {
+                lightsInUse = lights;
+                lights.WriteTo(ref _uniforms, sun);
+                _uniformBuffer.Upload([_uniforms]);
+            }
+
+            var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material));
+            surface.Program.Use();
+            surface.Apply(drawable, submesh, material);
+            _gpu.Set(EnableCap.Blend, material.IsSeeThrough);
+            gl.DepthMask(!material.IsSeeThrough);
+            gl.DepthFunc(material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always);
+            _painter.Draw(drawable, submesh, material, surface.Program, surface.Model);
+        }
+        gl.DepthMask(true);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.CullFace);
+    }
+
+    private SurfaceProgram ProgramFor(SurfaceVariant variant)
+    {
+        if (_programs.TryGetValue(variant, out var program))
+            return program;
+        try
+        {
+            return _programs[variant] = new SurfaceProgram(_gpu, variant);
+        }
+        catch (ShaderException failure) when (variant.Surface is { } surface)
+        {
+            Log.Error($"[graphics] The surface \"{surface.Name}\" does not compile: {failure.Message}");
+            return _programs[variant] = ProgramFor(variant with { Surface = null });
+        }
+    }
+
+    private readonly record struct Draw(
+        (bool SeeThrough, int MaterialOrder, int RendererOrder, float Depth) Rank,
+        int Index,
+        int Submesh,
+        Material Material
+    ) : IComparable<Draw>
+    {
+        public int CompareTo(Draw other) =>
+            Rank.CompareTo(other.Rank) is not 0 and var order
+                ? order
+                : (Index, Submesh).CompareTo((other.Index, other.Submesh));
+    }
+}

@@ -1,0 +1,145 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace LittleGables.Engine.Sdl;
+
+/// <summary>
+/// The native window and its OpenGL context, which is the <see cref="Graphics.Device"/> while it is open. It starts
+/// hidden, and a hidden window beside a <see cref="HeadlessHost"/> is all that taking screenshots needs.
+/// Use it only on the thread that opened it.
+/// </summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const float MostOfMonitor = 0.92f;
+
+    private static readonly Vector2Int DefaultSize = new(1440, 900);
+    private static readonly Vector2Int SmallestSize = new(320, 320);
+
+    private SDL_GLContextState* _context;
+    private GlDevice _device = null!;
+
+    private GameWindow() { }
+
+    /// <summary>The size of the drawable area in pixels, which on a dense display is more than its size in points.</summary>
+    public Vector2Int PixelSize
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new Vector2Int(width, height);
+        }
+    }
+
+    internal SDL_Window* Handle { get; private set; }
+
+    /// <param name="size">In points. Null takes the default size, or as much of it as the monitor allows.</param>
+    /// <exception cref="StartupException">There is no display, or it does not offer OpenGL 3.3.</exception>
+    public static GameWindow Open(string title = "", Vector2Int? size = null)
+    {
+        var window = new GameWindow();
+        try
+        {
+            StartVideo();
+            window.Create(title, size ?? SizeForMonitor());
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    public void Show() => SDL_ShowWindow(Handle);
+
+    /// <summary>Draws the current frame and puts it on the display.</summary>
+    public void Present()
+    {
+        _device.DrawToWindow(PixelSize);
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    /// <summary>Draws the current frame at the engine's <see cref="Screen"/> size into a PNG file, making its folder.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, _device.CaptureScreen().EncodePng());
+    }
+
+    public void Dispose()
+    {
+        if (Graphics.Device == _device)
+            Graphics.Device = null;
+        if (_context is not null)
+            SDL_GL_DestroyContext(_context);
+        if (Handle is not null)
+            SDL_DestroyWindow(Handle);
+        _context = null;
+        Handle = null;
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
+        // Where it finds no display, SDL may settle for a driver that shows nothing.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    private static Vector2Int SizeForMonitor()
+    {
+        SDL_Rect usable;
+        var display = SDL_GetPrimaryDisplay();
+        if (!SDL_GetDisplayUsableBounds(display, &usable))
+            return DefaultSize;
+        var room = MostOfMonitor * MathF.Min(usable.w / (float)DefaultSize.X, usable.h / (float)DefaultSize.Y);
+        var scale = MathF.Min(MathF.Max(1, SDL_GetDisplayContentScale(display)), room);
+        return new Vector2Int((int)(DefaultSize.X * scale), (int)(DefaultSize.Y * scale));
+    }
+
+    private static StartupException NoOpenGl(string? reason) =>
+        new($"The game needs OpenGL 3.3, which this display does not offer: {reason?.ReplaceLineEndings(" ")}");
+
+    private void Create(string title, Vector2Int size)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
+            (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
+        );
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        const SDL_WindowFlags flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        Handle = SDL_CreateWindow(title, size.X, size.Y, flags);
+        if (Handle is null)
+            throw NoOpenGl(SDL_GetError());
+        SDL_SetWindowMinimumSize(Handle, Math.Min(size.X, SmallestSize.X), Math.Min(size.Y, SmallestSize.Y));
+
+        _context = SDL_GL_CreateContext(Handle);
+        if (_context is null)
+            throw NoOpenGl(SDL_GetError());
+        SDL_GL_SetSwapInterval(1);
+        try
+        {
+            Graphics.Device = _device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        }
+        catch (ShaderException failure)
+        {
+            throw NoOpenGl(failure.Message);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace LittleGables.Engine.Sdl;
+
+/// <summary>Runs the engine in real time in a window, until the player closes it or the system asks it to end.</summary>
+public sealed unsafe class WindowHost : Host
+{
+    private const float DpiAtNormalScale = 96;
+    private const int PausedWaitMilliseconds = 100;
+
+    private static WindowHost? _running;
+
+    private readonly GameWindow _window;
+    private readonly WindowInput _input;
+    private readonly PosixSignalRegistration[] _signals;
+    private long _frameStart;
+
+    static WindowHost() => Loop.Register(Phase.Render, () => _running?._window.Present());
+
+    private WindowHost(HostOptions options, GameWindow window)
+        : base(options, TimeProvider.System)
+    {
+        _window = window;
+        _input = new WindowInput(window);
+        _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGHUP)];
+        Desktop.Current = new SdlDesktop(window);
+        FitScreen();
+    }
+
+    /// <summary>The screen size and the system language come from the window, whatever the options say.</summary>
+    /// <param name="size">In points; null for the default.</param>
+    /// <exception cref="StartupException">There is no usable display or data folder.</exception>
+    public static WindowHost Open(string title, HostOptions options, Vector2Int? size = null)
+    {
+        var window = GameWindow.Open(title, size);
+        try
+        {
+            var language = SdlDesktop.PreferredLanguage() ?? options.SystemLanguage;
+            return new WindowHost(options with { ScreenSize = window.PixelSize, SystemLanguage = language }, window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Shows the window and runs frames until the end, which it reaches with everything saved.</summary>
+    public void Run()
+    {
+        _window.Show();
+        _running = this;
+        _frameStart = Stopwatch.GetTimestamp();
+        while (!App.IsQuitRequested)
+        {
+            HandleEvents();
+            if (App.IsPaused)
+                Idle();
+            else
+                RunPacedFrame();
+        }
+        _running = null;
+        SDL_HideWindow(_window.Handle);
+        Quit();
+    }
+
+    protected override void OnDisposing()
+    {
+        _running = null;
+        foreach (var signal in _signals)
+            signal.Dispose();
+        _window.Dispose();
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = true;
+                App.Quit();
+            }
+        );
+
+    private void RunPacedFrame()
+    {
+        if (App.TargetFrameRate > 0)
+        {
+            // A little short of the full frame, so that waiting here never makes us miss the display's refresh.
+            var left = TimeSpan.FromSeconds(0.98 / App.TargetFrameRate) - Stopwatch.GetElapsedTime(_frameStart);
+            if (left > TimeSpan.Zero)
+                SDL_DelayPrecise((ulong)left.TotalNanoseconds);
+        }
+        var previous = _frameStart;
+        _frameStart = Stopwatch.GetTimestamp();
+        RunFrame(Stopwatch.GetElapsedTime(previous, _frameStart).TotalSeconds);
+        _input.FollowTyping();
+    }
+
+    private void Idle()
+    {
+        SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    private void HandleEvents()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            switch (next.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    App.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                    FitScreen();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    SetFocus(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    MouseFingers.Cancel();
+                    SetFocus(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    Pause();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    SetPaused(false);
+                    break;
+                default:
+                    _input.Handle(next);
+                    break;
+            }
+        }
+    }
+
+    // No frames run while minimised, and the game may be ended from there, so what the pause saves must land first.
+    private void Pause()
+    {
+        _running = null;
+        SetPaused(true);
+        Settle();
+        _running = this;
+    }
+
+    private void FitScreen()
+    {
+        Screen.Dpi = DpiAtNormalScale * MathF.Max(1, SDL_GetWindowDisplayScale(_window.Handle));
+        Resize(_window.PixelSize);
+    }
+}
