@@ -7,6 +7,7 @@ internal sealed class GlDevice : IGraphicsDevice
 {
     private readonly Gpu _gpu;
     private readonly ScenePass _scene;
+    private readonly CanvasPass _canvases;
     private readonly List<Camera> _cameras = [];
     private RenderTarget? _screen;
     private (int Generation, int Frame) _lastDrawn;
@@ -15,6 +16,7 @@ internal sealed class GlDevice : IGraphicsDevice
     {
         _gpu = new Gpu(gl);
         _scene = new ScenePass(_gpu);
+        _canvases = new CanvasPass(_gpu);
     }
 
     public RenderStatistics LastFrame { get; private set; }
@@ -64,6 +66,7 @@ internal sealed class GlDevice : IGraphicsDevice
         _gpu.Statistics = default;
         _gpu.Tidy();
         _lastDrawn = (Statics.Generation, Time.FrameCount);
+        _canvases.Prepare();
         var cameras = SortedCameras();
         foreach (var camera in cameras)
         {
@@ -75,10 +78,12 @@ internal sealed class GlDevice : IGraphicsDevice
         screen.Clear(Color.Black);
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture == null)
-                DrawCamera(camera, screen);
+            if (camera.TargetTexture != null)
+                continue;
+            _scene.Render(camera, screen);
+            _canvases.Draw(camera);
         }
-        // TODO(canvas): draw the overlay canvases here, into the bound screen.
+        _canvases.Draw(camera: null);
         screen.Resolve();
         LastFrame = _gpu.Statistics;
     }
@@ -86,14 +91,8 @@ internal sealed class GlDevice : IGraphicsDevice
     private void DrawToTexture(Camera camera)
     {
         var texture = _gpu.Uploaded(camera.TargetTexture!);
-        DrawCamera(camera, texture.Target!);
+        _scene.Render(camera, texture.Target!);
         texture.FinishDrawing();
-    }
-
-    private void DrawCamera(Camera camera, RenderTarget target)
-    {
-        _scene.Render(camera, target);
-        // TODO(canvas): draw this camera's world and camera canvases here, into the bound target.
     }
 
     private List<Camera> SortedCameras()
