@@ -27,7 +27,14 @@ public sealed class NavLink : Behaviour
     public bool Activated { get; set; } = true;
 
     internal LinkPlacement Placement =>
-        new(this, Transform.TransformPoint(StartPoint), Transform.TransformPoint(EndPoint), EndReach + Width / 2, Bidirectional, Activated);
+        new(
+            this,
+            Transform.TransformPoint(StartPoint),
+            Transform.TransformPoint(EndPoint),
+            EndReach + Width / 2,
+            Bidirectional,
+            Activated
+        );
 
     protected override void OnEnable() => All.Add(this);
 
@@ -37,4 +44,11 @@ public sealed class NavLink : Behaviour
 /// <summary>A link as an agent crosses it: from the ground at its near end to the ground at its far end.</summary>
 public sealed record NavCrossing(NavLink Link, Vector3 Start, Vector3 End);
 
-internal readonly record struct LinkPlacement(NavLink Link, Vector3 Start, Vector3 End, float Reach, bool IsBidirectional, bool IsActivated);
+internal readonly record struct LinkPlacement(
+    NavLink Link,
+    Vector3 Start,
+    Vector3 End,
+    float Reach,
+    bool IsBidirectional,
+    bool IsActivated
+);

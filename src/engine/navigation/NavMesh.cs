@@ -29,7 +29,11 @@ public static class NavMesh
     public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, int areaMask = NavArea.All)
     {
         path.Clear();
-        if (Graph is not { } graph || graph.Nearest(from, SnapDistance, areaMask) is not { } start || graph.Nearest(to, SnapDistance, areaMask) is not { } goal)
+        if (
+            Graph is not { } graph
+            || graph.Nearest(from, SnapDistance, areaMask) is not { } start
+            || graph.Nearest(to, SnapDistance, areaMask) is not { } goal
+        )
             return false;
         graph.Planner.FindPath(start, goal, areaMask, path);
         return true;

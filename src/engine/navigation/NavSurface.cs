@@ -51,7 +51,14 @@ public sealed class NavSurface : Behaviour
         {
             _isBuildDue = false;
             var volume = new Bounds(Center, Vector3.Abs(Size)).Transformed(Transform.LocalToWorld);
-            var settings = new BakeSettings(volume.Min, volume.Max, AgentRadius, AgentHeight, StepHeight, MaxSlopeDegrees);
+            var settings = new BakeSettings(
+                volume.Min,
+                volume.Max,
+                AgentRadius,
+                AgentHeight,
+                StepHeight,
+                MaxSlopeDegrees
+            );
             if (_baker?.Settings != settings)
                 _baker = new Baker(settings);
             _baker.Bake(BakedLayers, GroundLayers);

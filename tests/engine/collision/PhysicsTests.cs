@@ -20,7 +20,10 @@ public sealed class PhysicsTests : EngineTest
                 var isHit = Physics.Raycast(ray, out var hit);
 
                 // The march may step over a graze, so a hit is checked by lying on the surface with nothing before it.
-                var end = isHit ? hit.Distance : Gap(solid, origin) < 0.001f ? 0 : 10;
+                var end =
+                    isHit ? hit.Distance
+                    : Gap(solid, origin) < 0.001f ? 0
+                    : 10;
                 for (var along = 0f; along < end; along += 0.005f)
                     Assert.False(IsWellInside(solid, ray.GetPoint(along)));
                 if (isHit)
@@ -53,7 +56,11 @@ public sealed class PhysicsTests : EngineTest
                 var distance = Physics.Raycast(ray, out var hit) ? hit.Distance : 99;
 
                 // A ray along a triangle's very edge may go either way.
-                Assert.InRange(distance, faces.Min(face => Meet(ray, face, -0.001f)) - 0.002f, faces.Min(face => Meet(ray, face, 0.001f)) + 0.002f);
+                Assert.InRange(
+                    distance,
+                    faces.Min(face => Meet(ray, face, -0.001f)) - 0.002f,
+                    faces.Min(face => Meet(ray, face, 0.001f)) + 0.002f
+                );
             },
             iter: 1000,
             threads: 1
@@ -175,12 +182,21 @@ public sealed class PhysicsTests : EngineTest
     {
         var body = new SceneObject();
         Scatter(body.Transform, ref random);
-        var (center, size, axis) = (random.InsideUnitSphere / 2, Vector3.One + random.InsideUnitSphere * 0.9f, random.Range(0, 3));
+        var (center, size, axis) = (
+            random.InsideUnitSphere / 2,
+            Vector3.One + random.InsideUnitSphere * 0.9f,
+            random.Range(0, 3)
+        );
         return random.Range(0, 4) switch
         {
             0 => body.AddComponent<SphereCollider>(sphere => (sphere.Center, sphere.Radius) = (center, size.X / 2)),
             1 => body.AddComponent<CapsuleCollider>(capsule =>
-                (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (center, size.X / 3, size.Y * 2, axis)
+                (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (
+                    center,
+                    size.X / 3,
+                    size.Y * 2,
+                    axis
+                )
             ),
             _ => body.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (center, size)),
         };
@@ -194,7 +210,11 @@ public sealed class PhysicsTests : EngineTest
         if (solid is BoxCollider box)
             return transform.TransformPoint(new Bounds(box.Center, box.Size).ClosestPoint(local));
         if (solid is SphereCollider sphere)
-            return Vector3.MoveTowards(transform.TransformPoint(sphere.Center), point, sphere.Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z)));
+            return Vector3.MoveTowards(
+                transform.TransformPoint(sphere.Center),
+                point,
+                sphere.Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z))
+            );
 
         var capsule = (CapsuleCollider)solid;
         var (core, axis) = (capsule.Center, capsule.Direction);
@@ -207,7 +227,9 @@ public sealed class PhysicsTests : EngineTest
     private static float Gap(Collider solid, Vector3 point) => Vector3.Distance(point, Nearest(solid, point));
 
     private static bool IsWellInside(Collider solid, Vector3 point) =>
-        new[] { Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back }.All(side => Gap(solid, point + side * 0.002f) < 1e-5f);
+        new[] { Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back }.All(side =>
+            Gap(solid, point + side * 0.002f) < 1e-5f
+        );
 
     private static float Meet(Ray ray, Vector3[] face, float margin)
     {
@@ -215,7 +237,12 @@ public sealed class PhysicsTests : EngineTest
         if (Vector3.Dot(plane.Normal, ray.Direction) >= 0 || !ray.Hits(plane, out var distance))
             return 99;
         for (var i = 0; i < 3; i++)
-            if (Vector3.Dot(Vector3.Cross((face[(i + 1) % 3] - face[i]).Normalized, ray.GetPoint(distance) - face[i]), plane.Normal) < margin)
+            if (
+                Vector3.Dot(
+                    Vector3.Cross((face[(i + 1) % 3] - face[i]).Normalized, ray.GetPoint(distance) - face[i]),
+                    plane.Normal
+                ) < margin
+            )
                 return 99;
         return distance;
     }

@@ -25,7 +25,11 @@ internal sealed class GridHouse
         for (var storey = 0; storey < 2; storey++)
             AddStorey(storey);
         Shell = new SceneObject("shell").AddComponent<MeshCollider>();
-        Shell.Mesh = new Mesh { Vertices = _vertices.ToArray(), Triangles = Enumerable.Range(0, _vertices.Count).ToArray() };
+        Shell.Mesh = new Mesh
+        {
+            Vertices = _vertices.ToArray(),
+            Triangles = Enumerable.Range(0, _vertices.Count).ToArray(),
+        };
 
         Place("steps", new(0.55f, 1.2f, 2.5f), new(1, 2.4f, 2), FurnitureLayer);
         Stairs = new SceneObject("stairs").AddComponent<NavLink>();
@@ -67,7 +71,8 @@ internal sealed class GridHouse
 
     private bool IsSealed(Vector3 point) => point.Y > 1 && point.X >= _size - RoomCells && point.Z >= _size - RoomCells;
 
-    private Vector3 RandomPoint() => new(_random.Range(0f, _size), _random.Range(0, 2) * StoreyMetres, _random.Range(0f, _size));
+    private Vector3 RandomPoint() =>
+        new(_random.Range(0f, _size), _random.Range(0, 2) * StoreyMetres, _random.Range(0f, _size));
 
     // Furniture leaves a way along the walls, and so to every door.
     private void TryFurnish()
@@ -75,10 +80,17 @@ internal sealed class GridHouse
         var point = RandomPoint();
         var size = new Vector3(_random.Range(0.5f, 2), _random.Range(0.4f, 1.9f), _random.Range(0.5f, 1));
         var piece = Place("furniture", point + Vector3.Up * size.Y / 2, size, FurnitureLayer);
-        piece.Transform.EulerAngles = new(0, _random.Value < 0.25f ? _random.Range(0f, 90) : 90 * _random.Range(0, 2), 0);
+        piece.Transform.EulerAngles = new(
+            0,
+            _random.Value < 0.25f ? _random.Range(0f, 90) : 90 * _random.Range(0, 2),
+            0
+        );
 
         var room = new Vector3(MathF.Floor(point.X / RoomCells), 0, MathF.Floor(point.Z / RoomCells)) * RoomCells;
-        var free = Bounds.FromMinMax(room + new Vector3(0.8f, -1, 0.8f), room + new Vector3(RoomCells - 0.8f, 9, RoomCells - 0.8f));
+        var free = Bounds.FromMinMax(
+            room + new Vector3(0.8f, -1, 0.8f),
+            room + new Vector3(RoomCells - 0.8f, 9, RoomCells - 0.8f)
+        );
         var isCrowded = Furniture.Any(other => other.Bounds.Intersects(piece.Bounds.Grow(0.3f)));
         if (room != default && !isCrowded && free.Contains(piece.Bounds.Min) && free.Contains(piece.Bounds.Max))
             Furniture.Add(piece);
@@ -120,5 +132,12 @@ internal sealed class GridHouse
 
     /// <summary>The quad faces along first x second.</summary>
     private void AddQuad(Vector3 corner, Vector3 first, Vector3 second) =>
-        _vertices.AddRange([corner, corner + first, corner + second, corner + first, corner + first + second, corner + second]);
+        _vertices.AddRange([
+            corner,
+            corner + first,
+            corner + second,
+            corner + first,
+            corner + first + second,
+            corner + second,
+        ]);
 }

@@ -14,7 +14,10 @@ public sealed class NavAgentTests : EngineTest
     public void A_family_walks_all_over_a_house_by_root_motion_without_touching_walls_or_furniture(int seed)
     {
         var house = new GridHouse(roomsAcross: 3, furniture: 35, seed);
-        var family = Enumerable.Range(40, 6).Select(priority => RootMotionWalker.At(house.RandomPlace(), priority).Agent).ToList();
+        var family = Enumerable
+            .Range(40, 6)
+            .Select(priority => RootMotionWalker.At(house.RandomPlace(), priority).Agent)
+            .ToList();
         var touched = new Collider[1];
         for (var round = 0; round < 8; round++)
         {
@@ -28,7 +31,10 @@ public sealed class NavAgentTests : EngineTest
                 foreach (var (agent, goal) in goals)
                 {
                     var position = agent.Transform.Position;
-                    Assert.True(agent.IsOnLink || Physics.OverlapSphere(position + Vector3.Up * 0.3f, 0.15f, touched) == 0, $"in {touched[0]} at {position}");
+                    Assert.True(
+                        agent.IsOnLink || Physics.OverlapSphere(position + Vector3.Up * 0.3f, 0.15f, touched) == 0,
+                        $"in {touched[0]} at {position}"
+                    );
                     if (agent.HasPath)
                         continue;
                     Assert.InRange(Vector3.Distance(position, goal), 0, ArrivalMetres);
@@ -63,7 +69,7 @@ public sealed class NavAgentTests : EngineTest
             Host.Step();
         }
 
-        Assert.InRange(Vector3.Distance(body.Position, new(0.7f, 0, 3)), 0, 0.001f);
+        Assert.InRange(Vector3.Distance(body.Position, new(0.8f, 0, 3)), 0, 0.001f);
     }
 
     [Fact]

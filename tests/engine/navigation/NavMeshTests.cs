@@ -23,9 +23,15 @@ public sealed class NavMeshTests : EngineTest
                     continue;
                 Assert.False(NavMesh.Raycast(corners[i - 1], corners[i], out _), $"{corners[i - 1]} to {corners[i]}");
                 var waist = Vector3.Up * 0.4f;
-                Assert.Equal(0, Physics.OverlapCapsule(corners[i - 1] + waist, corners[i] + waist, 0.19f, new Collider[1]));
+                Assert.Equal(
+                    0,
+                    Physics.OverlapCapsule(corners[i - 1] + waist, corners[i] + waist, 0.19f, new Collider[1])
+                );
                 if (i > 1 && corners[i - 2].Y == corners[i].Y)
-                    Assert.True(NavMesh.Raycast(corners[i - 2], corners[i], out _), $"needless corner {corners[i - 1]}");
+                    Assert.True(
+                        NavMesh.Raycast(corners[i - 2], corners[i], out _),
+                        $"needless corner {corners[i - 1]}"
+                    );
             }
         }
     }
@@ -45,7 +51,8 @@ public sealed class NavMeshTests : EngineTest
     public void Storeys_are_joined_only_as_their_link_allows()
     {
         var stairs = new GridHouse(roomsAcross: 2, furniture: 0).Stairs;
-        Vector3 below = new(3, 0, 3), above = new(3, 2.5f, 3);
+        Vector3 below = new(3, 0, 3),
+            above = new(3, 2.5f, 3);
 
         stairs.Bidirectional = false;
         Assert.Equal((NavPathStatus.Complete, NavPathStatus.Partial), (StatusOf(below, above), StatusOf(above, below)));
@@ -70,11 +77,21 @@ public sealed class NavMeshTests : EngineTest
     [InlineData(0.7f, 0.1f, 0.03f, NavPathStatus.Complete)]
     [InlineData(0.35f, 0f, 0f, NavPathStatus.Partial)]
     [InlineData(0f, 0.01f, 0.05f, NavPathStatus.Partial)]
-    public void A_doorway_passes_an_agent_if_it_is_wide_enough(float gap, float thickness, float offset, NavPathStatus expected)
+    public void A_doorway_passes_an_agent_if_it_is_wide_enough(
+        float gap,
+        float thickness,
+        float offset,
+        NavPathStatus expected
+    )
     {
         Yard();
         foreach (var side in new[] { -1, 1 })
-            GridHouse.Place("wall", new(offset, 1, offset + side * (5 + gap / 2)), new(thickness, 2, 10), Layers.Default);
+            GridHouse.Place(
+                "wall",
+                new(offset, 1, offset + side * (5 + gap / 2)),
+                new(thickness, 2, 10),
+                Layers.Default
+            );
 
         Assert.Equal(expected, StatusOf(new(-3, 0, 3), new(3, 0, 3)));
     }
@@ -84,7 +101,11 @@ public sealed class NavMeshTests : EngineTest
     [InlineData(0.5f, 0, NavPathStatus.Partial)]
     [InlineData(1f, 30, NavPathStatus.Complete)]
     [InlineData(1f, 60, NavPathStatus.Partial)]
-    public void A_terrace_is_reached_by_a_low_step_or_a_gentle_ramp(float height, float rampDegrees, NavPathStatus expected)
+    public void A_terrace_is_reached_by_a_low_step_or_a_gentle_ramp(
+        float height,
+        float rampDegrees,
+        NavPathStatus expected
+    )
     {
         Yard();
         GridHouse.Place("terrace", new(3, height / 2, 0), new(4, height, 4), Layers.Default);
@@ -120,10 +141,12 @@ public sealed class NavMeshTests : EngineTest
     [Fact]
     public void An_area_left_out_of_the_mask_stops_rays_and_is_walked_round()
     {
-        const int Pond = 3, DryLand = ~(1 << Pond);
+        const int Pond = 3,
+            DryLand = ~(1 << Pond);
         Yard();
         new SceneObject().AddComponent<NavModifierVolume>(pond => (pond.Area, pond.Size) = (Pond, new(2)));
-        Vector3 from = new(-4, 0, 0), to = new(4, 0, 0);
+        Vector3 from = new(-4, 0, 0),
+            to = new(4, 0, 0);
 
         Assert.False(NavMesh.Raycast(from, to, out _));
         Assert.True(NavMesh.Raycast(from, to, out var hit, DryLand));

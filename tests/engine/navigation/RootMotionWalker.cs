@@ -18,7 +18,8 @@ internal sealed class RootMotionWalker : Behaviour
     public static RootMotionWalker At(Vector3 position, int priority = 50)
     {
         var body = new SceneObject("walker");
-        body.AddComponent<NavAgent>(agent => (agent.AutoTraverseLinks, agent.AvoidancePriority) = (false, priority)).Warp(position);
+        body.AddComponent<NavAgent>(agent => (agent.AutoTraverseLinks, agent.AvoidancePriority) = (false, priority))
+            .Warp(position);
         return body.AddComponent<RootMotionWalker>();
     }
 
@@ -50,7 +51,11 @@ internal sealed class RootMotionWalker : Behaviour
 
         var direction = (Agent.SteeringTarget - Transform.Position).XZ.Normalized.AtHeight(0);
         var facing = Vector3.Dot(direction, Transform.Forward);
-        Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(direction), 360 * Time.DeltaTime);
+        Transform.Rotation = Quaternion.RotateTowards(
+            Transform.Rotation,
+            Quaternion.LookRotation(direction),
+            360 * Time.DeltaTime
+        );
         return facing > 0.5f ? facing * Math.Clamp(distanceSquared / 0.65f, 0.35f, 1) : 0;
     }
 }

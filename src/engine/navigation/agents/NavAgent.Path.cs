@@ -36,7 +36,7 @@ public sealed partial class NavAgent
     public Vector3 Destination => HasPath ? _path.Corners[^1] : _wanted ?? Feet;
 
     /// <summary>Where to head for now: the next corner, or a point beside an agent that is in the way.</summary>
-    public Vector3 SteeringTarget => !HasPath ? Feet : CurrentLink?.End ?? Detour() ?? _path.Corners[1];
+    public Vector3 SteeringTarget => !HasPath ? Feet : CurrentLink?.End ?? _detour ?? _path.Corners[1];
 
     public float RemainingDistance => Path.Length;
 
@@ -56,7 +56,8 @@ public sealed partial class NavAgent
         return _path.Corners.Count > 0;
     }
 
-    public bool CalculatePath(Vector3 to, NavPath path) => NavMesh.CalculatePath(CurrentLink?.End ?? Feet, to, path, AreaMask);
+    public bool CalculatePath(Vector3 to, NavPath path) =>
+        NavMesh.CalculatePath(CurrentLink?.End ?? Feet, to, path, AreaMask);
 
     /// <summary>Stops. An agent that was crossing a link is left at its nearer end.</summary>
     public void ResetPath()
@@ -86,6 +87,7 @@ public sealed partial class NavAgent
     /// <summary>On a link, the path is planned from its far end.</summary>
     private void Replan()
     {
+        _detour = null;
         _path.Clear();
         if (_wanted is not { } wanted || NavMesh.Graph is not { } graph)
             return;
@@ -116,7 +118,11 @@ public sealed partial class NavAgent
 
     private void TryEnterLink()
     {
-        if (_path.Corners.Count > 0 && _path.CrossingAt(1) is { } link && Vector3.Distance(_path.Corners[0], link.Start) <= LinkReachMetres)
+        if (
+            _path.Corners.Count > 0
+            && _path.CrossingAt(1) is { } link
+            && Vector3.Distance(_path.Corners[0], link.Start) <= LinkReachMetres
+        )
             CurrentLink = link;
     }
 }

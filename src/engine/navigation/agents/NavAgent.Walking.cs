@@ -43,7 +43,11 @@ public sealed partial class NavAgent
         var topSpeed = AutoBraking ? MathF.Min(Speed, MathF.Sqrt(2 * Acceleration * remaining)) : Speed;
         _speed = MathF.Min(_speed + Acceleration * deltaTime, topSpeed);
         var target = SteeringTarget.XZ;
-        _spot = SurfaceWalk.Slide(spot, Vector2.MoveTowards(spot.Point, target, MathF.Min(_speed * deltaTime, remaining)), AreaMask);
+        _spot = SurfaceWalk.Slide(
+            spot,
+            Vector2.MoveTowards(spot.Point, target, MathF.Min(_speed * deltaTime, remaining)),
+            AreaMask
+        );
         Face(target - spot.Point, deltaTime);
     }
 
@@ -64,6 +68,10 @@ public sealed partial class NavAgent
     private void Face(Vector2 direction, float deltaTime)
     {
         if (UpdateRotation && direction.Length() > ArrivalMetres)
-            Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(direction.AtHeight(0)), AngularSpeed * deltaTime);
+            Transform.Rotation = Quaternion.RotateTowards(
+                Transform.Rotation,
+                Quaternion.LookRotation(direction.AtHeight(0)),
+                AngularSpeed * deltaTime
+            );
     }
 }

@@ -45,7 +45,11 @@ public sealed partial class NavAgent : Behaviour
 
     /// <summary>From 0 to 99. The higher number gives way.</summary>
     [Authored]
-    public int AvoidancePriority { get; set => field = Math.Clamp(value, 0, LowestPriority); } = 50;
+    public int AvoidancePriority
+    {
+        get;
+        set => field = Math.Clamp(value, 0, LowestPriority);
+    } = 50;
 
     /// <summary>Whether the agent writes its place on the ground back to the object.</summary>
     [Authored]
@@ -108,6 +112,8 @@ public sealed partial class NavAgent : Behaviour
             PlaceObject();
         KeepToPath();
         TryEnterLink();
+        WatchHeadway(_spot.Value, deltaTime);
+        ChooseDetour(_spot.Value);
     }
 
     private void PlaceObject()
@@ -134,11 +140,11 @@ public sealed partial class NavAgent : Behaviour
         if (!isNewGround && feet == _seenAt)
             return;
 
-        var hasWalked = Vector3.Distance(feet, _seenAt) < TeleportMetres;
-        if (_spot is { } spot && hasWalked)
+        var hasWalked = _spot is not null && Vector3.Distance(feet, _seenAt) < TeleportMetres;
+        if (hasWalked)
         {
             if (isNewGround)
-                _spot = FindFooting(graph, spot.Position);
+                _spot = FindFooting(graph, _spot!.Value.Position);
             if (_spot is { } from)
                 _spot = SurfaceWalk.Slide(from, feet.XZ, AreaMask);
         }
@@ -158,5 +164,11 @@ public sealed partial class NavAgent : Behaviour
         ?? graph?.Nearest(feet, FootingMetres, AreaMask);
 
     private static bool IsInPlainView(Vector3 from, Vector3 to) =>
-        !Physics.Raycast(new Ray(from + Vector3.UnitY * SightHeightMetres, to - from), out _, Vector3.Distance(from, to), NavMesh.Surface!.BakedLayers, TriggerQuery.Ignore);
+        !Physics.Raycast(
+            new Ray(from + Vector3.UnitY * SightHeightMetres, to - from),
+            out _,
+            Vector3.Distance(from, to),
+            NavMesh.Surface!.BakedLayers,
+            TriggerQuery.Ignore
+        );
 }

@@ -1,7 +1,14 @@
 namespace LittleGables.Engine.Navigation;
 
 /// <summary>The volume, in world space, and the walker that a bake is for.</summary>
-internal sealed record BakeSettings(Vector3 Min, Vector3 Max, float AgentRadius, float AgentHeight, float StepHeight, float MaxSlopeDegrees)
+internal sealed record BakeSettings(
+    Vector3 Min,
+    Vector3 Max,
+    float AgentRadius,
+    float AgentHeight,
+    float StepHeight,
+    float MaxSlopeDegrees
+)
 {
     public const float CellsPerMetre = 10;
     public const int TileCells = 32;

@@ -3,7 +3,13 @@ using LittleGables.Engine.Collision;
 namespace LittleGables.Engine.Navigation;
 
 /// <summary>Everything about a collider or a volume that a bake depends on. While it stays equal, nothing is baked again.</summary>
-internal readonly record struct BakeSource(Convex Shape, TriangleTree? Triangles, Matrix4x4 ToWorld, PieceRole Role, int Area)
+internal readonly record struct BakeSource(
+    Convex Shape,
+    TriangleTree? Triangles,
+    Matrix4x4 ToWorld,
+    PieceRole Role,
+    int Area
+)
 {
     private const float FlatMetres = 0.001f;
 
@@ -11,14 +17,23 @@ internal readonly record struct BakeSource(Convex Shape, TriangleTree? Triangles
     private const float FaceInsetMetres = 0.001f;
 
     /// <summary>The corners of a box's faces, in turn round each and facing out.</summary>
-    private static readonly int[][] BoxFaces = [[2, 6, 7, 3], [0, 1, 5, 4], [1, 3, 7, 5], [0, 4, 6, 2], [4, 5, 7, 6], [0, 2, 3, 1]];
+    private static readonly int[][] BoxFaces =
+    [
+        [2, 6, 7, 3],
+        [0, 1, 5, 4],
+        [1, 3, 7, 5],
+        [0, 4, 6, 2],
+        [4, 5, 7, 6],
+        [0, 2, 3, 1],
+    ];
 
     public static BakeSource Of(Collider collider, PieceRole role, int area) =>
         collider is MeshCollider mesh
             ? new BakeSource(default, mesh.Triangles, collider.Transform.LocalToWorld, role, area)
             : new BakeSource(collider.Shape, null, default, role, area);
 
-    public static BakeSource Of(NavModifierVolume volume) => new(volume.Shape, null, default, PieceRole.Paint, volume.Area);
+    public static BakeSource Of(NavModifierVolume volume) =>
+        new(volume.Shape, null, default, PieceRole.Paint, volume.Area);
 
     public List<Piece> Cut(BakeSettings settings)
     {
@@ -49,7 +64,10 @@ internal readonly record struct BakeSource(Convex Shape, TriangleTree? Triangles
         if (!float.IsFinite(normal.LengthSquared()))
             return;
 
-        var role = Role.HasFlag(PieceRole.Ground) && normal.Y >= settings.MinGroundNormalY ? PieceRole.Ground : PieceRole.Block;
+        var role =
+            Role.HasFlag(PieceRole.Ground) && normal.Y >= settings.MinGroundNormalY
+                ? PieceRole.Ground
+                : PieceRole.Block;
         if (triangle.Max.Y - triangle.Min.Y < FlatMetres)
         {
             pieces.Add(Piece.Prism(outline, triangle.Min.Y, triangle.Max.Y, role, Area));
@@ -88,6 +106,12 @@ internal readonly record struct BakeSource(Convex Shape, TriangleTree? Triangles
             var cap = Vector3.Dot(outward, Shape.HalfAxis) >= 0 ? Shape.HalfAxis : -Shape.HalfAxis;
             outline[i] = Shape.Center + cap + outward * reach;
         }
-        return Piece.Prism(outline, Shape.Center.Y - Shape.Extents.Y, Shape.Center.Y + Shape.Extents.Y, PieceRole.Block, Area);
+        return Piece.Prism(
+            outline,
+            Shape.Center.Y - Shape.Extents.Y,
+            Shape.Center.Y + Shape.Extents.Y,
+            PieceRole.Block,
+            Area
+        );
     }
 }

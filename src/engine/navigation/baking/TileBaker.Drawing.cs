@@ -40,13 +40,24 @@ internal sealed partial class TileBaker
     private (int First, int Last) CellsWithin(float min, float max, int origin, (int First, int Last) volume)
     {
         var (first, last) = BakeSettings.CellsCovering(min, max);
-        return (Math.Max(first, Math.Max(origin, volume.First)), Math.Min(last, Math.Min(origin + _side - 1, volume.Last)));
+        return (
+            Math.Max(first, Math.Max(origin, volume.First)),
+            Math.Min(last, Math.Min(origin + _side - 1, volume.Last))
+        );
     }
 
     /// <summary>The part of a convex outline within one row or column of cells, and the box round that part.</summary>
-    private static ReadOnlySpan<Vector3> Slice(ReadOnlySpan<Vector3> outline, int axis, int cell, Span<Vector3> buffer, out Vector3 min, out Vector3 max)
+    private static ReadOnlySpan<Vector3> Slice(
+        ReadOnlySpan<Vector3> outline,
+        int axis,
+        int cell,
+        Span<Vector3> buffer,
+        out Vector3 min,
+        out Vector3 max
+    )
     {
-        float low = cell, high = cell + 1;
+        float low = cell,
+            high = cell + 1;
         (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var count = 0;
         var previous = outline[^1];
@@ -91,7 +102,12 @@ internal sealed partial class TileBaker
         {
             return;
         }
-        _floors[index] = new Floor { Height = height, Area = area, Stage = area == NavArea.NotWalkable ? Stage.Out : Stage.Open };
+        _floors[index] = new Floor
+        {
+            Height = height,
+            Area = area,
+            Stage = area == NavArea.NotWalkable ? Stage.Out : Stage.Open,
+        };
     }
 
     private void Block(int firstColumn, int lastColumn, float above, float below)

@@ -100,13 +100,19 @@ internal sealed partial class TileBaker(BakeSettings settings)
     private Patch GrowPatch(int x, int z, Floor like)
     {
         var limit = _side - settings.RadiusCells;
-        int width = 1, depth = 0;
+        int width = 1,
+            depth = 0;
         while (x + width < limit && FindLike(z * _side + x + width, like) != None)
             width++;
         while (z + depth < limit && TryTakeRow((z + depth) * _side + x, width, like))
             depth++;
         var corner = new Vector2(_originX + x, _originZ + z);
-        return new Patch(corner / BakeSettings.CellsPerMetre, (corner + new Vector2(width, depth)) / BakeSettings.CellsPerMetre, like.Height, like.Area);
+        return new Patch(
+            corner / BakeSettings.CellsPerMetre,
+            (corner + new Vector2(width, depth)) / BakeSettings.CellsPerMetre,
+            like.Height,
+            like.Area
+        );
     }
 
     private bool TryTakeRow(int firstColumn, int width, Floor like)

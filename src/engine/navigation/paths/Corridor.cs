@@ -34,6 +34,9 @@ internal sealed class Corridor(float stepHeight)
             if (length > before - GainMetres)
                 break;
         }
+        for (var i = _corners.Count - 2; i > 0; i--)
+            if (IsInSight(_corners[i - 1], _corners[i + 1], areaMask))
+                _corners.RemoveAt(i);
         for (var i = 0; i < _corners.Count; i++)
             path.Add(_corners[i].Position, i == _corners.Count - 1 ? crossingAtEnd : null);
         _patches.Clear();
@@ -62,7 +65,8 @@ internal sealed class Corridor(float stepHeight)
             first++;
 
         var (_, left, right) = PortalAt(first, end);
-        int leftIndex = first, rightIndex = first;
+        int leftIndex = first,
+            rightIndex = first;
         for (var i = first + 1; i <= last; i++)
         {
             var portal = PortalAt(i, end);
@@ -86,7 +90,9 @@ internal sealed class Corridor(float stepHeight)
     private Portal PortalAt(int index, Vector2 end)
     {
         var patch = _patches[index];
-        return index == _patches.Count - 1 ? new Portal(patch, end, end) : patch.Portals[patch.IndexOfPortalTo(_patches[index + 1])];
+        return index == _patches.Count - 1
+            ? new Portal(patch, end, end)
+            : patch.Portals[patch.IndexOfPortalTo(_patches[index + 1])];
     }
 
     /// <summary>Walks the line again, skipping or cutting each corner where the ground allows, and makes that walk the chain.</summary>
@@ -115,7 +121,8 @@ internal sealed class Corridor(float stepHeight)
     }
 
     private bool IsInSight(Spot from, Spot to, int areaMask) =>
-        SurfaceWalk.Straight(from, to.Point, areaMask, out var end) && MathF.Abs(end.Patch.Height - to.Patch.Height) <= stepHeight;
+        SurfaceWalk.Straight(from, to.Point, areaMask, out var end)
+        && MathF.Abs(end.Patch.Height - to.Patch.Height) <= stepHeight;
 
     private bool TryWalk(ref Spot at, Vector2 to, int areaMask)
     {

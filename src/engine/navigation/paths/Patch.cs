@@ -19,7 +19,8 @@ internal sealed class Patch(Vector2 min, Vector2 max, float height, int area)
     /// <summary>Opens the stretch of edge that two patches share, if they share one.</summary>
     public void Join(Patch other, float stepHeight)
     {
-        Vector2 low = Vector2.MaxNative(Min, other.Min), high = Vector2.MinNative(Max, other.Max);
+        Vector2 low = Vector2.MaxNative(Min, other.Min),
+            high = Vector2.MinNative(Max, other.Max);
         if (low.X > high.X || low.Y > high.Y || low == high || MathF.Abs(Height - other.Height) > stepHeight)
             return;
         var outward = low.X == high.X ? new Vector2(other.Min.X - Min.X, 0) : new Vector2(0, other.Min.Y - Min.Y);
@@ -47,9 +48,11 @@ internal sealed class Patch(Vector2 min, Vector2 max, float height, int area)
 /// <summary>The way into a neighbouring patch, with its ends as seen when going through. It lies along x or along z.</summary>
 internal readonly record struct Portal(Patch To, Vector2 Left, Vector2 Right)
 {
-    public Vector2 Nearest(Vector2 point) => Vector2.ClampNative(point, Vector2.MinNative(Left, Right), Vector2.MaxNative(Left, Right));
+    public Vector2 Nearest(Vector2 point) =>
+        Vector2.ClampNative(point, Vector2.MinNative(Left, Right), Vector2.MaxNative(Left, Right));
 
-    public bool IsWithin(float distance, Vector2 point) => Vector2.DistanceSquared(Nearest(point), point) <= distance * distance;
+    public bool IsWithin(float distance, Vector2 point) =>
+        Vector2.DistanceSquared(Nearest(point), point) <= distance * distance;
 }
 
 /// <summary>A place on the ground.</summary>

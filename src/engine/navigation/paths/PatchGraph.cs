@@ -67,7 +67,10 @@ internal sealed class PatchGraph
     {
         if (!float.IsFinite(position.LengthSquared()))
             return null;
-        if (maxDistance > NavMesh.SnapDistance && Nearest(position, NavMesh.SnapDistance, areaMask, accepts) is { } near)
+        if (
+            maxDistance > NavMesh.SnapDistance
+            && Nearest(position, NavMesh.SnapDistance, areaMask, accepts) is { } near
+        )
             return near;
 
         Spot? nearest = null;
@@ -76,18 +79,24 @@ internal sealed class PatchGraph
         var tiles = _settings.TilesNear(cell, cell, maxDistance * BakeSettings.CellsPerMetre + 1);
         for (var z = tiles.FirstZ; z <= tiles.LastZ; z++)
         for (var x = tiles.FirstX; x <= tiles.LastX; x++)
-        foreach (var patch in PatchesOf(x, z))
-        {
-            var spot = patch.Nearest(position.XZ);
-            var distanceSquared = Vector3.DistanceSquared(spot.Position, position);
-            if (distanceSquared <= nearestSquared && patch.IsIn(areaMask) && accepts?.Invoke(spot.Position) != false)
-                (nearest, nearestSquared) = (spot, distanceSquared);
-        }
+            foreach (var patch in PatchesOf(x, z))
+            {
+                var spot = patch.Nearest(position.XZ);
+                var distanceSquared = Vector3.DistanceSquared(spot.Position, position);
+                if (
+                    distanceSquared <= nearestSquared
+                    && patch.IsIn(areaMask)
+                    && accepts?.Invoke(spot.Position) != false
+                )
+                    (nearest, nearestSquared) = (spot, distanceSquared);
+            }
         return nearest;
     }
 
     private ReadOnlySpan<Patch> PatchesOf(int x, int z) =>
-        x >= 0 && z >= 0 && x < _tiles.GetLength(0) && z < _tiles.GetLength(1) ? CollectionsMarshal.AsSpan(_tiles[x, z]) : [];
+        x >= 0 && z >= 0 && x < _tiles.GetLength(0) && z < _tiles.GetLength(1)
+            ? CollectionsMarshal.AsSpan(_tiles[x, z])
+            : [];
 
     private void Join(Patch patch, int tileX, int tileZ)
     {
@@ -97,7 +106,11 @@ internal sealed class PatchGraph
 
     private void AddBridges(LinkPlacement link)
     {
-        if (!link.IsActivated || Nearest(link.Start, link.Reach, NavArea.All) is not { } start || Nearest(link.End, link.Reach, NavArea.All) is not { } end)
+        if (
+            !link.IsActivated
+            || Nearest(link.Start, link.Reach, NavArea.All) is not { } start
+            || Nearest(link.End, link.Reach, NavArea.All) is not { } end
+        )
             return;
         Bridges.Add(new Bridge(start, end, new NavCrossing(link.Link, start.Position, end.Position)));
         if (link.IsBidirectional)

@@ -81,7 +81,9 @@ internal sealed class PathPlanner(List<Bridge> bridges, float stepHeight)
         {
             if (bridge.From.Patch != patch || IsClosed(bridge.To.Patch) || !bridge.To.Patch.IsIn(areaMask))
                 continue;
-            var length = Vector2.Distance(entry, bridge.From.Point) + Vector3.Distance(bridge.Crossing.Start, bridge.Crossing.End);
+            var length =
+                Vector2.Distance(entry, bridge.From.Point)
+                + Vector3.Distance(bridge.Crossing.Start, bridge.Crossing.End);
             Offer(bridge.To, patch, bridge, cost + length, goal);
         }
     }
@@ -94,7 +96,15 @@ internal sealed class PathPlanner(List<Bridge> bridges, float stepHeight)
         var estimate = cost + Aim(entry, goal).Remaining;
         if (node.Search == _search && node.Estimate <= estimate)
             return;
-        node = new SearchNode { Search = _search, Cost = cost, Estimate = estimate, Entry = entry.Point, Parent = parent, Bridge = bridge };
+        node = new SearchNode
+        {
+            Search = _search,
+            Cost = cost,
+            Estimate = estimate,
+            Entry = entry.Point,
+            Parent = parent,
+            Bridge = bridge,
+        };
         _open.Enqueue(entry.Patch, estimate);
     }
 
@@ -109,7 +119,8 @@ internal sealed class PathPlanner(List<Bridge> bridges, float stepHeight)
             {
                 if (MathF.Abs(position.Y - near.Y) > OtherStoreyMetres)
                     continue;
-                var length = Vector3.Distance(position, near) + Vector3.Distance(near, far) + Vector3.Distance(far, goal);
+                var length =
+                    Vector3.Distance(position, near) + Vector3.Distance(near, far) + Vector3.Distance(far, goal);
                 if (length < remaining)
                     (point, remaining) = (start.Point, length);
             }

@@ -17,7 +17,10 @@ internal static class SurfaceWalk
         var progress = line.Leaves(patch);
         while (progress < 1 && Onward(patch, line, progress, areaMask, trail) is { } next)
             (patch, progress) = (next, line.Leaves(next));
-        end = progress >= 1 ? patch.Nearest(to) : progress > 0 ? patch.Nearest(line.At(progress)) : from;
+        end =
+            progress >= 1 ? patch.Nearest(to)
+            : progress > 0 ? patch.Nearest(line.At(progress))
+            : from;
         return progress >= 1;
     }
 
@@ -29,15 +32,15 @@ internal static class SurfaceWalk
         var reach = Vector2.Distance(middle, to) + GrazeMetres;
         Reached.Add(from.Patch);
         for (var i = 0; i < Reached.Count && best.Point != to; i++)
-        foreach (var portal in Reached[i].Portals)
-        {
-            if (!portal.IsWithin(reach, middle) || !portal.To.IsIn(areaMask) || Reached.Contains(portal.To))
-                continue;
-            Reached.Add(portal.To);
-            var spot = portal.To.Nearest(to);
-            if (Vector2.DistanceSquared(spot.Point, to) < Vector2.DistanceSquared(best.Point, to))
-                best = spot;
-        }
+            foreach (var portal in Reached[i].Portals)
+            {
+                if (!portal.IsWithin(reach, middle) || !portal.To.IsIn(areaMask) || Reached.Contains(portal.To))
+                    continue;
+                Reached.Add(portal.To);
+                var spot = portal.To.Nearest(to);
+                if (Vector2.DistanceSquared(spot.Point, to) < Vector2.DistanceSquared(best.Point, to))
+                    best = spot;
+            }
         Reached.Clear();
         return best;
     }
@@ -77,9 +80,14 @@ internal static class SurfaceWalk
 
         /// <summary>How much of the line is behind when it leaves a patch.</summary>
         public float Leaves(Patch patch) =>
-            MathF.Min(Leaves(Start.X, Travel.X, patch.Min.X, patch.Max.X), Leaves(Start.Y, Travel.Y, patch.Min.Y, patch.Max.Y));
+            MathF.Min(
+                Leaves(Start.X, Travel.X, patch.Min.X, patch.Max.X),
+                Leaves(Start.Y, Travel.Y, patch.Min.Y, patch.Max.Y)
+            );
 
         private static float Leaves(float start, float travel, float min, float max) =>
-            travel == 0 ? float.PositiveInfinity : ((travel > 0 ? max + GrazeMetres : min - GrazeMetres) - start) / travel;
+            travel == 0
+                ? float.PositiveInfinity
+                : ((travel > 0 ? max + GrazeMetres : min - GrazeMetres) - start) / travel;
     }
 }
