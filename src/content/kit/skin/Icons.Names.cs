@@ -137,6 +137,7 @@ public static partial class Icons
     public static Sprite Warning => Named("warning");
     public static Sprite Hand => Named("hand");
     public static Sprite Pointer => Named("pointer");
+    public static Sprite Done => Named("done");
     public static Sprite Spark => Named("spark");
 
     // Other names for the above, after what they count or announce

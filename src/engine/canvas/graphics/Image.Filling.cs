@@ -50,14 +50,23 @@ public partial class Image
         if (FillMethod == FillMethod.Radial)
             BuildSector(mesh, area, UseSprite(mesh, area.Size * scale));
         else if (HasBorder)
-            BuildSliced(mesh, area, FilledPart(area), scale);
+            BuildBar(mesh, area, scale);
         else
-            AddCropped(mesh, area, UseSprite(mesh, area.Size * scale).Uv, FilledPart(area));
+            AddCropped(mesh, area, UseSprite(mesh, area.Size * scale).Uv, FilledPart(area, FillAmount));
     }
 
-    private Rect FilledPart(Rect area)
+    // The far end keeps its shape; only a bar too short for both of its ends is cut.
+    private void BuildBar(CanvasMesh mesh, Rect area, float scale)
     {
-        var (width, height) = (area.Width * FillAmount, area.Height * FillAmount);
+        var axis = FillMethod is FillMethod.LeftToRight or FillMethod.RightToLeft ? Axis.Horizontal : Axis.Vertical;
+        var ends = ((Sprite!.Border.AsVector2() + FarBorder(Sprite)) * SpriteScale / area.Size).Along(axis);
+        var bar = FilledPart(area, MathF.Min(1, MathF.Max(FillAmount, ends)));
+        BuildSliced(mesh, bar, FilledPart(area, FillAmount), scale);
+    }
+
+    private Rect FilledPart(Rect area, float amount)
+    {
+        var (width, height) = (area.Width * amount, area.Height * amount);
         return FillMethod switch
         {
             FillMethod.LeftToRight => new Rect(area.XMin, area.YMin, width, area.Height),

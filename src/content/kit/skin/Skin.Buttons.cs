@@ -1,0 +1,109 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+/// <summary>The heights of buttons, in canvas units.</summary>
+public enum ButtonSize
+{
+    /// <summary>On a card or in a list row.</summary>
+    Small = 90,
+    Normal = 124,
+
+    /// <summary>The one thing to do on a screen.</summary>
+    Large = 152,
+}
+
+public static partial class Skin
+{
+    /// <summary>A button as wide as its text; in a tight place the text shrinks or wraps. <c>Bind</c> hands out its label.</summary>
+    public static SceneObject Button<T>(
+        out T button,
+        Tone tone,
+        string text = "",
+        Sprite? icon = null,
+        ButtonSize size = ButtonSize.Normal
+    )
+        where T : Button =>
+        ButtonFace(out button, tone, size)
+            .With(icon is null ? [] : [Ui.Icon(icon, (int)size * 0.68f)])
+            .With(Ui.Text(text, ButtonText(tone, size) with { Wraps = true }));
+
+    /// <summary>A button that shows what it costs.</summary>
+    public static SceneObject PriceButton<T>(
+        out T button,
+        out Image currency,
+        out Label price,
+        Tone? tone = null,
+        ButtonSize size = ButtonSize.Normal
+    )
+        where T : Button =>
+        ButtonFace(out button, tone ??= Tone.Go, size)
+            .With(Ui.Icon(out currency, (int)size * 0.64f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)));
+
+    /// <summary>A button that is yet to be given its row of contents.</summary>
+    public static SceneObject ButtonFace<T>(out T button, Tone tone, ButtonSize size = ButtonSize.Normal)
+        where T : Button
+    {
+        float height = (int)size;
+        return Face("button", SkinArt.Button(tone, height))
+            .AsRow()
+            .Pad(new Padding(height * 0.26f, height * 0.26f, height * 0.1f, height * 0.1f + 10))
+            .Gap(height * 0.1f)
+            .Height(height)
+            .MinWidth(height * (size == ButtonSize.Small ? 2 : 2.6f))
+            .Pressable(out button);
+    }
+
+    public static TextStyle ButtonText(Tone tone, ButtonSize size = ButtonSize.Normal) =>
+        TextStyle.On(tone, MathF.Round(18 + (int)size * 0.245f));
+
+    public static SceneObject RoundButton<T>(
+        out T button,
+        Tone tone,
+        Sprite? icon,
+        float size = 124,
+        bool hasRim = true
+    )
+        where T : Button => Ball(tone, icon, size, hasRim).Pressable(out button);
+
+    /// <summary>A round button of the head-up display, with its name across its lower edge.</summary>
+    public static SceneObject HudButton<T>(out T button, Tone tone, Sprite? icon, string name, float size = 184)
+        where T : Button =>
+        RoundButton(out button, tone, icon, size)
+            .With(
+                Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f))).Span(Alignment.Bottom, -12, -size * 0.09f)
+            );
+
+    /// <summary>The red cross on a dialog's corner. It goes anywhere in the dialog's column.</summary>
+    public static SceneObject Close<T>(out T button)
+        where T : Button =>
+        RoundButton(out button, Tone.Alert, Icons.Close, 112)
+            .Named(CloseName)
+            .Set<Image>(face => face.RaycastPadding = -16)
+            .CenterOn(Alignment.TopRight, 44 - DialogPadding.Right, -16 - DialogPadding.Top);
+
+    /// <summary>An underlined text that can be tapped.</summary>
+    public static SceneObject LinkButton<T>(out T button, string text)
+        where T : Button =>
+        Body(text)
+            .Colored(SkinColors.LinkText)
+            .Set<Label>(label => (label.FontStyle, label.RaycastPadding) = (FontStyle.Underline, -16))
+            .Pressable(out button);
+
+    /// <summary>Makes a button of anything: a card, a portrait, a dimmer. Every button of the skin is made here.</summary>
+    public static SceneObject Pressable<T>(this SceneObject node, out T button)
+        where T : Button
+    {
+        var face = node.GetComponent<Graphic>() ?? node.AddComponent<HitArea>();
+        face.RaycastTarget = true;
+        // TODO(framework): where a plain Button is asked for, add an ExtendedButton.
+        button = node.AddComponent<T>(added => added.TargetGraphic = face);
+        return node;
+    }
+
+    /// <summary>An icon on a glossy ball.</summary>
+    public static SceneObject Ball(Tone tone, Sprite? icon, float size, bool hasRim = true) =>
+        Face("ball", SkinArt.Round(tone, size, hasRim))
+            .Size(size)
+            .With(Ui.Icon(icon, size * 0.64f).Pin(Alignment.Center, 0, size * 0.025f));
+}

@@ -1,0 +1,118 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+public static partial class Skin
+{
+    /// <summary>A knob that sits left in a groove when off, and right on green when on.</summary>
+    public static SceneObject Switch(out Toggle toggle)
+    {
+        const float Height = 72;
+        var off = Knob(84).CenterOn(Alignment.Left, Height / 2, 2);
+        var on = Ui.Picture(SkinArt.BarFill(Tone.Go, Height))
+            .Fill()
+            .With(
+                Ui.Icon(Icons.Tick, 44).CenterOn(Alignment.Left, 44),
+                Knob(84).CenterOn(Alignment.Right, Height / 2, 2)
+            );
+        return Surface("switch", SkinArt.Track(Height)).Size(156, Height).Toggling(out toggle, on, off);
+    }
+
+    /// <summary>A box to tick, with its text beside it.</summary>
+    public static SceneObject Checkbox(out Toggle toggle, string text)
+    {
+        var box = Face("box", SkinArt.Hollow(20, Color.White, SkinColors.TrackEdge)).Size(72);
+        var tick = Ui.Icon(Icons.Done, 64).Pin(Alignment.Center);
+        var row = Ui.Row(box, Body(text).Align(Alignment.Left))
+            .Named("checkbox")
+            .Add<HitArea>()
+            .Toggling(out toggle, tick);
+        box.With(tick);
+        return row;
+    }
+
+    /// <summary>A strip of <see cref="Tab"/>s of which exactly one is chosen, at first the first.</summary>
+    public static SceneObject Tabs(params SceneObject[] tabs)
+    {
+        var strip = Face("tabs", SkinArt.Well(radius: 44)).AsRow().Pad(8).Gap(4).Wide().Add(out ToggleGroup group);
+        foreach (var tab in tabs)
+            tab.Set<Toggle>(toggle => (toggle.IsOn, toggle.Group) = (tab == tabs[0], group));
+        return strip.With(tabs);
+    }
+
+    /// <summary>A tab with a text, an icon or both.</summary>
+    public static SceneObject Tab(out Toggle toggle, string? text, Sprite? icon = null)
+    {
+        const float Height = 100;
+        return Ui.Row()
+            .Named("tab")
+            .Add<HitArea>()
+            .Pad(new Padding(16, 16, 8, 16))
+            .Gap(10)
+            .Wide()
+            .Height(Height)
+            .Toggling(out toggle, Face("chosen", SkinArt.Button(Tone.Gold, Height)).Fill())
+            .With(icon is null ? [] : [Ui.Icon(icon, 68)])
+            .With(text is null ? [] : [Ui.Text(text, TextStyle.Strong with { Wraps = true })]);
+    }
+
+    /// <summary>A bar with a knob to drag, as wide as its parent.</summary>
+    public static SceneObject Slider<T>(out T slider, Tone? tone = null)
+        where T : Slider
+    {
+        const float KnobSize = 80;
+        var bar = Bar(out var fill, tone ?? Tone.Sky, 40).Span(Alignment.Center, KnobSize / 4);
+        var knob = Knob(KnobSize).Pin(Alignment.Center);
+        var root = Ui.Box(bar, Ui.Box(knob).Fill(new Padding(KnobSize / 2, 0))).Named("slider").Add<HitArea>();
+        root.Add(out slider);
+        (slider.Fill, slider.Handle, slider.TargetGraphic) = (fill.RectTransform, knob.Rect, knob.Require<Image>());
+        return root.Wide().Height(KnobSize);
+    }
+
+    /// <summary>
+    /// Scrolls a column or a grid up and down. It takes the height that is left in its parent: in a dialog, give it one.
+    /// </summary>
+    public static SceneObject Scroll<T>(out T view, SceneObject content)
+        where T : ScrollView => Scrolling(out view, content.Span(Alignment.Top)).Tall();
+
+    public static SceneObject Scroll(SceneObject content) => Scroll(out ScrollView _, content);
+
+    /// <summary>Scrolls a row from side to side.</summary>
+    public static SceneObject Strip<T>(out T view, SceneObject content, float height)
+        where T : ScrollView
+    {
+        var strip = Scrolling(out view, content.Height(height).Pin(Alignment.Left)).Height(height);
+        (view.Horizontal, view.Vertical) = (true, false);
+        return strip;
+    }
+
+    /// <summary>A <see cref="Scroll"/> in a hollow, for a column or a grid that the window fills.</summary>
+    public static SceneObject List(out ScrollView view, SceneObject content, float height) =>
+        Well(Scroll(out view, content.Pad(18, 14))).Pad(new Padding(0, 0, 12, 10)).Height(height);
+
+    /// <summary>A list that has cells only for the rows in view. Like a <see cref="Scroll"/>, it takes the height that is left.</summary>
+    public static SceneObject LongList(out RecyclingList list) => Scrolling(out list, Ui.Box().Fill()).Tall();
+
+    /// <summary>Makes a toggle of anything, and adds the children that show its two states.</summary>
+    public static SceneObject Toggling(
+        this SceneObject node,
+        out Toggle toggle,
+        SceneObject on,
+        SceneObject? off = null
+    )
+    {
+        toggle = node.AddComponent<Toggle>(added => (added.ShownWhenOn, added.ShownWhenOff) = (on.Hidden(), off));
+        return node.With(off is null ? [on] : [off, on]);
+    }
+
+    private static SceneObject Scrolling<T>(out T view, SceneObject content)
+        where T : ScrollView
+    {
+        var viewport = Ui.Box(content.Named("content")).Named("scroll").Add<HitArea>().Add<RectMask>().Wide();
+        view = viewport.AddComponent<T>(added => added.Content = content.Rect);
+        return viewport;
+    }
+
+    private static SceneObject Knob(float size) =>
+        Face("knob", SkinArt.Round(Tone.Quiet, size, hasRim: false)).Size(size);
+}

@@ -1,0 +1,111 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+public static partial class Skin
+{
+    private const float PillHeight = 92;
+
+    /// <summary>A bar as wide as its parent. Set the <see cref="Image.FillAmount"/> of <paramref name="fill"/>.</summary>
+    public static SceneObject Bar(out Image fill, Tone tone, float height = 48) =>
+        Face("bar", SkinArt.Track(height))
+            .Wide()
+            .Height(height)
+            .With(
+                Ui.Picture(SkinArt.BarFill(tone, height - 4))
+                    .Named("fill")
+                    .Set<Image>(image => image.Type = ImageType.Filled)
+                    .Bind(out fill)
+                    .Fill(2)
+            );
+
+    /// <summary>A bar with its numbers on it.</summary>
+    public static SceneObject Bar(out Image fill, out Label label, Tone tone, float height = 52) =>
+        Bar(out fill, tone, height)
+            .With(Ui.Text(out label, TextStyle.On(tone, height * 0.66f)).Fill(new Padding(height, 0)));
+
+    /// <summary>A ring that fills clockwise from the top.</summary>
+    public static SceneObject Ring(out Image fill, Tone tone, float size)
+    {
+        var ring = SkinArt.Ring(size, size * 0.14f);
+        return Face("ring", ring)
+            .Colored(SkinColors.Track)
+            .Size(size)
+            .With(
+                Face("fill", ring)
+                    .Colored(tone.Bottom)
+                    .Set<Image>(image => (image.Type, image.FillMethod) = (ImageType.Filled, FillMethod.Radial))
+                    .Bind(out fill)
+                    .Fill()
+            );
+    }
+
+    /// <summary>A count on a cream pill with its icon overhanging the left end.</summary>
+    public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280) =>
+        Surface("pill", SkinArt.Panel(PillHeight / 2 - 4))
+            .Size(width, PillHeight)
+            .With(
+                Strong(out amount).FontSize(42).Fill(new Padding(68, 24, 0, 6)),
+                Ui.Icon(icon, 116).CenterOn(Alignment.Left, 12, 2)
+            );
+
+    /// <summary>A currency's pill with a plus that leads to the shop.</summary>
+    public static SceneObject Pill<T>(Sprite? icon, out Label amount, out T more, float width = 320)
+        where T : Button
+    {
+        var pill = Pill(icon, out amount, width);
+        amount.SceneObject.Fill(new Padding(72, 86, 0, 6));
+        var plus = RoundButton(out more, Tone.Go, Icons.Plus, 64, hasRim: false);
+        return pill.With(plus.Set<Image>(face => face.RaycastPadding = -16).CenterOn(Alignment.Right, 44, 3));
+    }
+
+    /// <summary>An icon and a count side by side: a price or a reward.</summary>
+    public static SceneObject Amount(out Image icon, out Label count, Sprite? sprite = null, TextStyle? style = null)
+    {
+        style ??= TextStyle.Strong;
+        return Ui.Row(Ui.Icon(out icon, style.Size * 1.5f, sprite), Ui.Text(out count, style)).Named("amount").Gap(8);
+    }
+
+    /// <summary>The time that is left, behind a stopwatch.</summary>
+    public static SceneObject Timer(out Label time) =>
+        Status(Tone.Sky, Icons.Clock, "", 64).Named("timer").Bind(out time);
+
+    /// <summary>A pale plate that states something, such as "Owned", where a button might have been.</summary>
+    public static SceneObject Status(Tone tone, Sprite? icon, string text, float height = (int)ButtonSize.Small) =>
+        Face("status", SkinArt.Well(tone, 26))
+            .AsRow()
+            .Pad(new Padding(16, 20, 3, 0))
+            .Gap(8)
+            .Height(height)
+            .With(icon is null ? [] : [Ui.Icon(icon, 54)])
+            .With(Strong(text).FontSize(34).Colored(tone.Outline));
+
+    /// <summary>A red dot with a count or a "!" on the top right corner of its parent.</summary>
+    public static SceneObject Badge(string text = "!", float inset = 16) =>
+        Face("badge", SkinArt.Round(Tone.Alert, 72))
+            .Size(72)
+            .CenterOn(Alignment.TopRight, inset, inset)
+            .With(Strong(text).Colored(Color.White).Fill(new Padding(9, 9, 0, 2)));
+
+    /// <summary>A word such as "NEW" on a small coloured plate.</summary>
+    public static SceneObject Tag(string text, Tone tone, float height = 58) =>
+        Face("tag", SkinArt.Button(tone, height))
+            .AsRow()
+            .Pad(new Padding(height * 0.36f, height * 0.36f, 0, height * 0.1f))
+            .Height(height)
+            .With(Ui.Text(text, TextStyle.On(tone, height * 0.5f)));
+
+    /// <summary>One of the dots under a pager; <paramref name="current"/> is its lit state.</summary>
+    public static SceneObject PageDot(out SceneObject current) =>
+        Face("dot", SkinArt.Track(30))
+            .Size(30)
+            .With(Face("current", SkinArt.Round(Tone.Gold, 36, hasRim: false)).Fill(-3).Bind(out current));
+
+    /// <summary>A number on a big star: the player's level.</summary>
+    public static SceneObject LevelStar(out Label level, float size = 180) =>
+        Ui.Icon(Icons.Star, size)
+            .With(
+                Ui.Text(out level, TextStyle.On(Tone.Gold, size * 0.32f))
+                    .Fill(new Padding(size * 0.26f, size * 0.26f, size * 0.05f, 0))
+            );
+}

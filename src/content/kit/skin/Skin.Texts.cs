@@ -1,0 +1,47 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+public static partial class Skin
+{
+    /// <summary>A ribbon that overhangs the top of a dialog. It comes first in the dialog's column.</summary>
+    public static SceneObject Title(string text, Tone? tone = null) =>
+        Ui.Box(Ribbon(text, tone).Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - 66))
+            .Named("title")
+            .Wide()
+            .Height(56);
+
+    public static SceneObject Title(out Label label, Tone? tone = null) => Title("", tone).Bind(out label);
+
+    /// <summary>A ribbon that stands on its own, as over a reward.</summary>
+    public static SceneObject Ribbon(string text, Tone? tone = null)
+    {
+        tone ??= Tone.Alert;
+        var lettering = Ui.Text(text, TextStyle.On(tone, 66)).Fill(new Padding(0, 0, 18, 86));
+        (lettering.Rect.AnchorMin, lettering.Rect.AnchorMax) = (new Vector2(0.17f, 0), new Vector2(0.83f, 1));
+        return Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(lettering);
+    }
+
+    public static SceneObject Heading(string text) => Ui.Text(text, TextStyle.Heading);
+
+    public static SceneObject Heading(out Label label) => Ui.Text(out label, TextStyle.Heading);
+
+    public static SceneObject Body(string text) => Ui.Text(text, TextStyle.Body);
+
+    public static SceneObject Body(out Label label) => Ui.Text(out label, TextStyle.Body);
+
+    public static SceneObject Caption(string text) => Ui.Text(text, TextStyle.Caption);
+
+    public static SceneObject Caption(out Label label) => Ui.Text(out label, TextStyle.Caption);
+
+    /// <summary>A name or a number in bold brown, on one line.</summary>
+    public static SceneObject Strong(string text) => Ui.Text(text, TextStyle.Strong);
+
+    public static SceneObject Strong(out Label label) => Ui.Text(out label, TextStyle.Strong);
+
+    /// <summary>White in a dark outline, for text on the world or on the dimmer.</summary>
+    public static SceneObject Outlined(string text, float size = 38) =>
+        Ui.Text(text, TextStyle.Outlined(size) with { Wraps = true });
+
+    public static SceneObject Outlined(out Label label, float size = 38) => Outlined("", size).Bind(out label);
+}

@@ -1,0 +1,107 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+/// <summary>Builds the game's windows, panels and controls in its look. Sizes are in canvas units.</summary>
+/// <remarks>Every canvas is at least 1080 wide and 1800 high, so a dialog up to 1600 high fits all of them.</remarks>
+public static partial class Skin
+{
+    public const float ColumnWidth = 1000;
+
+    /// <summary>The distance that head-up elements keep from the edges of the screen.</summary>
+    public const float ScreenMargin = 32;
+
+    private const string CloseName = "close";
+
+    /// <summary>The room around the content of a dialog; a full-width one leaves it 900 units.</summary>
+    public static readonly Padding DialogPadding = new(50, 50, 56, 68);
+
+    /// <summary>A framed sheet in the middle of the dimmed screen, as high as its content.</summary>
+    public static SceneObject Dialog<T>(Func<T, SceneObject> content, float width = ColumnWidth, Tone? tone = null)
+        where T : Component =>
+        Modal<T>(window => Frame(content(window), tone).Width(width).Pin(Alignment.Center, 0, -50));
+
+    /// <summary>A plain panel in the middle of the dimmed screen, for a short message.</summary>
+    public static SceneObject Popup<T>(Func<T, SceneObject> content, float width = 860)
+        where T : Component =>
+        Modal<T>(window => Panel(Contents(content(window))).Pad(DialogPadding).Width(width).Pin(Alignment.Center));
+
+    /// <summary>Content without a frame on a deeply dimmed screen, for rewards and celebrations.</summary>
+    public static SceneObject Stage<T>(Func<T, SceneObject> content)
+        where T : Component =>
+        Modal<T>(window => Ui.Column(Contents(content(window))).Width(ColumnWidth).Pin(Alignment.Center))
+            .Colored(SkinColors.Dimmer.WithAlpha(0.85f));
+
+    /// <summary>A patterned backdrop that hides the world, with a centred column as high as the screen.</summary>
+    public static SceneObject Page<T>(Func<T, SceneObject> content, Tone? tone = null)
+        where T : Component =>
+        Overlay<T>(window =>
+            [
+                Backdrop(tone ?? Tone.Teal).Named("background"),
+                Animated(CenterColumn(Contents(content(window)).Tall()).Pad(0, ScreenMargin)),
+            ]
+        );
+
+    /// <summary>A panel that rises from the bottom edge and leaves the world above it in view and in reach.</summary>
+    public static SceneObject Drawer<T>(Func<T, SceneObject> content)
+        where T : Component =>
+        Overlay<T>(window =>
+            [
+                Animated(
+                    Panel(Contents(content(window)))
+                        .Pad(new Padding(40, 40, 40, 88))
+                        .Width(ColumnWidth + 60)
+                        .Pin(Alignment.Bottom, 0, -56)
+                ),
+            ]
+        );
+
+    /// <summary>The whole screen with nothing on it but the given elements, each pinned to its edge.</summary>
+    public static SceneObject Overlay<T>(Func<T, SceneObject[]> elements)
+        where T : Component
+    {
+        var root = Ui.Node(typeof(T).Name).Fill().Add<CanvasGroup>();
+        return root.With(elements(root.AddComponent<T>()));
+    }
+
+    /// <summary>A column in the middle of its parent, from top to bottom.</summary>
+    public static SceneObject CenterColumn(params SceneObject[] children)
+    {
+        var column = Ui.Column(children).Fill();
+        (column.Rect.AnchorMin, column.Rect.AnchorMax) = (new Vector2(0.5f, 0), new Vector2(0.5f, 1));
+        return column.Width(ColumnWidth);
+    }
+
+    /// <summary>The framed sheet of a dialog on its own.</summary>
+    public static SceneObject Frame(SceneObject content, Tone? tone = null) =>
+        Surface("frame", SkinArt.Frame(tone ?? Tone.Teal)).AsColumn().Pad(DialogPadding).With(Contents(content));
+
+    /// <summary>Darkens everything beneath it and stops the pointer.</summary>
+    public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill();
+
+    /// <summary>Covers its parent in patterned colour.</summary>
+    public static SceneObject Backdrop(Tone tone) =>
+        Ui.Block(tone.Bottom)
+            .Fill()
+            .With(Ui.Picture(SkinArt.Pattern()).Set<Image>(image => image.Type = ImageType.Tiled).Fill());
+
+    private static SceneObject Modal<T>(Func<T, SceneObject> panel)
+        where T : Component => Overlay<T>(window => [Dimmer(), Animated(panel(window))]);
+
+    // Window animators find the part they scale or fade by this name.
+    private static SceneObject Animated(SceneObject panel) => panel.Named("window").Add<CanvasGroup>();
+
+    private static SceneObject Contents(SceneObject content)
+    {
+        content.Transform.Children.FirstOrDefault(child => child.Name == CloseName)?.SetAsLastSibling();
+        return content.Wide();
+    }
+
+    /// <summary>A sprite of <see cref="SkinArt"/> whose shadow lies outside the rectangle.</summary>
+    public static SceneObject Face(string name, Sprite sprite) =>
+        Ui.Picture(sprite).Named(name).Set<Image>(image => image.Overhang = SkinArt.Margin);
+
+    /// <summary>A <see cref="Face"/> that stops the pointer.</summary>
+    public static SceneObject Surface(string name, Sprite sprite) =>
+        Face(name, sprite).Set<Image>(image => image.RaycastTarget = true);
+}

@@ -1,0 +1,78 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Kit;
+
+/// <summary>Adjusts what <see cref="Ui"/> and <see cref="Skin"/> build. Each modifier returns its object, so they chain.</summary>
+public static partial class UiModifiers
+{
+    extension(SceneObject node)
+    {
+        public RectTransform Rect => (RectTransform)node.Transform;
+
+        public SceneObject Named(string name)
+        {
+            node.Name = name;
+            return node;
+        }
+
+        /// <summary>Starts switched off.</summary>
+        public SceneObject Hidden()
+        {
+            node.SetActive(false);
+            return node;
+        }
+
+        /// <summary>Adds children, which are drawn over the earlier ones.</summary>
+        public SceneObject With(params SceneObject[] children)
+        {
+            foreach (var child in children)
+                child.Transform.SetParent(node.Transform, false);
+            return node;
+        }
+
+        /// <summary>Hands out the object itself.</summary>
+        public SceneObject Bind(out SceneObject self) => self = node;
+
+        /// <summary>Hands out the first <typeparamref name="T"/> on or below the object, such as a button's label.</summary>
+        public SceneObject Bind<T>(out T component)
+            where T : Component
+        {
+            component =
+                node.GetComponentInChildren<T>(includeInactive: true)
+                ?? throw new InvalidOperationException($"'{node.Name}' holds no {typeof(T).Name}.");
+            return node;
+        }
+
+        /// <summary>Changes the first <typeparamref name="T"/> on or below the object.</summary>
+        public SceneObject Set<T>(Action<T> change)
+            where T : Component
+        {
+            node.Bind(out T component);
+            change(component);
+            return node;
+        }
+
+        public SceneObject Add<T>(Action<T>? configure = null)
+            where T : Component => node.AddComponent(configure).SceneObject;
+
+        public SceneObject Add<T>(out T component)
+            where T : Component => (component = node.AddComponent<T>()).SceneObject;
+
+        /// <summary>Colours the first picture or text on or below the object.</summary>
+        public SceneObject Colored(Color color) => node.Set<Graphic>(graphic => graphic.Color = color);
+
+        public SceneObject FontSize(float size) =>
+            node.Set<Label>(label =>
+            {
+                label.MinFontSize *= size / label.FontSize;
+                label.FontSize = size;
+            });
+
+        /// <summary>Turns the object anticlockwise.</summary>
+        public SceneObject Turned(float degrees)
+        {
+            node.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+            return node;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class SkinTests : EngineTest
+{
+    private readonly Canvas _canvas = Canvas.CreateOverlay();
+
+    [Fact]
+    public void A_dialog_grows_with_its_text_and_keeps_long_labels_inside()
+    {
+        var window = Show(() =>
+            Skin.Dialog<Sample>(sample =>
+                Ui.Column(
+                    Skin.Close(out Button _),
+                    Skin.Title("Benachrichtigungseinstellungen"),
+                    Skin.Body(out sample._question),
+                    Ui.Row(
+                        Skin.Button(out Button _, Tone.Quiet, "Vielleicht später noch einmal"),
+                        Skin.Button(out Button _, Tone.Go, "Tägliche Belohnung abholen", Icons.Gift)
+                    )
+                )
+            )
+        );
+        var frame = (RectTransform)window.Transform.Find("window")!;
+        var heightWhenEmpty = frame.Size.Y;
+
+        window._question.Text = string.Join(' ', Enumerable.Repeat("Wohnzimmereinrichtung", 12));
+        Host.Step();
+
+        Assert.Equal(["background", "window"], window.Transform.Children.Select(child => child.Name));
+        Assert.Equal(heightWhenEmpty + window._question.PreferredHeight, frame.Size.Y, 0.1f);
+        Assert.Equal(TextStyle.Body.Size, window._question.ShownFontSize);
+        Assert.All(
+            window.GetComponentsInChildren<Label>(),
+            label =>
+            {
+                Assert.False(label.Overflows, label.Text);
+                Assert.InRange(label.RectTransform.BoundsIn(frame).XMax, frame.Rect.XMin, frame.Rect.XMax);
+            }
+        );
+    }
+
+    [Fact]
+    public void A_pinned_widget_takes_the_size_of_its_content_and_a_cell_stretches_it()
+    {
+        var window = Show(() =>
+            Skin.Overlay<Sample>(_ =>
+                [Card().Pin(Alignment.TopRight, 10, 20), Ui.Grid(1, (400, 500), Card()).Pin(Alignment.BottomLeft)]
+            )
+        );
+
+        var cards = window.GetComponentsInChildren<Image>().FindAll(image => image.Name == "card");
+        Assert.Equal([new(228, 238), new(400, 500)], cards.Select(card => card.RectTransform.Size));
+        Assert.Equal(
+            _canvas.RectTransform.Rect.Max - new Vector2(10, 20),
+            cards[0].RectTransform.BoundsIn(_canvas.RectTransform).Max
+        );
+
+        static SceneObject Card() => Ui.Widget<Sample>(_ => Skin.Card(Ui.Icon(Icons.Coin, 200)));
+    }
+
+    [Fact]
+    public void Copied_tabs_show_exactly_one_choice()
+    {
+        var window = Show(() =>
+            Skin.Popup<Sample>(_ => Skin.Tabs(Skin.Tab(out var _, "One"), Skin.Tab(out var _, "Two")))
+        );
+        var tabs = window.GetComponentsInChildren<Toggle>();
+        Assert.Equal([true, false], tabs.Select(tab => tab.ShownWhenOn!.ActiveInHierarchy));
+
+        tabs[1].IsOn = true;
+        Assert.Equal([false, true], tabs.Select(tab => tab.ShownWhenOn!.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Every_icon_file_has_a_name_in_code_and_paints_something()
+    {
+        var named = typeof(Icons).GetProperties().Select(icon => icon.GetValue(null)).OfType<Sprite>().ToHashSet();
+
+        Assert.Equal(Icons.Names.Select(Icons.Named).ToHashSet(), named);
+        Assert.All(named, icon => Assert.Contains(icon.Drawing!.Rasterise(32, 32), pixel => pixel.A == 255));
+    }
+
+    private Sample Show(Func<SceneObject> build)
+    {
+        var window = new Template<Sample>(build).Instantiate(_canvas.Transform);
+        Host.Step();
+        return window;
+    }
+
+    private sealed class Sample : Component
+    {
+        [Authored]
+        internal Label _question = null!;
+    }
+}
