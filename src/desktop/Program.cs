@@ -1,1 +1,3 @@
-return 0;
+using LittleGables.Desktop;
+
+return CommandLine.Run(args, Launcher.Run);

@@ -1,1 +1,3 @@
-return 0;
+using LittleGables.Gallery;
+
+return CommandLine.Run(args);

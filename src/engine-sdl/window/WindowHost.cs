@@ -30,7 +30,10 @@ public sealed unsafe class WindowHost : Host
         FitScreen();
     }
 
-    /// <summary>The screen size and the system language come from the window, whatever the options say.</summary>
+    /// <summary>The two-letter code of the language that the player's system is set to.</summary>
+    public static string SystemLanguage => SdlDesktop.PreferredLanguage() ?? new HostOptions().SystemLanguage;
+
+    /// <summary>The screen size comes from the window, whatever the options say.</summary>
     /// <param name="size">In points; null for the default.</param>
     /// <exception cref="StartupException">There is no usable display or data folder.</exception>
     public static WindowHost Open(string title, HostOptions options, Vector2Int? size = null)
@@ -38,8 +41,7 @@ public sealed unsafe class WindowHost : Host
         var window = GameWindow.Open(title, size);
         try
         {
-            var language = SdlDesktop.PreferredLanguage() ?? options.SystemLanguage;
-            return new WindowHost(options with { ScreenSize = window.PixelSize, SystemLanguage = language }, window);
+            return new WindowHost(options with { ScreenSize = window.PixelSize }, window);
         }
         catch
         {

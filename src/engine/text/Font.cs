@@ -34,7 +34,7 @@ public sealed class Font
     /// <summary>For titles, buttons and numbers.</summary>
     public static Font Bold { get; } = new("OpenSans-ExtraBold");
 
-    internal SKTypeface Typeface => _face.Value.Typeface;
+    public SKTypeface Typeface => _face.Value.Typeface;
 
     /// <summary>The glyph of a character. One that the font lacks is a question mark, unless it never shows anyway.</summary>
     internal Glyph GlyphOf(Rune character)

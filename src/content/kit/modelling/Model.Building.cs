@@ -7,7 +7,7 @@ public sealed record BakedModel(Mesh Mesh, Material[] Materials);
 
 public sealed partial class Model
 {
-    private static readonly Color LampColor = new(1, 0.6f, 0.12f);
+    private static readonly Color LampColor = new(0.4f, 0.22f, 0.04f);
 
     /// <summary>Makes the objects: one that draws the model, and a child for each piece, point and lamp.</summary>
     public SceneObject Build(string name, Transform? parent = null)

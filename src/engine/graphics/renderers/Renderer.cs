@@ -127,6 +127,15 @@ public abstract class Renderer : Behaviour
     /// <summary>The value that a slot is drawn with: its override, else the renderer's, else the material's.</summary>
     public Vector4 DrawnValue(int slot, MaterialProperty property) => Find(slot, property)?.Vector ?? property.Default;
 
+    /// <summary>The vertices as they are drawn now, in the world.</summary>
+    public virtual Vector3[] WorldVertices()
+    {
+        var matrix = DrawnMatrix;
+        return DrawnMesh is { } mesh
+            ? Array.ConvertAll(mesh.Vertices.ToArray(), vertex => matrix.TransformPoint(vertex))
+            : [];
+    }
+
     internal PropertyBlock.Entry? Find(int slot, MaterialProperty property) =>
         (slot < _slotOverrides.Length ? _slotOverrides[slot]?.Find(property) : null)
         ?? _overrides?.Find(property)

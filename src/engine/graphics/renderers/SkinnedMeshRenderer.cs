@@ -61,15 +61,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void SetBlendShapeWeight(string name, float weight) =>
         SetBlendShapeWeight(Mesh?.GetBlendShapeIndex(name) ?? -1, weight);
 
-    /// <summary>The vertices as they are drawn now, in the world.</summary>
-    public Vector3[] PosedVertices()
+    public override Vector3[] WorldVertices()
     {
-        if (DrawnMesh is not { } mesh)
-            return [];
-        var posed = mesh.Vertices.ToArray();
-        if (!mesh.IsSkinned)
-            return Array.ConvertAll(posed, vertex => Vector3.Transform(vertex, DrawnMatrix));
+        if (DrawnMesh is not { IsSkinned: true } mesh)
+            return base.WorldVertices();
 
+        var posed = mesh.Vertices.ToArray();
         for (var i = 0; i < posed.Length; i++)
         {
             var sum = Vector3.Zero;

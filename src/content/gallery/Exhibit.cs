@@ -1,0 +1,91 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Animation;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content;
+
+/// <summary>A feature's pieces for the gallery tool. Every class that implements this is found and listed.</summary>
+public interface IExhibits
+{
+    /// <summary>Only names things: nothing is built until an exhibit is shown.</summary>
+    IEnumerable<Exhibit> List();
+}
+
+/// <summary>
+/// Something that the gallery can show, each time in a fresh run of the engine. Its name reads like a path,
+/// "props/sofa", and its language is <see cref="App.SystemLanguage"/>.
+/// </summary>
+public abstract record Exhibit(string Name)
+{
+    /// <summary>How long the engine runs before the picture is taken, for tweens and particles to get going.</summary>
+    public float SettleSeconds { get; init; }
+
+    /// <summary>A model of the kit, standing on the floor with its contact shadow.</summary>
+    public static ObjectExhibit Model(string name, Func<Model> model) =>
+        new(
+            name,
+            () =>
+            {
+                var shapes = model();
+                return ContactShadow.Under(shapes.Build(name), shapes.Bounds).SceneObject;
+            }
+        );
+
+    /// <summary>Any live object tree whose front faces -z, such as a template's copy.</summary>
+    public static ObjectExhibit Thing(string name, Func<SceneObject> create) => new(name, create);
+
+    /// <summary>A person or an animal, which faces +z and is turned round to the camera.</summary>
+    public static ObjectExhibit Figure(string name, Func<SceneObject> create) =>
+        new(name, create) { Turn = 180, Angle = ViewAngle.Portrait };
+
+    /// <summary>A strip of moments from a clip, played by the first animator in a figure.</summary>
+    public static ObjectExhibit Clip(string name, Func<SceneObject> figure, Func<AnimationClip> clip, int frames = 6) =>
+        Figure(name, figure) with
+        {
+            Animation = clip,
+            Frames = frames,
+        };
+
+    /// <summary>A window or widget, which <paramref name="create"/> puts under the canvas that it is given.</summary>
+    public static SceneExhibit Screen(string name, Action<Transform> create) =>
+        new(name, () => create(Showroom.Canvas().Transform)) { SettleSeconds = 1 };
+
+    /// <summary>A scene that brings its own camera and lights.</summary>
+    public static SceneExhibit Scene(string name, Action create) => new(name, create);
+
+    /// <summary>Every exhibit of the game, by name.</summary>
+    public static List<Exhibit> All() =>
+        [
+            .. typeof(Exhibit)
+                .Assembly.GetTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IExhibits)))
+                .SelectMany(type => ((IExhibits)Activator.CreateInstance(type, nonPublic: true)!).List())
+                .OrderBy(exhibit => exhibit.Name, StringComparer.Ordinal),
+        ];
+
+    /// <summary>Readies a fresh run for any exhibit.</summary>
+    public static void PrepareRun()
+    {
+        Resources.Mount(typeof(Exhibit).Assembly);
+        Lighting.Ambient = Stage.Daylight;
+        EventSystem.Create();
+    }
+}
+
+/// <summary>An exhibit that fills the screen by itself.</summary>
+public sealed record SceneExhibit(string Name, Action Create) : Exhibit(Name);
+
+/// <summary>An object that the gallery lights and frames in its <see cref="Showroom"/>.</summary>
+public sealed record ObjectExhibit(string Name, Func<SceneObject> Create) : Exhibit(Name)
+{
+    public ViewAngle Angle { get; init; } = ViewAngle.Showroom;
+
+    /// <summary>Degrees by which the object is turned on the floor.</summary>
+    public float Turn { get; init; }
+
+    /// <summary>The part of the world to frame, such as a face. Null frames the whole object.</summary>
+    public Bounds? Focus { get; init; }
+
+    public Func<AnimationClip>? Animation { get; init; }
+    public int Frames { get; init; } = 1;
+}

@@ -1,0 +1,25 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Sdl;
+
+namespace LittleGables.Desktop;
+
+/// <summary>Puts the game together and runs it in a window.</summary>
+internal static class Launcher
+{
+    private const string Title = "Little Gables";
+
+    /// <exception cref="StartupException">The game cannot run here.</exception>
+    public static void Run(LaunchOptions options)
+    {
+        var run = new HostOptions
+        {
+            DataPath = options.DataPath,
+            Seed = Random.Shared.NextInt64(),
+            SystemLanguage = WindowHost.SystemLanguage,
+        };
+        using var host = WindowHost.Open(Title, run, options.Size);
+        // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment and options.CloudPath.
+        Parlour.Open();
+        host.Run();
+    }
+}
