@@ -7,16 +7,20 @@ internal static class Measure
     // Long enough for the JIT to replace its quick first compilation.
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(0.7);
 
+    /// <summary>For work that happens only once, so with the JIT's time included.</summary>
+    public static double OnceMs(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     public static double MedianMs(Action action, int samples = 200)
     {
         WarmUp(action);
         var times = new double[samples];
         for (var i = 0; i < samples; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+            times[i] = OnceMs(action);
         Array.Sort(times);
         return times[samples / 2];
     }

@@ -148,7 +148,7 @@ public sealed class RecyclingList : ScrollView
         if (Source is null || _rows.Count == 0)
             return;
         var first = FirstRowEndingAfter(ScrollPosition - LookAhead);
-        var last = FirstRowEndingAfter(ScrollPosition + ViewSize + LookAhead);
+        var last = FirstRowEndingAfter(ScrollPosition + MathF.Max(0, ViewSize + LookAhead - 1));
         for (var i = _visible.Count - 1; i >= 0; i--)
         {
             if (_visible[i].DataIndex < first || _visible[i].DataIndex > last)

@@ -1,0 +1,184 @@
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Engine.Tests;
+
+public sealed class DrawingTests : CanvasTest
+{
+    private readonly CanvasDrawList _list = new();
+
+    [Theory]
+    [InlineData(ImageType.Simple, FillMethod.Radial, 1f, 1f)]
+    [InlineData(ImageType.Sliced, FillMethod.Radial, 1f, 1f)]
+    [InlineData(ImageType.Tiled, FillMethod.Radial, 1f, 1f)]
+    [InlineData(ImageType.Filled, FillMethod.TopToBottom, 0.3f, 0.3f)]
+    [InlineData(ImageType.Filled, FillMethod.Radial, 0.625f, 0.625f)]
+    [InlineData(ImageType.Filled, FillMethod.Radial, 1f, 1f)]
+    [InlineData(ImageType.Filled, FillMethod.Radial, 0f, 0f)]
+    public void An_image_covers_its_share_of_the_rectangle(ImageType type, FillMethod method, float amount, float share)
+    {
+        var image = Root.Box(new Rect(0, 0, 200, 30));
+        (image.Sprite, image.Type, image.FillMethod, image.FillAmount) = (
+            Picture(64, 64, new Vector4(20)),
+            type,
+            method,
+            amount
+        );
+
+        var area = 0f;
+        for (var i = 0; i < image.Mesh.Indices.Length; i += 3)
+        {
+            var corners = image
+                .Mesh.Indices.Slice(i, 3)
+                .ToArray()
+                .Select(index => image.Mesh.Vertices[index].Position)
+                .ToArray();
+            area += Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).Length() / 2;
+        }
+        Assert.Equal(share * 200 * 30, area, 1f);
+    }
+
+    [Fact]
+    public void Sprites_reach_the_screen_texel_for_pixel_at_any_scale_and_place()
+    {
+        Root.Add<CanvasScaler>().ReferenceResolution = new Vector2(2277, 1);
+        var image = Root.Box(new Rect(33.3f, 71.7f, 301, 205));
+        (image.Sprite, image.PreserveAspect) = (Picture(50, 50), true);
+
+        _list.Build();
+
+        var (bottomLeft, topRight) = (_list.Vertices[0], _list.Vertices[2]);
+        AssertNear(Vector2.Round(bottomLeft.Position.XY), bottomLeft.Position.XY);
+        AssertNear(new Vector2(90), (topRight.Position - bottomLeft.Position).XY);
+        AssertNear(new Vector2(90), (topRight.Uv - bottomLeft.Uv) * _list.Batches[0].Texture!.Size);
+    }
+
+    [Fact]
+    public void Graphics_share_draws_except_where_that_would_change_what_covers_what()
+    {
+        var photo = Texture.Solid(Color.Blue);
+        for (var i = 0; i < 8; i++)
+        {
+            var card = Root.Box(new Rect(i * 110, 0, 100, 100));
+            card.Sprite = Picture(10 + i, 10);
+            card.Child().Add<RawImage>().Texture = photo;
+            card.Box(new Rect(0, 0, 20, 20));
+            card.Text("Hi");
+        }
+
+        _list.Build();
+
+        Assert.Equal([false, true, false], _list.Batches.ToArray().Select(batch => batch.Texture == photo));
+    }
+
+    [Fact]
+    public void The_list_changes_exactly_when_the_picture_does()
+    {
+        var group = Root.Child().Add<CanvasGroup>();
+        var (image, other) = (group.Box(new Rect(0, 0, 50, 50)), group.Box(new Rect(20, 20, 50, 50)));
+        Action[] changes =
+        [
+            () => { },
+            () => image.RectTransform.AnchoredPosition += new Vector2(5),
+            () => group.Alpha = 0.5f,
+            () => image.Color = Color.Red,
+            () => image.Material = CanvasMaterial.Grey,
+            () => other.Transform.SetAsFirstSibling(),
+            () => group.Enabled = false,
+            () => other.Enabled = false,
+            () => Root.Enabled = false,
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal((true, false), (_list.Build(), _list.Build()));
+        }
+        Assert.Equal(0, _list.Batches.Length);
+    }
+
+    [Fact]
+    public void An_overriding_canvas_escapes_order_and_clip_but_not_fading()
+    {
+        var clip = Root.Child(new Rect(0, 0, 100, 100)).Add<RectMask>().Add<CanvasGroup>(group => group.Alpha = 0.2f);
+        clip.Box(new Rect(200, 0, 50, 50), Color.Green);
+        clip.Box(new Rect(200, 0, 50, 50), Color.Red)
+            .Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, 1));
+        Root.Box(color: Color.Blue);
+
+        _list.Build();
+
+        Assert.Equal<Color32>(
+            [Color.Blue, Color.Red.WithAlpha(0.2f)],
+            _list.Indices.ToArray().Select(index => _list.Vertices[index].Color).Distinct()
+        );
+    }
+
+    [Fact]
+    public void An_image_that_keeps_growing_does_not_flood_the_atlas_and_a_full_atlas_starts_over()
+    {
+        var image = Root.Box(new Rect(0, 0, 50, 50));
+        image.Sprite = Picture(10, 10);
+        _list.Build();
+        var generation = CanvasAtlas.Generation;
+        for (var side = 50; side < 390; side++)
+        {
+            image.RectTransform.SizeDelta = new Vector2(side);
+            _list.Build();
+        }
+        Assert.Equal(generation, CanvasAtlas.Generation);
+
+        for (var i = 0; i < 200; i++)
+        {
+            image.Sprite = Picture(10, 10);
+            _list.Build();
+            Assert.False(_list.Batches[0].Texture!.IsDestroyed);
+        }
+        Assert.NotEqual(generation, CanvasAtlas.Generation);
+    }
+
+    [Fact]
+    public void Particles_are_drawn_while_they_live()
+    {
+        var effect = Root.Child()
+            .Add<ParticleEffect>(added => added.Settings = new ParticleSettings { Bursts = [new Burst(5)], Size = 20 });
+        var particles = effect.Add<CanvasParticles>();
+
+        Host.Step(2);
+        Assert.Equal(20, particles.Mesh.VertexCount);
+        Host.RunFor(2);
+        Assert.Equal(0, particles.Mesh.VertexCount);
+    }
+
+    [Fact]
+    public void A_skeleton_plays_its_queue_wears_skins_and_returns_to_its_setup_pose()
+    {
+        var chest = Root.Child().Add<SkeletonGraphic>();
+        chest.Skeleton = new Skeleton2D()
+            .Bone("box", at: new Vector2(10, 0))
+            .Bone("lid", "box", at: new Vector2(100, 0))
+            .Slot("lid", "lid", Picture(20, 20))
+            .Skin("gold", ("lid", Picture(40, 40)))
+            .Animation("open", 1, keys => keys.Rotate("box", Curve.Linear((0, 0), (1, 90))))
+            .Animation("idle", 2, keys => keys.Move("lid", y: Curve.Linear((0, 0), (2, 20))));
+        List<string> completed = [];
+        chest.Completed += completed.Add;
+
+        chest.Play("open");
+        Host.RunFor(1.5);
+        AssertNear(new Vector2(10, 100), Lid().Center);
+
+        chest.Play("open");
+        chest.Queue("idle", loop: true);
+        chest.Play("dance");
+        Host.RunFor(3.5);
+        AssertNear(new Vector2(110, 5), Lid().Center);
+        Assert.Equal(["open", "open", "idle"], completed);
+        Assert.Contains("dance", Assert.Single(TakeErrors()));
+
+        chest.Skin = "gold";
+        chest.ResetToSetupPose();
+        Assert.Equal(new Rect(90, -20, 40, 40), Lid());
+
+        Rect Lid() => Rect.FromMinMax(chest.Mesh.Vertices[0].Position.XY, chest.Mesh.Vertices[2].Position.XY);
+    }
+}

@@ -1,0 +1,136 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Engine.Tests;
+
+public sealed class EventSystemTests : CanvasTest
+{
+    private static readonly Rect Area = new(100, 100, 200, 100);
+
+    [Fact]
+    public void A_finger_enters_presses_and_clicks_the_nearest_handler_and_nothing_hovers()
+    {
+        var probe = Root.Child(Area).Add<Probe>();
+        probe.Box(color: Color.Clear);
+
+        Host.MoveTo(Area.Center);
+        Assert.Empty(probe.Events);
+        Host.Tap(Area.Center);
+        Assert.Equal(["enter", "down", "up", "click", "exit"], probe.Events);
+
+        probe.Events.Clear();
+        Host.Drag(Area.Center, new Vector2(900, 700));
+        Assert.Equal(["enter", "down", "exit", "up"], probe.Events);
+
+        probe.Events.Clear();
+        Host.Press(Area.Center);
+        MouseFingers.Cancel();
+        Host.Step();
+        Assert.Equal(["enter", "down", "up", "exit"], probe.Events);
+    }
+
+    [Theory]
+    [InlineData("nothing", true, true)]
+    [InlineData("not interactable", true, false)]
+    [InlineData("component disabled", true, false)]
+    [InlineData("group not interactable", true, false)]
+    [InlineData("group lets rays through", false, false)]
+    [InlineData("disabled group", true, true)]
+    [InlineData("ray caster off", false, false)]
+    [InlineData("clipped", false, false)]
+    [InlineData("scaled to nothing", false, false)]
+    [InlineData("blocker on top", true, false)]
+    public void What_keeps_a_button_from_being_hit_or_clicked(string obstacle, bool isOverInterface, bool clicks)
+    {
+        var group = Root.Child(new Rect(0, 0, 10, 10)).Add<CanvasGroup>();
+        var (button, clicked) = (group.Button(Area), false);
+        button.Clicked += () => clicked = true;
+        Action obstruct = obstacle switch
+        {
+            "not interactable" => () => button.Interactable = false,
+            "component disabled" => () => button.Enabled = false,
+            "group not interactable" => () => group.Interactable = false,
+            "group lets rays through" => () => group.BlocksRaycasts = false,
+            "disabled group" => () => group.Enabled = group.Interactable = group.BlocksRaycasts = false,
+            "ray caster off" => () => Root.Require<CanvasRaycaster>().Enabled = false,
+            "clipped" => () => group.Add<RectMask>(),
+            "scaled to nothing" => () => group.Transform.LocalScale = Vector3.Zero,
+            "blocker on top" => () => Canvas.CreateOverlay(sortingOrder: 1).Add<HitArea>(),
+            _ => () => { },
+        };
+        obstruct();
+
+        Host.Tap(Area.Center);
+
+        Assert.Equal((isOverInterface, clicks), (Input.Touches[0].BeganOverInterface, clicked));
+    }
+
+    [Fact]
+    public void A_tap_that_closes_its_window_still_counts_as_over_the_interface()
+    {
+        var button = Root.Button(Area);
+        button.Clicked += () => EngineObject.DestroyImmediate(button.SceneObject);
+
+        Host.Tap(button);
+
+        Assert.True(EventSystem.IsPointerOverInterface(Input.Touches[0].FingerId));
+    }
+
+    [Fact]
+    public void A_shade_with_a_hole_catches_the_pointer_outside_its_mask()
+    {
+        var hole = Root.Box(Area).Add<Mask>();
+        var (shade, masked) = (hole.Box(new Rect(-500, -500, 2000, 2000)), hole.Box(new Rect(-500, -500, 2000, 2000)));
+        shade.InvertMask = true;
+
+        Assert.Same(shade, EventSystem.HitTest(new Vector2(900, 700)));
+        Assert.Same(masked, EventSystem.HitTest(Area.Center));
+    }
+
+    [Fact]
+    public void Dragging_a_list_by_one_of_its_buttons_releases_the_button_without_a_click()
+    {
+        var probe = Root.Scroller<ScrollView>(Area, new Vector2(200, 1000)).Content.Box().Add<Probe>();
+
+        Host.Drag(Area.Center, Area.Center + new Vector2(0, 5));
+        Assert.Contains("click", probe.Events);
+        probe.Events.Clear();
+        Host.Drag(Area.Center, Area.Center + new Vector2(0, 40));
+
+        Assert.Equal(["enter", "down", "up", "exit"], probe.Events);
+    }
+
+    [Theory]
+    [InlineData(150, false)]
+    [InlineData(600, true)]
+    public void The_wheel_is_a_pinch_only_where_nothing_scrolls(float x, bool pinches)
+    {
+        var view = Root.Scroller<ScrollView>(Area, new Vector2(200, 1000));
+
+        Host.TurnWheel(new Vector2(x, 150), -1);
+        Host.Step(3);
+        Assert.Equal(pinches, Input.TouchCount == 2);
+        Host.RunFor(1);
+        Assert.Equal(pinches ? 0 : view.WheelStep, view.Content.AnchoredPosition.Y, 0.1f);
+    }
+
+    private sealed class Probe
+        : Behaviour,
+            IPointerEnterHandler,
+            IPointerDownHandler,
+            IPointerUpHandler,
+            IPointerClickHandler,
+            IPointerExitHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnPointerEnter(PointerEvent pointer) => Events.Add("enter");
+
+        public void OnPointerDown(PointerEvent pointer) => Events.Add("down");
+
+        public void OnPointerUp(PointerEvent pointer) => Events.Add("up");
+
+        public void OnPointerClick(PointerEvent pointer) => Events.Add("click");
+
+        public void OnPointerExit(PointerEvent pointer) => Events.Add("exit");
+    }
+}

@@ -1,0 +1,117 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Engine.Tests;
+
+public sealed class LayoutTests : CanvasTest
+{
+    [Theory]
+    [InlineData(100, 50, 100)] // never below the minimum
+    [InlineData(260, 100, 150)] // half way to the preferred sizes
+    [InlineData(760, 250, 500)] // the surplus of 400 is shared one to three
+    public void A_row_hands_out_minimum_then_preferred_then_flexible_room(float width, float first, float second)
+    {
+        var row = Root.Child(new Rect(0, 0, width, 50))
+            .Add<RowLayout>(layout => (layout.Spacing, layout.ExpandHeight) = (10, true));
+        var a = row.Child()
+            .Add<LayoutElement>(size => (size.MinWidth, size.PreferredWidth, size.FlexibleWidth) = (50, 150, 1));
+        var b = row.Child()
+            .Add<LayoutElement>(size => (size.MinWidth, size.PreferredWidth, size.FlexibleWidth) = (100, 200, 3));
+
+        Host.Step();
+
+        AssertAt(new Rect(0, 0, first, 50), a);
+        AssertAt(new Rect(first + 10, 0, second, 50), b);
+    }
+
+    [Fact]
+    public void A_fitted_column_follows_its_children_within_the_frame_and_then_rests()
+    {
+        var column = Root.Child()
+            .Pin(Alignment.TopLeft, new Vector2(200, 0))
+            .Add<ColumnLayout>(layout => (layout.Padding, layout.Spacing) = (10, 5));
+        column.Add<SizeFitter>().Vertical = FitMode.Preferred;
+        var (first, second) = (Sized(column, 40), Sized(column.Child().Add<RowLayout>(), 60));
+        Sized(column, 500).IgnoreLayout = true;
+        AssertHeight(125);
+
+        first.SceneObject.SetActive(false);
+        AssertHeight(80);
+        second.PreferredHeight = 100;
+        AssertHeight(120);
+        first.SceneObject.SetActive(true);
+        first.Transform.SetAsLastSibling();
+        AssertHeight(165);
+        AssertAt(new Rect(10, 645, 40, 40), first);
+        EngineObject.DestroyImmediate(first.SceneObject);
+        AssertHeight(120);
+
+        void AssertHeight(float height)
+        {
+            Host.Step();
+            Assert.Equal(height, column.RectTransform.Size.Y);
+            var rebuilds = Layout.RebuildCount;
+            Host.Step(2);
+            Assert.Equal(rebuilds, Layout.RebuildCount);
+        }
+    }
+
+    [Fact]
+    public void One_immediate_rebuild_settles_wrapped_text_inside_nested_fitters()
+    {
+        var outer = Root.Child(new Rect(0, 0, 150, 0))
+            .Add<ColumnLayout>(layout => (layout.ControlHeight, layout.ExpandWidth) = (false, true));
+        var inner = outer.Child().Add<ColumnLayout>();
+        outer.Add<SizeFitter>().Vertical = inner.Add<SizeFitter>().Vertical = FitMode.Preferred;
+        var label = inner.Text("A sentence that needs several lines");
+
+        Layout.RebuildNow(Root.RectTransform);
+
+        Assert.True(label.LineCount > 2);
+        Assert.Equal(label.PreferredHeight, outer.RectTransform.Size.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(GridConstraint.Flexible, Axis.Horizontal, 110, 60, 170)]
+    [InlineData(GridConstraint.FixedColumnCount, Axis.Horizontal, 0, 120, 230)]
+    [InlineData(GridConstraint.FixedRowCount, Axis.Vertical, 220, 0, 110)]
+    public void A_grid_places_its_fifth_of_seven_cells_from_the_top_left(
+        GridConstraint constraint,
+        Axis start,
+        float x,
+        float down,
+        float height
+    )
+    {
+        var grid = Root.Child().Pin(Alignment.TopLeft, new Vector2(320, 400)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.Constraint, grid.StartAxis) = (
+            new Vector2(100, 50),
+            new Vector2(10),
+            constraint,
+            start
+        );
+        var cells = Enumerable.Range(0, 7).Select(_ => grid.Child()).ToList();
+
+        Host.Step();
+
+        AssertAt(new Rect(x, 750 - down, 100, 50), cells[4]);
+        Assert.Equal(height, Layout.Measure(grid.RectTransform, Axis.Vertical).Preferred);
+    }
+
+    [Theory]
+    [InlineData(AspectMode.FitInParent, 400, 200)]
+    [InlineData(AspectMode.CoverParent, 800, 400)]
+    public void An_aspect_fitter_follows_its_parent(AspectMode mode, float width, float height)
+    {
+        var frame = Root.Child(new Rect(0, 0, 100, 100));
+        var fitted = frame.Child().Add<AspectFitter>(fitter => (fitter.Mode, fitter.Ratio) = (mode, 2));
+        Host.Step();
+
+        frame.SizeDelta = new Vector2(400);
+        Host.Step();
+
+        AssertNear(new Vector2(width, height), fitted.RectTransform.Size);
+    }
+
+    private static LayoutElement Sized(Component parent, float side) =>
+        parent.Child().Add<LayoutElement>(size => size.PreferredWidth = size.PreferredHeight = side);
+}
