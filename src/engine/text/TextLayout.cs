@@ -27,6 +27,9 @@ internal sealed partial class TextLayout
     // A rectangle sized to its text's preferred width must hold that text despite rounding.
     private const float Slack = 0.05f;
 
+    // A text that has to shrink anyway gives up this much more to stay on one line.
+    private const float OneLineShare = 0.85f;
+
     private readonly List<PlacedCharacter> _characters = [];
     private readonly List<TextLine> _lines = [];
     private TextSettings _settings;
@@ -70,18 +73,27 @@ internal sealed partial class TextLayout
 
         if (_settings.MinSize is { } smallest && smallest < _settings.Size)
         {
-            var (fitting, tooLarge) = (smallest, _settings.Size);
-            while (tooLarge - fitting > 1)
-            {
-                var middle = MathF.Round((fitting + tooLarge) / 2);
-                if (TrySize(text, middle, room))
-                    fitting = middle;
-                else
-                    tooLarge = middle;
-            }
-            TrySize(text, fitting, room);
+            var size = Shrink(text, room, smallest, _settings.Size);
+            var (lines, squeezed) = (_lines.Count, MathF.Max(smallest, MathF.Ceiling(size * OneLineShare)));
+            var oneLine = room with { Y = MathF.Min(room.Y, Size.Y / lines + Slack) };
+            if (lines > 1 && TrySize(text, squeezed, oneLine))
+                Shrink(text, oneLine, squeezed, size);
+            else
+                TrySize(text, size, room);
         }
         return FitsIn(room);
+    }
+
+    /// <summary>Lays the text out at the largest size that fits, or else at the smallest.</summary>
+    private float Shrink(List<StyledCharacter> text, Vector2 room, float smallest, float tooLarge)
+    {
+        while (tooLarge - smallest > 1)
+        {
+            var middle = MathF.Round((smallest + tooLarge) / 2);
+            (smallest, tooLarge) = TrySize(text, middle, room) ? (middle, tooLarge) : (smallest, middle);
+        }
+        TrySize(text, smallest, room);
+        return smallest;
     }
 
     private bool TrySize(List<StyledCharacter> text, float fontSize, Vector2 room)

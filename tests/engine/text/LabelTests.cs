@@ -63,6 +63,19 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(20, _label.ShownFontSize);
     }
 
+    [Theory]
+    [InlineData(0.9f, 1)]
+    [InlineData(0.6f, 2)]
+    public void A_text_that_shrinks_anyway_keeps_to_one_line_if_that_costs_little(float widthShare, int lines)
+    {
+        const string Text = "Collect the daily reward";
+        _label.MinFontSize = 20;
+        Shown(Text, WidthOf(Text) * widthShare, height: 85);
+
+        Assert.Equal(lines, _label.LineCount);
+        Assert.False(_label.Overflows);
+    }
+
     [Fact]
     public void A_label_of_its_preferred_size_holds_its_text()
     {

@@ -43,16 +43,16 @@ public static partial class Skin
     /// <summary>A tab with a text, an icon or both.</summary>
     public static SceneObject Tab(out Toggle toggle, string? text, Sprite? icon = null)
     {
-        const float Height = 100;
+        const float Height = 104;
         return Ui.Row()
             .Named("tab")
             .Add<HitArea>()
-            .Pad(new Padding(16, 16, 8, 16))
+            .Pad(new Padding(16, 16, 4, 12))
             .Gap(10)
             .Wide()
             .Height(Height)
             .Toggling(out toggle, Face("chosen", SkinArt.Button(Tone.Gold, Height)).Fill())
-            .With(icon is null ? [] : [Ui.Icon(icon, 68)])
+            .With(icon is null ? [] : [Ui.Icon(icon, text is null ? 88 : 72)])
             .With(text is null ? [] : [Ui.Text(text, TextStyle.Strong with { Wraps = true })]);
     }
 

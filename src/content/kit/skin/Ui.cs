@@ -9,7 +9,7 @@ namespace LittleGables.Content.Kit;
 public static class Ui
 {
     /// <summary>The usual room between neighbours.</summary>
-    public const float Gap = 24;
+    public const float Gap = 28;
 
     private const float SmallestTextShare = 0.55f;
     private const float BoldLineSpacing = -0.16f;
