@@ -61,6 +61,9 @@ public static partial class UiModifiers
         /// <summary>Colours the first picture or text on or below the object.</summary>
         public SceneObject Colored(Color color) => node.Set<Graphic>(graphic => graphic.Color = color);
 
+        /// <summary>Sets the first text on or below the object.</summary>
+        public SceneObject Saying(string text) => node.Set<Label>(label => label.Text = text);
+
         public SceneObject FontSize(float size) =>
             node.Set<Label>(label =>
             {
