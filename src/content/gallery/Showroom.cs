@@ -51,7 +51,10 @@ public sealed class Showroom
     {
         Stage.Camera(ScreenBackdrop).IsMain = true;
         var canvas = Engine.UI.Canvas.CreateOverlay();
-        canvas.SceneObject.AddComponent<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        // TODO(framework): let UIScaleModule fit this scaler.
+        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        if (Screen.Aspect > 0.6)
+            (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = (new Vector2(1536, 2048), 1);
         Engine.UI.Canvas.UpdateAll();
         return canvas;
     }

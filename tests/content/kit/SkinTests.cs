@@ -5,7 +5,9 @@ namespace LittleGables.Content.Tests;
 
 public sealed class SkinTests : EngineTest
 {
-    private readonly Canvas _canvas = Canvas.CreateOverlay();
+    private readonly Canvas _canvas;
+
+    public SkinTests() => _canvas = Canvas.CreateOverlay();
 
     [Fact]
     public void A_dialog_grows_with_its_text_and_keeps_long_labels_inside()
@@ -59,6 +61,43 @@ public sealed class SkinTests : EngineTest
         );
 
         static SceneObject Card() => Ui.Widget<Sample>(_ => Skin.Card(Ui.Icon(Icons.Coin, 200)));
+    }
+
+    [Fact]
+    public void The_pointer_reaches_every_control_of_a_dialog()
+    {
+        var window = Show(() =>
+            Skin.Dialog<Sample>(_ =>
+                Ui.Column(
+                    Skin.Close(out Button _),
+                    Skin.Title("Settings"),
+                    Ui.Row(Skin.Switch(out var _), Skin.Checkbox(out var _, "Agree"), Skin.Slider(out Slider _)),
+                    Ui.Row(Skin.Dropdown(out Dropdown _), Skin.Input(out InputField _, "Name")),
+                    Skin.List(out var _, Ui.Column(Skin.ListRow(Ui.Space(900))), height: 200)
+                )
+            )
+        );
+        EventSystem.Create();
+        var closes = 0;
+        One<Button>().Clicked += () => closes++;
+        One<Dropdown>().AddOptions("a", "b", "c");
+
+        Host.Tap(One<Button>());
+        window.GetComponentsInChildren<Toggle>().ForEach(Host.Tap);
+        Host.Tap(One<Slider>());
+        Host.Tap(One<InputField>());
+        Host.Type("Zoë");
+        Host.TurnWheel(One<ScrollView>().RectTransform.ScreenRect.Center + new Vector2(400, 0), -1);
+        Host.Tap(One<Dropdown>());
+        Host.Tap(window.GetComponentsInChildren<DropdownItem>()[2]);
+
+        Assert.Equal((1, "Zoë", "c"), (closes, One<InputField>().Text, One<Dropdown>().ChosenOption));
+        Assert.All(window.GetComponentsInChildren<Toggle>(), toggle => Assert.True(toggle.IsOn));
+        Assert.Equal(0.5f, One<Slider>().Value, 0.01f);
+        Assert.InRange(One<ScrollView>().VerticalNormalizedPosition, 0, 0.99f);
+
+        T One<T>()
+            where T : class => window.GetComponentInChildren<T>()!;
     }
 
     [Fact]

@@ -5,7 +5,9 @@ namespace LittleGables.Engine.Tests;
 
 public sealed class LabelTests : EngineTest
 {
-    private readonly Label _label = RectTransform.Create().SceneObject.AddComponent<Label>();
+    private readonly Label _label;
+
+    public LabelTests() => _label = RectTransform.Create().SceneObject.AddComponent<Label>();
 
     [Theory]
     [InlineData("<b>a</b><i>b</i><u>c</u><color=#FF000080>d</color>", "abcd")]

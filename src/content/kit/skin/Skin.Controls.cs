@@ -22,7 +22,7 @@ public static partial class Skin
     public static SceneObject Checkbox(out Toggle toggle, string text)
     {
         var box = Face("box", SkinArt.Hollow(20, Color.White, SkinColors.TrackEdge)).Size(72);
-        var tick = Ui.Icon(Icons.Done, 64).Pin(Alignment.Center);
+        var tick = Ui.Icon(Icons.Done, 60).Pin(Alignment.Center);
         var row = Ui.Row(box, Body(text).Align(Alignment.Left))
             .Named("checkbox")
             .Add<HitArea>()

@@ -97,7 +97,9 @@ public static partial class Skin
 
     /// <summary>One of the dots under a pager; <paramref name="current"/> is its lit state.</summary>
     public static SceneObject PageDot(out SceneObject current) =>
-        Face("dot", SkinArt.Track(30))
+        Ui.Picture(SkinArt.Disc())
+            .Named("dot")
+            .Colored(SkinColors.Track)
             .Size(30)
             .With(Face("current", SkinArt.Round(Tone.Gold, 36, hasRim: false)).Fill(-3).Bind(out current));
 

@@ -51,15 +51,29 @@ internal sealed partial class SkinExhibits
                 Skin.Title(words.Title),
                 Skin.Body(words.Question),
                 Skin.Tabs([.. words.Rooms.Select(room => Skin.Tab(out _, room))]),
-                Skin.Setting(Icons.Sound, words.Settings[0], Skin.Switch(out _).Set<Toggle>(toggle => toggle.IsOn = true)),
+                Skin.Setting(
+                    Icons.Sound,
+                    words.Settings[0],
+                    Skin.Switch(out _).Set<Toggle>(toggle => toggle.IsOn = true)
+                ),
                 Skin.Setting(Icons.Battery, words.Settings[1], Skin.Switch(out _)),
-                Skin.Setting(Icons.Music, words.Settings[2], Skin.Slider(out Slider _).Set<Slider>(slider => slider.Value = 0.6f)),
+                Skin.Setting(
+                    Icons.Music,
+                    words.Settings[2],
+                    Skin.Slider(out Slider _).Set<Slider>(slider => slider.Value = 0.6f)
+                ),
                 Skin.Setting(
                     Icons.Globe,
                     words.Settings[3],
-                    Skin.Dropdown(out Dropdown _).Set<Dropdown>(list => list.AddOptions("Deutsch", "English", "Español", "Français", "Português", "Türkçe"))
+                    Skin.Dropdown(out Dropdown _)
+                        .Set<Dropdown>(list =>
+                            list.AddOptions("Deutsch", "English", "Español", "Français", "Português", "Türkçe")
+                        )
                 ),
-                Ui.Row(Skin.Input(out InputField _, words.Name), Skin.Input(out InputField _).Set<InputField>(field => field.Text = words.Rooms[1])),
+                Ui.Row(
+                    Skin.Input(out InputField _, words.Name),
+                    Skin.Input(out InputField _).Set<InputField>(field => field.Text = words.Rooms[1])
+                ),
                 Skin.Divider(),
                 Skin.Checkbox(out _, words.Terms).Set<Toggle>(toggle => toggle.IsOn = true),
                 Skin.List(out _, Ui.Column([.. words.Rooms.Select(Room)]).Gap(14), height: 420),
@@ -77,16 +91,49 @@ internal sealed partial class SkinExhibits
 
     private static SceneObject Buttons(Wording words)
     {
-        Tone[] tones = [Tone.Go, Tone.Sky, Tone.Gold, Tone.Alert, Tone.Rare, Tone.Teal, Tone.Rose, Tone.Quiet, Tone.Muted];
-        Sprite[] signs = [Icons.Tick, Icons.Info, Icons.Play, Icons.Close, Icons.Rotate, Icons.Right, Icons.Undo, Icons.Pencil, Icons.Lock];
+        Tone[] tones =
+        [
+            Tone.Go,
+            Tone.Sky,
+            Tone.Gold,
+            Tone.Alert,
+            Tone.Rare,
+            Tone.Teal,
+            Tone.Rose,
+            Tone.Quiet,
+            Tone.Muted,
+        ];
+        Sprite[] signs =
+        [
+            Icons.Tick,
+            Icons.Info,
+            Icons.Play,
+            Icons.Close,
+            Icons.Rotate,
+            Icons.Right,
+            Icons.Undo,
+            Icons.Pencil,
+            Icons.Lock,
+        ];
         return Skin.Frame(
             Ui.Column(
                 Skin.Title(words.Rooms[0], Tone.Sky),
-                Ui.Grid(3, (284, 124), [.. tones.Select(tone => Skin.Button(out Button _, tone, words.Yes))]),
-                Ui.Grid(5, (124, 124), [.. tones.Zip(signs, (tone, sign) => Skin.RoundButton(out Button _, tone, sign))]),
+                Ui.Grid(3, (280, 124), [.. tones.Select(tone => Skin.Button(out Button _, tone, words.Yes))]),
+                Ui.Grid(
+                    5,
+                    (124, 124),
+                    [.. tones.Zip(signs, (tone, sign) => Skin.RoundButton(out Button _, tone, sign))]
+                ),
                 Skin.Button(out Button _, Tone.Gold, words.Collect, Icons.Gift, ButtonSize.Large),
-                Ui.Row(Skin.Button(out Button _, Tone.Rare, words.Collect, Icons.Video), Skin.Button(out Button _, Tone.Quiet, words.No)),
-                Ui.Row(Price(Icons.Coin, "1.200"), Price(Icons.Gem, "25", Tone.Rare), Skin.Status(Tone.Go, Icons.Done, words.Owned)),
+                Ui.Row(
+                    Skin.Button(out Button _, Tone.Rare, words.Collect, Icons.Video),
+                    Skin.Button(out Button _, Tone.Quiet, words.No)
+                ),
+                Ui.Row(
+                    Price(Icons.Coin, "1.200"),
+                    Price(Icons.Gem, "25", Tone.Rare),
+                    Skin.Status(Tone.Go, Icons.Done, words.Owned)
+                ),
                 Ui.Row([.. tones[..5].Select(tone => Skin.Tag(words.New, tone))])
             ),
             Tone.Gold
@@ -110,14 +157,16 @@ internal sealed partial class SkinExhibits
                     Bar(Tone.Rose, ring.FillAmount = 0.7f, "70 %"),
                     Skin.Strip(
                         out ScrollView _,
-                        Ui.Row([.. Icons.Names.Take(8).Select(name => Skin.Slot(out _, out _, sprite: Icons.Named(name)))]),
+                        Ui.Row([
+                            .. Icons.Names.Take(8).Select(name => Skin.Slot(out _, out _, sprite: Icons.Named(name))),
+                        ]),
                         height: 170
                     ),
                     Ui.Row([.. Enumerable.Range(0, 4).Select(page => Dot(page == 1))])
                 ),
                 Skin.Bubble(Skin.Body(words.Question)),
                 Skin.Toast(Ui.Icon(Icons.Warning, 64), Skin.Body(words.Collect).Colored(Color.White)),
-                Ui.Box(Skin.Rays(520), Ui.Icon(Icons.Chest, 240).Pin(Alignment.Center)).Size(340)
+                Ui.Box(Skin.Rays(420), Ui.Icon(Icons.Chest, 240).Pin(Alignment.Center)).Size(300)
             )
             .Gap(44);
 

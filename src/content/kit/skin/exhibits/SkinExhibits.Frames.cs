@@ -10,7 +10,9 @@ internal sealed partial class SkinExhibits
                 Ui.Column(
                     Skin.Title("Sell it?"),
                     Skin.Close(out Button _),
-                    Skin.Body($"The Wing Chair fetches {InlineSprites.Tag(Icons.Coin)}<b>225</b>. You can buy it again in the catalogue."),
+                    Skin.Body(
+                        $"The Wing Chair fetches {InlineSprites.Tag(Icons.Coin)}<b>225</b>. You can buy it again in the catalogue."
+                    ),
                     Ui.Row(Skin.Button(out Button _, Tone.Quiet, "Keep"), Skin.Button(out Button _, Tone.Go, "Sell"))
                 ),
             width: 860
@@ -54,7 +56,8 @@ internal sealed partial class SkinExhibits
                 Skin.Tabs([.. groups.Select(group => Skin.Tab(out var _, null, group))]),
                 Skin.Strip(
                     out ScrollView _,
-                    Ui.Row([.. groups.Select(group => Item("Classic", group, Tone.Sky, Price(Icons.Coin, "450")))]).Pad(8, 16),
+                    Ui.Row([.. groups.Select(group => Item("Classic", group, Tone.Sky, Price(Icons.Coin, "450")))])
+                        .Pad(8, 16),
                     height: 496
                 )
             )

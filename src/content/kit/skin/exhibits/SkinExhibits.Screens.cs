@@ -34,7 +34,12 @@ internal sealed partial class SkinExhibits
                                     ),
                                 Item("Café Lamp", Icons.Lamp, Tone.Teal, Skin.Status(Tone.Go, Icons.Done, "Owned")),
                                 Item("Quilted Bed", Icons.Bedroom, Tone.Gold, Price(Icons.Coin, "980")),
-                                Item("Retro Telly", Icons.Electronics, Tone.Muted, Skin.Status(Tone.Muted, Icons.Lock, "Level 14"))
+                                Item(
+                                    "Retro Telly",
+                                    Icons.Electronics,
+                                    Tone.Muted,
+                                    Skin.Status(Tone.Muted, Icons.Lock, "Level 14")
+                                )
                             )
                             .Gap(12)
                     ),
@@ -61,7 +66,8 @@ internal sealed partial class SkinExhibits
                 Ui.Row(
                         Skin.HudButton(out Button _, Tone.Go, Icons.Shop, "Market", 210),
                         Skin.HudButton(out Button _, Tone.Sky, Icons.Decorate, "Decorate", 210),
-                        Skin.HudButton(out Button _, Tone.Gold, Icons.Furnish, "Furnish", 286).With(Skin.Badge(inset: 36))
+                        Skin.HudButton(out Button _, Tone.Gold, Icons.Furnish, "Furnish", 286)
+                            .With(Skin.Badge(inset: 36))
                     )
                     .Align(Alignment.Bottom)
                     .Pin(Alignment.BottomRight, 48, 60),
@@ -81,17 +87,21 @@ internal sealed partial class SkinExhibits
         Ui.Block(SkinColors.Panel)
             .Fill()
             .With(
-                Ui.Grid(1, (190, 216), [.. Icons.Names.Select(NamedIcon)])
+                Ui.Grid(1, (176, 196), [.. Icons.Names.Select(NamedIcon)])
                     .Set<GridLayout>(grid => grid.Constraint = GridConstraint.Flexible)
                     .Gap(12)
                     .Fill(Skin.ScreenMargin)
             );
 
     private static SceneObject NamedIcon(string name) =>
-        Ui.Column(Ui.Icon(Icons.Named(name), 160), Skin.Caption(name)).Gap(0);
+        Ui.Column(Ui.Icon(Icons.Named(name), 148), Skin.Caption(name)).Gap(0);
 
     private static SceneObject Item(string name, Sprite picture, Tone tone, SceneObject offer) =>
-        Skin.Card(Skin.Showcase(out _, tone, 252, 272, picture), Skin.Strong(name).FontSize(34).Tall(), offer.Width(244));
+        Skin.Card(
+            Skin.Showcase(out _, tone, 252, 272, picture),
+            Skin.Strong(name).FontSize(34).Tall(),
+            offer.Width(244)
+        );
 
     private static SceneObject Price(Sprite currency, string amount, Tone? tone = null)
     {
@@ -108,7 +118,8 @@ internal sealed partial class SkinExhibits
     }
 
     private static SceneObject Currencies() =>
-        Ui.Row(Pill(Icons.Energy, "42/50", 300), Pill(Icons.Coin, "12,480", 330), Pill(Icons.Gem, "86", 240)).Gap(IsWide ? 84 : 60);
+        Ui.Row(Pill(Icons.Energy, "42/50", 300), Pill(Icons.Coin, "12,480", 330), Pill(Icons.Gem, "86", 240))
+            .Gap(IsWide ? 84 : 60);
 
     private static SceneObject Pill(Sprite icon, string amount, float width) =>
         Skin.Pill(icon, out _, out Button _, width).Saying(amount);
