@@ -14,6 +14,9 @@ public enum TriggerQuery
 /// </summary>
 public static class Physics
 {
+    /// <summary>Metres per second squared, for whoever works out a flight; nothing falls by itself.</summary>
+    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+
     // A house has a few hundred colliders and a query names one or two layers, so a plain list beats a tree kept up to date.
     internal static readonly List<Collider> Colliders = [];
 

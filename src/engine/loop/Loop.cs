@@ -56,9 +56,18 @@ public static class Loop
             }
         }
         Destruction.Flush();
+        Profiler.EndFrame();
     }
 
     private static void Run(Phase phase)
+    {
+        if (Profiler.Enabled)
+            Profiler.Measure(phase, Tick);
+        else
+            Tick(phase);
+    }
+
+    private static void Tick(Phase phase)
     {
         Behaviours.Run(phase);
         var systems = Systems[(int)phase];

@@ -1,0 +1,26 @@
+namespace LittleGables.CoreUtils;
+
+/// <summary>The camera through which targets convert between the world and the screen.</summary>
+public static class TargetingCameraHolder
+{
+    private static Camera? _uiCamera;
+
+    static TargetingCameraHolder() => Statics.OnReset(() => _uiCamera = null);
+
+    public static Camera UiCamera =>
+        _uiCamera.AsNullable()
+        ?? throw new MissingMemberException("UI camera for targeting system not set, call SetCamera method before use system.");
+
+    /// <summary>Holds the camera until the result is disposed or another camera is set.</summary>
+    public static IDisposable SetCamera(Camera camera)
+    {
+        _uiCamera = camera;
+        return Disposable.Create(() =>
+        {
+            if (ReferenceEquals(_uiCamera, camera))
+                _uiCamera = null;
+        });
+    }
+
+    internal static Vector2 ToScreen(Vector3 world) => UiCamera.WorldToScreenPointWithOffscreen(world).XY;
+}
