@@ -24,5 +24,6 @@ public static class ApplicationWrapper
 
     public static string GetFullVersionString() => $"v{App.Version}{GetEnvironmentChar(CurEnvironment)}";
 
-    public static string GetEnvironmentChar(Environmennt environment) => environment == Environmennt.Development ? "d" : "";
+    public static string GetEnvironmentChar(Environmennt environment) =>
+        environment == Environmennt.Development ? "d" : "";
 }

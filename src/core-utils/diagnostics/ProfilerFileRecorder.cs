@@ -35,7 +35,8 @@ public static class ProfilerFileRecorder
         record.Dispose();
     }
 
-    private static string GetProfilerPath() => Directory.CreateDirectory(Path.Combine(DataFolder.Path, "ProfilerSamples")).FullName;
+    private static string GetProfilerPath() =>
+        Directory.CreateDirectory(Path.Combine(DataFolder.Path, "ProfilerSamples")).FullName;
 
     private static string GenerateRecordName() => $"{Environment.MachineName}_{Clock.LocalNow:[dd-MM] [HH-mm-ss]}";
 }

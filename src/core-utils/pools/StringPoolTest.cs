@@ -8,7 +8,8 @@ public sealed class StringPoolTest : Behaviour
     private readonly StringPool<int> _texts = new();
     private Label[] _labels = [];
 
-    protected override void OnCreate() => _labels = [.. Transform.Children.Select(child => child.GetComponent<Label>()).OfType<Label>()];
+    protected override void OnCreate() =>
+        _labels = [.. Transform.Children.Select(child => child.GetComponent<Label>()).OfType<Label>()];
 
     protected override void OnUpdate()
     {

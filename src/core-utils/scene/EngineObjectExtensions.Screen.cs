@@ -19,9 +19,11 @@ public static partial class EngineObjectExtensions
     }
 
     /// <summary>The same, measured from the centre of the screen.</summary>
-    public static Rect GetWorldToScreenRect(this RectTransform rect) => rect.GetWorldToRect(-ScreenHelper.ScreenCenter.WithZ(0));
+    public static Rect GetWorldToScreenRect(this RectTransform rect) =>
+        rect.GetWorldToRect(-ScreenHelper.ScreenCenter.WithZ(0));
 
-    public static Vector3 GetWorldToScreenCenter(this RectTransform rect) => rect.GetWorldToScreenRect().Center.WithZ(0);
+    public static Vector3 GetWorldToScreenCenter(this RectTransform rect) =>
+        rect.GetWorldToScreenRect().Center.WithZ(0);
 
     public static Vector2 GetWorldCenter(this RectTransform rect) => rect.WorldCenter.XY;
 

@@ -46,10 +46,23 @@ public static class MeshGenerator
     /// The path of a throw that peaks at <paramref name="height"/>, with a vertex every <paramref name="resolution"/>
     /// seconds of flight. The renderer must stand at the player and face the target.
     /// </summary>
-    public static void CreateParabolicMesh(float resolution, float meshWidth, float height, Transform player, Transform target, MeshRenderer renderer)
+    public static void CreateParabolicMesh(
+        float resolution,
+        float meshWidth,
+        float height,
+        Transform player,
+        Transform target,
+        MeshRenderer renderer
+    )
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(resolution);
-        CalculatePathWithHeight(CalculateTargetPos(player, target), height, out var velocity, out var angle, out var time);
+        CalculatePathWithHeight(
+            CalculateTargetPos(player, target),
+            height,
+            out var velocity,
+            out var angle,
+            out var time
+        );
         List<Vector3> vertices = [.. Rows(meshWidth, is2D: false, 0)];
         List<Vector2> uv = [new(0, 0), new(1, 0)];
 
@@ -98,11 +111,20 @@ public static class MeshGenerator
     }
 
     /// <summary>The launch that peaks at a height and lands at (distance, rise). The angle is in radians.</summary>
-    public static void CalculatePathWithHeight(Vector3 targetPos, float height, out float velocity, out float angle, out float time)
+    public static void CalculatePathWithHeight(
+        Vector3 targetPos,
+        float height,
+        out float velocity,
+        out float angle,
+        out float time
+    )
     {
         var gravity = Physics.Gravity.Y;
         var climb = MathF.Sqrt(-2 * gravity * height);
-        time = MathF.Max(QuadraticEquation(gravity / 2, climb, -targetPos.Y, 1), QuadraticEquation(gravity / 2, climb, -targetPos.Y, -1));
+        time = MathF.Max(
+            QuadraticEquation(gravity / 2, climb, -targetPos.Y, 1),
+            QuadraticEquation(gravity / 2, climb, -targetPos.Y, -1)
+        );
         angle = MathF.Atan2(climb * time, targetPos.X);
         velocity = time > 0 ? float.Hypot(climb, targetPos.X / time) : 0;
     }
@@ -118,7 +140,11 @@ public static class MeshGenerator
         [.. Enumerable.Range(0, amount).Select(i => new Vector4(0, 0, uvYSize, i))];
 
     private static int[] GetTriangles(int count) =>
-        [.. Enumerable.Range(0, count).SelectMany(int[] (i) => int.IsEvenInteger(i) ? [i, i + 2, i + 1] : [i, i + 1, i + 2])];
+        [
+            .. Enumerable
+                .Range(0, count)
+                .SelectMany(IEnumerable<int> (i) => int.IsEvenInteger(i) ? [i, i + 2, i + 1] : [i, i + 1, i + 2]),
+        ];
 
     private static Vector3 CalculateTargetPos(Transform player, Transform target)
     {
@@ -129,5 +155,6 @@ public static class MeshGenerator
     private static Vector2 GetIndicatorPos(float velocity, float time, float angle) =>
         velocity * time * new Vector2(MathF.Cos(angle), MathF.Sin(angle)) + Physics.Gravity.XY * time * time / 2;
 
-    private static float QuadraticEquation(float a, float b, float c, float sign) => (sign * MathF.Sqrt(b * b - 4 * a * c) - b) / (2 * a);
+    private static float QuadraticEquation(float a, float b, float c, float sign) =>
+        (sign * MathF.Sqrt(b * b - 4 * a * c) - b) / (2 * a);
 }

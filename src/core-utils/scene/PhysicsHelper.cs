@@ -5,7 +5,12 @@ namespace LittleGables.CoreUtils;
 /// <summary>Asks what a collider's shape overlaps. Each query fills the caller's array and returns the count.</summary>
 public static class PhysicsHelper
 {
-    public static int OverlapColliderNonAlloc(this Collider collider, Span<Collider> results, LayerMask? layerMask = null, TriggerQuery queryTriggerInteraction = default)
+    public static int OverlapColliderNonAlloc(
+        this Collider collider,
+        Span<Collider> results,
+        LayerMask? layerMask = null,
+        TriggerQuery queryTriggerInteraction = default
+    )
     {
         switch (collider)
         {
@@ -21,25 +26,45 @@ public static class PhysicsHelper
         }
     }
 
-    public static int OverlapBoxNonAlloc(this BoxCollider box, Span<Collider> results, LayerMask? layerMask = null, TriggerQuery queryTriggerInteraction = default)
+    public static int OverlapBoxNonAlloc(
+        this BoxCollider box,
+        Span<Collider> results,
+        LayerMask? layerMask = null,
+        TriggerQuery queryTriggerInteraction = default
+    )
     {
         box.ToWorldSpaceBox(out var center, out var halfExtents, out var orientation);
         return Physics.OverlapBox(center, halfExtents, orientation, results, layerMask, queryTriggerInteraction);
     }
 
-    public static int OverlapSphereNonAlloc(this SphereCollider sphere, Span<Collider> results, LayerMask? layerMask = null, TriggerQuery queryTriggerInteraction = default)
+    public static int OverlapSphereNonAlloc(
+        this SphereCollider sphere,
+        Span<Collider> results,
+        LayerMask? layerMask = null,
+        TriggerQuery queryTriggerInteraction = default
+    )
     {
         sphere.ToWorldSpaceSphere(out var center, out var radius);
         return Physics.OverlapSphere(center, radius, results, layerMask, queryTriggerInteraction);
     }
 
-    public static int OverlapCapsuleNonAlloc(this CapsuleCollider capsule, Span<Collider> results, LayerMask? layerMask = null, TriggerQuery queryTriggerInteraction = default)
+    public static int OverlapCapsuleNonAlloc(
+        this CapsuleCollider capsule,
+        Span<Collider> results,
+        LayerMask? layerMask = null,
+        TriggerQuery queryTriggerInteraction = default
+    )
     {
         capsule.ToWorldSpaceCapsule(out var point0, out var point1, out var radius);
         return Physics.OverlapCapsule(point0, point1, radius, results, layerMask, queryTriggerInteraction);
     }
 
-    public static void ToWorldSpaceBox(this BoxCollider box, out Vector3 center, out Vector3 halfExtents, out Quaternion orientation)
+    public static void ToWorldSpaceBox(
+        this BoxCollider box,
+        out Vector3 center,
+        out Vector3 halfExtents,
+        out Quaternion orientation
+    )
     {
         center = box.Transform.TransformPoint(box.Center);
         halfExtents = box.Size * box.Transform.WorldScale.Abs() / 2;
@@ -53,7 +78,12 @@ public static class PhysicsHelper
     }
 
     /// <summary>The centres of the two caps, which coincide when the capsule is no taller than it is wide.</summary>
-    public static void ToWorldSpaceCapsule(this CapsuleCollider capsule, out Vector3 point0, out Vector3 point1, out float radius)
+    public static void ToWorldSpaceCapsule(
+        this CapsuleCollider capsule,
+        out Vector3 point0,
+        out Vector3 point1,
+        out float radius
+    )
     {
         var center = capsule.Transform.TransformPoint(capsule.Center);
         (point0, point1, radius) = (center, center, 0);

@@ -18,7 +18,12 @@ public sealed class SerializedRectTransform
     internal Vector3 _scale = Vector3.One;
 
     public void ApplyTo(RectTransform rect) =>
-        (rect.AnchoredPosition, rect.SizeDelta, rect.Rotation, rect.LocalScale) = (_position.XY, _size, _rotation, _scale);
+        (rect.AnchoredPosition, rect.SizeDelta, rect.Rotation, rect.LocalScale) = (
+            _position.XY,
+            _size,
+            _rotation,
+            _scale
+        );
 
     public void ApplyTo(Graphic graphic) => ApplyTo(graphic.RectTransform);
 }

@@ -10,7 +10,12 @@ public record struct TransformSnapshot(Vector3 Position, Quaternion Rotation, Ve
 
     /// <summary>Takes the world position and rotation, and the local scale.</summary>
     public TransformSnapshot(Transform transform)
-        : this(transform.Position, transform.Rotation, transform.LocalScale, (transform as RectTransform)?.SizeDelta ?? default) { }
+        : this(
+            transform.Position,
+            transform.Rotation,
+            transform.LocalScale,
+            (transform as RectTransform)?.SizeDelta ?? default
+        ) { }
 
     public readonly void ApplyTo(Transform transform, bool isLocal = false)
     {
@@ -26,7 +31,12 @@ public record struct TransformSnapshot(Vector3 Position, Quaternion Rotation, Ve
     public static implicit operator TransformSnapshot(Transform transform) => new(transform);
 
     public static TransformSnapshot operator +(TransformSnapshot left, TransformSnapshot right) =>
-        new(left.Position + right.Position, left.Rotation * right.Rotation, left.Scale + right.Scale, left.Size + right.Size);
+        new(
+            left.Position + right.Position,
+            left.Rotation * right.Rotation,
+            left.Scale + right.Scale,
+            left.Size + right.Size
+        );
 }
 
 /// <summary>Remembers where a canvas rectangle was, to put it back later.</summary>

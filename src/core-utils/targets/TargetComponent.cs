@@ -15,11 +15,14 @@ public abstract class TargetComponent : Behaviour, ITarget
 
     protected abstract ITarget Target { get; }
 
-    public virtual bool HaveTargetTag(string tag) => (_tagsSet ??= string.IsNullOrEmpty(Tag) ? [.. _tags] : [.. _tags, Tag]).Contains(tag);
+    public virtual bool HaveTargetTag(string tag) =>
+        (_tagsSet ??= string.IsNullOrEmpty(Tag) ? [.. _tags] : [.. _tags, Tag]).Contains(tag);
 
-    public virtual Vector2 GetScreenPosition(TargetAlignmentOption alignment = default) => Target.GetScreenPosition(alignment);
+    public virtual Vector2 GetScreenPosition(TargetAlignmentOption alignment = default) =>
+        Target.GetScreenPosition(alignment);
 
-    public virtual Vector3 GetWorldPosition(TargetAlignmentOption alignment = default) => Target.GetWorldPosition(alignment);
+    public virtual Vector3 GetWorldPosition(TargetAlignmentOption alignment = default) =>
+        Target.GetWorldPosition(alignment);
 
     public virtual Vector2 GetSize() => Target.GetSize();
 
@@ -42,5 +45,6 @@ public sealed class TransformTargetComponent : TargetComponent, IEquatable<Trans
     /// <summary>Whether both stand for the same living object.</summary>
     public bool Equals(TransformTargetComponent? other) => other.NotNull() && other.Transform == Transform;
 
-    protected override void Configurate() => _target = new TargetTransform(Transform).WithOffset(_offset.WithZ(0), isWorldSpace: true);
+    protected override void Configurate() =>
+        _target = new TargetTransform(Transform).WithOffset(_offset.WithZ(0), isWorldSpace: true);
 }

@@ -5,7 +5,8 @@ namespace LittleGables.CoreUtils;
 /// <summary>Makes targets of transforms.</summary>
 public static class TargetExtensions
 {
-    public static ITarget ToTarget(this Transform? transform) => transform.IsNull() ? ITarget.Null : new TargetTransform(transform);
+    public static ITarget ToTarget(this Transform? transform) =>
+        transform.IsNull() ? ITarget.Null : new TargetTransform(transform);
 
     public static ITarget ToTarget(this RectTransform? rectTransform) =>
         rectTransform.IsNull() ? ITarget.Null : new TargetRectTransform(rectTransform);

@@ -3,7 +3,9 @@ namespace LittleGables.CoreUtils;
 /// <summary>The bounds of something drawn in the world. Only top and bottom count: left and right depend on the view.</summary>
 /// <param name="offset">Shifts every point, in metres along x and y.</param>
 /// <param name="applyTransformScale">Whether that offset grows with the renderer's local scale.</param>
-public sealed class TargetRenderer(Renderer renderer, Vector2 offset = default, bool applyTransformScale = false) : ITarget, IEquatable<TargetRenderer>
+public sealed class TargetRenderer(Renderer renderer, Vector2 offset = default, bool applyTransformScale = false)
+    : ITarget,
+        IEquatable<TargetRenderer>
 {
     private readonly Renderer _renderer = renderer;
 
@@ -17,12 +19,14 @@ public sealed class TargetRenderer(Renderer renderer, Vector2 offset = default, 
         return Vector2.Abs(upper - lower);
     }
 
-    public Vector2 GetScreenPosition(TargetAlignmentOption alignment = default) => GetScreenPosition(alignment, Vector2.Zero);
+    public Vector2 GetScreenPosition(TargetAlignmentOption alignment = default) =>
+        GetScreenPosition(alignment, Vector2.Zero);
 
     public Vector2 GetScreenPosition(TargetAlignmentOption alignment, Vector2 normalizedOffset) =>
         TargetingCameraHolder.ToScreen(GetWorldPosition(alignment, normalizedOffset));
 
-    public Vector3 GetWorldPosition(TargetAlignmentOption alignment = default) => GetWorldPosition(alignment, Vector2.Zero);
+    public Vector3 GetWorldPosition(TargetAlignmentOption alignment = default) =>
+        GetWorldPosition(alignment, Vector2.Zero);
 
     /// <param name="normalizedOffset">Moves the centre by this share of the extents; other alignments ignore it.</param>
     public Vector3 GetWorldPosition(TargetAlignmentOption alignment, Vector2 normalizedOffset)

@@ -2,7 +2,9 @@ namespace LittleGables.CoreUtils;
 
 /// <summary>A point in the world. It has no sides, so alignments are ignored.</summary>
 /// <param name="applyTransformScale">Whether a world offset grows with the transform's local scale.</param>
-public sealed class TargetTransform(Transform transform, bool applyTransformScale = false) : ITarget, IEquatable<TargetTransform>
+public sealed class TargetTransform(Transform transform, bool applyTransformScale = false)
+    : ITarget,
+        IEquatable<TargetTransform>
 {
     private readonly Transform _transform = transform;
     private bool _worldSpaceOffset;

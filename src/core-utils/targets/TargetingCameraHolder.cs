@@ -9,7 +9,9 @@ public static class TargetingCameraHolder
 
     public static Camera UiCamera =>
         _uiCamera.AsNullable()
-        ?? throw new MissingMemberException("UI camera for targeting system not set, call SetCamera method before use system.");
+        ?? throw new MissingMemberException(
+            "UI camera for targeting system not set, call SetCamera method before use system."
+        );
 
     /// <summary>Holds the camera until the result is disposed or another camera is set.</summary>
     public static IDisposable SetCamera(Camera camera)

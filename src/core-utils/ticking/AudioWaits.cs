@@ -27,7 +27,9 @@ public sealed class WaitForAudioFade(AudioSource audioSource, float targetVolume
         {
             _currentTime += Time.UnscaledDeltaTime;
             var isFading = _currentTime < fadeDuration;
-            audioSource.Volume = isFading ? Maths.Lerp(audioSource.Volume, targetVolume, _currentTime / fadeDuration) : targetVolume;
+            audioSource.Volume = isFading
+                ? Maths.Lerp(audioSource.Volume, targetVolume, _currentTime / fadeDuration)
+                : targetVolume;
             return isFading;
         }
     }
