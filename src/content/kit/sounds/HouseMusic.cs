@@ -41,8 +41,8 @@ internal static class HouseMusic
             band.Melody(Marimba, 0.9f, MorningVerse, fromBar: 2, pan: 0.15f)
                 .Melody(Keys, 0.3f, MorningVerse, fromBar: 2)
                 .Melody(Flute, 0.42f, MorningAnswer, fromBar: 10, pan: 0.15f)
-                .Backing(Guitar, 0.36f, "1 5 8 10 8 5 10 8", lowest: "E3", bars: ..^1, pan: -0.45f)
-                .Backing(Guitar, 0.3f, "1+5+8+10 - - - - - - -", lowest: "E3", bars: ^1.., pan: -0.45f)
+                .Backing(Guitar, 0.5f, "1 5 8 10 8 5 10 8", lowest: "E3", bars: ..^1, pan: -0.45f)
+                .Backing(Guitar, 0.4f, "1+5+8+10 - - - - - - -", lowest: "E3", bars: ^1.., pan: -0.45f)
                 .Backing(Bass, 0.45f, "1 - - . 5 - 1 .", lowest: "E2", bars: 2..^1)
                 .Backing(Pad, 0.07f, "3+5 - - - - - - -", lowest: "G3", bars: 10.., pan: 0.5f)
                 .Drum(Shaker(), 0.07f, "o.xoo.xo", bars: 6..^2, pan: 0.5f)
@@ -55,8 +55,8 @@ internal static class HouseMusic
             band.Melody(MusicBox, 0.75f, WaltzMelody, pan: -0.15f)
                 .Melody(Flute, 0.42f, WaltzMelody, fromBar: 16, pan: -0.15f)
                 .Backing(Bass, 0.45f, "1 - - - . .", lowest: "E2")
-                .Backing(Guitar, 0.2f, ". . 3+5+7 - 3+5+7 -", lowest: "E3", bars: ..^1, pan: 0.4f)
-                .Backing(MusicBox, 0.14f, ". 5 8 10 . .", lowest: "C5", bars: 16.., pan: 0.6f)
+                .Backing(Guitar, 0.3f, ". . 3+5+7 - 3+5+7 -", lowest: "E3", bars: ..^1, pan: 0.4f)
+                .Backing(MusicBox, 0.18f, ". 5 8 10 . .", lowest: "C5", bars: 16.., pan: 0.6f)
     )
     {
         BeatsPerBar = 3,

@@ -14,7 +14,7 @@ internal static class HouseholdSounds
     public static Dictionary<AudioType, Sound> All() =>
         new()
         {
-            [ShowerIdle] = Loop(4, tape => tape.Bed(seconds => Water(seconds, 2600)).Bubbles(70, 0, 4, 0.22f)),
+            [ShowerIdle] = Loop(4, tape => tape.Bed(seconds => Water(seconds, 1600).LowPass(3500)).Bubbles(70, 0, 4, 0.3f)),
             [CookingPlateIdle] = Loop(4, Sizzle),
             [CookingEnd] = Chime(1.4f, tape => tape.Add(0, Click(1400), 0.5f).Play(0.06f, Bell, "C6", 0.3f)),
             [KeyboardIdle] = Loop(4, Typing),
