@@ -15,6 +15,7 @@ public sealed unsafe class WindowHost : Host
 
     private readonly GameWindow _window;
     private readonly WindowInput _input;
+    private readonly AudioDevice? _audio;
     private readonly PosixSignalRegistration[] _signals;
     private long _frameStart;
 
@@ -25,6 +26,7 @@ public sealed unsafe class WindowHost : Host
     {
         _window = window;
         _input = new WindowInput(window);
+        _audio = AudioDevice.TryOpen();
         _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGHUP)];
         Desktop.Current = new SdlDesktop(window);
         FitScreen();
@@ -74,6 +76,7 @@ public sealed unsafe class WindowHost : Host
         _running = null;
         foreach (var signal in _signals)
             signal.Dispose();
+        _audio?.Dispose();
         _window.Dispose();
     }
 
