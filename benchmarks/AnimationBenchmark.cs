@@ -32,7 +32,11 @@ internal sealed class AnimationBenchmark : IBenchmark
     private static ClipBuilder Clip(float seconds) =>
         ClipBuilder
             .Loop("all bones", seconds)
-            .Sampled(8, t => BoneNames.Aggregate(Pose.Rest, (pose, bone) => pose.Turn(bone, 20 * MathF.Sin(t * MathF.Tau), 5, 3)))
+            .Sampled(
+                8,
+                t =>
+                    BoneNames.Aggregate(Pose.Rest, (pose, bone) => pose.Turn(bone, 20 * MathF.Sin(t * MathF.Tau), 5, 3))
+            )
             .Sway(Pose.Rest.Move(BoneNames[0], y: 0.02f), cycles: 2);
 
     private static SkinnedMeshRenderer Build(AnimatorController controller)

@@ -47,7 +47,10 @@ public sealed class SoundTests
     {
         const int Reach = 400;
         float[] round = [.. samples[^Reach..], .. samples[..Reach]];
-        var bends = round.Zip(round[1..], round[2..]).Select(three => MathF.Abs(three.First - 2 * three.Second + three.Third)).ToArray();
+        var bends = round
+            .Zip(round[1..], round[2..])
+            .Select(three => MathF.Abs(three.First - 2 * three.Second + three.Third))
+            .ToArray();
         var elsewhere = bends[..(Reach - 2)].Concat(bends[Reach..]).Max();
         Assert.InRange(MathF.Max(bends[Reach - 2], bends[Reach - 1]), 0, elsewhere + 1e-4f);
     }

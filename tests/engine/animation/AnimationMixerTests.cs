@@ -106,6 +106,9 @@ public sealed class AnimationMixerTests : EngineTest
         played.Play(Standing(1));
         Host.Step();
 
-        Assert.Equal([1, 0, 0], new[] { played, still, template.Component }.Select(mixer => mixer.Transform.GetChild(0).LocalPosition.X));
+        Assert.Equal(
+            [1, 0, 0],
+            new[] { played, still, template.Component }.Select(mixer => mixer.Transform.GetChild(0).LocalPosition.X)
+        );
     }
 }

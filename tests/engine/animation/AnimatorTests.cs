@@ -81,7 +81,9 @@ public sealed class AnimatorTests : EngineTest
     public void An_upper_layer_overrides_only_what_it_keys()
     {
         var controller = AnimatorController.Playing(Standing(1).Detail(0, Pose.Rest.Turn("LeftArm", x: 10)).Build());
-        controller.Layer("Arms").State("Carry", ClipBuilder.Loop("carry", 1).Key(0, Pose.Rest.Turn("LeftArm", x: 70)).Build());
+        controller
+            .Layer("Arms")
+            .State("Carry", ClipBuilder.Loop("carry", 1).Key(0, Pose.Rest.Turn("LeftArm", x: 70)).Build());
         var puppet = new Puppet(controller: controller);
 
         Host.Step();
@@ -93,7 +95,9 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void Events_reach_receivers_once_a_pass_even_in_a_long_frame()
     {
-        var puppet = new Puppet(controller: AnimatorController.Playing(Standing(0).Event(0, "a").Event(0.5f, "b").Build()));
+        var puppet = new Puppet(
+            controller: AnimatorController.Playing(Standing(0).Event(0, "a").Event(0.5f, "b").Build())
+        );
         var ear = puppet.Root.SceneObject.AddComponent<Ear>();
 
         puppet.Animator.Evaluate();

@@ -36,7 +36,12 @@ public sealed class ClipTests : EngineTest
     public void Keys_flow_without_overshooting_or_jerking_also_at_the_seam_of_a_loop()
     {
         var puppet = new Puppet();
-        AnimationClip clip = ClipBuilder.Loop("rock", 2).Key(0, HipsAt(0.5f)).Key(0.4f, HipsAt(1)).Hold(0.8f).Key(1.5f, Pose.Rest);
+        AnimationClip clip = ClipBuilder
+            .Loop("rock", 2)
+            .Key(0, HipsAt(0.5f))
+            .Key(0.4f, HipsAt(1))
+            .Hold(0.8f)
+            .Key(1.5f, Pose.Rest);
 
         var path = Enumerable.Range(0, 400).Select(step => SampleHips(puppet, clip, step * 0.01f)).ToArray();
 
@@ -64,7 +69,9 @@ public sealed class ClipTests : EngineTest
         var renderer = puppet.Hips.SceneObject.AddComponent<MeshRenderer>();
         var colour = MaterialProperty.BaseColor;
 
-        puppet.Mixer.Play(ClipBuilder.Once("red", 1).Key(0, Pose.Rest.Set("Hips", AnimatedProperty.MaterialValue(colour), Color.Red)));
+        puppet.Mixer.Play(
+            ClipBuilder.Once("red", 1).Key(0, Pose.Rest.Set("Hips", AnimatedProperty.MaterialValue(colour), Color.Red))
+        );
         Host.Step();
         Assert.Equal(Color.Red, (Color)renderer.DrawnValue(0, colour));
         Assert.Equal(Color.White, Material.Default.Color);

@@ -59,14 +59,21 @@ public sealed class TimelineTests : EngineTest
     public void A_control_clip_shows_its_template_below_the_source_only_for_its_time()
     {
         var hand = new SceneObject("Hand");
-        var clip = new ControlClip { Start = 1, Template = new(() => new SceneObject("Cup")), Source = hand };
+        var clip = new ControlClip
+        {
+            Start = 1,
+            Template = new(() => new SceneObject("Cup")),
+            Source = hand,
+        };
         _director.Play(new("drink", new ControlTrack("Hand", clip)) { Duration = 3 });
 
-        var shown = Enumerable.Range(0, 3).Select(second =>
-        {
-            Host.RunFor(second == 0 ? 0.5 : 1);
-            return hand.Transform.GetChild(0).SceneObject.ActiveSelf;
-        });
+        var shown = Enumerable
+            .Range(0, 3)
+            .Select(second =>
+            {
+                Host.RunFor(second == 0 ? 0.5 : 1);
+                return hand.Transform.GetChild(0).SceneObject.ActiveSelf;
+            });
 
         Assert.Equal([false, true, false], shown.ToArray());
         Host.RunFor(1);

@@ -78,11 +78,15 @@ public sealed class AudioTests : EngineTest
     public void The_low_pass_filter_muffles_high_tones_while_enabled(int hertz, bool isOn, float least, float most)
     {
         AudioMixer.HasDevice = true;
-        var tone = new AudioClip("tone", 1, samples =>
-        {
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = 0.5f * MathF.Sin(MathF.Tau * hertz * i / AudioClip.SampleRate);
-        });
+        var tone = new AudioClip(
+            "tone",
+            1,
+            samples =>
+            {
+                for (var i = 0; i < samples.Length; i++)
+                    samples[i] = 0.5f * MathF.Sin(MathF.Tau * hertz * i / AudioClip.SampleRate);
+            }
+        );
         var filter = Playing(tone).SceneObject.AddComponent<LowPassFilter>();
         (filter.CutoffHertz, filter.Enabled) = (1500, isOn);
 
@@ -90,7 +94,9 @@ public sealed class AudioTests : EngineTest
     }
 
     private static AudioSource Playing(AudioClip clip, bool loops = true) =>
-        new SceneObject().AddComponent<AudioSource>(source => (source.Clip, source.Loop, source.PlayOnEnable) = (clip, loops, true));
+        new SceneObject().AddComponent<AudioSource>(source =>
+            (source.Clip, source.Loop, source.PlayOnEnable) = (clip, loops, true)
+        );
 
     private float[] Listen()
     {

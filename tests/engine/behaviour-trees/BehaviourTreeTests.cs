@@ -27,8 +27,16 @@ public sealed class BehaviourTreeTests : EngineTest
                 "sequence" => new SequenceNode(Step('A', Success), Step('B', Failure), Step('C', Success)),
                 "selector" => new SelectorNode(Step('B', Failure), Step('A', Success), Step('C', Success)),
                 "parallel" => new ParallelNode(Step('R', Running), Step('A', Success), Step('B', Failure)),
-                "decorated" => new SequenceNode(new InvertNode(Step('B', Failure)), new OptionalNode(Step('B', Failure)), new RetryNode(Step('A', Success))),
-                _ => new SequenceNode(new TimeLimitNode(0.2f, Step('R', Running)), new WaitNode(0.2f), Step('A', Success)),
+                "decorated" => new SequenceNode(
+                    new InvertNode(Step('B', Failure)),
+                    new OptionalNode(Step('B', Failure)),
+                    new RetryNode(Step('A', Success))
+                ),
+                _ => new SequenceNode(
+                    new TimeLimitNode(0.2f, Step('R', Running)),
+                    new WaitNode(0.2f),
+                    Step('A', Success)
+                ),
             }
         );
         Assert.Empty(_trace);
@@ -43,8 +51,14 @@ public sealed class BehaviourTreeTests : EngineTest
     [InlineData(false)]
     public void A_node_that_stops_its_own_tree_ends_everything_once_and_nothing_runs_after_it(bool whileStarting)
     {
-        var stopper = whileStarting ? Step('S', Success, onStart: _runner.StopTree) : Step('S', Success, onTick: _runner.StopTree);
-        Run(new RepeatNode(new ParallelNode(Step('R', Running), new SequenceNode(stopper, Step('X', Success)), Step('Y', Running))));
+        var stopper = whileStarting
+            ? Step('S', Success, onStart: _runner.StopTree)
+            : Step('S', Success, onTick: _runner.StopTree);
+        Run(
+            new RepeatNode(
+                new ParallelNode(Step('R', Running), new SequenceNode(stopper, Step('X', Success)), Step('Y', Running))
+            )
+        );
         var hookRuns = 0;
         _runner.OnceStopped(() => hookRuns++);
 
@@ -85,11 +99,14 @@ public sealed class BehaviourTreeTests : EngineTest
     [Fact]
     public void Each_copy_has_variables_of_its_own_that_its_nodes_share()
     {
-        var tree = new BehaviourTree("named", variables =>
-        {
-            var name = variables.Declare<SharedVariable<string>>("Name");
-            return Step('A', Running, onStart: () => _trace += name.Value);
-        });
+        var tree = new BehaviourTree(
+            "named",
+            variables =>
+            {
+                var name = variables.Declare<SharedVariable<string>>("Name");
+                return Step('A', Running, onStart: () => _trace += name.Value);
+            }
+        );
         var other = tree.Instantiate();
         _runner.Tree = tree.Instantiate();
 
@@ -112,7 +129,13 @@ public sealed class BehaviourTreeTests : EngineTest
     private Traced Step(char letter, NodeStatus status, Action? onStart = null, Action? onTick = null) =>
         new(this, letter, status, onStart, onTick);
 
-    private sealed class Traced(BehaviourTreeTests test, char letter, NodeStatus status, Action? onStart, Action? onTick) : ActionNode
+    private sealed class Traced(
+        BehaviourTreeTests test,
+        char letter,
+        NodeStatus status,
+        Action? onStart,
+        Action? onTick
+    ) : ActionNode
     {
         protected override void OnStart()
         {

@@ -4,12 +4,24 @@ namespace LittleGables.Engine.Tests;
 
 public sealed class ParticleTests : EngineTest
 {
-    private static readonly ParticleSettings Stream = new() { Loops = true, PerSecond = 20, LifeSeconds = 1 };
+    private static readonly ParticleSettings Stream = new()
+    {
+        Loops = true,
+        PerSecond = 20,
+        LifeSeconds = 1,
+    };
 
     [Fact]
     public void A_burst_comes_after_the_delay_within_its_shape_and_dies_out()
     {
-        var effect = Effect(new() { Bursts = [new(30)], Speed = 0, Duration = 0.1f });
+        var effect = Effect(
+            new()
+            {
+                Bursts = [new(30)],
+                Speed = 0,
+                Duration = 0.1f,
+            }
+        );
         (effect.StartDelay, effect.ShapeScale) = (0.5f, new(4, 0, 1));
 
         effect.Play();
@@ -56,7 +68,15 @@ public sealed class ParticleTests : EngineTest
     [Fact]
     public void Quads_face_the_camera_and_stay_behind_in_world_space()
     {
-        var effect = Effect(new() { Bursts = [new(1)], Speed = 0, Size = 2, InWorldSpace = true });
+        var effect = Effect(
+            new()
+            {
+                Bursts = [new(1)],
+                Speed = 0,
+                Size = 2,
+                InWorldSpace = true,
+            }
+        );
         var renderer = effect.SceneObject.AddComponent<ParticleRenderer>();
         var camera = new SceneObject().AddComponent<Camera>();
         camera.Transform.EulerAngles = new(0, 90, 0);
@@ -71,5 +91,7 @@ public sealed class ParticleTests : EngineTest
     }
 
     private static ParticleEffect Effect(ParticleSettings settings, Transform? parent = null) =>
-        new SceneObject("Effect", parent).AddComponent<ParticleEffect>(effect => (effect.Settings, effect.PlayOnEnable) = (settings, false));
+        new SceneObject("Effect", parent).AddComponent<ParticleEffect>(effect =>
+            (effect.Settings, effect.PlayOnEnable) = (settings, false)
+        );
 }

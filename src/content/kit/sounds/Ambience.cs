@@ -9,7 +9,15 @@ internal static class Ambience
     private const int Waves = 4;
 
     public static Dictionary<AudioType, Sound> All() =>
-        new() { [AudioType.AmbientOcean] = Sound.Loop(Seconds, Garden) with { IsStereo = true, Reverb = 0.3f, Loudness = 0.06f } };
+        new()
+        {
+            [AudioType.AmbientOcean] = Sound.Loop(Seconds, Garden) with
+            {
+                IsStereo = true,
+                Reverb = 0.3f,
+                Loudness = 0.06f,
+            },
+        };
 
     private static void Garden(Tape tape)
     {
@@ -35,7 +43,12 @@ internal static class Ambience
         for (var notes = (int)tape.Between(5, 9); notes > 0; notes--)
         {
             var (hertz, seconds) = (tape.Between(1900, 3200), tape.Between(0.07f, 0.2f));
-            tape.Add(time, Chirp(seconds, (hertz, hertz * tape.Between(0.85f, 1.3f), hertz * tape.Between(0.8f, 1.2f))), tape.Between(0.15f, 0.3f), pan: 0.6f);
+            tape.Add(
+                time,
+                Chirp(seconds, (hertz, hertz * tape.Between(0.85f, 1.3f), hertz * tape.Between(0.8f, 1.2f))),
+                tape.Between(0.15f, 0.3f),
+                pan: 0.6f
+            );
             time += seconds + tape.Between(0.02f, 0.09f);
         }
     }

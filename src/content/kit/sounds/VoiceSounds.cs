@@ -70,14 +70,62 @@ internal static class VoiceSounds
             [Parrot6] = Say(Parrot, new(0.7f, "ri di buu", 2, 6, 3, 8)),
         };
 
-        Add(Man, Happy, CharacterMaleHappy1, CharacterMaleHappy2, CharacterMaleHappy3, CharacterMaleHappy4, CharacterMaleHappy5);
+        Add(
+            Man,
+            Happy,
+            CharacterMaleHappy1,
+            CharacterMaleHappy2,
+            CharacterMaleHappy3,
+            CharacterMaleHappy4,
+            CharacterMaleHappy5
+        );
         Add(Man, Sad, CharacterMaleSad1, CharacterMaleSad2, CharacterMaleSad3, CharacterMaleSad4, CharacterMaleSad5);
-        Add(Man, Calls, CharacterMaleAttention1, CharacterMaleAttention2, CharacterMaleAttention3, CharacterMaleAttention4, CharacterMaleAttention5);
-        Add(Man, Chatter, CharacterMaleSpeak1, CharacterMaleSpeak2, CharacterMaleSpeak3, CharacterMaleSpeak4, CharacterMaleSpeak5);
-        Add(Woman, Happy, CharacterFemaleHappy1, CharacterFemaleHappy2, CharacterFemaleHappy3, CharacterFemaleHappy4, CharacterFemaleHappy5);
-        Add(Woman, Sad, CharacterFemaleSad1, CharacterFemaleSad2, CharacterFemaleSad3, CharacterFemaleSad4, CharacterFemaleSad5);
+        Add(
+            Man,
+            Calls,
+            CharacterMaleAttention1,
+            CharacterMaleAttention2,
+            CharacterMaleAttention3,
+            CharacterMaleAttention4,
+            CharacterMaleAttention5
+        );
+        Add(
+            Man,
+            Chatter,
+            CharacterMaleSpeak1,
+            CharacterMaleSpeak2,
+            CharacterMaleSpeak3,
+            CharacterMaleSpeak4,
+            CharacterMaleSpeak5
+        );
+        Add(
+            Woman,
+            Happy,
+            CharacterFemaleHappy1,
+            CharacterFemaleHappy2,
+            CharacterFemaleHappy3,
+            CharacterFemaleHappy4,
+            CharacterFemaleHappy5
+        );
+        Add(
+            Woman,
+            Sad,
+            CharacterFemaleSad1,
+            CharacterFemaleSad2,
+            CharacterFemaleSad3,
+            CharacterFemaleSad4,
+            CharacterFemaleSad5
+        );
         Add(Woman, Calls, CharacterFemaleAttention1, CharacterFemaleAttention2, CharacterFemaleAttention3);
-        Add(Woman, Chatter, CharacterFemaleSpeak1, CharacterFemaleSpeak2, CharacterFemaleSpeak3, CharacterFemaleSpeak4, CharacterFemaleSpeak5);
+        Add(
+            Woman,
+            Chatter,
+            CharacterFemaleSpeak1,
+            CharacterFemaleSpeak2,
+            CharacterFemaleSpeak3,
+            CharacterFemaleSpeak4,
+            CharacterFemaleSpeak5
+        );
         return sounds;
 
         void Add(Throat throat, Phrase[] phrases, params AudioType[] types)
@@ -88,10 +136,18 @@ internal static class VoiceSounds
     }
 
     private static Sound Say(Throat throat, Phrase phrase) =>
-        new(phrase.Seconds + SilenceAfterSeconds, tape => throat.Say(tape, phrase.Seconds, phrase.Words, phrase.Semitones));
+        new(
+            phrase.Seconds + SilenceAfterSeconds,
+            tape => throat.Say(tape, phrase.Seconds, phrase.Words, phrase.Semitones)
+        );
 
     private static Sound Whistle(Sweep first, Sweep second) =>
-        Sound.Soft(0.7f, tape => tape.Add(0, Signal.Tone(0.22f, first, [1, 0.06f]).Swell()).Add(0.28f, Signal.Tone(0.38f, second, [1, 0.06f]).Swell(0.3f)));
+        Sound.Soft(
+            0.7f,
+            tape =>
+                tape.Add(0, Signal.Tone(0.22f, first, [1, 0.06f]).Swell())
+                    .Add(0.28f, Signal.Tone(0.38f, second, [1, 0.06f]).Swell(0.3f))
+        );
 
     private static void Purr(Tape tape)
     {

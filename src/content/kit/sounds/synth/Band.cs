@@ -28,13 +28,27 @@ internal sealed class Band(Tune tune, Tape tape, float startTime)
     public Band Melody(Instrument instrument, float gain, string notes, int fromBar = 0, float pan = 0)
     {
         foreach (var (step, steps, name) in Notation.Read(notes))
-            tape.Note(TimeOf(fromBar, step), instrument, Notation.Pitch(name), steps * tune.StepSeconds, Touch(gain, step), pan);
+            tape.Note(
+                TimeOf(fromBar, step),
+                instrument,
+                Notation.Pitch(name),
+                steps * tune.StepSeconds,
+                Touch(gain, step),
+                pan
+            );
         return this;
     }
 
     /// <summary>Plays one bar's pattern of chord degrees, such as "1 . 3+5 .", on the chord of each bar.</summary>
     /// <param name="lowest">The lowest note that a chord's root may be.</param>
-    public Band Backing(Instrument instrument, float gain, string pattern, string lowest, Range? bars = null, float pan = 0)
+    public Band Backing(
+        Instrument instrument,
+        float gain,
+        string pattern,
+        string lowest,
+        Range? bars = null,
+        float pan = 0
+    )
     {
         var notes = Notation.Read(pattern);
         foreach (var bar in BarsIn(bars))
@@ -44,7 +58,14 @@ internal sealed class Band(Tune tune, Tape tape, float startTime)
                 foreach (var (order, (step, steps, degree)) in together.Index())
                 {
                     var pitch = Notation.ChordPitch(_chords[bar], int.Parse(degree), Notation.Pitch(lowest));
-                    tape.Note(TimeOf(bar, step) + order * StrumSeconds, instrument, pitch, steps * tune.StepSeconds, Touch(gain, step), pan);
+                    tape.Note(
+                        TimeOf(bar, step) + order * StrumSeconds,
+                        instrument,
+                        pitch,
+                        steps * tune.StepSeconds,
+                        Touch(gain, step),
+                        pan
+                    );
                 }
             }
         }

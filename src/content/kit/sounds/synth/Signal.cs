@@ -28,7 +28,10 @@ internal sealed partial class Signal
             var pitch = hertz.At(signal.Progress(i));
             if (vibrato > 0)
                 pitch *= 1 + vibrato * MathF.Min(1, 3 * i / Rate) * MathF.Sin(MathF.Tau * VibratoHertz * i / Rate);
-            signal._samples[i] = SumHarmonics((float)phase, harmonics.AsSpan(0, Math.Min(harmonics.Length, (int)(HighestHertz / pitch))));
+            signal._samples[i] = SumHarmonics(
+                (float)phase,
+                harmonics.AsSpan(0, Math.Min(harmonics.Length, (int)(HighestHertz / pitch)))
+            );
             phase = (phase + Math.Tau * pitch / Rate) % Math.Tau;
         }
         return signal;
@@ -62,7 +65,17 @@ internal sealed partial class Signal
     public static Signal Plucked(float seconds, float hertz, int harmonics)
     {
         const float PluckPoint = 0.22f;
-        return Struck(seconds, hertz, [.. Enumerable.Range(1, harmonics).Select(n => ((float)n, MathF.Sin(MathF.PI * n * PluckPoint) / MathF.Pow(n, 1.3f), 1.3f / (1 + 0.3f * n)))]);
+        return Struck(
+            seconds,
+            hertz,
+            [
+                .. Enumerable
+                    .Range(1, harmonics)
+                    .Select(n =>
+                        ((float)n, MathF.Sin(MathF.PI * n * PluckPoint) / MathF.Pow(n, 1.3f), 1.3f / (1 + 0.3f * n))
+                    ),
+            ]
+        );
     }
 
     public Signal Plus(Signal other, float gain = 1)

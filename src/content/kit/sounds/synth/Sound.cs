@@ -22,7 +22,8 @@ internal sealed record Sound(float Seconds, Action<Tape> Record)
 
     public static Sound Loop(float seconds, Action<Tape> record) => Soft(seconds, record) with { Loops = true };
 
-    public static Sound Music(Tune tune) => new(tune.Seconds, tape => tune.Record(tape)) { Loops = true, Reverb = 0.2f };
+    public static Sound Music(Tune tune) =>
+        new(tune.Seconds, tape => tune.Record(tape)) { Loops = true, Reverb = 0.2f };
 
     public AudioClip ToClip(string name) =>
         new(

@@ -38,7 +38,9 @@ internal sealed record Throat(float Hertz, float MouthScale, float Rasp = 0)
         foreach (var syllable in syllables)
         {
             var length = syllable.Length * letterSeconds;
-            var pitch = new Sweep([.. Enumerable.Range(0, 9).Select(i => melody.At((time + length * i / 8) / seconds))]);
+            var pitch = new Sweep([
+                .. Enumerable.Range(0, 9).Select(i => melody.At((time + length * i / 8) / seconds)),
+            ]);
             tape.Add(time, Syllable(syllable, length, pitch), gain: 1 - 0.3f * time / seconds);
             time += length + GapLetters * letterSeconds;
         }
@@ -57,7 +59,10 @@ internal sealed record Throat(float Hertz, float MouthScale, float Rasp = 0)
         return source
             .Copy()
             .BandPass(new([.. mouths.Select(mouth => mouth.LowHertz * MouthScale)]), sharpness: 4)
-            .Plus(source.Copy().BandPass(new([.. mouths.Select(mouth => mouth.HighHertz * MouthScale)]), sharpness: 7), -0.9f)
+            .Plus(
+                source.Copy().BandPass(new([.. mouths.Select(mouth => mouth.HighHertz * MouthScale)]), sharpness: 7),
+                -0.9f
+            )
             .Plus(source.Copy().BandPass(2700 * MouthScale, sharpness: 9), 0.35f)
             .Plus(source.LowPass(300 * MouthScale), 0.2f)
             .LowPass(4500)
