@@ -26,7 +26,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            if (Mesh is not { IsSkinned: true } mesh)
+            if (DrawnMesh is not { IsSkinned: true } mesh)
                 return base.Bounds;
             Bounds? all = null;
             var boxes = mesh.BoneBounds;

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+
+namespace LittleGables.Desktop.Tests;
+
+/// <summary>Runs the real program as a player would.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly TempFolder _folder = new();
+    private readonly List<Process> _started = [];
+
+    private string DataPath => _folder.File("data");
+
+    public void Dispose()
+    {
+        foreach (var process in _started)
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--size big", "540x960")]
+    [InlineData("--size 0x100", "540x960")]
+    [InlineData("--cloud", "--cloud")]
+    public void A_bad_option_is_refused(string arguments, string mention) => AssertRefused(Start(arguments), mention);
+
+    [Theory]
+    [InlineData("--help", "--size <WxH>")]
+    [InlineData("--version", "0.")]
+    public void Help_and_version_need_no_display(string option, string expected)
+    {
+        var game = Run([option], ("DISPLAY", ""), ("WAYLAND_DISPLAY", ""));
+
+        Assert.Contains(expected, game.StandardOutput.ReadToEnd());
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
+    public void No_display_is_explained()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux can be without a display.");
+        AssertRefused(
+            Start("", ("DISPLAY", ""), ("WAYLAND_DISPLAY", ""), ("XDG_RUNTIME_DIR", _folder.Path)),
+            "no display"
+        );
+    }
+
+    [Fact]
+    public void An_old_graphics_driver_is_explained()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Mesa can pretend to be older than it is.");
+        AssertRefused(
+            Start("", ("MESA_GL_VERSION_OVERRIDE", "2.1"), ("__GLX_VENDOR_LIBRARY_NAME", "mesa")),
+            "OpenGL 3.3"
+        );
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_explained()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        File.WriteAllText(DataPath, "a file is in the way");
+        AssertRefused(Start(""), "Cannot write to the data folder");
+    }
+
+    [Fact]
+    public void A_second_game_is_refused_and_the_first_ends_cleanly_when_asked()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
+        var first = Start("--size 320x320");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(DataPath, "lock")), Patience));
+
+        AssertRefused(Start(""), "already running");
+
+        Process.Start("sh", ["-c", $"kill -TERM {first.Id}"]).WaitForExit();
+        Assert.Equal(0, ExitCodeOf(first));
+        Assert.Equal("", first.StandardError.ReadToEnd());
+    }
+
+    private static int ExitCodeOf(Process game)
+    {
+        Assert.True(game.WaitForExit(Patience), "The game is still running.");
+        return game.ExitCode;
+    }
+
+    private static void AssertRefused(Process game, string mention)
+    {
+        Assert.InRange(ExitCodeOf(game), 1, 2);
+        Assert.Contains(mention, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+    }
+
+    private Process Start(string arguments, params (string Name, string Value)[] environment) =>
+        Run(["--data", DataPath, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)], environment);
+
+    private Process Run(string[] arguments, params (string Name, string Value)[] environment)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "little-gables.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        _started.Add(Process.Start(start)!);
+        return _started[^1];
+    }
+}

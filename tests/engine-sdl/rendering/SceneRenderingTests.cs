@@ -1,0 +1,311 @@
+namespace LittleGables.Engine.Sdl.Tests;
+
+/// <summary>The camera looks straight down on ten metres of ground, with x to the right and z up the picture.</summary>
+public sealed class SceneRenderingTests : WindowTest
+{
+    private const int OtherLayer = 9;
+
+    private static readonly Color Background = Color.Hex(0x102030);
+
+    private readonly Camera _camera;
+
+    public SceneRenderingTests()
+    {
+        _camera = new SceneObject("camera").AddComponent<Camera>();
+        (_camera.IsOrthographic, _camera.OrthographicSize, _camera.BackgroundColor) = (true, 5, Background);
+        _camera.Transform.SetPositionAndRotation(Vector3.Up * 20, Quaternion.Euler(90, 0, 0));
+        var ambient = new Color(0.2f, 0.2f, 0.2f);
+        Lighting.Ambient = new AmbientLight(ambient, ambient, ambient);
+    }
+
+    [Fact]
+    public void Things_appear_where_the_camera_says_and_the_nearest_wins()
+    {
+        _camera.IsOrthographic = false;
+        Tile(Unlit(Color.Red), new Vector3(3, 2, 4));
+        Tile(Unlit(Color.Blue), new Vector3(3, 0, 4), size: 4);
+
+        AssertColor(Color.Red, Seen(3, 4, height: 2));
+        AssertColor(Color.Blue, Seen(1.5f, 2.5f));
+        AssertColor(Background, Seen(-3, -4));
+    }
+
+    [Theory]
+    [InlineData(0, 1, false, true)]
+    [InlineData(180, 1, false, false)]
+    [InlineData(180, 1, true, true)]
+    [InlineData(0, -1, false, true)] // mirroring does not turn a thing inside out
+    public void Back_faces_show_only_when_two_sided(float roll, float scaleX, bool twoSided, bool shows)
+    {
+        var tile = Tile(Unlit(Color.Red));
+        tile.Material.IsTwoSided = twoSided;
+        tile.Transform.LocalEulerAngles = new Vector3(0, 0, roll);
+        tile.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+
+        AssertColor(shows ? Color.Red : Background, Seen(0, 0));
+    }
+
+    [Theory]
+    [InlineData(ShadowMode.On, true, true)]
+    [InlineData(ShadowMode.Off, true, false)]
+    [InlineData(ShadowMode.ShadowsOnly, false, true)]
+    public void The_sun_lights_the_ground_except_behind_a_caster(ShadowMode mode, bool isSeen, bool casts)
+    {
+        Ground();
+        var ambientOnly = Seen(2, 0);
+        Sun();
+        var sunlit = Seen(2, 0);
+        Tile(Unlit(Color.Red), Vector3.Up * 2).Shadows = mode;
+
+        AssertColor(new Color(0.447f, 0.447f, 0.447f), ambientOnly);
+        Assert.InRange(sunlit.G, 185, 200);
+        AssertColor(casts ? ambientOnly : sunlit, Seen(2, 0));
+        AssertColor(isSeen ? Color.Red : sunlit, Seen(0, 0));
+    }
+
+    [Fact]
+    public void Still_shadows_are_drawn_once_and_a_moving_one_leaves_no_trail()
+    {
+        Ground();
+        Sun();
+        var caster = Tile(Unlit(Color.Red), Vector3.Up * 2);
+        var (shaded, sunlit) = (Seen(2, 0), Seen(-3, -3));
+        Assert.Equal(0, Graphics.Device!.LastFrame.ShadowDrawCalls);
+
+        foreach (var z in new[] { 1.5f, 3, -2 })
+        {
+            var before = caster.Transform.Position.Z;
+            caster.Transform.Position = new Vector3(0, 2, z);
+            Host.Step();
+            AssertColor(shaded, Seen(2, z));
+            AssertColor(sunlit, Seen(2, before));
+            Assert.Equal(1, Graphics.Device.LastFrame.ShadowDrawCalls);
+        }
+
+        Host.RunFor(5);
+        AssertColor(shaded, Seen(2, -2));
+        caster.Enabled = false;
+        AssertColor(sunlit, Seen(2, -2));
+    }
+
+    [Fact]
+    public void Contact_shadows_and_lamps_mark_their_own_storey()
+    {
+        var ground = Ground();
+        var plain = Seen(0, 0);
+        var sofa = ContactShadow.Under(new SceneObject("sofa"), new Bounds(default, new Vector3(4, 1, 1)));
+        sofa.Transform.SetPositionAndRotation(new Vector3(-3, 0, 0), Quaternion.Euler(0, 90, 0));
+        var lamp = new SceneObject("lamp").AddComponent<Light>(light =>
+            (light.Type, light.Color) = (LightType.Lamp, Color.Red)
+        );
+        lamp.Transform.Position = new Vector3(3, 1.5f, 0);
+
+        Assert.True(Seen(-3, 1.5f).G < plain.G - 20);
+        AssertColor(plain, Seen(-1.5f, 0));
+        Assert.True(Seen(3, 0).R > plain.R + 60);
+
+        ground.Transform.Position = Vector3.Up * Lighting.StoreyHeight;
+        AssertColor(plain, Seen(-3, 1.5f));
+        AssertColor(plain, Seen(3, 0));
+    }
+
+    [Theory]
+    [InlineData(BlendMode.Opaque, 0xFF0000)]
+    [InlineData(BlendMode.Cutout, 0x0000FF)]
+    [InlineData(BlendMode.Transparent, 0x660099)]
+    [InlineData(BlendMode.Additive, 0x6600FF)]
+    public void Alpha_counts_as_the_blend_mode_says(BlendMode blend, uint expected)
+    {
+        Tile(Unlit(Color.Red.WithAlpha(0.4f), blend), Vector3.Up);
+        Tile(Unlit(Color.Blue));
+
+        AssertColor(Color.Hex(expected), Seen(0, 0));
+    }
+
+    [Fact]
+    public void See_through_things_draw_from_the_back_unless_ordered()
+    {
+        Tile(Unlit(Color.Red, BlendMode.Transparent), Vector3.Up);
+        var lower = Tile(Unlit(Color.Blue, BlendMode.Transparent));
+        AssertColor(Color.Red, Seen(0, 0));
+
+        lower.SortingOrder = 1;
+        AssertColor(Color.Blue, Seen(0, 0));
+    }
+
+    [Fact]
+    public void Vertices_follow_bones_and_blend_shapes_and_so_do_shadows()
+    {
+        Ground();
+        var ambientOnly = Seen(0, 0);
+        Sun();
+        var mesh = Primitives.Tile.Clone();
+        mesh.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
+        mesh.BoneWeights = [.. Enumerable.Repeat(BoneWeight.Blend(0, 1, 0.5f), 4)];
+        mesh.AddBlendShape(new BlendShape("north", [.. Enumerable.Repeat(Vector3.Forward * 6, 4)]));
+        var skin = new SceneObject("skin").AddComponent<SkinnedMeshRenderer>();
+        (skin.Mesh, skin.SharedMaterial) = (mesh, Unlit(Color.Red));
+        skin.Bones = [new SceneObject("still").Transform, new SceneObject("moved").Transform];
+        skin.Transform.Position = Vector3.Right * 100;
+
+        skin.Bones[1]!.Position = new Vector3(-6, 4, 0);
+        AssertColor(Color.Red, Seen(-3, 0));
+        AssertColor(ambientOnly, Seen(-1, 0));
+
+        skin.SetBlendShapeWeight("north", 50);
+        AssertColor(Color.Red, Seen(-3, 3));
+        Assert.NotEqual((Color32)Color.Red, Seen(-3, 0));
+    }
+
+    [Fact]
+    public void Cameras_and_lights_keep_to_their_layers()
+    {
+        Tile(new Material(), Vector3.Left * 2);
+        Tile(new Material(), Vector3.Right * 2).SceneObject.Layer = OtherLayer;
+        var unlit = Seen(2, 0);
+        Sun().CullingMask = LayerMask.Of(OtherLayer);
+        AssertColor(unlit, Seen(-2, 0));
+        var sunlit = Seen(2, 0);
+        Assert.True(sunlit.G > unlit.G + 50);
+
+        _camera.CullingMask = LayerMask.Of(Layers.Default);
+        AssertColor(Background, Seen(2, 0));
+
+        var over = EngineObject.Instantiate(_camera);
+        (over.Depth, over.Clear, over.CullingMask) = (1, CameraClear.Depth, LayerMask.Of(OtherLayer));
+        AssertColor(unlit, Seen(-2, 0));
+        AssertColor(sunlit, Seen(2, 0));
+    }
+
+    [Fact]
+    public void A_disabled_camera_renders_a_texture_on_request_which_reads_back_and_draws()
+    {
+        var portrait = EngineObject.Instantiate(_camera);
+        portrait.Enabled = false;
+        (portrait.TargetTexture, portrait.BackgroundColor) = (new RenderTexture(20, 20), Color.Clear);
+        var subject = Tile(Unlit(Color.Green), new Vector3(-2.5f, 0, 2.5f), size: 5);
+        portrait.Render();
+
+        var picture = Texture.Decode(portrait.TargetTexture.EncodePng())!;
+        AssertColor(Color.Green, picture.GetPixel(5, 15));
+        AssertColor(Color.Clear, picture.GetPixel(5, 5));
+
+        subject.SharedMaterial = Unlit(Color.White, BlendMode.Transparent);
+        subject.Material.MainTexture = portrait.TargetTexture;
+        AssertColor(Color.Green, Seen(-4, 4));
+        AssertColor(Background, Seen(-1, 1));
+    }
+
+    [Fact]
+    public void Changes_to_a_texture_its_offset_and_the_mesh_reach_the_screen()
+    {
+        var tile = Tile(Unlit(Color.White), size: 4);
+        var texture = Texture.FromPixels(1, 2, [Color.Red, Color.Blue]);
+        (texture.Filter, texture.Wrap, tile.Material.MainTexture) = (TextureFilter.Point, TextureWrap.Repeat, texture);
+        AssertColor(Color.Blue, Seen(0, 1));
+
+        texture.SetPixel(0, 1, Color.Green);
+        AssertColor(Color.Green, Seen(0, 1));
+
+        tile.SlotOverrides(0).SetVector("_BaseMap_ST", new Vector4(1, 1, 0, 0.5f));
+        AssertColor(Color.Red, Seen(0, 1));
+
+        var mesh = tile.Mesh = Primitives.Tile.Clone();
+        AssertColor(Color.Red, Seen(0, 1));
+        mesh.Vertices = Array.ConvertAll(mesh.Vertices.ToArray(), vertex => vertex + Vector3.Right * 0.75f);
+        AssertColor(Background, Seen(0, 1));
+        AssertColor(Color.Red, Seen(3, 1));
+    }
+
+    [Fact]
+    public void Named_colours_tint_their_own_vertices_and_a_highlight_brightens()
+    {
+        var tile = Tile(Unlit(Color.White).SetColor("_SkinTone", Color.Red).SetColor("_Vest_Opacity", Color.Blue));
+        tile.Mesh = Primitives.Tile.Clone();
+        tile.Mesh.TintProperties = ["_SkinTone", "_Vest_Opacity"];
+        tile.Mesh.Tints = [2, 2, 2, 2];
+        AssertColor(Color.Blue, Seen(0, 0));
+
+        tile.Material.SetColor("_Vest_Opacity", Color.Clear);
+        AssertColor(Color.Red, Seen(0, 0));
+
+        tile.Overrides.SetColor("_AdditionalIntensityColor", Color.Green);
+        tile.Overrides.SetFloat("_AdditionalIntensityValue", 1);
+        Assert.InRange(Seen(0, 0).G, 100, 200);
+    }
+
+    [Fact]
+    public void A_special_surface_reads_its_own_properties()
+    {
+        var tile = Tile(Unlit(Color.Red, BlendMode.Transparent).SetFloat("_Fill", 0.5f), size: 4);
+        tile.Material.Surface = new Surface(
+            "fill",
+            "uniform float _Fill; void surface(inout Point p) { p.color.a *= step(p.uv.y, _Fill); }"
+        );
+
+        AssertColor(Color.Red, Seen(0, -1));
+        AssertColor(Background, Seen(0, 1));
+    }
+
+    [Fact]
+    public void A_broken_surface_or_mesh_is_reported_once_and_the_rest_is_drawn()
+    {
+        Tile(Unlit(Color.Red)).Material.Surface = new Surface("typo", "void surface(");
+        Tile(Unlit(Color.Blue), Vector3.Up).Mesh = new Mesh
+        {
+            Name = "torn",
+            Vertices = [default],
+            Triangles = [0, 1, 2],
+        };
+
+        AssertColor(Color.Red, Seen(0, 0));
+        AssertColor(Color.Red, Seen(0, 0));
+        Assert.Collection(
+            TakeErrors().Order(),
+            error => Assert.Contains("torn", error),
+            error => Assert.Contains("typo", error)
+        );
+    }
+
+    [Fact]
+    public void What_is_out_of_view_costs_no_draw()
+    {
+        Tile(Unlit(Color.Red));
+        Tile(Unlit(Color.Red), Vector3.Right * 30);
+        Graphics.CaptureScreen();
+
+        Assert.Equal(new RenderStatistics(DrawCalls: 1, Triangles: 2, ShadowDrawCalls: 0), Graphics.Device!.LastFrame);
+    }
+
+    private static Material Unlit(Color color, BlendMode blend = BlendMode.Opaque) =>
+        new()
+        {
+            IsLit = false,
+            Color = color,
+            Blend = blend,
+        };
+
+    private static MeshRenderer Ground() => Tile(new Material(), size: 10);
+
+    private static MeshRenderer Tile(Material material, Vector3 position = default, float size = 1)
+    {
+        var tile = new SceneObject("tile").AddComponent<MeshRenderer>();
+        (tile.Mesh, tile.SharedMaterial) = (Primitives.Tile, material);
+        (tile.Transform.Position, tile.Transform.LocalScale) = (position, new Vector3(size));
+        return tile;
+    }
+
+    /// <summary>From the left at 45 degrees, so that a shadow falls as far to the right as its caster is high.</summary>
+    private static Light Sun()
+    {
+        var sun = new SceneObject("sun").AddComponent<Light>(light => light.Intensity = 0.5f);
+        sun.Transform.Forward = new Vector3(1, -1, 0);
+        return sun;
+    }
+
+    private Color32 Seen(float x, float z, float height = 0)
+    {
+        var pixel = _camera.WorldToScreenPoint(new Vector3(x, height, z));
+        return Graphics.CaptureScreen().GetPixel((int)pixel.X, (int)pixel.Y);
+    }
+}
