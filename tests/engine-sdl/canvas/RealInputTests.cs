@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Engine.Sdl.Tests;
+
+/// <summary>Works the controls in a real window, with the mouse and keyboard events of the display.</summary>
+public sealed class RealInputTests
+{
+    private const string Title = "Controls under test";
+    private const float PatienceSeconds = 10;
+
+    [Fact]
+    public void Clicks_drags_the_wheel_and_typing_work_every_control()
+    {
+        using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
+        EventSystem.Create();
+        var script = WorkControls(Canvas.CreateOverlay());
+        host.Run();
+        script.GetAwaiter().GetResult();
+    }
+
+    private static async Task WorkControls(Canvas root)
+    {
+        try
+        {
+            await Wait.Frames(3);
+            await Xdo("windowfocus --sync");
+            await WorkButtons(root);
+            await WorkSlider(root.Slider(new Rect(20, 460, 200, 40)));
+            await WorkList(root.Scroller<ScrollView>(new Rect(300, 20, 280, 400), new Vector2(280, 3000)));
+            await WorkDropdown(root.Dropdown(new Rect(20, 380, 200, 40), "Oak", "Walnut", "Pine"));
+            await WorkField(root.InputField(new Rect(300, 460, 280, 40)));
+        }
+        finally
+        {
+            App.Quit();
+        }
+    }
+
+    private static async Task WorkButtons(Canvas root)
+    {
+        var (button, toggle, clicks) = (root.Button(new Rect(20, 540, 100, 40)), root.Toggle(new Rect(140, 540, 40, 40)), 0);
+        button.Clicked += () => clicks++;
+        await Xdo($"{At(70, 560)} click --repeat 3 --delay 1 1 {At(160, 560)} click 1");
+        await Until(() => clicks == 3 && toggle.IsOn);
+    }
+
+    private static async Task WorkSlider(Slider slider)
+    {
+        await Xdo($"{At(20, 480)} mousedown 1 {At(100, 480)} {At(170, 300)} mouseup 1");
+        await Until(() => Maths.Approximately(slider.Value, 0.75f));
+    }
+
+    private static async Task WorkList(ScrollView list)
+    {
+        list.Inertia = false;
+        await Xdo($"{At(400, 100)} click --repeat 2 5");
+        await Until(() => MathF.Abs(list.Content.AnchoredPosition.Y - 2 * list.WheelStep) < 0.1f);
+        await Xdo($"mousedown 1 {At(400, 150)} {At(400, 250)} mouseup 1");
+        await Until(() => MathF.Abs(list.Content.AnchoredPosition.Y - 2 * list.WheelStep - 150) < 0.1f);
+    }
+
+    private static async Task WorkDropdown(Dropdown dropdown)
+    {
+        await Xdo($"{At(100, 400)} click 1");
+        await Until(() => dropdown.IsOpen);
+        await Xdo($"{At(100, 280)} click 1");
+        await Until(() => dropdown.ChosenOption == "Pine");
+    }
+
+    private static async Task WorkField(InputField field)
+    {
+        await Xdo($"{At(400, 480)} click 1");
+        await Until(() => field.IsEditing);
+        await Wait.Frames(2);
+        await Xdo("type Quay7x");
+        await Xdo("key BackSpace ctrl+a ctrl+c End ctrl+v shift+Left shift+Left");
+        await Until(() => field is { Text: "Quay7Quay7", SelectedText: "y7" });
+        await Xdo("key Return");
+        await Until(() => !field.IsEditing);
+    }
+
+    private static string At(int x, int y) => $"mousemove --window %1 {x} {Screen.Height - y}";
+
+    private static async Task Xdo(string commands)
+    {
+        using var tool = Process.Start("xdotool", $"search --name \"{Title}\" {commands}");
+        await Until(() => tool.HasExited);
+        Assert.Equal(0, tool.ExitCode);
+    }
+
+    private static async Task Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        var deadline = Time.RealNow + PatienceSeconds;
+        while (!condition())
+        {
+            Assert.True(Time.RealNow < deadline, $"Still waiting for {description}");
+            await Wait.Frames(1);
+        }
+    }
+}
