@@ -4,7 +4,9 @@ namespace LittleGables.Engine.Sdl.Tests;
 
 public sealed class CanvasPassTests : WindowTest
 {
-    private readonly Canvas _root = Canvas.CreateOverlay();
+    private readonly Canvas _root;
+
+    public CanvasPassTests() => _root = Canvas.CreateOverlay();
 
     [Fact]
     public void Sprites_stand_upright_and_blend_fade_grey_and_glow()
@@ -16,7 +18,13 @@ public sealed class CanvasPassTests : WindowTest
         _root.Box(new Rect(40, 0, 20, 20), Color.Red).Material = CanvasMaterial.Grey;
         _root.Box(new Rect(60, 0, 20, 20), Color.Red).Material = CanvasMaterial.Glow;
 
-        AssertPixels((19, 10, Color.Red), (19, 9, Color.Blue), (20, 10, new Color(0.5f, 0, 0.5f)), (50, 10, new Color(0.3f, 0.3f, 0.3f)), (70, 10, new Color(1, 0, 1)));
+        AssertPixels(
+            (19, 10, Color.Red),
+            (19, 9, Color.Blue),
+            (20, 10, new Color(0.5f, 0, 0.5f)),
+            (50, 10, new Color(0.3f, 0.3f, 0.3f)),
+            (70, 10, new Color(1, 0, 1))
+        );
     }
 
     [Fact]
@@ -24,12 +32,22 @@ public sealed class CanvasPassTests : WindowTest
     {
         var clip = _root.Child(new Rect(0, 0, 150, 200)).Add<RectMask>();
         var disc = clip.Box(new Rect(0, 0, 200, 200), Color.Blue).Add<Mask>();
-        disc.Require<Image>().Sprite = new Sprite(Drawing.FromSvgBody(2, 2, "<circle cx='1' cy='1' r='1' fill='white'/>"));
+        disc.Require<Image>().Sprite = new Sprite(
+            Drawing.FromSvgBody(2, 2, "<circle cx='1' cy='1' r='1' fill='white'/>")
+        );
         var hole = disc.Box(new Rect(80, 80, 40, 40)).Add<Mask>(mask => mask.ShowMaskGraphic = false);
         hole.Box(new Rect(-500, -500, 1000, 1000), Color.Red).InvertMask = true;
         _root.Box(new Rect(0, 110, 200, 5), Color.Green);
 
-        AssertPixels((5, 5, Color.Black), (50, 100, Color.Red), (100, 100, Color.Blue), (149, 100, Color.Red), (150, 100, Color.Black), (100, 112, Color.Green), (190, 112, Color.Green));
+        AssertPixels(
+            (5, 5, Color.Black),
+            (50, 100, Color.Red),
+            (100, 100, Color.Blue),
+            (149, 100, Color.Red),
+            (150, 100, Color.Black),
+            (100, 112, Color.Green),
+            (190, 112, Color.Green)
+        );
     }
 
     [Fact]
@@ -39,11 +57,15 @@ public sealed class CanvasPassTests : WindowTest
         var world = Canvas.CreateOverlay(sortingOrder: 1);
         world.Mode = CanvasMode.World;
         (world.Transform.Position, world.Transform.LocalScale) = (new Vector3(1, 1, 5), new Vector3(0.01f));
-        world.Box(color: Color.Red);
+        world.Box(new Rect(50, 50, 100, 100), Color.Red);
         var seen = camera.WorldToScreenPoint(world.Transform.Position);
         _root.Box(new Rect(seen.X + 5, 0, 100, 200), Color.Green);
 
-        AssertPixels(((int)seen.X, (int)seen.Y, Color.Red), ((int)seen.X + 8, (int)seen.Y, Color.Green), (100, 100, Color.Black));
+        AssertPixels(
+            ((int)seen.X, (int)seen.Y, Color.Red),
+            ((int)seen.X + 8, (int)seen.Y, Color.Green),
+            (100, 100, Color.Black)
+        );
     }
 
     private static void AssertPixels(params (int X, int Y, Color Color)[] expected)

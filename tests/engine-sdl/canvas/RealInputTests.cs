@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Engine.Sdl.Tests;
@@ -12,6 +13,7 @@ public sealed class RealInputTests
     [Fact]
     public void Clicks_drags_the_wheel_and_typing_work_every_control()
     {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
         EventSystem.Create();
         var script = WorkControls(Canvas.CreateOverlay());
@@ -39,7 +41,11 @@ public sealed class RealInputTests
 
     private static async Task WorkButtons(Canvas root)
     {
-        var (button, toggle, clicks) = (root.Button(new Rect(20, 540, 100, 40)), root.Toggle(new Rect(140, 540, 40, 40)), 0);
+        var (button, toggle, clicks) = (
+            root.Button(new Rect(20, 540, 100, 40)),
+            root.Toggle(new Rect(140, 540, 40, 40)),
+            0
+        );
         button.Clicked += () => clicks++;
         await Xdo($"{At(70, 560)} click --repeat 3 --delay 1 1 {At(160, 560)} click 1");
         await Until(() => clicks == 3 && toggle.IsOn);
@@ -89,13 +95,16 @@ public sealed class RealInputTests
         Assert.Equal(0, tool.ExitCode);
     }
 
-    private static async Task Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    private static async Task Until(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    )
     {
         var deadline = Time.RealNow + PatienceSeconds;
         while (!condition())
         {
             Assert.True(Time.RealNow < deadline, $"Still waiting for {description}");
-            await Wait.Frames(1);
+            await Wait.NextFrame();
         }
     }
 }

@@ -56,6 +56,22 @@ public sealed class ScrollViewTests : CanvasTest
     }
 
     [Fact]
+    public void A_scroll_bar_follows_the_view_and_drags_it()
+    {
+        var view = Root.Scroller<ScrollView>(Area, new Vector2(400, 1600));
+        var track = Root.Box(new Rect(400, 0, 20, 400));
+        var handle = track.Box().RectTransform;
+        view.VerticalScrollbar = track.Add<Scrollbar>(bar => (bar.Axis, bar.Handle) = (Axis.Vertical, handle));
+        Host.Step();
+        AssertAt(new Rect(400, 300, 20, 100), handle);
+
+        Host.Drag(new Vector2(410, 390), new Vector2(410, 240));
+
+        AssertNear(new Vector2(0, 600), view.Content.AnchoredPosition);
+        AssertAt(new Rect(400, 150, 20, 100), handle);
+    }
+
+    [Fact]
     public void A_strip_hands_drags_across_it_to_the_list_around_it()
     {
         var list = Root.Scroller<ScrollView>(Area, new Vector2(400, 2000));

@@ -37,6 +37,12 @@ public partial class ScrollView : CanvasBehaviour
     public bool Vertical { get; set; } = true;
 
     [Authored]
+    public Scrollbar? HorizontalScrollbar { get; set; }
+
+    [Authored]
+    public Scrollbar? VerticalScrollbar { get; set; }
+
+    [Authored]
     public ScrollMovement Movement { get; set; }
 
     [Authored]
@@ -115,6 +121,8 @@ public partial class ScrollView : CanvasBehaviour
             Coast(Axis.Vertical, seconds);
         }
 
+        Guide(HorizontalScrollbar);
+        Guide(VerticalScrollbar);
         if (_announcedPosition == Content.AnchoredPosition)
             return;
         _announcedPosition = Content.AnchoredPosition;
@@ -131,6 +139,12 @@ public partial class ScrollView : CanvasBehaviour
             Vector2.Min(view.Min - content.Min - shift, Vector2.Zero)
             + Vector2.Max(view.Max - content.Max - shift, Vector2.Zero);
         return back * FreeAxes;
+    }
+
+    private void Guide(Scrollbar? bar)
+    {
+        if (bar is { IsActiveAndEnabled: true })
+            bar.Follow(this, ViewRect.Size.Along(bar.Axis) / MathF.Max(1, ContentBounds.Size.Along(bar.Axis)));
     }
 
     private void Coast(Axis axis, float seconds)
@@ -175,7 +189,7 @@ public partial class ScrollView : CanvasBehaviour
         Content.AnchoredPosition += step;
     }
 
-    private float GetNormalized(Axis axis)
+    internal float GetNormalized(Axis axis)
     {
         Layout.Flush();
         var (view, content) = (ViewRect.Rect, ContentBounds);
@@ -185,7 +199,7 @@ public partial class ScrollView : CanvasBehaviour
         return axis == Axis.Vertical ? 1 : 0;
     }
 
-    private void SetNormalized(Axis axis, float value)
+    internal void SetNormalized(Axis axis, float value)
     {
         Layout.Flush();
         var (view, content) = (ViewRect.Rect, ContentBounds);

@@ -67,6 +67,19 @@ public class Slider : Selectable, IDragHandler, IDragPrepareHandler
         set => Value = Maths.Lerp(MinValue, MaxValue, value);
     }
 
+    /// <summary>How much of the track lies between the handle's anchors.</summary>
+    private protected float HandleShare
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            ShowValue();
+        }
+    }
+
     private RectTransform Track => (Handle ?? Fill)?.Parent as RectTransform ?? RectTransform;
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
@@ -117,10 +130,14 @@ public class Slider : Selectable, IDragHandler, IDragPrepareHandler
         ShowValue();
     }
 
-    private float? FractionAt(PointerEvent pointer) =>
-        Track.Size.Along(Axis) > 0 && Track.TryScreenToLocal(pointer.Position, out var point)
-            ? (point - Track.Rect.Min).Along(Axis) / Track.Size.Along(Axis)
-            : null;
+    private float? FractionAt(PointerEvent pointer)
+    {
+        var length = Track.Size.Along(Axis);
+        var travel = length * (1 - HandleShare);
+        if (travel <= 0 || !Track.TryScreenToLocal(pointer.Position, out var point))
+            return null;
+        return ((point - Track.Rect.Min).Along(Axis) - length * HandleShare / 2) / travel;
+    }
 
     private void ShowValue()
     {
@@ -129,7 +146,8 @@ public class Slider : Selectable, IDragHandler, IDragPrepareHandler
             image.FillAmount = fraction;
         else
             Anchor(Fill, 0, fraction);
-        Anchor(Handle, fraction, fraction);
+        var start = fraction * (1 - HandleShare);
+        Anchor(Handle, start, start + HandleShare);
     }
 
     private void Anchor(RectTransform? rect, float from, float to)
