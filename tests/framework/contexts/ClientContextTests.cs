@@ -42,7 +42,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
         Host.Run(context.Unload());
         Host.Step(2);
 
-        Assert.Equal("unloading, unload a, unload b, dispose, unloaded", string.Join(", ", _steps));
+        Assert.Equal("unloading, tick, unload a, tick, unload b, dispose, unloaded", string.Join(", ", _steps));
         Assert.True(context.IsLoaded);
     }
 
