@@ -13,6 +13,7 @@ public sealed class RealInputTests
     [Fact]
     public void Clicks_drags_the_wheel_and_typing_work_every_control()
     {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "This test drives the display with xdotool.");
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
         EventSystem.Create();
