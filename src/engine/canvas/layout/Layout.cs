@@ -28,7 +28,7 @@ public interface ILayoutController
 public static class Layout
 {
     // Layouts that keep resizing each other go on in the next frame rather than hang this one.
-    const int MaxRoundsPerFrame = 8;
+    private const int MaxRoundsPerFrame = 8;
 
     private static List<RectTransform> _queued = [];
     private static List<RectTransform> _working = [];
