@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using LittleGables.Content.Kit;
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,4 +1,4 @@
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,4 +1,4 @@
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Instruments;
 
 namespace LittleGables.Content.Kit;

@@ -1,8 +1,8 @@
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Foley;
 using static LittleGables.Content.Kit.Instruments;
 using static LittleGables.Content.Kit.Sound;
-using static LittleGables.Game.App.AudioType;
+using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,6 +1,6 @@
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Instruments;
-using static LittleGables.Game.App.AudioType;
+using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Kit;
 

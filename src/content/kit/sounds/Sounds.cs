@@ -1,5 +1,5 @@
 using LittleGables.Engine.Audio;
-using LittleGables.Game.App;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Kit;
 

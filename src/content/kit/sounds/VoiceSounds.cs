@@ -1,5 +1,5 @@
-using LittleGables.Game.App;
-using static LittleGables.Game.App.AudioType;
+using LittleGables.Game.AppShell;
+using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Kit;
 

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.App;
+namespace LittleGables.Game.AppShell;
 
 /// <summary>Every sound and tune of the game. Tables give them by their JSON names.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -1,0 +1,156 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Characters;
+
+/// <summary>Who a character is and what they look like.</summary>
+[JsonType("character_description")]
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class CharacterDescription
+{
+    [JsonProperty("name")]
+    public string CharacterName = "";
+
+    [JsonProperty("surname")]
+    public string CharacterSurname = "";
+
+    [JsonProperty("character_type")]
+    public CharacterType CharacterType;
+
+    [JsonProperty("body_type")]
+    public CustomizationBodyType BodyType;
+
+    /// <summary>The item last worn in each category, put back when an outfit or swimwear comes off.</summary>
+    [JsonProperty("history")]
+    public Dictionary<CustomizationCategoryType, string> History = [];
+
+    /// <summary>The casual look.</summary>
+    [JsonProperty("items")]
+    public Dictionary<CustomizationCategoryType, string> Items = [];
+
+    [JsonProperty("color")]
+    public Dictionary<CustomizationColorType, string> Colors = [];
+
+    /// <summary>The other looks.</summary>
+    [JsonProperty("looks")]
+    public Dictionary<CharacterLookType, Dictionary<CustomizationCategoryType, string>> Looks = [];
+
+    [JsonProperty("preset_id")]
+    public string PresetId = "";
+
+    /// <summary>The identity by which friendships know the character.</summary>
+    [JsonProperty("character_id")]
+    public string CharacterId = "";
+
+    public string Name => $"{CharacterName} {CharacterSurname}";
+
+    public static bool AreEqualByJson(CharacterDescription a, CharacterDescription b) =>
+        ProfileJson.Write(a) == ProfileJson.Write(b);
+
+    public CharacterDescription Clone() => ProfileJson.Read<CharacterDescription>(ProfileJson.Write(this));
+
+    /// <summary>Takes another's body and colours, and either the masked categories or everything they wear.</summary>
+    public void UpdateCustomization(
+        CharacterDescription reference,
+        IReadOnlyCollection<CustomizationCategoryType>? mask = null
+    )
+    {
+        BodyType = reference.BodyType;
+        PresetId = reference.PresetId;
+        CharacterId = reference.CharacterId;
+        Refill(Colors, reference.Colors);
+        if (mask is not { Count: > 0 })
+        {
+            Refill(Items, reference.Items);
+            Refill(History, reference.History);
+            CopyLooks(reference);
+            return;
+        }
+
+        foreach (var category in mask)
+        {
+            if (Items.TryGetValue(category, out var previous))
+                History[category] = previous;
+
+            if (reference.Items.TryGetValue(category, out var item))
+                Items[category] = item;
+            else
+                Items.Remove(category);
+        }
+    }
+
+    public void CopyLooks(CharacterDescription reference) => Looks = ObjectDeepCopy.Clone(reference.Looks);
+
+    /// <summary>Replaces or takes off whatever the character can no longer wear.</summary>
+    public void Validate(IClientContext context)
+    {
+        // TODO(customization): ask the storage module what can be worn (given the preset's JSON text), and take the
+        // candidates from the registry's GetRandom.
+        if (CharacterType.IsPlayable())
+            new WardrobeRepair(this, isWearable: _ => true, candidates: _ => []).Run();
+    }
+
+    public bool IsLookConfigured(CharacterLookType lookType) =>
+        lookType == CharacterLookType.Casual || Looks.ContainsKey(lookType);
+
+    /// <summary>A copy that wears the given look, for showing or editing it.</summary>
+    public CharacterDescription CreateLookDescription(CharacterLookType lookType)
+    {
+        var copy = Clone();
+        if (lookType == CharacterLookType.Casual)
+            return copy;
+
+        copy.Looks.Clear();
+        foreach (var category in CustomizationCategoryTypeExtensions.TemporaryAvailableItems)
+        {
+            copy.Items.Remove(category);
+            copy.History.Remove(category);
+        }
+        foreach (var (category, item) in Looks.GetValueOrDefault(lookType) ?? [])
+            copy.Items[category] = item;
+        return copy;
+    }
+
+    /// <summary>Stores an edited look. Face, hair and colours are shared by all looks and follow the edit.</summary>
+    public void ApplyLookDescription(CharacterLookType lookType, CharacterDescription lookDescription)
+    {
+        if (lookType == CharacterLookType.Casual)
+        {
+            Log.Error("[CharacterDescription] casual look is the description itself");
+            return;
+        }
+
+        var clothes = lookDescription
+            .Items.Where(worn => worn.Key.IsLookCategory() && !string.IsNullOrEmpty(worn.Value))
+            .ToDictionary();
+        var shared = lookDescription.Items.Where(worn => !worn.Key.IsLookCategory()).ToList();
+        foreach (var category in Items.Keys.Where(category => !category.IsLookCategory()).ToList())
+            Items.Remove(category);
+        foreach (var (category, item) in shared)
+            Items[category] = item;
+        Refill(Colors, lookDescription.Colors);
+
+        if (clothes.Count > 0)
+            Looks[lookType] = clothes;
+        else
+            Looks.Remove(lookType);
+    }
+
+    /// <summary>Logs this character as a row of the presets sheet and puts it on the clipboard.</summary>
+    public void Debug()
+    {
+        var row = CharacterPresetConfig.FromDescription(this).ToGoogleSheetRow();
+        Log.Error(row);
+        Desktop.Current.Clipboard = row;
+    }
+
+    private static void Refill<TKey>(Dictionary<TKey, string> map, Dictionary<TKey, string> source)
+        where TKey : notnull
+    {
+        if (map == source)
+            return;
+
+        map.Clear();
+        foreach (var (key, value) in source)
+            map[key] = value;
+    }
+}

@@ -1,0 +1,132 @@
+namespace LittleGables.Game.Characters;
+
+/// <summary>Brings a character's clothes back to items they may wear, in a combination that makes sense.</summary>
+internal sealed class WardrobeRepair(
+    CharacterDescription character,
+    Func<string, bool> isWearable,
+    Func<CustomizationCategoryType, IEnumerable<string>> candidates
+)
+{
+    private static readonly CustomizationCategoryType[] Optional =
+    [
+        CustomizationCategoryType.Hats,
+        CustomizationCategoryType.AccessoriesBeard,
+        CustomizationCategoryType.AccessoriesHead,
+    ];
+
+    private Dictionary<CustomizationCategoryType, string> Items => character.Items;
+    private Dictionary<CustomizationCategoryType, string> History => character.History;
+
+    public void Run()
+    {
+        WorkaroundValidateOutfit();
+        ValidateLooks();
+        foreach (var category in Items.Keys.Where(WearsUnwearable).ToList())
+            Replace(category);
+        foreach (var (category, _) in Items.Where(worn => string.IsNullOrEmpty(worn.Value)).ToList())
+            Items.Remove(category);
+
+        DropWhatIsCoveredBy(
+            CustomizationCategoryType.Outfit,
+            CustomizationCategoryType.Top,
+            CustomizationCategoryType.Bottom
+        );
+        DropWhatIsCoveredBy(
+            CustomizationCategoryType.Swimwear,
+            CustomizationCategoryType.Top,
+            CustomizationCategoryType.Bottom,
+            CustomizationCategoryType.Outfit
+        );
+        foreach (var category in Optional.Except(Items.Keys))
+            History.Remove(category);
+        foreach (var (category, item) in Items)
+            History[category] = item;
+    }
+
+    /// <summary>Falls back on another way of dressing where the history has nothing of the same kind.</summary>
+    private void WorkaroundValidateOutfit()
+    {
+        var lost = Items.Keys.Where(category => WearsUnwearable(category) && !History.ContainsKey(category)).ToList();
+        if (lost.Contains(CustomizationCategoryType.Outfit))
+            Swap(
+                CustomizationCategoryType.Outfit,
+                CustomizationCategoryType.Top,
+                CustomizationCategoryType.Bottom,
+                CustomizationCategoryType.Swimwear
+            );
+        if (lost.Contains(CustomizationCategoryType.Swimwear))
+            Swap(
+                CustomizationCategoryType.Swimwear,
+                CustomizationCategoryType.Top,
+                CustomizationCategoryType.Bottom,
+                CustomizationCategoryType.Outfit
+            );
+
+        var hasOnePiece =
+            History.ContainsKey(CustomizationCategoryType.Outfit)
+            || History.ContainsKey(CustomizationCategoryType.Swimwear);
+        if (hasOnePiece && lost.Contains(CustomizationCategoryType.Top))
+            Swap(CustomizationCategoryType.Top, CustomizationCategoryType.Outfit, CustomizationCategoryType.Swimwear);
+        if (hasOnePiece && lost.Contains(CustomizationCategoryType.Bottom))
+            Swap(
+                CustomizationCategoryType.Bottom,
+                CustomizationCategoryType.Outfit,
+                CustomizationCategoryType.Swimwear
+            );
+    }
+
+    private void ValidateLooks()
+    {
+        foreach (var (look, items) in character.Looks.ToList())
+        {
+            foreach (var (category, item) in items?.ToList() ?? [])
+            {
+                if (!category.IsLookCategory() || !CanWear(item))
+                    items!.Remove(category);
+            }
+
+            if (
+                look == CharacterLookType.Casual
+                || !character.CharacterType.IsLookAvailable(look)
+                || items is not { Count: > 0 }
+            )
+                character.Looks.Remove(look);
+        }
+    }
+
+    private void Swap(CustomizationCategoryType takenOff, params CustomizationCategoryType[] putBack)
+    {
+        Items.Remove(takenOff);
+        foreach (var category in putBack.Where(History.ContainsKey))
+            Items[category] = History[category];
+    }
+
+    private void Replace(CustomizationCategoryType category)
+    {
+        if (History.TryGetValue(category, out var earlier) && CanWear(earlier))
+            Items[category] = earlier;
+        else if (!Optional.Contains(category) && candidates(category).FirstOrDefault(CanWear) is { } candidate)
+            Items[category] = candidate;
+        else
+            Items.Remove(category);
+    }
+
+    private void DropWhatIsCoveredBy(CustomizationCategoryType onePiece, params CustomizationCategoryType[] covered)
+    {
+        if (!Items.ContainsKey(onePiece))
+        {
+            History.Remove(onePiece);
+            return;
+        }
+
+        foreach (var category in covered)
+        {
+            Items.Remove(category);
+            History.Remove(category);
+        }
+    }
+
+    private bool WearsUnwearable(CustomizationCategoryType category) => !CanWear(Items[category]);
+
+    private bool CanWear(string? item) => !string.IsNullOrEmpty(item) && isWearable(item);
+}

@@ -1,0 +1,9 @@
+namespace LittleGables.Game.Configs;
+
+// TODO(config): answer with the configuration module's tables, and add the other accessors.
+
+/// <summary>The configuration tables, from any context.</summary>
+public static class ConfigExtension
+{
+    public static InteractionConfigStorage GetInteractionConfigStorage(this IClientContext context) => new();
+}

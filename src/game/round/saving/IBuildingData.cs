@@ -1,0 +1,26 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>A house record, whether the profile keeps it or it lasts for one round only.</summary>
+public interface IBuildingData
+{
+    int Version { get; }
+    int Revision { get; }
+    IReadOnlyList<PropDescription> Props { get; }
+    IReadOnlyList<RoomDescription> Rooms { get; }
+    IReadOnlyList<OutdoorDescription> OutdoorZones { get; }
+
+    /// <summary>Replaces the house with a default layout. The uid counter stays.</summary>
+    void Initialize(string json);
+    int GetNextUid();
+    bool IsPropExist(int uid);
+    void RemoveProp(int uid);
+
+    /// <summary>Appends the prop, in place of one with the same uid.</summary>
+    void AddProp(PropDescription description);
+    void SetProps(IEnumerable<PropDescription> props);
+    void SetRooms(IEnumerable<RoomDescription> rooms);
+
+    /// <summary>Raises the uid counter to at least <paramref name="max"/>.</summary>
+    void ValidateUidIncrementer(int max);
+    string GetJsonCopy();
+}

@@ -1,0 +1,55 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>Edits a house record in memory. Saving it is up to the record's owner.</summary>
+public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingData
+{
+    public int Version => record.Version;
+    public int Revision => record.Revision;
+    public IReadOnlyList<PropDescription> Props => record.Props;
+    public IReadOnlyList<RoomDescription> Rooms => record.Rooms;
+    public IReadOnlyList<OutdoorDescription> OutdoorZones => record.OutdoorZones;
+
+    public static int FastGetVersion(string json) => ProfileJson.Read<LocalProfile.Building>(json).Version;
+
+    public void Initialize(string json)
+    {
+        var layout = ProfileJson.Read<LocalProfile.Building>(json);
+        layout.Props.ForEach(prop => prop.SetDefault());
+        SetRooms(layout.Rooms);
+        SetProps(layout.Props);
+        Refill(record.OutdoorZones, layout.OutdoorZones);
+        record.Version = layout.Version;
+        record.Revision = layout.Revision;
+    }
+
+    public int GetNextUid() => ++record.UidIncrementer;
+
+    public void ValidateUidIncrementer(int max) => record.UidIncrementer = Math.Max(record.UidIncrementer, max);
+
+    public bool IsPropExist(int uid) => record.Props.Exists(prop => prop.Uid == uid);
+
+    public void RemoveProp(int uid) => record.Props.RemoveFirst(prop => prop.Uid == uid);
+
+    /// <summary>Removes every prop of that kind.</summary>
+    public void RemoveProp(PropConfig config) => record.Props.RemoveAll(prop => prop.PropId == config.PropId);
+
+    public void AddProp(PropDescription description)
+    {
+        RemoveProp(description.Uid);
+        record.Props.Add(description);
+    }
+
+    public void SetProps(IEnumerable<PropDescription> props) => Refill(record.Props, props);
+
+    public void SetRooms(IEnumerable<RoomDescription> rooms) => Refill(record.Rooms, rooms);
+
+    public string GetJsonCopy() => ProfileJson.Write(record);
+
+    private static void Refill<T>(List<T> list, IEnumerable<T> entries)
+    {
+        // The entries may be a view of the list itself.
+        var snapshot = entries.ToArray();
+        list.Clear();
+        list.AddRange(snapshot);
+    }
+}
