@@ -29,6 +29,8 @@ internal sealed class Gpu
         Gl = gl;
         var name = gl.GetStringS(StringName.Renderer);
         IsSoftware = SoftwareRenderers.Any(known => name.Contains(known, StringComparison.OrdinalIgnoreCase));
+        if (IsSoftware)
+            NativeHeap.KeepFreedMemory();
         Samples = Math.Min(Multisamples, gl.GetInteger((GetPName)GLEnum.MaxSamples));
         _textures = new(texture => new GpuTexture(this, texture));
         _meshes = new(_ => new GpuMesh(this));

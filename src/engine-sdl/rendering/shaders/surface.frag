@@ -74,6 +74,20 @@ vec4 groundLight(Point p) {
 // Light wraps a little past the terminator, which keeps round things soft.
 float diffuse(vec3 normal, vec3 toLight) { return clamp((dot(normal, toLight) + .15) / 1.15, 0., 1.); }
 
+// A curve close to the 40th power, without the logarithms that a software renderer pays dearly for.
+float highlight(float cosine) {
+    float x = max(1. - 5. * (1. - cosine), 0.);
+    x *= x;
+    x *= x;
+    return x * x;
+}
+
+// Bright light rolls off gently instead of clipping.
+vec3 softClip(vec3 light) {
+    vec3 excess = max(light - .8, 0.) * 4.5, growth = excess + excess * excess * (.5 + excess * .25);
+    return min(light, .8) + .22 * growth / (1. + growth);
+}
+
 // Squaring and the square root stand in for the sRGB curve.
 vec3 shade(Point p) {
     vec3 n = p.normal, toEye = normalize(eye.xyz - p.position), albedo = p.color.rgb * p.color.rgb;
@@ -87,11 +101,11 @@ vec3 shade(Point p) {
         + fillColor.rgb * diffuse(n, toFill.xyz)
         + marks.rgb;
 
-    float glint = pow(max(dot(n, normalize(toKey.xyz + toEye)), 0.), 40.) * sun * mix(.075, .45, p.gloss);
+    float glint = highlight(dot(n, normalize(toKey.xyz + toEye))) * sun * mix(.075, .45, p.gloss);
     float rim = 1. - max(dot(n, toEye), 0.);
     vec3 lit = albedo * light + glint * keyColor.r + rim * rim * rim * .35 * equator.g * (albedo + .15) * open;
     lit = mix(lit, albedo * 1.05, p.glow) + p.emission * p.emission;
-    return sqrt(min(lit, .8) + .22 * (1. - exp(-max(lit - .8, 0.) * 4.5)));
+    return sqrt(softClip(lit));
 }
 
 void main() {
