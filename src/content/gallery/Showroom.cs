@@ -11,6 +11,7 @@ public sealed class Showroom
     private const float FloorGapMetres = 0.002f;
 
     private static readonly Color FloorColor = Color.Hex(0xE4D6C2);
+    private static readonly Color HorizonColor = Color.Hex(0xF9EED6);
     private static readonly Color ScreenBackdrop = Color.Hex(0x7FB866);
 
     private static readonly Surface Chequers = new(
@@ -34,7 +35,7 @@ public sealed class Showroom
         _subject = exhibit.Create();
         _subject.Transform.SetParent(_turntable);
         _clip = exhibit.Animation?.Invoke();
-        Camera = Stage.Camera(FloorColor);
+        Camera = Stage.Camera(HorizonColor);
         (Camera.IsMain, Camera.NearClip) = (true, 0.1f);
         Stage.Sun();
         LayFloor(Stage.PointsOf(_subject).Select(point => point.Y).Append(0).Min());
