@@ -71,11 +71,11 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_is_refused_and_the_first_ends_cleanly_when_asked()
+    public void A_game_without_sound_keeps_a_second_one_out_and_ends_cleanly_when_asked()
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
-        var first = Start("--size 320x320");
+        var first = Start("--size 320x320", ("SDL_AUDIO_DRIVER", "absent"));
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(DataPath, "lock")), Patience));
 
         AssertRefused(Start(""), "already running");

@@ -6,7 +6,11 @@ namespace LittleGables.Content.Kit;
 internal sealed class StageExhibits : IExhibits
 {
     public IEnumerable<Exhibit> List() =>
-        [Exhibit.Model("stage/finishes", Finishes), Exhibit.Scene("stage/parlour", Parlour.Open), Exhibit.Clip("stage/bounce", Ball, Bounce)];
+        [
+            Exhibit.Model("stage/finishes", Finishes),
+            Exhibit.Scene("stage/parlour", Parlour.Open),
+            Exhibit.Clip("stage/bounce", Ball, Bounce),
+        ];
 
     private static SceneObject Ball() =>
         new Model()
