@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
 
@@ -18,6 +19,7 @@ internal static class Launcher
             SystemLanguage = WindowHost.SystemLanguage,
         };
         using var host = WindowHost.Open(Title, run, options.Size);
+        GameContent.Install();
         // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment and options.CloudPath.
         Parlour.Open();
         host.Run();

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
+using LittleGables.Framework;
 
 namespace LittleGables.Content;
 
@@ -50,23 +51,33 @@ public abstract record Exhibit(string Name)
     public static SceneExhibit Screen(string name, Action<Transform> create) =>
         new(name, () => create(Showroom.Canvas().Transform)) { SettleSeconds = 1 };
 
+    /// <summary>A window's registered template without a context, for <paramref name="fill"/> to put sample values in.</summary>
+    public static SceneExhibit Window<T>(string name, Action<T>? fill = null)
+        where T : Window =>
+        Screen(
+            name,
+            canvas =>
+            {
+                var template = UIElementsRegistry.Instance.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} has no template.");
+                var window = EngineObject.Instantiate(template, canvas);
+                fill?.Invoke(window);
+            }
+        );
+
     /// <summary>A scene that brings its own camera and lights.</summary>
     public static SceneExhibit Scene(string name, Action create) => new(name, create);
 
     /// <summary>Every exhibit of the game, by name.</summary>
     public static List<Exhibit> All() =>
         [
-            .. typeof(Exhibit)
-                .Assembly.GetTypes()
-                .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IExhibits)))
-                .SelectMany(type => ((IExhibits)Activator.CreateInstance(type, nonPublic: true)!).List())
+            .. GameContent.FindAll<IExhibits>().SelectMany(feature => feature.List())
                 .OrderBy(exhibit => exhibit.Name, StringComparer.Ordinal),
         ];
 
     /// <summary>Readies a fresh run for any exhibit.</summary>
     public static void PrepareRun()
     {
-        Resources.Mount(typeof(Exhibit).Assembly);
+        GameContent.Install();
         Lighting.Ambient = Stage.Daylight;
         EventSystem.Create();
     }

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
+using LittleGables.Framework;
 
 namespace LittleGables.Content;
 
@@ -52,10 +53,7 @@ public sealed class Showroom
     {
         Stage.Camera(ScreenBackdrop).IsMain = true;
         var canvas = Engine.UI.Canvas.CreateOverlay();
-        // TODO(framework): let UIScaleModule fit this scaler.
-        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
-        if (Screen.Aspect > 0.6)
-            (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = (new Vector2(1536, 2048), 1);
+        UIScaleModule.Fit(canvas.SceneObject.AddComponent<CanvasScaler>());
         Engine.UI.Canvas.UpdateAll();
         return canvas;
     }

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Framework;
 
 namespace LittleGables.Content.Kit;
 
@@ -82,6 +83,9 @@ public static partial class Skin
             .Set<Image>(face => face.RaycastPadding = -16)
             .CenterOn(Alignment.TopRight, 44 - DialogPadding.Right, -16 - DialogPadding.Top);
 
+    /// <summary>A cross that closes its window by itself.</summary>
+    public static SceneObject Close() => Close(out CloseButton _).Set<CloseButton>(cross => cross._isAnimate = true);
+
     /// <summary>An underlined text that can be tapped.</summary>
     public static SceneObject LinkButton<T>(out T button, string text)
         where T : Button =>
@@ -96,8 +100,8 @@ public static partial class Skin
     {
         var face = node.GetComponent<Graphic>() ?? node.AddComponent<HitArea>();
         face.RaycastTarget = true;
-        // TODO(framework): where a plain Button is asked for, add an ExtendedButton.
-        button = node.AddComponent<T>(added => added.TargetGraphic = face);
+        button = (T)node.AddComponent(typeof(T) == typeof(Button) ? typeof(ExtendedButton) : typeof(T));
+        button.TargetGraphic = face;
         return node;
     }
 

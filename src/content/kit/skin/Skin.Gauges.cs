@@ -110,4 +110,20 @@ public static partial class Skin
                 Ui.Text(out level, TextStyle.On(Tone.Gold, size * 0.32f))
                     .Fill(new Padding(size * 0.26f, size * 0.26f, size * 0.05f, 0))
             );
+
+    /// <summary>A wheel of dots that turns while something takes its time.</summary>
+    public static SceneObject Spinner(float size, Tone? tone = null)
+    {
+        const int dots = 10;
+        return Ui.Box(Ui.Box([.. Enumerable.Range(0, dots).Select(Dot)]).Fill().Spinning(1.2f)).Named("spinner").Size(size);
+
+        SceneObject Dot(int index)
+        {
+            var (share, (x, y)) = ((index + 1f) / dots, MathF.SinCos(MathF.Tau * index / dots));
+            return Ui.Picture(SkinArt.Disc())
+                .Colored((tone ?? Tone.Teal).Bottom.WithAlpha(0.2f + 0.8f * share))
+                .Size(size * (0.09f + 0.09f * share))
+                .Pin(Alignment.Center, x * size * 0.4f, y * size * 0.4f);
+        }
+    }
 }

@@ -1,0 +1,25 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+
+namespace LittleGables.Content;
+
+internal sealed class FrameworkContent : IFeatureContent, IExhibits
+{
+    public void Declare(ContentCatalog catalog) => catalog.Window<PendingWindow>(Pending);
+
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<PendingWindow>("framework/pending")];
+
+    private static SceneObject Pending() =>
+        Skin.Overlay<PendingWindow>(_ =>
+                [
+                    Skin.Dimmer(),
+                    Skin.Ball(Tone.Quiet, null, 300)
+                        .Set<Image>(face => face.RaycastTarget = false)
+                        .With(Skin.Spinner(220).Pin(Alignment.Center, 0, 6), Ui.Icon(Icons.Hourglass, 104).Pin(Alignment.Center, 0, 6))
+                        .Pin(Alignment.Center),
+                ]
+            )
+            .AnimatedBy<WindowCanvasTweenAnimator>(fade => fade._timeFade = Skin.QuickFadeSeconds)
+            .Silent();
+}

@@ -1,0 +1,40 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Framework;
+
+/// <summary>The template of a window class, which can be told from the others without building it.</summary>
+public sealed record WindowTemplate(Type WindowClass, Template Template)
+{
+    public static WindowTemplate Of<T>(Func<SceneObject> build)
+        where T : Window => new(typeof(T), new Template(build));
+}
+
+/// <summary>Lists the template of every window class.</summary>
+[AssetSettings("registry_ui_elements", "Resources/Registries")]
+public sealed class UIElementsRegistry : AssetSettings<UIElementsRegistry>
+{
+    [Authored]
+    internal CanvasMaterial _materialGrayscale = CanvasMaterial.Grey;
+
+    [Authored]
+    internal List<WindowTemplate> _global = [];
+
+    [Authored]
+    internal List<WindowTemplate> _lobby = [];
+
+    [Authored]
+    internal List<WindowTemplate> _round = [];
+
+    /// <summary>Shows an image as unavailable.</summary>
+    public CanvasMaterial MaterialGrayscale => _materialGrayscale;
+
+    /// <summary>In the order in which they are searched.</summary>
+    public IEnumerable<WindowTemplate> Templates => _global.Concat(_lobby).Concat(_round);
+
+    /// <summary>Offers a template after all the others.</summary>
+    public void Add(WindowTemplate template) => _round.Add(template);
+
+    /// <summary>The dormant window of exactly that class.</summary>
+    public T? Get<T>()
+        where T : Window => Templates.FirstOrDefault(entry => entry.WindowClass == typeof(T))?.Template.Root.Require<T>();
+}

@@ -1,0 +1,73 @@
+namespace LittleGables.Framework;
+
+public sealed partial class UIManager
+{
+    /// <summary>Null, with an error in the log, for a window that was never shown, raised or preloaded.</summary>
+    public T GetWindow<T>()
+        where T : Window => (T)GetWindow(typeof(T))!;
+
+    public Window? GetWindow(Type type)
+    {
+        if (!_windows.TryGetValue(type, out var window))
+            Log.Error($"window not spawned: {type.Name}");
+        return window;
+    }
+
+    public bool IsWindowSpawned<T>()
+        where T : Window => _windows.ContainsKey(typeof(T));
+
+    public bool IsWindowOpened(Type type) => _windows.TryGetValue(type, out var window) && window.IsShowing();
+
+    public bool IsOnlyWindowsOpened(params Type[] types)
+    {
+        foreach (var (type, window) in _windows)
+        {
+            if (window.IsShowing() && Array.IndexOf(types, type) < 0)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Makes a window ahead of its first show. Its hide hooks run.</summary>
+    /// <param name="withOpen">Shows it once as well, outside the stack.</param>
+    public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false)
+        where T : Window
+    {
+        if (IsWindowSpawned<T>() || CacheWindow<T>() is not { } window)
+            return;
+        if (withOpen)
+        {
+            window.ShowWindow(args);
+            await window.WaitForOpen();
+        }
+        window.HideWindow();
+    }
+
+    public void DestroyWindow<T>()
+        where T : Window
+    {
+        if (_windows.Remove(typeof(T), out var window))
+            EngineObject.Destroy(window.SceneObject);
+    }
+
+    public void DestroyAllWindows()
+    {
+        foreach (var window in _windows.Values)
+            EngineObject.Destroy(window.SceneObject);
+        _windows.Clear();
+        ResetData();
+    }
+
+    private T? CacheWindow<T>()
+        where T : Window
+    {
+        if (_windows.TryGetValue(typeof(T), out var cached))
+            return (T)cached;
+        var created = _factory.Create<T>();
+        if (created is null)
+            Log.Error($"ui component :: no template found for {typeof(T)}");
+        else
+            _windows[typeof(T)] = created;
+        return created;
+    }
+}

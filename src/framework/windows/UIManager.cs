@@ -1,0 +1,168 @@
+namespace LittleGables.Framework;
+
+/// <summary>Keeps one window of each class, made on first use, and decides what is shown and what is drawn over what.</summary>
+public sealed partial class UIManager(IClientContext context, Transform root)
+{
+    private readonly UIFactory _factory = new(context, root);
+    private readonly WindowStack _windowStack = new();
+    private readonly Dictionary<Type, Window> _windows = [];
+    private readonly OrderedDictionary<Type, Action> _pendingWindowsShow = [];
+    private readonly List<Type> _autoUpWindows = [];
+    private Window? _activeWindow;
+    private int _counterShow;
+
+    /// <summary>Shows a window by the rule of its kind. Null, with an error in the log, when it has no template.</summary>
+    public T Show<T>(IWindowArgs? args = null)
+        where T : Window
+    {
+        if (CacheWindow<T>() is not { } window)
+            return null!;
+        Raise(window);
+        _pendingWindowsShow.Remove(typeof(T));
+        switch (window.ItemType)
+        {
+            case Window.WindowItemType.Widget:
+                Present(window, args);
+                break;
+            case Window.WindowItemType.Popup:
+                ShowAsPopup(window, args);
+                break;
+            case Window.WindowItemType.Window:
+                ShowAsWindow(window, args);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(T), window.ItemType, "Unknown kind of window.");
+        }
+        ReUp();
+        return window;
+    }
+
+    /// <summary>Draws a window over the others.</summary>
+    /// <param name="auto">Also over those shown later, for as long as it stays open.</param>
+    public void Up<T>(bool auto = false)
+        where T : Window
+    {
+        if (CacheWindow<T>() is not { } window)
+            return;
+        Raise(window);
+        if (!auto)
+            return;
+        _autoUpWindows.Remove(typeof(T));
+        _autoUpWindows.Add(typeof(T));
+    }
+
+    /// <summary>Hides a window, with its animation, wherever it stands. The one below it is not shown again.</summary>
+    public void DirectlyHide(Type type)
+    {
+        if (!_windows.TryGetValue(type, out var window))
+        {
+            Log.Info($"(not an error) Cant close window, case it not spawned: {type.Name}");
+            return;
+        }
+        _windowStack.Remove(window);
+        window.HideWindow();
+        new WindowEvent(WindowEvent.ActionType.Hided, window).Launch();
+    }
+
+    /// <summary>Goes back: hides the top of the stack and shows again what lies below it.</summary>
+    public void Hide()
+    {
+        if (_windowStack.Count == 0)
+            return;
+        var popped = _windowStack.Pop().Window;
+        popped.HideWindow();
+        if (popped == _activeWindow)
+            _activeWindow = null;
+        if (_windowStack.Peek() is { } top)
+            Uncover(top);
+        new WindowEvent(WindowEvent.ActionType.Hided, popped).Launch();
+    }
+
+    public void HideAllWindow()
+    {
+        foreach (var window in _windows.Values.ToList().Where(window => window.IsShowing()))
+            window.HideWindow();
+        ResetData();
+    }
+
+    /// <summary>Keeps a show for <see cref="ShowPendingWindows"/>, unless the window is on top already.</summary>
+    public void AddWindowPendingShow<T>(IWindowArgs? args = null)
+        where T : Window
+    {
+        if (_windowStack.Peek()?.Window is T)
+            return;
+        Log.Info($"ui component :: add pending window {typeof(T).Name}");
+        _pendingWindowsShow[typeof(T)] = () => Show<T>(args);
+    }
+
+    public void ShowPendingWindows()
+    {
+        foreach (var type in _pendingWindowsShow.Keys.ToList())
+            _pendingWindowsShow.GetValueOrDefault(type)?.Invoke();
+        _pendingWindowsShow.Clear();
+    }
+
+    private static void Present(Window window, IWindowArgs? args)
+    {
+        window.ShowWindow(args);
+        new WindowEvent(WindowEvent.ActionType.Showed, window).Launch();
+    }
+
+    private void ShowAsWindow(Window window, IWindowArgs? args)
+    {
+        if (!TryPush(window, args, out var covered))
+            return;
+        _activeWindow?.HideWindow();
+        covered?.HideWindow();
+        _activeWindow = window;
+        Present(window, args);
+    }
+
+    private void ShowAsPopup(Window popup, IWindowArgs? args)
+    {
+        if (!TryPush(popup, args, out var covered))
+            return;
+        if (covered is { ItemType: Window.WindowItemType.Popup } && covered.WindowPriority > popup.WindowPriority)
+            covered.HideWindow();
+        popup.Transform.SetAsLastSibling();
+        Present(popup, args);
+    }
+
+    // A window that is outranked by the top waits in the stack, closed.
+    private bool TryPush(Window window, IWindowArgs? args, out Window? covered)
+    {
+        covered = _windowStack.Peek()?.Window;
+        if (_windowStack.Push(new WindowStackItem(window, args)))
+            return true;
+        window.Disable();
+        return false;
+    }
+
+    private void Uncover(WindowStackItem top)
+    {
+        top.Window.ShowWindow(top.Args);
+        if (top.Window.ItemType != Window.WindowItemType.Popup)
+            _activeWindow = top.Window;
+        else if (_activeWindow is null && _windowStack.GetLastWindowOfType(Window.WindowItemType.Window) is { } below)
+        {
+            _activeWindow = below.Window;
+            below.Window.ShowWindow(below.Args);
+        }
+    }
+
+    private void Raise(Window window) => window.Transform.SiblingIndex = ++_counterShow;
+
+    private void ReUp()
+    {
+        _autoUpWindows.RemoveAll(type => !IsWindowOpened(type));
+        foreach (var type in _autoUpWindows)
+            Raise(_windows[type]);
+    }
+
+    private void ResetData()
+    {
+        _windowStack.Clear();
+        _autoUpWindows.Clear();
+        _activeWindow = null;
+    }
+}

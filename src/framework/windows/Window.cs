@@ -1,0 +1,203 @@
+using LittleGables.Engine.Animation;
+using LittleGables.Engine.Tweening;
+
+namespace LittleGables.Framework;
+
+/// <summary>Declares the kind of a window class. A class without it cannot be shown.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class WindowAttribute(Window.WindowItemType itemType) : Attribute
+{
+    public Window.WindowItemType ItemType { get; } = itemType;
+}
+
+/// <summary>
+/// The base of every screen. The pointer is blocked while one comes or goes. A show or a hide cuts short the animation
+/// of the one before it, so the latest request decides how the window ends up.
+/// </summary>
+public abstract class Window : BaseWindow
+{
+    private static readonly int WindowShowAnimation = Animator.Hash("Show");
+    private static readonly int WindowHideAnimation = Animator.Hash("Hide");
+
+    /// <summary>A smaller value stands higher in the stack.</summary>
+    [Authored]
+    internal int _windowPriority;
+
+    [Authored]
+    internal bool _invokeAudioEvent = true;
+
+    /// <summary>Plays the states "Show" and "Hide" of the animator on the window's object.</summary>
+    [Authored]
+    internal bool _customAnimation;
+
+    private Animator? _engineAnimator;
+    private TweenAnimator? _tweenAnimator;
+    private int _showsBegun;
+
+    public enum WindowItemType
+    {
+        /// <summary>Stacked, and hides the window before it.</summary>
+        Window,
+
+        /// <summary>Stacked over whatever is open.</summary>
+        Popup,
+
+        /// <summary>Shown on its own, outside the stack.</summary>
+        Widget,
+    }
+
+    public enum State
+    {
+        Closed,
+        Closing,
+        Shown,
+        Showing,
+    }
+
+    public IClientContext Context { get; private set; } = null!;
+    public UIModule UIModule { get; private set; } = null!;
+    public WindowItemType ItemType { get; set; }
+    public State CurrentState { get; private set; }
+    public int WindowPriority => _windowPriority;
+
+    /// <summary>Lets a wait notice a show that ended and was undone between two of its checks.</summary>
+    internal int ShowsEnded { get; private set; }
+
+    public void Setup(IClientContext context, WindowItemType type)
+    {
+        (Context, UIModule, ItemType) = (context, context.Get<UIModule>(), type);
+        OnSetup(context);
+    }
+
+    public void ShowWindow(IWindowArgs? args)
+    {
+        CutAnimationShort();
+        _engineAnimator = GetComponent<Animator>();
+        _tweenAnimator = GetComponent<TweenAnimator>() is { IsManual: false } animator ? animator : null;
+        UnblockOnFailure(Show()).Forget();
+        OnShow(args);
+        LaunchSound(isShow: true);
+    }
+
+    public void HideWindow()
+    {
+        if (CurrentState != State.Closing)
+        {
+            CutAnimationShort();
+            UnblockOnFailure(Hide()).Forget();
+        }
+        LaunchSound(isShow: false);
+    }
+
+    /// <summary>Closes at once, without hooks.</summary>
+    public void Disable()
+    {
+        if (!IsDestroyed)
+            SceneObject.SetActive(false);
+        CurrentState = State.Closed;
+    }
+
+    public bool IsShowing() => CurrentState is State.Shown or State.Showing && IsActive();
+
+    public bool IsActive() => !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>How a window closes itself.</summary>
+    protected void DirectlyHide() => UIModule.DirectlyHide(this);
+
+    protected override void OnEnable() => new WindowActiveEvent(this, true).Launch();
+
+    protected override void OnDisable() => new WindowActiveEvent(this, false).Launch();
+
+    protected override void OnDestroy()
+    {
+        // A copy that was never set up, as in the gallery, has nothing to wind down.
+        if (!SceneObject.ActiveSelf || Context is null)
+            return;
+        OnHideStart().Forget();
+        OnHideEnd().Forget();
+    }
+
+    private async Task Show()
+    {
+        _showsBegun++;
+        UIModule.SwitchBlocker(true);
+        OnShowStart().Forget();
+        CurrentState = State.Showing;
+        SceneObject.SetActive(true);
+        await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
+        ShowsEnded++;
+        if (!IsDestroyed && CurrentState != State.Closed)
+        {
+            CurrentState = State.Shown;
+            OnShown().Forget();
+        }
+        UIModule.SwitchBlocker(false);
+    }
+
+    private async Task Hide()
+    {
+        var show = _showsBegun;
+        UIModule.SwitchBlocker(true);
+        await OnHideStart();
+        if (show != _showsBegun)
+            return;
+        if (CurrentState is State.Shown or State.Showing)
+        {
+            CurrentState = State.Closing;
+            if (_customAnimation)
+                await AnimateHide();
+            if (_tweenAnimator != null)
+                await _tweenAnimator.Hide();
+        }
+        if (!IsDestroyed)
+            await OnHideEnd();
+        if (show != _showsBegun)
+            return;
+        UIModule.SwitchBlocker(false);
+        Disable();
+    }
+
+    private async Task UnblockOnFailure(Task sequence)
+    {
+        try
+        {
+            await sequence;
+        }
+        catch
+        {
+            UIModule.SwitchBlocker(false);
+            throw;
+        }
+    }
+
+    private Task AnimateShow()
+    {
+        if (_engineAnimator == null)
+            Log.Error("window :: cannot find animator for custom animation");
+        return PlayState(WindowShowAnimation);
+    }
+
+    private Task AnimateHide() => PlayState(WindowHideAnimation);
+
+    private Task PlayState(int state)
+    {
+        if (_engineAnimator == null)
+            return Task.CompletedTask;
+        _engineAnimator.Play(state);
+        return new Sequence().AppendInterval(_engineAnimator.GetCurrentState().Length).WithTarget(this).AsTask();
+    }
+
+    // The sequence that awaited the animation runs on to its end inside this call.
+    private void CutAnimationShort()
+    {
+        if (_customAnimation)
+            Tween.KillAll(this);
+        _tweenAnimator?.Stop();
+    }
+
+    private void LaunchSound(bool isShow)
+    {
+        if (_invokeAudioEvent && Enum.IsDefined(ItemType))
+            new UIAudioEvent((UIAudioType)((int)ItemType * 2 + (isShow ? 0 : 1))).Launch();
+    }
+}
