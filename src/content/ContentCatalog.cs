@@ -21,7 +21,8 @@ public sealed class ContentCatalog
 
     /// <summary>The template of a window class, whose top object carries exactly that class.</summary>
     public void Window<T>(Func<SceneObject> build, WindowGroup group = WindowGroup.Global)
-        where T : Window => Registry<UIElementsRegistry>(registry => ListOf(registry, group).Add(WindowTemplate.Of<T>(build)));
+        where T : Window =>
+        Registry<UIElementsRegistry>(registry => ListOf(registry, group).Add(WindowTemplate.Of<T>(build)));
 
     /// <summary>Fills a registry or another settings asset at its first use. Any number of features may add to the same one.</summary>
     public void Registry<T>(Action<T> fill)

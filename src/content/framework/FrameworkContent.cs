@@ -16,7 +16,10 @@ internal sealed class FrameworkContent : IFeatureContent, IExhibits
                     Skin.Dimmer(),
                     Skin.Ball(Tone.Quiet, null, 300)
                         .Set<Image>(face => face.RaycastTarget = false)
-                        .With(Skin.Spinner(220).Pin(Alignment.Center, 0, 6), Ui.Icon(Icons.Hourglass, 104).Pin(Alignment.Center, 0, 6))
+                        .With(
+                            Skin.Spinner(220).Pin(Alignment.Center, 0, 6),
+                            Ui.Icon(Icons.Hourglass, 104).Pin(Alignment.Center, 0, 6)
+                        )
                         .Pin(Alignment.Center),
                 ]
             )

@@ -58,7 +58,9 @@ public abstract record Exhibit(string Name)
             name,
             canvas =>
             {
-                var template = UIElementsRegistry.Instance.Get<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} has no template.");
+                var template =
+                    UIElementsRegistry.Instance.Get<T>()
+                    ?? throw new InvalidOperationException($"{typeof(T).Name} has no template.");
                 var window = EngineObject.Instantiate(template, canvas);
                 fill?.Invoke(window);
             }
@@ -70,7 +72,9 @@ public abstract record Exhibit(string Name)
     /// <summary>Every exhibit of the game, by name.</summary>
     public static List<Exhibit> All() =>
         [
-            .. GameContent.FindAll<IExhibits>().SelectMany(feature => feature.List())
+            .. GameContent
+                .FindAll<IExhibits>()
+                .SelectMany(feature => feature.List())
                 .OrderBy(exhibit => exhibit.Name, StringComparer.Ordinal),
         ];
 

@@ -16,7 +16,11 @@ public sealed class ElementRotation : Behaviour
     private Tween? _spin;
 
     protected override void OnEnable() =>
-        _spin = Transform.TweenSpin(new Vector3(0, 0, _direction * 360), _duration).WithEase(Ease.Linear).WithLoops(Tween.Forever).Unscaled();
+        _spin = Transform
+            .TweenSpin(new Vector3(0, 0, _direction * 360), _duration)
+            .WithEase(Ease.Linear)
+            .WithLoops(Tween.Forever)
+            .Unscaled();
 
     protected override void OnDisable() => _spin?.Kill();
 }

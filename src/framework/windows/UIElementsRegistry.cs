@@ -36,5 +36,6 @@ public sealed class UIElementsRegistry : AssetSettings<UIElementsRegistry>
 
     /// <summary>The dormant window of exactly that class.</summary>
     public T? Get<T>()
-        where T : Window => Templates.FirstOrDefault(entry => entry.WindowClass == typeof(T))?.Template.Root.Require<T>();
+        where T : Window =>
+        Templates.FirstOrDefault(entry => entry.WindowClass == typeof(T))?.Template.Root.Require<T>();
 }

@@ -23,7 +23,8 @@ public static class UIExtension
 public static class UIExtensions
 {
     /// <summary>Awaits a tween, which dies where it stands on cancellation.</summary>
-    public static Task ToTaskWithImmediateCancel(this Tween tween, CancellationToken cancellation) => tween.AsTask(cancellation);
+    public static Task ToTaskWithImmediateCancel(this Tween tween, CancellationToken cancellation) =>
+        tween.AsTask(cancellation);
 }
 
 public static class ColorExtension

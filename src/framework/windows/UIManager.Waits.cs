@@ -28,9 +28,12 @@ public sealed partial class UIManager
         where T : Window => WaitForState<T>(static state => state is Window.State.Closed, cancellation);
 
     public Task WaitUntilShow<T>(CancellationToken cancellation = default)
-        where T : Window => WaitForState<T>(static state => state is Window.State.Shown or Window.State.Showing, cancellation);
+        where T : Window =>
+        WaitForState<T>(static state => state is Window.State.Shown or Window.State.Showing, cancellation);
 
     private Task WaitForState<T>(Func<Window.State, bool> isAwaited, CancellationToken cancellation)
         where T : Window =>
-        GetWindow<T>() is { } window ? Wait.Until(() => isAwaited(window.CurrentState), cancellation) : Task.CompletedTask;
+        GetWindow<T>() is { } window
+            ? Wait.Until(() => isAwaited(window.CurrentState), cancellation)
+            : Task.CompletedTask;
 }

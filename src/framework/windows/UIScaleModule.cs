@@ -17,7 +17,9 @@ public sealed class UIScaleModule : IClientContextModule
     public static bool IsIpad() => Screen.Aspect > WidestPhoneAspect;
 
     public static void Fit(CanvasScaler scaler) =>
-        (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = IsIpad() ? (TabletResolution, 1) : (PhoneResolution, 0);
+        (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = IsIpad()
+            ? (TabletResolution, 1)
+            : (PhoneResolution, 0);
 
     public void Setup(IClientContext context) => _uiModule = context.Get<UIModule>();
 

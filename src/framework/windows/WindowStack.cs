@@ -12,7 +12,8 @@ public sealed class WindowStack
     /// <summary>Tells whether the item came to lie on top.</summary>
     public bool Push(WindowStackItem item)
     {
-        var place = _openedWindows.FindLastIndex(other => other.Window.WindowPriority >= item.Window.WindowPriority) + 1;
+        var place =
+            _openedWindows.FindLastIndex(other => other.Window.WindowPriority >= item.Window.WindowPriority) + 1;
         _openedWindows.Insert(place, item);
         return place == Count - 1;
     }

@@ -23,7 +23,9 @@ public sealed partial class ContentCheck
 
     [Fact]
     public void Every_window_class_declares_its_kind() =>
-        AssertNone(WindowClasses.Where(type => type.GetCustomAttribute<WindowAttribute>() is null).Select(type => type.Name));
+        AssertNone(
+            WindowClasses.Where(type => type.GetCustomAttribute<WindowAttribute>() is null).Select(type => type.Name)
+        );
 
     [Fact]
     public void Every_window_template_has_its_class_on_top() =>

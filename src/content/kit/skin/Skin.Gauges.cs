@@ -115,7 +115,9 @@ public static partial class Skin
     public static SceneObject Spinner(float size, Tone? tone = null)
     {
         const int dots = 10;
-        return Ui.Box(Ui.Box([.. Enumerable.Range(0, dots).Select(Dot)]).Fill().Spinning(1.2f)).Named("spinner").Size(size);
+        return Ui.Box(Ui.Box([.. Enumerable.Range(0, dots).Select(Dot)]).Fill().Spinning(1.2f))
+            .Named("spinner")
+            .Size(size);
 
         SceneObject Dot(int index)
         {

@@ -33,31 +33,34 @@ public static partial class Skin
     public static SceneObject Stage<T>(Func<T, SceneObject> content)
         where T : Component =>
         Modal<T>(window => Ui.Column(Contents(content(window))).Width(ColumnWidth).Pin(Alignment.Center))
-            .Colored(SkinColors.Dimmer.WithAlpha(0.85f)).AnimatedBy<WindowFadeTweenAnimator>();
+            .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
+            .AnimatedBy<WindowFadeTweenAnimator>();
 
     /// <summary>A patterned backdrop that hides the world, with a centred column as high as the screen.</summary>
     public static SceneObject Page<T>(Func<T, SceneObject> content, Tone? tone = null)
         where T : Component =>
         Overlay<T>(window =>
-            [
-                Backdrop(tone ?? Tone.Teal).Named("background"),
-                Animated(CenterColumn(Contents(content(window)).Tall()).Pad(0, ScreenMargin)),
-            ]
-        ).AnimatedBy<WindowCanvasTweenAnimator>();
+                [
+                    Backdrop(tone ?? Tone.Teal).Named("background"),
+                    Animated(CenterColumn(Contents(content(window)).Tall()).Pad(0, ScreenMargin)),
+                ]
+            )
+            .AnimatedBy<WindowCanvasTweenAnimator>();
 
     /// <summary>A panel that rises from the bottom edge and leaves the world above it in view and in reach.</summary>
     public static SceneObject Drawer<T>(Func<T, SceneObject> content)
         where T : Component =>
         Overlay<T>(window =>
-            [
-                Animated(
-                    Panel(Contents(content(window)))
-                        .Pad(new Padding(40, 40, 40, 88))
-                        .Width(ColumnWidth + 60)
-                        .Pin(Alignment.Bottom, 0, -56)
-                ),
-            ]
-        ).AnimatedBy<WindowCanvasTweenAnimator>(fade => fade._timeFade = QuickFadeSeconds);
+                [
+                    Animated(
+                        Panel(Contents(content(window)))
+                            .Pad(new Padding(40, 40, 40, 88))
+                            .Width(ColumnWidth + 60)
+                            .Pin(Alignment.Bottom, 0, -56)
+                    ),
+                ]
+            )
+            .AnimatedBy<WindowCanvasTweenAnimator>(fade => fade._timeFade = QuickFadeSeconds);
 
     /// <summary>The whole screen with nothing on it but the given elements, each pinned to its edge.</summary>
     public static SceneObject Overlay<T>(Func<T, SceneObject[]> elements)
@@ -89,7 +92,8 @@ public static partial class Skin
             .With(Ui.Picture(SkinArt.Pattern()).Set<Image>(image => image.Type = ImageType.Tiled).Fill());
 
     private static SceneObject Modal<T>(Func<T, SceneObject> panel)
-        where T : Component => Overlay<T>(window => [Dimmer(), Animated(panel(window))]).AnimatedBy<WindowRegularTweenAnimator>();
+        where T : Component =>
+        Overlay<T>(window => [Dimmer(), Animated(panel(window))]).AnimatedBy<WindowRegularTweenAnimator>();
 
     // Window animators find the part they scale or fade by this name.
     private static SceneObject Animated(SceneObject panel) => panel.Named("window").Add<CanvasGroup>();

@@ -17,10 +17,12 @@ public static partial class UiModifiers
     }
 
     /// <summary>Makes a window come and go without a sound, as head-up elements do.</summary>
-    public static SceneObject Silent(this SceneObject window) => window.Set<Window>(shown => shown._invokeAudioEvent = false);
+    public static SceneObject Silent(this SceneObject window) =>
+        window.Set<Window>(shown => shown._invokeAudioEvent = false);
 
     /// <summary>Keeps a large button, such as a dimmer, from shrinking under the finger.</summary>
-    public static SceneObject Still(this SceneObject button) => button.Set<ExtendedButton>(pressed => pressed._scale = 1);
+    public static SceneObject Still(this SceneObject button) =>
+        button.Set<ExtendedButton>(pressed => pressed._scale = 1);
 
     /// <summary>Lets a tap beside a dialog close it.</summary>
     public static SceneObject ClosedByDimmer(this SceneObject window)
@@ -31,5 +33,7 @@ public static partial class UiModifiers
 
     /// <summary>Turns for ever; a negative time turns anticlockwise.</summary>
     public static SceneObject Spinning(this SceneObject node, float secondsPerTurn) =>
-        node.Add<ElementRotation>(spin => (spin._duration, spin._direction) = (MathF.Abs(secondsPerTurn), -MathF.Sign(secondsPerTurn)));
+        node.Add<ElementRotation>(spin =>
+            (spin._duration, spin._direction) = (MathF.Abs(secondsPerTurn), -MathF.Sign(secondsPerTurn))
+        );
 }

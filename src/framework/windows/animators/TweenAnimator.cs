@@ -24,5 +24,7 @@ public abstract class TweenAnimator : Behaviour
 
     /// <summary>The direct children with a word in their name.</summary>
     protected IEnumerable<Transform> Parts(params string[] words) =>
-        Transform.Children.Where(child => words.Any(word => child.Name.Contains(word, StringComparison.OrdinalIgnoreCase)));
+        Transform.Children.Where(child =>
+            words.Any(word => child.Name.Contains(word, StringComparison.OrdinalIgnoreCase))
+        );
 }

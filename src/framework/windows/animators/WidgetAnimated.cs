@@ -78,5 +78,7 @@ public sealed class WidgetAnimated : Behaviour
     }
 
     private bool Fades() =>
-        Enum.IsDefined(_type) ? _type == Type.FadeIn : throw new ArgumentOutOfRangeException(nameof(_type), _type, null);
+        Enum.IsDefined(_type)
+            ? _type == Type.FadeIn
+            : throw new ArgumentOutOfRangeException(nameof(_type), _type, null);
 }

@@ -43,7 +43,9 @@ public sealed class WindowFadeTweenAnimator : TweenAnimator
         if (_isSetup)
             return;
         _isSetup = true;
-        _window = Parts("window").Select(part => part.GetComponent<CanvasGroup>()).LastOrDefault(group => group != null);
+        _window = Parts("window")
+            .Select(part => part.GetComponent<CanvasGroup>())
+            .LastOrDefault(group => group != null);
         _backgroundImage = Parts("background").LastOrDefault()?.GetComponent<Image>();
         _backgroundColor = _backgroundImage?.Color ?? default;
     }
