@@ -6,4 +6,10 @@ namespace LittleGables.Game.Configs;
 public static class ConfigExtension
 {
     public static InteractionConfigStorage GetInteractionConfigStorage(this IClientContext context) => new();
+
+    public static PropConfigStorage GetPropConfigStorage(this IClientContext context) => new();
+
+    public static CustomizationConfigStorage GetCustomizationConfigStorage(this IClientContext context) => new();
+
+    public static BuffConfigStorage GetBuffConfigStorage(this IClientContext context) => new();
 }

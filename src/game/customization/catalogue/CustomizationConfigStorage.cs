@@ -1,0 +1,77 @@
+namespace LittleGables.Game.Customization;
+
+/// <summary>The wearable items by id, joined with their assets into lists per kind of character and body.</summary>
+public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string, CustomizationConfig>
+{
+    private readonly Dictionary<
+        (CharacterType, CustomizationBodyType),
+        Dictionary<CustomizationCategoryType, List<string>>
+    > _allItems = [];
+    private readonly Dictionary<
+        (CharacterType, CustomizationBodyType),
+        Dictionary<CustomizationCategoryType, List<string>>
+    > _premiumItems = [];
+    private readonly SortedDictionary<int, List<CustomizationConfig>> _lockedByStars = [];
+
+    /// <summary>The ids in the catalogue, by ascending required stars.</summary>
+    public IReadOnlyDictionary<
+        (CharacterType, CustomizationBodyType),
+        Dictionary<CustomizationCategoryType, List<string>>
+    > AllItems => _allItems;
+    public IReadOnlyDictionary<
+        (CharacterType, CustomizationBodyType),
+        Dictionary<CustomizationCategoryType, List<string>>
+    > PremiumItems => _premiumItems;
+    public IReadOnlyDictionary<int, List<CustomizationConfig>> LockedByStars => _lockedByStars;
+
+    public void Initialize(IClientContext context)
+    {
+        // TODO(customization): use CustomizationRegistry.Instance, after its Cache().
+        Join(new CustomizationRegistry());
+        // TODO(app): log "no localization for customization = " + id for each registry item without the text "[id]".
+        // TODO(profile): ValidateUnread: drop each unread female and male item that fails CanBeUnread.
+    }
+
+    /// <summary>Whether the item may carry a "new" mark.</summary>
+    public bool CanBeUnread(string customizationId) => GetConfig(customizationId) is { IsInCatalog: true };
+
+    public List<CustomizationConfig> GetLockedByStars(int minStars, int maxStars) =>
+        [
+            .. _lockedByStars
+                .Where(group => group.Key >= minStars && group.Key <= maxStars)
+                .SelectMany(group => group.Value),
+        ];
+
+    internal void Join(CustomizationRegistry registry)
+    {
+        _allItems.Clear();
+        _premiumItems.Clear();
+        _lockedByStars.Clear();
+        foreach (var row in Data.Values.OrderBy(row => row.RequiredStars))
+        {
+            if (row.IsInCatalog && registry.MapCategory.ContainsKey(row.CustomizationId))
+                AddToCatalogue(row, registry);
+        }
+        foreach (var id in registry.MapCategory.Keys.Where(id => !IsExist(id)))
+            Log.Error($"no customization config for item = {id}");
+    }
+
+    private void AddToCatalogue(CustomizationConfig row, CustomizationRegistry registry)
+    {
+        var id = row.CustomizationId;
+        var category = registry.GetCategory(id);
+        var bodyTypes = registry.GetBodyTypes(id);
+        if (bodyTypes.Count == 0)
+            Log.Error($"no body types for customization id = {id} categoryType = {category}");
+
+        foreach (var body in bodyTypes)
+        foreach (var kind in registry.GetCharacterTypes(id))
+        {
+            _allItems.GetOrCreate((kind, body)).GetOrCreate(category).Add(id);
+            var premium = _premiumItems.GetOrCreate((kind, body)).GetOrCreate(category);
+            if (row.IsPremium())
+                premium.Add(id);
+        }
+        _lockedByStars.GetOrCreate(row.RequiredStars).Add(row);
+    }
+}

@@ -1,0 +1,26 @@
+namespace LittleGables.Game.Customization;
+
+// TODO(customization): the groups of item assets, colours, templates and icons, and Cache filling the maps from them.
+
+/// <summary>The assets of everything a character can wear.</summary>
+[AssetSettings("registry_customization", "Resources/Registries")]
+public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
+{
+    internal readonly Dictionary<string, CustomizationCategoryType> _mapCategory = [];
+    internal readonly Dictionary<string, List<CustomizationBodyType>> _mapBodyTypes = [];
+    internal readonly Dictionary<string, List<CharacterType>> _mapCharacterTypes = [];
+
+    public IReadOnlyDictionary<string, CustomizationCategoryType> MapCategory => _mapCategory;
+    public IReadOnlyDictionary<string, List<CustomizationBodyType>> MapBodyTypes => _mapBodyTypes;
+
+    public CustomizationCategoryType GetCategory(string id)
+    {
+        if (!_mapCategory.TryGetValue(id, out var category))
+            Log.Error($"no category with id = {id}");
+        return category;
+    }
+
+    public IReadOnlyList<CustomizationBodyType> GetBodyTypes(string id) => _mapBodyTypes.GetValueOrDefault(id) ?? [];
+
+    public IReadOnlyList<CharacterType> GetCharacterTypes(string id) => _mapCharacterTypes.GetValueOrDefault(id) ?? [];
+}
