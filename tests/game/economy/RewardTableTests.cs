@@ -1,0 +1,59 @@
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class RewardTableTests : TableTest
+{
+    [Fact]
+    public void A_story_opens_at_its_lowest_level_and_repeated_rewards_are_summed()
+    {
+        var rewards = Load<RewardsConfigStorage>(
+            """
+            {a: {reward_type: 'star_level', condition: 12, history_id: 'history_pets',
+                 reward_item: ['currency_coins', 'currency_coins', 'currency_gems'], reward_count: [100, 50, 0]},
+             b: {reward_type: 'star_level', condition: 7, history_id: 'history_pets'},
+             c: {reward_type: 'locked_zone', condition: 40, locked_zone_id: 'locked_zone_backyard'}}
+            """
+        );
+
+        Assert.Equal(
+            (12, 7, 999),
+            (
+                rewards.MaxRewardedLevel,
+                rewards.GetHistoryMinCondition(HistoryId.HistoryPets),
+                rewards.GetHistoryMinCondition(HistoryId.HistoryKid)
+            )
+        );
+        Assert.Equal(
+            (40, -1),
+            (rewards.GetLockedStarsFor(LockedZoneId.Backyard), rewards.GetLockedStarsFor(LockedZoneId.Cabinet))
+        );
+        Assert.Equal(new() { [CurrencyCoins] = 150 }, rewards.StarLevelRewards[0].GetRewards());
+    }
+
+    [Fact]
+    public void An_item_row_falls_back_on_the_general_one()
+    {
+        var items = Load<InventoryConfigStorage>(
+            "[{item_id: 'job_points', max: 5}, {item_id: 'job_points', character_type: 'kid', max: 2}]"
+        );
+        items.Initialize(NoContext);
+
+        Assert.Equal(6 * 13 - 1, TakeErrors().Count);
+        Assert.Equal(
+            (2, 5),
+            (items.GetMaxCount(JobPoints, CharacterType.Kid), items.GetMaxCount(JobPoints, CharacterType.Dog))
+        );
+    }
+
+    [Fact]
+    public void Milestone_points_add_up_within_a_week()
+    {
+        var milestones = Load<CalendarMissionRewardConfigStorage>(
+            "[{week_id: 1, points: 100}, {week_id: 2, points: 7}, {week_id: 1, points: 150}]"
+        );
+
+        Assert.Equal([100, 250], milestones.GetCumulativeThresholds(1));
+        Assert.Equal(0, milestones.GetTotalThreshold(3));
+    }
+}
