@@ -1,15 +1,114 @@
 namespace LittleGables.Game.Configs;
 
-// TODO(config): answer with the configuration module's tables, and add the other accessors.
-
-/// <summary>The configuration tables, from any context.</summary>
+/// <summary>
+/// The configuration tables, from any context. Each is null until the loading sequence has loaded it, which only
+/// code that runs during start-up need test.
+/// </summary>
 public static class ConfigExtension
 {
-    public static InteractionConfigStorage GetInteractionConfigStorage(this IClientContext context) => new();
+    public static T GetConfigStorage<T>(this IClientContext context)
+        where T : class, IConfigStorage => context.Application.GlobalContext.Get<ConfigModule>().GetConfigStorage<T>()!;
 
-    public static PropConfigStorage GetPropConfigStorage(this IClientContext context) => new();
+    public static InterstitialConfig GetInterstitialConfig(this IClientContext context) =>
+        context.GetConfigStorage<InterstitialConfigStorage>()?.GetConfig()!;
 
-    public static CustomizationConfigStorage GetCustomizationConfigStorage(this IClientContext context) => new();
+    public static CommonConfig GetCommonConfig(this IClientContext context) =>
+        context.GetConfigStorage<CommonConfigStorage>()?.GetConfig()!;
 
-    public static BuffConfigStorage GetBuffConfigStorage(this IClientContext context) => new();
+    public static InteractionConfigStorage GetInteractionConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<InteractionConfigStorage>();
+
+    public static ChestConfigStorage GetChestConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<ChestConfigStorage>();
+
+    public static ShopConfigStorage GetShopConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<ShopConfigStorage>();
+
+    public static OfferCalendarConfigStorage GetOfferCalendarConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<OfferCalendarConfigStorage>();
+
+    public static LiveOpsThreadConfigStorage GetLiveOpsThreadConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<LiveOpsThreadConfigStorage>();
+
+    public static LiveOpsChallengeConfigStorage GetLiveOpsChallengeConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<LiveOpsChallengeConfigStorage>();
+
+    public static LiveOpsSeasonConfigStorage GetLiveOpsSeasonConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<LiveOpsSeasonConfigStorage>();
+
+    public static PropConfigStorage GetPropConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<PropConfigStorage>();
+
+    public static CustomizationConfigStorage GetCustomizationConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<CustomizationConfigStorage>();
+
+    public static GradeConfigStorage GetGradeConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<GradeConfigStorage>();
+
+    public static QuestTaskConfigStorage GetQuestTaskConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<QuestTaskConfigStorage>();
+
+    public static SimpleMissionTaskConfigStorage GetSimpleMissionTaskConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<SimpleMissionTaskConfigStorage>();
+
+    public static CalendarMissionTaskConfigStorage GetCalendarMissionTaskConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<CalendarMissionTaskConfigStorage>();
+
+    public static CalendarMissionRewardConfigStorage GetCalendarMissionRewardConfigStorage(
+        this IClientContext context
+    ) => context.GetConfigStorage<CalendarMissionRewardConfigStorage>();
+
+    public static DailyRoutineConfigStorage GetDailyRoutineConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<DailyRoutineConfigStorage>();
+
+    public static RewardsConfigStorage GetRewardsConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<RewardsConfigStorage>();
+
+    public static OccasionConfigStorage GetOccasionConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<OccasionConfigStorage>();
+
+    public static InventoryConfigStorage GetInventoryConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<InventoryConfigStorage>();
+
+    public static HistoryConfigStorage GetHistoryConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<HistoryConfigStorage>();
+
+    public static CharacterPresetsConfigStorage GetCharacterPresetsConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<CharacterPresetsConfigStorage>();
+
+    public static RateWindowConfigStorage GetRateWindowConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<RateWindowConfigStorage>();
+
+    public static RateScheduleConfigStorage GetRateScheduleConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<RateScheduleConfigStorage>();
+
+    public static PartiesConfigStorage GetPartiesConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<PartiesConfigStorage>();
+
+    public static PartyRoutineConfigStorage GetPartyRoutineConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<PartyRoutineConfigStorage>();
+
+    public static BuildingsConfigStorage GetBuildingsConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<BuildingsConfigStorage>();
+
+    public static VersionUpdateConfigStorage GetVersionUpdateConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<VersionUpdateConfigStorage>();
+
+    public static DailyRewardsConfigStorage GetDailyRewardsConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<DailyRewardsConfigStorage>();
+
+    public static BuildingRestorationConfigStorage GetBuildingRestorationConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<BuildingRestorationConfigStorage>();
+
+    public static JobTasksConfigStorage GetJobTasksConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<JobTasksConfigStorage>();
+
+    public static JobRequirementsConfigStorage GetJobRequirementsConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<JobRequirementsConfigStorage>();
+
+    public static JobInfoConfigStorage GetJobInfoConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<JobInfoConfigStorage>();
+
+    public static BuffConfigStorage GetBuffConfigStorage(this IClientContext context) =>
+        context.GetConfigStorage<BuffConfigStorage>();
 }
