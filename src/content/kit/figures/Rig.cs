@@ -15,6 +15,11 @@ public sealed class Rig(params Joint[] joints)
 
     public Vector3 this[string bone] => _joints[IndexOf(bone)].At;
 
+    public static Transform Find(Transform armature, string bone) =>
+        armature
+            .SceneObject.GetComponentsInChildren<Transform>(includeInactive: true)
+            .First(child => child.Name == bone);
+
     /// <summary>Makes the bones, under an object named <see cref="ArmatureName"/>.</summary>
     public Transform Build(Transform parent)
     {

@@ -1,0 +1,163 @@
+namespace LittleGables.Content.Kit;
+
+/// <summary>The pieces that hair is made of. Places are yaw and pitch in degrees on the skull, and metres above it.</summary>
+internal static class Barber
+{
+    public static readonly Paint Hair = FigureTints.Hair.Shaded(DarkerBelow);
+    public static readonly Paint Sheen = FigureTints.HairSheen.Shaded(DarkerBelow);
+
+    private static readonly Skull Skull = Face.Skull;
+
+    /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape.</summary>
+    public static Model Cap(float brow = 40, float thickness = 0.022f) =>
+        new Model().Add(
+            Shape.Surface(
+                32,
+                8,
+                (u, v) =>
+                {
+                    var yaw = 180 - u * 360;
+                    var edge = brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
+                    return Skull.At(
+                        yaw,
+                        Maths.Lerp(89.9f, edge, MathF.Min(1, v * 1.1f)),
+                        thickness - (thickness + 0.006f) * Ramp(0.875f, 1, v)
+                    );
+                }
+            ),
+            Hair
+        );
+
+    /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
+    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to) =>
+        Strand(
+            width,
+            t =>
+                Skull.Toward(
+                    Bezier(
+                        Skull.Direction(from.X, from.Y),
+                        Skull.Direction(via.X, via.Y),
+                        Skull.Direction(to.X, to.Y),
+                        t
+                    ).Normalized,
+                    Bezier(from, via, to, t).Z
+                )
+        );
+
+    /// <summary>Locks that fall from the crown all round the sides and the back, down to a height.</summary>
+    /// <param name="curl">How far the tips turn outwards; negative tucks them under.</param>
+    public static Model Curtain(float end, float curl, float fromYaw = 74) =>
+        new Model().Repeat(
+            11,
+            (model, i) =>
+            {
+                var yaw = Maths.Lerp(fromYaw, 360 - fromYaw, i / 10f);
+                var (widest, outward) = (Skull.At(yaw, 4, 0.016f), Skull.Direction(yaw, 0));
+                model.Add(Strand(0.068f, Fall, rows: 10, fullness: 0.3f), i % 2 == 0 ? Hair : Sheen);
+
+                Vector3 Fall(float t)
+                {
+                    if (t < 0.5f)
+                        return Skull.At(yaw, Maths.LerpUnclamped(80, 4, t * 2), 0.016f);
+                    var fall = t * 2 - 1;
+                    return widest with { Y = Maths.LerpUnclamped(widest.Y, end, fall) } + outward * curl * fall * fall;
+                }
+            }
+        );
+
+    /// <summary>A round, pointed tail of hair along a curve.</summary>
+    public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
+        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8);
+
+    /// <summary>Two sweeps from a parting down to the ears.</summary>
+    public static Model Parting(float yaw) =>
+        new Model().Repeat(
+            2,
+            (model, i) =>
+            {
+                var side = i * 2 - 1;
+                model
+                    .Add(
+                        Lock(
+                            0.062f,
+                            (yaw - side * 6, 56, 0.012f),
+                            (side * 42 + yaw / 2, 36, 0.03f),
+                            (side * 76, -14, 0.01f)
+                        ),
+                        Sheen
+                    )
+                    .Add(Lock(0.065f, (yaw, 70, 0.012f), (side * 62, 52, 0.034f), (side * 92, 2, 0.012f)), Hair);
+            }
+        );
+
+    public static Model Fringe(float end = 22) =>
+        new Model().Repeat(
+            6,
+            (model, i) =>
+            {
+                var yaw = (i - 2.5f) * 22;
+                model.Add(
+                    Lock(
+                        0.05f,
+                        (yaw * 0.6f, 80, 0.012f),
+                        (yaw, 52, 0.042f),
+                        (yaw * 1.05f, end - MathF.Abs(yaw) * 0.12f, 0.008f)
+                    ),
+                    i % 2 == 0 ? Hair : Sheen
+                );
+            }
+        );
+
+    /// <summary>Short locks from the crown down the sides and the back, and sideburns.</summary>
+    public static Model ShortBack(float flick = 0.012f) =>
+        new Model()
+            .Pair(Lock(0.026f, (74, 34, 0.006f), (77, 8, 0.014f), (74, -17, 0.002f)), Hair)
+            .Repeat(
+                9,
+                (model, i) =>
+                {
+                    var yaw = 76 + i * 26;
+                    var end = 4 - 36 * Ramp(85, 30, yaw - 180);
+                    model.Add(
+                        Lock(0.062f, (yaw, 86, 0.012f), (yaw, 40, 0.03f), (yaw, end, flick)),
+                        i % 2 == 0 ? Hair : Sheen
+                    );
+                }
+            );
+
+    private static float Ramp(float from, float to, float value) =>
+        Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, MathF.Abs(value)));
+
+    private static Vector3 Bezier(Vector3 from, Vector3 via, Vector3 to, float t) =>
+        Vector3.Lerp(Vector3.Lerp(from, via, t), Vector3.Lerp(via, to, t), t);
+
+    private static Color DarkerBelow(Vector3 position, Vector3 normal, Color color) =>
+        (color * (0.8f + 0.2f * Ramp(1.2f, 1.62f, position.Y))).WithAlpha(1);
+
+    private static Shape Strand(
+        float halfWidth,
+        Func<float, Vector3> path,
+        float flatness = 0.48f,
+        int sides = 6,
+        int rows = 8,
+        float fullness = 0.6f
+    ) =>
+        Shape.Grid(
+            sides,
+            rows,
+            (column, row) =>
+            {
+                var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.6f);
+                var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
+                var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
+                var across = Vector3.Cross(along, middle - axis).Normalized;
+                var outward = Vector3.Cross(across, along);
+                var swell = MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, 0.85f) * MathF.PI)), fullness);
+                var (sin, cos) = MathF.SinCos(column * MathF.Tau / sides);
+                return new SurfacePoint(
+                    middle + (across * sin + outward * cos * flatness) * halfWidth * swell,
+                    across * sin * flatness + outward * cos + along * MathF.Pow(2 * t - 1, 3) * 0.6f
+                );
+            }
+        );
+}

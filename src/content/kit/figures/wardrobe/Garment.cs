@@ -1,0 +1,64 @@
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Kit;
+
+public enum DressCode
+{
+    Everyday,
+    Swimming,
+    Night,
+    Work,
+    Wedding,
+}
+
+/// <summary>Anything that one body can wear, hair included. Its mesh is made when it is first worn.</summary>
+public sealed class Garment
+{
+    private readonly Func<Tailor, Tailor> _cut;
+
+    internal Garment(
+        string design,
+        Physique physique,
+        OutfitType slot,
+        DressCode dressCode,
+        CustomizationBodyPartType[] hides,
+        Func<Tailor, Tailor> cut
+    ) => (Design, Physique, Slot, DressCode, Hides, _cut) = (design, physique, slot, dressCode, hides, cut);
+
+    /// <summary>Unique in the wardrobe: "top_tee_woman".</summary>
+    public string Id => $"{Design}_{Physique.Name}";
+
+    /// <summary>Shared by the garment's cuts for different bodies: "top_tee".</summary>
+    public string Design { get; }
+    public Physique Physique { get; }
+    public OutfitType Slot { get; }
+    public DressCode DressCode { get; }
+
+    /// <summary>The regions of the bare body that it replaces.</summary>
+    public IReadOnlyList<CustomizationBodyPartType> Hides { get; }
+
+    /// <summary>Whether it is drawn in the hair's material, and not in the body's.</summary>
+    public bool IsHair => Slot is OutfitType.HairFront or OutfitType.LowerFace;
+
+    public Mesh Mesh => FigureMeshes.Get(Id, () => Bones.Rig.Bake(_cut(new Tailor(Physique)).Model, Id));
+
+    public bool Displaces(Garment other) =>
+        Slot == other.Slot
+        || (Slot, other.Slot)
+            is
+                (OutfitType.Overall, OutfitType.Top or OutfitType.Bottom)
+                or
+                (OutfitType.Top or OutfitType.Bottom, OutfitType.Overall);
+
+    /// <summary>
+    /// The garment by itself. Its first child draws it, on a skeleton of its own whose bones can be exchanged for a
+    /// wearer's by name.
+    /// </summary>
+    public SceneObject BuildPiece(Transform? parent = null)
+    {
+        var piece = new SceneObject(Id, parent);
+        var material = IsHair ? FigureTints.HairMaterial() : FigureTints.BodyMaterial();
+        Bones.Rig.Bind(Mesh, material, Bones.Rig.Build(piece.Transform), piece.Transform).Transform.SetAsFirstSibling();
+        return piece;
+    }
+}
