@@ -64,7 +64,7 @@ public sealed partial class RectTransform
         return null;
     }
 
-    internal bool TryRayToLocal(in Ray ray, out Vector2 local)
+    public bool TryRayToLocal(in Ray ray, out Vector2 local)
     {
         // Solved along the plane's own axes rather than with the inverse matrix, so that a z scale of 0 does no harm.
         ref readonly var matrix = ref LocalToWorld;

@@ -1,0 +1,15 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Framework;
+
+/// <summary>An image that is drawn only outside the mask above it, which so cuts a hole.</summary>
+public sealed class ElementCutoutMask : Image
+{
+    public ElementCutoutMask() => InvertMask = true;
+}
+
+/// <inheritdoc cref="ElementCutoutMask"/>
+public sealed class ElementCutoutMaskRaw : RawImage
+{
+    public ElementCutoutMaskRaw() => InvertMask = true;
+}
