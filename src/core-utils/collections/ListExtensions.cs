@@ -3,6 +3,23 @@ namespace LittleGables.CoreUtils;
 /// <summary>Searching and removing in lists.</summary>
 public static class ListExtensions
 {
+    /// <summary>Appends the element unless the list has it, and tells whether it did.</summary>
+    public static bool AddIfAbsent<T>(this IList<T> list, T element)
+    {
+        if (list.Contains(element))
+            return false;
+        list.Add(element);
+        return true;
+    }
+
+    /// <summary>Replaces the list's content. The entries may be a view of the list itself.</summary>
+    public static void Refill<T>(this List<T> list, IEnumerable<T> entries)
+    {
+        var snapshot = entries.ToArray();
+        list.Clear();
+        list.AddRange(snapshot);
+    }
+
     public static bool Contains<T>(this IList<T> list, Func<T, bool> condition) => IndexOf(list, condition) >= 0;
 
     public static bool RemoveFirst<T>(this IList<T> list, Func<T, bool> condition)

@@ -17,7 +17,7 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
         layout.Props.ForEach(prop => prop.SetDefault());
         SetRooms(layout.Rooms);
         SetProps(layout.Props);
-        Refill(record.OutdoorZones, layout.OutdoorZones);
+        record.OutdoorZones.Refill(layout.OutdoorZones);
         record.Version = layout.Version;
         record.Revision = layout.Revision;
     }
@@ -39,17 +39,9 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
         record.Props.Add(description);
     }
 
-    public void SetProps(IEnumerable<PropDescription> props) => Refill(record.Props, props);
+    public void SetProps(IEnumerable<PropDescription> props) => record.Props.Refill(props);
 
-    public void SetRooms(IEnumerable<RoomDescription> rooms) => Refill(record.Rooms, rooms);
+    public void SetRooms(IEnumerable<RoomDescription> rooms) => record.Rooms.Refill(rooms);
 
     public string GetJsonCopy() => ProfileJson.Write(record);
-
-    private static void Refill<T>(List<T> list, IEnumerable<T> entries)
-    {
-        // The entries may be a view of the list itself.
-        var snapshot = entries.ToArray();
-        list.Clear();
-        list.AddRange(snapshot);
-    }
 }

@@ -1,0 +1,121 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Profile;
+
+/// <summary>
+/// The main document of a saved game, with one record per feature. Features reach the records only through their
+/// <see cref="LocalProfileData"/> sections.
+/// </summary>
+public sealed partial class LocalProfile
+{
+    public const int CurrentVersion = 19;
+
+    private const double UnplayedSeconds = 0.1;
+
+    /// <summary>The last upgrade step this document has been through.</summary>
+    [JsonProperty("version")]
+    public int Version = CurrentVersion;
+
+    /// <summary>Below 2, characters and houses may still sit inside this document.</summary>
+    [JsonProperty("save_format_version")]
+    public int SaveFormatVersion;
+
+    [JsonProperty("settings")]
+    public Settings SettingsData = new();
+
+    [JsonProperty("user")]
+    public User UserData = new();
+
+    [JsonProperty("shop")]
+    public Shop ShopData = new();
+
+    [JsonProperty("routine")]
+    public Routine RoutineData = new();
+
+    [JsonProperty("pending")]
+    public Pending PendingData = new();
+
+    [JsonProperty("grading")]
+    public Grading GradingData = new();
+
+    [JsonProperty("quests")]
+    public Quests QuestsData = new();
+
+    [JsonProperty("inventory")]
+    public Inventory InventoryData = new();
+
+    [JsonProperty("analytics")]
+    public Analytics AnalyticsData = new();
+
+    [JsonProperty("tutorial")]
+    public Tutorial TutorialData = new();
+
+    /// <summary>Only in old saves; see <see cref="CharactersProfile"/>.</summary>
+    [JsonProperty("characters")]
+    public Dictionary<int, Character> CharactersData = [];
+
+    /// <summary>Only in old saves; each house now has a document of its own.</summary>
+    [JsonProperty("buildings")]
+    public Dictionary<string, Building> BuildingsData = [];
+
+    /// <summary>The ids of the houses that have a document of their own.</summary>
+    [JsonProperty("building_keys")]
+    public List<string> BuildingKeys = [];
+
+    [JsonProperty("friendships")]
+    public Friendship FriendshipData = new();
+
+    [JsonProperty("missions")]
+    public Dictionary<SimpleMissionCategoryId, SimpleMissions> SimpleMissionsData = [];
+
+    [JsonProperty("parties")]
+    public Dictionary<string, Party> PartyData = [];
+
+    [JsonProperty("property")]
+    public Property PropertyData = new();
+
+    [JsonProperty("restoration")]
+    public Restoration RestorationData = new();
+
+    [JsonProperty("season")]
+    public Season SeasonData = new();
+
+    [JsonProperty("rent")]
+    public Rent RentData = new();
+
+    [JsonProperty("jobs")]
+    public Jobs JobsData = new();
+
+    [JsonProperty("social")]
+    public Social SocialData = new();
+
+    [JsonProperty("energy_ad_restore_data")]
+    public AdsPoolRecovery AdsPoolRecoveryData = new();
+
+    [JsonProperty("interstitial_ads")]
+    public InterstitialAds InterstitialAdsData = new();
+
+    [JsonProperty("rewarded_ads_pool")]
+    public RewardedAdsPool RewardedAdsPoolData = new();
+
+    [JsonProperty("calendar_missions")]
+    public CalendarMissions CalendarMissionsData = new();
+
+    [JsonProperty("buffs")]
+    public Buffs BuffsData = new();
+
+    [JsonProperty("live_ops")]
+    public LiveOps LiveOpsData = new();
+
+    [JsonProperty("live_ops_challenge")]
+    public LiveOpsChallenge LiveOpsChallengeData = new();
+
+    [JsonProperty("live_ops_season")]
+    public LiveOpsSeason LiveOpsSeasonData = new();
+
+    [JsonProperty("premium_house_offer")]
+    public PremiumHouseOffer PremiumHouseOfferData = new();
+
+    /// <summary>Whether nothing was ever played on this profile.</summary>
+    public bool IsEmpty() => UserData.LocalId == 0 && AnalyticsData.Playtime <= UnplayedSeconds;
+}

@@ -1,0 +1,18 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Profile;
+
+public sealed partial class LocalProfile
+{
+    /// <summary>The pools of adverts that refill over time.</summary>
+    [JsonType("ads_pool_recovery_data")]
+    public sealed class AdsPoolRecovery
+    {
+        /// <summary>When the running refill period began, in Unix seconds. A full pool has no entry.</summary>
+        [JsonProperty("last_watch_ts")]
+        public Dictionary<AdsPoolType, long> LastWatchTs = [];
+
+        [JsonProperty("available_recovery_counts")]
+        public Dictionary<AdsPoolType, int> AvailableRecoveryCounts = [];
+    }
+}

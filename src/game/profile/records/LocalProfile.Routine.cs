@@ -1,0 +1,25 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Profile;
+
+public sealed partial class LocalProfile
+{
+    /// <summary>The family's own calendar and clock.</summary>
+    [JsonType("routine")]
+    public sealed class Routine
+    {
+        [JsonProperty("day")]
+        public int Day = 1;
+
+        [JsonProperty("time_of_day")]
+        public TimeOfDay TimeOfDay;
+
+        /// <summary>Seconds spent in the current time of day.</summary>
+        [JsonProperty("timer")]
+        public float Timer;
+
+        /// <summary>Unix milliseconds; 0 while the timer runs.</summary>
+        [JsonProperty("pause_timestamp")]
+        public long PauseTimestamp;
+    }
+}

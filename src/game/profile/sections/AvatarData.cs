@@ -1,0 +1,61 @@
+namespace LittleGables.Game.Profile;
+
+/// <summary>A character's picture with the empty margins to its left and right, by which widgets centre it.</summary>
+public sealed class AvatarData
+{
+    /// <summary>Both the height of the scanned band of rows and its distance from the bottom.</summary>
+    private const float ScanZonePercent = 0.2f;
+    private const int AlphaThreshold = 10;
+    private const int MinPixelsPerColumn = 3;
+
+    public AvatarData(Texture? texture)
+    {
+        Texture = texture;
+        if (texture != null)
+            DetectEdges(texture);
+    }
+
+    public Texture? Texture { get; }
+
+    /// <summary>Pixels from the left edge to the first drawn column.</summary>
+    public int LeftCorner { get; private set; }
+
+    /// <summary>Pixels from the last drawn column to the right edge.</summary>
+    public int RightCorner { get; private set; }
+    public float LeftCornerFactor { get; private set; }
+    public float RightCornerFactor { get; private set; }
+    public float CharacterWidthFactor => 1 - LeftCornerFactor - RightCornerFactor;
+    public float CharacterCenterFactor => LeftCornerFactor + CharacterWidthFactor * 0.5f;
+
+    private void DetectEdges(Texture texture)
+    {
+        var width = texture.Width;
+        var left = 0;
+        while (left < width && !IsColumnDrawn(texture, left))
+            left++;
+        if (left == width)
+            return;
+
+        var right = width - 1;
+        while (!IsColumnDrawn(texture, right))
+            right--;
+
+        LeftCorner = left;
+        RightCorner = width - right;
+        LeftCornerFactor = (float)LeftCorner / width;
+        RightCornerFactor = (float)RightCorner / width;
+    }
+
+    private static bool IsColumnDrawn(Texture texture, int x)
+    {
+        var firstRow = Math.Max(1, (int)MathF.Round(texture.Height * ScanZonePercent));
+        var endRow = Math.Min(2 * firstRow, texture.Height);
+        var drawn = 0;
+        for (var y = firstRow; y < endRow; y++)
+        {
+            if (texture.GetPixel(x, y).A > AlphaThreshold && ++drawn >= MinPixelsPerColumn)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,71 @@
+namespace LittleGables.Game.Profile;
+
+/// <summary>A house of the saved game. Every edit is saved to the house's own document.</summary>
+public sealed class BuildingData(LocalProfile.Building data, ProfileModule module, string buildingId)
+    : LocalProfileData(module),
+        IBuildingData
+{
+    private readonly LocalBuildingData _localBuildingData = new(data);
+
+    public string BuildingId => buildingId;
+    public int Version => _localBuildingData.Version;
+    public int Revision => _localBuildingData.Revision;
+    public IReadOnlyList<PropDescription> Props => _localBuildingData.Props;
+    public IReadOnlyList<RoomDescription> Rooms => _localBuildingData.Rooms;
+    public IReadOnlyList<OutdoorDescription> OutdoorZones => _localBuildingData.OutdoorZones;
+
+    /// <summary>The version of a layout document.</summary>
+    public static int FastGetVersion(string json) => LocalBuildingData.FastGetVersion(json);
+
+    public override void Save(SavePriority priority) => Profile.SaveBuilding(buildingId, priority);
+
+    public void Initialize(string json)
+    {
+        _localBuildingData.Initialize(json);
+        Save(SavePriority.Priority);
+    }
+
+    public int GetNextUid()
+    {
+        var uid = _localBuildingData.GetNextUid();
+        Save(SavePriority.Priority);
+        return uid;
+    }
+
+    public void ValidateUidIncrementer(int max) => _localBuildingData.ValidateUidIncrementer(max);
+
+    public bool IsPropExist(int uid) => _localBuildingData.IsPropExist(uid);
+
+    public void AddProp(PropDescription description)
+    {
+        _localBuildingData.AddProp(description);
+        Save(SavePriority.Common);
+    }
+
+    public void RemoveProp(int uid)
+    {
+        _localBuildingData.RemoveProp(uid);
+        Save(SavePriority.Common);
+    }
+
+    /// <summary>Removes every prop of that kind.</summary>
+    public void RemoveProp(PropConfig config)
+    {
+        _localBuildingData.RemoveProp(config);
+        Save(SavePriority.Common);
+    }
+
+    public void SetProps(IEnumerable<PropDescription> props)
+    {
+        _localBuildingData.SetProps(props);
+        Save(SavePriority.Common);
+    }
+
+    public void SetRooms(IEnumerable<RoomDescription> rooms)
+    {
+        _localBuildingData.SetRooms(rooms);
+        Save(SavePriority.Common);
+    }
+
+    public string GetJsonCopy() => _localBuildingData.GetJsonCopy();
+}

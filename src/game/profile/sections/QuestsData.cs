@@ -1,0 +1,133 @@
+namespace LittleGables.Game.Profile;
+
+/// <summary>The quests, occasions and story lines played so far. Days are those of the routine.</summary>
+public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) : LocalProfileData(module)
+{
+    public HistoryId HistoryId => data.HistoryId;
+    public IReadOnlyDictionary<HistoryId, int> HistoryInvokedDays => data.HistoryInvokedDays;
+    public IReadOnlyDictionary<HistoryId, int> HistoryCompletedDays => data.HistoryCompletedDays;
+    public IReadOnlyList<HistoryId> HistoryCompleted => data.HistoryCompleted;
+    public IReadOnlyList<QuestChoiceType> Choices => data.Choices;
+    public int PassedDaysRoutine => data.PassedDaysRoutine;
+    public int PassedDaysHistory => data.PassedDaysHistory;
+    public IReadOnlyList<TimeOfDay> DailyCompletedQuests => data.DailyCompletedQuests;
+    public IReadOnlyList<string> TotalCompletedQuests => data.TotalCompletedQuests;
+    public IReadOnlyDictionary<string, int> CooldownCompletedQuestDays => data.CooldownCompletedQuestDays;
+    public IReadOnlyList<string> TotalCompletedOccasions => data.TotalCompletedOccasions;
+    public IReadOnlyDictionary<string, int> CooldownCompletedOccasionDays => data.CooldownCompletedOccasionDays;
+
+    public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
+
+    public void AddCompletedQuest(string id)
+    {
+        data.TotalCompletedQuests.AddIfAbsent(id);
+        Save(SavePriority.Common);
+    }
+
+    public void AddCompletedOccasion(string id)
+    {
+        data.TotalCompletedOccasions.AddIfAbsent(id);
+        Save(SavePriority.Common);
+    }
+
+    public void AddChoice(QuestChoiceType choiceType)
+    {
+        data.Choices.AddIfAbsent(choiceType);
+        Save(SavePriority.Common);
+    }
+
+    public void SetDailyQuestCompleted(TimeOfDay timeOfDay) => data.DailyCompletedQuests.Add(timeOfDay);
+
+    public void ClearDailyQuests() => data.DailyCompletedQuests.Clear();
+
+    public void IncrementDayHistory() => SetPassedDayHistory(PassedDaysHistory + 1);
+
+    public void IncrementDayRoutine() => SetPassedDayRoutine(PassedDaysRoutine + 1);
+
+    public void SetPassedDayHistory(int day)
+    {
+        data.PassedDaysHistory = day;
+        Save(SavePriority.Common);
+    }
+
+    public void SetPassedDayRoutine(int day)
+    {
+        data.PassedDaysRoutine = day;
+        Save(SavePriority.Common);
+    }
+
+    public void SetCurrentHistoryId(HistoryId id)
+    {
+        data.HistoryId = id;
+        Save(SavePriority.Common);
+    }
+
+    public bool IsHistoryPresented(HistoryId id) => data.HistoryPresented.Contains(id);
+
+    public void SetHistoryPresented(HistoryId id) => data.HistoryPresented.AddIfAbsent(id);
+
+    public int GetHistoryCompletedDay(HistoryId id) => data.HistoryCompletedDays.GetValueOrDefault(id);
+
+    public void SetHistoryCompleted(HistoryId id, int day)
+    {
+        data.HistoryCompleted.AddIfAbsent(id);
+        data.HistoryCompletedDays[id] = day;
+        Save(SavePriority.Common);
+    }
+
+    public int GetHistoryInvokedDay(HistoryId id) => data.HistoryInvokedDays.GetValueOrDefault(id);
+
+    public void SetHistoryInvokedDay(HistoryId id, int day)
+    {
+        data.HistoryInvokedDays[id] = day;
+        Save(SavePriority.Common);
+    }
+
+    public int GetCooldownCompletedQuestDay(QuestTaskConfig task) =>
+        data.CooldownCompletedQuestDays.GetValueOrDefault(task.TaskId);
+
+    public void SetCooldownCompletedQuestDay(QuestTaskConfig task, int day)
+    {
+        if (task.CooldownDays <= 0)
+            return;
+        data.CooldownCompletedQuestDays[task.TaskId] = day;
+        Save(SavePriority.Common);
+    }
+
+    public int GetCooldownCompletedOccasionDay(OccasionConfig occasion) =>
+        data.CooldownCompletedOccasionDays.GetValueOrDefault(occasion.OccasionId);
+
+    public void SetCooldownCompletedOccasionDay(OccasionConfig occasion, int day)
+    {
+        if (occasion.CooldownDays <= 0)
+            return;
+        data.CooldownCompletedOccasionDays[occasion.OccasionId] = day;
+        Save(SavePriority.Common);
+    }
+
+    public void ClearCooldownHistoryForQuest(string id) => data.CooldownCompletedQuestDays.Remove(id);
+
+    public void ClearCooldownHistoryForOccasion(string id) => data.CooldownCompletedOccasionDays.Remove(id);
+
+    public void ClearHistoryFor(QuestTaskConfig task)
+    {
+        data.TotalCompletedQuests.Remove(task.TaskId);
+        ClearCooldownHistoryForQuest(task.TaskId);
+    }
+
+    public void ClearHistoryFor(OccasionConfig occasion)
+    {
+        data.TotalCompletedOccasions.Remove(occasion.OccasionId);
+        ClearCooldownHistoryForOccasion(occasion.OccasionId);
+    }
+
+    /// <summary>Whether everything listed has been completed: the common precondition of all quest content.</summary>
+    public bool IsCompletedConditionFit(
+        IEnumerable<string>? conditionCompletedQuest,
+        IEnumerable<string>? conditionCompletedOccasion,
+        IEnumerable<HistoryId>? conditionCompletedHistory
+    ) =>
+        (conditionCompletedQuest ?? []).All(data.TotalCompletedQuests.Contains)
+        && (conditionCompletedOccasion ?? []).All(data.TotalCompletedOccasions.Contains)
+        && (conditionCompletedHistory ?? []).All(data.HistoryCompleted.Contains);
+}

@@ -1,0 +1,35 @@
+namespace LittleGables.Game.Profile;
+
+/// <summary>The daily-reward calendar. Live-ops seasons are in <see cref="LiveOpsSeasonData"/>.</summary>
+public sealed class SeasonData(LocalProfile.Season data, ProfileModule module) : LocalProfileData(module)
+{
+    public int DailyRewardDayIndex => data.DailyRewardDayIndex;
+    public long DailyRewardTimestamp => data.DailyRewardTimestamp;
+    public int DailyRewardCollectedCalendarDay => data.DailyRewardCollectedCalendarDay;
+    public IReadOnlyList<int> DailyRewardCollectedChestDays => data.DailyRewardCollectedChestDays;
+
+    public void Initialize()
+    {
+        data.DailyRewardDayIndex = 0;
+        data.DailyRewardTimestamp = TimeInfo.LocalTimestamp;
+    }
+
+    public void IncrementDailyRewardDay()
+    {
+        data.DailyRewardDayIndex++;
+        data.DailyRewardTimestamp = TimeInfo.LocalTimestamp;
+        Save(SavePriority.Priority);
+    }
+
+    public void CollectCalendar(int day)
+    {
+        data.DailyRewardCollectedCalendarDay = day;
+        Save(SavePriority.Priority);
+    }
+
+    public void CollectChest(int day)
+    {
+        data.DailyRewardCollectedChestDays.AddIfAbsent(day);
+        Save(SavePriority.Priority);
+    }
+}
