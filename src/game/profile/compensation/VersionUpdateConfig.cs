@@ -28,6 +28,9 @@ public sealed class VersionUpdateConfig
 
     [JsonProperty("localization_description_key")]
     public string LocalizationDescriptionKey = "";
+
+    [JsonProperty("show_how_to_play")]
+    public bool ShowHowToPlay;
 }
 
 /// <summary>The compensations by id.</summary>

@@ -1,0 +1,144 @@
+using CsCheck;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class ConfigModuleTests : EngineTest
+{
+    private static readonly string[] WrongValues =
+    [
+        "null", "true", "-1", "1e999", "99999999999999999999999999", "'no_such_name'", "''", "[]", "{}", "[null]", "[[1]]",
+        "{'$type': 'System.IO.FileInfo, System.Private.CoreLib'}",
+        new string('[', 20_000),
+        string.Concat(Enumerable.Repeat("{'a':", 20_000)),
+    ];
+
+    private readonly ConfigModule _module = new();
+
+    private static ConfigStorageDescription Common => ConfigPath.Describe<CommonConfigStorage>();
+    private int Tolerance => _module.GetConfigStorage<CommonConfigStorage>()!.GetConfig()!.SliderQuestion.SliderTolerance;
+
+    public ConfigModuleTests()
+    {
+        Directory.CreateDirectory(ConfigPath.GetRemoteConfigsDirectory());
+        Resources.Register(Common.LocalStoragePath, () => "{data: {slider_question_config: {slider_tolerance: 1}}}");
+    }
+
+    [Theory]
+    [InlineData(null, true, 1, null)]
+    [InlineData("{data: {slider_question_config: {slider_tolerance: 2}}}", true, 2, null)]
+    [InlineData("{data: {slider_question_config: {slider_tolerance: 2}}}", false, 1, null)]
+    [InlineData("{data: {slider_", true, 1, "error during parsing configs")]
+    [InlineData("{data: null}", true, 1, "error during parsing configs")]
+    [InlineData("", true, 1, "config : failed to load from persistent storage, path = ")]
+    public void A_sound_saved_document_wins_over_the_built_in_one(string? saved, bool isPersistent, int expected, string? error)
+    {
+        if (saved is not null)
+            File.WriteAllText(Common.PersistentStoragePath, saved);
+
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent));
+
+        Assert.Equal(expected, Tolerance);
+        Assert.Equal(expected == 1, _module.IsConfigLoadedFromLocalStorage<CommonConfigStorage>());
+        Assert.Equal(expected == 2, _module.IsConfigLoadedFromPersistentStorage<CommonConfigStorage>());
+        if (error is not null)
+            Assert.Contains(error, Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void An_unreadable_saved_document_does_not_fail_the_start()
+    {
+        using var locked = File.Open(Common.PersistentStoragePath, FileMode.Create, FileAccess.Write, FileShare.None);
+
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
+
+        Assert.Equal(1, Tolerance);
+        Assert.Equal([$"config: load from persistent storage failed, path = {Common.PersistentStoragePath}"], TakeErrors());
+    }
+
+    [Fact]
+    public void Loading_again_refills_the_same_table_and_a_missing_document_fails()
+    {
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
+        var first = _module.GetConfigStorage(storage => storage.Identifier == "config_common");
+        File.WriteAllText(Common.PersistentStoragePath, "{data: {}}");
+
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
+
+        Assert.Same(first, _module.GetConfigStorage<CommonConfigStorage>());
+        Assert.Equal(10, Tolerance);
+        Assert.Empty(_module.LocalConfigs);
+        Assert.Null(_module.GetConfigStorage<ShopConfigStorage>());
+        Assert.Throws<FileNotFoundException>(() => Host.Run(_module.LoadConfigAsync(Common with { LocalStoragePath = "nowhere" }, false)));
+    }
+
+    [Fact]
+    public void Common_settings_keep_their_defaults_member_by_member()
+    {
+        File.WriteAllText(
+            Common.PersistentStoragePath,
+            """
+            {data: {slider_question_config: {slider_tolerance: 5}, audio_config: null,
+                calendar_mission_config: {looped_week_ids: [3, 1, 3, 2, 1]},
+                quest_multiplier_config: {quest_currency_coins_multiplier_stars: [10, 20, 30], quest_currency_coins_multiplier_value: [1.5, 2]}}}
+            """
+        );
+
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
+
+        var common = _module.GetConfigStorage<CommonConfigStorage>()!.GetConfig()!;
+        Assert.Equal((5, 50), (Tolerance, common.SliderQuestion.SliderDefaultValue));
+        Assert.Equal((0.15f, PropType.Dresser), (common.Audio.DuckLevel, common.Tutorial.DresserBuyTutorialPropType));
+        Assert.Equal([3, 1, 2], common.CalendarMission.LoopedWeekIds);
+        Assert.Equal([(10, 1.5f), (20, 2f)], common.QuestMultiplier.GetMultipliers);
+    }
+
+    [Fact]
+    public void A_damaged_saved_document_is_loaded_or_reported_and_replaced()
+    {
+        var tables = ConfigPath.DescribeAll().Select(table => (Table: table, Sound: SampleDocument(table.Creator()))).ToArray();
+        foreach (var (table, sound) in tables)
+            Resources.Register(table.LocalStoragePath, sound.ToString);
+
+        Gen.Select(Gen.OneOfConst(tables), Gen.Int[0, 100_000], Gen.OneOfConst([null, .. WrongValues]))
+            .Sample(
+                (sample, place, wrongValue) =>
+                {
+                    File.WriteAllText(sample.Table.PersistentStoragePath, Damage(sample.Sound, place, wrongValue));
+                    var module = new ConfigModule();
+
+                    Host.Run(module.LoadConfigAsync(sample.Table, isPersistent: true));
+
+                    var errors = TakeErrors();
+                    Assert.True(module.LocalConfigs.Count == 0 || errors.Count > 0);
+                    Assert.NotEmpty(module.GetConfigStorage(storage => storage.Identifier == sample.Table.Identifier)!.Dump());
+                },
+                iter: 1500,
+                threads: 1
+            );
+    }
+
+    /// <summary>A document of the table's kind with one default row.</summary>
+    private static JObject SampleDocument(IConfigStorage storage)
+    {
+        var serializer = JsonSerializer.Create(DefaultJsonSerializerSettings.AutoSettings);
+        var kind = storage.GetType().BaseType!;
+        var rowType = kind.GenericTypeArguments[^1];
+        var data = JToken.FromObject(Activator.CreateInstance(rowType.IsGenericType ? rowType.GenericTypeArguments[0] : rowType)!, serializer);
+        if (rowType.IsGenericType || kind.GetGenericTypeDefinition() == typeof(ListConfigStorage<>))
+            data = new JArray(data);
+        return new JObject { ["data"] = kind.GenericTypeArguments.Length == 2 ? new JObject { ["1"] = data } : data };
+    }
+
+    /// <summary>Replaces one value, or without a replacement cuts the document short.</summary>
+    private static string Damage(JObject sound, int place, string? wrongValue)
+    {
+        if (wrongValue is null)
+            return sound.ToString()[..(place % sound.ToString().Length)];
+        var document = (JObject)sound.DeepClone();
+        var values = document.Descendants().Where(token => token is not JProperty).ToList();
+        values[place % values.Count].Replace(new JRaw(wrongValue));
+        return document.ToString(Formatting.None);
+    }
+}
