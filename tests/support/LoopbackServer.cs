@@ -38,7 +38,11 @@ public sealed class LoopbackServer : IDisposable
         {
             var exchange = await _listener.GetContextAsync();
             using var body = new StreamReader(exchange.Request.InputStream);
-            var request = new Request(exchange.Request.Url!.AbsolutePath, exchange.Request.Headers, await body.ReadToEndAsync());
+            var request = new Request(
+                exchange.Request.Url!.AbsolutePath,
+                exchange.Request.Headers,
+                await body.ReadToEndAsync()
+            );
             Requests.Enqueue(request);
 
             var reply = answer(request);

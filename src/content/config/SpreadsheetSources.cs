@@ -13,10 +13,15 @@ internal sealed class SpreadsheetSources : IFeatureContent
     private static GoogleSheetsSettings Build()
     {
         var spreadsheets = ProgramSettings.Current.Spreadsheets;
-        var sources = ConfigPath.Configs.Select(table => Table(table.Key, table.Value, spreadsheets.TablesId)).Append(Texts(spreadsheets.TextsId));
+        var sources = ConfigPath
+            .Configs.Select(table => Table(table.Key, table.Value, spreadsheets.TablesId))
+            .Append(Texts(spreadsheets.TextsId));
         return new GoogleSheetsSettings
         {
-            Configs = [.. sources.Where(source => source is { DownloadSpreadsheetId: not "", TypeNameAttribute: not "" })],
+            Configs =
+            [
+                .. sources.Where(source => source is { DownloadSpreadsheetId: not "", TypeNameAttribute: not "" }),
+            ],
             Credentials = GoogleSheetsSettings.CredentialsStreamingAssetName,
             ConfigsFolderPath = $"src/content/Resources/{ConfigPath.LocalPath}",
             ProxyUrl = spreadsheets.ProxyAddress,
@@ -29,7 +34,10 @@ internal sealed class SpreadsheetSources : IFeatureContent
         {
             [_, { GenericTypeArguments: [var row] }] => (ParserType.MultipleLists, row),
             [_, var row] => (ParserType.MultipleItems, row),
-            [var row] when storage.BaseType.GetGenericTypeDefinition() == typeof(ListConfigStorage<>) => (ParserType.List, row),
+            [var row] when storage.BaseType.GetGenericTypeDefinition() == typeof(ListConfigStorage<>) => (
+                ParserType.List,
+                row
+            ),
             var single => (ParserType.SingleItem, single[0]),
         };
         return new()
@@ -45,7 +53,10 @@ internal sealed class SpreadsheetSources : IFeatureContent
     private static GoogleSheetsSettingAsset Texts(string spreadsheetId) =>
         new()
         {
-            TypeNameAttribute = string.Join(';', ConfigPath.AvailableLanguages.Select(language => language.GetIsoCode())),
+            TypeNameAttribute = string.Join(
+                ';',
+                ConfigPath.AvailableLanguages.Select(language => language.GetIsoCode())
+            ),
             ConfigFileName = ConfigPath.LocalizationPrefix + "{0}",
             DownloadSpreadsheetId = spreadsheetId,
             ParserType = ParserType.Localization,

@@ -25,7 +25,10 @@ public sealed class SpreadsheetClient : IDisposable
     /// <param name="keyFile">JSON with "client_email", "private_key" in PEM form and, optionally, "token_uri".</param>
     public SpreadsheetClient(string address, string keyFile)
     {
-        _address = address != "" ? address.TrimEnd('/') : throw new InvalidOperationException("The settings name no spreadsheet service.");
+        _address =
+            address != ""
+                ? address.TrimEnd('/')
+                : throw new InvalidOperationException("The settings name no spreadsheet service.");
         _account = JsonNode.Parse(keyFile) ?? throw new InvalidDataException("The key file is empty.");
         _http = new HttpClient();
     }
@@ -36,12 +39,19 @@ public sealed class SpreadsheetClient : IDisposable
 
     /// <summary>The titles of the tabs, in order.</summary>
     public List<string> GetTitles(string spreadsheetId) =>
-        [.. Get(Uri.EscapeDataString(spreadsheetId))["sheets"]?.AsArray().Select(tab => Text(tab?["properties"], "title")) ?? []];
+        [
+            .. Get(Uri.EscapeDataString(spreadsheetId))["sheets"]
+                ?.AsArray()
+                .Select(tab => Text(tab?["properties"], "title"))
+                ?? [],
+        ];
 
     /// <summary>The rows of a tab, without trailing empty cells and rows.</summary>
     public List<List<string>> GetValues(string spreadsheetId, string title)
     {
-        var range = Get($"{Uri.EscapeDataString(spreadsheetId)}/values/{Uri.EscapeDataString(title)}?majorDimension=ROWS");
+        var range = Get(
+            $"{Uri.EscapeDataString(spreadsheetId)}/values/{Uri.EscapeDataString(title)}?majorDimension=ROWS"
+        );
         return WithoutNulls(range["values"].Deserialize<List<List<string?>?>>());
     }
 
@@ -63,7 +73,10 @@ public sealed class SpreadsheetClient : IDisposable
     {
         var tokenAddress = (string?)_account["token_uri"] ?? $"{_address}/token";
         using var request = new HttpRequestMessage(HttpMethod.Post, tokenAddress);
-        request.Content = new FormUrlEncodedContent([new("grant_type", GrantType), new("assertion", SignAssertion(tokenAddress))]);
+        request.Content = new FormUrlEncodedContent([
+            new("grant_type", GrantType),
+            new("assertion", SignAssertion(tokenAddress)),
+        ]);
         return Text(Send(request), "access_token");
     }
 
@@ -71,12 +84,24 @@ public sealed class SpreadsheetClient : IDisposable
     {
         var email = Text(_account, "client_email");
         var now = Clock.Now.ToUnixTimeSeconds();
-        var claims = new { iss = email, sub = email, scope = Scope, aud = audience, iat = now, exp = now + AssertionLifeSeconds };
+        var claims = new
+        {
+            iss = email,
+            sub = email,
+            scope = Scope,
+            aud = audience,
+            iat = now,
+            exp = now + AssertionLifeSeconds,
+        };
         var content = $"{Encode(new { alg = "RS256", typ = "JWT" })}.{Encode(claims)}";
 
         using var key = RSA.Create();
         key.ImportFromPem(Text(_account, "private_key"));
-        var signature = key.SignData(Encoding.ASCII.GetBytes(content), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var signature = key.SignData(
+            Encoding.ASCII.GetBytes(content),
+            HashAlgorithmName.SHA256,
+            RSASignaturePadding.Pkcs1
+        );
         return $"{content}.{Base64Url.EncodeToString(signature)}";
     }
 

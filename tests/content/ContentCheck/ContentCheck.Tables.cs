@@ -11,7 +11,10 @@ public sealed partial class ContentCheck
 
     [Fact]
     public void The_shipped_documents_are_those_of_the_catalogue() =>
-        Assert.Equal(Documents.Select(table => table.LocalStoragePath).Order(StringComparer.Ordinal), Resources.List($"{ConfigPath.LocalPath}/"));
+        Assert.Equal(
+            Documents.Select(table => table.LocalStoragePath).Order(StringComparer.Ordinal),
+            Resources.List($"{ConfigPath.LocalPath}/")
+        );
 
     [Fact]
     public void Every_table_loads()
@@ -31,7 +34,10 @@ public sealed partial class ContentCheck
     {
         ProgramSettings.Current = ProgramSettings.Current with { Spreadsheets = new() { TablesId = "tables" } };
 
-        var parsers = GoogleSheetsSettings.Instance.Configs.ToDictionary(entry => entry!.SheetName, entry => entry!.ParserType);
+        var parsers = GoogleSheetsSettings.Instance.Configs.ToDictionary(
+            entry => entry!.SheetName,
+            entry => entry!.ParserType
+        );
 
         Assert.Equal(ConfigPath.Configs.Values, parsers.Keys);
         Assert.Equal(
@@ -55,7 +61,10 @@ public sealed partial class ContentCheck
 
         try
         {
-            var document = JObject.Parse(Resources.ReadText(table.LocalStoragePath)!, new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            var document = JObject.Parse(
+                Resources.ReadText(table.LocalStoragePath)!,
+                new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
+            );
             document.ToObject(ModelOf(table.Creator().GetType()), JsonSerializer.Create(strict));
         }
         catch (JsonException error)

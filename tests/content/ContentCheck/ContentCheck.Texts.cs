@@ -35,7 +35,9 @@ public sealed partial class ContentCheck
     [Fact]
     public void Every_text_key_in_the_code_and_the_templates_has_a_text() =>
         AssertTextsExist(
-            new[] { typeof(Window), typeof(ConfigModule), typeof(GameContent) }.SelectMany(type => LiteralsOf(type.Assembly)).Where(IsTextKey)
+            new[] { typeof(Window), typeof(ConfigModule), typeof(GameContent) }
+                .SelectMany(type => LiteralsOf(type.Assembly))
+                .Where(IsTextKey)
         );
 
     [Fact]
@@ -50,21 +52,30 @@ public sealed partial class ContentCheck
     /// <summary>For keys that a feature puts together, or keeps without their brackets.</summary>
     private static void AssertTextsExist(IEnumerable<string> keys) =>
         AssertNone(
-            keys.Select(key => key.StartsWith('[') ? key : $"[{key}]").Except(TextsOf(Language.English).Keys).Select(key => $"{key} has no text")
+            keys.Select(key => key.StartsWith('[') ? key : $"[{key}]")
+                .Except(TextsOf(Language.English).Keys)
+                .Select(key => $"{key} has no text")
         );
 
     private static bool IsTextKey(string literal) => TextKey.IsMatch(literal) && !NotTextKeys.Contains(literal);
 
     private static Dictionary<string, string> TextsOf(Language language) =>
-        JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!.ToObject<Dictionary<string, string>>()!;
+        JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!.ToObject<
+            Dictionary<string, string>
+        >()!;
 
-    private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder.Matches(text).Select(match => match.Groups[1].Value)];
+    private static HashSet<string> PlaceholdersOf(string text) =>
+        [.. Placeholder.Matches(text).Select(match => match.Groups[1].Value)];
 
     private static IEnumerable<string> LiteralsOf(Assembly assembly)
     {
         using var file = new PEReader(File.OpenRead(assembly.Location));
         var metadata = file.GetMetadataReader();
-        for (var literal = metadata.GetNextHandle(default(UserStringHandle)); !literal.IsNil; literal = metadata.GetNextHandle(literal))
+        for (
+            var literal = metadata.GetNextHandle(default(UserStringHandle));
+            !literal.IsNil;
+            literal = metadata.GetNextHandle(literal)
+        )
             yield return metadata.GetUserString(literal);
     }
 }

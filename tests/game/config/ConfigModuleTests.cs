@@ -8,7 +8,17 @@ public sealed class ConfigModuleTests : EngineTest
 {
     private static readonly string[] WrongValues =
     [
-        "null", "true", "-1", "1e999", "99999999999999999999999999", "'no_such_name'", "''", "[]", "{}", "[null]", "[[1]]",
+        "null",
+        "true",
+        "-1",
+        "1e999",
+        "99999999999999999999999999",
+        "'no_such_name'",
+        "''",
+        "[]",
+        "{}",
+        "[null]",
+        "[[1]]",
         "{'$type': 'System.IO.FileInfo, System.Private.CoreLib'}",
         new string('[', 20_000),
         string.Concat(Enumerable.Repeat("{'a':", 20_000)),
@@ -17,7 +27,8 @@ public sealed class ConfigModuleTests : EngineTest
     private readonly ConfigModule _module = new();
 
     private static ConfigStorageDescription Common => ConfigPath.Describe<CommonConfigStorage>();
-    private int Tolerance => _module.GetConfigStorage<CommonConfigStorage>()!.GetConfig()!.SliderQuestion.SliderTolerance;
+    private int Tolerance =>
+        _module.GetConfigStorage<CommonConfigStorage>()!.GetConfig()!.SliderQuestion.SliderTolerance;
 
     public ConfigModuleTests()
     {
@@ -32,7 +43,12 @@ public sealed class ConfigModuleTests : EngineTest
     [InlineData("{data: {slider_", true, 1, "error during parsing configs")]
     [InlineData("{data: null}", true, 1, "error during parsing configs")]
     [InlineData("", true, 1, "config : failed to load from persistent storage, path = ")]
-    public void A_sound_saved_document_wins_over_the_built_in_one(string? saved, bool isPersistent, int expected, string? error)
+    public void A_sound_saved_document_wins_over_the_built_in_one(
+        string? saved,
+        bool isPersistent,
+        int expected,
+        string? error
+    )
     {
         if (saved is not null)
             File.WriteAllText(Common.PersistentStoragePath, saved);
@@ -54,7 +70,10 @@ public sealed class ConfigModuleTests : EngineTest
         Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
 
         Assert.Equal(1, Tolerance);
-        Assert.Equal([$"config: load from persistent storage failed, path = {Common.PersistentStoragePath}"], TakeErrors());
+        Assert.Equal(
+            [$"config: load from persistent storage failed, path = {Common.PersistentStoragePath}"],
+            TakeErrors()
+        );
     }
 
     [Fact]
@@ -70,7 +89,9 @@ public sealed class ConfigModuleTests : EngineTest
         Assert.Equal(10, Tolerance);
         Assert.Empty(_module.LocalConfigs);
         Assert.Null(_module.GetConfigStorage<ShopConfigStorage>());
-        Assert.Throws<FileNotFoundException>(() => Host.Run(_module.LoadConfigAsync(Common with { LocalStoragePath = "nowhere" }, false)));
+        Assert.Throws<FileNotFoundException>(() =>
+            Host.Run(_module.LoadConfigAsync(Common with { LocalStoragePath = "nowhere" }, false))
+        );
     }
 
     [Fact]
@@ -97,11 +118,14 @@ public sealed class ConfigModuleTests : EngineTest
     [Fact]
     public void A_damaged_saved_document_is_loaded_or_reported_and_replaced()
     {
-        var tables = ConfigPath.DescribeAll().Select(table => (Table: table, Sound: SampleDocument(table.Creator()))).ToArray();
+        var tables = ConfigPath
+            .DescribeAll()
+            .Select(table => (Table: table, Sound: SampleDocument(table.Creator())))
+            .ToArray();
         foreach (var (table, sound) in tables)
             Resources.Register(table.LocalStoragePath, sound.ToString);
 
-        Gen.Select(Gen.OneOfConst(tables), Gen.Int[0, 100_000], Gen.OneOfConst([null, .. WrongValues]))
+        Gen.Select(Gen.OneOf(tables), Gen.Int[0, 100_000], Gen.OneOf<string?>([null, .. WrongValues]))
             .Sample(
                 (sample, place, wrongValue) =>
                 {
@@ -112,7 +136,9 @@ public sealed class ConfigModuleTests : EngineTest
 
                     var errors = TakeErrors();
                     Assert.True(module.LocalConfigs.Count == 0 || errors.Count > 0);
-                    Assert.NotEmpty(module.GetConfigStorage(storage => storage.Identifier == sample.Table.Identifier)!.Dump());
+                    Assert.NotEmpty(
+                        module.GetConfigStorage(storage => storage.Identifier == sample.Table.Identifier)!.Dump()
+                    );
                 },
                 iter: 1500,
                 threads: 1
@@ -125,7 +151,10 @@ public sealed class ConfigModuleTests : EngineTest
         var serializer = JsonSerializer.Create(DefaultJsonSerializerSettings.AutoSettings);
         var kind = storage.GetType().BaseType!;
         var rowType = kind.GenericTypeArguments[^1];
-        var data = JToken.FromObject(Activator.CreateInstance(rowType.IsGenericType ? rowType.GenericTypeArguments[0] : rowType)!, serializer);
+        var data = JToken.FromObject(
+            Activator.CreateInstance(rowType.IsGenericType ? rowType.GenericTypeArguments[0] : rowType)!,
+            serializer
+        );
         if (rowType.IsGenericType || kind.GetGenericTypeDefinition() == typeof(ListConfigStorage<>))
             data = new JArray(data);
         return new JObject { ["data"] = kind.GenericTypeArguments.Length == 2 ? new JObject { ["1"] = data } : data };

@@ -22,19 +22,34 @@ public static class ConfigParser
     ];
 
     private static IEnumerable<Type> KnownClasses =>
-        AppDomain.CurrentDomain.GetAssemblies()
+        AppDomain
+            .CurrentDomain.GetAssemblies()
             .Where(assembly => assembly.GetName().Name!.StartsWith(nameof(LittleGables)))
             .SelectMany(assembly => assembly.GetTypes());
 
     /// <summary>The document for a tab, always made afresh whatever the mode; null when there is none.</summary>
-    public static string? Parse(IEnumerable<SheetItem> sheets, string? sheetName, string configTypeName, ParserType parserType, ParseMode parseMode, string? customParserName) =>
-        FindParser(parserType, customParserName)?.SheetsToJsonString(sheets, configTypeName, sheetName, null);
+    public static string? Parse(
+        IEnumerable<SheetItem> sheets,
+        string? sheetName,
+        string configTypeName,
+        ParserType parserType,
+        ParseMode parseMode,
+        string? customParserName
+    ) => FindParser(parserType, customParserName)?.SheetsToJsonString(sheets, configTypeName, sheetName, null);
 
     /// <summary>
     /// Writes the document for a tab to a file. For texts, the type name lists language codes ("en;de") and the path
     /// holds "{0}" for the code.
     /// </summary>
-    public static void Parse(IEnumerable<SheetItem> sheets, string? sheetName, string configTypeName, string configFilePath, ParserType parserType, ParseMode parseMode, string? customParserName)
+    public static void Parse(
+        IEnumerable<SheetItem> sheets,
+        string? sheetName,
+        string configTypeName,
+        string configFilePath,
+        ParserType parserType,
+        ParseMode parseMode,
+        string? customParserName
+    )
     {
         var parser = FindParser(parserType, customParserName);
         if (parser is LocalizationParser)

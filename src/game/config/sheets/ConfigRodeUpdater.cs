@@ -13,7 +13,14 @@ public static class ConfigRodeUpdater
     private static SheetCredentials? _credentials;
 
     static ConfigRodeUpdater() =>
-        Statics.OnReset(() => (_isCachePreloaded, _isCredentialsLoaded, _credentials, ReadOnlyFolder) = (false, false, null, AppContext.BaseDirectory));
+        Statics.OnReset(() =>
+            (_isCachePreloaded, _isCredentialsLoaded, _credentials, ReadOnlyFolder) = (
+                false,
+                false,
+                null,
+                AppContext.BaseDirectory
+            )
+        );
 
     /// <summary>Where the key file is looked for: a folder, or a web address.</summary>
     internal static string ReadOnlyFolder { get; set; } = AppContext.BaseDirectory;
@@ -42,27 +49,52 @@ public static class ConfigRodeUpdater
             configFileName,
             storage,
             entry => Feeds(entry, configFileName),
-            entry => entry.ParserType == ParserType.Localization ? configFileName.Replace(ConfigPath.LocalizationPrefix, "") : entry.TypeNameAttribute
+            entry =>
+                entry.ParserType == ParserType.Localization
+                    ? configFileName.Replace(ConfigPath.LocalizationPrefix, "")
+                    : entry.TypeNameAttribute
         );
 
     public static Task UpdateStorage<T>(string configFileName, SingleConfigStorage<T> storage)
         where T : class =>
-        Update(configFileName, storage, entry => entry.ConfigFileName == configFileName, entry => entry.TypeNameAttribute);
+        Update(
+            configFileName,
+            storage,
+            entry => entry.ConfigFileName == configFileName,
+            entry => entry.TypeNameAttribute
+        );
 
     private static bool Feeds(GoogleSheetsSettingAsset entry, string configFileName) =>
         entry.ConfigFileName == configFileName
         || entry.ConfigFileName.Contains(LocalizationMark) && configFileName.Contains(LocalizationMark);
 
-    private static async Task Update(string configFileName, IConfigStorage storage, Func<GoogleSheetsSettingAsset, bool> matches, Func<GoogleSheetsSettingAsset, string> typeNameOf)
+    private static async Task Update(
+        string configFileName,
+        IConfigStorage storage,
+        Func<GoogleSheetsSettingAsset, bool> matches,
+        Func<GoogleSheetsSettingAsset, string> typeNameOf
+    )
     {
         if (await LoadCredentials() is not { } credentials)
             return;
         try
         {
-            foreach (var entry in GoogleSheetsSettings.Instance.Configs.OfType<GoogleSheetsSettingAsset>().Where(matches).ToList())
+            foreach (
+                var entry in GoogleSheetsSettings
+                    .Instance.Configs.OfType<GoogleSheetsSettingAsset>()
+                    .Where(matches)
+                    .ToList()
+            )
             {
                 var before = storage.Dump();
-                var document = ConfigParser.Parse(GetSheets(entry, credentials), entry.SheetName, typeNameOf(entry), entry.ParserType, entry.ParseMode, entry.CustomParserName);
+                var document = ConfigParser.Parse(
+                    GetSheets(entry, credentials),
+                    entry.SheetName,
+                    typeNameOf(entry),
+                    entry.ParserType,
+                    entry.ParseMode,
+                    entry.CustomParserName
+                );
                 storage.Clear();
                 await storage.InitializeAsync(document, 0, storage.Identifier ?? configFileName);
                 LogIfChanged(configFileName, before, storage.Dump());
@@ -93,10 +125,19 @@ public static class ConfigRodeUpdater
         return null;
     }
 
-    private static IEnumerable<SheetItem> GetSheetsDirect(GoogleSheetsSettingAsset config, SheetCredentials credentials) =>
+    private static IEnumerable<SheetItem> GetSheetsDirect(
+        GoogleSheetsSettingAsset config,
+        SheetCredentials credentials
+    ) =>
         config.ParserType == ParserType.Localization
             ? GoogleSheetsLoader.Load(config.DownloadSpreadsheetId, credentials)
-            : [new SheetItem(config.SheetName, GoogleSheetsLoader.LoadSheet(config.SheetName, config.DownloadSpreadsheetId, credentials))];
+            :
+            [
+                new SheetItem(
+                    config.SheetName,
+                    GoogleSheetsLoader.LoadSheet(config.SheetName, config.DownloadSpreadsheetId, credentials)
+                ),
+            ];
 
     private static void LogIfChanged(string configFileName, string before, string after)
     {

@@ -24,5 +24,10 @@ public interface ISheetParser
     /// <param name="configTypeName">The <see cref="JsonTypeAttribute"/> name of the rows, or a language code.</param>
     /// <param name="previousConfig">An earlier document to merge into, for the parsers that can.</param>
     /// <returns>Null, after logging why, when there is nothing to convert.</returns>
-    string? SheetsToJsonString(IEnumerable<SheetItem> sheets, string configTypeName, string? sheetName, string? previousConfig);
+    string? SheetsToJsonString(
+        IEnumerable<SheetItem> sheets,
+        string configTypeName,
+        string? sheetName,
+        string? previousConfig
+    );
 }

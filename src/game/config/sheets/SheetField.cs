@@ -21,7 +21,8 @@ public sealed class SheetField
     /// <summary>The fields of a record class by key, in declaration order.</summary>
     public static Dictionary<string, SheetField> GetObjectMarkup(Type type) =>
         RecordContractResolver.Shared.ResolveContract(type) is JsonObjectContract contract
-            ? contract.Properties.Where(property => property is { Ignored: false, Writable: true })
+            ? contract
+                .Properties.Where(property => property is { Ignored: false, Writable: true })
                 .Select(property => new SheetField(property))
                 .ToDictionary(field => field.Key)
             : [];

@@ -8,6 +8,9 @@ public class SingleConfigStorage<T>() : ConfigStorage<SingleConfigStorage<T>.Sin
 {
     protected sealed override JsonSerializerSettings SerializerSettings => base.SerializerSettings;
 
+    /// <summary>Whether to reject a document without a record, for a table that the game cannot do without.</summary>
+    protected virtual bool RequiresRecord => false;
+
     public T? GetConfig() => Model.Data;
 
     public void Replace(T config) => Model.Data = config;
@@ -23,7 +26,7 @@ public class SingleConfigStorage<T>() : ConfigStorage<SingleConfigStorage<T>.Sin
 
     public sealed override string Dump() => WriteModel();
 
-    private protected sealed override bool HasNullRow(SingleModel model) => false;
+    private protected sealed override bool HasNullRow(SingleModel model) => RequiresRecord && model.Data is null;
 
     public sealed class SingleModel
     {

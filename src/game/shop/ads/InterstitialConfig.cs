@@ -104,4 +104,7 @@ public sealed class InterstitialConfig
 }
 
 /// <summary>Holds the interstitial settings.</summary>
-public sealed class InterstitialConfigStorage : SingleConfigStorage<InterstitialConfig>;
+public sealed class InterstitialConfigStorage : SingleConfigStorage<InterstitialConfig>
+{
+    protected override bool RequiresRecord => true;
+}

@@ -24,10 +24,17 @@ public sealed class LiveUpdateTests : EngineTest
     {
         _server = new LoopbackServer(Answer);
         ConfigRodeUpdater.ReadOnlyFolder = _server.Address;
-        ProgramSettings.Current = ProgramSettings.Current with { Spreadsheets = new() { ServiceAddress = _server.Address } };
+        ProgramSettings.Current = ProgramSettings.Current with
+        {
+            Spreadsheets = new() { ServiceAddress = _server.Address },
+        };
         var props = new GoogleSheetsSettingAsset
         {
-            ConfigFileName = "config_props", SheetName = "props", DownloadSpreadsheetId = "tables", TypeNameAttribute = "prop_config", ParserType = ParserType.MultipleItems,
+            ConfigFileName = "config_props",
+            SheetName = "props",
+            DownloadSpreadsheetId = "tables",
+            TypeNameAttribute = "prop_config",
+            ParserType = ParserType.MultipleItems,
         };
         GoogleSheetsSettings.Instance = new()
         {
@@ -36,10 +43,27 @@ public sealed class LiveUpdateTests : EngineTest
             [
                 props,
                 null,
-                props with { ConfigFileName = "config_shop" },
-                props with { ConfigFileName = "config_chest", SheetName = "chests" },
-                props with { ConfigFileName = "config_buffs", SheetName = "buffs", DownloadSpreadsheetId = "" },
-                new() { ConfigFileName = "config_localization_{0}", DownloadSpreadsheetId = "texts", ParserType = ParserType.Localization },
+                props with
+                {
+                    ConfigFileName = "config_shop",
+                },
+                props with
+                {
+                    ConfigFileName = "config_chest",
+                    SheetName = "chests",
+                },
+                props with
+                {
+                    ConfigFileName = "config_buffs",
+                    SheetName = "buffs",
+                    DownloadSpreadsheetId = "",
+                },
+                new()
+                {
+                    ConfigFileName = "config_localization_{0}",
+                    DownloadSpreadsheetId = "texts",
+                    ParserType = ParserType.Localization,
+                },
             ],
         };
         Host.Run(_props.InitializeAsync("{data: {old: {prop_id: 'old'}}}", 0, "config_props"));
@@ -54,7 +78,12 @@ public sealed class LiveUpdateTests : EngineTest
     [Fact]
     public void The_proxy_sends_each_spreadsheet_in_one_request()
     {
-        _proxy = request => Packed(request.Body.Contains("\"tables\"") ? "{props: [['prop_id'], ['sofa']]}" : "{ui: [['', 'de'], ['day', '2030-01-01T00:00:00']]}");
+        _proxy = request =>
+            Packed(
+                request.Body.Contains("\"tables\"")
+                    ? "{props: [['prop_id'], ['sofa']]}"
+                    : "{ui: [['', 'de'], ['day', '2030-01-01T00:00:00']]}"
+            );
 
         Refresh();
         Host.Run(ConfigRodeUpdater.UpdateStorage("config_props", _props));
@@ -64,7 +93,9 @@ public sealed class LiveUpdateTests : EngineTest
         Assert.Equal([Changed + "config_props", Changed + "config_localization_de"], TakeErrors());
         Assert.Equal(
             ["""{"tables":["props","chests"]}""", """{"texts":["*"]}"""],
-            _server.Requests.Skip(1).Select(request => JObject.Parse(request.Body)["spreadsheets"]!.ToString(Formatting.None))
+            _server
+                .Requests.Skip(1)
+                .Select(request => JObject.Parse(request.Body)["spreadsheets"]!.ToString(Formatting.None))
         );
     }
 
@@ -82,7 +113,10 @@ public sealed class LiveUpdateTests : EngineTest
         Assert.Equal(["lamp"], _props.Data.Keys);
         Assert.Equal("Tag", _german.Translate("[day]"));
         Assert.StartsWith($"[ProxySheetCache] {error}", TakeErrors()[0]);
-        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("PRIVATE KEY") || entry.Message.Contains("not in cache"));
+        Assert.DoesNotContain(
+            Logged,
+            entry => entry.Message.Contains("PRIVATE KEY") || entry.Message.Contains("not in cache")
+        );
     }
 
     [Fact]
@@ -117,7 +151,12 @@ public sealed class LiveUpdateTests : EngineTest
     private static bool IsSigned(string form)
     {
         var parts = form.Split("assertion=")[1].Split('.');
-        return Key.VerifyData(Encoding.ASCII.GetBytes($"{parts[0]}.{parts[1]}"), Base64Url.DecodeFromChars(parts[2]), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        return Key.VerifyData(
+            Encoding.ASCII.GetBytes($"{parts[0]}.{parts[1]}"),
+            Base64Url.DecodeFromChars(parts[2]),
+            HashAlgorithmName.SHA256,
+            RSASignaturePadding.Pkcs1
+        );
     }
 
     private void Refresh()
@@ -131,13 +170,17 @@ public sealed class LiveUpdateTests : EngineTest
         request.Path switch
         {
             "/" + GoogleSheetsSettings.CredentialsStreamingAssetName => Reply.Text(
-                JsonConvert.SerializeObject(new { client_email = "tools@example.test", private_key = Key.ExportPkcs8PrivateKeyPem() })
+                JsonConvert.SerializeObject(
+                    new { client_email = "tools@example.test", private_key = Key.ExportPkcs8PrivateKeyPem() }
+                )
             ),
             "/proxy" => _proxy(request),
             "/token" when IsSigned(request.Body) => Reply.Text("""{"access_token": "pass"}"""),
             _ when request.Headers["Authorization"] != "Bearer pass" => Reply.Text("", 401),
             "/spreadsheets/tables/values/props" => Reply.Text("""{"values": [["prop_id"], ["lamp"]]}"""),
-            "/spreadsheets/texts" => Reply.Text("""{"sheets": [{"properties": {"title": "*notes"}}, {"properties": {"title": "main ui"}}]}"""),
+            "/spreadsheets/texts" => Reply.Text(
+                """{"sheets": [{"properties": {"title": "*notes"}}, {"properties": {"title": "main ui"}}]}"""
+            ),
             "/spreadsheets/texts/values/main%20ui" => Reply.Text("""{"values": [["", "de"], ["day", "Tag"]]}"""),
             _ => Reply.Text("", 404),
         };

@@ -9,13 +9,21 @@ public sealed class DateTimeConverter : ITypeConverter
         DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal | DateTimeStyles.NoCurrentDateDefault;
 
     private static readonly string[] SupportedFormats =
-        ["yyyy-MM-dd HH:mm:ss", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ssZ", "yyyy-MM-dd", "HH:mm:ss", "O"];
+    [
+        "yyyy-MM-dd HH:mm:ss",
+        "yyyy-MM-ddTHH:mm:ss",
+        "yyyy-MM-ddTHH:mm:ssZ",
+        "yyyy-MM-dd",
+        "HH:mm:ss",
+        "O",
+    ];
 
     public object? Convert(string? value, Type type)
     {
         if (type != typeof(DateTime) || !TryParse(value, out var moment))
             return null;
-        var isTimeAlone = moment.Date == DateTime.MinValue && TimeOnly.TryParse(value, CultureInfo.InvariantCulture, out _);
+        var isTimeAlone =
+            moment.Date == DateTime.MinValue && TimeOnly.TryParse(value, CultureInfo.InvariantCulture, out _);
         return isTimeAlone ? Clock.UtcNow.Date + moment.TimeOfDay : moment;
     }
 

@@ -12,7 +12,9 @@ public sealed class BaseTypeConverter : ITypeConverter
     {
         try
         {
-            return convert is not null ? convert(cell) : System.Convert.ChangeType(cell, Nullable.GetUnderlyingType(type) ?? type);
+            return convert is not null
+                ? convert(cell)
+                : System.Convert.ChangeType(cell, Nullable.GetUnderlyingType(type) ?? type);
         }
         catch (Exception error) when (error is FormatException or OverflowException or InvalidCastException)
         {
@@ -28,13 +30,15 @@ public sealed class FloatTypeConverter : ITypeConverter
     public object? Convert(string? value, Type type) =>
         type == typeof(float) ? BaseTypeConverter.ChangeType(value, type, cell => Parse(cell ?? "")) : null;
 
-    private static float Parse(string cell) => float.Parse(cell.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static float Parse(string cell) =>
+        float.Parse(cell.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture);
 }
 
 /// <summary>Takes "true" and "false" in any letter case.</summary>
 public sealed class BoolTypeConverter : ITypeConverter
 {
-    public object? Convert(string? value, Type type) => type == typeof(bool) ? BaseTypeConverter.ChangeType(value, type) : null;
+    public object? Convert(string? value, Type type) =>
+        type == typeof(bool) ? BaseTypeConverter.ChangeType(value, type) : null;
 }
 
 /// <summary>Takes the cell as it stands.</summary>

@@ -23,11 +23,14 @@ public sealed class GoogleSheetsReader
     public static IReadOnlyDictionary<string, List<List<string>>>? CachedSheets { get; private set; }
     public static DateTime CacheTimestamp { get; private set; }
 
-    public static GoogleSheetsReader Create(string spreadsheetId) => Create(spreadsheetId, GoogleSheetsSettings.Instance.Credentials);
+    public static GoogleSheetsReader Create(string spreadsheetId) =>
+        Create(spreadsheetId, GoogleSheetsSettings.Instance.Credentials);
 
-    public static GoogleSheetsReader Create(string spreadsheetId, string credentialsFile) => new(spreadsheetId, () => File.ReadAllText(credentialsFile));
+    public static GoogleSheetsReader Create(string spreadsheetId, string credentialsFile) =>
+        new(spreadsheetId, () => File.ReadAllText(credentialsFile));
 
-    public static GoogleSheetsReader Create(string spreadsheetId, SheetCredentials credentials) => new(spreadsheetId, () => credentials.Text);
+    public static GoogleSheetsReader Create(string spreadsheetId, SheetCredentials credentials) =>
+        new(spreadsheetId, () => credentials.Text);
 
     public List<List<string>> LoadSheet(string sheetTitle)
     {
@@ -55,11 +58,15 @@ public sealed class GoogleSheetsReader
 /// <summary>Short ways to use a <see cref="GoogleSheetsReader"/> once.</summary>
 public static class GoogleSheetsLoader
 {
-    public static IEnumerable<SheetItem> Load(string spreadsheetId, string credentialsFile) => GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadAllSheets();
+    public static IEnumerable<SheetItem> Load(string spreadsheetId, string credentialsFile) =>
+        GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadAllSheets();
 
-    public static IEnumerable<SheetItem> Load(string spreadsheetId, SheetCredentials credentials) => GoogleSheetsReader.Create(spreadsheetId, credentials).LoadAllSheets();
+    public static IEnumerable<SheetItem> Load(string spreadsheetId, SheetCredentials credentials) =>
+        GoogleSheetsReader.Create(spreadsheetId, credentials).LoadAllSheets();
 
-    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, string credentialsFile) => GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadSheet(sheetTitle);
+    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, string credentialsFile) =>
+        GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadSheet(sheetTitle);
 
-    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, SheetCredentials credentials) => GoogleSheetsReader.Create(spreadsheetId, credentials).LoadSheet(sheetTitle);
+    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, SheetCredentials credentials) =>
+        GoogleSheetsReader.Create(spreadsheetId, credentials).LoadSheet(sheetTitle);
 }

@@ -14,7 +14,10 @@ public static class ProxySheetCache
     private const int LoggedIdLength = 8;
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private static readonly JsonSerializerSettings CellTextSettings = new() { DateParseHandling = DateParseHandling.None };
+    private static readonly JsonSerializerSettings CellTextSettings = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+    };
     private static readonly Dictionary<string, Dictionary<string, List<List<string>>>> Cache = [];
 
     static ProxySheetCache() => Statics.OnReset(Clear);
@@ -32,23 +35,40 @@ public static class ProxySheetCache
     public static bool PreloadAll(GoogleSheetsSettings settings, string credentialsJson) =>
         DownloadAndCache(settings.ProxyUrl, credentialsJson, BuildSpreadsheetMap(settings, null));
 
-    public static bool PreloadSheet(GoogleSheetsSettings settings, string credentialsJson, GoogleSheetsSettingAsset config) =>
-        DownloadAndCache(settings.ProxyUrl, credentialsJson, BuildSpreadsheetMap(settings, config));
+    public static bool PreloadSheet(
+        GoogleSheetsSettings settings,
+        string credentialsJson,
+        GoogleSheetsSettingAsset config
+    ) => DownloadAndCache(settings.ProxyUrl, credentialsJson, BuildSpreadsheetMap(settings, config));
 
-    private static Dictionary<string, List<string>> BuildSpreadsheetMap(GoogleSheetsSettings settings, GoogleSheetsSettingAsset? singleConfig)
+    private static Dictionary<string, List<string>> BuildSpreadsheetMap(
+        GoogleSheetsSettings settings,
+        GoogleSheetsSettingAsset? singleConfig
+    )
     {
         var entries = singleConfig is not null
             ? [singleConfig]
             : settings.Configs.OfType<GoogleSheetsSettingAsset>().Where(entry => entry.DownloadSpreadsheetId != "");
         return entries
-            .GroupBy(entry => entry.DownloadSpreadsheetId, entry => entry.ParserType == ParserType.Localization ? EveryTab : entry.SheetName)
+            .GroupBy(
+                entry => entry.DownloadSpreadsheetId,
+                entry => entry.ParserType == ParserType.Localization ? EveryTab : entry.SheetName
+            )
             .ToDictionary(tabs => tabs.Key, tabs => tabs.Distinct().ToList());
     }
 
-    private static bool DownloadAndCache(string proxyUrl, string credentialsJson, Dictionary<string, List<string>> spreadsheets) =>
-        spreadsheets.All(tabs => DownloadSpreadsheet(proxyUrl, credentialsJson, tabs.Key, tabs.Value));
+    private static bool DownloadAndCache(
+        string proxyUrl,
+        string credentialsJson,
+        Dictionary<string, List<string>> spreadsheets
+    ) => spreadsheets.All(tabs => DownloadSpreadsheet(proxyUrl, credentialsJson, tabs.Key, tabs.Value));
 
-    private static bool DownloadSpreadsheet(string proxyUrl, string credentialsJson, string spreadsheetId, List<string> sheetNames)
+    private static bool DownloadSpreadsheet(
+        string proxyUrl,
+        string credentialsJson,
+        string spreadsheetId,
+        List<string> sheetNames
+    )
     {
         try
         {

@@ -56,7 +56,9 @@ internal sealed class ColumnLayoutReader(List<List<string>> table, int valueColu
     private object? ReadElement(Type type, int keyColumn, int rowIndex, Dictionary<string, SheetField> root)
     {
         if (SheetField.TypeNameOf(type) is null)
-            return table[rowIndex].ElementAtOrDefault(valueColumn) is { } cell ? ConfigParser.ConvertCell(cell, type) : null;
+            return table[rowIndex].ElementAtOrDefault(valueColumn) is { } cell
+                ? ConfigParser.ConvertCell(cell, type)
+                : null;
         var element = Activator.CreateInstance(type)!;
         return Parse(element, keyColumn + 1, rowIndex + 1, root) > 0 ? element : null;
     }

@@ -10,12 +10,20 @@ public class LegacyMultipleConfigParser : TabParser
 {
     private const string TypeKey = "__type";
 
-    protected sealed override string? TableToJsonString(List<List<string>> table, string typeName, string? previousConfig)
+    protected sealed override string? TableToJsonString(
+        List<List<string>> table,
+        string typeName,
+        string? previousConfig
+    )
     {
         if (ConfigParser.GetTargetType(typeName) is not { } type)
             return null;
 
-        var model = JsonConvert.DeserializeObject<ConfigModel>(previousConfig ?? "", DefaultJsonSerializerSettings.NoObjectSettings) ?? new();
+        var model =
+            JsonConvert.DeserializeObject<ConfigModel>(
+                previousConfig ?? "",
+                DefaultJsonSerializerSettings.NoObjectSettings
+            ) ?? new();
         var header = table.FirstOrDefault() ?? [];
         foreach (var row in table)
             header.AddRange(Enumerable.Repeat("", Math.Max(0, row.Count - header.Count)));
@@ -44,7 +52,9 @@ public class LegacyMultipleConfigParser : TabParser
         {
             var rowTypeName = row.ElementAtOrDefault(1) ?? "";
             values[TypeKey] = rowTypeName;
-            type = ConfigParser.GetTargetType(rowTypeName) ?? throw new TypeLoadException($"Row {rowIndex} names no known record.");
+            type =
+                ConfigParser.GetTargetType(rowTypeName)
+                ?? throw new TypeLoadException($"Row {rowIndex} names no known record.");
         }
 
         foreach (var (field, column) in GetFields(header, type).Where(source => source.Column < row.Count))
@@ -88,9 +98,13 @@ public class LegacyMultipleConfigParser : TabParser
     private static SheetField? GetFieldInfoByName(string name, Type parentType) =>
         SheetField.GetObjectMarkup(parentType).Values.FirstOrDefault(field => Names(name, field));
 
-    private static bool Names(string text, SheetField field) => text.Equals(field.Key, StringComparison.OrdinalIgnoreCase);
+    private static bool Names(string text, SheetField field) =>
+        text.Equals(field.Key, StringComparison.OrdinalIgnoreCase);
 
-    private static Dictionary<string, object?> Merge(Dictionary<string, object?> earlier, Dictionary<string, object?> later)
+    private static Dictionary<string, object?> Merge(
+        Dictionary<string, object?> earlier,
+        Dictionary<string, object?> later
+    )
     {
         var merged = later.Where(entry => entry.Key == TypeKey).ToDictionary();
         foreach (var (key, value) in earlier.Concat(later))

@@ -7,7 +7,12 @@ namespace LittleGables.Game.Configs;
 public sealed class LocalizationParser : ISheetParser
 {
     /// <returns>The empty text when no tab has the language.</returns>
-    public string SheetsToJsonString(IEnumerable<SheetItem> sheets, string configTypeName, string? sheetName, string? previousConfig)
+    public string SheetsToJsonString(
+        IEnumerable<SheetItem> sheets,
+        string configTypeName,
+        string? sheetName,
+        string? previousConfig
+    )
     {
         var languages = new Dictionary<string, Dictionary<string, string>>();
         foreach (var (title, rows) in sheets)

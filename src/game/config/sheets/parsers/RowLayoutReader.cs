@@ -28,7 +28,10 @@ internal sealed class RowLayoutReader(List<List<string>> table)
     }
 
     private static ILookup<string, int> GetHeaderMarkup(List<List<string>> table) =>
-        (table.FirstOrDefault() ?? []).Index().Where(cell => cell.Item != "").ToLookup(cell => cell.Item, cell => cell.Index);
+        (table.FirstOrDefault() ?? [])
+            .Index()
+            .Where(cell => cell.Item != "")
+            .ToLookup(cell => cell.Item, cell => cell.Index);
 
     private void Parse(object record, int rowIndex)
     {
@@ -59,7 +62,9 @@ internal sealed class RowLayoutReader(List<List<string>> table)
                 if (ConfigParser.ConvertCell(piece, elementType) is { } element)
                     list.Add(element);
                 else
-                    Log.Error($"MultipleConfigParser :: cant parse value=\"{piece}\" type={elementType.FullName} [rowKey={row[0]} row={rowIndex} col={column} itemKey={field.Key}]");
+                    Log.Error(
+                        $"MultipleConfigParser :: cant parse value=\"{piece}\" type={elementType.FullName} [rowKey={row[0]} row={rowIndex} col={column} itemKey={field.Key}]"
+                    );
             }
         }
     }

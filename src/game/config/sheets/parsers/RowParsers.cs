@@ -16,7 +16,9 @@ public sealed class MultipleConfigParser : TabParser
 public sealed class ListsConfigParser : TabParser
 {
     protected override string TableToJsonString(List<List<string>> table, string typeName, string? previousConfig) =>
-        Serialize(new { data = new RowLayoutReader(table).Read(RecordFactory(typeName)).Select(row => row.Record).ToList() });
+        Serialize(
+            new { data = new RowLayoutReader(table).Read(RecordFactory(typeName)).Select(row => row.Record).ToList() }
+        );
 }
 
 /// <summary>A record on each row; the rows that share an id form a list.</summary>

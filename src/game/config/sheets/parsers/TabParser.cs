@@ -6,7 +6,12 @@ namespace LittleGables.Game.Configs;
 /// <param name="kind">The word by which log messages tell the parsers apart.</param>
 public abstract class TabParser(string kind = "multiple") : ISheetParser
 {
-    public string? SheetsToJsonString(IEnumerable<SheetItem> sheets, string configTypeName, string? sheetName, string? previousConfig)
+    public string? SheetsToJsonString(
+        IEnumerable<SheetItem> sheets,
+        string configTypeName,
+        string? sheetName,
+        string? previousConfig
+    )
     {
         if (sheetName is null)
         {
@@ -14,7 +19,9 @@ public abstract class TabParser(string kind = "multiple") : ISheetParser
             return null;
         }
 
-        var tab = sheets.FirstOrDefault(sheet => sheetName.Equals(sheet.SheetTitle, StringComparison.OrdinalIgnoreCase));
+        var tab = sheets.FirstOrDefault(sheet =>
+            sheetName.Equals(sheet.SheetTitle, StringComparison.OrdinalIgnoreCase)
+        );
         if (tab is not null)
             return TableToJsonString(tab.SheetData, configTypeName, previousConfig);
         Log.Error($"{kind} parser :: {sheetName} not found");
