@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
+using LittleGables.Services;
 
 namespace LittleGables.Desktop;
 
@@ -20,7 +21,9 @@ internal static class Launcher
         };
         using var host = WindowHost.Open(Title, run, options.Size);
         GameContent.Install();
-        // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment and options.CloudPath.
+        if (options.CloudPath is { } cloudPath)
+            OutsideServices.UseCloudFolder(cloudPath);
+        // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment.
         Parlour.Open();
         host.Run();
     }

@@ -1,0 +1,33 @@
+namespace LittleGables.Game.Profile;
+
+/// <summary>Keeps a document on the device, under one key of <see cref="Preferences"/>.</summary>
+public sealed class LocalProfileStorage<T>(
+    string storageKey,
+    string? encryptionKey,
+    IStorageMigrationSystem? migration = null
+) : ProfileStorage<T>(encryptionKey, migration)
+    where T : class, new()
+{
+    /// <summary>What a save would store now. Only for storages that have a cipher key.</summary>
+    public string GetRawData() => CreateCipher().Encrypt(ReadableJson);
+
+    public override Task Unload() => Task.CompletedTask;
+
+    protected override Task<(string? Result, bool IsResultValid)> ProcessLoadRawData() =>
+        Task.FromResult<(string?, bool)>((Preferences.GetString(storageKey), true));
+
+    protected override Task ProcessSaveRawData(string data, SavePriority priority)
+    {
+        Preferences.SetString(storageKey, data);
+        if (priority is SavePriority.Priority or SavePriority.Mandator)
+            Preferences.Save();
+        return Task.CompletedTask;
+    }
+
+    protected override Task ProcessDeleteRawData()
+    {
+        Preferences.DeleteKey(storageKey);
+        Preferences.Save();
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,144 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Profile;
+
+/// <summary>The side of a storage that does not depend on the type of its document.</summary>
+public interface IProfileStorage
+{
+    bool IsSaving { get; }
+
+    Task SaveAsync(SavePriority priority);
+}
+
+/// <summary>
+/// Keeps one document in memory and moves it to and from the place that a derived class provides. Main thread only;
+/// the cipher and the parser run on workers.
+/// </summary>
+public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigrationSystem? migrationSystem)
+    : IProfileStorage
+    where T : class, new()
+{
+    private readonly JsonSerializerSettings _settings = ProfileDocument.CreateWriterSettings();
+
+    /// <summary>The live document. Loads and resets fill this object rather than replace it.</summary>
+    public T Model { get; private set; } = new();
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>While true, further requests to save are dropped.</summary>
+    public bool IsSaving { get; private set; }
+
+    /// <summary>The document as a save would write it, before encryption.</summary>
+    public string ReadableJson => JsonConvert.SerializeObject(Model, _settings);
+
+    private bool IsEncrypted => !string.IsNullOrEmpty(encryptionKey);
+
+    /// <summary>False only if the place could not be read. What is absent or damaged loads as the defaults.</summary>
+    public async Task<bool> LoadAsync()
+    {
+        var (stored, isResultValid) = await ProcessLoadRawData();
+        if (!isResultValid)
+        {
+            Log.Error("data is not valid");
+            return false;
+        }
+
+        await ResetInMemoryAsync(MigrateJson(await Decrypt(stored ?? "")));
+        return true;
+    }
+
+    public void Save(SavePriority priority) => SaveAsync(priority).Forget();
+
+    /// <summary>Writes the document as it is at the moment of the call.</summary>
+    public async Task SaveAsync(SavePriority priority)
+    {
+        if (!IsSaving)
+            await SaveAsync(ReadableJson, priority);
+    }
+
+    /// <summary>Takes this very object as the loaded document.</summary>
+    public void UpdateModel(T model) => (Model, IsLoaded) = (model, true);
+
+    /// <summary>Forgets the document, leaving what is stored alone.</summary>
+    public void Discard() => (Model, IsLoaded) = (new T(), false);
+
+    public void Reset(string data) => ResetAsync(data).Forget();
+
+    /// <summary>Makes plain JSON the document, and stores it unchanged.</summary>
+    public async Task ResetAsync(string data)
+    {
+        await ResetInMemoryAsync(data);
+        await SaveAsync(data, SavePriority.Mandator);
+    }
+
+    public async Task ResetInMemoryAsync(string data)
+    {
+        var document = await ProfileDocument.ParseJson<T>(data) ?? new T();
+        ObjectDeepCopy.CloneFields(Model, document);
+        ProfileDocument.RepairNullFields(Model);
+        IsLoaded = true;
+    }
+
+    public void Reset() => ResetAsync().Forget();
+
+    /// <summary>Returns to the default document, and saves it.</summary>
+    public Task ResetAsync()
+    {
+        ObjectDeepCopy.CloneFields(Model, new T());
+        return SaveAsync(SavePriority.Mandator);
+    }
+
+    public async Task DeleteAsync()
+    {
+        await ProcessDeleteRawData();
+        Discard();
+    }
+
+    public abstract Task Unload();
+
+    /// <summary>An invalid result is a failed read. A valid one without text means that nothing is stored.</summary>
+    protected abstract Task<(string? Result, bool IsResultValid)> ProcessLoadRawData();
+
+    protected abstract Task ProcessSaveRawData(string data, SavePriority priority);
+
+    protected abstract Task ProcessDeleteRawData();
+
+    protected IEncryptor CreateCipher() => new AES(encryptionKey ?? "");
+
+    private string MigrateJson(string json) => migrationSystem?.Process(json) ?? json;
+
+    private async Task SaveAsync(string json, SavePriority priority)
+    {
+        IsSaving = true;
+        try
+        {
+            await ProcessSaveRawData(await Encrypt(json), priority);
+        }
+        finally
+        {
+            IsSaving = false;
+        }
+    }
+
+    private Task<string> Encrypt(string json) =>
+        ThroughCipher(json, cipher => cipher.Encrypt(json), "profile storage :: failed to encrypt save ");
+
+    private Task<string> Decrypt(string stored) =>
+        ThroughCipher(stored, cipher => cipher.Decrypt(stored), "profile storage :: cant load encrypted json ");
+
+    // A text that the cipher fails on passes unchanged: a save in the clear is better than none, and still loads.
+    private async Task<string> ThroughCipher(string text, Func<IEncryptor, string> convert, string failure)
+    {
+        if (!IsEncrypted || text.Length == 0)
+            return text;
+        try
+        {
+            var cipher = CreateCipher();
+            return await Worker.Run(() => convert(cipher));
+        }
+        catch (Exception exception)
+        {
+            Log.Error(failure + exception.Message);
+            return text;
+        }
+    }
+}
