@@ -14,8 +14,8 @@ internal sealed class FrameworkContent : IFeatureContent, IExhibits
         Skin.Overlay<PendingWindow>(_ =>
                 [
                     Skin.Dimmer(),
-                    Skin.Ball(Tone.Quiet, null, 300)
-                        .Set<Image>(face => face.RaycastTarget = false)
+                    Skin.Face("ball", SkinArt.Round(Tone.Quiet, 340))
+                        .Size(340)
                         .With(
                             Skin.Spinner(220).Pin(Alignment.Center, 0, 6),
                             Ui.Icon(Icons.Hourglass, 104).Pin(Alignment.Center, 0, 6)

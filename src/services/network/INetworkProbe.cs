@@ -15,10 +15,10 @@ public interface INetworkProbe
     Task<HttpStatusCode> Head(string address, TimeSpan timeout, CancellationToken cancellation);
 }
 
-/// <summary>Asks over HTTP. It has no addresses unless it is given some.</summary>
+/// <summary>Asks over HTTP. Its addresses are those of the settings, which by default name none.</summary>
 public sealed class HttpNetworkProbe : INetworkProbe
 {
-    public IReadOnlyList<string> Addresses { get; init; } = [];
+    public IReadOnlyList<string> Addresses { get; init; } = ProgramSettings.Current.Addresses.NetworkProbes;
     public bool IsAlwaysReachable { get; init; }
 
     public Task<HttpStatusCode> Head(string address, TimeSpan timeout, CancellationToken cancellation) =>

@@ -1,0 +1,5 @@
+namespace LittleGables.Game.AppShell;
+
+/// <summary>Starts the game and owns its contexts.</summary>
+// TODO(app): implement IApplication.
+public class Application : Behaviour;

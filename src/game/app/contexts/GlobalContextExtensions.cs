@@ -1,0 +1,28 @@
+namespace LittleGables.Game.AppShell;
+
+/// <summary>The way from any context to the global one.</summary>
+public static class GlobalContextExtensions
+{
+    /// <summary>Null when the global context has no such element, which only optional lookups need test.</summary>
+    public static T GetGlobal<T>(this IClientContext context)
+        where T : class => context.GetGlobalContext().Get<T>();
+
+    public static IClientContext GetGlobalContext(this IClientContext context) => context.Application.GlobalContext;
+
+    public static Application GetApplication(this IClientContext context) => (Application)context.Application;
+
+    public static bool IsDevelopment(this IClientContext context) =>
+        context.GetGlobal<EnvironmentProvider>().BuildEnvironment == BuildEnvironment.Development;
+
+    /// <summary>Runs an action behind the loading curtain. If it fails, the curtain stays shut.</summary>
+    public static async Task ShowByLoadWindow(this IClientContext context, Func<Task> action)
+    {
+        var ui = context.GetGlobal<UIModule>();
+        await ui.AwaitShow<LoadingRoundWindow>();
+        var curtain = ui.GetWindow<LoadingRoundWindow>();
+        await curtain.Animate();
+        await action();
+        await curtain.Complete();
+        ui.DirectlyHide<LoadingRoundWindow>();
+    }
+}

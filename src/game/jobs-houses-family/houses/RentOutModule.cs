@@ -1,0 +1,8 @@
+namespace LittleGables.Game.JobsHousesFamily;
+
+/// <summary>Lets the houses that the family owns but does not live in.</summary>
+// TODO(jobs-houses-family): renting out.
+public sealed class RentOutModule
+{
+    public bool IsRentable(RoundId roundId) => false;
+}

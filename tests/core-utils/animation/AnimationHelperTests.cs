@@ -1,0 +1,44 @@
+using LittleGables.Engine.Animation;
+
+namespace LittleGables.CoreUtils.Tests;
+
+public sealed class AnimationHelperTests : EngineTest
+{
+    [Fact]
+    public void A_listener_hears_states_loops_and_clip_events()
+    {
+        var controller = new AnimatorController();
+        controller.State("idle", ClipBuilder.Loop("idle", 10).Build());
+        controller.State("wave", ClipBuilder.Loop("wave", 1).Event(0.5f, "RaiseAnimationEvent", "hello").Build());
+        var animator = new SceneObject().AddComponent<Animator>(added => added.Controller = controller);
+        var listener = animator.SceneObject.AddComponent<AnimatorEventListener>(added => added._animator = animator);
+        List<string> heard = [];
+        listener.OnAnimationStart += _ => heard.Add("start");
+        listener.OnAnimationEnd += _ => heard.Add("end");
+        listener.OnAnimationComplete += _ => heard.Add("loop");
+        listener.OnEvent += heard.Add;
+
+        animator.Play("wave");
+        Host.RunFor(2.2);
+        Assert.Equal(["end", "start", "hello", "loop", "hello", "loop"], heard);
+    }
+
+    [Fact]
+    public void A_timeline_is_bound_by_name_and_left_as_it_was_by_a_fade()
+    {
+        var clip = new TimelineClip(ClipBuilder.Once("nod", 2).Build()) { EaseInSeconds = 0.1f };
+        var timeline = new Timeline("chat", new AnimationTrack("guest"), new AnimationTrack("guest", clip));
+        var director = new SceneObject().AddComponent<TimelineDirector>(added => added.Timeline = timeline);
+        var animator = new SceneObject().AddComponent<Animator>();
+
+        director.Bind("guest", animator);
+        Assert.Equal([animator, null], timeline.Tracks.Select(director.GetBinding));
+        director.Bind<Animator>("guest", animator);
+        Assert.Equal([animator, animator], timeline.Tracks.Select(director.GetBinding));
+
+        director.FadeAllAnimationTracks(0.5f);
+        Assert.Equal(0.5f, clip.EaseInSeconds);
+        Host.RunFor(0.6);
+        Assert.Equal(0.1f, clip.EaseInSeconds);
+    }
+}

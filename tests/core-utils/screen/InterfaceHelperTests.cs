@@ -1,0 +1,55 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.CoreUtils.Tests;
+
+public sealed class InterfaceHelperTests : EngineTest
+{
+    [Theory]
+    [InlineData(1080, 2400, "")]
+    [InlineData(1080, 1920, "9:16")]
+    [InlineData(1536, 2048, "3:4")]
+    [InlineData(100, 0, "")]
+    public void Screen_shapes_have_their_usual_names(int width, int height, string name) =>
+        Assert.Equal(name, ScreenHelper.GetAspectRatio(width, height));
+
+    [Theory]
+    [InlineData("<color=#FF0000>red</color> <b>bold</b>", "red bold")]
+    [InlineData("<sprite name=coin> 5", " 5")]
+    [InlineData("<nobr>a</nobr> <B>b <size=5", "<nobr>a <B>b <size=5")]
+    public void Only_known_and_complete_tags_are_stripped(string text, string plain) =>
+        Assert.Equal(plain, RichTextTools.RemoveRichText(text));
+
+    [Fact]
+    public void Only_a_tap_on_a_link_opens_its_address()
+    {
+        EventSystem.Create();
+        var rect = RectTransform.Create("terms", Canvas.CreateOverlay().Transform).Stretch();
+        var label = rect.SceneObject.AddComponent<Label>(added =>
+            (added.Text, added.Alignment) = ("<link=\"https://example.org\">WWWWW</link>", Alignment.Center)
+        );
+        var clicks = 0;
+        label.AsLinkClickable(() => clicks++);
+        Host.Step();
+
+        Host.Tap(Vector2.One);
+        Host.Tap(label);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["https://example.org"], ((SimulatedDesktop)Desktop.Current).OpenedAddresses);
+    }
+
+    [Fact]
+    public void A_class_that_an_element_refuses_still_reaches_its_children()
+    {
+        var group = RectTransform.Create().SceneObject.AddComponent<CanvasGroup>();
+        var child = group.SceneObject.AddComponent<StyledCanvasGroupElement>();
+        child._styleTraits = [new(StyledElement.EmptyClass, new(false)), new("open", new(true))];
+        var parent = new SceneObject().AddComponent<StyledImageElement>(added => added.Children = [child]);
+        Host.Step();
+        Assert.Equal(0, group.Alpha);
+
+        parent.AddClass("open");
+        Assert.Equal(1, parent.QTarget<CanvasGroup>()!.Alpha);
+        parent.AddClass("unknown", withClear: true);
+        Assert.Equal(0, group.Alpha);
+    }
+}

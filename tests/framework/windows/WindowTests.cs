@@ -1,0 +1,193 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Framework.Tests;
+
+public sealed class WindowTests : EngineTest
+{
+    private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+
+    public WindowTests()
+    {
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        _ = new SmallContext(_ui, new UIScaleModule());
+    }
+
+    public static TheoryData<Type> Animators =>
+        [
+            typeof(WindowCanvasTweenAnimator),
+            typeof(WindowFadeTweenAnimator),
+            typeof(WindowRapidTweenAnimator),
+            typeof(WindowRegularTweenAnimator),
+        ];
+
+    private bool IsBlocked => EventSystem.HitTest(Vector2.One)?.Name == UICreator.BlockerName;
+
+    [Theory, MemberData(nameof(Animators))]
+    public void The_latest_request_wins_and_the_hooks_stay_in_order(Type animator)
+    {
+        Offer<Page>(animator);
+        Time.Scale = 0;
+        var shown = _ui.AwaitShow<Page>();
+        var page = _ui.GetWindow<Page>();
+        Host.Step(2);
+        Assert.True(IsBlocked);
+
+        page.Steps.Clear();
+        _ui.DirectlyHide<Page>();
+        Host.Run(Task.WhenAll(shown, _ui.WaitUntilClose<Page>()));
+        Host.RunFor(1);
+        Assert.Equal(Window.State.Closed, page.CurrentState);
+        Assert.Equal(["shown", "hide start", "hide end"], page.Steps);
+
+        Host.Run(_ui.AwaitShow<Page>());
+        page.Steps.Clear();
+        _ui.Show<Page>();
+        Host.RunFor(1);
+        Assert.Equal(["hide end", "show", "shown"], page.Steps[^3..]);
+        Assert.True(page.IsShowing());
+        Assert.False(IsBlocked);
+        Assert.Equal(Vector3.One, page.Transform.Find("window")!.LocalScale);
+        Assert.All(page.GetComponentsInChildren<CanvasGroup>(), group => Assert.Equal(1, group.Alpha));
+        Assert.Equal(Color.White, page.GetComponentInChildren<Image>()!.Color);
+    }
+
+    [Fact]
+    public void A_failing_hook_is_logged_and_lets_the_pointer_through_again()
+    {
+        Offer<Page>();
+        _ui.Show<Page>().Fails = true;
+        _ui.DirectlyHide<Page>();
+        Host.Step();
+        Assert.Single(TakeErrors());
+        Assert.False(IsBlocked);
+        _ui.GetWindow<Page>().Fails = false;
+    }
+
+    [Fact]
+    public void A_window_replaces_the_one_before_and_going_back_restores_it_but_closing_does_not()
+    {
+        Offer<Page>();
+        Offer<OtherPage>();
+        Offer<Popup>();
+        _ui.Show<Page>();
+        _ui.Show<Popup>();
+        Assert.True(_ui.IsWindowOpened<Page>());
+        _ui.Show<OtherPage>();
+        Assert.True(_ui.IsOnlyWindowsOpened(typeof(OtherPage)));
+
+        _ui.Manager.Hide();
+        Assert.True(_ui.IsWindowOpened<Page>() && _ui.IsWindowOpened<Popup>());
+        _ui.Show<OtherPage>();
+        _ui.DirectlyHide<OtherPage>();
+        Assert.True(_ui.IsOnlyWindowsOpened());
+    }
+
+    [Fact]
+    public void An_outranked_window_waits_in_the_stack()
+    {
+        Offer<Popup>();
+        Offer<Page>(priority: 1);
+        _ui.Show<Popup>();
+        var shown = _ui.AwaitShow<Page>();
+        Host.RunFor(1);
+        Assert.False(shown.IsCompleted || _ui.IsWindowOpened<Page>());
+        _ui.Manager.Hide();
+        Host.Run(shown);
+    }
+
+    [Fact]
+    public void A_window_raised_for_good_stays_over_later_ones()
+    {
+        Offer<Widget>();
+        Offer<Popup>();
+        var widget = _ui.Show<Widget>();
+        _ui.Up<Widget>(auto: true);
+        Assert.True(_ui.Show<Popup>().Transform.SiblingIndex < widget.Transform.SiblingIndex);
+    }
+
+    [Fact]
+    public void A_window_without_a_template_is_an_error_and_no_more()
+    {
+        Host.Run(_ui.AwaitShow<Page>());
+        Assert.All(TakeErrors(), error => Assert.Contains(nameof(Page), error));
+        Assert.False(_ui.IsWindowSpawned<Page>());
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1080)]
+    [InlineData(1080, 1800, 1536)]
+    [InlineData(1440, 900, 1536)]
+    public void The_layout_follows_the_shape_of_the_screen(int width, int height, float referenceWidth)
+    {
+        Host.Resize(new Vector2Int(width, height));
+        Assert.Equal(referenceWidth, _ui.Creator.Scaler.ReferenceResolution.X);
+    }
+
+    [Fact]
+    public void A_button_shows_the_briefest_tap_and_sits_out_a_block()
+    {
+        var face = RectTransform.Create("button", _ui.Creator.Root).Pin(Alignment.Center, new Vector2(300)).SceneObject;
+        face.AddComponent<Image>();
+        var (button, clicks) = (face.AddComponent<ExtendedButton>(), 0);
+        button.Clicked += () => clicks++;
+        Host.Step();
+
+        Host.Tap(button);
+        Host.RunUntil(() => face.Transform.LocalScale.X < 0.935f, limitSeconds: 0.25);
+        Host.RunFor(0.5);
+        Assert.Equal(Vector3.One, face.Transform.LocalScale);
+
+        new ExtendedButtonDisableEvent(0.5f).Launch();
+        Host.Step();
+        Host.Tap(button);
+        Assert.Equal(1, clicks);
+        Host.RunFor(0.5);
+        Host.Tap(button);
+        Assert.Equal(2, clicks);
+    }
+
+    private static void Offer<T>(Type? animator = null, int priority = 0)
+        where T : Window =>
+        UIElementsRegistry.Instance.Add(
+            WindowTemplate.Of<T>(() =>
+            {
+                var root = RectTransform.Create(typeof(T).Name).SceneObject;
+                root.AddComponent<T>()._windowPriority = priority;
+                root.AddComponent<CanvasGroup>();
+                RectTransform.Create("Background", root.Transform).SceneObject.AddComponent<Image>();
+                RectTransform.Create("window", root.Transform).SceneObject.AddComponent<CanvasGroup>();
+                if (animator is not null)
+                    root.AddComponent(animator);
+                return root;
+            })
+        );
+
+    [Window(WindowItemType.Window)]
+    private class Page : Window
+    {
+        public List<string> Steps { get; } = [];
+        public bool Fails { get; set; }
+
+        protected override void OnShow(IWindowArgs? args) => Note("show");
+
+        protected override Task OnShown() => Note("shown");
+
+        protected override Task OnHideStart() => Note("hide start");
+
+        protected override Task OnHideEnd() => Note("hide end");
+
+        private Task Note(string step)
+        {
+            Steps.Add(step);
+            return Fails ? throw new InvalidOperationException(step) : Task.CompletedTask;
+        }
+    }
+
+    private sealed class OtherPage : Page;
+
+    [Window(WindowItemType.Popup)]
+    private sealed class Popup : Page;
+
+    [Window(WindowItemType.Widget)]
+    private sealed class Widget : Page;
+}

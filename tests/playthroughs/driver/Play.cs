@@ -1,0 +1,180 @@
+using System.Runtime.CompilerServices;
+using LittleGables.Content;
+using LittleGables.Engine.Sdl;
+using LittleGables.Framework;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class PlayException(string message, Exception? cause = null) : Exception(message, cause);
+
+/// <summary>
+/// Plays the shipped content as a player would. It fails in the very frame in which an error is logged that was not
+/// expected. With SHOTS=folder it has a real window to take pictures in, whose size SHOT_SIZE=540x960 sets.
+/// </summary>
+public sealed partial class Play : IDisposable
+{
+    private const double DefaultLimitSeconds = 60;
+
+    private static readonly string? ShotFolder = Environment.GetEnvironmentVariable("SHOTS") is { Length: > 0 } folder
+        ? folder
+        : null;
+
+    private readonly Action _boot;
+    private readonly TempFolder _data = new();
+    private readonly SimulatedClock _clock = new();
+    private readonly List<string> _expectedErrors = [];
+    private readonly List<LogEntry> _errors = [];
+    private HostOptions _options;
+    private GameWindow? _window;
+
+    /// <param name="boot">Starts the game in a fresh run whose content is installed; called again at every restart.</param>
+    public Play(Action boot, long seed = 1, string language = "en")
+    {
+        _boot = boot;
+        _options = new HostOptions
+        {
+            DataPath = _data.Path,
+            Seed = seed,
+            SystemLanguage = language,
+        };
+        if (Environment.GetEnvironmentVariable("SHOT_SIZE")?.Split('x') is [var width, var height])
+            _options = _options with { ScreenSize = new Vector2Int(int.Parse(width), int.Parse(height)) };
+        Launch();
+    }
+
+    /// <summary>The present run; a restart makes a new one.</summary>
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public string DataPath => _data.Path;
+
+    /// <summary>Allows, from now on, errors that contain this text.</summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
+    public bool Shows<T>()
+        where T : Window => FindWindow<T>() is not null;
+
+    /// <summary>The open window of a class, once there is one.</summary>
+    public T Window<T>()
+        where T : Window
+    {
+        Until(Shows<T>, description: $"{typeof(T).Name} to open");
+        return FindWindow<T>()!;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Act(() => Host.Step());
+    }
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds));
+
+    public void Until(
+        Func<bool> condition,
+        double limitSeconds = DefaultLimitSeconds,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    )
+    {
+        if (!TryUntil(condition, limitSeconds))
+            throw Failure($"Still waiting after {limitSeconds} s for {description}.");
+    }
+
+    /// <summary>Writes the screen to a PNG file in the folder SHOTS. It takes no frame, so the game goes the same without it.</summary>
+    public void Shot(string name) => _window?.SaveScreenshot(Path.Combine(ShotFolder!, $"{name}.png"));
+
+    /// <summary>Leaves the game in the background for a while.</summary>
+    public void SkipTime(TimeSpan time) => Act(() => Host.SkipTime(time));
+
+    /// <summary>Quits in good order, and starts again on the same data folder.</summary>
+    public void Restart(TimeSpan after = default)
+    {
+        Act(Host.Quit);
+        KillAndRestart(after);
+    }
+
+    /// <summary>Pulls the plug, and starts again on whatever had reached the data folder.</summary>
+    public void KillAndRestart(TimeSpan after = default)
+    {
+        Act(Close);
+        _clock.Advance(after);
+        _options = _options with { Seed = _options.Seed + 1 };
+        Launch();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _data.Dispose();
+        FailOnErrors();
+    }
+
+    private static T? FindWindow<T>()
+        where T : Window => Scenes.FindComponents<T>().FindLast(window => window.IsShowing());
+
+    private static PlayException Failure(string message)
+    {
+        var open = Scenes
+            .FindComponents<Window>()
+            .Where(window => window.IsShowing())
+            .Select(window => window.GetType().Name);
+        return new PlayException($"{message} Open windows: {string.Join(", ", open.DefaultIfEmpty("none"))}.");
+    }
+
+    private void Launch()
+    {
+        Host = new HeadlessHost(_options, _clock);
+        Log.Written += Record;
+        try
+        {
+            _window = ShotFolder is null ? null : GameWindow.Open();
+            GameContent.Install();
+            _boot();
+        }
+        catch
+        {
+            // Nobody holds this object yet, and a run left open would spoil the next test.
+            Close();
+            throw;
+        }
+    }
+
+    private void Close()
+    {
+        Host.Dispose();
+        _window?.Dispose();
+        _window = null;
+    }
+
+    private bool TryUntil(Func<bool> condition, double limitSeconds)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames * HeadlessHost.FrameSeconds > limitSeconds)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    private void Act(Action action)
+    {
+        action();
+        FailOnErrors();
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error)
+            _errors.Add(entry);
+    }
+
+    private void FailOnErrors()
+    {
+        if (_errors.Count == 0)
+            return;
+        var unexpected = _errors.FindAll(entry => !_expectedErrors.Exists(entry.Message.Contains));
+        _errors.Clear();
+        if (unexpected.Count > 0)
+            throw new PlayException($"The game logged:\n{string.Join('\n', unexpected)}", unexpected[0].Exception);
+    }
+}
