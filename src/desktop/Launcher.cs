@@ -24,7 +24,6 @@ internal static class Launcher
         if (options.CloudPath is { } cloudPath)
             OutsideServices.UseCloudFolder(cloudPath);
         // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment.
-        OutsideServices.Network = new HttpNetworkProbe { IsAlwaysReachable = options.CloudPath is not null };
         Parlour.Open();
         host.Run();
     }
