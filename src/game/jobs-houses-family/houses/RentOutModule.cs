@@ -4,5 +4,11 @@ namespace LittleGables.Game.JobsHousesFamily;
 // TODO(jobs-houses-family): renting out.
 public sealed class RentOutModule
 {
+    public void Initialize() { }
+
     public bool IsRentable(RoundId roundId) => false;
+
+    public bool IsCanRentOut(RoundId roundId) => false;
+
+    public void RentOut(RoundId roundId) { }
 }
