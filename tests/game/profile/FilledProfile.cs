@@ -9,57 +9,69 @@ namespace LittleGables.Game.Tests;
 /// </summary>
 public sealed class FilledProfile
 {
-private const int EntriesPerCollection = 2;
+    private const int EntriesPerCollection = 2;
 
-private int _counter = 100;
+    private int _counter = 100;
 
-/// <summary>A main document keeps the current version and the split layout, so that the game loads it as it is.</summary>
-public static T Create<T>() where T : new()
-{
-var record = (T)new FilledProfile().Make(typeof(T));
-if (record is LocalProfile profile)
-{
-profile.Version = LocalProfile.CurrentVersion;
-profile.SaveFormatVersion = 2;
-profile.CharactersData.Clear();
-profile.BuildingsData.Clear();
-profile.BuildingKeys.Clear();
-}
-return record;
-}
+    /// <summary>A main document keeps the current version and the split layout, so that the game loads it as it is.</summary>
+    public static T Create<T>()
+        where T : new()
+    {
+        var record = (T)new FilledProfile().Make(typeof(T));
+        if (record is LocalProfile profile)
+        {
+            profile.Version = LocalProfile.CurrentVersion;
+            profile.SaveFormatVersion = 2;
+            profile.CharactersData.Clear();
+            profile.BuildingsData.Clear();
+            profile.BuildingKeys.Clear();
+        }
+        return record;
+    }
 
-private object Make(Type type, object? initial = null)
-{
-var number = ++_counter;
-if (type == typeof(bool)) return initial is not true;
-if (type == typeof(string)) return $"text {number} é\"";
-if (type == typeof(long)) return (1L << 40) + number;
-if (type == typeof(int)) return number;
-if (type == typeof(float) || type == typeof(double)) return Convert.ChangeType(number + 0.1, type);
-if (type == typeof(Vector2Int)) return new Vector2Int(number, -number);
-if (type.IsEnum)
-{
-var members = Enum.GetValues(type).Cast<object>().Where(member => !member.Equals(initial)).ToList();
-return members[number % members.Count];
-}
+    private object Make(Type type, object? initial = null)
+    {
+        var number = ++_counter;
+        if (type == typeof(bool))
+            return initial is not true;
+        if (type == typeof(string))
+            return $"text {number} é\"";
+        if (type == typeof(long))
+            return (1L << 40) + number;
+        if (type == typeof(int))
+            return number;
+        if (type == typeof(float) || type == typeof(double))
+            return Convert.ChangeType(number + 0.1, type);
+        if (type == typeof(Vector2Int))
+            return new Vector2Int(number, -number);
+        if (type.IsEnum)
+        {
+            var members = Enum.GetValues(type).Cast<object>().Where(member => !member.Equals(initial)).ToList();
+            return members[number % members.Count];
+        }
 
-var value = Activator.CreateInstance(type)!;
-if (value is IEnumerable) FillCollection(value, type.GenericTypeArguments);
-else FillFields(value);
-return value;
-}
+        var value = Activator.CreateInstance(type)!;
+        if (value is IEnumerable)
+            FillCollection(value, type.GenericTypeArguments);
+        else
+            FillFields(value);
+        return value;
+    }
 
-private void FillCollection(object collection, Type[] types)
-{
-for (var i = 0; i < EntriesPerCollection; i++)
-{
-if (collection is IDictionary map) map[Make(types[0])] = Make(types[1]);
-else collection.GetType().GetMethod("Add")!.Invoke(collection, [Make(types[0])]);
-}
-}
+    private void FillCollection(object collection, Type[] types)
+    {
+        for (var i = 0; i < EntriesPerCollection; i++)
+        {
+            if (collection is IDictionary map)
+                map[Make(types[0])] = Make(types[1]);
+            else
+                collection.GetType().GetMethod("Add")!.Invoke(collection, [Make(types[0])]);
+        }
+    }
 
-private void FillFields(object record)
-{
-foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)) field.SetValue(record, Make(field.FieldType, field.GetValue(record)));
-}
+    private void FillFields(object record)
+    {
+        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            field.SetValue(record, Make(field.FieldType, field.GetValue(record)));
+    }
 }

@@ -5,7 +5,7 @@ namespace LittleGables.Game.JobsHousesFamily;
 /// <summary>The houses that the player owns.</summary>
 public sealed class PropertyModule
 {
-public void Initialize() { }
+    public void Initialize() { }
 
-public List<RoundId> GetPurchasedProperties() => [];
+    public List<RoundId> GetPurchasedProperties() => [];
 }

@@ -3,14 +3,43 @@ namespace LittleGables.Game.Profile;
 /// <summary>Puts a new record in the place of a missing one.</summary>
 public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalProfile>
 {
-public override bool Validate(IClientContext context, LocalProfile profile, SplitProfileStorage<LocalProfile.Building> buildings, ProfileStorage<CharactersProfile> characters) =>
-Restore(ref profile.SettingsData, nameof(profile.SettingsData)) | Restore(ref profile.UserData, nameof(profile.UserData)) | Restore(ref profile.ShopData, nameof(profile.ShopData)) | Restore(ref profile.RoutineData, nameof(profile.RoutineData)) | Restore(ref profile.PendingData, nameof(profile.PendingData)) | Restore(ref profile.GradingData, nameof(profile.GradingData)) | Restore(ref profile.QuestsData, nameof(profile.QuestsData)) | Restore(ref profile.InventoryData, nameof(profile.InventoryData)) | Restore(ref profile.AnalyticsData, nameof(profile.AnalyticsData)) | Restore(ref profile.TutorialData, nameof(profile.TutorialData)) | Restore(ref profile.CharactersData, nameof(profile.CharactersData)) | Restore(ref profile.BuildingsData, nameof(profile.BuildingsData)) | Restore(ref profile.FriendshipData, nameof(profile.FriendshipData)) | Restore(ref profile.SimpleMissionsData, nameof(profile.SimpleMissionsData)) | Restore(ref profile.PartyData, nameof(profile.PartyData)) | Restore(ref profile.PropertyData, nameof(profile.PropertyData)) | Restore(ref profile.RestorationData, nameof(profile.RestorationData)) | Restore(ref profile.SeasonData, nameof(profile.SeasonData)) | Restore(ref profile.RentData, nameof(profile.RentData)) | Restore(ref profile.JobsData, nameof(profile.JobsData)) | Restore(ref profile.SocialData, nameof(profile.SocialData)) | Restore(ref profile.AdsPoolRecoveryData, nameof(profile.AdsPoolRecoveryData)) | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
+    public override bool Validate(
+        IClientContext context,
+        LocalProfile profile,
+        SplitProfileStorage<LocalProfile.Building> buildings,
+        ProfileStorage<CharactersProfile> characters
+    ) =>
+        Restore(ref profile.SettingsData, nameof(profile.SettingsData))
+        | Restore(ref profile.UserData, nameof(profile.UserData))
+        | Restore(ref profile.ShopData, nameof(profile.ShopData))
+        | Restore(ref profile.RoutineData, nameof(profile.RoutineData))
+        | Restore(ref profile.PendingData, nameof(profile.PendingData))
+        | Restore(ref profile.GradingData, nameof(profile.GradingData))
+        | Restore(ref profile.QuestsData, nameof(profile.QuestsData))
+        | Restore(ref profile.InventoryData, nameof(profile.InventoryData))
+        | Restore(ref profile.AnalyticsData, nameof(profile.AnalyticsData))
+        | Restore(ref profile.TutorialData, nameof(profile.TutorialData))
+        | Restore(ref profile.CharactersData, nameof(profile.CharactersData))
+        | Restore(ref profile.BuildingsData, nameof(profile.BuildingsData))
+        | Restore(ref profile.FriendshipData, nameof(profile.FriendshipData))
+        | Restore(ref profile.SimpleMissionsData, nameof(profile.SimpleMissionsData))
+        | Restore(ref profile.PartyData, nameof(profile.PartyData))
+        | Restore(ref profile.PropertyData, nameof(profile.PropertyData))
+        | Restore(ref profile.RestorationData, nameof(profile.RestorationData))
+        | Restore(ref profile.SeasonData, nameof(profile.SeasonData))
+        | Restore(ref profile.RentData, nameof(profile.RentData))
+        | Restore(ref profile.JobsData, nameof(profile.JobsData))
+        | Restore(ref profile.SocialData, nameof(profile.SocialData))
+        | Restore(ref profile.AdsPoolRecoveryData, nameof(profile.AdsPoolRecoveryData))
+        | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
 
-private static bool Restore<TRecord>(ref TRecord record, string name) where TRecord : class, new()
-{
-if (record is not null) return false;
-record = new TRecord();
-LogFix($"field '{name}' was null, reset to default");
-return true;
-}
+    private static bool Restore<TRecord>(ref TRecord record, string name)
+        where TRecord : class, new()
+    {
+        if (record is not null)
+            return false;
+        record = new TRecord();
+        LogFix($"field '{name}' was null, reset to default");
+        return true;
+    }
 }
