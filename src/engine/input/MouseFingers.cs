@@ -31,6 +31,9 @@ public static class MouseFingers
         Statics.OnReset(() => _state = default);
     }
 
+    /// <summary>For tools that need the right button itself. A click shorter than a frame still shows for one.</summary>
+    public static bool IsRightHeld => _state.IsRightHeld;
+
     /// <param name="position">In pixels from the bottom left.</param>
     public static void MoveTo(Vector2 position)
     {
@@ -44,7 +47,7 @@ public static class MouseFingers
     public static void SetButton(MouseButton button, bool isDown)
     {
         if (button == MouseButton.Right)
-            _state.IsRightDown = isDown;
+            (_state.IsRightDown, _state.WasRightPressed) = (isDown, _state.WasRightPressed || isDown);
         else if (_state.IsLeftDown != isDown)
         {
             _state.IsLeftDown = isDown;
@@ -65,6 +68,8 @@ public static class MouseFingers
 
     internal static void BeginFrame()
     {
+        (_state.IsRightHeld, _state.WasRightPressed) = (_state.IsRightDown || _state.WasRightPressed, false);
+
         var keyTwist = Keyboard.IsTyping ? 0 : (Keyboard.IsHeld(Key.E) ? 1 : 0) - (Keyboard.IsHeld(Key.Q) ? 1 : 0);
         _state.OwedTwist += keyTwist * KeyTwistDegreesPerSecond * Time.UnscaledDeltaTime;
 
@@ -136,6 +141,8 @@ public static class MouseFingers
     {
         public bool IsLeftDown;
         public bool IsRightDown;
+        public bool WasRightPressed;
+        public bool IsRightHeld;
 
         /// <summary>The logarithm of the factor by which the fingers have yet to spread.</summary>
         public float OwedSpread;
