@@ -29,7 +29,7 @@ public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string,
         // TODO(customization): use CustomizationRegistry.Instance, after its Cache().
         Join(new CustomizationRegistry());
         // TODO(app): log "no localization for customization = " + id for each registry item without the text "[id]".
-        // TODO(profile): ValidateUnread: drop each unread female and male item that fails CanBeUnread.
+        ValidateUnread(context);
     }
 
     /// <summary>Whether the item may carry a "new" mark.</summary>
@@ -54,6 +54,14 @@ public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string,
         }
         foreach (var id in registry.MapCategory.Keys.Where(id => !IsExist(id)))
             Log.Error($"no customization config for item = {id}");
+    }
+
+    private void ValidateUnread(IClientContext context)
+    {
+        var inventory = context.GetGlobal<ProfileModule>().Inventory;
+        var unread = inventory.UnreadNewCustomizationFemale.Concat(inventory.UnreadNewCustomizationMale);
+        foreach (var id in unread.Where(id => !CanBeUnread(id)).ToList())
+            inventory.RemoveUnreadCustomization(id);
     }
 
     private void AddToCatalogue(CustomizationConfig row, CustomizationRegistry registry)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Newtonsoft.Json;
 
@@ -11,6 +12,8 @@ internal static class ProfileDocument
 
     // One error may be reported again by each of the values around it.
     private const int ErrorsPerCharacter = 4;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsWithoutNulls = [];
 
     public static JsonSerializerSettings CreateWriterSettings()
     {
@@ -87,7 +90,15 @@ internal static class ProfileDocument
         return document;
     }
 
-    // No saved collection holds nulls, and the game's code counts on that.
+    private static FieldInfo[] FindFieldsWithoutNulls(Type record) =>
+        Array.FindAll(
+            record.GetFields(Members),
+            field =>
+                new NullabilityInfoContext().Create(field).GenericTypeArguments
+                    is not [.., { ReadState: NullabilityState.Nullable }]
+        );
+
+    // The game's code counts on a collection holding no nulls unless it is declared to.
     private static void DropNullEntries(object? value, string owner, List<string> errors)
     {
         var dropped = 0;
@@ -114,7 +125,7 @@ internal static class ProfileDocument
                 dropped = set.RemoveWhere(entry => entry is null);
                 break;
             default:
-                foreach (var field in value.GetType().GetFields(Members))
+                foreach (var field in FieldsWithoutNulls.GetOrAdd(value.GetType(), FindFieldsWithoutNulls))
                     DropNullEntries(field.GetValue(value), field.Name, errors);
                 break;
         }

@@ -23,7 +23,7 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
     {
         // TODO(props): pass the ids of the registry's PropAssets, in their order.
         InitializeCacheValue(Data.Keys);
-        // TODO(profile): ValidateUnread: drop each of the inventory's unread new props that fails CanBeUnread.
+        ValidateUnread(context);
         InitializeInteractions(context.GetInteractionConfigStorage());
     }
 
@@ -116,6 +116,13 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
     {
         foreach (var key in index.Keys.ToList())
             index[key] = [.. index[key].OrderByDescending(row => row.SortIndex)];
+    }
+
+    private void ValidateUnread(IClientContext context)
+    {
+        var inventory = context.GetGlobal<ProfileModule>().Inventory;
+        foreach (var id in inventory.UnreadNewProps.Where(id => !CanBeUnread(id)).ToList())
+            inventory.RemoveUnreadProp(id);
     }
 
     private void Index(PropConfig row)

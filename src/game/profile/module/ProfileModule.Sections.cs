@@ -1,0 +1,108 @@
+namespace LittleGables.Game.Profile;
+
+// The sections through which features read and change the save. They exist from Initialize on.
+public sealed partial class ProfileModule
+{
+    // The sections that are loaded, and told of every save.
+    private readonly List<LocalProfileData> _data = [];
+    private readonly Dictionary<SimpleMissionCategoryId, SimpleMissionData> _simpleMissions = [];
+    private readonly Dictionary<string, PartyData> _parties = [];
+
+    public UserData User { get; private set; } = null!;
+    public InventoryData Inventory { get; private set; } = null!;
+    public SettingsData Settings { get; private set; } = null!;
+    public ShopData Shop { get; private set; } = null!;
+    public PremiumHouseOfferData PremiumHouseOffer { get; private set; } = null!;
+    public AnalyticsData Analytics { get; private set; } = null!;
+    public TutorialData Tutorial { get; private set; } = null!;
+    public RoutineData Routine { get; private set; } = null!;
+    public PendingData Pending { get; private set; } = null!;
+    public QuestsData Quests { get; private set; } = null!;
+    public PropertyData Property { get; private set; } = null!;
+    public GradingData Grading { get; private set; } = null!;
+    public SeasonData Season { get; private set; } = null!;
+    public RestorationData Restoration { get; private set; } = null!;
+    public FriendshipData Friendship { get; private set; } = null!;
+    public RentData Rent { get; private set; } = null!;
+    public JobsData Jobs { get; private set; } = null!;
+    public SocialData Social { get; private set; } = null!;
+    public AdsPoolRecoveryData AdsPoolRecovery { get; private set; } = null!;
+    public InterstitialAdsData InterstitialAds { get; private set; } = null!;
+    public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
+    public CalendarMissionData CalendarMission { get; private set; } = null!;
+    public BuffsData Buffs { get; private set; } = null!;
+    public LiveOpsData LiveOps { get; private set; } = null!;
+    public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
+    public LiveOpsSeasonData LiveOpsSeason { get; private set; } = null!;
+
+    public IReadOnlyDictionary<SimpleMissionCategoryId, SimpleMissionData> SimpleMissions => _simpleMissions;
+    public IReadOnlyDictionary<string, PartyData> Parties => _parties;
+
+    /// <summary>Builds the sections over the documents that the device now holds. Call it once, after a side has won.</summary>
+    public Task Initialize()
+    {
+        WrapSingleSections();
+        foreach (var category in Enum.GetValues<SimpleMissionCategoryId>())
+            _simpleMissions[category] = Enlist(
+                new SimpleMissionData(Model.SimpleMissionsData.GetOrCreate(category), this)
+            );
+        WrapCharacters();
+        WrapBuildings();
+        foreach (var (id, record) in Model.PartyData)
+            _parties[id] = Enlist(new PartyData(record, this));
+
+        foreach (var section in _data)
+            section.Load();
+        ValidateMainCharacter();
+        StartListening();
+        return Task.CompletedTask;
+    }
+
+    public PartyData GetOrCreatePartyData(string partyId)
+    {
+        if (_parties.TryGetValue(partyId, out var party))
+            return party;
+        var record = Model.PartyData[partyId] = new LocalProfile.Party();
+        party = _parties[partyId] = Enlist(new PartyData(record, this));
+        party.Load();
+        return party;
+    }
+
+    private T Enlist<T>(T section)
+        where T : LocalProfileData
+    {
+        _data.Add(section);
+        return section;
+    }
+
+    private void WrapSingleSections()
+    {
+        User = Enlist(new UserData(Model.UserData, this));
+        Inventory = Enlist(new InventoryData(Model.InventoryData, this));
+        Settings = Enlist(new SettingsData(Model.SettingsData, this));
+        Shop = Enlist(new ShopData(Model.ShopData, this));
+        Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
+        Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
+        Routine = Enlist(new RoutineData(Model.RoutineData, this));
+        Pending = Enlist(new PendingData(Model.PendingData, this));
+        Quests = Enlist(new QuestsData(Model.QuestsData, this));
+        Property = Enlist(new PropertyData(Model.PropertyData, this));
+        Grading = Enlist(new GradingData(Model.GradingData, this));
+        Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
+        Season = Enlist(new SeasonData(Model.SeasonData, this));
+        Rent = Enlist(new RentData(Model.RentData, this));
+        Jobs = Enlist(new JobsData(Model.JobsData, this));
+        Social = Enlist(new SocialData(Model.SocialData, this));
+        Buffs = Enlist(new BuffsData(Model.BuffsData, this));
+        LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
+        LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
+        LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));
+
+        PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
+        Restoration = new(Model.RestorationData, this);
+        AdsPoolRecovery = new(Model.AdsPoolRecoveryData, this);
+        InterstitialAds = new(Model.InterstitialAdsData, this);
+        RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
+        CalendarMission = new(Model.CalendarMissionsData, this);
+    }
+}
