@@ -4,6 +4,10 @@ namespace LittleGables.Content.Kit;
 /// <param name="Middle">Of the right eye.</param>
 internal sealed record Eye(Vector2 Middle, Vector2 Radii, float LashWidth, bool HasFlick = false)
 {
+    // An animal's markings lie under its eyes.
+    private const int MarkingLayers = 1;
+    private const int LashLayer = MarkingLayers + 6;
+
     private static readonly Paint Glint = new Paint(Color.White).Glowing;
 
     /// <summary>Both eyes, with the blend shapes that close them.</summary>
@@ -28,10 +32,14 @@ internal sealed record Eye(Vector2 Middle, Vector2 Radii, float LashWidth, bool 
         Disc(FigureTints.Pupil, 4, (-0.08f * side, 0.1f), (0.5f, 0.6f));
         Disc(Glint, 5, (0.24f - 0.08f * side, 0.4f), (0.25f, 0.23f));
         Disc(Glint, 5, (-0.3f - 0.08f * side, -0.36f), (0.12f, 0.11f));
-        model.Add(skull.Stroke(LashWidth, 6, t => Lid(Maths.LerpUnclamped(172, 2, t))), FigureTints.Lashes);
+        model.Add(skull.Stroke(LashWidth, LashLayer, t => Lid(Maths.LerpUnclamped(172, 2, t))), FigureTints.Lashes);
         if (HasFlick)
             model.Add(
-                skull.Stroke(LashWidth * 0.8f, 6, t => Lid(36) + new Vector2(side * 6.5f * t, 4.5f * t * t - 2.4f * t)),
+                skull.Stroke(
+                    LashWidth * 0.8f,
+                    LashLayer,
+                    t => Lid(36) + new Vector2(side * 6.5f * t, 4.5f * t * t - 2.4f * t)
+                ),
                 FigureTints.Lashes
             );
         return model;
@@ -41,7 +49,7 @@ internal sealed record Eye(Vector2 Middle, Vector2 Radii, float LashWidth, bool 
                 skull.Spot(
                     middle,
                     Radii * new Vector2(size.X, size.Y),
-                    layer,
+                    MarkingLayers + layer,
                     offset => Closing(offset + Radii * new Vector2(at.X, at.Y))
                 ),
                 paint

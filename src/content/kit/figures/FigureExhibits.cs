@@ -21,6 +21,10 @@ internal sealed class FigureExhibits : IExhibits
             .. Physique.All.Select(physique =>
                 Exhibit.Figure($"people/base/{physique}", () => Person.Undressed(Looks.Of(physique)).Root)
             ),
+            Exhibit.Figure("people/everyone", Everyone) with
+            {
+                Angle = new ViewAngle(0, 32),
+            },
             .. Wardrobe.All.Select(Worn),
             .. Wardrobe.All.Where(garment => garment.Hides.Count > 0).Select(Fitting),
             Exhibit.Clip("people/expressions", () => Person.Create(Looks.Woman).Root, Expressions, frames: 4) with
@@ -28,6 +32,92 @@ internal sealed class FigureExhibits : IExhibits
                 Focus = HeadOf(Looks.Woman),
             },
         ];
+
+    /// <summary>A group portrait: clothes for occasions at the back, everyday ones before them, and the little ones in front.</summary>
+    private static SceneObject Everyone()
+    {
+        var group = new SceneObject("everyone");
+        Line(
+            -2.3f,
+            Posed(Physique.Man, "honey", "black", "hair_crop", "beard_moustache", "work_chef", "shoes_brogues"),
+            Posed(Physique.Woman, "cocoa", "black", "hair_curls", "work_medic", "shoes_trainers"),
+            Posed(Physique.Man, "peach", "chestnut", "hair_swept", "wedding_suit", "shoes_brogues"),
+            Posed(Physique.Woman, "porcelain", "blond", "hair_long", "hat_flowers", "wedding_dress", "shoes_bridal"),
+            Posed(Physique.Man, "bronze", "brown", "hair_spiky", "work_builder", "shoes_boots"),
+            Posed(Physique.Woman, "honey", "pink", "hair_bob", "night_pyjamas", "shoes_slippers"),
+            Posed(
+                Physique.Man,
+                "tan",
+                "blond",
+                "hair_surfer",
+                "glasses_sun",
+                "top_tropical",
+                "bottom_bermudas",
+                "shoes_sandals"
+            )
+        );
+        Line(
+            0,
+            Posed(
+                Physique.Man,
+                "peach",
+                "silver",
+                "hair_swept",
+                "beard_full",
+                "glasses_round",
+                "top_cardigan",
+                "bottom_cargo",
+                "shoes_slippers"
+            ),
+            Posed(Looks.YoungWoman),
+            Posed(Looks.Man),
+            Posed(Looks.Woman),
+            Posed(Looks.YoungMan),
+            Posed(Physique.Woman, "tan", "brown", "hair_braids", "hat_straw", "outfit_sundress", "shoes_sandals")
+        );
+        Line(
+            1.8f,
+            Parrot.Create().Root,
+            Sampled(Pets.GingerCat().Animator, PetClips.Sit),
+            Posed(Looks.Boy),
+            Sampled(Baby.Create(CustomizationBodyType.Female).Animator, Baby.Play),
+            Posed(Looks.Girl),
+            Sampled(Pets.Dog().Animator, PetClips.Sit),
+            RobotVacuum.Create()
+        );
+        return group;
+
+        void Line(float z, params SceneObject[] figures)
+        {
+            foreach (var (index, figure) in figures.Index())
+            {
+                figure.Transform.SetParent(group.Transform);
+                figure.Transform.LocalPosition = new Vector3(((figures.Length - 1) / 2f - index) * 0.8f, 0, z);
+            }
+        }
+    }
+
+    private static SceneObject Posed(Physique physique, string skin, string hair, params string[] wears) =>
+        Posed(new Look(physique, $"skin_{skin}", Colouring.Eyes[wears.Length % 3].Id, $"hair_{hair}", wears));
+
+    private static SceneObject Posed(Look look)
+    {
+        var atEase = Pose
+            .Rest.Turn(Bones.RightArm, z: 5)
+            .Turn(Bones.RightForearm, x: -18)
+            .Turn(Bones.RightThigh, y: 8, z: 2)
+            .BothSides();
+        return Sampled(
+            Person.Create(look).Animator,
+            ClipBuilder.Once("portrait", 1).Key(0, atEase.Turn(Bones.Head, x: -8))
+        );
+    }
+
+    private static SceneObject Sampled(Animator animator, AnimationClip clip)
+    {
+        animator.Sample(clip, 0);
+        return animator.SceneObject;
+    }
 
     private static Bounds HeadOf(Look look) =>
         new(Vector3.Up * look.BodyScale * (1.24f + 0.2f * look.HeadScale), new Vector3(0.5f, 0.66f, 0.3f));
@@ -44,6 +134,8 @@ internal sealed class FigureExhibits : IExhibits
         if (garment.Slot is OutfitType.Top or OutfitType.Bottom && garment.Physique.IsKid)
             look = look.Wearing(Wardrobe.Find(garment.Physique, "top_tee"))
                 .Wearing(Wardrobe.Find(garment.Physique, "bottom_shorts"));
+        if (garment is { Slot: OutfitType.Overall, DressCode: DressCode.Swimming or DressCode.Night })
+            look = look with { Wears = [.. look.Garments.Where(worn => worn.IsHair).Select(worn => worn.Design)] };
         return look.Wearing(garment);
     }
 

@@ -9,7 +9,7 @@ namespace LittleGables.Content.Kit;
 internal sealed record Skull(Vector3 Center, Vector3 Radii, float ChinUp, float Jaw = 0)
 {
     /// <summary>The gap between two layers of a feature.</summary>
-    private const float LayerMetres = 0.0011f;
+    private const float LayerMetres = 0.0008f;
 
     private readonly Quaternion _tilt = Quaternion.Euler(-ChinUp, 0, 0);
 

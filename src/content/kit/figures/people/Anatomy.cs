@@ -24,17 +24,15 @@ internal static class Anatomy
         FigureMeshes.Get(
             $"{physique}/body",
             () =>
-            {
-                return Bake(0, 0).WithShape(Face.MouthOpen, Bake(1, 0)).WithShape(Face.Frown, Bake(0, 1));
-
-                Mesh Bake(float open, float frown) =>
-                    Bones.Rig.Bake(
-                        Face.Head(Face.Skull, physique, open, frown)
-                            .Skinned(Bones.Rig.Rigid(Bones.Head))
-                            .Add(NeckAndHands(physique)),
-                        Face.BodyObject
-                    );
-            }
+                Face.WithExpressions(
+                    (open, frown) =>
+                        Bones.Rig.Bake(
+                            Face.Head(Face.Skull, physique, open, frown)
+                                .Skinned(Bones.Rig.Rigid(Bones.Head))
+                                .Add(NeckAndHands(physique)),
+                            Face.BodyObject
+                        )
+                )
         );
 
     public static Mesh Eyes(Physique physique) =>

@@ -69,7 +69,7 @@ public static class Bones
             new(RightFoot, RightShin, (0.085f, 0.08f, 0)),
             new(RightHandPoint, RightHand, (0.245f, 0.645f, 0.01f)),
             new(FrontPoint, Spine, (0, 0.9f, 0.32f)),
-            new(FacePoint, Head, (0, 1.35f, 0.21f)),
+            new(FacePoint, Head, (0, 1.365f, 0.21f)),
             new(HeadPoint, Head, (0, 1.66f, 0)),
             new(HipPoint, Hips, (0, 0.8f, 0.14f))
         );

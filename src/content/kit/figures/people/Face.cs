@@ -16,18 +16,22 @@ public static class Face
     private static readonly Color Blush = new(1, 0.7f, 0.72f);
 
     internal static Skull Skull { get; } =
-        new(new(0, 1.425f, 0.005f), new(0.228f, 0.212f, 0.208f), ChinUp: 10, Jaw: 0.14f);
+        new(new(0, 1.425f, 0.005f), new(0.228f, 0.212f, 0.208f), ChinUp: 16, Jaw: 0.14f);
 
     internal static Eye EyeOf(Physique physique) =>
         physique switch
         {
-            { IsKid: true } => new(new(25, -6), new(12.2f, 14.2f), 3, physique.IsFemale),
+            { IsKid: true } => new(new(25, -4), new(12.2f, 14.2f), 3, physique.IsFemale),
             { IsFemale: true } => new(new(24.5f, -3), new(11.4f, 12.6f), 3.8f, HasFlick: true),
             _ => new(new(23.5f, -2), new(10, 11), 2.8f),
         };
 
+    /// <summary>A mesh with the mouth's blend shapes, from a function of how far it is open and how far it frowns.</summary>
+    internal static Mesh WithExpressions(Func<float, float, Mesh> bake) =>
+        bake(0, 0).WithShape(MouthOpen, bake(1, 0)).WithShape(Frown, bake(0, 1));
+
     /// <summary>Everything but the eyes.</summary>
-    internal static Model Head(Skull skull, Physique physique, float open = 0, float frown = 0)
+    internal static Model Head(Skull skull, Physique physique, float open, float frown, bool isBaby = false)
     {
         var isMan = physique == Physique.Man;
         var size = skull.Radii.Y;
@@ -41,7 +45,7 @@ public static class Face
             }
         );
         return new Model()
-            .Add(skull.Whole(sides: 28), skin)
+            .Add(skull.Whole(sides: 26), skin)
             .Pair(
                 Shape.Ball(0.13f, 0.21f, 0.15f, sides: 8),
                 FigureTints.RosySkin,
@@ -55,21 +59,32 @@ public static class Face
                 skull.At(0, -16),
                 scale: nose
             )
-            .Pair(skull.Stroke(isMan ? 5.2f : 3, 2, t => Brow(t, frown)), FigureTints.Brows)
-            .Add(Mouth(skull, physique == Physique.Woman, open, frown));
+            .Pair(
+                skull.Stroke(
+                    isMan ? 5.2f
+                        : isBaby ? 1.8f
+                        : 3,
+                    2,
+                    t => Brow(t, frown)
+                ),
+                FigureTints.Brows
+            )
+            .Add(Mouth(skull, physique == Physique.Woman, hasTeeth: !isBaby, open, frown));
     }
 
     private static Vector2 Brow(float t, float frown) =>
         new(13 + 22 * t, 16.5f + Maths.Lerp(3.2f * MathF.Sin(t * MathF.PI) - 1.5f * t, 5 - 7 * t, frown));
 
-    private static Model Mouth(Skull skull, bool hasLipstick, float open, float frown)
+    private static Model Mouth(Skull skull, bool hasLipstick, bool hasTeeth, float open, float frown)
     {
-        var halfWidth = 13.5f - 3 * open - 4 * frown;
+        var halfWidth = (hasTeeth ? 15 : 11) - 3 * open - 4 * frown;
         var depth = 8.5f + 8 * open - 6 * frown;
-        return new Model()
+        var mouth = new Model()
             .Add(Part(1, 1, 0, 1), Paint.Hex(hasLipstick ? 0xC23C4Cu : 0x93343A).Even)
-            .Add(Part(2, 0.8f, 0.08f, 0.42f - 0.18f * open - 0.32f * frown), Paint.Hex(0xF6F2F0).Glowing)
             .Add(skull.Spot(Place(0, 0.76f), new(3.9f, depth * 0.17f), 2), Paint.Hex(0xFF8484).Even);
+        return hasTeeth
+            ? mouth.Add(Part(2, 0.74f, 0.06f, 0.34f - 0.14f * open - 0.26f * frown), Paint.Hex(0xF6F2F0).Glowing)
+            : mouth;
 
         Shape Part(int layer, float width, float from, float to) =>
             skull.Sheet(10, 2, layer, (u, v) => Place(-MathF.Cos(u * MathF.PI) * width, Maths.Lerp(from, to, v)));
@@ -79,7 +94,7 @@ public static class Face
             var bow = MathF.Max(0, 1 - across * across);
             return new(
                 across * halfWidth,
-                -25.5f - 9 * frown - bow * (2.6f - 7 * frown) - down * depth * MathF.Pow(bow, 0.6f)
+                -23.5f - 11 * frown - bow * (4.6f - 9 * frown) - down * depth * MathF.Pow(bow, 0.6f)
             );
         }
     }

@@ -30,7 +30,8 @@ internal sealed class Loft(int sides, params Loft.Section[] sections)
         float bottom,
         (float From, float To) above,
         (float From, float To) below,
-        float ease
+        float ease,
+        float flare = 0
     ) =>
         Rows(
             1 + (int)(MathF.Max(above.To - above.From, below.To - below.From) / 14),
@@ -44,7 +45,7 @@ internal sealed class Loft(int sides, params Loft.Section[] sections)
                         Maths.InverseLerp(top, bottom, y)
                     ),
                     y,
-                    ease
+                    ease + flare * Maths.InverseLerp(top, bottom, y)
                 )
         );
 

@@ -14,8 +14,8 @@ public sealed record Look(Physique Physique, string Skin, string Eyes, string Ha
     /// <summary>The size of the head against the body that it is on.</summary>
     public float HeadScale =>
         Physique.IsKid ? 1.36f
-        : IsYoungAdult ? 1.05f
-        : 1;
+        : IsYoungAdult ? 1.09f
+        : 1.06f;
 
     public IEnumerable<Garment> Garments => Wears.Select(design => Wardrobe.Find(Physique, design));
 

@@ -37,12 +37,12 @@ public sealed class Physique
             new(0.622f, Point, Point)
         );
         Arm = Limb(
-            y => 0.225f + (0.9f - y) * (y > 0.9f ? 0.22f : 0.16f) - MathF.Max(0, y - 1.09f) * 0.55f,
+            y => 0.225f + (0.9f - y) * (y > 0.9f ? 0.22f : 0.16f) - MathF.Max(0, y - 1.09f) * 0.1f,
             limbs,
             [
-                (1.156f, Point),
-                (1.149f, 0.028f),
-                (1.128f, 0.046f),
+                (1.146f, Point),
+                (1.139f, 0.026f),
+                (1.12f, 0.045f),
                 (1.09f, 0.053f),
                 (1, 0.048f),
                 (0.95f, 0.045f),

@@ -58,7 +58,7 @@ internal static class Barber
                 Vector3 Fall(float t)
                 {
                     if (t < 0.5f)
-                        return Skull.At(yaw, Maths.LerpUnclamped(80, 4, t * 2), 0.016f);
+                        return Skull.At(yaw, Maths.LerpUnclamped(88, 4, t * 2), 0.016f);
                     var fall = t * 2 - 1;
                     return widest with { Y = Maths.LerpUnclamped(widest.Y, end, fall) } + outward * curl * fall * fall;
                 }
@@ -67,7 +67,7 @@ internal static class Barber
 
     /// <summary>A round, pointed tail of hair along a curve.</summary>
     public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
-        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8);
+        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8, fullness: 0.5f);
 
     /// <summary>Two sweeps from a parting down to the ears.</summary>
     public static Model Parting(float yaw) =>

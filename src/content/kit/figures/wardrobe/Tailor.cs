@@ -17,6 +17,7 @@ internal sealed class Tailor(Physique physique)
     public const float Trim = Loose + 0.003f;
 
     private const float SkirtTop = 0.77f;
+    private const float KneeHeight = 0.46f;
 
     private static readonly Rig Rig = Bones.Rig;
     private static readonly Func<Vector3, BoneWeight> SpineWeights = Rig.Chain(
@@ -54,8 +55,20 @@ internal sealed class Tailor(Physique physique)
     public Tailor Torso(Paint paint, float top, float bottom, float ease = Loose) =>
         OnTorso(new Model().Add(Band(physique.Torso, top, bottom, ease, 0), paint.Even));
 
-    public Tailor Arms(Paint paint, float top, float bottom, float ease = Snug, float flare = 0) =>
-        Sew(new Model().Pair(Band(physique.Arm, top, bottom, ease, flare), paint.Even), ArmWeights);
+    public Tailor Arms(Paint paint, float top, float bottom, float ease = Snug, float flare = 0)
+    {
+        // The shoulder stays with the chest, and keeps a raised arm joined to it.
+        if (top == Top)
+            OnTorso(
+                new Model().Pair(
+                    Shape.Ball(1.2f, 0.95f, 1, sides: 9),
+                    paint.Even,
+                    at: (0.148f, 1.106f, 0),
+                    scale: physique.Arm.At(0, 1.09f).Position.Z + ease
+                )
+            );
+        return Sew(new Model().Pair(Band(physique.Arm, top, bottom, ease, flare), paint.Even), ArmWeights);
+    }
 
     public Tailor Legs(Paint paint, float top, float bottom, float ease = Snug, float flare = 0) =>
         Sew(new Model().Pair(Band(physique.Leg, top, bottom, ease, flare), paint.Even), LegWeights);
@@ -70,8 +83,8 @@ internal sealed class Tailor(Physique physique)
     public Tailor TurnUps(Paint paint, float y, float height, float ease) =>
         Sew(new Model().Pair(physique.Leg.Cuff(y, height, ease), paint.Even), LegWeights);
 
-    /// <summary>A strip down the outside of each leg.</summary>
-    public Tailor SideStripes(Paint paint, float top, float bottom, float ease, float halfAngle = 11) =>
+    /// <summary>A strip down the outside of each trouser leg.</summary>
+    public Tailor SideStripes(Paint paint, float top, float bottom, float flare, float halfAngle = 11) =>
         Sew(
             new Model().Pair(
                 physique.Leg.Panel(
@@ -79,7 +92,8 @@ internal sealed class Tailor(Physique physique)
                     bottom,
                     (90 - halfAngle, 90 + halfAngle),
                     (90 - halfAngle, 90 + halfAngle),
-                    ease
+                    Snug,
+                    flare
                 ),
                 paint.Even
             ),
@@ -167,13 +181,19 @@ internal sealed class Tailor(Physique physique)
                 10,
                 (_, i) =>
                     model.Add(
-                        skirt.Panel(SkirtTop, hem, (i * 36 - 1, i * 36 + 1), (i * 36 - 7, i * 36 + 7), 0.003f),
+                        skirt.Panel(
+                            SkirtTop,
+                            hem + BorderMetres * 0.7f,
+                            (i * 36 - 1, i * 36 + 1),
+                            (i * 36 - 7, i * 36 + 7),
+                            0.003f
+                        ),
                         pleats.Even
                     )
             );
         if (dots is not null)
             model.Add(Scattered(skirt, Outline.Ellipse(0.032f, 0.032f, 8), dots, 0.71f, hem + 0.07f, 3, 9, 0.005f));
-        return Sew(model, SkirtWeights);
+        return Sew(model, position => SkirtWeights(position, isShort: hem >= KneeHeight));
     }
 
     /// <summary>Bare ankles and feet, standing on a sole of some thickness.</summary>
@@ -255,18 +275,21 @@ internal sealed class Tailor(Physique physique)
                         return new Loft.Section(
                             Maths.Lerp(SkirtTop, hem, fall),
                             Maths.Lerp(0.17f + Snug, width, spread),
-                            Maths.Lerp(0.115f + Snug, width * 0.7f, spread)
+                            Maths.Lerp(0.115f + Snug, width * (hem < KneeHeight ? 0.68f : 0.6f), spread)
                         );
                     }),
             ]
         );
     }
 
-    private static BoneWeight SkirtWeights(Vector3 position)
+    private static BoneWeight SkirtWeights(Vector3 position, bool isShort)
     {
         var right = Maths.SmoothStep(0, 1, Maths.InverseLerp(-0.09f, 0.09f, position.X));
         var thighs = Maths.SmoothStep(0, 1, Maths.InverseLerp(SkirtTop + 0.02f, 0.64f, position.Y));
-        var shins = Maths.SmoothStep(0, 1, Maths.InverseLerp(0.46f, 0.3f, position.Y));
+        // The front of a short skirt lags behind the thighs, and so sinks onto a lap.
+        if (isShort)
+            thighs *= 1 - 0.13f * Maths.InverseLerp(0, 0.12f, position.Z);
+        var shins = Maths.SmoothStep(0, 1, Maths.InverseLerp(KneeHeight, 0.3f, position.Y));
         var sides = new Vector2(1 - right, right);
         var bones = SkirtBones;
         return shins > 0

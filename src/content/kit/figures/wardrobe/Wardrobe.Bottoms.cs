@@ -31,7 +31,9 @@ public static partial class Wardrobe
                 "cargo",
                 For.Men,
                 LongLegged,
-                t => t.Trousers(Olive, Olive.Darker()).SideStripes(Olive.Darker(), 0.62f, 0.5f, 0.02f, halfAngle: 42)
+                t =>
+                    t.Trousers(Olive, Olive.Darker())
+                        .SideStripes(Olive.Darker(), 0.62f, 0.5f, flare: 0.004f, halfAngle: 42)
             ),
             Lower(
                 "bermudas",
@@ -39,7 +41,7 @@ public static partial class Wardrobe
                 ShortLegged,
                 t =>
                     t.Shorts(Khaki, Khaki.Lighter(0.4f), 0.47f)
-                        .LegPrint(Outline.Ellipse(0.03f, 0.04f, 4), Paint.Walnut, 0.68f, 0.53f, 3, 0.02f)
+                        .LegPrint(Outline.Ellipse(0.03f, 0.04f, 4), Paint.Walnut, 0.66f, 0.53f, 3, 0.014f)
             ),
             Lower(
                 "pleated",
@@ -95,7 +97,7 @@ public static partial class Wardrobe
         t.Seat(cloth).Legs(cloth, Anatomy.BriefsEnd, hem, 0.002f, flare: 0.012f).TurnUps(turnUps, hem, 0.032f, 0.018f);
 
     private static Tailor Joggers(Tailor t, Paint cloth) =>
-        t.Trousers(cloth, Paint.White).SideStripes(Paint.White, 0.7f, 0.17f, 0.02f);
+        t.Trousers(cloth, Paint.White).SideStripes(Paint.White, 0.7f, 0.17f, flare: 0.016f);
 
     private static Model Sole(Paint paint, float height = 0.028f) =>
         new Model().Add(Shape.Slab(Outline.Ellipse(0.128f, 0.235f, 14), height, 0.008f), paint, at: (0, 0, 0.04f));

@@ -45,7 +45,7 @@ public static partial class Wardrobe
                 "glasses_sun",
                 For.Adults,
                 OutfitType.Face,
-                () => Glasses(Paint.Coral).Pair(Skull.Spot(new(24, -3), new(17, 17), layer: 14), Paint.Ink.Glossy.Even)
+                () => Glasses(Paint.Coral).Pair(Skull.Spot(new(24, -3), new(17, 17), layer: 19), Paint.Ink.Glossy.Even)
             ),
             OnHead("beard_full", For.Men, OutfitType.LowerFace, Beard),
             OnHead("beard_moustache", For.Men, OutfitType.LowerFace, Moustache),
@@ -76,18 +76,26 @@ public static partial class Wardrobe
             );
 
     private static Model Bun() =>
-        SweptBack(58)
+        SweptBack(64)
             .Add(Parting(12))
-            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 14), Sheen, Skull.At(180, 60, 0.09f))
-            .Add(Shape.Ring(0.07f, 0.02f), Paint.Teal, Skull.At(180, 60, 0.035f), turn: (-40, 0, 0));
+            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 14), Sheen, Skull.At(180, 66, 0.09f))
+            .Add(Shape.Ring(0.07f, 0.02f), Paint.Teal, Skull.At(180, 66, 0.035f), turn: (-40, 0, 0));
 
     private static Model Ponytail()
     {
-        var knot = Skull.At(180, 42, 0.03f);
-        return SweptBack(42)
+        var knot = Skull.At(180, 58, 0.035f);
+        return SweptBack(58)
             .Add(Parting(-24))
-            .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-58, 0, 0))
-            .Add(Tail(0.078f, knot, knot + new Vector3(0, 0.13f, -0.2f), knot + new Vector3(0, -0.36f, -0.13f)), Sheen);
+            .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-48, 0, 0))
+            .Add(
+                Tail(
+                    0.078f,
+                    Skull.At(180, 58),
+                    knot + new Vector3(0, 0.22f, -0.2f),
+                    knot + new Vector3(0, -0.36f, -0.19f)
+                ),
+                Sheen
+            );
     }
 
     private static Model Bunches()
@@ -98,7 +106,12 @@ public static partial class Wardrobe
             .Pair(Lock(0.06f, (60, 84, 0.012f), (80, 50, 0.03f), (80, -10, 0.006f)), Hair)
             .Pair(Shape.Ring(0.034f, 0.017f), Paint.Coral, knot, turn: (0, 14, -62))
             .Pair(
-                Tail(0.06f, knot, knot + new Vector3(0.15f, 0.08f, -0.02f), knot + new Vector3(0.09f, -0.24f, -0.02f)),
+                Tail(
+                    0.06f,
+                    Skull.At(104, 28),
+                    knot + new Vector3(0.15f, 0.08f, -0.02f),
+                    knot + new Vector3(0.09f, -0.24f, -0.02f)
+                ),
                 Sheen
             );
     }
@@ -132,6 +145,7 @@ public static partial class Wardrobe
                         Maths.DeltaAngle(0, i * 137.5f),
                         MathF.Asin(1 - (i + 0.5f) / 38) * Maths.RadiansToDegrees
                     );
+                    var outward = (Skull.At(yaw, pitch) - Skull.Center).Normalized;
                     if (
                         pitch
                         > MathF.Abs(yaw) switch
@@ -142,7 +156,9 @@ public static partial class Wardrobe
                         }
                     )
                         model.Add(
-                            Shape.Ball(0.062f + i % 3 * 0.005f, sides: 9),
+                            Shape
+                                .Ball(0.062f + i % 3 * 0.005f, sides: 9)
+                                .Where(middle => Vector3.Dot(middle, outward) > -0.02f),
                             i % 3 == 0 ? Sheen : Hair,
                             Skull.At(yaw, pitch, 0.014f)
                         );
@@ -165,13 +181,13 @@ public static partial class Wardrobe
                 (model, i) =>
                 {
                     var yaw = (i - 2) * 21;
-                    var rise = 0.1f - MathF.Abs(i - 2) * 0.022f;
+                    var rise = 0.13f - MathF.Abs(i - 2) * 0.026f;
                     model.Add(
                         Lock(
                             0.06f,
                             (yaw, 35 - MathF.Abs(yaw) * 0.1f, -0.005f),
-                            (yaw - 6, 46, rise),
-                            (yaw * 2 - 40, 80, 0.035f)
+                            (yaw - 8, 40, rise),
+                            (yaw * 1.4f - 34, 66, rise * 0.75f)
                         ),
                         i % 2 == 0 ? Sheen : Hair
                     );
@@ -198,7 +214,7 @@ public static partial class Wardrobe
         const float Lift = 0.018f;
         Xyz[] rim =
         [
-            .. Outline.Arc(new(17), 0, 360, 8).Select(point => (Xyz)Skull.At(24 + point.X, point.Y - 3, Lift)),
+            .. Outline.Arc(new(17), 0, 360, 6).Select(point => (Xyz)Skull.At(24 + point.X, point.Y - 3, Lift)),
         ];
         return new Model()
             .Pair(Shape.Tube(0.007f, rim), frame.Even)
@@ -248,8 +264,8 @@ public static partial class Wardrobe
                     Paint.Birch
                 )
                 .Add(Shape.Lathe(22, (0.252f, 0.022f), (0.246f, 0.075f), (0.235f, 0.078f)), Paint.Coral),
-            at: Skull.Center + new Vector3(0, 0.105f, -0.045f),
-            turn: (-24, 0, 0)
+            at: Skull.Center + new Vector3(0, 0.1f, -0.058f),
+            turn: (-31, 0, 0)
         );
 
     private static Model FlowerCrown() =>
@@ -258,9 +274,16 @@ public static partial class Wardrobe
             (model, i) =>
             {
                 var flower = new Model()
-                    .Add(Shape.Petals(0.05f).TwoSided(), (i % 2 == 0 ? Paint.White : Paint.Rose).Even)
+                    .Add(
+                        Shape.Flat(Outline.Star(0.05f, 0.034f, 7)).Placed(turn: (90, 0, 0)).TwoSided(),
+                        (i % 2 == 0 ? Paint.White : Paint.Rose).Even
+                    )
                     .Add(Shape.Ball(0.015f, sides: 5), Paint.Mustard, at: (0, 0.008f, 0));
-                model.Add(flower, Skull.At(i * 30, 42, 0.062f), turn: (42, i * 30, 0));
+                model.Add(
+                    flower,
+                    Skull.At(i * 30, 42, 0.062f),
+                    turn: (42 - 16 * MathF.Cos(i * MathF.Tau / 12), i * 30, 0)
+                );
             }
         );
 }

@@ -1,0 +1,112 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Animation;
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class FigureTests : EngineTest
+{
+    public static TheoryData<string> Physiques => [.. Physique.All.Select(physique => physique.Name)];
+
+    [Theory]
+    [MemberData(nameof(Physiques))]
+    public void The_heaviest_clothes_keep_to_the_triangle_budget(string name)
+    {
+        var physique = Named(name);
+        var heaviest = Wardrobe
+            .Of(physique)
+            .GroupBy(garment => garment.Slot)
+            .Select(slot => slot.MaxBy(garment => Triangles(garment.Mesh))!)
+            .ToList();
+
+        foreach (var leftOff in new[] { OutfitType.Overall, OutfitType.Top })
+        {
+            var clothes = heaviest
+                .OrderBy(garment => garment.Slot != leftOff)
+                .Aggregate(Looks.Of(physique), (look, garment) => look.Wearing(garment));
+            var drawn = Person.Create(clothes).Root.GetComponentsInChildren<SkinnedMeshRenderer>();
+
+            Assert.InRange(drawn.Sum(renderer => Triangles(renderer.Mesh!)), 0, 10_000);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Physiques))]
+    public void Every_piece_rebinds_by_name_and_follows_its_wearer(string name)
+    {
+        var wearer = Person.Undressed(Looks.Of(Named(name)));
+        wearer.Bone(Bones.Hips).LocalPosition += Vector3.Right * 10;
+
+        foreach (var garment in Wardrobe.Of(Named(name)))
+        {
+            var visual = garment.BuildPiece().Transform.GetChild(0).SceneObject.Require<SkinnedMeshRenderer>();
+            visual.Bones = [.. visual.Bones.Select(bone => wearer.Bone(bone!.Name))];
+
+            Assert.True(visual.Mesh!.SubMeshCount == 1, $"{garment.Id} needs more than one material.");
+            Assert.True(
+                visual.WorldVertices().All(vertex => vertex.X is > 9.5f and < 10.5f),
+                $"{garment.Id} is left behind."
+            );
+            Assert.All(garment.Hides, region => Assert.Contains(region, wearer.Regions.Keys));
+        }
+    }
+
+    // Presets are searched for an id as plain text.
+    [Fact]
+    public void No_garment_id_is_part_of_another() =>
+        Assert.All(Wardrobe.All, garment => Assert.Single(Wardrobe.All, other => other.Id.Contains(garment.Id)));
+
+    [Theory]
+    [InlineData("man", false, 1.65f)]
+    [InlineData("woman", true, 1.55f)]
+    [InlineData("girl", false, 1.2f)]
+    public void People_stand_on_the_floor_at_the_height_that_furniture_is_made_for(
+        string name,
+        bool isYoung,
+        float metres
+    )
+    {
+        var person = Person.Undressed(Looks.Of(Named(name)) with { IsYoungAdult = isYoung });
+
+        var box = Bounds.Around([.. Stage.PointsOf(person.Root)]);
+
+        Assert.Equal(0, box.Min.Y, 0.01f);
+        Assert.Equal(metres, box.Max.Y, 0.03f);
+    }
+
+    [Fact]
+    public void A_planted_paw_does_not_slide()
+    {
+        var dog = Pets.Dog();
+        var foreleg = Rig.Find(dog.Armature, Bones.RightForearm);
+        dog.Animator.ApplyRootMotion = true;
+        _ = dog.Root.AddComponent<AnimationMixer>().Play(PetClips.Walk, 0);
+        Host.RunFor(0.05f);
+        var planted = Paw();
+
+        Host.RunFor(0.14f);
+
+        Assert.True(dog.Root.Transform.Position.Z > 0.15f);
+        Assert.Equal(planted, Paw(), 0.015f);
+
+        float Paw() => foreleg.LocalToWorld.TransformPoint(Vector3.Down * Pets.Rig[Bones.RightForearm].Y).Z;
+    }
+
+    [Fact]
+    public void A_pet_that_wakes_opens_its_eyes()
+    {
+        var cat = Pets.GreyCat();
+        var mixer = cat.Root.AddComponent<AnimationMixer>();
+
+        foreach (var (clip, shut) in new[] { (PetClips.Sleep, 100f), (PetClips.Walk, 0) })
+        {
+            _ = mixer.Play(clip, 0.2f);
+            Host.RunFor(0.5f);
+            Assert.Equal(shut, cat.Eyes.GetBlendShapeWeight(Face.BlinkLeft), 0.01f);
+        }
+    }
+
+    private static Physique Named(string name) => Physique.All.Single(physique => physique.Name == name);
+
+    private static int Triangles(Mesh mesh) => mesh.Triangles.Length / 3;
+}
