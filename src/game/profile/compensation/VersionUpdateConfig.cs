@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace LittleGables.Game.Profile;
 
 /// <summary>What the player is told and given when an update has changed something they had earned.</summary>
+// TODO(ui-kit): VersionUpdateWindow, which shows a pending compensation and hands out its rewards.
 [JsonType("version_update_config")]
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class VersionUpdateConfig

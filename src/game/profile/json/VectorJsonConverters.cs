@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Profile;
 
-/// <summary>Stores a value as an object of named floats, all of which must be there when it is read.</summary>
+/// <summary>Stores a value as an object of named floats, all of which must be there and finite when it is read.</summary>
 public abstract class FloatsJsonConverter<T>(params string[] names) : JsonConverter<T>
     where T : struct
 {
@@ -31,9 +31,11 @@ public abstract class FloatsJsonConverter<T>(params string[] names) : JsonConver
         var floats = Vector4.Zero;
         for (var i = 0; i < names.Length; i++)
         {
-            floats[i] = members[names[i]] is { Type: JTokenType.Float or JTokenType.Integer } number
-                ? (float)number
-                : throw new JsonSerializationException($"A {typeof(T).Name} needs the number \"{names[i]}\".");
+            floats[i] =
+                members[names[i]] is { Type: JTokenType.Float or JTokenType.Integer } number
+                && float.IsFinite((float)number)
+                    ? (float)number
+                    : throw new JsonSerializationException($"A {typeof(T).Name} needs the number \"{names[i]}\".");
         }
         return FromFloats(floats);
     }

@@ -1,0 +1,179 @@
+namespace LittleGables.Game.Tests;
+
+public sealed class LocalSavingTests : SavingTest
+{
+    [Fact]
+    public void A_first_start_writes_nothing()
+    {
+        Start();
+        Host.RunFor(6);
+
+        Assert.False(Profile.IsAnyLocalProgress);
+        Assert.Equal(3, Profile.SimpleMissions.Count);
+        Assert.False(Preferences.HasKey("profile"));
+    }
+
+    [Fact]
+    public void Common_changes_are_written_together_five_seconds_after_the_first()
+    {
+        Start();
+        for (var second = 0; second < 5; second++)
+        {
+            Profile.Inventory.AddProp("lamp", 1, SavePriority.Common);
+            Host.RunFor(0.99);
+            Assert.False(Preferences.HasKey("profile"));
+        }
+
+        Host.RunFor(0.1);
+        Assert.Equal(5, StoredProps("lamp"));
+    }
+
+    [Fact]
+    public void Changes_that_meet_a_busy_storage_are_written_once_it_is_free()
+    {
+        Start();
+        Play("first");
+        Profile.Inventory.AddProp("second", 1, SavePriority.Priority);
+        AddCharacter("second");
+        Profile.Buildings[Home].AddProp(new PropDescription { Uid = 9, PropId = "second" });
+
+        Host.Step(5);
+        AssertPlayed("second", Stored);
+    }
+
+    [Fact]
+    public void A_waiting_write_is_given_up_when_saving_is_turned_off()
+    {
+        Start();
+        AddCharacter("written");
+        AddCharacter("waiting");
+        Profile.DisableSave();
+
+        Host.Step(5);
+        Assert.Contains("written", Stored("characters"));
+        Assert.DoesNotContain("waiting", Stored("characters"));
+    }
+
+    [Fact]
+    public void Unloading_ends_only_when_the_last_change_is_stored()
+    {
+        Start();
+        Play("last");
+        Stop();
+
+        AssertPlayed("last", Stored);
+    }
+
+    [Fact]
+    public void Closing_the_game_brings_the_last_change_to_the_disk()
+    {
+        Start();
+        Play("last");
+        Host.Quit();
+
+        var disk = new KeyValueStore(Path.Combine(DataFolder.Path, "store.json"));
+        AssertPlayed("last", key => new AES(Config.Encryption).Decrypt(disk[key]!));
+    }
+
+    [Theory]
+    [InlineData(2, 19, true)]
+    [InlineData(3, 19, false)]
+    [InlineData(2, 20, false)]
+    public void Saves_of_newer_builds_are_refused(int format, int version, bool expected)
+    {
+        Start();
+        Assert.Equal(expected, Profile.IsSaveCompatible(new() { SaveFormatVersion = format, Version = version }));
+    }
+
+    [Fact]
+    public void Characters_get_ids_and_only_stored_ones_outlast_the_session()
+    {
+        Start();
+        var changes = 0;
+        Action<FamilyCompositionChangedEvent> count = _ => changes++;
+        using var observer = new EventObserver<FamilyCompositionChangedEvent>(count);
+        var adult = AddCharacter("Ada");
+        var visitor = AddCharacter("visitor", isFamily: false, isTemporary: true);
+        var guest = AddCharacter("guest", isFamily: false);
+        var baby = AddCharacter("Bo", CharacterType.Baby);
+        AddCharacter("passer-by", isFamily: false, isTemporary: true);
+
+        Assert.Equal([1, -2, 2, 3, -3], Profile.CharactersData.Keys);
+        Assert.Same(adult, Profile.GetFamilyMainCharacter());
+        Assert.Equal("character set as main id = , name = Ada", Assert.Single(TakeErrors()));
+        Assert.Same(baby, Profile.GetChildCharacter());
+        Assert.Null(Profile.GetFamilyPartnerCharacter());
+        Assert.True(Profile.IsMainAndFamilyMemberExist());
+
+        Profile.Remove(visitor);
+        Profile.Remove(guest);
+        Profile.Remove(baby);
+        Profile.Remove(baby);
+        Assert.Equal((1, 1), (changes, Profile.GetFamilySize()));
+        GC.KeepAlive(count);
+
+        Profile.User.SetActiveCharacterIndex(adult.CharacterId);
+        Stop();
+        Start();
+        Assert.True(Assert.Single(Profile.CharactersData).Value.IsMain);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_exported_save_can_be_imported_after_a_reset(bool asBundle)
+    {
+        Start();
+        Play("2024-01-02T03:04:05+01:00");
+        var (bundle, texts) = (Profile.GetSaveBundle(), Profile.GetSaveKeyValues());
+
+        Host.Run(Profile.ResetSaveAsync());
+        Stop();
+        Assert.Equal(ProfileJson.Write(new LocalProfile()), Stored("profile"));
+        Assert.False(Preferences.HasKey("characters") || Preferences.HasKey(HomeKey));
+
+        Start();
+        Host.Run(asBundle ? Profile.ApplySaveBundleAsync(bundle) : Profile.ApplySaveKeyValuesAsync(texts));
+        Assert.True(Profile.IsSaveEnabled);
+        Stop();
+        Assert.All(texts, text => Assert.Equal(text.Value, Stored(text.Key)));
+    }
+
+    [Fact]
+    public void A_save_in_the_clear_loads_and_a_bad_member_costs_only_itself()
+    {
+        Preferences.SetString(
+            "profile",
+            "{settings: {music: false}, user: null, routine: 7, parties: {gone: null}, inventory: {props: {lamp: 2, rug: 'x'}}}"
+        );
+        Start();
+
+        Assert.False(Profile.Settings.MusicEnabled);
+        Assert.Equal(2, Profile.Inventory.GetPropAmount("lamp"));
+        Assert.Empty(Profile.Parties);
+        Assert.Collection(
+            TakeErrors(),
+            error => Assert.StartsWith("profile storage :: cant load encrypted json ", error),
+            error => Assert.Contains("deserialization (LocalProfile): 3 error(s):\nroutine: ", error)
+        );
+    }
+
+    [Fact]
+    public void A_document_that_cannot_be_encrypted_is_stored_in_the_clear()
+    {
+        Host.Run(new LocalProfileStorage<CharactersProfile>("key", "too short").SaveAsync(SavePriority.Common));
+
+        Assert.Equal("""{"data":{}}""", Preferences.GetString("key"));
+        Assert.StartsWith("profile storage :: failed to encrypt save ", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void The_stored_form_never_changes()
+    {
+        var cipher = new AES(Config.Encryption);
+
+        Assert.Equal("73cr2N92Y9hyEKzYR0Tmdw==", cipher.Encrypt("""{"name":"Zoë"}"""));
+        Assert.Empty(cipher.Decrypt(new byte[15]));
+        Assert.Equal("error :: aes cipher bytes length = 15", TakeErrors()[0]);
+    }
+}

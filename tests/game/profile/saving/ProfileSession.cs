@@ -1,0 +1,46 @@
+namespace LittleGables.Game.Tests;
+
+/// <summary>One start of the game, as far as the saved game is concerned.</summary>
+public sealed class ProfileSession : IApplication
+{
+    public ProfileSession() => GlobalContext = new Context(this, Profile);
+
+    public ProfileModule Profile { get; } = new();
+    public IClientContext GlobalContext { get; }
+    public IClientContext LocalContext { get; set; } = null!;
+
+    public async Task LoadLocal()
+    {
+        await GlobalContext.Load();
+        await Profile.LoadLocal();
+        await Profile.LoadLocalSplits();
+    }
+
+    public async Task<bool> LoadRemote() => await Profile.LoadRemote() is not null && await Profile.LoadRemoteSplits();
+
+    public async Task Start(bool cloudWins = false)
+    {
+        await LoadLocal();
+        if (Services.OutsideServices.Authentication.IsSignedIn && await LoadRemote())
+        {
+            if (cloudWins)
+                Profile.UseRemoteProfile();
+            else
+                Profile.UseLocalProfile();
+        }
+        await Profile.Initialize();
+        Profile.EnableSave();
+        await Profile.Upgrade();
+    }
+
+    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+    void IApplication.Reload() => throw new NotSupportedException();
+
+    private sealed class Context(IApplication application, ProfileModule profile) : ClientContext(application)
+    {
+        public readonly ProfileModule Profile = profile;
+    }
+}
