@@ -19,7 +19,7 @@ public sealed record Furnishing(
 )
 {
     /// <summary>How far the face of a wall is from the cell edge that the wall stands on.</summary>
-    public const float WallFace = 0.08f;
+    public const float WallFace = 0.075f;
 
     public static IReadOnlyList<Furnishing> All =>
         field ??= [.. GameContent.FindAll<IFurniture>().SelectMany(family => family.Designs())];

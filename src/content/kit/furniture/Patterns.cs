@@ -98,6 +98,29 @@ public static class Patterns
         pixels: 64
     );
 
+    public static readonly Pattern Ripples = new(
+        "ripples",
+        () =>
+            Ground("#E2EEF4")
+            + Times(
+                12,
+                i =>
+                    $"<path d='M{i % 3 * 80 + i / 3 % 2 * 30 + 6} {i / 3 * 64 + 18 + i % 3 * 12}q12-10 24 0t24 0' fill='none' stroke='#FFF' stroke-width='6'/>"
+            ),
+        pixels: 128
+    );
+
+    public static readonly Pattern Shingles = new(
+        "shingles",
+        () =>
+            Ground("#FFF")
+            + Times(
+                30,
+                i =>
+                    $"<path d='M{i % 5 * 64 - i / 5 % 2 * 32} {256 - i / 5 * 64 - 16}v48a32 32 0 0 0 64 0v-48z' fill='{((i / 5 % 4 + i % 5 % 4) % 3 == 0 ? "#EBE0E1" : "#FFF")}' stroke='#B9A2A6' stroke-width='4'/>"
+            )
+    );
+
     public static string Ground(string fill) => $"<rect width='256' height='256' fill='{fill}'/>";
 
     public static string Times(int count, Func<int, string> element) =>

@@ -48,7 +48,7 @@ internal sealed class Bathroom : IFurniture
             .Add(Patch(width - 0.08f, depth - 0.08f), Water.Lighter(0.2f), at: (0, height - 0.036f, 0))
             .Add(Rim(width, depth, 0.06f, 0.08f, paint), at: (0, height - 0.08f, 0));
 
-    private static Model Rim(float width, float depth, float thickness, float height, Paint paint) =>
+    public static Model Rim(float width, float depth, float thickness, float height, Paint paint) =>
         new Model()
             .Pair(Box(thickness, height, depth, thickness * 0.42f), paint, at: ((width - thickness) / 2, 0, 0))
             .Row(2, Box(width, height, thickness, thickness * 0.42f), paint, step: (0, 0, depth - thickness));
@@ -126,7 +126,7 @@ internal sealed class Bathroom : IFurniture
                 .Add(Slab(Outline.RoundedRectangle(1.66f, 0.76f, 0.38f), 0.02f, 0.004f), Water, at: (0, 0.48f, 0))
         );
 
-    private static Model ShowerHead(Paint metal) =>
+    public static Model ShowerHead(Paint metal) =>
         new Model()
             .Add(Tube(0.02f, (0, 0.95f, 0), (0, 1.6f, 0), (0, 2.05f, 0), (0, 2.16f, -0.16f), (0, 2.1f, -0.32f)), metal)
             .Add(Lathe((0, 0), (0.14f, 0), (0.14f, 0.025f), (0.03f, 0.08f)), metal, at: (0, 2.02f, -0.33f))

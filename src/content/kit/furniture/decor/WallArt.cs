@@ -13,7 +13,7 @@ internal sealed class WallArt : IFurniture
             + "<ellipse cx='160' cy='110' rx='22' ry='44' fill='#FFFBE0'/><path d='M0 190 70 80l80 120 50-50 56 50v56H0z' fill='#8A7BCB'/><path d='M0 215q120-45 256 0v41H0z' fill='#35B0A8'/>"
     );
 
-    private static readonly Pattern Flower = new(
+    public static readonly Pattern Flower = new(
         "flower",
         () =>
             Patterns.Ground("#FFF4DF")
@@ -31,7 +31,7 @@ internal sealed class WallArt : IFurniture
         pixels: 128
     );
 
-    private static readonly Pattern Cat = new(
+    public static readonly Pattern Cat = new(
         "cat",
         () =>
             Patterns.Ground("#8FD8BC")

@@ -153,7 +153,7 @@ internal sealed class Shelving : IFurniture
                 turn: (-30, -45, 0)
             );
 
-    private static Model Fire() =>
+    public static Model Fire() =>
         new Model()
             .Add(Tongue(1.1f), Hex(0xFF7A22).Glowing)
             .Pair(Tongue(0.75f), Flame, at: (0.15f, 0, -0.01f))
