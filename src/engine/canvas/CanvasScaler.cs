@@ -36,9 +36,19 @@ public sealed class CanvasScaler : CanvasBehaviour
         set => Set(ref field, value);
     }
 
+    /// <summary>Pixels per unit on every screen, in place of fitting the reference resolution.</summary>
+    [Authored]
+    public float? FixedScale
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
     public float ScaleFor(Vector2 screenSize)
     {
+        if (FixedScale is { } scale)
+            return scale;
         var ratio = screenSize / ReferenceResolution;
         return ScreenMatchMode switch
         {
