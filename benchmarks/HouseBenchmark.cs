@@ -12,7 +12,10 @@ internal sealed class HouseBenchmark : IBenchmark
         using var host = new HeadlessHost();
         var house = new SceneObject("house").AddComponent<Building>();
         house.materialSet = new BuildingMaterialSet(Enumerable.Range(0, 14).Select(_ => new Material()));
-        house.propSet = new BuildingPropSet(new("door", new(0.8f, 0.82f), new(0.1f, 0)), new("window", new(0.7f, 0.4f), new(0.15f, 0.4f)));
+        house.propSet = new BuildingPropSet(
+            new("door", new(0.8f, 0.82f), new(0.1f, 0)),
+            new("window", new(0.7f, 0.4f), new(0.15f, 0.4f))
+        );
         house.colliderMode = BuildingColliderMode.BOTH;
         house.resize(40, 2, 40);
         for (var room = 0; room < 12; room++)
@@ -32,8 +35,16 @@ internal sealed class HouseBenchmark : IBenchmark
     {
         for (var i = 0; i < RoomCells; i++)
         {
-            house.wallsX[x + i, floor, z] = house.wallsX[x + i, floor, z + RoomCells] = new WallSegment(material, material, i == 2 ? 2 : 0);
-            house.wallsZ[x, floor, z + i] = house.wallsZ[x + RoomCells, floor, z + i] = new WallSegment(material, material, i == 2 ? 1 : 0);
+            house.wallsX[x + i, floor, z] = house.wallsX[x + i, floor, z + RoomCells] = new WallSegment(
+                material,
+                material,
+                i == 2 ? 2 : 0
+            );
+            house.wallsZ[x, floor, z + i] = house.wallsZ[x + RoomCells, floor, z + i] = new WallSegment(
+                material,
+                material,
+                i == 2 ? 1 : 0
+            );
             for (var j = 0; j < RoomCells; j++)
                 house.tiles[x + i, floor, z + j] = new TileSegment { materialId = material };
         }

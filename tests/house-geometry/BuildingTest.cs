@@ -6,8 +6,13 @@ public abstract class BuildingTest : EngineTest
     protected BuildingTest()
     {
         House = new SceneObject("house").AddComponent<Building>();
-        House.materialSet = new BuildingMaterialSet(Enumerable.Range(1, 4).Select(id => new Material { Name = $"m{id}" }));
-        House.propSet = new BuildingPropSet(new("door", new(0.8f, 0.8f), new(0.1f, 0)), new("window", new(0.6f, 0.6f), new(0.2f, 0.1f)));
+        House.materialSet = new BuildingMaterialSet(
+            Enumerable.Range(1, 4).Select(id => new Material { Name = $"m{id}" })
+        );
+        House.propSet = new BuildingPropSet(
+            new("door", new(0.8f, 0.8f), new(0.1f, 0)),
+            new("window", new(0.6f, 0.6f), new(0.2f, 0.1f))
+        );
         House.colliderMode = BuildingColliderMode.BOTH;
         House.resize(12, 2, 12);
     }

@@ -8,7 +8,14 @@ public sealed class LayoutTests : BuildingTest
         Assert.Equal(0x200C01u, PackedPoint.fromXyz(1, 2, 3).packedValue);
         Assert.Equal(5u | 7 << 10 | 4095u << 20, new WallSegment(5, 7, 4095).packedValue);
         Assert.Equal(0u, new WallSegment(5u).normalizedPackedValue);
-        Assert.Equal(TileSegment.NONE, new TileSegment { materialId = 2, hideFloor = true } with { materialId = 0, hideCieling = true });
+        Assert.Equal(
+            TileSegment.NONE,
+            new TileSegment { materialId = 2, hideFloor = true } with
+            {
+                materialId = 0,
+                hideCieling = true,
+            }
+        );
         Assert.Equal("RoomMask(8, 200)", RoomMask.forRooms(200, 8).ToString());
         Assert.False(RoomMask.all[300] || RoomMask.all[-5]);
     }
@@ -43,7 +50,10 @@ public sealed class LayoutTests : BuildingTest
             Rng.Seed(seed);
             House.clear();
             for (var i = 0; i < 3 * seed; i++)
-                House.wallsAlong(i % 2 == 0)[Rng.Range(0, 12), Rng.Range(0, 2), Rng.Range(0, 12)] = new WallSegment(1, 1);
+                House.wallsAlong(i % 2 == 0)[Rng.Range(0, 12), Rng.Range(0, 2), Rng.Range(0, 12)] = new WallSegment(
+                    1,
+                    1
+                );
             House.notifyLayoutChanged();
 
             var (rooms, next) = (new Dictionary<(int, int, int), int>(), 1);
@@ -70,7 +80,13 @@ public sealed class LayoutTests : BuildingTest
     private int Walk(bool isFront, bool turnCorners)
     {
         var seen = new HashSet<WallPosition>();
-        FloodFill.walls(House, new WallPosition(3, 0, 2, isX: true, isFront), turnCorners, blockedByTiles: true, seen.Add);
+        FloodFill.walls(
+            House,
+            new WallPosition(3, 0, 2, isX: true, isFront),
+            turnCorners,
+            blockedByTiles: true,
+            seen.Add
+        );
         return seen.Count;
     }
 
@@ -78,7 +94,15 @@ public sealed class LayoutTests : BuildingTest
     {
         if (!House.inBounds(x, y, z) || !rooms.TryAdd((x, y, z), id))
             return;
-        foreach (var (side, dx, dz) in new[] { (CDir.NORTH, 0, -1), (CDir.EAST, 1, 0), (CDir.SOUTH, 0, 1), (CDir.WEST, -1, 0) })
+        foreach (
+            var (side, dx, dz) in new[]
+            {
+                (CDir.NORTH, 0, -1),
+                (CDir.EAST, 1, 0),
+                (CDir.SOUTH, 0, 1),
+                (CDir.WEST, -1, 0),
+            }
+        )
         {
             if (!House.hasWall(x, y, z, side))
                 Fill(rooms, x + dx, y, z + dz, id);

@@ -17,9 +17,17 @@ public sealed class MeshTests : BuildingTest
 
         foreach (var way in new[] { 1, -1 })
         {
-            Ray[] rays = [new(new(along, height, 2 - way), Vector3.Forward * way), new(new(2 - way, height, along), Vector3.Right * way)];
+            Ray[] rays =
+            [
+                new(new(along, height, 2 - way), Vector3.Forward * way),
+                new(new(2 - way, height, along), Vector3.Right * way),
+            ];
             Assert.All(rays, ray => Assert.Equal(!passes, House.Require<MeshCollider>().Raycast(ray, out _, 2)));
-            Assert.All(rays, ray => Assert.True(House.raycastVisible(ray, out var hit, out _) && Vector3.Distance(hit, ray.Origin) < 1));
+            Assert.All(
+                rays,
+                ray =>
+                    Assert.True(House.raycastVisible(ray, out var hit, out _) && Vector3.Distance(hit, ray.Origin) < 1)
+            );
         }
     }
 
@@ -28,7 +36,9 @@ public sealed class MeshTests : BuildingTest
     {
         var camera = new SceneObject("camera").AddComponent<Camera>();
         camera.Transform.Rotation = Quaternion.Euler(50, 20, 0);
-        House.SceneObject.AddComponent<Building_RuntimeCutout>(cut => (cut.mode, cut.referenceCamera) = (CutawayMode.FLOORS | CutawayMode.CAMERA, camera));
+        House.SceneObject.AddComponent<Building_RuntimeCutout>(cut =>
+            (cut.mode, cut.referenceCamera) = (CutawayMode.FLOORS | CutawayMode.CAMERA, camera)
+        );
         var visual = 0;
         House.onVisualRefresh += (_, _) => visual++;
         Room(2, 2, 4, 4);
@@ -36,7 +46,10 @@ public sealed class MeshTests : BuildingTest
         Host.Step();
         Assert.Equal(0, House.visibleMesh!.VertexCount);
         Host.Step();
-        Assert.Equal(["m1", "m2", "m3"], House.Require<MeshRenderer>().SharedMaterials.Select(material => material!.Name));
+        Assert.Equal(
+            ["m1", "m2", "m3"],
+            House.Require<MeshRenderer>().SharedMaterials.Select(material => material!.Name)
+        );
         Assert.Equal((true, false), (House.CutInfoX!.isPartial(3, 0, 2), House.CutInfoX.isPartial(3, 0, 6)));
 
         camera.Transform.Rotation = Quaternion.Euler(50, 60, 0);
@@ -80,7 +93,11 @@ public sealed class MeshTests : BuildingTest
         Room(1, 1, 6, 4, floor: 1);
         Rebuild();
 
-        var rects = new BuildUVLayoutJob(House.getNativeData()).Execute().charts.Where(chart => chart.normalClass != 0).Select(chart => chart.uvRect).ToList();
+        var rects = new BuildUVLayoutJob(House.getNativeData())
+            .Execute()
+            .charts.Where(chart => chart.normalClass != 0)
+            .Select(chart => chart.uvRect)
+            .ToList();
 
         // Two floors, both sides of eleven walls, and two more faces where the annex splits one.
         Assert.Equal(2 + 22 + 2, rects.Count);
@@ -100,24 +117,40 @@ public sealed class MeshTests : BuildingTest
         Host.RunFor(0.4f);
         door.close((_, state) => heard.Add(state));
 
-        Assert.Equal([Door.DoorAnimationState.ANIMATION_CANCELLED, Door.DoorAnimationState.ANIMATION_COMPLETE, Door.DoorAnimationState.ANIMATION_COMPLETE, Door.DoorAnimationState.ALREADY_IN_TARGET_STATE], heard);
+        Assert.Equal(
+            [
+                Door.DoorAnimationState.ANIMATION_CANCELLED,
+                Door.DoorAnimationState.ANIMATION_COMPLETE,
+                Door.DoorAnimationState.ANIMATION_COMPLETE,
+                Door.DoorAnimationState.ALREADY_IN_TARGET_STATE,
+            ],
+            heard
+        );
     }
 
     [Fact]
     public void The_maze_makes_do_with_too_few_materials_and_is_all_one_room()
     {
         var maze = new SceneObject("maze").AddComponent<BuildingDemo_RandomMaze_MazeGenerator>();
-        (maze.materialSet, maze.propSet) = (new BuildingMaterialSet(new Material(), new Material { Name = "brick" }), House.propSet);
+        (maze.materialSet, maze.propSet) = (
+            new BuildingMaterialSet(new Material(), new Material { Name = "brick" }),
+            House.propSet
+        );
         Settle();
 
         Assert.Equal(2, maze.building!.tiles[0, 0, 0].materialId);
-        Assert.All(Enumerable.Range(0, 225), i => Assert.Equal(0, maze.building.localPositionToRoomId(i % 15, 0, i / 15)));
+        Assert.All(
+            Enumerable.Range(0, 225),
+            i => Assert.Equal(0, maze.building.localPositionToRoomId(i % 15, 0, i / 15))
+        );
     }
 
     [Fact]
     public void The_sandbox_lays_its_cutouts_in_the_middle_of_a_strip()
     {
-        var sandbox = new SceneObject("sandbox").AddComponent<HoleCutoutSandbox>(made => (made._propSet, made._cutoutCells) = (House.propSet, [0, -1, 9]));
+        var sandbox = new SceneObject("sandbox").AddComponent<HoleCutoutSandbox>(made =>
+            (made._propSet, made._cutoutCells) = (House.propSet, [0, -1, 9])
+        );
         var wall = sandbox.GetComponentInChildren<Building>()!;
 
         Assert.Equal([0, 1, 0, 2, 0], Enumerable.Range(1, 5).Select(x => wall.wallsX[x, 0, 1].propId));

@@ -11,7 +11,11 @@ internal sealed class DemoHouse
     public DemoHouse(int floors)
     {
         Building = new SceneObject("house").AddComponent<Building>();
-        (Building.materialSet, Building.propSet, Building.shadowMode) = (DemoKit.Materials(), DemoKit.Props(), BuildingShadowMode.NO_CEILING);
+        (Building.materialSet, Building.propSet, Building.shadowMode) = (
+            DemoKit.Materials(),
+            DemoKit.Props(),
+            BuildingShadowMode.NO_CEILING
+        );
         Building.resize(13, floors, 11);
         LayGroundFloor();
         if (floors > 1)
@@ -36,7 +40,7 @@ internal sealed class DemoHouse
             var (x, y, z) = prop.buildingPosition;
             var isLowered = (prop.isX ? building.CutInfoX : building.CutInfoZ)?.isPartial(x, y, z) == true;
             foreach (var renderer in prop.GetComponentsInChildren<Renderer>(includeInactive: true))
-                renderer.Enabled = !isLowered;
+                (renderer.Enabled, renderer.Shadows) = (!isLowered, ShadowMode.Off);
         }
     }
 
@@ -60,7 +64,15 @@ internal sealed class DemoHouse
         for (var z = 5; z < 8; z++)
             Building.tiles[2, 1, z] = TileSegment.NONE;
         new Model()
-            .Repeat(10, (stairs, step) => stairs.Add(Shape.Box(0.9f, 0.25f, 0.34f), Paint.Walnut, at: (2.53f, step * 0.25f, 5.13f + step * 0.3f)))
+            .Repeat(
+                10,
+                (stairs, step) =>
+                    stairs.Add(
+                        Shape.Box(0.9f, 0.25f, 0.34f),
+                        Paint.Walnut,
+                        at: (2.53f, step * 0.25f, 5.13f + step * 0.3f)
+                    )
+            )
             .Build("stairs", Building.Transform);
     }
 
@@ -83,7 +95,9 @@ internal sealed class DemoHouse
     private void Face(WallPosition face, DemoMaterial material)
     {
         var walls = Building.wallsAlong(face.isX);
-        var wall = walls.exists(face.pp) ? walls[face.pp] : new WallSegment((int)DemoMaterial.Brick, (int)DemoMaterial.Brick);
+        var wall = walls.exists(face.pp)
+            ? walls[face.pp]
+            : new WallSegment((int)DemoMaterial.Brick, (int)DemoMaterial.Brick);
         walls[face.pp] = wall.withMaterial(face.isFront, (int)material);
     }
 

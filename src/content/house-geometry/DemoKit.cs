@@ -5,10 +5,24 @@ using LittleGables.HouseGeometry;
 namespace LittleGables.Content.HouseGeometry;
 
 /// <summary>The ids of <see cref="DemoKit.Materials"/>.</summary>
-internal enum DemoMaterial { Plaster = 1, Brick, Mint, Lilac, Sunny, Planks, Tiles }
+internal enum DemoMaterial
+{
+    Plaster = 1,
+    Brick,
+    Mint,
+    Lilac,
+    Sunny,
+    Planks,
+    Tiles,
+}
 
 /// <summary>The ids of <see cref="DemoKit.Props"/>.</summary>
-internal enum DemoHole { Door = 1, Window, TallWindow }
+internal enum DemoHole
+{
+    Door = 1,
+    Window,
+    TallWindow,
+}
 
 /// <summary>The surfaces, doors and windows that the building kit's demos are made of.</summary>
 internal static class DemoKit
@@ -70,14 +84,25 @@ internal static class DemoKit
         return frame.AddComponent<Door>(door => door.hinge = leaf.Transform).SceneObject;
     }
 
-    private static string Block(int x, int y, int width, int height, string color) => $"<rect x='{x}' y='{y}' width='{width}' height='{height}' fill='#{color}'/>";
+    private static string Block(int x, int y, int width, int height, string color) =>
+        $"<rect x='{x}' y='{y}' width='{width}' height='{height}' fill='#{color}'/>";
 
-    private static string Stripes(string ground, string stripe) => Block(0, 0, 256, 256, ground) + string.Concat(Enumerable.Range(0, 4).Select(i => Block(i * 64, 0, 28, 256, stripe)));
+    private static string Stripes(string ground, string stripe) =>
+        Block(0, 0, 256, 256, ground)
+        + string.Concat(Enumerable.Range(0, 4).Select(i => Block(i * 64, 0, 28, 256, stripe)));
 
     /// <summary>Staggered rows of bricks, planks or tiles.</summary>
     private static string Courses(int rows, int length, string joint, params string[] shades) =>
-        Block(0, 0, 256, 256, joint) + string.Concat(
+        Block(0, 0, 256, 256, joint)
+        + string.Concat(
             from row in Enumerable.Range(0, rows)
             from piece in Enumerable.Range(0, 256 / length + 1)
-            select Block(piece * length - row % 2 * length / 2 + 2, row * 256 / rows + 2, length - 4, 256 / rows - 4, shades[(row + piece % (256 / length)) % shades.Length]));
+            select Block(
+                piece * length - row % 2 * length / 2 + 2,
+                row * 256 / rows + 2,
+                length - 4,
+                256 / rows - 4,
+                shades[(row + piece % (256 / length)) % shades.Length]
+            )
+        );
 }

@@ -15,9 +15,13 @@ internal sealed class DemoScenes : IExhibits
     private static readonly Template<ToolbarChoice> Choice = new(() =>
         Ui.Box(
                 Ui.Block(Tone.Gold.Top).Fill().Bind(out SceneObject highlight),
-                Ui.Node("picture").Add(out RawImage picture).Fill(new Padding(11, 11)))
+                Ui.Node("picture").Add(out RawImage picture).Fill(new Padding(11, 11))
+            )
             .Pressable(out Button button)
-            .Add<ToolbarChoice>(choice => (choice._button, choice._picture, choice._highlight) = (button, picture, highlight)));
+            .Add<ToolbarChoice>(choice =>
+                (choice._button, choice._picture, choice._highlight) = (button, picture, highlight)
+            )
+    );
 
     private static readonly (string Name, CutawayMode Mode, int Floor)[] Cutaways =
     [
@@ -30,20 +34,29 @@ internal sealed class DemoScenes : IExhibits
     ];
 
     public IEnumerable<Exhibit> List() =>
-    [
-        Scene("editor", () => Editor()),
-        Scene("maze", Maze),
-        Scene("hiding", () => Hiding()),
-        Scene("hole-sandbox", Sandbox),
-        .. from cutaway in Cutaways
-           from yaw in new[] { 35, 125, 215, 305 }
-           select Scene($"house/{cutaway.Name}-{yaw:000}", () => House(cutaway.Mode, cutaway.Floor, yaw)),
-    ];
+        [
+            Scene("editor", () => Editor()),
+            Scene("maze", Maze),
+            Scene("hiding", () => Hiding()),
+            Scene("hole-sandbox", Sandbox),
+            .. from cutaway in Cutaways
+            from yaw in new[] { 35, 125, 215, 305 }
+            select Scene($"house/{cutaway.Name}-{yaw:000}", () => House(cutaway.Mode, cutaway.Floor, yaw)),
+        ];
 
     public static BuildingDemo_PlayerEditor_GUI Editor()
     {
         var camera = Garden(Vector3.Zero);
-        Sprite[] icons = [Icons.Floor, Icons.Carpet, Icons.BrickWall, Icons.House, Icons.Wallpaper, Icons.Decorate, Icons.Move];
+        Sprite[] icons =
+        [
+            Icons.Floor,
+            Icons.Carpet,
+            Icons.BrickWall,
+            Icons.House,
+            Icons.Wallpaper,
+            Icons.Decorate,
+            Icons.Move,
+        ];
         return new SceneObject("editor").AddComponent<BuildingDemo_PlayerEditor_GUI>(editor =>
         {
             (editor.materialSet, editor.propSet, editor.demoCamera) = (DemoKit.Materials(), DemoKit.Props(), camera);
@@ -60,12 +73,21 @@ internal sealed class DemoScenes : IExhibits
         var house = new DemoHouse(floors: 1);
         var building = house.Building;
         house.Fit(topFloor: 0);
-        (building.colliderMode, building.ceilingMode) = (BuildingColliderMode.ENGINE_MESH_COLLIDER, BuildingCeilingMode.NONE);
-        building.SceneObject.AddComponent<Building_RuntimeCutout>(cutout => (cutout.mode, cutout.referenceCamera) = (Lowered | CutawayMode.ROOMS, camera.camera));
+        (building.colliderMode, building.ceilingMode) = (
+            BuildingColliderMode.ENGINE_MESH_COLLIDER,
+            BuildingCeilingMode.NONE
+        );
+        building.SceneObject.AddComponent<Building_RuntimeCutout>(cutout =>
+            (cutout.mode, cutout.referenceCamera) = (Lowered | CutawayMode.ROOMS, camera.camera)
+        );
 
         var ground = new SceneObject("walkable ground");
-        ground.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(6.5f, -0.5f, 5.5f), new Vector3(17, 1, 15)));
-        var surface = ground.AddComponent<NavSurface>(area => (area.Center, area.Size) = (new Vector3(6.5f, 0, 5.5f), new Vector3(17, 4, 15)));
+        ground.AddComponent<BoxCollider>(box =>
+            (box.Center, box.Size) = (new Vector3(6.5f, -0.5f, 5.5f), new Vector3(17, 1, 15))
+        );
+        var surface = ground.AddComponent<NavSurface>(area =>
+            (area.Center, area.Size) = (new Vector3(6.5f, 0, 5.5f), new Vector3(17, 4, 15))
+        );
         building.onPhysicRefresh += (_, _) => surface.Build();
 
         var player = camera.target!;
@@ -74,34 +96,51 @@ internal sealed class DemoScenes : IExhibits
             .Add(Shape.Ball(0.22f), Paint.Coral.Lighter(), at: (0, 1.22f, 0))
             .Build("pawn", player);
         Overlay(Skin.Outlined(out var instructions, 42).Align(Alignment.TopLeft).Fill(new Padding(50, 50)));
-        player.SceneObject.AddComponent<BuildingDemo_RuntimeHiding_DoorController>(doors => (doors.player, doors.instructions) = (player, instructions));
-        player.SceneObject.AddComponent<BuildingDemo_RuntimeHiding_Hider>(hider => (hider.building, hider.player) = (building, player));
+        player.SceneObject.AddComponent<BuildingDemo_RuntimeHiding_DoorController>(doors =>
+            (doors.player, doors.instructions) = (player, instructions)
+        );
+        player.SceneObject.AddComponent<BuildingDemo_RuntimeHiding_Hider>(hider =>
+            (hider.building, hider.player) = (building, player)
+        );
         return player.SceneObject.AddComponent<BuildingDemo_RuntimeHiding_Player>(walker => walker.camera = camera);
     }
 
-    private static SceneExhibit Scene(string name, Action create) => Exhibit.Scene("building-kit/" + name, create) with { SettleSeconds = 0.2f };
+    private static SceneExhibit Scene(string name, Action create) =>
+        Exhibit.Scene("building-kit/" + name, create) with
+        {
+            SettleSeconds = 0.2f,
+        };
 
     private static void Maze()
     {
         Garden(new Vector3(7.5f, 1, 7.5f)).zoom = 9.5f;
-        new SceneObject("maze").AddComponent<BuildingDemo_RandomMaze_MazeGenerator>(maze => (maze.materialSet, maze.propSet) = (DemoKit.Materials(), DemoKit.Props()));
+        new SceneObject("maze").AddComponent<BuildingDemo_RandomMaze_MazeGenerator>(maze =>
+            (maze.materialSet, maze.propSet) = (DemoKit.Materials(), DemoKit.Props())
+        );
     }
 
     private static void Sandbox()
     {
         var camera = Garden(new Vector3(4.5f, 1.2f, 1.5f));
         (camera.rotationX, camera.rotationY, camera.zoom) = (25, 15, 3.2f);
-        new SceneObject("sandbox").AddComponent<HoleCutoutSandbox>(sandbox => (sandbox._propSet, sandbox._cutoutCells) = (DemoKit.Props(), [2, 0, 2, -1, 1]));
+        new SceneObject("sandbox").AddComponent<HoleCutoutSandbox>(sandbox =>
+            (sandbox._propSet, sandbox._cutoutCells) = (DemoKit.Props(), [2, 0, 2, -1, 1])
+        );
     }
 
     private static void House(CutawayMode mode, int floor, float yaw)
     {
         var camera = Garden(new Vector3(6.3f, 1.2f + floor, 5.5f));
-        (camera.rotationY, camera.zoom) = (yaw, 5.2f + floor);
+        (camera.rotationY, camera.zoom) = (yaw, 5.6f + floor);
         var house = new DemoHouse(floors: 2);
         var building = house.Building;
         var cutout = building.SceneObject.AddComponent<Building_RuntimeCutout>();
-        (cutout.mode, cutout.floor, cutout.referenceCamera, cutout.roomMask) = (mode, floor, camera.camera, RoomMask.forRooms(1, 3));
+        (cutout.mode, cutout.floor, cutout.referenceCamera, cutout.roomMask) = (
+            mode,
+            floor,
+            camera.camera,
+            RoomMask.forRooms(1, 3)
+        );
         house.Fit(topFloor: floor);
         // The uncut upper floor would put all of the ground floor in the shade.
         if (floor == 0)
@@ -113,7 +152,11 @@ internal sealed class DemoScenes : IExhibits
     {
         Stage.Sun();
         var lawn = new SceneObject("lawn").AddComponent<MeshRenderer>();
-        (lawn.Mesh, lawn.SharedMaterial, lawn.Shadows) = (Primitives.Tile, new Material { Color = Paint.Lawn.Color }, ShadowMode.Off);
+        (lawn.Mesh, lawn.SharedMaterial, lawn.Shadows) = (
+            Primitives.Tile,
+            new Material { Color = Paint.Lawn.Color },
+            ShadowMode.Off
+        );
         (lawn.Transform.LocalPosition, lawn.Transform.LocalScale) = (Vector3.Down * 0.02f, new Vector3(300));
 
         var target = new SceneObject("target").Transform;
@@ -125,7 +168,11 @@ internal sealed class DemoScenes : IExhibits
 
     private static ToolbarView Toolbar()
     {
-        var strip = Ui.Node("toolbar").Add(out ToolbarView view).Add(out view._background).AsColumn(Alignment.Top).Pad(28, 40);
+        var strip = Ui.Node("toolbar")
+            .Add(out ToolbarView view)
+            .Add(out view._background)
+            .AsColumn(Alignment.Top)
+            .Pad(28, 40);
         view._choice = Choice;
         strip.With(
             Choices().Bind(out view._toolRow),
@@ -134,10 +181,14 @@ internal sealed class DemoScenes : IExhibits
             Choices().Bind(out view._materialGrid),
             Skin.Strong(out view._materialName),
             Ui.Spring(),
-            Skin.Caption(out view._footnote));
+            Skin.Caption(out view._footnote)
+        );
         Overlay(strip);
         (strip.Rect.AnchorMin, strip.Rect.AnchorMax, strip.Rect.Pivot) = (Vector2.Zero, Vector2.Up, Vector2.Zero);
-        (strip.Rect.AnchoredPosition, strip.Rect.SizeDelta) = (Vector2.Zero, new Vector2(BuildingDemo_PlayerEditor_Toolbar.TOOLBAR_WIDTH / PixelsPerSkinUnit, 0));
+        (strip.Rect.AnchoredPosition, strip.Rect.SizeDelta) = (
+            Vector2.Zero,
+            new Vector2(BuildingDemo_PlayerEditor_Toolbar.TOOLBAR_WIDTH / PixelsPerSkinUnit, 0)
+        );
         return view;
 
         static SceneObject Choices() => Ui.Grid(BuildingDemo_PlayerEditor_Toolbar.NUM_TOOLS, (102, 102)).Gap(4);

@@ -7,12 +7,18 @@ public sealed class BuildingDemo_Camera : Behaviour
     private const float NEAR_PLANE = 10;
     private const float FAR_PLANE = 250;
 
-    [Authored] public Transform? target;
-    [Authored] public float rotationX = 45;
-    [Authored] public float rotationY = 45;
+    [Authored]
+    public Transform? target;
+
+    [Authored]
+    public float rotationX = 45;
+
+    [Authored]
+    public float rotationY = 45;
 
     /// <summary>Half the height that is in view at the target.</summary>
-    [Authored] public float zoom = 5.25f;
+    [Authored]
+    public float zoom = 5.25f;
 
     public Camera camera => field ??= Require<Camera>();
 
@@ -23,7 +29,8 @@ public sealed class BuildingDemo_Camera : Behaviour
         return new Vector2(cos, sin);
     }
 
-    protected override void OnEnable() => (camera.NearClip, camera.FarClip, camera.FieldOfView) = (NEAR_PLANE, FAR_PLANE, FOV);
+    protected override void OnEnable() =>
+        (camera.NearClip, camera.FarClip, camera.FieldOfView) = (NEAR_PLANE, FAR_PLANE, FOV);
 
     protected override void OnStart() => this.Has(target);
 

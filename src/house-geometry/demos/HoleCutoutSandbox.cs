@@ -12,19 +12,24 @@ public sealed class HoleCutoutSandbox : Behaviour
     private static readonly Color EditedColor = new(1, 0.82f, 0.15f);
     private static readonly Color OtherColor = new(1, 0.45f, 0.1f);
 
-    [Authored] internal BuildingPropSet? _propSet;
+    [Authored]
+    internal BuildingPropSet? _propSet;
 
     /// <summary>The least length of the wall. It is widened to fit the cutouts.</summary>
-    [Authored] internal int _wallCells = 5;
+    [Authored]
+    internal int _wallCells = 5;
 
     /// <summary>Positions in the prop set's list, laid left to right across the middle of the wall. -1 is a solid cell.</summary>
-    [Authored] internal List<int> _cutoutCells = [0];
+    [Authored]
+    internal List<int> _cutoutCells = [0];
 
     /// <summary>The cutout being tuned, whose outline stands out.</summary>
-    [Authored] internal int _editIndex;
+    [Authored]
+    internal int _editIndex;
 
     /// <summary>Keeps a child at the foot of the opening's centre, to put the matching prop under.</summary>
-    [Authored] internal bool _isAnchorEnabled = true;
+    [Authored]
+    internal bool _isAnchorEnabled = true;
 
     private BuildingMaterialSet? _materialSet;
     private Material? _generatedMaterial;
@@ -49,7 +54,11 @@ public sealed class HoleCutoutSandbox : Behaviour
         wall.clear();
         LayStrip(wall, length);
         for (var k = 0; k < _builtSpan; k++)
-            wall.wallsX[_builtLeftCell + k, 0, 1] = new WallSegment(MaterialId, MaterialId, ResolveHoleId(_cutoutCells[k], _propSet));
+            wall.wallsX[_builtLeftCell + k, 0, 1] = new WallSegment(
+                MaterialId,
+                MaterialId,
+                ResolveHoleId(_cutoutCells[k], _propSet)
+            );
         BuildingPropSet.ClearCache();
         wall.notifyLayoutChanged();
         UpdatePropAnchor(_builtLeftCell + _builtSpan / 2f);
@@ -64,7 +73,8 @@ public sealed class HoleCutoutSandbox : Behaviour
         Utils.safeDestroy(_generatedMaterial);
     }
 
-    private static int ResolveHoleId(int index, BuildingPropSet propSet) => Math.Clamp(index + 1, 0, propSet.Holes.Count);
+    private static int ResolveHoleId(int index, BuildingPropSet propSet) =>
+        Math.Clamp(index + 1, 0, propSet.Holes.Count);
 
     private static void LayStrip(Building wall, int length)
     {
@@ -84,10 +94,14 @@ public sealed class HoleCutoutSandbox : Behaviour
         _cutoutCells = [.. _cutoutCells.Take(MaxCells).DefaultIfEmpty(0)];
     }
 
-    private Building EnsureWall() => Utils.getOrCreateComponent<Building>(Utils.getOrCreateChild(Transform, WallObjectName).SceneObject);
+    private Building EnsureWall() =>
+        Utils.getOrCreateComponent<Building>(Utils.getOrCreateChild(Transform, WallObjectName).SceneObject);
 
     private BuildingMaterialSet EnsureMaterialSet() =>
-        _materialSet ??= new BuildingMaterialSet(_generatedMaterial = new Material { Name = "HoleSandbox White" }) { Name = "HoleSandbox MaterialSet" };
+        _materialSet ??= new BuildingMaterialSet(_generatedMaterial = new Material { Name = "HoleSandbox White" })
+        {
+            Name = "HoleSandbox MaterialSet",
+        };
 
     private void UpdatePropAnchor(float centreX)
     {
@@ -97,7 +111,10 @@ public sealed class HoleCutoutSandbox : Behaviour
             return;
         }
         var anchor = Utils.getOrCreateChild(Transform, AnchorObjectName);
-        (anchor.LocalPosition, anchor.LocalRotation) = (new Vector3(centreX, 0, 1), Quaternion.LookRotation(Vector3.Back));
+        (anchor.LocalPosition, anchor.LocalRotation) = (
+            new Vector3(centreX, 0, 1),
+            Quaternion.LookRotation(Vector3.Back)
+        );
     }
 
     private void DrawOutline(Building wall, BuildingPropSet propSet)
@@ -111,12 +128,43 @@ public sealed class HoleCutoutSandbox : Behaviour
                 continue;
             var (hole, scale) = (propSet.Holes[index], new Vector2(1, propSet.WallHeight));
             var opening = new Rect(hole.Offset * scale + new Vector2(_builtLeftCell + k, 0), hole.Size * scale);
-            var ink = new Material { IsLit = false, DepthTest = false, Blend = BlendMode.Transparent, Color = index == _editIndex ? EditedColor : OtherColor };
-            foreach (var edge in new[] { opening with { Width = 0 }, opening with { Height = 0 }, opening with { X = opening.XMax, Width = 0 }, opening with { Y = opening.YMax, Height = 0 } })
+            var ink = new Material
+            {
+                IsLit = false,
+                DepthTest = false,
+                Blend = BlendMode.Transparent,
+                Color = index == _editIndex ? EditedColor : OtherColor,
+            };
+            foreach (
+                var edge in new[]
+                {
+                    opening with
+                    {
+                        Width = 0,
+                    },
+                    opening with
+                    {
+                        Height = 0,
+                    },
+                    opening with
+                    {
+                        X = opening.XMax,
+                        Width = 0,
+                    },
+                    opening with
+                    {
+                        Y = opening.YMax,
+                        Height = 0,
+                    },
+                }
+            )
             {
                 var line = new SceneObject("edge", _outline.Transform).AddComponent<MeshRenderer>();
                 (line.Mesh, line.SharedMaterial, line.Shadows) = (Primitives.Cube, ink, ShadowMode.Off);
-                (line.Transform.LocalPosition, line.Transform.LocalScale) = (edge.Center.WithZ(1), edge.Size.WithZ(0) + new Vector3(OutlineMetres));
+                (line.Transform.LocalPosition, line.Transform.LocalScale) = (
+                    edge.Center.WithZ(1),
+                    edge.Size.WithZ(0) + new Vector3(OutlineMetres)
+                );
             }
         }
     }

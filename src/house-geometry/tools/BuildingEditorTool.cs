@@ -27,9 +27,11 @@ public abstract class BuildingEditorTool(Building building, IBuildingToolContext
     protected static Vector2Int roundXz(Vector3 v) => new(Maths.RoundToInt(v.X), Maths.RoundToInt(v.Z));
 
     /// <summary>The cell at a place along a wall line, on a floor and across the lines.</summary>
-    protected static Vector3Int cellAt(bool isX, int along, int y, int across) => isX ? new(along, y, across) : new(across, y, along);
+    protected static Vector3Int cellAt(bool isX, int along, int y, int across) =>
+        isX ? new(along, y, across) : new(across, y, along);
 
     protected Vector3 worldToLocal(Vector3 v) => transform.InverseTransformPoint(v);
+
     protected Vector3 localToWorld(Vector3 v) => transform.TransformPoint(v);
 
     protected Plane worldPlane(Vector3 localPoint, Vector3 localNormal)
@@ -39,10 +41,16 @@ public abstract class BuildingEditorTool(Building building, IBuildingToolContext
     }
 
     /// <summary>The point of a world plane under the mouse, in the building's space.</summary>
-    protected Vector3 pointOn(Plane plane, Vector2 mousePos) => worldToLocal(Utils.intersect(editorContext.getWorldRay(mousePos), plane));
+    protected Vector3 pointOn(Plane plane, Vector2 mousePos) =>
+        worldToLocal(Utils.intersect(editorContext.getWorldRay(mousePos), plane));
 
     protected bool raycast(Vector2 mousePos, out Vector3 position, out Vector3 normal) =>
-        building.raycastVisible(editorContext.getWorldRay(mousePos), out position, out normal, Building.RaycastOutputSpace.LOCAL);
+        building.raycastVisible(
+            editorContext.getWorldRay(mousePos),
+            out position,
+            out normal,
+            Building.RaycastOutputSpace.LOCAL
+        );
 
     protected void beforeUpdate(string actionName) => editorContext.beforeUpdate(actionName);
 
@@ -57,7 +65,10 @@ public abstract class BuildingEditorTool(Building building, IBuildingToolContext
     }
 
     /// <summary>No wall, for a cell outside the array.</summary>
-    protected WallSegment readSegment(bool isX, Vector3Int cell) => building.wallsAlong(isX).exists(cell.X, cell.Y, cell.Z) ? building.wallsAlong(isX)[cell.X, cell.Y, cell.Z] : WallSegment.NONE;
+    protected WallSegment readSegment(bool isX, Vector3Int cell) =>
+        building.wallsAlong(isX).exists(cell.X, cell.Y, cell.Z)
+            ? building.wallsAlong(isX)[cell.X, cell.Y, cell.Z]
+            : WallSegment.NONE;
 
     /// <returns>Whether that changed anything.</returns>
     protected bool writeSegment(bool isX, Vector3Int cell, WallSegment wall)
@@ -68,10 +79,15 @@ public abstract class BuildingEditorTool(Building building, IBuildingToolContext
         return true;
     }
 
-    protected void drawCube(Vector3 center, Vector3 size, BuildingGizmoKind kind) => editorContext.drawGizmo(transform.LocalToWorld, center, size, kind);
+    protected void drawCube(Vector3 center, Vector3 size, BuildingGizmoKind kind) =>
+        editorContext.drawGizmo(transform.LocalToWorld, center, size, kind);
 
     protected void drawBasePlaneGizmo() =>
-        drawCube(new Vector3(building.sizeX / 2f, baseHeight - BasePlaneThickness, building.sizeZ / 2f), new Vector3(building.sizeX, BasePlaneThickness, building.sizeZ), BuildingGizmoKind.BASE_PLANE);
+        drawCube(
+            new Vector3(building.sizeX / 2f, baseHeight - BasePlaneThickness, building.sizeZ / 2f),
+            new Vector3(building.sizeX, BasePlaneThickness, building.sizeZ),
+            BuildingGizmoKind.BASE_PLANE
+        );
 
     protected void drawRun(WallRun run, BuildingGizmoKind kind)
     {
@@ -88,12 +104,22 @@ public abstract class BuildingEditorTool(Building building, IBuildingToolContext
     {
         public int length => last - first + 1;
 
-        public static WallRun of(WallPosition face) => face.isX ? new(true, face.z, face.x, face.x, face.y, face.y) : new(false, face.x, face.z, face.z, face.y, face.y);
+        public static WallRun of(WallPosition face) =>
+            face.isX
+                ? new(true, face.z, face.x, face.x, face.y, face.y)
+                : new(false, face.x, face.z, face.z, face.y, face.y);
 
         public WallRun including(Vector3Int cell)
         {
             var along = isX ? cell.X : cell.Z;
-            return new WallRun(isX, line, Math.Min(first, along), Math.Max(last, along), Math.Min(minY, cell.Y), Math.Max(maxY, cell.Y));
+            return new WallRun(
+                isX,
+                line,
+                Math.Min(first, along),
+                Math.Max(last, along),
+                Math.Min(minY, cell.Y),
+                Math.Max(maxY, cell.Y)
+            );
         }
 
         public IEnumerable<Vector3Int> cells()

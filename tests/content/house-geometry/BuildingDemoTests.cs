@@ -37,7 +37,10 @@ public sealed class BuildingDemoTests : EngineTest
 
         Choose("Pull Walls");
         Drag(new(21.5f, 1, 18.93f), new(21.5f, 1, 17));
-        Assert.Equal((1, (int)DemoMaterial.Planks), (Plot.localPositionToRoomId(19, 0, 17), Plot.tiles[22, 0, 17].materialId));
+        Assert.Equal(
+            (1, (int)DemoMaterial.Planks),
+            (Plot.localPositionToRoomId(19, 0, 17), Plot.tiles[22, 0, 17].materialId)
+        );
         Assert.Equal(Plot.wallsZ[19, 0, 20], Plot.wallsZ[19, 0, 17]);
 
         Choose("Add/Remove Wall");
@@ -51,7 +54,10 @@ public sealed class BuildingDemoTests : EngineTest
         Assert.True(Plot.tiles.isEmpty && Plot.wallsX.isEmpty && Plot.wallsZ.isEmpty);
 
         // The tools trace their work at error level.
-        Assert.All(TakeErrors(), line => Assert.Matches("^(minX|selectedLayer|startPosition|!!! paintSegment) =", line));
+        Assert.All(
+            TakeErrors(),
+            line => Assert.Matches("^(minX|selectedLayer|startPosition|!!! paintSegment) =", line)
+        );
     }
 
     [Fact]

@@ -3,7 +3,8 @@ using static LittleGables.HouseGeometry.BuildingGizmoKind;
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Hosts the tools in the editor demo: one floor, a stack of snapshots to undo by, and cubes for guide boxes.</summary>
-public sealed class BuildingDemo_PlayerEditor_Context(Camera camera, Material gizmoMaterial, Building building) : IBuildingToolContext
+public sealed class BuildingDemo_PlayerEditor_Context(Camera camera, Material gizmoMaterial, Building building)
+    : IBuildingToolContext
 {
     private readonly Stack<BuildingSnapshot> _undoStack = new();
     private readonly List<MeshRenderer> _cubes = [];
@@ -51,20 +52,33 @@ public sealed class BuildingDemo_PlayerEditor_Context(Camera camera, Material gi
         _cubesDrawn = 0;
     }
 
-    private static Color colorOf(BuildingGizmoKind kind) => kind switch
-    {
-        BASE_PLANE => new(1, 1, 1, 0.1f),
-        HOVERED_TILE or HOVERED_WALL_SEGMENT or ADD_TILE or ADD_AREA or PULLED_WALL or PAINTED_WALL => new(1, 1, 1, 0.5f),
-        HOVERED_WALL_CORNER => new(1, 1, 1),
-        REMOVE_TILE or REMOVE_AREA => new(1, 0, 0, 0.5f),
-        ADD_WALL => new(0, 1, 0),
-        REMOVE_WALL => new(1, 0, 0),
-        TILE_MODE_HIDE_FLOOR => new(0, 0, 1, 0.5f),
-        TILE_MODE_HIDE_CEILING => new(1, 1, 0, 0.5f),
-        TILE_MODE_HIDE_BOTH => new(1, 0, 1, 0.5f),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
-    };
+    private static Color colorOf(BuildingGizmoKind kind) =>
+        kind switch
+        {
+            BASE_PLANE => new(1, 1, 1, 0.1f),
+            HOVERED_TILE or HOVERED_WALL_SEGMENT or ADD_TILE or ADD_AREA or PULLED_WALL or PAINTED_WALL => new(
+                1,
+                1,
+                1,
+                0.5f
+            ),
+            HOVERED_WALL_CORNER => new(1, 1, 1),
+            REMOVE_TILE or REMOVE_AREA => new(1, 0, 0, 0.5f),
+            ADD_WALL => new(0, 1, 0),
+            REMOVE_WALL => new(1, 0, 0),
+            TILE_MODE_HIDE_FLOOR => new(0, 0, 1, 0.5f),
+            TILE_MODE_HIDE_CEILING => new(1, 1, 0, 0.5f),
+            TILE_MODE_HIDE_BOTH => new(1, 0, 1, 0.5f),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+        };
 
     private MeshRenderer createCube() =>
-        new SceneObject("guide box").AddComponent<MeshRenderer>(cube => (cube.Mesh, cube.SharedMaterial, cube.Shadows, cube.SortingOrder) = (Primitives.Cube, gizmoMaterial, ShadowMode.Off, _cubes.Count));
+        new SceneObject("guide box").AddComponent<MeshRenderer>(cube =>
+            (cube.Mesh, cube.SharedMaterial, cube.Shadows, cube.SortingOrder) = (
+                Primitives.Cube,
+                gizmoMaterial,
+                ShadowMode.Off,
+                _cubes.Count
+            )
+        );
 }

@@ -8,13 +8,26 @@ public sealed class BuildingDemo_PlayerEditor_GUI : Behaviour
     private const float CAMERA_ZOOM_SPEED = 0.35f;
     private const int PlotCells = 40;
 
-    [Authored] public BuildingMaterialSet? materialSet;
-    [Authored] public BuildingPropSet? propSet;
-    [Authored] public Material? gizmoMaterial;
-    [Authored] public Texture[]? toolIcons;
-    [Authored] public Texture? toolbarBackgroundTexture;
-    [Authored] public ToolbarView? toolbarView;
-    [Authored] public BuildingDemo_Camera? demoCamera;
+    [Authored]
+    public BuildingMaterialSet? materialSet;
+
+    [Authored]
+    public BuildingPropSet? propSet;
+
+    [Authored]
+    public Material? gizmoMaterial;
+
+    [Authored]
+    public Texture[]? toolIcons;
+
+    [Authored]
+    public Texture? toolbarBackgroundTexture;
+
+    [Authored]
+    public ToolbarView? toolbarView;
+
+    [Authored]
+    public BuildingDemo_Camera? demoCamera;
 
     private BuildingDemo_PlayerEditor_Context? _context;
     private BuildingDemo_PlayerEditor_Toolbar? _toolbar;
@@ -26,13 +39,29 @@ public sealed class BuildingDemo_PlayerEditor_GUI : Behaviour
 
     protected override void OnStart()
     {
-        if (!(this.Has(materialSet) & this.Has(propSet) & this.Has(gizmoMaterial) & this.Has(toolbarBackgroundTexture) & this.Has(toolIcons) & this.Has(toolbarView) & this.Has(demoCamera)))
+        if (
+            !(
+                this.Has(materialSet)
+                & this.Has(propSet)
+                & this.Has(gizmoMaterial)
+                & this.Has(toolbarBackgroundTexture)
+                & this.Has(toolIcons)
+                & this.Has(toolbarView)
+                & this.Has(demoCamera)
+            )
+        )
             return;
         building = Demo.CreateBuilding(materialSet!, propSet!, PlotCells, PlotCells);
         building.colliderMode = BuildingColliderMode.INTERNAL_RAYCAST_ONLY;
         demoCamera!.target?.Position = new Vector3(PlotCells / 2, 0, PlotCells / 2);
         _context = new BuildingDemo_PlayerEditor_Context(demoCamera.camera, gizmoMaterial!.Clone(), building);
-        _toolbar = new BuildingDemo_PlayerEditor_Toolbar(building, _context, toolbarBackgroundTexture!, toolIcons!, toolbarView!);
+        _toolbar = new BuildingDemo_PlayerEditor_Toolbar(
+            building,
+            _context,
+            toolbarBackgroundTexture!,
+            toolIcons!,
+            toolbarView!
+        );
     }
 
     protected override void OnUpdate()
@@ -73,13 +102,27 @@ public sealed class BuildingDemo_PlayerEditor_GUI : Behaviour
         camera.rotationY += turn.X * CAMERA_ROTATE_SPEED;
         camera.zoom = Maths.Clamp(camera.zoom - Input.Scroll.Y * CAMERA_ZOOM_SPEED, 2, 12);
         if (camera.target is { } target)
-            target.Position = Vector3.Clamp(target.Position + Demo.ReadStep(camera, CAMERA_MOVE_SPEED), Vector3.Zero, new Vector3(PlotCells, 0, PlotCells));
+            target.Position = Vector3.Clamp(
+                target.Position + Demo.ReadStep(camera, CAMERA_MOVE_SPEED),
+                Vector3.Zero,
+                new Vector3(PlotCells, 0, PlotCells)
+            );
     }
 
     private void sendMouseEvents(BuildingEditorTool tool, Vector2 mousePos, bool modified)
     {
-        var sentLeft = send(ref _isLeftHeld, isLeftButtonDown(), MouseEventKind.LEFT_MOUSE_DOWN, MouseEventKind.LEFT_MOUSE_UP);
-        var sentRight = send(ref _isRightHeld, MouseFingers.IsRightHeld, MouseEventKind.RIGHT_MOUSE_DOWN, MouseEventKind.RIGHT_MOUSE_UP);
+        var sentLeft = send(
+            ref _isLeftHeld,
+            isLeftButtonDown(),
+            MouseEventKind.LEFT_MOUSE_DOWN,
+            MouseEventKind.LEFT_MOUSE_UP
+        );
+        var sentRight = send(
+            ref _isRightHeld,
+            MouseFingers.IsRightHeld,
+            MouseEventKind.RIGHT_MOUSE_DOWN,
+            MouseEventKind.RIGHT_MOUSE_UP
+        );
         if (!sentLeft && !sentRight)
             tool.handle(MouseEventKind.MOUSE_MOVE, mousePos, modified);
 

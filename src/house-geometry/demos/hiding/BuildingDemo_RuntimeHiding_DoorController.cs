@@ -9,8 +9,11 @@ public sealed class BuildingDemo_RuntimeHiding_DoorController : Behaviour
     private const float OPEN_RADIUS = 1.5f;
     private const float CLOSE_RADIUS = 2.5f;
 
-    [Authored] public Transform? player;
-    [Authored] public Label? instructions;
+    [Authored]
+    public Transform? player;
+
+    [Authored]
+    public Label? instructions;
 
     private readonly List<Door> _openDoors = [];
     private readonly Collider[] _colliderBuffer = new Collider[16];
@@ -18,7 +21,8 @@ public sealed class BuildingDemo_RuntimeHiding_DoorController : Behaviour
     protected override void OnStart()
     {
         Enabled = this.Has(player);
-        instructions?.Text = "Use W/A/S/D to move around.\nPress Q or E to rotate the camera.\nDoors open when you get close.\nNotice how the walls disappear depending on what room you are in, and the angle of the camera.\nNotice the triangular partial segments to signal the start end of hidden walls.";
+        instructions?.Text =
+            "Use W/A/S/D to move around.\nPress Q or E to rotate the camera.\nDoors open when you get close.\nNotice how the walls disappear depending on what room you are in, and the angle of the camera.\nNotice the triangular partial segments to signal the start end of hidden walls.";
     }
 
     protected override void OnUpdate()

@@ -3,8 +3,11 @@ namespace LittleGables.HouseGeometry;
 /// <summary>Shows only the room that the player is in, and those behind open doors.</summary>
 public sealed class BuildingDemo_RuntimeHiding_Hider : Behaviour
 {
-    [Authored] public Building? building;
-    [Authored] public Transform? player;
+    [Authored]
+    public Building? building;
+
+    [Authored]
+    public Transform? player;
 
     private Building_RuntimeCutout? _buildingRuntimeCutout;
 

@@ -15,7 +15,10 @@ public static class BuildingDemo_RandomMaze_MazeAlgorithm
         var trail = new Stack<Vector2Int>();
         while (visited.Count < width * height)
         {
-            var open = Steps.Select(step => cell + step).Where(next => (uint)next.X < width && (uint)next.Y < height && !visited.Contains(next)).ToList();
+            var open = Steps
+                .Select(step => cell + step)
+                .Where(next => (uint)next.X < width && (uint)next.Y < height && !visited.Contains(next))
+                .ToList();
             if (open.Count > 0)
             {
                 var next = open[open.Count == 1 ? 0 : random.below(open.Count)];

@@ -8,8 +8,11 @@ public sealed class BuildingDemo_RandomMaze_MazeGenerator : Behaviour
     private const float GENERATE_FREQUENCY = 0.85f;
     private const string OutsideMaterialName = "brick";
 
-    [Authored] public BuildingMaterialSet? materialSet;
-    [Authored] public BuildingPropSet? propSet;
+    [Authored]
+    public BuildingMaterialSet? materialSet;
+
+    [Authored]
+    public BuildingPropSet? propSet;
 
     private double _lastGenerationTime;
 
@@ -32,7 +35,10 @@ public sealed class BuildingDemo_RandomMaze_MazeGenerator : Behaviour
     /// <summary>Any material but the first, the last and those taken. With none left, the outside is used again.</summary>
     private static int drawMaterial(BuildingMaterialSet materials, int outside, int inside = 0)
     {
-        var untaken = Enumerable.Range(0, materials.Materials.Count).Where(id => id >= 2 && id != outside && id != inside).ToList();
+        var untaken = Enumerable
+            .Range(0, materials.Materials.Count)
+            .Where(id => id >= 2 && id != outside && id != inside)
+            .ToList();
         return untaken.Count > 0 ? untaken[Rng.Range(0, untaken.Count)] : outside;
     }
 

@@ -1,9 +1,16 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Repaints all the tiles that can be reached from the clicked one without crossing a wall.</summary>
-public sealed class FloodTilesTool(Building building, IBuildingToolContext editorContext) : TileToolBase(building, editorContext)
+public sealed class FloodTilesTool(Building building, IBuildingToolContext editorContext)
+    : TileToolBase(building, editorContext)
 {
-    private static readonly (CDir side, int x, int z)[] Steps = [(CDir.WEST, -1, 0), (CDir.EAST, 1, 0), (CDir.NORTH, 0, -1), (CDir.SOUTH, 0, 1)];
+    private static readonly (CDir side, int x, int z)[] Steps =
+    [
+        (CDir.WEST, -1, 0),
+        (CDir.EAST, 1, 0),
+        (CDir.NORTH, 0, -1),
+        (CDir.SOUTH, 0, 1),
+    ];
 
     public override void drawGizmos()
     {
@@ -36,7 +43,12 @@ public sealed class FloodTilesTool(Building building, IBuildingToolContext edito
             foreach (var step in Steps)
             {
                 var (x, y, z) = (cell.x + step.x, cell.y, cell.z + step.z);
-                if (tiles.exists(x, y, z) && tiles[x, y, z].materialId != material && !building.hasWall(cell.x, y, cell.z, step.side) && visited.Add(PackedPoint.fromXyz(x, y, z)))
+                if (
+                    tiles.exists(x, y, z)
+                    && tiles[x, y, z].materialId != material
+                    && !building.hasWall(cell.x, y, cell.z, step.side)
+                    && visited.Add(PackedPoint.fromXyz(x, y, z))
+                )
                     queue.Enqueue(PackedPoint.fromXyz(x, y, z));
             }
         }

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>A tool that acts on a dragged rectangle of cells when the button is let go.</summary>
-public abstract class PaintTilesBase(Building building, IBuildingToolContext editorContext) : TileToolBase(building, editorContext)
+public abstract class PaintTilesBase(Building building, IBuildingToolContext editorContext)
+    : TileToolBase(building, editorContext)
 {
     private PackedPoint _start;
     private PackedPoint _end;
@@ -10,8 +11,10 @@ public abstract class PaintTilesBase(Building building, IBuildingToolContext edi
 
     /// <summary>Whether the modifier was held at the last press.</summary>
     protected bool isModified { get; private set; }
-    protected PackedPoint min => PackedPoint.fromXyz(Math.Min(_start.x, _end.x), selectedLayer, Math.Min(_start.z, _end.z));
-    protected PackedPoint max => PackedPoint.fromXyz(Math.Max(_start.x, _end.x), selectedLayer, Math.Max(_start.z, _end.z));
+    protected PackedPoint min =>
+        PackedPoint.fromXyz(Math.Min(_start.x, _end.x), selectedLayer, Math.Min(_start.z, _end.z));
+    protected PackedPoint max =>
+        PackedPoint.fromXyz(Math.Max(_start.x, _end.x), selectedLayer, Math.Max(_start.z, _end.z));
 
     public override void handle(MouseEventKind eventKind, Vector2 mousePos, bool modified)
     {
@@ -56,7 +59,10 @@ public abstract class PaintTilesBase(Building building, IBuildingToolContext edi
         for (var x = min.x; x <= max.x; x++)
         {
             for (var z = min.z; z <= max.z; z++)
-                changed |= writeTile(PackedPoint.fromXyz(x, selectedLayer, z), change(building.tiles[x, selectedLayer, z]));
+                changed |= writeTile(
+                    PackedPoint.fromXyz(x, selectedLayer, z),
+                    change(building.tiles[x, selectedLayer, z])
+                );
         }
         return changed;
     }

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Lays a rectangle of tiles, or takes it up with the modifier.</summary>
-public sealed class PaintTilesTool(Building building, IBuildingToolContext editorContext) : PaintTilesBase(building, editorContext)
+public sealed class PaintTilesTool(Building building, IBuildingToolContext editorContext)
+    : PaintTilesBase(building, editorContext)
 {
     protected override void finishPainting()
     {

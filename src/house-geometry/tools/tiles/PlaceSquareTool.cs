@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Builds a rectangular room, or with the modifier clears everything in and around a rectangle.</summary>
-public sealed class PlaceSquareTool(Building building, IBuildingToolContext editorContext) : PaintTilesBase(building, editorContext)
+public sealed class PlaceSquareTool(Building building, IBuildingToolContext editorContext)
+    : PaintTilesBase(building, editorContext)
 {
     protected override void finishPainting()
     {
@@ -50,7 +51,16 @@ public sealed class PlaceSquareTool(Building building, IBuildingToolContext edit
     private bool writeLine(bool isX, int line, WallSegment wall)
     {
         var changed = false;
-        foreach (var cell in new WallRun(isX, line, isX ? min.x : min.z, isX ? max.x : max.z, selectedLayer, selectedLayer).cells())
+        foreach (
+            var cell in new WallRun(
+                isX,
+                line,
+                isX ? min.x : min.z,
+                isX ? max.x : max.z,
+                selectedLayer,
+                selectedLayer
+            ).cells()
+        )
             changed |= writeSegment(isX, cell, wall);
         return changed;
     }

@@ -1,13 +1,22 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Hides or shows the floors or the ceilings of a rectangle of tiles.</summary>
-public sealed class SetTileModeTool(Building building, IBuildingToolContext editorContext) : PaintTilesBase(building, editorContext)
+public sealed class SetTileModeTool(Building building, IBuildingToolContext editorContext)
+    : PaintTilesBase(building, editorContext)
 {
     protected override void finishPainting()
     {
         beforeUpdate("Set tile flags");
         var mode = editorContext.tileMode;
-        afterUpdate(changeTiles(tile => tile with { hideFloor = mode == TileModeDescription.HIDE_FLOOR, hideCieling = mode == TileModeDescription.HIDE_CEILING }));
+        afterUpdate(
+            changeTiles(tile =>
+                tile with
+                {
+                    hideFloor = mode == TileModeDescription.HIDE_FLOOR,
+                    hideCieling = mode == TileModeDescription.HIDE_CEILING,
+                }
+            )
+        );
     }
 
     protected override void doEyedrop(PackedPoint cell) =>
@@ -25,7 +34,13 @@ public sealed class SetTileModeTool(Building building, IBuildingToolContext edit
         {
             var (cell, tile) = (PackedPoint.fromPackedValue(pairs[i]), TileSegment.fromPackedValue(pairs[i + 1]));
             if (cell.y == selectedLayer && building.hasTile(cell) && (tile.hideFloor || tile.hideCieling))
-                drawTiles(cell, cell, !tile.hideFloor ? BuildingGizmoKind.TILE_MODE_HIDE_CEILING : tile.hideCieling ? BuildingGizmoKind.TILE_MODE_HIDE_BOTH : BuildingGizmoKind.TILE_MODE_HIDE_FLOOR);
+                drawTiles(
+                    cell,
+                    cell,
+                    !tile.hideFloor ? BuildingGizmoKind.TILE_MODE_HIDE_CEILING
+                        : tile.hideCieling ? BuildingGizmoKind.TILE_MODE_HIDE_BOTH
+                        : BuildingGizmoKind.TILE_MODE_HIDE_FLOOR
+                );
         }
         base.drawSelection();
     }

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>A tool that points at the cells of the floor being edited.</summary>
-public abstract class TileToolBase(Building building, IBuildingToolContext editorContext) : BuildingEditorTool(building, editorContext)
+public abstract class TileToolBase(Building building, IBuildingToolContext editorContext)
+    : BuildingEditorTool(building, editorContext)
 {
     private const float GizmoThickness = 0.005f;
 
@@ -11,7 +12,10 @@ public abstract class TileToolBase(Building building, IBuildingToolContext edito
     {
         var point = pointOn(basePlane, mousePos);
         var (x, z) = ((int)point.X, (int)point.Z);
-        curPos = eventKind != MouseEventKind.MOUSE_LEAVE_WINDOW && building.inBounds(x, selectedLayer, z) ? PackedPoint.fromXyz(x, selectedLayer, z) : null;
+        curPos =
+            eventKind != MouseEventKind.MOUSE_LEAVE_WINDOW && building.inBounds(x, selectedLayer, z)
+                ? PackedPoint.fromXyz(x, selectedLayer, z)
+                : null;
     }
 
     protected virtual void doEyedrop(PackedPoint cell)
@@ -36,5 +40,12 @@ public abstract class TileToolBase(Building building, IBuildingToolContext edito
     }
 
     protected void drawTiles(Vector3 min, Vector3 max, BuildingGizmoKind kind) =>
-        drawCube((min + max + Vector3.One) / 2 * new Vector3(1, 0, 1) + Vector3.Up * (baseHeight + GizmoThickness), (max - min + Vector3.One) with { Y = GizmoThickness }, kind);
+        drawCube(
+            (min + max + Vector3.One) / 2 * new Vector3(1, 0, 1) + Vector3.Up * (baseHeight + GizmoThickness),
+            (max - min + Vector3.One) with
+            {
+                Y = GizmoThickness,
+            },
+            kind
+        );
 }

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Repaints all the connected faces that have the clicked face's material, such as the inside of a room.</summary>
-public sealed class FloodWallsTool(Building building, IBuildingToolContext editorContext) : PaintWallsBase(building, editorContext)
+public sealed class FloodWallsTool(Building building, IBuildingToolContext editorContext)
+    : PaintWallsBase(building, editorContext)
 {
     public override void drawGizmos()
     {
@@ -35,7 +36,13 @@ public sealed class FloodWallsTool(Building building, IBuildingToolContext edito
         bool repaint(WallPosition face)
         {
             var wall = readSegment(face);
-            return wall.materialOf(face.isFront) == oldMaterial && writeSegment(face, face.isFront ? new WallSegment(newMaterial, wall.back, wall.propId) : new WallSegment(wall.front, newMaterial, wall.propId));
+            return wall.materialOf(face.isFront) == oldMaterial
+                && writeSegment(
+                    face,
+                    face.isFront
+                        ? new WallSegment(newMaterial, wall.back, wall.propId)
+                        : new WallSegment(wall.front, newMaterial, wall.propId)
+                );
         }
     }
 }

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>A tool that points at wall faces. Its building needs the internal ray-cast collider.</summary>
-public abstract class PaintWallsBase(Building building, IBuildingToolContext editorContext) : BuildingEditorTool(building, editorContext)
+public abstract class PaintWallsBase(Building building, IBuildingToolContext editorContext)
+    : BuildingEditorTool(building, editorContext)
 {
     private const float HoverOffset = 0.15f;
     private const float HoverThickness = 0.001f;
@@ -15,11 +16,18 @@ public abstract class PaintWallsBase(Building building, IBuildingToolContext edi
             return;
         var isX = Maths.RoundToInt(normal.X) == 0;
         var (x, y, z) = localPosToWallPos(hit, isX);
-        curPos = building.inBounds(x, y, z) && building.wallsAlong(isX).exists(x, y, z) ? new WallPosition(x, y, z, isX, (isX ? normal.Z : normal.X) > 0) : null;
+        curPos =
+            building.inBounds(x, y, z) && building.wallsAlong(isX).exists(x, y, z)
+                ? new WallPosition(x, y, z, isX, (isX ? normal.Z : normal.X) > 0)
+                : null;
     }
 
     protected Vector3Int localPosToWallPos(Vector3 hit, bool isX) =>
-        new(isX ? (int)hit.X : Maths.RoundToInt(hit.X), (int)(hit.Y / wallHeight), isX ? Maths.RoundToInt(hit.Z) : (int)hit.Z);
+        new(
+            isX ? (int)hit.X : Maths.RoundToInt(hit.X),
+            (int)(hit.Y / wallHeight),
+            isX ? Maths.RoundToInt(hit.Z) : (int)hit.Z
+        );
 
     protected WallSegment readSegment(WallPosition face) => readSegment(face.isX, face.pp);
 
@@ -27,7 +35,11 @@ public abstract class PaintWallsBase(Building building, IBuildingToolContext edi
 
     protected void selectHoveredMaterial()
     {
-        if (curPos is { } face && readSegment(face).materialOf(face.isFront) is > 0 and var material && material <= building.materialSet?.Materials.Count)
+        if (
+            curPos is { } face
+            && readSegment(face).materialOf(face.isFront) is > 0 and var material
+            && material <= building.materialSet?.Materials.Count
+        )
             editorContext.material = material;
     }
 
@@ -44,10 +56,17 @@ public abstract class PaintWallsBase(Building building, IBuildingToolContext edi
         if (curPos is not { } face)
             return;
         var size = new Vector3(span, wallHeight, HoverThickness);
-        drawCube(centreOf(face, span) + outwards(face) * HoverOffset, face.isX ? size : swapXz(size), BuildingGizmoKind.HOVERED_WALL_SEGMENT);
+        drawCube(
+            centreOf(face, span) + outwards(face) * HoverOffset,
+            face.isX ? size : swapXz(size),
+            BuildingGizmoKind.HOVERED_WALL_SEGMENT
+        );
     }
 
-    private static Vector3 outwards(WallPosition face) => (face.isX ? Vector3.Forward : Vector3.Right) * (face.isFront ? 1 : -1);
+    private static Vector3 outwards(WallPosition face) =>
+        (face.isX ? Vector3.Forward : Vector3.Right) * (face.isFront ? 1 : -1);
 
-    private Vector3 centreOf(WallPosition face, int span) => new Vector3(face.x, (face.y + 0.5f) * wallHeight, face.z) + (face.isX ? Vector3.Right : Vector3.Forward) * (span / 2f);
+    private Vector3 centreOf(WallPosition face, int span) =>
+        new Vector3(face.x, (face.y + 0.5f) * wallHeight, face.z)
+        + (face.isX ? Vector3.Right : Vector3.Forward) * (span / 2f);
 }

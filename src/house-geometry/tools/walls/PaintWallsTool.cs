@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Paints the faces that the mouse is dragged over, on one side of one wall line.</summary>
-public sealed class PaintWallsTool(Building building, IBuildingToolContext editorContext) : PaintWallsBase(building, editorContext)
+public sealed class PaintWallsTool(Building building, IBuildingToolContext editorContext)
+    : PaintWallsBase(building, editorContext)
 {
     private bool _isPainting;
     private WallPosition _startPos;
@@ -45,7 +46,11 @@ public sealed class PaintWallsTool(Building building, IBuildingToolContext edito
     {
         var (x, y, z) = localPosToWallPos(pointOn(_paintingPlane, mousePos), _startPos.isX);
         var walls = building.wallsAlong(_startPos.isX);
-        _endPos = new Vector3Int(Math.Clamp(x, 0, walls.sizeX - 1), Math.Clamp(y, 0, walls.sizeY - 1), Math.Clamp(z, 0, walls.sizeZ - 1));
+        _endPos = new Vector3Int(
+            Math.Clamp(x, 0, walls.sizeX - 1),
+            Math.Clamp(y, 0, walls.sizeY - 1),
+            Math.Clamp(z, 0, walls.sizeZ - 1)
+        );
     }
 
     private void finishPainting()
@@ -60,6 +65,7 @@ public sealed class PaintWallsTool(Building building, IBuildingToolContext edito
     private bool paintSegment(bool isX, bool isFront, Vector3Int cell)
     {
         Log.Error($"!!! paintSegment = isX = {isX} isFront = {isFront} x={cell.X} y={cell.Y} z={cell.Z}");
-        return readSegment(isX, cell) is { exists: true } wall && writeSegment(isX, cell, wall.withMaterial(isFront, editorContext.material));
+        return readSegment(isX, cell) is { exists: true } wall
+            && writeSegment(isX, cell, wall.withMaterial(isFront, editorContext.material));
     }
 }

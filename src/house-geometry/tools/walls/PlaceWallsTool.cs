@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Draws a straight run of wall between two grid corners, or removes one with the modifier.</summary>
-public sealed class PlaceWallsTool(Building building, IBuildingToolContext editorContext) : BuildingEditorTool(building, editorContext)
+public sealed class PlaceWallsTool(Building building, IBuildingToolContext editorContext)
+    : BuildingEditorTool(building, editorContext)
 {
     private const float MARKER_SIZE = 0.25f;
 
@@ -34,7 +35,11 @@ public sealed class PlaceWallsTool(Building building, IBuildingToolContext edito
         if (getMinMax() is { } run)
             drawRun(run, _isRemove ? BuildingGizmoKind.REMOVE_WALL : BuildingGizmoKind.ADD_WALL);
         else if (getStartEnd() is var (_, end))
-            drawCube(new Vector3(end.X, height / 2 + baseHeight, end.Y), new Vector3(MARKER_SIZE, height, MARKER_SIZE), BuildingGizmoKind.HOVERED_WALL_CORNER);
+            drawCube(
+                new Vector3(end.X, height / 2 + baseHeight, end.Y),
+                new Vector3(MARKER_SIZE, height, MARKER_SIZE),
+                BuildingGizmoKind.HOVERED_WALL_CORNER
+            );
     }
 
     /// <summary>The run follows whichever axis the mouse has moved along further.</summary>
@@ -55,10 +60,13 @@ public sealed class PlaceWallsTool(Building building, IBuildingToolContext edito
         var (min, max) = (clamp(Vector2Int.Min(start, end)), clamp(Vector2Int.Max(start, end)));
         if (min == max)
             return null;
-        return min.Y == max.Y ? new WallRun(isX: true, min.Y, min.X, max.X - 1, selectedLayer, selectedLayer) : new WallRun(isX: false, min.X, min.Y, max.Y - 1, selectedLayer, selectedLayer);
+        return min.Y == max.Y
+            ? new WallRun(isX: true, min.Y, min.X, max.X - 1, selectedLayer, selectedLayer)
+            : new WallRun(isX: false, min.X, min.Y, max.Y - 1, selectedLayer, selectedLayer);
     }
 
-    private Vector2Int clamp(Vector2Int corner) => new(Math.Clamp(corner.X, 0, building.sizeX), Math.Clamp(corner.Y, 0, building.sizeZ));
+    private Vector2Int clamp(Vector2Int corner) =>
+        new(Math.Clamp(corner.X, 0, building.sizeX), Math.Clamp(corner.Y, 0, building.sizeZ));
 
     private void draw(WallRun run)
     {

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Drags a straight run of wall to a parallel line. The floor and the walls that meet it follow.</summary>
-public sealed class PullWallsTool(Building building, IBuildingToolContext editorContext) : PaintWallsBase(building, editorContext)
+public sealed class PullWallsTool(Building building, IBuildingToolContext editorContext)
+    : PaintWallsBase(building, editorContext)
 {
     private WallPosition? _prevPos;
     private SelectedWall? _selectedWall;
@@ -22,7 +23,9 @@ public sealed class PullWallsTool(Building building, IBuildingToolContext editor
         else if (eventKind != MouseEventKind.LEFT_MOUSE_UP)
         {
             var corner = roundXz(pointOn(_pullPlaneWorld, mousePos));
-            _pulledTo = wall.run.isX ? Math.Clamp(corner.Y, 0, building.sizeZ) : Math.Clamp(corner.X, 0, building.sizeX);
+            _pulledTo = wall.run.isX
+                ? Math.Clamp(corner.Y, 0, building.sizeZ)
+                : Math.Clamp(corner.X, 0, building.sizeX);
         }
         else
         {
@@ -47,11 +50,17 @@ public sealed class PullWallsTool(Building building, IBuildingToolContext editor
     {
         var run = WallRun.of(start);
         var seen = new HashSet<PackedPoint>();
-        FloodFill.walls(building, start, turnCorners: false, blockedByTiles: false, face =>
-        {
-            run = run.including(face.pp);
-            return seen.Add(face.pp);
-        });
+        FloodFill.walls(
+            building,
+            start,
+            turnCorners: false,
+            blockedByTiles: false,
+            face =>
+            {
+                run = run.including(face.pp);
+                return seen.Add(face.pp);
+            }
+        );
         return new SelectedWall(run, start.isFront);
     }
 
@@ -59,7 +68,12 @@ public sealed class PullWallsTool(Building building, IBuildingToolContext editor
     {
         beforeUpdate("Pull wall");
         var run = selected.run;
-        var sweep = new Sweep(run.isX, Math.Min(run.line, _pulledTo), Math.Abs(_pulledTo - run.line), _pulledTo >= run.line ? run.line - 1 : run.line);
+        var sweep = new Sweep(
+            run.isX,
+            Math.Min(run.line, _pulledTo),
+            Math.Abs(_pulledTo - run.line),
+            _pulledTo >= run.line ? run.line - 1 : run.line
+        );
         foreach (var cell in run.cells())
         {
             if (readSegment(run.isX, cell) is not { exists: true } wall)
@@ -98,7 +112,8 @@ public sealed class PullWallsTool(Building building, IBuildingToolContext editor
     // The face towards the run continues the room's wall. The other keeps its paint, or takes that of the old line.
     private void stretchEdgeWall(SelectedWall selected, Sweep sweep, int along, int y, bool isStart)
     {
-        var outside = readSegment(sweep.isX, cellAt(sweep.isX, isStart ? along - 1 : along, y, selected.run.line)).materialOf(!selected.isFront);
+        var outside = readSegment(sweep.isX, cellAt(sweep.isX, isStart ? along - 1 : along, y, selected.run.line))
+            .materialOf(!selected.isFront);
         var source = readSegment(!sweep.isX, sweep.source(along, y));
         var edge = source.exists ? source.materialOf(isFront: isStart) : outside;
         var fallback = outside != 0 ? outside : source.materialOf(isFront: !isStart);
@@ -106,7 +121,13 @@ public sealed class PullWallsTool(Building building, IBuildingToolContext editor
         {
             var wall = readSegment(!sweep.isX, cell);
             var other = wall.exists ? wall.materialOf(isFront: !isStart) : fallback;
-            writeSegment(!sweep.isX, cell, edge == 0 ? WallSegment.NONE : isStart ? new WallSegment(edge, other) : new WallSegment(other, edge));
+            writeSegment(
+                !sweep.isX,
+                cell,
+                edge == 0 ? WallSegment.NONE
+                    : isStart ? new WallSegment(edge, other)
+                    : new WallSegment(other, edge)
+            );
         }
     }
 

@@ -1,7 +1,8 @@
 namespace LittleGables.HouseGeometry;
 
 /// <summary>Cuts the host's current hole into the clicked wall cell.</summary>
-public sealed class WallPropTool(Building building, IBuildingToolContext editorContext) : PaintWallsBase(building, editorContext)
+public sealed class WallPropTool(Building building, IBuildingToolContext editorContext)
+    : PaintWallsBase(building, editorContext)
 {
     public override void drawGizmos() => drawBasePlaneGizmo();
 
