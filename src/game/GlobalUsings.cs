@@ -17,4 +17,5 @@ global using LittleGables.Game.Props;
 global using LittleGables.Game.Quests;
 global using LittleGables.Game.Round;
 global using LittleGables.Game.Shop;
+global using LittleGables.Game.Tutorials;
 global using LittleGables.Game.UiKit;

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Quests;
+
+/// <summary>Runs the story lines.</summary>
+// TODO(quests): runs the story lines.
+public sealed class HistoryModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>Sells currency and items.</summary>
+// TODO(shop): sells currency and items.
+public sealed class ShopModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

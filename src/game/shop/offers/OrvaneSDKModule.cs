@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>Passes triggers and player properties to the offers service.</summary>
+// TODO(app): passes triggers and player properties to the offers service.
+public sealed class OrvaneSDKModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>Offers the premium house.</summary>
+// TODO(shop): offers the premium house.
+public sealed class PremiumHouseOfferModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}
