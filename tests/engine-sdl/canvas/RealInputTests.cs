@@ -15,6 +15,7 @@ public sealed class RealInputTests
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "This test drives the display with xdotool.");
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var pointer = Display.TakePointer();
         using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
         EventSystem.Create();
         var script = WorkControls(Canvas.CreateOverlay());
