@@ -30,6 +30,7 @@ internal sealed class ContactSheet(Photographer photographer, Vector2Int screen)
 
         var pictures = exhibits.Zip(cells, Shoot).ToList();
         var extent = Extent(cells);
+        var shared = SharedFolder(exhibits);
         return Texture.Paint(
             extent.X,
             extent.Y,
@@ -39,7 +40,7 @@ internal sealed class ContactSheet(Photographer photographer, Vector2Int screen)
                 foreach (var (exhibit, cell, frames) in exhibits.Zip(cells, pictures))
                 {
                     PaintFrames(canvas, frames, cell);
-                    PaintLabel(canvas, exhibit.Name, cell, frames.Count > 0 ? Ink : Missing);
+                    PaintLabel(canvas, exhibit.Name[shared.Length..], cell, frames.Count > 0 ? Ink : Missing);
                 }
             }
         );
@@ -63,10 +64,23 @@ internal sealed class ContactSheet(Photographer photographer, Vector2Int screen)
     {
         using var font = new SKFont(Font.Regular.Typeface, LabelFontSize);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
-        if (font.MeasureText(name) > cell.Width)
-            name = name[(name.LastIndexOf('/') + 1)..];
         font.Size *= MathF.Min(1, cell.Width / font.MeasureText(name));
         canvas.DrawText(name, cell.X + cell.Width / 2f, cell.YMax + LabelFontSize + 2, SKTextAlign.Center, font, paint);
+    }
+
+    /// <summary>The folder that every name on the sheet starts with, which the labels leave out.</summary>
+    private static string SharedFolder(List<Exhibit> exhibits)
+    {
+        if (exhibits.Count < 2)
+            return "";
+        var first = exhibits[0].Name;
+        var length = first.LastIndexOf('/') + 1;
+        while (
+            length > 1
+            && !exhibits.TrueForAll(exhibit => exhibit.Name.StartsWith(first[..length], StringComparison.Ordinal))
+        )
+            length = first.LastIndexOf('/', length - 2) + 1;
+        return length > 1 ? first[..length] : "";
     }
 
     /// <summary>The cells, with y pointing down.</summary>
