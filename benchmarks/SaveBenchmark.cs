@@ -10,6 +10,7 @@ internal sealed class SaveBenchmark : IBenchmark
     private const int OwnedItems = 600;
     private const int Characters = 8;
     private const int Samples = 400;
+    private const int WarmUpSamples = 200;
 
     public IEnumerable<Figure> Run()
     {
@@ -26,14 +27,17 @@ internal sealed class SaveBenchmark : IBenchmark
         yield return Time("save_all_main_thread_ms", () => profile.SaveAllAtomicAsync(SavePriority.Important).Forget());
         yield return new("save_size_kb", profile.GetSaveKeyValues().Values.Sum(text => text.Length) / 1000.0, "kB");
 
-        // Between samples the frames run on, so that each finds the storages free.
+        // Between samples the frames run on, so that each finds the storages free. The first rounds only warm the
+        // code up, as a game that has been saving every few seconds would have.
         Figure Time(string name, Action save)
         {
             var times = new List<double>();
-            for (var i = 0; i < Samples; i++)
+            for (var i = -WarmUpSamples; i < Samples; i++)
             {
                 host.Step(3);
-                times.Add(Measure.OnceMs(save));
+                var time = Measure.OnceMs(save);
+                if (i >= 0)
+                    times.Add(time);
             }
             return new(name, times.Order().ElementAt(Samples / 2), "ms");
         }
