@@ -6,6 +6,18 @@ namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck
 {
+    // Saves of the first builds are rewritten as plain text wherever these appear, so a present id that held one would
+    // be changed in every save as it loads.
+    private static readonly string[] RewrittenOldNames =
+    [
+        "main_house",
+        "building_default_00",
+        "prop_livingroom_sofa_01",
+        "prop_livingroom_sofa_02",
+        "prop_livingroom_sofa_03",
+        "prop_livingroom_sofa_04",
+    ];
+
     private static IEnumerable<ConfigStorageDescription> Documents =>
         ConfigPath.DescribeAll().Concat(ConfigPath.AvailableLanguages.Select(ConfigPath.Describe));
 
@@ -28,6 +40,16 @@ public sealed partial class ContentCheck
 
     [Fact]
     public void No_table_has_an_unknown_or_repeated_key() => AssertNone(Documents.SelectMany(FindStrayKeys));
+
+    [Fact]
+    public void No_table_uses_a_name_that_old_saves_are_rewritten_from() =>
+        AssertNone(
+            from table in Documents
+            let text = Resources.ReadText(table.LocalStoragePath)!
+            from name in RewrittenOldNames
+            where text.Contains(name, StringComparison.Ordinal)
+            select $"{table.Identifier}: {name}"
+        );
 
     [Fact]
     public void Every_table_has_a_tab_once_the_settings_name_the_spreadsheets()
