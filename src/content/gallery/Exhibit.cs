@@ -78,10 +78,11 @@ public abstract record Exhibit(string Name)
                 .OrderBy(exhibit => exhibit.Name, StringComparer.Ordinal),
         ];
 
-    /// <summary>Readies a fresh run for any exhibit.</summary>
+    /// <summary>Readies a fresh run for any exhibit, with the texts of the system's language.</summary>
     public static void PrepareRun()
     {
         GameContent.Install();
+        LocalizationModule.StartStandalone().Forget();
         Lighting.Ambient = Stage.Daylight;
         EventSystem.Create();
     }

@@ -122,6 +122,31 @@ public sealed class SkinTests : EngineTest
         Assert.All(named, icon => Assert.Contains(icon.Drawing!.Rasterise(32, 32), pixel => pixel.A == 255));
     }
 
+    [Fact]
+    public void A_text_in_brackets_is_translated_and_follows_a_language_switch()
+    {
+        GameContent.Install();
+        var localization = Host.Run(LocalizationModule.StartStandalone());
+        var window = Show(() =>
+            Skin.Dialog<Sample>(sample =>
+                Ui.Column(
+                    Skin.Title("[tools_short_day]"),
+                    Skin.Body("[not a key"),
+                    Skin.Body(out sample._question).Saying("[undefined]")
+                )
+            )
+        );
+        var labels = window.GetComponentsInChildren<Label>();
+        Assert.Equal(["d", "[not a key", "Unknown"], labels.Select(label => label.Text));
+
+        Host.Run(localization.SwitchLanguage(Language.German));
+        Assert.Equal(["T", "[not a key", "Unbekannt"], labels.Select(label => label.Text));
+
+        window._question.Text = "typed by a player";
+        Host.Run(localization.SwitchLanguage(Language.Turkish));
+        Assert.Equal(["g", "[not a key", "Bilinmiyor"], labels.Select(label => label.Text));
+    }
+
     private Sample Show(Func<SceneObject> build)
     {
         var window = new Template<Sample>(build).Instantiate(_canvas.Transform);

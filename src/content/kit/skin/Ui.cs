@@ -42,9 +42,11 @@ public static class Ui
 
     public static SceneObject Space(float size) => Node("space").Size(size);
 
-    /// <summary>A text that shrinks, and at last ends in "…", rather than leave its rectangle.</summary>
+    /// <summary>
+    /// A text that shrinks, and at last ends in "…", rather than leave its rectangle. A text in square brackets is a key,
+    /// which is translated, and translated again whenever the player picks another language.
+    /// </summary>
     public static SceneObject Text(string text, TextStyle style) =>
-        // TODO(app): a text in square brackets is a key; give its label the component that translates it.
         Node("text")
             .Add<Label>(label =>
             {
@@ -54,7 +56,11 @@ public static class Ui
                 label.LineSpacing = style.Font == Font.Bold ? BoldLineSpacing : 0;
                 label.CharacterSpacing = style.Outline is null ? 0 : OutlinedCharacterSpacing;
                 label.Overflow = TextOverflow.Ellipsis;
-            });
+            })
+            .Translated(text);
+
+    /// <summary>Whether a text is a key to be translated rather than shown.</summary>
+    public static bool IsTextKey(string text) => text.Length > 2 && text[0] == '[' && text[^1] == ']';
 
     public static SceneObject Text(out Label label, TextStyle style) => Text("", style).Bind(out label);
 

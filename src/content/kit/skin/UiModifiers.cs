@@ -61,8 +61,20 @@ public static partial class UiModifiers
         /// <summary>Colours the first picture or text on or below the object.</summary>
         public SceneObject Colored(Color color) => node.Set<Graphic>(graphic => graphic.Color = color);
 
-        /// <summary>Sets the first text on or below the object.</summary>
-        public SceneObject Saying(string text) => node.Set<Label>(label => label.Text = text);
+        /// <summary>Sets the first text on or below the object; a key in square brackets is translated.</summary>
+        public SceneObject Saying(string text) => node.Set<Label>(label => label.Text = text).Translated(text);
+
+        /// <summary>Keeps the first text on or below the object translated, when it is a key; otherwise leaves it as it is.</summary>
+        public SceneObject Translated(string text)
+        {
+            var label = node.GetComponentInChildren<Label>(includeInactive: true);
+            var translator = label?.GetComponent<TranslatableText>();
+            if (label is null || (translator is null && !Ui.IsTextKey(text)))
+                return node;
+            translator ??= label.SceneObject.AddComponent<TranslatableText>();
+            (translator._text, translator._localizationKey) = (label, Ui.IsTextKey(text) ? text : "");
+            return node;
+        }
 
         public SceneObject FontSize(float size) =>
             node.Set<Label>(label =>

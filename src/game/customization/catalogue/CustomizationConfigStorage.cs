@@ -27,8 +27,11 @@ public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string,
     public void Initialize(IClientContext context)
     {
         // TODO(customization): use CustomizationRegistry.Instance, after its Cache().
-        Join(new CustomizationRegistry());
-        // TODO(app): log "no localization for customization = " + id for each registry item without the text "[id]".
+        var registry = new CustomizationRegistry();
+        Join(registry);
+        var localization = context.GetGlobal<LocalizationModule>();
+        foreach (var id in registry.MapCategory.Keys.Where(id => !localization.IsExist(id)))
+            Log.Error($"no localization for customization = {id}");
         ValidateUnread(context);
     }
 

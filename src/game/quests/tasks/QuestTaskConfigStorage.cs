@@ -15,9 +15,11 @@ public sealed class QuestTaskConfigStorage : DictionaryConfigStorage<string, Lis
     public void Initialize(IClientContext context) => BuildQuests(context.GetInteractionConfigStorage());
 
     /// <summary>Reports badly authored quests. Not a step of loading.</summary>
-    // TODO(app): ask the localization module whether a text key exists.
     public void Validate(IClientContext context) =>
-        new QuestTaskValidator(context.GetPropConfigStorage(), hasText: _ => true).Validate(this);
+        new QuestTaskValidator(
+            context.GetPropConfigStorage(),
+            hasText: context.GetGlobal<LocalizationModule>().IsExist
+        ).Validate(this);
 
     public QuestTaskConfig? GetQuestWithId(string? id)
     {
