@@ -63,6 +63,26 @@ public sealed class WindowTests : EngineTest
         _ui.GetWindow<Page>().Fails = false;
     }
 
+    [Theory]
+    [InlineData(typeof(ShowBreaker), "show")]
+    [InlineData(typeof(HideBreaker), "hide")]
+    public void A_failing_animation_is_logged_and_lets_the_pointer_through_again(Type animator, string failing)
+    {
+        Offer<Page>(animator);
+        var page = _ui.Show<Page>();
+        if (animator == typeof(HideBreaker))
+        {
+            Host.RunFor(0.5);
+            Assert.Equal(Window.State.Shown, page.CurrentState);
+            _ui.DirectlyHide<Page>();
+        }
+        Assert.True(IsBlocked);
+
+        Host.RunFor(0.5);
+        Assert.Contains(failing, Assert.Single(TakeErrors()));
+        Assert.False(IsBlocked);
+    }
+
     [Fact]
     public void A_window_replaces_the_one_before_and_going_back_restores_it_but_closing_does_not()
     {
@@ -161,6 +181,23 @@ public sealed class WindowTests : EngineTest
                 return root;
             })
         );
+
+    private abstract class BrokenAnimator(bool breaksOnShow) : TweenAnimator
+    {
+        public override Task Show() => breaksOnShow ? Break("show") : Task.CompletedTask;
+
+        public override Task Hide() => Break("hide");
+
+        private static async Task Break(string step)
+        {
+            await Wait.NextFrame();
+            throw new InvalidOperationException($"the {step} animation broke");
+        }
+    }
+
+    private sealed class ShowBreaker() : BrokenAnimator(breaksOnShow: true);
+
+    private sealed class HideBreaker() : BrokenAnimator(breaksOnShow: false);
 
     [Window(WindowItemType.Window)]
     private class Page : Window
