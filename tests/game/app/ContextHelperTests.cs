@@ -1,0 +1,96 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tests.AppShell;
+
+public sealed class ContextHelperTests : EngineTest
+{
+    private readonly Place _place;
+    private int _toastsOpened;
+
+    public ContextHelperTests()
+    {
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(
+            WindowTemplate.Of<MessageNotificationWidget>(() =>
+            {
+                var root = RectTransform.Create(nameof(MessageNotificationWidget)).SceneObject;
+                root.AddComponent<MessageNotificationWidget>();
+                return root;
+            })
+        );
+        _place = new Place(new Owner());
+        Host.Run(_place.Load());
+    }
+
+    [Theory]
+    [InlineData(Source.Props, null, "game_shop")]
+    [InlineData(Source.Props, "", "game_shop")]
+    [InlineData(Source.Props, "offer_7", "offer_7")]
+    [InlineData(Source.JobReload, null, "job_task_refresh")]
+    [InlineData(Source.LiveOpsSeason, null, "season_challenge")]
+    [InlineData(Source.DailyRoutineSpeedUp, null, "daily_routine_speed_up")]
+    [InlineData(Source.UI, null, "ui")]
+    public void A_change_is_credited_to_its_trigger_or_else_to_its_source(
+        Source source,
+        string? triggeredBy,
+        string expected
+    ) => Assert.Equal(expected, new SourceExtended(source, triggeredBy).GetTriggeredBy());
+
+    [Fact]
+    public void Toasts_in_a_row_share_one_widget()
+    {
+        using var observer = new EventObserver<WindowEvent>(CountToasts);
+
+        _place.ShowNotEnoughNotification(InventoryItemId.CurrencyCoins);
+        _place.ShowPropInvalidPosition();
+
+        Assert.Equal(1, _toastsOpened);
+        Assert.True(_place.Get<UIModule>().IsWindowOpened<MessageNotificationWidget>());
+    }
+
+    [Fact]
+    public void A_place_that_is_not_a_house_has_no_party_and_no_notifications()
+    {
+        Assert.False(_place.IsPartyMode());
+        Assert.False(_place.WithNotificationHud());
+        Assert.False(((IClientContext?)null).WithNotificationHud());
+    }
+
+    [Fact]
+    public void Waiting_for_a_loaded_context_takes_until_the_next_frame()
+    {
+        var loaded = _place.WaitForLoad();
+        Assert.False(loaded.IsCompleted);
+        Host.Step();
+        Assert.True(loaded.IsCompletedSuccessfully);
+    }
+
+    private void CountToasts(WindowEvent e)
+    {
+        if (e is { EventActionType: WindowEvent.ActionType.Showed, Window: MessageNotificationWidget })
+            _toastsOpened++;
+    }
+
+    private sealed class Place(IApplication application) : ClientContext(application)
+    {
+        private readonly UIModule _ui = new(isPermanent: false, isEventSystem: false);
+    }
+
+    private sealed class Owner : IApplication
+    {
+        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
+
+        public IClientContext LocalContext { get; private set; } = null!;
+        public IClientContext GlobalContext => LocalContext;
+
+        public IScheduler GetScheduler(IClientContext context)
+        {
+            LocalContext = context;
+            return _scheduler;
+        }
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+    }
+}
