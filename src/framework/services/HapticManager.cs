@@ -2,17 +2,6 @@ using LittleGables.Services;
 
 namespace LittleGables.Framework;
 
-/// <summary>Vibrates, on a device that can.</summary>
-public static class HapticEngine
-{
-    /// <param name="milliseconds">Null is the device's own length.</param>
-    public static void Vibrate(int? milliseconds = null)
-    {
-        if (OutsideServices.Vibrator.IsAvailable)
-            OutsideServices.Vibrator.Vibrate(milliseconds);
-    }
-}
-
 /// <summary>Short pulses of three strengths. Strengths and cooldowns are in milliseconds.</summary>
 public static class HapticManager
 {

@@ -1,4 +1,3 @@
-using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Framework;
@@ -18,33 +17,4 @@ public static class UIExtension
     public static float GetScaledScreenWidth(this CanvasScaler scaler) => Screen.Width / scaler.GetCurrentScale();
 
     public static float GetScaledScreenHeight(this CanvasScaler scaler) => Screen.Height / scaler.GetCurrentScale();
-}
-
-public static class UIExtensions
-{
-    /// <summary>Awaits a tween, which dies where it stands on cancellation.</summary>
-    public static Task ToTaskWithImmediateCancel(this Tween tween, CancellationToken cancellation) =>
-        tween.AsTask(cancellation);
-}
-
-public static class ColorExtension
-{
-    public static Color SetAlpha(this Color color, float a) => color.WithAlpha(a);
-}
-
-public static class UIEngineExtension
-{
-    public static void AlignWithCenterOf(this RectTransform cur, RectTransform target)
-    {
-        cur.Position = target.WorldCenter.ReplaceZ(0);
-        cur.LocalPosition = cur.LocalPosition.ReplaceZ(0);
-    }
-
-    /// <summary>Bottom left, top left, top right, bottom right.</summary>
-    public static Vector3[] GetWorldVertexes(this RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        return corners;
-    }
 }
