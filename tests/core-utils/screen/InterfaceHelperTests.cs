@@ -19,6 +19,15 @@ public sealed class InterfaceHelperTests : EngineTest
     public void Only_known_and_complete_tags_are_stripped(string text, string plain) =>
         Assert.Equal(plain, RichTextTools.RemoveRichText(text));
 
+    [Theory]
+    [InlineData(9999, "9999")]
+    [InlineData(12345, "12.3K")]
+    [InlineData(999999, "999.9K")]
+    [InlineData(1234567, "1.2M")]
+    [InlineData(-5, "-5")]
+    public void Scores_are_shortened_with_one_truncated_decimal(int score, string shown) =>
+        Assert.Equal(shown, RichTextTools.ConvertToScores(score));
+
     [Fact]
     public void Only_a_tap_on_a_link_opens_its_address()
     {

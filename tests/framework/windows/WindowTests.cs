@@ -102,6 +102,38 @@ public sealed class WindowTests : EngineTest
         Assert.True(_ui.IsOnlyWindowsOpened());
     }
 
+    [Theory]
+    [InlineData(1, false)] // a popup of a larger value is hidden by the one over it
+    [InlineData(0, true)] // one of an equal value stays in view
+    public void A_popup_hides_only_the_popups_that_it_outranks(int lowerPriority, bool lowerStaysOpen)
+    {
+        Offer<Page>();
+        Offer<Popup>(priority: lowerPriority);
+        Offer<Notice>();
+        _ui.Show<Page>();
+        _ui.Show<Popup>();
+        _ui.Show<Notice>();
+
+        Assert.Equal(lowerStaysOpen, _ui.IsWindowOpened<Popup>());
+        Assert.True(_ui.IsWindowOpened<Page>() && _ui.IsWindowOpened<Notice>());
+    }
+
+    [Fact]
+    public void A_deferred_show_waits_for_its_turn_unless_the_window_is_on_top()
+    {
+        Offer<Page>();
+        Offer<OtherPage>();
+        _ui.Manager.AddWindowPendingShow<OtherPage>();
+        Assert.False(_ui.IsWindowSpawned<OtherPage>());
+
+        _ui.Manager.ShowPendingWindows();
+        Assert.True(_ui.IsWindowOpened<OtherPage>());
+        _ui.Manager.AddWindowPendingShow<OtherPage>();
+        _ui.Show<Page>();
+        _ui.Manager.ShowPendingWindows();
+        Assert.True(_ui.IsOnlyWindowsOpened(typeof(Page)));
+    }
+
     [Fact]
     public void An_outranked_window_waits_in_the_stack()
     {
@@ -227,4 +259,7 @@ public sealed class WindowTests : EngineTest
 
     [Window(WindowItemType.Widget)]
     private sealed class Widget : Page;
+
+    [Window(WindowItemType.Popup)]
+    private sealed class Notice : Page;
 }
