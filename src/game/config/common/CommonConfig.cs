@@ -70,11 +70,3 @@ public sealed partial class CommonConfig
     [JsonProperty("audio_config")]
     public AudioConfig Audio = new();
 }
-
-public sealed class CommonConfigStorage : SingleConfigStorage<CommonConfig>
-{
-    protected override bool RequiresRecord => true;
-
-    /// <summary>A list on one line, for a log: "1; 2; 3; ".</summary>
-    public static string DebugArray<T>(IEnumerable<T> list) => string.Concat(list.Select(item => $"{item}; "));
-}

@@ -33,6 +33,3 @@ public sealed class VersionUpdateConfig
     [JsonProperty("show_how_to_play")]
     public bool ShowHowToPlay;
 }
-
-/// <summary>The compensations by id.</summary>
-public sealed class VersionUpdateConfigStorage : DictionaryConfigStorage<string, VersionUpdateConfig>;

@@ -2,12 +2,6 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.Configs;
 
-/// <summary>The text of a service account's key file. It is a secret: keep it out of the log.</summary>
-public sealed class SheetCredentials(string text)
-{
-    public string Text { get; } = text;
-}
-
 /// <summary>Reads a spreadsheet from the service, a request for each tab. Every call blocks, and failures reach the caller.</summary>
 public sealed class GoogleSheetsReader
 {
@@ -53,20 +47,4 @@ public sealed class GoogleSheetsReader
     }
 
     private SpreadsheetClient Connect() => new(ProgramSettings.Current.Spreadsheets.ServiceAddress, _readCredentials());
-}
-
-/// <summary>Short ways to use a <see cref="GoogleSheetsReader"/> once.</summary>
-public static class GoogleSheetsLoader
-{
-    public static IEnumerable<SheetItem> Load(string spreadsheetId, string credentialsFile) =>
-        GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadAllSheets();
-
-    public static IEnumerable<SheetItem> Load(string spreadsheetId, SheetCredentials credentials) =>
-        GoogleSheetsReader.Create(spreadsheetId, credentials).LoadAllSheets();
-
-    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, string credentialsFile) =>
-        GoogleSheetsReader.Create(spreadsheetId, credentialsFile).LoadSheet(sheetTitle);
-
-    public static List<List<string>> LoadSheet(string sheetTitle, string spreadsheetId, SheetCredentials credentials) =>
-        GoogleSheetsReader.Create(spreadsheetId, credentials).LoadSheet(sheetTitle);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LittleGables.Game.Configs;
 
 /// <summary>The standard conversion from text, for whole numbers and for types without a converter of their own.</summary>
@@ -22,27 +20,4 @@ public sealed class BaseTypeConverter : ITypeConverter
             return null;
         }
     }
-}
-
-/// <summary>Takes a decimal comma as well as a point.</summary>
-public sealed class FloatTypeConverter : ITypeConverter
-{
-    public object? Convert(string? value, Type type) =>
-        type == typeof(float) ? BaseTypeConverter.ChangeType(value, type, cell => Parse(cell ?? "")) : null;
-
-    private static float Parse(string cell) =>
-        float.Parse(cell.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture);
-}
-
-/// <summary>Takes "true" and "false" in any letter case.</summary>
-public sealed class BoolTypeConverter : ITypeConverter
-{
-    public object? Convert(string? value, Type type) =>
-        type == typeof(bool) ? BaseTypeConverter.ChangeType(value, type) : null;
-}
-
-/// <summary>Takes the cell as it stands.</summary>
-public sealed class StringTypeConverter : ITypeConverter
-{
-    public object? Convert(string? value, Type type) => type == typeof(string) ? value : null;
 }

@@ -13,15 +13,3 @@ public abstract class BaseVectorParser : ITypeConverter
                 .OfType<float>(),
         ];
 }
-
-public sealed class Vector2Converter : BaseVectorParser
-{
-    public override object? Convert(string? value, Type type) =>
-        type == typeof(Vector2) && ParseFloatCoordinates(value) is [var x, var y] ? new Vector2(x, y) : null;
-}
-
-public sealed class Vector3Converter : BaseVectorParser
-{
-    public override object? Convert(string? value, Type type) =>
-        type == typeof(Vector3) && ParseFloatCoordinates(value) is [var x, var y, var z] ? new Vector3(x, y, z) : null;
-}
