@@ -9,11 +9,15 @@ public abstract class PaintWallsBase(Building building, IBuildingToolContext edi
 
     protected WallPosition? curPos { get; set; }
 
-    /// <summary>Keeps the last face while the mouse is over nothing.</summary>
+    /// <summary>Keeps the last face while the mouse is over nothing, unless an edit or an undo has taken its wall away.</summary>
     protected void updateHoveredFace(Vector2 mousePos)
     {
         if (!raycast(mousePos, out var hit, out var normal))
+        {
+            if (curPos is { } last && !building.wallsAlong(last.isX).exists(last.pp))
+                curPos = null;
             return;
+        }
         var isX = Maths.RoundToInt(normal.X) == 0;
         var (x, y, z) = localPosToWallPos(hit, isX);
         curPos =
