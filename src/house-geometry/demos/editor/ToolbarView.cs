@@ -29,16 +29,3 @@ public sealed class ToolbarView : Component
     [Authored]
     internal Template<ToolbarChoice> _choice = null!;
 }
-
-/// <summary>A picture button of the toolbar that shows when it is the chosen one.</summary>
-public sealed class ToolbarChoice : Component
-{
-    [Authored]
-    internal Button _button = null!;
-
-    [Authored]
-    internal RawImage _picture = null!;
-
-    [Authored]
-    internal SceneObject _highlight = null!;
-}

@@ -1,34 +1,5 @@
 namespace LittleGables.HouseGeometry;
 
-/// <summary>Chooses at compile time which of the two wall directions a job works on.</summary>
-internal interface IWallDirectionHack
-{
-    static abstract bool isX { get; }
-}
-
-internal readonly struct WALLS_X : IWallDirectionHack
-{
-    public static bool isX => true;
-}
-
-internal readonly struct WALLS_Z : IWallDirectionHack
-{
-    public static bool isX => false;
-}
-
-/// <summary>A stretch of one coordinate: along a wall, up it, or across a texture.</summary>
-internal readonly record struct Interval(float Start, float End)
-{
-    public float Length => End - Start;
-
-    public float At(float fraction) => Start + fraction * Length;
-
-    public float FractionOf(float value) => (value - Start) / Length;
-}
-
-/// <summary>The hole in a wall cell, and the state of the wall around it.</summary>
-internal readonly record struct HoleCut(int holeId, bool isPartial, bool isDesignCut, float wallWidth, int unsimSide);
-
 /// <summary>Writes primitives. Z walls are X walls with x and z swapped, which mirrors them, so their winding is reversed.</summary>
 internal readonly struct GeometryStream<TDirection>(List<Primitive> primitives)
     where TDirection : IWallDirectionHack
