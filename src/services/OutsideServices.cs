@@ -52,6 +52,12 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
+    public static IThermalSensor Thermal
+    {
+        get => Get<IThermalSensor, NoThermalSensor>();
+        set => Use(value);
+    }
+
     private static T Get<T, TLocal>()
         where TLocal : T, new()
     {

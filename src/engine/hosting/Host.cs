@@ -11,6 +11,9 @@ public sealed record HostOptions
     public Vector2Int ScreenSize { get; init; } = new(1440, 900);
     public long Seed { get; init; }
     public string SystemLanguage { get; init; } = "en";
+
+    /// <summary>Null reads the machine's own.</summary>
+    public int? SystemMemoryMegabytes { get; init; }
 }
 
 /// <summary>The program cannot run here. The message is one line, written for the player.</summary>
@@ -44,6 +47,7 @@ public abstract class Host : IDisposable
         Rng.Seed(options.Seed);
         Screen.Resize(options.ScreenSize);
         App.SystemLanguage = options.SystemLanguage;
+        App.SystemMemoryMegabytes = options.SystemMemoryMegabytes ?? App.MachineMemoryMegabytes();
         _logFile = new LogFile(Path.Combine(DataFolder.Path, "log.txt"));
         Log.Written += _logFile.Append;
         Preferences.Open(Path.Combine(DataFolder.Path, "store.json"));

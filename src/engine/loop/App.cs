@@ -18,6 +18,9 @@ public static class App
     /// <summary>The two-letter code of the language that the player's system is set to.</summary>
     public static string SystemLanguage { get; internal set; } = CultureInfo.InvariantCulture.TwoLetterISOLanguageName;
 
+    /// <summary>How much memory the machine has, in megabytes.</summary>
+    public static int SystemMemoryMegabytes { get; internal set; } = MachineMemoryMegabytes();
+
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
     public static bool HasFocus { get; private set; } = true;
     public static bool IsPaused { get; private set; }
@@ -25,6 +28,9 @@ public static class App
 
     /// <summary>Asks the host to save and end the program after this frame. Safe on any thread.</summary>
     public static void Quit() => IsQuitRequested = true;
+
+    internal static int MachineMemoryMegabytes() =>
+        (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
     internal static void SetFocus(bool hasFocus)
     {
