@@ -28,6 +28,12 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
+    public static ISecondaryAnalytics SecondaryAnalytics
+    {
+        get => Get<ISecondaryAnalytics, LocalSecondaryAnalytics>();
+        set => Use(value);
+    }
+
     public static ICloudServices Cloud
     {
         get => Get<ICloudServices, LocalCloudServices>();

@@ -1,20 +1,88 @@
+using System.Text.Json;
+
 namespace LittleGables.Services;
 
-/// <summary>The publisher's kit, through which the game's analytics leave.</summary>
+/// <summary>The publisher's kit: the game's analytics leave through it, and the remote values come through it.</summary>
 public interface IPublisherSdk
 {
+    bool IsLoaded { get; }
+
     bool IsReady { get; }
 
     void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters);
+
+    /// <summary>The remote value of a key as text, or the fallback when it has none.</summary>
+    string GetRemoteValue(string key, string fallback);
+
+    /// <summary>Fetches the remote values again for a player with these attributes; answers whether that worked.</summary>
+    Task<bool> RefetchRemoteValues(
+        IReadOnlyDictionary<string, string> userAttributes,
+        IReadOnlyDictionary<string, string> appAttributes
+    );
 }
 
-/// <summary>Ready at once; its events go to "analytics.jsonl".</summary>
+/// <summary>
+/// Loaded and ready at once; its events go to "analytics.jsonl". It has no remote values unless it is given a file of
+/// them, remote-values.json (an object of texts), which is read afresh at every fetch.
+/// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
 {
     private readonly LocalAnalytics _analytics = new();
+    private readonly string? _valuesPath;
+    private Dictionary<string, string> _values;
 
+    public LocalPublisherSdk()
+        : this(null) { }
+
+    /// <param name="valuesPath">Null for none.</param>
+    public LocalPublisherSdk(string? valuesPath)
+    {
+        _valuesPath = valuesPath;
+        _values = ReadValues();
+    }
+
+    public bool IsLoaded => true;
     public bool IsReady => true;
+
+    /// <summary>Replaces the values, as a test's remote configuration.</summary>
+    public IReadOnlyDictionary<string, string> RemoteValues
+    {
+        get => _values;
+        init => _values = new Dictionary<string, string>(value);
+    }
+
+    /// <summary>The attributes of the last fetch.</summary>
+    public IReadOnlyDictionary<string, string> UserAttributes { get; private set; } = new Dictionary<string, string>();
 
     public void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         _analytics.LogEvent(name, parameters);
+
+    public string GetRemoteValue(string key, string fallback) => _values.GetValueOrDefault(key, fallback);
+
+    public Task<bool> RefetchRemoteValues(
+        IReadOnlyDictionary<string, string> userAttributes,
+        IReadOnlyDictionary<string, string> appAttributes
+    )
+    {
+        UserAttributes = userAttributes;
+        if (_valuesPath is not null)
+            _values = ReadValues();
+        return Task.FromResult(true);
+    }
+
+    private Dictionary<string, string> ReadValues()
+    {
+        if (_valuesPath is null || !File.Exists(_valuesPath))
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_valuesPath)) ?? [];
+        }
+        catch (Exception cause) when (cause is JsonException or IOException)
+        {
+            // A damaged file is as good as none: the game keeps its own tables.
+            Log.Warning($"[remote values] cannot read {_valuesPath}: {cause.Message}");
+            return [];
+        }
+    }
 }

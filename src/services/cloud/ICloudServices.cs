@@ -17,6 +17,9 @@ public interface ICloudServices
     Task Initialize(string? environmentName);
 
     void ConfigureUserReports(UserReportSettings settings);
+
+    /// <summary>Which of the remote configuration's environments the values come from. Allowed before starting.</summary>
+    void SetRemoteConfigEnvironment(string environmentId);
 }
 
 /// <summary>Starts at once, and keeps its settings for the other local services.</summary>
@@ -32,5 +35,9 @@ public sealed class LocalCloudServices : ICloudServices
         return Task.CompletedTask;
     }
 
+    public string? RemoteConfigEnvironment { get; private set; }
+
     public void ConfigureUserReports(UserReportSettings settings) => UserReports = settings;
+
+    public void SetRemoteConfigEnvironment(string environmentId) => RemoteConfigEnvironment = environmentId;
 }

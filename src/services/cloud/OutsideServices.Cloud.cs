@@ -14,11 +14,29 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
-    /// <summary>Lets a folder stand in for the cloud, which is then always within reach.</summary>
+    public static ISocialNetworkSdk SocialNetwork
+    {
+        get => Get<ISocialNetworkSdk, NoSocialNetworkSdk>();
+        set => Use(value);
+    }
+
+    public static IGameServiceSdk GameService
+    {
+        get => Get<IGameServiceSdk, NoGameServiceSdk>();
+        set => Use(value);
+    }
+
+    /// <summary>
+    /// Lets a folder stand in for the cloud, which is then always within reach: its accounts, its saves and its remote
+    /// values. Two data folders beside one such folder act as two devices of one player.
+    /// </summary>
     public static void UseCloudFolder(string path)
     {
-        // TODO(app): keep the accounts and the remote values there too.
+        Authentication = new FolderCloudAuthentication(path);
         CloudSave = new FolderCloudSave(path);
+        SocialNetwork = new FolderSocialNetworkSdk(path);
+        GameService = new FolderGameServiceSdk(path);
+        Publisher = new LocalPublisherSdk(Path.Combine(path, "remote-values.json"));
         Network = new HttpNetworkProbe { IsAlwaysReachable = true };
     }
 }

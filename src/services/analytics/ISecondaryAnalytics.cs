@@ -1,0 +1,85 @@
+namespace LittleGables.Services;
+
+/// <summary>One kind of thing that changed hands, and how many.</summary>
+public sealed record ExchangedItem(string Name, uint Count);
+
+/// <summary>The second analytics kit, which takes a few happenings straight from the game.</summary>
+public interface ISecondaryAnalytics
+{
+    void ItemExchange(string location, IReadOnlyList<ExchangedItem>? given, IReadOnlyList<ExchangedItem>? received);
+
+    void WindowOpened(string viewName);
+
+    void WindowClosed(string viewName);
+
+    void JobJoined(string job);
+
+    void JobQuit(string job);
+
+    void JobTaskStarted(string taskId);
+
+    void JobTaskEnded(string taskId);
+
+    void OnboardingMilestone(string flowPointName);
+
+    void QuestionAnswerIndex(int index);
+
+    void QuestionAnswerText(string text);
+
+    void QuestionAnswerTime(DateTime localTime);
+
+    void QuestionEnd(string taskId);
+}
+
+/// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
+public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
+{
+    private readonly JsonLines _file = new("secondary-analytics");
+
+    public void ItemExchange(
+        string location,
+        IReadOnlyList<ExchangedItem>? given,
+        IReadOnlyList<ExchangedItem>? received
+    ) =>
+        Note(
+            nameof(ItemExchange),
+            new
+            {
+                location,
+                given,
+                received,
+            }
+        );
+
+    public void WindowOpened(string viewName) => Note(nameof(WindowOpened), new { viewName });
+
+    public void WindowClosed(string viewName) => Note(nameof(WindowClosed), new { viewName });
+
+    public void JobJoined(string job) => Note(nameof(JobJoined), new { job });
+
+    public void JobQuit(string job) => Note(nameof(JobQuit), new { job });
+
+    public void JobTaskStarted(string taskId) => Note(nameof(JobTaskStarted), new { taskId });
+
+    public void JobTaskEnded(string taskId) => Note(nameof(JobTaskEnded), new { taskId });
+
+    public void OnboardingMilestone(string flowPointName) => Note(nameof(OnboardingMilestone), new { flowPointName });
+
+    public void QuestionAnswerIndex(int index) => Note(nameof(QuestionAnswerIndex), new { index });
+
+    public void QuestionAnswerText(string text) => Note(nameof(QuestionAnswerText), new { text });
+
+    public void QuestionAnswerTime(DateTime localTime) => Note(nameof(QuestionAnswerTime), new { localTime });
+
+    public void QuestionEnd(string taskId) => Note(nameof(QuestionEnd), new { taskId });
+
+    private void Note(string call, object values) =>
+        _file.Append(
+            new
+            {
+                time = Clock.UtcNow,
+                call,
+                values,
+            }
+        );
+}
