@@ -9,4 +9,16 @@ public sealed class CurrencyModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Grants a currency, flying it to its counter in the round's interface.</summary>
+    // TODO(economy): grant the amount and fly it to its counter.
+    public void AddAnimated(
+        InventoryItemId itemId,
+        int amount,
+        SourceExtended source,
+        bool enqueue,
+        Transform? originTransform,
+        string? additionalInfo,
+        bool useDefaultOriginOffset
+    ) { }
 }

@@ -9,4 +9,14 @@ public sealed class InventoryModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Adds to a global item and, with <paramref name="forceSave"/>, saves at once.</summary>
+    // TODO(economy): add the count and save.
+    public void AddItem(
+        InventoryItemId itemId,
+        int count,
+        SourceExtended source,
+        bool forceSave,
+        string? additionalInfo
+    ) { }
 }
