@@ -1,0 +1,101 @@
+using System.Globalization;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.AppShell;
+
+/// <summary>One save of the save choice: whose it is, when and where it was written, and how far it got.</summary>
+public sealed class SaveSlotWidget : Behaviour
+{
+    public const string SaveTimeFormat = "dd.MM.yyyy HH:mm";
+    public const string UnknownName = "Unknown";
+
+    [Authored]
+    internal Button _button = null!;
+
+    [Authored]
+    internal Label _name = null!;
+
+    [Authored]
+    internal Label _info = null!;
+
+    [Authored]
+    internal Label _version = null!;
+
+    [Authored]
+    internal Label _stars = null!;
+
+    [Authored]
+    internal Label _playtime = null!;
+
+    [Authored]
+    internal SceneObject _localMarker = null!;
+
+    [Authored]
+    internal SceneObject _cloudMarker = null!;
+
+    [Authored]
+    internal List<SceneObject> _selectedOnly = [];
+
+    [Authored]
+    internal List<Image> _greyedWhenIdle = [];
+
+    private ProfileType _profileType;
+    private Action<ProfileType>? _onSelect;
+    private string _characterName = UnknownName;
+    private string? _appVersion;
+    private double _playtimeSeconds;
+    private DateTime _saveDateTime;
+    private string _saveTime = "";
+    private int _starCount;
+
+    public int Stars => _starCount;
+    public int Playtime => (int)_playtimeSeconds;
+    public ProfileType ProfileType => _profileType;
+    public string CharacterName => _characterName;
+    public string SaveTime => _saveTime;
+
+    public void Setup(
+        IClientContext context,
+        LocalProfile profile,
+        IReadOnlyDictionary<int, LocalProfile.Character> characters,
+        ProfileType profileType,
+        Action<ProfileType> onSelect
+    )
+    {
+        (_profileType, _onSelect) = (profileType, onSelect);
+        _characterName = UnknownName;
+        foreach (var character in characters.Values)
+        {
+            _characterName = character.Description?.CharacterName ?? "";
+            break;
+        }
+        _appVersion = profile.UserData.AppVersion;
+        _playtimeSeconds = profile.AnalyticsData.Playtime;
+        _saveDateTime = Clock.ToLocal(DateTime.UnixEpoch.AddMilliseconds(profile.UserData.SaveTimestamp));
+        _saveTime = _saveDateTime.ToString(SaveTimeFormat, CultureInfo.InvariantCulture);
+        _starCount = SaveSelectWindow.GetStars(profile);
+
+        _stars.Text = _starCount.ToString(CultureInfo.InvariantCulture);
+        _name.Text = _characterName;
+        _version.Text = _appVersion ?? "";
+        _info.Text = _saveTime;
+        // TODO(app): the localised duration of LocalizationTools.ConvertToLocalizedString.
+        _playtime.Text = TimeSpan.FromSeconds(_playtimeSeconds).ToString(@"h\:mm", CultureInfo.InvariantCulture);
+        _localMarker.SetActive(profileType == ProfileType.Local);
+        _cloudMarker.SetActive(profileType == ProfileType.Remote);
+        SetSelected(false);
+    }
+
+    public void SetSelected(bool isSelected)
+    {
+        foreach (var item in _selectedOnly)
+            item.SetActive(isSelected);
+        var grey = isSelected ? null : UIElementsRegistry.Instance.MaterialGrayscale;
+        foreach (var image in _greyedWhenIdle)
+            image.Material = grey;
+    }
+
+    protected override void OnCreate() => _button.Clicked += OnButton;
+
+    private void OnButton() => _onSelect?.Invoke(_profileType);
+}
