@@ -32,6 +32,44 @@ public sealed class MeshTests : BuildingTest
     }
 
     [Fact]
+    public void In_generated_layouts_every_doorway_lets_a_ray_through_and_every_solid_wall_stops_one()
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            Rng.Seed(seed);
+            House.clear();
+            for (var i = 0; i < 60; i++)
+                House.wallsAlong(i % 2 == 0)[Rng.Range(0, 12), 0, Rng.Range(1, 12)] = new WallSegment(
+                    1,
+                    2,
+                    propId: Rng.Range(0, 3) == 0 ? 1 : 0
+                );
+            Rebuild();
+
+            var seen = new TriangleTree(House.visibleMesh!.Vertices, House.visibleMesh.Triangles);
+            var solid = House.Require<MeshCollider>();
+            foreach (var isX in new[] { true, false })
+            {
+                var walls = House.wallsAlong(isX);
+                var pairs = walls.getPackedData();
+                for (var i = 0; i < pairs.Length; i += 2)
+                {
+                    var (x, y, z) = PackedPoint.fromPackedValue(pairs[i]);
+                    var across = isX ? Vector3.UnitZ : Vector3.UnitX;
+                    var middle = new Vector3(x, 1, z) + (isX ? Vector3.UnitX : Vector3.UnitZ) / 2;
+                    var isDoor = walls[x, y, z].propId != 0;
+                    foreach (var way in new[] { 1, -1 })
+                    {
+                        var ray = new Ray(middle - across * way / 2, across * way);
+                        Assert.Equal(!isDoor, seen.Raycast(ray.Origin, ray.Direction, 1, out _, out _));
+                        Assert.Equal(!isDoor, solid.Raycast(ray, out _, 1));
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Meshes_arrive_a_frame_after_they_are_asked_for_and_only_when_the_view_really_changes()
     {
         var camera = new SceneObject("camera").AddComponent<Camera>();
