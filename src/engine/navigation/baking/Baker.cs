@@ -5,10 +5,15 @@ namespace LittleGables.Engine.Navigation;
 /// <summary>Remembers what each tile was baked from, and bakes again only the tiles where that has changed.</summary>
 internal sealed class Baker
 {
+    /// <summary>Fewer changed tiles than this are quicker baked one after another.</summary>
+    private const int ParallelTiles = 8;
+
     private readonly Dictionary<Component, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Piece>[,] _pieces;
     private readonly HashSet<(int X, int Z)> _changedTiles = [];
+    private readonly List<(int X, int Z)> _tileOrder = [];
     private readonly TileBaker _tileBaker;
+    private readonly Stack<TileBaker> _spareTileBakers = [];
     private int _round;
 
     public Baker(BakeSettings settings)
@@ -40,9 +45,56 @@ internal sealed class Baker
             See(volume, BakeSource.Of(volume));
         ForgetUnseen();
 
-        foreach (var (x, z) in _changedTiles)
-            Graph.Replace(x, z, _tileBaker.Bake(x, z, _pieces[x, z]));
+        BakeChangedTiles();
+    }
+
+    // Tiles bake independently, so a whole house is shared among the cores. The graph takes them in one fixed order,
+    // which keeps the ground, and so every path, the same from run to run.
+    private void BakeChangedTiles()
+    {
+        _tileOrder.Clear();
+        _tileOrder.AddRange(_changedTiles);
         _changedTiles.Clear();
+        var baked = new List<Patch>[_tileOrder.Count];
+        if (baked.Length < ParallelTiles)
+        {
+            for (var i = 0; i < baked.Length; i++)
+                baked[i] = BakeTile(_tileBaker, i);
+        }
+        else
+        {
+            Parallel.For(
+                0,
+                baked.Length,
+                RentTileBaker,
+                (i, _, baker) =>
+                {
+                    baked[i] = BakeTile(baker, i);
+                    return baker;
+                },
+                ReturnTileBaker
+            );
+        }
+        for (var i = 0; i < baked.Length; i++)
+            Graph.Replace(_tileOrder[i].X, _tileOrder[i].Z, baked[i]);
+    }
+
+    private List<Patch> BakeTile(TileBaker baker, int index)
+    {
+        var (x, z) = _tileOrder[index];
+        return baker.Bake(x, z, _pieces[x, z]);
+    }
+
+    private TileBaker RentTileBaker()
+    {
+        lock (_spareTileBakers)
+            return _spareTileBakers.TryPop(out var baker) ? baker : new TileBaker(Settings);
+    }
+
+    private void ReturnTileBaker(TileBaker baker)
+    {
+        lock (_spareTileBakers)
+            _spareTileBakers.Push(baker);
     }
 
     private void See(Component owner, in BakeSource source)
