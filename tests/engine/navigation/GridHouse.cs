@@ -31,7 +31,7 @@ internal sealed class GridHouse
             Triangles = Enumerable.Range(0, _vertices.Count).ToArray(),
         };
 
-        Place("steps", new(0.55f, 1.2f, 2.5f), new(1, 2.4f, 2), FurnitureLayer);
+        Steps = Place("steps", new(0.55f, 1.2f, 2.5f), new(1, 2.4f, 2), FurnitureLayer);
         Stairs = new SceneObject("stairs").AddComponent<NavLink>();
         (Stairs.StartPoint, Stairs.EndPoint) = (new(0.55f, 0, 1), new(0.55f, StoreyMetres, 4));
         while (Furniture.Count < furniture)
@@ -45,8 +45,12 @@ internal sealed class GridHouse
 
     public static int FurnitureLayer { get; } = Layers.Define("Furniture");
 
+    /// <summary>The length of a side, without the lawn round it.</summary>
+    public int Metres => _size;
+
     public NavSurface Surface { get; }
     public MeshCollider Shell { get; }
+    public BoxCollider Steps { get; }
     public NavLink Stairs { get; }
     public List<BoxCollider> Furniture { get; } = [];
     public Vector3 SealedRoom => new(_size - RoomCells / 2f, StoreyMetres, _size - RoomCells / 2f);

@@ -14,15 +14,19 @@ public sealed class NavAgentTests : EngineTest
     public void A_family_walks_all_over_a_house_by_root_motion_without_touching_walls_or_furniture(int seed)
     {
         var house = new GridHouse(roomsAcross: 3, furniture: 35, seed);
+        var plan = new HousePlan(house);
         var family = Enumerable
             .Range(40, 6)
             .Select(priority => RootMotionWalker.At(house.RandomPlace(), priority).Agent)
             .ToList();
+        family.ForEach(plan.Follow);
         var touched = new Collider[1];
         for (var round = 0; round < 8; round++)
         {
             var goals = family.ToDictionary(agent => agent, _ => house.RandomPlace());
             Assert.All(goals, trip => Assert.True(trip.Key.SetDestination(trip.Value)));
+            foreach (var goal in goals.Values)
+                plan.Goal(goal);
             var deadline = Time.Now + family.Max(agent => agent.RemainingDistance) + 5;
             while (goals.Count > 0)
             {
@@ -42,6 +46,7 @@ public sealed class NavAgentTests : EngineTest
                 }
             }
         }
+        plan.Save($"nav-house-walks-{seed}");
     }
 
     [Fact]
@@ -49,11 +54,15 @@ public sealed class NavAgentTests : EngineTest
     {
         var house = new GridHouse(roomsAcross: 3, furniture: 0);
         var agent = RootMotionWalker.At(new(3, 0, 3)).Agent;
+        var plan = new HousePlan(house);
+        plan.Follow(agent);
+        plan.Goal(house.SealedRoom + Vector3.Left * 2);
 
         agent.SetDestination(house.SealedRoom + Vector3.Left * 2);
 
         Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
         AssertArrives(agent, new(9.7f, 2.5f, 12.5f));
+        plan.Save("nav-house-unreachable");
     }
 
     [Fact]
