@@ -39,6 +39,24 @@ public sealed class ReportingTests : EngineTest
         Assert.Empty(planned);
     }
 
+    [Fact]
+    public void The_permission_is_asked_once_and_debug_reminders_come_after_a_minute()
+    {
+        var center = new Center();
+        OutsideServices.Notifications = center;
+        var reminders = new Reminders();
+        Assert.True(new SmallContext(reminders).IsLoaded);
+
+        reminders.RequestPermission();
+        reminders.RequestPermission();
+        reminders.EnableDebug();
+        reminders.ScheduleNotification("Tea", "is ready", Clock.LocalNow.AddHours(2));
+
+        Assert.Equal(1, center.PermissionRequests);
+        Assert.Equal(Clock.LocalNow.AddSeconds(61), Assert.Single(center.Sent).FireTime);
+        Assert.Contains("after = 2.00 hours or 120 minutes", Assert.Single(TakeErrors()));
+    }
+
     [Theory]
     [InlineData("06-01 23:30", "06-01 08:00", "06-02 09:01")]
     [InlineData("06-02 03:00", "06-01 08:00", "06-02 09:01")]
@@ -72,6 +90,21 @@ public sealed class ReportingTests : EngineTest
     private sealed class Reminders : LocalNotificationsModule
     {
         protected override void Schedule() => ScheduleNotification("Tea", "is ready", Clock.LocalNow.AddHours(1));
+    }
+
+    private sealed class Center : INotificationCenter
+    {
+        public int PermissionRequests { get; private set; }
+        public List<PlannedNotification> Sent { get; } = [];
+        public bool IsPermissionGranted => false;
+
+        public void RequestPermission() => PermissionRequests++;
+
+        public void RegisterChannel(NotificationChannel channel) { }
+
+        public void Send(PlannedNotification notification, string channelId) => Sent.Add(notification);
+
+        public void CancelAll() => Sent.Clear();
     }
 
     private sealed class CloudEvent(string name) : AnalyticsEvent(name, [], GetEventId<AnalyticsEvent>())
