@@ -6,7 +6,23 @@ internal sealed partial class SkinExhibits
 {
     private static bool IsWide => Screen.Width > Screen.Height;
 
-    private static SceneObject Collection() =>
+    /// <summary>The pictures of the pieces are made first, in the live scene, since a template's objects are never drawn.</summary>
+    private static void Collection(Transform canvas)
+    {
+        string[] designs =
+        [
+            "armchair_wing",
+            "sofa_lagoon",
+            "bath_clawfoot",
+            "table_cafe",
+            "bed_quilted",
+            "fireplace_brick",
+        ];
+        var pieces = Array.ConvertAll(designs, design => ModelIcons.Of(Furnishing.Named(design)));
+        new Template(() => Collection(pieces)).Instantiate(canvas);
+    }
+
+    private static SceneObject Collection(Sprite[] pieces) =>
         Skin.Dialog<Sample>(_ =>
                 Ui.Column(
                     Skin.Title("Cosy Corner"),
@@ -24,19 +40,19 @@ internal sealed partial class SkinExhibits
                         Ui.Grid(
                                 3,
                                 (280, 464),
-                                Item("Wing Chair", Icons.Furnish, Tone.Sky, Price(Icons.Coin, "450"))
+                                Item("Wing Chair", pieces[0], Tone.Sky, Price(Icons.Coin, "450"))
                                     .With(Skin.Tag("NEW", Tone.Alert).Pin(Alignment.TopLeft, -6, -10)),
-                                Item("Lagoon Sofa", Icons.LivingRoom, Tone.Gold, Price(Icons.Coin, "1,200")),
-                                Item("Bubble Tub", Icons.Bathroom, Tone.Rare, Price(Icons.Gem, "25", Tone.Rare))
+                                Item("Lagoon Sofa", pieces[1], Tone.Gold, Price(Icons.Coin, "1,200")),
+                                Item("Bubble Tub", pieces[2], Tone.Rare, Price(Icons.Gem, "25", Tone.Rare))
                                     .With(
                                         Skin.Tag("RARE", Tone.Rare).Pin(Alignment.TopLeft, -6, -10),
                                         Ui.Icon(Icons.Spark, 48).CenterOn(Alignment.TopRight, 48, 56)
                                     ),
-                                Item("Café Lamp", Icons.Lamp, Tone.Teal, Skin.Status(Tone.Go, Icons.Done, "Owned")),
-                                Item("Quilted Bed", Icons.Bedroom, Tone.Gold, Price(Icons.Coin, "980")),
+                                Item("Café Table", pieces[3], Tone.Teal, Skin.Status(Tone.Go, Icons.Done, "Owned")),
+                                Item("Quilted Bed", pieces[4], Tone.Sky, Price(Icons.Coin, "980")),
                                 Item(
-                                    "Retro Telly",
-                                    Icons.Electronics,
+                                    "Brick Hearth",
+                                    pieces[5],
                                     Tone.Muted,
                                     Skin.Status(Tone.Muted, Icons.Lock, "Level 14")
                                 )

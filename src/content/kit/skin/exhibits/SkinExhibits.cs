@@ -5,7 +5,7 @@ internal sealed partial class SkinExhibits : IExhibits
 {
     public IEnumerable<Exhibit> List() =>
         [
-            Show("collection", Collection),
+            Exhibit.Screen("skin/collection", Collection),
             Show("head-up", HeadUpDisplay),
             Show("icons", IconSheet),
             Show("controls-de", () => Controls(German)),
