@@ -1,4 +1,5 @@
 using LittleGables.Services;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;
 
@@ -20,14 +21,24 @@ public sealed class CloudSavingTests : SavingTest
         main.BuildingKeys.Add(Home);
         Store("profile", ProfileJson.Write(main));
         Store("characters", ProfileJson.Write(FilledProfile.Create<CharactersProfile>()));
-        Store(HomeKey, ProfileJson.Write(FilledProfile.Create<LocalProfile.Building>()));
+        var house = ProfileJson.Write(FilledProfile.Create<LocalProfile.Building>());
+        Store(HomeKey, house);
         // The filled values make no sense as a game, so the first load puts some of them right.
         Start();
         Stop();
         TakeErrors();
         var saved = new[] { "profile", "characters", HomeKey }.ToDictionary(key => key, Stored);
         Assert.All(saved, document => Assert.Equal(document.Value, InCloud(document.Key)));
-        Assert.Contains(ProfileJson.Write(main.QuestsData), saved["profile"]);
+        // Beyond those repairs, only the save's own stamps and the mission categories that the game adds have changed.
+        var (before, after) = (JObject.Parse(ProfileJson.Write(main)), JObject.Parse(saved["profile"]));
+        Assert.Equal(
+            ["user", "missions"],
+            before
+                .Properties()
+                .Where(section => !JToken.DeepEquals(section.Value, after[section.Name]))
+                .Select(section => section.Name)
+        );
+        Assert.Equal(house, saved[HomeKey]);
 
         Start();
         Assert.Equal(saved, Profile.GetSaveKeyValues());
