@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace LittleGables.Game.AppShell;
+
+/// <summary>The HTTP and file work that the remote configuration's downloads share.</summary>
+internal static class RemoteDownloads
+{
+    /// <summary>Deletes a file when it exists, and minds no failure: it only tidies up.</summary>
+    public static void TryDeleteFile(string? path)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(path) && File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception)
+        {
+            // A leftover in the cache folder is harmless, and the cache may be cleared at any time.
+        }
+    }
+
+    /// <summary>A new file name in the engine's cache folder.</summary>
+    public static string TemporaryPath(string format) =>
+        Path.Combine(DataFolder.CachePath, string.Format(CultureInfo.InvariantCulture, format, Rng.NewGuid()));
+
+    /// <summary>Fetches an address off the main thread, with its body streamed to a file or kept in memory.</summary>
+    /// <returns>The body, or null when it went to the file.</returns>
+    /// <exception cref="IOException">The request failed; the message follows <paramref name="failureFormat"/>.</exception>
+    public static async Task<byte[]?> Get(string url, string? dstPath, double? timeoutSeconds, string failureFormat)
+    {
+        var (isSuccess, body, error, code) = await Worker.RunAsync(async () =>
+        {
+            using var client = new HttpClient();
+            if (timeoutSeconds is { } limit)
+                client.Timeout = TimeSpan.FromSeconds(limit);
+            else
+                client.Timeout = Timeout.InfiniteTimeSpan;
+            try
+            {
+                using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
+                if (!response.IsSuccessStatusCode)
+                    return (false, (byte[]?)null, response.ReasonPhrase ?? "HTTP error", (long)response.StatusCode);
+                if (dstPath is null)
+                    return (true, await response.Content.ReadAsByteArrayAsync(), "", (long)response.StatusCode);
+                await using (var file = File.Create(dstPath))
+                    await response.Content.CopyToAsync(file);
+                return (true, null, "", (long)response.StatusCode);
+            }
+            catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or IOException)
+            {
+                // An aborted request leaves no half-written file behind.
+                TryDeleteFile(dstPath);
+                return (false, null, exception.Message, 0L);
+            }
+        });
+        if (!isSuccess)
+            throw new IOException(string.Format(CultureInfo.InvariantCulture, failureFormat, error, code));
+        return body;
+    }
+}

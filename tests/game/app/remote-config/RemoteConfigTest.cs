@@ -1,0 +1,261 @@
+using System.IO.Compression;
+using System.Text;
+using LittleGables.Game.Configs;
+using LittleGables.Services;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class RemoteConfigTest : EngineTest
+{
+    private const string Props = """{"data":[{"prop_id":"remote_sofa"}]}""";
+    private const string Shop = """{"data":[{"id":"remote_shop"}]}""";
+    private const string Buffs = """{"data":[{"id":"zipped_buff"}]}""";
+
+    private readonly Dictionary<string, LoopbackServer.Reply> _files = [];
+    private readonly LoopbackServer _server;
+
+    public RemoteConfigTest() =>
+        _server = new LoopbackServer(request =>
+            _files.GetValueOrDefault(request.Path) ?? LoopbackServer.Reply.Text("missing", 404)
+        );
+
+    private static string Version => AssemblyInfo.Version;
+    private static string RemoteFolder => ConfigPath.GetRemoteConfigsDirectory();
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Overrides_come_inline_as_json_files_and_inside_archives()
+    {
+        _files["/shop.json"] = LoopbackServer.Reply.Text(Shop);
+        _files["/buffs.zip"] = new(
+            Zip(("readme.txt", "hello"), ("broken.json", "not framed"), ("tables/DATA.JSON", Buffs))
+        );
+
+        var module = Fetch(
+            new()
+            {
+                ["config_props"] = Props,
+                ["config_shop"] = $"{_server.Address}/shop.json",
+                ["config_buffs"] = $"{_server.Address}/buffs.zip",
+                ["config_chest"] = "{}",
+                ["config_grades"] = "neither an address nor a document",
+            }
+        );
+
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["config_props"] = Props,
+                ["config_shop"] = Shop,
+                ["config_buffs"] = Buffs,
+            },
+            module.TemporaryConfigs
+        );
+        TakeErrors();
+        Assert.Empty(Directory.GetFiles(DataFolder.CachePath));
+    }
+
+    [Theory]
+    [InlineData("""["0.0.1"]""", false)] // meant for other builds only
+    [InlineData("[]", true)] // an empty filter lets everything through
+    [InlineData("""{"not":"a list"}""", true)] // a malformed one too
+    public void The_version_filter_is_read_before_any_download(string filter, bool isKept)
+    {
+        _files["/shop.json"] = LoopbackServer.Reply.Text(Shop);
+
+        var module = Fetch(new() { ["filter_version"] = filter, ["config_shop"] = $"{_server.Address}/shop.json" });
+
+        Assert.Equal(isKept, module.TemporaryConfigs.ContainsKey("config_shop"));
+        Assert.Equal(isKept ? 1 : 0, _server.Requests.Count);
+        if (!isKept)
+            Assert.Contains(TakeErrors(), error => error.Contains($"app version [{Version}] not in"));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void The_running_version_passes_the_filter()
+    {
+        var module = Fetch(new() { ["filter_version"] = $"[\"{Version}\"]", ["config_props"] = Props });
+        Assert.Equal(Props, module.TemporaryConfigs["config_props"]);
+        TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(404, "missing", "Download failed: Not Found (code 404)")]
+    [InlineData(200, "", "Downloaded data is empty")]
+    [InlineData(200, "PK\u0003\u0004", "Downloaded content is not a valid JSON or ZIP")]
+    [InlineData(200, "<html>not a table</html>", "Downloaded content is not a valid JSON or ZIP")]
+    public void A_broken_download_gives_the_table_no_override(int status, string body, string failure)
+    {
+        _files["/props.json"] = LoopbackServer.Reply.Text(body, status);
+
+        var module = Fetch(new() { ["config_props"] = $"{_server.Address}/props.json" });
+
+        Assert.Empty(module.TemporaryConfigs);
+        Assert.Contains(Logged, entry => entry.Exception?.Message == failure || entry.Message.Contains(failure));
+        TakeErrors();
+        Assert.Empty(Directory.GetFiles(DataFolder.CachePath));
+    }
+
+    [Fact]
+    public void An_archive_without_a_framed_document_fails()
+    {
+        _files["/props.zip"] = new(Zip(("readme.txt", "hello"), ("a.json", "half")));
+        var module = Fetch(new() { ["config_props"] = $"{_server.Address}/props.zip" });
+        Assert.Empty(module.TemporaryConfigs);
+        Assert.Contains(Logged, entry => entry.Exception?.Message == "No valid JSON file found in ZIP archive");
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_batch_rule_unpacks_its_archives_flat_and_is_downloaded_once()
+    {
+        _files["/batch/a.zip"] = new(Zip(("tables/config_props.json", Props)));
+        _files["/batch/b.zip"] = new(Zip(("config_shop.json", Shop), ("deep/er/config_props.json", Buffs)));
+        var rule = Rule($"{_server.Address}/batch/", "a.zip", "b.zip");
+
+        var module = Fetch(new() { [$"configs_{Version}"] = rule });
+
+        Assert.Equal(Buffs, File.ReadAllText(Path.Combine(RemoteFolder, "config_props.json")));
+        Assert.Equal(Shop, File.ReadAllText(Path.Combine(RemoteFolder, "config_shop.json")));
+        Assert.Equal(Version, module.CommitedVersion);
+        Assert.Equal(["a.zip", "b.zip"], module.CommitedRule.Files);
+        Assert.Equal(["/batch/a.zip", "/batch/b.zip"], _server.Requests.Select(request => request.Path));
+
+        Fetch(new() { [$"configs_{Version}"] = rule });
+        Assert.Equal(2, _server.Requests.Count);
+        Assert.Contains(TakeErrors(), error => error == "remote config: remote rule already downloaded");
+        Assert.True(File.Exists(Path.Combine(RemoteFolder, "config_shop.json")));
+    }
+
+    [Fact]
+    public void A_failed_file_stops_the_batch_and_nothing_is_committed()
+    {
+        _files["/a.zip"] = new(Zip(("config_props.json", Props)));
+        _files["/c.zip"] = new(Zip(("config_shop.json", Shop)));
+
+        var module = Fetch(new() { [$"configs_{Version}"] = Rule($"{_server.Address}/", "a.zip", "b.zip", "c.zip") });
+
+        Assert.True(File.Exists(Path.Combine(RemoteFolder, "config_props.json")));
+        Assert.False(File.Exists(Path.Combine(RemoteFolder, "config_shop.json")));
+        Assert.DoesNotContain(_server.Requests, request => request.Path == "/c.zip");
+        Assert.Equal("", module.CommitedVersion);
+        Assert.Empty(module.CommitedRule.Files);
+        Assert.Contains(TakeErrors(), error => error.EndsWith("path = " + _server.Address + "/b.zip"));
+        Assert.Empty(Directory.GetFiles(DataFolder.CachePath));
+    }
+
+    [Fact]
+    public void An_archive_entry_cannot_write_outside_the_folder()
+    {
+        _files["/evil.zip"] = new(Zip(("config_props.json", Props), ("tables/..", "escape")));
+
+        var module = Fetch(new() { [$"configs_{Version}"] = Rule($"{_server.Address}/", "evil.zip") });
+
+        Assert.Equal("", module.CommitedVersion);
+        Assert.Contains(Logged, entry => entry.Exception?.Message == "unsafe archive entry path detected.");
+        Assert.Equal(["config_props.json"], Directory.GetFiles(RemoteFolder).Select(Path.GetFileName));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void The_rule_for_exactly_this_build_comes_before_the_masked_one_and_only_android_counts()
+    {
+        _files["/exact.zip"] = new(Zip(("config_props.json", Props)));
+        var exact = Rule($"{_server.Address}/", "exact.zip");
+        var masked = Rule($"{_server.Address}/", "masked.zip");
+        var session = Session(
+            new() { [$"configs_{Version}"] = exact, [$"configs_{CloudConfigModule.ToMaskedVersion(Version)}"] = masked }
+        );
+        var chosen = Host.Run(session.CloudConfig.ProcessLoadBatchConfigs());
+        Assert.Equal(["exact.zip"], chosen!.Files);
+
+        var apple = Session(new() { [$"configs_{Version}"] = exact.Replace("\"android\"", "\"Android\"") });
+        Assert.Null(Host.Run(apple.CloudConfig.ProcessLoadBatchConfigs()));
+    }
+
+    [Fact]
+    public void A_new_build_forgets_the_downloaded_tables()
+    {
+        Directory.CreateDirectory(RemoteFolder);
+        File.WriteAllText(Path.Combine(RemoteFolder, "config_props.json"), Props);
+        Preferences.SetString(CloudConfigModule.RemoteConfigVersionKey, "0.0.0-older");
+
+        var module = new RemoteConfigSession().CloudConfig;
+
+        Assert.False(Directory.Exists(RemoteFolder));
+        Assert.Equal("", module.CommitedVersion);
+        Assert.Equal(0, module.CommitedRule.Revision);
+    }
+
+    [Theory]
+    [InlineData("1.4.123", "1.4.1xx")]
+    [InlineData("1.4.12", "1.4.xx")]
+    [InlineData("1.4.5", "1.4.5xx")]
+    [InlineData("1.4.123.7", "1.4.1xx")]
+    [InlineData("1.4", "1.4")]
+    public void Masked_versions_cover_a_range_of_builds(string version, string masked) =>
+        Assert.Equal(masked, CloudConfigModule.ToMaskedVersion(version));
+
+    [Theory]
+    [InlineData("https://cdn.test/tables/", true)] // secure addresses count whatever their path
+    [InlineData("HTTPS://cdn.test", true)]
+    [InlineData("http://cdn.test/tables/", false)]
+    [InlineData("http://cdn.test/tables/props.json", true)]
+    [InlineData("file:///tmp/props.zip", true)]
+    [InlineData("ftp://cdn.test/props.json", false)]
+    [InlineData("{\"data\":[]}", false)]
+    [InlineData("  ", false)]
+    public void Only_file_addresses_are_downloaded(string value, bool isFile) =>
+        Assert.Equal(isFile, CloudConfigModule.IsFileUrl(value));
+
+    [Theory]
+    [InlineData("{ }", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("12", true)]
+    [InlineData("{\"a\":1} {\"b\":2}", false)]
+    [InlineData("{\"a\":", false)]
+    [InlineData("", false)]
+    public void A_document_must_be_one_whole_json_value(string text, bool isValid) =>
+        Assert.Equal(isValid, CloudConfigModule.IsValidJson(text));
+
+    private static string Rule(string badge, params string[] files) =>
+        $$"""{"rules":[{"revision":3,"platform":"ios","files":["x"]},{"revision":4,"platform":"android","badge":"{{badge}}","files":[{{string.Join(
+            ",",
+            files.Select(file => $"\"{file}\"")
+        )}}]}]}""";
+
+    private static byte[] Zip(params (string Name, string Text)[] entries)
+    {
+        using var memory = new MemoryStream();
+        using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in entries)
+            {
+                using var writer = new StreamWriter(archive.CreateEntry(name).Open(), Encoding.UTF8);
+                writer.Write(text);
+            }
+        }
+        return memory.ToArray();
+    }
+
+    private RemoteConfigSession Session(Dictionary<string, string> values)
+    {
+        OutsideServices.Publisher = new LocalPublisherSdk { RemoteValues = values };
+        var session = new RemoteConfigSession();
+        Host.Run(session.Load());
+        return session;
+    }
+
+    private CloudConfigModule Fetch(Dictionary<string, string> values)
+    {
+        var session = Session(values);
+        Host.Run(session.CloudConfig.LoadConfigs());
+        return session.CloudConfig;
+    }
+}
