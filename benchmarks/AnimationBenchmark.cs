@@ -1,25 +1,31 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 
 namespace LittleGables.Benchmarks;
 
-/// <summary>Six figures, each mixing an idle with a walk, down to the bone matrices that skinning needs.</summary>
+/// <summary>
+/// Six dressed people, each mixing an idle with a walk over every bone of the real skeleton, down to the bounds of
+/// each of their skinned meshes, which culling asks for every frame.
+/// </summary>
 internal sealed class AnimationBenchmark : IBenchmark
 {
     private const int Figures = 6;
-    private const int Limbs = 5;
-    private const int BonesPerLimb = 5;
 
-    private static readonly string[] BoneNames = [.. Enumerable.Range(0, Limbs * BonesPerLimb).Select(i => $"Bone{i}")];
+    private static readonly string[] BoneNames = [.. Bones.Rig.Joints.Select(joint => joint.Name)];
 
     public IEnumerable<Figure> Run()
     {
         using var host = new HeadlessHost();
         var controller = new AnimatorController().Parameter("Vertical", initial: 0.6f);
         controller.State("Moving", Blend.By("Vertical", (0, Clip(4).Build()), (1, Clip(1).Travel(1.2f).Build())));
-        var skins = Enumerable.Range(0, Figures).Select(_ => Build(controller)).ToArray();
+        var skins = Enumerable
+            .Range(0, Figures)
+            .SelectMany(i => Build(i % 2 == 0 ? Looks.Woman : Looks.Man, controller))
+            .ToArray();
 
         yield return new("six_figures_frame_ms", Measure.MedianMs(Frame, samples: 1000), "ms");
         yield return new("six_figures_frame_bytes", Measure.BytesPerCall(Frame), "B");
+        yield return new("six_figures_skinned_meshes", skins.Length, "meshes");
 
         void Frame()
         {
@@ -37,25 +43,12 @@ internal sealed class AnimationBenchmark : IBenchmark
                 t =>
                     BoneNames.Aggregate(Pose.Rest, (pose, bone) => pose.Turn(bone, 20 * MathF.Sin(t * MathF.Tau), 5, 3))
             )
-            .Sway(Pose.Rest.Move(BoneNames[0], y: 0.02f), cycles: 2);
+            .Sway(Pose.Rest.Move(Bones.Hips, y: 0.02f), cycles: 2);
 
-    private static SkinnedMeshRenderer Build(AnimatorController controller)
+    private static List<SkinnedMeshRenderer> Build(Look look, AnimatorController controller)
     {
-        var figure = new SceneObject("Figure");
-        var bones = new Transform[BoneNames.Length];
-        for (var i = 0; i < bones.Length; i++)
-        {
-            bones[i] = new SceneObject(BoneNames[i], i % BonesPerLimb == 0 ? figure.Transform : bones[i - 1]).Transform;
-            bones[i].LocalPosition = new(0, 0.2f, 0);
-        }
-        figure.AddComponent<Animator>(animator => (animator.Controller, animator.ApplyRootMotion) = (controller, true));
-
-        var mesh = new Mesh
-        {
-            Vertices = Array.ConvertAll(bones, bone => bone.Position),
-            BoneWeights = Enumerable.Range(0, bones.Length).Select(BoneWeight.Rigid).ToArray(),
-            BindPoses = Array.ConvertAll(bones, bone => bone.WorldToLocal),
-        };
-        return figure.AddComponent<SkinnedMeshRenderer>(skin => (skin.Mesh, skin.Bones) = (mesh, bones));
+        var person = Person.Create(look);
+        (person.Animator.Controller, person.Animator.ApplyRootMotion) = (controller, true);
+        return person.Root.GetComponentsInChildren<SkinnedMeshRenderer>();
     }
 }
