@@ -1,3 +1,4 @@
+using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Tweening;
 using R3;
 
@@ -12,6 +13,24 @@ public sealed class ReplayTests
         Assert.Equal(first, Play(seed: 5));
         Assert.NotEqual(first, Play(seed: 6));
         Assert.Equal(6, first.Count(line => line.Contains("tick")));
+    }
+
+    [Fact]
+    public void A_house_is_baked_and_walked_the_same_in_every_run() => Assert.Equal(Walks(), Walks());
+
+    /// <summary>The corners of paths through a house whose ground is baked on several threads.</summary>
+    private static List<Vector3> Walks()
+    {
+        using var host = new HeadlessHost();
+        var house = new GridHouse(roomsAcross: 4, furniture: 60);
+        var path = new NavPath();
+        List<Vector3> corners = [];
+        for (var trip = 0; trip < 100; trip++)
+        {
+            NavMesh.CalculatePath(house.RandomPlace(), house.RandomPlace(), path);
+            corners.AddRange(path.Corners);
+        }
+        return corners;
     }
 
     private static List<string> Play(long seed)
