@@ -1,5 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
 using LittleGables.Services;
 
@@ -13,6 +12,7 @@ internal static class Launcher
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
+        var settings = ProgramSettings.Current;
         var run = new HostOptions
         {
             DataPath = options.DataPath,
@@ -20,11 +20,23 @@ internal static class Launcher
             SystemLanguage = WindowHost.SystemLanguage,
         };
         using var host = WindowHost.Open(Title, run, options.Size);
-        GameContent.Install();
-        if (options.CloudPath is { } cloudPath)
-            OutsideServices.UseCloudFolder(cloudPath);
-        // TODO(app): boot the game in place of this scene, passing on options.IsDevelopment.
-        Parlour.Open();
+        ProgramSettings.Current = options.IsDevelopment
+            ? settings with
+            {
+                Environment = ProgramSettings.Development,
+            }
+            : settings;
+        Boot(options.CloudPath);
         host.Run();
+    }
+
+    /// <summary>Starts the game in a fresh run of the engine, as the program and the playthroughs do.</summary>
+    /// <param name="cloudPath">Null when there is no cloud.</param>
+    public static void Boot(string? cloudPath = null)
+    {
+        GameContent.Install();
+        if (cloudPath is not null)
+            OutsideServices.UseCloudFolder(cloudPath);
+        GameStart.Open();
     }
 }

@@ -1,11 +1,16 @@
 namespace LittleGables.Game.Round;
 
 /// <summary>The context of a house that is being played.</summary>
-// TODO(round): its configuration and its modules.
-public sealed class RoundContext(IApplication application) : ClientContext(application)
+// TODO(round): the house's modules, between the window modules and the completion.
+public sealed class RoundContext(IApplication application, RoundConfig config) : ClientContext(application)
 {
-    public RoundType RoundType => RoundType.LivingHouse;
-    public RoundId RoundId => default;
+    private readonly UIModule _uiModule = new(isPermanent: false, isEventSystem: false);
+    private readonly UIScaleModule _uiScaleModule = new();
+    private readonly CompleteModule _completeModule = new();
 
-    public bool IsPartyMode() => false;
+    public RoundConfig Config { get; } = config;
+    public RoundType RoundType => Config.RoundType;
+    public RoundId RoundId => Config.RoundId;
+
+    public bool IsPartyMode() => RoundType == RoundType.Party;
 }

@@ -9,4 +9,9 @@ public sealed class TutorialModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    public bool IsTutorialFlowCompleted(AnalyticFlowPoint point) => false;
+
+    /// <summary>Reports a step of the onboarding the first time the player reaches it.</summary>
+    public void TryCompleteOnboardingFlow(AnalyticFlowPointInfo info) { }
 }

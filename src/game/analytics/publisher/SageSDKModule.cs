@@ -2,39 +2,78 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;
 
-/// <summary>Starts the publisher's SDK and tells when it is ready.</summary>
-// TODO(app): starts the publisher's SDK and tells when it is ready.
+/// <summary>
+/// Starts the publisher's kit once per process and tells when it has loaded and when it is ready. Work that needs
+/// the kit waits here, with a limit, instead of talking to its start-up.
+/// </summary>
 public sealed class SageSDKModule : IClientContextModule
 {
+    public const float InitTimeoutSeconds = 10.0f;
+
+    private static bool _isInitialized;
+
+    private IClientContext _context = null!;
+
+    static SageSDKModule() => Statics.OnReset(() => _isInitialized = false);
+
+    public bool IsLoaded { get; private set; }
+    public bool IsReady { get; private set; }
+
     private static IPublisherSdk Sdk => OutsideServices.Publisher;
 
-    public void Setup(IClientContext context) { }
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        if (_isInitialized)
+        {
+            // A reload builds a second global context in the same process; the kit is started already.
+            (IsLoaded, IsReady) = (true, true);
+            return;
+        }
+        // TODO(app): register a ready listener, pass the fetch keys and the environment, and start a time-based game.
+        (IsLoaded, IsReady) = (Sdk.IsLoaded, Sdk.IsReady);
+        _isInitialized = true;
+    }
 
-    public Task Load() => Task.CompletedTask;
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ApplicationDestroyEvent>(OnApplicationDestroy));
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    /// <summary>True once the SDK has loaded; false, with a log line, when it has not within the limit. Never throws.</summary>
-    public async Task<bool> WaitForLoadedOrTimeout(float timeoutSec)
+    private static void OnApplicationDestroy(ApplicationDestroyEvent _) => _isInitialized = false;
+
+    /// <summary>True once the kit has loaded; false, with an error line, when it has not within the limit. Never throws.</summary>
+    public Task<bool> WaitForLoadedOrTimeout(float timeoutSec) =>
+        WaitOrTimeout(() => IsLoaded, timeoutSec, "[sage] IsLoaded timeout after {0}s, proceeding without SDK loaded");
+
+    /// <summary>True once the kit is ready; false, with an error line, when it is not within the limit. Never throws.</summary>
+    public Task<bool> WaitForReadyOrTimeout(float timeoutSec) =>
+        WaitOrTimeout(() => IsReady, timeoutSec, "[sage] IsReady timeout after {0}s, proceeding without SDK ready");
+
+    private static async Task<bool> WaitOrTimeout(Func<bool> flag, float timeoutSec, string timeoutMessage)
     {
-        var end = Time.Now + timeoutSec;
-        while (!Sdk.IsLoaded && Time.Now < end)
-            await Wait.NextFrame();
-        if (Sdk.IsLoaded)
+        if (flag())
             return true;
-        Log.Info($"[sage] IsLoaded timeout after {timeoutSec}s, proceeding without SDK loaded");
+        using var cancellation = new CancellationTokenSource();
+        var poll = Swallow(Wait.Until(flag, cancellation.Token));
+        var delay = Swallow(Wait.Seconds(timeoutSec, TimeKind.Unscaled, cancellation.Token));
+        await Task.WhenAny(poll, delay);
+        cancellation.Cancel();
+        if (flag())
+            return true;
+        Log.Error(string.Format(timeoutMessage, timeoutSec));
         return false;
     }
 
-    /// <summary>True once the SDK is ready; false, with an error line, when it is not within the limit of unscaled time.</summary>
-    public async Task<bool> WaitForReadyOrTimeout(float timeoutSec)
+    private static async Task Swallow(Task task)
     {
-        var end = Time.UnscaledNow + timeoutSec;
-        while (!Sdk.IsReady && Time.UnscaledNow < end)
-            await Wait.NextFrame();
-        if (Sdk.IsReady)
-            return true;
-        Log.Error($"[sage] IsReady timeout after {timeoutSec}s, proceeding without SDK ready");
-        return false;
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException) { }
     }
 }

@@ -2,20 +2,19 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.AppShell;
 
-public enum BuildEnvironment
-{
-    Development,
-    Production,
-}
-
 /// <summary>Tells the other modules what the game was built for.</summary>
-public sealed class EnvironmentProvider : IClientContextElement, IEnvironmentProvider
+public sealed class EnvironmentProvider : IClientContextModule, IEnvironmentProvider
 {
-    public BuildEnvironment BuildEnvironment { get; } =
-        ProgramSettings.Current.IsDevelopment ? BuildEnvironment.Development : BuildEnvironment.Production;
+    private readonly BuildEnvironment _buildEnvironment = BuildSettings.BuildEnvironment;
+    private readonly string _buildEnvironmentString = BuildSettings.BuildEnvironment.GetString();
 
-    string IEnvironmentProvider.BuildEnvironment =>
-        BuildEnvironment == BuildEnvironment.Development ? ProgramSettings.Development : ProgramSettings.Production;
+    public BuildEnvironment BuildEnvironment => _buildEnvironment;
+
+    string IEnvironmentProvider.BuildEnvironment => _buildEnvironmentString;
 
     public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
 }

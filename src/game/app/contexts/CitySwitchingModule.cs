@@ -1,12 +1,38 @@
 namespace LittleGables.Game.AppShell;
 
-/// <summary>Moves the player to the map.</summary>
-// TODO(app): moves the player to the map.
+/// <summary>Moves the player to the town, behind the curtain.</summary>
 public sealed class CitySwitchingModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private IClientContext _context = null!;
+    private UIModule _uiGlobalModule = null!;
+    private bool _isSwitching;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _uiGlobalModule = context.Get<UIModule>();
+    }
 
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Starts the switch and returns; a request made while one runs is dropped.</summary>
+    public void LoadCity()
+    {
+        Time.Scale = 1;
+        if (_isSwitching)
+            return;
+        _isSwitching = true;
+        _uiGlobalModule.SwitchBlocker(true);
+        Switch().Forget();
+    }
+
+    private async Task Switch()
+    {
+        await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
+        await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Animate();
+        await _context.GetApplication().SwitchToCity();
+        _isSwitching = false;
+    }
 }

@@ -1,14 +1,104 @@
 namespace LittleGables.Game.AppShell;
 
-/// <summary>Moves the player into a house.</summary>
-// TODO(app): the switch and its curtain.
+/// <summary>
+/// The one way into another house. It makes sure that the house's bundles are on the device, refuses a second switch
+/// while one runs, and draws the curtain before the application replaces the place.
+/// </summary>
 public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModule
 {
-    public bool IsFirstLoad { get; private set; } = isFirstLoad;
+    private IClientContext _context = null!;
+    private UIModule _uiGlobalModule = null!;
+    private PreloadBundleModule _preloadBundleModule = null!;
+    private bool _isSwitching;
+    private bool _isFirstLoad = isFirstLoad;
 
-    public void Setup(IClientContext context) { }
+    public bool IsFirstLoad => _isFirstLoad;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _uiGlobalModule = context.Get<UIModule>();
+        _preloadBundleModule = context.Get<PreloadBundleModule>();
+    }
 
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    public void LoadSweetHome() =>
+        LoadRound(_context.Get<PropertyModule>().GetDefaultProperty(), RoundType.LivingHouse, null);
+
+    public void LoadGuest(RoundId roundId) => LoadRound(roundId, RoundType.GuestHouse, null);
+
+    public void LoadPreview(RoundId roundId) => LoadRound(roundId, RoundType.PreviewHouse, null);
+
+    /// <returns>False, and nothing happens, for a party that nobody throws.</returns>
+    public bool LoadParty(string partyId)
+    {
+        if (_context.Get<PartyModule>().GetHandler(partyId) is not { } handler)
+            return false;
+        LoadRound(handler.Config.RoundId, RoundType.Party, partyId);
+        return true;
+    }
+
+    /// <summary>Starts the switch and returns; a request made while another switch runs is dropped.</summary>
+    public void LoadRound(RoundId roundId, RoundType roundType, string? partyId)
+    {
+        ReportReturnHome(roundId);
+        _preloadBundleModule.TryLoadBundleByRoundIdChange(
+            roundId,
+            isSuccess =>
+            {
+                if (!isSuccess || _isSwitching)
+                    return;
+                if (RoundsRegistry.Instance.GetRoundAsset(roundId) is null)
+                {
+                    Log.Error($"no asset for round id = {roundId} {roundType}, stop loading");
+                    return;
+                }
+                _isSwitching = true;
+                _uiGlobalModule.SwitchBlocker(true);
+                ProcessLoad(roundId, roundType, partyId).Forget();
+            }
+        );
+    }
+
+    private void ReportReturnHome(RoundId roundId)
+    {
+        if (roundId != _context.Get<PropertyModule>().GetDefaultProperty())
+            return;
+        if (_context.Get<TutorialModule>() is not { } tutorial)
+            return;
+        if (tutorial.IsTutorialFlowCompleted(AnalyticFlowPoint.TapNeighborsHouse))
+            tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReturnHome));
+    }
+
+    private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)
+    {
+        var config = new RoundConfig(_context, roundId, roundType, partyId);
+        if (!config.IsValid)
+        {
+            _isSwitching = false;
+            _uiGlobalModule.SwitchBlocker(false);
+            return;
+        }
+
+        new LoadingStageStartedEvent(LoadingStageNames.RoundWindowShow).Launch();
+        await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
+        var curtain = _uiGlobalModule.GetWindow<LoadingRoundWindow>();
+        new LoadingStageCompletedEvent(LoadingStageNames.RoundWindowShow).Launch();
+
+        new LoadingStageStartedEvent(LoadingStageNames.RoundAnimateClose).Launch();
+        await curtain.Animate();
+        new LoadingStageCompletedEvent(LoadingStageNames.RoundAnimateClose).Launch();
+
+        new LoadingStageStartedEvent(LoadingStageNames.RoundContextLoad).Launch();
+        await _context.GetApplication().SwitchToRound(config);
+        new LoadingStageCompletedEvent(LoadingStageNames.RoundContextLoad).Launch();
+
+        if (!_isFirstLoad)
+            new OfferShowTriggerEvent(ShopPresentTrigger.MapReturn).Launch();
+        _isSwitching = false;
+        _isFirstLoad = false;
+    }
 }

@@ -9,4 +9,7 @@ public sealed class BuffsModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(economy): resume the boosts that run.
+    public void Initialize() { }
 }

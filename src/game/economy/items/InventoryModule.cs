@@ -19,4 +19,7 @@ public sealed class InventoryModule : IClientContextModule
         bool forceSave,
         string? additionalInfo
     ) { }
+
+    // TODO(economy): report the balances to the publisher's kit.
+    public void InitVsBalance() { }
 }

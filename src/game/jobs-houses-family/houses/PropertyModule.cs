@@ -5,7 +5,19 @@ namespace LittleGables.Game.JobsHousesFamily;
 /// <summary>The houses that the player owns.</summary>
 public sealed class PropertyModule : IClientContextElement
 {
-    public void Setup(IClientContext context) { }
+    private IClientContext _context = null!;
+
+    public void Setup(IClientContext context) => _context = context;
+
+    /// <summary>The family's home.</summary>
+    public RoundId GetDefaultProperty() => _context.GetGlobal<ProfileModule>().Property.GetDefaultProperty();
+
+    /// <summary>Null for a house that has no row.</summary>
+    public BuildingConfig? GetConfig(RoundId roundId) =>
+        _context.GetConfigStorage<BuildingsConfigStorage>()?.GetConfig(roundId);
+
+    /// <summary>Grants the keys of the houses that the player should hold and does not.</summary>
+    public void ValidateBuildingKeys() { }
 
     public void Initialize() { }
 

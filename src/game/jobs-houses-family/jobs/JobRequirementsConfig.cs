@@ -30,6 +30,9 @@ public sealed class JobRequirementsConfig
 /// <summary>The bands of each requirement id.</summary>
 public sealed class JobRequirementsConfigStorage : DictionaryConfigStorage<string, List<JobRequirementsConfig>>
 {
+    /// <summary>The second pass that the other tables get; these rows need nothing of them.</summary>
+    public void Initialize(IClientContext context) { }
+
     public JobRequirementsConfig? GetRequirements(string? requirementId, int jobPoints)
     {
         if (string.IsNullOrEmpty(requirementId))

@@ -9,4 +9,7 @@ public sealed class PartyModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Null for a party that the player cannot throw.</summary>
+    public PartyHandler? GetHandler(string partyId) => null;
 }

@@ -48,6 +48,8 @@ public sealed class AuthSkipWindow : Window
     private void Close()
     {
         DirectlyHide();
-        // TODO(app): when the boot window is open in the global window module, switch it to its loading state.
+        var ui = Context.GetGlobal<UIModule>();
+        if (ui.IsWindowOpened<LoadingGameWindow>())
+            ui.GetWindow<LoadingGameWindow>().ShowStateLoading();
     }
 }

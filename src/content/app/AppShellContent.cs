@@ -1,0 +1,88 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.AppShell.City;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The first scene with the application and its splash, the places' scenes, and the windows of the boot.</summary>
+internal sealed class AppShellContent : IFeatureContent, IExhibits
+{
+    private static readonly Template<FakeLoadingWindow> Splash = new(BuildSplash);
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Scene(GameStart.FirstScene, BuildFirstScene);
+        catalog.Scene("scene_round", () => [RoundScenery.Build()]);
+        catalog.Scene("scene_city", () => [RoundScenery.Build()]);
+        catalog.Scene("scene_reload", () => []);
+        catalog.Window<LoadingGameWindow>(BootWindow.Build);
+        catalog.Window<LoadingRoundWindow>(Curtain.Build);
+        catalog.Window<LogConsoleWindow>(BuildConsole);
+        catalog.Window<CityInterfaceWindow>(BuildCityInterface, WindowGroup.Lobby);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<LoadingGameWindow>("app/boot-loading", window => BootWindow.Sample(window, isAuth: false)),
+            Exhibit.Window<LoadingGameWindow>("app/boot-sign-in", window => BootWindow.Sample(window, isAuth: true)),
+            Exhibit.Window<LoadingRoundWindow>("app/curtain-closing", Curtain.Sample),
+            Exhibit.Window<CityInterfaceWindow>("app/city"),
+        ];
+
+    // The splash's canvas is a root of its own, so that it goes with this scene while the application stays.
+    private static IEnumerable<SceneObject> BuildFirstScene()
+    {
+        var canvas = Canvas.CreateOverlay("canvas_splash", (int)SortingOrderGroup.UIBack).SceneObject;
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        var root = RectTransform.Create("root", canvas.Transform).Stretch();
+        var holder = new SceneObject("application");
+        holder.AddComponent<Application>(application =>
+            (application._windowTemplate, application._root, application._canvasScaler) = (Splash, root, scaler)
+        );
+        return [canvas, holder, BuildMonitor()];
+    }
+
+    private static SceneObject BuildSplash() =>
+        Ui.Node("splash")
+            .Fill()
+            .Add<FakeLoadingWindow>()
+            .With(
+                TitleScreen.Background(out var art, UIScaleModule.IsIpad()),
+                TitleScreen.Logo(150).Pin(Alignment.Top, 0, 200)
+            )
+            .Set<FakeLoadingWindow>(splash => splash.Image = art);
+
+    private static SceneObject BuildMonitor()
+    {
+        var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.SceneLoading + 10).SceneObject;
+        canvas.AddComponent<CanvasScaler>(scaler => scaler.FixedScale = 1);
+        var label = Ui.Text("", TextStyle.Outlined(22)).Pin(Alignment.TopLeft, 12, 12).Size(160, 30);
+        label.Transform.SetParent(canvas.Transform);
+        canvas.AddComponent<PerformanceMonitor>(monitor => monitor._label = label.Require<Label>());
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    private static SceneObject BuildConsole() =>
+        Skin.Dialog<LogConsoleWindow>(console =>
+            Ui.Column(
+                Skin.Title("Log"),
+                Skin.Close(),
+                Skin.Scroll(Ui.Text(out console._labelLog, TextStyle.Caption with { Size = 24 }).Wide()).Height(1100)
+            )
+        );
+
+    private static SceneObject BuildCityInterface() =>
+        Skin.Overlay<CityInterfaceWindow>(city =>
+                [
+                    Skin.HudButton(out city._buttonBack, Tone.Sky, Icons.Left, "back")
+                        .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin * 2),
+                    Skin.HudButton(out city._buttonSettings, Tone.Quiet, Icons.Settings, "settings")
+                        .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
+                    Skin.HudButton(out city._buttonCamera, Tone.Quiet, Icons.Camera, "camera")
+                        .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin * 2),
+                ]
+            )
+            .Silent();
+}

@@ -1,0 +1,96 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The boot window: the title picture, the bar, the sign-in choice and the developer's panel.</summary>
+internal static class BootWindow
+{
+    private const float BarWidth = 760;
+    private const float BarHeight = 64;
+    private const float LogoSize = 150;
+
+    public static SceneObject Build() =>
+        Skin.Overlay<LoadingGameWindow>(window =>
+                [
+                    TitleScreen.Background(out _).Bind(out window._backgroundPhone),
+                    TitleScreen.Background(out _, isTablet: true).Bind(out window._backgroundIpad),
+                    TitleScreen.Logo(LogoSize).Pin(Alignment.Top, 0, 200),
+                    Loading(window).Pin(Alignment.Bottom, 0, 220),
+                    SignIn(window).Pin(Alignment.Bottom, 0, 120),
+                    Debug(window).Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
+                    Ui.Text(out window._labelVersion, TextStyle.Outlined(30))
+                        .Named("version")
+                        .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin)
+                        .Size(420, 44)
+                        .Set<Label>(label => label.Alignment = Alignment.Right),
+                ]
+            )
+            .Silent();
+
+    /// <summary>Puts sample values in, for the gallery.</summary>
+    public static void Sample(LoadingGameWindow window, bool isAuth)
+    {
+        window._sliderProgress.Value = 0.62f;
+        window._labelProgress.Text = "62%";
+        window._labelVersion.Text = "1.0.0";
+        window._stateLoading.SetActive(!isAuth);
+        window._stateAuth.SetActive(isAuth);
+        window._containerDebug.SetActive(false);
+    }
+
+    private static SceneObject Loading(LoadingGameWindow window) =>
+        Ui.Column(
+                Skin.Bar(out var fill, out window._labelProgress, Tone.Go, BarHeight)
+                    .Add<Slider>(slider =>
+                    {
+                        (slider.Fill, slider.Interactable) = (fill.RectTransform, false);
+                        window._sliderProgress = slider;
+                    })
+                    .Width(BarWidth),
+                Ui.Text("[ui_loading_progress]", TextStyle.Outlined(38)).Wide()
+            )
+            .Named("loading")
+            .Gap(18)
+            .Width(BarWidth)
+            .Bind(out window._stateLoading);
+
+    private static SceneObject SignIn(LoadingGameWindow window) =>
+        Skin.Panel(
+                Skin.Heading("[ui_loading_auth_title]"),
+                Skin.Body("[ui_loading_auth_description]"),
+                AccountsContent.LoginButton(out window._buttonAuthFacebook, Tone.Sky, Icons.Person),
+                Ui.Box(AccountsContent.LoginButton(out window._buttonAuthGoogle, Tone.Go, Icons.Play))
+                    .Named("google")
+                    .AsColumn()
+                    .Wide()
+                    .Hidden()
+                    .Bind(out window._containerGoogle),
+                Ui.Box(AccountsContent.LoginButton(out window._buttonAuthApple, Tone.Quiet, Icons.Lock))
+                    .Named("apple")
+                    .AsColumn()
+                    .Wide()
+                    .Hidden()
+                    .Bind(out window._containerApple),
+                Skin.Button(out window._buttonAuthGuest, Tone.Quiet, "[ui_loading_auth_button_guest]").Named("guest")
+            )
+            .Pad(Skin.DialogPadding)
+            .Gap(24)
+            .Width(880)
+            .Hidden()
+            .Bind(out window._stateAuth);
+
+    private static SceneObject Debug(LoadingGameWindow window) =>
+        Ui.Column(
+                Skin.Button(out window._buttonToggleRemoteUpdate, Tone.Sky, size: ButtonSize.Small)
+                    .With(Ui.Text("Sheets", Skin.ButtonText(Tone.Sky, ButtonSize.Small)))
+                    .With(Ui.Text(out window._labelToggleRemoteUpdate, Skin.ButtonText(Tone.Sky, ButtonSize.Small))),
+                Ui.Text(out window._labelToggleRemoteProgress, TextStyle.Outlined(26)).Width(420).Height(36),
+                Skin.Button(out window._buttonConsole, Tone.Quiet, "Log", size: ButtonSize.Small)
+            )
+            .Named("debug")
+            .Gap(12)
+            .Align(Alignment.TopLeft)
+            .Bind(out window._containerDebug);
+}

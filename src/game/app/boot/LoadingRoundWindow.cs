@@ -1,0 +1,143 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.AppShell;
+
+/// <summary>
+/// The curtain behind which one place gives way to the next: a cover whose round hole shrinks to nothing, then a
+/// turning indicator; when the new place is ready the hole grows back. It runs on unscaled time, so a paused game does
+/// not hold it.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class LoadingRoundWindow : Window
+{
+    private const float IndicatorSeconds = 0.1f;
+    private const float SpinSeconds = 1;
+
+    [Authored]
+    internal float _cutoutMaxScale = 12;
+
+    [Authored]
+    internal float _animationDuration = 1;
+
+    [Authored]
+    internal float _animationDelay = 0.1f;
+
+    [Authored]
+    internal Image _imageCutout = null!;
+
+    [Authored]
+    internal RectTransform _backgroundAnchor = null!;
+
+    [Authored]
+    internal RectTransform _backgroundScreenSpace = null!;
+
+    [Authored]
+    internal RectTransform _backgroundScreenSpace02 = null!;
+
+    [Authored]
+    internal RectTransform _backgroundCutout = null!;
+
+    [Authored]
+    internal RectTransform _loading = null!;
+
+    private Vector2 _originCutoutSize;
+    private CancellationTokenSource? _cts;
+
+    private Vector2 OpenSize => _originCutoutSize * _cutoutMaxScale;
+
+    /// <summary>Closes the curtain; it ends once the indicator has popped in.</summary>
+    public Task Animate() => Run(Close);
+
+    /// <summary>Opens the curtain.</summary>
+    public Task Complete() => Run(Open);
+
+    /// <summary>Closes the curtain without waiting, for trying it out.</summary>
+    public void Show() => Animate().Forget();
+
+    /// <summary>Opens the curtain without waiting, for trying it out.</summary>
+    public void Hide() => Complete().Forget();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _originCutoutSize = _backgroundCutout.SizeDelta;
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        Restart();
+        _loading.LocalScale = Vector3.Zero;
+        _backgroundCutout.SizeDelta = OpenSize;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        Follow(_backgroundScreenSpace);
+        Follow(_backgroundScreenSpace02);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Cancel();
+    }
+
+    private void Follow(RectTransform background)
+    {
+        background.Position = _backgroundAnchor.Position;
+        background.SizeDelta = _backgroundAnchor.Size;
+    }
+
+    private Task Run(Func<CancellationToken, Task> animation) => animation(Restart());
+
+    private async Task Close(CancellationToken cancellation)
+    {
+        _loading.LocalScale = Vector3.Zero;
+        _backgroundCutout.SizeDelta = OpenSize;
+        _backgroundCutout
+            .TweenSizeDelta(Vector2.Zero, _animationDuration)
+            .WithEase(Ease.OutQuad)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        await Wait.Seconds(_animationDuration, TimeKind.Unscaled, cancellation);
+        _loading
+            .TweenSpin(new Vector3(0, 0, 360), SpinSeconds)
+            .WithEase(Ease.Linear)
+            .WithLoops(Tween.Forever)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        await _loading.TweenScale(1, IndicatorSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+    }
+
+    private async Task Open(CancellationToken cancellation)
+    {
+        _loading.LocalScale = Vector3.One;
+        _backgroundCutout.SizeDelta = Vector2.Zero;
+        _backgroundCutout
+            .TweenSizeDelta(OpenSize, _animationDuration)
+            .WithEase(Ease.InQuad)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        _loading.TweenScale(0, IndicatorSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
+        await Wait.Seconds(_animationDuration - _animationDelay, TimeKind.Unscaled, cancellation);
+        await Wait.Seconds(_animationDelay, TimeKind.Unscaled, cancellation);
+    }
+
+    private CancellationToken Restart()
+    {
+        Cancel();
+        _cts = new CancellationTokenSource();
+        return _cts.Token;
+    }
+
+    private void Cancel()
+    {
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = null;
+    }
+}

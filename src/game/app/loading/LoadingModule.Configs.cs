@@ -1,0 +1,155 @@
+namespace LittleGables.Game.AppShell;
+
+public sealed partial class LoadingModule
+{
+    /// <summary>
+    /// One table: where the bar stands when the nth table has finished, how its load begins, and how a temporary
+    /// document replaces it.
+    /// </summary>
+    private readonly record struct LoadStep(
+        float Progress,
+        Func<LoadingState, Task> Loader,
+        Func<ConfigModule, CloudConfigModule, Task> Override
+    );
+
+    /// <summary>What the per-table loaders of one run share.</summary>
+    private sealed class LoadingState(ConfigModule configModule, Func<bool> isRemoteUpdate)
+    {
+        public const bool IsPersistent = true;
+
+        public ConfigModule ConfigModule { get; } = configModule;
+        public Func<bool> IsRemoteUpdate { get; } = isRemoteUpdate;
+        public Action? OnComplete { get; set; }
+    }
+
+    private const float LiveRefreshPauseSeconds = 0.1f;
+
+    /// <summary>The tables of the game, in the order in which their loads are asked for.</summary>
+    private static readonly LoadStep[] LoadSteps =
+    [
+        Step<CommonConfigStorage>(0.10f),
+        Step<InteractionConfigStorage>(0.15f),
+        Step<QuestTaskConfigStorage>(0.20f),
+        Step<DailyRoutineConfigStorage>(0.25f),
+        Step<PropConfigStorage>(0.30f),
+        Step<PropChargeInfoConfigStorage>(0.30f),
+        Step<RewardsConfigStorage>(0.35f),
+        Step<OccasionConfigStorage>(0.45f),
+        Step<HistoryConfigStorage>(0.50f),
+        Step<CharacterPresetsConfigStorage>(0.55f),
+        Step<CustomizationConfigStorage>(0.60f),
+        Step<SimpleMissionTaskConfigStorage>(0.65f),
+        Step<CalendarMissionTaskConfigStorage>(0.66f),
+        Step<CalendarMissionRewardConfigStorage>(0.67f),
+        Step<ShopConfigStorage>(0.70f),
+        Step<JobRequirementsConfigStorage>(0.72f),
+        Step<JobTasksConfigStorage>(0.73f),
+        Step<JobInfoConfigStorage>(0.74f),
+        Step<InventoryConfigStorage>(0.75f),
+        Step<OfferCalendarConfigStorage>(0.80f),
+        Step<LiveOpsThreadConfigStorage>(0.80f),
+        Step<LiveOpsChallengeConfigStorage>(0.80f),
+        Step<LiveOpsSeasonConfigStorage>(0.80f),
+        Step<BuildingRestorationConfigStorage>(0.81f),
+        Step<RateWindowConfigStorage>(0.83f),
+        Step<DailyRewardsConfigStorage>(0.84f),
+        Step<RateScheduleConfigStorage>(0.86f),
+        Step<PartiesConfigStorage>(0.90f),
+        Step<PartyRoutineConfigStorage>(0.93f),
+        Step<BuildingsConfigStorage>(0.95f),
+        Step<GradeConfigStorage>(0.96f),
+        Step<VersionUpdateConfigStorage>(0.97f),
+        Step<InterstitialConfigStorage>(0.98f),
+        Step<ChestConfigStorage>(0.99f),
+        Step<BuffConfigStorage>(0.99f),
+    ];
+
+    /// <summary>Loads every table at once, moving the bar between the bounds as they finish.</summary>
+    public async Task LoadConfigs(LoadingGameWindow window, float progressStart, float progressFinish)
+    {
+        Start(LoadingStageNames.ConfigLoad);
+        var configModule = _context.GetGlobal<ConfigModule>();
+        var isDevelopment = _context.IsDevelopment();
+        var state = new LoadingState(configModule, () => isDevelopment && ConfigModule.IsRemoteUpdateEnabled);
+        if (state.IsRemoteUpdate())
+            await ConfigRodeUpdater.PreloadCache();
+
+        var counter = -1;
+        state.OnComplete = () =>
+        {
+            counter++;
+            if (counter >= 1 && counter < LoadSteps.Length)
+                window.UpdateProgress(Map(LoadSteps[counter].Progress));
+        };
+        var loads = new Task[LoadSteps.Length];
+        for (var i = 0; i < LoadSteps.Length; i++)
+            loads[i] = LoadSteps[i].Loader(state);
+        await Task.WhenAll(loads);
+
+        await ReloadLocalizationsIfNeeded(configModule, state);
+        window.UpdateProgress(progressFinish);
+        End(LoadingStageNames.ConfigLoad);
+
+        float Map(float share) => progressStart + (progressFinish - progressStart) * share;
+    }
+
+    /// <summary>Loads one table, preferring a saved copy, and in a development build refreshes it from its sheet.</summary>
+    public static async Task LoadConfig<T>(
+        ConfigModule configModule,
+        bool isPersistent,
+        Func<bool> isRemoteUpdate,
+        Action? onComplete
+    )
+        where T : class, IConfigStorage, new()
+    {
+        var id = ConfigPath.GetIdentifier<T>();
+        var description = new ConfigStorageDescription(
+            () => new T(),
+            id,
+            ConfigPath.GetLocalConfigPath<T>(),
+            ConfigPath.GetPersistantConfigPath<T>()
+        );
+        await configModule.LoadConfigAsync(description, isPersistent);
+        if (isRemoteUpdate())
+        {
+            var storage = configModule.GetConfigStorage<T>()!;
+            new LoadingRemoteConfigEvent(id).Launch();
+            await ConfigRodeUpdater.UpdateStorage(id, storage);
+            await Wait.Seconds(LiveRefreshPauseSeconds, TimeKind.Unscaled);
+        }
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Fetches the remote configuration, giving up waiting for it after the limit; the fetch itself goes on.</summary>
+    public async Task LoadCloudConfigsWithTimeout(CloudConfigModule cloudModule)
+    {
+        Start(LoadingStageNames.CloudConfig);
+        var fetch = CompleteOnCancel(cloudModule.LoadConfigs());
+        var limit = CompleteOnCancel(Wait.Seconds(CloudConfigTimeoutSeconds, TimeKind.Unscaled));
+        await await Task.WhenAny(fetch, limit);
+        End(LoadingStageNames.CloudConfig);
+    }
+
+    private static LoadStep Step<T>(float progress)
+        where T : class, IConfigStorage, new() =>
+        new(
+            progress,
+            state =>
+                LoadConfig<T>(state.ConfigModule, LoadingState.IsPersistent, state.IsRemoteUpdate, state.OnComplete),
+            ApplyCloudOverride<T>
+        );
+
+    private static async Task CompleteOnCancel(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    // TODO(app): once the texts have their module: reload them when a downloaded language document appeared during
+    // the boot, and refresh them from their sheet in a development build.
+    private static Task ReloadLocalizationsIfNeeded(ConfigModule configModule, LoadingState state) =>
+        Task.CompletedTask;
+}

@@ -1,0 +1,42 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class BootPlaythrough
+{
+    [Fact]
+    public void A_new_player_sees_the_splash_and_the_bar_continues_as_a_guest_and_reaches_the_round()
+    {
+        using var game = new Play(GameStart.Open);
+        // Nobody is signed in, so there is no cloud save to read; the game says so and goes on.
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        // TODO(economy): the table of items is still empty, so no kind of character has its needs.
+        game.ExpectError("recuperation: no config");
+        game.Step();
+        Assert.NotNull(Scenes.FindComponent<FakeLoadingWindow>());
+        game.Shot("boot/1-splash");
+
+        var boot = game.Window<LoadingGameWindow>();
+        game.Until(() => boot.Progress > 0.15f);
+        game.Shot("boot/2-loading");
+
+        game.Until(() => game.Shows<LoadingGameWindow>() && Targets.Find(boot, "guest")!.SceneObject.ActiveInHierarchy);
+        game.Shot("boot/3-sign-in");
+        game.Tap<LoadingGameWindow>("guest");
+        game.Shot("boot/4-guest");
+        game.Tap<AuthSkipWindow>("guest");
+
+        game.Until(() => game.Shows<LoadingRoundWindow>());
+        game.Wait(1.2);
+        game.Shot("boot/5-curtain");
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !game.Shows<LoadingRoundWindow>());
+        Assert.False(game.Shows<LoadingGameWindow>());
+        game.Shot("boot/6-round");
+    }
+}
