@@ -58,6 +58,12 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
+    public static IBugReports BugReports
+    {
+        get => Get<IBugReports, LocalBugReports>();
+        set => Use(value);
+    }
+
     public static IThermalSensor Thermal
     {
         get => Get<IThermalSensor, NoThermalSensor>();

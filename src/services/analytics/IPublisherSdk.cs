@@ -11,6 +11,9 @@ public interface IPublisherSdk
 
     void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters);
 
+    /// <summary>Shows the publisher's own screen about the player's privacy.</summary>
+    void OpenPrivacy();
+
     /// <summary>The remote value of a key as text, or the fallback when it has none.</summary>
     string GetRemoteValue(string key, string fallback);
 
@@ -56,6 +59,14 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         _analytics.LogEvent(name, parameters);
+
+    /// <summary>Without a screen of its own, it shows the maker's privacy page, when the build names one.</summary>
+    public void OpenPrivacy()
+    {
+        var address = ProgramSettings.Current.Addresses.PrivacyPolicy;
+        if (address.Length > 0)
+            Desktop.Current.OpenAddress(address);
+    }
 
     public string GetRemoteValue(string key, string fallback) => _values.GetValueOrDefault(key, fallback);
 

@@ -4,19 +4,26 @@ namespace LittleGables.Content.Kit;
 
 public static partial class Skin
 {
+    private const float SwitchHeight = 72;
+
     /// <summary>A knob that sits left in a groove when off, and right on green when on.</summary>
-    public static SceneObject Switch(out Toggle toggle)
-    {
-        const float Height = 72;
-        var off = Knob(84).CenterOn(Alignment.Left, Height / 2, 2);
-        var on = Ui.Picture(SkinArt.BarFill(Tone.Go, Height))
+    public static SceneObject Switch(out Toggle toggle) => SwitchTrack().Toggling(out toggle, SwitchOn(), SwitchOff());
+
+    /// <summary>The same switch, whose owner shows one state or the other; a press only tells the owner.</summary>
+    public static SceneObject Switch<T>(out T button, out SceneObject on, out SceneObject off)
+        where T : Button => SwitchTrack().With(off = SwitchOff(), on = SwitchOn().Hidden()).Pressable(out button);
+
+    private static SceneObject SwitchTrack() => Surface("switch", SkinArt.Track(SwitchHeight)).Size(156, SwitchHeight);
+
+    private static SceneObject SwitchOff() => Knob(84).CenterOn(Alignment.Left, SwitchHeight / 2, 2);
+
+    private static SceneObject SwitchOn() =>
+        Ui.Picture(SkinArt.BarFill(Tone.Go, SwitchHeight))
             .Fill()
             .With(
                 Ui.Icon(Icons.Tick, 44).CenterOn(Alignment.Left, 44),
-                Knob(84).CenterOn(Alignment.Right, Height / 2, 2)
+                Knob(84).CenterOn(Alignment.Right, SwitchHeight / 2, 2)
             );
-        return Surface("switch", SkinArt.Track(Height)).Size(156, Height).Toggling(out toggle, on, off);
-    }
 
     /// <summary>A box to tick, with its text beside it.</summary>
     public static SceneObject Checkbox(out Toggle toggle, string text)

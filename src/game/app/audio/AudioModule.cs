@@ -9,4 +9,7 @@ public sealed class AudioModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(app): mute or unmute the sounds and the music after a change of the player's settings.
+    public void UpdateSettings() { }
 }

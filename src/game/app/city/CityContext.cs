@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell.City;
 using CompleteModule = LittleGables.Game.AppShell.City.CompleteModule;
+using PauseModule = LittleGables.Game.AppShell.City.PauseModule;
 
 namespace LittleGables.Game.AppShell;
 

@@ -1,0 +1,6 @@
+namespace LittleGables.Game.AppShell;
+
+public sealed class PrivacyPolicyWindowArgs(Action? callback) : IWindowArgs
+{
+    public Action? Callback { get; } = callback;
+}

@@ -1,0 +1,243 @@
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Game.AppShell;
+
+/// <summary>
+/// The player's switches: sound, music, vibration, the energy saver and the language, with the sign-in buttons, the
+/// legal links, the player id and the version. The house stands still while it is open.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class SettingsWindow : Window
+{
+    private const int HiddenButtonTaps = 21;
+    private const int ShortIdLength = 11;
+    private const int IdEndLength = 5;
+
+    [Authored]
+    internal SettingsToggle _soundToggle = null!;
+
+    [Authored]
+    internal SettingsToggle _musicToggle = null!;
+
+    [Authored]
+    internal SettingsToggle _hapticsToggle = null!;
+
+    [Authored]
+    internal SettingsToggle _energyToggle = null!;
+
+    [Authored]
+    internal Button _closeButton = null!;
+
+    [Authored]
+    internal SettingsLanguageWidget _languageWidget = null!;
+
+    [Authored]
+    internal Button _copyIdButton = null!;
+
+    [Authored]
+    internal Button _privacyButton = null!;
+
+    [Authored]
+    internal Button _termsButton = null!;
+
+    [Authored]
+    internal Button _hiddenButton = null!;
+
+    [Authored]
+    internal Label _playerIdLabel = null!;
+
+    [Authored]
+    internal Label _versionLabel = null!;
+
+    [Authored]
+    internal FacebookLoginWidget _facebookLogin = null!;
+
+    [Authored]
+    internal AppleLoginWidget _appleLogin = null!;
+
+    [Authored]
+    internal GoogleLoginWidget _googleLogin = null!;
+
+    private readonly EventObserver<EnergySaverChangedEvent> _energySaverObserver = new();
+    private PauseModule? _pauseModule;
+    private UserModule _userModule = null!;
+    private ProfileModule _profileModule = null!;
+    private AudioModule _audioModule = null!;
+    private PerformanceModule _performanceModule = null!;
+    private AuthenticationModule _authenticationModule = null!;
+    private SettingsData _settings = null!;
+    private string? _userId;
+    private int _hiddenButtonCounter;
+
+    /// <summary>Writes "Version: " and the version, with the batch of tables, the test group and the build's kind.</summary>
+    public static void SetupVersion(IClientContext context, Label label)
+    {
+        var cloudConfig = context.GetGlobal<CloudConfigModule>();
+        var suffix = "";
+        if (cloudConfig?.CommitedRule is { Files.Count: > 0 } rule)
+            suffix = $" ({rule.Revision})";
+        if (!string.IsNullOrEmpty(cloudConfig?.ValueABTest))
+            suffix += $" {cloudConfig.ValueABTest}";
+        label.Text = $"Version: {AssemblyInfo.Version}{suffix}" + (context.IsDevelopment() ? " dev" : "");
+    }
+
+    /// <summary>Shows a page of the maker's in the player's browser, when the build names one.</summary>
+    internal static void OpenAddress(string address)
+    {
+        if (address.Length > 0)
+            Desktop.Current.OpenAddress(address);
+        else
+            Log.Warning("[settings] this build names no such page");
+    }
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _soundToggle.Setup(OnSoundToggle);
+        _musicToggle.Setup(OnMusicToggle);
+        _hapticsToggle.Setup(OnHapticsToggle);
+        _energyToggle.Setup(OnEnergyToggle);
+        _hiddenButton.Clicked += OnHiddenButton;
+        _closeButton.Clicked += DirectlyHide;
+        _copyIdButton.Clicked += OnCopyId;
+        _privacyButton.Clicked += OnPrivacy;
+        _termsButton.Clicked += () => OpenAddress(Config.Terms);
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _pauseModule = Context.Get<PauseModule>();
+        _profileModule = Context.GetGlobal<ProfileModule>();
+        _audioModule = Context.GetGlobal<AudioModule>();
+        _userModule = Context.GetGlobal<UserModule>();
+        _performanceModule = Context.GetGlobal<PerformanceModule>();
+        _authenticationModule = Context.GetGlobal<AuthenticationModule>();
+        _settings = _profileModule.Settings;
+
+        _energySaverObserver.Subscribe(_ => Redraw());
+        _hiddenButtonCounter = 0;
+        _userId = _userModule.UserId;
+        _pauseModule?.Pause(this);
+        _languageWidget.Setup(Context);
+
+        foreach (var login in (ReadOnlySpan<BaseLoginWidget>)[_facebookLogin, _appleLogin, _googleLogin])
+            login.Setup(Context, OnAuthStart, OnAuthComplete);
+        _facebookLogin.EnableDisconnect();
+        _appleLogin.EnableDisconnect();
+        RefreshLoginStates();
+
+        _playerIdLabel.Text = "User ID: " + ShortenId(_userId);
+        RefreshSocialButtons();
+        Redraw();
+        SetupVersion(Context, _versionLabel);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _energySaverObserver.Unsubscribe();
+        _pauseModule?.Resume(this);
+    }
+
+    private static string ShortenId(string? id) =>
+        id is null || id.Length < ShortIdLength ? id ?? "" : $"{id[..IdEndLength]}...{id[^IdEndLength..]}";
+
+    private void RefreshLoginStates()
+    {
+        _facebookLogin.RefreshState();
+        _appleLogin.RefreshState();
+        _googleLogin.RefreshState();
+    }
+
+    private void RefreshSocialButtons()
+    {
+        _appleLogin.SceneObject.SetActive(Platform.Type == PlatformType.iOS);
+        _googleLogin.SceneObject.SetActive(false);
+        _facebookLogin.SceneObject.SetActive(true);
+        foreach (var login in (ReadOnlySpan<BaseLoginWidget>)[_facebookLogin, _appleLogin, _googleLogin])
+            login.RefreshReward();
+        RefreshLoginStates();
+    }
+
+    private void Redraw()
+    {
+        _soundToggle.SetState(_settings.SoundEnabled);
+        _musicToggle.SetState(_settings.MusicEnabled);
+        _hapticsToggle.SetState(_settings.VibrationEnabled);
+        _energyToggle.SetState(_performanceModule.IsEnergySaverActive);
+    }
+
+    private void OnSoundToggle()
+    {
+        _settings.ToggleSound();
+        _audioModule.UpdateSettings();
+        Redraw();
+    }
+
+    private void OnMusicToggle()
+    {
+        _settings.ToggleMusic();
+        _audioModule.UpdateSettings();
+        Redraw();
+    }
+
+    private void OnHapticsToggle()
+    {
+        _settings.ToggleVibration();
+        _audioModule.UpdateSettings();
+        Redraw();
+    }
+
+    private void OnEnergyToggle()
+    {
+        _settings.SetEnergySaverByUser(!_performanceModule.IsEnergySaverActive);
+        _performanceModule.UpdateSettings();
+        Redraw();
+    }
+
+    private void OnCopyId()
+    {
+        Context.ShowMessageNotification("[ui_notification_player_id_copied]");
+        Desktop.Current.Clipboard = _userId ?? "";
+    }
+
+    private void OnPrivacy()
+    {
+        if (OutsideServices.Publisher.IsReady)
+        {
+            OutsideServices.Publisher.OpenPrivacy();
+            return;
+        }
+        Log.Error("[settings] sage not ready, skipping OpenPrivacy");
+        Context.ShowMessageNotificationServiceUnavailable();
+    }
+
+    private void OnHiddenButton()
+    {
+        if (++_hiddenButtonCounter < HiddenButtonTaps)
+            return;
+        _hiddenButtonCounter = 0;
+        // TODO(cheats): show CouponWindow through the UIModule of the window's context.
+    }
+
+    private void OnAuthStart() => _profileModule.DisableSave();
+
+    private void OnAuthComplete(bool isSuccess)
+    {
+        RefreshSocialButtons();
+        if (isSuccess)
+        {
+            if (_userId != _userModule.UserId)
+            {
+                Context.Application.Reload();
+                return;
+            }
+            if (
+                _authenticationModule.IsSocialLinkRewardScheduled
+                && !_authenticationModule.IsSocialLinkRewardCollected()
+            )
+                AuthRewardWindow.Show(Context).Forget();
+        }
+        _profileModule.EnableSave();
+    }
+}
