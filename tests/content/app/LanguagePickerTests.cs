@@ -1,0 +1,144 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class LanguagePickerTests : EngineTest
+{
+    private readonly Lounge _lounge;
+
+    public LanguagePickerTests()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        _lounge = new Lounge();
+        Host.Run(_lounge.GlobalContext.Load());
+    }
+
+    private LocalizationModule Localization => _lounge.GlobalContext.Get<LocalizationModule>();
+    private UIModule Windows => _lounge.GlobalContext.Get<UIModule>();
+
+    [Fact]
+    public void The_dropdown_offers_the_other_five_and_names_the_current_one()
+    {
+        var (_, dropdown) = LanguageDropdown();
+
+        Assert.Equal(["Deutsch", "Français", "Español", "Português", "Türkçe"], dropdown.Options);
+        Assert.Equal(-1, dropdown.Value);
+        Host.Step(2);
+        Assert.Equal("English", dropdown.CaptionText!.Text);
+
+        dropdown.Value = 4;
+        Assert.True(Windows.IsWindowOpened<PendingWindow>());
+        Host.Step(3);
+
+        Assert.Equal(Language.Turkish, Localization.Language);
+        Assert.False(Windows.IsWindowOpened<PendingWindow>());
+        Assert.Equal(["English", "Deutsch", "Français", "Español", "Português"], dropdown.Options);
+        Assert.Equal("Türkçe", dropdown.CaptionText.Text);
+    }
+
+    [Fact]
+    public void A_failed_switch_leaves_neither_the_waiting_screen_nor_a_stale_list()
+    {
+        var (_, dropdown) = LanguageDropdown();
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.German),
+            () => throw new IOException("the disk is gone")
+        );
+
+        dropdown.Value = 0;
+        Host.Step(3);
+
+        Assert.False(Windows.IsWindowOpened<PendingWindow>());
+        Assert.Equal(Language.English, Localization.Language);
+        Assert.Equal("English", dropdown.CaptionText!.Text);
+        Assert.Equal(-1, dropdown.Value);
+        Assert.Contains(TakeErrors(), error => error.Contains("the disk is gone"));
+    }
+
+    [Fact]
+    public void Every_row_but_the_last_has_a_separator_each_time_the_list_opens()
+    {
+        var (_, dropdown) = LanguageDropdown();
+        for (var opening = 0; opening < 2; opening++)
+        {
+            dropdown.Open();
+            var rows = Windows
+                .Creator.Root.GetComponentsInChildren<DropdownItem>()
+                .Where(row => row.SceneObject.ActiveSelf)
+                .ToList();
+
+            Assert.Equal(5, rows.Count);
+            Assert.Equal(
+                [true, true, true, true, false],
+                rows.Select(row => row.Transform.Find("Separator")!.SceneObject.ActiveSelf)
+            );
+            dropdown.Close();
+            Host.Step();
+        }
+    }
+
+    [Fact]
+    public void The_list_puts_the_current_language_first_and_switches_on_every_press()
+    {
+        Host.Run(Localization.SwitchLanguage(Language.Turkish));
+        var switches = new List<Language>();
+        using var observer = new EventObserver<SwitchLanguageEvent>(e => switches.Add(e.Language));
+
+        var window = Windows.Show<LanguageWindow>();
+        Host.Step(2);
+        var turkish = window.Items.Single(item => item.Language == Language.Turkish);
+        Assert.Equal(1, turkish.Transform.SiblingIndex);
+        Assert.True(turkish._selected.ActiveSelf);
+
+        Press(window, Language.German);
+        Press(window, Language.Turkish);
+        Press(window, Language.Turkish);
+        Assert.Equal([Language.German, Language.Turkish], switches);
+        Assert.Equal("Türkçe", turkish._label.Text);
+
+        window._applyButton.Click();
+        Host.Step(2);
+        Assert.Equal([Language.German, Language.Turkish, Language.Turkish], switches);
+        Assert.False(Windows.IsWindowOpened<LanguageWindow>());
+    }
+
+    private void Press(LanguageWindow window, Language language)
+    {
+        window.Items.Single(item => item.Language == language)._button.Click();
+        Host.Step(2);
+    }
+
+    private (SettingsLanguageWidget Widget, Dropdown Dropdown) LanguageDropdown()
+    {
+        var settings = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<SettingsWindow>()!,
+            Windows.Creator.Root
+        );
+        var widget = settings._languageWidget;
+        widget.Setup(_lounge.GlobalContext);
+        return (widget, widget._dropdown);
+    }
+
+    private sealed class Lounge : IApplication
+    {
+        public Lounge() => GlobalContext = new Context(this);
+
+        public IClientContext GlobalContext { get; }
+        public IClientContext LocalContext => GlobalContext;
+
+        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+
+        private sealed class Context(IApplication application) : ClientContext(application)
+        {
+            private readonly LocalizationModule _localization = new();
+            private readonly ConfigModule _configs = new();
+            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+            private readonly UIScaleModule _scale = new();
+        }
+    }
+}
