@@ -34,7 +34,17 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
             Exhibit.Window<AuthRetryWindow>("accounts/retry"),
             Exhibit.Window<AuthAppleExitWindow>("accounts/apple-exit"),
             Exhibit.Window<AuthRewardWindow>("accounts/reward", window => window._rewardLabel.Text = "50"),
-            Exhibit.Window<AuthSkipWindow>("accounts/skip"),
+            Exhibit.Window<AuthSkipWindow>(
+                "accounts/skip",
+                window =>
+                {
+                    window._facebook._label.Text = "Connect Facebook";
+                    window._google._label.Text = "Google Play Games";
+                    window._apple.SceneObject.SetActive(false);
+                    window._facebook._rewardCount.Text = "50";
+                    window._google._rewardBadge.SetActive(false);
+                }
+            ),
             Exhibit.Window<SaveSelectWindow>("accounts/save-select", ShowSampleSaves),
         ];
 
@@ -246,10 +256,9 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
                             Ui.Row(Ui.Icon(out var clock, 56, Icons.Clock), Skin.Body(out slot._playtime)).Gap(8),
                             Skin.Caption(out slot._info),
                             Skin.Caption(out slot._version),
-                            Ui.Box(
-                                Skin.Status(Tone.Go, Icons.Done, "[ui_save_select_window_chosen]")
-                                    .Bind(out SceneObject chosen)
-                            )
+                            Skin.Ball(Tone.Go, Icons.Done, 96)
+                                .Bind(out SceneObject chosen)
+                                .CenterOn(Alignment.TopRight, 18, 18)
                         )
                         .Width(SlotWidth)
                         .Pressable(out slot._button);
@@ -279,6 +288,8 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
                 samples[i][3]
             );
             slot._version.Text = "1.0.0";
+            slot._localMarker.SetActive(i == 0);
+            slot._cloudMarker.SetActive(i == 1);
             slot.SetSelected(i == 1);
         }
     }

@@ -42,14 +42,17 @@ public sealed class NoSocialNetworkSdk : ISocialNetworkSdk
     public void LogOut() { }
 }
 
-/// <summary>Logs in to the cloud folder owner's account at once, without asking.</summary>
+/// <summary>
+/// Logs in to the cloud folder owner's account at once, without asking. It is started from the first, as the
+/// publisher's kit starts the real one before the game looks.
+/// </summary>
 public sealed class FolderSocialNetworkSdk(string cloudFolder) : ISocialNetworkSdk
 {
     private static readonly TimeSpan TokenLife = TimeSpan.FromDays(60);
 
     private readonly DeviceSocialAccount _account = new(cloudFolder, IdentityProvider.Facebook);
 
-    public bool IsInitCalled { get; private set; }
+    public bool IsInitCalled { get; private set; } = true;
     public bool IsInitialized => IsInitCalled;
     public bool IsLoggedIn => _account.SignedInUserId is not null;
 
