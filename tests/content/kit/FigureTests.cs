@@ -92,6 +92,67 @@ public sealed class FigureTests : EngineTest
         float Paw() => foreleg.LocalToWorld.TransformPoint(Vector3.Down * Pets.Rig[Bones.RightForearm].Y).Z;
     }
 
+    [Theory]
+    [InlineData("man")]
+    [InlineData("girl")]
+    public void A_walking_person_is_carried_forward_and_the_foot_on_the_ground_does_not_slide(string name)
+    {
+        var person = Person.Create(Looks.Of(Named(name)));
+        var (foot, start) = (person.Bone(Bones.RightFoot), person.Root.Transform.Position);
+        person.Animator.ApplyRootMotion = true;
+        _ = person.Root.AddComponent<AnimationMixer>().Play(PersonClips.Walk, 0);
+        Host.RunFor(0.08f);
+        var planted = foot.Position;
+
+        Host.RunFor(0.38f);
+
+        Assert.InRange(person.Root.Transform.Position.Z - start.Z, 0.15f, 0.6f);
+        Assert.Equal(planted.Z, foot.Position.Z, 0.02f);
+        Assert.Equal(planted.Y, foot.Position.Y, 0.02f);
+    }
+
+    public static TheoryData<string> Activities =>
+        [
+            .. typeof(PersonClips)
+                .GetProperties()
+                .Where(property => property.PropertyType == typeof(ClipSet))
+                .Select(property => property.Name),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Activities))]
+    public void An_activity_flows_from_its_way_in_into_its_loop_and_out_again(string name)
+    {
+        var set = (ClipSet)typeof(PersonClips).GetProperty(name)!.GetValue(null)!;
+        var person = Person.Create(Looks.Woman);
+
+        Assert.True(set.Loop.IsLooping);
+        Assert.False(set.In.IsLooping || set.Out.IsLooping);
+        AssertSamePose(Posed(set.In, set.In.Length), Posed(set.Loop, 0));
+        AssertSamePose(Posed(set.Loop, set.Loop.Length), Posed(set.Out, 0));
+        AssertSamePose(Posed(set.In, 0), Posed(set.Out, set.Out.Length));
+
+        List<(Quaternion Turn, Vector3 At)> Posed(AnimationClip clip, float time)
+        {
+            person.Animator.Sample(clip, time);
+            return
+            [
+                .. Bones.Rig.Joints.Select(joint =>
+                    (person.Bone(joint.Name).LocalRotation, person.Bone(joint.Name).LocalPosition)
+                ),
+            ];
+        }
+
+        static void AssertSamePose(List<(Quaternion Turn, Vector3 At)> one, List<(Quaternion Turn, Vector3 At)> other)
+        {
+            foreach (var (a, b) in one.Zip(other))
+            {
+                Assert.InRange(Quaternion.Angle(a.Turn, b.Turn), 0, 3);
+                Assert.InRange(Vector3.Distance(a.At, b.At), 0, 0.01f);
+            }
+        }
+    }
+
     [Fact]
     public void A_pet_that_wakes_opens_its_eyes()
     {

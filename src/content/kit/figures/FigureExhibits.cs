@@ -27,11 +27,79 @@ internal sealed class FigureExhibits : IExhibits
             },
             .. Wardrobe.All.Select(Worn),
             .. Wardrobe.All.Where(garment => garment.Hides.Count > 0).Select(Fitting),
+            .. Moves.Select(move =>
+                Exhibit.Clip($"person-clips/{move.Name}", () => Person.Create(Looks.Man).Root, move.Clip, frames: 5)
+            ),
+            .. Activities.SelectMany(Phases),
             Exhibit.Clip("people/expressions", () => Person.Create(Looks.Woman).Root, Expressions, frames: 4) with
             {
                 Focus = HeadOf(Looks.Woman),
             },
         ];
+
+    private static readonly (string Name, Func<AnimationClip> Clip)[] Moves =
+    [
+        ("idle", () => PersonClips.Idle),
+        ("look-around", () => PersonClips.LookAround),
+        ("bored", () => PersonClips.Bored),
+        ("walk", () => PersonClips.Walk),
+        ("stairs-up", () => PersonClips.StairsUp),
+        ("stairs-down", () => PersonClips.StairsDown),
+        ("happy", () => PersonClips.Happy),
+        ("sad", () => PersonClips.Sad),
+        ("greet", () => PersonClips.Greet),
+        ("dress-up", () => PersonClips.DressUp),
+    ];
+
+    /// <summary>Each with what it is done on, if anything: the person faces +z, so furniture is turned round.</summary>
+    private static readonly (string Name, Func<ClipSet> Set, string? On)[] Activities =
+    [
+        ("sit", () => PersonClips.Sit, "chair_spindle"),
+        ("eat", () => PersonClips.Eat, "chair_spindle"),
+        ("drink", () => PersonClips.Drink, "chair_spindle"),
+        ("read", () => PersonClips.Read, "armchair_wing"),
+        ("typing", () => PersonClips.Typing, "chair_spindle"),
+        ("play", () => PersonClips.Play, "sofa_lagoon"),
+        ("lie", () => PersonClips.Lie, "bed_single"),
+        ("phone", () => PersonClips.Phone, null),
+        ("talk", () => PersonClips.Talk, null),
+        ("hug", () => PersonClips.Hug, null),
+        ("cook", () => PersonClips.Cook, null),
+        ("wash", () => PersonClips.Wash, null),
+        ("clean", () => PersonClips.Clean, null),
+        ("repair", () => PersonClips.Repair, null),
+        ("dance", () => PersonClips.Dance, null),
+        ("exercise", () => PersonClips.Exercise, null),
+        ("swim", () => PersonClips.Swim, null),
+    ];
+
+    private static IEnumerable<Exhibit> Phases((string Name, Func<ClipSet> Set, string? On) activity) =>
+        [
+            Phase(activity, "in", set => set.In),
+            Phase(activity, "loop", set => set.Loop),
+            Phase(activity, "out", set => set.Out),
+        ];
+
+    private static Exhibit Phase(
+        (string Name, Func<ClipSet> Set, string? On) activity,
+        string phase,
+        Func<ClipSet, AnimationClip> clip
+    ) =>
+        Exhibit.Clip(
+            $"person-clips/{activity.Name}-{phase}",
+            () =>
+            {
+                var person = Person.Create(Looks.Woman).Root;
+                if (activity.On is { } design)
+                {
+                    var seat = Furnishing.Named(design).Build(parent: person.Transform);
+                    seat.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
+                }
+                return person;
+            },
+            () => clip(activity.Set()),
+            frames: 5
+        );
 
     /// <summary>A group portrait: clothes for occasions at the back, everyday ones before them, and the little ones in front.</summary>
     private static SceneObject Everyone()
