@@ -70,12 +70,14 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(Start(""), "Cannot write to the data folder");
     }
 
-    [Fact]
-    public void A_game_without_sound_keeps_a_second_one_out_and_ends_cleanly_when_asked()
+    [Theory]
+    [InlineData("absent", "")]
+    [InlineData("alsa", "99")] // the system's sound library has its own say about a card that is not there
+    public void A_game_without_sound_keeps_a_second_one_out_and_ends_cleanly_when_asked(string driver, string card)
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
-        var first = Start("--size 320x320", ("SDL_AUDIO_DRIVER", "absent"));
+        var first = Start("--size 320x320", ("SDL_AUDIO_DRIVER", driver), ("ALSA_CARD", card));
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(DataPath, "lock")), Patience));
 
         AssertRefused(Start(""), "already running");

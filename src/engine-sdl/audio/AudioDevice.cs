@@ -33,6 +33,7 @@ internal sealed unsafe class AudioDevice : IDisposable
             channels = Channels,
             freq = AudioClip.SampleRate,
         };
+        AlsaMessages.Silence();
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
             : null;
