@@ -7,6 +7,7 @@ public sealed class RoundContext(IApplication application, RoundConfig config) :
     private readonly UIModule _uiModule = new(isPermanent: false, isEventSystem: false);
     private readonly UIScaleModule _uiScaleModule = new();
     private readonly PauseModule _pauseModule = new();
+    private readonly LiveModeModule _liveModeModule = new();
     private readonly CompleteModule _completeModule = new();
 
     public RoundConfig Config { get; } = config;

@@ -7,8 +7,20 @@ public interface ILiveModeInterface
 }
 
 /// <summary>The mode in which the family lives in the house.</summary>
-// TODO(round): the mode and its window.
-public sealed class LiveModeModule
+// TODO(round): the mode's switches with design mode, and the interface of each kind of round.
+public sealed class LiveModeModule : IClientContextModule
 {
-    public ILiveModeInterface? Interface => null;
+    private IClientContext _context = null!;
+
+    public ILiveModeInterface? Interface { get; private set; }
+
+    public void Setup(IClientContext context) => _context = context;
+
+    public Task Load()
+    {
+        Interface = _context.Get<UIModule>().Show<LiveModeInterface>();
+        return Task.CompletedTask;
+    }
+
+    public Task Unload() => Task.CompletedTask;
 }

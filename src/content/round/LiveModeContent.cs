@@ -1,0 +1,22 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The head-up layer over the family's house.</summary>
+internal sealed class LiveModeContent : IFeatureContent, IExhibits
+{
+    public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
+
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode")];
+
+    private static SceneObject Interface() =>
+        Skin.Overlay<LiveModeInterface>(hud =>
+            [
+                Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, 140)
+                    .Named("settings")
+                    .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
+            ]
+        );
+}
