@@ -96,8 +96,7 @@ public sealed class CloudConfigModule : IClientContextModule
     /// <summary>The whole remote fetch. Only a failure to set the environment reaches the caller.</summary>
     public async Task LoadConfigs()
     {
-        // TODO(app): the environment id of BuildSettings.GetEnvironmentId(), which names it as the provider does.
-        OutsideServices.Cloud.SetRemoteConfigEnvironment(EnvironmentName);
+        OutsideServices.Cloud.SetRemoteConfigEnvironment(BuildSettings.GetEnvironmentId());
         try
         {
             await ResolveABGroupAndRefetch();

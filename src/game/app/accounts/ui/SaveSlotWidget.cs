@@ -41,6 +41,7 @@ public sealed class SaveSlotWidget : Behaviour
 
     private ProfileType _profileType;
     private Action<ProfileType>? _onSelect;
+    private LocalizationTools _localizationTools = null!;
     private string _characterName = UnknownName;
     private string? _appVersion;
     private double _playtimeSeconds;
@@ -63,6 +64,7 @@ public sealed class SaveSlotWidget : Behaviour
     )
     {
         (_profileType, _onSelect) = (profileType, onSelect);
+        _localizationTools = new LocalizationTools(context);
         _characterName = UnknownName;
         foreach (var character in characters.Values)
         {
@@ -79,8 +81,7 @@ public sealed class SaveSlotWidget : Behaviour
         _name.Text = _characterName;
         _version.Text = _appVersion ?? "";
         _info.Text = _saveTime;
-        // TODO(app): the localised duration of LocalizationTools.ConvertToLocalizedString.
-        _playtime.Text = TimeSpan.FromSeconds(_playtimeSeconds).ToString(@"h\:mm", CultureInfo.InvariantCulture);
+        _playtime.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(_playtimeSeconds));
         _localMarker.SetActive(profileType == ProfileType.Local);
         _cloudMarker.SetActive(profileType == ProfileType.Remote);
         SetSelected(false);
