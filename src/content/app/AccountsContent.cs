@@ -11,15 +11,15 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
 
     public void Declare(ContentCatalog catalog)
     {
-        catalog.Window<AuthChangeProfileWindow>(ChangeProfile);
-        catalog.Window<AuthConfirmYesNoWindow>(ConfirmYesNo);
-        catalog.Window<AuthConfirmManualWindow>(ConfirmManual);
-        catalog.Window<AuthFacebookExitWindow>(FacebookExit);
-        catalog.Window<AuthRetryWindow>(Retry);
-        catalog.Window<AuthAppleExitWindow>(AppleExit);
-        catalog.Window<AuthRewardWindow>(Reward);
-        catalog.Window<AuthSkipWindow>(Skip);
-        catalog.Window<SaveSelectWindow>(SaveSelect);
+        catalog.Window<AuthChangeProfileWindow>(() => InFront(ChangeProfile()));
+        catalog.Window<AuthConfirmYesNoWindow>(() => InFront(ConfirmYesNo()));
+        catalog.Window<AuthConfirmManualWindow>(() => InFront(ConfirmManual()));
+        catalog.Window<AuthFacebookExitWindow>(() => InFront(FacebookExit()));
+        catalog.Window<AuthRetryWindow>(() => InFront(Retry()));
+        catalog.Window<AuthAppleExitWindow>(() => InFront(AppleExit()));
+        catalog.Window<AuthRewardWindow>(() => InFront(Reward()));
+        catalog.Window<AuthSkipWindow>(() => InFront(Skip()));
+        catalog.Window<SaveSelectWindow>(() => InFront(SaveSelect()));
     }
 
     public IEnumerable<Exhibit> List() =>
@@ -73,8 +73,13 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
             )
             .Wide();
 
-    private static SceneObject Answer(string title, string body, Func<SceneObject> buttons) =>
-        Ui.Column(Skin.Title(title), Skin.Body(body), buttons()).Gap(28);
+    // The questions come from the global window module while a place's own windows, such as the settings, are open:
+    // they must lie over those.
+    private static SceneObject InFront(SceneObject window) =>
+        window
+            .Add<Canvas>(canvas => canvas.OverrideSorting = true)
+            .Add<CanvasRaycaster>()
+            .Add<OverlayCanvasSortingOrder>(order => order.WindowGroup = SortingOrderGroup.UIFront);
 
     private static SceneObject TwoButtons(out Button no, string noText, out Button yes, string yesText, Tone yesTone) =>
         Ui.Row(Skin.Button(out no, Tone.Quiet, noText).Wide(), Skin.Button(out yes, yesTone, yesText).Wide())

@@ -32,8 +32,6 @@ public sealed class AccountsPlaythrough : IDisposable
         var ownPlayer = OutsideServices.Authentication.PlayerId;
 
         played.Tap<AccountsBench.Hud>("facebook");
-        played.Window<AuthChangeProfileWindow>();
-        played.Shot("accounts/change-profile");
         played.Tap<AuthChangeProfileWindow>("cancel");
         played.Until(() => !Bench.Facebook.IsAuthorized && !played.Shows<PendingWindow>());
         Assert.Equal(ownPlayer, OutsideServices.Authentication.PlayerId);

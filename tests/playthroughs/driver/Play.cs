@@ -20,7 +20,7 @@ public sealed partial class Play : IDisposable
         : null;
 
     private readonly Action _boot;
-    private readonly TempFolder _data = new();
+    private readonly TempFolder? _ownData;
     private readonly SimulatedClock _clock = new();
     private readonly List<string> _expectedErrors = [];
     private readonly List<LogEntry> _errors = [];
@@ -28,12 +28,15 @@ public sealed partial class Play : IDisposable
     private GameWindow? _window;
 
     /// <param name="boot">Starts the game in a fresh run whose content is installed; called again at every restart.</param>
-    public Play(Action boot, long seed = 1, string language = "en")
+    /// <param name="dataPath">A data folder that outlives this game, as a device that is played again later; null for a new one.</param>
+    public Play(Action boot, long seed = 1, string language = "en", string? dataPath = null)
     {
         _boot = boot;
+        _ownData = dataPath is null ? new TempFolder() : null;
+        DataPath = dataPath ?? _ownData!.Path;
         _options = new HostOptions
         {
-            DataPath = _data.Path,
+            DataPath = DataPath,
             Seed = seed,
             SystemLanguage = language,
         };
@@ -45,7 +48,7 @@ public sealed partial class Play : IDisposable
     /// <summary>The present run; a restart makes a new one.</summary>
     public HeadlessHost Host { get; private set; } = null!;
 
-    public string DataPath => _data.Path;
+    public string DataPath { get; }
 
     /// <summary>Allows, from now on, errors that contain this text.</summary>
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
@@ -85,6 +88,9 @@ public sealed partial class Play : IDisposable
     /// <summary>Leaves the game in the background for a while.</summary>
     public void SkipTime(TimeSpan time) => Act(() => Host.SkipTime(time));
 
+    /// <summary>Quits in good order, as the player closing the window.</summary>
+    public void Quit() => Act(Host.Quit);
+
     /// <summary>Quits in good order, and starts again on the same data folder.</summary>
     public void Restart(TimeSpan after = default)
     {
@@ -104,7 +110,7 @@ public sealed partial class Play : IDisposable
     public void Dispose()
     {
         Close();
-        _data.Dispose();
+        _ownData?.Dispose();
         FailOnErrors();
     }
 

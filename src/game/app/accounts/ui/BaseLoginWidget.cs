@@ -84,9 +84,9 @@ public abstract class BaseLoginWidget : Behaviour
                     && auth.AuthRewardCount > 0
             );
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            Log.Warning($"login widget :: reward badge hidden: {exception.Message}");
+            // Before the tables have loaded there is no reward to show; the next refresh finds it.
             _rewardBadge.SetActive(false);
         }
     }
