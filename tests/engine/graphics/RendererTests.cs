@@ -58,6 +58,8 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(new Bounds(Vector3.Zero, Vector3.One), original.Bounds);
         Assert.Equal(new Bounds(Vector3.Right * 5, new Vector3(2)), copy.Bounds);
         Assert.Equal(copy.Bounds, Bounds.Around(copy.WorldVertices()));
+        copy.SetBlendShapeWeight("large", 50);
+        Assert.Equal(new Bounds(Vector3.Right * 5, new Vector3(1.5f)), copy.Bounds);
     }
 
     [Fact]

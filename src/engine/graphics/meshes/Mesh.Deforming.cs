@@ -7,7 +7,8 @@ public sealed partial class Mesh
 {
     private readonly List<BlendShape> _blendShapes = [];
     private readonly MeshStream<Matrix4x4> _bindPoses = new();
-    private Bounds?[]? _boneBounds;
+    private Bounds?[] _boneBounds = [];
+    private bool _areBoneBoundsStale = true;
 
     public ReadOnlySpan<BoneWeight> BoneWeights
     {
@@ -37,7 +38,15 @@ public sealed partial class Mesh
     internal bool IsSkinned => !BindPoses.IsEmpty && BoneWeights.Length >= VertexCount;
 
     /// <summary>Per bone, the box around the vertices that it moves; null for a bone that moves none.</summary>
-    internal ReadOnlySpan<Bounds?> BoneBounds => _boneBounds ??= MeasureBones();
+    internal ReadOnlySpan<Bounds?> BoneBounds
+    {
+        get
+        {
+            if (_areBoneBoundsStale)
+                MeasureBones();
+            return _boneBounds;
+        }
+    }
 
     public void AddBlendShape(BlendShape shape)
     {
@@ -80,9 +89,15 @@ public sealed partial class Mesh
         }
     }
 
-    private Bounds?[] MeasureBones()
+    // A blend shape that is being animated changes the shape every frame, so the boxes are measured again in place.
+    private void MeasureBones()
     {
-        var boxes = new Bounds?[BindPoses.Length];
+        _areBoneBoundsStale = false;
+        if (_boneBounds.Length == BindPoses.Length)
+            Array.Clear(_boneBounds);
+        else
+            _boneBounds = new Bounds?[BindPoses.Length];
+        var boxes = _boneBounds;
         var vertices = Vertices;
         var weights = BoneWeights;
         for (var vertex = 0; vertex < vertices.Length; vertex++)
@@ -95,6 +110,5 @@ public sealed partial class Mesh
                         boxes[bone]?.Including(vertices[vertex]) ?? new Bounds(vertices[vertex], Vector3.Zero);
             }
         }
-        return boxes;
     }
 }

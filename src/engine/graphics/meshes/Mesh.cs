@@ -213,7 +213,7 @@ public sealed partial class Mesh : EngineObject
     private void ShapeChanged()
     {
         _bounds = null;
-        _boneBounds = null;
+        _areBoneBoundsStale = true;
         Version++;
     }
 
