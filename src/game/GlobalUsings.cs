@@ -19,3 +19,5 @@ global using LittleGables.Game.Round;
 global using LittleGables.Game.Shop;
 global using LittleGables.Game.Tutorials;
 global using LittleGables.Game.UiKit;
+// The game's catalogue of events, not the framework's base of the same name.
+global using AnalyticsEvent = LittleGables.Game.Analytics.AnalyticsEvent;

@@ -9,4 +9,10 @@ public sealed class LiveOpsSeasonModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(liveops): whether a running season offers this house as its grand prize.
+    public bool IsRunGrandPrize(RoundId roundId) => false;
+
+    // TODO(liveops): the season balance after a grant of tokens from this source.
+    public int GetBalanceAfterGrant(int amount, Source source) => amount;
 }

@@ -22,4 +22,16 @@ public sealed class InventoryModule : IClientContextModule
 
     // TODO(economy): report the balances to the publisher's kit.
     public void InitVsBalance() { }
+
+    // TODO(economy): true once the items are loaded.
+    public bool IsInitialized => false;
+
+    // TODO(economy): the amount held of a global item.
+    public int GetItem(InventoryItemId itemId) => 0;
+
+    // TODO(economy): the amount of a personal item that a character holds.
+    public int GetItem(CharacterData character, InventoryItemId itemId) => 0;
+
+    // TODO(economy): the level that an amount of a skill stands for.
+    public int ConvertCountToLevel(InventoryItemId itemId, int count) => 0;
 }

@@ -9,4 +9,10 @@ public sealed class ExperienceLevelModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(economy): the star level that the stars count reaches.
+    public int StarLevel => 1;
+
+    // TODO(economy): the player's stars count.
+    public int Stars => 0;
 }

@@ -9,6 +9,12 @@ public sealed class PropertyModule : IClientContextElement
 
     public void Setup(IClientContext context) => _context = context;
 
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public List<RoundId> GetPurchasedProperties() => [];
+
     /// <summary>The family's home.</summary>
     public RoundId GetDefaultProperty() => _context.GetGlobal<ProfileModule>().Property.GetDefaultProperty();
 
@@ -19,7 +25,6 @@ public sealed class PropertyModule : IClientContextElement
     /// <summary>Grants the keys of the houses that the player should hold and does not.</summary>
     public void ValidateBuildingKeys() { }
 
-    public void Initialize() { }
-
-    public List<RoundId> GetPurchasedProperties() => [];
+    // TODO(jobs-houses-family): whether the house is one of the premium houses sold in the shop.
+    public bool IsPremiumHouse(RoundId roundId) => false;
 }

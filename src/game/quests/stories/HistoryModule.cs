@@ -9,4 +9,10 @@ public sealed class HistoryModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(quests): the story line that runs now.
+    public HistoryId CurrentHistoryId => HistoryId.None;
+
+    // TODO(quests): the story line completed last.
+    public HistoryId LastCompletedHistoryId => HistoryId.None;
 }

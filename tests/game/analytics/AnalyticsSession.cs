@@ -1,0 +1,53 @@
+namespace LittleGables.Game.Tests.Analytics;
+
+/// <summary>A global context with the modules that the game analytics read, and an adapter that keeps what it got.</summary>
+public sealed class AnalyticsSession : IApplication
+{
+    public AnalyticsSession() => GlobalContext = new Context(this, Profile, Sent);
+
+    public ProfileModule Profile { get; } = new();
+    public RecordingAdapter Sent { get; } = new();
+    public IClientContext GlobalContext { get; }
+    public IClientContext LocalContext => GlobalContext;
+    public GameAnalyticsModule Analytics => GlobalContext.Get<GameAnalyticsModule>();
+
+    public async Task Start()
+    {
+        await GlobalContext.Load();
+        await Profile.LoadLocal();
+        await Profile.LoadLocalSplits();
+        await Profile.Initialize();
+    }
+
+    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+    void IApplication.Reload() => throw new NotSupportedException();
+
+    public sealed class RecordingAdapter : IAnalyticsAdapter
+    {
+        public List<Framework.AnalyticsEvent> Events { get; } = [];
+        public bool IsSending { get; private set; }
+
+        public AnalyticProvider Provider => AnalyticProvider.All;
+
+        public void EnableSendingEvents(bool value) => IsSending = value;
+
+        public void SendEvent(Framework.AnalyticsEvent e) => Events.Add(e);
+    }
+
+    private sealed class Context(IApplication application, ProfileModule profile, RecordingAdapter adapter)
+        : ClientContext(application)
+    {
+        public readonly EnvironmentProvider Environment = new();
+        public readonly ProfileModule Profile = profile;
+        public readonly RewardsModule Rewards = new();
+        public readonly PropertyModule Property = new();
+        public readonly InventoryModule Inventory = new();
+        public readonly ExperienceLevelModule Levels = new();
+        public readonly HistoryModule History = new();
+        public readonly AnalyticsModule Core = new([adapter], isSandbox: true);
+        public readonly GameAnalyticsModule GameAnalytics = new();
+    }
+}
