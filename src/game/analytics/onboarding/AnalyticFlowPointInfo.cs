@@ -4,22 +4,13 @@ namespace LittleGables.Game.Analytics;
 public sealed record AnalyticFlowPointInfo(AnalyticFlowPoint Point)
 {
     public string? PlayerChoice { get; init; }
-    public AnalyticCurrencyInfo? CurrencyInfo { get; init; }
-}
 
-/// <summary>The currencies and their amounts that an analytics record reports.</summary>
-public sealed class AnalyticCurrencyInfo
-{
-    private readonly Dictionary<InventoryItemId, int> _items = [];
+    /// <summary>Set where the step was a purchase, with <see cref="PriceGameCurrency"/>.</summary>
+    public string? PaymentCurrency { get; init; }
 
-    public IReadOnlyDictionary<InventoryItemId, int> Items => _items;
+    public int PriceGameCurrency { get; init; }
+    public AnalyticCurrencyInfo CurrencyInfo { get; init; }
 
-    /// <summary>Adds to the amount of an item; an empty item or a zero amount adds nothing.</summary>
-    public bool TryAddItemId(InventoryItemId item, int count)
-    {
-        if (item == default || count == 0)
-            return false;
-        _items[item] = _items.GetValueOrDefault(item) + count;
-        return true;
-    }
+    /// <summary>The step's place among the steps this player has completed, set when it is reported.</summary>
+    public int StepNumberActual { get; set; }
 }
