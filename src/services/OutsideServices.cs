@@ -40,6 +40,12 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
+    public static ICrashReporter CrashReports
+    {
+        get => Get<ICrashReporter, LocalCrashReporter>();
+        set => Use(value);
+    }
+
     public static INotificationCenter Notifications
     {
         get => Get<INotificationCenter, LocalNotificationCenter>();

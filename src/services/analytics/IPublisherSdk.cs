@@ -9,6 +9,12 @@ public interface IPublisherSdk
 
     bool IsReady { get; }
 
+    /// <summary>Starts the kit with its parameters; it calls back once it has loaded.</summary>
+    void Initialize(IReadOnlyDictionary<string, object> parameters, Action onLoaded);
+
+    /// <summary>Tells the kit that a game measured in time has begun; it calls back once it is ready.</summary>
+    void StartTimeBasedGame(Action onStarted);
+
     void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters);
 
     /// <summary>Shows the publisher's own screen about the player's privacy.</summary>
@@ -56,6 +62,17 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     /// <summary>The attributes of the last fetch.</summary>
     public IReadOnlyDictionary<string, string> UserAttributes { get; private set; } = new Dictionary<string, string>();
+
+    /// <summary>The parameters of the last start.</summary>
+    public IReadOnlyDictionary<string, object> Parameters { get; private set; } = new Dictionary<string, object>();
+
+    public void Initialize(IReadOnlyDictionary<string, object> parameters, Action onLoaded)
+    {
+        Parameters = parameters;
+        onLoaded();
+    }
+
+    public void StartTimeBasedGame(Action onStarted) => onStarted();
 
     public void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         _analytics.LogEvent(name, parameters);

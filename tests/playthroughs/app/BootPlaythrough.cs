@@ -37,6 +37,7 @@ public sealed class BootPlaythrough
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !game.Shows<LoadingRoundWindow>());
         Assert.False(game.Shows<LoadingGameWindow>());
+        Assert.True(Scenes.FindComponent<AudioBehaviour>()!.SourceMusic.IsPlaying, "the house music plays");
         game.Shot("boot/6-round");
     }
 }

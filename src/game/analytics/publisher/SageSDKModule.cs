@@ -9,6 +9,8 @@ namespace LittleGables.Game.Analytics;
 public sealed class SageSDKModule : IClientContextModule
 {
     public const float InitTimeoutSeconds = 10.0f;
+    public const string RemoteConfigKeysParameter = "remote_config_filter_attributes";
+    public const string EnvironmentParameter = "environment_name";
 
     private static bool _isInitialized;
 
@@ -30,8 +32,7 @@ public sealed class SageSDKModule : IClientContextModule
             (IsLoaded, IsReady) = (true, true);
             return;
         }
-        // TODO(app): register a ready listener, pass the fetch keys and the environment, and start a time-based game.
-        (IsLoaded, IsReady) = (Sdk.IsLoaded, Sdk.IsReady);
+        Sdk.Initialize(BuildParameters(context), OnSdkLoaded);
         _isInitialized = true;
     }
 
@@ -42,6 +43,24 @@ public sealed class SageSDKModule : IClientContextModule
     }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>What the kit is started with: the remote keys to fetch and, when known, the build's environment.</summary>
+    public static Dictionary<string, object> BuildParameters(IClientContext context)
+    {
+        var keys = new HashSet<string>(context.Get<CloudConfigModule>()?.GetConfigFetchKeys() ?? new HashSet<string>());
+        if (context.Get<OrvaneSDKModule>() is { IsEnabled: true } offers)
+            keys.UnionWith(offers.RemoteConfigKeys);
+        var parameters = new Dictionary<string, object> { [RemoteConfigKeysParameter] = keys };
+        if (context.Get<IEnvironmentProvider>() is { } environment)
+            parameters[EnvironmentParameter] = environment.BuildEnvironment;
+        return parameters;
+    }
+
+    private void OnSdkLoaded()
+    {
+        IsLoaded = true;
+        Sdk.StartTimeBasedGame(() => IsReady = true);
+    }
 
     private static void OnApplicationDestroy(ApplicationDestroyEvent _) => _isInitialized = false;
 

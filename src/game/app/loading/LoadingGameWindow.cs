@@ -168,9 +168,7 @@ public sealed class LoadingGameWindow : Window
         _labelProgress.Text = Percents[Math.Clamp(percent, 0, 100)];
     }
 
-    // TODO(app): the settings window's version line, with the remote rule's revision and test group.
-    private void SetupVersion() =>
-        _labelVersion.Text = Context.IsDevelopment() ? $"{AssemblyInfo.Version} dev" : AssemblyInfo.Version;
+    private void SetupVersion() => SettingsWindow.SetupVersion(Context, _labelVersion);
 
     private void RefreshAuthButtons()
     {

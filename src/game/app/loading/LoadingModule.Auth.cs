@@ -1,5 +1,13 @@
 namespace LittleGables.Game.AppShell;
 
+/// <summary>What the boot does with two saves before the player has a say.</summary>
+public enum SaveChoice
+{
+    Local,
+    Remote,
+    Ask,
+}
+
 public sealed partial class LoadingModule
 {
     private const float FirstLoginPauseSeconds = 0.5f;
@@ -73,39 +81,37 @@ public sealed partial class LoadingModule
     public static async Task HandleSaves(IClientContext context, LocalProfile localProfile, LocalProfile remoteProfile)
     {
         var profileModule = context.GetGlobal<ProfileModule>();
-        var (isLocalEmpty, isRemoteEmpty) = (localProfile.IsEmpty(), remoteProfile.IsEmpty());
-        var localToken = DeviceId.Token;
-        var remoteToken = remoteProfile.UserData.DeviceToken;
-        if (isRemoteEmpty)
+        var choice = ChooseSave(localProfile, remoteProfile, DeviceId.Token);
+        if (choice == SaveChoice.Ask)
         {
-            profileModule.UseLocalProfile();
-            return;
+            Log.Error(
+                $"[info] local token: {DeviceId.Token}, remote token: {remoteProfile.UserData.DeviceToken}, local empty: {localProfile.IsEmpty()}, remote empty: {remoteProfile.IsEmpty()}"
+            );
+            profileModule.DeleteAllAvatars();
+            var chosen = await SaveSelectWindow.Show(context, localProfile, remoteProfile);
+            choice = chosen == ProfileType.Remote ? SaveChoice.Remote : SaveChoice.Local;
         }
-        if (isLocalEmpty)
-        {
-            profileModule.UseRemoteProfile();
-            return;
-        }
-        var isOtherDevice = remoteToken != localToken;
-        var isOtherPlayer =
-            localProfile.UserData.LocalId != 0
-            && remoteProfile.UserData.LocalId != 0
-            && localProfile.UserData.LocalId != remoteProfile.UserData.LocalId;
-        if (!isOtherDevice && !isOtherPlayer)
-        {
-            profileModule.UseLocalProfile();
-            return;
-        }
-
-        Log.Error(
-            $"[info] local token: {localToken}, remote token: {remoteToken}, local empty: {isLocalEmpty}, remote empty: {isRemoteEmpty}"
-        );
-        profileModule.DeleteAllAvatars();
-        var choice = await SaveSelectWindow.Show(context, localProfile, remoteProfile);
-        if (choice == ProfileType.Remote)
+        if (choice == SaveChoice.Remote)
             profileModule.UseRemoteProfile();
         else
             profileModule.UseLocalProfile();
+    }
+
+    /// <summary>
+    /// Which save goes on, before the player is asked. Progress in both saves is a conflict when the cloud one was
+    /// written on another device, and also when the two belong to different players, as after a switch of player: a
+    /// token of this device would otherwise let the previous player's save overwrite the new player's cloud save.
+    /// </summary>
+    internal static SaveChoice ChooseSave(LocalProfile localProfile, LocalProfile remoteProfile, string deviceToken)
+    {
+        if (remoteProfile.IsEmpty())
+            return SaveChoice.Local;
+        if (localProfile.IsEmpty())
+            return SaveChoice.Remote;
+        var (localId, remoteId) = (localProfile.UserData.LocalId, remoteProfile.UserData.LocalId);
+        var isOtherPlayer = localId != 0 && remoteId != 0 && localId != remoteId;
+        var isOtherDevice = remoteProfile.UserData.DeviceToken != deviceToken;
+        return isOtherDevice || isOtherPlayer ? SaveChoice.Ask : SaveChoice.Local;
     }
 
     /// <summary>Asks again and again for the cloud save after a sign-in in this run; null when the player gives up.</summary>

@@ -86,7 +86,7 @@ public sealed partial class LoadingModule
             loads[i] = LoadSteps[i].Loader(state);
         await Task.WhenAll(loads);
 
-        await ReloadLocalizationsIfNeeded(configModule, state);
+        await ReloadLocalizations(configModule, state);
         window.UpdateProgress(progressFinish);
         End(LoadingStageNames.ConfigLoad);
 
@@ -148,8 +148,19 @@ public sealed partial class LoadingModule
         catch (OperationCanceledException) { }
     }
 
-    // TODO(app): once the texts have their module: reload them when a downloaded language document appeared during
-    // the boot, and refresh them from their sheet in a development build.
-    private static Task ReloadLocalizationsIfNeeded(ConfigModule configModule, LoadingState state) =>
-        Task.CompletedTask;
+    // A batch download may have placed the player's language document in the folder during this very boot.
+    private async Task ReloadLocalizations(ConfigModule configModule, LoadingState state)
+    {
+        var localization = _context.GetGlobal<LocalizationModule>();
+        if (
+            configModule.IsConfigLoadedFromLocalStorage<LocalizationConfigStorage>()
+            && localization.IsPersistantConfigExist()
+        )
+        {
+            Log.Error("remote config: reloading localizations");
+            await localization.FullReload();
+        }
+        if (state.IsRemoteUpdate())
+            await localization.ReloadFromGoogleTable();
+    }
 }

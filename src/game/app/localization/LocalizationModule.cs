@@ -87,7 +87,7 @@ public sealed class LocalizationModule : IClientContextModule
     {
         SettingsLanguage = ValidateLanguage(SettingsLanguage);
         var identifier = ConfigPath.GetLocalizationIdentifier(SettingsLanguage);
-        // TODO(app): launch LoadingRemoteConfigEvent with the identifier.
+        new LoadingRemoteConfigEvent(identifier).Launch();
         if (GetLocalizationConfigStorage(SettingsLanguage) is { } table)
             await ConfigRodeUpdater.UpdateStorage(identifier, table);
         await Wait.Seconds(SpreadsheetSettleSeconds, TimeKind.Real);

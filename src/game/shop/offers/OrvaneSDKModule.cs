@@ -9,4 +9,10 @@ public sealed class OrvaneSDKModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(app): whether the offers service is switched on for this build.
+    public bool IsEnabled => false;
+
+    /// <summary>The remote keys that the offers service reads.</summary>
+    public IReadOnlyCollection<string> RemoteConfigKeys => [];
 }
