@@ -8,4 +8,8 @@ public sealed class CameraModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>The camera that the town is seen through; null while the scene has none.</summary>
+    // TODO(round): the round's own camera rig.
+    public Camera? Camera => Camera.Main;
 }

@@ -18,7 +18,15 @@ public sealed class CurrencyModule : IClientContextModule
         SourceExtended source,
         bool enqueue,
         Transform? originTransform,
-        string? additionalInfo,
+        IReadOnlyDictionary<string, object?>? additionalInfo,
         bool useDefaultOriginOffset
     ) { }
+
+    /// <summary>The counter that icons of the item fly to, the latest one enabled; null when none is on screen.</summary>
+    // TODO(economy): the register of counters.
+    public CurrencyParticleTargetWidget? GetTargetAnchor(InventoryItemId itemId) => null;
+
+    /// <summary>The icon of the grade points of the running party or story line.</summary>
+    // TODO(economy): the party's or the story line's icon.
+    public Sprite? GetCurrentGradePointsIcon() => null;
 }

@@ -17,8 +17,26 @@ public sealed class InventoryModule : IClientContextModule
         int count,
         SourceExtended source,
         bool forceSave,
-        string? additionalInfo
+        IReadOnlyDictionary<string, object?>? additionalInfo
     ) { }
+
+    /// <summary>Changes a character's own item by a signed count.</summary>
+    // TODO(economy): add the count to the character.
+    public void AddItem(CharacterData character, InventoryItemId itemId, int count, Source source, bool forceSave) { }
+
+    // TODO(economy): the count in the store.
+    public int GetItem(InventoryItemId itemId) => 0;
+
+    /// <summary>A count as prices and rewards show it: the plain absolute value.</summary>
+    public static string GetString(InventoryItemId itemId, int count) => string.Format("{0}", Math.Abs((long)count));
+
+    /// <summary>A change as the inventory row shows it, with its sign.</summary>
+    public static string GetSignedString(InventoryItemId itemId, int count) =>
+        (
+            count > 0 ? "+"
+            : count < 0 ? "-"
+            : ""
+        ) + GetString(itemId, count);
 
     // TODO(economy): report the balances to the publisher's kit.
     public void InitVsBalance() { }

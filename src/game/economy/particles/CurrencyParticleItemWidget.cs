@@ -1,0 +1,271 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Economy;
+
+/// <summary>
+/// One flying icon with its signed amount. A gain fades in where it was earned, arcs to its counter and only then
+/// reaches the store; a spending is taken at once and floats up as it fades.
+/// </summary>
+public sealed class CurrencyParticleItemWidget : Behaviour
+{
+    public const float AppearTime = 0.4f;
+    public const float MoveDuration = 1.2f;
+    public const float HideDuration = 1.0f;
+    public const float HideTime = 0.1f;
+    public const float NegativeOffset = 200;
+
+    private const float HoldSeconds = 0.15f;
+    private const float CustomMoveSeconds = 1.0f;
+
+    /// <summary>The custom flight's swing, in degrees about the screen's normal, to the straight line.</summary>
+    public static float Angle = -90;
+
+    public static float Range = 50;
+    public static float ReturnDistance = 200;
+
+    [Authored]
+    internal CanvasGroup _canvas = null!;
+
+    [Authored]
+    internal Image _imageCurrency = null!;
+
+    [Authored]
+    internal Image? _imageHistory;
+
+    [Authored]
+    internal Label _label = null!;
+
+    [Authored]
+    internal Color _positiveColor = Color.White;
+
+    [Authored]
+    internal Color _negativeColor = Color.White;
+
+    private IClientContext _context = null!;
+    private InventoryModule _inventoryModule = null!;
+    private CurrencyModule _currencyModule = null!;
+    private CurrencyParticlesWidget? _particlesWidget;
+    private bool _isSetup;
+    private bool _isReleased = true;
+    private CancellationTokenSource _cts = new();
+    private InventoryItemId _itemId;
+    private CharacterData? _characterData;
+    private int _amount;
+    private SourceExtended _source;
+    private IReadOnlyDictionary<string, object?>? _additionalInfo;
+
+    /// <summary>Where other effects start their own icons: a tenth of the screen to the left of the given place.</summary>
+    public static Vector3 DefaultOffset => new(-Screen.Width / 10f, 0, 0);
+
+    public InventoryItemId ItemId => _itemId;
+    public int Amount => _amount;
+    public bool IsReleased => _isReleased;
+
+    public void Setup(IClientContext context, CurrencyParticlesWidget particlesWidget)
+    {
+        if (_isSetup)
+            return;
+        (_context, _particlesWidget, _isSetup) = (context, particlesWidget, true);
+        (_inventoryModule, _currencyModule) = (particlesWidget.Inventory, particlesWidget.Currency);
+    }
+
+    public void Animate(
+        InventoryItemId itemId,
+        int amount,
+        CharacterData? characterData,
+        SourceExtended source,
+        Transform? originTransform,
+        IReadOnlyDictionary<string, object?>? additionalInfo,
+        bool useDefaultOriginOffset
+    )
+    {
+        (_characterData, _source, _additionalInfo) = (characterData, source, additionalInfo);
+        SetupIcon(itemId, amount);
+        Reset();
+        Transform start = _particlesWidget!.GetOrigin(itemId, amount);
+        var offset = Vector3.Zero;
+        if (originTransform.NotNull())
+            (start, offset) = (originTransform, useDefaultOriginOffset ? DefaultOffset : Vector3.Zero);
+        if (amount < 1)
+        {
+            ProcessAnimateNegative(start, offset, _cts.Token).Forget();
+            return;
+        }
+        var target = _currencyModule.GetTargetAnchor(itemId) ?? _particlesWidget.DefaultTarget;
+        ProcessAnimatePositive(start, target.GetTargetTransform(), target, offset, _cts.Token).Forget();
+    }
+
+    public void SetupIcon(InventoryItemId itemId, int amount)
+    {
+        (_itemId, _amount) = (itemId, amount);
+        var isGrade = itemId == InventoryItemId.GradePoints;
+        if (_imageHistory.NotNull())
+        {
+            _imageHistory.SetActive(isGrade);
+            if (isGrade)
+                _imageHistory.Sprite = _currencyModule.GetCurrentGradePointsIcon();
+        }
+        _imageCurrency.SetActive(!isGrade || _imageHistory.IsNull());
+        if (!isGrade)
+            _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemMiniIcon(itemId);
+        _label.Text = InventoryModule.GetSignedString(itemId, amount);
+        _label.Color = amount < 0 ? _negativeColor : _positiveColor;
+        _label.SetActive(amount != 1 || !InventoryRegistry.Instance.IsLabelHiddenWhenSingle(itemId));
+    }
+
+    /// <summary>Moves an icon between two places and grants nothing, such as a boost into a reward.</summary>
+    public async Task AnimateCustom(
+        InventoryItemId itemId,
+        int amount,
+        Transform startPosition,
+        Transform endPosition,
+        Action? onAnimateComplete
+    )
+    {
+        SetupIcon(itemId, amount);
+        Reset();
+        _isReleased = false;
+        (_canvas.Alpha, Transform.LocalScale) = (1, Vector3.One);
+        var curve = GenerateCurve(startPosition.Position, endPosition.Position);
+        var flight = new Sequence()
+            .Append(
+                Tween
+                    .Value(0, 1, CustomMoveSeconds, t => Transform.Position = curve.CalculatePoint(t))
+                    .WithEase(Ease.InBack)
+                    .WithTarget(Transform)
+            )
+            .Insert(0.1f, Transform.TweenScale(1.5f, 0.5f))
+            .Insert(0.7f, Transform.TweenScale(0.5f, 0.3f))
+            .Unscaled();
+        if (!await flight.AsTask(_cts.Token))
+            return;
+        _isReleased = true;
+        _particlesWidget?.Release(this);
+        onAnimateComplete?.Invoke();
+    }
+
+    /// <summary>The scale at which the icon is as big as the target.</summary>
+    public Vector3 ComputeArrivalScale(CurrencyParticleTargetWidget target)
+    {
+        var icon = ResolveActiveIconRect();
+        var aim = target.GetTargetRectTransform();
+        if (icon.IsNull() || aim.IsNull() || icon.Size.X <= 0 || icon.Size.Y <= 0)
+            return Vector3.One;
+        return new Vector3(aim.Size.X / icon.Size.X, aim.Size.Y / icon.Size.Y, 1);
+    }
+
+    public RectTransform? ResolveActiveIconRect() =>
+        _imageHistory.NotNull() && _imageHistory.SceneObject.ActiveSelf ? _imageHistory.RectTransform
+        : _imageCurrency.NotNull() ? _imageCurrency.RectTransform
+        : null;
+
+    /// <summary>The origin moved by the offset, or against it where that would leave the screen.</summary>
+    public static Vector3 AppendOffset(Vector3 origin, Vector3 offset)
+    {
+        var moved = origin + offset;
+        return moved.X < 0 || moved.X > Screen.Width ? origin - offset : moved;
+    }
+
+    public void Reset()
+    {
+        _cts.Cancel();
+        _cts = new CancellationTokenSource();
+        if (_isReleased || _particlesWidget.IsNull())
+            return;
+        _isReleased = true;
+        _particlesWidget.Release(this);
+    }
+
+    public static BezierCurve GenerateCurve(Vector3 start, Vector3 end) =>
+        BezierCurve.GenerateRandomCurveWithAngledOffset(
+            start with
+            {
+                Z = 0,
+            },
+            end with
+            {
+                Z = 0,
+            },
+            Angle,
+            Range,
+            ReturnDistance
+        );
+
+    protected override void OnDisable() => Reset();
+
+    private async Task ProcessAnimatePositive(
+        Transform start,
+        Transform targetTransform,
+        CurrencyParticleTargetWidget? target,
+        Vector3 offset,
+        CancellationToken cancellation
+    )
+    {
+        _isReleased = false;
+        var from = AppendOffset(start.Position, offset);
+        var to = targetTransform.Position;
+        var height = Vector3.Distance(from, to) / 5;
+        (_canvas.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
+
+        _canvas.TweenAlpha(1, AppearTime).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation).Forget();
+        await Transform.TweenScale(1, AppearTime).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation);
+        await Wait.Seconds(HoldSeconds, TimeKind.Unscaled, cancellation);
+        if (target.NotNull() && target.MatchSizeOnArrival)
+        {
+            var arrival = ComputeArrivalScale(target);
+            Transform.TweenScale(arrival, MoveDuration).WithEase(Ease.InQuart).Unscaled().AsTask(cancellation).Forget();
+        }
+        await Tween
+            .Value(0, 1, MoveDuration, p => Transform.Position = ArcPoint(from, to, height, p))
+            .WithEase(Ease.InQuart)
+            .WithTarget(Transform)
+            .Unscaled()
+            .AsTask(cancellation);
+
+        _isReleased = true;
+        if (target.NotNull())
+        {
+            if (_itemId == InventoryItemId.CurrencyCoins)
+                new AudioEvent(AudioType.UICommonApplyItem, false).Launch();
+            target.Invoke();
+        }
+        Grant();
+        _particlesWidget?.Release(this);
+    }
+
+    private async Task ProcessAnimateNegative(Transform start, Vector3 offset, CancellationToken cancellation)
+    {
+        _isReleased = false;
+        Grant();
+        var from = AppendOffset(start.Position, offset);
+        (_canvas.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
+        var drift = new Sequence()
+            .Insert(0, Transform.TweenScale(1, AppearTime))
+            .Insert(0, _canvas.TweenAlpha(1, AppearTime))
+            .Insert(
+                AppearTime,
+                Transform.TweenPosition(from + Vector3.Up * NegativeOffset, HideDuration).WithEase(Ease.InSine)
+            )
+            .Insert(AppearTime + HideDuration - HideTime, _canvas.TweenAlpha(0, HideTime).WithEase(Ease.InSine))
+            .Unscaled();
+        await drift.AsTask(cancellation);
+        _isReleased = true;
+        _particlesWidget?.Release(this);
+    }
+
+    private void Grant()
+    {
+        if (_characterData is { } character)
+        {
+            _inventoryModule.AddItem(character, _itemId, _amount, _source.Source, forceSave: false);
+            _characterData = null;
+        }
+        else
+            _inventoryModule.AddItem(_itemId, _amount, _source, forceSave: true, _additionalInfo);
+    }
+
+    /// <summary>A point of a parabola that stands <paramref name="height"/> above the straight line at its middle.</summary>
+    internal static Vector3 ArcPoint(Vector3 from, Vector3 to, float height, float p) =>
+        from + (to - from) * Maths.Clamp01(p) + Vector3.Up * (4 * height * p * (1 - p));
+}
