@@ -3,9 +3,6 @@ namespace LittleGables.Game.Analytics;
 /// <summary>Keeps the player's total playtime in the save and reports it as it passes each mark of a ladder of minutes.</summary>
 public sealed class PlaytimeAnalyticsModule : IClientContextModule
 {
-    public const string EventName = "playtime";
-    public const string ValueParameter = "playtime_value";
-
     private const int SecondsPerMinute = 60;
 
     private readonly RealTimer _timerSession = RealTimer.StartNew();
@@ -60,7 +57,7 @@ public sealed class PlaytimeAnalyticsModule : IClientContextModule
             return;
         var mark = (int)(_playtimeMarks[0] / SecondsPerMinute);
         _playtimeMarks.RemoveAt(0);
-        new AnalyticsEvent(EventName, new Dictionary<string, object?> { [ValueParameter] = mark }).Launch();
+        new AnalyticsEvent.Playtime(mark).Launch();
         data.ForceSave();
     }
 }
