@@ -44,9 +44,6 @@ public sealed class InventoryModule : IClientContextModule
     // TODO(economy): true once the items are loaded.
     public bool IsInitialized => false;
 
-    // TODO(economy): the amount held of a global item.
-    public int GetItem(InventoryItemId itemId) => 0;
-
     // TODO(economy): the amount of a personal item that a character holds.
     public int GetItem(CharacterData character, InventoryItemId itemId) => 0;
 
