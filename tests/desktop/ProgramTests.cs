@@ -7,6 +7,8 @@ public sealed class ProgramTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    // The program's window would cover the windows of the tests that drive the display's mouse and keyboard.
+    private readonly IDisposable _pointer = Display.TakePointer();
     private readonly TempFolder _folder = new();
     private readonly List<Process> _started = [];
 
@@ -21,6 +23,7 @@ public sealed class ProgramTests : IDisposable
             process.Dispose();
         }
         _folder.Dispose();
+        _pointer.Dispose();
     }
 
     [Theory]
