@@ -10,6 +10,10 @@ public sealed class HistoryModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    /// <summary>How many story lines the player has finished.</summary>
+    // TODO(quests): the count of the profile's completed story lines.
+    public int CompletedHistoryCount => 0;
+
     // TODO(quests): the story line that runs now.
     public HistoryId CurrentHistoryId => HistoryId.None;
 
