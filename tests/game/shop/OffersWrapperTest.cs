@@ -108,6 +108,10 @@ public sealed class OffersWrapperTest : EngineTest
 
         public void OpenPrivacy() { }
 
+        public void Initialize(IReadOnlyDictionary<string, object> parameters, Action onLoaded) { }
+
+        public void StartTimeBasedGame(Action onStarted) { }
+
         public string GetRemoteValue(string key, string fallback) => fallback;
 
         public Task<bool> RefetchRemoteValues(
