@@ -11,6 +11,9 @@ public sealed class Application : Behaviour, IApplication
     public const string GlobalSchedulerName = "global_scheduler";
     public const string LocalSchedulerName = "local_scheduler";
 
+    /// <summary>Logged once the splash has been on the screen for a frame, which the start-up benchmark waits for.</summary>
+    public const string FirstFrameMessage = "[app] first frame shown";
+
     private const int NeverSleep = -1;
     private const int FrameRate = 60;
     private const double ReloadPauseSeconds = 0.1;
@@ -113,6 +116,7 @@ public sealed class Application : Behaviour, IApplication
     private async Task BootAfterFirstFrame()
     {
         await Wait.EndOfFrame();
+        Log.Info(FirstFrameMessage);
         _buildEnvironment = BuildSettings.BuildEnvironment;
         _globalScheduler = new SceneObject(GlobalSchedulerName).AddComponent<FrameScheduler>();
         _localScheduler = new SceneObject(LocalSchedulerName).AddComponent<FrameScheduler>();
