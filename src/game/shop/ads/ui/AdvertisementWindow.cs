@@ -1,0 +1,72 @@
+using System.Globalization;
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Game.Shop;
+
+/// <summary>
+/// The local advert: a plain panel that runs for a few seconds and then closes by itself. Closing it before that
+/// ends the advert unwatched.
+/// </summary>
+[Window(WindowItemType.Popup)]
+public sealed class AdvertisementWindow : Window
+{
+    [Authored]
+    internal Button _close = null!;
+
+    [Authored]
+    internal Image _progress = null!;
+
+    [Authored]
+    internal Label _countdown = null!;
+
+    private Args? _args;
+    private float _elapsedSeconds;
+    private int _shownSeconds = -1;
+
+    /// <summary>What to play, and whom to tell how it ended.</summary>
+    public sealed record Args(AdUnit Unit, float Seconds, Action<bool> Finished) : IWindowArgs;
+
+    protected override void OnSetup(IClientContext context) => _close.Clicked += OnClose;
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _args = (Args)args!;
+        _elapsedSeconds = 0;
+        _shownSeconds = -1;
+        ShowProgress();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_args is null)
+            return;
+        _elapsedSeconds += Time.UnscaledDeltaTime;
+        ShowProgress();
+        if (_elapsedSeconds >= _args.Seconds)
+            End(watched: true);
+    }
+
+    private void OnClose() => End(watched: false);
+
+    private void End(bool watched)
+    {
+        if (_args is not { } args)
+            return;
+        _args = null;
+        DirectlyHide();
+        args.Finished(watched);
+    }
+
+    private void ShowProgress()
+    {
+        if (_args is null)
+            return;
+        _progress.FillAmount = Math.Clamp(_elapsedSeconds / _args.Seconds, 0, 1);
+        var left = (int)MathF.Ceiling(Math.Max(0, _args.Seconds - _elapsedSeconds));
+        if (left == _shownSeconds)
+            return;
+        _shownSeconds = left;
+        _countdown.Text = Context.Translate("[ui_advertisement_countdown]", left.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,10 @@
+namespace LittleGables.Services;
+
+public static partial class OutsideServices
+{
+    public static IAdvertising Advertising
+    {
+        get => Get<IAdvertising, LocalAdvertising>();
+        set => Use(value);
+    }
+}
