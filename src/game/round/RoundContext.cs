@@ -8,6 +8,7 @@ public sealed class RoundContext(IApplication application, RoundConfig config) :
     private readonly UIScaleModule _uiScaleModule = new();
     private readonly PauseModule _pauseModule = new();
     private readonly LiveModeModule _liveModeModule = new();
+    private readonly AdsPoolRecoveryModule _adsPoolRecoveryModule = new();
     private readonly CompleteModule _completeModule = new();
 
     public RoundConfig Config { get; } = config;

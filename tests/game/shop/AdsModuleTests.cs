@@ -158,7 +158,10 @@ public sealed class AdsModuleTests : EngineTest
     public void Rewarded_sources_and_interstitial_triggers_have_their_placements()
     {
         Assert.Equal("Interaction_speed_up", AdPlacementResolver.GetRewardedPlacement(Source.DailyRoutineSpeedUp));
-        Assert.Equal("interstitial_bonus_energy", AdPlacementResolver.GetRewardedPlacement(Source.InterstitialBonusEnergy));
+        Assert.Equal(
+            "interstitial_bonus_energy",
+            AdPlacementResolver.GetRewardedPlacement(Source.InterstitialBonusEnergy)
+        );
         Assert.Null(AdPlacementResolver.GetRewardedPlacement(Source.Quest));
         Assert.Equal("question_end", AdPlacementResolver.GetInterstitialPlacement(ShopPresentTrigger.QuestEnd));
         Assert.Null(AdPlacementResolver.GetInterstitialPlacement(ShopPresentTrigger.RoomRestored));

@@ -229,7 +229,8 @@ public sealed class SageSDKAdsProvider : IAdsProvider
         DevLog($"{unit} load FAILED: {error}");
     }
 
-    private void OnReadinessChanged(AdUnit unit, bool isReady) => DevLog($"readiness changed: {unit} → isReady={isReady}");
+    private void OnReadinessChanged(AdUnit unit, bool isReady) =>
+        DevLog($"readiness changed: {unit} → isReady={isReady}");
 
     private void DevError(string message)
     {

@@ -67,6 +67,9 @@ public sealed class AdvertisementWindow : Window
         if (left == _shownSeconds)
             return;
         _shownSeconds = left;
-        _countdown.Text = Context.Translate("[ui_advertisement_countdown]", left.ToString(CultureInfo.InvariantCulture));
+        _countdown.Text = Context.Translate(
+            "[ui_advertisement_countdown]",
+            left.ToString(CultureInfo.InvariantCulture)
+        );
     }
 }
