@@ -70,6 +70,12 @@ public static partial class OutsideServices
         set => Use(value);
     }
 
+    public static IContentBundles Bundles
+    {
+        get => Get<IContentBundles, BuiltInContentBundles>();
+        set => Use(value);
+    }
+
     public static IThermalSensor Thermal
     {
         get => Get<IThermalSensor, NoThermalSensor>();

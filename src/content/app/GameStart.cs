@@ -6,5 +6,9 @@ public static class GameStart
     public const string FirstScene = "scene_entry";
 
     /// <summary>Call in a fresh run of the engine whose content is installed.</summary>
-    public static void Open() => Scenes.Load(FirstScene);
+    public static void Open()
+    {
+        AssetReferenceController.SetupHandler();
+        Scenes.Load(FirstScene);
+    }
 }

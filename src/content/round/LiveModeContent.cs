@@ -17,6 +17,9 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                 Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, 140)
                     .Named("settings")
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
+                BundlesContent
+                    .Indicator(out hud._bundleLoadWidget)
+                    .Pin(Alignment.TopRight, Skin.ScreenMargin + 10, Skin.ScreenMargin + 190),
             ]
         );
 }

@@ -10,10 +10,27 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal Button _buttonSettings = null!;
 
+    /// <summary>Shows itself while content downloads in the background.</summary>
+    [Authored]
+    internal BundleLoadWidget _bundleLoadWidget = null!;
+
     public void CloseInteraction() { }
 
-    protected override void OnSetup(IClientContext context) =>
+    protected override void OnSetup(IClientContext context)
+    {
         _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
+        _bundleLoadWidget.SceneObject.SetActive(false);
+    }
 
-    protected override void OnShow(IWindowArgs? args) { }
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _bundleLoadWidget.Setup(Context);
+        _bundleLoadWidget.SceneObject.SetActive(true);
+    }
+
+    protected override Task OnHideStart()
+    {
+        _bundleLoadWidget.Dispose();
+        return Task.CompletedTask;
+    }
 }
