@@ -8,7 +8,7 @@ public sealed class BundlesManagerTests : EngineTest
     private readonly BundlesManager _manager = new();
     private readonly List<string> _events = [];
     private readonly List<string> _reports = [];
-    private readonly EventObserver<BundleDownload> _analytics;
+    private readonly EventObserver<CoreAnalyticsEvent> _analytics;
 
     public BundlesManagerTests()
     {
@@ -18,7 +18,11 @@ public sealed class BundlesManagerTests : EngineTest
         _manager.OnBundlesDownloadingFinished += () => _events.Add("finished");
         _manager.OnBundlesDownloadingCanceled += () => _events.Add("canceled");
         _manager.OnBundlesDownloadingError += error => _events.Add($"error {error.Message}");
-        _analytics = new(e => _reports.Add($"{e.Parameters["result"]} {e.Parameters["label"]}"));
+        _analytics = new(e =>
+        {
+            if (e is AnalyticsEvent.BundleDownload)
+                _reports.Add($"{e.Parameters["result"]} {e.Parameters["label"]}");
+        });
     }
 
     [Fact]

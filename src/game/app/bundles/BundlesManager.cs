@@ -131,7 +131,11 @@ public sealed class BundlesManager
         catch (Exception exception)
         {
             OnBundlesDownloadingError?.Invoke(exception);
-            new BundleDownload(BundleDownload.Result.Error, "common", exception.Message).Launch();
+            new AnalyticsEvent.BundleDownload(
+                AnalyticsEvent.BundleDownload.Result.Error,
+                "common",
+                exception.Message
+            ).Launch();
             Log.Warning($"[BundlesManager] DownloadBundles failed: {exception.Message}");
             AbortWebRequests();
         }
@@ -203,7 +207,7 @@ public sealed class BundlesManager
         }
 
         Log.Info($"===== DownloadBundle: {text}");
-        new BundleDownload(BundleDownload.Result.Start, text, null).Launch();
+        new AnalyticsEvent.BundleDownload(AnalyticsEvent.BundleDownload.Result.Start, text, null).Launch();
         try
         {
             while (!operation.IsDone && operation.IsValid)
@@ -214,7 +218,11 @@ public sealed class BundlesManager
         }
         catch (OperationCanceledException canceled) when (canceled.CancellationToken == token)
         {
-            new BundleDownload(BundleDownload.Result.Error, text, canceled.Message).Launch();
+            new AnalyticsEvent.BundleDownload(
+                AnalyticsEvent.BundleDownload.Result.Error,
+                text,
+                canceled.Message
+            ).Launch();
             if (token.IsCancellationRequested)
             {
                 Log.Error($"Download {text} canceled!");
@@ -223,7 +231,11 @@ public sealed class BundlesManager
         }
         catch (Exception exception)
         {
-            new BundleDownload(BundleDownload.Result.Error, text, exception.Message).Launch();
+            new AnalyticsEvent.BundleDownload(
+                AnalyticsEvent.BundleDownload.Result.Error,
+                text,
+                exception.Message
+            ).Launch();
             Log.Error($"[BundlesManager] DownloadBundle loop failed for {text}: {exception.Message}");
         }
         finally
@@ -240,13 +252,13 @@ public sealed class BundlesManager
         {
             if (operation.Status == BundleDownloadStatus.Succeeded)
             {
-                new BundleDownload(BundleDownload.Result.Finish, text, null).Launch();
+                new AnalyticsEvent.BundleDownload(AnalyticsEvent.BundleDownload.Result.Finish, text, null).Launch();
                 bundleInfo.IsCached = true;
             }
             else
             {
-                new BundleDownload(
-                    BundleDownload.Result.Error,
+                new AnalyticsEvent.BundleDownload(
+                    AnalyticsEvent.BundleDownload.Result.Error,
                     text,
                     operation.Error?.Message ?? "Unknown error"
                 ).Launch();
