@@ -29,20 +29,15 @@ internal static class Barber
         );
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
-    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to) =>
-        Strand(
-            width,
-            t =>
-                Skull.Toward(
-                    Bezier(
-                        Skull.Direction(from.X, from.Y),
-                        Skull.Direction(via.X, via.Y),
-                        Skull.Direction(to.X, to.Y),
-                        t
-                    ).Normalized,
-                    Bezier(from, via, to, t).Z
-                )
+    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to)
+    {
+        var (start, bend, end) = (
+            Skull.Direction(from.X, from.Y),
+            Skull.Direction(via.X, via.Y),
+            Skull.Direction(to.X, to.Y)
         );
+        return Strand(width, t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z));
+    }
 
     /// <summary>Locks that fall from the crown all round the sides and the back, down to a height.</summary>
     /// <param name="curl">How far the tips turn outwards; negative tucks them under.</param>
@@ -141,23 +136,33 @@ internal static class Barber
         int sides = 6,
         int rows = 8,
         float fullness = 0.6f
-    ) =>
-        Shape.Grid(
+    )
+    {
+        // The frame of each ring depends on its row only, so the path is followed once a ring.
+        var rings = new (Vector3 Middle, Vector3 Along, Vector3 Across, Vector3 Outward, float Swell, float Tip)[
+            rows + 1
+        ];
+        for (var row = 0; row <= rows; row++)
+        {
+            var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.6f);
+            var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
+            var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
+            var across = Vector3.Cross(along, middle - axis).Normalized;
+            var swell = MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, 0.85f) * MathF.PI)), fullness);
+            rings[row] = (middle, along, across, Vector3.Cross(across, along), swell, MathF.Pow(2 * t - 1, 3) * 0.6f);
+        }
+        return Shape.Grid(
             sides,
             rows,
             (column, row) =>
             {
-                var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.6f);
-                var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
-                var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
-                var across = Vector3.Cross(along, middle - axis).Normalized;
-                var outward = Vector3.Cross(across, along);
-                var swell = MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, 0.85f) * MathF.PI)), fullness);
+                var ring = rings[row];
                 var (sin, cos) = MathF.SinCos(column * MathF.Tau / sides);
                 return new SurfacePoint(
-                    middle + (across * sin + outward * cos * flatness) * halfWidth * swell,
-                    across * sin * flatness + outward * cos + along * MathF.Pow(2 * t - 1, 3) * 0.6f
+                    ring.Middle + (ring.Across * sin + ring.Outward * cos * flatness) * halfWidth * ring.Swell,
+                    ring.Across * sin * flatness + ring.Outward * cos + ring.Along * ring.Tip
                 );
             }
         );
+    }
 }
