@@ -65,10 +65,7 @@ public sealed class OffersWrapperTest : EngineTest
     public void A_failing_secondary_report_is_logged_and_goes_no_further()
     {
         TallyoSafe.Report(_ => throw new InvalidOperationException("kit broke"));
-        Assert.Contains(
-            TakeErrors(),
-            error => error == "tallyo: report failed — kit broke"
-        );
+        Assert.Contains(TakeErrors(), error => error == "tallyo: report failed — kit broke");
     }
 
     private OrvaneSDKModule Start(OrvaneSDKModule offers)

@@ -1,0 +1,110 @@
+using LittleGables.Services;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class SageSDKTests : EngineTest
+{
+    private readonly HeldSdk _sdk = new();
+
+    public SageSDKTests() => OutsideServices.Publisher = _sdk;
+
+    [Fact]
+    public void A_wait_ends_on_the_first_frame_after_the_kit_becomes_ready()
+    {
+        var sage = Start();
+        var ready = sage.WaitForReadyOrTimeout(SageSDKModule.InitTimeoutSeconds);
+        Host.RunFor(2);
+        Assert.False(ready.IsCompleted);
+
+        _sdk.Load();
+        Assert.True(sage.IsLoaded);
+        Assert.False(sage.IsReady);
+        _sdk.StartGame();
+        Host.Step();
+        Assert.True(ready.IsCompletedSuccessfully && ready.Result);
+        Assert.True(sage.WaitForLoadedOrTimeout(1).IsCompletedSuccessfully, "a flag already set answers at once");
+    }
+
+    [Fact]
+    public void A_kit_that_never_answers_gives_up_after_the_limit_with_one_error()
+    {
+        var sage = Start();
+        var ready = sage.WaitForReadyOrTimeout(SageSDKModule.InitTimeoutSeconds);
+        Time.Scale = 0;
+        Host.RunFor(9.9);
+        Assert.False(ready.IsCompleted);
+        Host.RunFor(0.2);
+        Assert.False(ready.Result);
+        Assert.Equal(["[sage] IsReady timeout after 10s, proceeding without SDK ready"], TakeErrors());
+    }
+
+    [Fact]
+    public void A_second_start_in_the_same_process_counts_the_kit_as_ready_without_starting_it_again()
+    {
+        Start();
+        var second = Start();
+        Assert.Equal(1, _sdk.Starts);
+        Assert.True(second.IsLoaded && second.IsReady);
+        Assert.True(second.WaitForReadyOrTimeout(1).Result);
+    }
+
+    private SageSDKModule Start()
+    {
+        var session = new Session();
+        Host.Run(session.GlobalContext.Load());
+        return session.GlobalContext.Get<SageSDKModule>();
+    }
+
+    /// <summary>A kit that answers only when told to.</summary>
+    private sealed class HeldSdk : IPublisherSdk
+    {
+        private Action? _onLoaded;
+        private Action? _onStarted;
+
+        public int Starts { get; private set; }
+        public bool IsLoaded { get; private set; }
+        public bool IsReady { get; private set; }
+
+        public void Load() => _onLoaded!();
+
+        public void StartGame() => _onStarted!();
+
+        public void Initialize(IReadOnlyDictionary<string, object> parameters, Action onLoaded)
+        {
+            Starts++;
+            _onLoaded = onLoaded;
+        }
+
+        public void StartTimeBasedGame(Action onStarted) => _onStarted = onStarted;
+
+        public void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters) { }
+
+        public void OpenPrivacy() { }
+
+        public string GetRemoteValue(string key, string fallback) => fallback;
+
+        public Task<bool> RefetchRemoteValues(
+            IReadOnlyDictionary<string, string> userAttributes,
+            IReadOnlyDictionary<string, string> appAttributes
+        ) => Task.FromResult(false);
+    }
+
+    private sealed class Session : IApplication
+    {
+        public Session() => GlobalContext = new Context(this);
+
+        public IClientContext GlobalContext { get; }
+        public IClientContext LocalContext => GlobalContext;
+
+        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+
+        private sealed class Context(IApplication application) : ClientContext(application)
+        {
+            public readonly SageSDKModule Sage = new();
+        }
+    }
+}
