@@ -4,7 +4,7 @@ using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Economy;
 
-/// <summary>The small pictures of the items, as flying icons and reward rows show them.</summary>
+/// <summary>The pictures of the items, as counters, flying icons, reward rows and texts show them.</summary>
 internal sealed class InventoryIconsContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Registry<InventoryRegistry>(Fill);
@@ -45,8 +45,9 @@ internal sealed class InventoryIconsContent : IFeatureContent
             [CalendarMissionKey] = Icons.KeyCalendar,
             [SeasonTokenTropical] = Icons.TropicalToken,
         };
+        // One drawing serves every size: the icons are vector pictures.
         foreach (var (item, icon) in icons)
-            registry._itemMiniIcons[item] = icon;
-        registry._hiddenSingleLabels.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
+            registry._icons[item] = registry._miniIcons[item] = registry._uiTextIcons[item] = icon;
+        registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
     }
 }

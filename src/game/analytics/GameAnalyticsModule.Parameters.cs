@@ -105,7 +105,7 @@ public sealed partial class GameAnalyticsModule
         for (var i = 0; i < StatItems.Length; i++)
         {
             var amount = _inventoryModule.GetItem(character, StatItems[i]);
-            parameters[StatParameters[i]] = _inventoryModule.ConvertCountToLevel(StatItems[i], amount);
+            parameters[StatParameters[i]] = _inventoryModule.ConvertCountToLevel(StatItems[i], amount).Level;
         }
     }
 

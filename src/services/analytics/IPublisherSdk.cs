@@ -20,6 +20,9 @@ public interface IPublisherSdk
     /// <summary>Shows the publisher's own screen about the player's privacy.</summary>
     void OpenPrivacy();
 
+    /// <summary>The player's four resources, which the kit reports beside its own figures.</summary>
+    void SetResourceBalances(int gems, int coins, int energy, int stars);
+
     /// <summary>The remote value of a key as text, or the fallback when it has none.</summary>
     string GetRemoteValue(string key, string fallback);
 
@@ -74,6 +77,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public void StartTimeBasedGame(Action onStarted) => onStarted();
 
+    /// <summary>The last balances the game reported, as (gems, coins, energy, stars).</summary>
+    public (int Gems, int Coins, int Energy, int Stars) ResourceBalances { get; private set; }
+
     public void TrackEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         _analytics.LogEvent(name, parameters);
 
@@ -84,6 +90,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         if (address.Length > 0)
             Desktop.Current.OpenAddress(address);
     }
+
+    public void SetResourceBalances(int gems, int coins, int energy, int stars) =>
+        ResourceBalances = (gems, coins, energy, stars);
 
     public string GetRemoteValue(string key, string fallback) => _values.GetValueOrDefault(key, fallback);
 

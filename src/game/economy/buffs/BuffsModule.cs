@@ -10,6 +10,5 @@ public sealed class BuffsModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
-    // TODO(economy): resume the boosts that run.
     public void Initialize() { }
 }

@@ -1,32 +1,188 @@
 namespace LittleGables.Game.Economy;
 
-/// <summary>Flies earned currency to its counter.</summary>
-// TODO(economy): flies earned currency to its counter.
+/// <summary>
+/// The animated grant, the game's normal way of paying the player: the amount is journaled, icons fly from where the
+/// reward came from to the item's counter, and the store receives it when they land. Also keeps the counters that
+/// icons fly to, and hands out inline icons for rich text.
+/// </summary>
 public sealed class CurrencyModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    /// <summary>Counters remembered per item; the oldest goes first.</summary>
+    public const int MaxQueue = 3;
 
-    public Task Load() => Task.CompletedTask;
+    private readonly Dictionary<InventoryItemId, List<CurrencyParticleTargetWidget>> _targetAnchors = [];
+    private IClientContext _context = null!;
+    private UIModule _globalUI = null!;
+    private ProfileModule _profile = null!;
+    private InventoryModule _inventory = null!;
+    private TransactionModule _transactionModule = null!;
+    private TextDynamicSpriteLibrary? _dynamicSpriteLibrary;
+    private CurrencyParticlesWidget? _currencyParticlesWidget;
+    private bool _isConfigLoaded;
 
-    public Task Unload() => Task.CompletedTask;
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _globalUI = context.Get<UIModule>();
+        _profile = context.Get<ProfileModule>();
+        _inventory = context.Get<InventoryModule>();
+        _transactionModule = context.Get<TransactionModule>();
+    }
 
-    /// <summary>Grants a currency, flying it to its counter in the round's interface.</summary>
-    // TODO(economy): grant the amount and fly it to its counter.
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        try
+        {
+            _dynamicSpriteLibrary = new TextDynamicSpriteLibrary();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[currency] the inline icons are not available: {exception.Message}");
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task Unload()
+    {
+        _dynamicSpriteLibrary?.Dispose();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Grants a global item, flying it to its counter. A spending is taken at once.</summary>
+    /// <param name="enqueue">Journal the amount, unless the caller has already done so.</param>
     public void AddAnimated(
         InventoryItemId itemId,
         int amount,
         SourceExtended source,
         bool enqueue,
+        Transform? originTransform = null,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        bool useDefaultOriginOffset = true
+    )
+    {
+        if (itemId == InventoryItemId.Undefined)
+            return;
+        // A spending is taken at once and never dequeued; journaling it would eat a later promise.
+        if (enqueue && amount >= 1)
+            _transactionModule.Enqueue(itemId, amount);
+        Fly(itemId, amount, null, source, originTransform, additionalInfo, useDefaultOriginOffset);
+        PlaySound(amount, source.Source);
+    }
+
+    /// <summary>Changes a character's own item with flying icons, without the journal.</summary>
+    public void AddAnimated(
+        CharacterData characterData,
+        InventoryItemId itemId,
+        int amount,
+        Source source,
+        Transform? originTransform = null,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null
+    )
+    {
+        if (itemId == InventoryItemId.Undefined)
+            return;
+        Fly(itemId, amount, characterData, source, originTransform, additionalInfo, useDefaultOriginOffset: true);
+        PlaySound(amount, source);
+    }
+
+    public void RegisterTargetAnchor(CurrencyParticleTargetWidget widget)
+    {
+        var anchors = _targetAnchors.GetOrCreate(widget.InventoryItemId);
+        if (anchors.Count >= MaxQueue)
+            anchors.RemoveAt(0);
+        anchors.Add(widget);
+    }
+
+    public void DeregisterTargetAnchor(CurrencyParticleTargetWidget widget)
+    {
+        foreach (var anchors in _targetAnchors.Values)
+            anchors.Remove(widget);
+    }
+
+    /// <summary>The counter of the item that came on screen last, or none.</summary>
+    public CurrencyParticleTargetWidget? GetTargetAnchor(InventoryItemId itemId) =>
+        _targetAnchors.TryGetValue(itemId, out var anchors) && anchors.Count > 0 ? anchors[^1] : null;
+
+    /// <summary>The rich-text tag of an icon, or none before the library exists.</summary>
+    public string? GetSpriteTag(Sprite? sprite) =>
+        sprite is null || _dynamicSpriteLibrary is null ? null : _dynamicSpriteLibrary.GetSpriteTag(sprite);
+
+    /// <summary>Flies stars to their counter; they are in the store already.</summary>
+    public void ShowStarsParticle(int amount)
+    {
+        if (amount < 1 || _currencyParticlesWidget is null)
+            return;
+        _currencyParticlesWidget.ShowStars(amount);
+        new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
+    }
+
+    /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
+    public Sprite? GetCurrentGradePointsIcon()
+    {
+        // TODO(round): in a round in party mode, UIColoringRegistry.GetPartyCategoryIcon of the round's party.
+        var history = _context.Get<HistoryModule>().CurrentHistoryId;
+        return UIColoringRegistry.Instance.GetHistoryCategoryIcon(history);
+    }
+
+    private void OnConfigLoaded(ConfigLoadedEvent e)
+    {
+        _isConfigLoaded = true;
+        if (_globalUI is not null)
+            _currencyParticlesWidget = _globalUI.Show<CurrencyParticlesWidget>();
+        // TODO(economy): show the other six fly-to overlays after the currency one (missions, live-ops, items,
+        // friendship, restoration, boosts), keep all but the friendship one, and route the boost, mission, live-ops,
+        // restoration and outfit forwarders to them.
+        _context.AddDisposable(new EventObserver<CurrencyParticleTargetEnabledEvent>(OnTargetEnabled));
+        _context.AddDisposable(new EventObserver<CurrencyParticleTargetDisabledEvent>(OnTargetDisabled));
+        foreach (var itemId in InventoryItemIdExtension.AvailableCharacteristics)
+            GetSpriteTag(InventoryRegistry.Instance?.GetTextSprite(itemId));
+    }
+
+    // The icons reach the store when they land. Before the tables are loaded nothing flies or lands, and a journaled
+    // grant waits for the next start; a context without the overlay lands at once.
+    private void Fly(
+        InventoryItemId itemId,
+        int amount,
+        CharacterData? characterData,
+        SourceExtended source,
         Transform? originTransform,
         IReadOnlyDictionary<string, object?>? additionalInfo,
         bool useDefaultOriginOffset
-    ) { }
+    )
+    {
+        if (!_isConfigLoaded)
+            return;
+        if (_currencyParticlesWidget is not null)
+            _currencyParticlesWidget.AddCurrency(
+                itemId,
+                amount,
+                characterData,
+                source,
+                originTransform,
+                additionalInfo,
+                useDefaultOriginOffset
+            );
+        else if (characterData is null)
+            _inventory.AddItem(itemId, amount, source, forceSave: true, additionalInfo);
+        else
+            _inventory.AddItem(characterData, itemId, amount, source.Source, forceSave: true);
+    }
 
-    /// <summary>The counter that icons of the item fly to, the latest one enabled; null when none is on screen.</summary>
-    // TODO(economy): the register of counters.
-    public CurrencyParticleTargetWidget? GetTargetAnchor(InventoryItemId itemId) => null;
+    private static void PlaySound(int amount, Source source)
+    {
+        var sound = source switch
+        {
+            Source.Sell => AudioType.UICommonSellItem,
+            Source.Buy => AudioType.UICommonBuyItem,
+            _ when amount >= 1 => AudioType.UICommonFlyItem,
+            _ => (AudioType?)null,
+        };
+        if (sound is { } type)
+            new AudioEvent(type, isLoop: false).Launch();
+    }
 
-    /// <summary>The icon of the grade points of the running party or story line.</summary>
-    // TODO(economy): the party's or the story line's icon.
-    public Sprite? GetCurrentGradePointsIcon() => null;
+    private void OnTargetEnabled(CurrencyParticleTargetEnabledEvent e) => RegisterTargetAnchor(e.Target);
+
+    private void OnTargetDisabled(CurrencyParticleTargetDisabledEvent e) => DeregisterTargetAnchor(e.Target);
 }

@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Economy;
 
-/// <summary>A global item has changed by the requested amount, before any cap.</summary>
+/// <summary>A global item changed. Counters, missions, quests and live-ops react to it.</summary>
 public sealed class InventoryItemsUpdatedEvent : Event
 {
     public InventoryItemsUpdatedEvent(InventoryItemId itemId, int count, Source source)
@@ -11,18 +11,23 @@ public sealed class InventoryItemsUpdatedEvent : Event
         int count,
         SourceExtended grantSource,
         IReadOnlyDictionary<string, object?>? additionalInfo
-    ) =>
-        (ItemId, Count, Source, GrantSource, AdditionalInfo) = (
-            itemId,
-            count,
-            grantSource,
-            grantSource,
-            additionalInfo
-        );
+    )
+    {
+        ItemId = itemId;
+        Count = count;
+        Source = grantSource.Source;
+        GrantSource = grantSource;
+        AdditionalInfo = additionalInfo;
+    }
 
     public InventoryItemId ItemId { get; }
+
+    /// <summary>The change that was asked for, not what the cap let through.</summary>
     public int Count { get; }
+
     public Source Source { get; }
     public SourceExtended GrantSource { get; }
+
+    /// <summary>Extra values for analytics; may be absent.</summary>
     public IReadOnlyDictionary<string, object?>? AdditionalInfo { get; }
 }

@@ -1,31 +1,97 @@
+using LittleGables.Services;
+using R3;
+
 namespace LittleGables.Game.Economy;
 
-/// <summary>Counts every item the player has.</summary>
-// TODO(economy): counts every item the player has.
-public sealed class InventoryModule : IClientContextModule
+/// <summary>
+/// The single item store: the player's own items, the characters' needs and skills, owned props, bought outfits and
+/// the adverts watched towards a purchase. Every change carries its source and is announced on the bus.
+/// </summary>
+public sealed partial class InventoryModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private IClientContext _context = null!;
+    private ProfileModule _profile = null!;
+    private TransactionModule _transactionModule = null!;
+    private InventoryData? _inventoryData;
+    private InventoryConfigStorage? _inventoryConfigStorage;
+    private int _energyCapBonus;
+    private InventoryUnreadSystem? _unreadSystem;
+    private readonly List<InventoryRecuperationSystem> _recuperationSystems = [];
 
-    public Task Load() => Task.CompletedTask;
+    /// <summary>Whether the energy button offers more energy; the head-up display shows a bubble while it is set.</summary>
+    public ReactiveProperty<bool> IsEnergyBubbleNeedShow { get; } = new(false);
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The "new" marks of props and outfits. Absent until the tables are loaded.</summary>
+    public InventoryUnreadSystem UnreadSystem => _unreadSystem!;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _profile = context.Get<ProfileModule>();
+        _transactionModule = context.Get<TransactionModule>();
+    }
+
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    /// <summary>Adds to a global item and, with <paramref name="forceSave"/>, saves at once.</summary>
-    // TODO(economy): add the count and save.
-    public void AddItem(
-        InventoryItemId itemId,
-        int count,
-        SourceExtended source,
-        bool forceSave,
-        IReadOnlyDictionary<string, object?>? additionalInfo
-    ) { }
+    public int GetItem(InventoryItemId itemId)
+    {
+        if (_inventoryData is null)
+        {
+            Log.Error($"[!] wrong initialization queue - try to get item before inventory data loaded {itemId}");
+            return 0;
+        }
+        return _inventoryData.GetItem(itemId);
+    }
 
-    /// <summary>Changes a character's own item by a signed count.</summary>
-    // TODO(economy): add the count to the character.
-    public void AddItem(CharacterData character, InventoryItemId itemId, int count, Source source, bool forceSave) { }
+    public int GetItem(CharacterData character, InventoryItemId itemId) => character.GetItem(itemId);
 
-    // TODO(economy): the count in the store.
-    public int GetItem(InventoryItemId itemId) => 0;
+    public int GetMax(InventoryItemId itemId, Source source) => GetMax(itemId, CharacterType.Undefined, source);
+
+    /// <summary>
+    /// The cap, 0 meaning none. Energy is held to its cap (with the bonus of star levels) only for regeneration,
+    /// interactions and unnamed sources: the shop, rewards and recovery may lift it above.
+    /// </summary>
+    public int GetMax(InventoryItemId itemId, CharacterType characterType, Source source)
+    {
+        var max = _inventoryConfigStorage?.GetMaxCount(itemId, characterType) ?? 0;
+        if (itemId != InventoryItemId.CurrencyEnergy)
+            return max;
+        if (source is not (Source.Undefined or Source.Recuperation or Source.Interaction))
+            return 0;
+        return max > 0 ? max + _energyCapBonus : max;
+    }
+
+    public bool IsMax(InventoryItemId itemId, Source source) =>
+        GetItem(itemId) >= GetMax(itemId, CharacterType.Undefined, source);
+
+    public bool IsEnough(InventoryItemId itemId, int count) => GetItem(itemId) >= count;
+
+    public InventoryRecuperationSystem? GetRecuperationSystem(InventoryItemId itemId)
+    {
+        foreach (var system in _recuperationSystems)
+        {
+            if (system.InventoryItemId == itemId)
+                return system;
+        }
+        return null;
+    }
+
+    public List<string> GetProps() => _inventoryData?.GetProps() ?? [];
+
+    public int GetPropAmount(string? propId) => _inventoryData?.GetPropAmount(propId) ?? 0;
+
+    public bool IsCustomizationPurchased(string id) => _inventoryData?.IsCustomizationPurchased(id) ?? false;
+
+    public int GetAdsPurchaseProgress(string? id) =>
+        string.IsNullOrEmpty(id) || _inventoryData is null ? 0 : _inventoryData.GetAdsPurchaseProgress(id);
 
     /// <summary>A count as prices and rewards show it: the plain absolute value.</summary>
     public static string GetString(InventoryItemId itemId, int count) => string.Format("{0}", Math.Abs((long)count));
@@ -38,15 +104,82 @@ public sealed class InventoryModule : IClientContextModule
             : ""
         ) + GetString(itemId, count);
 
-    // TODO(economy): report the balances to the publisher's kit.
-    public void InitVsBalance() { }
+    /// <summary>Whether time may lower the item: a lone family member never grows lonely.</summary>
+    public bool CanDynamicDecrease(CharacterData? character, InventoryItemId itemId) =>
+        character is null
+        || itemId != InventoryItemId.CharacteristicSocial
+        || !character.IsFamily
+        || _profile.GetFamilySize() > 1;
 
-    // TODO(economy): true once the items are loaded.
-    public bool IsInitialized => false;
+    public bool CanDynamicIncrease(CharacterData? character, InventoryItemId itemId) => true;
 
-    // TODO(economy): the amount of a personal item that a character holds.
-    public int GetItem(CharacterData character, InventoryItemId itemId) => 0;
+    public void SetEnergyCapBonus(int bonus) => _energyCapBonus = Math.Max(0, bonus);
 
-    // TODO(economy): the level that an amount of a skill stands for.
-    public int ConvertCountToLevel(InventoryItemId itemId, int count) => 0;
+    /// <summary>Tells the publisher's kit the balances, once the loading has reached it.</summary>
+    public void InitVsBalance() => TryUpdateVsBalanceParam(InventoryItemId.Undefined);
+
+    private void OnConfigLoaded(ConfigLoadedEvent e)
+    {
+        _inventoryData = _profile.Inventory;
+        _inventoryConfigStorage = _context.GetInventoryConfigStorage();
+        _unreadSystem = new InventoryUnreadSystem(_context, this, _profile);
+        IsEnergyBubbleNeedShow.Value = _inventoryData.IsEnergyBubbleNeedShow;
+        Initialize();
+
+        foreach (var row in _inventoryConfigStorage.GetConfigs(CharacterType.Undefined))
+        {
+            if (!row.IsCanRecuperate)
+                continue;
+            var system = new InventoryRecuperationSystem(_context, row, null);
+            _recuperationSystems.Add(system);
+            _context.AddDisposable(system);
+        }
+        _context.AddDisposable(_context.Scheduler.ScheduleUnscaledUpdate(OnUnscaledUpdate));
+
+        _transactionModule.Recovery();
+    }
+
+    private void Initialize()
+    {
+        List<RewardInfo> starts = [];
+        foreach (var row in _inventoryConfigStorage!.GetConfigs(CharacterType.Undefined))
+        {
+            if (!row.ItemId.IsPersonal() && !_inventoryData!.IsExistItem(row.ItemId))
+                starts.Add(new(row.ItemId, row.Default));
+        }
+        AddGroupItem(starts, Source.Initialization, forceSave: true);
+        CreateCharacteristicLevelModel();
+        _context.AddDisposable(_inventoryData!.ItemChanged.Subscribe(TryUpdateVsBalanceParam));
+        IsInitialized = true;
+    }
+
+    private void OnUnscaledUpdate(float deltaSeconds)
+    {
+        foreach (var system in _recuperationSystems)
+            system.OnUpdate(deltaSeconds, isOffline: false);
+    }
+
+    private void TryUpdateVsBalanceParam(InventoryItemId itemId)
+    {
+        if (
+            itemId
+            is not (
+                InventoryItemId.Undefined
+                or InventoryItemId.CurrencyEnergy
+                or InventoryItemId.CurrencyGems
+                or InventoryItemId.CurrencyCoins
+                or InventoryItemId.CurrencyStars
+            )
+        )
+            return;
+        var sdk = OutsideServices.Publisher;
+        if (!sdk.IsReady || _inventoryData is null)
+            return;
+        sdk.SetResourceBalances(
+            gems: GetItem(InventoryItemId.CurrencyGems),
+            coins: GetItem(InventoryItemId.CurrencyCoins),
+            energy: GetItem(InventoryItemId.CurrencyEnergy),
+            stars: GetItem(InventoryItemId.CurrencyStars)
+        );
+    }
 }

@@ -1,23 +1,81 @@
 namespace LittleGables.Game.Economy;
 
-/// <summary>The pictures of the items and of the story lines.</summary>
-// TODO(economy): the widget templates, text sprites and the other pictures of the registry.
+/// <summary>
+/// The pictures of every item in their sizes and styles, a few other icon sets, and the templates of the reward
+/// widgets. A live season may re-skin an item's icon for a while.
+/// </summary>
+// TODO(ui-kit): the four reward widget templates and CreateInventoryItemWidget, CreatePropRewardWidget,
+// CreateEnergyCapRewardWidget, CreateIconRewardWidget and CreateBuffRewardWidget, once the reward widgets exist.
 [AssetSettings("registry_inventory", "Resources/Registries")]
 public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
 {
     [Authored]
-    internal Dictionary<InventoryItemId, Sprite> _itemMiniIcons = [];
+    internal Dictionary<InventoryItemId, Sprite> _icons = [];
 
-    /// <summary>Items whose count is not written beside a single one, such as a key.</summary>
     [Authored]
-    internal List<InventoryItemId> _hiddenSingleLabels = [];
+    internal Dictionary<InventoryItemId, Sprite> _miniIcons = [];
+
+    [Authored]
+    internal Dictionary<InventoryItemId, Sprite> _hugeIcons = [];
+
+    [Authored]
+    internal Dictionary<InventoryItemId, Sprite> _flatIcons = [];
+
+    [Authored]
+    internal Dictionary<InventoryItemId, Material> _uiPatternMaterial = [];
+
+    /// <summary>Icons for use inside rich text.</summary>
+    [Authored]
+    internal Dictionary<InventoryItemId, Sprite> _uiTextIcons = [];
+
+    /// <summary>Icons of prop charges, by charge id.</summary>
+    [Authored]
+    internal Dictionary<string, Sprite> _chargeIcons = [];
 
     [Authored]
     internal Dictionary<HistoryId, Sprite> _historyIcons = [];
 
-    public Sprite? GetItemMiniIcon(InventoryItemId itemId) => _itemMiniIcons.GetValueOrDefault(itemId);
+    [Authored]
+    internal Dictionary<ProfessionId, Sprite> _jobIcons = [];
 
-    public bool IsLabelHiddenWhenSingle(InventoryItemId itemId) => _hiddenSingleLabels.Contains(itemId);
+    /// <summary>Items whose count label is hidden when there is only one.</summary>
+    [Authored]
+    internal List<InventoryItemId> _hideLabelWhenSingle = [];
+
+    private readonly Dictionary<InventoryItemId, Sprite> _iconOverrides = [];
+
+    public Sprite? GetItemIcon(InventoryItemId itemId) =>
+        _iconOverrides.GetValueOrDefault(itemId) ?? _icons.GetValueOrDefault(itemId);
+
+    /// <summary>Re-skins an item's icon; no picture takes the re-skin off.</summary>
+    public void SetItemIconOverride(InventoryItemId itemId, Sprite? sprite)
+    {
+        if (sprite is null)
+            ClearItemIconOverride(itemId);
+        else
+            _iconOverrides[itemId] = sprite;
+    }
+
+    public void ClearItemIconOverride(InventoryItemId itemId) => _iconOverrides.Remove(itemId);
+
+    public Sprite? GetItemMiniIcon(InventoryItemId itemId) =>
+        _iconOverrides.GetValueOrDefault(itemId)
+        ?? _miniIcons.GetValueOrDefault(itemId)
+        ?? _icons.GetValueOrDefault(itemId);
+
+    public Sprite? GetHugeIcon(InventoryItemId itemId) => _hugeIcons.GetValueOrDefault(itemId) ?? GetItemIcon(itemId);
+
+    public Sprite? GetFlatIcon(InventoryItemId itemId) => _flatIcons.GetValueOrDefault(itemId);
+
+    public Sprite? GetTextSprite(InventoryItemId itemId) => _uiTextIcons.GetValueOrDefault(itemId);
+
+    public Material? GetUiPatternMaterial(InventoryItemId itemId) => _uiPatternMaterial.GetValueOrDefault(itemId);
+
+    public Sprite? GetChargeIcon(string? iconId) => iconId is null ? null : _chargeIcons.GetValueOrDefault(iconId);
 
     public Sprite? GetHistoryIcon(HistoryId historyId) => _historyIcons.GetValueOrDefault(historyId);
+
+    public Sprite? GetJobIcon(ProfessionId professionId) => _jobIcons.GetValueOrDefault(professionId);
+
+    public bool IsLabelHiddenWhenSingle(InventoryItemId itemId) => _hideLabelWhenSingle.Contains(itemId);
 }

@@ -1,12 +1,256 @@
+using R3;
+
 namespace LittleGables.Game.Economy;
 
-/// <summary>Replays rewards that a crash interrupted.</summary>
-// TODO(economy): replays rewards that a crash interrupted.
+/// <summary>
+/// Keeps the rewards that were promised but have not landed, so that ending the game in between cannot lose them: a
+/// grant is written here before it is shown, and taken out once the store has it. Whatever is left at the next start is
+/// granted then.
+/// </summary>
+/// <remarks>
+/// The journal and the saved counts must never disagree on the device. A promise is written in the frame it is made,
+/// and a landing is taken out only in the step that puts the main document holding the new count in the store, so
+/// that both reach the disk together, whichever moment the game ends at.
+/// </remarks>
 public sealed class TransactionModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    public const string StorageKey = "transactions";
 
-    public Task Load() => Task.CompletedTask;
+    /// <summary>Milliseconds after the last write at which the frame checks for one again.</summary>
+    private const long SavePeriod = 2500;
+
+    private readonly LocalProfileStorage<TransactionProfile> _localStorage = new(StorageKey, Config.Encryption);
+    private readonly RealTimer _saveTimer = new();
+    private readonly EventObserver<ApplicationFocusEvent> _focusObserver = new();
+    private readonly List<Landing> _landings = [];
+    private IClientContext _context = null!;
+    private ProfileModule _profile = null!;
+    private InventoryModule _inventoryModule = null!;
+    private TransactionProfile _data = null!;
+    private bool _hasChanges;
+    private bool _isReady;
+    private bool _isForceSavePending;
+    private bool _isRecoveryClearPending;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _profile = context.Get<ProfileModule>();
+    }
+
+    public async Task Load()
+    {
+        await _localStorage.LoadAsync();
+        _data = _localStorage.Model;
+        _inventoryModule = _context.Get<InventoryModule>();
+        _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        _context.AddDisposable(_focusObserver.Subscribe(OnApplicationFocus));
+        _context.AddDisposable(_profile.MainProfileStored.Subscribe(OnMainProfileStored));
+        _isReady = true;
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Promises a signed amount of an item.</summary>
+    public void Enqueue(InventoryItemId itemId, int count)
+    {
+        if (!_isReady)
+            return;
+        _data.Items[itemId] = _data.Items.GetValueOrDefault(itemId) + count;
+        _hasChanges = true;
+        Save(false);
+    }
+
+    public void Enqueue(IReadOnlyDictionary<InventoryItemId, int>? items)
+    {
+        if (!_isReady)
+            return;
+        foreach (var (itemId, count) in items ?? new Dictionary<InventoryItemId, int>())
+            _data.Items[itemId] = _data.Items.GetValueOrDefault(itemId) + count;
+        _hasChanges = true;
+        Save(false);
+    }
+
+    /// <summary>Promises a list of rewards, a repeated item as its sum.</summary>
+    public void Enqueue(IReadOnlyList<RewardInfo>? items)
+    {
+        if (!_isReady || items is null || items.Count == 0)
+            return;
+        Dictionary<InventoryItemId, int> sums = [];
+        foreach (var (itemId, count) in items)
+            sums[itemId] = sums.GetValueOrDefault(itemId) + count;
+        Enqueue(sums);
+    }
+
+    /// <summary>Promises a prop, which the round presents later.</summary>
+    public void Enqueue(string? propId)
+    {
+        if (!_isReady || string.IsNullOrEmpty(propId))
+            return;
+        _data.Props.Add(propId);
+        _hasChanges = true;
+        Save(false);
+    }
+
+    /// <summary>
+    /// Takes a landed gain out of the promise. The store calls this before it changes the count, so that the next main
+    /// document taken for writing holds the count; the entry is lowered when that document is stored.
+    /// </summary>
+    public void Dequeue(InventoryItemId itemId, int count)
+    {
+        if (!_isReady || count < 1)
+            return;
+        if (_data.Items.GetValueOrDefault(itemId) <= 0 && !HasLanding(itemId))
+        {
+            Save(true);
+            return;
+        }
+        var landing = new Landing(itemId, count, _profile.MainProfileSnapshotCount + 1);
+        if (_profile.IsSaveEnabled)
+        {
+            _landings.Add(landing);
+            return;
+        }
+        // Nothing reaches the disk while saving is off, so there is no document to wait for.
+        Apply(landing);
+        Save(true);
+    }
+
+    public void Dequeue(IEnumerable<string>? propIds)
+    {
+        if (!_isReady || propIds is null)
+            return;
+        foreach (var propId in propIds)
+            _hasChanges |= _data.Props.Remove(propId);
+    }
+
+    /// <summary>Hands out every promised prop and forgets them.</summary>
+    public bool TryDequeueProps(out List<string>? props)
+    {
+        props = null;
+        if (!_isReady || _data.Props.Count == 0)
+            return false;
+        props = [.. _data.Props];
+        _data.Props.Clear();
+        _hasChanges = true;
+        return true;
+    }
+
+    /// <summary>Grants what an earlier run promised and did not land. Props are left to the round.</summary>
+    public void Recovery()
+    {
+        foreach (var (itemId, count) in _data.Items)
+        {
+            if (count >= 1)
+                Log.Error($"info: recover item = {itemId} x{count}");
+        }
+        _inventoryModule.AddGroupItem(
+            new Dictionary<InventoryItemId, int>(_data.Items),
+            Source.Recovery,
+            forceSave: true
+        );
+        _isRecoveryClearPending = true;
+        ClearRecoveredIfLanded();
+    }
+
+    public void ResetStorage() => ResetStorageAsync().Forget();
+
+    public Task ResetStorageAsync()
+    {
+        _landings.Clear();
+        _data.Items.Clear();
+        _data.Props.Clear();
+        _localStorage.SaveNow(SavePriority.Mandator);
+        _hasChanges = false;
+        _isForceSavePending = false;
+        return Task.CompletedTask;
+    }
+
+    private void Save(bool force)
+    {
+        if (_localStorage.IsSaving)
+        {
+            _isForceSavePending = true;
+            return;
+        }
+        if (!force && !_hasChanges)
+            return;
+        _hasChanges = false;
+        _saveTimer.Restart();
+        _localStorage.SaveNow(SavePriority.Priority);
+    }
+
+    private void OnUpdate(float deltaSeconds)
+    {
+        if (_saveTimer.ElapsedMilliseconds > SavePeriod || _isForceSavePending || _hasChanges)
+        {
+            _isForceSavePending = false;
+            Save(false);
+        }
+    }
+
+    private void OnApplicationFocus(ApplicationFocusEvent e)
+    {
+        if (_isReady && !e.IsFocus)
+            Save(true);
+    }
+
+    // Runs between the main document's arrival in the store and the flush, so the lowered journal travels with it.
+    private void OnMainProfileStored(long snapshot)
+    {
+        var applied = false;
+        for (var i = 0; i < _landings.Count; )
+        {
+            if (_landings[i].Snapshot > snapshot)
+            {
+                i++;
+                continue;
+            }
+            Apply(_landings[i]);
+            _landings.RemoveAt(i);
+            applied = true;
+        }
+        if (!applied)
+            return;
+        ClearRecoveredIfLanded();
+        Save(true);
+    }
+
+    private void Apply(Landing landing)
+    {
+        var entry = _data.Items.GetValueOrDefault(landing.ItemId);
+        if (entry > 0)
+        {
+            _data.Items[landing.ItemId] = Math.Max(0, entry - landing.Count);
+            _hasChanges = true;
+        }
+    }
+
+    // The recovered entries go once their grants have landed; a promise made since then stays.
+    private void ClearRecoveredIfLanded()
+    {
+        if (!_isRecoveryClearPending || _landings.Count > 0)
+            return;
+        _isRecoveryClearPending = false;
+        foreach (var itemId in _data.Items.Keys.ToList())
+        {
+            if (_data.Items[itemId] <= 0)
+                _data.Items.Remove(itemId);
+        }
+        _hasChanges = true;
+        Save(false);
+    }
+
+    private bool HasLanding(InventoryItemId itemId)
+    {
+        foreach (var landing in _landings)
+        {
+            if (landing.ItemId == itemId)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A landed gain, waiting for the main document of that number to be stored.</summary>
+    private readonly record struct Landing(InventoryItemId ItemId, int Count, long Snapshot);
 }

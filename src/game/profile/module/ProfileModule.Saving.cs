@@ -15,6 +15,12 @@ public sealed partial class ProfileModule
     /// <summary>Off at first. While it is off, requests to save have no effect.</summary>
     public bool IsSaveEnabled { get; private set; }
 
+    /// <summary>How many main documents have been taken for writing on the device.</summary>
+    public long MainProfileSnapshotCount => _localStorage.SnapshotCount;
+
+    /// <summary>The number of each main document as it is put in the device's store (see <see cref="ProfileStorage{T}.Stored"/>).</summary>
+    public R3.Observable<long> MainProfileStored => _localStorage.Stored;
+
     public void EnableSave() => IsSaveEnabled = true;
 
     public void DisableSave() => IsSaveEnabled = false;

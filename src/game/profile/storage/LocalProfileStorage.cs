@@ -11,6 +11,12 @@ public sealed class LocalProfileStorage<T>(
     /// <summary>What a save would store now. Only for storages that have a cipher key.</summary>
     public string GetRawData() => CreateCipher().Encrypt(ReadableJson);
 
+    /// <summary>
+    /// Writes the document before returning, encrypting it on this thread: for a small document that must be in the
+    /// store in the same frame as the change. Only for storages that have a cipher key.
+    /// </summary>
+    public void SaveNow(SavePriority priority) => ProcessSaveRawData(GetRawData(), priority);
+
     public override Task Unload() => Task.CompletedTask;
 
     protected override Task<(string? Result, bool IsResultValid)> ProcessLoadRawData() =>
@@ -19,6 +25,7 @@ public sealed class LocalProfileStorage<T>(
     protected override Task ProcessSaveRawData(string data, SavePriority priority)
     {
         Preferences.SetString(storageKey, data);
+        OnStored();
         if (priority is SavePriority.Priority or SavePriority.Mandator)
             Preferences.Save();
         return Task.CompletedTask;

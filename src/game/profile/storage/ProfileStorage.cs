@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using R3;
 
 namespace LittleGables.Game.Profile;
 
@@ -19,6 +20,9 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     where T : class, new()
 {
     private readonly JsonSerializerSettings _settings = ProfileDocument.CreateWriterSettings();
+    private readonly Subject<long> _stored = new();
+    private long _snapshotCount;
+    private long _storingSnapshot;
 
     /// <summary>The live document. Loads and resets fill this object rather than replace it.</summary>
     public T Model { get; private set; } = new();
@@ -29,6 +33,15 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
 
     /// <summary>The document as a save would write it, before encryption.</summary>
     public string ReadableJson => JsonConvert.SerializeObject(Model, _settings);
+
+    /// <summary>How many documents have been taken for writing. The next write stores document number count + 1.</summary>
+    public long SnapshotCount => _snapshotCount;
+
+    /// <summary>
+    /// The number of each document as it is put in its place, before the place is flushed; what an observer stores in
+    /// the same call reaches the disk with it.
+    /// </summary>
+    public Observable<long> Stored => _stored;
 
     private bool IsEncrypted => !string.IsNullOrEmpty(encryptionKey);
 
@@ -104,14 +117,20 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
 
     protected IEncryptor CreateCipher() => new AES(encryptionKey ?? "");
 
+    /// <summary>For the place to call once the document is in it.</summary>
+    protected void OnStored() => _stored.OnNext(_storingSnapshot);
+
     private string MigrateJson(string json) => migrationSystem?.Process(json) ?? json;
 
     private async Task SaveAsync(string json, SavePriority priority)
     {
+        var snapshot = ++_snapshotCount;
         IsSaving = true;
         try
         {
-            await ProcessSaveRawData(await Encrypt(json), priority);
+            var data = await Encrypt(json);
+            _storingSnapshot = snapshot;
+            await ProcessSaveRawData(data, priority);
         }
         finally
         {

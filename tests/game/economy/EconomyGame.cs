@@ -1,0 +1,67 @@
+namespace LittleGables.Game.Tests;
+
+/// <summary>
+/// The global modules of the economy over a saved game, started as the loading sequence starts them, from tables
+/// given as short documents.
+/// </summary>
+public sealed class EconomyGame : IApplication
+{
+    public EconomyGame() => GlobalContext = new Context(this);
+
+    public IClientContext GlobalContext { get; }
+    public IClientContext LocalContext { get; set; } = null!;
+
+    public ProfileModule Profile => GlobalContext.Get<ProfileModule>();
+    public InventoryModule Inventory => GlobalContext.Get<InventoryModule>();
+    public TransactionModule Journal => GlobalContext.Get<TransactionModule>();
+    public CurrencyModule Currency => GlobalContext.Get<CurrencyModule>();
+    public EnergyCapModule EnergyCap => GlobalContext.Get<EnergyCapModule>();
+    public RewardsModule Rewards => GlobalContext.Get<RewardsModule>();
+    public BuffsModule Buffs => GlobalContext.Get<BuffsModule>();
+
+    /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
+    public async Task Start(IReadOnlyDictionary<string, string> tables)
+    {
+        foreach (var description in ConfigPath.DescribeAll())
+        {
+            if (tables.TryGetValue(description.Identifier, out var document))
+                Resources.Register(description.LocalStoragePath, () => document);
+        }
+        await GlobalContext.Load();
+        var configs = GlobalContext.Get<ConfigModule>();
+        foreach (var description in ConfigPath.DescribeAll())
+        {
+            if (tables.ContainsKey(description.Identifier))
+                await configs.LoadConfigAsync(description, isPersistent: false);
+        }
+        await Profile.LoadLocal();
+        await Profile.LoadLocalSplits();
+        await Profile.Initialize();
+        configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
+        configs.GetConfigStorage<ChestConfigStorage>()?.Initialize();
+        Profile.EnableSave();
+        await Profile.Upgrade();
+        Buffs.Initialize();
+        new ConfigLoadedEvent().Launch();
+    }
+
+    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+    void IApplication.Reload() => throw new NotSupportedException();
+
+    private sealed class Context(IApplication application) : ClientContext(application)
+    {
+        public readonly ProfileModule Profile = new();
+        public readonly ConfigModule Configs = new();
+        public readonly RewardsModule Rewards = new();
+        public readonly EnergyCapModule EnergyCap = new();
+        public readonly InventoryModule Inventory = new();
+        public readonly TransactionModule Journal = new();
+        public readonly CurrencyModule Currency = new();
+        public readonly ExperienceLevelModule ExperienceLevel = new();
+        public readonly BuffsModule Buffs = new();
+        public readonly HistoryModule History = new();
+    }
+}

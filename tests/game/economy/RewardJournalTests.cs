@@ -1,0 +1,93 @@
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class RewardJournalTests : EconomyTest
+{
+    private const int FlightFrames = 8;
+
+    public static TheoryData<int> EndingFrames => [.. Enumerable.Range(0, 24)];
+
+    [Theory]
+    [MemberData(nameof(EndingFrames))]
+    public void A_promised_reward_is_paid_exactly_once_whichever_frame_the_game_ends_at(int endingFrame)
+    {
+        Start();
+        Host.Step(10);
+        Game.Journal.Enqueue(CurrencyCoins, 50);
+        for (var frame = 0; frame <= endingFrame; frame++)
+        {
+            if (frame == FlightFrames)
+            {
+                // The saved game is still being written for something else when the icons land.
+                Game.Profile.SaveMainProfile(SavePriority.Priority);
+                Game.Inventory.AddItem(CurrencyCoins, 50, Source.Quest, forceSave: true, null);
+            }
+            Host.Step();
+        }
+
+        PullPlugAndRestart();
+        var recovered = TakeErrors();
+
+        Assert.Equal(150, Coins);
+        if (endingFrame < FlightFrames)
+            Assert.Equal(["info: recover item = CurrencyCoins x50"], recovered);
+        else
+            Assert.True(recovered.Count <= 1, "a landing that had not reached the disk is paid by recovery");
+        Host.Step(2);
+        PullPlugAndRestart();
+        Assert.Equal(150, Coins);
+    }
+
+    [Fact]
+    public void Recovery_lifts_energy_above_its_cap_and_empties_the_journal()
+    {
+        Start();
+        Game.Inventory.AddItem(CurrencyEnergy, 10, Source.Shop, forceSave: true, null);
+        Game.Journal.Enqueue([new(CurrencyEnergy, 20), new(CurrencyEnergy, 10)]);
+        Host.Step(3);
+
+        PullPlugAndRestart();
+
+        Assert.Equal(["info: recover item = CurrencyEnergy x30"], TakeErrors());
+        Assert.Equal(80, Energy);
+        Host.Step(3);
+        Assert.Equal("""{"items":{},"props":[]}""", StoredJournal());
+    }
+
+    [Fact]
+    public void A_landing_lowers_its_promise_no_further_than_zero_and_a_spending_is_not_journaled()
+    {
+        Start();
+        Game.Journal.Enqueue(CurrencyCoins, 10);
+        Game.Journal.Enqueue(CurrencyCoins, -6);
+        Game.Inventory.AddItem(CurrencyCoins, 10, Source.Quest, forceSave: true, null);
+        Game.Currency.AddAnimated(CurrencyGems, -3, Source.Shop, enqueue: true);
+        Game.Journal.Enqueue(CurrencyGems, 4);
+        Host.Step(5);
+
+        PullPlugAndRestart();
+
+        Assert.Equal(["info: recover item = CurrencyGems x4"], TakeErrors());
+        Assert.Equal((110, 5 - 3 + 4), (Coins, Game.Inventory.GetItem(CurrencyGems)));
+    }
+
+    [Fact]
+    public void Promised_props_are_handed_out_once()
+    {
+        Start();
+        Game.Journal.Enqueue("prop_door_03");
+        Game.Journal.Enqueue("");
+        Game.Journal.Enqueue("prop_lamp_01");
+        Game.Journal.Dequeue(["prop_lamp_01"]);
+        Host.Step(2);
+        PullPlugAndRestart();
+
+        Assert.True(Game.Journal.TryDequeueProps(out var props));
+        Assert.Equal(["prop_door_03"], props);
+        Assert.False(Game.Journal.TryDequeueProps(out _));
+    }
+
+    private static string StoredJournal() =>
+        new AES(Config.Encryption).Decrypt(Preferences.GetString(TransactionModule.StorageKey));
+}
