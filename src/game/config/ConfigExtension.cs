@@ -7,7 +7,8 @@ namespace LittleGables.Game.Configs;
 public static class ConfigExtension
 {
     public static T GetConfigStorage<T>(this IClientContext context)
-        where T : class, IConfigStorage => context.Application.GlobalContext.Get<ConfigModule>().GetConfigStorage<T>()!;
+        where T : class, IConfigStorage =>
+        context.Application.GlobalContext.Get<ConfigModule>()?.GetConfigStorage<T>()!;
 
     public static InterstitialConfig GetInterstitialConfig(this IClientContext context) =>
         context.GetConfigStorage<InterstitialConfigStorage>()?.GetConfig()!;

@@ -45,6 +45,7 @@ public sealed class AnalyticsSession : IApplication
         public readonly RewardsModule Rewards = new();
         public readonly PropertyModule Property = new();
         public readonly InventoryModule Inventory = new();
+        public readonly TransactionModule Journal = new();
         public readonly ExperienceLevelModule Levels = new();
         public readonly HistoryModule History = new();
         public readonly AnalyticsModule Core = new([adapter], isSandbox: true);

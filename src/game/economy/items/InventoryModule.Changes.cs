@@ -76,7 +76,7 @@ public sealed partial class InventoryModule
     /// <summary>Gives a new character the start values of its needs and skills.</summary>
     public void InitializeCharacter(CharacterData character)
     {
-        foreach (var row in _inventoryConfigStorage!.GetConfigs(character.Description.CharacterType))
+        foreach (var row in GetRows(character.Description.CharacterType))
         {
             if (!row.ItemId.IsPersonal() || character.IsExistItem(row.ItemId))
                 continue;
@@ -138,11 +138,17 @@ public sealed partial class InventoryModule
         IReadOnlyDictionary<string, object?>? additionalInfo
     )
     {
+        if (_inventoryData is null)
+        {
+            // There is no section to write to yet; a journaled grant is paid at the next start instead.
+            Log.Warning($"[inventory] {itemId} {count} before the inventory data loaded is dropped");
+            return 0;
+        }
         var max = GetMax(itemId, CharacterType.Undefined, source.Source);
         var priority = forceSave ? SavePriority.Priority : SavePriority.Common;
         // The journal hears of the landing first, so that it waits for a main document taken after the change.
         _transactionModule.Dequeue(itemId, count);
-        var applied = _inventoryData!.AddItem(itemId, count, max, priority);
+        var applied = _inventoryData.AddItem(itemId, count, max, priority);
         new InventoryItemsUpdatedEvent(itemId, count, source, additionalInfo).Launch();
         return applied;
     }

@@ -36,9 +36,12 @@ public sealed partial class InventoryModule
 
     private void CreateCharacteristicLevelModel()
     {
-        var progression = _context.GetCommonConfig()?.Characteristics.Progression ?? [];
+        if (_context.GetCommonConfig() is not { } common)
+            return;
+        var progression = common.Characteristics.Progression;
         if (progression.Count == 0)
         {
+            // Every level question would fail on an empty list; one level of one point keeps the game going.
             Log.Error("[inventory] the characteristics progression of the common table is empty");
             progression = [1];
         }

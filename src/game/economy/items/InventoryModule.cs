@@ -126,7 +126,7 @@ public sealed partial class InventoryModule : IClientContextModule
         IsEnergyBubbleNeedShow.Value = _inventoryData.IsEnergyBubbleNeedShow;
         Initialize();
 
-        foreach (var row in _inventoryConfigStorage.GetConfigs(CharacterType.Undefined))
+        foreach (var row in GetRows(CharacterType.Undefined))
         {
             if (!row.IsCanRecuperate)
                 continue;
@@ -142,7 +142,7 @@ public sealed partial class InventoryModule : IClientContextModule
     private void Initialize()
     {
         List<RewardInfo> starts = [];
-        foreach (var row in _inventoryConfigStorage!.GetConfigs(CharacterType.Undefined))
+        foreach (var row in GetRows(CharacterType.Undefined))
         {
             if (!row.ItemId.IsPersonal() && !_inventoryData!.IsExistItem(row.ItemId))
                 starts.Add(new(row.ItemId, row.Default));
@@ -152,6 +152,10 @@ public sealed partial class InventoryModule : IClientContextModule
         _context.AddDisposable(_inventoryData!.ItemChanged.Subscribe(TryUpdateVsBalanceParam));
         IsInitialized = true;
     }
+
+    // Without its table the store has no rows: no start values, no caps, no regeneration.
+    private List<InventoryConfig> GetRows(CharacterType characterType) =>
+        _inventoryConfigStorage?.GetConfigs(characterType) ?? [];
 
     private void OnUnscaledUpdate(float deltaSeconds)
     {
