@@ -105,6 +105,8 @@ public sealed class OffersWrapperTest : EngineTest
 
         public void OpenPrivacy() { }
 
+        public void SetResourceBalances(int gems, int coins, int energy, int stars) { }
+
         public void Initialize(IReadOnlyDictionary<string, object> parameters, Action onLoaded) { }
 
         public void StartTimeBasedGame(Action onStarted) { }
