@@ -81,6 +81,8 @@ public sealed class SageSDKTests : EngineTest
 
         public void OpenPrivacy() { }
 
+        public void SetResourceBalances(int gems, int coins, int energy, int stars) { }
+
         public string GetRemoteValue(string key, string fallback) => fallback;
 
         public Task<bool> RefetchRemoteValues(
