@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Services;
 
 namespace LittleGables.Game.AppShell;
@@ -13,7 +14,8 @@ public sealed partial class AuthenticationModule
                 () => (_isFacebookLinked, _facebookLinkedId),
                 LinkOrSignWithFacebookAsync,
                 SignInWithFacebookAsync,
-                "facebook",
+                "[auth] facebook auth result = {0}",
+                "[auth] failed to sign in with facebook",
                 IsChatty: true
             )
         );
@@ -27,7 +29,8 @@ public sealed partial class AuthenticationModule
                 () => (_isGoogleLinked, _googleLinkedId),
                 LinkOrSignWithGooglePlayGamesAsync,
                 SignInWithGooglePlayGamesAsync,
-                "google",
+                "[auth] google auth result = {0}",
+                "[auth] failed to sign in with google",
                 IsChatty: false
             )
         );
@@ -41,7 +44,8 @@ public sealed partial class AuthenticationModule
                 () => (_isAppleLinked, _appleLinkedId),
                 LinkOrSignWithAppleAsync,
                 SignInWithAppleAsync,
-                "apple",
+                "[auth] apple auth result = {0}",
+                "[auth] failed to sign in with apple",
                 IsChatty: false
             )
         );
@@ -163,11 +167,10 @@ public sealed partial class AuthenticationModule
     private async Task<bool> SingOrLink(Provider provider)
     {
         _uiModule.Show<PendingWindow>();
-        var name = provider.Name;
         var isOk = await provider.Module.Auth();
-        Log.Error($"[auth] {name} auth result = {isOk}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, provider.AuthResultLine, isOk));
         if (!isOk)
-            return Fail(name);
+            return Fail(provider);
 
         UpdateLinkedIdentities();
         var (isLinked, linkedId) = provider.Linked();
@@ -202,20 +205,20 @@ public sealed partial class AuthenticationModule
             if (provider.IsChatty)
                 Log.Info($"[auth] sign in with facebook - sign end, is signed in = {isSignedIn}");
             if (!isSignedIn)
-                return Fail(name);
+                return Fail(provider);
         }
 
         if (!IsSignedIn)
-            return Fail(name);
+            return Fail(provider);
         Log.Error("[auth] nimbra cloud is signed in; player id = " + PlayerId);
         SetFirstLoginPassed();
         _isForceLoadProfile = true;
         return Done(true);
     }
 
-    private bool Fail(string providerName)
+    private bool Fail(Provider provider)
     {
-        Log.Error($"[auth] failed to sign in with {providerName}");
+        Log.Error(provider.FailureLine);
         return Done(false);
     }
 
@@ -232,7 +235,8 @@ public sealed partial class AuthenticationModule
         Func<(bool IsLinked, string Id)> Linked,
         Func<string?, Task<bool>> LinkOrSignIn,
         Func<string?, Task<bool>> SignIn,
-        string Name,
+        string AuthResultLine,
+        string FailureLine,
         bool IsChatty
     );
 }

@@ -62,7 +62,7 @@ public abstract class BaseLoginWidget : Behaviour
     {
         if (_context is null)
             return;
-        var key = _isDisconnectEnabled && GetSocialModule().IsAuthorized ? DisconnectKey : GetConnectKey();
+        var key = _isDisconnectEnabled && GetSocialModule().IsAuthorized ? GetDisconnectKey() : GetConnectKey();
         _label.Text = _context.Translate(key);
     }
 
@@ -76,7 +76,7 @@ public abstract class BaseLoginWidget : Behaviour
         try
         {
             var auth = _context.GetCommonConfig().Auth;
-            // TODO(economy): the badge's picture is the item's icon from the inventory registry.
+            _rewardIcon.Sprite = InventoryRegistry.Instance.GetItemMiniIcon(auth.AuthRewardType);
             _rewardCount.Text = auth.AuthRewardCount.ToString(CultureInfo.InvariantCulture);
             _rewardBadge.SetActive(
                 !AuthenticationModule.IsSocialLinkRewardCollected()
@@ -92,6 +92,8 @@ public abstract class BaseLoginWidget : Behaviour
     }
 
     protected abstract string GetConnectKey();
+
+    protected static string GetDisconnectKey() => DisconnectKey;
 
     protected abstract ISocialModule GetSocialModule();
 
