@@ -93,20 +93,29 @@ public sealed class FigureTests : EngineTest
     }
 
     [Theory]
-    [InlineData("man")]
-    [InlineData("girl")]
-    public void A_walking_person_is_carried_forward_and_the_foot_on_the_ground_does_not_slide(string name)
+    [InlineData("man", nameof(PersonClips.Walk), 0)]
+    [InlineData("girl", nameof(PersonClips.Walk), 0)]
+    [InlineData("man", nameof(PersonClips.StairsUp), 1)]
+    [InlineData("man", nameof(PersonClips.StairsDown), -1)]
+    public void A_walking_person_is_carried_along_and_the_foot_on_the_ground_does_not_slide(
+        string name,
+        string clipName,
+        int climb
+    )
     {
+        var clip = (AnimationClip)typeof(PersonClips).GetProperty(clipName)!.GetValue(null)!;
         var person = Person.Create(Looks.Of(Named(name)));
         var (foot, start) = (person.Bone(Bones.RightFoot), person.Root.Transform.Position);
         person.Animator.ApplyRootMotion = true;
-        _ = person.Root.AddComponent<AnimationMixer>().Play(PersonClips.Walk, 0);
-        Host.RunFor(0.08f);
+        _ = person.Root.AddComponent<AnimationMixer>().Play(clip, 0);
+        Host.RunFor(clip.Length * 0.07f);
         var planted = foot.Position;
 
-        Host.RunFor(0.38f);
+        Host.RunFor(clip.Length * 0.36f);
 
-        Assert.InRange(person.Root.Transform.Position.Z - start.Z, 0.15f, 0.6f);
+        var moved = person.Root.Transform.Position - start;
+        Assert.InRange(moved.Z, 0.15f, 0.6f);
+        Assert.Equal(Math.Sign(climb), Math.Sign(MathF.Round(moved.Y, 2)));
         Assert.Equal(planted.Z, foot.Position.Z, 0.02f);
         Assert.Equal(planted.Y, foot.Position.Y, 0.02f);
     }

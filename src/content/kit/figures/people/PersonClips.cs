@@ -14,6 +14,19 @@ public static partial class PersonClips
     private const float LegMetres = 0.66f;
 
     private const float StrideDegrees = 22;
+
+    /// <summary>The thigh and the shin are equally long.</summary>
+    private const float BoneMetres = LegMetres / 2;
+
+    /// <summary>The height of the ankle above the sole.</summary>
+    private const float AnkleMetres = 0.08f;
+
+    /// <summary>The steps of the kit's stairs: 12 to a storey of 2.5 m, over 4 m.</summary>
+    private const float StepRiseMetres = 2.5f / 12;
+
+    private const float StepRunMetres = 4f / 12;
+
+    private const float StepClearanceMetres = 0.1f;
     private const float WalkSeconds = 1.1f;
 
     /// <summary>Standing easy: the arms hang by the sides with soft elbows, the weight spread.</summary>
@@ -79,19 +92,19 @@ public static partial class PersonClips
             .Blinking(0.6f)
             .Travel(StridePerCycle(StrideDegrees));
 
-    /// <summary>Up a flight, a step of 18 cm for each foot, with the knees high and the body leaning in.</summary>
+    /// <summary>Up a flight of the kit's stairs, a step for each foot, with the body leaning in.</summary>
     public static AnimationClip StairsUp =>
         field ??= ClipBuilder
             .Loop("person-stairs-up", 1.3f)
-            .Sampled(24, progress => Stepping(progress, 16, lift: 2.6f).Turn(Spine, x: 7).Turn(Head, x: -4))
-            .Travel(StridePerCycle(16), up: 0.36f);
+            .Sampled(24, progress => Climbing(progress, up: true).Turn(Spine, x: 8).Turn(Head, x: -4))
+            .Travel(2 * StepRunMetres, up: 2 * StepRiseMetres);
 
     /// <summary>Down a flight, leaning back a little and looking where the feet go.</summary>
     public static AnimationClip StairsDown =>
         field ??= ClipBuilder
             .Loop("person-stairs-down", 1.2f)
-            .Sampled(24, progress => Stepping(progress, 16, lift: 1.8f).Turn(Spine, x: -4).Turn(Head, x: 12))
-            .Travel(StridePerCycle(16), up: -0.36f);
+            .Sampled(24, progress => Climbing(progress, up: false).Turn(Spine, x: -3).Turn(Head, x: 14))
+            .Travel(2 * StepRunMetres, up: -2 * StepRiseMetres);
 
     private static Pose Slumped =>
         AtEase.Turn(Spine, x: 8).Turn(Chest, x: 6).Turn(Head, x: 14).Turn(RightArm, x: 4).Turn(LeftArm, x: 4)
@@ -131,6 +144,61 @@ public static partial class PersonClips
             .Turn(Chest, y: 7 * sway)
             .Turn(Spine, x: 3);
         return pose.Move(Hips, y: -MathF.Max(right.Drop, left.Drop));
+    }
+
+    /// <summary>
+    /// The pose at a moment of two steps on stairs. The foot that is down stays on its step while the body rises or
+    /// falls past it at an even pace: the leg straightens or bends under it, found from where the foot must be.
+    /// </summary>
+    private static Pose Climbing(float progress, bool up)
+    {
+        // From the hip to the ankle of the foot that is down, at the longest: nearly straight, a half-step to one side.
+        var longest = MathF.Sqrt(LegMetres * LegMetres - StepRunMetres * StepRunMetres / 4) * 0.98f;
+        var right = Reach(progress);
+        var left = Reach(progress + 0.5f);
+        var sway = MathF.Sin(progress * MathF.Tau);
+        return AtEase
+            .Turn(RightThigh, x: right.Thigh, y: 4)
+            .Turn(RightShin, x: right.Knee)
+            .Turn(RightFoot, x: right.Foot)
+            .Turn(LeftThigh, x: left.Thigh, y: -4)
+            .Turn(LeftShin, x: left.Knee)
+            .Turn(LeftFoot, x: left.Foot)
+            .Turn(RightArm, x: 12 * sway, z: -7)
+            .Turn(LeftArm, x: -12 * sway, z: 7)
+            .Turn(RightForearm, x: -26)
+            .Turn(LeftForearm, x: -26)
+            .Turn(Hips, y: -4 * sway)
+            .Turn(Chest, y: 5 * sway)
+            .Move(Hips, y: longest + AnkleMetres - HipHeight);
+
+        (float Thigh, float Knee, float Foot) Reach(float at)
+        {
+            var phase = at - MathF.Floor(at);
+            // Metres of the ankle in front of the hip, and below it.
+            float forward,
+                below;
+            if (phase < 0.5f)
+            {
+                var down = phase * 2;
+                forward = StepRunMetres / 2 - StepRunMetres * down;
+                below = up ? longest - StepRiseMetres * (1 - down) : longest - StepRiseMetres * down;
+            }
+            else
+            {
+                var swing = (phase - 0.5f) * 2;
+                var eased = (1 - MathF.Cos(swing * MathF.PI)) / 2;
+                forward = -StepRunMetres / 2 + StepRunMetres * eased;
+                var (from, to) = up ? (longest, longest - StepRiseMetres) : (longest - StepRiseMetres, longest);
+                below = Maths.Lerp(from, to, eased) - StepClearanceMetres * MathF.Sin(swing * MathF.PI);
+            }
+            var length = MathF.Min(MathF.Sqrt(forward * forward + below * below), LegMetres * 0.999f);
+            var line = MathF.Atan2(forward, below) * Maths.RadiansToDegrees;
+            var bend = MathF.Acos(length / (2 * BoneMetres)) * Maths.RadiansToDegrees;
+            var thigh = -(line + bend);
+            var knee = 2 * bend;
+            return (thigh, knee, -(thigh + knee) + (phase < 0.5f ? 0 : 12 * MathF.Sin((phase - 0.5f) * 2 * MathF.PI)));
+        }
     }
 
     /// <summary>One leg at a moment of its cycle: down and pushing back for the first half, then swinging forward.</summary>
