@@ -9,6 +9,9 @@ public static partial class AnalyticsEvent
 {
     private const string BaseCollection = "base";
     private const string BackyardRoomId = "backyard";
+    private const string HouseItemType = "house";
+    private const string OutfitItemType = "outfit";
+    private const string DirectWidget = "direct_widget";
 
     /// <summary>The events are built where no context is at hand; they read the tables through the running game.</summary>
     private static IClientContext? Global => Application.Instance?.GlobalContext;
@@ -139,6 +142,33 @@ public static partial class AnalyticsEvent
             parameters[AnalyticsNaming.EventParam.RoomFinished] = restoration.IsCompleted(roundId, roomId, stage)
                 ? 1
                 : 0;
+    }
+
+    /// <summary>The amounts of a dictionary of items, in its order.</summary>
+    public static AnalyticCurrencyInfo ToCurrencyInfo(IReadOnlyDictionary<InventoryItemId, int>? items)
+    {
+        var info = new AnalyticCurrencyInfo();
+        if (items is null)
+            return info;
+        foreach (var (item, amount) in items)
+            info.TryAddItemId(item, amount);
+        return info;
+    }
+
+    /// <summary>Copies those of the entries that the additional information holds, unchanged and in this order.</summary>
+    private static void CopyEntries(
+        Dictionary<string, object?> parameters,
+        IReadOnlyDictionary<string, object?>? additionalInfo,
+        string[] entries
+    )
+    {
+        if (additionalInfo is null)
+            return;
+        foreach (var entry in entries)
+        {
+            if (additionalInfo.TryGetValue(entry, out var value))
+                parameters[entry] = value;
+        }
     }
 
     /// <summary>The dress id of the dressing session that is open now, when there is one.</summary>

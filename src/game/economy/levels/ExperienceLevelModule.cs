@@ -15,4 +15,10 @@ public sealed class ExperienceLevelModule : IClientContextModule
 
     // TODO(economy): the player's stars count.
     public int Stars => 0;
+
+    // TODO(economy): the stars between the current star level and the next.
+    public int ExperienceForNextLevel => 0;
+
+    // TODO(economy): the stars that reaching a level takes.
+    public int GetStarsForLevel(int level) => 0;
 }
