@@ -107,7 +107,7 @@ public sealed class AnalyticsEventModelTests : EngineTest
         Assert.Equal("t1,t2", e.Parameters["mission_id"]);
         Assert.Equal("offer_1", e.Parameters["offer_type"]);
         Assert.Equal(AnalyticProvider.All, e.Provider);
-        Assert.Equal(["quest: soft_C 3"], _secondary.Exchanges);
+        Assert.Equal(["quest:  -> soft_C 3"], _secondary.Exchanges);
     }
 
     [Fact]

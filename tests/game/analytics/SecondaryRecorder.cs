@@ -7,26 +7,28 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 {
     public List<string> Exchanges { get; } = [];
 
+    /// <summary>"location: given -> received", each a list of "name count".</summary>
     public void ItemExchange(
         string location,
         IReadOnlyList<ExchangedItem>? given,
         IReadOnlyList<ExchangedItem>? received
-    ) =>
-        Exchanges.Add($"{location}: {string.Join(", ", (received ?? []).Select(item => $"{item.Name} {item.Count}"))}");
+    ) => Exchanges.Add($"{location}: {Text(given)} -> {Text(received)}");
+
+    public List<string> Calls { get; } = [];
 
     public void WindowOpened(string viewName) { }
 
     public void WindowClosed(string viewName) { }
 
-    public void JobJoined(string job) { }
+    public void JobJoined(string job) => Calls.Add($"JobJoined {job}");
 
-    public void JobQuit(string job) { }
+    public void JobQuit(string job) => Calls.Add($"JobQuit {job}");
 
-    public void JobTaskStarted(string taskId) { }
+    public void JobTaskStarted(string taskId) => Calls.Add($"JobTaskStarted {taskId}");
 
-    public void JobTaskEnded(string taskId) { }
+    public void JobTaskEnded(string taskId) => Calls.Add($"JobTaskEnded {taskId}");
 
-    public void OnboardingMilestone(string flowPointName) { }
+    public void OnboardingMilestone(string flowPointName) => Calls.Add($"OnboardingMilestone {flowPointName}");
 
     public void QuestionAnswerIndex(int index) { }
 
@@ -35,4 +37,7 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
     public void QuestionAnswerTime(DateTime localTime) { }
 
     public void QuestionEnd(string taskId) { }
+
+    private static string Text(IReadOnlyList<ExchangedItem>? items) =>
+        string.Join(", ", (items ?? []).Select(item => $"{item.Name} {item.Count}"));
 }

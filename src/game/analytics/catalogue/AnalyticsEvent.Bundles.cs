@@ -20,5 +20,7 @@ public static partial class AnalyticsEvent
             Finish = 1,
             Error = 2,
         }
+
+        public override AnalyticProvider Provider => AnalyticProvider.All;
     }
 }

@@ -9,4 +9,7 @@ public sealed class GradingModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(economy): the grade progress of a story line; null when it has no grades.
+    public GradeProgress? GetGradeProgress(HistoryId historyId) => null;
 }

@@ -19,4 +19,10 @@ public sealed class HistoryModule : IClientContextModule
 
     // TODO(quests): the story line completed last.
     public HistoryId LastCompletedHistoryId => HistoryId.None;
+
+    // TODO(quests): whether the story line is completed.
+    public bool IsHistoryCompleted(HistoryId historyId) => false;
+
+    // TODO(quests): whether the story line has only its end left.
+    public bool IsHistoryAlmostCompleted(HistoryId historyId) => false;
 }

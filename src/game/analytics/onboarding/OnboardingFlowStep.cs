@@ -1,0 +1,28 @@
+using System.Runtime.Serialization;
+
+namespace LittleGables.Game.Analytics;
+
+/// <summary>The older steps of the onboarding, which scenes still name at their milestones; nothing reports them.</summary>
+public enum OnboardingFlowStep
+{
+    [EnumMember(Value = "undefined")]
+    Undefined = 0,
+
+    [EnumMember(Value = "character_created")]
+    CharacterCreated = 1,
+
+    [EnumMember(Value = "tutorial_tidy_box_start")]
+    TutorialTidyBoxStart = 6,
+
+    [EnumMember(Value = "tutorial_tidy_box_finish")]
+    TutorialTidyBoxFinish = 7,
+
+    [EnumMember(Value = "tutorial_shower_interaction_tap_shower")]
+    TutorialShowerInteractionTapShower = 12,
+
+    [EnumMember(Value = "tutorial_shower_interaction_select_interaction")]
+    TutorialShowerInteractionSelectInteraction = 13,
+
+    [EnumMember(Value = "tutorial_mission_finish")]
+    TutorialMissionFinish = 26,
+}
