@@ -74,6 +74,30 @@ public sealed class TwoDevicesPlaythrough : IDisposable
         Assert.Equal(kept, (int)JObject.Parse(CloudSave("profile"))["user"]!["local_id"]!);
     }
 
+    [Fact]
+    public void Disconnecting_the_social_network_starts_afresh_as_a_new_guest()
+    {
+        using var game = Device(_firstDevice, seed: 1);
+        PlayAsGuest(game);
+        OpenSettings(game);
+        game.Tap<SettingsWindow>("facebookLogin");
+        game.Tap<AuthRewardWindow>("claim");
+        var linked = OutsideServices.Authentication.PlayerId;
+        Assert.Equal(
+            Global<LocalizationModule>().Translate(BaseLoginWidget.DisconnectKey),
+            game.Window<SettingsWindow>()._facebookLogin._label.Text
+        );
+
+        game.Tap<SettingsWindow>("facebookLogin");
+        game.Tap<AuthFacebookExitWindow>("confirm");
+
+        // The game starts again, for a new anonymous player.
+        game.Until(() => OutsideServices.Authentication.PlayerId is { } player && player != linked);
+        game.Window<LoadingGameWindow>();
+        Assert.False(Global<FacebookModule>().IsAuthorized);
+        Assert.False(Global<AuthenticationModule>().IsFacebookLinked);
+    }
+
     private static T Global<T>()
         where T : class => Application.Instance!.GlobalContext.Get<T>();
 
