@@ -140,6 +140,7 @@ public sealed class FigureTests : EngineTest
         AssertSamePose(Posed(set.In, set.In.Length), Posed(set.Loop, 0));
         AssertSamePose(Posed(set.Loop, set.Loop.Length), Posed(set.Out, 0));
         AssertSamePose(Posed(set.In, 0), Posed(set.Out, set.Out.Length));
+        Assert.Equal([0, 0, 0], FaceAfter(person, set.Out));
 
         List<(Quaternion Turn, Vector3 At)> Posed(AnimationClip clip, float time)
         {
@@ -160,6 +161,30 @@ public sealed class FigureTests : EngineTest
                 Assert.InRange(Vector3.Distance(a.At, b.At), 0, 0.01f);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(nameof(PersonClips.Happy))]
+    [InlineData(nameof(PersonClips.Sad))]
+    [InlineData(nameof(PersonClips.Greet))]
+    [InlineData(nameof(PersonClips.DressUp))]
+    public void A_reaction_leaves_the_face_calm(string name)
+    {
+        var clip = (AnimationClip)typeof(PersonClips).GetProperty(name)!.GetValue(null)!;
+
+        Assert.Equal([0, 0, 0], FaceAfter(Person.Create(Looks.Man), clip));
+    }
+
+    /// <summary>How shut the eyes, how open the mouth and how deep the frown are once the clip has ended.</summary>
+    private static float[] FaceAfter(Person person, AnimationClip clip)
+    {
+        person.Animator.Sample(clip, clip.Length);
+        return
+        [
+            person.Eyes.GetBlendShapeWeight(Face.BlinkLeft),
+            person.Body.GetBlendShapeWeight(Face.MouthOpen),
+            person.Body.GetBlendShapeWeight(Face.Frown),
+        ];
     }
 
     [Fact]

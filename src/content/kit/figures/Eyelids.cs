@@ -9,6 +9,8 @@ internal static class Eyelids
 
     public static Pose Shut { get; } = At(100);
 
+    public static Pose Open { get; } = At(0);
+
     public static ClipBuilder Blinking(this ClipBuilder clip, float time) =>
         clip.Detail(time - BlinkSeconds, At(0)).Detail(time, Shut).Detail(time + BlinkSeconds, At(0));
 

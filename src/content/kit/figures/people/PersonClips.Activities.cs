@@ -21,7 +21,6 @@ public static partial class PersonClips
     private const float SeatedFeetMetres = 0.3f;
 
     private static readonly AnimatedProperty MouthOpen = AnimatedProperty.BlendShape(Face.MouthOpen);
-    private static readonly AnimatedProperty FrownShape = AnimatedProperty.BlendShape(Face.Frown);
 
     /// <summary>Sitting up on a seat at <see cref="SeatMetres"/>, hands in the lap.</summary>
     public static Pose Seated { get; } =
@@ -34,7 +33,8 @@ public static partial class PersonClips
             .BothSides()
             .Turn(Spine, x: -3)
             .Move(Hips, y: -HipHeight)
-            .Shift(Hips, y: SeatMetres + SeatedHipHeight);
+            .Shift(Hips, y: SeatMetres + SeatedHipHeight)
+            .With(Calm);
 
     /// <summary>On the back, head on the pillow, for a bed whose top is at <see cref="BedMetres"/>.</summary>
     public static Pose Lying { get; } =
@@ -48,7 +48,9 @@ public static partial class PersonClips
             .Turn(Hips, x: -90)
             .Turn(Head, x: 18)
             .Move(Hips, y: -HipHeight)
-            .Shift(Hips, y: BedMetres + 0.11f);
+            .Shift(Hips, y: BedMetres + 0.11f)
+            .With(Calm)
+            .With(Eyelids.Shut);
 
     public static ClipSet Sit => field ??= Seating("sit", Seated, loop => loop.Sway(Breath, cycles: 2));
 
@@ -121,10 +123,7 @@ public static partial class PersonClips
                 .Key(0, AtEase.Move(Hips, z: SeatedFeetMetres))
                 .Key(0.7f, Seated)
                 .Key(1.6f, Lying, Ease.InOutSine),
-            ClipBuilder
-                .Loop("lie-loop", 5)
-                .Key(0, Lying.With(Eyelids.Shut))
-                .Sway(Pose.Rest.Scale(Chest, 1.03f, 1.01f, 1.03f), cycles: 1),
+            ClipBuilder.Loop("lie-loop", 5).Key(0, Lying).Sway(Pose.Rest.Scale(Chest, 1.03f, 1.01f, 1.03f), cycles: 1),
             ClipBuilder
                 .Once("lie-out", 1.6f)
                 .Key(0, Lying)
@@ -277,9 +276,6 @@ public static partial class PersonClips
             .Key(0.75f, Cheering, Ease.InQuad)
             .Key(0.9f, Crouch(0.3f).Turn(RightArm, x: -120, z: 18).Turn(LeftArm, x: -120, z: -18))
             .Key(1.4f, AtEase, Ease.InOutSine)
-            .Detail(0.2f, Pose.Rest.Set(Face.BodyObject, MouthOpen, 0))
-            .Detail(0.5f, Pose.Rest.Set(Face.BodyObject, MouthOpen, 90))
-            .Detail(1.2f, Pose.Rest.Set(Face.BodyObject, MouthOpen, 0))
             .Event(0.5f, "Cheer");
 
     /// <summary>Hangs the head and shakes it slowly.</summary>
@@ -290,11 +286,7 @@ public static partial class PersonClips
             .Key(0.6f, Slumped.Turn(Head, x: 24, y: -10), Ease.OutSine)
             .Key(1.1f, Slumped.Turn(Head, x: 24, y: 10))
             .Key(1.6f, Slumped.Turn(Head, x: 22, y: -6))
-            .Key(2.2f, AtEase, Ease.InOutSine)
-            .Detail(0, Pose.Rest.Set(Face.BodyObject, FrownShape, 0))
-            .Detail(0.6f, Pose.Rest.Set(Face.BodyObject, FrownShape, 100))
-            .Detail(1.9f, Pose.Rest.Set(Face.BodyObject, FrownShape, 100))
-            .Detail(2.2f, Pose.Rest.Set(Face.BodyObject, FrownShape, 0));
+            .Key(2.2f, AtEase, Ease.InOutSine);
 
     /// <summary>Waves hello with the right hand.</summary>
     public static AnimationClip Greet =>
@@ -323,7 +315,8 @@ public static partial class PersonClips
         AtEase
             .With(Pose.Rest.Turn(RightArm, x: -160, z: 22).Turn(RightForearm, x: -18).BothSides())
             .Turn(Head, x: -10)
-            .Turn(Spine, x: -4);
+            .Turn(Spine, x: -4)
+            .Set(Face.BodyObject, MouthOpen, 85);
 
     /// <summary>A bouncing side step with the elbows bent and the hands up, two beats to a pass.</summary>
     private static Pose Grooving(float progress)

@@ -29,14 +29,24 @@ public static partial class PersonClips
     private const float StepClearanceMetres = 0.1f;
     private const float WalkSeconds = 1.1f;
 
-    /// <summary>Standing easy: the arms hang by the sides with soft elbows, the weight spread.</summary>
+    /// <summary>Standing easy: the arms hang by the sides with soft elbows, the weight spread, the face calm.</summary>
     public static Pose AtEase { get; } =
         Pose
             .Rest.Turn(RightArm, z: -6)
             .Turn(RightForearm, x: -16)
             .Turn(RightHand, y: -8)
             .Turn(RightThigh, y: 6, z: 1.5f)
-            .BothSides();
+            .BothSides()
+            .With(Calm);
+
+    /// <summary>
+    /// Eyes open, mouth shut, brows smooth. The face keeps what the last clip left on it, so the poses that clips start
+    /// and end in name it.
+    /// </summary>
+    private static Pose Calm =>
+        Eyelids
+            .Open.Set(Face.BodyObject, AnimatedProperty.BlendShape(Face.MouthOpen), 0)
+            .Set(Face.BodyObject, AnimatedProperty.BlendShape(Face.Frown), 0);
 
     private static Pose Breath => Pose.Rest.Scale(Chest, 1.012f).Turn(Head, x: -1.5f);
 
