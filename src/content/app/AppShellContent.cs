@@ -47,17 +47,14 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
         Ui.Node("splash")
             .Fill()
             .Add<FakeLoadingWindow>()
-            .With(
-                TitleScreen.Background(out var art, UIScaleModule.IsIpad()),
-                TitleScreen.Logo(150).Pin(Alignment.Top, 0, 200)
-            )
+            .With(TitleScreen.Background(out var art, UIScaleModule.IsIpad()))
             .Set<FakeLoadingWindow>(splash => splash.Image = art);
 
     private static SceneObject BuildMonitor()
     {
         var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.SceneLoading + 10).SceneObject;
         canvas.AddComponent<CanvasScaler>(scaler => scaler.FixedScale = 1);
-        var label = Ui.Text("", TextStyle.Outlined(22)).Pin(Alignment.TopLeft, 12, 12).Size(160, 30);
+        var label = Ui.Text("", TextStyle.Outlined(22)).Pin(Alignment.TopRight, 12, 12).Size(160, 30);
         label.Transform.SetParent(canvas.Transform);
         canvas.AddComponent<PerformanceMonitor>(monitor => monitor._label = label.Require<Label>());
         canvas.SetActive(false);

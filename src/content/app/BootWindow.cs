@@ -9,14 +9,12 @@ internal static class BootWindow
 {
     private const float BarWidth = 760;
     private const float BarHeight = 64;
-    private const float LogoSize = 150;
 
     public static SceneObject Build() =>
         Skin.Overlay<LoadingGameWindow>(window =>
                 [
                     TitleScreen.Background(out _).Bind(out window._backgroundPhone),
                     TitleScreen.Background(out _, isTablet: true).Bind(out window._backgroundIpad),
-                    TitleScreen.Logo(LogoSize).Pin(Alignment.Top, 0, 200),
                     Loading(window).Pin(Alignment.Bottom, 0, 220),
                     SignIn(window).Pin(Alignment.Bottom, 0, 120),
                     Debug(window).Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),

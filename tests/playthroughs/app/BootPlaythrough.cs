@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 
@@ -23,16 +24,18 @@ public sealed class BootPlaythrough
 
         var boot = game.Window<LoadingGameWindow>();
         game.Until(() => boot.Progress > 0.15f);
-        game.Shot("boot/2-loading");
 
         game.Until(() => game.Shows<LoadingGameWindow>() && Targets.Find(boot, "guest")!.SceneObject.ActiveInHierarchy);
         game.Shot("boot/3-sign-in");
         game.Tap<LoadingGameWindow>("guest");
+        game.Wait(0.6);
         game.Shot("boot/4-guest");
         game.Tap<AuthSkipWindow>("guest");
+        game.Wait(0.2);
+        game.Shot("boot/2-loading");
 
         game.Until(() => game.Shows<LoadingRoundWindow>());
-        game.Wait(1.2);
+        game.Wait(1.05);
         game.Shot("boot/5-curtain");
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !game.Shows<LoadingRoundWindow>());
@@ -40,4 +43,37 @@ public sealed class BootPlaythrough
         Assert.True(Scenes.FindComponent<AudioBehaviour>()!.SourceMusic.IsPlaying, "the house music plays");
         game.Shot("boot/6-round");
     }
+
+    [Fact]
+    public void Houses_follow_one_another_behind_the_curtain_and_a_restart_in_place_boots_again()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("recuperation: no config");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady(RoundId.LivingHouse01));
+        var triggers = new List<ShopPresentTrigger>();
+        using var offers = new EventObserver<OfferShowTriggerEvent>(offer => triggers.Add(offer.Trigger));
+
+        var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+        switching.LoadGuest(RoundId.GuestHouse01);
+        switching.LoadGuest(RoundId.GuestHouse02);
+        game.Until(() => RoundReady(RoundId.GuestHouse01));
+        Assert.Single(Scenes.Loaded, scene => scene.Name == "scene_round");
+        Assert.Equal([ShopPresentTrigger.MapReturn], triggers);
+
+        Application.Instance.Reload();
+        game.Step();
+        Assert.Equal(["scene_reload"], Scenes.Loaded.Select(scene => scene.Name));
+        game.Until(() => RoundReady(RoundId.LivingHouse01));
+        Assert.Equal(["scene_round"], Scenes.Loaded.Select(scene => scene.Name));
+        Assert.Single(Scenes.FindComponents<AudioBehaviour>());
+    }
+
+    private static bool RoundReady(RoundId roundId) =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+        && round.RoundId == roundId
+        && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing());
 }

@@ -67,8 +67,12 @@ public sealed class Application : Behaviour, IApplication
     /// <summary>Shows the on-screen performance monitor in a development build, if the first scene has one.</summary>
     public static void CheckDebugEnvironment(bool isDevelopment)
     {
-        if (Scenes.FindComponent<PerformanceMonitor>(includeInactive: true) is { } monitor)
-            monitor.SceneObject.SetActive(isDevelopment);
+        if (Scenes.FindComponent<PerformanceMonitor>(includeInactive: true) is not { } monitor)
+            return;
+        // Like the application, it stays when the first scene goes.
+        if (monitor.Transform.Parent is null)
+            Scenes.KeepAcrossLoads(monitor.SceneObject);
+        monitor.SceneObject.SetActive(isDevelopment);
     }
 
     public IScheduler GetScheduler(IClientContext? context) =>

@@ -150,7 +150,7 @@ public sealed class LoadingGameWindow : Window
 
     protected override void OnUpdate()
     {
-        if (_updateTimer.ElapsedSeconds < RefreshSeconds)
+        if (!IsShowing() || _updateTimer.ElapsedSeconds < RefreshSeconds)
             return;
         _updateTimer.Restart();
         SetupVersion();
