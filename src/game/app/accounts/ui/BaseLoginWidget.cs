@@ -11,6 +11,9 @@ public abstract class BaseLoginWidget : Behaviour
 {
     public const string DisconnectKey = "[ui_loading_auth_button_disconnect]";
 
+    /// <summary>Told at once when a sign-in ends without one, as where no provider can be reached.</summary>
+    public const string NotSignedInKey = "[ui_notification_not_signed_in]";
+
     [Authored]
     internal SceneObject _rewardBadge = null!;
 
@@ -151,6 +154,8 @@ public abstract class BaseLoginWidget : Behaviour
             var result = await ProcessAuth();
             if (result)
                 AuthenticationModule.ScheduleSocialLinkReward();
+            else
+                Context.ShowMessageNotification(NotSignedInKey);
             _onComplete?.Invoke(result);
         }
         catch (Exception exception)
