@@ -1,24 +1,187 @@
+using LittleGables.Game.AppShell.City;
+using R3;
+
 namespace LittleGables.Game.Economy;
 
-/// <summary>Raises the player's level.</summary>
-// TODO(economy): raises the player's level.
+/// <summary>
+/// The player's star level. It follows the stars count every frame, queues each newly reached level and, when the
+/// house's interface gives it the turn, opens the experience road that presents the queued levels.
+/// </summary>
 public sealed class ExperienceLevelModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    public const InventoryItemId StarsItem = InventoryItemId.CurrencyStars;
+    private const float RoadResumeSeconds = 1.5f;
 
-    public Task Load() => Task.CompletedTask;
+    private readonly List<int> _pendingNewLevels = [];
+    private readonly Subject<int> _starsCountUpdate = new();
+    private IClientContext _context = null!;
+    private ProfileModule _profileModule = null!;
+    private InventoryModule _inventoryModule = null!;
+    private RewardsModule _rewardsModule = null!;
+    private UserData? _userData;
+    private RewardsConfigStorage? _rewardsConfigStorage;
+    private CommonConfig.PlayerExperienceConfig? _playerExperienceConfig;
+    private ExperienceModel? _starsModel;
+    private int _stars = -1;
+    private int _level = -1;
+    private bool _isRoadResumePending;
 
-    public Task Unload() => Task.CompletedTask;
+    /// <summary>The stars count at the last update; -1 before the tables are loaded.</summary>
+    public int Stars => _stars;
 
-    // TODO(economy): the star level that the stars count reaches.
-    public int StarLevel => 1;
+    /// <summary>The level at the last level check; -1 before the tables are loaded.</summary>
+    public int StarLevel => _level;
 
-    // TODO(economy): the player's stars count.
-    public int Stars => 0;
+    public ExperienceModel? StarsModel => _starsModel;
 
-    // TODO(economy): the stars between the current star level and the next.
-    public int ExperienceForNextLevel => 0;
+    /// <summary>The stars still missing to the next level.</summary>
+    public int ExperienceForNextLevel => _starsModel?.ExperienceForNextLevel ?? 0;
 
-    // TODO(economy): the stars that reaching a level takes.
-    public int GetStarsForLevel(int level) => 0;
+    /// <summary>The stars count after every update.</summary>
+    public Observable<int> StarsCountUpdate => _starsCountUpdate;
+
+    /// <summary>Levels noticed and not yet presented, in the order they were reached.</summary>
+    public IReadOnlyList<int> PendingNewLevels => _pendingNewLevels;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _profileModule = context.Get<ProfileModule>();
+        _inventoryModule = context.Get<InventoryModule>();
+        _rewardsModule = context.Get<RewardsModule>();
+    }
+
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        _context.AddDisposable(new EventObserver<EnergyCapWindowClosedEvent>(OnEnergyCapWindowClosed));
+        return Task.CompletedTask;
+    }
+
+    public Task Unload()
+    {
+        _starsCountUpdate.Dispose();
+        return Task.CompletedTask;
+    }
+
+    public bool IsLevelCollected(int level) => _userData?.CollectedExperienceLevels.Contains(level) ?? false;
+
+    /// <summary>The stars needed to reach a level.</summary>
+    public int GetStarsForLevel(int level) => _starsModel?.GetExperienceForLevel(level) ?? 0;
+
+    public bool IsHasNewLevel()
+    {
+        UpdateStars();
+        return _starsModel is not null && _starsModel.Level != _level;
+    }
+
+    /// <summary>Takes the current level as presented, for callers that open the road themselves.</summary>
+    public void SkipNewLevel()
+    {
+        UpdateStars();
+        if (_starsModel is null)
+            return;
+        _level = _starsModel.Level;
+        new PlayerNewLevelEvent(_level).Launch();
+    }
+
+    /// <summary>Opens the road for the queued levels, when the player is at home and free to watch.</summary>
+    public bool HandlePendingRewards(bool force)
+    {
+        if (_starsModel is null)
+            return false;
+        if (_inventoryModule.GetItem(StarsItem) != _stars)
+            CheckLevel();
+        if (_pendingNewLevels.Count == 0)
+            return false;
+        if (_context.Application.LocalContext is not RoundContext { RoundType: RoundType.LivingHouse } round)
+            return false;
+        if (!force && (!round.Get<InterfaceModule>().IsInterfaceReadyForShowingLevelUp() || round.IsPartyMode()))
+            return false;
+        _pendingNewLevels.Clear();
+        _context.Get<UIModule>().Show<ExperienceRoadWindow>();
+        new PlayerNewLevelEvent(_level).Launch();
+        return true;
+    }
+
+    /// <summary>The road closed itself for the energy-cap window, and is to be reopened after it.</summary>
+    public void MarkRoadInterrupted() => _isRoadResumePending = true;
+
+    private void OnConfigLoaded(ConfigLoadedEvent e)
+    {
+        _userData = _profileModule.User;
+        _rewardsConfigStorage = _context.GetConfigStorage<RewardsConfigStorage>();
+        _playerExperienceConfig = _context.GetCommonConfig().PlayerExperience;
+        var isFirstLoad = _starsModel is null;
+        _starsModel = new ExperienceModel(
+            _rewardsModule.GetMaxRewardedLevel(),
+            _playerExperienceConfig.ExperienceProgression,
+            isCapMaxLevel: false
+        );
+        if (isFirstLoad)
+            _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        RepairCollectedLevels();
+        CheckLevel();
+    }
+
+    // Levels that the road has already shown count as collected, even when a crash came between.
+    private void RepairCollectedLevels()
+    {
+        var viewed = _starsModel!.Clone();
+        viewed.Recalculate(_userData!.ViewedExperience);
+        for (var level = 1; level <= viewed.Level; level++)
+        {
+            if (IsLevelCollected(level))
+                continue;
+            Log.Info($"[notice] set experience level collected {level}");
+            _userData.SetCollectedExperienceLevel(level);
+        }
+    }
+
+    private void OnUpdate(float deltaSeconds)
+    {
+        if (_starsModel is not null && _inventoryModule.GetItem(StarsItem) != _stars)
+            CheckLevel();
+    }
+
+    private void UpdateStars()
+    {
+        if (_starsModel is null)
+            return;
+        _stars = _inventoryModule.GetItem(StarsItem);
+        _starsModel.Recalculate(_stars);
+        _starsCountUpdate.OnNext(_stars);
+    }
+
+    private void CheckLevel()
+    {
+        UpdateStars();
+        if (_starsModel!.Level == _level)
+            return;
+        _level = _starsModel.Level;
+        if (_level >= 2 && !IsLevelCollected(_level))
+            _pendingNewLevels.Add(_level);
+    }
+
+    private void OnEnergyCapWindowClosed(EnergyCapWindowClosedEvent e)
+    {
+        if (!_isRoadResumePending)
+            return;
+        _isRoadResumePending = false;
+        ResumeRoad().Forget();
+    }
+
+    private async Task ResumeRoad()
+    {
+        await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
+        UpdateStars();
+        if (
+            _userData is not null
+            && _userData.ViewedExperience < _stars
+            && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse }
+        )
+            _context.Get<UIModule>().Show<ExperienceRoadWindow>();
+        else
+            new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
+    }
 }
