@@ -104,6 +104,8 @@ public sealed class GradingModule : IClientContextModule
 
     private void OnConfigLoaded(ConfigLoadedEvent e)
     {
+        if (_context.GetGlobal<ConfigModule>() is null)
+            return;
         _gradeConfigStorage = _context.GetGradeConfigStorage();
         _historyConfigStorage = _context.GetHistoryConfigStorage();
         _gradingData = _profileModule.Grading;

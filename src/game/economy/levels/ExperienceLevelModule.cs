@@ -109,6 +109,9 @@ public sealed class ExperienceLevelModule : IClientContextModule
 
     private void OnConfigLoaded(ConfigLoadedEvent e)
     {
+        // A context without tables, as in tools and tests, has no star levels.
+        if (_context.GetGlobal<ConfigModule>() is null)
+            return;
         _userData = _profileModule.User;
         _rewardsConfigStorage = _context.GetConfigStorage<RewardsConfigStorage>();
         _playerExperienceConfig = _context.GetCommonConfig().PlayerExperience;
