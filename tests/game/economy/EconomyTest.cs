@@ -8,7 +8,8 @@ public abstract class EconomyTest : IDisposable
 {
     protected const string Common = """
         {data: {characteristics_config: {progression: [10, 20, 30]},
-                economy_config: {is_energy_cap_grant_delta_on_upgrade: true}}}
+                economy_config: {is_energy_cap_grant_delta_on_upgrade: true},
+                player_star_level_config: {stars_progression: [10, 20, 30]}}}
         """;
 
     /// <summary>

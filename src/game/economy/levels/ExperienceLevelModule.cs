@@ -115,6 +115,11 @@ public sealed class ExperienceLevelModule : IClientContextModule
         _userData = _profileModule.User;
         _rewardsConfigStorage = _context.GetConfigStorage<RewardsConfigStorage>();
         _playerExperienceConfig = _context.GetCommonConfig().PlayerExperience;
+        if (_playerExperienceConfig.ExperienceProgression.Count == 0)
+        {
+            Log.Error("player_star_level_config: stars_progression is empty, so there are no star levels");
+            return;
+        }
         var isFirstLoad = _starsModel is null;
         _starsModel = new ExperienceModel(
             _rewardsModule.GetMaxRewardedLevel(),
