@@ -70,7 +70,7 @@ public sealed class RemoteTablesPlaythrough : IDisposable
         Assert.Equal(["json_window"], configs.GetConfigStorage<RateWindowConfigStorage>()!.Data.Keys);
         Assert.Equal(["zipped_chest"], configs.GetConfigStorage<ChestConfigStorage>()!.Data.Keys);
         Assert.Equal(["batched_schedule"], configs.GetConfigStorage<RateScheduleConfigStorage>()!.Data.Keys);
-        Assert.Empty(configs.GetConfigStorage<RewardsConfigStorage>()!.Data);
+        Assert.Equal(30, configs.GetConfigStorage<RewardsConfigStorage>()!.MaxRewardedLevel);
     }
 
     private static string Table(string key) => "{\"data\":{\"" + key + "\":{}}}";
