@@ -1,0 +1,56 @@
+using LittleGables.Engine.Navigation;
+
+// Apart from the other helpers, because the core utilities have a class of the same name for every layer.
+namespace LittleGables.Game.AppShell.Motion;
+
+/// <summary>Set-up of a spawned object's components, and lengths of ways over the navigation mesh.</summary>
+public static class EngineExtension
+{
+    private static readonly NavPath SharedPath = new();
+
+    /// <summary>Hands the context to every component below the object that takes one, switched-off ones included.</summary>
+    public static void SetupContextToSpecialComponents(this SceneObject sceneObject, IClientContext context)
+    {
+        foreach (var component in sceneObject.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            if (component is IContextSetteble settable)
+                settable.Setup(context);
+        }
+    }
+
+    public static float GetPathLength(this NavPath path)
+    {
+        var corners = path.Corners;
+        var length = 0f;
+        for (var i = 1; i < corners.Count; i++)
+            length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length;
+    }
+
+    /// <summary>How far the agent walks to the point on that floor; -1 when it cannot get there.</summary>
+    public static float CalculatePathDistance(this NavAgent agent, Vector3 target, int floorIndex) =>
+        Walk(agent.Transform.Position, target with { Y = GridTools.GetFloorHeight(floorIndex) });
+
+    /// <summary>How far the agent walks to the nearest free place of the object's interactions; -1 when to none.</summary>
+    public static float CalculatePathDistance(this NavAgent agent, InteractiveBehaviour? interactive)
+    {
+        if (interactive == null)
+            return -1;
+        var height = GridTools.GetFloorHeight(InteractiveHelper.GetFloorIndex(interactive));
+        var shortest = -1f;
+        foreach (var info in interactive.InteractionInfos)
+        {
+            if (info == null || info.TargetTransform is not { } target || interactive.IsRelativeTransformLocked(target))
+                continue;
+            var length = Walk(agent.Transform.Position, target.Position with { Y = height });
+            if (length >= 0 && (shortest < 0 || length < shortest))
+                shortest = length;
+        }
+        return shortest;
+    }
+
+    private static float Walk(Vector3 from, Vector3 to) =>
+        NavMesh.CalculatePath(from, to, SharedPath, NavArea.All) && SharedPath.Status == NavPathStatus.Complete
+            ? SharedPath.GetPathLength()
+            : -1;
+}
