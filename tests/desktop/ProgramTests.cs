@@ -90,6 +90,33 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", first.StandardError.ReadToEnd());
     }
 
+    [Fact]
+    public void The_program_boots_the_game_and_ends_it_cleanly_when_asked()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
+        var game = Start("--development --size 540x960");
+        var log = Path.Combine(DataPath, "log.txt");
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.Exists(log) && ReadShared(log).Contains("[loading auth] warmup end"),
+                Patience
+            ),
+            "The boot did not reach the sign-in."
+        );
+        Assert.Contains("[app] first frame shown", ReadShared(log));
+
+        Process.Start("sh", ["-c", $"kill -TERM {game.Id}"]).WaitForExit();
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     private static int ExitCodeOf(Process game)
     {
         Assert.True(game.WaitForExit(Patience), "The game is still running.");
