@@ -70,7 +70,7 @@ public static partial class SkinArt
         );
     }
 
-    /// <summary>A sunburst behind an item, with the item's shadow on it.</summary>
+    /// <summary>A sunburst behind an item. The item brings its own shadow, as the pictures of models do.</summary>
     public static Sprite Showcase(Tone tone, float width, float height) =>
         Draw(
             (tone, width, height),
@@ -91,9 +91,6 @@ public static partial class SkinArt
                         width + height
                     )}</g>
                     </g>
-                    <ellipse cx='{width / 2}' cy='{height * 0.82f}' rx='{MathF.Min(width, height) * 0.32f}' ry='{height
-                        * 0.07f}'
-                             fill='#4A3050' opacity='.2' filter='url(#blur)'/>
                     """
         );
 

@@ -8,13 +8,16 @@ namespace LittleGables.Content.Kit;
 /// </summary>
 public static class ModelIcons
 {
-    public const int DefaultPixels = 512;
+    public const int DefaultPixels = 256;
 
     private const float Fill = 0.94f;
     private const float ShadowBlurFraction = 0.02f;
 
     // The oval sits inside the box round the projected footprint, which is wider than the footprint when seen turned.
     private static readonly Vector2 ShadowShrink = new(0.82f, 0.7f);
+
+    /// <summary>The sun is high on the left and in front, so the shadow falls a little to the right and behind.</summary>
+    private static readonly Vector2 ShadowShift = new(0.12f, 0.3f);
     private const byte ShadowAlpha = 70;
 
     private static readonly Dictionary<(string Id, int Variant, int Pixels), Sprite> Made = [];
@@ -100,7 +103,8 @@ public static class ModelIcons
             var point = camera.WorldToScreenPoint(corner).XY;
             (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
         }
-        var (middle, half) = ((low + high) / 2, (high - low) / 2 * ShadowShrink);
+        var half = (high - low) / 2 * ShadowShrink;
+        var middle = (low + high) / 2 + half * ShadowShift;
         return new SKRect(middle.X - half.X, pixels - middle.Y - half.Y, middle.X + half.X, pixels - middle.Y + half.Y);
     }
 
