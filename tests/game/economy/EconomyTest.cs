@@ -57,6 +57,7 @@ public abstract class EconomyTest : IDisposable
 
     protected void Start()
     {
+        BeforeStart();
         Game = new EconomyGame();
         Host.Run(Game.Start(Tables));
     }
@@ -76,6 +77,9 @@ public abstract class EconomyTest : IDisposable
         Host.Quit();
         PullPlugAndRestart(away);
     }
+
+    /// <summary>For observers of the start: each run has a bus of its own.</summary>
+    protected virtual void BeforeStart() { }
 
     protected List<string> TakeErrors()
     {

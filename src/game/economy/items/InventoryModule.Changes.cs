@@ -1,3 +1,5 @@
+using LittleGables.Services;
+
 namespace LittleGables.Game.Economy;
 
 // Each change runs to its end on the main thread, and its event comes last: observers already see the new count.
@@ -163,10 +165,19 @@ public sealed partial class InventoryModule
         // TODO(analytics): launch AnalyticsEvent.ItemsEarn with the earned items, the source and the extra values.
     }
 
+    // A family member's needs, for the second analytics kit: what refilled them, and what they cost over time.
     private static void ReportUpkeep(CharacterData character, InventoryItemId itemId, int count)
     {
-        // TODO(analytics): report "upkeep_refill" (count > 0, received) or "upkeep_decay" (spent) through
-        // TallyoSafe.Report, with one item named character.GetAnalyticName() + "_" + the item's currency text and
-        // quantity |count|.
+        ExchangedItem[] item =
+        [
+            new(
+                character.GetAnalyticName() + "_" + Analytics.AnalyticsEvent.ToPaymentCurrencyString(itemId),
+                (uint)Math.Abs((long)count)
+            ),
+        ];
+        if (count > 0)
+            TallyoSafe.Report(sdk => sdk.ItemExchange("upkeep_refill", [], item));
+        else
+            TallyoSafe.Report(sdk => sdk.ItemExchange("upkeep_decay", item, []));
     }
 }
