@@ -54,6 +54,10 @@ public static class InventoryTool
         return pairs;
     }
 
+    /// <summary>The same for two arrays, which would otherwise take the unfiltered pairing.</summary>
+    public static List<RewardInfo> MergeItemsWithQuantities(InventoryItemId[]? items, int[]? quantities) =>
+        MergeItemsWithQuantities((IEnumerable<InventoryItemId>?)items, quantities);
+
     /// <summary>Pairs element i of one sequence with element i of the other, up to the shorter one.</summary>
     public static List<(T1, T2)> MergeItemsWithQuantities<T1, T2>(
         IEnumerable<T1>? items,
