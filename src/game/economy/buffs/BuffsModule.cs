@@ -115,8 +115,12 @@ public sealed class BuffsModule : IClientContextModule
         );
         PresentClaimWindow(id);
         new BuffUpdatedEvent(instance, isStart: true).Launch();
-        // TODO(analytics): launch AnalyticsEvent.BuffStart with the row and the source, then AnalyticsEvent.ItemsEarn
-        // with no items, the source and additionalInfo with "buff_id", "buff_name" and "buff_effect" set.
+        var info = additionalInfo is null ? [] : new Dictionary<string, object?>(additionalInfo);
+        info[AnalyticsNaming.EventParam.BuffId] = id;
+        info[AnalyticsNaming.EventParam.BuffName] = row.Type.GetMemberDescription();
+        info[AnalyticsNaming.EventParam.BuffEffect] = effect;
+        new Analytics.AnalyticsEvent.BuffStart(row, source.Source).Launch();
+        new Analytics.AnalyticsEvent.ItemsEarn(null, source, info).Launch();
         return true;
     }
 
@@ -193,7 +197,7 @@ public sealed class BuffsModule : IClientContextModule
         foreach (var buff in _expired.ToList())
         {
             Log.Info($"[BUFF] expired buffId={buff.BuffId} type={buff.Type}");
-            // TODO(analytics): launch AnalyticsEvent.BuffEnd with the id and the source.
+            new Analytics.AnalyticsEvent.BuffEnd(buff.BuffId, buff.Source).Launch();
             TallyoSafe.Report(sdk => sdk.ItemExchange("buff_module", [new(buff.BuffId, 1)], []));
             new BuffUpdatedEvent(buff, isStart: false).Launch();
         }

@@ -160,10 +160,12 @@ public sealed partial class InventoryModule
         Dictionary<InventoryItemId, int> earned,
         SourceExtended source,
         IReadOnlyDictionary<string, object?>? additionalInfo
-    )
-    {
-        // TODO(analytics): launch AnalyticsEvent.ItemsEarn with the earned items, the source and the extra values.
-    }
+    ) =>
+        new Analytics.AnalyticsEvent.ItemsEarn(
+            earned,
+            source,
+            additionalInfo is null ? null : new Dictionary<string, object?>(additionalInfo)
+        ).Launch();
 
     // A family member's needs, for the second analytics kit: what refilled them, and what they cost over time.
     private static void ReportUpkeep(CharacterData character, InventoryItemId itemId, int count)
