@@ -187,5 +187,20 @@ public sealed class BundlesManagerTests : EngineTest
         );
     }
 
+    [Fact]
+    public void The_registry_finds_bundles_by_their_label_in_any_case_and_says_when_one_is_missing()
+    {
+        var registry = new BundleInfoRegistry { BundleInfos = [Bundle("Christmas"), Bundle("tropic")] };
+        registry._bundleLabelReferences["tropic"] = new AssetLabelReference("tropic");
+
+        Assert.Equal("Christmas", registry.GetXmasBundleInfo()?.Key);
+        Assert.Equal("tropic", registry.GetTropicBundleInfo()?.Key);
+        Assert.Null(registry.GetJapaneseBundleInfo());
+        Assert.Equal(["no japanese bundle info found"], TakeErrors());
+        Assert.Null(registry.GetBundleLabel(""));
+        Assert.Null(registry.GetBundleLabel("Tropic"));
+        Assert.Equal("tropic", registry.GetBundleLabel("tropic")?.LabelString);
+    }
+
     private static BundleInfo Bundle(string label) => new() { _bundleLabel = new AssetLabelReference(label) };
 }

@@ -13,22 +13,23 @@ public sealed class BundleInfoRegistry : AssetSettings<BundleInfoRegistry>
     public AssetLabelReference? GetBundleLabel(string? bundleLabel) =>
         string.IsNullOrEmpty(bundleLabel) ? null : _bundleLabelReferences.GetValueOrDefault(bundleLabel);
 
-    public BundleInfo? GetXmasBundleInfo() => Find("christmas");
+    public BundleInfo? GetXmasBundleInfo() => Find("christmas", "no christmas bundle info found");
 
-    public BundleInfo? GetJapaneseBundleInfo() => Find("japanese");
+    public BundleInfo? GetJapaneseBundleInfo() => Find("japanese", "no japanese bundle info found");
 
-    public BundleInfo? GetTropicBundleInfo() => Find("tropic");
+    public BundleInfo? GetTropicBundleInfo() => Find("tropic", "no tropic bundle info found");
 
-    public BundleInfo? GetRemotePropsInfo() => Find("remote");
+    public BundleInfo? GetRemotePropsInfo() => Find("remote", "no remote bundle info found");
 
-    private BundleInfo? Find(string key)
+    // Only the label is lower-cased, so a key must be written in lower case.
+    private BundleInfo? Find(string key, string missing)
     {
         foreach (var bundle in BundleInfos)
         {
             if (bundle.Key.ToLowerInvariant() == key)
                 return bundle;
         }
-        Log.Error($"no {key} bundle info found");
+        Log.Error(missing);
         return null;
     }
 }
