@@ -10,7 +10,7 @@ public static class ModelIcons
 {
     public const int DefaultPixels = 256;
 
-    private const float Fill = 0.94f;
+    private const float Fill = 1;
     private const float ShadowBlurFraction = 0.02f;
 
     // The oval sits inside the box round the projected footprint, which is wider than the footprint when seen turned.
@@ -19,6 +19,9 @@ public static class ModelIcons
     /// <summary>The sun is high on the left and in front, so the shadow falls a little to the right and behind.</summary>
     private static readonly Vector2 ShadowShift = new(0.12f, 0.3f);
     private const byte ShadowAlpha = 70;
+
+    /// <summary>A little higher than the showroom's, so that seats and tops are seen.</summary>
+    private static readonly ViewAngle Angle = ViewAngle.Showroom with { Pitch = 32 };
 
     private static readonly Dictionary<(string Id, int Variant, int Pixels), Sprite> Made = [];
 
@@ -57,7 +60,7 @@ public static class ModelIcons
                 0.05f
             );
             camera.TargetTexture = new RenderTexture(pixels, pixels);
-            camera.Frame(Stage.PointsOf(subject), ViewAngle.Showroom, Fill);
+            camera.Frame(Stage.PointsOf(subject), Angle, Fill);
             var picture = RenderAlone(camera);
             var shadow = ShadowBox(camera, model.Bounds, pixels);
             return new Sprite(WithShadow(picture, shadow));
