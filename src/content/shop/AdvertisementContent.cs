@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
@@ -17,7 +18,22 @@ internal sealed class AdvertisementContent : IFeatureContent, IExhibits
                     window._countdown.Text = "Ends in 2 s";
                 }
             ),
+            Exhibit.Screen("shop/ad-price", canvas => new Template(AdPrices).Instantiate(canvas)),
         ];
+
+    /// <summary>The advert price as owners use it: alone, with a count of adverts, and small.</summary>
+    private static SceneObject AdPrices() =>
+        Ui.Widget<Sample>(sample =>
+            Skin.Panel(
+                    Ui.Column(
+                            Skin.AdPrice(out _).Saying(AdsPriceWidget.DefaultLabelLocalizationKey),
+                            Skin.AdPrice(out _).Set<Label>(label => label.Text = "1/3"),
+                            Skin.AdPrice(out _, ButtonSize.Small).Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
+                        )
+                        .Gap(24)
+                )
+                .Pin(Alignment.Center)
+        );
 
     private static SceneObject Build() =>
         Skin.Dialog<AdvertisementWindow>(window =>
@@ -30,4 +46,7 @@ internal sealed class AdvertisementContent : IFeatureContent, IExhibits
                 Skin.Caption(out window._countdown)
             )
         );
+
+    /// <summary>Stands in for the window that owns the prices.</summary>
+    private sealed class Sample : Component;
 }
