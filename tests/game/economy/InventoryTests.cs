@@ -138,6 +138,42 @@ public sealed class InventoryTests : EconomyTest
         );
     }
 
+    [Theory]
+    [InlineData(0, 1, 0f, 0, 10, 0)]
+    [InlineData(10, 2, 0f, 0, 20, 10)]
+    [InlineData(45, 3, 0.5f, 15, 30, 30)]
+    [InlineData(60, 3, 1f, 30, 30, 60)] // a skill at its top shows a full bar
+    [InlineData(500, 3, 1f, 30, 30, 60)]
+    public void Skill_counts_read_as_levels(int count, int level, float progress, int current, int max, int totalMin)
+    {
+        Start();
+
+        Assert.Equal(
+            new LevelProgressInfo(level, progress, current, max, totalMin),
+            Game.Inventory.ConvertCountToLevelInfo(CharacteristicMusic, count)
+        );
+        Assert.Equal((level, progress), Game.Inventory.ConvertCountToLevel(CharacteristicBody, count));
+    }
+
+    [Fact]
+    public void The_familys_best_skill_level_counts_only_family_members()
+    {
+        Start();
+        var tools = new CharacteristicLevelTools(Game.GlobalContext);
+        Assert.Equal((0, 3), (tools.GetFamilyMaxLevelAcrossAllSkills(), tools.GetMaxAchievableLevel()));
+        var guest = AddCharacter(CharacterType.Character, isFamily: false);
+        var kid = AddCharacter(CharacterType.Kid);
+        Game.Inventory.AddItem(kid, CharacteristicCooking, 15 - 60, Source.Cheats, forceSave: false);
+        Game.Inventory.AddItem(kid, CharacteristicMusic, -60, Source.Cheats, forceSave: false);
+
+        Assert.Equal(
+            (2, 1),
+            (tools.GetFamilyMaxLevel(CharacteristicCooking), tools.GetFamilyMaxLevel(CharacteristicMusic))
+        );
+        Assert.Equal(3, tools.GetFamilyMaxLevelAcrossAllSkills());
+        GC.KeepAlive(guest);
+    }
+
     private CharacterData AddCharacter(CharacterType type, bool isFamily = true)
     {
         var character = Game.Profile.CreateCharacterData(
