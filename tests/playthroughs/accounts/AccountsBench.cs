@@ -95,6 +95,7 @@ internal sealed class AccountsBench : IApplication
         public readonly FacebookModule Facebook = new();
         public readonly AuthenticationModule Authentication = new();
         public readonly ProfileModule Profile = new();
+        public readonly FacebookCloudModule FacebookCloud = new();
         public readonly ConfigModule Configs = new();
         public readonly UIModule UI = new(isPermanent: true, isEventSystem: true);
     }

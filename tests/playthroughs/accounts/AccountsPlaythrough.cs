@@ -84,6 +84,10 @@ public sealed class AccountsPlaythrough : IDisposable
         first.Until(() => !first.Shows<PendingWindow>());
         Assert.Equal(player, OutsideServices.Authentication.PlayerId);
         Assert.True(Bench.Authentication.IsForceLoadProfile);
+
+        // The linked id is published only beside a cloud save that was read, which this bench never reads.
+        first.Wait(3);
+        Assert.Empty(Directory.GetFiles(_cloud.Path, "cl_facebook_id.json", SearchOption.AllDirectories));
         return player;
     }
 
