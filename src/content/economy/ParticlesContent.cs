@@ -11,7 +11,143 @@ internal sealed partial class ParticlesContent : IFeatureContent
     private const float IconSize = 128;
     private const float StarSize = 112;
 
-    public void Declare(ContentCatalog catalog) => catalog.Window<CurrencyParticlesWidget>(CurrencyOverlay);
+    private const float MarkSize = 96;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<CurrencyParticlesWidget>(CurrencyOverlay);
+        catalog.Window<LiveOpsParticlesWidget>(LiveOpsOverlay);
+        catalog.Window<MissionsParticlesWidget>(MissionsOverlay);
+        catalog.Window<ItemsParticlesWidget>(ItemsOverlay);
+        catalog.Window<RestorationParticlesWidget>(RestorationOverlay);
+        catalog.Window<BuffParticlesWidget>(BuffOverlay);
+        catalog.Window<FriendshipParticlesWidget>(FriendshipOverlay);
+    }
+
+    private static SceneObject LiveOpsOverlay() =>
+        Quiet(
+            Skin.Overlay<LiveOpsParticlesWidget>(widget =>
+                [
+                    SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
+                    SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
+                    Ui.Node("ghost holder")
+                        .Size(MarkSize * 1.4f)
+                        .CenterOn(Alignment.Center)
+                        .With(Ui.Icon(out widget._imageTarget, MarkSize * 1.4f).CenterOn(Alignment.Center))
+                        .Bind(out widget._imageTargetHolder),
+                    Templates(
+                        Mark<LiveOpsParticleItemWidget>(Icons.TropicalToken, out _, out _).Bind(out widget._template)
+                    ),
+                ]
+            )
+        );
+
+    private static SceneObject MissionsOverlay() =>
+        Quiet(
+            Skin.Overlay<MissionsParticlesWidget>(widget =>
+                [
+                    SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
+                    SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
+                    // The missions widget's stand-in, at its place by the left edge under the level.
+                    Ui.Icon(out widget._imageTarget, MarkSize * 1.4f, Icons.Tasks)
+                        .CenterOn(Alignment.TopLeft, 110, 330),
+                    Templates(
+                        Mark<MissionsParticleItemWidget>(Icons.QuestDaily, out _, out _).Bind(out widget._template)
+                    ),
+                ]
+            )
+        );
+
+    private static SceneObject ItemsOverlay() =>
+        Quiet(
+            Skin.Overlay<ItemsParticlesWidget>(widget =>
+                [
+                    SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
+                    SpotNode("target", 0, -700).Bind(out widget._defaultTarget),
+                    Templates(
+                        Pictured<ItemsParticleItemWidget>(Icons.Wardrobe, (item, picture) => item._icon = picture)
+                            .Bind(out widget._template)
+                    ),
+                ]
+            )
+        );
+
+    private static SceneObject RestorationOverlay() =>
+        Quiet(
+            Skin.Overlay<RestorationParticlesWidget>(widget =>
+                [
+                    SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
+                    SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
+                    Templates(
+                        Mark<RestorationParticleItemWidget>(Icons.Hammer, out _, out _).Bind(out widget._template)
+                    ),
+                ]
+            )
+        );
+
+    private static SceneObject BuffOverlay() =>
+        Quiet(
+            Skin.Overlay<BuffParticlesWidget>(widget =>
+                [
+                    SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
+                    SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
+                    Templates(
+                        Pictured<BuffParticleItemWidget>(Icons.Boost, (item, picture) => item._icon = picture)
+                            .Bind(out widget._template)
+                    ),
+                ]
+            )
+        );
+
+    private static SceneObject FriendshipOverlay() =>
+        Quiet(
+            Skin.Overlay<FriendshipParticlesWidget>(widget => [Templates(FriendshipLabel().Bind(out widget._template))])
+        );
+
+    private static SceneObject FriendshipLabel()
+    {
+        var root = Ui.Widget<FriendshipParticleItemWidget>(label =>
+        {
+            (label._positiveColor, label._negativeColor) = (Color.Hex(0xFF9484), Color.Hex(0x9A7BD6));
+            return Ui.Row(
+                    Ui.Icon(out label._icon, 84, Icons.Friendship),
+                    Ui.Text(out label._label, TextStyle.Outlined(60, SkinColors.Night))
+                )
+                .Gap(6)
+                .Bind(out label._rootRectTransform);
+        });
+        root.GetComponent<FriendshipParticleItemWidget>()!._canvas = root.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    // An icon of progress with its halo; the arc kinds fly at full opacity.
+    private static SceneObject Mark<T>(Sprite icon, out T item, out Image picture)
+        where T : Component
+    {
+        Image? shown = null;
+        var root = Ui.Widget<T>(_ =>
+            Ui.Box(Glow(MarkSize * 1.6f), Ui.Icon(out shown, MarkSize, icon).CenterOn(Alignment.Center)).Size(MarkSize)
+        );
+        (item, picture) = (root.GetComponent<T>()!, shown!);
+        return root;
+    }
+
+    private static SceneObject Pictured<T>(Sprite icon, Action<T, Image> bind)
+        where T : Component
+    {
+        var root = Mark<T>(icon, out var item, out var picture);
+        bind(item, picture);
+        return root;
+    }
+
+    private static SceneObject Templates(params SceneObject[] templates) =>
+        Ui.Box(templates).Named("templates").Hidden();
+
+    private static SceneObject Quiet(SceneObject overlay) =>
+        overlay
+            .NotAnimated()
+            .Silent()
+            .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
 
     private static SceneObject CurrencyOverlay() =>
         Skin.Overlay<CurrencyParticlesWidget>(widget =>
@@ -40,6 +176,8 @@ internal sealed partial class ParticlesContent : IFeatureContent
             .NotAnimated()
             .Silent()
             .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
+
+    private static SceneObject SpotNode(string name, float x, float y) => Spot(name, x, y).SceneObject;
 
     private static RectTransform Spot(string name, float x, float y) =>
         Ui.Node(name).Size(8).CenterOn(Alignment.Center, x, y).Rect;

@@ -1,0 +1,26 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Economy;
+
+/// <summary>A boost's icon on its way to the boost bar; it shrinks as it flies and stops if it is switched off.</summary>
+public sealed class BuffParticleItemWidget : ArcParticleItemWidget
+{
+    [Authored]
+    internal Image _icon = null!;
+
+    private BuffParticlesWidget? _owner;
+
+    public BuffType Type { get; private set; }
+
+    private protected override float? ArrivalScale => 0.6f;
+
+    public void Setup(BuffParticlesWidget owner, Sprite picture, BuffType type)
+    {
+        (_owner, Type) = (owner, type);
+        _icon.Sprite = picture;
+    }
+
+    protected override void OnDisable() => _cts.Cancel();
+
+    private protected override void OnLanded() => _owner?.OnArrived(this);
+}

@@ -1,0 +1,83 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Economy;
+
+/// <summary>Flies live-ops points to the widget of their thread, and shows a stand-in where that widget is hidden.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class LiveOpsParticlesWidget : Window
+{
+    public const int PoolSize = 5;
+    public const float TargetAppearTime = GhostImage.AppearSeconds;
+    public const float TargetHoldTime = GhostImage.HoldSeconds;
+    public const float TargetFadeTime = GhostImage.FadeSeconds;
+
+    [Authored]
+    internal SceneObject _template = null!;
+
+    [Authored]
+    internal RectTransform _defaultTarget = null!;
+
+    [Authored]
+    internal RectTransform _defaultOrigin = null!;
+
+    [Authored]
+    internal RectTransform _imageTargetHolder = null!;
+
+    [Authored]
+    internal Image _imageTarget = null!;
+
+    private Pool<LiveOpsParticleItemWidget>? _pool;
+    private CancellationTokenSource? _cts;
+
+    public void ShowLiveOpsParticleFromRectPosition(RectTransform? t, string threadId) =>
+        Launch(t.NotNull() ? t.Position : _defaultOrigin.Position, threadId);
+
+    public void ShowLiveOpsParticleFromWorldPosition(Transform? t, string threadId) =>
+        Launch(ParticleScreen.FromWorld(Context, t, _defaultOrigin), threadId);
+
+    /// <summary>Where the thread's points are counted.</summary>
+    // TODO(liveops): the TargetParticles rectangle of the live-mode widget of the thread.
+    public Vector3 GetTargetPosition(string threadId) => _defaultTarget.Position;
+
+    public void Release(LiveOpsParticleItemWidget item)
+    {
+        new LiveOpsParticleEvent(item.ThreadId).Launch();
+        _pool?.Release(item);
+        AnimateTargetIfHidden(item.ThreadId);
+    }
+
+    /// <summary>Shows a copy of the thread's icon where its widget would be, when the widget cannot be seen.</summary>
+    // TODO(liveops): the live-mode widget of the thread, its icon and whether the road, missions or wardrobe cover it.
+    public void AnimateTargetIfHidden(string threadId) { }
+
+    public void StopTargetAnimation() => GhostImage.Stop(_imageTarget, ref _cts);
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        if (_pool is null)
+        {
+            _pool = new(_template, PoolSize, Transform);
+            UIModule.Up<LiveOpsParticlesWidget>(auto: true);
+        }
+        GhostImage.Hide(_imageTarget);
+    }
+
+    protected override void OnDisable()
+    {
+        StopTargetAnimation();
+        base.OnDisable();
+    }
+
+    private void Launch(Vector3 origin, string threadId)
+    {
+        var item = _pool!.Create();
+        item.Setup(this, threadId);
+        item.Animate(origin, GetTargetPosition(threadId));
+    }
+}
+
+/// <summary>A live-ops icon of a thread has landed.</summary>
+public sealed class LiveOpsParticleEvent(string threadId) : Event
+{
+    public string ThreadId { get; } = threadId;
+}

@@ -1,0 +1,91 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Economy;
+
+/// <summary>
+/// Flies mission points to the missions widget once the player has learnt about missions; where that widget cannot be
+/// seen, its stand-in picture lights up in place.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class MissionsParticlesWidget : Window
+{
+    public const int PoolSize = 5;
+
+    [Authored]
+    internal SceneObject _template = null!;
+
+    [Authored]
+    internal RectTransform _defaultTarget = null!;
+
+    [Authored]
+    internal RectTransform _defaultOrigin = null!;
+
+    [Authored]
+    internal Image _imageTarget = null!;
+
+    private Pool<MissionsParticleItemWidget>? _pool;
+    private CancellationTokenSource? _cts;
+    private TutorialData? _tutorialData;
+
+    private bool _isMissionCompleted => _tutorialData?.IsSimpleMissionCompleted ?? false;
+
+    public void ShowMissionParticleFromRectPosition(RectTransform? t) =>
+        Launch(t.NotNull() ? t.Position : _defaultOrigin.Position);
+
+    public void ShowMissionParticleFromWorldPosition(Transform? t) =>
+        Launch(ParticleScreen.FromWorld(Context, t, _defaultOrigin));
+
+    /// <summary>Where mission points are counted.</summary>
+    // TODO(missions): the live-mode missions widget's _targetParticles while it is active.
+    public Vector3 GetTargetPosition() => _defaultTarget.Position;
+
+    public void Release(MissionsParticleItemWidget item)
+    {
+        AnimateTargetWidget();
+        _pool?.Release(item);
+    }
+
+    public void AnimateTargetWidget()
+    {
+        new MissionsParticleEvent().Launch();
+        // TODO(missions): nothing more while the live-mode missions widget is on screen and no road, missions or
+        // wardrobe window covers it.
+        AnimateSelfTargetWidget();
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        if (_pool is null)
+        {
+            _pool = new(_template, PoolSize, Transform);
+            UIModule.Up<MissionsParticlesWidget>(auto: true);
+        }
+        GhostImage.Hide(_imageTarget);
+        _tutorialData = Context.GetGlobal<ProfileModule>()?.Tutorial;
+    }
+
+    protected override void OnDisable()
+    {
+        GhostImage.Stop(_imageTarget, ref _cts);
+        base.OnDisable();
+    }
+
+    private void AnimateSelfTargetWidget()
+    {
+        GhostImage.Stop(_imageTarget, ref _cts);
+        _cts = new CancellationTokenSource();
+        GhostImage.Play(_imageTarget, _cts.Token).Forget();
+    }
+
+    private void Launch(Vector3 origin)
+    {
+        if (!_isMissionCompleted || _pool is null)
+            return;
+        var item = _pool.Create();
+        item.Setup(this);
+        item.Animate(origin, GetTargetPosition());
+    }
+}
+
+/// <summary>A mission icon has landed.</summary>
+public sealed class MissionsParticleEvent : Event;
