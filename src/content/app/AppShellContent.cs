@@ -8,6 +8,8 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The first scene with the application and its splash, the places' scenes, and the windows of the boot.</summary>
 internal sealed class AppShellContent : IFeatureContent, IExhibits
 {
+    private const float CityButtonSize = 140;
+
     private static readonly Template<FakeLoadingWindow> Splash = new(BuildSplash);
 
     public void Declare(ContentCatalog catalog)
@@ -73,11 +75,14 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
     private static SceneObject BuildCityInterface() =>
         Skin.Overlay<CityInterfaceWindow>(city =>
                 [
-                    Skin.HudButton(out city._buttonBack, Tone.Sky, Icons.Left, "back")
+                    Skin.RoundButton(out city._buttonBack, Tone.Sky, Icons.Left, CityButtonSize)
+                        .Named("back")
                         .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin * 2),
-                    Skin.HudButton(out city._buttonSettings, Tone.Quiet, Icons.Settings, "settings")
+                    Skin.RoundButton(out city._buttonSettings, Tone.Sky, Icons.Settings, CityButtonSize)
+                        .Named("settings")
                         .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
-                    Skin.HudButton(out city._buttonCamera, Tone.Quiet, Icons.Camera, "camera")
+                    Skin.RoundButton(out city._buttonCamera, Tone.Sky, Icons.Camera, CityButtonSize)
+                        .Named("camera")
                         .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin * 2),
                 ]
             )
