@@ -139,7 +139,7 @@ public sealed class SettingsWindow : Window
         _pauseModule?.Resume(this);
     }
 
-    private static string ShortenId(string? id) =>
+    internal static string ShortenId(string? id) =>
         id is null || id.Length < ShortIdLength ? id ?? "" : $"{id[..IdEndLength]}...{id[^IdEndLength..]}";
 
     private void RefreshLoginStates()
@@ -203,7 +203,7 @@ public sealed class SettingsWindow : Window
 
     private void OnPrivacy()
     {
-        if (OutsideServices.Publisher.IsReady)
+        if (Context.GetGlobal<SageSDKModule>() is { IsReady: true })
         {
             OutsideServices.Publisher.OpenPrivacy();
             return;
