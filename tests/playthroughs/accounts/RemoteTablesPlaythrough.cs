@@ -49,7 +49,6 @@ public sealed class RemoteTablesPlaythrough : IDisposable
                     "failed to sign in or restore auth session",
                     "data is not valid",
                     "failed to load remote profile",
-                    "recuperation: no config",
                     "[config] cloud config by",
                     "remote config: downloading failed",
                     "remote config: loading rule",

@@ -146,15 +146,7 @@ public sealed class TwoDevicesPlaythrough : IDisposable
         );
         foreach (
             var expected in (string[])
-                [
-                    "[auth]",
-                    "[facebook",
-                    "[google]",
-                    "[config] cloud config",
-                    "recuperation: no config",
-                    "data is not valid",
-                    "[info] local token",
-                ]
+                ["[auth]", "[facebook", "[google]", "[config] cloud config", "data is not valid", "[info] local token"]
         )
             game.ExpectError(expected);
         return game;

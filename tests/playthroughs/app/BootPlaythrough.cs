@@ -16,8 +16,6 @@ public sealed class BootPlaythrough
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
-        // TODO(economy): the table of items is still empty, so no kind of character has its needs.
-        game.ExpectError("recuperation: no config");
         game.Step();
         Assert.NotNull(Scenes.FindComponent<FakeLoadingWindow>());
         game.Shot("boot/1-splash");
@@ -51,7 +49,6 @@ public sealed class BootPlaythrough
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
-        game.ExpectError("recuperation: no config");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Until(() => RoundReady(RoundId.LivingHouse01));
         var triggers = new List<ShopPresentTrigger>();

@@ -67,8 +67,6 @@ public sealed class SettingsPlaythrough
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
-        // TODO(economy): the table of items is still empty, so no kind of character has its needs.
-        game.ExpectError("recuperation: no config");
     }
 
     private static void ReachRound(Play game)
