@@ -68,8 +68,18 @@ public sealed class LocalAdvertising : IAdvertising
             return;
         }
         _isPlaying = true;
+        try
+        {
+            Screen.Play(unit, placement, AdvertSeconds, watched => Finish(unit, placement, watched));
+        }
+        catch (Exception cause)
+        {
+            // A panel that cannot open must not leave the kit playing for ever.
+            _isPlaying = false;
+            AdShowFailed?.Invoke(unit, cause.Message);
+            return;
+        }
         AdShowSucceeded?.Invoke(unit);
-        Screen.Play(unit, placement, AdvertSeconds, watched => Finish(unit, placement, watched));
     }
 
     private void Finish(AdUnit unit, string? placement, bool watched)

@@ -155,6 +155,27 @@ public sealed class AdsModuleTests : EngineTest
     }
 
     [Fact]
+    public void A_local_panel_that_fails_to_open_fails_the_show_and_leaves_the_next_one_free()
+    {
+        var local = new LocalAdvertising();
+        OutsideServices.Advertising = local;
+        using var session = new Session();
+        Host.Run(session.GlobalContext.Load());
+        var screen = new Screen { Failure = new InvalidOperationException("no canvas") };
+        local.Screen = screen;
+        Host.Step();
+        var ads = session.GlobalContext.Get<AdsModule>();
+
+        ads.Show(AdsType.Rewarded, "Party", isShown => _happened.Add($"first {isShown}")).Forget();
+        screen.Failure = null;
+        ads.Show(AdsType.Rewarded, "Party", isShown => _happened.Add($"second {isShown}")).Forget();
+        screen.Finish(watched: true);
+
+        Assert.Equal(["first False", "showed Rewarded", "second True"], _happened);
+        Assert.Contains("[ads] rewarded show failed: no canvas", TakeErrors());
+    }
+
+    [Fact]
     public void Rewarded_sources_and_interstitial_triggers_have_their_placements()
     {
         Assert.Equal("Interaction_speed_up", AdPlacementResolver.GetRewardedPlacement(Source.DailyRoutineSpeedUp));
@@ -183,9 +204,12 @@ public sealed class AdsModuleTests : EngineTest
         private Action<bool>? _finished;
 
         public List<float> Seconds { get; } = [];
+        public Exception? Failure { get; set; }
 
         public void Play(AdUnit unit, string? placement, float seconds, Action<bool> finished)
         {
+            if (Failure is not null)
+                throw Failure;
             Seconds.Add(seconds);
             _finished = finished;
         }
