@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
@@ -11,6 +10,8 @@ public sealed class SkinRealInputTests
 {
     private const string Title = "Skinned controls under test";
     private const float PatienceSeconds = 10;
+
+    private static string? _window;
 
     [Fact]
     public void Clicks_drags_the_wheel_and_typing_work_every_control_of_a_skinned_window()
@@ -33,7 +34,8 @@ public sealed class SkinRealInputTests
         try
         {
             await Wait.Frames(3);
-            await Xdo("windowfocus --sync");
+            _window = null;
+            await Xdo("windowfocus --sync %1");
             await Wait.Frames(2);
             await WorkButtons(window);
             await WorkToggles(window);
@@ -123,9 +125,8 @@ public sealed class SkinRealInputTests
 
     private static async Task Xdo(string commands)
     {
-        using var tool = Process.Start("xdotool", $"search --name \"{Title}\" {commands}");
-        await Until(() => tool.HasExited);
-        Assert.Equal(0, tool.ExitCode);
+        _window ??= await Xdotool.FindWindow(Title);
+        await Xdotool.Run(_window, commands);
     }
 
     private static async Task Until(

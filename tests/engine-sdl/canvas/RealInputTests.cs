@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
 
@@ -9,6 +8,8 @@ public sealed class RealInputTests
 {
     private const string Title = "Controls under test";
     private const float PatienceSeconds = 10;
+
+    private static string? _window;
 
     [Fact]
     public void Clicks_drags_the_wheel_and_typing_work_every_control()
@@ -28,7 +29,8 @@ public sealed class RealInputTests
         try
         {
             await Wait.Frames(3);
-            await Xdo("windowfocus --sync");
+            _window = null;
+            await Xdo("windowfocus --sync %1");
             await WorkButtons(root);
             await WorkSlider(root.Slider(new Rect(20, 460, 200, 40)));
             await WorkList(root.Scroller<ScrollView>(new Rect(300, 20, 280, 400), new Vector2(280, 3000)));
@@ -92,9 +94,8 @@ public sealed class RealInputTests
 
     private static async Task Xdo(string commands)
     {
-        using var tool = Process.Start("xdotool", $"search --name \"{Title}\" {commands}");
-        await Until(() => tool.HasExited);
-        Assert.Equal(0, tool.ExitCode);
+        _window ??= await Xdotool.FindWindow(Title);
+        await Xdotool.Run(_window, commands);
     }
 
     private static async Task Until(
