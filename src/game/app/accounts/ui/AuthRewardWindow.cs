@@ -38,7 +38,7 @@ public sealed class AuthRewardWindow : Window
     {
         _reward = Context.GetCommonConfig().Auth;
         _authenticationModule = Context.GetGlobal<AuthenticationModule>();
-        _rewardImage.Sprite = InventoryRegistry.Instance.GetItemMiniIcon(_reward.AuthRewardType);
+        _rewardImage.Sprite = InventoryRegistry.Instance.GetItemIcon(_reward.AuthRewardType);
         _rewardLabel.Text = _reward.AuthRewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _rewardLabel.Color = UIColoringRegistry.Instance.GetInventoryColorText(_reward.AuthRewardType);
     }

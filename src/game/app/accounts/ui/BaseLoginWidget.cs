@@ -79,7 +79,7 @@ public abstract class BaseLoginWidget : Behaviour
         try
         {
             var auth = _context.GetCommonConfig().Auth;
-            _rewardIcon.Sprite = InventoryRegistry.Instance.GetItemMiniIcon(auth.AuthRewardType);
+            _rewardIcon.Sprite = InventoryRegistry.Instance.GetItemIcon(auth.AuthRewardType);
             _rewardCount.Text = auth.AuthRewardCount.ToString(CultureInfo.InvariantCulture);
             _rewardBadge.SetActive(
                 !AuthenticationModule.IsSocialLinkRewardCollected()
