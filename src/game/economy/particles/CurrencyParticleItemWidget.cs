@@ -108,10 +108,10 @@ public sealed class CurrencyParticleItemWidget : Behaviour
         }
         _imageCurrency.SetActive(!isGrade || _imageHistory.IsNull());
         if (!isGrade)
-            _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemMiniIcon(itemId);
+            _imageCurrency.Sprite = InventoryRegistry.Instance?.GetItemMiniIcon(itemId);
         _label.Text = InventoryModule.GetSignedString(itemId, amount);
         _label.Color = amount < 0 ? _negativeColor : _positiveColor;
-        _label.SetActive(amount != 1 || !InventoryRegistry.Instance.IsLabelHiddenWhenSingle(itemId));
+        _label.SetActive(amount != 1 || InventoryRegistry.Instance?.IsLabelHiddenWhenSingle(itemId) != true);
     }
 
     /// <summary>Moves an icon between two places and grants nothing, such as a boost into a reward.</summary>

@@ -1,0 +1,150 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class CurrencyParticlesTests : EconomyTest
+{
+    private CurrencyParticlesWidget _widget = null!;
+    private CurrencyParticleTargetWidget _coinsCounter = null!;
+
+    [Fact]
+    public void A_gain_reaches_the_store_only_when_its_icon_lands_and_a_spending_at_once()
+    {
+        Build();
+        var coins = Coins;
+
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, 50, null, Source.Shop, null, null, false);
+        Host.RunFor(1.7);
+        Assert.Equal(coins, Coins);
+        Host.RunFor(0.1);
+        Assert.Equal(coins + 50, Coins);
+
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, -30, null, Source.Shop, null, null, false);
+        Assert.Equal(coins + 20, Coins);
+        Host.RunFor(1.5);
+        Assert.Equal(0, _widget.ActiveCount);
+    }
+
+    [Fact]
+    public void Icons_in_the_air_start_from_successive_origins_and_an_anchor_draws_them()
+    {
+        Build();
+        var launched = new List<Vector3>();
+        for (var i = 0; i < 4; i++)
+            launched.Add(_widget.GetOrigin(InventoryItemId.CurrencyCoins, 10).Position);
+        Assert.Single(launched.Distinct());
+
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
+        Assert.Equal(
+            [_widget._originsPositive[2], _widget._originsNegative[0]],
+            [_widget.GetOrigin(InventoryItemId.CurrencyCoins, 10), _widget.GetOrigin(InventoryItemId.CurrencyCoins, -1)]
+        );
+        Assert.Same(_coinsCounter, Game.Currency.GetTargetAnchor(InventoryItemId.CurrencyCoins));
+        _coinsCounter.SceneObject.SetActive(false);
+        Assert.Null(Game.Currency.GetTargetAnchor(InventoryItemId.CurrencyCoins));
+    }
+
+    [Fact]
+    public void Hiding_the_overlay_in_flight_grants_nothing_and_returns_the_icons()
+    {
+        Build();
+        var coins = Coins;
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, 40, null, Source.Shop, null, null, false);
+        _widget.AddCurrency(InventoryItemId.CurrencyStars, 10, null, Source.Shop, null, null, false);
+        Host.RunFor(1);
+
+        _widget.SceneObject.SetActive(false);
+        Host.RunFor(5);
+        Assert.Equal(
+            (coins, 0, 0),
+            (Coins, Game.Inventory.GetItem(InventoryItemId.CurrencyStars), _widget.ActiveCount)
+        );
+    }
+
+    [Fact]
+    public void Stars_split_over_at_most_eight_and_land_in_full()
+    {
+        Build();
+        _widget.AddCurrency(InventoryItemId.CurrencyStars, 10, null, Source.Shop, null, null, false);
+        Host.RunFor(2);
+        Assert.Equal(0, Game.Inventory.GetItem(InventoryItemId.CurrencyStars));
+        Host.RunFor(2);
+        Assert.Equal(10, Game.Inventory.GetItem(InventoryItemId.CurrencyStars));
+
+        _widget.ShowStars(5);
+        Host.RunFor(4);
+        Assert.Equal(10, Game.Inventory.GetItem(InventoryItemId.CurrencyStars));
+    }
+
+    [Theory]
+    [InlineData(500, 356)] // moved to the left by a tenth of the screen
+    [InlineData(100, 244)] // that would leave the screen, so it moves right instead
+    public void A_start_beside_the_edge_is_mirrored_onto_the_screen(float x, float expected) =>
+        Assert.Equal(
+            expected,
+            CurrencyParticleItemWidget.AppendOffset(new Vector3(x, 0, 0), CurrencyParticleItemWidget.DefaultOffset).X
+        );
+
+    private void Build()
+    {
+        Start();
+        var canvas = Canvas.CreateOverlay();
+        var overlay = Node("overlay", canvas.Transform);
+        overlay.SetActive(false);
+        _widget = overlay.AddComponent<CurrencyParticlesWidget>();
+        _widget._template = Icon(overlay.Transform);
+        _widget._templateStars = Star(overlay.Transform);
+        _widget._originsPositive = [Spot(overlay, 0), Spot(overlay, 1), Spot(overlay, 2)];
+        _widget._originsNegative = [Spot(overlay, 3)];
+        _widget._defaultOrigin = Spot(overlay, 4);
+        _widget._defaultTarget = Node("default", overlay.Transform).AddComponent<CurrencyParticleTargetWidget>();
+        _widget.UseModules(Game.Inventory, Game.Currency);
+        overlay.SetActive(true);
+
+        var counter = Node("coins", canvas.Transform);
+        counter.Transform.Position = new Vector3(700, 850, 0);
+        counter.SetActive(false);
+        _coinsCounter = counter.AddComponent<CurrencyParticleTargetWidget>();
+        _coinsCounter._inventoryItem = InventoryItemId.CurrencyCoins;
+        counter.SetActive(true);
+    }
+
+    private static RectTransform Spot(SceneObject parent, int index)
+    {
+        var spot = (RectTransform)Node($"spot {index}", parent.Transform).Transform;
+        spot.Position = new Vector3(300 + 100 * index, 400, 0);
+        return spot;
+    }
+
+    private static SceneObject Icon(Transform parent)
+    {
+        var root = Node("icon", parent);
+        root.SetActive(false);
+        var icon = root.AddComponent<CurrencyParticleItemWidget>();
+        icon._canvas = root.AddComponent<CanvasGroup>();
+        icon._imageCurrency = Node("picture", root.Transform).AddComponent<Image>();
+        icon._label = Node("label", root.Transform).AddComponent<Label>();
+        return root;
+    }
+
+    private static SceneObject Star(Transform parent)
+    {
+        var root = Node("star", parent);
+        root.SetActive(false);
+        var star = root.AddComponent<StarsParticleItemWidget>();
+        star._canvas = root.AddComponent<CanvasGroup>();
+        star._imageCurrency = Node("picture", root.Transform).AddComponent<Image>();
+        star._particlesTrail = Node("trail", root.Transform).AddComponent<Engine.Particles.ParticleEffect>();
+        star._particlesAppear = Node("appear", root.Transform).AddComponent<Engine.Particles.ParticleEffect>();
+        star._particlesApply = Node("apply", root.Transform).AddComponent<Engine.Particles.ParticleEffect>();
+        return root;
+    }
+
+    private static SceneObject Node(string name, Transform parent)
+    {
+        var node = SceneObject.Create<RectTransform>(name).SceneObject;
+        node.Transform.SetParent(parent, false);
+        return node;
+    }
+}
