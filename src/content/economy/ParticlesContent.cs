@@ -65,7 +65,7 @@ internal sealed partial class ParticlesContent : IFeatureContent
                     SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
                     SpotNode("target", 0, -700).Bind(out widget._defaultTarget),
                     Templates(
-                        Pictured<ItemsParticleItemWidget>(Icons.Wardrobe, (item, picture) => item._icon = picture)
+                        Pictured<ItemParticleItemWidget>(Icons.Wardrobe, (item, picture) => item._icon = picture)
                             .Bind(out widget._template)
                     ),
                 ]
@@ -110,13 +110,13 @@ internal sealed partial class ParticlesContent : IFeatureContent
         {
             (label._positiveColor, label._negativeColor) = (Color.Hex(0xFF9484), Color.Hex(0x9A7BD6));
             return Ui.Row(
-                    Ui.Icon(out label._icon, 84, Icons.Friendship),
-                    Ui.Text(out label._label, TextStyle.Outlined(60, SkinColors.Night))
+                    Ui.Icon(out label._iconImage, 84, Icons.Friendship),
+                    Ui.Text(out label._countLabel, TextStyle.Outlined(60, SkinColors.Night))
                 )
                 .Gap(6)
                 .Bind(out label._rootRectTransform);
         });
-        root.GetComponent<FriendshipParticleItemWidget>()!._canvas = root.AddComponent<CanvasGroup>();
+        root.GetComponent<FriendshipParticleItemWidget>()!._canvasGroup = root.AddComponent<CanvasGroup>();
         return root;
     }
 

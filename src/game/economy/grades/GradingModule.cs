@@ -58,7 +58,7 @@ public sealed class GradingModule : IClientContextModule
         var row = _historyConfigStorage?.GetConfig(historyId);
         if (row is null)
             return false;
-        var configs = FindGrades(row.Grades, historyId.ToString(), "history");
+        var configs = FindGrades(row.Grades, historyId.ToString(), "wrong grades count for history = {0} [{1}]");
         if (configs is null)
             return false;
         _historyGrades[historyId] = Create(historyId.GetMemberDescription(), configs);
@@ -70,7 +70,7 @@ public sealed class GradingModule : IClientContextModule
         var partyId = partyHandler.Config.PartyId;
         if (_partyGrades.ContainsKey(partyId))
             return true;
-        var configs = FindGrades(partyHandler.Config.Grades, partyId, "party");
+        var configs = FindGrades(partyHandler.Config.Grades, partyId, "wrong grades count for party = {0} [{1}]");
         if (configs is null)
             return false;
         _partyGrades[partyId] = Create(partyId, configs);
@@ -80,13 +80,13 @@ public sealed class GradingModule : IClientContextModule
     private GradeProgress Create(string processId, IReadOnlyList<GradeConfig> configs) =>
         new(_context, processId, configs, _gradingData ?? _profileModule.Grading);
 
-    private List<GradeConfig>? FindGrades(List<string> gradeIds, string key, string kind)
+    private List<GradeConfig>? FindGrades(List<string> gradeIds, string key, string countMessage)
     {
         if (gradeIds.Count == 0)
             return null;
         if (gradeIds.Count != Grades)
         {
-            Log.Error($"wrong grades count for {kind} = {key} [{gradeIds.Count}]");
+            Log.Error(string.Format(countMessage, key, gradeIds.Count));
             return null;
         }
         var configs = new List<GradeConfig>(Grades);

@@ -8,7 +8,8 @@ public sealed class BuffParticleItemWidget : ArcParticleItemWidget
     [Authored]
     internal Image _icon = null!;
 
-    private BuffParticlesWidget? _owner;
+    private BuffParticlesWidget? _particlesWidget;
+    private Action<BuffParticleItemWidget>? _onArrived;
 
     public BuffType Type { get; private set; }
 
@@ -16,11 +17,11 @@ public sealed class BuffParticleItemWidget : ArcParticleItemWidget
 
     public void Setup(BuffParticlesWidget owner, Sprite picture, BuffType type)
     {
-        (_owner, Type) = (owner, type);
+        (_particlesWidget, Type, _onArrived) = (owner, type, owner.OnArrived);
         _icon.Sprite = picture;
     }
 
     protected override void OnDisable() => _cts.Cancel();
 
-    private protected override void OnLanded() => _owner?.OnArrived(this);
+    private protected override void OnLanded() => _onArrived?.Invoke(this);
 }

@@ -6,14 +6,21 @@ namespace LittleGables.Game.Economy;
 /// <summary>A "+3" that rises and fades above a character whose friendship changed.</summary>
 public sealed class FriendshipParticleItemWidget : Behaviour
 {
-    [Authored]
-    internal CanvasGroup _canvas = null!;
+    public const string PositiveFormat = "+{0}";
+    public const string NegativeFormat = "{0}";
+    public const float AppearTime = 0.4f;
+    public const float HideTime = 0.1f;
+    public const float HideDuration = 1.0f;
+    public const float NegativeOffset = 200;
 
     [Authored]
-    internal Label _label = null!;
+    internal CanvasGroup _canvasGroup = null!;
 
     [Authored]
-    internal Image _icon = null!;
+    internal Label _countLabel = null!;
+
+    [Authored]
+    internal Image _iconImage = null!;
 
     [Authored]
     internal RectTransform _rootRectTransform = null!;
@@ -29,10 +36,13 @@ public sealed class FriendshipParticleItemWidget : Behaviour
     public void Setup(int count)
     {
         var color = count > 0 ? _positiveColor : _negativeColor;
-        (_label.Color, _icon.Color) = (color, color);
-        _label.Text = count > 0 ? $"+{count}" : $"{count}";
+        (_countLabel.Color, _iconImage.Color) = (color, color);
+        _countLabel.Text = string.Format(count > 0 ? PositiveFormat : NegativeFormat, count);
         Layout.RebuildNow(_rootRectTransform);
     }
+
+    /// <summary>Where a label starts: a tenth of the screen above the character.</summary>
+    public static Vector3 DefaultOffset => new(0, Screen.Height / 10f, 0);
 
     public void Animate(Vector3 target, Action? onDone) => Run(target, onDone).Forget();
 
@@ -42,18 +52,16 @@ public sealed class FriendshipParticleItemWidget : Behaviour
     {
         _cts.Cancel();
         _cts = new CancellationTokenSource();
-        var from = CurrencyParticleItemWidget.AppendOffset(target, new Vector3(0, Screen.Height / 10f, 0));
-        (_canvas.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
+        var from = CurrencyParticleItemWidget.AppendOffset(target, DefaultOffset);
+        (_canvasGroup.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
         var rise = new Sequence()
-            .Insert(0, Transform.TweenScale(1, CurrencyParticleItemWidget.AppearTime))
-            .Insert(0, _canvas.TweenAlpha(1, CurrencyParticleItemWidget.AppearTime))
+            .Insert(0, Transform.TweenScale(1, AppearTime))
+            .Insert(0, _canvasGroup.TweenAlpha(1, AppearTime))
             .Insert(
-                CurrencyParticleItemWidget.AppearTime,
-                Transform
-                    .TweenPosition(from + Vector3.Up * CurrencyParticleItemWidget.NegativeOffset, 1)
-                    .WithEase(Ease.InSine)
+                AppearTime,
+                Transform.TweenPosition(from + Vector3.Up * NegativeOffset, HideDuration).WithEase(Ease.InSine)
             )
-            .Insert(1.3f, _canvas.TweenAlpha(0, CurrencyParticleItemWidget.HideTime).WithEase(Ease.InSine))
+            .Insert(AppearTime + HideDuration - HideTime, _canvasGroup.TweenAlpha(0, HideTime).WithEase(Ease.InSine))
             .Unscaled();
         await rise.AsTask(_cts.Token).WasCancelled();
         SceneObject.SetActive(false);

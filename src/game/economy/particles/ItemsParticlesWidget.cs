@@ -20,7 +20,7 @@ public sealed class ItemsParticlesWidget : Window
     [Authored]
     internal float _originRadius = 50;
 
-    private Pool<ItemsParticleItemWidget>? _pool;
+    private Pool<ItemParticleItemWidget>? _pool;
 
     public void Animate(CustomizationConfig customizationConfig)
     {
@@ -44,7 +44,7 @@ public sealed class ItemsParticlesWidget : Window
     // TODO(customization): the live-mode customization button's rectangle while it is active.
     public Vector3 GetTargetPosition() => _defaultTarget.Position;
 
-    public void Release(ItemsParticleItemWidget item)
+    public void Release(ItemParticleItemWidget item)
     {
         // TODO(customization): shake the live-mode customization button.
         _pool?.Release(item);

@@ -1,17 +1,24 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A live-ops point on its way to its thread's widget.</summary>
 public sealed class LiveOpsParticleItemWidget : ArcParticleItemWidget
 {
-    private LiveOpsParticlesWidget? _owner;
+    [Authored]
+    internal Image? _imageIcon;
 
-    public string ThreadId { get; private set; } = "";
+    private LiveOpsParticlesWidget? _liveOpsParticlesWidget;
+    private string _threadId = "";
 
-    public void Setup(LiveOpsParticlesWidget owner, string threadId) => (_owner, ThreadId) = (owner, threadId);
+    public string ThreadId => _threadId;
+
+    public void Setup(LiveOpsParticlesWidget owner, string threadId) =>
+        (_liveOpsParticlesWidget, _threadId) = (owner, threadId);
 
     private protected override void OnLanded()
     {
         new AudioEvent(AudioType.UICommonApplyItem, false).Launch();
-        _owner?.Release(this);
+        _liveOpsParticlesWidget?.Release(this);
     }
 }

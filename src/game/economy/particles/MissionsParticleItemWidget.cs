@@ -1,15 +1,20 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A mission point on its way to the missions widget.</summary>
 public sealed class MissionsParticleItemWidget : ArcParticleItemWidget
 {
-    private MissionsParticlesWidget? _owner;
+    [Authored]
+    internal Image? _imageIcon;
 
-    public void Setup(MissionsParticlesWidget owner) => _owner = owner;
+    private MissionsParticlesWidget? _missionsParticlesWidget;
+
+    public void Setup(MissionsParticlesWidget owner) => _missionsParticlesWidget = owner;
 
     private protected override void OnLanded()
     {
         new AudioEvent(AudioType.UICommonApplyItem, false).Launch();
-        _owner?.Release(this);
+        _missionsParticlesWidget?.Release(this);
     }
 }

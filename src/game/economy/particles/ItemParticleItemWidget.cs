@@ -3,16 +3,17 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.Economy;
 
 /// <summary>A bought outfit on its way to the customization button.</summary>
-public sealed class ItemsParticleItemWidget : ArcParticleItemWidget
+public sealed class ItemParticleItemWidget : ArcParticleItemWidget
 {
     [Authored]
     internal Image _icon = null!;
 
-    private ItemsParticlesWidget? _owner;
+    private IClientContext? _context;
+    private ItemsParticlesWidget? _missionsParticlesWidget;
 
     public void Setup(IClientContext context, ItemsParticlesWidget owner, CustomizationConfig config)
     {
-        _owner = owner;
+        (_context, _missionsParticlesWidget) = (context, owner);
         // TODO(customization): the outfit's picture from CustomizationRegistry.GetItemAsset of config.CustomizationId.
         _icon.Sprite = null;
     }
@@ -20,6 +21,6 @@ public sealed class ItemsParticleItemWidget : ArcParticleItemWidget
     private protected override void OnLanded()
     {
         new AudioEvent(AudioType.UICommonApplyItem, false).Launch();
-        _owner?.Release(this);
+        _missionsParticlesWidget?.Release(this);
     }
 }
