@@ -48,6 +48,3 @@ public sealed partial class InventoryModule
         _characteristicLevelModel = new ExperienceModel(progression.Count, progression, isCapMaxLevel: true);
     }
 }
-
-/// <summary>Where a count stands: its level, the progress in it, the count reached inside it and the level's size.</summary>
-public readonly record struct LevelProgressInfo(int Level, float Progress, int Current, int Max, int TotalMin);

@@ -11,7 +11,7 @@ public sealed class InventoryUnreadSystem(
 )
 {
     private readonly InventoryData _inventoryData = profile.Inventory;
-    private readonly PropConfigStorage _propConfigStorage = context.GetPropConfigStorage();
+    private readonly PropConfigStorage? _propConfigStorage = context.GetPropConfigStorage();
 
     public IReadOnlyList<string> GetUnreadCustomizationIds(CustomizationBodyType bodyType) =>
         bodyType == CustomizationBodyType.Male
@@ -104,5 +104,5 @@ public sealed class InventoryUnreadSystem(
     }
 
     // The catalogue category is the prop row's own; an id the table lacks has none.
-    private PropCategoryType? GetCategory(string propId) => _propConfigStorage.GetConfig(propId)?.CategoryType;
+    private PropCategoryType? GetCategory(string propId) => _propConfigStorage?.GetConfig(propId)?.CategoryType;
 }
