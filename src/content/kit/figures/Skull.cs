@@ -13,7 +13,13 @@ internal sealed record Skull(Vector3 Center, Vector3 Radii, float ChinUp, float 
 
     private readonly Quaternion _tilt = Quaternion.Euler(-ChinUp, 0, 0);
 
-    public static Vector3 Direction(float yaw, float pitch) => Quaternion.Euler(-pitch, yaw, 0) * Vector3.Forward;
+    /// <summary>Forward turned up by the pitch and then round by the yaw, as <c>Quaternion.Euler(-pitch, yaw, 0)</c> turns it.</summary>
+    public static Vector3 Direction(float yaw, float pitch)
+    {
+        var (sinYaw, cosYaw) = MathF.SinCos(yaw * Maths.DegreesToRadians);
+        var (sinPitch, cosPitch) = MathF.SinCos(pitch * Maths.DegreesToRadians);
+        return new Vector3(sinYaw * cosPitch, sinPitch, cosYaw * cosPitch);
+    }
 
     public Vector3 At(float yaw, float pitch, float lift = 0) => Toward(Direction(yaw, pitch), lift);
 
