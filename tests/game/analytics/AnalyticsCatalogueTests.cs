@@ -321,4 +321,31 @@ public sealed class AnalyticsCatalogueTests : EngineTest
         Assert.Equal(12.5f, end.Parameters["duration"]);
         Assert.Equal("automatic", end.Parameters["triggered_by"]);
     }
+
+    [Fact]
+    public void A_stage_reports_what_was_built_for_it_in_its_room()
+    {
+        var session = new AnalyticsSession();
+        Host.Run(session.Start());
+        var house = RoundId.LivingHouse01;
+        session.Profile.CreateBuilding(house.GetMemberDescription());
+        session
+            .Profile.TryGetLocalBuildingModel(house.GetMemberDescription())!
+            .Rooms.Add(
+                new RoomDescription
+                {
+                    RoomId = "bathroom",
+                    Size = new Vector2Int(3, 3),
+                    FloorStyle = "prop_floor_tiles",
+                    InsideWall = "prop_wall_stripes",
+                }
+            );
+
+        List<string> Items(RestorationStageType stage, string room) =>
+            AnalyticsEvent.RestorationStageComplete.GetStageItems(session.GlobalContext, house, stage, room);
+
+        Assert.Empty(Items(RestorationStageType.Cleaning, "bathroom"));
+        Assert.Equal(["prop_floor_tiles", "prop_wall_stripes"], Items(RestorationStageType.Renovation, "bathroom"));
+        Assert.Empty(Items(RestorationStageType.Renovation, "kitchen"));
+    }
 }

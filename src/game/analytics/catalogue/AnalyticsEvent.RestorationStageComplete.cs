@@ -29,7 +29,11 @@ public static partial class AnalyticsEvent
             info.CurrencyInfo.AddCurrencyParam(Parameters);
         }
 
-        /// <summary>What the player built in the room for a stage: its floor and wall, or its props.</summary>
+        /// <summary>
+        /// What the player built in the room for a stage: its floor and wall for the renovation, and for the later
+        /// stages the props on its floor inside it, matched in order to the stage's restoration steps. It reads the
+        /// house as last saved, which the round keeps up to date.
+        /// </summary>
         public static List<string> GetStageItems(
             IClientContext context,
             RoundId house,
@@ -39,13 +43,41 @@ public static partial class AnalyticsEvent
         {
             if (stage == RestorationStageType.Cleaning)
                 return [];
-            if (context.GetGlobal<ProfileModule>().TryGetLocalBuildingModel(house.GetMemberDescription()) is null)
+            var building = context.GetGlobal<ProfileModule>().TryGetLocalBuildingModel(house.GetMemberDescription());
+            var room = building?.Rooms.Find(candidate => candidate.RoomId == roomId);
+            if (building is null || room is null)
                 return [];
-            // TODO(round): the room of the round's rooms module: its floor style and inside wall for a renovation,
-            // and for the later stages the props on its floor inside it, matched in order to the steps of the house's
-            // ordered restoration steps for this room.
-            return [];
+            if (stage == RestorationStageType.Renovation)
+                return [room.FloorStyle, room.InsideWall];
+            var candidates = building.Props.FindAll(prop =>
+                !prop.IsDefault && prop.FloorIndex == room.FloorIndex && IsInside(room, prop.Coordinates)
+            );
+            var props = context.GetPropConfigStorage();
+            var items = new List<string>();
+            var steps = context
+                .GetConfigStorage<BuildingRestorationConfigStorage>()
+                ?.GetOrderedSteps(house, building.Revision);
+            foreach (var roomSteps in steps ?? [])
+            {
+                if (roomSteps.RoomId != roomId)
+                    continue;
+                foreach (var step in roomSteps.GetSteps(stage))
+                {
+                    var match = candidates.FindIndex(prop => props?.GetConfig(prop.PropId)?.PropType == step.PropType);
+                    if (match < 0)
+                        continue;
+                    items.Add(candidates[match].PropId);
+                    candidates.RemoveAt(match);
+                }
+            }
+            return items;
         }
+
+        private static bool IsInside(RoomDescription room, Vector2Int cell) =>
+            cell.X >= room.Coordinates.X
+            && cell.X < room.Coordinates.X + room.Size.X
+            && cell.Y >= room.Coordinates.Y
+            && cell.Y < room.Coordinates.Y + room.Size.Y;
     }
 
     /// <summary>The room and the stage that were completed, and what the stage gave.</summary>
