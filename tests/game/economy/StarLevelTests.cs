@@ -1,0 +1,68 @@
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests;
+
+/// <summary>Star levels at 10, 30, 60, 90 and 120 stars (the progression 10, 20, 30, the last repeating).</summary>
+public sealed class StarLevelTests : EconomyTest
+{
+    public StarLevelTests() =>
+        Tables["config_rewards"] = """
+            {data: {l2: {reward_type: 'star_level', condition: 2, reward_item: ['currency_coins'], reward_count: [100]},
+             l3: {reward_type: 'star_level', condition: 3, reward_item: ['currency_coins'], reward_count: [150]},
+             l4: {reward_type: 'star_level', condition: 4, reward_item: ['currency_gems'], reward_count: [5]},
+             l6: {reward_type: 'star_level', condition: 6, reward_item: ['currency_gems'], reward_count: [10]}}}
+            """;
+
+    private readonly List<string> _logged = [];
+
+    private ExperienceLevelModule Levels => Game.GlobalContext.Get<ExperienceLevelModule>();
+
+    [Fact]
+    public void A_jump_over_levels_queues_only_the_level_reached_and_a_collected_level_never_again()
+    {
+        Start();
+        Host.Step();
+        Assert.Equal((1, 0), (Levels.StarLevel, Levels.PendingNewLevels.Count));
+
+        Gain(65);
+        Assert.Equal([4], Levels.PendingNewLevels);
+        Assert.Equal((4, 30, 25), (Levels.StarLevel, Levels.GetStarsForLevel(3), Levels.ExperienceForNextLevel));
+
+        Game.Profile.User.SetCollectedExperienceLevel(5);
+        Gain(30);
+        Assert.Equal([4], Levels.PendingNewLevels);
+        Levels.SkipNewLevel();
+        Assert.Equal([4], Levels.PendingNewLevels);
+    }
+
+    [Fact]
+    public void Levels_the_road_has_shown_count_as_collected_at_the_next_start()
+    {
+        Start();
+        Gain(35);
+        Game.Profile.User.SetViewedExperience(35);
+        Game.Profile.User.SetCollectedExperienceLevel(2);
+        QuitAndRestart();
+
+        // Level 1 is marked at the very first start, level 3 by the repair.
+        Assert.Equal([1, 2, 3], Game.Profile.User.CollectedExperienceLevels);
+        Assert.Contains(_logged, line => line == "[notice] set experience level collected 3");
+        Assert.Empty(Levels.PendingNewLevels);
+    }
+
+    [Fact]
+    public void The_highest_rewarded_level_is_the_last()
+    {
+        Start();
+        Gain(500);
+        Assert.Equal(6, Levels.StarLevel);
+    }
+
+    protected override void BeforeStart() => Log.Written += entry => _logged.Add(entry.Message);
+
+    private void Gain(int stars)
+    {
+        Game.Inventory.AddItem(CurrencyStars, stars, Source.Shop, forceSave: true, null);
+        Host.Step();
+    }
+}
