@@ -6,7 +6,9 @@ namespace LittleGables.Game.Tests;
 /// </summary>
 public sealed class EconomyGame : IApplication
 {
-    public EconomyGame() => GlobalContext = new Context(this);
+    /// <param name="withWindows">Adds the texts and a canvas for windows; the currency then looks for its fly-to overlay.</param>
+    public EconomyGame(bool withWindows = false) =>
+        GlobalContext = withWindows ? new WindowedContext(this) : new Context(this);
 
     public IClientContext GlobalContext { get; }
     public IClientContext LocalContext { get; set; } = null!;
@@ -18,6 +20,7 @@ public sealed class EconomyGame : IApplication
     public EnergyCapModule EnergyCap => GlobalContext.Get<EnergyCapModule>();
     public RewardsModule Rewards => GlobalContext.Get<RewardsModule>();
     public BuffsModule Buffs => GlobalContext.Get<BuffsModule>();
+    public UIModule Ui => GlobalContext.Get<UIModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -51,7 +54,7 @@ public sealed class EconomyGame : IApplication
 
     void IApplication.Reload() => throw new NotSupportedException();
 
-    private sealed class Context(IApplication application) : ClientContext(application)
+    private class Context(IApplication application) : ClientContext(application)
     {
         public readonly ProfileModule Profile = new();
         public readonly ConfigModule Configs = new();
@@ -63,5 +66,11 @@ public sealed class EconomyGame : IApplication
         public readonly ExperienceLevelModule ExperienceLevel = new();
         public readonly BuffsModule Buffs = new();
         public readonly HistoryModule History = new();
+    }
+
+    private sealed class WindowedContext(IApplication application) : Context(application)
+    {
+        public readonly LocalizationModule Localization = new();
+        public readonly UIModule Windows = new(isPermanent: true, isEventSystem: false);
     }
 }

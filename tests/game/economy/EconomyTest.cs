@@ -58,7 +58,7 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame();
+        Game = new EconomyGame(WithWindows);
         Host.Run(Game.Start(Tables));
     }
 
@@ -77,6 +77,8 @@ public abstract class EconomyTest : IDisposable
         Host.Quit();
         PullPlugAndRestart(away);
     }
+
+    protected virtual bool WithWindows => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }

@@ -4,8 +4,6 @@ namespace LittleGables.Game.Economy;
 /// The pictures of every item in their sizes and styles, a few other icon sets, and the templates of the reward
 /// widgets. A live season may re-skin an item's icon for a while.
 /// </summary>
-// TODO(ui-kit): the four reward widget templates and CreateInventoryItemWidget, CreatePropRewardWidget,
-// CreateEnergyCapRewardWidget, CreateIconRewardWidget and CreateBuffRewardWidget, once the reward widgets exist.
 [AssetSettings("registry_inventory", "Resources/Registries")]
 public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
 {
@@ -42,7 +40,75 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     [Authored]
     internal List<InventoryItemId> _hideLabelWhenSingle = [];
 
+    [Authored]
+    internal Template<InventoryItemWidget>? _inventoryItemWidget;
+
+    [Authored]
+    internal Template<PropRewardWidget>? _propRewardWidget;
+
+    [Authored]
+    internal Template<EnergyCapRewardWidget>? _energyCapRewardWidget;
+
+    /// <summary>Shows boosts and bare pictures.</summary>
+    [Authored]
+    internal Template<RewardWindowChestItem>? _rewardWindowChestItem;
+
     private readonly Dictionary<InventoryItemId, Sprite> _iconOverrides = [];
+
+    public InventoryItemWidget? CreateInventoryItemWidget(
+        InventoryItemId itemId,
+        int count,
+        Transform parent,
+        IClientContext context
+    )
+    {
+        if (Made(_inventoryItemWidget, parent) is not { } widget)
+            return null;
+        widget.Setup(context, itemId, count);
+        return widget;
+    }
+
+    public PropRewardWidget? CreatePropRewardWidget(string propId, Transform parent, IClientContext context)
+    {
+        if (Made(_propRewardWidget, parent) is not { } widget)
+            return null;
+        widget.Setup(context, propId);
+        return widget;
+    }
+
+    public EnergyCapRewardWidget? CreateEnergyCapRewardWidget(int delta, Transform parent)
+    {
+        if (Made(_energyCapRewardWidget, parent) is not { } widget)
+            return null;
+        widget.Setup(delta);
+        return widget;
+    }
+
+    public RewardWindowChestItem? CreateIconRewardWidget(Sprite? icon, Transform parent)
+    {
+        if (icon is null)
+        {
+            Log.Error("InventoryRegistry :: icon reward without a sprite");
+            return null;
+        }
+        if (Made(_rewardWindowChestItem, parent) is not { } widget)
+            return null;
+        widget.SetupAsIcon(icon);
+        return widget;
+    }
+
+    public RewardWindowChestItem? CreateBuffRewardWidget(string buffId, Transform parent, IClientContext context)
+    {
+        if (context.GetBuffConfigStorage()?.GetConfig(buffId) is null)
+        {
+            Log.Error("InventoryRegistry :: unknown buff config '" + buffId + "'");
+            return null;
+        }
+        if (Made(_rewardWindowChestItem, parent) is not { } widget)
+            return null;
+        widget.SetupAsBuff(context, buffId);
+        return widget;
+    }
 
     public Sprite? GetItemIcon(InventoryItemId itemId) =>
         _iconOverrides.GetValueOrDefault(itemId) ?? _icons.GetValueOrDefault(itemId);
@@ -78,4 +144,15 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     public Sprite? GetJobIcon(ProfessionId professionId) => _jobIcons.GetValueOrDefault(professionId);
 
     public bool IsLabelHiddenWhenSingle(InventoryItemId itemId) => _hideLabelWhenSingle.Contains(itemId);
+
+    private static T? Made<T>(Template<T>? template, Transform parent)
+        where T : Component
+    {
+        if (template is null)
+        {
+            Log.Error($"InventoryRegistry :: no template of {typeof(T).Name}");
+            return null;
+        }
+        return template.Instantiate(parent);
+    }
 }

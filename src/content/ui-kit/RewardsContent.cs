@@ -1,0 +1,154 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Content.UiKit;
+
+/// <summary>The general reward window and the small widgets that show one reward each.</summary>
+internal sealed class RewardsContent : IFeatureContent, IExhibits
+{
+    private const float SlotSize = 190;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<RewardsWindow>(Window);
+        catalog.Registry<InventoryRegistry>(registry =>
+        {
+            registry._inventoryItemWidget = new(ItemWidget);
+            registry._propRewardWidget = new(PropWidget);
+            registry._energyCapRewardWidget = new(EnergyCapWidget);
+            registry._rewardWindowChestItem = new(ChestItem);
+        });
+        catalog.Registry<UICustomRegistry>(registry =>
+        {
+            registry._buffIcons = new()
+            {
+                [UICustomRegistry.DefaultBuffIconId] = Icons.Boost,
+                ["cash_questions"] = Icons.Coin,
+                ["cash_rent_out"] = Icons.House,
+                ["energy_discount"] = Icons.Energy,
+                ["furniture_discount"] = Icons.Furnish,
+                ["interaction_speed"] = Icons.Hourglass,
+                ["job_speed"] = Icons.Briefcase,
+            };
+            registry._chestIcons = new()
+            {
+                ["chest_wood"] = Icons.Chest,
+                ["chest_silver"] = Icons.Chest,
+                ["chest_gold"] = Icons.Chest,
+            };
+        });
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<RewardsWindow>("rewards/window", window => Sample(window, 3)),
+            Exhibit.Window<RewardsWindow>("rewards/window-many", window => Sample(window, 7)),
+        ];
+
+    // The window as its reveal leaves it, with a leading picture and a row of items.
+    private static void Sample(RewardsWindow window, int count)
+    {
+        window._labelTitle.Text = "Day 5";
+        window._labelDescription.Text = "You got new rewards!";
+        var registry = InventoryRegistry.Instance;
+        registry.CreateIconRewardWidget(Icons.Gift, window._container);
+        registry.CreateEnergyCapRewardWidget(5, window._container);
+        InventoryItemId[] items = [CurrencyCoins, CurrencyGems, CurrencyEnergy, KeyCommon, CurrencyStars];
+        foreach (var (item, index) in items.Take(count - 2).Select((item, index) => (item, index)))
+            registry.CreateInventoryItemWidget(item, 250 / (index + 1), window._container, null!)?.WithGlow();
+    }
+
+    private static SceneObject Window() =>
+        Skin.Stage<RewardsWindow>(window =>
+            Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Skin.Outlined(out window._labelTitle, 84),
+                    Ui.Column(Skin.Outlined(out window._labelDescription, 46))
+                        .Add<CanvasGroup>()
+                        .Add<WidgetAnimated>(animated =>
+                        {
+                            (animated._type, animated._duration, animated._autoHide) = (
+                                WidgetAnimated.Type.FadeIn,
+                                0.25f,
+                                false
+                            );
+                        })
+                        .Bind(out window._animatedRewardsDescription),
+                    RewardRow(out window._container),
+                    Ui.Box(
+                            Glow(out window._closeInfo, 620, 260),
+                            Skin.Button(
+                                    out window._closeButton,
+                                    Tone.Go,
+                                    "[ui_rewards_collect]",
+                                    size: ButtonSize.Large
+                                )
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
+                )
+                .Gap(48)
+        );
+
+    /// <summary>Where a reward window puts its widgets: rows of four, centred.</summary>
+    internal static SceneObject RewardRow(out Transform container) =>
+        Ui.Grid(4, (SlotSize + 30, SlotSize + 30)).Named("rewards").Width(4 * (SlotSize + 30)).Bind(out container);
+
+    /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
+    internal static SceneObject Glow(out UIGlowElement glow, float width, float height) =>
+        Ui.Picture(SkinArt.Glow())
+            .Named("glow")
+            .Colored(Tone.Gold.Top)
+            .Size(width, height)
+            .Pin(Alignment.Center)
+            .Add<CanvasGroup>()
+            .Add<UIGlowElement>(element => element._isPlayAwake = false)
+            .Set<UIGlowElement>(element => element._glow = element.Require<CanvasGroup>())
+            .Bind(out glow);
+
+    private static SceneObject Halo() =>
+        Ui.Picture(SkinArt.Glow())
+            .Named("vfx")
+            .Colored(Tone.Gold.Top)
+            .Size(SlotSize * 1.5f)
+            .Pin(Alignment.Center)
+            .Hidden();
+
+    private static SceneObject ItemWidget() =>
+        Ui.Widget<InventoryItemWidget>(widget =>
+            Ui.Box(
+                    Halo().Bind(out widget._vfxContainer),
+                    Skin.Slot(out widget._image, out widget._label, SlotSize).Pin(Alignment.Center)
+                )
+                .Size(SlotSize)
+        );
+
+    private static SceneObject PropWidget() =>
+        Ui.Widget<PropRewardWidget>(widget =>
+            Ui.Box(
+                    Halo().Bind(out widget._vfxContainer),
+                    Skin.Slot(out widget._icon, out widget._label, SlotSize, Icons.Gift).Pin(Alignment.Center)
+                )
+                .Size(SlotSize)
+        );
+
+    private static SceneObject EnergyCapWidget() =>
+        Ui.Widget<EnergyCapRewardWidget>(widget =>
+            Ui.Box(Skin.Slot(out _, out widget._label, SlotSize, Icons.Battery).Pin(Alignment.Center)).Size(SlotSize)
+        );
+
+    private static SceneObject ChestItem() =>
+        Ui.Widget<RewardWindowChestItem>(widget =>
+        {
+            widget._propPlaceholder = Icons.Gift;
+            var root = Skin.Slot(out widget._icon, out widget._label, SlotSize)
+                .Pin(Alignment.Center)
+                .Add<CanvasGroup>()
+                .Bind(out widget._canvasGroup);
+            widget._root = root.Transform;
+            return Ui.Box(Halo().Bind(out widget._vfxContainer), root).Size(SlotSize);
+        });
+}

@@ -1,0 +1,37 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>An item with its count, inside a reward window.</summary>
+public sealed class InventoryItemWidget : Behaviour
+{
+    [Authored]
+    internal bool _isConvertCounts = true;
+
+    [Authored]
+    internal Image _image = null!;
+
+    [Authored]
+    internal Label _label = null!;
+
+    [Authored]
+    internal SceneObject? _vfxContainer;
+
+    public InventoryItemId InventoryItemId { get; private set; }
+    public int Count { get; private set; }
+
+    public void Setup(IClientContext context, InventoryItemId id, int count)
+    {
+        _vfxContainer?.SetActive(false);
+        (InventoryItemId, Count) = (id, count);
+        _image.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
+        _label.Text = RewardTexts.Count(id, count, _isConvertCounts);
+        _label.SceneObject.SetActive(count != 0);
+    }
+
+    public InventoryItemWidget WithGlow()
+    {
+        _vfxContainer?.SetActive(true);
+        return this;
+    }
+}

@@ -1,0 +1,54 @@
+namespace LittleGables.Game.UiKit;
+
+/// <summary>What a reward window shows and grants, and why.</summary>
+public sealed class RewardArgs : IWindowArgs
+{
+    public readonly IReadOnlyDictionary<InventoryItemId, int> Items;
+    public readonly IReadOnlyList<string> Props;
+    public readonly IReadOnlyList<string> Buffs;
+    public readonly SourceExtended Source;
+    public IReadOnlyDictionary<string, object?>? AdditionalInfo;
+    public bool WithGlow;
+    public string? TitleKey;
+    public string? DescriptionKey;
+    public Sprite? LeadingIcon;
+
+    /// <summary>A later pair of the same item replaces the count and keeps the first pair's place.</summary>
+    public RewardArgs(
+        SourceExtended source,
+        IEnumerable<(InventoryItemId Item, int Count)> items,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        IReadOnlyList<string>? buffs = null
+    )
+        : this(source, Merge(items), additionalInfo, buffs) { }
+
+    /// <summary>Keeps the map itself rather than a copy.</summary>
+    public RewardArgs(
+        SourceExtended source,
+        IReadOnlyDictionary<InventoryItemId, int> items,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        IReadOnlyList<string>? buffs = null
+    )
+    {
+        (Source, Items, AdditionalInfo) = (source, items, additionalInfo);
+        Props = new List<string>();
+        Buffs = buffs ?? new List<string>();
+    }
+
+    public RewardArgs(
+        SourceExtended source,
+        IEnumerable<(InventoryItemId Item, int Count)> items,
+        IEnumerable<string>? props,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        IReadOnlyList<string>? buffs = null
+    )
+        : this(source, Merge(items), additionalInfo, buffs) => Props = props is null ? [] : [.. props];
+
+    private static Dictionary<InventoryItemId, int> Merge(IEnumerable<(InventoryItemId Item, int Count)> items)
+    {
+        var merged = new Dictionary<InventoryItemId, int>();
+        foreach (var (item, count) in items)
+            merged[item] = count;
+        return merged;
+    }
+}

@@ -1,0 +1,90 @@
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>The general reward window: a title, a description, an optional leading picture, confetti, the rewards.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class RewardsWindow : RewardsWindowBase
+{
+    public const string DefaultTitleKey = "";
+    public const string DefaultDescriptionKey = "[ui_experience_level_desc]";
+
+    private const float BeforeConfettiSeconds = 0.2f;
+    private const float BeforeDescriptionSeconds = 0.15f;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal Label _labelDescription = null!;
+
+    [Authored]
+    internal ParticleEffect _particlesConfetti = null!;
+
+    [Authored]
+    internal WidgetAnimated _animatedRewardsDescription = null!;
+
+    private PauseModule? _pauseModule;
+    private Action? _callbackOnClose;
+    private Sprite? _leadingIcon;
+
+    /// <summary>Runs once, when the player closes the window with its button.</summary>
+    public void SetOnClose(Action? callback) => _callbackOnClose = callback;
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        var arguments = (RewardArgs)args!;
+        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule?.Pause(this);
+        _leadingIcon = arguments.LeadingIcon;
+        SetCaption(_labelTitle, arguments.TitleKey, DefaultTitleKey);
+        SetCaption(_labelDescription, arguments.DescriptionKey, DefaultDescriptionKey);
+        Reset();
+        Setup(arguments);
+        AnimateWindow(_cts!.Token).Forget();
+    }
+
+    protected override void OnDisable()
+    {
+        _pauseModule?.Resume(this);
+        base.OnDisable();
+    }
+
+    protected override void CreateLeadingRewards()
+    {
+        if (_leadingIcon is not null)
+            CreateIconReward(_leadingIcon);
+    }
+
+    protected override void OnClose()
+    {
+        var callback = _callbackOnClose;
+        _callbackOnClose = null;
+        callback?.Invoke();
+    }
+
+    private void SetCaption(Label label, string? key, string fallback)
+    {
+        var shown = string.IsNullOrEmpty(key) ? fallback : key;
+        label.SceneObject.SetActive(shown.Length > 0);
+        if (shown.Length > 0)
+            label.Text = Context.Translate(shown);
+    }
+
+    private async Task AnimateWindow(CancellationToken cancellation)
+    {
+        _animatedRewardsDescription.Hide();
+        _particlesConfetti.Stop(clear: true);
+        _particlesConfetti.SceneObject.SetActive(false);
+        new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
+        if (await Wait.Seconds(BeforeConfettiSeconds, TimeKind.Unscaled, cancellation).WasCancelled())
+            return;
+        _particlesConfetti.SceneObject.SetActive(true);
+        _particlesConfetti.Play();
+        if (await Wait.Seconds(BeforeDescriptionSeconds, TimeKind.Unscaled, cancellation).WasCancelled())
+            return;
+        await _animatedRewardsDescription.Show(cancellation);
+        await AnimateBase(cancellation).WasCancelled();
+    }
+}

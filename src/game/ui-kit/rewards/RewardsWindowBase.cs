@@ -1,0 +1,210 @@
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>
+/// What every reward window shares: the items go into the journal as soon as the window is set up, the boosts start at
+/// once, the rewards appear one by one, and closing flies the items to their counters. A window hidden any other way
+/// leaves its items in the journal, which grants them at the next start.
+/// </summary>
+public abstract class RewardsWindowBase : Window
+{
+    private const float RevealWidgetSeconds = 0.2f;
+    private const float BeforeRevealSeconds = 0.2f;
+    private const float BetweenRewardsSeconds = 0.1f;
+    private const float AfterRevealSeconds = 0.2f;
+
+    [Authored]
+    internal Button _closeButton = null!;
+
+    [Authored]
+    internal Transform _container = null!;
+
+    [Authored]
+    internal UIGlowElement _closeInfo = null!;
+
+    private readonly List<WidgetAnimated> _animatedWidgets = [];
+    private readonly List<InventoryItemWidget> _rewardItems = [];
+    private readonly List<PropRewardWidget> _propItems = [];
+    private TransactionModule _transactionModule = null!;
+    private CurrencyModule _currencyModule = null!;
+    private InventoryModule _inventoryModule = null!;
+    private BuffsModule _buffsModule = null!;
+    private IReadOnlyDictionary<string, object?>? _additionalInfo;
+    private Dictionary<InventoryItemId, int> _items = [];
+    private List<string> _props = [];
+    private List<string> _buffs = [];
+    private SourceExtended _source;
+    private bool _withGlow;
+
+    protected CancellationTokenSource? _cts;
+
+    /// <summary>How many times each item's count is granted at close.</summary>
+    protected int _rewardMultiplier = 1;
+
+    /// <summary>The item widgets, which are what closing grants.</summary>
+    public IReadOnlyList<InventoryItemWidget> RewardItems => _rewardItems;
+
+    /// <summary>Every widget in the order it appears.</summary>
+    public IReadOnlyList<WidgetAnimated> AnimatedWidgets => _animatedWidgets;
+
+    /// <summary>Whether the close button takes taps yet.</summary>
+    public bool IsClosable => _closeButton.Enabled;
+
+    protected override void OnCreate() => _closeButton.Clicked += OnButtonClose;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _cts?.Cancel();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _cts?.Cancel();
+        _cts?.Dispose();
+    }
+
+    /// <summary>Cancels a running reveal; the new token is for the next one.</summary>
+    protected virtual void Reset()
+    {
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = new CancellationTokenSource();
+    }
+
+    /// <summary>Journals the items, claims the boosts and builds the widgets, hidden. It does not start the reveal.</summary>
+    protected void Setup(RewardArgs arguments)
+    {
+        _rewardMultiplier = 1;
+        (_source, _withGlow, _additionalInfo) = (arguments.Source, arguments.WithGlow, arguments.AdditionalInfo);
+        _items = new Dictionary<InventoryItemId, int>(arguments.Items);
+        (_props, _buffs) = ([.. arguments.Props], [.. arguments.Buffs]);
+
+        var global = Context.Application.GlobalContext;
+        _currencyModule = global.Get<CurrencyModule>();
+        _transactionModule = global.Get<TransactionModule>();
+        _inventoryModule = global.Get<InventoryModule>();
+        _buffsModule = global.Get<BuffsModule>();
+
+        _transactionModule.Enqueue(_items);
+        foreach (var buffId in _buffs)
+            _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
+
+        _closeButton.Enabled = false;
+        _closeInfo.SceneObject.SetActive(false);
+
+        foreach (var widget in _animatedWidgets)
+            Destroy(widget.SceneObject);
+        _animatedWidgets.Clear();
+        _rewardItems.Clear();
+        _propItems.Clear();
+
+        CreateLeadingRewards();
+
+        var registry = InventoryRegistry.Instance;
+        foreach (var (item, count) in _items)
+        {
+            if (count < 1 || registry.CreateInventoryItemWidget(item, count, _container, Context) is not { } widget)
+                continue;
+            if (_withGlow)
+                widget.WithGlow();
+            _rewardItems.Add(widget);
+            AddAnimated(widget);
+        }
+        foreach (var propId in _props)
+        {
+            if (registry.CreatePropRewardWidget(propId, _container, Context) is not { } widget)
+                continue;
+            if (_withGlow)
+                widget.WithGlow();
+            _propItems.Add(widget);
+            AddAnimated(widget);
+        }
+        foreach (var buffId in _buffs)
+        {
+            if (registry.CreateBuffRewardWidget(buffId, _container, Context) is not { } widget)
+                continue;
+            if (_withGlow)
+                widget.WithGlow();
+            AddAnimated(widget);
+        }
+    }
+
+    /// <summary>Reveals the rewards one by one, then lets the player close the window.</summary>
+    protected async Task AnimateBase(CancellationToken cancellation)
+    {
+        await Wait.Seconds(BeforeRevealSeconds, TimeKind.Unscaled, cancellation);
+        for (var index = 0; index < _animatedWidgets.Count; index++)
+        {
+            var widget = _animatedWidgets[index];
+            new AudioEvent(AudioType.UICommonRewardAppear, false).Launch();
+            widget.Show(cancellation).Forget();
+            await Wait.Seconds(BetweenRewardsSeconds, TimeKind.Unscaled, cancellation);
+            OnRewardShowed(index, widget.Transform);
+        }
+        await Wait.Seconds(AfterRevealSeconds, TimeKind.Unscaled, cancellation);
+        _closeButton.Enabled = true;
+        _closeInfo.SceneObject.SetActive(true);
+        _closeInfo.Play();
+    }
+
+    protected virtual void OnRewardShowed(int index, Transform target) { }
+
+    /// <summary>Leading rewards appear first and are not granted at close.</summary>
+    protected virtual void CreateLeadingRewards() { }
+
+    protected void CreateIconReward(Sprite? icon)
+    {
+        if (InventoryRegistry.Instance.CreateIconRewardWidget(icon, _container) is not { } widget)
+            return;
+        if (_withGlow)
+            widget.WithGlow();
+        AddAnimated(widget);
+    }
+
+    protected void CreateEnergyCapReward(int delta)
+    {
+        if (InventoryRegistry.Instance.CreateEnergyCapRewardWidget(delta, _container) is { } widget)
+            AddAnimated(widget);
+    }
+
+    /// <summary>The close path; a subclass that closes another way runs the same three steps.</summary>
+    protected void OnButtonClose()
+    {
+        OnClose();
+        Commit();
+        UIModule.DirectlyHide(this);
+    }
+
+    /// <summary>Flies each shown item to its counter; the store takes it out of the journal as it lands.</summary>
+    protected virtual void Commit()
+    {
+        var received = new List<ExchangedItem>();
+        foreach (var widget in _rewardItems)
+        {
+            var (item, count) = (widget.InventoryItemId, widget.Count);
+            var amount = count * _rewardMultiplier;
+            if (amount - count > 0)
+                _transactionModule.Enqueue(item, amount - count);
+            _currencyModule.AddAnimated(item, amount, _source, enqueue: false, additionalInfo: _additionalInfo);
+            received.Add(new ExchangedItem(AnalyticsEvent.ToPaymentCurrencyString(item), (uint)Math.Abs((long)amount)));
+        }
+        if (received.Count == 0)
+            return;
+        var location = _source.Source.GetMemberDescription();
+        TallyoSafe.Report(analytics => analytics.ItemExchange(location, null, received));
+    }
+
+    protected virtual void OnClose() { }
+
+    private void AddAnimated(Behaviour widget)
+    {
+        var animated =
+            widget.SceneObject.GetComponent<WidgetAnimated>() ?? widget.SceneObject.AddComponent<WidgetAnimated>();
+        animated.Setup(WidgetAnimated.Type.ScaleOut, RevealWidgetSeconds, hide: true);
+        _animatedWidgets.Add(animated);
+    }
+}

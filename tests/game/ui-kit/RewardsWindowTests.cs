@@ -1,0 +1,147 @@
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests.UiKit;
+
+public sealed class RewardsWindowTests : EconomyTest
+{
+    private readonly List<string> _closed = [];
+
+    public RewardsWindowTests()
+    {
+        Tables["config_buffs"] = """
+            {default_id: 'jobs', data: {jobs: {buff_id: 'jobs', type: 'job_speed', effect_value: 1.2, duration: 600}}}
+            """;
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<RewardsWindow>(Window));
+        UICustomRegistry.Instance = new UICustomRegistry();
+        InventoryRegistry.Instance = new InventoryRegistry
+        {
+            _inventoryItemWidget = new(ItemWidget),
+            _rewardWindowChestItem = new(ChestItem),
+        };
+        Start();
+        TakeErrors();
+    }
+
+    protected override bool WithWindows => true;
+
+    protected override void BeforeStart() =>
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.English),
+            () => "{data: {'[ui_experience_level_desc]': 'New rewards'}}"
+        );
+
+    private RewardsWindow Shown => Game.Ui.GetWindow<RewardsWindow>();
+
+    [Fact]
+    public void The_reveal_lists_each_item_once_and_the_close_grants_them_after_the_callback()
+    {
+        var arguments = new RewardArgs(
+            Source.DailyRewards,
+            [(CurrencyCoins, 10), (CurrencyGems, 0), (CurrencyCoins, 30), (CurrencyEnergy, 5)],
+            buffs: ["jobs", "unknown"]
+        );
+        Game.Ui.Show<RewardsWindow>(arguments).SetOnClose(() => _closed.Add($"closed at {Coins} coins"));
+
+        Assert.True(Game.Buffs.IsActive(BuffType.JobSpeed), "a boost starts as soon as the window is set up");
+        Assert.Equal(
+            [(CurrencyCoins, 30), (CurrencyEnergy, 5)],
+            Shown.RewardItems.Select(w => (w.InventoryItemId, w.Count))
+        );
+        Assert.Equal(3, Shown.AnimatedWidgets.Count);
+        Assert.False(Shown._labelTitle.SceneObject.ActiveSelf, "no title key, no title");
+        Assert.Equal("New rewards", Shown._labelDescription.Text);
+        Assert.Equal(
+            [
+                "BuffsModule :: ClaimBuff with unknown buffId 'unknown'",
+                "InventoryRegistry :: unknown buff config 'unknown'",
+            ],
+            TakeErrors()
+        );
+
+        Host.Step(60);
+        Press();
+        Assert.Empty(_closed);
+        Assert.Equal(100, Coins);
+        Host.Step(20);
+        Assert.True(Shown.IsClosable, "confetti, description and the reveal of three rewards take 1.3 s");
+        Press();
+        Press();
+
+        Assert.Equal(["closed at 100 coins"], _closed);
+        Assert.Equal(130, Coins);
+        Assert.Equal(45, Energy);
+        PullPlugAndRestart();
+        TakeErrors();
+        Assert.Equal(130, Coins);
+    }
+
+    [Fact]
+    public void Items_of_a_window_that_was_never_closed_are_granted_at_the_next_start()
+    {
+        Game.Ui.Show<RewardsWindow>(new RewardArgs(Source.DailyRewards, [(CurrencyCoins, 25)]));
+        Host.Step(3);
+
+        PullPlugAndRestart();
+
+        Assert.Contains("info: recover item = CurrencyCoins x25", TakeErrors());
+        Assert.Equal(125, Coins);
+        Assert.Empty(_closed);
+    }
+
+    // As a tap does: a button that does not take taps ignores it.
+    private void Press() => Shown._closeButton.OnPointerClick(null!);
+
+    private static SceneObject Node(string name, Transform? parent = null)
+    {
+        var node = SceneObject.Create<RectTransform>(name).SceneObject;
+        node.Transform.SetParent(parent, false);
+        return node;
+    }
+
+    private static SceneObject Window()
+    {
+        var root = Node("rewards");
+        var window = root.AddComponent<RewardsWindow>();
+        window._labelTitle = Node("title", root.Transform).AddComponent<Label>();
+        window._labelDescription = Node("description", root.Transform).AddComponent<Label>();
+        window._particlesConfetti = Node("confetti", root.Transform).AddComponent<ParticleEffect>();
+        var description = Node("block", root.Transform);
+        description.AddComponent<CanvasGroup>();
+        window._animatedRewardsDescription = description.AddComponent<WidgetAnimated>();
+        window._container = Node("container", root.Transform).Transform;
+        var close = Node("close", root.Transform);
+        close.AddComponent<Image>();
+        window._closeButton = close.AddComponent<Button>();
+        var hint = Node("hint", root.Transform);
+        window._closeInfo = hint.AddComponent<UIGlowElement>();
+        // The glow's group is the framework's to set; the template is still dormant here, so nothing has read it yet.
+        typeof(UIGlowElement)
+            .GetField("_glow", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(window._closeInfo, hint.AddComponent<CanvasGroup>());
+        return root;
+    }
+
+    private static SceneObject ItemWidget()
+    {
+        var root = Node("item");
+        var widget = root.AddComponent<InventoryItemWidget>();
+        widget._image = Node("icon", root.Transform).AddComponent<Image>();
+        widget._label = Node("count", root.Transform).AddComponent<Label>();
+        return root;
+    }
+
+    private static SceneObject ChestItem()
+    {
+        var root = Node("reward");
+        var widget = root.AddComponent<RewardWindowChestItem>();
+        var face = Node("face", root.Transform);
+        widget._root = face.Transform;
+        widget._canvasGroup = face.AddComponent<CanvasGroup>();
+        widget._icon = Node("icon", face.Transform).AddComponent<Image>();
+        widget._label = Node("count", face.Transform).AddComponent<Label>();
+        return root;
+    }
+}
