@@ -9,6 +9,9 @@ public sealed class PauseModule : IClientContextModule
 
     public bool IsPaused => _holders.Count > 0;
 
+    /// <summary>Stretches interface animations that are timed against the house's normal pace.</summary>
+    public float TimeScaleFactor => 1 / NormalTimeScale;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

@@ -256,5 +256,5 @@ public sealed class ExperienceRoadWindow : Window
         return _ctsAnimation.Token;
     }
 
-    private float TimeScaleFactor => 1;
+    private float TimeScaleFactor => _pauseModule?.TimeScaleFactor ?? 1;
 }
