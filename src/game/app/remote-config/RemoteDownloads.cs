@@ -37,6 +37,8 @@ internal static class RemoteDownloads
                 client.Timeout = Timeout.InfiniteTimeSpan;
             try
             {
+                if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.IsFile)
+                    return await ReadFile(address.LocalPath, dstPath);
                 using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
                 if (!response.IsSuccessStatusCode)
                     return (false, (byte[]?)null, response.ReasonPhrase ?? "HTTP error", (long)response.StatusCode);
@@ -46,7 +48,15 @@ internal static class RemoteDownloads
                     await response.Content.CopyToAsync(file);
                 return (true, null, "", (long)response.StatusCode);
             }
-            catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or IOException)
+            catch (Exception exception)
+                when (exception
+                        is HttpRequestException
+                            or TaskCanceledException
+                            or IOException
+                            or UnauthorizedAccessException
+                            or NotSupportedException
+                            or InvalidOperationException
+                )
             {
                 // An aborted request leaves no half-written file behind.
                 TryDeleteFile(dstPath);
@@ -56,5 +66,16 @@ internal static class RemoteDownloads
         if (!isSuccess)
             throw new IOException(string.Format(CultureInfo.InvariantCulture, failureFormat, error, code));
         return body;
+    }
+
+    // A file address names a document on this machine, which the HTTP client does not read.
+    private static async Task<(bool, byte[]?, string, long)> ReadFile(string path, string? dstPath)
+    {
+        if (!File.Exists(path))
+            return (false, null, "file not found", 404L);
+        if (dstPath is null)
+            return (true, await File.ReadAllBytesAsync(path), "", 200L);
+        File.Copy(path, dstPath, overwrite: true);
+        return (true, null, "", 200L);
     }
 }

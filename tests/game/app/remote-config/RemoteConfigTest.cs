@@ -60,6 +60,32 @@ public sealed class RemoteConfigTest : EngineTest
         Assert.Empty(Directory.GetFiles(DataFolder.CachePath));
     }
 
+    [Fact]
+    public void File_addresses_are_read_from_the_disk()
+    {
+        var folder = Path.Combine(DataFolder.Path, "published");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "shop.json"), Shop);
+        File.WriteAllBytes(Path.Combine(folder, "batch.zip"), Zip(("config_props.json", Props)));
+        var badge = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri;
+
+        var module = Fetch(
+            new()
+            {
+                ["config_shop"] = badge + "shop.json",
+                ["config_buffs"] = badge + "absent.json",
+                [$"configs_{Version}"] = Rule(badge, "batch.zip"),
+            }
+        );
+
+        Assert.Equal(new Dictionary<string, string> { ["config_shop"] = Shop }, module.TemporaryConfigs);
+        Assert.Equal(Props, File.ReadAllText(Path.Combine(RemoteFolder, "config_props.json")));
+        Assert.Equal(Version, module.CommitedVersion);
+        Assert.Contains(Logged, entry => entry.Exception?.Message.StartsWith("Download failed: ") == true);
+        TakeErrors();
+        Assert.Empty(Directory.GetFiles(DataFolder.CachePath));
+    }
+
     [Theory]
     [InlineData("""["0.0.1"]""", false)] // meant for other builds only
     [InlineData("[]", true)] // an empty filter lets everything through
