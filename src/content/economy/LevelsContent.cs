@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 
@@ -8,8 +9,6 @@ namespace LittleGables.Content.Economy;
 // TODO(economy): the road's cells, filler, story cards and locked items.
 internal sealed class LevelsContent : IFeatureContent, IExhibits
 {
-    private const int RewardSlots = 5;
-
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<ExperienceRoadWindow>(Road);
@@ -30,20 +29,18 @@ internal sealed class LevelsContent : IFeatureContent, IExhibits
                 window =>
                 {
                     window._labelLevel.Text = "30!";
-                    var sample = new[]
-                    {
-                        (Icons.Coin, "330"),
-                        (Icons.Gem, "15"),
-                        (Icons.Energy, "20"),
-                        (Icons.Key, "1"),
-                    };
-                    for (var i = 0; i < RewardSlots; i++)
-                    {
-                        window._rewardSlots[i].SetActive(i < sample.Length);
-                        if (i >= sample.Length)
-                            continue;
-                        (window._rewardIcons[i].Sprite, window._rewardCounts[i].Text) = sample[i];
-                    }
+                    var registry = InventoryRegistry.Instance;
+                    registry.CreateEnergyCapRewardWidget(5, window._container);
+                    foreach (
+                        var (item, count) in new[]
+                        {
+                            (InventoryItemId.CurrencyCoins, 1830),
+                            (InventoryItemId.CurrencyGems, 15),
+                            (InventoryItemId.CurrencyEnergy, 25),
+                            (InventoryItemId.KeyEpic, 1),
+                        }
+                    )
+                        registry.CreateInventoryItemWidget(item, count, window._container, null!);
                 }
             ),
         ];
@@ -66,23 +63,34 @@ internal sealed class LevelsContent : IFeatureContent, IExhibits
 
     private static SceneObject Level() =>
         Skin.Stage<ExperienceLevelWindow>(window =>
-        {
-            for (var i = 0; i < RewardSlots; i++)
-            {
-                window._rewardSlots.Add(Skin.Slot(out var icon, out var count));
-                (window._rewardIcons, window._rewardCounts) = (
-                    [.. window._rewardIcons, icon],
-                    [.. window._rewardCounts, count]
-                );
-            }
-            var rewards = Ui.Row([.. window._rewardSlots]).Gap(20);
-            return Ui.Column(
-                    Ui.Box(Skin.Rays(760), Skin.LevelStar(out window._labelLevel, 380).CenterOn(Alignment.Center))
+            Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Ui.Box(
+                            Skin.Rays(760).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
+                            Skin.LevelStar(out window._labelLevel, 380)
+                                .CenterOn(Alignment.Center)
+                                .Add<CanvasGroup>(out window._canvasLevel)
+                                .Bind(out window._transformLevel),
+                            Sparkles
+                                .Burst("sparkles", 260, count: 24)
+                                .CenterOn(Alignment.Center)
+                                .Bind(out window._particlesSparkles)
+                        )
                         .Size(620),
                     Skin.Ribbon("[ui_experience_level_title]"),
-                    rewards,
-                    Skin.Button(out window._buttonCollect, Tone.Go, "[ui_experience_level_collect]")
+                    RewardsContent.RewardRow(out window._container),
+                    Ui.Box(
+                            RewardsContent.Glow(out window._closeInfo, 620, 260),
+                            Skin.Button(
+                                    out window._closeButton,
+                                    Tone.Go,
+                                    "[ui_experience_level_collect]",
+                                    size: ButtonSize.Large
+                                )
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
                 )
-                .Gap(Ui.Gap * 1.5f);
-        });
+                .Gap(40)
+        );
 }

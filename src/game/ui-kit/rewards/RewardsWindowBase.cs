@@ -75,6 +75,9 @@ public abstract class RewardsWindowBase : Window
         _cts = new CancellationTokenSource();
     }
 
+    /// <summary>Whether the items are promised as the window opens; a window that promises them on close says no.</summary>
+    protected virtual bool IsJournaledOnSetup => true;
+
     /// <summary>Journals the items, claims the boosts and builds the widgets, hidden. It does not start the reveal.</summary>
     protected void Setup(RewardArgs arguments)
     {
@@ -89,7 +92,8 @@ public abstract class RewardsWindowBase : Window
         _inventoryModule = global.Get<InventoryModule>();
         _buffsModule = global.Get<BuffsModule>();
 
-        _transactionModule.Enqueue(_items);
+        if (IsJournaledOnSetup)
+            _transactionModule.Enqueue(_items);
         foreach (var buffId in _buffs)
             _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
 

@@ -1,73 +1,104 @@
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Economy;
 
 /// <summary>
-/// Celebrates one star level and hands out its rewards. They are promised and flown to their counters only when the
-/// player closes the window, and the level is marked collected in that same frame, so that quitting before then pays
-/// nothing and the road presents the level again.
+/// Celebrates one star level and hands out its rewards, with the level's energy-cap increase in front of them. The
+/// items are promised and flown to their counters only when the player collects them, and the level is marked
+/// collected in that same frame, so that quitting before then pays nothing and the road presents the level again.
 /// </summary>
-// TODO(economy): derive from RewardsWindowBase for the reveal, the energy-cap widget and the entrance animation.
 [Window(WindowItemType.Popup)]
-public sealed class ExperienceLevelWindow : Window
+public sealed class ExperienceLevelWindow : RewardsWindowBase
 {
+    private const float FadeSeconds = 0.2f;
+    private const float BadgeSeconds = 0.3f;
+    private const float SettleSeconds = 0.2f;
+
+    [Authored]
+    internal Transform _transformLevel = null!;
+
+    [Authored]
+    internal CanvasGroup _canvasLevel = null!;
+
     [Authored]
     internal Label _labelLevel = null!;
 
     [Authored]
-    internal Button _buttonCollect = null!;
-
-    /// <summary>The reward slots, each with its picture and count at the same place in the next two lists.</summary>
-    [Authored]
-    internal List<SceneObject> _rewardSlots = [];
+    internal Transform _transformShield = null!;
 
     [Authored]
-    internal List<Image> _rewardIcons = [];
+    internal CanvasGroup _canvasShield = null!;
 
     [Authored]
-    internal List<Label> _rewardCounts = [];
+    internal ParticleEffect _particlesConfetti = null!;
+
+    [Authored]
+    internal ParticleEffect _particlesSparkles = null!;
 
     private int _level;
     private int _stars;
     private IReadOnlyDictionary<InventoryItemId, int> _rewards = new Dictionary<InventoryItemId, int>();
-    private bool _isCollected;
+    private Round.PauseModule? _pauseModule;
 
-    protected override void OnSetup(IClientContext context) => _buttonCollect.Clicked += Collect;
+    protected override bool IsJournaledOnSetup => false;
 
     protected override void OnShow(IWindowArgs? args)
     {
         var level = (ExperienceLevelWindowArgs)args!;
-        (_level, _rewards, _isCollected) = (level.Level, level.Rewards, false);
+        (_level, _rewards) = (level.Level, level.Rewards);
+        _pauseModule = Context.Application.LocalContext.Get<Round.PauseModule>();
+        _pauseModule?.Pause(this);
         _stars = Context.GetGlobal<ExperienceLevelModule>().GetStarsForLevel(_level);
         _labelLevel.Text = $"{_stars}!";
-        ShowRewards();
-        new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
+        Reset();
+        Setup(new RewardArgs(Source.Level, _rewards));
+        AnimateEntrance(_cts!.Token).Forget();
+        new AnalyticsEvent.AccountLevelUp(_stars).Launch();
     }
 
-    private void ShowRewards()
+    protected override void CreateLeadingRewards()
     {
-        var index = 0;
-        foreach (var (item, count) in _rewards)
-        {
-            if (index >= _rewardSlots.Count)
-                break;
-            _rewardSlots[index].SetActive(true);
-            _rewardIcons[index].Sprite = InventoryRegistry.Instance?.GetItemMiniIcon(item);
-            _rewardCounts[index++].Text = InventoryModule.GetString(item, count);
-        }
-        for (; index < _rewardSlots.Count; index++)
-            _rewardSlots[index].SetActive(false);
+        if (Context.GetGlobal<EnergyCapModule>().TryGetStepDelta(_level, out var delta))
+            CreateEnergyCapReward(delta);
     }
 
-    private void Collect()
+    protected override void Commit()
     {
-        if (_isCollected)
-            return;
-        _isCollected = true;
-        var currency = Context.GetGlobal<CurrencyModule>();
-        foreach (var (item, count) in _rewards)
-            currency.AddAnimated(item, count, Source.Level, enqueue: true);
+        Context.GetGlobal<TransactionModule>().Enqueue(_rewards);
+        base.Commit();
         Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level);
-        DirectlyHide();
+    }
+
+    // TODO(tutorials): above level 1, hand the mission-finish step to TryCompleteOnboardingFlow as the window hides.
+    protected override void OnDisable()
+    {
+        _pauseModule?.Resume(this);
+        base.OnDisable();
+    }
+
+    private async Task AnimateEntrance(CancellationToken cancellation)
+    {
+        _particlesConfetti.Stop(clear: true);
+        _particlesSparkles.Stop(clear: true);
+        (_canvasLevel.Alpha, _canvasShield.Alpha) = (0, 0);
+        (_transformShield.LocalScale, _transformLevel.LocalScale) = (Vector3.Zero, new Vector3(2));
+        new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
+
+        _canvasShield.TweenAlpha(1, FadeSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
+        new Sequence()
+            .Append(_transformShield.TweenScale(new Vector3(1.4f, 1.4f, 1), 0.25f))
+            .Append(_transformShield.TweenScale(Vector3.One, 0.15f))
+            .WithEase(Ease.InSine)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        _particlesConfetti.Play();
+        _canvasLevel.TweenAlpha(1, FadeSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
+        _transformLevel.TweenScale(1, BadgeSeconds).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation).Forget();
+        _particlesSparkles.Play();
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, cancellation);
+        await AnimateBase(cancellation);
     }
 }
