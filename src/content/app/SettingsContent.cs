@@ -168,7 +168,12 @@ internal sealed class SettingsContent : IFeatureContent, IExhibits
             }
         )
             toggle.SetState(on);
-        window._languageWidget._dropdown.CaptionText!.Text = "English";
+        // The exhibit's texts may still be loading: the caption follows them as a translated text.
+        var caption = window._languageWidget._dropdown.CaptionText!;
+        var translator =
+            caption.GetComponent<TranslatableText>() ?? caption.SceneObject.AddComponent<TranslatableText>();
+        translator._text = caption;
+        translator.LocalizationKey = $"[language_{LocalizationModule.Standalone!.Language.GetDescription()}]";
         window._facebookLogin._label.Text = "Facebook";
         window._appleLogin.SceneObject.SetActive(false);
         window._googleLogin.SceneObject.SetActive(false);
@@ -178,11 +183,12 @@ internal sealed class SettingsContent : IFeatureContent, IExhibits
 
     private static void ShowSampleLanguages(LanguageWindow window)
     {
+        var localization = LocalizationModule.Standalone!;
         foreach (var language in ConfigPath.AvailableLanguages)
         {
             var row = window._itemTemplate.Instantiate(window._scrollContainer);
-            row.Setup(LocalizationModule.Standalone!, language, _ => { });
-            row.SetSelected(language == Language.English);
+            row.Setup(localization, language, _ => { });
+            row.SetSelected(language == localization.Language);
         }
     }
 }
