@@ -72,6 +72,12 @@ public sealed class UserReportWindow : Window
                 new Progress<float>(sent => Log.Error(string.Format("uploadProgress={0}", sent)))
             );
         }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // The player still hears that the report did not go, and keeps what was written.
+            Log.Exception(exception);
+            isSent = false;
+        }
         finally
         {
             _globalUiModule.DirectlyHide<PendingWindow>();
