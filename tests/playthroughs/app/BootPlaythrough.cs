@@ -69,6 +69,45 @@ public sealed class BootPlaythrough
         Assert.Single(Scenes.FindComponents<AudioBehaviour>());
     }
 
+    [Fact]
+    public void The_boot_announces_its_stages_in_order_and_reports_their_times_once_the_home_has_loaded()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        var stages = new List<string>();
+        var reports = new List<string>();
+        Action<LoadingStageStartedEvent> onStarted = started => stages.Add("+" + started.Stage);
+        Action<LoadingStageCompletedEvent> onCompleted = completed => stages.Add("-" + completed.Stage);
+        using var startedObserver = new EventObserver<LoadingStageStartedEvent>(onStarted);
+        using var completedObserver = new EventObserver<LoadingStageCompletedEvent>(onCompleted);
+        Log.Written += entry =>
+        {
+            if (entry.Message.StartsWith("[telemetry] First-Boot Loading Report", StringComparison.Ordinal))
+                reports.Add(entry.Message);
+        };
+
+        game.Until(() => RoundReady(RoundId.LivingHouse01));
+        game.Step();
+
+        int At(string mark) => stages.IndexOf(mark) is >= 0 and var at ? at : throw new Xunit.Sdk.XunitException(mark);
+        Assert.Equal(["+boot_window_show", "-boot_window_show"], stages[..2]);
+        Assert.True(At("+auth_warmup") < At("+cloud_config") && At("+cloud_config") < At("+config_load"));
+        Assert.True(At("+apply_overrides") > Math.Max(At("-config_load"), At("-cloud_config")));
+        Assert.True(At("+init_storages") > At("-auth_initialize"));
+        Assert.True(At("+round_window_show") > At("-sage_ready"));
+        Assert.True(At("-round_window_show") < At("+round_animate_close"));
+        Assert.True(At("-round_animate_close") < At("+round_context_load"));
+        foreach (var started in stages.Where(mark => mark[0] == '+'))
+            Assert.Single(stages, "-" + started[1..]);
+        var report = Assert.Single(reports);
+        Assert.Contains("global_context_load", report);
+        Assert.Contains("round_context_load", report);
+        GC.KeepAlive((onStarted, onCompleted));
+    }
+
     private static bool RoundReady(RoundId roundId) =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
         && round.RoundId == roundId

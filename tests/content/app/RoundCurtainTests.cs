@@ -1,0 +1,86 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class RoundCurtainTests : EngineTest
+{
+    private readonly Lounge _lounge;
+
+    public RoundCurtainTests()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        _lounge = new Lounge();
+        Host.Run(_lounge.GlobalContext.Load());
+        var windows = _lounge.GlobalContext.Get<UIModule>();
+        Host.Run(windows.AwaitShow<LoadingRoundWindow>());
+        Curtain = windows.GetWindow<LoadingRoundWindow>();
+    }
+
+    private LoadingRoundWindow Curtain { get; }
+
+    [Fact]
+    public void The_curtain_closes_in_a_second_and_a_tenth_and_opens_in_a_second_also_while_the_game_is_paused()
+    {
+        var openSize = Curtain._backgroundCutout.SizeDelta;
+        Assert.True(openSize.X > 0);
+        Time.Scale = 0;
+
+        Assert.InRange(Seconds(Curtain.Animate()), 1.05, 1.15);
+        Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);
+        Assert.Equal(Vector3.One, Curtain._loading.LocalScale);
+
+        Assert.InRange(Seconds(Curtain.Complete()), 0.95, 1.05);
+        Assert.Equal(openSize, Curtain._backgroundCutout.SizeDelta);
+        Assert.Equal(Vector3.Zero, Curtain._loading.LocalScale);
+    }
+
+    [Fact]
+    public void Opening_while_it_still_closes_stops_the_closing_and_opens_from_a_closed_hole()
+    {
+        var closing = Curtain.Animate();
+        Host.RunFor(0.3);
+        Assert.True(Curtain._backgroundCutout.SizeDelta.X > 0);
+
+        var opening = Curtain.Complete();
+        Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);
+        Assert.Equal(Vector3.One, Curtain._loading.LocalScale);
+        Host.RunUntil(() => opening.IsCompleted);
+        Assert.True(closing.IsCanceled);
+        Assert.True(opening.IsCompletedSuccessfully);
+    }
+
+    private double Seconds(Task animation)
+    {
+        var frames = -1;
+        Host.RunUntil(() =>
+        {
+            frames++;
+            return animation.IsCompleted;
+        });
+        Assert.True(animation.IsCompletedSuccessfully);
+        return frames * HeadlessHost.FrameSeconds;
+    }
+
+    private sealed class Lounge : IApplication
+    {
+        public Lounge() => GlobalContext = new Context(this);
+
+        public IClientContext GlobalContext { get; }
+        public IClientContext LocalContext => GlobalContext;
+
+        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+
+        private sealed class Context(IApplication application) : ClientContext(application)
+        {
+            private readonly LocalizationModule _localization = new();
+            private readonly ConfigModule _configs = new();
+            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+            private readonly UIScaleModule _scale = new();
+        }
+    }
+}
