@@ -21,6 +21,7 @@ public sealed class EconomyGame : IApplication
     public RewardsModule Rewards => GlobalContext.Get<RewardsModule>();
     public BuffsModule Buffs => GlobalContext.Get<BuffsModule>();
     public UIModule Ui => GlobalContext.Get<UIModule>();
+    public DailyRewardsModule DailyRewards => GlobalContext.Get<DailyRewardsModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -66,6 +67,7 @@ public sealed class EconomyGame : IApplication
         public readonly ExperienceLevelModule ExperienceLevel = new();
         public readonly BuffsModule Buffs = new();
         public readonly HistoryModule History = new();
+        public readonly DailyRewardsModule DailyRewards = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

@@ -91,6 +91,28 @@ public sealed class RewardsWindowTests : EconomyTest
         Assert.Empty(_closed);
     }
 
+    [Fact]
+    public void A_chest_and_a_gift_collected_together_pay_both_amounts_of_the_same_item()
+    {
+        var daily = Game.DailyRewards;
+        var chest = new DailyRewardsChestConfig(1, [new(CurrencyCoins, 100)], [], 0);
+        var gift = new DailyRewardCalendarConfig(1, [new(CurrencyCoins, 50), new(CurrencyGems, 2)], []);
+
+        var collecting = daily.CollectBatch([chest], [gift]);
+
+        Assert.Equal(
+            [(CurrencyCoins, 150), (CurrencyGems, 2)],
+            Shown.RewardItems.Select(w => (w.InventoryItemId, w.Count))
+        );
+        Assert.True(daily.IsChestCollected(1));
+        Assert.True(daily.IsCalendarCollected());
+        Host.Step(90);
+        Press();
+        Host.Step(2);
+        Assert.True(collecting.IsCompleted);
+        Assert.Equal(250, Coins);
+    }
+
     // As a tap does: a button that does not take taps ignores it.
     private void Press() => Shown._closeButton.OnPointerClick(null!);
 

@@ -1,0 +1,180 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Content.Economy;
+
+/// <summary>The daily rewards: a week of calendar gifts and a bar of five chests.</summary>
+internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
+{
+    private const int CalendarCells = 7;
+    private const int ChestCells = DailyRewardsModule.ChestCount;
+    private const float CellWidth = 196;
+    private const float CellHeight = 250;
+    private const float BarWidth = 600;
+    private const float ChestSize = 130;
+
+    public void Declare(ContentCatalog catalog) => catalog.Window<DailyRewardsWindow>(Window);
+
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<DailyRewardsWindow>("economy/daily-rewards", Sample)];
+
+    // Day 5 of the first week: days 1 to 4 taken, today's gift waiting, two chests behind and one open.
+    private static void Sample(DailyRewardsWindow window)
+    {
+        InventoryItemId[] items =
+        [
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyEnergy,
+            InventoryItemId.CurrencyGems,
+        ];
+        for (var index = 0; index < window._calendar.Count; index++)
+        {
+            var cell = window._calendar[index];
+            var (title, background, text) =
+                index < 4 ? (cell._colorClaimedTitle, cell._colorClaimedBackground, "Claimed")
+                : index == 4 ? (cell._colorCurrentTitle, cell._colorCurrentBackground, "Day 5")
+                : (cell._colorDefaultTitle, cell._colorDefaultBackground, $"Day {index + 1}");
+            (cell._imageTitle.Color, cell._imageBackground.Color, cell._labelTitle.Text) = (title, background, text);
+            cell._rewardWidgets[0]._iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(items[index % 3]);
+            cell._rewardWidgets[0]._labelCount.Text = $"+{(index + 1) * 50}";
+            cell._rewardWidgets[0]._effectBait.SetActive(index == 4);
+            cell._rewardWidgets[1].SceneObject.SetActive(index == 6);
+            cell._rewardWidgets[1]._iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(
+                InventoryItemId.CurrencyGems
+            );
+            cell._rewardWidgets[1]._labelCount.Text = "+5";
+        }
+        var bar = window._progress;
+        bar._labelDay.Text = "5";
+        bar._labelTimer.Text = "Ends in 9h 12m";
+        bar._slider.Value = 5 / 14f;
+        int[] days = [2, 4, 7, 10, 14];
+        var chests = bar._container.GetComponentsInChildren<DailyRewardsProgressItemWidget>();
+        for (var index = 0; index < chests.Count; index++)
+        {
+            var chest = chests[index];
+            chest._labelDay.Text = days[index].ToString();
+            var isCollected = index < 2;
+            chest._objectOpened.SetActive(isCollected);
+            chest._objectClosed.SetActive(!isCollected);
+            chest._objectCheck.SetActive(isCollected);
+            chest._labelDay.SceneObject.SetActive(!isCollected);
+            chest._effect.SetActive(index == 2);
+            var rect = (RectTransform)chest.Transform;
+            rect.AnchoredPosition = new Vector2(BarWidth * days[index] / 14f - BarWidth / 2, 0);
+        }
+        window._objectInfoClose.SetActive(false);
+    }
+
+    private static SceneObject Window() =>
+        Skin.Dialog<DailyRewardsWindow>(window =>
+        {
+            var cells = Enumerable.Range(0, CalendarCells).Select(_ => Cell()).ToList();
+            window._calendar = [.. cells.Select(cell => cell.Require<DailyRewardsCalendarWidget>())];
+            return Ui.Column(
+                    Skin.Title("[ui_daily_rewards_title]", Tone.Gold),
+                    Skin.Close(out window._buttonCloseBackground),
+                    Progress(out window._progress),
+                    Ui.Grid(4, (CellWidth, CellHeight), [.. cells]).Named("calendar"),
+                    Skin.Caption("[ui_daily_rewards_tap_to_collect]").Bind(out window._objectInfoCollect),
+                    Skin.Caption("[ui_daily_rewards_tap_to_close]").Bind(out window._objectInfoClose)
+                )
+                .Gap(28)
+                .Pressable(out window._buttonFullScreen);
+        });
+
+    private static SceneObject Progress(out DailyRewardsProgressWidget progress) =>
+        Ui.Widget<DailyRewardsProgressWidget>(
+            out progress,
+            widget =>
+            {
+                var chests = Enumerable.Range(0, ChestCells).Select(_ => Chest()).ToArray();
+                var track = Skin.Bar(out var fill, Tone.Gold, 36).Width(BarWidth).Pin(Alignment.Center);
+                track.Add(out Slider bar);
+                (bar.Fill, bar.Interactable) = (fill.RectTransform, false);
+                widget._slider = bar;
+                var container = Ui.Box(track).With(chests).Size(BarWidth, ChestSize + 40);
+                widget._container = container.Rect;
+                return Ui.Column(
+                        Skin.Timer(out widget._labelTimer),
+                        Ui.Row(Skin.LevelStar(out widget._labelDay, 130), container).Gap(40)
+                    )
+                    .Gap(16);
+            }
+        );
+
+    private static SceneObject Chest() =>
+        Ui.Widget<DailyRewardsProgressItemWidget>(chest =>
+            {
+                (chest._defaultIcon, chest._colorDefault, chest._colorCurrent, chest._colorClaimed) = (
+                    Icons.Chest,
+                    Tone.Quiet.Top,
+                    Tone.Gold.Top,
+                    Tone.Muted.Top
+                );
+                var face = Ui.Box(
+                        Ui.Picture(SkinArt.Glow())
+                            .Colored(Tone.Gold.Top)
+                            .Size(ChestSize * 1.6f)
+                            .Pin(Alignment.Center)
+                            .Bind(out chest._effect),
+                        Face("centre", SkinArt.Disc())
+                            .Size(ChestSize)
+                            .Pin(Alignment.Center)
+                            .Bind(out chest._imageCenter),
+                        Ui.Icon(out chest._iconClosed, ChestSize * 0.8f, Icons.Chest)
+                            .Pin(Alignment.Center)
+                            .Bind(out chest._objectClosed),
+                        Ui.Icon(out chest._iconOpened, ChestSize * 0.8f, Icons.Gift)
+                            .Pin(Alignment.Center)
+                            .Colored(Color.White.WithAlpha(0.6f))
+                            .Bind(out chest._objectOpened),
+                        Ui.Icon(Icons.Tick, ChestSize * 0.5f).Pin(Alignment.BottomRight).Bind(out chest._objectCheck),
+                        Skin.Outlined(out chest._labelDay, 40).Pin(Alignment.Bottom, 0, -24)
+                    )
+                    .Size(ChestSize);
+                chest._transformChest = face.Transform;
+                return face.Pressable(out chest._button);
+            })
+            .Pin(Alignment.Center);
+
+    private static SceneObject Face(string name, Sprite sprite) => Ui.Picture(sprite).Named(name);
+
+    private static SceneObject Cell() =>
+        Ui.Widget<DailyRewardsCalendarWidget>(cell =>
+        {
+            (cell._colorDefaultTitle, cell._colorDefaultBackground) = (Tone.Sky.Bottom, Tone.Quiet.Top);
+            (cell._colorClaimedTitle, cell._colorClaimedBackground) = (Tone.Muted.Bottom, Tone.Muted.Top);
+            (cell._colorCurrentTitle, cell._colorCurrentBackground) = (Tone.Gold.Bottom, Tone.Gold.Top);
+            var rewards = new[] { Reward(), Reward() };
+            cell._rewardWidgets = [.. rewards.Select(reward => reward.Require<DailyRewardsCalendarItemWidget>())];
+            return Skin.Card(
+                    Ui.Block(Color.White)
+                        .Named("title")
+                        .Height(56)
+                        .Wide()
+                        .Bind(out cell._imageTitle)
+                        .With(Ui.Text(out cell._labelTitle, TextStyle.Strong with { Color = Color.White }).Fill()),
+                    Ui.Column(rewards).Gap(4)
+                )
+                .Bind(out cell._imageBackground)
+                .Pressable(out cell._button);
+        });
+
+    private static SceneObject Reward() =>
+        Ui.Widget<DailyRewardsCalendarItemWidget>(reward =>
+            Ui.Box(
+                    Ui.Picture(SkinArt.Glow())
+                        .Colored(Tone.Gold.Top)
+                        .Size(150)
+                        .Pin(Alignment.Center)
+                        .Hidden()
+                        .Bind(out reward._effectBait),
+                    Ui.Icon(out reward._iconCount, 64).Pin(Alignment.Center, 0, 12),
+                    Ui.Icon(out reward._iconProp, 64, Icons.Gift).Pin(Alignment.Center, 0, 12).Hidden(),
+                    Ui.Text(out reward._labelCount, TextStyle.Outlined(30, SkinColors.Text))
+                        .Span(Alignment.Bottom, 0, 0)
+                )
+                .Size(CellWidth - 30, 88)
+        );
+}

@@ -1,0 +1,44 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Economy;
+
+/// <summary>One reward inside a calendar cell.</summary>
+public sealed class DailyRewardsCalendarItemWidget : Behaviour
+{
+    [Authored]
+    internal Label _labelCount = null!;
+
+    [Authored]
+    internal Image _iconCount = null!;
+
+    /// <summary>Stands for a prop's own icon.</summary>
+    [Authored]
+    internal Image _iconProp = null!;
+
+    /// <summary>Invites a tap while the gift is today's.</summary>
+    [Authored]
+    internal SceneObject _effectBait = null!;
+
+    public void Setup(IClientContext context, InventoryItemId item, int count)
+    {
+        _iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(item);
+        _labelCount.Text = InventoryModule.GetSignedString(item, count);
+        _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(item);
+        _iconCount.SceneObject.SetActive(true);
+        _iconProp.SceneObject.SetActive(false);
+    }
+
+    public void Setup(IClientContext context, string propId)
+    {
+        // TODO(props): the prop's own icon from its cached asset, once the props registry exists.
+        _iconProp.SceneObject.SetActive(true);
+        _labelCount.Text = "";
+        _iconCount.SceneObject.SetActive(false);
+    }
+
+    public void SetAvailable() => _effectBait.SetActive(true);
+
+    public void SetClaimed() => _effectBait.SetActive(false);
+
+    public void SetDefault() => _effectBait.SetActive(false);
+}

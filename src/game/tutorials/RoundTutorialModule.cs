@@ -1,0 +1,15 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>The guided first steps of a round.</summary>
+// TODO(tutorials): the round's tutorial scenarios; until then no round has finished its welcome.
+public sealed class RoundTutorialModule : IClientContextModule
+{
+    /// <summary>Whether the player has been through the welcome of the game.</summary>
+    public bool IsWelcomeCompleted => false;
+
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}
