@@ -4,13 +4,111 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 
-// TODO(ui-kit): the toast items and the contents of the help windows.
-internal sealed class MessageContent : IFeatureContent
+/// <summary>Passing messages, the long-tap ring, and the help windows.</summary>
+// TODO(ui-kit): the contents of the help windows.
+internal sealed class MessageContent : IFeatureContent, IExhibits
 {
+    private const float ToastTextWidth = 760;
+    private const float RingSize = 180;
+
     public void Declare(ContentCatalog catalog)
     {
-        catalog.Window<MessageNotificationWidget>(() => Skin.Overlay<MessageNotificationWidget>(_ => []).Silent());
+        catalog.Window<MessageNotificationWidget>(Toasts);
+        catalog.Window<LongTapWidget>(LongTap);
+        catalog.Window<ItemInfoWindow>(() => PassThrough(Skin.Overlay<ItemInfoWindow>(_ => [])));
         catalog.Window<HowToWindow>(() => Skin.Dialog<HowToWindow>(_ => Ui.Column(Skin.Close())));
         catalog.Window<HowToKeyBuildingWindow>(() => Skin.Dialog<HowToKeyBuildingWindow>(_ => Ui.Column(Skin.Close())));
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<MessageNotificationWidget>("ui-kit/toast", ShowSampleToast),
+            Exhibit.Window<LongTapWidget>(
+                "ui-kit/long-tap",
+                widget =>
+                {
+                    widget.StartProcess();
+                    widget.UpdateProcess(0.6f, new Vector2(160, -120));
+                }
+            ),
+        ];
+
+    // Toasts start a little low and rise to rest in the upper middle of the screen, clear of the head-up bars.
+    private static SceneObject Toasts() =>
+        PassThrough(
+            Skin.Overlay<MessageNotificationWidget>(widget =>
+            {
+                widget._template = new Template<MessageNotificationItem>(Toast);
+                return
+                [
+                    Spot("toast start", 300).Bind(out widget._anchorPositionA),
+                    Spot("toast rest", 420).Bind(out widget._anchorPositionB),
+                ];
+            })
+        );
+
+    private static SceneObject Toast()
+    {
+        var root = Ui.Widget<MessageNotificationItem>(item =>
+                Skin.Toast(
+                        Ui.Icon(Icons.Info, 64),
+                        Ui.Text(out item._labelText, TextStyle.Body with { Color = Color.White }).Width(ToastTextWidth)
+                    )
+                    .Gap(24)
+            )
+            .CenterOn(Alignment.Center);
+        var item = root.GetComponent<MessageNotificationItem>()!;
+        item._canvas = root.AddComponent<CanvasGroup>();
+        item._layoutGroup = root.AddComponent<LayoutGroupUpdater>();
+        return root;
+    }
+
+    private static SceneObject LongTap() =>
+        PassThrough(
+            Skin.Overlay<LongTapWidget>(widget =>
+                [
+                    Ui.Node("indicator")
+                        .Size(RingSize)
+                        .CenterOn(Alignment.Center)
+                        .With(
+                            Ui.Picture(SkinArt.Disc())
+                                .Named("track")
+                                .Colored(Color.White.WithAlpha(0.35f))
+                                .Size(RingSize)
+                                .CenterOn(Alignment.Center),
+                            Ui.Picture(SkinArt.Round(Tone.Gold, RingSize))
+                                .Named("progress")
+                                .Size(RingSize)
+                                .CenterOn(Alignment.Center)
+                                .Bind(out widget._progress),
+                            Ui.Picture(SkinArt.Ring(RingSize, 8))
+                                .Named("rim")
+                                .Colored(SkinColors.Night.WithAlpha(0.6f))
+                                .Size(RingSize)
+                                .CenterOn(Alignment.Center)
+                        )
+                        .Bind(out widget._root),
+                ]
+            )
+        );
+
+    private static SceneObject Spot(string name, float y) => Ui.Node(name).Size(8).CenterOn(Alignment.Center, 0, y);
+
+    // Overlays that never take a tap from the screens below them.
+    private static SceneObject PassThrough(SceneObject overlay) =>
+        overlay
+            .NotAnimated()
+            .Silent()
+            .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
+
+    private static void ShowSampleToast(MessageNotificationWidget widget) => ShowSampleToastSoon(widget).Forget();
+
+    // The longest message there is, once the texts of the run have loaded.
+    private static async Task ShowSampleToastSoon(MessageNotificationWidget widget)
+    {
+        var item = widget._template.Instantiate(widget.Transform);
+        await Wait.Seconds(0.25);
+        var text = LocalizationModule.Standalone!.Translate("[ui_notification_report_not_sent]");
+        item.Show(text, widget._anchorPositionA, widget._anchorPositionB, 60);
     }
 }

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tests.UiKit;
 
 namespace LittleGables.Game.Tests.AppShell;
 
@@ -10,14 +11,7 @@ public sealed class ContextHelperTests : EngineTest
     public ContextHelperTests()
     {
         UIElementsRegistry.Instance = new UIElementsRegistry();
-        UIElementsRegistry.Instance.Add(
-            WindowTemplate.Of<MessageNotificationWidget>(() =>
-            {
-                var root = RectTransform.Create(nameof(MessageNotificationWidget)).SceneObject;
-                root.AddComponent<MessageNotificationWidget>();
-                return root;
-            })
-        );
+        ToastFixture.Register();
         _place = new Place(new Owner());
         Host.Run(_place.Load());
     }
@@ -73,6 +67,8 @@ public sealed class ContextHelperTests : EngineTest
 
     private sealed class Place(IApplication application) : ClientContext(application)
     {
+        public readonly ConfigModule Config = new();
+        public readonly LocalizationModule Localization = new();
         private readonly UIModule _ui = new(isPermanent: false, isEventSystem: false);
     }
 

@@ -1,0 +1,62 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>One toast: it slides and grows in, stays a while, fades out and switches itself off.</summary>
+public sealed class MessageNotificationItem : Behaviour
+{
+    private const float AppearSeconds = 0.3f;
+    private const float FadeSeconds = 0.3f;
+
+    [Authored]
+    internal Label _labelText = null!;
+
+    /// <summary>Fades the whole toast.</summary>
+    [Authored]
+    internal CanvasGroup _canvas = null!;
+
+    /// <summary>Fits the toast to its text as soon as the text changes.</summary>
+    [Authored]
+    internal LayoutGroupUpdater _layoutGroup = null!;
+
+    private CancellationTokenSource? _cts;
+
+    internal string Text => _labelText.Text;
+
+    /// <summary>Cuts off a running toast and shows <paramref name="text"/>, moving from a to b and staying there.</summary>
+    public void Show(string text, Transform a, Transform b, float time)
+    {
+        Reset();
+        _labelText.Text = text;
+        _layoutGroup.ReDraw();
+        Animate(a, b, time, _cts!.Token).Forget();
+    }
+
+    /// <summary>Stops the toast and leaves it invisible.</summary>
+    public void Reset()
+    {
+        _cts?.Cancel();
+        _cts = new CancellationTokenSource();
+        _canvas.Alpha = 0;
+        Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void OnDisable() => Reset();
+
+    private async Task Animate(Transform a, Transform b, float time, CancellationToken cancellation)
+    {
+        Transform.Position = a.Position;
+        _canvas.TweenAlpha(1, AppearSeconds).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation).Forget();
+        Transform
+            .TweenPosition(b.Position, AppearSeconds)
+            .WithEase(Ease.OutSine)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        await Transform.TweenScale(Vector3.One, AppearSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+        await Wait.Seconds(time, TimeKind.Unscaled, cancellation);
+        await _canvas.TweenAlpha(0, FadeSeconds).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation);
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,102 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tests.UiKit;
+
+public sealed class MessageNotificationWidgetTests : EngineTest
+{
+    private readonly Place _place;
+
+    public MessageNotificationWidgetTests()
+    {
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        ToastFixture.Register();
+        _place = new Place(new Owner());
+        Host.Run(_place.Load());
+    }
+
+    private UIModule Ui => _place.Get<UIModule>();
+
+    [Fact]
+    public void A_toast_opens_the_widget_grows_in_rests_three_seconds_and_fades_away()
+    {
+        _place.ShowNotEnoughNotification(InventoryItemId.CurrencyCoins);
+        var widget = Ui.GetWindow<MessageNotificationWidget>();
+        var toast = widget.Items[1];
+
+        Assert.Equal(MessageNotificationWidget.PoolSize, widget.Items.Count);
+        Assert.Equal(ToastFixture.CoinsText, toast.Text);
+        Assert.Equal([1], ActiveItems(widget));
+        Host.RunFor(0.35);
+        Assert.Equal(Vector3.One, toast.Transform.LocalScale);
+        Assert.Equal(1, toast._canvas.Alpha, 3);
+        Assert.True(Vector3.Distance(widget._anchorPositionB.Position, toast.Transform.Position) < 0.01f);
+        Host.RunFor(3.0);
+        Assert.True(toast.SceneObject.ActiveSelf);
+        Host.RunFor(0.35);
+        Assert.False(toast.SceneObject.ActiveSelf);
+        Assert.Equal(0, toast._canvas.Alpha);
+        Assert.Equal(Vector3.Zero, toast.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_eleventh_message_restarts_the_toast_of_the_first_and_a_second_show_keeps_the_pool()
+    {
+        for (var i = 0; i < 10; i++)
+            _place.ShowMessageNotificationOfflineMode();
+        var widget = Ui.GetWindow<MessageNotificationWidget>();
+        var items = widget.Items.ToList();
+        Assert.Equal(Enumerable.Range(0, 10), ActiveItems(widget));
+        Host.RunFor(1);
+
+        Ui.DirectlyHide<MessageNotificationWidget>();
+        Host.Step();
+        _place.ShowNotEnoughNotification(InventoryItemId.CurrencyCoins);
+
+        Assert.Equal(items, widget.Items);
+        Assert.Equal(ToastFixture.CoinsText, widget.Items[1].Text);
+        Assert.Equal(Vector3.Zero, widget.Items[1].Transform.LocalScale);
+        Assert.Equal(
+            MessageNotificationWidget.PoolSize,
+            Enumerable
+                .Range(0, widget.Transform.ChildCount)
+                .Count(i => widget.Transform.GetChild(i).GetComponent<MessageNotificationItem>() is not null)
+        );
+    }
+
+    [Fact]
+    public void A_key_without_a_text_is_shown_as_the_language_table_returns_it()
+    {
+        _place.ShowMessageNotification("[no_such_key]");
+        var shown = Ui.GetWindow<MessageNotificationWidget>().Items[1].Text;
+        Assert.Equal(_place.Localization.Translate("[no_such_key]"), shown);
+        Assert.NotEmpty(TakeErrors());
+    }
+
+    private static IEnumerable<int> ActiveItems(MessageNotificationWidget widget) =>
+        Enumerable.Range(0, widget.Items.Count).Where(i => widget.Items[i].SceneObject.ActiveSelf);
+
+    private sealed class Place(IApplication application) : ClientContext(application)
+    {
+        public readonly ConfigModule Config = new();
+        public readonly LocalizationModule Localization = new();
+        private readonly UIModule _ui = new(isPermanent: false, isEventSystem: false);
+    }
+
+    private sealed class Owner : IApplication
+    {
+        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
+
+        public IClientContext LocalContext { get; private set; } = null!;
+        public IClientContext GlobalContext => LocalContext;
+
+        public IScheduler GetScheduler(IClientContext context)
+        {
+            LocalContext = context;
+            return _scheduler;
+        }
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+    }
+}
