@@ -1,0 +1,145 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>
+/// What something costs in any item, global or one character's own, red while the player cannot pay it. It can show
+/// the full price beside a discounted one, and be greyed out. It never opens anything.
+/// </summary>
+public class InventoryPriceWidget : Behaviour
+{
+    // The square of the smallest difference of colour that counts.
+    private const float ColorEpsilonSquared = 1e-10f;
+
+    [Authored]
+    internal Label _labelPrice = null!;
+
+    [Authored]
+    internal Image? _imageCurrency;
+
+    [Authored]
+    internal LayoutGroupUpdater? _groupUpdater;
+
+    /// <summary>Never shows the not-enough colour.</summary>
+    [Authored]
+    internal bool _isIgnoreEnough;
+
+    [Authored]
+    internal SceneObject? _discountContainer;
+
+    /// <summary>The full price beside the discounted one.</summary>
+    [Authored]
+    internal Label? _discountText;
+
+    [Authored]
+    internal Image? _discountIconImage;
+
+    [Authored]
+    internal Color _discountColor = Color.White;
+
+    private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
+    private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _observerCharacterInventory = new();
+    private Color _defaultColor;
+    private bool _isDisabled;
+    private IClientContext? _context;
+    private CharacterData? _characterData;
+    private InventoryModule? _inventoryModule;
+    private bool _isDiscounted;
+
+    public bool IsEnough { get; private set; }
+    public InventoryItemId InventoryItemId { get; private set; }
+    public int Count { get; private set; }
+
+    /// <param name="characterData">Whose own items pay; none for the player's.</param>
+    public virtual void Setup(IClientContext context, InventoryItemId id, int count, CharacterData? characterData)
+    {
+        (_context, InventoryItemId, Count, _characterData) = (context, id, count, characterData);
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _labelPrice.Text = InventoryModule.GetString(id, count);
+        if (_imageCurrency is not null)
+        {
+            _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
+            _imageCurrency.SceneObject.SetActive(true);
+        }
+        _isDiscounted = false;
+        _discountContainer?.SetActive(false);
+        Layout.RebuildNow(_labelPrice.RectTransform);
+        Refresh();
+    }
+
+    /// <summary>Shows the full price beside the discounted one given to <see cref="Setup"/>.</summary>
+    public void SetupDiscount(InventoryItemId id, int count)
+    {
+        if (_discountContainer is null || _discountText is null)
+            return;
+        _discountContainer.SetActive(true);
+        if (_discountIconImage is not null)
+            _discountIconImage.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
+        _discountText.Text = InventoryModule.GetString(id, count);
+        _isDiscounted = true;
+        Refresh();
+    }
+
+    public void SetDefaultSystemColor()
+    {
+        _defaultColor = UIColoringRegistry.Instance.ColorCurrencyEnough;
+        Refresh();
+    }
+
+    /// <param name="color">The all-zero colour means the registry's disabled colour.</param>
+    public void Disable(bool isDisabled, Color color = default)
+    {
+        _isDisabled = isDisabled;
+        var isUnset = new Vector4(color.R, color.G, color.B, color.A).LengthSquared() < ColorEpsilonSquared;
+        _labelPrice.Color = isUnset ? UIColoringRegistry.Instance.ColorDesignDisabled : color;
+        Refresh();
+    }
+
+    /// <summary>Takes the price from the player's items. It does not check that they suffice: ask <see cref="IsEnough"/>.</summary>
+    public void Purchase(SourceExtended source)
+    {
+        if (InventoryItemId.IsPlaySpendSound())
+            new AudioEvent(AudioType.UICommonBuyItem, false).Launch();
+        _inventoryModule?.AddItem(InventoryItemId, -Count, source, forceSave: true, null);
+    }
+
+    protected override void OnCreate() => _defaultColor = _labelPrice.Color;
+
+    protected override void OnEnable()
+    {
+        _observerInventory.Subscribe(OnInventoryUpdated);
+        _observerCharacterInventory.Subscribe(OnCharacterInventoryUpdated);
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        _observerInventory.Unsubscribe();
+        _observerCharacterInventory.Unsubscribe();
+    }
+
+    protected override void OnDestroy()
+    {
+        (_context, _inventoryModule, _characterData) = (null, null, null);
+        InventoryItemId = InventoryItemId.Undefined;
+    }
+
+    private void OnInventoryUpdated(InventoryItemsUpdatedEvent _) => Refresh();
+
+    private void OnCharacterInventoryUpdated(InventoryCharacterItemsUpdatedEvent _) => Refresh();
+
+    private void Refresh()
+    {
+        _groupUpdater?.ReDraw();
+        if (_context is null || _inventoryModule is null || _isDisabled)
+            return;
+        var held = _characterData is null
+            ? _inventoryModule.GetItem(InventoryItemId)
+            : _inventoryModule.GetItem(_characterData, InventoryItemId);
+        IsEnough = held >= Math.Abs((long)Count);
+        _labelPrice.Color =
+            IsEnough || _isIgnoreEnough
+                ? (_isDiscounted ? _discountColor : _defaultColor)
+                : UIColoringRegistry.Instance.ColorCurrencyNotEnough;
+    }
+}
