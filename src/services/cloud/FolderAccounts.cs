@@ -13,31 +13,34 @@ internal sealed class FolderAccounts(string folder)
 
     private string FilePath => Path.Combine(folder, "accounts", "players.json");
 
+    // The book is replaced whole, so that a game stopped halfway leaves the old book rather than half a new one;
+    // the turns are taken on a file of their own, which the replacing leaves alone.
+    private string LockPath => Path.Combine(folder, "accounts", "players.lock");
+
     public Book Read() => Change(book => book, isWrite: false);
 
     /// <summary>Reads, changes and writes the book while no other game can.</summary>
     public T Change<T>(Func<Book, T> change, bool isWrite = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using var file = Open();
-        var book = file.Length == 0 ? new Book() : JsonSerializer.Deserialize<Book>(file, Format) ?? new Book();
+        using var turn = TakeTurn();
+        var book = File.Exists(FilePath) ? Parse(File.ReadAllBytes(FilePath)) : new Book();
         var result = change(book);
         if (isWrite)
-        {
-            file.SetLength(0);
-            JsonSerializer.Serialize(file, book, Format);
-            file.Flush(flushToDisk: true);
-        }
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(book, Format));
         return result;
     }
 
-    private FileStream Open()
+    private static Book Parse(byte[] text) =>
+        text.Length == 0 ? new Book() : JsonSerializer.Deserialize<Book>(text, Format) ?? new Book();
+
+    private FileStream TakeTurn()
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                return new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             catch (IOException) when (attempt < Attempts)
             {
