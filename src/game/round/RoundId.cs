@@ -72,15 +72,39 @@ public enum RoundId : short
 /// <summary>Converts between houses and the ids by which tables and saves name them.</summary>
 public static class RoundIdExtension
 {
-    private static readonly Dictionary<RoundId, string> ConfigIds = Enum.GetValues<RoundId>()
-        .ToDictionary(id => id, id => id.GetMemberDescription());
-    private static readonly Dictionary<string, RoundId> ByConfigId = ConfigIds.ToDictionary(
-        pair => pair.Value,
-        pair => pair.Key
-    );
+    private static Dictionary<string, RoundId>? _byConfigId;
+    private static Dictionary<RoundId, string>? _toConfigId;
 
-    public static string ToConfigId(this RoundId roundId) => ConfigIds.GetValueOrDefault(roundId, "");
+    /// <summary>The empty text for a value that is no house.</summary>
+    public static string ToConfigId(this RoundId roundId)
+    {
+        EnsureMap();
+        return _toConfigId!.GetValueOrDefault(roundId, "");
+    }
 
-    public static bool TryFromConfigId(string? configId, out RoundId roundId) =>
-        ByConfigId.TryGetValue(configId ?? "", out roundId);
+    /// <summary>Exact and case-sensitive; an unknown text gives false and 0.</summary>
+    public static bool TryFromConfigId(string? configId, out RoundId roundId)
+    {
+        roundId = 0;
+        if (string.IsNullOrEmpty(configId))
+            return false;
+        EnsureMap();
+        return _byConfigId!.TryGetValue(configId, out roundId);
+    }
+
+    public static void EnsureMap()
+    {
+        if (_byConfigId is not null)
+            return;
+        var (byConfigId, toConfigId) = (new Dictionary<string, RoundId>(), new Dictionary<RoundId, string>());
+        foreach (var roundId in Enum.GetValues<RoundId>())
+        {
+            var configId = roundId.GetMemberDescription();
+            if (string.IsNullOrEmpty(configId))
+                continue;
+            byConfigId[configId] = roundId;
+            toConfigId[roundId] = configId;
+        }
+        (_toConfigId, _byConfigId) = (toConfigId, byConfigId);
+    }
 }

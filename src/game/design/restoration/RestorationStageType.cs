@@ -21,17 +21,29 @@ public enum RestorationStageType
     Decoration = 4,
 }
 
+/// <summary>Steps through the stages of a room in order.</summary>
 public static class RestorationStageTypeExtensions
 {
-    public static int Size { get; } = Enum.GetValues<RestorationStageType>().Length;
+    private static readonly IReadOnlyList<RestorationStageType> _values = Enum.GetValues<RestorationStageType>();
+    private static readonly int _size = _values.Count;
+
+    public static int Size => _size;
 
     public static bool HasNext(this RestorationStageType stage) => stage != RestorationStageType.Decoration;
 
+    /// <summary>The stage after this one, unchecked: ask <see cref="HasNext"/> first.</summary>
     public static RestorationStageType Next(this RestorationStageType stage) => stage + 1;
 
+    /// <summary>This stage and those after it, up to decoration and never more than there are stages.</summary>
     public static IEnumerable<RestorationStageType> EnumerateStagesFrom(this RestorationStageType from)
     {
-        for (var stage = from; stage <= RestorationStageType.Decoration; stage++)
+        var stage = from;
+        for (var count = 0; count < _size; count++)
+        {
             yield return stage;
+            if (stage == RestorationStageType.Decoration)
+                yield break;
+            stage++;
+        }
     }
 }
