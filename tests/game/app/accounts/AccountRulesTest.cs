@@ -17,6 +17,14 @@ public sealed class AccountRulesTest : EngineTest
         Assert.False(AuthenticationModule.IsConnectionError(null));
     }
 
+    [Theory]
+    [InlineData(0L, 1970)]
+    [InlineData(1_767_225_600_000L, 2026)]
+    [InlineData(-5L, 1970)] // a stamp before the epoch
+    [InlineData(long.MaxValue, 9999)] // a damaged save shows the last date instead of failing the choice
+    public void A_save_stamp_becomes_a_date_whatever_it_holds(long stamp, int year) =>
+        Assert.Equal(year, SaveSlotWidget.ToSaveDate(stamp).Year);
+
     [Fact]
     public void Linked_identities_are_read_by_case_sensitive_parts_of_their_type()
     {

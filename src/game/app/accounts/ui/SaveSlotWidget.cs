@@ -9,6 +9,10 @@ public sealed class SaveSlotWidget : Behaviour
     public const string SaveTimeFormat = "dd.MM.yyyy HH:mm";
     public const string UnknownName = "Unknown";
 
+    // Two days short of the last date, so that no time zone can carry it past the end.
+    private static readonly long LatestStampMilliseconds = (long)
+        (DateTime.MaxValue.AddDays(-2) - DateTime.UnixEpoch).TotalMilliseconds;
+
     [Authored]
     internal Button _button = null!;
 
@@ -73,7 +77,7 @@ public sealed class SaveSlotWidget : Behaviour
         }
         _appVersion = profile.UserData.AppVersion;
         _playtimeSeconds = profile.AnalyticsData.Playtime;
-        _saveDateTime = Clock.ToLocal(DateTime.UnixEpoch.AddMilliseconds(profile.UserData.SaveTimestamp));
+        _saveDateTime = ToSaveDate(profile.UserData.SaveTimestamp);
         _saveTime = _saveDateTime.ToString(SaveTimeFormat, CultureInfo.InvariantCulture);
         _starCount = SaveSelectWindow.GetStars(profile);
 
@@ -86,6 +90,13 @@ public sealed class SaveSlotWidget : Behaviour
         _cloudMarker.SetActive(profileType == ProfileType.Remote);
         SetSelected(false);
     }
+
+    /// <summary>
+    /// The local date of a save's stamp. A damaged save can hold any number, so the stamp is held to the dates that can be
+    /// written, rather than failing the choice that the boot waits on.
+    /// </summary>
+    internal static DateTime ToSaveDate(long unixMilliseconds) =>
+        Clock.ToLocal(DateTime.UnixEpoch.AddMilliseconds(Math.Clamp(unixMilliseconds, 0, LatestStampMilliseconds)));
 
     public void SetSelected(bool isSelected)
     {
