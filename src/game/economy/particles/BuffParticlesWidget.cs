@@ -20,8 +20,7 @@ public sealed class BuffParticlesWidget : Window
 
     public void Animate(string iconId, BuffType type, Vector3 origin)
     {
-        // TODO(ui-kit): the boost's picture from UICustomRegistry.GetBuffIcon of the icon id.
-        Sprite? picture = null;
+        var picture = UICustomRegistry.Instance?.GetBuffIcon(iconId);
         if (picture is null || _pool is null)
             return;
         var item = _pool.GetNext();
