@@ -4,8 +4,7 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 
-/// <summary>Passing messages, the long-tap ring, and the help windows.</summary>
-// TODO(ui-kit): the contents of the help windows.
+/// <summary>Passing messages and the long-tap ring.</summary>
 internal sealed class MessageContent : IFeatureContent, IExhibits
 {
     private const float ToastTextWidth = 760;
@@ -16,8 +15,6 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
         catalog.Window<MessageNotificationWidget>(Toasts);
         catalog.Window<LongTapWidget>(LongTap);
         catalog.Window<ItemInfoWindow>(() => PassThrough(Skin.Overlay<ItemInfoWindow>(_ => [])));
-        catalog.Window<HowToWindow>(() => Skin.Dialog<HowToWindow>(_ => Ui.Column(Skin.Close())));
-        catalog.Window<HowToKeyBuildingWindow>(() => Skin.Dialog<HowToKeyBuildingWindow>(_ => Ui.Column(Skin.Close())));
     }
 
     public IEnumerable<Exhibit> List() =>

@@ -1,9 +1,5 @@
 namespace LittleGables.Game.UiKit;
 
 /// <summary>Explains how to get building keys.</summary>
-// TODO(ui-kit): its contents.
 [Window(WindowItemType.Widget)]
-public sealed class HowToKeyBuildingWindow : Window
-{
-    protected override void OnShow(IWindowArgs? args) { }
-}
+public sealed class HowToKeyBuildingWindow : HowToSlidesWindow;

@@ -1,9 +1,5 @@
 namespace LittleGables.Game.UiKit;
 
-/// <summary>Explains how the game is played.</summary>
-// TODO(ui-kit): its contents.
+/// <summary>Explains how to play on to unlock what is still locked.</summary>
 [Window(WindowItemType.Widget)]
-public sealed class HowToWindow : Window
-{
-    protected override void OnShow(IWindowArgs? args) { }
-}
+public sealed class HowToWindow : HowToSlidesWindow;

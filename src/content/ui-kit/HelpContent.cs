@@ -1,0 +1,72 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.UiKit;
+
+/// <summary>The how-to windows: three slides each, coming in from alternate sides.</summary>
+internal sealed class HelpContent : IFeatureContent, IExhibits
+{
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<HowToWindow>(() =>
+            Slides<HowToWindow>(
+                "[ui_how_to_play_title]",
+                (Icons.Star, "[ui_how_to_play_stars]"),
+                (Icons.Hammer, "[ui_how_to_play_restore]"),
+                (Icons.Unlock, "[ui_how_to_play_unlock]")
+            )
+        );
+        catalog.Window<HowToKeyBuildingWindow>(() =>
+            Slides<HowToKeyBuildingWindow>(
+                "[ui_how_to_key_title]",
+                (Icons.Tasks, "[ui_how_to_key_tasks]"),
+                (Icons.Chest, "[ui_how_to_key_chests]"),
+                (Icons.KeyHouse, "[ui_how_to_key_buy]")
+            )
+        );
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<HowToWindow>("ui-kit/how-to-play", Settled),
+            Exhibit.Window<HowToKeyBuildingWindow>("ui-kit/how-to-key", Settled),
+        ];
+
+    // The slides as they rest once they have all come in.
+    private static void Settled(HowToSlidesWindow window)
+    {
+        foreach (var slide in window._sequence)
+        {
+            var rect = (RectTransform)slide.Transform;
+            (rect.AnchoredPosition, rect.LocalRotation) = (
+                rect.AnchoredPosition - slide._showOffset,
+                Quaternion.Identity
+            );
+            slide._canvasGroup.Alpha = 1;
+        }
+    }
+
+    private static SceneObject Slides<T>(string title, params (Sprite Icon, string Text)[] slides)
+        where T : HowToSlidesWindow =>
+        Skin.Dialog<T>(window =>
+        {
+            var rows = slides.Select((slide, index) => Slide(slide.Icon, slide.Text, index)).ToList();
+            window._sequence = [.. rows.Select(row => row.Require<HowToWindowElement>())];
+            return Ui.Column([Skin.Title(title), Skin.Close(out window._closeButton), .. rows]).Gap(28);
+        });
+
+    private static SceneObject Slide(Sprite icon, string text, int index) =>
+        Skin.Card(Ui.Row(Skin.IconBubble(out _, icon, 130), Skin.Body(text).Wide()).Gap(28).Wide())
+            .Pad(20)
+            .Wide()
+            .Add<CanvasGroup>()
+            .Add<HowToWindowElement>(slide =>
+            {
+                slide._canvasGroup = slide.Require<CanvasGroup>();
+                (slide._showOffset, slide._showAngle) = (
+                    new Vector2(index % 2 == 0 ? -160 : 160, 0),
+                    index % 2 == 0 ? 6 : -6
+                );
+            });
+}
