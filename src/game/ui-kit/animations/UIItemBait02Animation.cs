@@ -3,7 +3,7 @@ using LittleGables.Engine.Tweening;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>An endless five-step scale pattern that draws the eye to an item, on unscaled time.</summary>
-public sealed class UIItemBait02Animation : Behaviour
+public sealed class UIItemBait02Animation : AttentionAnimation
 {
     [Authored]
     internal bool _autoPlay;
@@ -44,28 +44,7 @@ public sealed class UIItemBait02Animation : Behaviour
     [Authored]
     internal float _time05 = 1.0f;
 
-    private bool _isPlaying;
-    private CancellationTokenSource _cts = new();
-
-    public bool IsPlaying => _isPlaying;
-
-    public void Play()
-    {
-        if (_isPlaying)
-            return;
-        Stop();
-        Run(_cts.Token).Forget();
-    }
-
-    public void Stop()
-    {
-        _isPlaying = false;
-        _cts.Cancel();
-        _cts = new CancellationTokenSource();
-        Transform.KillTweens();
-        Transform.LocalRotation = Quaternion.Identity;
-        Transform.LocalScale = Vector3.One;
-    }
+    public void Play() => BeginRun(Run);
 
     protected override void OnCreate()
     {
@@ -83,11 +62,8 @@ public sealed class UIItemBait02Animation : Behaviour
 
     protected override void OnDisable() => Stop();
 
-    protected override void OnDestroy() => Stop();
-
     private async Task Run(CancellationToken cancellation)
     {
-        _isPlaying = true;
         while (!cancellation.IsCancellationRequested)
         {
             await Step(_scale01, _time01, Ease.OutBack, cancellation);

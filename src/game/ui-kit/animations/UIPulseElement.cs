@@ -3,7 +3,7 @@ using LittleGables.Engine.Tweening;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>Squashes and stretches an element without end, on the game's time.</summary>
-public sealed class UIPulseElement : Behaviour
+public sealed class UIPulseElement : AttentionAnimation
 {
     [Authored]
     internal bool _autoPlay = true;
@@ -23,28 +23,7 @@ public sealed class UIPulseElement : Behaviour
     [Authored]
     internal float _time = 1;
 
-    private bool _isPlaying;
-    private CancellationTokenSource _cts = new();
-
-    public bool IsPlaying => _isPlaying;
-
-    public void Play()
-    {
-        if (_isPlaying)
-            return;
-        Stop();
-        Run(_cts.Token).Forget();
-    }
-
-    public void Stop()
-    {
-        _isPlaying = false;
-        _cts.Cancel();
-        _cts = new CancellationTokenSource();
-        Transform.KillTweens();
-        Transform.LocalRotation = Quaternion.Identity;
-        Transform.LocalScale = Vector3.One;
-    }
+    public void Play() => BeginRun(Run);
 
     protected override void OnCreate()
     {
@@ -54,15 +33,8 @@ public sealed class UIPulseElement : Behaviour
             Stop();
     }
 
-    protected override void OnDestroy()
-    {
-        Transform.KillTweens();
-        _cts.Cancel();
-    }
-
     private async Task Run(CancellationToken cancellation)
     {
-        _isPlaying = true;
         while (!cancellation.IsCancellationRequested)
         {
             if (!await Transform.TweenScale(_scaleA, _time).WithEase(_easeA).AsTask(cancellation))

@@ -3,7 +3,7 @@ using LittleGables.Engine.Tweening;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>Bursts of rotation shakes with pauses between them, on unscaled time, optionally for a limited time.</summary>
-public sealed class UIRotationShakeElement : Behaviour
+public sealed class UIRotationShakeElement : AttentionAnimation
 {
     private const float ScaleSeconds = 0.2f;
     private const float ShakeScale = 1.2f;
@@ -32,32 +32,12 @@ public sealed class UIRotationShakeElement : Behaviour
     [Authored]
     internal bool _isScale;
 
-    private bool _isPlaying;
-    private CancellationTokenSource _cts = new();
-
-    /// <summary>Stays true after a limited shake has run out, until <see cref="Stop"/>.</summary>
-    public bool IsPlaying => _isPlaying;
-
     /// <param name="delay">Seconds before the first shake.</param>
     /// <param name="rodeTime">Seconds after which the shake ends where it is; 0 or less shakes until stopped.</param>
-    public void Play(float delay, float rodeTime)
-    {
-        if (_isPlaying)
-            return;
-        Stop();
-        Run(delay, rodeTime, _cts.Token).Forget();
-    }
+    /// <remarks>A limited shake still counts as playing once it has run out, until it is stopped.</remarks>
+    public void Play(float delay, float rodeTime) => BeginRun(run => Run(delay, rodeTime, run));
 
-    public void Stop()
-    {
-        _isPlaying = false;
-        _cts.Cancel();
-        _cts = new CancellationTokenSource();
-        Transform.KillTweens();
-        Transform.LocalRotation = Quaternion.Identity;
-        if (_isScale)
-            Transform.LocalScale = Vector3.One;
-    }
+    protected override bool IsScaleReset => _isScale;
 
     protected override void OnCreate()
     {
@@ -65,12 +45,6 @@ public sealed class UIRotationShakeElement : Behaviour
             Play(0, 0);
         else
             Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        Transform.KillTweens();
-        _cts.Cancel();
     }
 
     private static async Task EndLife(CancellationTokenSource life, CancellationToken run, float seconds)
@@ -87,7 +61,6 @@ public sealed class UIRotationShakeElement : Behaviour
 
     private async Task Run(float delay, float rodeTime, CancellationToken run)
     {
-        _isPlaying = true;
         using var life = new CancellationTokenSource();
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(run, life.Token);
         var cancellation = run;
