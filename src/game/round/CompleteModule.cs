@@ -1,21 +1,34 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>The last step of a round's load: it announces the round and opens the curtain on it.</summary>
+/// <summary>
+/// Marks the end of the house's own load: it announces the round and opens the curtain on it, without waiting for
+/// the curtain, so the last few modules load while it opens.
+/// </summary>
 public sealed class CompleteModule : IClientContextModule
 {
     private RoundContext _context = null!;
+    private UIModule _uiGlobalModule = null!;
 
-    public void Setup(IClientContext context) => _context = (RoundContext)context;
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _uiGlobalModule = context.GetGlobal<UIModule>();
+    }
+
+    public Task Load()
+    {
+        new RoundLoadedEvent(_context).Launch();
+        HideLoadingWindow().Forget();
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    public async Task Load()
+    private async Task HideLoadingWindow()
     {
-        new RoundLoadedEvent(_context).Launch();
-        var ui = _context.GetGlobal<UIModule>();
-        if (!ui.IsWindowOpened<LoadingRoundWindow>())
+        if (!_uiGlobalModule.IsWindowOpened<LoadingRoundWindow>())
             return;
-        await ui.GetWindow<LoadingRoundWindow>().Complete();
-        ui.DirectlyHide<LoadingRoundWindow>();
+        await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
+        _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
     }
 }

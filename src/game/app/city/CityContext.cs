@@ -1,5 +1,8 @@
 using LittleGables.Game.AppShell.City;
+using CameraModule = LittleGables.Game.AppShell.City.CameraModule;
 using CompleteModule = LittleGables.Game.AppShell.City.CompleteModule;
+using InterfaceModule = LittleGables.Game.AppShell.City.InterfaceModule;
+using LightModule = LittleGables.Game.AppShell.City.LightModule;
 using PauseModule = LittleGables.Game.AppShell.City.PauseModule;
 
 namespace LittleGables.Game.AppShell;

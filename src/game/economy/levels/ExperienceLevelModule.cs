@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell.City;
 using R3;
 
 namespace LittleGables.Game.Economy;

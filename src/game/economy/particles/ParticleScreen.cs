@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell.City;
 
 namespace LittleGables.Game.Economy;
 
@@ -23,7 +22,8 @@ internal static class ParticleScreen
     /// <summary>A point in the house as the local context's camera sees it; the screen's centre without one.</summary>
     public static Vector3 FromWorldPoint(IClientContext context, Vector3 point)
     {
-        var camera = context?.Application.LocalContext.Get<CameraModule>()?.Camera;
+        var local = context?.Application.LocalContext;
+        var camera = local?.Get<CameraModule>()?.Camera ?? local?.Get<AppShell.City.CameraModule>()?.Camera;
         return camera.NotNull()
             ? camera.WorldToScreenPoint(point) with
             {

@@ -1,7 +1,6 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell.City;
 
 namespace LittleGables.Game.Economy;
 
@@ -95,7 +94,8 @@ public sealed class StarsParticleItemWidget : Behaviour
         if (originTransform.IsNull())
             return _particlesWidget!.DefaultOrigin.Position;
         // The overlay canvas is in screen pixels, so the projected point is the start.
-        var camera = _context.Application.LocalContext.Get<CameraModule>()?.Camera;
+        var local = _context.Application.LocalContext;
+        var camera = local.Get<CameraModule>()?.Camera ?? local.Get<AppShell.City.CameraModule>()?.Camera;
         return camera.NotNull()
             ? camera.WorldToScreenPoint(originTransform.Position) with
             {

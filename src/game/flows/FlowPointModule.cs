@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Flows;
+
+/// <summary>Flow-point cutscenes and the cutscene lock.</summary>
+// TODO(flows): flow-point cutscenes and the cutscene lock.
+public sealed class FlowPointModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

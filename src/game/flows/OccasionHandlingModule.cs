@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Flows;
+
+/// <summary>Shows what comes of an occasion.</summary>
+// TODO(flows): the presentation of occasion results.
+public sealed class OccasionHandlingModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

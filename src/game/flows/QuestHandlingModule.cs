@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Flows;
+
+/// <summary>Shows what comes of a quest.</summary>
+// TODO(flows): the presentation of quest results.
+public sealed class QuestHandlingModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

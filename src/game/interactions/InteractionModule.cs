@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>What characters do with props and with each other.</summary>
+// TODO(interactions): the interaction menu and processes.
+public sealed class InteractionModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>The house's geometry in the scene: floors, walls and the roof.</summary>
+// TODO(round): the house's walls and floors, the floor buttons and the wall and roof visibility.
+public sealed class BuildingModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

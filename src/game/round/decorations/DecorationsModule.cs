@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>The roof, the ground and the life outside the house.</summary>
+// TODO(round): the decoration scene, its roof, ground, passers-by and vehicles.
+public sealed class DecorationsModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}

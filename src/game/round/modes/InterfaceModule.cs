@@ -1,0 +1,15 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>The round's main windows and whether the interface is ready.</summary>
+// TODO(round): the round's main windows.
+public sealed class InterfaceModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
+    public bool IsInterfaceReadyForShowingLevelUp() => true;
+}

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>The offers of the round.</summary>
+// TODO(shop): presenting offers at their triggers.
+public sealed class OfferModule : IClientContextModule
+{
+    public void Setup(IClientContext context) { }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+}
