@@ -1,0 +1,94 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>One marked cell of the placement grid: a square, arrows on its sides and a pointer. Green is valid, red is not.</summary>
+public sealed class GridCellBehaviour : Behaviour
+{
+    [Authored]
+    internal SceneObject? _cellGreen;
+
+    [Authored]
+    internal SceneObject? _cellRed;
+
+    [Authored]
+    internal SceneObject? _cellArrowUpGreen;
+
+    [Authored]
+    internal SceneObject? _cellArrowDownGreen;
+
+    [Authored]
+    internal SceneObject? _cellArrowLeftGreen;
+
+    [Authored]
+    internal SceneObject? _cellArrowRightGreen;
+
+    [Authored]
+    internal SceneObject? _cellArrowUpRed;
+
+    [Authored]
+    internal SceneObject? _cellArrowDownRed;
+
+    [Authored]
+    internal SceneObject? _cellArrowLeftRed;
+
+    [Authored]
+    internal SceneObject? _cellArrowRightRed;
+
+    [Authored]
+    internal SceneObject? _pointArrowGreen;
+
+    [Authored]
+    internal SceneObject? _pointArrowRed;
+
+    public void Setup(IClientContext context) { }
+
+    public void Place(Vector2Int cell, bool isValid)
+    {
+        Transform.Position = GridTools.ConvertToWorldPosition(cell);
+        Transform.LocalPosition = Transform.LocalPosition with { Y = 0 };
+        Show(_cellGreen, isValid);
+        Show(_cellRed, !isValid);
+        foreach (
+            var arrow in (SceneObject?[])
+                [_cellArrowUpGreen, _cellArrowDownGreen, _cellArrowLeftGreen, _cellArrowRightGreen]
+        )
+            Show(arrow, false);
+        foreach (
+            var arrow in (SceneObject?[])[_cellArrowUpRed, _cellArrowDownRed, _cellArrowLeftRed, _cellArrowRightRed]
+        )
+            Show(arrow, false);
+        Show(_pointArrowGreen, false);
+        Show(_pointArrowRed, false);
+    }
+
+    /// <summary>Shows the arrow of one side only; the other sides keep theirs.</summary>
+    public void ShowArrow(Rotation rotation, bool isValid)
+    {
+        var (green, red) = rotation switch
+        {
+            Rotation.Up => (_cellArrowUpGreen, _cellArrowUpRed),
+            Rotation.Right => (_cellArrowRightGreen, _cellArrowRightRed),
+            Rotation.Down => (_cellArrowDownGreen, _cellArrowDownRed),
+            Rotation.Left => (_cellArrowLeftGreen, _cellArrowLeftRed),
+            _ => (null, null),
+        };
+        if (green is null && red is null)
+            return;
+        Show(green, isValid);
+        Show(red, !isValid);
+    }
+
+    /// <summary>Shows only the pointer, turned about the marker's own axis.</summary>
+    public void ShowPoint(float rotateAngle, bool isValid)
+    {
+        Show(_cellGreen, false);
+        Show(_cellRed, false);
+        Show(_pointArrowGreen, false);
+        Show(_pointArrowRed, false);
+        var arrow = isValid ? _pointArrowGreen : _pointArrowRed;
+        Show(arrow, true);
+        if (arrow is not null)
+            arrow.Transform.LocalRotation = Quaternion.Euler(90, 0, rotateAngle);
+    }
+
+    private static void Show(SceneObject? part, bool isShown) => part?.SetActive(isShown);
+}
