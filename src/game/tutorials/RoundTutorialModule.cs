@@ -7,6 +7,9 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the player has been through the welcome of the game.</summary>
     public bool IsWelcomeCompleted => false;
 
+    // TODO(tutorials): whether the running scenario holds the camera still.
+    public bool IsCameraMoveDisabled => false;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

@@ -9,4 +9,18 @@ public sealed class OccasionModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(quests): the current time of day's occasion, drawn from the calendar.
+    public OccasionConfig? CurrentOccasionConfig => null;
+
+    // TODO(quests): draws the current time of day's occasion.
+    public void RefreshSchedule() { }
+
+    // TODO(quests): drops the occasion cooldowns that have run out.
+    public void ClearCooldownHistory() { }
+
+    public bool IsOccasionExist() => CurrentOccasionConfig is not null;
+
+    // TODO(quests): whether the current time of day is among the day's completed ones.
+    public bool IsOccasionCompleted() => false;
 }

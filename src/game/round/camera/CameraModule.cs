@@ -1,15 +1,170 @@
+using R3;
+
 namespace LittleGables.Game.Round;
 
-/// <summary>The camera through which the house is seen.</summary>
-// TODO(round): the camera rig, its limits for live and design mode, and focus moves.
+/// <summary>
+/// Everything camera in a round: finds the rig and the customization camera when the round loads, and gives the rest
+/// of the game one place to focus the view, switch its mode and tilt, follow a moving object and change cameras.
+/// </summary>
 public sealed class CameraModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const float CharacterFocusSeconds = 0.5f;
+    private const float FollowStepSeconds = 0.1f;
 
-    public Task Load() => Task.CompletedTask;
+    private RoundContext _context = null!;
+    private LightModule _lightModule = null!;
+    private QuestModule _questModule = null!;
+    private OccasionModule _occasionModule = null!;
+    private BuildingModule? _buildingModule;
+    private CameraBehaviour _cameraBehaviour = null!;
+    private CustomizationCameraBehaviour? _customizationCameraBehaviour;
+    private IDisposable? _cameraTargetHolder;
 
-    public Task Unload() => Task.CompletedTask;
+    public Camera Camera => _cameraBehaviour.Camera;
+    public CameraBehaviour CameraBehaviour => _cameraBehaviour;
+    public CustomizationCameraBehaviour? CustomizationCameraBehaviour => _customizationCameraBehaviour;
+    public CameraTilt Tilt => _cameraBehaviour.Tilt;
+    public CameraMode Mode => _cameraBehaviour.Mode;
 
-    /// <summary>The camera that the house is seen through; null while the scene has none.</summary>
-    public Camera? Camera => Camera.Main;
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _lightModule = context.Get<LightModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _questModule = context.GetGlobal<QuestModule>();
+        _occasionModule = context.GetGlobal<OccasionModule>();
+    }
+
+    public Task Load()
+    {
+        _cameraBehaviour =
+            Scenes.FindComponent<CameraBehaviour>(includeInactive: true)
+            ?? throw new InvalidOperationException("the round scene has no camera rig");
+        _cameraBehaviour.Setup(_context);
+        _customizationCameraBehaviour = Scenes.FindComponent<CustomizationCameraBehaviour>(includeInactive: true);
+        if (_customizationCameraBehaviour is null)
+            Log.Error("the round scene has no customization camera");
+        _customizationCameraBehaviour?.Setup(_context);
+        _cameraTargetHolder = TargetingCameraHolder.SetCamera(_cameraBehaviour.Camera);
+        DisableCustomizationMode(enableMainCamera: true);
+        return Task.CompletedTask;
+    }
+
+    public async Task Unload()
+    {
+        _cameraTargetHolder?.Dispose();
+        _cameraTargetHolder = null;
+        await _cameraBehaviour.Unload();
+    }
+
+    public void SetState(CameraMode mode) => _cameraBehaviour.SetMode(mode);
+
+    public void SetTilt(CameraTilt tilt) => _cameraBehaviour.SetTilt(tilt);
+
+    public void EnableMainCamera() => _cameraBehaviour.Enable();
+
+    public void EnableCustomizationCamera(bool disableMainCamera)
+    {
+        _customizationCameraBehaviour?.Enable();
+        if (disableMainCamera)
+            _cameraBehaviour.Disable();
+    }
+
+    public void EnableCustomizationAvatarCamera(CharacterDescription description) =>
+        _customizationCameraBehaviour?.EnableAvatarCamera(description);
+
+    public void DisableCustomizationMode(bool enableMainCamera)
+    {
+        _customizationCameraBehaviour?.DisableAvatarCamera();
+        _customizationCameraBehaviour?.Disable();
+        if (enableMainCamera)
+            _cameraBehaviour.Enable();
+    }
+
+    public void RenderAndSaveAvatarFor(CharacterData characterData)
+    {
+        EnableCustomizationAvatarCamera(characterData.Description);
+        if (RenderAvatar() is { } picture)
+        {
+            characterData.SaveAvatar(picture);
+            picture.Destroy();
+        }
+    }
+
+    /// <summary>Null when the renderer cannot draw the portrait.</summary>
+    public Texture? RenderAvatar() => _customizationCameraBehaviour?.RenderAvatar();
+
+    public void FocusWithThreshold(SceneObject target, float duration, float distanceThreshold) =>
+        _cameraBehaviour.FocusWithThreshold(target, duration, distanceThreshold);
+
+    public void FocusByTime(SceneObject target, float duration) => _cameraBehaviour.FocusByTime(target, duration);
+
+    public void FocusByTime(Vector3 position, float duration) => _cameraBehaviour.FocusByTime(position, duration);
+
+    /// <summary>Flies to where the object stands now, its height included.</summary>
+    public Task FocusBySpeed(SceneObject target, float speed) =>
+        _cameraBehaviour.FocusBySpeed(target.Transform.Position, speed);
+
+    public Task FocusBySpeed(Vector3 position, float speed) => _cameraBehaviour.FocusBySpeed(position, speed);
+
+    public void ZoomToDefault(float duration) => _cameraBehaviour.ZoomToDefault(duration);
+
+    public void SetAltitudeOffset(float altitudeOffset, bool immediately) =>
+        _cameraBehaviour.SetAltitudeOffset(altitudeOffset, immediately);
+
+    /// <summary>Trails a moving object, with the player's gestures off, until the result is disposed.</summary>
+    public IDisposable LockOnTarget(SceneObject target)
+    {
+        var following = new CompositeDisposable();
+        following.Add(_cameraBehaviour.Lock.LockOne(GameLocks.CameraControlLock));
+        following.Add(
+            Observable
+                .EveryUpdate(Reactive.Update)
+                .Subscribe(
+                    (this, target),
+                    static (_, state) => state.Item1._cameraBehaviour.FocusByTime(state.target, FollowStepSeconds)
+                )
+        );
+        return following;
+    }
+
+    public void FocusActiveQuestCharacter()
+    {
+        if (_questModule.CurrentQuestConfig is { } quest)
+            FocusActiveQuestCharacter(quest);
+        else if (_occasionModule.CurrentOccasionConfig is { } occasion)
+            FocusActiveQuestCharacter(occasion);
+    }
+
+    public void FocusActiveQuestCharacter(QuestTaskConfig? quest)
+    {
+        if (quest is null)
+            return;
+        if (_context.Get<CharacterModule>().GetCharacterForQuest(quest) is { } character)
+            _cameraBehaviour.FocusByTime(character.SceneObject, CharacterFocusSeconds);
+    }
+
+    public void FocusActiveQuestCharacter(OccasionConfig? occasion)
+    {
+        if (occasion is null)
+            return;
+        if (_context.Get<CharacterModule>().GetCharacterForOccasion(occasion) is { } character)
+            _cameraBehaviour.FocusByTime(character.SceneObject, CharacterFocusSeconds);
+    }
+
+    public void FocusActiveCharacter() =>
+        FocusCharacter(_context.Get<CharacterModule>().ActiveCharacter, CharacterFocusSeconds);
+
+    /// <summary>Shows the character's floor and brings the character into view.</summary>
+    public void FocusCharacter(CharacterBehaviour? characterBehaviour, float duration)
+    {
+        if (characterBehaviour is null)
+            return;
+        if (characterBehaviour.CharacterData is { } data && _buildingModule is not null)
+            _buildingModule.ShowFloor(data.FloorIndex);
+        if (duration > 0)
+            _cameraBehaviour.FocusByTime(characterBehaviour.SceneObject, duration);
+        else
+            _cameraBehaviour.FocusImmediately(characterBehaviour.Transform.Position with { Y = 0 });
+    }
 }

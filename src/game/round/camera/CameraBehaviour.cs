@@ -1,0 +1,429 @@
+using LittleGables.Engine.Tweening;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>
+/// The round's camera rig: a pivot on the house's ground with the camera as its child. Dragging pans it, pinching
+/// zooms and twisting turns it, and each motion runs on after the fingers lift and dies out. It keeps the view of the
+/// ground inside the house's bounds, rises to the floor shown, and moves overlays after itself in the same frame.
+/// </summary>
+public sealed class CameraBehaviour : Behaviour
+{
+    private const float TiltSeconds = 0.8f;
+    private const float DefaultMoveSeconds = 1;
+    private const float AltitudeSmoothing = 5;
+    private const float DragStopsFocusDistance = 0.01f;
+    private const float QuarterTurnDegrees = 90;
+
+    // Pan inertia is a step per frame, so the rig feels the same only at the frame rate it was tuned at.
+    [Authored]
+    internal float _defaultCameraScale = 0.5f;
+
+    [Authored]
+    internal float _defaultCameraRotation = 15;
+
+    [Authored]
+    internal float _cameraTiltTop = 90;
+
+    [Authored]
+    internal float _cameraTiltNormal = 60;
+
+    private float _cameraTiltCurrent = 60;
+
+    [Authored]
+    internal Rect _moveLimitsRode = new(-2, -11.5f, 23, 26);
+
+    [Authored]
+    internal Vector2Int _altitudeLimitsRode = new(3, 15);
+
+    [Authored]
+    internal Rect _moveLimitsDesign = new(-2, -11.5f, 23, 26);
+
+    [Authored]
+    internal Vector2Int _altitudeLimitsDesign = new(3, 15);
+
+    [Authored]
+    internal float _moveSensitivity = 1;
+
+    [Authored]
+    internal float _moveInertiaDamping = 0.9f;
+
+    [Authored]
+    internal float _moveMinimumInertiaSpeed = 0.05f;
+
+    [Authored]
+    internal float _scaleSensitivity = 1;
+
+    [Authored]
+    internal float _scaleInertiaDamping = 0.9f;
+
+    [Authored]
+    internal float _scaleMinimumScaleInertiaSpeed = 0.01f;
+
+    [Authored]
+    internal float _rotateSensitivity = 1;
+
+    [Authored]
+    internal float _rotationInertiaDamping = 0.9f;
+
+    [Authored]
+    internal float _rotationMinimumInertiaSpeed = 0.1f;
+
+    [Authored]
+    internal Camera _camera = null!;
+
+    private CameraMode _mode = CameraMode.Rode;
+    private CameraTilt _tilt = CameraTilt.Normal;
+    private float _currentScale = 0.5f;
+
+    [Authored]
+    internal CameraBrain? _virtualCameraBrain;
+
+    [Authored]
+    internal VirtualCamera? _virtualCameraDefault;
+
+    private Vector3 _moveVelocity;
+    private float _altitudeOffsetTarget;
+    private float _altitudeOffsetSmooth;
+    private RoundContext? _context;
+    private RoundTutorialModule? _roundTutorialModule;
+    private Tween? _cameraTween;
+    private Tween? _cameraTiltTween;
+    private Tween? _cameraAdjustmentTween;
+
+    // TODO(hud): the overlay controller, taken from the HUD module once the round has loaded, ticked every frame.
+
+    public Camera Camera => _camera;
+    public CameraMode Mode => _mode;
+    public CameraTilt Tilt => _tilt;
+    public float Scale => _currentScale;
+    public Vector2Int AltitudeLimits => _altitudeLimitsRode;
+
+    /// <summary>Zoom speed in scale units per second; tutorials read it to see whether the player zoomed.</summary>
+    public float ScaleVelocity { get; set; }
+
+    /// <summary>Turning speed in degrees per second.</summary>
+    public float RotationVelocity { get; set; }
+
+    /// <summary>Held under the camera keys of <see cref="GameLocks"/> by whoever must keep the view still.</summary>
+    public LockMutex Lock { get; set; } = new();
+
+    public CameraBrain? VirtualCameraBrain
+    {
+        get => _virtualCameraBrain;
+        set => _virtualCameraBrain = value;
+    }
+
+    public VirtualCamera? VirtualCameraDefault
+    {
+        get => _virtualCameraDefault;
+        set => _virtualCameraDefault = value;
+    }
+
+    private Transform Pivot => Transform;
+
+    public void Setup(RoundContext context)
+    {
+        _context = context;
+        _mode = CameraMode.Rode;
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        context.AddDisposable(new EventObserver<ContextLoadedEvent>(OnContextLoaded));
+        Pivot.Rotation = Quaternion.Euler(0, _defaultCameraRotation, 0);
+        _currentScale = _defaultCameraScale;
+        if (context.Config.Asset is { } asset)
+        {
+            _moveLimitsDesign = asset.MoveLimitsDesign;
+            _moveLimitsRode = asset.MoveLimitsRode;
+        }
+        UpdateCameraPosition();
+    }
+
+    public void Enable() => _camera.Enabled = true;
+
+    public void Disable() => _camera.Enabled = false;
+
+    /// <summary>Takes effect at the next frame.</summary>
+    public void SetMode(CameraMode mode) => _mode = mode;
+
+    public void SetTilt(CameraTilt tilt)
+    {
+        var target = tilt == CameraTilt.Top ? _cameraTiltTop : _cameraTiltNormal;
+        _tilt = tilt;
+        _cameraTiltTween?.Kill();
+        _cameraTiltTween = Tween
+            .To(() => _cameraTiltCurrent, value => _cameraTiltCurrent = value, target, TiltSeconds)
+            .WithEase(Ease.InOutSine)
+            .OnUpdate(UpdateCameraPosition)
+            .OnComplete(ValidateCameraBounds)
+            .LinkedTo(SceneObject);
+        if (tilt != CameraTilt.Top)
+            return;
+
+        // The top view always faces a side of the house.
+        _cameraAdjustmentTween?.Kill();
+        var yaw = Maths.Repeat(Pivot.EulerAngles.Y, 360);
+        var sides = MathF.Round(yaw / QuarterTurnDegrees, MidpointRounding.ToEven);
+        _cameraAdjustmentTween = Pivot
+            .TweenRotation(Quaternion.Euler(0, sides * QuarterTurnDegrees, 0), TiltSeconds)
+            .WithEase(Ease.InOutSine)
+            .OnComplete(() => _cameraAdjustmentTween = null)
+            .LinkedTo(SceneObject);
+    }
+
+    public Task Unload()
+    {
+        // TODO(hud): forget the overlay controller.
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Puts the camera behind and above the pivot at the distance of the zoom scale.</summary>
+    public void UpdateCameraPosition()
+    {
+        Vector2Int limits;
+        if (_mode == CameraMode.Rode)
+            limits = _altitudeLimitsRode;
+        else if (_mode == CameraMode.Design)
+            limits = _altitudeLimitsDesign;
+        else
+            return;
+        var rotation = Quaternion.Euler(_cameraTiltCurrent, 0, 0);
+        var forward = rotation * Vector3.Forward;
+        var distance = limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
+        _camera.Transform.LocalPosition = -forward * distance;
+        _camera.Transform.LocalRotation = rotation;
+    }
+
+    /// <summary>Keeps the ground that the camera sees inside the bounds, and the pivot at the floor's height.</summary>
+    public void ValidateCameraBounds()
+    {
+        var bounds = GetBounds();
+        var halfDepth = _camera.Transform.Position.Y * MathF.Tan(_camera.FieldOfView / 2 * Maths.DegreesToRadians);
+        var halfWidth = halfDepth * _camera.Aspect;
+        var position = Pivot.Position;
+        Pivot.Position = new Vector3(
+            ClampLowerWins(position.X, bounds.XMin + halfWidth, bounds.XMax - halfWidth),
+            _altitudeOffsetSmooth,
+            ClampLowerWins(position.Z, bounds.YMin + halfDepth, bounds.YMax - halfDepth)
+        );
+    }
+
+    /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
+    public Rect GetBounds() => _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
+
+    public void SetAltitudeOffset(float altitude, bool immediately)
+    {
+        _altitudeOffsetTarget = altitude;
+        if (immediately)
+            _altitudeOffsetSmooth = altitude;
+    }
+
+    public void RefreshAltitudeOffset() =>
+        _altitudeOffsetSmooth +=
+            (_altitudeOffsetTarget - _altitudeOffsetSmooth) * Maths.Clamp01(1 - MathF.Exp(-AltitudeSmoothing * Time.DeltaTime));
+
+    /// <summary>How strongly a pinch zooms: a narrow lens needs less.</summary>
+    public float GetCameraSensitivity() =>
+        _camera is null || _camera.IsOrthographic ? 1 : _camera.FieldOfView / QuarterTurnDegrees;
+
+    /// <summary>Lets a cutscene's virtual camera start exactly from the rig's view.</summary>
+    public void UpdateVirtualCameraParams()
+    {
+        if (_virtualCameraDefault is null)
+            return;
+        _virtualCameraDefault.FieldOfView = _camera.FieldOfView;
+        _virtualCameraDefault.Transform.SetPositionAndRotation(_camera.Transform.Position, _camera.Transform.Rotation);
+    }
+
+    public void FocusImmediately(SceneObject target) => FocusImmediately(target.Transform.Position);
+
+    public void FocusImmediately(Vector3 position)
+    {
+        _cameraTween?.Kill();
+        _cameraTween = null;
+        Pivot.Position = position;
+        ValidateCameraBounds();
+    }
+
+    /// <summary>Flies to the target unless the pivot is already nearer than the threshold.</summary>
+    public void FocusWithThreshold(SceneObject target, float duration, float distanceThreshold)
+    {
+        if (Vector3.Distance(Pivot.Position, target.Transform.Position) < distanceThreshold)
+            return;
+        FocusByTime(target, duration);
+    }
+
+    public void FocusByTime(SceneObject target, float duration) =>
+        FocusByTime(target.Transform.Position with { Y = 0 }, duration);
+
+    public void FocusByTime(Vector3 position, float duration) => StartFocus(position, duration);
+
+    /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
+    public Task FocusBySpeed(Vector3 targetPosition, float speed)
+    {
+        if (speed <= 0)
+            return Task.CompletedTask;
+        var tween = StartFocus(targetPosition, Vector3.Distance(Pivot.Position, targetPosition) / speed);
+        return tween.AsTask();
+    }
+
+    /// <summary>Not stopped by later moves; the frame step follows the scale.</summary>
+    public void ZoomToDefault(float duration) =>
+        Tween
+            .To(() => _currentScale, value => _currentScale = value, _defaultCameraScale, duration)
+            .WithEase(Ease.InOutSine)
+            .OnComplete(ValidateCameraBounds)
+            .LinkedTo(SceneObject);
+
+    public void ToDefault()
+    {
+        _cameraTween?.Kill();
+        _cameraTween = Pivot
+            .TweenRotation(Quaternion.Euler(0, _defaultCameraRotation, 0), DefaultMoveSeconds)
+            .WithEase(Ease.InOutSine)
+            .OnComplete(() => _cameraTween = null)
+            .LinkedTo(SceneObject);
+        Tween
+            .To(() => _currentScale, value => _currentScale = value, _defaultCameraScale, DefaultMoveSeconds)
+            .WithEase(Ease.InOutSine)
+            .OnUpdate(UpdateCameraPosition)
+            .OnComplete(ValidateCameraBounds)
+            .LinkedTo(SceneObject);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_context is null || _camera is null || !_camera.Enabled)
+            return;
+        var deltaTime = Time.DeltaTime;
+        RefreshAltitudeOffset();
+        if ((_roundTutorialModule?.IsCameraMoveDisabled ?? false) || Lock.IsLocked(GameLocks.CameraControlLock))
+        {
+            TickHud();
+            return;
+        }
+
+        var gesture = Gesture.OnWorld;
+        if (gesture.FingerCount == 0)
+            RunInertia(deltaTime);
+        else
+        {
+            if (gesture.FingerCount == 1 && CharacterTouchTool.IsTouchingAnyUI())
+            {
+                TickHud();
+                return;
+            }
+            FollowFingers(gesture, deltaTime);
+        }
+        UpdateCameraPosition();
+        ValidateCameraBounds();
+        TickHud();
+    }
+
+    private static float ClampLowerWins(float value, float lower, float upper) =>
+        MathF.Max(lower, MathF.Min(value, upper));
+
+    private static bool IsApproximatelyOne(float value) =>
+        MathF.Abs(value - 1) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(value), 1), 8 * float.Epsilon);
+
+    private Tween StartFocus(Vector3 position, float duration)
+    {
+        _cameraTween?.Kill();
+        var tween = Pivot
+            .TweenPosition(position, duration)
+            .WithEase(Ease.InOutSine)
+            .OnUpdate(ValidateCameraBounds)
+            .LinkedTo(SceneObject);
+        tween.OnComplete(() =>
+        {
+            if (_cameraTween == tween)
+                _cameraTween = null;
+        });
+        _cameraTween = tween;
+        return tween;
+    }
+
+    private void RunInertia(float deltaTime)
+    {
+        if (_moveVelocity.Length() > _moveMinimumInertiaSpeed)
+        {
+            Pivot.Position = (Pivot.Position + _moveVelocity) with { Y = _altitudeOffsetSmooth };
+            _moveVelocity *= _moveInertiaDamping;
+        }
+        else
+            _moveVelocity = Vector3.Zero;
+
+        if (MathF.Abs(ScaleVelocity) > _scaleMinimumScaleInertiaSpeed)
+        {
+            _currentScale = Maths.Clamp01(_currentScale + ScaleVelocity * deltaTime);
+            ScaleVelocity *= _scaleInertiaDamping;
+        }
+        else
+            ScaleVelocity = 0;
+
+        if (MathF.Abs(RotationVelocity) > _rotationMinimumInertiaSpeed)
+        {
+            Turn(RotationVelocity * deltaTime);
+            RotationVelocity *= _rotationInertiaDamping;
+        }
+        else
+            RotationVelocity = 0;
+    }
+
+    private void FollowFingers(Gesture gesture, float deltaTime)
+    {
+        _cameraAdjustmentTween?.Kill();
+        _cameraAdjustmentTween = null;
+        var delta = ToGround(gesture.Center) - ToGround(gesture.PreviousCenter);
+        if (delta.Length() > DragStopsFocusDistance)
+        {
+            _cameraTween?.Kill();
+            _cameraTween = null;
+        }
+
+        if (!Lock.IsLocked(GameLocks.CameraMoveLock))
+        {
+            _moveVelocity = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
+            Pivot.Position = (Pivot.Position + _moveVelocity) with { Y = _altitudeOffsetSmooth };
+        }
+
+        if (!Lock.IsLocked(GameLocks.CameraZoomLock) && !IsApproximatelyOne(gesture.PinchScale))
+        {
+            var old = _currentScale;
+            _currentScale = Maths.Clamp01(
+                old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity
+            );
+            if (deltaTime != 0)
+                ScaleVelocity = (_currentScale - old) / deltaTime;
+        }
+
+        if (!Lock.IsLocked(GameLocks.CameraRotateLock))
+        {
+            var twist = gesture.TwistDegrees * _rotateSensitivity;
+            Turn(twist);
+            if (deltaTime != 0)
+                RotationVelocity = twist / deltaTime;
+        }
+    }
+
+    private void Turn(float degrees) => Pivot.Rotation = Quaternion.AngleAxis(degrees, Vector3.Up) * Pivot.Rotation;
+
+    // Screen points meet the ground plane; a ray that misses it keeps the point where the ray starts.
+    private Vector3 ToGround(Vector2 screenPoint)
+    {
+        var ray = _camera.ScreenPointToRay(screenPoint);
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f)
+            return ray.Origin;
+        var distance = -ray.Origin.Y / ray.Direction.Y;
+        return distance < 0 ? ray.Origin : ray.Origin + ray.Direction * distance;
+    }
+
+    private void OnContextLoaded(ContextLoadedEvent e)
+    {
+        // TODO(hud): take the HUD module's overlay controller when this round has loaded.
+    }
+
+    private void TickHud()
+    {
+        // TODO(hud): tick the overlay controller so that overlays follow the camera in this frame.
+    }
+}
