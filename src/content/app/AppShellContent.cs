@@ -15,7 +15,7 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
     public void Declare(ContentCatalog catalog)
     {
         catalog.Scene(GameStart.FirstScene, BuildFirstScene);
-        catalog.Scene("scene_round", () => [RoundScenery.Build()]);
+        catalog.Scene("scene_round", () => [RoundScenery.Build(isHouse: true)]);
         catalog.Scene("scene_city", () => [RoundScenery.Build()]);
         catalog.Scene("scene_reload", () => []);
         catalog.Window<LoadingGameWindow>(BootWindow.Build);

@@ -11,7 +11,8 @@ internal static class RoundScenery
     private const float LawnSide = 120;
     private const float PlotHalf = 4;
 
-    public static SceneObject Build()
+    /// <param name="isHouse">Gives it the house's camera rig and the daylight of the family's day.</param>
+    public static SceneObject Build(bool isHouse = false)
     {
         var root = new SceneObject("scenery");
         var lawn = new Model().Add(Shape.Patch(LawnSide, LawnSide), Paint.Lawn).Build("lawn");
@@ -29,6 +30,13 @@ internal static class RoundScenery
         Put(root, Foliage.Bush(null, 5), 2.8f, PlotHalf - 0.7f, 0);
         Put(root, Foliage.Flowers(Paint.Mustard, 6), -PlotHalf + 0.8f, -PlotHalf + 0.6f, 0);
         Put(root, Foliage.Flowers(Paint.Rose, 7), PlotHalf - 0.9f, -PlotHalf + 0.5f, 0);
+
+        if (isHouse)
+        {
+            RoundDaylight.Build(root.Transform);
+            CameraRig.Build(root.Transform, Paint.Lawn.Color);
+            return root;
+        }
 
         Stage.Sun(root.Transform);
         var camera = Stage.Camera(Paint.Lawn.Color, root.Transform);

@@ -9,4 +9,13 @@ public sealed class CharacterModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(characters): the character the player has selected.
+    public CharacterBehaviour? ActiveCharacter => null;
+
+    // TODO(characters): the character whom the quest's target names, else the active one.
+    public CharacterBehaviour? GetCharacterForQuest(QuestTaskConfig quest) => ActiveCharacter;
+
+    // TODO(characters): the character whom the occasion's target names, else the active one.
+    public CharacterBehaviour? GetCharacterForOccasion(OccasionConfig occasion) => ActiveCharacter;
 }

@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Turns a short tap on the screen into a walk, a prop or a character for the active character.</summary>

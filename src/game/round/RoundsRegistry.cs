@@ -7,17 +7,7 @@ public sealed class RoundAsset
     [Authored]
     internal RoundId _roundId;
 
-    /// <summary>The ground, in cells, that the live-mode camera may show: x, z, width and depth.</summary>
-    [Authored]
-    internal Rect _moveLimitsRode = new(-2, -11.5f, 23, 26);
-
-    /// <summary>The ground that the design-mode camera may show.</summary>
-    [Authored]
-    internal Rect _moveLimitsDesign = new(-2, -11.5f, 23, 26);
-
     public RoundId RoundId => _roundId;
-    public Rect MoveLimitsRode => _moveLimitsRode;
-    public Rect MoveLimitsDesign => _moveLimitsDesign;
 }
 
 /// <summary>Every house that a round can show.</summary>

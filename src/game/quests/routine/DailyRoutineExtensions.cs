@@ -64,10 +64,7 @@ public static class DailyRoutineExtensions
         DailyRoutineTimestamp second,
         float gameSpeed = 1
     ) =>
-        (float)
-            Math.Abs(
-                config.GetAbsoluteTimeStamp(first, gameSpeed) - config.GetAbsoluteTimeStamp(second, gameSpeed)
-            );
+        (float)Math.Abs(config.GetAbsoluteTimeStamp(first, gameSpeed) - config.GetAbsoluteTimeStamp(second, gameSpeed));
 
     /// <summary>How far <paramref name="now"/> lies from one moment to another, from 0 to 1.</summary>
     public static float GetTimePercentage(

@@ -74,9 +74,8 @@ public sealed class DailyRoutineModule : IClientContextModule
     {
         var now = CurrentTimestamp;
         var slotStart = now with { Factor = 0 };
-        var (from, to) = now.Factor > 0
-            ? (slotStart, slotStart.IncrementTimeOfDay())
-            : (slotStart.DecrementTimeOfDay(), slotStart);
+        var (from, to) =
+            now.Factor > 0 ? (slotStart, slotStart.IncrementTimeOfDay()) : (slotStart.DecrementTimeOfDay(), slotStart);
         var speed = GameSpeed;
         var progress = _dailyRoutineConfig.GetTimePercentage(from, to, now, speed);
         var total = _dailyRoutineConfig.GetTimeBetween(from, to, speed);

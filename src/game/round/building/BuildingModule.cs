@@ -9,4 +9,13 @@ public sealed class BuildingModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(round): the floor shown.
+    public int FloorIndex => 0;
+
+    // TODO(round): shows a floor and lifts the camera to it.
+    public void ShowFloor(int floor) { }
+
+    // TODO(round): rebuilds the house's navigation.
+    public void RefreshNavigation() { }
 }

@@ -1,3 +1,4 @@
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
 
 namespace LittleGables.Game.Round;
@@ -130,11 +131,7 @@ public sealed class CameraBehaviour : Behaviour
         context.AddDisposable(new EventObserver<ContextLoadedEvent>(OnContextLoaded));
         Pivot.Rotation = Quaternion.Euler(0, _defaultCameraRotation, 0);
         _currentScale = _defaultCameraScale;
-        if (context.Config.Asset is { } asset)
-        {
-            _moveLimitsDesign = asset.MoveLimitsDesign;
-            _moveLimitsRode = asset.MoveLimitsRode;
-        }
+        // TODO(round): copy the house's move limits for both modes from its settings asset.
         UpdateCameraPosition();
     }
 
@@ -219,7 +216,8 @@ public sealed class CameraBehaviour : Behaviour
 
     public void RefreshAltitudeOffset() =>
         _altitudeOffsetSmooth +=
-            (_altitudeOffsetTarget - _altitudeOffsetSmooth) * Maths.Clamp01(1 - MathF.Exp(-AltitudeSmoothing * Time.DeltaTime));
+            (_altitudeOffsetTarget - _altitudeOffsetSmooth)
+            * Maths.Clamp01(1 - MathF.Exp(-AltitudeSmoothing * Time.DeltaTime));
 
     /// <summary>How strongly a pinch zooms: a narrow lens needs less.</summary>
     public float GetCameraSensitivity() =>

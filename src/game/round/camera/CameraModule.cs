@@ -16,15 +16,20 @@ public sealed class CameraModule : IClientContextModule
     private QuestModule _questModule = null!;
     private OccasionModule _occasionModule = null!;
     private BuildingModule? _buildingModule;
-    private CameraBehaviour _cameraBehaviour = null!;
+    private CameraBehaviour? _cameraBehaviour;
     private CustomizationCameraBehaviour? _customizationCameraBehaviour;
     private IDisposable? _cameraTargetHolder;
 
-    public Camera Camera => _cameraBehaviour.Camera;
-    public CameraBehaviour CameraBehaviour => _cameraBehaviour;
+    /// <summary>Null until the round has loaded.</summary>
+    public Camera? Camera => _cameraBehaviour?.Camera;
+
+    public CameraBehaviour? CameraBehaviour => _cameraBehaviour;
     public CustomizationCameraBehaviour? CustomizationCameraBehaviour => _customizationCameraBehaviour;
-    public CameraTilt Tilt => _cameraBehaviour.Tilt;
-    public CameraMode Mode => _cameraBehaviour.Mode;
+    public CameraTilt Tilt => Rig.Tilt;
+    public CameraMode Mode => Rig.Mode;
+
+    private CameraBehaviour Rig =>
+        _cameraBehaviour ?? throw new InvalidOperationException("the round's camera has not loaded yet");
 
     public void Setup(IClientContext context)
     {
@@ -54,20 +59,21 @@ public sealed class CameraModule : IClientContextModule
     {
         _cameraTargetHolder?.Dispose();
         _cameraTargetHolder = null;
-        await _cameraBehaviour.Unload();
+        if (_cameraBehaviour is not null)
+            await _cameraBehaviour.Unload();
     }
 
-    public void SetState(CameraMode mode) => _cameraBehaviour.SetMode(mode);
+    public void SetState(CameraMode mode) => Rig.SetMode(mode);
 
-    public void SetTilt(CameraTilt tilt) => _cameraBehaviour.SetTilt(tilt);
+    public void SetTilt(CameraTilt tilt) => Rig.SetTilt(tilt);
 
-    public void EnableMainCamera() => _cameraBehaviour.Enable();
+    public void EnableMainCamera() => Rig.Enable();
 
     public void EnableCustomizationCamera(bool disableMainCamera)
     {
         _customizationCameraBehaviour?.Enable();
         if (disableMainCamera)
-            _cameraBehaviour.Disable();
+            Rig.Disable();
     }
 
     public void EnableCustomizationAvatarCamera(CharacterDescription description) =>
@@ -78,7 +84,7 @@ public sealed class CameraModule : IClientContextModule
         _customizationCameraBehaviour?.DisableAvatarCamera();
         _customizationCameraBehaviour?.Disable();
         if (enableMainCamera)
-            _cameraBehaviour.Enable();
+            Rig.Enable();
     }
 
     public void RenderAndSaveAvatarFor(CharacterData characterData)
@@ -87,7 +93,7 @@ public sealed class CameraModule : IClientContextModule
         if (RenderAvatar() is { } picture)
         {
             characterData.SaveAvatar(picture);
-            picture.Destroy();
+            EngineObject.Destroy(picture);
         }
     }
 
@@ -95,34 +101,33 @@ public sealed class CameraModule : IClientContextModule
     public Texture? RenderAvatar() => _customizationCameraBehaviour?.RenderAvatar();
 
     public void FocusWithThreshold(SceneObject target, float duration, float distanceThreshold) =>
-        _cameraBehaviour.FocusWithThreshold(target, duration, distanceThreshold);
+        Rig.FocusWithThreshold(target, duration, distanceThreshold);
 
-    public void FocusByTime(SceneObject target, float duration) => _cameraBehaviour.FocusByTime(target, duration);
+    public void FocusByTime(SceneObject target, float duration) => Rig.FocusByTime(target, duration);
 
-    public void FocusByTime(Vector3 position, float duration) => _cameraBehaviour.FocusByTime(position, duration);
+    public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
     /// <summary>Flies to where the object stands now, its height included.</summary>
-    public Task FocusBySpeed(SceneObject target, float speed) =>
-        _cameraBehaviour.FocusBySpeed(target.Transform.Position, speed);
+    public Task FocusBySpeed(SceneObject target, float speed) => Rig.FocusBySpeed(target.Transform.Position, speed);
 
-    public Task FocusBySpeed(Vector3 position, float speed) => _cameraBehaviour.FocusBySpeed(position, speed);
+    public Task FocusBySpeed(Vector3 position, float speed) => Rig.FocusBySpeed(position, speed);
 
-    public void ZoomToDefault(float duration) => _cameraBehaviour.ZoomToDefault(duration);
+    public void ZoomToDefault(float duration) => Rig.ZoomToDefault(duration);
 
     public void SetAltitudeOffset(float altitudeOffset, bool immediately) =>
-        _cameraBehaviour.SetAltitudeOffset(altitudeOffset, immediately);
+        Rig.SetAltitudeOffset(altitudeOffset, immediately);
 
     /// <summary>Trails a moving object, with the player's gestures off, until the result is disposed.</summary>
     public IDisposable LockOnTarget(SceneObject target)
     {
         var following = new CompositeDisposable();
-        following.Add(_cameraBehaviour.Lock.LockOne(GameLocks.CameraControlLock));
+        following.Add(Rig.Lock.LockOne(GameLocks.CameraControlLock));
         following.Add(
             Observable
                 .EveryUpdate(Reactive.Update)
                 .Subscribe(
                     (this, target),
-                    static (_, state) => state.Item1._cameraBehaviour.FocusByTime(state.target, FollowStepSeconds)
+                    static (_, state) => state.Item1.Rig.FocusByTime(state.target, FollowStepSeconds)
                 )
         );
         return following;
@@ -141,7 +146,7 @@ public sealed class CameraModule : IClientContextModule
         if (quest is null)
             return;
         if (_context.Get<CharacterModule>().GetCharacterForQuest(quest) is { } character)
-            _cameraBehaviour.FocusByTime(character.SceneObject, CharacterFocusSeconds);
+            Rig.FocusByTime(character.SceneObject, CharacterFocusSeconds);
     }
 
     public void FocusActiveQuestCharacter(OccasionConfig? occasion)
@@ -149,7 +154,7 @@ public sealed class CameraModule : IClientContextModule
         if (occasion is null)
             return;
         if (_context.Get<CharacterModule>().GetCharacterForOccasion(occasion) is { } character)
-            _cameraBehaviour.FocusByTime(character.SceneObject, CharacterFocusSeconds);
+            Rig.FocusByTime(character.SceneObject, CharacterFocusSeconds);
     }
 
     public void FocusActiveCharacter() =>
@@ -163,8 +168,8 @@ public sealed class CameraModule : IClientContextModule
         if (characterBehaviour.CharacterData is { } data && _buildingModule is not null)
             _buildingModule.ShowFloor(data.FloorIndex);
         if (duration > 0)
-            _cameraBehaviour.FocusByTime(characterBehaviour.SceneObject, duration);
+            Rig.FocusByTime(characterBehaviour.SceneObject, duration);
         else
-            _cameraBehaviour.FocusImmediately(characterBehaviour.Transform.Position with { Y = 0 });
+            Rig.FocusImmediately(characterBehaviour.Transform.Position with { Y = 0 });
     }
 }

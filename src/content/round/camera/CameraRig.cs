@@ -1,0 +1,37 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Animation;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The round's camera: a pivot on the ground, the game's narrow lens behind it, and a cutscene camera.</summary>
+internal static class CameraRig
+{
+    // With the narrow lens the camera stands from 16 to 40 units back, which shows a whole house and its garden at
+    // the far end and a single room at the near end.
+    private static readonly Vector2Int AltitudeLimits = new(8, 32);
+
+    private const float DefaultScale = 0.55f;
+    private const float DefaultYaw = 17;
+
+    public static CameraBehaviour Build(Transform parent, Color background)
+    {
+        var pivot = new SceneObject("camera_rig", parent);
+        var camera = Stage.Camera(background, pivot.Transform);
+        (camera.IsMain, camera.Vignette, camera.FarClip) = (true, 1, 400);
+        var brain = camera.SceneObject.AddComponent<CameraBrain>();
+        var cutscene = new SceneObject("camera_virtual_default", pivot.Transform).AddComponent<VirtualCamera>();
+        cutscene.SceneObject.SetActive(false);
+        new SceneObject("customization_camera", parent).AddComponent<CustomizationCameraBehaviour>();
+        return pivot.AddComponent<CameraBehaviour>(rig =>
+        {
+            rig._camera = camera;
+            rig._virtualCameraBrain = brain;
+            rig._virtualCameraDefault = cutscene;
+            rig._altitudeLimitsRode = rig._altitudeLimitsDesign = AltitudeLimits;
+            rig._defaultCameraScale = DefaultScale;
+            rig._defaultCameraRotation = DefaultYaw;
+        });
+    }
+}

@@ -1,0 +1,9 @@
+namespace LittleGables.Game.Characters;
+
+/// <summary>A person or a pet in the house.</summary>
+// TODO(characters): the character's body, navigation, animation and interactions.
+public sealed class CharacterBehaviour : Behaviour
+{
+    /// <summary>The saved character; null for one who only passes by.</summary>
+    public CharacterData? CharacterData { get; set; }
+}
