@@ -1,0 +1,9 @@
+namespace LittleGables.Game.Characters;
+
+/// <summary>What a character is doing with a prop or another character.</summary>
+// TODO(characters): the running interaction, its queue and its taps.
+public class CharacterInteractionComponent : Behaviour
+{
+    /// <summary>Ends the running interaction, as completed when <paramref name="withSuccess"/> is set.</summary>
+    public virtual void CancelCurrentInteraction(bool withSuccess) { }
+}

@@ -1,0 +1,153 @@
+using LittleGables.Engine.UI;
+using R3;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>One overlay over one target: it follows the target every frame and shows and hides itself.</summary>
+public abstract class HudItem : Behaviour, IPoolElementCallback
+{
+    public enum State
+    {
+        Showed = 0,
+        Hidden = 1,
+        Hiding = 2,
+    }
+
+    protected static readonly Logger Logger = new("HUD");
+
+    [Authored]
+    internal CanvasGroup? _canvasGroup;
+
+    [Authored]
+    internal HudItemAnimation? _animation;
+
+    private ITarget? _hudTarget;
+    private Transform _curTransform = null!;
+    private HudItemSettings _settings;
+    private ReactiveProperty<State>? _currentState;
+
+    /// <summary>Raised whenever any overlay's state changes.</summary>
+    public static event Action<HudItem, State>? OnStateChanged;
+
+    public bool IsAnimatingNow { get; set; }
+    public bool IsHidingLocked { get; set; }
+    public CanvasGroup? CanvasGroup => _canvasGroup;
+    public HudItemAnimation? Animation => _animation;
+    public HudSortingInfo SortingInfo { get; } = new();
+    public TargetAlignmentOption HudAlign { get; private set; } = TargetAlignmentOption.Top;
+    public bool IsScalable => _settings.IsScalable;
+    public bool IsUiItem => _settings.IsUiItem;
+    public bool IsWorldItem => _settings.IsWorldItem;
+    public ITarget? Target => _hudTarget;
+    public Transform CurTransform => _curTransform;
+    public State CurrentState => _currentState?.Value ?? State.Hidden;
+
+    public override string ToString() => GetType().Name;
+
+    public virtual void OnCreated()
+    {
+        _currentState = new ReactiveProperty<State>(State.Hidden);
+        _currentState.Skip(1).Subscribe(state => OnStateChanged?.Invoke(this, state)).AddTo(this);
+    }
+
+    public virtual void OnReturnToPool() { }
+
+    public virtual void OnGetFromPool() { }
+
+    public void SetSettings(HudItemSettings settings) => _settings = settings;
+
+    public void SetAlignment(TargetAlignmentOption alignment) => HudAlign = alignment;
+
+    public void SetAnimation(HudItemAnimation? animation) => _animation = animation;
+
+    /// <summary>Binds the overlay to a target and shows it, unless it is already shown.</summary>
+    public virtual void Setup(ITarget target)
+    {
+        _hudTarget = target;
+        _curTransform = Transform;
+        ShowAnimation().Forget();
+    }
+
+    public virtual async Task ShowAnimation()
+    {
+        if (CurrentState == State.Showed)
+            return;
+        SetState(State.Showed);
+        if (_animation.NotNull())
+            await _animation.ShowAnimation();
+    }
+
+    public virtual async Task HideAnimation()
+    {
+        if (CurrentState != State.Showed)
+            return;
+        SetState(State.Hiding);
+        SetInteractable(false);
+        if (_animation.NotNull())
+            await _animation.HideAnimation();
+        SetState(State.Hidden);
+    }
+
+    public void SetInteractable(bool isInteractable)
+    {
+        if (_canvasGroup.NotNull())
+            _canvasGroup.Interactable = isInteractable;
+    }
+
+    /// <summary>Hides the overlay without giving it back, as an owner does while it is out of sight.</summary>
+    public void SetCullingVisible(bool isVisible)
+    {
+        if (_canvasGroup.IsNull())
+            return;
+        _canvasGroup.Alpha = isVisible ? 1 : 0;
+        _canvasGroup.Interactable = isVisible;
+        _canvasGroup.BlocksRaycasts = isVisible;
+    }
+
+    public bool IsValid()
+    {
+        if (!SceneObject.ActiveSelf)
+            return false;
+        if (_hudTarget is null)
+        {
+            Log.Error($"Hud target is null ({SceneObject.Transform.Path})");
+            return false;
+        }
+        return _hudTarget.IsValid;
+    }
+
+    public bool HaveTarget(ITarget? possibleTarget) =>
+        CurrentState != State.Hiding
+        && _hudTarget is not null
+        && possibleTarget is not null
+        && _hudTarget.GetType() == possibleTarget.GetType()
+        && possibleTarget.Equals(_hudTarget);
+
+    public virtual void UpdatePosition()
+    {
+        if (_hudTarget is null)
+            return;
+        if (IsWorldItem)
+        {
+            Transform.Position = _hudTarget.GetWorldPosition(HudAlign);
+            return;
+        }
+        var point = _hudTarget.GetScreenPosition(HudAlign);
+        Transform.Position = new Vector3(point.X, point.Y, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _hudTarget = null;
+        if (_currentState is not null)
+            SetState(State.Hidden);
+        SetInteractable(true);
+    }
+
+    private void SetState(State state)
+    {
+        if (_currentState is not null)
+            _currentState.Value = state;
+    }
+}

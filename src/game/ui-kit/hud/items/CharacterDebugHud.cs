@@ -1,0 +1,71 @@
+using System.Text;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>A developer's read-out of a character's needs and skills, switched on and off by an event.</summary>
+public sealed class CharacterDebugHud : HudItem
+{
+    private const string CharacteristicPrefix = "characteristic_";
+
+    private static readonly InventoryItemId[] PersonalItems =
+    [
+        .. Enum.GetValues<InventoryItemId>().Where(id => id.IsPersonal()).OrderBy(id => (int)id),
+    ];
+
+    [Authored]
+    internal Label _labelDebug = null!;
+
+    private CharacterBehaviour? _characterBehaviour;
+    private InventoryModule? _inventoryModule;
+    private bool _isDebug;
+    private readonly EventObserver<CharacterStatToggleDebugEvent> _debugObserver = new();
+    private readonly StringBuilder _builder = new();
+
+    public void Setup(InventoryModule inventoryModule, CharacterBehaviour characterBehaviour)
+    {
+        _inventoryModule = inventoryModule;
+        _characterBehaviour = characterBehaviour;
+        _debugObserver.Subscribe(_ => Toggle());
+        _labelDebug.Text = "";
+        _labelDebug.SceneObject.SetActive(_isDebug);
+    }
+
+    internal string Text => _labelDebug.Text;
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isDebug || _inventoryModule is null || _characterBehaviour.IsNull())
+            return;
+        if (_characterBehaviour.CharacterData is not { } data)
+            return;
+        _builder.Clear();
+        var type = data.Description.CharacterType;
+        _builder.Append(type.GetMemberDescription());
+        foreach (var id in PersonalItems)
+        {
+            _builder
+                .Append('\n')
+                .Append(id.GetMemberDescription().Replace(CharacteristicPrefix, ""))
+                .Append(": ")
+                .Append(_inventoryModule.GetItem(data, id))
+                .Append(" / ")
+                .Append(_inventoryModule.GetMax(id, type, Source.Undefined));
+        }
+        _labelDebug.Text = _builder.ToString();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _debugObserver.Unsubscribe();
+    }
+
+    protected override void OnDestroy() => _debugObserver.Dispose();
+
+    private void Toggle()
+    {
+        _isDebug = !_isDebug;
+        _labelDebug.SceneObject.SetActive(_isDebug);
+    }
+}

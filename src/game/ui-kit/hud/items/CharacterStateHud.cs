@@ -1,0 +1,50 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>A character's overall health state, as a picture.</summary>
+public sealed class CharacterStateHud : HudItem
+{
+    [Authored]
+    internal Image _image = null!;
+
+    [Authored]
+    internal Dictionary<CharacterStatsComponent.HealthState, Sprite> _states = [];
+
+    private InventoryModule? _inventoryModule;
+    private CharacterBehaviour? _characterBehaviour;
+    private CharacterStatsComponent? _statsComponent;
+    private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _inventoryObserver = new();
+
+    public void Setup(InventoryModule inventoryModule, CharacterBehaviour characterBehaviour)
+    {
+        _inventoryModule = inventoryModule;
+        _characterBehaviour = characterBehaviour;
+        _statsComponent = characterBehaviour.StatsComponent;
+        UpdateHudState();
+        _inventoryObserver.Subscribe(OnItemsUpdated);
+    }
+
+    public void UpdateHudState()
+    {
+        if (_statsComponent.IsNull() || !_states.TryGetValue(_statsComponent.GetHealthState(), out var sprite))
+            return;
+        _image.Sprite = sprite;
+        _image.SetNativeSize();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _inventoryObserver.Unsubscribe();
+    }
+
+    protected override void OnDestroy() => _inventoryObserver.Dispose();
+
+    // Another character's change refreshes too; the state read is always this overlay's own character's.
+    private void OnItemsUpdated(InventoryCharacterItemsUpdatedEvent e)
+    {
+        if (e.ItemId.IsMainCharacterStat() && e.CharacterData is not null)
+            UpdateHudState();
+    }
+}
