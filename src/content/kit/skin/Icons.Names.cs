@@ -90,6 +90,14 @@ public static partial class Icons
     public static Sprite Baby => Named("baby");
     public static Sprite Dice => Named("dice");
     public static Sprite Cake => Named("cake");
+    public static Sprite ArrowBlue => Named("arrow-blue");
+    public static Sprite ArrowYellow => Named("arrow-yellow");
+
+    // A character's overall state, from content to in need
+    public static Sprite MoodHigh => Named("mood-high");
+    public static Sprite MoodMedium => Named("mood-medium");
+    public static Sprite MoodLow => Named("mood-low");
+    public static Sprite MoodCritical => Named("mood-critical");
 
     // Time
     public static Sprite Morning => Named("morning");

@@ -60,7 +60,6 @@ public sealed class InteractionProgressHud : HudItem
         if (!withSpeedUpAnimation)
             return;
         _speedUpButtonContainer.SceneObject.SetActive(true);
-        UpdateSpeedUpState();
         _speedUpButtonContainer.Transform.TweenScale(1, SpeedUpPopSeconds).From(Vector3.Zero).WithEase(Ease.OutBack);
     }
 

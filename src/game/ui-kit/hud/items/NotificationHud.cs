@@ -31,16 +31,16 @@ public sealed class NotificationHud : HudItem
     }
 
     public void SetIcon(PropType propType, Color color) =>
-        ShowIcon(PropTypesRegistry.Instance.GetIcon(propType), color);
+        ShowIcon(PropTypesRegistry.Instance?.GetIcon(propType), color);
 
     public void SetGameEventIcon(GameEventType gameEventType, Color color) =>
-        ShowIcon(PropTypesRegistry.Instance.GetEventIcon(gameEventType), color);
+        ShowIcon(PropTypesRegistry.Instance?.GetEventIcon(gameEventType), color);
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _imageHudButton.Clicked += () => OnHudPress?.Invoke();
-        _defaultSprite = PropTypesRegistry.Instance.GetIcon(PropType.Undefined);
+        _defaultSprite = PropTypesRegistry.Instance?.GetIcon(PropType.Undefined);
         ShowIcon(_defaultSprite, Color.White);
     }
 

@@ -1,0 +1,275 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.UiKit;
+
+/// <summary>The head-up display: its two canvases and the overlays that float over characters and props.</summary>
+internal sealed class HudContent : IFeatureContent
+{
+    private const float BubbleTextWidth = 420;
+    private const float PictureBubbleSize = 132;
+    private const float ProgressWidth = 220;
+    private const float ProgressHeight = 34;
+    private const float StatePictureSize = 84;
+    private const float ArrowSize = 96;
+
+    public void Declare(ContentCatalog catalog) =>
+        catalog.Registry<HUDRegistry>(registry =>
+        {
+            registry._hudController = new Template<HudController>(Controller);
+            registry._inputTargetObjet = new Template<DestinationArrowObject>(DestinationMarker);
+            registry._hudItems =
+            [
+                new Template<InteractionProgressHud>(InteractionProgress),
+                new Template<CharacterStateHud>(CharacterState),
+                new Template<CharacterNpcHud>(CharacterNpc),
+                new Template<CharacterDebugHud>(CharacterDebug),
+                new Template<AttentionArrowHud>(AttentionArrow),
+                new Template<CharacterMessageHud>(CharacterMessage),
+                new Template<PropMessageHud>(PropMessage),
+                new Template<NotificationHud>(Notification),
+                new Template<LockedZoneHud>(LockedZone),
+                new Template<CharacterCensoredHud>(CharacterCensored),
+            ];
+        });
+
+    /// <summary>The controller: an empty canvas in the world and the screen's canvas with its three layers.</summary>
+    internal static SceneObject Controller()
+    {
+        var root = new SceneObject(nameof(HudController));
+        var controller = root.AddComponent<HudController>();
+
+        var world = RectTransform.Create("world canvas", root.Transform).SceneObject;
+        world.AddComponent<Canvas>(canvas => canvas.Mode = CanvasMode.World);
+        var worldRaycaster = world.AddComponent<CanvasRaycaster>();
+        controller._worldSpaceContainer = world.AddComponent<WorldCanvasHudContainer>();
+
+        // Beneath the windows, so that every window covers the overlays of the house.
+        var screen = Canvas.CreateOverlay("screen canvas", (int)SortingOrderGroup.UIBack - 10).SceneObject;
+        screen.Transform.SetParent(root.Transform);
+        UIScaleModule.Fit(screen.AddComponent<CanvasScaler>());
+        controller._canvasGroup = screen.AddComponent<CanvasGroup>();
+        var container = screen.AddComponent<ScreenCanvasHudContainer>();
+        controller._screenSpaceContainer = container;
+        controller._graphicRaycasters = [worldRaycaster, screen.Require<CanvasRaycaster>()];
+
+        var scalable = Layer("scalable", screen);
+        container._containerScalable = scalable.Transform;
+        container._containerNonScalable = Layer("constant", screen).Transform;
+        var ui = Layer("interface", screen);
+        ui.AddComponent<Canvas>(canvas =>
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UI + 50)
+        );
+        container._uiContainer = ui.Transform;
+
+        // Near the house the overlays are a little larger, and far above it they shrink to keep the rooms in view.
+        scalable.AddComponent<HudScaler>(scaler =>
+        {
+            scaler._scaleRoot = scalable.Transform;
+            scaler._scaleCurve = Curve.Smooth((0, 1.1f), (0.5f, 0.9f), (1, 0.7f));
+        });
+        return root;
+    }
+
+    /// <summary>A small disc on the floor where a tap sends the character; the arrow bounces above it.</summary>
+    private static SceneObject DestinationMarker()
+    {
+        var root = new SceneObject(nameof(DestinationArrowObject));
+        var anchor = new SceneObject("arrow anchor", root.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
+        root.AddComponent<DestinationArrowObject>(marker => marker._hudTarget = anchor.Transform);
+        return root;
+    }
+
+    private static SceneObject CharacterMessage()
+    {
+        var root = Item<CharacterMessageHud>(out var item);
+        var content = Content(root, 26);
+        content.With(
+            Skin.Bubble(Ui.Text(out item._text, TextStyle.Body).Width(BubbleTextWidth))
+                .Named("text bubble")
+                .Bind(out item._textContainer)
+                .Hidden(),
+            PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden()
+        );
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject PropMessage()
+    {
+        var root = Item<PropMessageHud>(out var item);
+        var content = Content(root, 26);
+        content.With(PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden());
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject Notification()
+    {
+        var root = Item<NotificationHud>(out var item);
+        var content = Content(root, 18);
+        var bubble = Skin.IconBubble(out item._icon, null, PictureBubbleSize)
+            .Named("notification")
+            .Set<Image>(image => image.RaycastTarget = true)
+            .Pressable(out item._imageHudButton);
+        bubble.Add<UIPulseElement>(out var pulse);
+        item._pulseElement = pulse;
+        content.With(bubble, Skin.Badge("!", -6));
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject InteractionProgress()
+    {
+        var root = Item<InteractionProgressHud>(out var item);
+        var content = Content(root, 20);
+        var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
+        bar.Add<Slider>(out var slider);
+        (slider.Fill, slider.Interactable) = (fill.RectTransform, false);
+        item._slider = slider;
+        var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
+        item._speedUpButtonContainer = speedUp.Rect;
+        content.With(Ui.Box(bar, speedUp).Size(ProgressWidth, ProgressHeight));
+        root.Add<HudFadeAnimation>(fade =>
+            (fade._canvasGroup, fade._showDuration, fade._hideDuration) = (item._canvasGroup!, 0.2f, 0.3f)
+        );
+        item._animation = root.Require<HudFadeAnimation>();
+        return root;
+    }
+
+    private static SceneObject SpeedUpButton(out SpeedUpButtonWidget widget)
+    {
+        var button = Skin.RoundButton(out Button pressable, Tone.Sky, null, 76).Add(out widget);
+        var paid = Ui.Icon(Icons.Video, 44).Named("paid").Pin(Alignment.Center);
+        var free = Ui.Icon(Icons.Skip, 44).Named("free").Pin(Alignment.Center).Hidden();
+        (widget._button, widget._paidState, widget._freeState) = (pressable, paid, free);
+        return button.With(paid, free);
+    }
+
+    private static SceneObject CharacterState()
+    {
+        var root = Item<CharacterStateHud>(out var item);
+        var content = Content(root, 16);
+        content.With(
+            Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh).Set<Image>(image => image.SpriteScale = 0.66f)
+        );
+        item._states = new()
+        {
+            [CharacterStatsComponent.HealthState.Critical] = Icons.MoodCritical,
+            [CharacterStatsComponent.HealthState.Low] = Icons.MoodLow,
+            [CharacterStatsComponent.HealthState.Medium] = Icons.MoodMedium,
+            [CharacterStatsComponent.HealthState.High] = Icons.MoodHigh,
+        };
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject CharacterNpc()
+    {
+        var root = Item<CharacterNpcHud>(out var item);
+        var content = Content(root, 14);
+        content.With(Skin.Tag("", Tone.Teal, 52).Named("name").Bind(out item._labelName));
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject CharacterDebug()
+    {
+        var root = Item<CharacterDebugHud>(out var item);
+        var content = Content(root, 40);
+        content.With(
+            Skin.Toast(Ui.Text(out item._labelDebug, TextStyle.Caption with { Color = Color.White, Size = 24 }))
+                .Named("read-out")
+        );
+        return root;
+    }
+
+    private static SceneObject AttentionArrow()
+    {
+        var root = Item<AttentionArrowHud>(out var item);
+        var content = Content(root, 12);
+        content.With(
+            Ui.Icon(out item._arrowIcon, ArrowSize, Icons.ArrowBlue)
+                .Named("arrow")
+                .Pin(Alignment.Bottom)
+                .Bind(out item._arrowTransform)
+        );
+        item._arrowSprites = new()
+        {
+            [AttentionArrowHud.ArrowColor.Blue] = Icons.ArrowBlue,
+            [AttentionArrowHud.ArrowColor.Yellow] = Icons.ArrowYellow,
+        };
+        (item._jumpBounds, item._ease, item._duration) = (new Vector2(0, 36), Ease.InOutSine, 0.45f);
+        Pop(root, content);
+        return root;
+    }
+
+    private static SceneObject LockedZone()
+    {
+        var root = Item<LockedZoneHud>(out var item);
+        var content = Content(root, 0);
+        var locked = Skin.Panel(
+                Ui.Row(
+                        Ui.Icon(Icons.Lock, 64).Bind(out item._lockIcon),
+                        Ui.Text(out item._starsLabel, TextStyle.Strong),
+                        Ui.Icon(Icons.Star, 56)
+                    )
+                    .Gap(8)
+            )
+            .Named("locked")
+            .Pressable(out item._lockedButton)
+            .Add<CanvasGroup>(out item._lockedLook)
+            .Pin(Alignment.Bottom);
+        var unlock = Skin.Button(out item._unlockButton, Tone.Go, "[ui_locked_zone_unlock]", icon: Icons.Unlock)
+            .Named("unlock")
+            .Add<CanvasGroup>(out item._unlockLook)
+            .Pin(Alignment.Bottom)
+            .Hidden();
+        content.With(locked, unlock);
+        return root;
+    }
+
+    private static SceneObject CharacterCensored()
+    {
+        var root = Item<CharacterCensoredHud>(out _);
+        Content(root, 0).With(Ui.Block(SkinColors.Night.WithAlpha(0.9f)).Size(160, 60).Named("cover"));
+        return root;
+    }
+
+    private static SceneObject PictureBubble(out Button button, out Image picture) =>
+        Skin.IconBubble(out picture, null, PictureBubbleSize)
+            .Named("picture bubble")
+            .Set<Image>(image => image.RaycastTarget = true)
+            .Pressable(out button);
+
+    // An overlay is a point over its target; its content stands on that point.
+    private static SceneObject Item<T>(out T item)
+        where T : HudItem
+    {
+        var root = Ui.Node(typeof(T).Name).Size(0);
+        item = root.AddComponent<T>();
+        item._canvasGroup = root.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    private static SceneObject Content(SceneObject root, float lift)
+    {
+        var content = Ui.Node("content").AsColumn().Gap(8).Pin(Alignment.Bottom, 0, lift);
+        content.Rect.Pivot = new Vector2(0.5f, 0);
+        root.With(content);
+        return content;
+    }
+
+    private static void Pop(SceneObject root, SceneObject content)
+    {
+        var animation = root.AddComponent<ScaleHudAnimation>();
+        (animation._content, animation._inEase) = (content.Transform, Ease.OutBack);
+        root.Require<HudItem>()._animation = animation;
+    }
+
+    private static SceneObject Layer(string name, SceneObject screen) =>
+        Ui.Node(name).Fill().Set<RectTransform>(rect => rect.SetParent(screen.Transform, keepWorldPlacement: false));
+}

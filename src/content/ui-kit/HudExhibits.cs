@@ -1,0 +1,77 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+using R3;
+
+namespace LittleGables.Content.UiKit;
+
+/// <summary>Every overlay of the head-up display at once, each over a spot of its own, as the round's camera would tick them.</summary>
+internal sealed class HudExhibits : IExhibits
+{
+    public IEnumerable<Exhibit> List() => [new SceneExhibit("ui-kit/hud", Show) { SettleSeconds = 1.5f }];
+
+    private static void Show()
+    {
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+
+        var message = controller.GetHudWidget<CharacterMessageHud>();
+        message.Setup(Spot(canvas, 0.3f, 0.78f));
+        message.SetLocalizationKey("[skip_message_character_low_stats]");
+
+        var need = controller.GetHudWidget<CharacterMessageHud>();
+        need.Setup(Spot(canvas, 0.72f, 0.8f));
+        need.SetupAsImage(Icons.Hunger, () => { });
+
+        var prop = controller.GetHudWidget<PropMessageHud>();
+        prop.Setup(Spot(canvas, 0.2f, 0.52f));
+        prop.SetupAsImage(Icons.Cooking, () => { });
+
+        var notification = controller.GetHudWidget<NotificationHud>();
+        notification.Setup(Spot(canvas, 0.5f, 0.6f));
+        notification._icon.Sprite = Icons.Broom;
+
+        var progress = controller.GetHudWidget<InteractionProgressHud>();
+        progress.Setup(Spot(canvas, 0.78f, 0.55f));
+        progress.StartFill(8, 0.35f, withSpeedUpAnimation: true);
+
+        var state = controller.GetHudWidget<CharacterStateHud>();
+        state.Setup(Spot(canvas, 0.2f, 0.32f));
+
+        var low = controller.GetHudWidget<CharacterStateHud>();
+        low.Setup(Spot(canvas, 0.34f, 0.32f));
+        low._image.Sprite = Icons.MoodCritical;
+
+        var name = controller.GetHudWidget<CharacterNpcHud>();
+        name.Setup(Spot(canvas, 0.55f, 0.34f));
+        name._labelName.Text = "Rosie Fairweather";
+
+        var arrow = controller.GetHudWidget<AttentionArrowHud>();
+        arrow.Setup(Spot(canvas, 0.82f, 0.3f));
+        var yellow = controller.GetHudWidget<AttentionArrowHud>();
+        yellow.Setup(Spot(canvas, 0.9f, 0.3f));
+        yellow.SetArrowColor(AttentionArrowHud.ArrowColor.Yellow);
+
+        var zone = controller.GetHudWidget<LockedZoneHud>();
+        zone.Setup(Spot(canvas, 0.3f, 0.12f));
+        zone.SetThreshold(12);
+        zone.ShowLooks(isLocked: true, isUnlock: false);
+
+        var open = controller.GetHudWidget<LockedZoneHud>();
+        open.Setup(Spot(canvas, 0.7f, 0.12f));
+        open.ShowLooks(isLocked: false, isUnlock: true);
+    }
+
+    // A point at a fraction of the screen, where a character's or a prop's head would be.
+    private static ITarget Spot(Canvas canvas, float x, float y)
+    {
+        var spot = Ui.Node("spot").Size(8);
+        var rect = spot.Rect;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(x, y), new Vector2(x, y));
+        rect.SetParent(canvas.Transform, keepWorldPlacement: false);
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect.ToTarget();
+    }
+}
