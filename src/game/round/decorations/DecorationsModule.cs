@@ -9,4 +9,7 @@ public sealed class DecorationsModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(round): the root objects of the decoration scene, which hold the locked zones among others.
+    public IReadOnlyList<SceneObject> RootObjects => [];
 }

@@ -12,4 +12,10 @@ public sealed class InterfaceModule : IClientContextModule
 
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
     public bool IsInterfaceReadyForShowingLevelUp() => true;
+
+    // TODO(round): false while a cutscene, a result, a tutorial or a window other than the usual ones holds the screen.
+    public bool IsInterfaceReadyForShowing() => true;
+
+    // TODO(round): whether a quest or occasion result is being handled.
+    public bool IsQuestProcessing() => false;
 }

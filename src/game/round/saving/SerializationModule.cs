@@ -9,4 +9,7 @@ public sealed class SerializationModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(round): the saved house's revision.
+    public int Revision => 0;
 }
