@@ -213,21 +213,22 @@ internal sealed class HudContent : IFeatureContent
         var content = Content(root, 0);
         var locked = Skin.Panel(
                 Ui.Row(
-                        Ui.Icon(Icons.Lock, 64).Bind(out item._lockIcon),
-                        Ui.Text(out item._starsLabel, TextStyle.Strong),
+                        Ui.Icon(Icons.Lock, 64),
+                        Ui.Text(out item._labelLockedLevel, TextStyle.Strong),
                         Ui.Icon(Icons.Star, 56)
                     )
                     .Gap(8)
             )
             .Named("locked")
-            .Pressable(out item._lockedButton)
-            .Add<CanvasGroup>(out item._lockedLook)
+            .Pressable(out item._buttonLocked)
+            .Add<CanvasGroup>(out item._objectLocked)
             .Pin(Alignment.Bottom);
-        var unlock = Skin.Button(out item._unlockButton, Tone.Go, "[ui_locked_zone_unlock]", icon: Icons.Unlock)
+        var unlock = Skin.Button(out item._buttonUnlock, Tone.Go, "[ui_locked_zone_unlock]", icon: Icons.Unlock)
             .Named("unlock")
-            .Add<CanvasGroup>(out item._unlockLook)
+            .Add<UIPulseElement>(out item._pulseElement)
             .Pin(Alignment.Bottom)
             .Hidden();
+        (item._containerLocked, item._containerUnlock) = (locked, unlock);
         content.With(locked, unlock);
         return root;
     }

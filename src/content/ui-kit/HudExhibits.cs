@@ -56,12 +56,13 @@ internal sealed class HudExhibits : IExhibits
 
         var zone = controller.GetHudWidget<LockedZoneHud>();
         zone.Setup(Spot(canvas, 0.3f, 0.12f));
-        zone.SetThreshold(12);
-        zone.ShowLooks(isLocked: true, isUnlock: false);
+        zone._labelLockedLevel.Text = "12";
+        zone.PrepareForAnimateAvailable();
 
         var open = controller.GetHudWidget<LockedZoneHud>();
         open.Setup(Spot(canvas, 0.7f, 0.12f));
-        open.ShowLooks(isLocked: false, isUnlock: true);
+        open._containerLocked.SetActive(false);
+        open._containerUnlock.SetActive(true);
     }
 
     // A point at a fraction of the screen, where a character's or a prop's head would be.

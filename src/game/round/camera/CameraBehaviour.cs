@@ -92,7 +92,7 @@ public sealed class CameraBehaviour : Behaviour
     private Tween? _cameraTiltTween;
     private Tween? _cameraAdjustmentTween;
 
-    // TODO(hud): the overlay controller, taken from the HUD module once the round has loaded, ticked every frame.
+    private HudController? _hudController;
 
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
@@ -169,7 +169,7 @@ public sealed class CameraBehaviour : Behaviour
 
     public Task Unload()
     {
-        // TODO(hud): forget the overlay controller.
+        _hudController = null;
         return Task.CompletedTask;
     }
 
@@ -417,11 +417,10 @@ public sealed class CameraBehaviour : Behaviour
 
     private void OnContextLoaded(ContextLoadedEvent e)
     {
-        // TODO(hud): take the HUD module's overlay controller when this round has loaded.
+        if (e.Context == _context)
+            _hudController = _context.Get<HUDModule>()?.HudController;
     }
 
-    private void TickHud()
-    {
-        // TODO(hud): tick the overlay controller so that overlays follow the camera in this frame.
-    }
+    // Overlays are placed after the camera has moved, so that they follow it in the same frame.
+    private void TickHud() => _hudController?.Tick();
 }

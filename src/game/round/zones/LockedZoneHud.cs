@@ -4,68 +4,119 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.Round;
 
 /// <summary>The badge over a locked zone: the stars that open it, or the button that unlocks it.</summary>
-// TODO(round): Setup and Refresh with the zone (LockedZoneBehaviour), the unlock button's LockedZonesModule.UnlockZone
-// and the locked look's help screen.
 public sealed class LockedZoneHud : HudItem
 {
-    [Authored]
-    internal CanvasGroup _lockedLook = null!;
+    private const float SwellScale = 1.15f;
+    private const float SwellSeconds = 0.2f;
+    private const float SettleSeconds = 0.15f;
+    private const float FadeSeconds = 0.6f;
+    private const float AvailableWaitSeconds = 0.7f;
+    private const float UnlockSeconds = 0.5f;
 
     [Authored]
-    internal Label _starsLabel = null!;
+    internal Label _labelLockedLevel = null!;
 
     [Authored]
-    internal Button _lockedButton = null!;
+    internal Button _buttonLocked = null!;
 
     [Authored]
-    internal RectTransform _lockIcon = null!;
+    internal Button _buttonUnlock = null!;
 
     [Authored]
-    internal CanvasGroup _unlockLook = null!;
+    internal SceneObject _containerLocked = null!;
 
     [Authored]
-    internal Button _unlockButton = null!;
+    internal SceneObject _containerUnlock = null!;
 
-    public Button LockedButton => _lockedButton;
-    public Button UnlockButton => _unlockButton;
+    [Authored]
+    internal UIPulseElement? _pulseElement;
 
-    /// <summary>Shows how many stars open the zone.</summary>
-    public void SetThreshold(int stars) => _starsLabel.Text = stars.ToString();
+    /// <summary>Fades the locked look.</summary>
+    [Authored]
+    internal CanvasGroup _objectLocked = null!;
 
-    /// <summary>The locked look, the unlock look, or neither, at full opacity.</summary>
-    public void ShowLooks(bool isLocked, bool isUnlock)
+    private int _lockedStars;
+    private IClientContext? _context;
+    private LockedZonesModule? _lockedZonesModule;
+    private LockedZoneBehaviour? _lockedZoneBehaviour;
+
+    public Button LockedButton => _buttonLocked;
+    public Button UnlockButton => _buttonUnlock;
+
+    public void Setup(LockedZoneBehaviour zone)
     {
-        Show(_lockedLook, isLocked);
-        Show(_unlockLook, isUnlock);
-        _lockIcon.Transform.LocalScale = Vector3.One;
+        _lockedZoneBehaviour = zone;
+        _context = zone.Context;
+        _lockedZonesModule = zone.LockedZonesModule;
+        _lockedStars = zone.LockedStars;
+        _labelLockedLevel.Text = _lockedStars.ToString();
+        Refresh();
     }
 
-    public void PrepareForAnimateAvailable() => ShowLooks(isLocked: true, isUnlock: false);
-
-    /// <summary>The lock pulses and fades, then the unlock button takes its place.</summary>
-    public async Task AnimateAvailable(CancellationToken token)
+    /// <summary>The locked look while the stars fall short, the unlock button once they suffice, else nothing.</summary>
+    public void Refresh()
     {
-        PrepareForAnimateAvailable();
-        var look = _lockedLook.Transform;
-        await look.TweenScale(1.15f, 0.2f).AsTask(token);
-        await look.TweenScale(1f, 0.15f).AsTask(token);
-        await _lockedLook.TweenAlpha(0, 0.6f).AsTask(token);
-        new AudioEvent(AudioType.UICommonButtonBig, false).Launch();
-        await Wait.Seconds(0.7, token);
-        ShowLooks(isLocked: false, isUnlock: true);
+        Reset();
+        var zone = _lockedZoneBehaviour;
+        var isShownLocked = zone is not null && zone.IsLocked && !zone.IsPermanent;
+        var isAvailable = zone?.IsUnlockAvailable ?? false;
+        _containerLocked.SetActive(isShownLocked && !isAvailable);
+        _containerUnlock.SetActive(isShownLocked && isAvailable);
+        _objectLocked.Alpha = 1;
+    }
+
+    public void PrepareForAnimateAvailable()
+    {
+        _containerLocked.SetActive(true);
+        _containerUnlock.SetActive(false);
+        _objectLocked.Alpha = 1;
+    }
+
+    /// <summary>The lock swells and fades, and the unlock button takes its place.</summary>
+    public async Task AnimateAvailable(CancellationToken cancellation)
+    {
+        var locked = _containerLocked.Transform;
+        await locked.TweenScale(SwellScale, SwellSeconds).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation);
+        await locked.TweenScale(1, SettleSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+        _objectLocked.TweenAlpha(0, FadeSeconds).WithEase(Ease.InOutSine).Unscaled().AsTask(cancellation).Forget();
+        new AudioEvent(AudioType.UITrophyRewardItem, isLoop: false).Launch();
+        await Wait.Seconds(AvailableWaitSeconds, TimeKind.Unscaled, cancellation);
+        _containerLocked.SetActive(false);
+        _containerUnlock.SetActive(true);
     }
 
     /// <summary>The unlock button shrinks away.</summary>
-    public async Task AnimateUnlock(CancellationToken token)
+    public async Task AnimateUnlock(CancellationToken cancellation)
     {
-        ShowLooks(isLocked: false, isUnlock: true);
-        await _unlockLook.Transform.TweenScale(0, 0.5f).AsTask(token);
+        Reset();
+        _pulseElement?.Stop();
+        _containerLocked.SetActive(false);
+        _containerUnlock.SetActive(true);
+        await _containerUnlock
+            .Transform.TweenScale(0, UnlockSeconds)
+            .WithEase(Ease.InBack)
+            .Unscaled()
+            .AsTask(cancellation);
     }
 
-    private static void Show(CanvasGroup look, bool isShown)
+    public void Reset()
     {
-        look.SceneObject.SetActive(isShown);
-        look.Alpha = 1;
-        look.Transform.LocalScale = Vector3.One;
+        _containerLocked.Transform.LocalScale = Vector3.One;
+        _containerUnlock.Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _buttonLocked.Clicked += OnLockedClick;
+        _buttonUnlock.Clicked += OnUnlockClick;
+    }
+
+    private void OnLockedClick() => _context?.ShowHowToPlay();
+
+    private void OnUnlockClick()
+    {
+        if (_lockedZoneBehaviour is not null)
+            _lockedZonesModule?.UnlockZone(_lockedZoneBehaviour.Id);
     }
 }

@@ -10,8 +10,8 @@ public sealed class LockedZoneHudBehaviour : Behaviour
 
     private IClientContext? _context;
     private LockedZoneBehaviour? _lockedZoneBehaviour;
-
-    // TODO(hud): the claim on a badge of the round's overlay controller, and the badge it gives.
+    private HudItemReference<LockedZoneHud>? _hudReference;
+    private LockedZoneHud? _hud;
     private IDisposable? _observerStarCount;
 
     /// <summary>Where the badge floats and where the camera flies to.</summary>
@@ -23,7 +23,12 @@ public sealed class LockedZoneHudBehaviour : Behaviour
     {
         _lockedZoneBehaviour = zone;
         _context = zone.Context;
-        // TODO(hud): take a badge placed at the target from the HUD module's overlay controller and set it up.
+        if (_context?.Get<HUDModule>()?.HudController is { } controller)
+        {
+            _hudReference = new HudItemReference<LockedZoneHud>(controller);
+            _hudReference.TryActivateHud(out _hud, _hudTarget);
+            _hud.Setup(zone);
+        }
         _observerStarCount?.Dispose();
         _observerStarCount = null;
         if (!zone.IsPermanent && zone.IsLocked && _context is not null)
@@ -32,43 +37,30 @@ public sealed class LockedZoneHudBehaviour : Behaviour
                 .StarsCountUpdate.Subscribe(this, static (stars, badge) => badge.OnInventoryItemsUpdatedEvent(stars));
     }
 
-    public void Refresh()
-    {
-        // TODO(hud): the badge's refresh.
-    }
+    public void Refresh() => _hud?.Refresh();
 
     /// <summary>Puts the badge in the locked look, fully opaque.</summary>
-    public void PrepareForAnimateAvailable()
-    {
-        // TODO(hud): the badge's locked look.
-    }
+    public void PrepareForAnimateAvailable() => _hud?.PrepareForAnimateAvailable();
 
-    public Task AnimateAvailable(CancellationToken cancellation)
-    {
-        // TODO(hud): the badge's turn into the unlock button.
-        return Task.CompletedTask;
-    }
+    public Task AnimateAvailable(CancellationToken cancellation) =>
+        _hud?.AnimateAvailable(cancellation) ?? Task.CompletedTask;
 
-    public Task AnimateUnlock(CancellationToken cancellation)
+    public async Task AnimateUnlock(CancellationToken cancellation)
     {
-        // TODO(hud): await the badge's unlock animation.
+        if (_hud is not null)
+            await _hud.AnimateUnlock(cancellation);
         _observerStarCount?.Dispose();
         _observerStarCount = null;
-        return Task.CompletedTask;
     }
 
     public void OnInventoryItemsUpdatedEvent(int stars) => Refresh();
 
-    protected override void OnEnable()
-    {
-        if (_lockedZoneBehaviour is not null)
-            Refresh();
-    }
+    protected override void OnEnable() => _hud?.Refresh();
 
     protected override void OnDestroy()
     {
         _observerStarCount?.Dispose();
         _observerStarCount = null;
-        // TODO(hud): give the badge back to the overlay controller's pool.
+        _hudReference?.Release(skipAnimation: true);
     }
 }

@@ -1,0 +1,36 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The round's yes/no question.</summary>
+internal sealed class ZonesContent : IFeatureContent, IExhibits
+{
+    public void Declare(ContentCatalog catalog) => catalog.Window<YesNoWindow>(YesNo);
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<YesNoWindow>(
+                "round/yes-no",
+                window =>
+                    (window._labelTitle.Text, window._labelQuestion.Text) = (
+                        "Move house?",
+                        "Your family will pack up and move into the new house. Go ahead?"
+                    )
+            ),
+        ];
+
+    private static SceneObject YesNo() =>
+        Skin.Dialog<YesNoWindow>(window =>
+            Ui.Column(
+                    Skin.Title(out window._labelTitle),
+                    Skin.Body(out window._labelQuestion).Wide(),
+                    Ui.Row(
+                            Skin.Button(out window._buttonNo, Tone.Quiet, "[ui_button_no]").Named("no"),
+                            Skin.Button(out window._buttonYes, Tone.Go, "[ui_button_yes]").Named("yes")
+                        )
+                        .Gap(40)
+                )
+                .Gap(36)
+        );
+}

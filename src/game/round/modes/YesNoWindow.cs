@@ -1,0 +1,50 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>What a yes/no window asks, and whom it tells the answer.</summary>
+public sealed record YesNoWindowArgs(string TitleKey, string QuestionKey, Action<bool>? Callback) : IWindowArgs;
+
+/// <summary>The round's simple question with a yes and a no.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class YesNoWindow : Window
+{
+    [Authored]
+    internal Button _buttonNo = null!;
+
+    [Authored]
+    internal Button _buttonYes = null!;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal Label _labelQuestion = null!;
+
+    private Action<bool>? _callback;
+    private IClientContext? _context;
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _context = context;
+        _buttonYes.Clicked += () => Answer(true);
+        _buttonNo.Clicked += () => Answer(false);
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        if (args is not YesNoWindowArgs question)
+            return;
+        _callback = question.Callback;
+        _labelQuestion.Text = _context?.Translate(question.QuestionKey) ?? question.QuestionKey;
+        _labelTitle.Text = _context?.Translate(question.TitleKey) ?? question.TitleKey;
+    }
+
+    private void Answer(bool isYes)
+    {
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke(isYes);
+        DirectlyHide();
+    }
+}
