@@ -132,7 +132,8 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                         Ui.Icon(Icons.Tick, ChestSize * 0.5f).Pin(Alignment.BottomRight).Bind(out chest._objectCheck),
                         Skin.Outlined(out chest._labelDay, 40).Pin(Alignment.Bottom, 0, -24)
                     )
-                    .Size(ChestSize);
+                    .Size(ChestSize)
+                    .Add<UIRotationShakeElement>(out chest._shakeElement);
                 chest._transformChest = face.Transform;
                 return face.Pressable(out chest._button);
             })

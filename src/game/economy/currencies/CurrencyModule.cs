@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>
@@ -18,6 +20,11 @@ public sealed class CurrencyModule : IClientContextModule
     private TransactionModule _transactionModule = null!;
     private TextDynamicSpriteLibrary? _dynamicSpriteLibrary;
     private CurrencyParticlesWidget? _currencyParticlesWidget;
+    private MissionsParticlesWidget? _missionsParticlesWidget;
+    private LiveOpsParticlesWidget? _liveOpsParticlesWidget;
+    private ItemsParticlesWidget? _itemsParticlesWidget;
+    private RestorationParticlesWidget? _restorationParticlesWidget;
+    private BuffParticlesWidget? _buffParticlesWidget;
     private bool _isConfigLoaded;
 
     public void Setup(IClientContext context)
@@ -125,14 +132,61 @@ public sealed class CurrencyModule : IClientContextModule
         return UIColoringRegistry.Instance.GetHistoryCategoryIcon(history);
     }
 
+    /// <summary>Flies a claimed boost's icon from a point of the world to its bar.</summary>
+    public void ShowBuffParticle(string iconId, BuffType type, Vector3 origin)
+    {
+        if (!string.IsNullOrEmpty(iconId))
+            _buffParticlesWidget?.Animate(iconId, type, origin);
+    }
+
+    /// <summary>Flies a mission marker from a rectangle of the screen; none starts it at the screen's centre.</summary>
+    public void ShowMissionParticleFromRect(RectTransform? origin) =>
+        _missionsParticlesWidget?.ShowMissionParticleFromRectPosition(origin);
+
+    /// <summary>Flies a mission marker from an object of the world; none starts it at the screen's centre.</summary>
+    public void ShowMissionParticleFromWorld(Transform? origin) =>
+        _missionsParticlesWidget?.ShowMissionParticleFromWorldPosition(origin);
+
+    /// <summary>Flies a mission marker from the counter of an item.</summary>
+    public void ShowMissionParticleFromInventoryItemId(InventoryItemId itemId) =>
+        ShowMissionParticleFromRect(GetTargetAnchor(itemId)?.GetTargetRectTransform());
+
+    /// <summary>Flies a live-event marker from the counter of an item to the event's thread.</summary>
+    public void ShowLiveOpsParticleFromInventoryItemId(InventoryItemId itemId, string threadId) =>
+        _liveOpsParticlesWidget?.ShowLiveOpsParticleFromRectPosition(
+            GetTargetAnchor(itemId)?.GetTargetRectTransform(),
+            threadId
+        );
+
+    /// <summary>Flies a restoration marker; <paramref name="onArrived"/> runs when it lands.</summary>
+    public void ShowRestorationParticle(Action? onArrived) =>
+        _restorationParticlesWidget?.ShowRestorationParticle(onArrived);
+
+    /// <summary>Flies a bought outfit to the wardrobe's button.</summary>
+    public void Animate(CustomizationConfig customizationConfig) => _itemsParticlesWidget?.Animate(customizationConfig);
+
+    // The friendship overlay is shown for its own callers, which find it themselves.
+    private void ShowOverlays(UIModule ui)
+    {
+        _currencyParticlesWidget = ui.Show<CurrencyParticlesWidget>();
+        ui.Show<MissionsParticlesWidget>();
+        ui.Show<LiveOpsParticlesWidget>();
+        ui.Show<ItemsParticlesWidget>();
+        ui.Show<FriendshipParticlesWidget>();
+        ui.Show<RestorationParticlesWidget>();
+        ui.Show<BuffParticlesWidget>();
+        _missionsParticlesWidget = ui.GetWindow<MissionsParticlesWidget>();
+        _liveOpsParticlesWidget = ui.GetWindow<LiveOpsParticlesWidget>();
+        _itemsParticlesWidget = ui.GetWindow<ItemsParticlesWidget>();
+        _restorationParticlesWidget = ui.GetWindow<RestorationParticlesWidget>();
+        _buffParticlesWidget = ui.GetWindow<BuffParticlesWidget>();
+    }
+
     private void OnConfigLoaded(ConfigLoadedEvent e)
     {
         _isConfigLoaded = true;
         if (_globalUI is not null)
-            _currencyParticlesWidget = _globalUI.Show<CurrencyParticlesWidget>();
-        // TODO(economy): show the other six fly-to overlays after the currency one (missions, live-ops, items,
-        // friendship, restoration, boosts), keep all but the friendship one, and route the boost, mission, live-ops,
-        // restoration and outfit forwarders to them.
+            ShowOverlays(_globalUI);
         _context.AddDisposable(new EventObserver<CurrencyParticleTargetEnabledEvent>(OnTargetEnabled));
         _context.AddDisposable(new EventObserver<CurrencyParticleTargetDisabledEvent>(OnTargetDisabled));
         foreach (var itemId in InventoryItemIdExtension.AvailableCharacteristics)

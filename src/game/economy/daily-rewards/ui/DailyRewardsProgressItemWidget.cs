@@ -33,6 +33,9 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
     internal Transform _transformChest = null!;
 
     [Authored]
+    internal UIRotationShakeElement _shakeElement = null!;
+
+    [Authored]
     internal Button _button = null!;
 
     [Authored]
@@ -72,7 +75,10 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
         _labelDay.SceneObject.SetActive(!_isCollected);
         _transformChest.SetScale(ChestScale);
         _effect.SetActive(!_isCollected && !isLocked);
-        // TODO(ui-kit): shake the reachable chest with UIRotationShakeElement once the window animations exist.
+        if (!_isCollected && !isLocked)
+            _shakeElement.Play(0, 0);
+        else
+            _shakeElement.Stop();
         _imageCenter.Color =
             _isCollected ? _colorClaimed
             : isLocked ? _colorDefault
@@ -98,6 +104,12 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
     }
 
     protected override void OnCreate() => _button.Clicked += OnButton;
+
+    protected override void OnDisable()
+    {
+        _shakeElement.Stop();
+        base.OnDisable();
+    }
 
     private void OnButton()
     {
