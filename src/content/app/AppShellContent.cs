@@ -1,7 +1,9 @@
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.City;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.AppShell;
 
@@ -72,6 +74,16 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
             )
         );
 
+    // The star level: the stars gathered on a star, ringed by the level's progress.
+    private static SceneObject StarLevel(out ExperienceLevelWidget widget) =>
+        Ui.Widget(
+            out widget,
+            (ExperienceLevelWidget level) =>
+                Skin.Ring(out level._sliderImage, Tone.Gold, CityButtonSize)
+                    .With(Skin.LevelStar(out level._labelValue, CityButtonSize * 0.8f).Pin(Alignment.Center))
+                    .Pressable(out level._button)
+        );
+
     private static SceneObject BuildCityInterface() =>
         Skin.Overlay<CityInterfaceWindow>(city =>
                 [
@@ -84,6 +96,12 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
                     Skin.RoundButton(out city._buttonCamera, Tone.Sky, Icons.Camera, CityButtonSize)
                         .Named("camera")
                         .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin * 2),
+                    Ui.Row(
+                            StarLevel(out city._experienceLevelWidget),
+                            CurrencyBar.Build(out city._currencyContainerWidget)
+                        )
+                        .Gap(24)
+                        .Pin(Alignment.Top, 0, Skin.ScreenMargin),
                 ]
             )
             .Silent();

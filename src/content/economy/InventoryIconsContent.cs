@@ -49,5 +49,31 @@ internal sealed class InventoryIconsContent : IFeatureContent
         foreach (var (item, icon) in icons)
             registry._icons[item] = registry._miniIcons[item] = registry._uiTextIcons[item] = icon;
         registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
+        registry._historyIcons = new Dictionary<HistoryId, Sprite>
+        {
+            [HistoryId.HistoryParty] = Icons.Balloons,
+            [HistoryId.HistoryWedding] = Icons.Heart,
+            [HistoryId.HistoryPets] = Icons.Pets,
+            [HistoryId.HistoryChild] = Icons.Baby,
+            [HistoryId.HistoryKid] = Icons.QuestKid,
+            [HistoryId.HistoryCareer] = Icons.Briefcase,
+            [HistoryId.HistoryDating] = Icons.Relationship,
+            [HistoryId.HistoryNewHouse] = Icons.House,
+            [HistoryId.HistoryFriends] = Icons.Friendship,
+            [HistoryId.HistoryVacation] = Icons.Palm,
+            [HistoryId.HistorySport] = Icons.Sport,
+            [HistoryId.HistoryGrill] = Icons.Cooking,
+            [HistoryId.HistoryBigCity] = Icons.Map,
+            [HistoryId.HistoryDriveLicense] = Icons.Car,
+            [HistoryId.HistoryNeighborMystery] = Icons.Search,
+            [HistoryId.HistoryTriviaNight] = Icons.Intellect,
+            [HistoryId.HistoryPreschool] = Icons.Book,
+            [HistoryId.HistoryForecast] = Icons.Cloud,
+            [HistoryId.HistoryGhost] = Icons.Night,
+            [HistoryId.HistoryAdulthood] = Icons.Crown,
+            [HistoryId.HistoryNeighborWar] = Icons.Warning,
+            [HistoryId.HistorySmarthome] = Icons.Phone,
+            [HistoryId.HistoryHeatwave] = Icons.Noon,
+        };
     }
 }

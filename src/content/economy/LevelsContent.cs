@@ -5,61 +5,87 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Economy;
 
-/// <summary>The windows of the star levels.</summary>
-// TODO(economy): the road's cells, filler, story cards and locked items.
-internal sealed class LevelsContent : IFeatureContent, IExhibits
+/// <summary>The windows of the star levels: the road of levels and the window of a level reached.</summary>
+internal sealed partial class LevelsContent : IFeatureContent
 {
+    private const float ListHeightShare = 1;
+    private const float TrackerSize = 120;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<ExperienceRoadWindow>(Road);
         catalog.Window<ExperienceLevelWindow>(Level);
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<ExperienceRoadWindow>(
-                "economy/road",
-                road =>
-                {
-                    (road._labelLevel.Text, road._labelProgress.Text, road._fill.FillAmount) = ("30", "12/20", 0.6f);
-                }
-            ),
-            Exhibit.Window<ExperienceLevelWindow>(
-                "economy/level",
-                window =>
-                {
-                    window._labelLevel.Text = "30!";
-                    var registry = InventoryRegistry.Instance;
-                    registry.CreateEnergyCapRewardWidget(5, window._container);
-                    foreach (
-                        var (item, count) in new[]
-                        {
-                            (InventoryItemId.CurrencyCoins, 1830),
-                            (InventoryItemId.CurrencyGems, 15),
-                            (InventoryItemId.CurrencyEnergy, 25),
-                            (InventoryItemId.KeyEpic, 1),
-                        }
-                    )
-                        registry.CreateInventoryItemWidget(item, count, window._container, null!);
-                }
-            ),
-        ];
-
     private static SceneObject Road() =>
-        Skin.Dialog<ExperienceRoadWindow>(window =>
-            Ui.Column(
-                    Skin.Title("[ui_experience_road_title]"),
-                    Ui.Row(
-                            Skin.LevelStar(out window._labelLevel, 200),
-                            Skin.Bar(out window._fill, out window._labelProgress, Tone.Gold, 64).Wide()
-                        )
-                        .Gap(24)
-                        .Wide(),
-                    Skin.Body("[ui_experience_road_description]"),
-                    Skin.Button(out window._buttonOk, Tone.Go, "[ui_experience_road_ok]")
-                )
-                .Gap(Ui.Gap)
+        Skin.Page<ExperienceRoadWindow>(
+            window =>
+                Ui.Column(
+                        Ui.Box(
+                                Skin.Ribbon("[ui_experience_road_title]").Pin(Alignment.Center),
+                                Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, 96)
+                                    .Pin(Alignment.Left, 0, 0)
+                            )
+                            .Wide()
+                            .Height(150),
+                        CurrencyBar.Build(out window._currencyContainerWidget),
+                        List(window),
+                        Skin.Button(out window._buttonOk, Tone.Go, "[ui_experience_road_ok]", size: ButtonSize.Large),
+                        Ui.Block(Color.Clear)
+                            .Named("blocker")
+                            .Fill()
+                            .Set<Image>(image => image.RaycastTarget = true)
+                            .Bind(out window._blocker)
+                            .Hidden()
+                    )
+                    .Gap(24),
+            Tone.Sky
         );
+
+    // The list of rows, and above it the head of the filled road with the anchors it falls back to at the edges.
+    private static SceneObject List(ExperienceRoadWindow window)
+    {
+        var list = Skin.LongList(out window._scroll).Tall(ListHeightShare).Wide();
+        window._scroll.Vertical = true;
+        window._scroll.Horizontal = false;
+        window._scroll.LookAhead = 200;
+        var cell = Cell().Hidden();
+        window._cellTemplate = cell.Require<ExperienceRoadCell>();
+        var top = Ui.Node("anchor top").Size(8).CenterOn(Alignment.TopLeft, BarX, TrackerSize / 2);
+        var bottom = Ui.Node("anchor bottom").Size(8).CenterOn(Alignment.BottomLeft, BarX, TrackerSize / 2);
+        var borderA = Ui.Node("border a").Size(8).CenterOn(Alignment.TopLeft, BarX, 0);
+        var borderB = Ui.Node("border b").Size(8).CenterOn(Alignment.TopLeft, BarX, 0);
+        var tracker = Tracker();
+        return Ui.Box(list.Fill(), top, bottom, borderA, borderB, tracker, cell)
+            .Named("road")
+            .Wide()
+            .Tall()
+            .Add<ExperienceRoadFiller>(filler =>
+            {
+                (filler._tracker, filler._anchorTop, filler._anchorBottom) = (
+                    tracker.Transform,
+                    top.Transform,
+                    bottom.Transform
+                );
+                (filler._borderA, filler._borderB, filler._scroll) = (
+                    borderA.Transform,
+                    borderB.Transform,
+                    window._scroll
+                );
+            })
+            .Bind(out window._filler);
+    }
+
+    // The player's place on the road: a glowing star that rides the bar.
+    private static SceneObject Tracker() =>
+        Ui.Box(
+                Ui.Picture(SkinArt.Glow()).Colored(Tone.Gold.Top).Size(TrackerSize * 1.8f).Pin(Alignment.Center),
+                Ui.Picture(SkinArt.Round(Tone.Gold, TrackerSize)).Size(TrackerSize).Pin(Alignment.Center),
+                Ui.Icon(Icons.Person, TrackerSize * 0.62f).Pin(Alignment.Center)
+            )
+            .Named("tracker")
+            .Size(TrackerSize)
+            .CenterOn(Alignment.TopLeft, BarX, TrackerSize / 2);
 
     private static SceneObject Level() =>
         Skin.Stage<ExperienceLevelWindow>(window =>

@@ -2,7 +2,7 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.AppShell.City;
 
-/// <summary>The town's head-up window: the way back, the settings and the camera.</summary>
+/// <summary>The town's head-up window: the coins and stars, the star level, the way back, the settings and the camera.</summary>
 [Window(WindowItemType.Widget)]
 public sealed class CityInterfaceWindow : Window
 {
@@ -15,11 +15,19 @@ public sealed class CityInterfaceWindow : Window
     [Authored]
     internal Button _buttonCamera = null!;
 
-    // TODO(ui-kit): the coins and stars counters and the experience level, once the kit has their widgets.
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    [Authored]
+    internal ExperienceLevelWidget _experienceLevelWidget = null!;
 
     protected override void OnCreate() => _buttonBack.Clicked += OnBack;
 
-    protected override void OnShow(IWindowArgs? args) { }
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _currencyContainerWidget.Setup(Context, InventoryItemId.CurrencyCoins, InventoryItemId.CurrencyStars);
+        _experienceLevelWidget.Setup(Context);
+    }
 
     private void OnBack() { }
 }

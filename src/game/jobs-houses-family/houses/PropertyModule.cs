@@ -28,6 +28,9 @@ public sealed class PropertyModule : IClientContextElement
     // TODO(jobs-houses-family): whether the house is one of the premium houses sold in the shop.
     public bool IsPremiumHouse(RoundId roundId) => false;
 
+    // TODO(jobs-houses-family): whether an owned house unlocks the prop whatever the player's stars.
+    public bool IsPropUnlockedByProperty(string propId) => false;
+
     // TODO(jobs-houses-family): the stars that owning the house brings.
     public int GetStarsFor(RoundId roundId) => 0;
 }

@@ -1,17 +1,19 @@
+using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Economy;
 
 /// <summary>
-/// Presents newly reached star levels: it fills the bar from the stars it showed last to the stars count, level by
-/// level, opens the level window of each level with rewards and applies the level's energy-cap step. The player can
-/// skip the fill; the level windows still open one after another.
+/// The road of star levels, level 1 at the bottom, with the bar running up through the level markers. It presents new
+/// levels: the bar fills from the stars it showed last to the stars count, level by level; each level unlocks, opens
+/// its level window and applies its energy-cap step, and a raised cap hands over to the energy-cap window. The player
+/// can skip the fill; the level windows still open one after another.
 /// </summary>
-// TODO(economy): the road itself, a recycling list of cells with their story cards, locked items and filler, and the
-// energy-cap window between levels.
 [Window(WindowItemType.Window)]
-public sealed class ExperienceRoadWindow : Window
+public sealed class ExperienceRoadWindow : Window, IRecyclingSource
 {
+    public const float RowHeight = 1100;
+    public const float RowHeightEmpty = 300;
     private const float StartSeconds = 0.5f;
     private const float FillSeconds = 0.72f;
     private const float LevelUpPauseSeconds = 0.3f;
@@ -20,26 +22,39 @@ public sealed class ExperienceRoadWindow : Window
     internal Button _buttonOk = null!;
 
     [Authored]
-    internal Label _labelLevel = null!;
+    internal Button _buttonInfo = null!;
 
     [Authored]
-    internal Image _fill = null!;
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
 
     [Authored]
-    internal Label _labelProgress = null!;
+    internal SceneObject _blocker = null!;
+
+    [Authored]
+    internal ExperienceRoadFiller _filler = null!;
+
+    [Authored]
+    internal RecyclingList _scroll = null!;
+
+    [Authored]
+    internal ExperienceRoadCell _cellTemplate = null!;
 
     private int _rowsCount;
-    private ExperienceModel _experienceModel = null!;
+    private ExperienceModel _experienceModel = new(1, [1], isCapMaxLevel: false);
+    private long _lastExperience = -1;
     private bool _isAnimating;
     private bool _isSkipping;
     private bool _isLevelUpInProgress;
     private bool _isInterruptedByCap;
     private bool _isOpen;
+    private bool _wasShown;
     private CancellationTokenSource _ctsAnimation = new();
+    private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
     private PauseModule? _pauseModule;
     private ExperienceLevelModule _levels = null!;
     private RewardsModule _rewards = null!;
     private EnergyCapModule _energyCap = null!;
+    private TutorialModule? _tutorials;
     private UserData _userData = null!;
 
     public ExperienceModel ExperienceModel => _experienceModel;
@@ -47,14 +62,43 @@ public sealed class ExperienceRoadWindow : Window
     public bool IsAnimating => _isAnimating;
     public int Level => _experienceModel.Level;
 
-    protected override void OnSetup(IClientContext context) => _buttonOk.Clicked += OnButtonOk;
+    public int DataIndexToLevel(int dataIndex) => _rowsCount - dataIndex;
+
+    public int LevelToDataIndex(int level) => _rowsCount - level;
+
+    public int GetNumberOfCells() => _rowsCount;
+
+    public float GetCellViewSize(int dataIndex) =>
+        _rewards.HasHistoryReward(DataIndexToLevel(dataIndex)) ? RowHeight : RowHeightEmpty;
+
+    public RecyclingCell GetCellView(RecyclingList list, int dataIndex)
+    {
+        var cell = list.TakeCell(_cellTemplate);
+        cell.Setup(this, Context, DataIndexToLevel(dataIndex));
+        return cell;
+    }
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _buttonOk.Clicked += OnButtonOk;
+        _buttonInfo.Clicked += OnButtonInfo;
+        _scroll.Source = this;
+    }
 
     protected override void OnShow(IWindowArgs? args)
     {
         (_isAnimating, _isSkipping, _isLevelUpInProgress, _isInterruptedByCap) = (false, false, false, false);
+        _blocker.SetActive(false);
         _pauseModule = Context.Application.LocalContext.Get<PauseModule>();
-        _levels = Context.GetGlobal<ExperienceLevelModule>();
+        _currencyContainerWidget.Setup(
+            Context,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyStars
+        );
         _rewards = Context.GetGlobal<RewardsModule>();
+        _tutorials = Context.GetGlobal<TutorialModule>();
+        _levels = Context.GetGlobal<ExperienceLevelModule>();
         _energyCap = Context.GetGlobal<EnergyCapModule>();
         _userData = Context.GetGlobal<ProfileModule>().User;
         _rowsCount = _rewards.GetMaxRewardedLevel();
@@ -64,8 +108,25 @@ public sealed class ExperienceRoadWindow : Window
             isCapMaxLevel: false
         );
         _pauseModule?.Pause(this);
-        _isOpen = true;
+        (_isOpen, _wasShown) = (true, true);
         Next();
+    }
+
+    protected override async Task OnShown()
+    {
+        await base.OnShown();
+        if (_isAnimating || !SceneObject.ActiveInHierarchy)
+            return;
+        await Wait.EndOfFrame();
+        FitScroll();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_wasShown)
+            FitScroll();
+        _observerInventory.Subscribe(OnInventoryItemsUpdated);
     }
 
     protected override void OnDisable()
@@ -73,6 +134,7 @@ public sealed class ExperienceRoadWindow : Window
         _isLevelUpInProgress = false;
         RestartToken();
         new AudioStopEvent(AudioType.UITrophyFill).Launch();
+        _observerInventory.Unsubscribe();
         _pauseModule?.Resume(this);
         base.OnDisable();
     }
@@ -89,20 +151,45 @@ public sealed class ExperienceRoadWindow : Window
         return Task.CompletedTask;
     }
 
+    protected override void OnUpdate()
+    {
+        if (_wasShown && _experienceModel.Experience != _lastExperience)
+            Redraw(isHard: true);
+    }
+
     private void Next()
     {
         var (stars, viewed) = (_levels.Stars, _userData.ViewedExperience);
         RestartToken();
         _isAnimating = false;
-        _experienceModel.Recalculate(viewed, force: true);
+        _experienceModel.Recalculate(viewed);
         if (viewed < stars)
             Animate(_ctsAnimation.Token).Forget();
         else
-            Redraw();
+            FitScroll();
+    }
+
+    private void FitScroll()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        _scroll.ReloadData(0);
+        Jump(_experienceModel.Level, _experienceModel.LevelProgress, 0);
+        _filler.Track(_experienceModel.Level - 1, force: true);
+    }
+
+    /// <summary>Brings the head of the bar inside <paramref name="level"/> into view.</summary>
+    private void Jump(int level, float factor, float seconds)
+    {
+        // Near the top there is no row two above the level; the first row stands in for it.
+        var dataIndex = Math.Clamp(_rowsCount - level - 2, 0, Math.Max(0, _rowsCount - 1));
+        _scroll.JumpTo(dataIndex, viewOffset: 0, cellOffset: 1 - factor + 0.5f, seconds, Ease.InOutSine);
     }
 
     private void OnButtonOk()
     {
+        if (_tutorials?.IsTutorialFlowCompleted(AnalyticFlowPoint.ChapterUnlockedRankUpFurryFriend) == true)
+            _tutorials.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ChapterUnlockedOk));
         if (_isAnimating)
         {
             Skip().Forget();
@@ -112,10 +199,18 @@ public sealed class ExperienceRoadWindow : Window
         // TODO(tutorials): RoundTutorialModule.CheckTutorials once the round's tutorials are checked.
     }
 
+    private void OnButtonInfo() => Context.ShowHowToPlay();
+
+    private void OnInventoryItemsUpdated(InventoryItemsUpdatedEvent e)
+    {
+        if (e.ItemId == InventoryItemId.CurrencyStars)
+            Redraw(isHard: true);
+    }
+
     private async Task Animate(CancellationToken cancellation)
     {
         _isAnimating = true;
-        Redraw();
+        FitScroll();
         await Wait.Seconds(StartSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
         var target = _experienceModel.Clone();
         for (var step = 0; step < _rowsCount; step++)
@@ -123,7 +218,7 @@ public sealed class ExperienceRoadWindow : Window
             var (level, amount) = (_experienceModel.Level, _experienceModel.Experience);
             target.Recalculate(_levels.Stars);
             _userData.SetViewedExperience(amount);
-            Redraw();
+            FitScroll();
             if (amount >= target.Experience)
                 break;
             var aim = level < target.Level ? _experienceModel.GetExperienceForLevel(level + 1) : target.Experience;
@@ -147,6 +242,7 @@ public sealed class ExperienceRoadWindow : Window
             new AudioEvent(AudioType.UITrophyFill, true).Launch();
             try
             {
+                Jump(level, 0, duration);
                 await Fill(threshold, duration, cancellation);
             }
             finally
@@ -157,13 +253,16 @@ public sealed class ExperienceRoadWindow : Window
             _experienceModel.Recalculate(threshold, force: true);
             await ShowLevelUpAnimation(level, animate: true, cancellation);
             _isLevelUpInProgress = false;
-            Redraw();
+            Redraw(isHard: true);
             _userData.SetViewedExperience(threshold);
-            if (TryInterruptWithEnergyCap(level))
+            if (await TryInterruptWithEnergyCap(level, cancellation))
                 return true;
         }
         if (targetExperience - _experienceModel.Experience >= 1)
+        {
+            Jump(reached.Level, reached.LevelProgress, duration);
             await Fill(targetExperience, duration, cancellation);
+        }
         _experienceModel.Recalculate(targetExperience, force: true);
         _userData.SetViewedExperience(targetExperience);
         return false;
@@ -177,15 +276,21 @@ public sealed class ExperienceRoadWindow : Window
             t += Time.UnscaledDeltaTime;
             var k = Maths.Clamp01(0.5f - 0.5f * MathF.Cos(MathF.PI * t / duration));
             _experienceModel.Recalculate(from + (aim - from) * k);
-            Redraw();
+            Redraw(isHard: false);
             await Wait.NextFrame(cancellation);
         }
     }
 
     private async Task ShowLevelUpAnimation(int level, bool animate, CancellationToken cancellation)
     {
+        var cell = _scroll.GetCell(LevelToDataIndex(level)) as ExperienceRoadCell;
+        cell?.MarkNewItems();
         if (animate)
+        {
+            if (cell is not null)
+                await cell.Unlock(cancellation);
             await Wait.Seconds(LevelUpPauseSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
+        }
         var row = _rewards.GetReward(level);
         if (_levels.IsLevelCollected(level) || row is null)
             return;
@@ -197,18 +302,36 @@ public sealed class ExperienceRoadWindow : Window
         }
         UIModule.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(row.Condition, rewards));
         await UIModule.WaitUntilClose<ExperienceLevelWindow>(cancellation);
-        // TODO(tutorials): the onboarding steps of levels 2 and 3.
+        if (level is 2 or 3)
+            CompleteLevelFlowPoint(level, row);
         if (row.HistoryId != HistoryId.None)
             new OrvaneTriggerEvent(OrvaneTriggers.ChapterUnlocked).Launch();
         _userData.SetCollectedExperienceLevel(level);
     }
 
-    // TODO(economy): show the energy-cap window with the step, mark the road interrupted and close the road; until
-    // that window exists the raised cap is applied and the road goes on.
-    private bool TryInterruptWithEnergyCap(int level)
+    private void CompleteLevelFlowPoint(int level, RewardsConfig row)
     {
-        _energyCap.TryApplyStep(level, out _);
-        return false;
+        var currency = new AnalyticCurrencyInfo();
+        foreach (var reward in row.GetRewardList())
+            currency.TryAddItemId(reward.ItemId, reward.Count);
+        var point =
+            level == 2
+                ? AnalyticFlowPoint.ChapterUnlockedRankUpFurryFriend
+                : AnalyticFlowPoint.ChapterUnlockedRankUpLoveIs;
+        _tutorials?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point) { CurrencyInfo = currency });
+    }
+
+    /// <returns>Whether the raised cap closed the road for the energy-cap window.</returns>
+    private async Task<bool> TryInterruptWithEnergyCap(int level, CancellationToken cancellation)
+    {
+        if (!_energyCap.TryApplyStep(level, out var step))
+            return false;
+        _levels.MarkRoadInterrupted();
+        UIModule.Show<EnergyCapWindow>(new EnergyCapWindowArgs(step));
+        await UIModule.WaitUntilClose<EnergyCapWindow>(cancellation);
+        _isInterruptedByCap = true;
+        DirectlyHide();
+        return true;
     }
 
     private async Task Skip()
@@ -226,10 +349,10 @@ public sealed class ExperienceRoadWindow : Window
         {
             var threshold = _experienceModel.GetExperienceForLevel(level);
             _experienceModel.Recalculate(threshold, force: true);
-            Redraw();
+            FitScroll();
             await ShowLevelUpAnimation(level, animate: false, cancellation);
             _userData.SetViewedExperience(threshold);
-            if (TryInterruptWithEnergyCap(level))
+            if (await TryInterruptWithEnergyCap(level, cancellation))
             {
                 _isSkipping = false;
                 return;
@@ -237,16 +360,18 @@ public sealed class ExperienceRoadWindow : Window
         }
         _userData.SetViewedExperience(actual);
         _experienceModel.Recalculate(actual, force: true);
+        FitScroll();
         Next();
         _isSkipping = false;
     }
 
-    private void Redraw()
+    private void Redraw(bool isHard)
     {
-        _labelLevel.Text = $"{_levels.GetStarsForLevel(_experienceModel.Level)}";
-        _fill.FillAmount = Maths.Clamp01(_experienceModel.LevelProgress);
-        var range = _experienceModel.LevelProgressRange;
-        _labelProgress.Text = $"{(int)range.Min}/{(int)range.Max}";
+        _filler.Track(_experienceModel.Level - 1, force: true);
+        var hard = isHard && !_isLevelUpInProgress;
+        foreach (var cell in _scroll.VisibleCells)
+            ((ExperienceRoadCell)cell).ReDraw(hard);
+        _lastExperience = _experienceModel.Experience;
     }
 
     private CancellationToken RestartToken()

@@ -1,0 +1,42 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Economy;
+
+/// <summary>A row of head-up counters that flying icons land on; the screen that shows it picks which appear.</summary>
+internal static class CurrencyBar
+{
+    private const float PillWidth = 290;
+
+    private static readonly (InventoryItemId Item, Func<Sprite> Icon)[] Counters =
+    [
+        (InventoryItemId.CurrencyEnergy, () => Icons.Energy),
+        (InventoryItemId.CurrencyGems, () => Icons.Gem),
+        (InventoryItemId.CurrencyCoins, () => Icons.Coin),
+        (InventoryItemId.CurrencyStars, () => Icons.Star),
+    ];
+
+    public static SceneObject Build(out CurrencyContainerWidget container)
+    {
+        var widgets = new List<CurrencyWidget>();
+        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
+            .Named("currencies")
+            .Gap(20)
+            .Add(out container);
+        container._widgets = widgets;
+        return row;
+    }
+
+    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
+    {
+        var pill = Skin.Pill(icon, out var label, width: PillWidth).Named(item.ToString());
+        var counter = pill.AddComponent<CurrencyWidget>();
+        (counter._labelCount, counter._inventoryItemId) = (label, item);
+        widgets.Add(counter);
+        var target = pill.AddComponent<CurrencyParticleTargetWidget>();
+        (target._inventoryItem, target._transformIconEffect) = (item, pill.Transform.Find("icon"));
+        return pill;
+    }
+}
