@@ -29,7 +29,7 @@ public sealed class RoundConfig
     public bool IsValid { get; }
     public RoundId RoundId { get; }
     public RoundType RoundType { get; }
-    public RoundAsset? Asset { get; }
+    public RoundSettingsAsset? Asset { get; }
     public string? PartyId { get; }
     public PartyHandler? PartyHandler { get; }
 }

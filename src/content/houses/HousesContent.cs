@@ -1,0 +1,28 @@
+namespace LittleGables.Content.Houses;
+
+/// <summary>The houses that a round can show, each with its default layout and its settings.</summary>
+internal sealed class HousesContent : IFeatureContent
+{
+    /// <summary>The plan of every house that ships, by round.</summary>
+    public static IReadOnlyDictionary<RoundId, Func<HousePlan>> Plans { get; } =
+        new Dictionary<RoundId, Func<HousePlan>>
+        {
+            [RoundId.LivingHouse01] = LivingHouse01.Plan,
+            [RoundId.GuestHouse01] = GuestHouse01.Plan,
+            [RoundId.DeveloperHouse] = DeveloperHouse.Plan,
+        };
+
+    public void Declare(ContentCatalog catalog) =>
+        catalog.Registry<RoundsRegistry>(registry =>
+        {
+            foreach (var (roundId, plan) in Plans)
+                registry._settings[roundId] = Settings(roundId, plan);
+        });
+
+    private static RoundSettingsAsset Settings(RoundId roundId, Func<HousePlan> plan) =>
+        new()
+        {
+            _data = () => plan().ToJson(),
+            _decorationAddressable = "decoration_" + roundId.ToConfigId().Replace("round_id_", ""),
+        };
+}
