@@ -4,6 +4,9 @@ namespace LittleGables.Game.Flows;
 // TODO(flows): flow-point cutscenes and the cutscene lock.
 public sealed class FlowPointModule : IClientContextModule
 {
+    /// <summary>Held under <see cref="GameLocks.CutsceneLock"/> while a cutscene runs.</summary>
+    public LockMutex CutsceneLock { get; } = new();
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

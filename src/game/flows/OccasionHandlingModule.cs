@@ -4,6 +4,9 @@ namespace LittleGables.Game.Flows;
 // TODO(flows): the presentation of occasion results.
 public sealed class OccasionHandlingModule : IClientContextModule
 {
+    /// <summary>Whether an occasion's result is being presented.</summary>
+    public bool IsProcessing => false;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

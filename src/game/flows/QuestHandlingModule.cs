@@ -4,6 +4,9 @@ namespace LittleGables.Game.Flows;
 // TODO(flows): the presentation of quest results.
 public sealed class QuestHandlingModule : IClientContextModule
 {
+    /// <summary>Whether a quest's result is being presented.</summary>
+    public bool IsProcessing => false;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

@@ -110,5 +110,12 @@ public sealed class RoundContext : ClientContext
     public RoundId RoundId => Config.RoundId;
     public PartyHandler? PartyHandler => Config.PartyHandler;
 
+    /// <summary>The round's grid in cells, x by y.</summary>
+    public Vector2Int GridSize => Config.Asset?.Size ?? RoundSettingsAsset.DefaultSize;
+
+    public bool IsDesignMode => _designModeModule.IsEnabled.CurrentValue;
+
+    public bool IsLiveMode => _liveModeModule.IsEnabled;
+
     public bool IsPartyMode() => Config.PartyHandler is not null;
 }

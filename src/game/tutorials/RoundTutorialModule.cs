@@ -10,6 +10,9 @@ public sealed class RoundTutorialModule : IClientContextModule
     // TODO(tutorials): whether the running scenario holds the camera still.
     public bool IsCameraMoveDisabled => false;
 
+    /// <summary>Whether a tutorial scenario is running.</summary>
+    public bool IsScenarioHandling => false;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

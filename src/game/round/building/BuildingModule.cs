@@ -10,6 +10,12 @@ public sealed class BuildingModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    // TODO(round): the house's number of floors, from its row.
+    public int FloorsCount => 1;
+
+    // TODO(round): sends the floor, wall and roof state to the rest of the round.
+    public void RefreshFloorState(bool immediately) { }
+
     // TODO(round): the floor shown.
     public int FloorIndex => 0;
 

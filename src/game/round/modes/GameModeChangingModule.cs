@@ -1,12 +1,56 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>Switches between design and live mode.</summary>
-// TODO(round): the switch between modes.
+/// <summary>Switches the round between design and live mode. A newer change cancels the token of the older one.</summary>
 public sealed class GameModeChangingModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    public enum Mode
+    {
+        Design = 0,
+        Live = 1,
+    }
+
+    private RoundContext _context = null!;
+    private DesignModeModule _designModeModule = null!;
+    private BuildingModule? _buildingModule;
+    private LiveModeModule _liveModeModule = null!;
+    private CancellationTokenSource? _cts;
+
+    public bool IsAnyPropSelected => _designModeModule.IsAnyPropSelected;
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _designModeModule = context.Get<DesignModeModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _liveModeModule = context.Get<LiveModeModule>();
+    }
 
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Enables the mode and disables the other; a failure or a newer change does not stop the event.</summary>
+    public async Task<IGameMode> ChangeMode(Mode mode)
+    {
+        IGameMode enabled = mode == Mode.Live ? _liveModeModule : _designModeModule;
+        IGameMode disabled = mode == Mode.Live ? _designModeModule : _liveModeModule;
+        try
+        {
+            _cts?.Cancel();
+            var cts = _cts = new CancellationTokenSource();
+            disabled.DisableMode(cts.Token).Forget();
+            await enabled.EnableMode(cts.Token);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Info($"game mode change to {mode} ended early: {exception.Message}");
+        }
+        if (mode == Mode.Live)
+        {
+            new SetWallTemporaryOnEvent(false).Launch();
+            _buildingModule?.RefreshFloorState(false);
+        }
+        new GameModeChangedEvent(mode).Launch();
+        return enabled;
+    }
 }

@@ -1,21 +1,127 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>The round's main windows and whether the interface is ready.</summary>
-// TODO(round): the round's main windows.
+/// <summary>
+/// The round's main windows: opens live mode when the round loads, and answers whether the screen is free for a
+/// presentation such as a popup, an offer, a tutorial step or a new star level.
+/// </summary>
 public sealed class InterfaceModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    // TODO(tutorials): the tutorial highlighting widget; TODO(cheats): the cheat overlay.
+    private static readonly Type[] CommonWidgets = [typeof(MessageNotificationWidget), typeof(LongTapWidget)];
 
-    public Task Load() => Task.CompletedTask;
+    // TODO(design): the design management and restoration windows.
+    private static readonly Type[] RoundOnlyWindows = [];
+
+    // TODO(missions): the simple missions window, which may stay open under a new star level.
+    private static readonly Type[] LevelUpOnlyWindows = [];
+
+    private static readonly Type[] GlobalCommonWindows =
+    [
+        typeof(ItemsParticlesWidget),
+        typeof(MissionsParticlesWidget),
+        typeof(LiveOpsParticlesWidget),
+        typeof(CurrencyParticlesWidget),
+        typeof(FriendshipParticlesWidget),
+        typeof(RestorationParticlesWidget),
+        typeof(BuffParticlesWidget),
+        .. CommonWidgets,
+    ];
+
+    private static readonly Type[] RoundCommonWindows =
+    [
+        .. RoundOnlyWindows,
+        .. CommonWidgets,
+        .. LiveInterfaceRegistry.RoundReadyStateInterfaces,
+    ];
+
+    private static readonly Type[] RoundLevelUpCommonWindows = [.. LevelUpOnlyWindows, .. RoundCommonWindows];
+
+    private RoundContext _context = null!;
+    private UIModule _uiModule = null!;
+    private UIModule _uiGlobalModule = null!;
+    private FlowPointModule _flowPointModule = null!;
+    private RoundTutorialModule _roundTutorialModule = null!;
+    private GameModeChangingModule _gameModeChangingModule = null!;
+    private SerializationModule _serializationModule = null!;
+    private QuestHandlingModule _questHandlingModule = null!;
+    private OccasionHandlingModule _occasionHandlingModule = null!;
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _uiModule = context.Get<UIModule>();
+        _uiGlobalModule = context.GetGlobal<UIModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _gameModeChangingModule = context.Get<GameModeChangingModule>();
+        _serializationModule = context.Get<SerializationModule>();
+        _questHandlingModule = context.Get<QuestHandlingModule>();
+        _occasionHandlingModule = context.Get<OccasionHandlingModule>();
+    }
+
+    public async Task Load()
+    {
+        // TODO(round): also the offer calendar, simple missions, family, quest task, quest reward and design mode
+        // windows, once they are built.
+        _uiModule.Preload<ExperienceRoadWindow>();
+        await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live);
+        // TODO(design): show the restoration window in an editable living house (SerializationModule.IsEditable), and
+        // keep it drawn above the mode window on every GameModeChangedEvent.
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
-    public bool IsInterfaceReadyForShowingLevelUp() => true;
+    public ILiveModeInterface? GetLiveModeInterface()
+    {
+        var type = LiveWindowType();
+        return type is not null && _uiModule.Manager.IsWindowOpened(type)
+            ? _uiModule.Manager.GetWindow(type) as ILiveModeInterface
+            : null;
+    }
 
-    // TODO(round): false while a cutscene, a result, a tutorial or a window other than the usual ones holds the screen.
-    public bool IsInterfaceReadyForShowing() => true;
+    public void ShowLiveInterface()
+    {
+        if (LiveWindowType() == typeof(LiveModeInterface))
+            _uiModule.Show<LiveModeInterface>();
+    }
 
-    // TODO(round): whether a quest or occasion result is being handled.
+    public void HideLiveInterface()
+    {
+        if (LiveWindowType() is { } type)
+            _uiModule.Manager.DirectlyHide(type);
+    }
+
+    /// <summary>Hides the main windows until the handle is disposed, which brings them back once.</summary>
+    public IDisposable HideMainWindowBlock()
+    {
+        // TODO(quests): also the quest task, occasion and job windows; TODO(design): the restoration window.
+        HideLiveInterface();
+        return Disposable.Create(ShowLiveInterface);
+    }
+
+    // TODO(quests): true while the regular quest task widget is processing.
     public bool IsQuestProcessing() => false;
+
+    /// <summary>Whether nothing but the round's usual windows is on show, so a popup, offer or tutorial may come.</summary>
+    public bool IsInterfaceReadyForShowing() =>
+        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+        && _context.IsLiveMode
+        && !_questHandlingModule.IsProcessing
+        && !_occasionHandlingModule.IsProcessing
+        && IsOnlyCommonWindowsShown(RoundCommonWindows);
+
+    /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
+    public bool IsInterfaceReadyForShowingLevelUp() =>
+        _context.IsLiveMode && IsOnlyCommonWindowsShown(RoundLevelUpCommonWindows);
+
+    private bool IsOnlyCommonWindowsShown(Type[] roundWindows) =>
+        _uiModule.IsOnlyWindowsOpened(roundWindows)
+        && _uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows)
+        && !_roundTutorialModule.IsScenarioHandling
+        && GetLiveModeInterface() is { IsBlocked: false };
+
+    private Type? LiveWindowType() =>
+        _context.RoundType == RoundType.StaticLocation
+            ? typeof(LiveModeInterface)
+            : LiveInterfaceRegistry.GetWindowType(_context.RoundType);
 }

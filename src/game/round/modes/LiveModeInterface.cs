@@ -14,7 +14,16 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal BundleLoadWidget _bundleLoadWidget = null!;
 
+    // TODO(round): blocked while a widget of the head-up layer holds the screen.
+    public bool IsBlocked => false;
+
+    // TODO(round): opens the quest task of the routine's slot.
+    public void OpenQuestTask() { }
+
     public void CloseInteraction() { }
+
+    // TODO(round): locks the head-up buttons for a tutorial step.
+    public void SetTutorialLock(bool isLocked) { }
 
     protected override void OnSetup(IClientContext context)
     {

@@ -3,24 +3,58 @@ namespace LittleGables.Game.Round;
 /// <summary>The main window of live mode.</summary>
 public interface ILiveModeInterface
 {
+    /// <summary>Whether the window refuses presentations over it for now.</summary>
+    bool IsBlocked { get; }
+
+    void OpenQuestTask();
+
     void CloseInteraction();
+
+    void SetTutorialLock(bool isLocked);
 }
 
-/// <summary>The mode in which the family lives in the house.</summary>
-// TODO(round): the mode's switches with design mode, and the interface of each kind of round.
-public sealed class LiveModeModule : IClientContextModule
+/// <summary>The mode in which the family lives in the house: it shows the live window of the kind of round.</summary>
+public sealed class LiveModeModule : IClientContextModule, IGameMode
 {
-    private IClientContext _context = null!;
+    private RoundContext _context = null!;
+    private UIModule _uiModule = null!;
+
+    public bool IsEnabled { get; private set; }
 
     public ILiveModeInterface? Interface { get; private set; }
 
-    public void Setup(IClientContext context) => _context = context;
-
-    public Task Load()
+    public void Setup(IClientContext context)
     {
-        Interface = _context.Get<UIModule>().Show<LiveModeInterface>();
+        _context = (RoundContext)context;
+        _uiModule = context.Get<UIModule>();
+    }
+
+    public Task Load() => Task.CompletedTask;
+
+    public Task Unload() => Task.CompletedTask;
+
+    public async Task EnableMode(CancellationToken cancellation)
+    {
+        var type = LiveInterfaceRegistry.GetWindowType(_context.RoundType);
+        Interface = await ShowLiveWindow(type);
+        IsEnabled = true;
+        new LiveModeSwitchEvent().Launch();
+    }
+
+    public Task DisableMode(CancellationToken cancellation)
+    {
+        _uiModule.Manager.DirectlyHide(LiveInterfaceRegistry.GetWindowType(_context.RoundType));
+        Interface = null;
+        IsEnabled = false;
+        new LiveModeSwitchEvent().Launch();
         return Task.CompletedTask;
     }
 
-    public Task Unload() => Task.CompletedTask;
+    private async Task<ILiveModeInterface?> ShowLiveWindow(Type type)
+    {
+        if (type != typeof(LiveModeInterface))
+            throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown live window.");
+        await _uiModule.AwaitShow<LiveModeInterface>();
+        return _uiModule.Manager.GetWindow(type) as ILiveModeInterface;
+    }
 }

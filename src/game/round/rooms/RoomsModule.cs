@@ -1,12 +1,201 @@
+using LittleGables.Engine.Navigation;
+
 namespace LittleGables.Game.Round;
 
-/// <summary>The rooms of the house.</summary>
-// TODO(round): the rooms of the house.
+/// <summary>
+/// The rooms of the house, made from the saved record, and the cells that no room covers. Finds the room under a cell,
+/// a room by id, and random free spots inside or outside the house.
+/// </summary>
 public sealed class RoomsModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const int OutsideAttempts = 50;
 
-    public Task Load() => Task.CompletedTask;
+    private RoundContext _context = null!;
+    private SerializationModule _serializationModule = null!;
+    private LockedZonesModule? _lockedZonesModule;
+    private BuildingModule? _buildingModule;
+    private RoomsTransformBehaviour? _transformBehaviour;
+    private readonly List<RoomBehaviour> _rooms = [];
+    private readonly HashSet<Vector2Int> _outsideLookup = [];
+    private List<Vector2Int> _coordinatesOutsideBuilding = [];
+
+    /// <summary>In creation order. Empty, not missing, before the module has loaded.</summary>
+    public IReadOnlyList<RoomBehaviour> Rooms => _rooms;
+
+    public IReadOnlyList<Vector2Int> CoordinatesOutsideBuilding => _coordinatesOutsideBuilding;
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _serializationModule = context.Get<SerializationModule>();
+        _lockedZonesModule = context.Get<LockedZonesModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        var size = _context.GridSize;
+        _coordinatesOutsideBuilding = new List<Vector2Int>(Math.Max(0, size.X * size.Y));
+    }
+
+    public async Task Load()
+    {
+        _transformBehaviour = Scenes.FindComponent<RoomsTransformBehaviour>(includeInactive: true);
+        if (_transformBehaviour is not null)
+            await _transformBehaviour.Setup(_context);
+        Reload();
+        BuildOutsideCache();
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    public RoomBehaviour? GetRoomByCoordinateInRoom(Vector2Int cell) => GetRoomByCoordinateInRoom(cell, 0);
+
+    public RoomBehaviour? GetRoomByCoordinateInRoom(Vector2Int cell, int floor) =>
+        _rooms.Find(room => room.Description.FloorIndex == floor && room.IsCoordinateInside(cell));
+
+    public RoomBehaviour? GetRoomById(string? roomId) =>
+        _rooms.Find(room => string.Equals(room.RoomId, roomId, StringComparison.Ordinal));
+
+    /// <summary>Nearest first, by the room's central cell; ties keep the list's order.</summary>
+    public IEnumerable<RoomBehaviour> GetRoomSortingByDistance(Vector2 point) =>
+        _rooms.OrderBy(room =>
+        {
+            var center = room.GetCenterInt();
+            return Vector2.Distance(point, new Vector2(center.X, center.Y));
+        });
+
+    public RoomBehaviour? GetRandomAvailableRoom() => FindRandom(_ => true);
+
+    public RoomBehaviour? GetRandomAvailableRoomOnFloor(int floor) =>
+        FindRandom(room => room.CombinedCoordinates.Floor == floor);
+
+    public Vector3 GetRandomRoomPosition(int floor, float radius) =>
+        GetRandomRoomPosition(GetRandomAvailableRoomOnFloor(floor), radius);
+
+    public Vector3 GetRandomRoomPosition(float radius) => GetRandomRoomPosition(GetRandomAvailableRoom(), radius);
+
+    /// <summary>A point of the navigation mesh near the room's middle; the middle itself when none is near.</summary>
+    public Vector3 GetRandomRoomPosition(RoomBehaviour? room, float radius)
+    {
+        if (room is null)
+            return Vector3.Zero;
+        var placement = room.CombinedCoordinates;
+        var basePosition = GridTools.ConvertToWorldPosition(placement);
+        var center = new Vector3(
+            basePosition.X + placement.Size.X * 0.5f,
+            basePosition.Y,
+            basePosition.Z + placement.Size.Y * 0.5f
+        );
+        return NavMesh.SamplePosition(center + Rng.InsideUnitSphere * radius, out var hit, radius)
+            ? hit.Position
+            : center;
+    }
+
+    public bool IsOutside(Vector2Int cell) => _outsideLookup.Contains(cell);
+
+    /// <summary>Whether every cell of the area of <paramref name="size"/> centred on the cell is outside.</summary>
+    public bool IsAreaOutside(Vector2Int center, Vector2Int size)
+    {
+        if (size.X < 1)
+            return true;
+        for (var i = 0; i < size.X; i++)
+        for (var j = 0; j < size.Y; j++)
+        {
+            if (!IsOutside(new Vector2Int(center.X + i - size.X / 2, center.Y + j - size.Y / 2)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A ground-floor spot outside every room and locked zone, off the plot's far column and edge rows.</summary>
+    public Vector3 GetRandomPositionOutside(Vector2Int size, bool isNoCorner)
+    {
+        var grid = _context.GridSize;
+        for (var attempt = 0; attempt < OutsideAttempts && _coordinatesOutsideBuilding.Count > 0; attempt++)
+        {
+            var cell = _coordinatesOutsideBuilding[Rng.Range(0, _coordinatesOutsideBuilding.Count)];
+            if (cell.X == grid.X - 1 || cell.Y == 0 || cell.Y == grid.Y - 1 || (isNoCorner && cell.X == 0))
+                continue;
+            if (!IsAreaOutside(cell, size))
+                continue;
+            var position = GridTools.ConvertToWorldPosition(cell, 0);
+            if (_lockedZonesModule?.IsInLockedZone(position) ?? false)
+                continue;
+            return position;
+        }
+        Log.Error("[info] failed to find random position outside");
+        return Vector3.Zero;
+    }
+
+    /// <summary>Removes every room from the scene and from the saved house. For the developer's tools.</summary>
+    public void RemoveAll()
+    {
+        Clear();
+        _serializationModule.ClearRooms();
+    }
+
+    internal void RemoveRoom(RoomBehaviour room)
+    {
+        _rooms.Remove(room);
+        SceneObject.Destroy(room.SceneObject);
+        new RoomListUpdatedEvent().Launch();
+    }
+
+    private void Reload()
+    {
+        Clear();
+        var floorsCount = _buildingModule?.FloorsCount ?? 1;
+        var skipped = 0;
+        foreach (var description in _serializationModule.Rooms)
+        {
+            if (description.FloorIndex < 0 || description.FloorIndex >= floorsCount)
+                skipped++;
+            else
+                Place(description);
+        }
+        if (skipped > 0)
+            Log.Error($"[RoomsModule] skipped {skipped} room(s) on floors >= {floorsCount} (stale save vs config)");
+    }
+
+    private void Clear()
+    {
+        foreach (var room in _rooms.ToList())
+            room.Remove();
+        _rooms.Clear();
+    }
+
+    private void Place(RoomDescription description)
+    {
+        var parent = _transformBehaviour?.Root;
+        var instance = SceneObject.Instantiate(RoomsRegistry.Instance.PrefabRoom, parent);
+        var room = instance.Require<RoomBehaviour>();
+        room.Setup(_context, description);
+        _rooms.Add(room);
+        new RoomListUpdatedEvent().Launch();
+    }
+
+    private void BuildOutsideCache()
+    {
+        var grid = _context.GridSize;
+        _coordinatesOutsideBuilding.Clear();
+        for (var x = 0; x < grid.X; x++)
+        for (var y = 0; y < grid.Y; y++)
+            _coordinatesOutsideBuilding.Add(new Vector2Int(x, y));
+        var covered = _rooms.SelectMany(room => room.GetOccupiedCells()).ToHashSet();
+        _coordinatesOutsideBuilding.RemoveAll(covered.Contains);
+        _outsideLookup.Clear();
+        _outsideLookup.UnionWith(_coordinatesOutsideBuilding);
+    }
+
+    private RoomBehaviour? FindRandom(Func<RoomBehaviour, bool> isWanted)
+    {
+        var count = _rooms.Count;
+        if (count == 0)
+            return null;
+        var start = Rng.Range(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var room = _rooms[(start + i) % count];
+            if (isWanted(room) && !room.IsInLockedZone())
+                return room;
+        }
+        return null;
+    }
 }
