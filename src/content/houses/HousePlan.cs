@@ -94,6 +94,18 @@ internal sealed class HousePlan(int version, int revision)
 
     public string ToJson() => ProfileJson.Write(_record);
 
+    /// <summary>The layout without its props.</summary>
+    public string ToJsonWithoutProps() =>
+        ProfileJson.Write(
+            new LocalProfile.Building
+            {
+                Version = _record.Version,
+                Revision = _record.Revision,
+                Rooms = _record.Rooms,
+                OutdoorZones = _record.OutdoorZones,
+            }
+        );
+
     private HousePlan InWall(string propId, (int X, int Y) from, (int X, int Y) to, int storey)
     {
         var (dx, dy) = (Math.Abs(from.X - to.X), Math.Abs(from.Y - to.Y));

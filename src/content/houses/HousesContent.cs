@@ -22,7 +22,8 @@ internal sealed class HousesContent : IFeatureContent
     private static RoundSettingsAsset Settings(RoundId roundId, Func<HousePlan> plan) =>
         new()
         {
-            _data = () => plan().ToJson(),
+            // TODO(props): the layouts' props (plan().ToJson()), once every design of the kit has its row.
+            _data = () => plan().ToJsonWithoutProps(),
             _decorationAddressable = "decoration_" + roundId.ToConfigId().Replace("round_id_", ""),
         };
 }

@@ -35,6 +35,7 @@ internal static class RoundScenery
         {
             RoundDaylight.Build(root.Transform);
             CameraRig.Build(root.Transform, Paint.Lawn.Color);
+            RoomsContent.Root(root.Transform);
             return root;
         }
 

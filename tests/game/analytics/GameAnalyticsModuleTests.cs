@@ -35,8 +35,8 @@ public sealed class GameAnalyticsModuleTests : EngineTest
         );
         Assert.Equal("history_none", first["chapter_name"]);
         Assert.Equal(_session.Profile.User.LocalIdHash, first["game_user_id"]);
-        Assert.Equal("", first["houses"]);
-        Assert.Equal("{}", first["rooms_finished"]);
+        Assert.Equal("round_id_living_house_01", first["houses"]);
+        Assert.Equal("""{"round_id_living_house_01":0}""", first["rooms_finished"]);
 
         // From then on an event leaves at once.
         new AnalyticsEvent.Playtime(4).Launch();

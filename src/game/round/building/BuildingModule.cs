@@ -4,14 +4,17 @@ namespace LittleGables.Game.Round;
 // TODO(round): the house's walls and floors, the floor buttons and the wall and roof visibility.
 public sealed class BuildingModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private RoundContext _context = null!;
+
+    public void Setup(IClientContext context) => _context = (RoundContext)context;
 
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
 
-    // TODO(round): the house's number of floors, from its row.
-    public int FloorsCount => 1;
+    // TODO(round): the house's number of floors, resolved once as the house loads.
+    public int FloorsCount =>
+        Math.Max(1, _context.GetGlobal<PropertyModule>().GetConfig(_context.RoundId)?.FloorsCount ?? 1);
 
     // TODO(round): sends the floor, wall and roof state to the rest of the round.
     public void RefreshFloorState(bool immediately) { }
