@@ -38,6 +38,6 @@ public sealed class HudScaler : Behaviour
     }
 
     // The live mode's limits serve in every mode.
-    // TODO(round): the camera rig's live-mode altitude limits, once the camera behaviour has them.
-    private (float Minimum, float Maximum) LiveAltitudeLimits() => (0, 0);
+    private (float Minimum, float Maximum) LiveAltitudeLimits() =>
+        _cameraModule?.CameraBehaviour is { } camera ? (camera.AltitudeLimits.X, camera.AltitudeLimits.Y) : (0, 0);
 }
