@@ -15,7 +15,11 @@ internal sealed class HudContent : IFeatureContent
     private const float StatePictureSize = 84;
     private const float ArrowSize = 96;
 
-    public void Declare(ContentCatalog catalog) =>
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Registry<UICustomRegistry>(registry =>
+            registry._tutorialFingerPointerWidget = new Template<TutorialFingerPointerWidget>(FingerPointer)
+        );
         catalog.Registry<HUDRegistry>(registry =>
         {
             registry._hudController = new Template<HudController>(Controller);
@@ -34,6 +38,18 @@ internal sealed class HudContent : IFeatureContent
                 new Template<CharacterCensoredHud>(CharacterCensored),
             ];
         });
+    }
+
+    /// <summary>A hand whose fingertip rests on the middle of what it points at, bobbing to draw the eye.</summary>
+    private static SceneObject FingerPointer()
+    {
+        var root = Ui.Node(nameof(TutorialFingerPointerWidget)).Size(0).Add<TutorialFingerPointerWidget>();
+        var hand = Ui.Icon(Icons.Hand, 112).Named("finger");
+        var rect = hand.Rect;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.36f, 0.9f));
+        hand.Add<UIFloatAnimation>(bob => (bob._distance, bob._duration) = (-14, 0.6f));
+        return root.With(hand);
+    }
 
     /// <summary>The controller: an empty canvas in the world and the screen's canvas with its three layers.</summary>
     internal static SceneObject Controller()

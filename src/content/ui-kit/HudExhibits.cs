@@ -19,7 +19,7 @@ internal sealed class HudExhibits : IExhibits
 
         var message = controller.GetHudWidget<CharacterMessageHud>();
         message.Setup(Spot(canvas, 0.3f, 0.78f));
-        message.SetLocalizationKey("[skip_message_character_low_stats]");
+        SayOnceTextsLoaded(message).Forget();
 
         var need = controller.GetHudWidget<CharacterMessageHud>();
         need.Setup(Spot(canvas, 0.72f, 0.8f));
@@ -32,6 +32,7 @@ internal sealed class HudExhibits : IExhibits
         var notification = controller.GetHudWidget<NotificationHud>();
         notification.Setup(Spot(canvas, 0.5f, 0.6f));
         notification._icon.Sprite = Icons.Broom;
+        UICustomRegistry.Instance.CreateTutorialFingerPointerWidget(notification.IconTransform);
 
         var progress = controller.GetHudWidget<InteractionProgressHud>();
         progress.Setup(Spot(canvas, 0.78f, 0.55f));
@@ -63,6 +64,14 @@ internal sealed class HudExhibits : IExhibits
         open.Setup(Spot(canvas, 0.7f, 0.12f));
         open._containerLocked.SetActive(false);
         open._containerUnlock.SetActive(true);
+    }
+
+    // The texts of the run load in the background.
+    private static async Task SayOnceTextsLoaded(CharacterMessageHud message)
+    {
+        await Wait.Seconds(0.25);
+        message._localizationModule = LocalizationModule.Standalone;
+        message.SetLocalizationKey("[skip_message_character_low_stats]");
     }
 
     // A point at a fraction of the screen, where a character's or a prop's head would be.

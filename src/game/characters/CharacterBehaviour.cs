@@ -1,3 +1,5 @@
+using LittleGables.Engine.Animation;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>A person or a pet in the house.</summary>
@@ -12,4 +14,11 @@ public sealed class CharacterBehaviour : Behaviour
     public CharacterStatsComponent? StatsComponent => GetComponent<CharacterStatsComponent>();
 
     public CharacterInteractionComponent? InteractionComponent => GetComponent<CharacterInteractionComponent>();
+
+    /// <summary>Plays the character's clips; its animator is the character's animator.</summary>
+    public AnimationMixer? AnimationMixer => GetComponentInChildren<AnimationMixer>();
+
+    /// <summary>The transform of a point of the character's body, or null.</summary>
+    // TODO(characters): the animation behaviour's points of the figure.
+    public Transform? GetAnimationPoint(CharacterAnimationPointType pointType) => null;
 }

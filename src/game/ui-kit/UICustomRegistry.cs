@@ -1,11 +1,13 @@
 namespace LittleGables.Game.UiKit;
 
-/// <summary>The pictures of boosts, chests and shop entries, by id.</summary>
-// TODO(ui-kit): the tutorial finger pointer's template and CreateTutorialFingerPointerWidget.
+/// <summary>The pictures of boosts, chests and shop entries, by id, and the tutorials' finger pointer.</summary>
 [AssetSettings("registry_ui_custom", "Resources/Registries")]
 public sealed class UICustomRegistry : AssetSettings<UICustomRegistry>
 {
     public const string DefaultBuffIconId = "default";
+
+    [Authored]
+    internal Template<TutorialFingerPointerWidget>? _tutorialFingerPointerWidget;
 
     /// <summary>Must hold <see cref="DefaultBuffIconId"/>.</summary>
     [Authored]
@@ -28,4 +30,19 @@ public sealed class UICustomRegistry : AssetSettings<UICustomRegistry>
         string.IsNullOrEmpty(iconId) ? null : _shopIcons.GetValueOrDefault(iconId);
 
     public bool HasShopIcon(string? iconId) => !string.IsNullOrEmpty(iconId) && _shopIcons.ContainsKey(iconId);
+
+    public Template<TutorialFingerPointerWidget>? TutorialFingerPointerWidgetTemplate => _tutorialFingerPointerWidget;
+
+    /// <summary>A new finger pointer centred on <paramref name="parent"/>, or null when the registry has none.</summary>
+    public TutorialFingerPointerWidget? CreateTutorialFingerPointerWidget(Transform parent)
+    {
+        if (_tutorialFingerPointerWidget is null)
+        {
+            Log.Error("TutorialFingerPointerWidget prefab is null in UICustomRegistry");
+            return null;
+        }
+        var widget = _tutorialFingerPointerWidget.Instantiate(parent);
+        widget.Setup(parent);
+        return widget;
+    }
 }

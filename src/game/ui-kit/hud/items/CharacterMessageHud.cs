@@ -23,7 +23,7 @@ public sealed class CharacterMessageHud : HudItem
     [Authored]
     internal Image _image = null!;
 
-    private LocalizationModule? _localizationModule;
+    internal LocalizationModule? _localizationModule;
     private readonly HudAutoHide _autoHide = new();
     private Action? _onHudPressAction;
 
