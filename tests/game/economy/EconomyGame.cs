@@ -22,6 +22,7 @@ public sealed class EconomyGame : IApplication
     public BuffsModule Buffs => GlobalContext.Get<BuffsModule>();
     public UIModule Ui => GlobalContext.Get<UIModule>();
     public DailyRewardsModule DailyRewards => GlobalContext.Get<DailyRewardsModule>();
+    public DailyRoutineModule Routine => GlobalContext.Get<DailyRoutineModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -66,7 +67,10 @@ public sealed class EconomyGame : IApplication
         public readonly CurrencyModule Currency = new();
         public readonly ExperienceLevelModule ExperienceLevel = new();
         public readonly BuffsModule Buffs = new();
+        public readonly OccasionModule Occasions = new();
         public readonly HistoryModule History = new();
+        public readonly QuestModule Quests = new();
+        public readonly DailyRoutineModule Routine = new();
         public readonly DailyRewardsModule DailyRewards = new();
     }
 

@@ -75,7 +75,7 @@ public sealed class CameraBehaviour : Behaviour
 
     private CameraMode _mode = CameraMode.Rode;
     private CameraTilt _tilt = CameraTilt.Normal;
-    private float _currentScale = 0.5f;
+    internal float _currentScale = 0.5f;
 
     [Authored]
     internal CameraBrain? _virtualCameraBrain;
@@ -86,7 +86,7 @@ public sealed class CameraBehaviour : Behaviour
     private Vector3 _moveVelocity;
     private float _altitudeOffsetTarget;
     private float _altitudeOffsetSmooth;
-    private RoundContext? _context;
+    private IClientContext? _context;
     private RoundTutorialModule? _roundTutorialModule;
     private Tween? _cameraTween;
     private Tween? _cameraTiltTween;
@@ -123,7 +123,7 @@ public sealed class CameraBehaviour : Behaviour
 
     private Transform Pivot => Transform;
 
-    public void Setup(RoundContext context)
+    public void Setup(IClientContext context)
     {
         _context = context;
         _mode = CameraMode.Rode;
@@ -158,7 +158,8 @@ public sealed class CameraBehaviour : Behaviour
 
         // The top view always faces a side of the house.
         _cameraAdjustmentTween?.Kill();
-        var yaw = Maths.Repeat(Pivot.EulerAngles.Y, 360);
+        // Rounded first, so that a yaw read back as 45.00001 still counts as a half and goes to the even side.
+        var yaw = MathF.Round(Maths.Repeat(Pivot.EulerAngles.Y, 360), 3);
         var sides = MathF.Round(yaw / QuarterTurnDegrees, MidpointRounding.ToEven);
         _cameraAdjustmentTween = Pivot
             .TweenRotation(Quaternion.Euler(0, sides * QuarterTurnDegrees, 0), TiltSeconds)
@@ -378,7 +379,10 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTween = null;
         }
 
-        if (!Lock.IsLocked(GameLocks.CameraMoveLock))
+        // A finger is lifted in a frame of its own, mostly without moving, and that frame must not stop the motion
+        // that the gesture leaves behind.
+        var isLifting = AreAllFingersLifted();
+        if (!Lock.IsLocked(GameLocks.CameraMoveLock) && !(isLifting && delta == Vector3.Zero))
         {
             _moveVelocity = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
             Pivot.Position = (Pivot.Position + _moveVelocity) with { Y = _altitudeOffsetSmooth };
@@ -394,13 +398,23 @@ public sealed class CameraBehaviour : Behaviour
                 ScaleVelocity = (_currentScale - old) / deltaTime;
         }
 
-        if (!Lock.IsLocked(GameLocks.CameraRotateLock))
+        if (!Lock.IsLocked(GameLocks.CameraRotateLock) && !(isLifting && gesture.TwistDegrees == 0))
         {
             var twist = gesture.TwistDegrees * _rotateSensitivity;
             Turn(twist);
             if (deltaTime != 0)
                 RotationVelocity = twist / deltaTime;
         }
+    }
+
+    private static bool AreAllFingersLifted()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (!touch.BeganOverInterface && !touch.IsLifted)
+                return false;
+        }
+        return true;
     }
 
     private void Turn(float degrees) => Pivot.Rotation = Quaternion.AngleAxis(degrees, Vector3.Up) * Pivot.Rotation;

@@ -11,7 +11,7 @@ public sealed class CameraModule : IClientContextModule
     private const float CharacterFocusSeconds = 0.5f;
     private const float FollowStepSeconds = 0.1f;
 
-    private RoundContext _context = null!;
+    private IClientContext _context = null!;
     private LightModule _lightModule = null!;
     private QuestModule _questModule = null!;
     private OccasionModule _occasionModule = null!;
@@ -33,7 +33,7 @@ public sealed class CameraModule : IClientContextModule
 
     public void Setup(IClientContext context)
     {
-        _context = (RoundContext)context;
+        _context = context;
         _lightModule = context.Get<LightModule>();
         _buildingModule = context.Get<BuildingModule>();
         _questModule = context.GetGlobal<QuestModule>();

@@ -11,5 +11,5 @@ public sealed class DecorationsModule : IClientContextModule
     public Task Unload() => Task.CompletedTask;
 
     // TODO(round): the root objects of the decoration scene, which hold the locked zones among others.
-    public IReadOnlyList<SceneObject> RootObjects => [];
+    public List<SceneObject> RootObjects { get; } = [];
 }

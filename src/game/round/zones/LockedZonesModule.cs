@@ -9,7 +9,7 @@ public sealed class LockedZonesModule : IClientContextModule
 {
     private const float FlightSpeed = 10;
 
-    private RoundContext _context = null!;
+    private IClientContext _context = null!;
     private DecorationsModule _decorationsModule = null!;
     private ExperienceLevelModule _experienceModule = null!;
     private CameraModule _cameraModule = null!;
@@ -32,7 +32,7 @@ public sealed class LockedZonesModule : IClientContextModule
 
     public void Setup(IClientContext context)
     {
-        _context = (RoundContext)context;
+        _context = context;
         _decorationsModule = context.Get<DecorationsModule>();
         _cameraModule = context.Get<CameraModule>();
         _buildingModule = context.Get<BuildingModule>();
