@@ -104,10 +104,7 @@ public abstract class HouseTest : EconomyTest
 
     protected sealed class HouseRound(IApplication application) : ClientContext(application)
     {
-        public readonly SerializationModule Serialization = new();
-        public readonly BuildingModule Building = new();
         public readonly DecorationsModule Decorations = new();
-        public readonly InterfaceModule Interface = new();
         public readonly RoundTutorialModule Tutorial = new();
         public readonly CameraModule Camera = new();
         public readonly LockedZonesModule Zones = new();

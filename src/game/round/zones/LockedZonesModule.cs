@@ -13,8 +13,8 @@ public sealed class LockedZonesModule : IClientContextModule
     private DecorationsModule _decorationsModule = null!;
     private ExperienceLevelModule _experienceModule = null!;
     private CameraModule _cameraModule = null!;
-    private InterfaceModule _interfaceModule = null!;
-    private BuildingModule _buildingModule = null!;
+    private InterfaceModule? _interfaceModule;
+    private BuildingModule? _buildingModule;
     private RewardsConfigStorage? _rewardsConfigStorage;
     private UserData _userData = null!;
     private readonly List<LockedZoneBehaviour> _lockedZones = [];
@@ -189,13 +189,13 @@ public sealed class LockedZonesModule : IClientContextModule
         if (_isUnloaded)
             return;
         new LockedZonesUpdateEvent().Launch();
-        _buildingModule.RefreshNavigation();
+        _buildingModule?.RefreshNavigation();
     }
 
     public void RefreshLockedCellsCache()
     {
         _lockedCells.Clear();
-        var floor = _buildingModule.FloorIndex;
+        var floor = _buildingModule?.FloorIndex ?? 0;
         foreach (var zone in _lockedZones)
         {
             if (!zone.IsLocked)
@@ -222,7 +222,7 @@ public sealed class LockedZonesModule : IClientContextModule
     public void CheatLockAllZones()
     {
         _userData.ClearCollectedLockedZone();
-        _buildingModule.RefreshNavigation();
+        _buildingModule?.RefreshNavigation();
         RefreshLockedCellsCache();
         new LockedZonesUpdateEvent().Launch();
     }
@@ -264,7 +264,7 @@ public sealed class LockedZonesModule : IClientContextModule
 
     private void OnUpdate(float deltaSeconds)
     {
-        if (_pendingAvailableZoneId != LockedZoneId.None && _interfaceModule.IsInterfaceReadyForShowing())
+        if (_pendingAvailableZoneId != LockedZoneId.None && (_interfaceModule?.IsInterfaceReadyForShowing() ?? true))
         {
             ShowZoneAvailableForUnlock(_pendingAvailableZoneId);
             _pendingAvailableZoneId = LockedZoneId.None;
