@@ -1,0 +1,94 @@
+namespace LittleGables.Game.Props;
+
+/// <summary>Something the catalogue shows, named by the id that the tables use.</summary>
+public abstract class ItemAsset : EngineObject
+{
+    [Authored]
+    public AssetReference<Sprite>? IconReference;
+
+    /// <summary>Marks content that would be delivered separately; the game itself does not read it.</summary>
+    [Authored]
+    public bool IsRemoteContent;
+
+    [Authored]
+    public bool IsCustomRenderDistance;
+
+    [Authored]
+    public float CustomRenderDistance;
+
+    [Authored]
+    public bool IsCustomRenderHAngle;
+
+    [Authored]
+    public float CustomRenderHAngle;
+
+    [Authored]
+    public bool IsCustomRenderVAngle;
+
+    [Authored]
+    public float CustomRenderVAngle;
+
+    [Authored]
+    public bool IsCustomRenderHeight;
+
+    [Authored]
+    public float CustomRenderHeight;
+
+    [Authored]
+    public bool IsCustomRenderWidth;
+
+    [Authored]
+    public float CustomRenderWidth;
+
+    [Authored]
+    internal IconRenderOverrides _iconOverrides = new();
+
+    public IconRenderOverrides IconOverrides => _iconOverrides;
+
+    /// <summary>The fields that the icon renderer may override, in order.</summary>
+    public static IReadOnlyList<string> CustomProperties { get; } =
+        [
+            nameof(IsCustomRenderDistance),
+            nameof(CustomRenderDistance),
+            nameof(IsCustomRenderHAngle),
+            nameof(CustomRenderHAngle),
+            nameof(IsCustomRenderVAngle),
+            nameof(CustomRenderVAngle),
+            nameof(IsCustomRenderHeight),
+            nameof(CustomRenderHeight),
+            nameof(IsCustomRenderWidth),
+            nameof(CustomRenderWidth),
+        ];
+
+    public string GetId() => Name;
+
+    /// <summary>Null when the reference is missing or the load fails or was cancelled.</summary>
+    public Task<Sprite?> GetIconAsync(CancellationToken cancellationToken = default) =>
+        AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
+
+    public void ReleaseIconAsset() => AssetReferenceController.Release(IconReference);
+}
+
+/// <summary>How a catalogue icon is shot from its model.</summary>
+public sealed class IconRenderOverrides
+{
+    /// <summary>Drawn by hand: the renderer never replaces it.</summary>
+    [Authored]
+    public bool IsLocked;
+
+    /// <summary>How strongly shadows and occlusion show, from 0 to 1.</summary>
+    [Authored]
+    public float LookStrength = 1;
+
+    [Authored]
+    public List<string> HiddenObjects = [];
+
+    [Authored]
+    public List<string> ShownObjects = [];
+
+    [Authored]
+    public List<IconShaderFloat> ShaderFloats = [];
+}
+
+/// <summary>A shader value set for the icon shot only.</summary>
+public sealed record IconShaderFloat(string Property, float Value);

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace LittleGables.Game.Props;
+
+/// <summary>The footprint of a prop: its cells, its layer, the holes it cuts and the sides it is used from.</summary>
+public sealed class RepresentationInfo
+{
+    /// <summary>Width and depth in cells, before rotation.</summary>
+    [Authored]
+    public Vector2Int Size = Vector2Int.One;
+
+    [Authored]
+    public PropLayer Layer;
+
+    /// <summary>For a door, window or hole: the hole cut into the wall at each cell along its width.</summary>
+    [Authored]
+    public List<int> Holes = [];
+
+    [Authored]
+    public bool GroundHole;
+
+    /// <summary>A prop standing on a base is not looked for under this one.</summary>
+    [Authored]
+    public bool IsCompositeUpCheckIgnore;
+
+    /// <summary>One value per cell, x-major: the sides from which the cell can be used.</summary>
+    [Authored]
+    internal string _accessibilityMask = "";
+
+    /// <summary>One flag per cell, x-major: a staircase opens the floor above it.</summary>
+    [Authored]
+    internal string _ceilingHoleMask = "";
+
+    public Dictionary<Vector2Int, int>? AccessibilityMap { get; private set; }
+    public HashSet<Vector2Int>? CeilingHoleCells { get; private set; }
+
+    public void TryCacheAccessibilityMap()
+    {
+        if (AccessibilityMap is not null)
+            return;
+
+        var map = new Dictionary<Vector2Int, int>();
+        ForEachCell(_accessibilityMask, (cell, value) => map[cell] = value);
+        AccessibilityMap = map;
+    }
+
+    public void TryCacheCeilingHoleMap()
+    {
+        if (CeilingHoleCells is not null)
+            return;
+
+        var cells = new HashSet<Vector2Int>();
+        ForEachCell(_ceilingHoleMask, (cell, _) => cells.Add(cell));
+        CeilingHoleCells = cells;
+    }
+
+    /// <summary>
+    /// Values separated by ";" (pieces that are no number are skipped), or, without a ";", one digit per character.
+    /// </summary>
+    public static List<int> ParseStringToIntList(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return [];
+
+        if (text.Contains(';'))
+        {
+            var values = new List<int>();
+            foreach (var piece in text.Split(';'))
+            {
+                if (int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                    values.Add(value);
+            }
+            return values;
+        }
+
+        return [.. text.Where(char.IsAsciiDigit).Select(digit => digit - '0')];
+    }
+
+    private void ForEachCell(string mask, Action<Vector2Int, int> add)
+    {
+        var values = ParseStringToIntList(mask);
+        for (var x = 0; x < Size.X; x++)
+        for (var y = 0; y < Size.Y; y++)
+        {
+            var position = x * Size.Y + y;
+            if (position < values.Count && values[position] > 0)
+                add(new Vector2Int(x, y), values[position]);
+        }
+    }
+}
