@@ -16,6 +16,13 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
     /// <summary>The id shared by the paints of one design; empty when it has only one.</summary>
     public string GroupId => Design is { Paints.Length: > 1 } design ? design.Id : "";
 
+    /// <summary>Props that the game asks for by a name of its own: the cot of each kind of baby.</summary>
+    private static readonly Dictionary<(string Design, int Variant), string> FixedIds = new()
+    {
+        [("baby_cot", 0)] = CustomizationBodyType.Male.ToPropCot(),
+        [("baby_cot", 1)] = CustomizationBodyType.Female.ToPropCot(),
+    };
+
     public static IReadOnlyList<PropArt> All => field ??= [.. Furniture(), .. Coverings()];
 
     public static PropArt Named(string id) =>
@@ -28,7 +35,8 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
         let name = PaintNames.Of(paint)
         let color = PropColors.Of(name) ?? PropColors.Nearest(paint.Color)
         select new PropArt(
-            variant == 0 ? design.Id : $"{design.Id}_{name ?? color.GetMemberDescription()}",
+            FixedIds.GetValueOrDefault((design.Id, variant))
+                ?? (variant == 0 ? design.Id : $"{design.Id}_{name ?? color.GetMemberDescription()}"),
             CategoryOf(design),
             color
         )
@@ -146,12 +154,16 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
             PropType.Vehicle => PropCategoryType.Vehicles,
             PropType.BabyCot
             or PropType.DecorationChildTabletop
-            or >= PropType.ChildBed and <= PropType.ChildPlayTable
-            or >= PropType.ChildArmchair and <= PropType.ChildFloor
-            or >= PropType.ChildPc and <= PropType.ChildWallDecor => PropCategoryType.Child,
+            or >= PropType.ChildBed
+            and <= PropType.ChildPlayTable
+            or >= PropType.ChildArmchair
+            and <= PropType.ChildFloor
+            or >= PropType.ChildPc
+            and <= PropType.ChildWallDecor => PropCategoryType.Child,
             PropType.Sport
             or PropType.MassageEquipment
-            or >= PropType.GymTreadmill and <= PropType.GymPoof
+            or >= PropType.GymTreadmill
+            and <= PropType.GymPoof
             or PropType.GymHorizontalBar
             or PropType.GymDecor => PropCategoryType.Sport,
             PropType.Christmas or PropType.ChristmasOutdoor or PropType.Party => PropCategoryType.Event,
@@ -175,8 +187,13 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
             ?? Palette.FirstOrDefault(entry => entry.Paint.Color == paint.Color).Name;
 
         private static string ToSnake(string name) =>
-            string.Concat(name.Select((letter, index) =>
-                char.IsUpper(letter) && index > 0 ? $"_{char.ToLowerInvariant(letter)}" : $"{char.ToLowerInvariant(letter)}"
-            ));
+            string.Concat(
+                name.Select(
+                    (letter, index) =>
+                        char.IsUpper(letter) && index > 0
+                            ? $"_{char.ToLowerInvariant(letter)}"
+                            : $"{char.ToLowerInvariant(letter)}"
+                )
+            );
     }
 }

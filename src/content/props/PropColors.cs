@@ -68,8 +68,7 @@ internal static class PropColors
     public static PropColor? Of(string? paintName) =>
         paintName is not null && ByPaint.TryGetValue(paintName, out var color) ? color : null;
 
-    public static PropColor Nearest(Color color) =>
-        Tints.MinBy(pair => Distance(pair.Value, color)).Key;
+    public static PropColor Nearest(Color color) => Tints.MinBy(pair => Distance(pair.Value, color)).Key;
 
     private static float Distance(Color a, Color b) =>
         (a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B);

@@ -22,4 +22,28 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(design): the cell under the middle of the screen.
+    public Vector2Int GetCoordinatesScreenCenter() => Vector2Int.Zero;
+
+    // TODO(design): where and how the player last asked for a new prop to go.
+    public bool IsHasPreferredPosition => false;
+
+    public Vector2Int PreferredPropPosition => Vector2Int.Zero;
+
+    public Rotation PreferredPropRotation => Rotation.Down;
+
+    public bool HasPlacementDirection => false;
+
+    public Vector2Int PlacementDirection => Vector2Int.Zero;
+
+    public string LastPlacedPropId => "";
+
+    public Vector2Int LastPlacedCoordinates => Vector2Int.Zero;
+
+    // TODO(design): clears the selection.
+    public void ResetSelectedProp() { }
+
+    // TODO(design): selects the prop for moving.
+    public void PropSelectionAttempt(PropBehaviour prop, bool isForce) { }
 }

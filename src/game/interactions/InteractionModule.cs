@@ -9,4 +9,7 @@ public sealed class InteractionModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(interactions): opens the menu of what the family can do with the prop.
+    public void ShowInteractionMenu(InteractiveBehaviour interactive) { }
 }

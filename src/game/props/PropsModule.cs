@@ -1,12 +1,322 @@
 namespace LittleGables.Game.Props;
 
-/// <summary>The props placed in the house.</summary>
-// TODO(props): placing, moving and removing the house's props.
-public sealed class PropsModule : IClientContextModule
+/// <summary>
+/// Owns every prop of the open house: builds them from the saved records, repairs those that no longer fit, and
+/// creates, saves, removes and finds them for the rest of the round.
+/// </summary>
+public sealed partial class PropsModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const float PropInitTimeoutSeconds = 5;
+    private const string BarNoDrinkingTag = "bar_no_drinking";
 
-    public Task Load() => Task.CompletedTask;
+    private readonly List<PropBehaviour> _props = [];
+    private readonly List<PropBehaviour> _interactableProps = [];
+    private readonly Dictionary<PropType, List<PropBehaviour>> _cacheTypes = [];
+    private readonly Dictionary<int, StairsBehaviour> _stairs = [];
+    private readonly ChargePropHandler _chargeHandler = new();
+    private readonly AutoPlacePropsHandler _autoPlaceHandler = new();
+    private IClientContext _context = null!;
+    private SerializationModule? _serializationModule;
+    private DesignModeModule? _designModeModule;
+    private InventoryModule? _inventoryModule;
+    private RoomsModule? _roomsModule;
+    private MarkupModule? _markupModule;
+    private LockedZonesModule? _lockedZonesModule;
+    private BuildingModule? _buildingModule;
+    private ExperienceLevelModule? _experienceLevelModule;
+    private PropertyModule? _propertyModule;
+    private PropConfigStorage? _propConfigStorage;
+    private PropChargeInfoConfigStorage? _propChargeInfoConfigStorage;
+    private InteractionConfigStorage? _interactionConfigStorage;
+    private PreloadBundleModule? _preloadBundleModule;
+    private CancellationTokenSource? _ctsPlacementHelper;
+    private PropsTransformBehaviour? _transformBehaviour;
+    private bool _isLockDisabled;
+    private bool _hasPurgedUnreachableRewardProps;
+
+    public IReadOnlyList<PropBehaviour> Props => _props;
+    public IReadOnlyList<PropBehaviour> InteractableProps => _interactableProps;
+    public AutoPlacePropsHandler AutoPlacement => _autoPlaceHandler;
+    public bool IsInit { get; private set; }
+    public bool IsLockDisabled => _isLockDisabled;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        IsInit = false;
+        _markupModule = context.Get<MarkupModule>();
+        _serializationModule = context.Get<SerializationModule>();
+        _designModeModule = context.Get<DesignModeModule>();
+        _roomsModule = context.Get<RoomsModule>();
+        _lockedZonesModule = context.Get<LockedZonesModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
+        _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
+        _propertyModule = context.GetGlobal<PropertyModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
+        _propChargeInfoConfigStorage = context.GetConfigStorage<PropChargeInfoConfigStorage>();
+        _interactionConfigStorage = context.GetConfigStorage<InteractionConfigStorage>();
+        context.AddDisposable(new EventObserver<StairsRegisterEvent>(OnStairsRegister));
+        context.AddDisposable(new EventObserver<StairsUnregisterEvent>(OnStairsUnregister));
+        _chargeHandler.Setup(context);
+        _autoPlaceHandler.Setup(context);
+    }
+
+    public async Task Load()
+    {
+        _transformBehaviour = Scenes.FindComponent<PropsTransformBehaviour>(includeInactive: true);
+        if (_transformBehaviour.NotNull())
+            await _transformBehaviour.Setup(_context);
+        else
+            Log.Error("props :: the round scene has no props root");
+
+        await LoadProps();
+        _chargeHandler.ApplyOfflineDecrease();
+        _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
+        _context.AddDisposable(new EventObserver<LockedZonesUpdateEvent>(OnLockedZonesUpdate));
+        if (_buildingModule is not null)
+            ApplyFloorVisibility(_buildingModule.FloorIndex, _buildingModule.IsRoofVisible);
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    public PropBehaviour? PlaceAsPending(PropDescription description) => Place(description, true);
+
+    /// <summary>Builds the scene object of a record; none when the prop has no row or no model.</summary>
+    public PropBehaviour? Place(PropDescription description, bool isPending)
+    {
+        if (PropsRegistry.Instance?.GetPropPrefab() is not { } prefab)
+        {
+            Log.Error("props :: the props registry has no prop template");
+            return null;
+        }
+
+        var instance = EngineObject.Instantiate(prefab, _transformBehaviour?.Root);
+        var prop = instance.GetComponent<PropBehaviour>();
+        var row = _propConfigStorage?.GetConfig(description.PropId);
+        if (row is null || prop is null)
+        {
+            Log.Error($"[!] cant find prop config for prop {description.PropId} in prop storage");
+            EngineObject.Destroy(instance);
+            return null;
+        }
+        if (!prop.Setup(_context, description, row))
+        {
+            EngineObject.Destroy(instance);
+            return null;
+        }
+
+        if (isPending)
+            prop.SetPending();
+        TrySetChargeLevel(description, row, prop);
+        _props.Add(prop);
+        AddToCache(prop);
+        instance.SetActive(IsShownOnFloor(description.FloorIndex));
+        new PropCommitedEvent(prop).Launch();
+        return prop;
+    }
+
+    /// <summary>A new prop at a cell; a negative floor means the floor on show. Saved unless pending.</summary>
+    public PropBehaviour? Create(string propId, Vector2Int position, Rotation rotation, bool isPending, int floorIndex)
+    {
+        var uid = NextUid();
+        if (floorIndex < 0)
+            floorIndex = _buildingModule?.FloorIndex ?? 0;
+        var prop = Place(new PropDescription(uid, propId, position, rotation, floorIndex), isPending);
+        if (prop.NotNull() && !isPending)
+            Save(prop);
+        return prop;
+    }
+
+    /// <summary>A new prop where design mode would put it, or beside a reference prop. Not saved here.</summary>
+    public PropBehaviour? Create(string propId, bool isPending, PropBehaviour? reference)
+    {
+        var uid = NextUid();
+        var cell = _designModeModule?.GetCoordinatesScreenCenter() ?? Vector2Int.Zero;
+        var rotation = Rotation.Down;
+        if (_designModeModule is { IsHasPreferredPosition: true } preferred)
+            (cell, rotation) = (preferred.PreferredPropPosition, preferred.PreferredPropRotation);
+        var floor = _buildingModule?.FloorIndex ?? 0;
+
+        if (reference.NotNull())
+        {
+            var placement = reference.CombinedTemporaryCoordinates;
+            var size = placement.RotatedSize;
+            cell = _designModeModule is { HasPlacementDirection: true } directed
+                ? new Vector2Int(
+                    placement.Coordinates.X + directed.PlacementDirection.X * size.X,
+                    placement.Coordinates.Y + directed.PlacementDirection.Y * size.Y
+                )
+                : new Vector2Int(placement.Coordinates.X + size.X, placement.Coordinates.Y);
+            rotation = placement.Rotation;
+            floor = reference.Description.FloorIndex;
+        }
+        else if (
+            _designModeModule is { HasPlacementDirection: true } design
+            && design.LastPlacedPropId == propId
+            && PropsRegistry.Instance?.GetPropAsset(propId) is { } asset
+        )
+        {
+            var size = GridTools.RotateSize(asset.RepresentationInfo.Size, rotation);
+            var last = design.LastPlacedCoordinates;
+            cell = new Vector2Int(
+                last.X + size.X * design.PlacementDirection.X,
+                last.Y + size.Y * design.PlacementDirection.Y
+            );
+        }
+
+        return Place(new PropDescription(uid, propId, cell, rotation, floor), isPending);
+    }
+
+    /// <summary>A pending prop that design mode selects at once.</summary>
+    public PropBehaviour? CreateAsPending(string propId, PropBehaviour? reference, DesignModeStateType stateType)
+    {
+        var prop = Create(propId, true, reference);
+        if (prop.IsNull())
+            return null;
+
+        if (reference.NotNull())
+            prop.SnapToNearestValid();
+        prop.SetPendingState(stateType);
+        prop.SetPending();
+        _designModeModule?.ResetSelectedProp();
+        _designModeModule?.PropSelectionAttempt(prop, false);
+        return prop;
+    }
+
+    /// <summary>A new prop on the cell, rotation and floor of another. Not saved here.</summary>
+    public PropBehaviour? CreateByReferencePosition(string propId, PropBehaviour reference, bool isPending)
+    {
+        var placement = reference.CombinedTemporaryCoordinates;
+        var description = new PropDescription(
+            NextUid(),
+            propId,
+            placement.Coordinates,
+            placement.Rotation,
+            reference.Description.FloorIndex
+        );
+        return Place(description, isPending);
+    }
+
+    public PropBehaviour? CreateBabyCot(CustomizationBodyType gender)
+    {
+        var prop = Create(gender.ToPropCot(), false, null);
+        if (prop.NotNull())
+            Save(prop);
+        return prop;
+    }
+
+    public void Save(PropBehaviour prop) => _serializationModule?.Save(prop.Description);
+
+    /// <summary>Takes a prop out of the save and the lists and destroys it, without telling anyone.</summary>
+    public void Remove(PropBehaviour? prop)
+    {
+        if (prop.IsNull())
+            return;
+
+        _serializationModule?.Remove(prop.Description);
+        _props.Remove(prop);
+        foreach (var key in CacheKeys(prop))
+            _cacheTypes.GetValueOrDefault(key)?.Remove(prop);
+        _interactableProps.Remove(prop);
+        EngineObject.Destroy(prop.SceneObject);
+    }
+
+    public void RemoveAll()
+    {
+        foreach (var prop in _props.ToList())
+            Remove(prop);
+    }
+
+    public void RemoveBabyCots()
+    {
+        foreach (var prop in FindPropsWithType(PropType.BabyCot))
+            Remove(prop);
+    }
+
+    public void AddToInteractableProps(PropBehaviour prop) => _interactableProps.Add(prop);
+
+    public void TrySetChargeLevel(PropDescription description, PropConfig config, PropBehaviour prop)
+    {
+        if (!config.WithCharge || _propChargeInfoConfigStorage?.GetConfig(config.ChargeInfoId) is not { } charges)
+            return;
+
+        foreach (var charge in charges)
+            description.TrySetChargeLevel(charge);
+        prop.TryUpdateChargeState();
+    }
+
+    /// <summary>Props above the floor on show are switched off, unless the roof is shown.</summary>
+    public void ApplyFloorVisibility(int floorIndex, bool isRoofVisible)
+    {
+        foreach (var prop in _props)
+            prop.SceneObject.SetActive(isRoofVisible || floorIndex >= prop.Description.FloorIndex);
+    }
+
+    public void ApplyFloorVisibilityFor(PropBehaviour? prop)
+    {
+        if (prop.IsNull() || _buildingModule is null)
+            return;
+
+        prop.SceneObject.SetActive(
+            _buildingModule.IsRoofVisible || _buildingModule.FloorIndex >= prop.Description.FloorIndex
+        );
+    }
+
+    /// <summary>Switches the star lock of props off for the rest of the round.</summary>
+    public void SetLockDisabled() => _isLockDisabled = true;
+
+    public bool IsCustomizationLocked(PropConfig config)
+    {
+        if (_context is RoundContext { RoundType: RoundType.DeveloperHouse } || _isLockDisabled)
+            return false;
+        if (_propertyModule?.IsPropUnlockedByProperty(config) == true)
+            return false;
+        return (_experienceLevelModule?.Stars ?? 0) < config.RequiredStars;
+    }
+
+    private int NextUid() => _serializationModule?.NextUid ?? 0;
+
+    private bool IsShownOnFloor(int floor) =>
+        _buildingModule is null || _buildingModule.IsRoofVisible || _buildingModule.FloorIndex >= floor;
+
+    private IEnumerable<PropType> CacheKeys(PropBehaviour prop)
+    {
+        yield return ParentOf(prop.PropConfig.PropType);
+        foreach (var type in prop.PropConfig.AdditionalPropTypes)
+            yield return ParentOf(type);
+    }
+
+    private PropType ParentOf(PropType type) => _propConfigStorage?.GetParentType(type) ?? type;
+
+    private void AddToCache(PropBehaviour prop)
+    {
+        foreach (var key in CacheKeys(prop))
+        {
+            var list = _cacheTypes.GetOrCreate(key);
+            if (!list.Contains(prop))
+                list.Add(prop);
+        }
+    }
+
+    private void OnFloorChanged(FloorChangedEvent e) => ApplyFloorVisibility(e.FloorIndex, e.IsRoofVisible);
+
+    private void OnStairsRegister(StairsRegisterEvent e)
+    {
+        if (e.Stairs.NotNull())
+            _stairs[e.Stairs.LinkId] = e.Stairs;
+    }
+
+    private void OnStairsUnregister(StairsUnregisterEvent e)
+    {
+        foreach (var (id, stairs) in _stairs)
+        {
+            if (stairs == e.Stairs)
+            {
+                _stairs.Remove(id);
+                return;
+            }
+        }
+    }
 }

@@ -114,7 +114,7 @@ public sealed partial class LoadingModule : IClientContextModule
     // The tables that refer to other tables, or to assets, find them only now that all are loaded.
     private void InitializeStorages()
     {
-        // TODO(props): rebuild the props registry's caches first.
+        PropsRegistry.Instance?.Cache();
         var configs = _context.GetGlobal<ConfigModule>();
         configs.GetConfigStorage<PropConfigStorage>()!.Initialize(_context);
         configs.GetConfigStorage<QuestTaskConfigStorage>()!.Initialize(_context);

@@ -19,6 +19,35 @@ public class InteractiveBehaviour : Behaviour
 
     /// <summary>Whether an interaction in progress holds the place; with no place, whether it holds any.</summary>
     public virtual bool IsRelativeTransformLocked(Transform? transform) => false;
+
+    /// <summary>The prop that carries these interactions.</summary>
+    public PropBehaviour? PropBehaviour { get; private set; }
+
+    public void SetPropsBehaviour(PropBehaviour prop) => PropBehaviour = prop;
+
+    // TODO(interactions): whether the interaction can run here now, for that character.
+    public virtual bool IsCurrentlyValid(InteractionConfig config, CharacterBehaviour? character) => false;
+
+    // TODO(interactions): whether the interaction is offered here at all.
+    public virtual bool IsCanInteract(InteractionConfig config) => false;
+
+    // TODO(interactions): whether a character is using the prop.
+    public virtual bool IsAnyCharacterInteracting() => false;
+
+    // TODO(interactions): the interaction points' notifications follow the prop's visibility.
+    public virtual void OnCullingVisibilityChanged(bool isVisible) { }
+
+    // TODO(interactions): hides the prop's notification overlay.
+    public virtual void HideNotification() { }
+}
+
+/// <summary>The interactions of a piece of furniture, with the view of its charges.</summary>
+// TODO(interactions): the charge level view.
+public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
+{
+    public bool WithCharge => PropBehaviour is { WithCharge: true };
+
+    public virtual void UpdateChargeLevelView() { }
 }
 
 public static class InteractiveHelper
@@ -26,4 +55,13 @@ public static class InteractiveHelper
     /// <summary>The floor that the prop or the character is on.</summary>
     // TODO(interactions): the prop description's floor, else the character's.
     public static int GetFloorIndex(InteractiveBehaviour interactive) => 0;
+
+    // TODO(interactions): whether the navigation mesh of the floor reaches within 0.05 of the cell.
+    public static bool IsCellOnNavMesh(Vector2Int cell, int floor) => true;
+
+    // TODO(interactions): the free points of that type that a character could use.
+    public static List<InteractionProcessBehaviour> FilterAvailablePoints(
+        InteractiveBehaviour interactive,
+        InteractionType interactionType
+    ) => [];
 }

@@ -17,3 +17,9 @@ public enum PropStateType : byte
     [EnumMember(Value = "switch_off")]
     SwitchOff = 2,
 }
+
+public static class PropStateTypeExtensions
+{
+    /// <summary>The states that show an overlay above the prop.</summary>
+    public static bool IsNeedHud(this PropStateType state) => state == PropStateType.Broken;
+}

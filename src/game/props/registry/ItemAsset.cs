@@ -47,18 +47,18 @@ public abstract class ItemAsset : EngineObject
 
     /// <summary>The fields that the icon renderer may override, in order.</summary>
     public static IReadOnlyList<string> CustomProperties { get; } =
-        [
-            nameof(IsCustomRenderDistance),
-            nameof(CustomRenderDistance),
-            nameof(IsCustomRenderHAngle),
-            nameof(CustomRenderHAngle),
-            nameof(IsCustomRenderVAngle),
-            nameof(CustomRenderVAngle),
-            nameof(IsCustomRenderHeight),
-            nameof(CustomRenderHeight),
-            nameof(IsCustomRenderWidth),
-            nameof(CustomRenderWidth),
-        ];
+    [
+        nameof(IsCustomRenderDistance),
+        nameof(CustomRenderDistance),
+        nameof(IsCustomRenderHAngle),
+        nameof(CustomRenderHAngle),
+        nameof(IsCustomRenderVAngle),
+        nameof(CustomRenderVAngle),
+        nameof(IsCustomRenderHeight),
+        nameof(CustomRenderHeight),
+        nameof(IsCustomRenderWidth),
+        nameof(CustomRenderWidth),
+    ];
 
     public string GetId() => Name;
 

@@ -67,7 +67,14 @@ public sealed class RepresentationInfo
             var values = new List<int>();
             foreach (var piece in text.Split(';'))
             {
-                if (int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                if (
+                    int.TryParse(
+                        piece.Trim(),
+                        NumberStyles.AllowLeadingSign,
+                        CultureInfo.InvariantCulture,
+                        out var value
+                    )
+                )
                     values.Add(value);
             }
             return values;

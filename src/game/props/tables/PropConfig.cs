@@ -157,8 +157,7 @@ public sealed class PropConfig
         _interactionIdsLevel01.Remove(id);
     }
 
-    // TODO(props): the registry's colour for Color, where it has one.
-    public Color GetColor() => Engine.Color.White;
+    public Color GetColor() => PropsRegistry.Instance?.GetColor(this) ?? Engine.Color.White;
 
     public void SetupPropTypeAvailable(bool isAvailable) => _isPropTypeAvailable = isAvailable;
 }

@@ -21,8 +21,7 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
 
     public void Initialize(IClientContext context)
     {
-        // TODO(props): pass the ids of the registry's PropAssets, in their order.
-        InitializeCacheValue(Data.Keys);
+        InitializeCacheValue(PropsRegistry.Instance?.PropAssets.Select(asset => asset.GetId()) ?? []);
         ValidateUnread(context);
         InitializeInteractions(context.GetInteractionConfigStorage());
     }

@@ -27,4 +27,7 @@ public sealed class BuildingModule : IClientContextModule
 
     // TODO(round): rebuilds the house's navigation.
     public void RefreshNavigation() { }
+
+    // TODO(round): whether the roof is shown.
+    public bool IsRoofVisible => false;
 }

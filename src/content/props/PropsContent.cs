@@ -1,0 +1,88 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Collision;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Props;
+
+/// <summary>
+/// The props registry: the generic prop object, a model and footprint for every prop of the kit, the materials of the
+/// coverings, and the pictures of categories, types and states.
+/// </summary>
+internal sealed class PropsContent : IFeatureContent
+{
+    private const float HudHeight = 1.9f;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Registry<PropsRegistry>(Fill);
+        catalog.Registry<PropTypesRegistry>(registry =>
+        {
+            foreach (var type in Enum.GetValues<PropType>())
+                registry._icons[type] = Icons.Named(PropIcons.OfCategory(PropArt.CategoryOf(type)));
+            registry._eventIcons = new() { [GameEventType.Undefined] = Icons.Named("gift") };
+        });
+        catalog.Registry<InteractionRegistry>(registry =>
+            registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer")
+        );
+    }
+
+    private static void Fill(PropsRegistry registry)
+    {
+        registry._prefabProp = Template.BuildDormant(GenericProp);
+        registry._layerMatrix = PropLayers.Matrix();
+        registry._buildingDefaultMaterial = new Material { Name = PropsRegistry.DefaultMaterialName };
+        registry._propColors = new(PropColors.Tints);
+        foreach (var category in Enum.GetValues<PropCategoryType>())
+        {
+            if (category != PropCategoryType.Undefined)
+                registry._categoryIcons[category] = Icons.Named(PropIcons.OfCategory(category));
+        }
+
+        foreach (var art in PropArt.All)
+        {
+            var group = registry._propAssets.GetOrCreate(art.Category);
+            group.Assets.Add(art.Covering is { } covering ? MaterialAsset(art, covering) : PropAsset(art));
+        }
+    }
+
+    /// <summary>The object every prop is built on: the prop, its states and the anchor of its overlay.</summary>
+    private static SceneObject GenericProp()
+    {
+        var root = new SceneObject("prop");
+        var prop = root.AddComponent<PropBehaviour>();
+        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
+        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
+        var anchor = new SceneObject("hud target", root.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0, HudHeight, 0);
+        prop._hudBehaviour._hudTarget = anchor.AddComponent<TransformTargetComponent>();
+        return root;
+    }
+
+    private static MaterialItemAsset MaterialAsset(PropArt art, Covering covering) =>
+        new()
+        {
+            Name = art.Id,
+            _material = covering.CreateMaterial(),
+            IsTallTexture = covering.Type is not (PropType.Floor or PropType.ChildFloor),
+        };
+
+    private static PropItemAsset PropAsset(PropArt art)
+    {
+        var design = art.Design!;
+        return new PropItemAsset
+        {
+            Name = art.Id,
+            AssetReference = new AssetReference<SceneObject>($"Props/{art.Id}", () => PropModels.Build(art)),
+            RepresentationInfo = new RepresentationInfo
+            {
+                Size = new Vector2Int(design.Cells.Width, design.Cells.Depth),
+                Layer = design.Layer,
+                Holes = design.Opening is { } opening
+                    ? [.. Enumerable.Repeat(PropHoles.IndexOf(opening), design.Cells.Width)]
+                    : [],
+                _ceilingHoleMask =
+                    design.Layer == PropLayer.Stairs ? new string('1', design.Cells.Width * design.Cells.Depth) : "",
+            },
+        };
+    }
+}

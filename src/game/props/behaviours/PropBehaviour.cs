@@ -1,0 +1,479 @@
+using LittleGables.Engine.Collision;
+using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell.Motion;
+
+namespace LittleGables.Game.Props;
+
+/// <summary>
+/// A placed prop. Its committed placement is the one in its saved record; the temporary one is where it shows now,
+/// and moving, turning and changing floor act on that until it is committed or reset.
+/// </summary>
+public class PropBehaviour : Behaviour, ICullable
+{
+    [Authored]
+    internal PropStateBehaviour _stateBehaviour = null!;
+
+    [Authored]
+    internal PropHudBehaviour _hudBehaviour = null!;
+
+    private readonly CancellationTokenSource _destroyCts = new();
+    private IClientContext _context = null!;
+    private PropConfig _propConfig = null!;
+    private PropsModule? _propsModule;
+    private MarkupModule? _markupModule;
+    private DesignModeModule? _designModule;
+    private PropDescription _description = null!;
+    private PropRepresentation? _representation;
+    private Vector2Int _size = Vector2Int.One;
+    private PropLayer _layer;
+    private PropType _type;
+    private bool _isPositionValid;
+    private bool _isPendingProp;
+    private bool _isMoving;
+    private bool _isCullingExcluded;
+    private Vector2Int _pendingDragCoordinates;
+    private CombinedCoordinates _combinedOriginCoordinates;
+    private CombinedCoordinates _combinedTemporaryCoordinates;
+    private Vector3 _originWorldPosition;
+    private InteractiveBehaviour? _interactiveBehaviour;
+    private List<Collider> _navColliders = [];
+    private List<NavModifier>? _modifiers;
+    private List<NavModifierVolume>? _modifiersVolumes;
+    private bool _isNavigationEnabled = true;
+
+    public RepresentationInfo RepresentationInfo { get; private set; } = new();
+    public bool IsPropInit { get; private set; }
+    public DesignModeStateType DesignModeStateType { get; private set; }
+
+    /// <summary>Interactions hold their lock while they use the prop.</summary>
+    public LockMutex Lock { get; } = new();
+
+    public PropBlinkEffectElement? GlowElement { get; private set; }
+    public IReadOnlyList<PropChargeInfoConfig>? ChargeInfoConfigs { get; private set; }
+
+    public bool IsPending => _isPendingProp;
+    public bool IsMoving => _isMoving;
+    public bool IsPositionValid => _isPositionValid;
+    public bool IsSelectable => _propConfig.IsSelectable;
+    public bool IsInteractable => _interactiveBehaviour.NotNull();
+    public PropLayer Layer => _layer;
+    public PropType Type => _type;
+    public PropConfig PropConfig => _propConfig;
+    public PropDescription Description => _description;
+    public PropStateBehaviour StateBehaviour => _stateBehaviour;
+    public PropHudBehaviour HudBehaviour => _hudBehaviour;
+    public PropRepresentation? Representation => _representation;
+    public Vector3 WorldPosition => _originWorldPosition;
+    public CombinedCoordinates CombinedTemporaryCoordinates => _combinedTemporaryCoordinates;
+    public int OccupiedCellCount => _size.X * _size.Y;
+    public Vector2Int PendingDragCoordinates => _pendingDragCoordinates;
+    public InteractiveBehaviour? InteractiveBehaviour => _interactiveBehaviour;
+    public bool WithCharge => ChargeInfoConfigs is { Count: > 0 } && _propConfig.WithCharge;
+
+    public virtual Vector2Int CullingPosition => _combinedTemporaryCoordinates.Coordinates;
+    public virtual bool IsCullingEnabled => !_isPendingProp && !_isMoving && !_isCullingExcluded;
+
+    public bool IsInteractionPointIndexValid(int index) => _markupModule?.IsInteractionPointIndexValid(index) ?? false;
+
+    /// <summary>False when the registry has no model for the prop; nothing else is set up then.</summary>
+    public virtual bool Setup(IClientContext context, PropDescription description, PropConfig propConfig)
+    {
+        _context = context;
+        _propConfig = propConfig;
+        _description = description;
+        _propsModule = context.Get<PropsModule>();
+        _designModule = context.Get<DesignModeModule>();
+        _markupModule = context.Get<MarkupModule>();
+        _isNavigationEnabled = true;
+
+        if (PropsRegistry.Instance?.GetPropAsset(description.PropId) is not { } asset)
+            return false;
+
+        RepresentationInfo = asset.RepresentationInfo;
+        RepresentationInfo.TryCacheAccessibilityMap();
+        RepresentationInfo.TryCacheCeilingHoleMap();
+        _size = RepresentationInfo.Size;
+        _layer = RepresentationInfo.Layer;
+        _type = propConfig.PropType;
+        if (propConfig.WithCharge)
+            ChargeInfoConfigs = context
+                .GetConfigStorage<PropChargeInfoConfigStorage>()
+                ?.GetConfig(propConfig.ChargeInfoId);
+
+        _stateBehaviour.Setup(context, this, description);
+        _hudBehaviour.Setup(context, this);
+        _ = SpawnPrefab(asset);
+        SetSelected(false);
+        Place(description.Coordinates, description.Rotation);
+        return true;
+    }
+
+    /// <summary>Loads and places the prop's model. Nobody waits for it.</summary>
+    public async Task SpawnPrefab(PropItemAsset asset)
+    {
+        try
+        {
+            var prefab = await asset.GetPrefabAsync(_destroyCts.Token);
+            if (prefab is null || !this || _destroyCts.IsCancellationRequested)
+                return;
+
+            var instance = Instantiate(prefab, Transform);
+            var representation =
+                instance.GetComponent<PropRepresentation>() ?? instance.AddComponent<PropRepresentation>();
+            representation.Setup(_context, this, RepresentationInfo.Layer, RepresentationInfo.IsCompositeUpCheckIgnore);
+
+            _interactiveBehaviour = FindBelow<InteractiveBehaviour>().FirstOrDefault();
+            if (_interactiveBehaviour.NotNull())
+            {
+                _interactiveBehaviour.SetPropsBehaviour(this);
+                _propsModule?.AddToInteractableProps(this);
+            }
+
+            _isCullingExcluded = FindBelow<PropCullingExclusion>().Any();
+            if (_isCullingExcluded)
+                ApplyCullingVisibility(true);
+
+            instance.SetupContextToSpecialComponents(_context);
+            GlowElement = instance.AddComponent<PropBlinkEffectElement>();
+            foreach (var element in FindBelow<PropAbstractContextElement>())
+                element.Setup(_context, this);
+
+            _navColliders =
+            [
+                .. FindBelow<Collider>()
+                    .Where(collider => collider.SceneObject.Layer == LayersConfig.NavigationProp.Id),
+            ];
+            TrySetupModifiers();
+            _representation = representation;
+            if (_designModule?.IsEnabled.CurrentValue == true)
+                OnCoordinatesChanged();
+
+            IsPropInit = true;
+            representation.UpdateWorldTransform();
+            new PropAppearEvent(this).Launch();
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    public void TrySetupModifiers()
+    {
+        if (_navColliders.Count == 0 || _modifiers is not null)
+            return;
+
+        _modifiers = [];
+        _modifiersVolumes = [];
+        foreach (var collider in _navColliders)
+        {
+            _modifiers.Add(collider.GetComponent<NavModifier>() ?? collider.SceneObject.AddComponent<NavModifier>());
+            if (collider.GetComponent<NavModifierVolume>() is { } volume)
+                _modifiersVolumes.Add(volume);
+        }
+        TryUpdateModifiersState(_isNavigationEnabled);
+    }
+
+    public void TryUpdateModifiersState(bool isActive)
+    {
+        foreach (var volume in _modifiersVolumes ?? [])
+            volume.Enabled = isActive;
+        foreach (var modifier in _modifiers ?? [])
+            modifier.IgnoreFromBuild = !isActive;
+    }
+
+    public void SetNavigationState(bool isActive)
+    {
+        _isNavigationEnabled = isActive;
+        TryUpdateModifiersState(isActive);
+    }
+
+    /// <summary>Commits a placement: the record takes the cell and rotation, and both placements become it.</summary>
+    public void Place(Vector2Int coordinates, Rotation rotation)
+    {
+        _description.Coordinates = coordinates;
+        _description.Rotation = rotation;
+        _combinedOriginCoordinates = new CombinedCoordinates(coordinates, rotation, _size, _description.FloorIndex);
+        _combinedTemporaryCoordinates = _combinedOriginCoordinates;
+        _pendingDragCoordinates = coordinates;
+        DesignModeStateType = DesignModeStateType.Undefined;
+        _isMoving = false;
+        UpdateWorldTransform();
+        OnCoordinatesChanged();
+        TryUpdateChargeState();
+        new PropMovedEvent(this).Launch();
+        new PropCommitedEvent(this).Launch();
+    }
+
+    public void PlaceTemporarily(Vector2Int coordinates)
+    {
+        if (_combinedTemporaryCoordinates.Coordinates == coordinates)
+            return;
+
+        _combinedTemporaryCoordinates.Coordinates = coordinates;
+        ValidateTemporary();
+        UpdateWorldTransform();
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+    }
+
+    public void PlaceTemporarilySilent(Vector2Int coordinates)
+    {
+        if (_combinedTemporaryCoordinates.Coordinates == coordinates)
+            return;
+
+        _combinedTemporaryCoordinates.Coordinates = coordinates;
+        UpdateWorldTransform();
+    }
+
+    public void RotateTemporary()
+    {
+        _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);
+        ValidateTemporary();
+        UpdateWorldTransform();
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+    }
+
+    public void RotateTemporarilySilent()
+    {
+        _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);
+        UpdateWorldTransform();
+    }
+
+    public void CommitDrag() => _pendingDragCoordinates = _combinedTemporaryCoordinates.Coordinates;
+
+    public void SetTemporaryFloor(int floor)
+    {
+        if (_combinedTemporaryCoordinates.Floor == floor)
+            return;
+
+        SetTemporaryFloorSilent(floor);
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+    }
+
+    public void SetTemporaryFloorSilent(int floor)
+    {
+        if (_combinedTemporaryCoordinates.Floor == floor)
+            return;
+
+        _combinedTemporaryCoordinates.Floor = floor;
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+        UpdateWorldTransform();
+    }
+
+    public void CommitTemporaryFloor() => _description.FloorIndex = _combinedTemporaryCoordinates.Floor;
+
+    public void SetFloor(int floor)
+    {
+        if (_description.FloorIndex == floor)
+            return;
+
+        _description.FloorIndex = floor;
+        _combinedOriginCoordinates.Floor = floor;
+        _combinedTemporaryCoordinates.Floor = floor;
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+        UpdateWorldTransform();
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+    }
+
+    public void SnapToNearestValid()
+    {
+        ValidateTemporary();
+        UpdateWorldTransform();
+        OnCoordinatesChanged();
+    }
+
+    public bool ValidatePlace()
+    {
+        OnCoordinatesChanged();
+        return _isPositionValid;
+    }
+
+    /// <summary>Commits the temporary placement. Unless forced, an invalid one is refused and reset.</summary>
+    public bool ApplyPosition(bool forceApply)
+    {
+        if (!forceApply && !ValidatePlace())
+        {
+            ResetPosition();
+            return false;
+        }
+
+        _description.FloorIndex = _combinedTemporaryCoordinates.Floor;
+        Place(_combinedTemporaryCoordinates.Coordinates, _combinedTemporaryCoordinates.Rotation);
+        if (_isPendingProp)
+        {
+            _isPendingProp = false;
+            _propsModule?.Save(this);
+        }
+        return true;
+    }
+
+    /// <summary>Back to the committed placement; a prop that was never saved goes away.</summary>
+    public void ResetPosition()
+    {
+        Place(_combinedOriginCoordinates.Coordinates, _combinedOriginCoordinates.Rotation);
+        _propsModule?.ApplyFloorVisibilityFor(this);
+        if (_isPendingProp)
+            Remove();
+    }
+
+    /// <summary>Takes the prop out of the house and tells everyone.</summary>
+    public void Remove()
+    {
+        _propsModule?.Remove(this);
+        if (_representation.NotNull())
+            _representation.ChangeLayer(PropLayer.Common);
+        new PropRemovedEvent(_description, _layer).Launch();
+    }
+
+    public void SetSelected(bool value)
+    {
+        _isMoving = value;
+        if (value)
+            ApplyCullingVisibility(true);
+        _isNavigationEnabled = !value;
+        TryUpdateModifiersState(_isNavigationEnabled);
+        new ForceNavMeshUpdateEvent(true).Launch();
+        OnCoordinatesChanged();
+    }
+
+    public void ClearMovingState() => _isMoving = false;
+
+    public void SetPending()
+    {
+        _isPendingProp = true;
+        ApplyCullingVisibility(true);
+    }
+
+    public void SetPendingState(DesignModeStateType stateType) => DesignModeStateType = stateType;
+
+    public bool IsInLockedZone() =>
+        _markupModule is not null && !_markupModule.IsNotInLockedZone(_combinedTemporaryCoordinates);
+
+    public bool IsInRoom(RoomBehaviour? room) =>
+        room.NotNull()
+        && room.Description.FloorIndex == _combinedTemporaryCoordinates.Floor
+        && room.IsCoordinateInside(_combinedTemporaryCoordinates.Coordinates);
+
+    /// <summary>Applies an interaction's charge changes, item by item; an item the prop lacks ends the changes.</summary>
+    public void UpdateCharge(InteractionConfig interaction)
+    {
+        if (!interaction.WithCharge || ChargeInfoConfigs is null)
+            return;
+
+        for (var index = 0; index < interaction.ChargeTypes.Count; index++)
+        {
+            var item = interaction.ChargeTypes[index];
+            if (!ChargeInfoConfigs.Any(config => config.InventoryItemId == item))
+            {
+                Log.Error($"Charge info config for {item} by props {_description.PropId} not found");
+                return;
+            }
+            _description.UpdateChargeLevel(item, interaction.ChargeCount[index]);
+        }
+        new UpdatePropChargeEvent(this).Launch();
+    }
+
+    public void TryUpdateChargeState()
+    {
+        if (_interactiveBehaviour is RoomObjectInteractiveBehaviour { WithCharge: true } roomObject)
+            roomObject.UpdateChargeLevelView();
+    }
+
+    public virtual void SetCullingVisible(bool isVisible) =>
+        ApplyCullingVisibility(_isPendingProp || _isMoving || isVisible || _isCullingExcluded);
+
+    public void ApplyCullingVisibility(bool isVisible)
+    {
+        if (_representation.IsNull())
+            return;
+
+        _representation.SetRenderersVisible(isVisible);
+        if (isVisible)
+            _representation.UpdateWorldTransform();
+        _interactiveBehaviour?.OnCullingVisibilityChanged(isVisible);
+    }
+
+    /// <summary>Moves the object to the temporary placement, turned by its rotation.</summary>
+    public void UpdateWorldTransform()
+    {
+        _originWorldPosition = GridTools.ConvertToWorldPosition(_combinedTemporaryCoordinates);
+        Transform.Position = _originWorldPosition;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitY,
+            YawOf(_combinedTemporaryCoordinates.Rotation)
+        );
+        if (_representation.NotNull())
+            _representation.UpdateWorldTransform();
+    }
+
+    /// <summary>Logs the rotated footprint's corners and the committed cell.</summary>
+    public void InvokeTest()
+    {
+        var (min, max) = _combinedTemporaryCoordinates.GetBounds(withRotate: true);
+        Log.Info($"bound = [{min}]; [{max}] center = {_combinedOriginCoordinates.Coordinates}");
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyCts.Cancel();
+        _destroyCts.Dispose();
+    }
+
+    internal static float YawOf(Rotation rotation) =>
+        rotation switch
+        {
+            Rotation.Right => MathF.PI / 2,
+            Rotation.Down => MathF.PI,
+            Rotation.Left => 3 * MathF.PI / 2,
+            _ => 0,
+        };
+
+    private static Rotation NextRotation(Rotation rotation) => (Rotation)(((int)rotation + 1) % 4);
+
+    private void OnCoordinatesChanged()
+    {
+        if (_markupModule is null)
+        {
+            _isPositionValid = true;
+            return;
+        }
+        _isPositionValid = _markupModule.IsValid(this) && _markupModule.IsOnGridBounds(this);
+    }
+
+    /// <summary>Pulls a prop that belongs on a wall to the nearest place where it fits.</summary>
+    private void ValidateTemporary()
+    {
+        if (_markupModule is null || !_markupModule.IsMagnetRequired(_layer))
+            return;
+
+        if (_markupModule.FindNearestValidCoordinates(this, true) is { } nearest)
+            _combinedTemporaryCoordinates = nearest;
+    }
+
+    /// <summary>
+    /// The components below the prop that would be active were the prop itself shown: a prop above the viewed floor is
+    /// switched off, yet its parts count.
+    /// </summary>
+    private IEnumerable<T> FindBelow<T>()
+        where T : class =>
+        SceneObject
+            .GetComponentsInChildren<T>(includeInactive: true)
+            .Where(component => component is not Component part || IsActiveBelowProp(part.SceneObject));
+
+    private bool IsActiveBelowProp(SceneObject sceneObject)
+    {
+        for (var current = sceneObject.Transform; current.NotNull() && current != Transform; current = current.Parent)
+        {
+            if (!current.SceneObject.ActiveSelf)
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,124 @@
+using LittleGables.Engine.Tweening;
+
+namespace LittleGables.Game.Props;
+
+/// <summary>
+/// Drops a prop that the game hands over into the house: on the nearest free cell and turn where it fits, with a short
+/// pop-in. A house without room sends inventory props to the inventory.
+/// </summary>
+public sealed class PropsDropHandler(RoundContext context)
+{
+    public const float AnimationDuration = 0.4f;
+    public const string SentToInventoryText = "[ui_notification_gift_send_to_inventory]";
+
+    private readonly InventoryModule? _inventoryModule = context.GetGlobal<InventoryModule>();
+    private readonly MarkupModule? _markupModule = context.Get<MarkupModule>();
+    private readonly PropsModule? _propsModule = context.Get<PropsModule>();
+    private readonly RoomsModule? _roomsModule = context.Get<RoomsModule>();
+    private readonly RoundContext _context = context;
+    private readonly Vector2Int _gridSize = context.GridSize;
+
+    public bool TryGetDropPosition(Vector3 start, PropConfig row, out DropPosition position) =>
+        TryGetDropPosition(start, FindAsset(row.PropId)?.RepresentationInfo, true, out position);
+
+    public bool TryGetDropPosition(
+        Vector3 start,
+        RepresentationInfo? representation,
+        bool includeStart,
+        out DropPosition position
+    )
+    {
+        position = DropPosition.Initial;
+        if (representation is null || _markupModule is null || _roomsModule is null)
+            return false;
+
+        var (_, point) = GridTools.ConvertWorldPositionToCoordinates(start, true, _gridSize);
+        if (_roomsModule.IsOutside(point))
+        {
+            foreach (var rotation in RotationExtension.Rotations)
+            {
+                if (IsValid(new CombinedCoordinates(point, rotation, representation.Size, 0), representation))
+                {
+                    position = new DropPosition(point, rotation, 0);
+                    return true;
+                }
+            }
+        }
+
+        var origin = new Vector2(point.X, point.Y);
+        foreach (var room in _roomsModule.GetRoomSortingByDistance(origin))
+        {
+            var floor = room.Description.FloorIndex;
+            foreach (var cell in room.GetRoomCellSortingByDistance(origin))
+            {
+                if (!includeStart && cell == point)
+                    continue;
+
+                foreach (var rotation in RotationExtension.Rotations)
+                {
+                    if (IsValid(new CombinedCoordinates(cell, rotation, representation.Size, floor), representation))
+                    {
+                        position = new DropPosition(cell, rotation, floor);
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The centre of the drop cell at ground height, or the position itself when nothing fits.</summary>
+    public Vector3 ValidateDropPosition(string propId, Vector3 position, bool includeStart) =>
+        FindAsset(propId) is { } asset
+        && TryGetDropPosition(position, asset.RepresentationInfo, includeStart, out var drop)
+            ? GridTools.ConvertToWorldPosition(drop.Cell)
+            : position;
+
+    public async Task<PropBehaviour?> DropWithAnimation(
+        string propId,
+        Vector3 position,
+        bool includeStart,
+        CancellationToken cancellation = default
+    )
+    {
+        if (FindAsset(propId) is not { } asset)
+            return null;
+
+        if (TryGetDropPosition(position, asset.RepresentationInfo, includeStart, out var drop))
+        {
+            var prop = _propsModule?.Create(propId, drop.Cell, drop.Rotation, false, drop.Floor);
+            if (prop.IsNull())
+                return null;
+
+            new AudioEvent(AudioType.UITrophyRewardItem, false).Launch();
+            prop.Transform.LocalScale = Vector3.Zero;
+            await prop.Transform.TweenScale(1, AnimationDuration).WithEase(Ease.OutBack).AsTask(cancellation);
+            new PropMovedEvent(prop).Launch();
+            return prop;
+        }
+
+        if (_context.GetConfigStorage<PropConfigStorage>()?.GetConfig(propId) is { IsInventory: false })
+            return null;
+
+        _context.ShowMessageNotification(SentToInventoryText);
+        _inventoryModule?.AddProp(propId);
+        try
+        {
+            await Wait.Seconds(AnimationDuration, cancellation);
+        }
+        catch (OperationCanceledException) { }
+        return null;
+    }
+
+    private bool IsValid(CombinedCoordinates placement, RepresentationInfo representation) =>
+        _markupModule!.IsValidPosition(placement, representation.Layer);
+
+    private static PropItemAsset? FindAsset(string propId) =>
+        PropsRegistry.Instance?.FindAsset(propId) as PropItemAsset;
+
+    /// <summary>Where a dropped prop lands.</summary>
+    public readonly record struct DropPosition(Vector2Int Cell, Rotation Rotation, int Floor)
+    {
+        public static DropPosition Initial { get; } = new(Vector2Int.Zero, Rotation.Down, 0);
+    }
+}
