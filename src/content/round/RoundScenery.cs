@@ -36,6 +36,7 @@ internal static class RoundScenery
             RoundDaylight.Build(root.Transform);
             CameraRig.Build(root.Transform, Paint.Lawn.Color);
             RoomsContent.Root(root.Transform);
+            new SceneObject("props", root.Transform).AddComponent<PropsTransformBehaviour>();
             return root;
         }
 
