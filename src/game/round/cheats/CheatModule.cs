@@ -1,12 +1,60 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>The developer's cheat window in a round.</summary>
-// TODO(round): the cheat overlay and its four-finger toggle.
+/// <summary>
+/// In a development build, opens and closes the developer's cheat window from its overlay button or when four or
+/// more fingers touch the screen, at most once a second. In other builds it does nothing.
+/// </summary>
 public sealed class CheatModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const double CooldownSeconds = 1;
+    private const int FingersToToggle = 3;
 
-    public Task Load() => Task.CompletedTask;
+    private RoundContext _context = null!;
+    private UIModule _uiModule = null!;
+    private DesignModeModule _designModeModule = null!;
+    private GameModeChangingModule _gameModeChangingModule = null!;
+    private double _cooldown = Clock.RealSeconds;
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _uiModule = context.Get<UIModule>();
+        _designModeModule = context.Get<DesignModeModule>();
+        _gameModeChangingModule = context.Get<GameModeChangingModule>();
+    }
+
+    public Task Load()
+    {
+        if (!_context.IsDevelopment())
+            return Task.CompletedTask;
+        TouchCounter.SetEnabled(true);
+        _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        // TODO(cheats): show the cheat overlay widget on the global window layer unless it exists.
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Closes the cheat window if it is open, and opens it otherwise.</summary>
+    public void Show()
+    {
+        // TODO(cheats): hide the cheat window directly when it is open on the round's window layer, else show it.
+    }
+
+    public void ToggleDesignMode() =>
+        _gameModeChangingModule
+            .ChangeMode(
+                _designModeModule.IsEnabled.CurrentValue
+                    ? GameModeChangingModule.Mode.Live
+                    : GameModeChangingModule.Mode.Design
+            )
+            .Forget();
+
+    private void OnUpdate(float deltaTime)
+    {
+        if (Clock.RealSeconds - _cooldown <= CooldownSeconds || TouchCounter.Count <= FingersToToggle)
+            return;
+        Show();
+        _cooldown = Clock.RealSeconds;
+    }
 }

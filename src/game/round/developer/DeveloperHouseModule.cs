@@ -1,12 +1,33 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>Lifts the unlock requirements in the developer house.</summary>
-// TODO(round): the developer house's lock switch.
+/// <summary>
+/// In the developer house, lifts the unlock requirements of props and customization items for the rest of the run.
+/// In any other house it does nothing.
+/// </summary>
 public sealed class DeveloperHouseModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private RoundContext _context = null!;
+    private UIModule _uiModule = null!;
 
-    public Task Load() => Task.CompletedTask;
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _uiModule = context.Get<UIModule>();
+    }
+
+    public Task Load()
+    {
+        if (!_context.IsDeveloperHouse())
+            return Task.CompletedTask;
+        // TODO(props): PropsModule.SetLockDisabled.
+        _context.GetGlobal<CustomizationStorageModule>().SetLockDisabled();
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    public void ShowCheats()
+    {
+        // TODO(cheats): show the cheat window through the round's window layer (_uiModule).
+    }
 }
