@@ -146,13 +146,8 @@ public sealed class HudController : Behaviour
     /// <summary>Places the overlays after the camera has moved, and takes back those whose target is gone.</summary>
     public void Tick()
     {
-        _worldSpaceContainer.UpdateHud(_backToPool);
-        _screenSpaceContainer.UpdateHud(_backToPool);
-        foreach (var sorting in _hudSortings)
-        {
-            sorting.ApplySorting(_worldSpaceContainer.ActiveList);
-            sorting.ApplySorting(_screenSpaceContainer.ActiveList);
-        }
+        UpdateHuds();
+        UpdateHudSortings();
     }
 
     protected override void OnCreate()
@@ -160,6 +155,21 @@ public sealed class HudController : Behaviour
         _hudSettingsContainer = new HudSettingsContainer();
         _hudSortings = [new HudLayerSorting()];
         _backToPool = BackToPool;
+    }
+
+    private void UpdateHuds()
+    {
+        _worldSpaceContainer.UpdateHud(_backToPool);
+        _screenSpaceContainer.UpdateHud(_backToPool);
+    }
+
+    private void UpdateHudSortings()
+    {
+        foreach (var sorting in _hudSortings)
+        {
+            sorting.ApplySorting(_worldSpaceContainer.ActiveList);
+            sorting.ApplySorting(_screenSpaceContainer.ActiveList);
+        }
     }
 
     private async Task ReturnToPool(HudItem? hudItem, bool skipAnimation)
