@@ -61,9 +61,28 @@ public sealed class ChargePropHandler
         if (prop.IsNull() || prop.ChargeInfoConfigs is not { } charges)
             return;
 
-        var record = prop.Description;
-        var now = TimeInfo.LocalTimestampSeconds;
         var condition = prop.GetComponentInChildren<IChargeAutoUpdateCondition>(includeInactive: true);
+        if (TickCharges(prop.Description, charges, condition, TimeInfo.LocalTimestampSeconds))
+            NotifyChargeChanged(prop);
+    }
+
+    private static void ApplyOfflineDecreaseForProp(PropBehaviour prop)
+    {
+        if (prop.IsNull() || prop.ChargeInfoConfigs is not { } charges)
+            return;
+
+        if (CatchUpCharges(prop.Description, charges, TimeInfo.LocalTimestampSeconds))
+            NotifyChargeChanged(prop);
+    }
+
+    /// <summary>One second of the self-updating charges of a record; whether any level changed.</summary>
+    internal static bool TickCharges(
+        PropDescription record,
+        IReadOnlyList<PropChargeInfoConfig> charges,
+        IChargeAutoUpdateCondition? condition,
+        long now
+    )
+    {
         var isChanged = false;
         foreach (var charge in charges)
         {
@@ -97,18 +116,12 @@ public sealed class ChargePropHandler
             else
                 record.SetChargeAutoUpdateInfo(item, left - 1, now);
         }
-
-        if (isChanged)
-            NotifyChargeChanged(prop);
+        return isChanged;
     }
 
-    private static void ApplyOfflineDecreaseForProp(PropBehaviour prop)
+    /// <summary>The steps that the time since each charge was last seen adds up to, at the offline rate.</summary>
+    internal static bool CatchUpCharges(PropDescription record, IReadOnlyList<PropChargeInfoConfig> charges, long now)
     {
-        if (prop.IsNull() || prop.ChargeInfoConfigs is not { } charges)
-            return;
-
-        var record = prop.Description;
-        var now = TimeInfo.LocalTimestampSeconds;
         var isChanged = false;
         foreach (var charge in charges)
         {
@@ -148,9 +161,7 @@ public sealed class ChargePropHandler
             }
             record.SetChargeAutoUpdateInfo(item, left, now);
         }
-
-        if (isChanged)
-            NotifyChargeChanged(prop);
+        return isChanged;
     }
 
     /// <summary>A rising charge is at its limit when full, a falling one when empty.</summary>

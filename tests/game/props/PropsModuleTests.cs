@@ -1,0 +1,196 @@
+namespace LittleGables.Game.Tests;
+
+/// <summary>The props module of a round that has nothing but props, over the economy of a saved game.</summary>
+public sealed class PropsModuleTests : EconomyTest
+{
+    private readonly List<string> _events = [];
+    private PropsModule _props = null!;
+
+    public PropsModuleTests()
+    {
+        Tables["config_props"] = """
+            {data: {sofa: {prop_id: 'sofa', prop_type: 'couch', is_inventory: true, is_in_catalog: true},
+                    rug: {prop_id: 'rug', prop_type: 'rug_2x2_circle', additional_prop_types: ['couch']},
+                    gift: {prop_id: 'gift', prop_type: 'system', interaction_ids: ['open']},
+                    ghost: {prop_id: 'ghost', prop_type: 'plant'}}}
+            """;
+        Tables["config_interaction"] = """
+            {data: {open: {interaction_id: 'open', interaction_type: 'take_gift', additional_info: 'sofa'}}}
+            """;
+        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(GenericProp) };
+        registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
+        {
+            Assets = [Asset("sofa", 3, 1), Asset("rug", 2, 2), Asset("gift", 1, 1)],
+        };
+        PropsRegistry.Instance = registry;
+    }
+
+    private void StartRound()
+    {
+        Start();
+        new SceneObject("props").AddComponent<PropsTransformBehaviour>();
+        var round = new PropsRound(Game);
+        Game.LocalContext = round;
+        _props = round.Props;
+        Host.Run(round.Load());
+        round.AddDisposable(new EventObserver<PropMovedEvent>(_ => _events.Add("moved")));
+        round.AddDisposable(new EventObserver<PropCommitedEvent>(_ => _events.Add("commited")));
+        round.AddDisposable(new EventObserver<PropAppearEvent>(_ => _events.Add("appeared")));
+        round.AddDisposable(new EventObserver<PropRemovedEvent>(e => _events.Add($"removed {e.Description.PropId}")));
+    }
+
+    [Fact]
+    public void A_prop_is_placed_with_its_events_filed_under_its_types_and_removed_with_its_record()
+    {
+        StartRound();
+
+        var sofa = _props.Create("sofa", new Vector2Int(4, 5), Rotation.Right, false, -1)!;
+        var rug = _props.Create("rug", new Vector2Int(1, 1), Rotation.Up, false, 0)!;
+        Host.Step();
+
+        Assert.Equal(
+            ["moved", "commited", "commited", "moved", "commited", "commited", "appeared", "appeared"],
+            _events
+        );
+        Assert.True(sofa.IsPropInit);
+        Assert.Equal(new Vector2Int(1, 3), sofa.CombinedTemporaryCoordinates.RotatedSize);
+        Assert.Equal(3, sofa.OccupiedCellCount);
+        Assert.Equal([sofa, rug], _props.FindPropsWithType(PropType.Couch));
+        Assert.Equal([rug], _props.FindPropsWithType(PropType.Rug));
+        Assert.Empty(_props.FindPropsWithType(PropType.Rug2x2Circle));
+
+        _events.Clear();
+        rug.Remove();
+        Host.Step();
+        Assert.Equal(["removed rug"], _events);
+        Assert.Equal([sofa], _props.Props);
+        Assert.Equal([sofa], _props.FindPropsWithType(PropType.Couch));
+        Assert.True(rug.IsNull());
+    }
+
+    [Fact]
+    public void A_prop_without_a_row_or_a_model_is_not_placed()
+    {
+        StartRound();
+
+        Assert.Null(_props.Create("nothing", Vector2Int.Zero, Rotation.Down, false, 0));
+        Assert.Null(_props.Create("ghost", Vector2Int.Zero, Rotation.Down, false, 0));
+
+        Assert.Equal(
+            ["[!] cant find prop config for prop nothing in prop storage", "no prop asset with id = ghost"],
+            TakeErrors()
+        );
+        Assert.Empty(_props.Props);
+    }
+
+    [Fact]
+    public void Temporary_moves_tell_of_every_change_and_a_pending_prop_that_is_reset_goes_away()
+    {
+        StartRound();
+        var sofa = _props.Create("sofa", new Vector2Int(4, 5), Rotation.Down, true, 0)!;
+        Host.Step();
+        _events.Clear();
+
+        sofa.PlaceTemporarily(new Vector2Int(4, 5));
+        sofa.PlaceTemporarily(new Vector2Int(6, 5));
+        for (var i = 0; i < 4; i++)
+            sofa.RotateTemporary();
+        Assert.Equal(Enumerable.Repeat("moved", 5), _events);
+        Assert.Equal(
+            (new Vector2Int(6, 5), Rotation.Down),
+            (sofa.CombinedTemporaryCoordinates.Coordinates, sofa.CombinedTemporaryCoordinates.Rotation)
+        );
+        Assert.Equal(new Vector2Int(4, 5), sofa.Description.Coordinates);
+
+        sofa.SetFloor(0);
+        sofa.ResetPosition();
+        Host.Step();
+        Assert.Equal(new Vector2Int(4, 5), sofa.Description.Coordinates);
+        Assert.Empty(_props.Props);
+        Assert.Equal("removed sofa", _events[^1]);
+    }
+
+    [Fact]
+    public void Applying_a_move_commits_the_temporary_floor_and_turn()
+    {
+        StartRound();
+        var sofa = _props.Create("sofa", new Vector2Int(4, 5), Rotation.Down, false, 0)!;
+
+        sofa.PlaceTemporarily(new Vector2Int(2, 2));
+        sofa.RotateTemporary();
+        sofa.SetTemporaryFloor(1);
+        Assert.True(sofa.ApplyPosition(false));
+
+        Assert.Equal(
+            (new Vector2Int(2, 2), Rotation.Left, 1),
+            (sofa.Description.Coordinates, sofa.Description.Rotation, sofa.Description.FloorIndex)
+        );
+    }
+
+    [Fact]
+    public void Props_above_the_floor_on_show_are_switched_off_unless_the_roof_is_shown()
+    {
+        StartRound();
+        var low = _props.Create("sofa", Vector2Int.Zero, Rotation.Down, false, 0)!;
+        var high = _props.Create("sofa", new Vector2Int(5, 5), Rotation.Down, false, 1)!;
+
+        _props.ApplyFloorVisibility(0, isRoofVisible: false);
+        Assert.Equal((true, false), (low.SceneObject.ActiveSelf, high.SceneObject.ActiveSelf));
+
+        _props.ApplyFloorVisibility(0, isRoofVisible: true);
+        Assert.Equal((true, true), (low.SceneObject.ActiveSelf, high.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_gift_that_holds_a_large_prop_is_replaced_by_it_at_the_end_of_the_list()
+    {
+        StartRound();
+        List<string> rewards = ["gift", "rug"];
+
+        _props.ValidatePropsRewards(rewards);
+
+        Assert.Equal(["rug", "sofa"], rewards);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(4.5f, 2)]
+    [InlineData(7.5f, 2)]
+    [InlineData(2.9f, 1)]
+    [InlineData(-3f, 0)]
+    public void A_staircase_starts_on_the_floor_nearest_to_its_foot_with_halves_to_even(float height, int floor)
+    {
+        GridTools.WallHeight = 3;
+        Assert.Equal(floor, PropsModule.FloorOf(height));
+    }
+
+    private static PropItemAsset Asset(string id, int width, int depth) =>
+        new()
+        {
+            Name = id,
+            AssetReference = new AssetReference<SceneObject>(
+                $"Props/{id}",
+                () =>
+                {
+                    var model = new SceneObject(id);
+                    model.AddComponent<PropRepresentation>();
+                    return model;
+                }
+            ),
+            RepresentationInfo = new RepresentationInfo { Size = new Vector2Int(width, depth), Layer = PropLayer.Full },
+        };
+
+    private static SceneObject GenericProp()
+    {
+        var root = new SceneObject("prop");
+        var prop = root.AddComponent<PropBehaviour>();
+        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
+        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
+        return root;
+    }
+
+    private sealed class PropsRound(IApplication application) : ClientContext(application)
+    {
+        public readonly PropsModule Props = new();
+    }
+}
