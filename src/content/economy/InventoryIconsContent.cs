@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using static LittleGables.Game.Economy.InventoryItemId;
 
@@ -48,6 +49,12 @@ internal sealed class InventoryIconsContent : IFeatureContent
         // One drawing serves every size: the icons are vector pictures.
         foreach (var (item, icon) in icons)
             registry._icons[item] = registry._miniIcons[item] = registry._uiTextIcons[item] = icon;
+        // Sparkles that help with a need or a stat are made of its icon.
+        foreach (var (item, icon) in icons)
+        {
+            if (item.IsPersonal())
+                registry._uiPatternMaterial[item] = new CanvasMaterial { Sprite = icon };
+        }
         registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
         registry._historyIcons = new Dictionary<HistoryId, Sprite>
         {

@@ -46,4 +46,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     // TODO(design): selects the prop for moving.
     public void PropSelectionAttempt(PropBehaviour prop, bool isForce) { }
+
+    // TODO(design): switch to design mode and start placing the prop, or apply its material.
+    public void PropSelectionAttempt(PropConfig prop) { }
 }

@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     internal Dictionary<InventoryItemId, Sprite> _flatIcons = [];
 
     [Authored]
-    internal Dictionary<InventoryItemId, Material> _uiPatternMaterial = [];
+    internal Dictionary<InventoryItemId, CanvasMaterial> _uiPatternMaterial = [];
 
     /// <summary>Icons for use inside rich text.</summary>
     [Authored]
@@ -135,7 +137,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
 
     public Sprite? GetTextSprite(InventoryItemId itemId) => _uiTextIcons.GetValueOrDefault(itemId);
 
-    public Material? GetUiPatternMaterial(InventoryItemId itemId) => _uiPatternMaterial.GetValueOrDefault(itemId);
+    public CanvasMaterial? GetUiPatternMaterial(InventoryItemId itemId) => _uiPatternMaterial.GetValueOrDefault(itemId);
 
     public Sprite? GetChargeIcon(string? iconId) => iconId is null ? null : _chargeIcons.GetValueOrDefault(iconId);
 

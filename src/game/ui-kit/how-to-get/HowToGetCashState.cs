@@ -1,0 +1,40 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>Out of coins: play the stories on, or, with enough stars, buy coins in the shop.</summary>
+public sealed class HowToGetCashState : HowToGetCurrencyState
+{
+    [Authored]
+    internal Button _storiesButton = null!;
+
+    [Authored]
+    internal Button _storeButton = null!;
+
+    public override void Activate()
+    {
+        base.Activate();
+        _storeButton.SetActive(IsShopOffered());
+    }
+
+    protected override void OnCreate()
+    {
+        _storiesButton.Clicked += () => OnStoriesButtonClick().Forget();
+        _storeButton.Clicked += OnStoreButtonClick;
+    }
+
+    private void OnStoreButtonClick()
+    {
+        // TODO(shop): show ShopWindow with ShopWindowArgs(CurrencyCoins, no section) once the shop exists.
+        UIModule.DirectlyHide(HowToGetPopup);
+    }
+
+    private async Task OnStoriesButtonClick()
+    {
+        UIModule.DirectlyHide(HowToGetPopup);
+        // TODO(round): await GameModeChangingModule.ChangeMode(Live) once the round switches modes.
+        // TODO(jobs-houses-family): hide LocationPurchaseWindow and MapWindow when they are open.
+        // TODO(quests): the live-mode interface's quest task widget shows its hint finger for 2 s.
+        await Task.CompletedTask;
+    }
+}

@@ -1,0 +1,70 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>One body of the how-to-get popup: its objects, its title and description, and its colours.</summary>
+public class HowToGetCurrencyState : Behaviour
+{
+    [Authored]
+    internal Color _titleBackColor;
+
+    [Authored]
+    internal Color _titleTextColor;
+
+    [Authored]
+    internal Color _closeButtonColor;
+
+    [Authored]
+    internal string _titleLocalizationKey = "";
+
+    [Authored]
+    internal string _titleDescriptionKey = "";
+
+    [Authored]
+    internal Image _titleBackground = null!;
+
+    [Authored]
+    internal Image _closeButtonBackground = null!;
+
+    [Authored]
+    internal Label _titleText = null!;
+
+    [Authored]
+    internal Label _descriptionText = null!;
+
+    [Authored]
+    internal List<SceneObject> _activeObjects = [];
+
+    public IClientContext Context { get; private set; } = null!;
+    public UIModule UIModule { get; private set; } = null!;
+    public HowToGetCurrencyPopup HowToGetPopup { get; private set; } = null!;
+
+    public virtual void Setup(IClientContext context, HowToGetCurrencyPopup popup)
+    {
+        Context = context;
+        UIModule = context.Get<UIModule>();
+        HowToGetPopup = popup;
+    }
+
+    public virtual void Activate()
+    {
+        foreach (var active in _activeObjects)
+            active.SetActive(true);
+        _titleBackground.Color = _titleBackColor;
+        _titleText.Color = _titleTextColor;
+        _closeButtonBackground.Color = _closeButtonColor;
+        _titleText.Text = Context.Translate(_titleLocalizationKey);
+        _descriptionText.Text = Context.Translate(_titleDescriptionKey);
+    }
+
+    public virtual void Deactivate()
+    {
+        foreach (var active in _activeObjects)
+            active.SetActive(false);
+    }
+
+    /// <summary>Whether the player has the stars from which the popup offers the shop.</summary>
+    protected bool IsShopOffered() =>
+        Context.GetGlobal<ExperienceLevelModule>().Stars
+        >= Context.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
+}

@@ -1,0 +1,88 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>Out of energy: watch an advert for energy while the pool of adverts lasts, or buy it in the shop.</summary>
+public sealed class HowToGetEnergyState : HowToGetCurrencyState
+{
+    public const AdsPoolType AdsPoolType = Shop.AdsPoolType.Energy;
+
+    [Authored]
+    internal AdsPriceWidget _adsPriceWidget = null!;
+
+    [Authored]
+    internal Button _storeButton = null!;
+
+    [Authored]
+    internal Label _adAvailableCounter = null!;
+
+    private AdsPoolRecoveryModule? _energyRecoveryModule;
+    private int _energyRestoreAmount;
+
+    public override void Activate()
+    {
+        base.Activate();
+        _storeButton.SetActive(IsShopOffered());
+        _energyRecoveryModule = Context.GetGlobal<AdsPoolRecoveryModule>();
+        if (_energyRecoveryModule is not null)
+        {
+            _energyRecoveryModule.OnAdRestored += OnAdCountUpdate;
+            OnAdCountUpdate(AdsPoolType);
+        }
+        _energyRestoreAmount = Context.GetCommonConfig().Economy.EnergyForAds;
+        var info = new AnalyticsEvent.ExternalPurchaseInfo
+        {
+            UiName = _energyRestoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Category = "HowToGetEnergy",
+            CurrencyInfo = EnergyInfo(_energyRestoreAmount),
+        };
+        _adsPriceWidget.Setup(Context, AdsType.Rewarded, Source.Energy, info, isForceShow: false);
+    }
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        if (_energyRecoveryModule is not null)
+            _energyRecoveryModule.OnAdRestored -= OnAdCountUpdate;
+    }
+
+    protected override void OnCreate()
+    {
+        _storeButton.Clicked += OnStoreButtonClick;
+        _adsPriceWidget.SetCompleteCallback(() => OnAdViewed().Forget());
+    }
+
+    private static AnalyticCurrencyInfo EnergyInfo(int amount)
+    {
+        var info = new AnalyticCurrencyInfo();
+        info.TryAddItemId(InventoryItemId.CurrencyEnergy, amount);
+        return info;
+    }
+
+    private void OnAdCountUpdate(AdsPoolType type)
+    {
+        if (type != AdsPoolType || _energyRecoveryModule is null)
+            return;
+        _adAvailableCounter.Text = string.Format(
+            Context.Translate("[ui_how_get_energy_ad_available_counter]"),
+            _energyRecoveryModule.GetAvailableCount(AdsPoolType),
+            _energyRecoveryModule.GetMaxRestoreCount(AdsPoolType)
+        );
+    }
+
+    private async Task OnAdViewed()
+    {
+        UIModule.DirectlyHide(HowToGetPopup);
+        Context
+            .GetGlobal<CurrencyModule>()
+            .AddAnimated(InventoryItemId.CurrencyEnergy, _energyRestoreAmount, Source.Energy, enqueue: true);
+        _energyRecoveryModule?.WatchAd(AdsPoolType);
+        await Task.CompletedTask;
+    }
+
+    private void OnStoreButtonClick()
+    {
+        // TODO(shop): show ShopWindow with ShopWindowArgs(CurrencyEnergy) once the shop exists.
+        UIModule.DirectlyHide(HowToGetPopup);
+    }
+}
