@@ -123,9 +123,10 @@ public sealed class HowToGetStatState : HowToGetCurrencyState
         _scrollRect.HorizontalScrollbar?.SetActive(scrolls);
     }
 
-    // TODO(props): PropsModule.IsCustomizationLocked, with the exceptions that module keeps.
+    // Outside a round there is no props module; the stars alone decide.
     private bool IsLocked(PropConfig prop) =>
-        (_context?.GetGlobal<ExperienceLevelModule>().Stars ?? 0) < prop.RequiredStars;
+        _propsModule?.IsCustomizationLocked(prop)
+        ?? (_context?.GetGlobal<ExperienceLevelModule>().Stars ?? 0) < prop.RequiredStars;
 
     private void OnPropButtonClick(PropConfig prop)
     {
