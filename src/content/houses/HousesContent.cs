@@ -25,5 +25,6 @@ internal sealed class HousesContent : IFeatureContent
             // TODO(props): the layouts' props (plan().ToJson()), once every design of the kit has its row.
             _data = () => plan().ToJsonWithoutProps(),
             _decorationAddressable = "decoration_" + roundId.ToConfigId().Replace("round_id_", ""),
+            _cullingConfig = new CullingConfigAsset(),
         };
 }

@@ -37,6 +37,7 @@ internal static class RoundScenery
             CameraRig.Build(root.Transform, Paint.Lawn.Color);
             RoomsContent.Root(root.Transform);
             new SceneObject("props", root.Transform).AddComponent<PropsTransformBehaviour>();
+            Round.HouseViews.Build(root.Transform);
             return root;
         }
 

@@ -32,7 +32,7 @@ public sealed class RoundSettingsAsset
     internal Rect _moveLimitsDesign = DefaultMoveLimits;
 
     [Authored]
-    internal CullingConfig? _cullingConfig;
+    internal CullingConfigAsset? _cullingConfig;
 
     private string? _dataText;
 
@@ -58,5 +58,5 @@ public sealed class RoundSettingsAsset
     public Rect MoveLimitsDesign => _moveLimitsDesign;
 
     /// <summary>The house's culling zones; none turns culling off.</summary>
-    public CullingConfig? CullingConfig => _cullingConfig;
+    public CullingConfigAsset? CullingConfig => _cullingConfig;
 }

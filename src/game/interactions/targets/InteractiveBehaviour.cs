@@ -1,3 +1,5 @@
+using LittleGables.Engine.Navigation;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Where a character stands to use the interaction.</summary>
@@ -39,6 +41,13 @@ public class InteractiveBehaviour : Behaviour
 
     // TODO(interactions): hides the prop's notification overlay.
     public virtual void HideNotification() { }
+
+    // TODO(interactions): whether placement must find the interaction points reachable.
+    public virtual bool WithInteractionValidate => false;
+
+    // TODO(interactions): the interaction points by index.
+    public virtual IReadOnlyDictionary<int, InteractionPointInfo> InteractionPoints { get; } =
+        new Dictionary<int, InteractionPointInfo>();
 }
 
 /// <summary>The interactions of a piece of furniture, with the view of its charges.</summary>
@@ -48,6 +57,13 @@ public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
     public bool WithCharge => PropBehaviour is { WithCharge: true };
 
     public virtual void UpdateChargeLevelView() { }
+}
+
+/// <summary>One place from which an interaction is used, and the way a character faces there.</summary>
+public sealed class InteractionPointInfo
+{
+    public List<InteractionProcessBehaviour> Behaviours = [];
+    public Rotation Rotation;
 }
 
 public static class InteractiveHelper
@@ -64,4 +80,34 @@ public static class InteractiveHelper
         InteractiveBehaviour interactive,
         InteractionType interactionType
     ) => [];
+
+    private const float OnNavMeshDistance = 0.05f;
+
+    /// <summary>Whether the walkable ground comes within 0.05 of the place, taken at the height of the floor.</summary>
+    public static bool IsTransformOnNavMesh(Transform transform, int floorIndex) =>
+        NavMesh.SamplePosition(
+            transform.Position with
+            {
+                Y = GridTools.GetFloorHeight(floorIndex),
+            },
+            out _,
+            OnNavMeshDistance
+        );
+
+    /// <summary>Whether a wall or another prop stands between the prop and the place; the prop's own colliders do not count.</summary>
+    public static bool IsInteractionPointBlockedByObstacle(
+        Vector3 objectPosition,
+        Vector3 pointPosition,
+        Transform ownerTransform
+    )
+    {
+        if (objectPosition == pointPosition)
+            return false;
+        return EngineHelper.IsObstacleBetween(
+            pointPosition,
+            objectPosition,
+            LayerMask.Of(LayersConfig.NavigationWall.Id, LayersConfig.NavigationProp.Id),
+            ownerTransform
+        );
+    }
 }

@@ -12,4 +12,11 @@ public abstract class PropAbstractContextElement : Behaviour
 
 /// <summary>Makes a prop glow for a moment, to draw the eye.</summary>
 // TODO(props): the glow itself.
-public sealed class PropBlinkEffectElement : Behaviour;
+public sealed class PropBlinkEffectElement : Behaviour
+{
+    // TODO(props): stops the glow.
+    public void Stop() { }
+
+    // TODO(props): glows red, for a place where the prop cannot stand.
+    public void SetRed() { }
+}

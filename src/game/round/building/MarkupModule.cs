@@ -1,33 +1,382 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>Where a prop may stand.</summary>
-// TODO(round): the placement rules.
+/// <summary>
+/// Decides where props may stand, from an index of the house's walls and of which props take which cells on which floor.
+/// It changes nothing outside itself.
+/// </summary>
 public sealed class MarkupModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const float Diagonal = 1.4142135f;
 
-    public Task Load() => Task.CompletedTask;
+    private static readonly Vector2Int[] SearchSteps =
+    [
+        new(0, 1),
+        new(0, -1),
+        new(-1, 0),
+        new(1, 0),
+        new(-1, -1),
+        new(-1, 1),
+        new(1, -1),
+        new(1, 1),
+    ];
+
+    private RoundContext _context = null!;
+    private BuildingModule? _buildingModule;
+    private PropsModule? _propsModule;
+    private RoomsModule? _roomsModule;
+    private LockedZonesModule? _lockedZonesModule;
+    private OutdoorZonesModule? _outdoorZonesModule;
+    private PropLayerMatrix? _matrix;
+    private readonly HashSet<(Vector2Int A, Vector2Int B, int Floor)> _walls = [];
+    private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
+    private readonly HashSet<int> _availableInteractionIndex = [];
+
+    /// <summary>A developer switch under which whole props always pass.</summary>
+    public bool IsValidationBypassed { get; private set; }
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _buildingModule = context.Get<BuildingModule>();
+        _propsModule = context.Get<PropsModule>();
+        _roomsModule = context.Get<RoomsModule>();
+        _lockedZonesModule = context.Get<LockedZonesModule>();
+        _outdoorZonesModule = context.Get<OutdoorZonesModule>();
+    }
+
+    public Task Load()
+    {
+        _matrix = PropsRegistry.Instance?.GetLayerMatrix();
+        _context.AddDisposable(new EventObserver<PropCommitedEvent>(_ => UpdateData()));
+        _context.AddDisposable(new EventObserver<PropRemovedEvent>(_ => UpdateData()));
+        _context.AddDisposable(new EventObserver<RoomUpdatedEvent>(_ => UpdateData()));
+        _context.AddDisposable(new EventObserver<RoomListUpdatedEvent>(_ => UpdateData()));
+        UpdateData();
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    // TODO(round): the placement rules; until then every placement is allowed.
-    public bool IsValid(PropBehaviour prop) => true;
+    public void SetValidationBypassed(bool isEnabled) => IsValidationBypassed = isEnabled;
 
-    public bool IsOnGridBounds(PropBehaviour prop) => true;
+    /// <summary>Rebuilds the index of walls and occupied cells; a staircase also takes its cells on the floor above.</summary>
+    public void UpdateData()
+    {
+        _walls.Clear();
+        _maps.Clear();
+        foreach (var room in _roomsModule?.Rooms ?? [])
+        foreach (var wall in room.GetWalls())
+            _walls.Add(wall);
+        var floorsCount = _buildingModule?.FloorsCount ?? 1;
+        foreach (var prop in _propsModule?.Props ?? [])
+        {
+            var coordinates = prop.CombinedTemporaryCoordinates;
+            foreach (var cell in coordinates.GetOccupiedCells())
+            {
+                Register(cell, coordinates.Floor, prop);
+                if (prop.Layer == PropLayer.Stairs && coordinates.Floor + 1 < floorsCount)
+                    Register(cell, coordinates.Floor + 1, prop);
+            }
+        }
+    }
 
-    public bool IsFloatingOnUpperFloor(PropBehaviour prop) => false;
+    public bool IsValid(PropBehaviour prop)
+    {
+        if (IsValidationBypassed)
+            return true;
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        var isValid = IsValid(coordinates, prop.Layer, prop, false);
+        isValid &= IsNotInLockedZone(coordinates);
+        // Runs on every validation: it refreshes the interaction points that the grid view marks.
+        isValid &= HasAnyValidInteraction(prop);
+        isValid &= TryValidateOutdoorProps(prop);
+        return isValid;
+    }
 
-    public bool IsValidPosition(CombinedCoordinates coordinates, PropLayer layer) => true;
+    public bool IsOnGridBounds(PropBehaviour prop) =>
+        IsValidationBypassed || GridTools.IsCoordinatesFit(prop.CombinedTemporaryCoordinates, _context.GridSize);
 
-    public bool IsNotInLockedZone(CombinedCoordinates coordinates) => true;
+    public bool IsFloatingOnUpperFloor(PropBehaviour prop)
+    {
+        if (IsValidationBypassed)
+            return false;
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        return coordinates.Floor >= 1
+            && !prop.Layer.IsWallEmbedded()
+            && !AreAllCellsOnFloorSurface(coordinates.GetOccupiedCells(), coordinates.Floor);
+    }
 
-    public bool IsInteractionPointIndexValid(int index) => false;
+    public bool IsNotInLockedZone(PropBehaviour prop) => IsNotInLockedZone(prop.CombinedTemporaryCoordinates);
 
-    public bool IsInterceptLayer(PropLayer a, PropLayer b) => a == b;
+    /// <summary>Whether a character can reach any of the prop's interaction points; the reachable ones are recorded.</summary>
+    public bool HasAnyValidInteraction(PropBehaviour prop)
+    {
+        _availableInteractionIndex.Clear();
+        if (!prop.IsInteractable || prop.InteractiveBehaviour is not { WithInteractionValidate: true } interactive)
+            return true;
+        var floor = InteractiveHelper.GetFloorIndex(interactive);
+        foreach (var (index, point) in interactive.InteractionPoints)
+        foreach (var behaviour in point.Behaviours)
+        {
+            if (
+                behaviour.TargetTransform is { } target
+                && InteractiveHelper.IsTransformOnNavMesh(target, floor)
+                && !InteractiveHelper.IsInteractionPointBlockedByObstacle(
+                    prop.Transform.Position,
+                    target.Position,
+                    prop.Transform
+                )
+            )
+            {
+                _availableInteractionIndex.Add(index);
+                break;
+            }
+        }
+        return _availableInteractionIndex.Count > 0;
+    }
 
-    public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions) => null;
+    public bool IsInteractionPointIndexValid(int index) => _availableInteractionIndex.Contains(index);
 
-    /// <summary>The layers that need a wall behind them.</summary>
+    /// <summary>An outdoor-only prop may not have a cell in a room of its floor.</summary>
+    public bool TryValidateOutdoorProps(PropBehaviour prop)
+    {
+        if (prop.PropConfig?.HasTag("is_outdoor_only") != true)
+            return true;
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        foreach (var cell in coordinates.GetOccupiedCells())
+            if (_roomsModule?.GetRoomByCoordinateInRoom(cell, coordinates.Floor) is not null)
+                return false;
+        return true;
+    }
+
+    /// <summary>The rule of the layer. Without a target, other props count only with <paramref name="withEmptyIntercept"/>.</summary>
+    public bool IsValid(CombinedCoordinates coordinates, PropLayer layer, object? target, bool withEmptyIntercept)
+    {
+        var cells = coordinates.GetOccupiedCells();
+        var floor = coordinates.Floor;
+        var crossing = IsInterceptWall(cells, floor).IsIntercept;
+        var near = IsNearWall(cells, floor);
+        if ((target is not null || withEmptyIntercept) && IsInterceptProps(coordinates, layer, target))
+            return false;
+        if (floor >= 1 && !layer.IsWallEmbedded() && !AreAllCellsOnFloorSurface(cells, floor))
+            return false;
+        return layer switch
+        {
+            PropLayer.Wall => near,
+            PropLayer.Door or PropLayer.Window or PropLayer.Hole => IsInsideWall(
+                cells,
+                coordinates.Rotation,
+                floor,
+                null
+            ) && !IsCrossWallByWallObject(cells, floor),
+            PropLayer.Drape or PropLayer.Paint or PropLayer.FullNearWallOneSide or PropLayer.FakeWall => near
+                && IsOnWall(coordinates.Rotation, cells, floor)
+                && !crossing,
+            PropLayer.FullNearWall => near && !crossing,
+            PropLayer.Stairs => IsValidStairs(cells, floor, false),
+            _ => !crossing,
+        };
+    }
+
+    public bool IsValidPosition(CombinedCoordinates coordinates, PropLayer layer)
+    {
+        if (IsValidationBypassed)
+            return true;
+        var isValid = IsValid(coordinates, layer, null, true);
+        return IsNotInLockedZone(coordinates) && isValid;
+    }
+
+    public bool IsNotInLockedZone(CombinedCoordinates coordinates)
+    {
+        if (_lockedZonesModule is not { } zones)
+            return true;
+        var cells = coordinates.GetOccupiedCells();
+        return !zones.AreAnyCellsLockedOnFloor(cells, coordinates.Floor) && !zones.AreAnyCellsInTransientLock(cells);
+    }
+
+    /// <summary>Floors are not told apart here.</summary>
+    public bool IsNotInLockedZone(Vector2Int cell) =>
+        _lockedZonesModule?.GetLockedCells() is not { Count: > 0 } locked || !locked.Contains(cell);
+
+    public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions) =>
+        FindNearest(prop.CombinedTemporaryCoordinates, prop.Layer, checkInterceptions ? prop : null);
+
+    public CombinedCoordinates? FindNearestValidCoordinates(
+        CombinedCoordinates startCoordinates,
+        PropBehaviour? reference
+    ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
+
+    /// <summary>The first pair of cells that a wall separates.</summary>
+    public (bool IsIntercept, Vector2Int A, Vector2Int B) IsInterceptWall(
+        IReadOnlyList<Vector2Int> objectCells,
+        int floor
+    )
+    {
+        for (var i = 0; i < objectCells.Count; i++)
+        for (var j = i + 1; j < objectCells.Count; j++)
+        {
+            var (a, b) = (objectCells[i], objectCells[j]);
+            if (Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y) == 1 && HasWall(a, b, floor))
+                return (true, a, b);
+        }
+        return (false, Vector2Int.Zero, Vector2Int.Zero);
+    }
+
+    public bool IsNearWall(IReadOnlyList<Vector2Int> objectCells, int floor)
+    {
+        foreach (var cell in objectCells)
+            if (!TouchesWall(cell, floor, null))
+                return false;
+        return true;
+    }
+
+    /// <summary>Every cell has a wall at its back for that facing.</summary>
+    public bool IsOnWall(Rotation rotation, IReadOnlyList<Vector2Int> objectCells, int floor)
+    {
+        foreach (var cell in objectCells)
+            if (!TouchesWall(cell, floor, rotation))
+                return false;
+        return true;
+    }
+
+    /// <summary>The object covers two cells across a wall for each cell of its width.</summary>
+    public bool IsInsideWall(
+        IReadOnlyList<Vector2Int> objectCells,
+        Rotation rotation,
+        int floor,
+        List<(Vector2Int A, Vector2Int B)>? outPairs
+    )
+    {
+        if (objectCells.Count <= 1 || objectCells.Count % 2 != 0)
+            return false;
+        var isValid = true;
+        for (var i = 0; i < objectCells.Count; i++)
+        for (var j = i + 1; j < objectCells.Count; j++)
+        {
+            var (a, b) = (objectCells[i], objectCells[j]);
+            var isAcross = rotation switch
+            {
+                Rotation.Up or Rotation.Down => a.X == b.X && Math.Abs(a.Y - b.Y) == 1,
+                Rotation.Right or Rotation.Left => a.Y == b.Y && Math.Abs(a.X - b.X) == 1,
+                _ => false,
+            };
+            if (!isAcross)
+                continue;
+            outPairs?.Add((a, b));
+            if (!IsWallBetween(a, b, floor))
+                isValid = false;
+        }
+        return isValid;
+    }
+
+    /// <summary>Two consecutive neighbour pairs both meet a wall: a second wall runs through the object.</summary>
+    public bool IsCrossWallByWallObject(IReadOnlyList<Vector2Int> objectCells, int floor)
+    {
+        var pairs = GridNeighbours.GetCrossNeighbourPairsCached(objectCells);
+        var previous = false;
+        foreach (var (a, b) in pairs)
+        {
+            var wall = IsWallBetween(a, b, floor);
+            if (wall && previous)
+                return true;
+            previous = wall;
+        }
+        return false;
+    }
+
+    public bool IsInterceptProps(CombinedCoordinates coordinates, PropLayer layer, object? target)
+    {
+        foreach (var cell in coordinates.GetOccupiedCells())
+        {
+            if (!_maps.TryGetValue((cell, coordinates.Floor), out var props))
+                continue;
+            foreach (var other in props)
+                if (!ReferenceEquals(other, target) && IsInterceptLayer(other.Layer, layer))
+                    return true;
+        }
+        return false;
+    }
+
+    public bool IsInterceptLayer(PropLayer a, PropLayer b) => a == b || (_matrix?.IsCollisionAllowed(a, b) ?? false);
+
+    public bool AreAllCellsOnFloorSurface(IReadOnlyList<Vector2Int> cells, int floor)
+    {
+        foreach (var cell in cells)
+            if (
+                _roomsModule?.GetRoomByCoordinateInRoom(cell, floor) is null
+                && _outdoorZonesModule?.IsInOutdoorZone(cell, floor) != true
+            )
+                return false;
+        return true;
+    }
+
+    /// <summary>A staircase must lead into a room of the floor above with its first or last cell.</summary>
+    public bool IsValidStairs(IReadOnlyList<Vector2Int> cells, int floor, bool isInterceptWall)
+    {
+        if (cells.Count == 0 || floor + 1 >= (_buildingModule?.FloorsCount ?? 1))
+            return false;
+        return _roomsModule?.GetRoomByCoordinateInRoom(cells[0], floor + 1) is not null
+            || _roomsModule?.GetRoomByCoordinateInRoom(cells[^1], floor + 1) is not null;
+    }
+
+    public bool IsWallBetween(Vector2Int a, Vector2Int b, int floor) =>
+        IsInterceptWall(GetManhattanPath(a, b), floor).IsIntercept;
+
+    /// <summary>A four-connected path; the longer axis steps first, and ties alternate between x and y, x first.</summary>
+    public static List<Vector2Int> GetManhattanPath(Vector2Int a, Vector2Int b)
+    {
+        var path = new List<Vector2Int> { a };
+        var current = a;
+        var isXOnTie = true;
+        while (current != b)
+        {
+            var (dx, dy) = (b.X - current.X, b.Y - current.Y);
+            bool alongX;
+            if (dx == 0)
+                alongX = false;
+            else if (dy == 0)
+                alongX = true;
+            else if (Math.Abs(dx) != Math.Abs(dy))
+                alongX = Math.Abs(dx) > Math.Abs(dy);
+            else
+            {
+                alongX = isXOnTie;
+                isXOnTie = !isXOnTie;
+            }
+            current += alongX ? new Vector2Int(Math.Sign(dx), 0) : new Vector2Int(0, Math.Sign(dy));
+            path.Add(current);
+        }
+        return path;
+    }
+
+    /// <summary>The first wall edge that touches a cell and runs across the facing's axis.</summary>
+    public (Vector2Int A, Vector2Int B) GetCollidedWallSegment(
+        Rotation rotation,
+        IReadOnlyList<Vector2Int> objectCells,
+        int floor
+    )
+    {
+        foreach (var cell in objectCells)
+        foreach (var room in _roomsModule?.Rooms ?? [])
+        foreach (var (a, b, wallFloor) in room.GetWalls())
+        {
+            if (wallFloor != floor || (a != cell && b != cell))
+                continue;
+            var isAcross = rotation is Rotation.Up or Rotation.Down ? a.X == b.X : a.Y == b.Y;
+            if (isAcross)
+                return (a, b);
+        }
+        return (Vector2Int.Zero, Vector2Int.Zero);
+    }
+
+    /// <summary>The facing away from the wall for a cell beside it.</summary>
+    public static Rotation GetValidRotationOnWallSegment(Vector2Int wallA, Vector2Int wallB, Vector2Int targetCell)
+    {
+        if (wallA.X == wallB.X)
+            return targetCell.Y == Math.Max(wallA.Y, wallB.Y) ? Rotation.Up : Rotation.Down;
+        return targetCell.X == Math.Max(wallA.X, wallB.X) ? Rotation.Right : Rotation.Left;
+    }
+
     public bool IsMagnetRequired(PropLayer layer) =>
         layer
             is PropLayer.Wall
@@ -37,4 +386,65 @@ public sealed class MarkupModule : IClientContextModule
                 or PropLayer.FullNearWall
                 or PropLayer.Hole
                 or PropLayer.FullNearWallOneSide;
+
+    public static Rotation GetNextRotation(Rotation rotation) => (Rotation)(((int)rotation + 1) % 4);
+
+    private CombinedCoordinates? FindNearest(CombinedCoordinates start, PropLayer layer, object? target)
+    {
+        if (_walls.Count == 0 && IsMagnetRequired(layer))
+            return null;
+        if (IsValid(start, layer, target, false))
+            return start;
+        var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
+        var queue = new PriorityQueue<Vector2Int>();
+        queue.Enqueue(start.Coordinates, 0);
+        var gridSize = _context.GridSize;
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            var cost = costs[cell];
+            var here = start with { Coordinates = cell };
+            if (IsValid(here, layer, target, false))
+                return here;
+            var turned = here with { Rotation = GetNextRotation(here.Rotation) };
+            if (IsValid(turned, layer, target, false))
+                return turned;
+            foreach (var step in SearchSteps)
+            {
+                var next = cell + step;
+                if (!GridTools.IsCoordinatesFit(next, gridSize))
+                    continue;
+                var nextCost = cost + (step.X != 0 && step.Y != 0 ? Diagonal : 1);
+                if (costs.TryGetValue(next, out var known) && known <= nextCost)
+                    continue;
+                costs[next] = nextCost;
+                queue.Enqueue(next, nextCost);
+            }
+        }
+        return null;
+    }
+
+    private void Register(Vector2Int cell, int floor, PropBehaviour prop)
+    {
+        if (!_maps.TryGetValue((cell, floor), out var props))
+            _maps[(cell, floor)] = props = [];
+        props.Add(prop);
+    }
+
+    private bool HasWall(Vector2Int a, Vector2Int b, int floor) =>
+        _walls.Contains((a, b, floor)) || _walls.Contains((b, a, floor));
+
+    /// <summary>Whether a wall edge of the floor has the cell on one side; with a facing, on the side facing away from it.</summary>
+    private bool TouchesWall(Vector2Int cell, int floor, Rotation? facing)
+    {
+        foreach (var step in SearchSteps.AsSpan(0, 4))
+        {
+            var other = cell + step;
+            if (!HasWall(cell, other, floor))
+                continue;
+            if (facing is null || GetValidRotationOnWallSegment(cell, other, cell) == facing)
+                return true;
+        }
+        return false;
+    }
 }

@@ -1,12 +1,37 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>The walkable surface of the house.</summary>
-// TODO(round): the navigation surfaces and their rebuilds.
+/// <summary>Finds the house's walkable surface, fits it to the storeys and bakes it once the props stand.</summary>
 public sealed class NavigationModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private const float PropsWaitSeconds = 5.0f;
 
-    public Task Load() => Task.CompletedTask;
+    private PropsModule? _propModule;
+    private BuildingModule? _buildingModule;
+
+    public NavigationSurfaceBehaviour? NavigationSurfaceBehaviour { get; private set; }
+
+    public void Setup(IClientContext context)
+    {
+        _propModule = context.Get<PropsModule>();
+        _buildingModule = context.Get<BuildingModule>();
+    }
+
+    public async Task Load()
+    {
+        if (_propModule is { } props)
+        {
+            var start = Time.Now;
+            await Wait.Until(() => props.IsInit || Time.Now - start >= PropsWaitSeconds);
+        }
+        NavigationSurfaceBehaviour = Scenes.FindComponent<NavigationSurfaceBehaviour>(includeInactive: true);
+        if (NavigationSurfaceBehaviour is not { } surface)
+            return;
+        if (_buildingModule is not null)
+            surface.ConfigureBakeVolume(_buildingModule.FloorsCount, GridTools.WallHeight);
+        surface.Enable();
+        surface.BuildNavMesh();
+        surface.BuildNavMeshOptimized();
+    }
 
     public Task Unload() => Task.CompletedTask;
 }

@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>Forces the house's walls up (true) or releases them (false).</summary>
+/// <summary>Forces every house view's walls up to full height, or releases them.</summary>
 public sealed class SetWallTemporaryOnEvent(bool value) : Event
 {
     public bool Value { get; } = value;

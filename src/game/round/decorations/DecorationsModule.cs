@@ -12,4 +12,7 @@ public sealed class DecorationsModule : IClientContextModule
 
     // TODO(round): the root objects of the decoration scene, which hold the locked zones among others.
     public List<SceneObject> RootObjects { get; } = [];
+
+    // TODO(round): shows or hides the roof for the floor viewed.
+    public void SetRoofState(bool isVisible, int floorIndex) { }
 }

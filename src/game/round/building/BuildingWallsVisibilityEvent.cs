@@ -1,0 +1,4 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>The walls' cutaway was updated.</summary>
+public sealed class BuildingWallsVisibilityEvent : Event;
