@@ -20,7 +20,7 @@ public sealed class HudScaler : Behaviour
     public void Setup(IClientContext context)
     {
         _cameraModule = context.Get<CameraModule>();
-        if (_cameraModule.Camera is not { } camera)
+        if (_cameraModule?.Camera is not { } camera)
             return;
         Observable
             .EveryValueChanged(camera, c => c.IsDestroyed ? float.NaN : c.Transform.Position.Y, Reactive.Update)

@@ -27,19 +27,8 @@ internal sealed class HudFixture : IHudItemLoader
 
     public HudFixture(HudSettingsBinder? binder = null)
     {
-        var root = new SceneObject("hud");
-        Controller = root.AddComponent<HudController>();
-        var world = RectTransform.Create("world", root.Transform).SceneObject;
-        Controller._worldSpaceContainer = world.AddComponent<WorldCanvasHudContainer>();
-        var screen = Canvas.CreateOverlay("screen").SceneObject;
-        screen.Transform.SetParent(root.Transform);
-        Controller._canvasGroup = screen.AddComponent<CanvasGroup>();
-        Controller._graphicRaycasters = [screen.Require<CanvasRaycaster>()];
-        Screen = screen.AddComponent<ScreenCanvasHudContainer>();
-        Controller._screenSpaceContainer = Screen;
-        Screen._containerScalable = RectTransform.Create("scalable", screen.Transform);
-        Screen._containerNonScalable = RectTransform.Create("constant", screen.Transform);
-        Screen._uiContainer = RectTransform.Create("interface", screen.Transform);
+        Controller = Build().Require<HudController>();
+        Screen = Controller._screenSpaceContainer;
         Add<TestHud>();
         Add<OtherHud>();
         Controller.Configurate(binder ?? new Binder(HudRuleFlag.Default), this);
@@ -47,6 +36,28 @@ internal sealed class HudFixture : IHudItemLoader
 
     public HudController Controller { get; }
     public ScreenCanvasHudContainer Screen { get; }
+
+    /// <summary>The controller's tree, live or, inside a template, dormant.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("hud");
+        var controller = root.AddComponent<HudController>();
+        var world = RectTransform.Create("world", root.Transform).SceneObject;
+        controller._worldSpaceContainer = world.AddComponent<WorldCanvasHudContainer>();
+        var screen = Canvas.CreateOverlay("screen").SceneObject;
+        screen.Transform.SetParent(root.Transform);
+        controller._canvasGroup = screen.AddComponent<CanvasGroup>();
+        controller._graphicRaycasters = [screen.Require<CanvasRaycaster>()];
+        var container = screen.AddComponent<ScreenCanvasHudContainer>();
+        controller._screenSpaceContainer = container;
+        container._containerScalable = RectTransform.Create("scalable", screen.Transform);
+        container._containerNonScalable = RectTransform.Create("constant", screen.Transform);
+        container._uiContainer = RectTransform.Create("interface", screen.Transform);
+        container._containerScalable.SceneObject.AddComponent<HudScaler>(scaler =>
+            scaler._scaleRoot = container._containerScalable
+        );
+        return root;
+    }
 
     public SceneObject? GetHudItem(Type type) => _templates.GetValueOrDefault(type)?.Root;
 
