@@ -1,0 +1,117 @@
+using LittleGables.Content.Props;
+using LittleGables.Engine.Collision;
+using Newtonsoft.Json.Linq;
+
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    private static readonly PropType[] CoveringTypes =
+    [
+        PropType.Floor,
+        PropType.Wall,
+        PropType.ExternalWall,
+        PropType.ChildFloor,
+        PropType.ChildWall,
+    ];
+
+    private static Dictionary<string, JObject> PropRows =>
+        JObject.Parse(Resources.ReadText(ConfigPath.Describe<PropConfigStorage>().LocalStoragePath)!)["data"]!
+            .Cast<JProperty>()
+            .ToDictionary(row => row.Name, row => (JObject)row.Value);
+
+    [Fact]
+    public void Every_prop_row_has_a_model_or_a_material_of_its_name_and_every_model_a_row()
+    {
+        var registry = PropsRegistry.Instance;
+        var rows = PropRows;
+        var assets = registry.PropAssets.ToDictionary(asset => asset.GetId());
+        AssertNone(
+            rows.Keys.Where(id => !assets.ContainsKey(id))
+                .Select(id => $"{id}: no asset")
+                .Concat(assets.Keys.Where(id => !rows.ContainsKey(id)).Select(id => $"{id}: no row"))
+                .Concat(
+                    from pair in rows
+                    where assets.ContainsKey(pair.Key)
+                    let type = pair.Value["prop_type"]!.ToObject<PropType>()
+                    let isCovering = CoveringTypes.Contains(type)
+                    where isCovering != assets[pair.Key] is MaterialItemAsset
+                    select $"{pair.Key}: a {type} row needs a {(isCovering ? "material" : "model")}"
+                )
+                .Concat(
+                    from pair in rows
+                    where pair.Value["prop_id"]?.ToString() != pair.Key
+                    select $"{pair.Key}: its prop_id differs from its key"
+                )
+        );
+    }
+
+    [Fact]
+    public void No_row_is_typed_as_the_parent_of_the_rug_shapes_and_material_names_are_their_own()
+    {
+        AssertNone(
+            from pair in PropRows
+            let types = (pair.Value["additional_prop_types"]?.Values<string>() ?? []).Append(
+                pair.Value["prop_type"]!.ToString()
+            )
+            where types.Contains("rug")
+            select $"{pair.Key}: typed rug"
+        );
+        var materials = PropsRegistry
+            .Instance.PropAssets.OfType<MaterialItemAsset>()
+            .Select(asset => asset.GetId())
+            .ToList();
+        Assert.Distinct(materials);
+        Assert.DoesNotContain(PropsRegistry.DefaultMaterialName, materials);
+    }
+
+    [Fact]
+    public void Every_prop_model_has_its_representation_a_collider_to_pick_it_and_stairs_their_pivots()
+    {
+        var faults = new List<string>();
+        foreach (var asset in PropsRegistry.Instance.PropAssets.OfType<PropItemAsset>())
+        {
+            var template = Host.Run(asset.GetPrefabAsync());
+            if (template is null)
+            {
+                faults.Add($"{asset.GetId()}: no model");
+                continue;
+            }
+            if (template.GetComponent<PropRepresentation>() is null)
+                faults.Add($"{asset.GetId()}: no representation");
+            if (
+                !template
+                    .GetComponentsInChildren<BoxCollider>(includeInactive: true)
+                    .Exists(box => box.SceneObject.Layer == LayersConfig.PropSelectable.Id)
+            )
+                faults.Add($"{asset.GetId()}: nothing to pick");
+            if (asset.RepresentationInfo.Layer == PropLayer.Stairs && !HasDirectPivots(template))
+                faults.Add($"{asset.GetId()}: a staircase without its pivots");
+        }
+        AssertNone(faults);
+    }
+
+    [Fact]
+    public void Doors_and_windows_cut_a_known_hole_in_each_cell_of_their_width()
+    {
+        AssertNone(
+            from asset in PropsRegistry.Instance.PropAssets.OfType<PropItemAsset>()
+            let info = asset.RepresentationInfo
+            where info.Layer.IsWallEmbedded()
+            where
+                info.Holes.Count != info.Size.X
+                || info.Holes.Exists(hole => hole < 0 || hole >= PropHoles.Openings.Count)
+            select $"{asset.GetId()}: holes {string.Join(',', info.Holes)}"
+        );
+    }
+
+    private static bool HasDirectPivots(SceneObject template)
+    {
+        var stairs = template.GetComponentInChildren<StairsBehaviour>(includeInactive: true);
+        return stairs is not null
+            && stairs.PivotStart is { } start
+            && stairs.PivotEnd is { } end
+            && start.Parent == stairs.Transform
+            && end.Parent == stairs.Transform;
+    }
+}
