@@ -3,6 +3,10 @@ namespace LittleGables.Content.Houses;
 /// <summary>The houses that a round can show, each with its default layout and its settings.</summary>
 internal sealed class HousesContent : IFeatureContent
 {
+    // The ground round the grid that the camera may show. Wider than the grid, because the camera's view is kept
+    // inside it and a wide window would otherwise pin the far zoom to one side of the house.
+    private static readonly Rect CameraLimits = new(-6, -4, 36, 28);
+
     /// <summary>The plan of every house that ships, by round.</summary>
     public static IReadOnlyDictionary<RoundId, Func<HousePlan>> Plans { get; } =
         new Dictionary<RoundId, Func<HousePlan>>
@@ -26,5 +30,7 @@ internal sealed class HousesContent : IFeatureContent
             _data = () => plan().ToJsonWithoutProps(),
             _decorationAddressable = "decoration_" + roundId.ToConfigId().Replace("round_id_", ""),
             _cullingConfig = new CullingConfigAsset(),
+            _moveLimitsRode = CameraLimits,
+            _moveLimitsDesign = CameraLimits,
         };
 }

@@ -8,16 +8,20 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The round's camera: a pivot on the ground, the game's narrow lens behind it, and a cutscene camera.</summary>
 internal static class CameraRig
 {
-    // With the narrow lens the camera stands from 16 to 40 units back, which shows a whole house and its garden at
-    // the far end and a single room at the near end.
-    private static readonly Vector2Int AltitudeLimits = new(8, 32);
+    // With the narrow lens the camera stands from 16 to 48 units back: a single room at the near end, and the whole
+    // house with its garden at the far end even in a tall, narrow window.
+    private static readonly Vector2Int AltitudeLimits = new(8, 40);
 
-    private const float DefaultScale = 0.55f;
+    // The middle of a house's grid, where the view opens before anything has been focused.
+    private static readonly Vector3 StartPoint = new(11, 0, 9);
+
+    private const float DefaultScale = 0.45f;
     private const float DefaultYaw = 17;
 
     public static CameraBehaviour Build(Transform parent, Color background)
     {
         var pivot = new SceneObject("camera_rig", parent);
+        pivot.Transform.Position = StartPoint;
         var camera = Stage.Camera(background, pivot.Transform);
         (camera.IsMain, camera.Vignette, camera.FarClip) = (true, 1, 400);
         var brain = camera.SceneObject.AddComponent<CameraBrain>();

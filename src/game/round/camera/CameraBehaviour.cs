@@ -131,7 +131,11 @@ public sealed class CameraBehaviour : Behaviour
         context.AddDisposable(new EventObserver<ContextLoadedEvent>(OnContextLoaded));
         Pivot.Rotation = Quaternion.Euler(0, _defaultCameraRotation, 0);
         _currentScale = _defaultCameraScale;
-        // TODO(round): copy the house's move limits for both modes from its settings asset.
+        if ((context as RoundContext)?.Config.Asset is { } asset)
+        {
+            _moveLimitsDesign = asset.MoveLimitsDesign;
+            _moveLimitsRode = asset.MoveLimitsRode;
+        }
         UpdateCameraPosition();
     }
 
