@@ -10,6 +10,9 @@ public sealed class RoundTutorialModule : IClientContextModule
     // TODO(tutorials): whether the running scenario holds the camera still.
     public bool IsCameraMoveDisabled => false;
 
+    // TODO(tutorials): starts the next tutorial scenario that may start.
+    public bool CheckTutorials() => false;
+
     /// <summary>Whether a tutorial scenario is running.</summary>
     public bool IsScenarioHandling => false;
 

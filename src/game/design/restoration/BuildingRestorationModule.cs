@@ -9,4 +9,7 @@ public sealed class BuildingRestorationModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(design): plays the reward cutscene of a restored room that waits for one.
+    public bool TryPresentRewards() => false;
 }

@@ -1,12 +1,242 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>Decides which prompt the round presents next.</summary>
-// TODO(round): the prompt arbiter.
+/// <summary>
+/// Decides, once a second, whether the screen is free and which single waiting presentation comes next: granted
+/// props, restoration rewards, offers, live events, daily rewards, the star road, tutorials, downloads, new stat
+/// levels, and the energy and coin prompts. After each presentation it skips a second.
+/// </summary>
 public sealed class PresentSomethingModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    /// <summary>Seconds from the round's start before the star road may be offered.</summary>
+    public const float ExperienceDelayTime = 3;
 
-    public Task Load() => Task.CompletedTask;
+    private int _cooldownCounter;
+    private bool _isOrvaneOffersStarted;
+    private IClientContext _context = null!;
+    private OrvaneSDKModule? _orvaneModule;
+    private OfferModule? _offerModule;
+    private PremiumHouseOfferModule? _premiumHouseOfferModule;
+    private UIModule _uiGlobalModule = null!;
+    private UIModule _uiModule = null!;
+    private InterfaceModule _interfaceModule = null!;
+    private ExperienceLevelModule _experienceModule = null!;
+    private DailyRewardsModule? _dailyRewardsModule;
+    private LiveOpsChallengeModule? _liveOpsChallengeModule;
+    private LiveOpsSeasonModule? _liveOpsSeasonModule;
+    private RoundTutorialModule? _tutorialModule;
+    private PreloadBundleModule? _preloadBundleModule;
+    private BuildingRestorationModule? _buildingRestorationModule;
+    private readonly RealTimer _timer = RealTimer.StartNew();
+    private readonly RealTimer _timerContinuous = RealTimer.StartNew();
+    private PresentStatNewLevel _presentStatNewLevel = null!;
+    private PresentOutOfEnergy _presentOutOfEnergy = null!;
+    private PresentOutOfCash _presentOutOfCash = null!;
+    private LiveModeModule? _liveModeModule;
+    private RentOutModule? _rentOutModule;
+    private TransactionModule? _transactionModule;
+    private InterstitialModule? _interstitialModule;
+    private int _rentOutShowLimit;
+    private FlowPointModule? _flowPointModule;
+
+    public PresentStatNewLevel StatNewLevel => _presentStatNewLevel;
+    public PresentOutOfEnergy OutOfEnergy => _presentOutOfEnergy;
+    public PresentOutOfCash OutOfCash => _presentOutOfCash;
+
+    private RoundType RoundType => (_context as RoundContext)?.RoundType ?? RoundType.LivingHouse;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _orvaneModule = context.GetGlobal<OrvaneSDKModule>();
+        _offerModule = context.Get<OfferModule>();
+        _premiumHouseOfferModule = context.GetGlobal<PremiumHouseOfferModule>();
+        _uiGlobalModule = context.GetGlobal<UIModule>();
+        _uiModule = context.Get<UIModule>();
+        _interfaceModule = context.Get<InterfaceModule>();
+        _experienceModule = context.GetGlobal<ExperienceLevelModule>();
+        _dailyRewardsModule = context.GetGlobal<DailyRewardsModule>();
+        _liveOpsChallengeModule = context.GetGlobal<LiveOpsChallengeModule>();
+        _liveOpsSeasonModule = context.GetGlobal<LiveOpsSeasonModule>();
+        _tutorialModule = context.Get<RoundTutorialModule>();
+        _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
+        _buildingRestorationModule = context.Get<BuildingRestorationModule>();
+        _liveModeModule = context.Get<LiveModeModule>();
+        _rentOutModule = context.GetGlobal<RentOutModule>();
+        _transactionModule = context.GetGlobal<TransactionModule>();
+        _interstitialModule = context.GetGlobal<InterstitialModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _rentOutShowLimit = context.GetCommonConfig()?.Default.RentOutWindowStartSessionShowLimit ?? 0;
+        _presentStatNewLevel = new PresentStatNewLevel(context);
+        _presentOutOfEnergy = new PresentOutOfEnergy(context);
+        _presentOutOfCash = new PresentOutOfCash(context);
+    }
+
+    public Task Load()
+    {
+        _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        _context.AddDisposable(_presentStatNewLevel);
+        _context.AddDisposable(_presentOutOfEnergy);
+        _context.AddDisposable(_presentOutOfCash);
+        _presentStatNewLevel.Load();
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>Skips the next second.</summary>
+    public void SetCooldown() => _cooldownCounter = 1;
+
+    /// <summary>Waits until the reward windows that are open have closed.</summary>
+    public async Task AwaitPresentBuffRewardWindow(CancellationToken cancellation)
+    {
+        // TODO(ui-kit): also wait for the chest reward window.
+        if (_uiModule.IsWindowOpened<RewardsWindow>())
+            await _uiModule.WaitUntilClose<RewardsWindow>(cancellation);
+        // TODO(design): also wait for the restoration reward window; TODO(economy): and the global boost claim window.
+    }
+
+    private void OnUpdate(float deltaSeconds)
+    {
+        if (_timer.Elapsed.TotalSeconds < 1)
+            return;
+        _timer.Restart();
+        if (_cooldownCounter < 1)
+            Tick();
+        else
+            _cooldownCounter--;
+    }
+
+    private void Tick()
+    {
+        var isReady = _interfaceModule.IsInterfaceReadyForShowing();
+        var isQuestBusy = _interfaceModule.IsQuestProcessing();
+        var isParty = (_context as RoundContext)?.Config.PartyHandler is not null;
+        var isBundleNotice = _preloadBundleModule?.IsBundleLoadPresentation() ?? false;
+        var isRentChecked =
+            _rentOutModule is not { IsInit: true } || _rentOutModule.IsRentOutEarningWindowBySessionShowed;
+
+        if (!_isOrvaneOffersStarted && isReady && RoundType == RoundType.LivingHouse && _orvaneModule is not null)
+        {
+            _orvaneModule.StartOffers();
+            _isOrvaneOffersStarted = true;
+        }
+        _offerModule?.RefreshOffers();
+
+        if (!isReady)
+            return;
+        if (isQuestBusy)
+        {
+            SetCooldown();
+            return;
+        }
+        if (isParty)
+        {
+            _presentOutOfEnergy.Check();
+            if (TryPresentOutOfEnergy())
+                SetCooldown();
+            return;
+        }
+        if (isBundleNotice)
+            return;
+        // TODO(flows): end here while the prop presentation cutscene that this module started is still running.
+        // TODO(jobs-houses-family): end here while the rent-out earning window is open.
+        if (!isRentChecked)
+        {
+            TryPresentRentOutEarning();
+            SetCooldown();
+            return;
+        }
+        if (PresentNext())
+            SetCooldown();
+    }
+
+    private bool PresentNext() =>
+        // TODO(flows): first, the props that the reward journal granted unseen, in a prop presentation cutscene.
+        (_buildingRestorationModule?.TryPresentRewards() ?? false)
+        || (_offerModule?.SchedulePresentation() ?? false)
+        || (RoundType != RoundType.DeveloperHouse && (_premiumHouseOfferModule?.TryPresentPending() ?? false))
+        // TODO(liveops): the live events' unclaimed rewards and entry popups, challenge before season.
+        || TryPresentDailyRewards()
+        || (
+            _timerContinuous.Elapsed.TotalSeconds > ExperienceDelayTime
+            && _experienceModule.HandlePendingRewards(force: false)
+        )
+        || (_tutorialModule?.CheckTutorials() ?? false)
+        || (_preloadBundleModule?.TryStartForceLoadBundles() ?? false)
+        || TryPresentStatNewLevel()
+        || CheckAndPresentOutOfEnergy()
+        || CheckAndPresentOutOfCash()
+        || TryPresentInterstitial();
+
+    private void TryPresentRentOutEarning()
+    {
+        var rentOut = _rentOutModule!;
+        rentOut.RentOutEarningWindowShowed();
+        foreach (var house in rentOut.RentedOutBuildings)
+        {
+            if (rentOut.GetIncome(house).Current >= _rentOutShowLimit)
+            {
+                // TODO(jobs-houses-family): show the rent-out earning window.
+                return;
+            }
+        }
+    }
+
+    private bool TryPresentDailyRewards()
+    {
+        if (_dailyRewardsModule is null || !_dailyRewardsModule.CanShowDailyRewards())
+            return false;
+        if (DailyRewardsModule.IsOfferPresentedInSession || _dailyRewardsModule.IsAnyCollectable(false) < 1)
+            return false;
+        DailyRewardsModule.IsOfferPresentedInSession = true;
+        _uiGlobalModule.Show<DailyRewardsWindow>();
+        return true;
+    }
+
+    private bool TryPresentStatNewLevel()
+    {
+        if (!_presentStatNewLevel.IsAnyInQueue)
+            return false;
+        // TODO(characters): pop the oldest new level and show the stat level window for it.
+        return false;
+    }
+
+    private bool CheckAndPresentOutOfEnergy()
+    {
+        _presentOutOfEnergy.Check();
+        return TryPresentOutOfEnergy();
+    }
+
+    private bool TryPresentOutOfEnergy()
+    {
+        if (!_presentOutOfEnergy.HasPending)
+            return false;
+        // TODO(shop): show the energy purchase popup, whose free energy completes a first-time prompt.
+        return false;
+    }
+
+    private bool CheckAndPresentOutOfCash()
+    {
+        _presentOutOfCash.Check();
+        if (!_presentOutOfCash.HasPending)
+            return false;
+        // TODO(quests): the live interface's quest task widget shows its help finger for two seconds.
+        _presentOutOfCash.Complete();
+        return true;
+    }
+
+    private bool TryPresentInterstitial()
+    {
+        if (_interstitialModule is null)
+            return false;
+        if (_interstitialModule.CanPresentReminder())
+        {
+            _interstitialModule.PresentReminder().Forget();
+            return true;
+        }
+        if (!_interstitialModule.CanPresent())
+            return false;
+        _interstitialModule.Present().Forget();
+        return true;
+    }
 }

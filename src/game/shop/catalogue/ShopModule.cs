@@ -9,4 +9,7 @@ public sealed class ShopModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(shop): the items of a section of the shop, in their order.
+    public IReadOnlyList<ShopConfig> GetItems(ShopSectionId sectionId) => [];
 }

@@ -9,4 +9,10 @@ public sealed class OfferModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(shop): drops the offers that ran out and takes in those that began.
+    public void RefreshOffers() { }
+
+    // TODO(shop): shows the next offer that waits to be presented.
+    public bool SchedulePresentation() => false;
 }

@@ -9,4 +9,7 @@ public sealed class PremiumHouseOfferModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(shop): shows the premium house offer when it waits to be presented.
+    public bool TryPresentPending() => false;
 }
