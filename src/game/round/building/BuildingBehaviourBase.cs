@@ -11,6 +11,7 @@ public abstract class BuildingBehaviourBase : Behaviour
 {
     protected const string Tag = "[BuildingBehaviour]";
 
+    private const float FloorLift = 0.01f;
     private const CutawayMode CutWalls = CutawayMode.FLOORS | CutawayMode.CAMERA;
 
     [Authored]
@@ -73,6 +74,8 @@ public abstract class BuildingBehaviourBase : Behaviour
         _buildingWalls.SetVisibleMeshCollider(_visibleMeshCollider);
 
         var floorObject = new SceneObject("_building_floor", Transform) { Layer = LayersConfig.NavigationGround.Id };
+        // The lawn and the ground lie at height 0 too; the floors sit a hair above them so that they never flicker.
+        floorObject.Transform.LocalPosition = new Vector3(0, FloorLift, 0);
         _buildingFloor = floorObject.AddComponent<Building>(building =>
         {
             (building.materialSet, building.propSet) = (materialSet, propSet);
