@@ -17,6 +17,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     public Task DisableMode(CancellationToken cancellation) => Task.CompletedTask;
 
+    /// <summary>Why the design mode was opened, as purchases made from its catalogue report it.</summary>
+    public Source DesignModeSource => Source.Props;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

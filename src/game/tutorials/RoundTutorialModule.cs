@@ -16,6 +16,9 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether a tutorial scenario is running.</summary>
     public bool IsScenarioHandling => false;
 
+    /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
+    public bool CanShowDesign => IsWelcomeCompleted;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

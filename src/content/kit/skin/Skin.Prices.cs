@@ -1,0 +1,37 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Kit;
+
+public static partial class Skin
+{
+    /// <summary>
+    /// A button that pays in one currency: its small icon and the amount, or the word "Free" in the free state. The
+    /// widget reddens the amount while the player cannot pay it.
+    /// </summary>
+    public static SceneObject CurrencyPrice(
+        out CurrencyPriceWidget price,
+        Tone? tone = null,
+        ButtonSize size = ButtonSize.Normal
+    )
+    {
+        tone ??= Tone.Sky;
+        var node = ButtonFace(out Button button, tone, size)
+            .With(
+                Ui.Row(
+                        Ui.Icon(out Image icon, (int)size * 0.6f, Icons.Gem),
+                        Ui.Text(out Label label, ButtonText(tone, size))
+                    )
+                    .Gap((int)size * 0.1f)
+                    .Named("price")
+                    .Bind(out SceneObject priced),
+                Ui.Text("[ui_price_free]", ButtonText(tone, size)).Named("free").Hidden().Bind(out SceneObject free)
+            )
+            .Add(out price);
+        (price._button, price._label, price._icon) = (button, label, icon);
+        (price._priceContainer, price._freeContainer) = (priced, free);
+        price._notEnoughColor = Tone.Alert.Top;
+        label.Text = "0";
+        return node;
+    }
+}

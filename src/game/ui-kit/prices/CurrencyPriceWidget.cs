@@ -1,0 +1,208 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>
+/// A price button in one currency, with the currency's small icon. The amount reddens while it cannot be paid; a tap
+/// spends it and reports the purchase, or sends the player to earn or buy more. It can also be free.
+/// </summary>
+public sealed class CurrencyPriceWidget : Behaviour
+{
+    private const string NotEnoughPattern = "<color=#{0}>{1}</color>";
+
+    [Authored]
+    internal Button _button = null!;
+
+    [Authored]
+    internal Label _label = null!;
+
+    /// <summary>A format with {0} for the amount; empty for the bare number.</summary>
+    [Authored]
+    internal string _labelMaskKey = "";
+
+    [Authored]
+    internal Image? _icon;
+
+    [Authored]
+    internal AudioType _buySound = AudioType.UICommonBuyItem;
+
+    [Authored]
+    internal SceneObject? _priceContainer;
+
+    [Authored]
+    internal SceneObject? _freeContainer;
+
+    [Authored]
+    internal Color _notEnoughColor = new(1, 0, 0, 1);
+
+    private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
+    private Color _defaultColor;
+    private RoundTutorialModule? _tutorialModule;
+    private DesignModeModule? _designModeModule;
+    private InventoryModule? _inventoryModule;
+    private CurrencyModule? _currencyModule;
+    private InventoryItemId _currencyType;
+    private AudioModule? _audioModule;
+    private IClientContext? _context;
+    private Action? _onClick;
+    private Func<bool>? _checkCallback;
+    private SourceExtended _source;
+    private object? _additionalInfo;
+    private bool _isFree;
+    private string _uiName = "";
+    private int _amount;
+    private bool _isAnalyticIgnored;
+
+    /// <summary>Whether the player could pay the amount at the last check.</summary>
+    public bool IsEnough { get; private set; }
+
+    public bool IsFree => _isFree;
+    public int Amount => _amount;
+
+    /// <param name="amount">Shown and charged as at least 1.</param>
+    public void Setup(
+        IClientContext context,
+        InventoryItemId itemId,
+        int amount,
+        SourceExtended source,
+        Action? onClick,
+        string uiName,
+        object? additionalInfo
+    )
+    {
+        (_context, _currencyType, _source, _onClick, _uiName, _additionalInfo) = (
+            context,
+            itemId,
+            source,
+            onClick,
+            uiName,
+            additionalInfo
+        );
+        _designModeModule = context.Get<DesignModeModule>();
+        _tutorialModule = context.Get<RoundTutorialModule>();
+        _currencyModule = context.GetGlobal<CurrencyModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _audioModule = context.GetGlobal<AudioModule>();
+        if (_icon is not null)
+            _icon.Sprite = InventoryRegistry.Instance?.GetItemMiniIcon(itemId);
+        _isFree = false;
+        _priceContainer?.SetActive(true);
+        _freeContainer?.SetActive(false);
+        UpdateAmount(Math.Max(1, amount));
+    }
+
+    /// <summary>Shows a new amount as it is; time-based prices change it while the widget is up.</summary>
+    public void UpdateAmount(int amount)
+    {
+        _amount = amount;
+        _label.Text = Format(InventoryModule.GetString(_currencyType, amount));
+        if (_label.Transform.Parent is RectTransform parent)
+            Layout.RebuildNow(parent);
+        UpdateState();
+    }
+
+    public void AsFree()
+    {
+        _isFree = true;
+        _priceContainer?.SetActive(false);
+        _freeContainer?.SetActive(true);
+        UpdateState();
+    }
+
+    public void WithAnalyticIgnore() => _isAnalyticIgnored = true;
+
+    /// <summary>Asked at every tap that could pay; false stops the tap.</summary>
+    public void SetCheckCallback(Func<bool>? callback) => _checkCallback = callback;
+
+    public void OnButtonClick()
+    {
+        if (_context is null || _currencyModule is null)
+            return;
+        if (!(_isFree || IsEnough))
+        {
+            if (_tutorialModule?.CanShowDesign == true)
+                _context.GetGlobal<ShopModule>()?.OnNotEnough(_currencyType, isForce: true);
+            return;
+        }
+        if (_checkCallback is not null && !_checkCallback())
+            return;
+        if (!_isFree)
+            _currencyModule.AddAnimated(_currencyType, -_amount, _source, enqueue: true);
+        TrySendAnalytics();
+        _onClick?.Invoke();
+        _audioModule?.SimplePlay(_buySound);
+    }
+
+    protected override void OnCreate()
+    {
+        _defaultColor = _label.Color;
+        _button.Clicked += OnButtonClick;
+    }
+
+    protected override void OnEnable() => _observerInventory.Subscribe(OnInventoryUpdated);
+
+    protected override void OnDisable() => _observerInventory.Unsubscribe();
+
+    private void OnInventoryUpdated(InventoryItemsUpdatedEvent e)
+    {
+        if (e.ItemId == _currencyType && !_isFree)
+            UpdateState();
+    }
+
+    private void UpdateState()
+    {
+        IsEnough = _inventoryModule?.IsEnough(_currencyType, _amount) == true;
+        SetState(IsEnough || _isFree);
+    }
+
+    private void SetState(bool isActive)
+    {
+        if (!HasMask)
+            _label.Color = isActive ? _defaultColor : _notEnoughColor;
+        else
+        {
+            _label.Color = _defaultColor;
+            var number = InventoryModule.GetString(_currencyType, _amount);
+            _label.Text = Format(
+                isActive ? number : string.Format(NotEnoughPattern, _notEnoughColor.ToHexDigits(), number)
+            );
+        }
+        GetComponentInChildren<LayoutGroupUpdater>()?.ReDraw();
+    }
+
+    private bool HasMask => _labelMaskKey.Length > 0 && _context is not null;
+
+    private string Format(string number) => HasMask ? _context!.Translate(_labelMaskKey, number) : number;
+
+    private void TrySendAnalytics()
+    {
+        if (_isAnalyticIgnored)
+            return;
+        var info = new AnalyticsEvent.ExternalPurchaseInfo
+        {
+            InventoryItemId = _currencyType,
+            InventoryItemAmount = _isFree ? 0 : _amount,
+            PaymentCurrency = AnalyticsEvent.ToPaymentCurrency(_currencyType),
+            UiName = _uiName,
+        };
+        if (_additionalInfo is JobSpeedUpWindowState.TaskInfo task)
+            new AnalyticsEvent.PurchaseCustom(info, _source.Source, task).Launch();
+        else if (_source.Source == Source.Props)
+        {
+            if (_additionalInfo is CurrencyWidgetPropInfo prop)
+                new AnalyticsEvent.PurchaseFurniture(
+                    prop.Config,
+                    _designModeModule?.DesignModeSource ?? Source.Props,
+                    _context,
+                    new AnalyticsEvent.PurchaseFurniture.FurniturePurchaseInfo(
+                        IsAds: prop.Config.IsAds,
+                        AdGemsPrice: _amount,
+                        ItemCount: 0,
+                        RoomId: prop.RoomId
+                    )
+                ).Launch();
+        }
+        else
+            new AnalyticsEvent.PurchaseCustom(info, _source.Source, null).Launch();
+    }
+}
