@@ -18,6 +18,7 @@ public sealed class BuffsModule : IClientContextModule
     private UIModule? _windows;
     private IDisposable? _tick;
     private CancellationTokenSource? _cancellation;
+    private Task _presenting = Task.CompletedTask;
 
     public void Setup(IClientContext context)
     {
@@ -39,6 +40,7 @@ public sealed class BuffsModule : IClientContextModule
         _active.Clear();
         _cancellation?.Cancel();
         _cancellation = null;
+        _presenting = Task.CompletedTask;
         return Task.CompletedTask;
     }
 
@@ -204,12 +206,44 @@ public sealed class BuffsModule : IClientContextModule
     }
 
     // The claim window waits for the reward windows that are open to close first, so that the boost is celebrated on
-    // its own; unloading cancels a presentation that still waits.
+    // its own, and claims in a row are celebrated one after another; unloading cancels a presentation that still waits.
     private void PresentClaimWindow(string buffId)
     {
         if (_cancellation is not { IsCancellationRequested: false } || _windows is null)
             return;
-        // TODO(economy): await the round presenter's AwaitPresentBuffRewardWindow in the current local context, then
-        // show BuffClaimWindow with BuffClaimWindowArgs holding buffId; a failure is logged by that task.
+        _presenting = Present(_presenting, buffId, _cancellation.Token);
     }
+
+    private async Task Present(Task previous, string buffId, CancellationToken cancellation)
+    {
+        try
+        {
+            await previous;
+            await AwaitPresentBuffRewardWindow(cancellation);
+            if (!cancellation.IsCancellationRequested)
+                _windows!.Show<BuffClaimWindow>(new BuffClaimWindowArgs(buffId));
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    // TODO(round): the round presenter's AwaitPresentBuffRewardWindow in the current local context, which waits the
+    // same way for the round's own windows.
+    private async Task AwaitPresentBuffRewardWindow(CancellationToken cancellation)
+    {
+        var local = _context.Application.LocalContext?.Get<UIModule>();
+        foreach (var windows in local is null || local == _windows ? [_windows!] : new[] { local, _windows! })
+        {
+            await WaitUntilClose<RewardWindowChest>(windows, cancellation);
+            await WaitUntilClose<RewardsWindow>(windows, cancellation);
+            await WaitUntilClose<RestorationRewardWindow>(windows, cancellation);
+        }
+        await WaitUntilClose<BuffClaimWindow>(_windows!, cancellation);
+    }
+
+    private static Task WaitUntilClose<T>(UIModule windows, CancellationToken cancellation)
+        where T : Window => windows.IsWindowSpawned<T>() ? windows.WaitUntilClose<T>(cancellation) : Task.CompletedTask;
 }

@@ -28,8 +28,14 @@ public sealed class BuffParticlesWidget : Window
         item.Animate(origin, GetTargetPosition(type));
     }
 
-    // TODO(economy): the live-mode boost bar's root while the bar and its root are active.
-    public Vector3 GetTargetPosition(BuffType type) => _defaultTarget.Position;
+    /// <summary>The live-mode boost bar while it is on screen, else the default target.</summary>
+    public Vector3 GetTargetPosition(BuffType type)
+    {
+        var bar = FindBar();
+        if (bar != null && bar.GetTargetForBuff(type) is var root && root != null && root.SceneObject.ActiveInHierarchy)
+            return root.Position;
+        return _defaultTarget.Position;
+    }
 
     public void OnArrived(BuffParticleItemWidget item)
     {
@@ -37,8 +43,19 @@ public sealed class BuffParticlesWidget : Window
         _pool?.Return(item);
     }
 
-    // TODO(economy): the live-mode boost bar's PlayImpact of the type while the bar is active.
-    public void PlayImpact(BuffType type) { }
+    public void PlayImpact(BuffType type)
+    {
+        var bar = FindBar();
+        if (bar != null)
+            bar.PlayImpact(type);
+    }
+
+    private BuffIconsBarWidget? FindBar()
+    {
+        var liveInterface = Context.Application.LocalContext?.Get<LiveModeModule>()?.Interface as LiveModeInterface;
+        var bar = liveInterface == null ? null : liveInterface._buffIconsBar;
+        return bar != null && bar.SceneObject.ActiveInHierarchy ? bar : null;
+    }
 
     protected override void OnShow(IWindowArgs? args)
     {

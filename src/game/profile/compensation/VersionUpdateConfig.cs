@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace LittleGables.Game.Profile;
 
 /// <summary>What the player is told and given when an update has changed something they had earned.</summary>
-// TODO(ui-kit): VersionUpdateWindow, which shows a pending compensation and hands out its rewards.
 [JsonType("version_update_config")]
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class VersionUpdateConfig
@@ -32,4 +31,7 @@ public sealed class VersionUpdateConfig
 
     [JsonProperty("show_how_to_play")]
     public bool ShowHowToPlay;
+
+    /// <summary>Each item with the count at its place, without empty ones.</summary>
+    public List<RewardInfo> GetRewards() => InventoryTool.MergeItemsWithQuantities(RewardsItem, RewardsCount);
 }

@@ -14,6 +14,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal BundleLoadWidget _bundleLoadWidget = null!;
 
+    /// <summary>Where claimed boosts fly to; a tap lists the running boosts.</summary>
+    [Authored]
+    internal BuffIconsBarWidget _buffIconsBar = null!;
+
     // TODO(round): blocked while a widget of the head-up layer holds the screen.
     public bool IsBlocked => false;
 
@@ -35,6 +39,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     {
         _bundleLoadWidget.Setup(Context);
         _bundleLoadWidget.SceneObject.SetActive(true);
+        _buffIconsBar.Setup(Context);
     }
 
     protected override Task OnHideStart()

@@ -1,7 +1,7 @@
 namespace LittleGables.Game.UiKit;
 
 /// <summary>What a reward window shows and grants, and why.</summary>
-public sealed class RewardArgs : IWindowArgs
+public class RewardArgs : IWindowArgs
 {
     public readonly IReadOnlyDictionary<InventoryItemId, int> Items;
     public readonly IReadOnlyList<string> Props;

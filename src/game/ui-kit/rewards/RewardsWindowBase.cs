@@ -46,6 +46,9 @@ public abstract class RewardsWindowBase : Window
     /// <summary>The item widgets, which are what closing grants.</summary>
     public IReadOnlyList<InventoryItemWidget> RewardItems => _rewardItems;
 
+    /// <summary>The items of the rewards shown, by item.</summary>
+    protected IReadOnlyDictionary<InventoryItemId, int> Items => _items;
+
     /// <summary>Every widget in the order it appears.</summary>
     public IReadOnlyList<WidgetAnimated> AnimatedWidgets => _animatedWidgets;
 
