@@ -79,6 +79,27 @@ internal static class Sparkles
             Icons.Spark
         );
 
+    /// <summary>Glints that come and go around something waiting to be opened, for as long as it plays.</summary>
+    public static SceneObject Twinkle(string name, float size) =>
+        Effect(
+                name,
+                new ParticleSettings
+                {
+                    Duration = 1,
+                    Loops = true,
+                    PerSecond = 7,
+                    Shape = EmitterShape.Box,
+                    LifeSeconds = (0.6f, 1.1f),
+                    Speed = (10, 40),
+                    Size = (size * 0.06f, size * 0.12f),
+                    SpinDegreesPerSecond = (-90, 90),
+                    Colors = [Gold, Cream],
+                    SizeOverLife = Curve.Smooth((0, 0), (0.4f, 1), (1, 0)),
+                },
+                Icons.Spark
+            )
+            .Set<ParticleEffect>(effect => effect.ShapeScale = new Vector3(size, size * 0.7f, 1));
+
     /// <summary>Confetti that rains from above its place.</summary>
     public static SceneObject Confetti(string name, float width) =>
         Effect(

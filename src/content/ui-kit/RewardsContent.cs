@@ -140,7 +140,7 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
             Ui.Box(Skin.Slot(out _, out widget._label, SlotSize, Icons.Battery).Pin(Alignment.Center)).Size(SlotSize)
         );
 
-    private static SceneObject ChestItem() =>
+    internal static SceneObject ChestItem() =>
         Ui.Widget<RewardWindowChestItem>(widget =>
         {
             widget._propPlaceholder = Icons.Gift;
