@@ -1,3 +1,4 @@
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
@@ -20,6 +21,9 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                 BundlesContent
                     .Indicator(out hud._bundleLoadWidget)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin + 10, Skin.ScreenMargin + 190),
+                BuffsContent
+                    .Bar(out hud._buffIconsBar)
+                    .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin + 260),
             ]
         );
 }

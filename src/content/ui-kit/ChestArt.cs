@@ -79,7 +79,11 @@ internal static class ChestArt
                             Curve.Smooth((0, 1), (0.45f, 1.08f), (0.55f, 0.94f), (0.9f, 1)),
                             Curve.Smooth((0, 1), (0.45f, 0.9f), (0.55f, 1.08f), (0.9f, 1))
                         )
-                        .Move("lid", Curve.Smooth((0.45f, 0), (0.9f, -40)), Curve.Smooth((0.45f, 0), (0.7f, 190), (0.9f, 170)))
+                        .Move(
+                            "lid",
+                            Curve.Smooth((0.45f, 0), (0.9f, -40)),
+                            Curve.Smooth((0.45f, 0), (0.7f, 190), (0.9f, 170))
+                        )
                         .Rotate("lid", Curve.Smooth((0.45f, 0), (0.9f, 18)))
                         .Fade("glow", Curve.Smooth((0.45f, 0), (0.9f, 1)))
             )

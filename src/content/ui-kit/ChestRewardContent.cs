@@ -15,9 +15,18 @@ internal sealed class ChestRewardContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<RewardWindowChest>("rewards/chest-closed", window => Sample(window, "chest_wood", isOpen: false)),
-            Exhibit.Window<RewardWindowChest>("rewards/chest-open", window => Sample(window, "chest_gold", isOpen: true)),
-            Exhibit.Window<RewardWindowChest>("rewards/chest-silver", window => Sample(window, "chest_silver", isOpen: true)),
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-closed",
+                window => Sample(window, "chest_wood", isOpen: false)
+            ),
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-open",
+                window => Sample(window, "chest_gold", isOpen: true)
+            ),
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-silver",
+                window => Sample(window, "chest_silver", isOpen: true)
+            ),
         ];
 
     // The window as it stands before the tap, or once the rewards have landed.
@@ -68,7 +77,12 @@ internal sealed class ChestRewardContent : IFeatureContent, IExhibits
                         .Size(ChestAreaWidth, ChestAreaHeight),
                     RewardsContent.RewardRow(out var row).Height(220),
                     Ui.Box(
-                            Skin.Button(out window._closeButton, Tone.Go, "[ui_rewards_collect]", size: ButtonSize.Large)
+                            Skin.Button(
+                                    out window._closeButton,
+                                    Tone.Go,
+                                    "[ui_rewards_collect]",
+                                    size: ButtonSize.Large
+                                )
                                 .Pin(Alignment.Center)
                                 .Hidden()
                         )
@@ -79,7 +93,10 @@ internal sealed class ChestRewardContent : IFeatureContent, IExhibits
             window._chestAnimation.Transform.SetScale(1.4f);
             window._rewardStartAnimationPoint = start;
             window._itemPool.InitPool(template, row);
-            (window._appearChestAnimationName, window._appearIdleChestAnimationName) = (ChestArt.Appear, ChestArt.IdleClosed);
+            (window._appearChestAnimationName, window._appearIdleChestAnimationName) = (
+                ChestArt.Appear,
+                ChestArt.IdleClosed
+            );
             (window._openAnimationName, window._idleAnimationName) = (ChestArt.Open, ChestArt.IdleOpen);
             return column;
         });

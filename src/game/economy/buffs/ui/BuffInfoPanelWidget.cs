@@ -176,11 +176,20 @@ public sealed class BuffInfoPanelWidget : Behaviour, IRectMissTap
         _scrollRect.Enabled = isScrolling;
         if (_scrollRect.VerticalScrollbar is { } scrollbar)
             scrollbar.Enabled = isScrolling;
-        if (!isScrolling || _scrollRectTransform is null)
-            return;
-        _contentSizeFitter.Vertical = FitMode.None;
-        _scrollRectTransform.SetSize(Axis.Vertical, _maxItemContainerSize);
+        if (isScrolling)
+            _contentSizeFitter.Vertical = FitMode.None;
+        // The area is as high as its rows until they pass the limit, and then it scrolls.
+        SetAreaHeight(isScrolling ? _maxItemContainerSize : _scrollRect.Content.Size.Y);
         RebuildLayouts();
+    }
+
+    private void SetAreaHeight(float height)
+    {
+        if (_scrollRectTransform is null)
+            return;
+        _scrollRectTransform.SetSize(Axis.Vertical, height);
+        if (_scrollRectTransform.GetComponent<LayoutElement>() is { } element)
+            (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (height, height, 0);
     }
 
     private void RebuildLayouts()

@@ -1,0 +1,210 @@
+using LittleGables.Content.Kit;
+using LittleGables.Content.UiKit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Content.Economy;
+
+/// <summary>The boost celebration, the live-mode boost bar with its list, and the strip that feature windows show.</summary>
+internal sealed class BuffsContent : IFeatureContent, IExhibits
+{
+    private const float BarSize = 150;
+    private const float PanelWidth = 760;
+    private const float RowHeight = 118;
+
+    public void Declare(ContentCatalog catalog) => catalog.Window<BuffClaimWindow>(ClaimWindow);
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<BuffClaimWindow>(
+                "economy/boost-claim",
+                window =>
+                {
+                    window._buffName.Text = "Quick hands";
+                    window._buffDescription.Text = "Everyday chores take 30% less time for 30m";
+                    window._imageIcon.Sprite = Icons.Hourglass;
+                    foreach (
+                        var block in (WidgetAnimated[])[window._animatedDescription, window._animatedRewardsDescription]
+                    )
+                        block.Transform.SetScale(1);
+                    window._canvasShield.Alpha = 1;
+                    window._closeButton.Enabled = true;
+                }
+            ),
+            Exhibit.Screen(
+                "economy/boost-bar",
+                canvas =>
+                {
+                    var bar = new Template<BuffIconsBarWidget>(() =>
+                        Bar(out _).Pin(Alignment.TopLeft, 60, 160)
+                    ).Instantiate(canvas);
+                    (bar._iconActive.Sprite, bar._iconFade.Sprite, bar._buffCounter.Text) = (
+                        Icons.Energy,
+                        Icons.Energy,
+                        "3/6"
+                    );
+                    bar._filledMask.FillAmount = 0.65f;
+                    bar._canvasGroup.Alpha = 1;
+                    var panel = bar._infoPanel;
+                    panel._canvasGroup.Alpha = 1;
+                    var rows = new (Sprite Icon, string Name, string Text, string Time)[]
+                    {
+                        (Icons.Energy, "Light steps", "Actions cost 25% less energy", "12m 40s"),
+                        (Icons.Hourglass, "Quick hands", "Chores take 30% less time", "28m 05s"),
+                        (Icons.Furnish, "Bargain hunter", "Furniture costs 30% less", "01h 02m"),
+                    };
+                    foreach (var (icon, name, text, time) in rows)
+                    {
+                        var row = panel._itemsPool.GetNext();
+                        (row._icon.Sprite, row._nameLabel.Text, row._descriptionLabel.Text, row._timerLabel.Text) = (
+                            icon,
+                            name,
+                            text,
+                            time
+                        );
+                    }
+                }
+            ),
+            Exhibit.Screen(
+                "economy/boost-progress",
+                canvas =>
+                {
+                    var strip = new Template<BuffProgressBar>(() =>
+                        ProgressBar(BuffType.JobSpeed).Pin(Alignment.Center)
+                    ).Instantiate(canvas);
+                    (strip._icon.Sprite, strip._timerDescription.Text, strip._timeLeft.Text) = (
+                        Icons.Briefcase,
+                        "Work is 25% faster",
+                        "45m 12s"
+                    );
+                }
+            ),
+        ];
+
+    private static SceneObject ClaimWindow() =>
+        Skin.Stage<BuffClaimWindow>(window =>
+        {
+            var column = Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Ui.Column(Skin.Ribbon("[ui_buff_claim_title]", Tone.Rare), Skin.Outlined(out window._buffName, 64))
+                        .Gap(12)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
+                    Ui.Box(
+                            Ui.Box(Skin.Rays(760), Skin.Ball(Tone.Rare, null, 300).Pin(Alignment.Center))
+                                .Fill()
+                                .Add<CanvasGroup>()
+                                .Bind(out window._canvasShield)
+                                .Bind(out Transform shield),
+                            Ui.Icon(out window._imageIcon, 200, Icons.Boost).Pin(Alignment.Center),
+                            Sparkles
+                                .Burst("glow", 420, Tone.Rare.Top)
+                                .Pin(Alignment.Center)
+                                .Bind(out window._particlesGlow),
+                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
+                        )
+                        .Size(760, 420),
+                    Skin.Outlined(out window._buffDescription, 44)
+                        .Width(900)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedRewardsDescription),
+                    Ui.Box(
+                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
+                            Skin.Button(out window._closeButton, Tone.Go, "[ui_buff_claim_ok]", size: ButtonSize.Large)
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
+                )
+                .Gap(36);
+            window._transformShield = shield;
+            window._closeButton.Enabled = false;
+            return column;
+        });
+
+    /// <summary>
+    /// The live-mode boost bar: the icon of the boost that ends first inside a ring of its remaining time, the count of
+    /// boosted kinds, and the list that a tap opens beside it.
+    /// </summary>
+    internal static SceneObject Bar(out BuffIconsBarWidget bar) =>
+        Ui.Widget(
+            out bar,
+            (BuffIconsBarWidget widget) =>
+            {
+                var root = Ui.Box(
+                        Skin.Ball(Tone.Quiet, null, BarSize - 22).Pin(Alignment.Center),
+                        Skin.Ring(out widget._filledMask, Tone.Rare, BarSize).Pin(Alignment.Center),
+                        Ui.Icon(out widget._iconFade, BarSize * 0.6f)
+                            .Pin(Alignment.Center)
+                            .Colored(Color.White.WithAlpha(0.35f)),
+                        Ui.Icon(out widget._iconActive, BarSize * 0.6f).Pin(Alignment.Center),
+                        Skin.Tag("0/6", Tone.Rare, 48).Bind(out widget._buffCounter).Pin(Alignment.Bottom, 0, -16)
+                    )
+                    .Named("bar")
+                    .Size(BarSize)
+                    .Pressable(out widget._openInfoButton)
+                    .Bind(out widget._root);
+                return Ui.Box(
+                        root.Pin(Alignment.TopLeft),
+                        Panel(out widget._infoPanel).Pin(Alignment.TopLeft, BarSize + 16, 0)
+                    )
+                    .Size(BarSize)
+                    .Add<CanvasGroup>(group => group.Alpha = 0)
+                    .Bind(out widget._canvasGroup);
+            }
+        );
+
+    private static SceneObject Panel(out BuffInfoPanelWidget panel) =>
+        Ui.Widget(
+            out panel,
+            (BuffInfoPanelWidget widget) =>
+            {
+                var content = Ui.Column().Gap(6).Add<SizeFitter>().Bind(out widget._contentSizeFitter);
+                var node = Skin.Bubble(
+                        Skin.Scroll(out widget._scrollRect, content).Named("rows").Height(RowHeight * 3),
+                        Ui.Box(Row().Bind(out SceneObject template)).Named("templates").Hidden()
+                    )
+                    .Width(PanelWidth)
+                    .Add<CanvasGroup>(group => group.Alpha = 0)
+                    .Bind(out widget._canvasGroup)
+                    .Bind(out widget._root);
+                widget._itemsPool.InitPool(template, content.Transform);
+                return node;
+            }
+        );
+
+    private static SceneObject Row() =>
+        Ui.Widget(
+            (BuffInfoItem item) =>
+                Ui.Column(
+                        Ui.Row(
+                                Ui.Icon(out item._icon, 96, Icons.Boost),
+                                Ui.Column(Skin.Strong(out item._nameLabel), Skin.Caption(out item._descriptionLabel))
+                                    .Gap(2)
+                                    .Wide(),
+                                Skin.Strong(out item._timerLabel)
+                            )
+                            .Gap(16),
+                        Skin.Divider().Bind(out item._separator)
+                    )
+                    .Gap(6)
+                    .Height(RowHeight)
+                    .Wide()
+        );
+
+    /// <summary>The strip a feature window shows for the boost of one kind.</summary>
+    internal static SceneObject ProgressBar(BuffType type) =>
+        Ui.Widget(
+            (BuffProgressBar bar) =>
+            {
+                bar._buffType = type;
+                bar._timerSprite = Icons.Clock;
+                return Skin.ListRow(
+                        Ui.Icon(out bar._icon, 84, Icons.Boost),
+                        Skin.Body(out bar._timerDescription).Wide(),
+                        Skin.Strong(out bar._timeLeft)
+                    )
+                    .Gap(16)
+                    .Width(700);
+            }
+        );
+}
