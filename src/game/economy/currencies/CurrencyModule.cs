@@ -124,14 +124,6 @@ public sealed class CurrencyModule : IClientContextModule
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
-    /// <summary>Flies a claimed boost's icon from a canvas position to the boost bar; nothing flies without an icon id.</summary>
-    public void ShowBuffParticle(string? iconId, BuffType type, Vector3 origin)
-    {
-        if (string.IsNullOrEmpty(iconId) || _globalUI is null || !_globalUI.IsWindowSpawned<BuffParticlesWidget>())
-            return;
-        _globalUI.GetWindow<BuffParticlesWidget>().Animate(iconId, type, origin);
-    }
-
     /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
     public Sprite? GetCurrentGradePointsIcon()
     {
