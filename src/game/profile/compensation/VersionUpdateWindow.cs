@@ -78,7 +78,7 @@ public sealed class VersionUpdateWindow : Window
 
     protected override void OnUpdate()
     {
-        if (_isClaiming || _timer.ElapsedSeconds < UpSeconds)
+        if (_isClaiming || _config is null || _timer.ElapsedSeconds < UpSeconds)
             return;
         _timer.Restart();
         UIModule.Up<VersionUpdateWindow>();
