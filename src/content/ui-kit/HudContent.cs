@@ -10,10 +10,12 @@ internal sealed class HudContent : IFeatureContent
 {
     private const float BubbleTextWidth = 420;
     private const float PictureBubbleSize = 132;
-    private const float ProgressWidth = 220;
-    private const float ProgressHeight = 34;
-    private const float StatePictureSize = 84;
-    private const float ArrowSize = 96;
+    private const float ProgressWidth = 260;
+    private const float ProgressHeight = 40;
+
+    // The state pictures are shown at their own size, which is the icons'.
+    private const float StatePictureSize = 128;
+    private const float ArrowSize = 120;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -169,9 +171,7 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<CharacterStateHud>(out var item);
         var content = Content(root, 16);
-        content.With(
-            Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh).Set<Image>(image => image.SpriteScale = 0.66f)
-        );
+        content.With(Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh));
         item._states = new()
         {
             [CharacterStatsComponent.HealthState.Critical] = Icons.MoodCritical,
@@ -187,7 +187,7 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<CharacterNpcHud>(out var item);
         var content = Content(root, 14);
-        content.With(Skin.Tag("", Tone.Teal, 52).Named("name").Bind(out item._labelName));
+        content.With(Skin.Tag("", Tone.Teal, 62).Named("name").Bind(out item._labelName));
         Pop(root, content);
         return root;
     }

@@ -39,20 +39,20 @@ internal sealed class HudExhibits : IExhibits
         progress.StartFill(8, 0.35f, withSpeedUpAnimation: true);
 
         var state = controller.GetHudWidget<CharacterStateHud>();
-        state.Setup(Spot(canvas, 0.2f, 0.32f));
+        state.Setup(Spot(canvas, 0.12f, 0.32f));
 
         var low = controller.GetHudWidget<CharacterStateHud>();
-        low.Setup(Spot(canvas, 0.34f, 0.32f));
+        low.Setup(Spot(canvas, 0.3f, 0.32f));
         low._image.Sprite = Icons.MoodCritical;
 
         var name = controller.GetHudWidget<CharacterNpcHud>();
-        name.Setup(Spot(canvas, 0.55f, 0.34f));
+        name.Setup(Spot(canvas, 0.58f, 0.4f));
         name._labelName.Text = "Rosie Fairweather";
 
         var arrow = controller.GetHudWidget<AttentionArrowHud>();
-        arrow.Setup(Spot(canvas, 0.82f, 0.3f));
+        arrow.Setup(Spot(canvas, 0.76f, 0.28f));
         var yellow = controller.GetHudWidget<AttentionArrowHud>();
-        yellow.Setup(Spot(canvas, 0.9f, 0.3f));
+        yellow.Setup(Spot(canvas, 0.92f, 0.28f));
         yellow.SetArrowColor(AttentionArrowHud.ArrowColor.Yellow);
 
         var zone = controller.GetHudWidget<LockedZoneHud>();
