@@ -3,9 +3,9 @@ namespace LittleGables.Content.Houses;
 /// <summary>The houses that a round can show, each with its default layout and its settings.</summary>
 internal sealed class HousesContent : IFeatureContent
 {
-    // The ground round the grid that the camera may show. Wider than the grid, because the camera's view is kept
-    // inside it and a wide window would otherwise pin the far zoom to one side of the house.
-    private static readonly Rect CameraLimits = new(-6, -4, 36, 28);
+    // The ground that the camera may show, centred on the houses. Much wider than the grid, because the camera keeps
+    // its whole view inside it: narrower limits would pin a far view to one side of the house.
+    private static readonly Rect CameraLimits = new(-12, -8, 48, 33);
 
     /// <summary>The plan of every house that ships, by round.</summary>
     public static IReadOnlyDictionary<RoundId, Func<HousePlan>> Plans { get; } =

@@ -8,14 +8,16 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The round's camera: a pivot on the ground, the game's narrow lens behind it, and a cutscene camera.</summary>
 internal static class CameraRig
 {
-    // With the narrow lens the camera stands from 16 to 48 units back: a single room at the near end, and the whole
-    // house with its garden at the far end even in a tall, narrow window.
-    private static readonly Vector2Int AltitudeLimits = new(8, 40);
+    // With the narrow lens the camera stands from 16 to 68 units back: a single room at the near end, and the house
+    // with its garden and the street at the far end.
+    private static readonly Vector2Int AltitudeLimits = new(8, 60);
 
     // The middle of a house's grid, where the view opens before anything has been focused.
-    private static readonly Vector3 StartPoint = new(11, 0, 9);
+    private static readonly Vector3 StartPoint = new(12, 0, 8.5f);
 
-    private const float DefaultScale = 0.45f;
+    // A wide window shows a whole cottage from 34 units; a tall one needs 65 to fit its width.
+    private const float WideDefaultScale = 0.35f;
+    private const float TallDefaultScale = 0.95f;
     private const float DefaultYaw = 17;
 
     public static CameraBehaviour Build(Transform parent, Color background)
@@ -34,7 +36,7 @@ internal static class CameraRig
             rig._virtualCameraBrain = brain;
             rig._virtualCameraDefault = cutscene;
             rig._altitudeLimitsRode = rig._altitudeLimitsDesign = AltitudeLimits;
-            rig._defaultCameraScale = DefaultScale;
+            rig._defaultCameraScale = Screen.Width >= Screen.Height ? WideDefaultScale : TallDefaultScale;
             rig._defaultCameraRotation = DefaultYaw;
         });
     }
