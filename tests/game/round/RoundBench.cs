@@ -1,3 +1,4 @@
+using System.Reflection;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Tests;
@@ -5,17 +6,22 @@ namespace LittleGables.Game.Tests;
 /// <summary>A round context on its own, without the game around it, and a house view to draw into.</summary>
 internal sealed class RoundBench : IApplication
 {
+    private readonly Globals _globals;
+
     public RoundBench()
     {
+        _globals = new Globals(this);
         RoundsRegistry.Instance = new RoundsRegistry
         {
             _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
         };
         Round = new RoundContext(this, new RoundConfig(null!, RoundId.LivingHouse01, RoundType.LivingHouse, null));
+        Prepare(Round);
+        Prepare(_globals);
     }
 
     public RoundContext Round { get; }
-    public IClientContext GlobalContext => Round;
+    public IClientContext GlobalContext => _globals;
     public IClientContext LocalContext => Round;
 
     public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
@@ -23,6 +29,17 @@ internal sealed class RoundBench : IApplication
     public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
 
     public void Reload() => throw new NotSupportedException();
+
+    /// <summary>Gives the house a buildings row with that many floors.</summary>
+    public void Floors(int count, HeadlessHost host)
+    {
+        var table = ConfigPath.Describe<BuildingsConfigStorage>();
+        Resources.Register(
+            table.LocalStoragePath,
+            () => $"{{data: {{round_id_living_house_01: {{floors_count: {count}}}}}}}"
+        );
+        host.Run(_globals.Config.LoadConfigAsync(table, isPersistent: false));
+    }
 
     public static BuildingBehaviour House(int floors, params string[] materials)
     {
@@ -34,5 +51,18 @@ internal sealed class RoundBench : IApplication
         );
         house.FloorsCount = floors;
         return house;
+    }
+
+    /// <summary>Lists a context's modules for lookups without loading them all: a test sets up only those it needs.</summary>
+    private static void Prepare(ClientContext context)
+    {
+        var flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var elements = typeof(ClientContext).GetMethod("FindElements", flags)!.Invoke(context, null);
+        typeof(ClientContext).GetField("_elements", flags)!.SetValue(context, elements);
+    }
+
+    private sealed class Globals(IApplication application) : ClientContext(application)
+    {
+        public readonly ConfigModule Config = new();
     }
 }

@@ -2,16 +2,15 @@ using LittleGables.Content;
 using LittleGables.Engine.Navigation;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 
 public sealed class HousePlaythrough
 {
-    [Fact]
-    public void The_starter_house_stands_with_walls_round_its_rooms_walkable_floors_and_working_wall_buttons()
+    private static RoundContext Enter(Play game)
     {
-        using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -19,7 +18,61 @@ public sealed class HousePlaythrough
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        var round = (RoundContext)Application.Instance!.LocalContext;
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    private static CombinedCoordinates At(int x, int y, Rotation rotation, int width = 1, int depth = 1) =>
+        new(new Vector2Int(x, y), rotation, new Vector2Int(width, depth));
+
+    [Theory]
+    [InlineData(PropLayer.Full, 6, 5, Rotation.Up, 1, 1, true)]
+    [InlineData(PropLayer.Full, 10, 5, Rotation.Up, 2, 1, false)]
+    [InlineData(PropLayer.Door, 7, 2, Rotation.Up, 1, 2, true)]
+    [InlineData(PropLayer.Door, 6, 5, Rotation.Up, 1, 2, false)]
+    [InlineData(PropLayer.Wall, 4, 5, Rotation.Up, 1, 1, true)]
+    [InlineData(PropLayer.Wall, 6, 5, Rotation.Up, 1, 1, false)]
+    [InlineData(PropLayer.Paint, 4, 5, Rotation.Right, 1, 1, true)]
+    [InlineData(PropLayer.Paint, 4, 5, Rotation.Left, 1, 1, false)]
+    [InlineData(PropLayer.Stairs, 6, 5, Rotation.Up, 1, 3, false)]
+    public void Placement_follows_the_walls_of_the_starter_house(
+        PropLayer layer,
+        int x,
+        int y,
+        Rotation rotation,
+        int width,
+        int depth,
+        bool isValid
+    )
+    {
+        using var game = new Play(GameStart.Open);
+        var markup = Enter(game).Get<MarkupModule>();
+
+        Assert.Equal(isValid, markup.IsValid(At(x, y, rotation, width, depth), layer, null, false));
+        if (layer == PropLayer.Full && !isValid)
+        {
+            var nearest = markup.FindNearestValidCoordinates(At(x, y, rotation, width, depth), null);
+            Assert.True(markup.IsValid(nearest!.Value, layer, null, false));
+        }
+    }
+
+    [Fact]
+    public void Culling_has_a_zone_for_every_room_and_the_sectors_of_the_garden()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        var culling = round.Get<CullingModule>();
+
+        Assert.True(culling.IsEnabled);
+        foreach (var room in round.Get<RoomsModule>().Rooms)
+            Assert.Contains(culling.Zones, zone => zone.ZoneId == "room_" + room.RoomId);
+        Assert.Contains(culling.Zones, zone => zone.Type == CullingZoneType.OutdoorSector);
+    }
+
+    [Fact]
+    public void The_starter_house_stands_with_walls_round_its_rooms_walkable_floors_and_working_wall_buttons()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
         var building = round.Get<BuildingModule>();
         var rooms = round.Get<RoomsModule>().Rooms;
         var walls = building.BuildingBehaviour!.BuildingWalls!;
