@@ -95,6 +95,12 @@ internal sealed class HudContent : IFeatureContent
     private static SceneObject DestinationMarker()
     {
         var root = new SceneObject(nameof(DestinationArrowObject));
+        var disc = new Model()
+            .Add(Shape.RoundedCylinder(0.2f, 0.012f, closed: true), Paint.Sky)
+            .Add(Shape.RoundedCylinder(0.12f, 0.016f, closed: true), Paint.White)
+            .Build("disc");
+        disc.Require<Renderer>().Shadows = ShadowMode.Off;
+        disc.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         var anchor = new SceneObject("arrow anchor", root.Transform);
         anchor.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         root.AddComponent<DestinationArrowObject>(marker => marker._hudTarget = anchor.Transform);

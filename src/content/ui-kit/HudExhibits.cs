@@ -8,7 +8,45 @@ namespace LittleGables.Content.UiKit;
 /// <summary>Every overlay of the head-up display at once, each over a spot of its own, as the round's camera would tick them.</summary>
 internal sealed class HudExhibits : IExhibits
 {
-    public IEnumerable<Exhibit> List() => [new SceneExhibit("ui-kit/hud", Show) { SettleSeconds = 1.5f }];
+    public IEnumerable<Exhibit> List() =>
+        [
+            new SceneExhibit("ui-kit/hud", Show) { SettleSeconds = 1.5f },
+            new SceneExhibit("ui-kit/hud-in-house", ShowInHouse) { SettleSeconds = 1.5f },
+        ];
+
+    // Overlays over things in a room, placed through the camera as in the round.
+    private static void ShowInHouse()
+    {
+        Parlour.Open();
+        TargetingCameraHolder.SetCamera(Camera.Main!);
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+
+        var sofa = controller.GetHudWidget<CharacterMessageHud>();
+        sofa.Setup(Point(0.5f, 1.1f, 1.3f));
+        sofa.SetupAsImage(Icons.Hunger, () => { });
+
+        var lamp = controller.GetHudWidget<NotificationHud>();
+        lamp.Setup(Point(-1.8f, 1.9f, 1.4f));
+        lamp._icon.Sprite = Icons.Lamp;
+
+        var chair = controller.GetHudWidget<InteractionProgressHud>();
+        chair.Setup(Point(-1.7f, 1.1f, -0.5f));
+        chair.StartFill(10, 0.4f, withSpeedUpAnimation: false);
+
+        var plant = controller.GetHudWidget<PropMessageHud>();
+        plant.Setup(Point(1.85f, 1.3f, 1.3f));
+        plant.SetupAsImage(Icons.Plant, () => { });
+
+        var marker = EngineObject.Instantiate(HUDRegistry.Instance.InputTargetObjet);
+        marker.Transform.Position = new Vector3(1.2f, 0, -1.1f);
+        marker.Setup(controller);
+        marker.Show();
+    }
+
+    private static ITarget Point(float x, float y, float z) =>
+        new SceneObject("point") { Transform = { Position = new Vector3(x, y, z) } }.Transform.ToTarget();
 
     private static void Show()
     {
