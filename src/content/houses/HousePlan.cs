@@ -67,12 +67,13 @@ internal sealed class HousePlan(int version, int revision)
         params PropStateType[] states
     )
     {
+        // A prop turned Up looks north, away from the street, and a quarter turn right looks east.
         var rotation = face switch
         {
-            Face.West => Rotation.Right,
-            Face.North => Rotation.Down,
-            Face.East => Rotation.Left,
-            _ => Rotation.Up,
+            Face.West => Rotation.Left,
+            Face.North => Rotation.Up,
+            Face.East => Rotation.Right,
+            _ => Rotation.Down,
         };
         return Place(propId, at, rotation, storey, states);
     }
@@ -93,18 +94,6 @@ internal sealed class HousePlan(int version, int revision)
     }
 
     public string ToJson() => ProfileJson.Write(_record);
-
-    /// <summary>The layout without its props.</summary>
-    public string ToJsonWithoutProps() =>
-        ProfileJson.Write(
-            new LocalProfile.Building
-            {
-                Version = _record.Version,
-                Revision = _record.Revision,
-                Rooms = _record.Rooms,
-                OutdoorZones = _record.OutdoorZones,
-            }
-        );
 
     private HousePlan InWall(string propId, (int X, int Y) from, (int X, int Y) to, int storey)
     {

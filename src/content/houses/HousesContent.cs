@@ -26,8 +26,7 @@ internal sealed class HousesContent : IFeatureContent
     private static RoundSettingsAsset Settings(RoundId roundId, Func<HousePlan> plan) =>
         new()
         {
-            // TODO(props): the layouts' props (plan().ToJson()), once every design of the kit has its row.
-            _data = () => plan().ToJsonWithoutProps(),
+            _data = () => plan().ToJson(),
             _decorationAddressable = "decoration_" + roundId.ToConfigId().Replace("round_id_", ""),
             _cullingConfig = new CullingConfigAsset(),
             _moveLimitsRode = CameraLimits,

@@ -1,0 +1,55 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class PropsPlaythrough
+{
+    [Fact]
+    public void The_starter_house_stands_furnished_and_a_prop_put_in_it_is_where_it_was_left_after_a_restart()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+
+        Assert.NotEmpty(Round.Get<SerializationModule>().Props);
+        Assert.NotEmpty(props.Props);
+        Assert.All(props.Props, prop => Assert.True(prop.IsPropInit, prop.Description.PropId));
+        Assert.Contains(props.Props, prop => prop.StateBehaviour.IsBroken);
+        game.Shot("props/1-starter-house");
+
+        var room = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        var lamp = props.Create("lamp_standard", room.GetCenterInt(), Rotation.Down, isPending: true, floorIndex: 0)!;
+        var spot = room.GetRoomCellSortingByDistance(room.GetCenterInt())
+            .First(cell =>
+            {
+                lamp.PlaceTemporarilySilent(cell);
+                return lamp.ValidatePlace();
+            });
+        lamp.RotateTemporary();
+        Assert.True(lamp.ApplyPosition(false));
+        var uid = lamp.Description.Uid;
+        var placed = (lamp.Description.Coordinates, lamp.Description.Rotation);
+        Assert.Equal((spot, Rotation.Left), placed);
+
+        game.Restart();
+        game.Until(() => RoundReady());
+        props = Round.Get<PropsModule>();
+        var again = Assert.Single(props.Props, prop => prop.Description.Uid == uid);
+        Assert.Equal(placed, (again.Description.Coordinates, again.Description.Rotation));
+        Assert.Equal("lamp_standard", again.Description.PropId);
+    }
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    private static bool RoundReady() =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.LivingHouse01 }
+        && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing());
+}
