@@ -39,6 +39,19 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     [Authored]
     internal ExperienceRoadCell _cellTemplate = null!;
 
+    // A developer's aid for trying the road's jump by hand.
+    [Authored]
+    internal int _jumpLevel = 1;
+
+    [Authored]
+    internal float _jumpLevelProgress = 1;
+
+    [Authored]
+    internal float _jumpCellOffset = 0.5f;
+
+    [Authored]
+    internal int _jumpOffset = 1;
+
     private int _rowsCount;
     private ExperienceModel _experienceModel = new(1, [1], isCapMaxLevel: false);
     private long _lastExperience = -1;
@@ -185,6 +198,16 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         var dataIndex = Math.Clamp(_rowsCount - level - 2, 0, Math.Max(0, _rowsCount - 1));
         _scroll.JumpTo(dataIndex, viewOffset: 0, cellOffset: 1 - factor + 0.5f, seconds, Ease.InOutSine);
     }
+
+    /// <summary>Eases the list to the test level and progress set on the window.</summary>
+    public void JumpTest() =>
+        _scroll.JumpTo(
+            _rowsCount + _jumpOffset - _jumpLevel,
+            viewOffset: 0,
+            cellOffset: _jumpCellOffset + 1 - _jumpLevelProgress,
+            seconds: 0.4f,
+            Ease.InOutSine
+        );
 
     private void OnButtonOk()
     {

@@ -1,0 +1,56 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The global modules of the economy over the shipped tables and a fresh save, as the boot starts them.</summary>
+internal sealed class EconomyHome : IApplication
+{
+    private static readonly string[] Tables = ["config_common", "config_inventory", "config_rewards"];
+
+    public EconomyHome() => GlobalContext = new Context(this);
+
+    public IClientContext GlobalContext { get; }
+    public IClientContext LocalContext => GlobalContext;
+
+    public async Task Start()
+    {
+        await GlobalContext.Load();
+        var configs = GlobalContext.Get<ConfigModule>();
+        foreach (var description in ConfigPath.DescribeAll())
+        {
+            if (Tables.Contains(description.Identifier))
+                await configs.LoadConfigAsync(description, isPersistent: false);
+        }
+        var profile = GlobalContext.Get<ProfileModule>();
+        await profile.LoadLocal();
+        await profile.LoadLocalSplits();
+        await profile.Initialize();
+        configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
+        profile.EnableSave();
+        new ConfigLoadedEvent().Launch();
+    }
+
+    public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+    public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+    public void Reload() => throw new NotSupportedException();
+
+    private sealed class Context(IApplication application) : ClientContext(application)
+    {
+        private readonly LocalizationModule _localization = new();
+        private readonly ProfileModule _profile = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
+        private readonly RewardsModule _rewards = new();
+        private readonly EnergyCapModule _energyCap = new();
+        private readonly InventoryModule _inventory = new();
+        private readonly TransactionModule _journal = new();
+        private readonly CurrencyModule _currency = new();
+        private readonly ExperienceLevelModule _levels = new();
+        private readonly HistoryModule _history = new();
+        private readonly GradingModule _grading = new();
+        private readonly PauseModule _pause = new();
+    }
+}

@@ -1,0 +1,107 @@
+using LittleGables.Engine.UI;
+using static LittleGables.Game.UiKit.HowToGetCurrencyPopup;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class HowToGetTests : EngineTest
+{
+    private readonly TempFolder _folder;
+    private readonly EconomyHome _home;
+
+    public HowToGetTests()
+        : this(new TempFolder()) { }
+
+    private HowToGetTests(TempFolder folder)
+        : base(new HostOptions { DataPath = folder.Path })
+    {
+        _folder = folder;
+        _home = new EconomyHome();
+        GameContent.Install();
+        EventSystem.Create();
+        Host.Run(_home.Start());
+        TakeErrors();
+    }
+
+    private UIModule Windows => _home.GlobalContext.Get<UIModule>();
+    private TutorialData Tutorial => _home.GlobalContext.Get<ProfileModule>().Tutorial;
+    private int ShopStars => _home.GlobalContext.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(InventoryItemId.CurrencyCoins, "cash", 1)]
+    [InlineData(InventoryItemId.CurrencyEnergy, "energy", 0)]
+    [InlineData(InventoryItemId.CharacteristicHunger, "stats", 0)]
+    public void Each_item_shows_its_own_body_and_only_coins_count_as_running_out_of_coins(
+        InventoryItemId item,
+        string body,
+        int outOfCoins
+    )
+    {
+        var popup = Open(item);
+
+        Assert.Equal([body], Bodies(popup));
+        Assert.Equal(outOfCoins, Tutorial.CounterOutOfCoinsShown);
+        Assert.Equal(outOfCoins > 0, Tutorial.OutOfCashLastAutoShownUnix > 0);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)] // the threshold itself is enough
+    public void The_shop_is_offered_from_the_configured_stars(int belowOrAt, bool isOffered)
+    {
+        GiveStars(ShopStars + belowOrAt);
+
+        var cash = (HowToGetCashState)Open(InventoryItemId.CurrencyCoins)._cashState;
+        Assert.Equal(isOffered, cash._storeButton.SceneObject.ActiveSelf);
+        Windows.DirectlyHide<HowToGetCurrencyPopup>();
+        Host.RunFor(1);
+        var energy = (HowToGetEnergyState)Open(InventoryItemId.CurrencyEnergy)._energyState;
+        Assert.Equal(isOffered, energy._storeButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_social_stat_shows_its_hint_instead_of_furniture_and_reopening_switches_bodies()
+    {
+        var popup = Open(InventoryItemId.CharacteristicSocial);
+        var stats = (HowToGetStatState)popup._statsState;
+
+        Assert.True(stats._socialContainer.ActiveSelf);
+        Assert.False(stats._scrollContainer.ActiveSelf);
+        Assert.Contains(Translate("[characteristic_social]"), stats._description.Text);
+
+        Windows.DirectlyHide<HowToGetCurrencyPopup>();
+        Host.RunFor(1);
+        Assert.Empty(Bodies(popup));
+        Open(InventoryItemId.CurrencyEnergy);
+        Assert.Equal(["energy"], Bodies(popup));
+    }
+
+    private HowToGetCurrencyPopup Open(InventoryItemId item)
+    {
+        var popup = Windows.Show<HowToGetCurrencyPopup>(new HowToGetCurrencyWindowArg(item, CharacterType.Undefined));
+        Host.RunFor(1);
+        return popup;
+    }
+
+    private static List<string> Bodies(HowToGetCurrencyPopup popup) =>
+        [
+            .. new[] { popup._cashState, popup._energyState, popup._statsState }
+                .Where(state => state.SceneObject.ActiveSelf)
+                .Select(state => state.SceneObject.Name),
+        ];
+
+    private string Translate(string key) => _home.GlobalContext.Translate(key);
+
+    private void GiveStars(int stars)
+    {
+        _home
+            .GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyStars, stars, Source.Undefined, forceSave: false, null);
+        Host.RunFor(0.1);
+    }
+}

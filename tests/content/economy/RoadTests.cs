@@ -1,0 +1,148 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The star road over the shipped tables, with the level windows closed as a player closes them.</summary>
+public sealed class RoadTests : EngineTest
+{
+    private readonly TempFolder _folder;
+    private readonly EconomyHome _home;
+
+    public RoadTests()
+        : this(new TempFolder()) { }
+
+    private RoadTests(TempFolder folder)
+        : base(new HostOptions { DataPath = folder.Path })
+    {
+        _folder = folder;
+        _home = new EconomyHome();
+        GameContent.Install();
+        EventSystem.Create();
+        Host.Run(_home.Start());
+        TakeErrors();
+        _offerObserver.Subscribe(offer => _offers.Add(offer.Trigger));
+    }
+
+    private readonly List<ShopPresentTrigger> _offers = [];
+    private readonly EventObserver<OfferShowTriggerEvent> _offerObserver = new();
+
+    private UIModule Windows => _home.GlobalContext.Get<UIModule>();
+    private ExperienceLevelModule Levels => _home.GlobalContext.Get<ExperienceLevelModule>();
+    private UserData User => _home.GlobalContext.Get<ProfileModule>().User;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_road_fills_level_by_level_and_each_level_is_collected_only_when_its_window_is_closed()
+    {
+        GiveStars(Levels.GetStarsForLevel(3) + 2);
+        var road = Windows.Show<ExperienceRoadWindow>();
+
+        Host.RunFor(3);
+        Assert.True(Windows.IsWindowOpened<ExperienceLevelWindow>());
+        Assert.False(Levels.IsLevelCollected(2));
+        Assert.True(road.IsAnimating);
+        CloseLevelWindow();
+        Assert.True(Levels.IsLevelCollected(2));
+
+        CloseLevelWindow();
+        Host.RunFor(3);
+
+        Assert.True(Levels.IsLevelCollected(3));
+        Assert.False(road.IsAnimating);
+        Assert.Equal(Levels.Stars, User.ViewedExperience);
+        Assert.Equal(3, road.Level);
+    }
+
+    [Fact]
+    public void A_road_with_nothing_new_only_shows_the_stars_and_its_ok_button_closes_it_with_an_offer()
+    {
+        GiveStars(Levels.GetStarsForLevel(2) + 1);
+        User.SetViewedExperience(Levels.Stars);
+        User.SetCollectedExperienceLevel(2);
+        var road = Windows.Show<ExperienceRoadWindow>();
+        Host.RunFor(1);
+
+        Assert.False(road.IsAnimating);
+        Assert.False(Windows.IsWindowOpened<ExperienceLevelWindow>());
+        Assert.Equal(2, road.Level);
+        road._buttonOk.Click();
+        Host.RunFor(1);
+
+        Assert.False(Windows.IsWindowOpened<ExperienceRoadWindow>());
+        Assert.Equal([ShopPresentTrigger.ChapterProgressionExit], _offers);
+    }
+
+    [Fact]
+    public void Skipping_opens_the_windows_of_the_skipped_levels_one_after_another_and_lands_on_the_stars()
+    {
+        GiveStars(Levels.GetStarsForLevel(4) + 1);
+        var road = Windows.Show<ExperienceRoadWindow>();
+        Host.RunFor(0.2);
+
+        road._buttonOk.Click();
+        for (var level = 2; level <= 4; level++)
+        {
+            Host.RunFor(0.1);
+            Assert.True(Windows.IsWindowOpened<ExperienceLevelWindow>(), $"level {level}");
+            CloseLevelWindow();
+        }
+        Host.RunFor(0.5);
+
+        Assert.Equal([1, 2, 3, 4], User.CollectedExperienceLevels.Order());
+        Assert.Equal(Levels.Stars, User.ViewedExperience);
+        Assert.False(road.IsAnimating);
+        Assert.True(Windows.IsWindowOpened<ExperienceRoadWindow>());
+    }
+
+    [Fact]
+    public void A_raised_energy_cap_closes_the_road_for_its_own_window()
+    {
+        User.SetViewedExperience(Levels.GetStarsForLevel(4));
+        foreach (var level in new[] { 2, 3, 4 })
+            User.SetCollectedExperienceLevel(level);
+        GiveStars(Levels.GetStarsForLevel(5) + 1);
+        var road = Windows.Show<ExperienceRoadWindow>();
+        road._buttonOk.Click();
+        Host.RunFor(0.2);
+
+        CloseLevelWindow();
+        Assert.True(Windows.IsWindowOpened<EnergyCapWindow>());
+        Assert.True(Windows.IsWindowOpened<ExperienceRoadWindow>());
+        var capWindow = Windows.GetWindow<EnergyCapWindow>();
+        Host.RunFor(3);
+        capWindow._closeButton.Click();
+        Host.RunFor(1);
+
+        Assert.False(Windows.IsWindowOpened<ExperienceRoadWindow>());
+        Assert.True(Levels.IsLevelCollected(5));
+        Assert.Empty(_offers);
+    }
+
+    private void GiveStars(int stars)
+    {
+        var inventory = _home.GlobalContext.Get<InventoryModule>();
+        inventory.AddItem(
+            InventoryItemId.CurrencyStars,
+            stars - inventory.GetItem(InventoryItemId.CurrencyStars),
+            Source.Undefined,
+            forceSave: false,
+            null
+        );
+        Host.RunFor(0.1);
+    }
+
+    // The level window lets itself be closed once its rewards have been revealed.
+    private void CloseLevelWindow()
+    {
+        var window = Windows.GetWindow<ExperienceLevelWindow>();
+        for (var frame = 0; frame < 600 && !window._closeButton.IsInteractable; frame++)
+            Host.Step();
+        window._closeButton.Click();
+        Host.RunFor(1);
+    }
+}
