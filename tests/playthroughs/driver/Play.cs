@@ -180,7 +180,11 @@ public sealed partial class Play : IDisposable
     {
         if (_errors.Count == 0)
             return;
-        var unexpected = _errors.FindAll(entry => !_expectedErrors.Exists(entry.Message.Contains));
+        // The game writes some informational lines at error level, marked as such at their start.
+        var unexpected = _errors.FindAll(entry =>
+            !entry.Message.StartsWith("[info]", StringComparison.Ordinal)
+            && !_expectedErrors.Exists(entry.Message.Contains)
+        );
         _errors.Clear();
         if (unexpected.Count > 0)
             throw new PlayException($"The game logged:\n{string.Join('\n', unexpected)}", unexpected[0].Exception);

@@ -175,7 +175,7 @@ public sealed class PropertyModule : IClientContextModule
         Property.SetDefaultProperty(roundId);
         if (_rentOutModule is { IsInit: true } rentOut && rentOut.IsCanRentOut(oldHome))
             rentOut.RentOut(oldHome);
-        // TODO(props): PropsModule.RemoveBabyCots in the round on show.
+        (_context.Application.LocalContext as RoundContext)?.Get<PropsModule>()?.RemoveBabyCots();
         foreach (var cot in _propConfigStorage?.GetPropConfigsByPropType(PropType.BabyCot) ?? [])
         {
             foreach (var building in _profileModule.Buildings.Values)
@@ -326,10 +326,16 @@ public sealed class PropertyModule : IClientContextModule
             .ToList();
         if (moving.Count == 0)
             return;
-        // TODO(props): when the round on show is the old home, remove the live prop object (PropBehaviour.Remove).
+        var liveProps =
+            _context.Application.LocalContext is RoundContext round && round.RoundId == oldHome
+                ? round.Get<PropsModule>()
+                : null;
         foreach (var prop in moving)
         {
-            building.RemoveProp(prop.Uid);
+            if (liveProps?.Props.FirstOrDefault(live => live.Description.Uid == prop.Uid) is { } live)
+                live.Remove();
+            else
+                building.RemoveProp(prop.Uid);
             Log.Info($"[Property] relocation: prop [{prop.PropId}] uid={prop.Uid} moves with the family");
         }
         Property.AddAutoPlaceProps(moving);

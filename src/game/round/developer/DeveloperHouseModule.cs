@@ -19,7 +19,7 @@ public sealed class DeveloperHouseModule : IClientContextModule
     {
         if (!_context.IsDeveloperHouse())
             return Task.CompletedTask;
-        // TODO(props): PropsModule.SetLockDisabled.
+        _context.Get<PropsModule>().SetLockDisabled();
         _context.GetGlobal<CustomizationStorageModule>().SetLockDisabled();
         return Task.CompletedTask;
     }

@@ -152,6 +152,5 @@ public sealed class SerializationModule : IClientContextModule
             _buildingData.SetProps(props);
     }
 
-    // TODO(props): whether the props registry has an asset for the id (PropsRegistry.GetCachedAsset).
-    private static bool HasPropAsset(string propId) => propId.Length > 0;
+    private static bool HasPropAsset(string propId) => PropsRegistry.Instance?.GetCachedAsset(propId) is not null;
 }
