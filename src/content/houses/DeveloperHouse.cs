@@ -34,5 +34,5 @@ internal static class DeveloperHouse
             .Prop("plant_rubber", (14, 3), Face.North)
             .Prop("toilet_pebble", (18, 7), storey: 0)
             .Prop("sink_vanity", (16, 7))
-            .Prop("bed_single", (17, 11));
+            .Prop("bed_single", (18, 11));
 }

@@ -47,9 +47,9 @@ internal static class LivingHouse01
             .Window("window_cottage", (19, 6), (20, 6))
             // Bedroom: the dirt first, so that its stickers are the ones shown.
             .Prop("dirt_mud", (9, 11))
-            .Prop("dirt_leaves", (14, 10))
-            .Prop("dirt_dust", (10, 12))
-            .Prop(OldBed, (11, 11))
+            .Prop("dirt_leaves", (10, 10))
+            .Prop("dirt_dust", (13, 12))
+            .Prop(OldBed, (14, 11))
             // Bathroom: only the broken toilet; the lessons furnish the rest.
             .Prop(BrokenToilet, (6, 13), states: PropStateType.Broken)
             // Living room.
@@ -64,10 +64,10 @@ internal static class LivingHouse01
             .Prop("worn_stove", (12, 8))
             .Prop("worn_counter", (13, 8))
             .Prop("worn_fridge", (15, 8))
-            .Prop("worn_table", (12, 5))
-            .Prop("worn_chair", (12, 4), Face.North)
-            .Prop("worn_chair", (13, 6))
+            .Prop("worn_table", (11, 4))
+            .Prop("worn_chair", (11, 3), Face.North)
+            .Prop("worn_chair", (12, 5))
             // Study.
             .Prop("worn_bookshelf", (16, 8))
-            .Prop("trash_bags", (18, 5));
+            .Prop("trash_bags", (17, 4));
 }
