@@ -21,4 +21,30 @@ public sealed class CharacterBehaviour : Behaviour
     /// <summary>The transform of a point of the character's body, or null.</summary>
     // TODO(characters): the animation behaviour's points of the figure.
     public Transform? GetAnimationPoint(CharacterAnimationPointType pointType) => null;
+
+    public CharacterNavigationComponent? NavigationComponent => GetComponent<CharacterNavigationComponent>();
+
+    /// <summary>What runs the character while nobody tells it what to do.</summary>
+    public Behaviour? AIBehaviour { get; private set; }
+
+    /// <summary>A passer-by or visitor: shown in the house, but never one of the family.</summary>
+    public bool IsFakeCharacter { get; private set; }
+
+    public CharacterBehaviour AsFakeCharacter()
+    {
+        IsFakeCharacter = true;
+        return this;
+    }
+
+    /// <summary>Hands the character over to another way of behaving, on this object, and stops the previous one.</summary>
+    public T ChangeAIBehaviour<T>()
+        where T : Behaviour
+    {
+        if (AIBehaviour is not null and not T)
+            AIBehaviour.Enabled = false;
+        var behaviour = GetComponent<T>() ?? SceneObject.AddComponent<T>();
+        behaviour.Enabled = true;
+        AIBehaviour = behaviour;
+        return behaviour;
+    }
 }

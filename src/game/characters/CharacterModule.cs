@@ -18,4 +18,14 @@ public sealed class CharacterModule : IClientContextModule
 
     // TODO(characters): the character whom the occasion's target names, else the active one.
     public CharacterBehaviour? GetCharacterForOccasion(OccasionConfig occasion) => ActiveCharacter;
+
+    // TODO(characters): a character made from the preset at the start anchor; none can be made yet.
+    public CharacterBehaviour? CreateNpcCharacter(string presetId) => null;
+
+    // TODO(characters): takes the character out of the lists and deletes its temporary data.
+    public void ReleaseCharacter(CharacterBehaviour? character)
+    {
+        if (character)
+            EngineObject.Destroy(character.SceneObject);
+    }
 }

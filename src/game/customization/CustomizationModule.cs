@@ -9,4 +9,7 @@ public sealed class CustomizationModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(customization): the description built from the preset's configuration.
+    public CharacterDescription? GetDescriptionPreset(string presetId, bool useCache) => null;
 }

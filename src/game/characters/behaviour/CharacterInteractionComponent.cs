@@ -6,4 +6,10 @@ public class CharacterInteractionComponent : Behaviour
 {
     /// <summary>Ends the running interaction, as completed when <paramref name="withSuccess"/> is set.</summary>
     public virtual void CancelCurrentInteraction(bool withSuccess) { }
+
+    /// <summary>The interactions that a decoration character goes through instead of following its needs.</summary>
+    public DecorationStaticCharacterSettings? CustomInteractionSettings { get; private set; }
+
+    public void SetCustomInteractionSettings(DecorationStaticCharacterSettings? settings) =>
+        CustomInteractionSettings = settings;
 }

@@ -23,4 +23,11 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
     public IReadOnlyList<CustomizationBodyType> GetBodyTypes(string id) => _mapBodyTypes.GetValueOrDefault(id) ?? [];
 
     public IReadOnlyList<CharacterType> GetCharacterTypes(string id) => _mapCharacterTypes.GetValueOrDefault(id) ?? [];
+
+    // TODO(customization): the registry's item assets; with none yet, every id is unknown.
+    public ItemAsset? GetItemAsset(CustomizationBodyType bodyType, CustomizationCategoryType category, string itemId)
+    {
+        Log.Error("no customization item with id = " + itemId);
+        return null;
+    }
 }

@@ -4,7 +4,9 @@ namespace LittleGables.Game.Quests;
 // TODO(quests): runs the quests.
 public sealed class QuestModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private ProfileModule? _profileModule;
+
+    public void Setup(IClientContext context) => _profileModule = context.Get<ProfileModule>();
 
     public Task Load() => Task.CompletedTask;
 
@@ -29,4 +31,18 @@ public sealed class QuestModule : IClientContextModule
 
     // TODO(quests): the text of an answer as the player saw it.
     public string GetLocalizationAnswerStart(QuestTaskAnswer answer) => "";
+
+    /// <summary>The first of these choices that the player has made, or <see cref="QuestChoiceType.Undefined"/>.</summary>
+    public QuestChoiceType GetUserChoice(IReadOnlyList<QuestChoiceType> choices)
+    {
+        var made = _profileModule?.Quests.Choices;
+        if (made is null)
+            return QuestChoiceType.Undefined;
+        foreach (var choice in choices)
+        {
+            if (made.Contains(choice))
+                return choice;
+        }
+        return QuestChoiceType.Undefined;
+    }
 }

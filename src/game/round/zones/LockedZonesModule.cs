@@ -48,7 +48,7 @@ public sealed class LockedZonesModule : IClientContextModule
     {
         LoadThresholds();
         _lockedZones.Clear();
-        foreach (var root in _decorationsModule.RootObjects)
+        foreach (var root in _decorationsModule.Roots)
             root.GetComponentsInChildren(includeInactive: false, _lockedZones);
         foreach (var zone in _lockedZones)
             zone.Setup(_context, this);

@@ -1,0 +1,69 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Round;
+using LittleGables.HouseGeometry;
+using static LittleGables.Content.Kit.Paint;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>Gabled roofs over the top storey's rooms, and lower roofs over the rooms that no storey covers.</summary>
+internal static class DecorationRoofs
+{
+    public static SceneObject Roof(HouseOutline house)
+    {
+        var holder = new SceneObject("roof");
+        var top = house.Storeys - 1;
+        var main = Cover(house.RoomsOn(top), top, "roof_geometry", holder.Transform);
+
+        var floorContent = new Dictionary<int, SceneObject?>();
+        for (var storey = 0; storey < top; storey++)
+        {
+            var above = house.RoomsOn(storey + 1).ToList();
+            var open = Uncovered(house.RoomsOn(storey), above);
+            // A lower roof belongs to the storey above it: it shows from there up, and hides while its own rooms are
+            // in view.
+            floorContent[storey + 1] = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
+        }
+        holder.AddComponent<DecorationRoofBehaviour>(roof =>
+            (roof._root, roof._floorContent) = (main, floorContent)
+        );
+        // Hidden until the set-up shows it, so that a house without one never flashes its roof.
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static SceneObject Cover(IEnumerable<RectInt> rooms, int storey, string name, Transform parent)
+    {
+        var roof = new SceneObject(name, parent);
+        var blocks = RoofPlan.Cover(rooms).OrderByDescending(block => block.Width * block.Height).ToList();
+        var eaves = (storey + 1) * BuildingPropSet.DefaultWallHeight;
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            var block = blocks[i];
+            var isAlongX = block.Width >= block.Height;
+            var (span, depth) = isAlongX ? (block.Width, block.Height) : (block.Height, block.Width);
+            var model = Street.Roof(span, depth, Coral, Cream, hasChimney: i == 0);
+            var built = model.Build("roof_block", roof.Transform);
+            built.Transform.LocalPosition = new Vector3(block.X + block.Width / 2f, eaves, block.Y + block.Height / 2f);
+            built.Transform.LocalRotation = Quaternion.Euler(0, isAlongX ? 0 : 90, 0);
+        }
+        return roof;
+    }
+
+    private static List<RectInt> Uncovered(IEnumerable<RectInt> rooms, List<RectInt> above)
+    {
+        var open = new List<RectInt>();
+        foreach (var room in rooms)
+        {
+            for (var x = room.X; x < room.XMax; x++)
+            {
+                for (var y = room.Y; y < room.YMax; y++)
+                {
+                    var cell = new Vector2Int(x, y);
+                    if (!above.Any(upper => upper.Contains(cell)))
+                        open.Add(new RectInt(x, y, 1, 1));
+                }
+            }
+        }
+        return open;
+    }
+}

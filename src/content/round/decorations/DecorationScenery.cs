@@ -1,0 +1,187 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Round;
+using static LittleGables.Content.Kit.Paint;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>
+/// The surroundings of a house: a lawn that runs to the horizon, the street in front with its traffic and passers-by,
+/// the picket fence round the plot, trees, flower beds, the drive where the family's car stands, and a roof over the
+/// rooms. The house stands on the grid from cell (0, 0); its street side faces -z.
+/// </summary>
+internal static class DecorationScenery
+{
+    /// <summary>The square that the ground component covers, from the grid's origin, in cells.</summary>
+    public const int GroundSide = 35;
+
+    private const float LawnReach = 70;
+    private const float RoadZ = -5;
+    private const float NearPavementZ = RoadZ + 3.25f;
+    private const float FarPavementZ = RoadZ - 3.25f;
+    private const float FenceZ = -0.45f;
+
+    public static string SceneName(RoundId roundId) => "decorations_" + roundId.ToConfigId();
+
+    public static IEnumerable<SceneObject> Build(HouseOutline house)
+    {
+        var plot = house.Plot;
+        return
+        [
+            Ground(),
+            Meadow(),
+            Street(plot),
+            Garden(house),
+            Parking(house),
+            DecorationTraffic.Traffic(RoadZ),
+            DecorationTraffic.Walkers(NearPavementZ, FarPavementZ),
+            DecorationRoofs.Roof(house),
+            DecorationWildlife.Build(house),
+        ];
+    }
+
+    // The ground component draws its own cells, leaving holes under pools and ponds; until it does, the whole
+    // square is lawn.
+    private static SceneObject Ground()
+    {
+        var ground = new Model()
+            .Add(Shape.Patch(GroundSide, GroundSide), Paint.Lawn, at: (GroundSide / 2f, 0, GroundSide / 2f))
+            .Build("ground");
+        ground.Require<Renderer>().Shadows = ShadowMode.Off;
+        ground.AddComponent<GroundBehaviour>();
+        return ground;
+    }
+
+    // The lawn beyond the ground's square, which the ground itself covers, so that holes in the ground stay holes.
+    private static SceneObject Meadow()
+    {
+        var far = LawnReach + GroundSide;
+        var lawn = new Model()
+            .Add(Shape.Patch(LawnReach, far * 2 - GroundSide), Paint.Lawn, at: (-LawnReach / 2, 0, GroundSide / 2f))
+            .Add(Shape.Patch(LawnReach, far * 2 - GroundSide), Paint.Lawn, at: (GroundSide + LawnReach / 2, 0, GroundSide / 2f))
+            .Add(Shape.Patch(GroundSide, LawnReach), Paint.Lawn, at: (GroundSide / 2f, 0, -LawnReach / 2))
+            .Add(Shape.Patch(GroundSide, LawnReach), Paint.Lawn, at: (GroundSide / 2f, 0, GroundSide + LawnReach / 2))
+            .Build("meadow");
+        lawn.Require<Renderer>().Shadows = ShadowMode.Off;
+        return lawn;
+    }
+
+    private static SceneObject Street(RectInt plot)
+    {
+        var street = new SceneObject("street");
+        var middle = plot.X + plot.Width / 2f;
+        Put(street, Kit.Street.Road(120), middle, RoadZ, shadow: false);
+        for (var x = middle - 36; x <= middle + 36; x += 12)
+            Put(street, Kit.Street.LampPost(), x, NearPavementZ + 0.55f);
+        Put(street, Kit.Street.Hedge(40), middle - 8, FarPavementZ - 1.3f);
+        Put(street, Kit.Street.Hedge(30), middle + 30, FarPavementZ - 1.3f);
+        Put(street, Foliage.GreenTree(11), middle - 14, FarPavementZ - 3.4f);
+        Put(street, Foliage.OrangeTree(12), middle + 5, FarPavementZ - 3.8f);
+        Put(street, Foliage.BlossomTree(13), middle + 19, FarPavementZ - 3.2f, yaw: 70);
+        Put(street, Foliage.Fir(DarkLeaf), middle + 27, FarPavementZ - 4.2f);
+        return street;
+    }
+
+    private static SceneObject Garden(HouseOutline house)
+    {
+        var (plot, door) = (house.Plot, house.FrontDoor);
+        var garden = new SceneObject("garden");
+        var (left, right, back) = (plot.X - 0.45f, plot.XMax + 0.45f, plot.YMax + 0.45f);
+        var driveEnd = house.Drive.XMax + 0.2f;
+
+        // The front fence leaves a gap for the drive and one for the path to the door.
+        FenceRun(garden, driveEnd, door.X - 0.1f, FenceZ);
+        FenceRun(garden, door.X + 1.1f, right, FenceZ);
+        FenceRun(garden, left, house.Drive.X - 0.2f, FenceZ);
+        FenceAlongZ(garden, left, FenceZ, back);
+        FenceAlongZ(garden, right, FenceZ, back);
+        FenceRun(garden, left, right, back);
+
+        var doorX = door.X + 0.5f;
+        Put(garden, Kit.Street.Doorstep(), doorX, door.Y + 0.6f, shadow: false);
+        for (var z = door.Y - 0.5f; z > FenceZ - 1; z -= 1)
+            Put(garden, Kit.Street.Paving(Stone), doorX, z, shadow: false);
+        Put(garden, Kit.Street.Mailbox(), doorX - 1.1f, FenceZ - 0.35f, yaw: 180);
+
+        // Beds along the front wall, either side of the door, and bushes at the corners.
+        var front = house.Body.Y - 0.45f;
+        for (var x = house.Body.X + 0.6f; x < house.Body.XMax - 0.4f; x += 1.1f)
+        {
+            if (MathF.Abs(x - doorX) < 1.1f)
+                continue;
+            var petals = ((int)x % 3) switch
+            {
+                0 => Rose,
+                1 => Mustard,
+                _ => White,
+            };
+            Put(garden, Foliage.Flowers(petals, (int)(x * 7)), x, front, shadow: false);
+        }
+        Put(garden, Foliage.Bush(Rose, 4), house.Body.X - 0.7f, front - 0.2f);
+        Put(garden, Foliage.Bush(null, 5), house.Body.XMax + 0.6f, front - 0.2f);
+        Put(garden, Foliage.Flowers(Coral, 22), door.X - 2.2f, FenceZ + 0.8f, shadow: false);
+        Put(garden, Foliage.Flowers(Mustard, 23), door.X + 3.2f, FenceZ + 0.7f, shadow: false);
+
+        // The backyard: fruit trees in its corners, a vegetable bed and bushes along the back fence.
+        Put(garden, Foliage.AppleTree(1), plot.X + 2.2f, plot.YMax - 2.4f);
+        Put(garden, Foliage.BlossomTree(3), plot.XMax - 2.3f, plot.YMax - 2.6f, yaw: 30);
+        Put(garden, Furnishing.Named("garden_pumpkin_bed").Model(), plot.X + 6.5f, plot.YMax - 1.4f);
+        Put(garden, Furnishing.Named("garden_pumpkin_bed").Model(), plot.X + 9, plot.YMax - 1.4f);
+        for (float x = plot.X + 12; x < plot.XMax - 5; x += 1.6f)
+            Put(garden, Foliage.Bush(x % 2 < 1 ? Rose : null, (int)x), x, plot.YMax - 0.7f);
+
+        // Trees round the plot, as in the neighbours' gardens.
+        Put(garden, Foliage.OrangeTree(7), plot.X + 3, back + 3.2f);
+        Put(garden, Foliage.GreenTree(8), plot.X + 11, back + 3.8f);
+        Put(garden, Foliage.AppleTree(9), plot.XMax - 3, back + 3);
+        Put(garden, Foliage.GreenTree(2), left - 3, plot.Y + plot.Height * 0.55f, yaw: 40);
+        Put(garden, Foliage.Fir(DarkLeaf), left - 2.4f, plot.Y + plot.Height * 0.2f);
+        Put(garden, Foliage.BlossomTree(14), right + 2.6f, plot.Y + plot.Height * 0.3f);
+        Put(garden, Foliage.AppleTree(15), right + 3, plot.Y + plot.Height * 0.75f);
+        Put(garden, Kit.Street.Hedge(8), right + 1.1f, FenceZ + 4.5f, yaw: 90);
+        return garden;
+    }
+
+    private static SceneObject Parking(HouseOutline house)
+    {
+        var drive = house.Drive;
+        var root = new SceneObject("parking");
+        var (middle, length) = (drive.X + drive.Width / 2f, drive.YMax - FenceZ + 1.2f);
+        var pad = new Model()
+            .Add(Shape.Patch(drive.Width - 0.2f, length), Hex(0xE3D9CC).With(Patterns.Tiles, 2), at: (0, 0.015f, 0))
+            .Build("drive", root.Transform);
+        pad.Transform.LocalPosition = new Vector3(middle, 0, FenceZ - 1.2f + length / 2);
+        pad.Require<Renderer>().Shadows = ShadowMode.Off;
+
+        var zone = new SceneObject("parking_zone", root.Transform);
+        var (cars, choices) = (new[] { "car_runabout", "car_camper", "car_pickup" }, DecorationTraffic.VehicleChoices);
+        var vehicles = new Dictionary<QuestChoiceType, DecorationParkingVehicle?>();
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var car = Furnishing.Named(cars[i]).Model(i);
+            var placed = ContactShadow.Under(car.Build(cars[i], zone.Transform), car.Bounds).SceneObject;
+            placed.Transform.LocalPosition = new Vector3(middle, 0, drive.Y + drive.Height / 2f);
+            vehicles[choices[i]] = placed.AddComponent<DecorationParkingVehicle>();
+        }
+        zone.AddComponent<DecorationParkingZone>(parking => (parking._index, parking._vehicles) = (0, vehicles));
+        return root;
+    }
+
+    private static void FenceRun(SceneObject parent, float from, float to, float z)
+    {
+        if (to - from < 0.4f)
+            return;
+        Put(parent, Kit.Street.PicketFence(to - from), (from + to) / 2, z, shadow: false);
+    }
+
+    private static void FenceAlongZ(SceneObject parent, float x, float from, float to) =>
+        Put(parent, Kit.Street.PicketFence(to - from), x, (from + to) / 2, yaw: 90, shadow: false);
+
+    internal static Transform Put(SceneObject parent, Model model, float x, float z, float yaw = 0, bool shadow = true)
+    {
+        var built = model.Build("decoration");
+        var placed = shadow ? ContactShadow.Under(built, model.Bounds).Transform : built.Transform;
+        placed.SetPositionAndRotation(new Vector3(x, 0, z), Quaternion.Euler(0, yaw, 0));
+        placed.SetParent(parent.Transform, keepWorldPlacement: true);
+        return placed;
+    }
+}
