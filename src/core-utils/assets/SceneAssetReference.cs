@@ -9,8 +9,7 @@ public sealed class SceneAssetReference(string key = "")
     public bool IsKeyValid => Key.Length > 0;
 
     /// <summary>Starts loading the scene in the next frame. Its objects are live by the time the load is done.</summary>
-    public SceneLoadHandle LoadSceneAsync(SceneMode mode) =>
-        new(Key, Scenes.LoadAsync(Key, mode));
+    public SceneLoadHandle LoadSceneAsync(SceneMode mode) => new(Key, Scenes.LoadAsync(Key, mode));
 
     public override string ToString() => Key;
 }

@@ -23,9 +23,7 @@ internal static class DecorationRoofs
             // in view.
             floorContent[storey + 1] = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
         }
-        holder.AddComponent<DecorationRoofBehaviour>(roof =>
-            (roof._root, roof._floorContent) = (main, floorContent)
-        );
+        holder.AddComponent<DecorationRoofBehaviour>(roof => (roof._root, roof._floorContent) = (main, floorContent));
         // Hidden until the set-up shows it, so that a house without one never flashes its roof.
         holder.SetActive(false);
         return holder;

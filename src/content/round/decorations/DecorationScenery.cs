@@ -57,7 +57,11 @@ internal static class DecorationScenery
         var far = LawnReach + GroundSide;
         var lawn = new Model()
             .Add(Shape.Patch(LawnReach, far * 2 - GroundSide), Paint.Lawn, at: (-LawnReach / 2, 0, GroundSide / 2f))
-            .Add(Shape.Patch(LawnReach, far * 2 - GroundSide), Paint.Lawn, at: (GroundSide + LawnReach / 2, 0, GroundSide / 2f))
+            .Add(
+                Shape.Patch(LawnReach, far * 2 - GroundSide),
+                Paint.Lawn,
+                at: (GroundSide + LawnReach / 2, 0, GroundSide / 2f)
+            )
             .Add(Shape.Patch(GroundSide, LawnReach), Paint.Lawn, at: (GroundSide / 2f, 0, -LawnReach / 2))
             .Add(Shape.Patch(GroundSide, LawnReach), Paint.Lawn, at: (GroundSide / 2f, 0, GroundSide + LawnReach / 2))
             .Build("meadow");

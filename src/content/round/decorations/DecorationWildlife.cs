@@ -45,7 +45,9 @@ internal static class DecorationWildlife
         var built = banks.Build("pond_banks", pond.Transform);
         built.Require<Renderer>().Shadows = ShadowMode.Off;
 
-        var water = new Model().Add(Slab(Outline.Ellipse(2.3f, 1.45f), 0.01f, 0.005f), Water).Build("water", pond.Transform);
+        var water = new Model()
+            .Add(Slab(Outline.Ellipse(2.3f, 1.45f), 0.01f, 0.005f), Water)
+            .Build("water", pond.Transform);
         water.Transform.LocalPosition = new Vector3(0, WaterHeight - 0.01f, 0);
         water.Require<Renderer>().Shadows = ShadowMode.Off;
 
@@ -66,7 +68,11 @@ internal static class DecorationWildlife
     {
         var fish = new Model()
             .Add(Ball(0.05f, 0.02f, 0.11f, sides: 8), scales.Glossy)
-            .Add(Slab(Outline.Of((0, 0), (-0.05f, -0.07f), (0.05f, -0.07f)), 0.008f, 0.002f), scales, at: (0, 0, -0.09f))
+            .Add(
+                Slab(Outline.Of((0, 0), (-0.05f, -0.07f), (0.05f, -0.07f)), 0.008f, 0.002f),
+                scales,
+                at: (0, 0, -0.09f)
+            )
             .Build("fish", pond.Transform);
         fish.Transform.LocalPosition = at with { Y = WaterHeight + 0.004f };
         fish.Transform.LocalRotation = Quaternion.LookRotation(offset);

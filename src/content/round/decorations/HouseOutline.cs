@@ -28,13 +28,17 @@ internal sealed record HouseOutline(
         var plot = new RectInt(0, 0, gridSize.X, gridSize.Y);
         var rooms = record?.Rooms ?? [];
         var ground = rooms.Where(room => room.FloorIndex == 0).ToList();
-        var body = ground.Count == 0
-            ? new RectInt(plot.Width / 2 - 3, 3, 6, 6)
-            : Bounds(ground.Select(room => new RectInt(room.Coordinates.X, room.Coordinates.Y, room.Size.X, room.Size.Y)));
+        var body =
+            ground.Count == 0
+                ? new RectInt(plot.Width / 2 - 3, 3, 6, 6)
+                : Bounds(
+                    ground.Select(room => new RectInt(room.Coordinates.X, room.Coordinates.Y, room.Size.X, room.Size.Y))
+                );
         var door = FrontDoorOf(record?.Props ?? [], ground) ?? new Vector2Int(body.X + body.Width / 2, body.Y - 1);
-        var drive = body.X >= DriveWidth + 1
-            ? new RectInt(body.X - DriveWidth - 1, 0, DriveWidth, Math.Min(8, body.YMax))
-            : new RectInt(Math.Min(body.XMax + 1, plot.XMax - DriveWidth), 0, DriveWidth, Math.Min(8, body.YMax));
+        var drive =
+            body.X >= DriveWidth + 1
+                ? new RectInt(body.X - DriveWidth - 1, 0, DriveWidth, Math.Min(8, body.YMax))
+                : new RectInt(Math.Min(body.XMax + 1, plot.XMax - DriveWidth), 0, DriveWidth, Math.Min(8, body.YMax));
         return new HouseOutline(plot, body, door, drive, rooms);
     }
 

@@ -41,7 +41,8 @@ public abstract class DecorationRoomBaseItem : Behaviour
         if (building is null)
             return false;
         var step = _rotation is Rotation.Right or Rotation.Left ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
-        return IsWallCut(building, (_coordinate, _coordinate - step)) || IsWallCut(building, (_coordinate, _coordinate + step));
+        return IsWallCut(building, (_coordinate, _coordinate - step))
+            || IsWallCut(building, (_coordinate, _coordinate + step));
     }
 
     /// <summary>Whether the wall between two neighbouring cells on the ground floor is shown cut away.</summary>

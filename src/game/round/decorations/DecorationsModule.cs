@@ -188,7 +188,10 @@ public sealed class DecorationsModule : IClientContextModule
             ground.SceneObject.SetActive(true);
             ground.Setup(_context);
         }
-        if (_charactersBehaviour is null && root.GetComponentInChildren<DecorationSimCharactersBehaviour>() is { } walkers)
+        if (
+            _charactersBehaviour is null
+            && root.GetComponentInChildren<DecorationSimCharactersBehaviour>() is { } walkers
+        )
         {
             _charactersBehaviour = walkers;
             walkers.Setup(_context);

@@ -116,8 +116,10 @@ public sealed class DecorationSimCharactersBehaviour : Behaviour
             return false;
         foreach (var (category, itemId) in description.Items)
         {
-            if (CustomizationRegistry.Instance.GetItemAsset(description.BodyType, category, itemId) is
-                { IsRemoteContent: true })
+            if (
+                CustomizationRegistry.Instance.GetItemAsset(description.BodyType, category, itemId) is
+                { IsRemoteContent: true }
+            )
                 return true;
         }
         return false;

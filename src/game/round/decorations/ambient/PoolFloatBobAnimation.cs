@@ -82,7 +82,8 @@ public sealed class PoolFloatBobAnimation : Behaviour
     {
         var t = Time.Now;
         var height = RestingHeight();
-        float dx, dz;
+        float dx,
+            dz;
         if (usePerlinForDrift)
         {
             dx = driftAmplitude.X * 2 * (Noise.Perlin(t * driftFrequency + _phaseDriftX, 0) - 0.5f);
