@@ -11,10 +11,24 @@ internal static class RoundScenery
     private const float LawnSide = 120;
     private const float PlotHalf = 4;
 
-    /// <param name="isHouse">Gives it the house's camera rig and the daylight of the family's day.</param>
+    /// <param name="isHouse">
+    /// Gives it the house's camera rig and the daylight of the family's day, and leaves the plot to the house's
+    /// decoration scene.
+    /// </param>
     public static SceneObject Build(bool isHouse = false)
     {
         var root = new SceneObject("scenery");
+        // A house brings its own surroundings in its decoration scene.
+        if (isHouse)
+        {
+            RoundDaylight.Build(root.Transform);
+            CameraRig.Build(root.Transform, Paint.Lawn.Color);
+            RoomsContent.Root(root.Transform);
+            new SceneObject("props", root.Transform).AddComponent<PropsTransformBehaviour>();
+            Round.HouseViews.Build(root.Transform);
+            return root;
+        }
+
         var lawn = new Model().Add(Shape.Patch(LawnSide, LawnSide), Paint.Lawn).Build("lawn");
         lawn.Require<Renderer>().Shadows = ShadowMode.Off;
         lawn.Transform.SetParent(root.Transform);

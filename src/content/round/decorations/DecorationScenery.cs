@@ -22,7 +22,7 @@ internal static class DecorationScenery
 
     public static string SceneName(RoundId roundId) => "decorations_" + roundId.ToConfigId();
 
-    public static IEnumerable<SceneObject> Build(HouseOutline house)
+    public static IEnumerable<SceneObject> Build(RoundId roundId, HouseOutline house)
     {
         var plot = house.Plot;
         return
@@ -36,6 +36,7 @@ internal static class DecorationScenery
             DecorationTraffic.Walkers(NearPavementZ, FarPavementZ),
             DecorationRoofs.Roof(house),
             DecorationWildlife.Build(house),
+            DecorationZones.Build(roundId, house.Revision),
         ];
     }
 
@@ -104,7 +105,7 @@ internal static class DecorationScenery
         Put(garden, Kit.Street.Doorstep(), doorX, door.Y + 0.6f, shadow: false);
         for (var z = door.Y - 0.5f; z > FenceZ - 1; z -= 1)
             Put(garden, Kit.Street.Paving(Stone), doorX, z, shadow: false);
-        Put(garden, Kit.Street.Mailbox(), doorX - 1.1f, FenceZ - 0.35f, yaw: 180);
+        Put(garden, Kit.Street.Mailbox(), doorX - 1.8f, FenceZ - 0.4f, yaw: 180);
 
         // Beds along the front wall, either side of the door, and bushes at the corners.
         var front = house.Body.Y - 0.45f;

@@ -107,7 +107,10 @@ internal static class DecorationWildlife
             .Add(wing, wings, at: (0.045f, 0.01f, 0.01f), turn: (0, 0, 25))
             .Add(wing, wings, at: (-0.045f, 0.01f, 0.01f), turn: (0, 0, -25))
             .Build("butterfly", flight.Transform);
-        butterfly.Transform.LocalPosition = new Vector3(0, 0.85f + seed * 0.07f, 0);
+        (butterfly.Transform.LocalPosition, butterfly.Transform.LocalScale) = (
+            new Vector3(0, 0.85f + seed * 0.07f, 0),
+            new Vector3(2.4f)
+        );
         butterfly.AddComponent<PathLoopAnimation>(path =>
             (path._waypoints, path._speed, path._startOffset, path._twoPointBulge) = (waypoints, 0.5f, start, 0.5f)
         );

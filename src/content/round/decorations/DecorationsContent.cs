@@ -9,7 +9,10 @@ internal sealed class DecorationsContent : IFeatureContent, IExhibits
     public void Declare(ContentCatalog catalog)
     {
         foreach (var roundId in Enum.GetValues<RoundId>())
-            catalog.Scene(DecorationScenery.SceneName(roundId), () => DecorationScenery.Build(OutlineOf(roundId)));
+            catalog.Scene(
+                DecorationScenery.SceneName(roundId),
+                () => DecorationScenery.Build(roundId, OutlineOf(roundId))
+            );
     }
 
     public IEnumerable<Exhibit> List() =>

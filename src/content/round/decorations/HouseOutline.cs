@@ -8,7 +8,8 @@ internal sealed record HouseOutline(
     RectInt Body,
     Vector2Int FrontDoor,
     RectInt Drive,
-    IReadOnlyList<RoomDescription> Rooms
+    IReadOnlyList<RoomDescription> Rooms,
+    int Revision
 )
 {
     private const int DriveWidth = 3;
@@ -39,7 +40,7 @@ internal sealed record HouseOutline(
             body.X >= DriveWidth + 1
                 ? new RectInt(body.X - DriveWidth - 1, 0, DriveWidth, Math.Min(8, body.YMax))
                 : new RectInt(Math.Min(body.XMax + 1, plot.XMax - DriveWidth), 0, DriveWidth, Math.Min(8, body.YMax));
-        return new HouseOutline(plot, body, door, drive, rooms);
+        return new HouseOutline(plot, body, door, drive, rooms, record?.Revision ?? 0);
     }
 
     private static LocalProfile.Building? Read(string layout)

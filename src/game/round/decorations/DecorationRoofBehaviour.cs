@@ -21,7 +21,13 @@ public sealed class DecorationRoofBehaviour : Behaviour
     public void Setup(RoundContext context)
     {
         _serializationModule = context.Get<SerializationModule>();
-        _buildingRevision = _serializationModule?.Revision ?? 0;
+        Setup(_serializationModule?.Revision ?? 0);
+    }
+
+    /// <summary>Takes the saved house's revision and hides the roof, as on the ground floor.</summary>
+    internal void Setup(int buildingRevision)
+    {
+        _buildingRevision = buildingRevision;
         SetVisible(false, 0);
     }
 

@@ -1,0 +1,59 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class DecorationsPlaythrough
+{
+    [Fact]
+    public void The_house_stands_in_its_street_with_its_roof_off_and_cars_driving_past_one_at_a_time()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() =>
+            Application.Instance?.LocalContext is RoundContext { IsLoaded: true }
+            && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing())
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        var decorations = round.Get<DecorationsModule>()!;
+
+        Assert.True(decorations.IsSceneLoaded);
+        Assert.NotEmpty(decorations.Roots);
+        Assert.NotNull(decorations.Ground);
+        var roof = decorations.Roof!;
+        Assert.True(roof.SceneObject.ActiveSelf);
+        Assert.False(roof._root!.ActiveSelf, "the starter house shows its rooms, not its roof");
+        decorations.SetRoofState(true, 0);
+        Assert.True(roof._root.ActiveSelf);
+        decorations.SetRoofState(false, 0);
+
+        var traffic = decorations.VehiclesBehaviour!;
+        Assert.True(traffic.IsEnabled);
+        Assert.Equal(4, traffic.Pool.Count);
+        var drivers = new HashSet<string>();
+        for (var second = 0; second < 40; second++)
+        {
+            game.Wait(1);
+            if (traffic.CurrentVehicle is { } car)
+                drivers.Add(car.SceneObject.Name);
+            Assert.True(traffic.Pool.Count >= 3, "never two pooled cars at once");
+        }
+        Assert.True(drivers.Count >= 2, "the cars take turns");
+
+        var meeting = traffic.SpawnCustomVehicle("first_character_meeting_path", "decoration_sim_vehicle_01")!;
+        Assert.StartsWith("decoration_sim_vehicle_01", meeting.SceneObject.Name);
+        meeting.StartMove();
+        game.Wait(12);
+        Assert.True(meeting.SceneObject == null, "the film's car goes once it has stopped");
+        game.Shot("decorations/street");
+
+        Application.Instance.GlobalContext.Get<RoundSwitchingModule>()!.LoadGuest(RoundId.GuestHouse01);
+        game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true } guest && guest != round);
+        Assert.False(decorations.IsSceneLoaded);
+    }
+}
