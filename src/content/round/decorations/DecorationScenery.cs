@@ -143,6 +143,10 @@ internal static class DecorationScenery
         Put(garden, Foliage.BlossomTree(14), right + 2.6f, plot.Y + plot.Height * 0.3f);
         Put(garden, Foliage.AppleTree(15), right + 3, plot.Y + plot.Height * 0.75f);
         Put(garden, Kit.Street.Hedge(8), right + 1.1f, FenceZ + 4.5f, yaw: 90);
+
+        // Where the renters of a let house pass their time: on the path and by the pond.
+        RenterSlot(garden, doorX + 1.2f, door.Y - 1.2f);
+        RenterSlot(garden, plot.XMax - 4.2f, 1.1f);
         return garden;
     }
 
@@ -169,6 +173,15 @@ internal static class DecorationScenery
         }
         zone.AddComponent<DecorationParkingZone>(parking => (parking._index, parking._vehicles) = (0, vehicles));
         return root;
+    }
+
+    private static void RenterSlot(SceneObject parent, float x, float z)
+    {
+        var slot = new SceneObject("renter_slot", parent.Transform);
+        slot.Transform.Position = new Vector3(x, 0, z);
+        slot.AddComponent<DecorationDynamicCharacterBehaviour>(renter =>
+            renter._settings = new DecorationStaticCharacterSettings { Delay = 6, WithRandomInteractions = true }
+        );
     }
 
     private static void FenceRun(SceneObject parent, float from, float to, float z)
