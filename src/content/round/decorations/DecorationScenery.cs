@@ -20,7 +20,8 @@ internal static class DecorationScenery
     private const float FarPavementZ = RoadZ - 3.25f;
     private const float FenceZ = -0.45f;
 
-    public static string SceneName(RoundId roundId) => "decorations_" + roundId.ToConfigId();
+    /// <summary>The name by which a house's settings name its decoration scene.</summary>
+    public static string SceneName(RoundId roundId) => "decoration_" + roundId.ToConfigId().Replace("round_id_", "");
 
     public static IEnumerable<SceneObject> Build(RoundId roundId, HouseOutline house)
     {
@@ -72,7 +73,7 @@ internal static class DecorationScenery
 
     private static SceneObject Street(RectInt plot)
     {
-        var street = new SceneObject("street");
+        var street = new SceneryBatch("street");
         var middle = plot.X + plot.Width / 2f;
         Put(street, Kit.Street.Road(120), middle, RoadZ, shadow: false);
         for (var x = middle - 36; x <= middle + 36; x += 12)
@@ -83,13 +84,14 @@ internal static class DecorationScenery
         Put(street, Foliage.OrangeTree(12), middle + 5, FarPavementZ - 3.8f);
         Put(street, Foliage.BlossomTree(13), middle + 19, FarPavementZ - 3.2f, yaw: 70);
         Put(street, Foliage.Fir(DarkLeaf), middle + 27, FarPavementZ - 4.2f);
-        return street;
+        return street.Build();
     }
 
     private static SceneObject Garden(HouseOutline house)
     {
         var (plot, door) = (house.Plot, house.FrontDoor);
-        var garden = new SceneObject("garden");
+        var root = new SceneObject("garden");
+        var garden = new SceneryBatch("garden_pieces");
         var (left, right, back) = (plot.X - 0.45f, plot.XMax + 0.45f, plot.YMax + 0.45f);
         var driveEnd = house.Drive.XMax + 0.2f;
 
@@ -145,9 +147,10 @@ internal static class DecorationScenery
         Put(garden, Kit.Street.Hedge(8), right + 1.1f, FenceZ + 4.5f, yaw: 90);
 
         // Where the renters of a let house pass their time: on the path and by the pond.
-        RenterSlot(garden, doorX + 1.2f, door.Y - 1.2f);
-        RenterSlot(garden, plot.XMax - 4.2f, 1.1f);
-        return garden;
+        garden.Build(root.Transform);
+        RenterSlot(root, doorX + 1.2f, door.Y - 1.2f);
+        RenterSlot(root, plot.XMax - 4.2f, 1.1f);
+        return root;
     }
 
     private static SceneObject Parking(HouseOutline house)
@@ -184,22 +187,16 @@ internal static class DecorationScenery
         );
     }
 
-    private static void FenceRun(SceneObject parent, float from, float to, float z)
+    private static void FenceRun(SceneryBatch parent, float from, float to, float z)
     {
         if (to - from < 0.4f)
             return;
         Put(parent, Kit.Street.PicketFence(to - from), (from + to) / 2, z, shadow: false);
     }
 
-    private static void FenceAlongZ(SceneObject parent, float x, float from, float to) =>
+    private static void FenceAlongZ(SceneryBatch parent, float x, float from, float to) =>
         Put(parent, Kit.Street.PicketFence(to - from), x, (from + to) / 2, yaw: 90, shadow: false);
 
-    internal static Transform Put(SceneObject parent, Model model, float x, float z, float yaw = 0, bool shadow = true)
-    {
-        var built = model.Build("decoration");
-        var placed = shadow ? ContactShadow.Under(built, model.Bounds).Transform : built.Transform;
-        placed.SetPositionAndRotation(new Vector3(x, 0, z), Quaternion.Euler(0, yaw, 0));
-        placed.SetParent(parent.Transform, keepWorldPlacement: true);
-        return placed;
-    }
+    private static void Put(SceneryBatch batch, Model model, float x, float z, float yaw = 0, bool shadow = true) =>
+        batch.Put(model, x, z, yaw, shadow);
 }
