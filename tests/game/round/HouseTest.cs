@@ -29,7 +29,7 @@ public abstract class HouseTest : EconomyTest
     protected void LoadRound()
     {
         Round = new HouseRound(Game);
-        Round.Decorations.RootObjects.Add(Decorations);
+        Round.Decorations.AddRoot(Decorations);
         Game.LocalContext = Round;
         Host.Run(Round.Load());
         Host.Step();

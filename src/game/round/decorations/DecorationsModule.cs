@@ -10,8 +10,9 @@ public sealed class DecorationsModule : IClientContextModule
     private const string RemoteSceneLabel = "Remote Scene";
 
     private RoundId _roundId;
-    private RoundContext _context = null!;
-    private RoundConfig _roundConfig = null!;
+    private IClientContext _owner = null!;
+    private RoundContext? _context;
+    private RoundConfig? _roundConfig;
     private RentOutModule? _rentOutModule;
     private BuildingConfig? _buildingConfig;
     private PreloadBundleModule? _preloadBundleModule;
@@ -47,9 +48,10 @@ public sealed class DecorationsModule : IClientContextModule
 
     public void Setup(IClientContext context)
     {
-        _context = (RoundContext)context;
-        _roundConfig = _context.Config;
-        _roundId = _roundConfig.RoundId;
+        // Only a round has a house to decorate; in any other context the module stands idle.
+        (_owner, _context) = (context, context as RoundContext);
+        _roundConfig = _context?.Config;
+        _roundId = _roundConfig?.RoundId ?? 0;
         _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
         _rentOutModule = context.GetGlobal<RentOutModule>();
         _buildingConfig = context.GetGlobal<PropertyModule>()?.GetConfig(_roundId);
@@ -57,8 +59,8 @@ public sealed class DecorationsModule : IClientContextModule
 
     public async Task Load()
     {
-        var reference = new SceneAssetReference(_roundConfig.Asset?.DecorationAddressable ?? "");
-        if (reference.IsKeyValid)
+        var reference = new SceneAssetReference(_roundConfig?.Asset?.DecorationAddressable ?? "");
+        if (reference.IsKeyValid && _context is not null)
         {
             await LoadScene(reference);
             if (IsSceneLoaded)
@@ -67,7 +69,7 @@ public sealed class DecorationsModule : IClientContextModule
                 _roots.AddRange(_scene!.Roots);
             }
             foreach (var root in _roots)
-                SetupRoot(root);
+                SetupRoot(root, _context);
             if (_roofBehaviour is null)
                 Log.Error("notice: no roof decoration found");
             if (_groundBehaviour is null)
@@ -75,13 +77,13 @@ public sealed class DecorationsModule : IClientContextModule
         }
 
         foreach (var zone in _zones)
-            zone.Setup(_context);
+            zone.Setup(_owner);
         RefreshGround();
         RefreshRenters();
 
-        _context.AddDisposable(new EventObserver<PropMovedEvent>(OnPropMoved));
-        _context.AddDisposable(new EventObserver<PropRemovedEvent>(OnPropRemoved));
-        _context.AddDisposable(new EventObserver<RentOutUpdateEvent>(OnRentOutUpdate));
+        _owner.AddDisposable(new EventObserver<PropMovedEvent>(OnPropMoved));
+        _owner.AddDisposable(new EventObserver<PropRemovedEvent>(OnPropRemoved));
+        _owner.AddDisposable(new EventObserver<RentOutUpdateEvent>(OnRentOutUpdate));
     }
 
     public async Task Unload()
@@ -106,6 +108,9 @@ public sealed class DecorationsModule : IClientContextModule
         }
         (_scene, _sceneHandle) = (null, null);
     }
+
+    /// <summary>Counts an object built outside the decoration scene among its roots.</summary>
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
 
     /// <summary>Follows the building's floor and roof buttons.</summary>
     public void SetRoofState(bool isVisible, int floorIndex) => _roofBehaviour?.SetVisible(isVisible, floorIndex);
@@ -145,7 +150,7 @@ public sealed class DecorationsModule : IClientContextModule
     {
         try
         {
-            if (_roundConfig.Asset?.IsRemote == true && _preloadBundleModule?.IsLoaded(RemoteSceneLabel) == false)
+            if (_roundConfig?.Asset?.IsRemote == true && _preloadBundleModule?.IsLoaded(RemoteSceneLabel) == false)
                 await _preloadBundleModule.StartForceLoadAsync(RemoteSceneLabel);
             if (_sceneHandle is not null)
                 Log.Error("decorations: scene handle already set, possible double-load");
@@ -159,34 +164,34 @@ public sealed class DecorationsModule : IClientContextModule
         }
     }
 
-    private void SetupRoot(SceneObject root)
+    private void SetupRoot(SceneObject root, RoundContext context)
     {
         foreach (var character in root.GetComponentsInChildren<DecorationDynamicCharacterBehaviour>())
         {
-            character.Setup(_context);
+            character.Setup(context);
             _dynamicCharacters.Add(character);
         }
         foreach (var character in root.GetComponentsInChildren<DecorationStaticCharacterBehaviour>())
         {
-            character.Setup(_context);
+            character.Setup(context);
             _staticCharacters.Add(character);
         }
         foreach (var staticObject in root.GetComponentsInChildren<DecorationStaticObjectBehaviour>())
         {
-            staticObject.Setup(_context);
+            staticObject.Setup(context);
             _staticObjects.Add(staticObject);
         }
         if (_roofBehaviour is null && root.GetComponentInChildren<DecorationRoofBehaviour>(true) is { } roof)
         {
             _roofBehaviour = roof;
             roof.SceneObject.SetActive(true);
-            roof.Setup(_context);
+            roof.Setup(context);
         }
         if (_groundBehaviour is null && root.GetComponentInChildren<GroundBehaviour>(true) is { } ground)
         {
             _groundBehaviour = ground;
             ground.SceneObject.SetActive(true);
-            ground.Setup(_context);
+            ground.Setup(context);
         }
         if (
             _charactersBehaviour is null
@@ -194,12 +199,12 @@ public sealed class DecorationsModule : IClientContextModule
         )
         {
             _charactersBehaviour = walkers;
-            walkers.Setup(_context);
+            walkers.Setup(context);
         }
         if (VehiclesBehaviour is null && root.GetComponentInChildren<DecorationSimVehiclesBehaviour>() is { } traffic)
         {
             VehiclesBehaviour = traffic;
-            traffic.Setup(_context);
+            traffic.Setup(context);
         }
         RelocateCutsceneTimelineHandler ??= root.GetComponentInChildren<RelocateCutsceneTimelineHandler>(true);
         PreviewCutsceneTimelineHandler ??= root.GetComponentInChildren<PreviewCutsceneTimelineHandler>(true);
