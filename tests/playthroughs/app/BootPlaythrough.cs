@@ -65,7 +65,8 @@ public sealed class BootPlaythrough
         game.Step();
         Assert.Equal(["scene_reload"], Scenes.Loaded.Select(scene => scene.Name));
         game.Until(() => RoundReady(RoundId.LivingHouse01));
-        Assert.Equal(["scene_round"], Scenes.Loaded.Select(scene => scene.Name));
+        // The house's surroundings load beside it.
+        Assert.Equal(["scene_round", "decoration_living_house_01"], Scenes.Loaded.Select(scene => scene.Name));
         Assert.Single(Scenes.FindComponents<AudioBehaviour>());
     }
 
