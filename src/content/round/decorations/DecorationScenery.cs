@@ -20,6 +20,9 @@ internal static class DecorationScenery
     private const float FarPavementZ = RoadZ - 3.25f;
     private const float FenceZ = -0.45f;
 
+    // The grass lies a little below the house's floors, which stand on the same plane.
+    private const float GrassDrop = 0.02f;
+
     /// <summary>The name by which a house's settings name its decoration scene.</summary>
     public static string SceneName(RoundId roundId) => "decoration_" + roundId.ToConfigId().Replace("round_id_", "");
 
@@ -45,11 +48,19 @@ internal static class DecorationScenery
     // square is lawn.
     private static SceneObject Ground()
     {
-        var ground = new Model()
-            .Add(Shape.Patch(GroundSide, GroundSide), Paint.Lawn, at: (GroundSide / 2f, 0, GroundSide / 2f))
-            .Build("ground");
-        ground.Require<Renderer>().Shadows = ShadowMode.Off;
+        var ground = new SceneObject("ground");
+        // The ground's own cells face down, so their grass is drawn from both sides.
+        var grass = new Material
+        {
+            Name = "ground_grass",
+            Color = Paint.Lawn.Color,
+            IsTwoSided = true,
+        };
+        ground.AddComponent<MeshRenderer>(renderer =>
+            (renderer.SharedMaterials, renderer.Shadows) = ([grass], ShadowMode.Off)
+        );
         ground.AddComponent<GroundBehaviour>();
+        ground.Transform.Position = new Vector3(0, -GrassDrop, 0);
         return ground;
     }
 
@@ -68,6 +79,7 @@ internal static class DecorationScenery
             .Add(Shape.Patch(GroundSide, LawnReach), Paint.Lawn, at: (GroundSide / 2f, 0, GroundSide + LawnReach / 2))
             .Build("meadow");
         lawn.Require<Renderer>().Shadows = ShadowMode.Off;
+        lawn.Transform.Position = new Vector3(0, -GrassDrop, 0);
         return lawn;
     }
 

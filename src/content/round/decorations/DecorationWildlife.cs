@@ -15,7 +15,7 @@ internal static class DecorationWildlife
         var root = new SceneObject("wildlife");
         var plot = house.Plot;
         Pond(root, new Vector3(plot.XMax - 2.2f, 0, 1.4f));
-        var bedsZ = house.Body.Y - 0.5f;
+        var bedsZ = house.Body.Y - 1.1f;
         Butterfly(root, Coral, house.Body.X + 1.5f, bedsZ, 0, seed: 1);
         Butterfly(root, Sky, house.Body.X + house.Body.Width * 0.65f, bedsZ, 0.5f, seed: 2);
         Butterfly(root, Mustard, plot.X + 8, plot.YMax - 2, 0.25f, seed: 3);
@@ -98,7 +98,7 @@ internal static class DecorationWildlife
         {
             var waypoint = new SceneObject($"waypoint_{i}", flight.Transform);
             var angle = (i / 3f + Noise.Hash(seed, i) * 0.2f) * MathF.Tau;
-            waypoint.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 1.3f, 0, MathF.Sin(angle) * 0.7f);
+            waypoint.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 1.3f, 0, MathF.Sin(angle) * 0.45f);
             waypoints[i] = waypoint.Transform;
         }
         var wing = Slab(Outline.Ellipse(0.09f, 0.07f, sides: 10), 0.004f, 0.001f);
