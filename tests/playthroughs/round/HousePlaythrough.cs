@@ -86,8 +86,12 @@ public sealed class HousePlaythrough
             Assert.True(walls.wallsX.exists(corner.X, floor, corner.Y), room.RoomId);
             Assert.True(walls.wallsZ.exists(corner.X, floor, corner.Y), room.RoomId);
             var middle = room.GetCenter() with { Y = GridTools.GetFloorHeight(floor) };
-            // Furniture may stand in the very middle; the floor round it is walkable.
-            Assert.True(NavMesh.SamplePosition(middle, out _, 1.5f), $"{room.RoomId} can be walked in");
+            // Furniture may stand in the very middle; the floor round it is walkable. A room in a locked zone stays
+            // closed to walkers until the zone opens.
+            if (round.Get<LockedZonesModule>().IsInLockedZone(middle))
+                Assert.False(NavMesh.SamplePosition(middle, out _, 0.5f), $"{room.RoomId} is closed");
+            else
+                Assert.True(NavMesh.SamplePosition(middle, out _, 1.5f), $"{room.RoomId} can be walked in");
         }
         var camera = round.Get<CameraModule>().CameraBehaviour!;
         camera.FocusImmediately(rooms[0].GetCenter());
