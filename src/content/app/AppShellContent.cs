@@ -31,7 +31,24 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
             Exhibit.Window<LoadingGameWindow>("app/boot-loading", window => BootWindow.Sample(window, isAuth: false)),
             Exhibit.Window<LoadingGameWindow>("app/boot-sign-in", window => BootWindow.Sample(window, isAuth: true)),
             Exhibit.Window<LoadingRoundWindow>("app/curtain-closing", Curtain.Sample),
-            Exhibit.Window<CityInterfaceWindow>("app/city"),
+            Exhibit.Window<CityInterfaceWindow>(
+                "app/city",
+                city =>
+                {
+                    foreach (var counter in city._currencyContainerWidget._widgets)
+                    {
+                        counter.SetActive(
+                            counter.InventoryItemId is InventoryItemId.CurrencyCoins or InventoryItemId.CurrencyStars
+                        );
+                        counter._labelCount.Text =
+                            counter.InventoryItemId == InventoryItemId.CurrencyCoins ? "12,480" : "34";
+                    }
+                    (
+                        city._experienceLevelWidget._labelValue.Text,
+                        city._experienceLevelWidget._sliderImage.FillAmount
+                    ) = ("34", 0.4f);
+                }
+            ),
         ];
 
     // The splash's canvas is a root of its own, so that it goes with this scene while the application stays.
@@ -101,7 +118,7 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
                             CurrencyBar.Build(out city._currencyContainerWidget)
                         )
                         .Gap(24)
-                        .Pin(Alignment.Top, 0, Skin.ScreenMargin),
+                        .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
                 ]
             )
             .Silent();
