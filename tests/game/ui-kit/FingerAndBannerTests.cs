@@ -58,4 +58,43 @@ public sealed class FingerAndBannerTests : EngineTest
         Assert.False(banner._image.Enabled);
         Assert.Null(second.Handle);
     }
+
+    [Fact]
+    public void A_loaded_picture_loads_once_and_one_destroyed_while_loading_stays_quiet()
+    {
+        var loads = 0;
+        var sprite = new Sprite(new Drawing(new Vector2(4), _ => { }));
+        var reference = new AssetReference<Sprite>(
+            "picture",
+            () =>
+            {
+                loads++;
+                return sprite;
+            }
+        );
+        var picture = Loader(reference);
+        Host.Step(2);
+        Assert.True(picture.IsLoaded);
+        Assert.Same(sprite, picture._image.Sprite);
+        picture.Enabled = false;
+        picture.Enabled = true;
+        Host.Step(2);
+        Assert.Equal(1, loads);
+
+        var gone = Loader(new AssetReference<Sprite>("later", () => sprite));
+        EngineObject.DestroyImmediate(gone.SceneObject);
+        Host.Step(2);
+        Assert.False(gone.IsLoaded);
+        Assert.Empty(TakeErrors());
+    }
+
+    private static UIAddressableSpriteLoaded Loader(AssetReference<Sprite> reference)
+    {
+        var node = RectTransform.Create("picture").SceneObject;
+        var image = node.AddComponent<Image>();
+        node.SetActive(false);
+        var loader = node.AddComponent<UIAddressableSpriteLoaded>(l => (l._reference, l._image) = (reference, image));
+        node.SetActive(true);
+        return loader;
+    }
 }
