@@ -105,6 +105,16 @@ public sealed partial class ContentCheck
         );
     }
 
+    [Fact]
+    public void Every_prop_row_type_category_and_collection_has_a_name() =>
+        AssertTextsExist(
+            PropRows
+                .Keys.Select(id => $"[{id}]")
+                .Concat(Enum.GetValues<PropType>().Select(type => type.GetLocalizationKey()))
+                .Concat(Enum.GetValues<PropCategoryType>().Select(category => category.GetLocalizationKey()))
+                .Concat(Enum.GetValues<PropCollectionId>().Select(collection => collection.GetLocalizationKey()))
+        );
+
     private static bool HasDirectPivots(SceneObject template)
     {
         var stairs = template.GetComponentInChildren<StairsBehaviour>(includeInactive: true);
