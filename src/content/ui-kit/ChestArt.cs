@@ -82,7 +82,7 @@ internal static class ChestArt
                         .Move(
                             "lid",
                             Curve.Smooth((0.45f, 0), (0.9f, -40)),
-                            Curve.Smooth((0.45f, 0), (0.7f, 190), (0.9f, 170))
+                            Curve.Smooth((0.45f, 0), (0.7f, 100), (0.9f, 80))
                         )
                         .Rotate("lid", Curve.Smooth((0.45f, 0), (0.9f, 18)))
                         .Fade("glow", Curve.Smooth((0.45f, 0), (0.9f, 1)))
@@ -92,7 +92,7 @@ internal static class ChestArt
                 2f,
                 animation =>
                     animation
-                        .Move("lid", Curve.Constant(-40), Curve.Smooth((0, 170), (1, 182), (2, 170)))
+                        .Move("lid", Curve.Constant(-40), Curve.Smooth((0, 80), (1, 90), (2, 80)))
                         .Rotate("lid", Curve.Smooth((0, 18), (1, 14), (2, 18)))
                         .Fade("glow", Curve.Smooth((0, 1), (1, 0.7f), (2, 1)))
                         .Scale("glow", Curve.Smooth((0, 1), (1, 1.08f), (2, 1)))

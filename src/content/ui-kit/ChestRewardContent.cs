@@ -9,7 +9,7 @@ namespace LittleGables.Content.UiKit;
 internal sealed class ChestRewardContent : IFeatureContent, IExhibits
 {
     private const float ChestAreaWidth = 620;
-    private const float ChestAreaHeight = 500;
+    private const float ChestAreaHeight = 540;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<RewardWindowChest>(Window);
 
@@ -64,14 +64,14 @@ internal sealed class ChestRewardContent : IFeatureContent, IExhibits
                             Sparkles.Twinkle("sparkles-idle", 520).Pin(Alignment.Center).Bind(out window._sparklesIdle),
                             Ui.Node("chest")
                                 .Size(ChestAreaWidth, ChestAreaHeight)
-                                .Pin(Alignment.Center, 0, -20)
+                                .Pin(Alignment.Center, 0, -90)
                                 .Add<SkeletonGraphic>(chest => chest.Skeleton = ChestArt.Skeleton())
                                 .Bind(out window._chestAnimation),
                             Sparkles
                                 .Burst("sparkles-open", 640, Tone.Gold.Top, 24)
-                                .Pin(Alignment.Center, 0, 40)
+                                .Pin(Alignment.Center, 0, -60)
                                 .Bind(out window._sparklesChestOpen),
-                            Ui.Node("reward-start").Pin(Alignment.Center, 0, 20).Bind(out Transform start),
+                            Ui.Node("reward-start").Pin(Alignment.Center, 0, -80).Bind(out Transform start),
                             Ui.Box().Fill().Pressable(out window._buttonOpen).Named("open")
                         )
                         .Size(ChestAreaWidth, ChestAreaHeight),
@@ -90,7 +90,7 @@ internal sealed class ChestRewardContent : IFeatureContent, IExhibits
                     Ui.Box(RewardsContent.ChestItem().Bind(out SceneObject template)).Named("templates").Hidden()
                 )
                 .Gap(28);
-            window._chestAnimation.Transform.SetScale(1.4f);
+            window._chestAnimation.Transform.SetScale(1.05f);
             window._rewardStartAnimationPoint = start;
             window._itemPool.InitPool(template, row);
             (window._appearChestAnimationName, window._appearIdleChestAnimationName) = (

@@ -230,20 +230,20 @@ public sealed class BuffsModule : IClientContextModule
         }
     }
 
-    // TODO(round): the round presenter's AwaitPresentBuffRewardWindow in the current local context, which waits the
-    // same way for the round's own windows.
+    // The round's presenter knows its own windows; without a round, the reward windows of the game's own layer count.
     private async Task AwaitPresentBuffRewardWindow(CancellationToken cancellation)
     {
-        var local = _context.Application.LocalContext?.Get<UIModule>();
-        foreach (var windows in local is null || local == _windows ? [_windows!] : new[] { local, _windows! })
+        if (_context.Application.LocalContext?.Get<PresentSomethingModule>() is { } presenter)
         {
-            await WaitUntilClose<RewardWindowChest>(windows, cancellation);
-            await WaitUntilClose<RewardsWindow>(windows, cancellation);
-            await WaitUntilClose<RestorationRewardWindow>(windows, cancellation);
+            await presenter.AwaitPresentBuffRewardWindow(cancellation);
+            return;
         }
+        await WaitUntilClose<RewardWindowChest>(_windows!, cancellation);
+        await WaitUntilClose<RewardsWindow>(_windows!, cancellation);
+        await WaitUntilClose<RestorationRewardWindow>(_windows!, cancellation);
         await WaitUntilClose<BuffClaimWindow>(_windows!, cancellation);
     }
 
     private static Task WaitUntilClose<T>(UIModule windows, CancellationToken cancellation)
-        where T : Window => windows.IsWindowSpawned<T>() ? windows.WaitUntilClose<T>(cancellation) : Task.CompletedTask;
+        where T : Window => windows.IsWindowOpened<T>() ? windows.WaitUntilClose<T>(cancellation) : Task.CompletedTask;
 }

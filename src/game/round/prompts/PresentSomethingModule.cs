@@ -86,13 +86,23 @@ public sealed class PresentSomethingModule : IClientContextModule
     /// <summary>Skips the next second.</summary>
     public void SetCooldown() => _cooldownCounter = 1;
 
-    /// <summary>Waits until the reward windows that are open have closed.</summary>
+    /// <summary>
+    /// Waits, once each, for the open chest, rewards and restoration reward windows of the round to close, and then for
+    /// an open boost celebration; at once when none is open.
+    /// </summary>
     public async Task AwaitPresentBuffRewardWindow(CancellationToken cancellation)
     {
-        // TODO(ui-kit): also wait for the chest reward window.
-        if (_uiModule.IsWindowOpened<RewardsWindow>())
-            await _uiModule.WaitUntilClose<RewardsWindow>(cancellation);
-        // TODO(design): also wait for the restoration reward window; TODO(economy): and the global boost claim window.
+        await WaitUntilClose<RewardWindowChest>(_uiModule, cancellation);
+        await WaitUntilClose<RewardsWindow>(_uiModule, cancellation);
+        await WaitUntilClose<RestorationRewardWindow>(_uiModule, cancellation);
+        await WaitUntilClose<BuffClaimWindow>(_uiGlobalModule, cancellation);
+    }
+
+    private static async Task WaitUntilClose<T>(UIModule windows, CancellationToken cancellation)
+        where T : Window
+    {
+        if (windows.IsWindowOpened<T>())
+            await windows.WaitUntilClose<T>(cancellation);
     }
 
     private void OnUpdate(float deltaSeconds)

@@ -1,0 +1,93 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class RewardWindowsPlaythrough
+{
+    private static IClientContext Global => Application.Instance!.GlobalContext;
+    private static InventoryModule Inventory => Global.Get<InventoryModule>();
+
+    private static int Count(InventoryItemId item) => Inventory.GetItem(item);
+
+    [Fact]
+    public void A_chest_opens_at_a_tap_its_boost_is_celebrated_after_it_and_a_gem_price_pays_for_what_adverts_would()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        ReachRound(game);
+        var (coins, gems) = (Count(InventoryItemId.CurrencyCoins), Count(InventoryItemId.CurrencyGems));
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+
+        windows.Show<RewardWindowChest>(new ChestRewardWindowArgs("chest_silver", Source.DailyRewards));
+        Assert.True(
+            Global.Get<BuffsModule>().IsActive(BuffType.InteractionSpeed),
+            "the chest's boost runs from the start"
+        );
+        game.Wait(2);
+        var chest = game.Window<RewardWindowChest>();
+        Assert.False(chest.IsClosable, "nothing comes out before the tap");
+        Assert.Empty(chest.Items);
+        game.Shot("rewards/chest-waiting");
+
+        game.Tap<RewardWindowChest>("open");
+        game.Until(() => chest.IsClosable, limitSeconds: 5);
+        Assert.Equal(4, chest.Items.Count());
+        Assert.False(game.Shows<BuffClaimWindow>(), "the boost waits for the chest to close");
+        game.Shot("rewards/chest-opened");
+        game.Tap<RewardWindowChest>("close");
+
+        var claim = game.Window<BuffClaimWindow>();
+        game.Until(() => claim.IsClosable, limitSeconds: 5);
+        game.Shot("rewards/boost-claimed");
+        game.Tap<BuffClaimWindow>("close");
+        game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 10);
+        Assert.Equal(gems + 5, Count(InventoryItemId.CurrencyGems));
+
+        var results = new List<bool>();
+        windows.Show<AdPurchaseWindow>(
+            new AdPurchaseWindow.AdPurchaseWindowArgs(
+                "[ui_chest_reward_title]",
+                "[ui_chest_reward_description]",
+                Source.Props,
+                () => results.Add(false),
+                results.Add,
+                null,
+                "playthrough_sofa",
+                AdCount: 3
+            )
+        );
+        var offer = game.Window<AdPurchaseWindow>();
+        game.Wait(1);
+        Assert.Equal("15", offer._currencyPriceWidget._label.Text);
+        game.Shot("rewards/ad-purchase");
+        game.Tap<AdPurchaseWindow>("currencyPriceWidget");
+        game.Until(() => results.Count == 2, limitSeconds: 5);
+        Assert.Equal([false, true], results);
+        Assert.Equal(gems + 5 - 15, Count(InventoryItemId.CurrencyGems));
+        game.Until(() => !game.Shows<AdPurchaseWindow>(), limitSeconds: 5);
+    }
+
+    private static void ReachRound(Play game) =>
+        game.Until(
+            () =>
+            {
+                if (game.Shows<AuthSkipWindow>())
+                    game.Tap<AuthSkipWindow>("guest");
+                else if (
+                    game.Shows<LoadingGameWindow>()
+                    && Targets.Find(game.Window<LoadingGameWindow>(), "guest")?.SceneObject.ActiveInHierarchy == true
+                )
+                    game.Tap<LoadingGameWindow>("guest");
+                return Application.Instance?.LocalContext is RoundContext { IsLoaded: true }
+                    && !game.Shows<LoadingRoundWindow>();
+            },
+            limitSeconds: 90
+        );
+}
