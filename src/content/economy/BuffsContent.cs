@@ -91,7 +91,12 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
                     Ui.Box(
-                            Ui.Box(Skin.Rays(760), Skin.Face("ball", SkinArt.Round(Tone.Rare, 300, true)).Size(300).Pin(Alignment.Center))
+                            Ui.Box(
+                                    Skin.Rays(760),
+                                    Skin.Face("ball", SkinArt.Round(Tone.Rare, 300, true))
+                                        .Size(300)
+                                        .Pin(Alignment.Center)
+                                )
                                 .Fill()
                                 .Add<CanvasGroup>()
                                 .Bind(out window._canvasShield)
@@ -131,7 +136,9 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
             (BuffIconsBarWidget widget) =>
             {
                 var root = Ui.Box(
-                        Skin.Face("ball", SkinArt.Round(Tone.Quiet, BarSize - 22, false)).Size(BarSize - 22).Pin(Alignment.Center),
+                        Skin.Face("ball", SkinArt.Round(Tone.Quiet, BarSize - 22, false))
+                            .Size(BarSize - 22)
+                            .Pin(Alignment.Center),
                         Skin.Ring(out widget._filledMask, Tone.Rare, BarSize).Pin(Alignment.Center),
                         Ui.Icon(out widget._iconFade, BarSize * 0.6f)
                             .Pin(Alignment.Center)

@@ -89,7 +89,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         callback?.Invoke();
     }
 
-    private void OnDoubleRewardCompleted()
+    internal void OnDoubleRewardCompleted()
     {
         _rewardMultiplier = 2;
         Context.GetGlobal<ProfileModule>().RewardedAdsPool.RecordShow(TimeInfo.LocalDayIndex);
