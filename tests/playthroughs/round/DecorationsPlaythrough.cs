@@ -32,6 +32,21 @@ public sealed class DecorationsPlaythrough
         Assert.True(roof._root.ActiveSelf);
         decorations.SetRoofState(false, 0);
 
+        // The worn rooms have cobwebs, which go when the room is papered anew but not when its outside is painted.
+        var web = decorations.Zones.SelectMany(zone => zone.Items).First(item => item.Room?.RoomId == "living_room");
+        var room = web.Room!;
+        Assert.True(web.IsConditionFitNow);
+        Assert.True(web._rootFull!.ActiveSelf || web._rootCut!.ActiveSelf);
+        new BuildingWallsMaterialEvent(room, "facade_cream_boards", isOutside: true).Launch();
+        Assert.True(web.IsConditionFitNow, "an outside wall says nothing of the inside");
+        new BuildingWallsMaterialEvent(room, "wall_butter", isOutside: false).Launch();
+        Assert.False(web._rootFull!.ActiveSelf || web._rootCut!.ActiveSelf);
+        new BuildingWallsMaterialEvent(room, room.Description.InsideWall, isOutside: false).Launch();
+        Assert.True(web.IsConditionFitNow);
+        round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(room.GetCenter());
+        game.Step(3);
+        game.Shot("decorations/cobweb");
+
         var traffic = decorations.VehiclesBehaviour!;
         Assert.True(traffic.IsEnabled);
         Assert.Equal(4, traffic.Pool.Count);

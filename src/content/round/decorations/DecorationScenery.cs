@@ -41,6 +41,7 @@ internal static class DecorationScenery
             DecorationRoofs.Roof(house),
             DecorationWildlife.Build(house),
             DecorationZones.Build(roundId, house.Revision),
+            DecorationCobwebs.Build(house),
         ];
     }
 
