@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Framework;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -45,6 +46,38 @@ public sealed class PropsPlaythrough
         var again = Assert.Single(props.Props, prop => prop.Description.Uid == uid);
         Assert.Equal(placed, (again.Description.Coordinates, again.Description.Rotation));
         Assert.Equal("lamp_standard", again.Description.PropId);
+    }
+
+    [Fact]
+    public void Queued_props_are_placed_in_the_family_home_and_a_gift_drops_beside_where_it_was_given()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("[auto place] prop [no_such_prop] dropped: no prop config");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        var queue = Application.Instance!.GlobalContext.Get<ProfileModule>().Property.AutoPlaceProps;
+
+        props.AutoPlacement.Enqueue("no_such_prop");
+        props.AutoPlacement.Enqueue("robot_dock");
+        game.Until(() => queue.Count == 0);
+        var robot = Assert.Single(props.Props, prop => prop.Description.PropId == "robot_dock");
+        Assert.False(robot.IsPending);
+        Assert.True(robot.IsPositionValid);
+        Assert.NotNull(Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(robot.Description.Coordinates));
+
+        var room = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        var start = room.GetCenter();
+        var drop = new PropsDropHandler(Round).DropWithAnimation("plant_fern", start, includeStart: false);
+        game.Until(() => drop.IsCompleted);
+        var fern = drop.Result!;
+        Assert.True(fern.IsPositionValid);
+        Assert.NotEqual(room.GetCenterInt(), fern.Description.Coordinates);
+        Assert.Equal(Vector3.One, fern.Transform.LocalScale);
     }
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;

@@ -151,7 +151,7 @@ public sealed class DailyRewardsModule : IClientContextModule
         var local = _context.Application.LocalContext ?? _context;
         var windows = local.Get<UIModule>() ?? _context.Get<UIModule>();
         var propIds = props.ToList();
-        // TODO(props): PropsModule.ValidatePropsRewards(propIds), which may change the list in place.
+        local.Get<PropsModule>()?.ValidatePropsRewards(propIds);
         var journal = _context.Get<TransactionModule>();
         foreach (var propId in propIds)
             journal.Enqueue(propId);
