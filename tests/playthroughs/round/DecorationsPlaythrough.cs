@@ -1,6 +1,8 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -46,6 +48,24 @@ public sealed class DecorationsPlaythrough
         round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(room.GetCenter());
         game.Step(3);
         game.Shot("decorations/cobweb");
+
+        // The drive stays empty until the player chooses a car, which then stands there and opens the backyard.
+        var parking = decorations.StaticObjects.OfType<DecorationParkingZone>().Single();
+        Assert.All(parking._vehicles.Values, vehicle => Assert.False(vehicle!.SceneObject.ActiveSelf));
+        var navigation = new List<ForceNavMeshUpdateEvent>();
+        using var observer = new EventObserver<ForceNavMeshUpdateEvent>(navigation.Add);
+        Application.Instance.GlobalContext.Get<ProfileModule>()!.Quests.AddChoice(QuestChoiceType.ChoiceVehicle02);
+        new QuestChoiceEvent(QuestChoiceType.ChoiceVehicle02, null).Launch();
+        new QuestChoiceEvent(QuestChoiceType.ChoiceVehicle02, null).Launch();
+        Assert.Equal(
+            [false, true, false],
+            parking._vehicles.OrderBy(pair => pair.Key).Select(pair => pair.Value!.SceneObject.ActiveSelf)
+        );
+        Assert.Single(navigation);
+        var zones = round.Get<LockedZonesModule>()!;
+        game.Until(() => zones.IsUnlocked(LockedZoneId.Backyard));
+        game.Wait(3);
+        game.Shot("decorations/parked");
 
         var traffic = decorations.VehiclesBehaviour!;
         Assert.True(traffic.IsEnabled);
