@@ -83,11 +83,13 @@ public sealed class RentOutModule : IClientContextModule
     }
 
     /// <summary>Coins per hour: the first step's, raised by each higher step whose stars the house has.</summary>
-    public float GetRate(RoundId roundId)
+    public float GetRate(RoundId roundId) =>
+        Rate(_propertyModule.GetConfig(roundId)?.GetRentRates() ?? [], _propertyModule.GetStarsFor(roundId));
+
+    internal static float Rate(IEnumerable<(int Profit, int Stars)> steps, int stars)
     {
         var rate = 0;
-        var stars = _propertyModule.GetStarsFor(roundId);
-        foreach (var (profit, required) in _propertyModule.GetConfig(roundId)?.GetRentRates() ?? [])
+        foreach (var (profit, required) in steps)
         {
             if (rate == 0)
                 rate = profit;

@@ -1,0 +1,162 @@
+namespace LittleGables.Game.Tests;
+
+public sealed class RoundCoreTests : EngineTest
+{
+    private static Vector2Int C(int x, int y) => new(x, y);
+
+    [Fact]
+    public void The_frames_after_the_round_went_live_are_counted_ten_times_starting_on_the_next_frame()
+    {
+        var owner = new Owner();
+        var context = new Place(owner);
+        var frames = new List<int>();
+        using var observer = new EventObserver<ContextLoadedDelayedEvent>(delayed => frames.Add(delayed.Frame));
+        var loading = context.Load();
+        Host.Run(loading);
+
+        // The kernel reports the context loaded only after its last module; the tech module first notices it.
+        Host.Step();
+        Assert.Empty(frames);
+        Host.Step();
+        Assert.Equal([1], frames);
+        for (var i = 0; i < 15; i++)
+            Host.Step();
+        Assert.Equal(Enumerable.Range(1, ContextLoadedDelayedEvent.MaxFrames), frames);
+    }
+
+    [Fact]
+    public void The_round_stays_paused_until_its_last_holder_resumes_and_takes_the_default_pace_then()
+    {
+        var pause = new PauseModule();
+        Host.Run(pause.Load());
+        var (first, second) = (new object(), new object());
+
+        pause.Pause(first);
+        pause.Pause(first);
+        pause.Pause(second);
+        pause.SetDefaultTimeScale(3);
+        Assert.Equal(0, Time.Scale);
+        pause.Resume(first);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0, Time.Scale);
+        pause.Resume(second);
+        Assert.Equal((false, 3f), (pause.IsPaused, Time.Scale));
+        Assert.Equal(1 / 3f, pause.TimeScaleFactor);
+
+        pause.SetDefaultTimeScale(0.5f);
+        Assert.Equal((1f, 1f), (PauseModule.TimeScale, Time.Scale));
+        pause.Pause(first);
+        Host.Run(pause.Unload());
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void A_house_record_takes_a_layout_as_defaults_keeps_its_counter_and_moves_a_replaced_prop_to_the_end()
+    {
+        var record = new LocalProfile.Building { UidIncrementer = 40 };
+        var house = new LocalBuildingData(record);
+        var layout = new LocalProfile.Building
+        {
+            Version = 3,
+            Revision = 2,
+            Rooms = [new RoomDescription { RoomId = "bedroom", Size = C(3, 3) }],
+            Props =
+            [
+                new PropDescription(1, "bed_single", C(1, 1), Rotation.Up, 0),
+                new(2, "toilet_cottage", C(2, 2), Rotation.Up, 0),
+            ],
+        };
+
+        house.Initialize(ProfileJson.Write(layout));
+        Assert.Equal((3, 2, 40), (house.Version, house.Revision, record.UidIncrementer));
+        Assert.All(house.Props, prop => Assert.True(prop.IsDefault));
+        Assert.Equal(3, LocalBuildingData.FastGetVersion(house.GetJsonCopy()));
+
+        house.AddProp(new PropDescription(1, "bed_brass", C(1, 1), Rotation.Up, 0));
+        Assert.Equal(["toilet_cottage", "bed_brass"], house.Props.Select(prop => prop.PropId));
+        house.ValidateUidIncrementer(12);
+        Assert.Equal(41, house.GetNextUid());
+    }
+
+    [Fact]
+    public void A_room_answers_for_its_cells_its_walls_and_its_middle()
+    {
+        var room = new SceneObject("room").AddComponent<RoomBehaviour>();
+        room.Setup(
+            new Nothing(),
+            new RoomDescription
+            {
+                Coordinates = C(4, 5),
+                Size = C(3, 2),
+                FloorIndex = 1,
+            }
+        );
+
+        Assert.Equal((10, 6), (room.GetWallCellCount(), room.GetFloorCellCount()));
+        Assert.Equal(10, room.GetWalls().Count);
+        Assert.Contains((C(3, 5), C(4, 5), 1), room.GetWalls());
+        Assert.Contains((C(6, 6), C(6, 7), 1), room.GetWalls());
+        Assert.True(room.IsCoordinateInside(C(6, 6)));
+        Assert.False(room.IsCoordinateInside(C(7, 6)));
+        Assert.Equal([C(4, 5), C(4, 6), C(5, 5), C(5, 6), C(6, 5), C(6, 6)], room.GetOccupiedCells());
+        Assert.Equal(room.GetOccupiedCells(), room.GetRoomCellCoordinates());
+        var (min, max) = room.GetExactlyAABB();
+        Assert.Equal((new Vector3(4, GridTools.WallHeight, 5), new Vector3(7, GridTools.WallHeight, 7)), (min, max));
+        Assert.Equal(new Vector3(5.5f, GridTools.WallHeight, 6), room.GetCenter());
+        Assert.Equal(C(5, 5), room.GetCenterInt());
+    }
+
+    [Theory]
+    [InlineData(90, 20)]
+    [InlineData(40, 10)]
+    [InlineData(60, 20)]
+    public void The_rent_rate_starts_at_the_first_step_and_rises_to_each_higher_step_the_stars_reach(
+        int stars,
+        int rate
+    )
+    {
+        (int, int)[] steps = [(10, 0), (20, 50), (15, 80)];
+
+        Assert.Equal(rate, RentOutModule.Rate(steps, stars));
+    }
+
+    private sealed class Place(IApplication application) : ClientContext(application)
+    {
+        public readonly TechModule Tech = new();
+    }
+
+    private sealed class Owner : IApplication
+    {
+        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
+
+        public IClientContext LocalContext { get; private set; } = null!;
+        public IClientContext GlobalContext => LocalContext;
+
+        public IScheduler GetScheduler(IClientContext context)
+        {
+            LocalContext = context;
+            return _scheduler;
+        }
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+    }
+
+    /// <summary>A context that holds no modules.</summary>
+    private sealed class Nothing : IClientContext
+    {
+        public bool IsLoaded => true;
+        public IScheduler Scheduler => null!;
+        public IApplication Application => null!;
+
+        public Task Load() => Task.CompletedTask;
+
+        public Task Unload() => Task.CompletedTask;
+
+        public T Get<T>()
+            where T : class => null!;
+
+        public void AddDisposable(IDisposable disposable) { }
+    }
+}

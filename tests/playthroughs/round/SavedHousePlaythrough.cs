@@ -1,0 +1,90 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class SavedHousePlaythrough
+{
+    private const string Home = "round_id_living_house_01";
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static ProfileModule Profile => Application.Instance!.GlobalContext.Get<ProfileModule>();
+
+    [Fact]
+    public void The_home_is_made_from_its_layout_on_the_first_visit_and_a_damaged_save_is_repaired_on_the_next()
+    {
+        using var game = Start();
+        var saving = Round.Get<SerializationModule>();
+        var layout = LocalLayout();
+        Assert.True(saving.IsFirstLoad && saving.IsEditable);
+        Assert.Equal(layout.Rooms.Count, Round.Get<RoomsModule>().Rooms.Count);
+        var house = Profile.Buildings[Home];
+        Assert.Equal(layout.Props.Count, house.Props.Count);
+        Assert.All(house.Props, prop => Assert.True(prop.IsDefault));
+        var largest = house.Props.Max(prop => prop.Uid);
+
+        // Two props with one uid, and one that the game does not know.
+        var (first, second) = (house.Props[0], house.Props[1]);
+        first.Uid = second.Uid;
+        house.AddProp(new PropDescription(largest + 50, "prop_nobody_makes", first.Coordinates, first.Rotation, 0));
+        game.ExpectError("no props with id = prop_nobody_makes, removing");
+        game.ExpectError($"prop has duplicate uid = {second.Uid}, validating");
+        Restart(game);
+
+        saving = Round.Get<SerializationModule>();
+        house = Profile.Buildings[Home];
+        Assert.False(saving.IsFirstLoad);
+        Assert.DoesNotContain(house.Props, prop => prop.PropId == "prop_nobody_makes");
+        Assert.Equal(house.Props.Count, house.Props.Select(prop => prop.Uid).Distinct().Count());
+        // The later of the two keeps the uid; the earlier takes the next one after the largest there was.
+        Assert.Equal(second.PropId, house.Props.Single(prop => prop.Uid == second.Uid).PropId);
+        Assert.Equal(first.PropId, house.Props.Single(prop => prop.Uid == largest + 51).PropId);
+
+        // A house that has lost its rooms is laid out afresh.
+        house.SetRooms([]);
+        game.ExpectError("building reset: stored version=1 default version=1 rooms=0");
+        Restart(game);
+        Assert.Equal(layout.Rooms.Count, Profile.Buildings[Home].Rooms.Count);
+        Assert.Equal(layout.Props.Count, Profile.Buildings[Home].Props.Count);
+    }
+
+    [Fact]
+    public void A_visit_to_someone_elses_house_changes_nothing_that_is_saved()
+    {
+        using var game = Start();
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() =>
+            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
+        );
+
+        var saving = Round.Get<SerializationModule>();
+        Assert.False(saving.IsEditable || saving.IsFirstLoad);
+        Assert.Contains(Round.Get<RoomsModule>().Rooms, room => room.CombinedCoordinates.Floor == 1);
+        saving.Save(new PropDescription(saving.NextUid, "plant_fern", new Vector2Int(5, 4), Rotation.Up, 0));
+        Assert.False(Profile.Buildings.ContainsKey("round_id_guest_house_01"));
+    }
+
+    private static Play Start()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        Restart(game);
+        return game;
+    }
+
+    private static void Restart(Play game)
+    {
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+    }
+
+    private static LocalProfile.Building LocalLayout() =>
+        ProfileJson.Read<LocalProfile.Building>(RoundsRegistry.Instance.GetRoundAsset(RoundId.LivingHouse01)!.Data);
+}
