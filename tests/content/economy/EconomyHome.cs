@@ -5,7 +5,15 @@ namespace LittleGables.Content.Tests;
 /// <summary>The global modules of the economy over the shipped tables and a fresh save, as the boot starts them.</summary>
 internal sealed class EconomyHome : IApplication
 {
-    private static readonly string[] Tables = ["config_common", "config_inventory", "config_rewards"];
+    private static readonly string[] Tables =
+    [
+        "config_common",
+        "config_inventory",
+        "config_rewards",
+        "config_props",
+        "config_interaction",
+        "config_customization",
+    ];
 
     public EconomyHome() => GlobalContext = new Context(this);
 
@@ -25,6 +33,9 @@ internal sealed class EconomyHome : IApplication
         await profile.LoadLocal();
         await profile.LoadLocalSplits();
         await profile.Initialize();
+        PropsRegistry.Instance?.Cache();
+        configs.GetConfigStorage<PropConfigStorage>()?.Initialize(GlobalContext);
+        configs.GetConfigStorage<CustomizationConfigStorage>()?.Initialize(GlobalContext);
         configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
         profile.EnableSave();
         new ConfigLoadedEvent().Launch();

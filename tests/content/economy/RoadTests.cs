@@ -42,8 +42,9 @@ public sealed class RoadTests : EngineTest
         GiveStars(Levels.GetStarsForLevel(3) + 2);
         var road = Windows.Show<ExperienceRoadWindow>();
 
-        Host.RunFor(3);
-        Assert.True(Windows.IsWindowOpened<ExperienceLevelWindow>());
+        // The fill, the story card's and the new furniture's unlocks, then the level's window.
+        var seconds = WaitFor(() => Windows.IsWindowOpened<ExperienceLevelWindow>());
+        Assert.InRange(seconds, 1.5, 6);
         Assert.False(Levels.IsLevelCollected(2));
         Assert.True(road.IsAnimating);
         CloseLevelWindow();
@@ -121,6 +122,14 @@ public sealed class RoadTests : EngineTest
         Assert.False(Windows.IsWindowOpened<ExperienceRoadWindow>());
         Assert.True(Levels.IsLevelCollected(5));
         Assert.Empty(_offers);
+    }
+
+    private double WaitFor(Func<bool> condition)
+    {
+        var start = Host.Clock.UtcNow;
+        for (var frame = 0; frame < 1200 && !condition(); frame++)
+            Host.Step();
+        return (Host.Clock.UtcNow - start).TotalSeconds;
     }
 
     private void GiveStars(int stars)
