@@ -152,6 +152,28 @@ public sealed class PropsModuleTests : EconomyTest
         Assert.Equal(["rug", "sofa"], rewards);
     }
 
+    [Fact]
+    public void A_state_change_is_told_once_and_the_highest_state_wins()
+    {
+        StartRound();
+        var sofa = _props.Create("sofa", Vector2Int.Zero, Rotation.Down, false, 0)!;
+        var states = sofa.StateBehaviour;
+        var changes = 0;
+        states.OnChanged += () => changes++;
+
+        states.ResetStates();
+        states.AddState(PropStateType.Broken);
+        states.AddState(PropStateType.Broken);
+        Assert.Equal((1, PropStateType.Broken), (changes, states.GetHighestState()));
+
+        states.SetState(PropStateType.SwitchOff, true);
+        Assert.Equal(PropStateType.SwitchOff, states.GetHighestState());
+        Assert.Equal([PropStateType.Broken, PropStateType.SwitchOff], sofa.Description.States.Order());
+
+        states.ResetStates();
+        Assert.Equal((3, PropStateType.None), (changes, states.GetHighestState()));
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(4.5f, 2)]

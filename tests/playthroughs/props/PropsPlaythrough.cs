@@ -24,7 +24,13 @@ public sealed class PropsPlaythrough
         Assert.NotEmpty(props.Props);
         Assert.All(props.Props, prop => Assert.True(prop.IsPropInit, prop.Description.PropId));
         Assert.Contains(props.Props, prop => prop.StateBehaviour.IsBroken);
-        game.Shot("props/1-starter-house");
+        var camera = Round.Get<CameraModule>().CameraBehaviour!;
+        foreach (var shown in new[] { "bathroom", "bedroom", "living_room" })
+        {
+            camera.FocusImmediately(Round.Get<RoomsModule>().GetRoomById(shown)!.GetCenter());
+            game.Wait(0.5);
+            game.Shot($"props/{shown}");
+        }
 
         var room = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
         var lamp = props.Create("lamp_standard", room.GetCenterInt(), Rotation.Down, isPending: true, floorIndex: 0)!;
