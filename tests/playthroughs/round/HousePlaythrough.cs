@@ -108,6 +108,18 @@ public sealed class HousePlaythrough
         game.Shot("house/3-roof");
         building.SwitchWallsState();
 
+        var grid = round.Get<GridModule>();
+        grid.ShowGrid();
+        var prop = round.Get<PropsModule>().Props[0];
+        grid.Track(prop);
+        camera.FocusImmediately(prop.Transform.Position);
+        game.Step(2);
+        game.Shot("house/4-grid");
+        Assert.Equal(
+            prop.CombinedTemporaryCoordinates.GetOccupiedCells().Count,
+            Scenes.FindComponents<GridCellBehaviour>().Count(cell => cell.SceneObject.ActiveInHierarchy)
+        );
+        grid.HideGrid();
         Assert.Equal([false, true, false], floors.Select(changed => changed.IsRoofVisible));
         Assert.False(building.IsWallVisible);
     }

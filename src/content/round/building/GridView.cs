@@ -38,6 +38,8 @@ internal static class GridView
     public static void Build(Transform parent)
     {
         var root = new SceneObject("grid", parent);
+        // Above the lawn and the floors, which lie at the grid's own height.
+        root.Transform.LocalPosition = new Vector3(0, Lift, 0);
         root.SetActive(false);
         var grid = Quad("grid_full", root.Transform, GridMaterial(new Color(1, 1, 1, 0.55f)));
         var selection = Quad(

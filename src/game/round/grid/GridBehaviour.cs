@@ -159,7 +159,7 @@ public sealed class GridBehaviour : Behaviour
     /// <summary>Marks the cells the moved prop would take, the sides it is used from, and its anchor cell.</summary>
     public void UpdateTracker(PropBehaviour prop)
     {
-        _cellPools.DeactNonActive();
+        _cellPools.DeactiveAll();
         var coordinates = prop.CombinedTemporaryCoordinates;
         var isValid = prop.IsPositionValid;
         if (prop.GlowElement is { } glow)
