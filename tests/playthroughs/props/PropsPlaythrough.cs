@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Framework;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -84,6 +85,39 @@ public sealed class PropsPlaythrough
         Assert.True(fern.IsPositionValid);
         Assert.NotEqual(room.GetCenterInt(), fern.Description.Coordinates);
         Assert.Equal(Vector3.One, fern.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_saved_prop_that_no_longer_fits_the_house_is_taken_out_at_the_next_load_and_given_back()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("prop [lamp_standard] recovered: out of grid bounds");
+        game.ExpectError("prop [lamp_tripod] recovered: floor 3 out of range (floors now 1)");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        props.Create("lamp_standard", new Vector2Int(-4, 2), Rotation.Down, isPending: false, floorIndex: 0);
+        props.Create("lamp_tripod", new Vector2Int(10, 10), Rotation.Down, isPending: false, floorIndex: 3);
+        var count = props.Props.Count;
+
+        game.Restart();
+        game.Until(() => RoundReady());
+        props = Round.Get<PropsModule>();
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        Assert.Equal(count - 2, props.Props.Count);
+        Assert.DoesNotContain(
+            props.Props,
+            prop => prop.Description.PropId.StartsWith("lamp_", StringComparison.Ordinal)
+        );
+        Assert.Equal((1, 1), (inventory.GetPropAmount("lamp_standard"), inventory.GetPropAmount("lamp_tripod")));
+        Assert.DoesNotContain(
+            Round.Get<SerializationModule>().Props,
+            prop => prop.PropId.StartsWith("lamp_", StringComparison.Ordinal)
+        );
     }
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
