@@ -166,7 +166,7 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
             (BuffInfoPanelWidget widget) =>
             {
                 var content = Ui.Column().Gap(6).Add<SizeFitter>().Bind(out widget._contentSizeFitter);
-                var node = Skin.Bubble(
+                var node = Skin.Panel(
                         Skin.Scroll(out widget._scrollRect, content).Named("rows").Height(RowHeight * 3),
                         Ui.Box(Row().Bind(out SceneObject template)).Named("templates").Hidden()
                     )

@@ -49,6 +49,18 @@ public sealed class RewardWindowsPlaythrough
         game.Tap<BuffClaimWindow>("close");
         game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 10);
         Assert.Equal(gems + 5, Count(InventoryItemId.CurrencyGems));
+        var bar = (
+            (LiveModeInterface)Application.Instance!.LocalContext.Get<LiveModeModule>().Interface!
+        )._buffIconsBar;
+        game.Until(() => bar.IsVisible && bar.LeaderType == BuffType.InteractionSpeed, limitSeconds: 5);
+        game.Tap(bar._openInfoButton);
+        game.Wait(1);
+        Assert.True(bar.InfoPanel.IsOpen);
+        Assert.Single(bar.InfoPanel.Rows);
+        game.Shot("rewards/boost-bar");
+        game.Tap(bar._openInfoButton);
+        game.Wait(1);
+        Assert.False(bar.InfoPanel.IsOpen);
 
         var results = new List<bool>();
         windows.Show<AdPurchaseWindow>(
