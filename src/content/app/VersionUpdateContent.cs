@@ -49,7 +49,7 @@ internal sealed class VersionUpdateContent : IFeatureContent, IExhibits
         }
         var chest = window._chestWidgets[0];
         chest.SceneObject.SetActive(true);
-        (chest._icon.Sprite, chest._label.Text) = (Icons.Chest, "x2");
+        (chest._icon.Sprite, chest._label.Text) = (ChestArt.Icon("chest_gold"), "x2");
         chest._label.SceneObject.SetActive(true);
     }
 

@@ -99,31 +99,32 @@ internal static class ChestArt
             );
     }
 
-    private static Sprite Body(string skin) =>
+    /// <summary>The closed chest in one picture, for reward rows and calendars.</summary>
+    public static Sprite Icon(string skin) =>
         Draw(
-            $"body:{skin}",
+            $"icon:{skin}",
             Width,
-            BodyHeight,
-            look =>
-                $"<path d='M14 8h392v180q0 34-34 34H48q-34 0-34-34z' fill='url(#fill)' stroke='{look.Outline}' stroke-width='8'/>"
-                + $"<path d='M70 8v214M350 8v214' stroke='{look.BandDark}' stroke-width='40'/>"
-                + $"<path d='M70 8v214M350 8v214' stroke='{look.Band}' stroke-width='28'/>"
-                + $"<rect x='8' y='4' width='404' height='30' rx='12' fill='{look.Band}' stroke='{look.BandDark}' stroke-width='6'/>"
-                + $"<rect x='172' y='14' width='76' height='92' rx='22' fill='{look.Band}' stroke='{look.BandDark}' stroke-width='6'/>"
-                + $"<circle cx='210' cy='52' r='12' fill='{look.Outline}'/><path d='M210 58v24' stroke='{look.Outline}' stroke-width='10'/>"
+            BodyHeight + LidHeight - 40,
+            look => $"<g transform='translate(0 {LidHeight - 40})'>{BodyShapes(look)}</g>" + LidShapes(look)
         );
 
-    private static Sprite Lid(string skin) =>
-        Draw(
-            $"lid:{skin}",
-            Width,
-            LidHeight,
-            look =>
-                $"<path d='M14 164V96Q14 8 110 8h200q96 0 96 88v68z' fill='url(#fill)' stroke='{look.Outline}' stroke-width='8'/>"
-                + $"<path d='M70 164V70q0-44 30-60M350 164V70q0-44-30-60' fill='none' stroke='{look.BandDark}' stroke-width='40'/>"
-                + $"<path d='M70 164V70q0-44 30-60M350 164V70q0-44-30-60' fill='none' stroke='{look.Band}' stroke-width='28'/>"
-                + $"<path d='M40 60q170-40 340 0' fill='none' stroke='#FFFFFF' stroke-opacity='0.35' stroke-width='12'/>"
-        );
+    private static Sprite Body(string skin) => Draw($"body:{skin}", Width, BodyHeight, BodyShapes);
+
+    private static Sprite Lid(string skin) => Draw($"lid:{skin}", Width, LidHeight, LidShapes);
+
+    private static string BodyShapes(Look look) =>
+        $"<path d='M14 8h392v180q0 34-34 34H48q-34 0-34-34z' fill='url(#fill)' stroke='{look.Outline}' stroke-width='8'/>"
+        + $"<path d='M70 8v214M350 8v214' stroke='{look.BandDark}' stroke-width='40'/>"
+        + $"<path d='M70 8v214M350 8v214' stroke='{look.Band}' stroke-width='28'/>"
+        + $"<rect x='8' y='4' width='404' height='30' rx='12' fill='{look.Band}' stroke='{look.BandDark}' stroke-width='6'/>"
+        + $"<rect x='172' y='14' width='76' height='92' rx='22' fill='{look.Band}' stroke='{look.BandDark}' stroke-width='6'/>"
+        + $"<circle cx='210' cy='52' r='12' fill='{look.Outline}'/><path d='M210 58v24' stroke='{look.Outline}' stroke-width='10'/>";
+
+    private static string LidShapes(Look look) =>
+        $"<path d='M14 164V96Q14 8 110 8h200q96 0 96 88v68z' fill='url(#fill)' stroke='{look.Outline}' stroke-width='8'/>"
+        + $"<path d='M70 164V70q0-44 30-60M350 164V70q0-44-30-60' fill='none' stroke='{look.BandDark}' stroke-width='40'/>"
+        + $"<path d='M70 164V70q0-44 30-60M350 164V70q0-44-30-60' fill='none' stroke='{look.Band}' stroke-width='28'/>"
+        + $"<path d='M40 60q170-40 340 0' fill='none' stroke='#FFFFFF' stroke-opacity='0.35' stroke-width='12'/>";
 
     private static Sprite Draw(string name, float width, float height, Func<Look, string> shapes)
     {

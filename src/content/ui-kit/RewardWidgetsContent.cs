@@ -29,7 +29,8 @@ internal sealed class RewardWidgetsContent : IExhibits
                             Universal()
                                 .Set<UniversalRewardWidget>(widget =>
                                 {
-                                    UniversalRewardWidget.SetIcon(widget._iconChest, Icons.Chest);
+                                    UniversalRewardWidget.HideIcon(widget._iconInventory);
+                                    UniversalRewardWidget.SetIcon(widget._iconChest, ChestArt.Icon("chest_gold"));
                                     widget._labelCount.Text = "x3";
                                     widget._labelCount.SceneObject.SetActive(true);
                                 })

@@ -35,9 +35,9 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
             };
             registry._chestIcons = new()
             {
-                ["chest_wood"] = Icons.Chest,
-                ["chest_silver"] = Icons.Chest,
-                ["chest_gold"] = Icons.Chest,
+                ["chest_wood"] = ChestArt.Icon("chest_wood"),
+                ["chest_silver"] = ChestArt.Icon("chest_silver"),
+                ["chest_gold"] = ChestArt.Icon("chest_gold"),
             };
         });
     }
