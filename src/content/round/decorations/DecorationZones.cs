@@ -13,6 +13,7 @@ namespace LittleGables.Content.AppShell;
 internal static class DecorationZones
 {
     private const float BadgeHeight = 1.4f;
+    private const float BoardsOffset = 0.14f;
 
     /// <summary>A zone: its cells, and the wall lines that its boards stand on, as (x, z) from and to.</summary>
     internal sealed record Zone(LockedZoneId Id, RectInt Cells, (Vector2 From, Vector2 To)[] Barriers);
@@ -58,8 +59,9 @@ internal static class DecorationZones
         );
         block.SetActive(false);
 
+        var centre = new Vector2(zone.Cells.X + zone.Cells.Width / 2f, zone.Cells.Y + zone.Cells.Height / 2f);
         foreach (var (from, to) in zone.Barriers)
-            Barrier(holder, zone.Id == LockedZoneId.Backyard, from, to);
+            Barrier(holder, zone.Id == LockedZoneId.Backyard, from, to, centre);
 
         holder.AddComponent<LockedZoneBehaviour>(locked =>
         {
@@ -72,7 +74,7 @@ internal static class DecorationZones
     }
 
     // A worn fence across the open side of a yard, or boards nailed across a doorway.
-    private static void Barrier(SceneObject holder, bool isFence, Vector2 from, Vector2 to)
+    private static void Barrier(SceneObject holder, bool isFence, Vector2 from, Vector2 to, Vector2 zoneCentre)
     {
         var decoration = new SceneObject("decoration", holder.Transform);
         var container = new SceneObject("container", decoration.Transform);
@@ -81,6 +83,11 @@ internal static class DecorationZones
         var built = model.Build("barrier", container.Transform);
         var middle = (from + to) / 2;
         var alongZ = MathF.Abs(to.Y - from.Y) > MathF.Abs(to.X - from.X);
+        // Boards are nailed on the open side of the closed door, where they can be seen.
+        if (!isFence)
+            middle += alongZ
+                ? new Vector2(-MathF.Sign(zoneCentre.X - middle.X) * BoardsOffset, 0)
+                : new Vector2(0, -MathF.Sign(zoneCentre.Y - middle.Y) * BoardsOffset);
         container.Transform.Position = new Vector3(middle.X, 0, middle.Y);
         built.Transform.LocalRotation = Quaternion.Euler(0, alongZ ? 90 : 0, 0);
         var animation = decoration.AddComponent<LockedZoneFenceAnimation>(fence => fence._container = container);
