@@ -35,7 +35,6 @@ internal static class RoundScenery
 
         if (isHouse)
         {
-            Garden(root);
             RoundDaylight.Build(root.Transform);
             CameraRig.Build(root.Transform, Paint.Lawn.Color);
             RoomsContent.Root(root.Transform);
@@ -69,23 +68,6 @@ internal static class RoundScenery
             ViewAngle.House
         );
         return root;
-    }
-
-    /// <summary>The plot of a house: a fence along the street, trees and flowers round the edges of the grid.</summary>
-    private static void Garden(SceneObject root)
-    {
-        Put(root, Street.PicketFence(6), 3, -0.4f, 0);
-        Put(root, Street.PicketFence(12), 15, -0.4f, 0);
-        Put(root, Street.Mailbox(), 6.6f, -0.9f, 0);
-        Put(root, Foliage.AppleTree(1), 1.6f, 18.5f, 0);
-        Put(root, Foliage.GreenTree(2), 1.8f, 9.5f, 40);
-        Put(root, Foliage.BlossomTree(3), 19.6f, 19, 0);
-        Put(root, Foliage.GreenTree(4), -1.6f, 3, 10);
-        Put(root, Foliage.Bush(Paint.Rose, 5), 2.2f, 1.4f, 0);
-        Put(root, Foliage.Bush(null, 6), 12.5f, 1.2f, 0);
-        Put(root, Foliage.Flowers(Paint.Mustard, 7), 9.5f, 1.3f, 0);
-        Put(root, Foliage.Flowers(Paint.Rose, 8), 17, 1.2f, 0);
-        Put(root, Foliage.Bush(Paint.Rose, 9), 21.5f, 11, 0);
     }
 
     private static void Put(SceneObject root, Model model, float x, float z, float yaw)
