@@ -24,7 +24,21 @@ public sealed class PropsPlaythrough
         Assert.NotEmpty(Round.Get<SerializationModule>().Props);
         Assert.NotEmpty(props.Props);
         Assert.All(props.Props, prop => Assert.True(prop.IsPropInit, prop.Description.PropId));
-        Assert.Contains(props.Props, prop => prop.StateBehaviour.IsBroken);
+        var toilet = Assert.Single(props.Props, prop => prop.StateBehaviour.IsBroken);
+        var building = Round.Get<BuildingModule>();
+        Assert.False(building.IsRoofVisible);
+        Assert.NotNull(toilet.HudBehaviour.GetMessageHud());
+        // With the roof on, only a broken prop outdoors keeps its bubble.
+        game.Until(() =>
+        {
+            building.SwitchWallsState();
+            return building.IsRoofVisible;
+        });
+        game.Step();
+        Assert.Null(toilet.HudBehaviour.GetMessageHud());
+        building.SwitchWallsState();
+        game.Step();
+        Assert.NotNull(toilet.HudBehaviour.GetMessageHud());
         var camera = Round.Get<CameraModule>().CameraBehaviour!;
         foreach (var shown in new[] { "bathroom", "bedroom", "living_room" })
         {
