@@ -79,6 +79,7 @@ public sealed class ExperienceRoadCell : RecyclingCell
         var levels = context.GetGlobal<ExperienceLevelModule>();
         var energyCap = context.GetGlobal<EnergyCapModule>();
         _stars = levels.GetStarsForLevel(level);
+        _labelLevel.Text = _stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var row = _rewardsModule.GetReward(level);
         _hasStory = _rewardsModule.HasHistoryReward(level);
         _content.SetActive(_hasStory);
@@ -110,7 +111,6 @@ public sealed class ExperienceRoadCell : RecyclingCell
         if (_window is null)
             return;
         var hasNumber = _stars != 0;
-        _labelLevel.Text = hasNumber ? _stars.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         _labelLevel.SetActive(hasNumber);
         _backgroundContainer.SetActive(hasNumber);
         UpdateBar(_window.Level, _window.ExperienceModel.LevelProgress, _window.IsAnimating);
@@ -146,7 +146,11 @@ public sealed class ExperienceRoadCell : RecyclingCell
         LayOut();
     }
 
-    protected override void OnLateUpdate() => LayOut();
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        LayOut();
+    }
 
     private float RewardsAlpha => _lockedItemsWidget.IsLocked ? 0.5f : 1;
 
