@@ -60,6 +60,18 @@ public sealed class RoadTests : EngineTest
     }
 
     [Fact]
+    public void The_tables_open_all_seven_fly_to_overlays()
+    {
+        Assert.True(Windows.IsWindowOpened<CurrencyParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<MissionsParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<LiveOpsParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<ItemsParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<FriendshipParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<RestorationParticlesWidget>());
+        Assert.True(Windows.IsWindowOpened<BuffParticlesWidget>());
+    }
+
+    [Fact]
     public void A_road_with_nothing_new_only_shows_the_stars_and_its_ok_button_closes_it_with_an_offer()
     {
         GiveStars(Levels.GetStarsForLevel(2) + 1);
