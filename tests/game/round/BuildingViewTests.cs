@@ -100,6 +100,24 @@ public sealed class BuildingViewTests : EngineTest
         Assert.False(Floor.tiles.exists(4, 0, 3));
     }
 
+    [Fact]
+    public void A_batch_of_drawing_refreshes_the_kit_once_at_its_end()
+    {
+        var before = (Walls.versionNumber, Floor.versionNumber);
+
+        using (_house.BatchRefresh())
+        {
+            using (_house.BatchRefresh())
+                _house.DrawRoomWalls(Room(2, 2, 3, 3));
+            _house.DrawRoomFloor(Room(2, 2, 3, 3), 2);
+            _house.Refresh();
+            Assert.Equal(before, (Walls.versionNumber, Floor.versionNumber));
+        }
+
+        Assert.Equal((before.Item1 + 1, before.Item2 + 1), (Walls.versionNumber, Floor.versionNumber));
+        Assert.True(Walls.wallsX.exists(2, 0, 2));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]

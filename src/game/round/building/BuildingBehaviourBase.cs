@@ -33,6 +33,8 @@ public abstract class BuildingBehaviourBase : Behaviour
     public int FloorsCount = 1;
 
     private bool _isWallTemporaryOn;
+    private int _batchDepth;
+    private bool _isRefreshPending;
     private readonly EventObserver<SetWallTemporaryOnEvent> _observerSetWallTemporaryOn = new();
 
     /// <summary>True while the walls are forced up to full height.</summary>
@@ -109,8 +111,7 @@ public abstract class BuildingBehaviourBase : Behaviour
         PlaceWall(x0, x1, z1, z1, true, floor);
         PlaceWall(x0, x0, z0, z1, false, floor);
         PlaceWall(x1, x1, z0, z1, false, floor);
-        _buildingWalls.serializeInternalBuffers();
-        _buildingWalls.notifyLayoutChanged();
+        Commit(_buildingWalls);
     }
 
     /// <summary>Gives every tile of the room the material; material 0 clears the tiles.</summary>
@@ -188,8 +189,7 @@ public abstract class BuildingBehaviourBase : Behaviour
             segment.propId = holes[i] + 1;
             array[x, coordinates.Floor, z] = segment;
         }
-        walls.serializeInternalBuffers();
-        walls.notifyLayoutChanged();
+        Commit(walls);
         return true;
     }
 
@@ -276,10 +276,55 @@ public abstract class BuildingBehaviourBase : Behaviour
     /// <summary>Marks both buildings changed; the kit rebuilds their meshes in its own frame.</summary>
     public virtual void Refresh()
     {
+        if (_batchDepth > 0)
+        {
+            _isRefreshPending = true;
+            return;
+        }
         foreach (var building in (Building?[])[_buildingWalls, _buildingFloor])
         {
             building?.serializeInternalBuffers();
             building?.notifyLayoutChanged();
+        }
+    }
+
+    /// <summary>
+    /// Holds the kit's refreshes back while a redraw of many steps runs, and refreshes once when the last hold ends:
+    /// each refresh labels the rooms and copies the layout again.
+    /// </summary>
+    public IDisposable BatchRefresh()
+    {
+        _batchDepth++;
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0 || !_isRefreshPending)
+            return;
+        _isRefreshPending = false;
+        Refresh();
+    }
+
+    private void Commit(Building building)
+    {
+        if (_batchDepth > 0)
+        {
+            _isRefreshPending = true;
+            return;
+        }
+        building.serializeInternalBuffers();
+        building.notifyLayoutChanged();
+    }
+
+    private sealed class Batch(BuildingBehaviourBase owner) : IDisposable
+    {
+        private BuildingBehaviourBase? _owner = owner;
+
+        public void Dispose()
+        {
+            _owner?.EndBatch();
+            _owner = null;
         }
     }
 

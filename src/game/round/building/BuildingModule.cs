@@ -68,6 +68,7 @@ public sealed class BuildingModule : IClientContextModule
     {
         if (_lock.IsLocked() || _buildingBehaviour is not { } building)
             return;
+        using var batch = building.BatchRefresh();
         building.DrawRooms();
         building.UpdateProps();
         building.UpdateRoomCustomization();
