@@ -30,13 +30,13 @@ internal sealed class FirstFrameBenchmark : IBenchmark
         yield return new("first_frame_ms", times[times.Count / 2], "ms");
     }
 
-    private static bool HasDisplay() =>
+    internal static bool HasDisplay() =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     // The program is built beside this one, in the same configuration.
-    private static string? FindProgram()
+    internal static string? FindProgram()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var path = Path.Combine(here.Parent!.Parent!.FullName, "LittleGables.Desktop", here.Name, Program);
@@ -64,7 +64,7 @@ internal sealed class FirstFrameBenchmark : IBenchmark
             {
                 while (waited.Elapsed < Patience && !process.HasExited)
                 {
-                    if (FindFirstFrame(log) is { } shown)
+                    if (FindLine(log, FirstFrame) is { } shown)
                         return (shown - process.StartTime).TotalMilliseconds;
                     Thread.Sleep(5);
                 }
@@ -84,8 +84,8 @@ internal sealed class FirstFrameBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The time of the log's first-frame line; the log writes local times to the millisecond.</summary>
-    private static DateTime? FindFirstFrame(string log)
+    /// <summary>The time of the log's first line that holds a text; the log writes local times to the millisecond.</summary>
+    internal static DateTime? FindLine(string log, string text)
     {
         if (!File.Exists(log))
             return null;
@@ -93,7 +93,7 @@ internal sealed class FirstFrameBenchmark : IBenchmark
         using var reader = new StreamReader(stream);
         while (reader.ReadLine() is { } line)
         {
-            if (line.Contains(FirstFrame, StringComparison.Ordinal))
+            if (line.Contains(text, StringComparison.Ordinal))
                 return DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         }
         return null;

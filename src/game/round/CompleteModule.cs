@@ -6,6 +6,9 @@ namespace LittleGables.Game.Round;
 /// </summary>
 public sealed class CompleteModule : IClientContextModule
 {
+    /// <summary>Logged once the curtain has opened on the house.</summary>
+    public const string HomeShownMessage = "[round] house shown";
+
     private RoundContext _context = null!;
     private UIModule _uiGlobalModule = null!;
 
@@ -26,9 +29,11 @@ public sealed class CompleteModule : IClientContextModule
 
     private async Task HideLoadingWindow()
     {
-        if (!_uiGlobalModule.IsWindowOpened<LoadingRoundWindow>())
-            return;
-        await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
-        _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
+        if (_uiGlobalModule.IsWindowOpened<LoadingRoundWindow>())
+        {
+            await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
+            _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
+        }
+        Log.Info(HomeShownMessage);
     }
 }
