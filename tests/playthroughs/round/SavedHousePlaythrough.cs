@@ -50,6 +50,15 @@ public sealed class SavedHousePlaythrough
         Restart(game);
         Assert.Equal(layout.Rooms.Count, Profile.Buildings[Home].Rooms.Count);
         Assert.Equal(layout.Props.Count, Profile.Buildings[Home].Props.Count);
+
+        // A newer default layout replaces the house, and with it whatever the player had put there.
+        house = Profile.Buildings[Home];
+        Profile.TryGetLocalBuildingModel(Home)!.Version = 0;
+        house.AddProp(new PropDescription(house.GetNextUid(), "plant_fern", new Vector2Int(6, 4), Rotation.Up, 0));
+        game.ExpectError("building reset: stored version=0 default version=1");
+        Restart(game);
+        Assert.DoesNotContain(Profile.Buildings[Home].Props, prop => prop.PropId == "plant_fern");
+        Assert.Equal(1, Profile.Buildings[Home].Version);
     }
 
     [Fact]
