@@ -15,7 +15,7 @@ public sealed class RewardWindowsPlaythrough
     private static int Count(InventoryItemId item) => Inventory.GetItem(item);
 
     [Fact]
-    public void A_chest_opens_at_a_tap_its_boost_is_celebrated_after_it_and_a_gem_price_pays_for_what_adverts_would()
+    public void A_chest_opens_at_a_tap_its_boost_is_celebrated_after_it_and_gems_pay_for_the_adverts_still_owed()
     {
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -78,11 +78,15 @@ public sealed class RewardWindowsPlaythrough
         var offer = game.Window<AdPurchaseWindow>();
         game.Wait(1);
         Assert.Equal("15", offer._currencyPriceWidget._label.Text);
+        Inventory.IncrementAdsPurchaseProgress("playthrough_sofa");
+        game.Step();
+        Assert.Equal("10", offer._currencyPriceWidget._label.Text);
         game.Shot("rewards/ad-purchase");
         game.Tap<AdPurchaseWindow>("currencyPriceWidget");
         game.Until(() => results.Count == 2, limitSeconds: 5);
         Assert.Equal([false, true], results);
-        Assert.Equal(gems + 5 - 15, Count(InventoryItemId.CurrencyGems));
+        Assert.Equal(gems + 5 - 10, Count(InventoryItemId.CurrencyGems));
+        Assert.Equal(0, Inventory.GetAdsPurchaseProgress("playthrough_sofa"));
         game.Until(() => !game.Shows<AdPurchaseWindow>(), limitSeconds: 5);
     }
 
