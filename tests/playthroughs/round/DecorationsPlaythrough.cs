@@ -34,6 +34,13 @@ public sealed class DecorationsPlaythrough
         Assert.True(roof._root.ActiveSelf);
         decorations.SetRoofState(false, 0);
 
+        // The surroundings mark the doorstep, the start inside the front door, the backyard and the open rooms.
+        var anchors = round.Get<AnchorsModule>()!;
+        Assert.Equal(new Vector3(7.5f, 0, 2.5f), anchors.GetPosition(AnchorType.HouseDoorEntering));
+        Assert.Equal(new Vector3(7.5f, 0, 4), anchors.GetCharacterStartPosition());
+        Assert.Equal(new Vector2Int(21, 7), anchors.GetAreaSize(AnchorType.HouseBackyard));
+        Assert.Equal(4, anchors.GetRandomSpawnPositions().Count);
+
         // The worn rooms have cobwebs, which go when the room is papered anew but not when its outside is painted.
         var web = decorations.Zones.SelectMany(zone => zone.Items).First(item => item.Room?.RoomId == "living_room");
         var room = web.Room!;

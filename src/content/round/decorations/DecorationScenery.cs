@@ -42,6 +42,7 @@ internal static class DecorationScenery
             DecorationWildlife.Build(house),
             DecorationZones.Build(roundId, house.Revision),
             DecorationCobwebs.Build(house),
+            DecorationAnchors.Build(roundId, house),
         ];
     }
 
