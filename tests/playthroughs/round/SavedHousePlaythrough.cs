@@ -70,6 +70,8 @@ public sealed class SavedHousePlaythrough
             Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
         );
 
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Shot("house/guest-house");
         var saving = Round.Get<SerializationModule>();
         Assert.False(saving.IsEditable || saving.IsFirstLoad);
         Assert.Contains(Round.Get<RoomsModule>().Rooms, room => room.CombinedCoordinates.Floor == 1);
