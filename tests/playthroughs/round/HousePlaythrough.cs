@@ -29,6 +29,8 @@ public sealed class HousePlaythrough
     [InlineData(PropLayer.Full, 10, 5, Rotation.Up, 2, 1, false)]
     [InlineData(PropLayer.Door, 7, 2, Rotation.Up, 1, 2, true)]
     [InlineData(PropLayer.Door, 6, 5, Rotation.Up, 1, 2, false)]
+    [InlineData(PropLayer.Door, 5, 2, Rotation.Up, 2, 2, true)]
+    [InlineData(PropLayer.Door, 10, 2, Rotation.Up, 2, 2, false)]
     [InlineData(PropLayer.Wall, 4, 5, Rotation.Up, 1, 1, true)]
     [InlineData(PropLayer.Wall, 6, 5, Rotation.Up, 1, 1, false)]
     [InlineData(PropLayer.Paint, 4, 5, Rotation.Right, 1, 1, true)]
