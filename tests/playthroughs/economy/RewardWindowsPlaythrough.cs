@@ -60,7 +60,13 @@ public sealed class RewardWindowsPlaythrough
         game.Shot("rewards/boost-bar");
         game.Tap(bar._openInfoButton);
         game.Wait(1);
-        Assert.False(bar.InfoPanel.IsOpen);
+        Assert.False(bar.InfoPanel.IsOpen, "a second tap on the bar closes the list");
+        game.Tap(bar._openInfoButton);
+        game.Wait(1);
+        Assert.True(bar.InfoPanel.IsOpen);
+        game.TapScreen(new Vector2(Screen.Width / 2f, Screen.Height / 4f));
+        game.Wait(1);
+        Assert.False(bar.InfoPanel.IsOpen, "a tap beside the list closes it");
 
         var results = new List<bool>();
         windows.Show<AdPurchaseWindow>(

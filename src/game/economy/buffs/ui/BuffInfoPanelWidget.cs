@@ -118,8 +118,8 @@ public sealed class BuffInfoPanelWidget : Behaviour, IRectMissTap
         _root.SetScale(1);
     }
 
-    // TODO(round): the MissTapController of the local context's HUDModule, once the round has its head-up display.
-    private static MissTapController? FindMissTapController(IClientContext context) => null;
+    private static MissTapController? FindMissTapController(IClientContext context) =>
+        context.Application.LocalContext?.Get<HUDModule>()?.MissTapController;
 
     private void OnBuffUpdated(BuffUpdatedEvent _)
     {
