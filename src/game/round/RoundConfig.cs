@@ -12,7 +12,7 @@ public sealed class RoundConfig
             Log.Error($"no asset for round id = {roundId}, stop loading");
             return;
         }
-        if (partyId is not null)
+        if (!string.IsNullOrEmpty(partyId))
         {
             PartyHandler = context.GetGlobal<PartyModule>().GetHandler(partyId);
             if (PartyHandler is null)

@@ -79,16 +79,17 @@ public sealed class InterfaceModule : IClientContextModule
             : null;
     }
 
+    /// <summary>Shows the live window of the kind of round; a static location has none.</summary>
     public void ShowLiveInterface()
     {
-        if (LiveWindowType() == typeof(LiveModeInterface))
+        if (_context.RoundType != RoundType.StaticLocation)
             _uiModule.Show<LiveModeInterface>();
     }
 
     public void HideLiveInterface()
     {
-        if (LiveWindowType() is { } type)
-            _uiModule.Manager.DirectlyHide(type);
+        if (_context.RoundType != RoundType.StaticLocation)
+            _uiModule.Manager.DirectlyHide(LiveInterfaceRegistry.GetWindowType(_context.RoundType));
     }
 
     /// <summary>Hides the main windows until the handle is disposed, which brings them back once.</summary>
