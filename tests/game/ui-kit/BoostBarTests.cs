@@ -9,7 +9,9 @@ public sealed class BoostBarTests : EconomyTest
         Tables["config_buffs"] = """
             {default_id: 'rest', data: {
               rest: {buff_id: 'rest', type: 'energy_discount', effect_value: 0.25, duration: 7200, icon_id: 'rest'},
-              quick: {buff_id: 'quick', type: 'interaction_speed', effect_value: 0.3, duration: 600, icon_id: 'quick'}}}
+              quick: {buff_id: 'quick', type: 'interaction_speed', effect_value: 0.3, duration: 600, icon_id: 'quick'},
+              jobs: {buff_id: 'jobs', type: 'job_speed', effect_value: 0.2, duration: 900, icon_id: 'jobs'},
+              cash: {buff_id: 'cash', type: 'cash_questions', effect_value: 0.5, duration: 1200, icon_id: 'cash'}}}
             """;
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UICustomRegistry.Instance = new UICustomRegistry();
@@ -58,6 +60,42 @@ public sealed class BoostBarTests : EconomyTest
         Game.Buffs.IsActive(BuffType.InteractionSpeed);
 
         Assert.False(strip.SceneObject.ActiveSelf);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void The_list_scrolls_from_the_fourth_boost_and_closes_when_the_last_one_ends()
+    {
+        var bar = Live<BuffIconsBarWidget>(bar =>
+        {
+            var panel = bar._infoPanel;
+            panel._scrollRect.Content = (RectTransform)Stand.Node("rows", panel._scrollRect.Transform).Transform;
+            panel._contentSizeFitter = panel._scrollRect.Content.SceneObject.AddComponent<SizeFitter>();
+            panel._itemsPool.InitPool(Stand.Template<BuffInfoItem>()(), panel._scrollRect.Content);
+        });
+        bar.Setup(Game.GlobalContext);
+        var panel = bar.InfoPanel;
+
+        bar._openInfoButton.OnPointerClick(null!);
+        Host.Step(3);
+        Assert.Equal(
+            [BuffType.InteractionSpeed, BuffType.EnergyDiscount],
+            panel.Rows.Select(row => row.Instance!.Type)
+        );
+        Assert.False(panel.IsScrolling);
+
+        Game.Buffs.ClaimBuff("jobs", Source.Chest);
+        Game.Buffs.ClaimBuff("cash", Source.Chest);
+        Host.Step(3);
+        Assert.Equal(
+            [BuffType.InteractionSpeed, BuffType.JobSpeed, BuffType.CashQuestions, BuffType.EnergyDiscount],
+            panel.Rows.Select(row => row.Instance!.Type)
+        );
+        Assert.True(panel.IsScrolling);
+
+        Host.Clock.Advance(TimeSpan.FromHours(3));
+        Host.Step(61);
+        Assert.False(panel.IsOpen);
         TakeErrors();
     }
 
