@@ -151,8 +151,7 @@ public sealed class LockedZonesModule : IClientContextModule
     /// <summary>Closes the cells under the positions until the result is disposed.</summary>
     public IDisposable AddTilesLock(IEnumerable<Vector3> positions)
     {
-        // TODO(round): the house's own grid size, from its settings asset.
-        var gridSize = new Vector2Int(21, 22);
+        var gridSize = _context is RoundContext round ? round.GridSize : RoundSettingsAsset.DefaultSize;
         var cells = new HashSet<Vector2Int>();
         foreach (var position in positions)
             cells.Add(GridTools.ConvertWorldPositionToCoordinates(position, fit: true, gridSize).Cell);

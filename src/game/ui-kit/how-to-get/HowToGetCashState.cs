@@ -32,9 +32,9 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
     private async Task OnStoriesButtonClick()
     {
         UIModule.DirectlyHide(HowToGetPopup);
-        // TODO(round): await GameModeChangingModule.ChangeMode(Live) once the round switches modes.
+        if (Context.Application.LocalContext.Get<GameModeChangingModule>() is { } modes)
+            await modes.ChangeMode(GameModeChangingModule.Mode.Live);
         // TODO(jobs-houses-family): hide LocationPurchaseWindow and MapWindow when they are open.
         // TODO(quests): the live-mode interface's quest task widget shows its hint finger for 2 s.
-        await Task.CompletedTask;
     }
 }
