@@ -117,7 +117,7 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
                             StarLevel(out city._experienceLevelWidget),
                             CurrencyBar.Build(out city._currencyContainerWidget)
                         )
-                        .Gap(24)
+                        .Gap(CurrencyBar.IconOverhang + 16)
                         .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
                 ]
             )

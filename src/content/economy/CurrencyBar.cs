@@ -10,6 +10,9 @@ internal static class CurrencyBar
 {
     private const float PillWidth = 290;
 
+    /// <summary>How far each counter's icon stands out to the left of its pill.</summary>
+    public const float IconOverhang = 46;
+
     private static readonly (InventoryItemId Item, Func<Sprite> Icon)[] Counters =
     [
         (InventoryItemId.CurrencyEnergy, () => Icons.Energy),
@@ -23,7 +26,7 @@ internal static class CurrencyBar
         var widgets = new List<CurrencyWidget>();
         var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
             .Named("currencies")
-            .Gap(20)
+            .Gap(IconOverhang + 16)
             .Add(out container);
         container._widgets = widgets;
         return row;

@@ -21,6 +21,9 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                 BundlesContent
                     .Indicator(out hud._bundleLoadWidget)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin + 10, Skin.ScreenMargin + 190),
+                CurrencyBar
+                    .Build(out hud._currencyContainerWidget)
+                    .Pin(Alignment.TopLeft, Skin.ScreenMargin + CurrencyBar.IconOverhang, Skin.ScreenMargin),
                 BuffsContent
                     .Bar(out hud._buffIconsBar)
                     .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin + 260),

@@ -1,11 +1,16 @@
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>The guided first steps of a round.</summary>
-// TODO(tutorials): the round's tutorial scenarios; until then no round has finished its welcome.
+// TODO(tutorials): the round's tutorial scenarios; until then the welcome counts as done once the player holds the
+// configured stars, and a game without scenarios configures none.
 public sealed class RoundTutorialModule : IClientContextModule
 {
+    private IClientContext? _context;
+
     /// <summary>Whether the player has been through the welcome of the game.</summary>
-    public bool IsWelcomeCompleted => false;
+    public bool IsWelcomeCompleted =>
+        _context?.GetCommonConfig() is { } config
+        && (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= config.Tutorial.WelcomeCompletedStars;
 
     // TODO(tutorials): whether the running scenario holds the camera still.
     public bool IsCameraMoveDisabled => false;
@@ -19,7 +24,7 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
     public bool CanShowDesign => IsWelcomeCompleted;
 
-    public void Setup(IClientContext context) { }
+    public void Setup(IClientContext context) => _context = context;
 
     public Task Load() => Task.CompletedTask;
 

@@ -98,7 +98,8 @@ public sealed class ExperienceLevelModule : IClientContextModule
         if (!force && (!round.Get<InterfaceModule>().IsInterfaceReadyForShowingLevelUp() || round.IsPartyMode()))
             return false;
         _pendingNewLevels.Clear();
-        _context.Get<UIModule>().Show<ExperienceRoadWindow>();
+        // On the round's own canvas, above its head-up layer, as when the player opens the road from the star level.
+        round.Get<UIModule>().Show<ExperienceRoadWindow>();
         new PlayerNewLevelEvent(_level).Launch();
         return true;
     }
@@ -185,9 +186,9 @@ public sealed class ExperienceLevelModule : IClientContextModule
         if (
             _userData is not null
             && _userData.ViewedExperience < _stars
-            && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse }
+            && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
         )
-            _context.Get<UIModule>().Show<ExperienceRoadWindow>();
+            round.Get<UIModule>().Show<ExperienceRoadWindow>();
         else
             new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
     }

@@ -3,7 +3,7 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.Round;
 
 /// <summary>The head-up layer of live mode in the family's own house.</summary>
-// TODO(round): the character panel, the currencies and the other buttons of the head-up layer.
+// TODO(round): the character panel and the other buttons of the head-up layer.
 [Window(WindowItemType.Widget)]
 public sealed class LiveModeInterface : Window, ILiveModeInterface
 {
@@ -17,6 +17,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     /// <summary>Where claimed boosts fly to; a tap lists the running boosts.</summary>
     [Authored]
     internal BuffIconsBarWidget _buffIconsBar = null!;
+
+    /// <summary>The counters that earned currencies fly to.</summary>
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
 
     // TODO(round): blocked while a widget of the head-up layer holds the screen.
     public bool IsBlocked => false;
@@ -40,6 +44,14 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _bundleLoadWidget.Setup(Context);
         _bundleLoadWidget.SceneObject.SetActive(true);
         _buffIconsBar.Setup(Context);
+        InventoryItemId[] counters =
+        [
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyStars,
+        ];
+        _currencyContainerWidget.Setup(Context, counters);
+        _currencyContainerWidget.SetPurchasable(counters);
     }
 
     protected override Task OnHideStart()

@@ -199,7 +199,7 @@ public sealed class PresentSomethingModule : IClientContextModule
         if (DailyRewardsModule.IsOfferPresentedInSession || _dailyRewardsModule.IsAnyCollectable(false) < 1)
             return false;
         DailyRewardsModule.IsOfferPresentedInSession = true;
-        _uiGlobalModule.Show<DailyRewardsWindow>();
+        _uiModule.Show<DailyRewardsWindow>();
         return true;
     }
 

@@ -23,7 +23,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
     {
         base.Activate();
         _storeButton.SetActive(IsShopOffered());
-        _energyRecoveryModule = Context.GetGlobal<AdsPoolRecoveryModule>();
+        _energyRecoveryModule = Context.Get<AdsPoolRecoveryModule>();
         if (_energyRecoveryModule is not null)
         {
             _energyRecoveryModule.OnAdRestored += OnAdCountUpdate;
