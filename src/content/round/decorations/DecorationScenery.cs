@@ -19,6 +19,8 @@ internal static class DecorationScenery
     private const float NearPavementZ = RoadZ + 3.25f;
     private const float FarPavementZ = RoadZ - 3.25f;
     private const float FenceZ = -0.45f;
+    private const float RoadPiece = 20;
+    private const float HedgePiece = 6;
 
     // The grass lies a little below the house's floors, which stand on the same plane.
     private const float GrassDrop = 0.02f;
@@ -89,11 +91,14 @@ internal static class DecorationScenery
     {
         var street = new SceneryBatch("street");
         var middle = plot.X + plot.Width / 2f;
-        Put(street, Kit.Street.Road(120), middle, RoadZ, shadow: false);
+        for (var x = middle - 50; x <= middle + 50; x += RoadPiece)
+            Put(street, Kit.Street.Road(RoadPiece), x, RoadZ, shadow: false, isFlat: true);
         for (var x = middle - 36; x <= middle + 36; x += 12)
             Put(street, Kit.Street.LampPost(), x, NearPavementZ + 0.55f);
-        Put(street, Kit.Street.Hedge(40), middle - 8, FarPavementZ - 1.3f);
-        Put(street, Kit.Street.Hedge(30), middle + 30, FarPavementZ - 1.3f);
+        for (var x = middle - 26; x < middle + 10; x += HedgePiece)
+            Put(street, Kit.Street.Hedge(HedgePiece), x, FarPavementZ - 1.3f);
+        for (var x = middle + 17; x < middle + 43; x += HedgePiece)
+            Put(street, Kit.Street.Hedge(HedgePiece), x, FarPavementZ - 1.3f);
         Put(street, Foliage.GreenTree(11), middle - 14, FarPavementZ - 3.4f);
         Put(street, Foliage.OrangeTree(12), middle + 5, FarPavementZ - 3.8f);
         Put(street, Foliage.BlossomTree(13), middle + 19, FarPavementZ - 3.2f, yaw: 70);
@@ -118,9 +123,9 @@ internal static class DecorationScenery
         FenceRun(garden, left, right, back);
 
         var doorX = door.X + 0.5f;
-        Put(garden, Kit.Street.Doorstep(), doorX, door.Y + 0.6f, shadow: false);
+        Put(garden, Kit.Street.Doorstep(), doorX, door.Y + 0.6f, shadow: false, isFlat: true);
         for (var z = door.Y - 0.5f; z > FenceZ - 1; z -= 1)
-            Put(garden, Kit.Street.Paving(Stone), doorX, z, shadow: false);
+            Put(garden, Kit.Street.Paving(Stone), doorX, z, shadow: false, isFlat: true);
         Put(garden, Kit.Street.Mailbox(), doorX - 1.8f, FenceZ - 0.4f, yaw: 180);
 
         // Beds along the front wall, either side of the door, and bushes at the corners.
@@ -135,12 +140,12 @@ internal static class DecorationScenery
                 1 => Mustard,
                 _ => White,
             };
-            Put(garden, Foliage.Flowers(petals, (int)(x * 7)), x, front, shadow: false);
+            Put(garden, Foliage.Flowers(petals, (int)(x * 7)), x, front, shadow: false, isFlat: true);
         }
         Put(garden, Foliage.Bush(Rose, 4), house.Body.X - 0.7f, front - 0.2f);
         Put(garden, Foliage.Bush(null, 5), house.Body.XMax + 0.6f, front - 0.2f);
-        Put(garden, Foliage.Flowers(Coral, 22), door.X - 2.2f, FenceZ + 0.8f, shadow: false);
-        Put(garden, Foliage.Flowers(Mustard, 23), door.X + 3.2f, FenceZ + 0.7f, shadow: false);
+        Put(garden, Foliage.Flowers(Coral, 22), door.X - 2.2f, FenceZ + 0.8f, shadow: false, isFlat: true);
+        Put(garden, Foliage.Flowers(Mustard, 23), door.X + 3.2f, FenceZ + 0.7f, shadow: false, isFlat: true);
 
         // The backyard: fruit trees in its corners, a vegetable bed and bushes along the back fence.
         Put(garden, Foliage.AppleTree(1), plot.X + 2.2f, plot.YMax - 2.4f);
@@ -211,6 +216,13 @@ internal static class DecorationScenery
     private static void FenceAlongZ(SceneryBatch parent, float x, float from, float to) =>
         Put(parent, Kit.Street.PicketFence(to - from), x, (from + to) / 2, yaw: 90, shadow: false);
 
-    private static void Put(SceneryBatch batch, Model model, float x, float z, float yaw = 0, bool shadow = true) =>
-        batch.Put(model, x, z, yaw, shadow);
+    private static void Put(
+        SceneryBatch batch,
+        Model model,
+        float x,
+        float z,
+        float yaw = 0,
+        bool shadow = true,
+        bool isFlat = false
+    ) => batch.Put(model, x, z, yaw, shadow, isFlat);
 }
