@@ -21,10 +21,11 @@ internal static class CurrencyBar
         (InventoryItemId.CurrencyStars, () => Icons.Star),
     ];
 
-    public static SceneObject Build(out CurrencyContainerWidget container)
+    /// <param name="pillWidth">Narrower where the row shares the top of a tall screen with buttons.</param>
+    public static SceneObject Build(out CurrencyContainerWidget container, float pillWidth = PillWidth)
     {
         var widgets = new List<CurrencyWidget>();
-        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
+        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets, pillWidth))])
             .Named("currencies")
             .Gap(IconOverhang + 16)
             .Add(out container);
@@ -32,9 +33,9 @@ internal static class CurrencyBar
         return row;
     }
 
-    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
+    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets, float width)
     {
-        var pill = Skin.Pill(icon, out var label, width: PillWidth).Named(item.ToString());
+        var pill = Skin.Pill(icon, out var label, width).Named(item.ToString());
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         widgets.Add(counter);

@@ -171,10 +171,14 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                         .Pin(Alignment.Center)
                         .Hidden()
                         .Bind(out reward._effectBait),
-                    Ui.Icon(out reward._iconCount, 64).Pin(Alignment.Center, 0, 12),
-                    Ui.Icon(out reward._iconProp, 64, Icons.Gift).Pin(Alignment.Center, 0, 12).Hidden(),
-                    Ui.Text(out reward._labelCount, TextStyle.Outlined(30, SkinColors.Text))
-                        .Span(Alignment.Bottom, 0, 0)
+                    // The count beside its icon, where neither covers the other.
+                    Ui.Row(
+                            Ui.Icon(out reward._iconCount, 60),
+                            Ui.Icon(out reward._iconProp, 60, Icons.Gift).Hidden(),
+                            Ui.Text(out reward._labelCount, TextStyle.Outlined(36, SkinColors.Text))
+                        )
+                        .Gap(6)
+                        .Pin(Alignment.Center)
                 )
                 .Size(CellWidth - 30, 88)
         );

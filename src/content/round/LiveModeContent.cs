@@ -22,7 +22,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     .Indicator(out hud._bundleLoadWidget)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin + 10, Skin.ScreenMargin + 190),
                 CurrencyBar
-                    .Build(out hud._currencyContainerWidget)
+                    .Build(out hud._currencyContainerWidget, pillWidth: 220)
                     .Pin(Alignment.TopLeft, Skin.ScreenMargin + CurrencyBar.IconOverhang, Skin.ScreenMargin),
                 BuffsContent
                     .Bar(out hud._buffIconsBar)
