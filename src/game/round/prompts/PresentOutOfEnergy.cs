@@ -4,7 +4,7 @@ namespace LittleGables.Game.Round;
 public sealed class PresentOutOfEnergy : IDisposable
 {
     private readonly IClientContext _context;
-    private readonly ShopModule _shopModule;
+    private readonly ShopModule? _shopModule;
     private readonly InventoryModule _inventoryModule;
     private readonly CommonConfig.DefaultConfig _defaultConfig;
     private readonly TutorialData _tutorialData;
@@ -79,5 +79,5 @@ public sealed class PresentOutOfEnergy : IDisposable
     private static long NowUnixSeconds => Clock.Now.ToUnixTimeSeconds();
 
     private bool IsFirstItemFree() =>
-        _shopModule.GetItems(ShopSectionId.EnergyWindow) is [var first, ..] && first.IsFree();
+        _shopModule?.GetItems(ShopSectionId.EnergyWindow) is [var first, ..] && first.IsFree();
 }
