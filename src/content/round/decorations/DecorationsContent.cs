@@ -26,6 +26,8 @@ internal sealed class DecorationsContent : IFeatureContent, IExhibits
         Lighting.Ambient = Stage.Daylight;
         Stage.Sun();
         var scene = Scenes.Load(DecorationScenery.SceneName(roundId), SceneMode.Additive);
+        foreach (var ground in Scenes.FindComponents<GroundBehaviour>())
+            ground.Generate();
         foreach (var roof in Scenes.FindComponents<DecorationRoofBehaviour>(includeInactive: true))
         {
             roof.SceneObject.SetActive(true);
