@@ -81,11 +81,13 @@ public sealed class DailyRewardsPlaythrough
         // Out of energy, the popup offers energy for an advert. The player's one advert ticket pays the first.
         var energy = Count(InventoryItemId.CurrencyEnergy);
         var forAdvert = Global.GetCommonConfig().Economy.EnergyForAds;
+        var pool = Application.Instance!.LocalContext.Get<AdsPoolRecoveryModule>();
+        var videos = pool.GetAvailableCount(AdsPoolType.Energy);
         ShowOutOfEnergy(game);
         game.Shot("daily/energy-for-advert");
         game.Tap<HowToGetCurrencyPopup>(popup => ((HowToGetEnergyState)popup._energyState)._adsPriceWidget);
         game.Until(() => Count(InventoryItemId.CurrencyEnergy) == energy + forAdvert, limitSeconds: 10);
-        Assert.Equal(0, Count(InventoryItemId.TicketAds));
+        Assert.Equal((0, videos - 1), (Count(InventoryItemId.TicketAds), pool.GetAvailableCount(AdsPoolType.Energy)));
         Assert.False(game.Shows<AdvertisementWindow>());
 
         // Closing the advert early earns nothing, and the offer stays for another try. Every advert is logged as an error.
@@ -98,7 +100,10 @@ public sealed class DailyRewardsPlaythrough
         game.Shot("daily/advert");
         game.Tap<AdvertisementWindow>("close");
         game.Wait(2);
-        Assert.Equal(energy, Count(InventoryItemId.CurrencyEnergy));
+        Assert.Equal(
+            (energy, videos - 1),
+            (Count(InventoryItemId.CurrencyEnergy), pool.GetAvailableCount(AdsPoolType.Energy))
+        );
         Assert.True(game.Shows<HowToGetCurrencyPopup>(), "the offer stays for another try");
 
         game.Tap<HowToGetCurrencyPopup>(popup => ((HowToGetEnergyState)popup._energyState)._adsPriceWidget);
@@ -106,6 +111,7 @@ public sealed class DailyRewardsPlaythrough
         game.Until(() => !game.Shows<AdvertisementWindow>(), limitSeconds: 10);
         game.Until(() => Count(InventoryItemId.CurrencyEnergy) == energy + forAdvert, limitSeconds: 10);
         Assert.False(game.Shows<HowToGetCurrencyPopup>());
+        Assert.Equal(videos - 2, pool.GetAvailableCount(AdsPoolType.Energy));
     }
 
     /// <summary>What the round offers when an interaction finds no energy left.</summary>
