@@ -230,6 +230,37 @@ public sealed class RewardWindowsTests : EconomyTest
         Assert.Equal((99, 2), (Coins, clicks.Count));
     }
 
+    [Fact]
+    public void A_currency_price_hidden_while_the_coins_were_spent_elsewhere_charges_nothing()
+    {
+        var clicks = 0;
+        var holder = Stand.Node("holder");
+        holder.SetActive(false);
+        var price = Stand.Build<CurrencyPriceWidget>(parent: holder.Transform);
+        holder.SetActive(true);
+        price.Setup(Game.GlobalContext, CurrencyCoins, 60, Source.Props, () => clicks++, "", null);
+        holder.SetActive(false);
+        Game.Inventory.AddItem(CurrencyCoins, -50, Source.Props, forceSave: true, null);
+        holder.SetActive(true);
+
+        price.OnButtonClick();
+
+        Assert.Equal((50, 0), (Coins, clicks));
+        Assert.False(price.IsEnough);
+    }
+
+    [Fact]
+    public void A_common_price_paid_twice_in_one_second_charges_only_what_the_player_holds()
+    {
+        var price = Stand.Build<CommonPriceWidget>();
+        price.Setup(Game.GlobalContext, CurrencyCoins, 60, Source.Props);
+
+        Assert.True(price.ProcessPurchase());
+        Assert.False(price.ProcessPurchase());
+        Assert.Equal(40, Coins);
+        Assert.False(price.IsEnough);
+    }
+
     private RestorationRewardWindow ShowRestoration(bool isLastStep, (InventoryItemId, int)[] items)
     {
         var room = Stand.Build<BuildingRestorationRoomBehaviour>();

@@ -33,7 +33,11 @@ public sealed class HowToGetCurrencyPopup : Window
     protected override void OnShow(IWindowArgs? args)
     {
         if (args is not HowToGetCurrencyWindowArg arg)
+        {
+            Log.Error($"HowToGetCurrencyPopup :: invalid args {args?.GetType().Name ?? "null"}");
+            UIModule.DirectlyHide(this);
             return;
+        }
         (Arg, _inventoryItemId) = (arg, arg.ItemId);
         CompleteOnboardingFlow();
         foreach (var state in _states)

@@ -47,6 +47,8 @@ public sealed class CommonPriceWidget : Behaviour
     {
         if (_context is null || _currencyModule is null)
             return false;
+        // The label is polled, but a payment must not trust a check up to a second old.
+        UpdateAmount();
         if (IsEnough)
         {
             _currencyModule.AddAnimated(_itemId, -_count, _source, enqueue: true);

@@ -118,6 +118,9 @@ public sealed class CurrencyPriceWidget : Behaviour
     {
         if (_context is null || _currencyModule is null)
             return;
+        // A hidden widget hears of no spending, so the check it last made may be out of date.
+        if (!_isFree)
+            UpdateState();
         if (!(_isFree || IsEnough))
         {
             if (_tutorialModule?.CanShowDesign == true)
