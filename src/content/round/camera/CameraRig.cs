@@ -8,14 +8,14 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The round's camera: a pivot on the ground, the game's narrow lens behind it, and a cutscene camera.</summary>
 internal static class CameraRig
 {
-    // With the narrow lens the camera stands from 16 to 68 units back: a single room at the near end, and the house
+    // With the narrow lens the camera stands from 16 to 80 units back: a single room at the near end, and the house
     // with its garden and the street at the far end.
-    private static readonly Vector2Int AltitudeLimits = new(8, 60);
+    private static readonly Vector2Int AltitudeLimits = new(8, 72);
 
     // The middle of a house's grid, where the view opens before anything has been focused.
     private static readonly Vector3 StartPoint = new(12, 0, 8.5f);
 
-    // A wide window shows a whole cottage from 34 units; a tall one needs 65 to fit its width.
+    // A wide window shows a whole cottage with its garden from 38 units; a tall one needs 77 to fit its width.
     private const float WideDefaultScale = 0.35f;
     private const float TallDefaultScale = 0.95f;
     private const float DefaultYaw = 17;
