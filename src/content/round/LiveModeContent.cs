@@ -10,7 +10,22 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode")];
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode", Sample)];
+
+    // As the round shows it: gems, coins and stars, without the energy counter.
+    private static void Sample(LiveModeInterface hud)
+    {
+        foreach (var counter in hud._currencyContainerWidget._widgets)
+        {
+            counter.SetActive(counter.InventoryItemId != InventoryItemId.CurrencyEnergy);
+            counter._labelCount.Text = counter.InventoryItemId switch
+            {
+                InventoryItemId.CurrencyGems => "25",
+                InventoryItemId.CurrencyCoins => "12,480",
+                _ => "34",
+            };
+        }
+    }
 
     private static SceneObject Interface() =>
         Skin.Overlay<LiveModeInterface>(hud =>
