@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.Round;
 using LittleGables.Engine.Collision;
+using LittleGables.Engine.Particles;
 
 namespace LittleGables.Content.Props;
 
@@ -8,6 +10,25 @@ internal static class PropModels
 {
     /// <summary>A little over the model's top, so that a tap on its edge still picks it.</summary>
     private const float PickMargin = 0.04f;
+
+    /// <summary>Water drops thrown up out of a broken bowl, falling back.</summary>
+    private static readonly ParticleSettings Leak = new()
+    {
+        Duration = 1,
+        Loops = true,
+        PerSecond = 34,
+        Shape = EmitterShape.Box,
+        SpreadDegrees = 28,
+        LifeSeconds = (0.45f, 0.7f),
+        Speed = (1.1f, 1.7f),
+        Size = (0.06f, 0.1f),
+        Colors = [Color.Hex(0x9ED8F0), Color.Hex(0x5FB8E0), Color.Hex(0xF2FBFF)],
+        Acceleration = new Vector3(0, -6.5f, 0),
+        InWorldSpace = true,
+    };
+
+    /// <summary>The height the view lowers cut walls to.</summary>
+    private static readonly float CutHeight = HouseHoles.PropSet().PartialHeight;
 
     public static SceneObject Build(PropArt art)
     {
@@ -20,16 +41,53 @@ internal static class PropModels
         turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var model = design.Model(art.Variant);
         var built = model.Build(design.Id, turned.Transform);
+        if (design.Layer is PropLayer.Door or PropLayer.Window)
+            AddLoweredForm(root, turned, built, design, art.Variant);
         if (design.StandsOnFloor)
             ContactShadow.Under(built, model.Bounds);
 
         var bounds = model.Bounds;
+        if (design.Type == PropType.Toilet)
+            AddLeak(root, turned, bounds);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
         if (design.Layer == PropLayer.Stairs)
             AddStairs(turned, design);
         return root;
+    }
+
+    /// <summary>The opening's pieces swap for their lowered form while the view cuts the wall down.</summary>
+    private static void AddLoweredForm(
+        SceneObject root,
+        SceneObject turned,
+        SceneObject whole,
+        Furnishing design,
+        int variant
+    )
+    {
+        var lowered = Openings.Lowered(design, variant, CutHeight).Build($"{design.Id} lowered", turned.Transform);
+        lowered.SetActive(false);
+        root.AddComponent<PropWallCutDependencyElement>(element =>
+        {
+            element._elementsWallOff = [whole];
+            element._elementsWallCut = [lowered];
+        });
+    }
+
+    /// <summary>A spurt of water over the bowl while the toilet is broken.</summary>
+    private static void AddLeak(SceneObject root, SceneObject turned, Bounds bounds)
+    {
+        var leak = new SceneObject("leak", turned.Transform);
+        leak.Transform.LocalPosition = new Vector3(bounds.Center.X, bounds.Max.Y * 0.55f, bounds.Center.Z);
+        leak.AddComponent<ParticleEffect>(effect =>
+        {
+            effect.Settings = Leak;
+            effect.ShapeScale = new Vector3(0.12f, 0.02f, 0.12f);
+        });
+        leak.AddComponent<ParticleRenderer>(renderer => renderer.StretchSeconds = 0.03f);
+        leak.SetActive(false);
+        root.AddComponent<PropEffectBrokenToilet>(element => element._particleSystem = leak.Require<ParticleEffect>());
     }
 
     private static void AddBox(SceneObject parent, string name, int layer, Bounds bounds, float margin)

@@ -99,12 +99,19 @@ public sealed class HousePlaythrough
         camera.FocusImmediately(rooms[0].GetCenter());
         game.Step(3);
         game.Shot("house/1-cut");
+        var openings = Scenes.FindComponents<PropWallCutDependencyElement>().ToList();
+        bool IsLowered(PropWallCutDependencyElement opening) =>
+            opening._elementsWallCut!.All(piece => piece.ActiveSelf) && !opening._elementsWallOff![0].ActiveSelf;
+        Assert.NotEmpty(openings);
+        Assert.Contains(openings, IsLowered);
+        Assert.Contains(openings, opening => !IsLowered(opening));
 
         var floors = new List<FloorChangedEvent>();
         using var observer = new EventObserver<FloorChangedEvent>(floors.Add);
         building.SwitchWallsState();
         game.Step(3);
         game.Shot("house/2-walls");
+        Assert.DoesNotContain(openings, IsLowered);
         building.SwitchWallsState();
         game.Step(3);
         game.Shot("house/3-roof");

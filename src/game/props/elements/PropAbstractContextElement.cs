@@ -1,22 +1,20 @@
 namespace LittleGables.Game.Props;
 
-/// <summary>A part of a prop's model that needs the round and its prop, such as an effect or a hiding rule.</summary>
-// TODO(props): the elements of the props' models: effects, hiding rules and the like.
+/// <summary>
+/// A part of a prop's model that adapts it to the house around it (the walls, a locked zone, the prop's state). The
+/// prop sets each one up once its model exists.
+/// </summary>
 public abstract class PropAbstractContextElement : Behaviour
 {
-    protected IClientContext? Context { get; private set; }
-    protected PropBehaviour? Prop { get; private set; }
+    public virtual void Setup(IClientContext clientContext, PropBehaviour root) { }
 
-    public virtual void Setup(IClientContext context, PropBehaviour prop) => (Context, Prop) = (context, prop);
-}
-
-/// <summary>Makes a prop glow for a moment, to draw the eye.</summary>
-// TODO(props): the glow itself.
-public sealed class PropBlinkEffectElement : Behaviour
-{
-    // TODO(props): stops the glow.
-    public void Stop() { }
-
-    // TODO(props): glows red, for a place where the prop cannot stand.
-    public void SetRed() { }
+    /// <summary>Sets every object of the list active or inactive, skipping missing ones; a missing list is skipped.</summary>
+    protected static void SetActive(List<SceneObject>? objects, bool isActive)
+    {
+        if (objects is null)
+            return;
+        foreach (var item in objects)
+            if (item != null)
+                item.SetActive(isActive);
+    }
 }

@@ -39,6 +39,23 @@ internal sealed class Openings : IFurniture
             ),
         ];
 
+    /// <summary>
+    /// What is left of an opening when the view lowers its wall to a height: the foot of a door's frame and leaf, as
+    /// if sawn off with the wall; nothing of a window, whose sill stands above the lowered wall.
+    /// </summary>
+    public static Model Lowered(Furnishing design, int variant, float height)
+    {
+        var model = new Model();
+        if (design.Layer != PropLayer.Door || design.Opening is not { } opening)
+            return model;
+        var paint = design.Paints.Length > 0 ? design.Paints[variant] : White;
+        var isBareFrame = design.Id == "door_frame";
+        model.Pair(Box(0.08f, height, Casing), isBareFrame ? paint : White, at: (opening.XMax + 0.015f, 0, 0));
+        if (!isBareFrame)
+            model.Add(Box(0.82f, height - 0.01f, 0.05f), paint, at: (0, 0.01f, 0));
+        return model;
+    }
+
     private static Furnishing Door(string id, Func<Paint, Model> make, params Paint[] paints) =>
         new(id, PropType.Door, (1, 2), make, paints) { Layer = PropLayer.Door, Opening = Doorway };
 

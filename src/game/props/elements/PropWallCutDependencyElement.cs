@@ -1,0 +1,95 @@
+namespace LittleGables.Game.Props;
+
+/// <summary>
+/// Swaps a wall piece (a door, a window) for its lowered form while the view cuts its wall down, so that it never
+/// stands taller than the wall around it. In design mode the whole piece shows.
+/// </summary>
+public sealed class PropWallCutDependencyElement : PropAbstractContextElement
+{
+    [Authored]
+    internal List<SceneObject>? _elementsWallOff;
+
+    [Authored]
+    internal List<SceneObject>? _elementsWallCut;
+
+    private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
+    private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
+    private readonly EventObserver<BuildingVisualRefreshedEvent> _observerVisualRefreshed = new();
+    private readonly List<(Vector2Int A, Vector2Int B)> _pairs = [];
+    private IClientContext? _context;
+    private PropBehaviour? _prop;
+    private BuildingModule? _buildingModule;
+    private MarkupModule? _markupModule;
+
+    protected override void OnCreate()
+    {
+        _observerPropMoved.Subscribe(OnPropMoved);
+        _observerLiveMode.Subscribe(OnLiveModeSwitch);
+        _observerVisualRefreshed.Subscribe(OnVisualRefreshed);
+    }
+
+    public override void Setup(IClientContext clientContext, PropBehaviour root)
+    {
+        _context = clientContext;
+        _prop = root;
+        _buildingModule = clientContext.Get<BuildingModule>();
+        _markupModule = clientContext.Get<MarkupModule>();
+        Handle();
+    }
+
+    public void Handle()
+    {
+        if (_context is null || _prop is null)
+            return;
+        if (_context is RoundContext { IsLiveMode: false })
+        {
+            Handle(true);
+            return;
+        }
+        if (_markupModule is null || _buildingModule?.BuildingBehaviour is not { } building)
+        {
+            Handle(true);
+            return;
+        }
+
+        var placement = _prop.CombinedTemporaryCoordinates;
+        var cells = placement.GetOccupiedCells();
+        _pairs.Clear();
+        if (_markupModule.IsInsideWall(cells, placement.Rotation, placement.Floor, _pairs) && _pairs.Count > 0)
+            Decide(building, _pairs[0].A, _pairs[0].B, placement.Floor);
+        else if (_markupModule.IsNearWall(cells, placement.Floor))
+        {
+            var (a, b) = _markupModule.GetCollidedWallSegment(placement.Rotation, cells, placement.Floor);
+            Decide(building, a, b, placement.Floor);
+        }
+        else
+            Handle(true);
+    }
+
+    /// <summary>True shows the whole piece, false its lowered form.</summary>
+    public void Handle(bool isOn)
+    {
+        SetActive(_elementsWallOff, isOn);
+        SetActive(_elementsWallCut, !isOn);
+    }
+
+    private void Decide(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
+    {
+        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
+        Handle(!isCut);
+    }
+
+    private void OnPropMoved(PropMovedEvent _) => Handle();
+
+    private void OnLiveModeSwitch(LiveModeSwitchEvent _) => Handle();
+
+    private void OnVisualRefreshed(BuildingVisualRefreshedEvent _) => Handle();
+
+    protected override void OnDestroy()
+    {
+        _observerPropMoved.Unsubscribe();
+        _observerLiveMode.Unsubscribe();
+        _observerVisualRefreshed.Unsubscribe();
+    }
+}
