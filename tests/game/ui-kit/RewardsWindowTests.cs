@@ -13,6 +13,9 @@ public sealed class RewardsWindowTests : EconomyTest
         Tables["config_buffs"] = """
             {default_id: 'jobs', data: {jobs: {buff_id: 'jobs', type: 'job_speed', effect_value: 1.2, duration: 600}}}
             """;
+        Tables["config_daily_rewards"] = """
+            {default_id: 1, data: {'1': {index: 1, calendar_items: ['currency_coins'], calendar_count: [50]}}}
+            """;
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<RewardsWindow>(Window));
         UICustomRegistry.Instance = new UICustomRegistry();
@@ -111,6 +114,23 @@ public sealed class RewardsWindowTests : EconomyTest
         Host.Step(2);
         Assert.True(collecting.IsCompleted);
         Assert.Equal(250, Coins);
+    }
+
+    public static TheoryData<int> EndingFrames => [.. Enumerable.Range(0, 12)];
+
+    [Theory]
+    [MemberData(nameof(EndingFrames))]
+    public void A_daily_gift_is_paid_once_whichever_frame_the_game_ends_at_after_its_tap(int endingFrame)
+    {
+        var gift = Game.DailyRewards.GetCalendar(1, 1)[0];
+
+        Game.DailyRewards.CollectCalendar(gift, withDelay: false).Forget();
+        Host.Step(endingFrame);
+        PullPlugAndRestart();
+        TakeErrors();
+
+        var stillOffered = Game.DailyRewards.IsCalendarAvailable() ? 50 : 0;
+        Assert.Equal(150, Coins + stillOffered);
     }
 
     // As a tap does: a button that does not take taps ignores it.

@@ -108,6 +108,7 @@ public sealed class DailyRewardsModule : IClientContextModule
     /// <param name="withDelay">Kept for callers; it changes nothing.</param>
     public async Task CollectCalendar(DailyRewardCalendarConfig config, bool withDelay)
     {
+        HoldJournalForMarks();
         _season?.CollectCalendar(CurrentDay);
         await Collect(config.Items, config.Props);
         new DailyRewardsUpdatedEvent().Launch();
@@ -115,6 +116,7 @@ public sealed class DailyRewardsModule : IClientContextModule
 
     public async Task CollectChest(DailyRewardsChestConfig config)
     {
+        HoldJournalForMarks();
         _season?.CollectChest(config.Day);
         await Collect(config.Items, config.Props);
         new DailyRewardsUpdatedEvent().Launch();
@@ -126,6 +128,7 @@ public sealed class DailyRewardsModule : IClientContextModule
     )
     {
         var (items, props) = (new List<RewardInfo>(), new List<string>());
+        HoldJournalForMarks();
         foreach (var chest in chests)
         {
             _season?.CollectChest(chest.Day);
@@ -201,6 +204,9 @@ public sealed class DailyRewardsModule : IClientContextModule
         Initialize();
         new DailyRewardsUpdatedEvent().Launch();
     }
+
+    // The reward window promises what a gift holds; that promise must reach the disk with the mark that it was taken.
+    private void HoldJournalForMarks() => _context.Get<TransactionModule>().HoldUntilNextMainProfile();
 
     private DailyRewardsConfigStorage? Configs => _configs ??= _context.GetDailyRewardsConfigStorage();
 

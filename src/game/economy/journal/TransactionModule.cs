@@ -31,6 +31,7 @@ public sealed class TransactionModule : IClientContextModule
     private bool _isReady;
     private bool _isForceSavePending;
     private bool _isRecoveryClearPending;
+    private long _heldUntilSnapshot;
 
     public void Setup(IClientContext context)
     {
@@ -50,6 +51,18 @@ public sealed class TransactionModule : IClientContextModule
     }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>
+    /// Keeps the journal off the disk until the next main document is stored, and writes it in that same step. A caller
+    /// that marks a reward as given in the saved game and promises it here calls this first: otherwise the promise
+    /// reaches the disk frames before the mark, and a game ended in between pays the reward by recovery and offers it
+    /// again.
+    /// </summary>
+    public void HoldUntilNextMainProfile()
+    {
+        if (_isReady && _profile.IsSaveEnabled)
+            _heldUntilSnapshot = _profile.MainProfileSnapshotCount + 1;
+    }
 
     /// <summary>Promises a signed amount of an item.</summary>
     public void Enqueue(InventoryItemId itemId, int count)
@@ -158,6 +171,7 @@ public sealed class TransactionModule : IClientContextModule
     public Task ResetStorageAsync()
     {
         _landings.Clear();
+        _heldUntilSnapshot = 0;
         _data.Items.Clear();
         _data.Props.Clear();
         _localStorage.SaveNow(SavePriority.Mandator);
@@ -168,6 +182,11 @@ public sealed class TransactionModule : IClientContextModule
 
     private void Save(bool force)
     {
+        if (_heldUntilSnapshot > 0)
+        {
+            _hasChanges |= force;
+            return;
+        }
         if (_localStorage.IsSaving)
         {
             _isForceSavePending = true;
@@ -198,7 +217,9 @@ public sealed class TransactionModule : IClientContextModule
     // Runs between the main document's arrival in the store and the flush, so the lowered journal travels with it.
     private void OnMainProfileStored(long snapshot)
     {
-        var applied = false;
+        var applied = _heldUntilSnapshot > 0 && snapshot >= _heldUntilSnapshot;
+        if (applied)
+            _heldUntilSnapshot = 0;
         for (var i = 0; i < _landings.Count; )
         {
             if (_landings[i].Snapshot > snapshot)

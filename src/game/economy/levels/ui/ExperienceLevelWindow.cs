@@ -66,9 +66,12 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
 
     protected override void Commit()
     {
-        Context.GetGlobal<TransactionModule>().Enqueue(_rewards);
-        base.Commit();
+        // The mark comes first and the promise travels with it, so that no saved game holds one without the other.
+        var journal = Context.GetGlobal<TransactionModule>();
+        journal.HoldUntilNextMainProfile();
         Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level);
+        journal.Enqueue(_rewards);
+        base.Commit();
     }
 
     // TODO(tutorials): above level 1, hand the mission-finish step to TryCompleteOnboardingFlow as the window hides.
