@@ -56,6 +56,22 @@ public sealed class AdvertisementWindowTests : EngineTest
         TakeErrors();
     }
 
+    [Fact]
+    public void An_advert_hidden_from_outside_ends_unwatched_and_frees_the_kit_for_the_next()
+    {
+        Show();
+        Host.RunFor(1);
+        UI.DirectlyHide<AdvertisementWindow>();
+        Host.RunFor(25);
+
+        Assert.Equal(["False"], _happened);
+        Assert.True(Ads.CanShow(AdsType.Rewarded));
+        Show();
+        Host.RunFor(3.5);
+        Assert.Equal(["False", "True"], _happened);
+        TakeErrors();
+    }
+
     private void Show() =>
         Ads.Show(AdsType.Rewarded, "Extra_energy", isShown => _happened.Add(isShown.ToString())).Forget();
 

@@ -47,6 +47,17 @@ public sealed class AdvertisementWindow : Window
             End(watched: true);
     }
 
+    // Hidden by anything else (another window's flow, a change of scene), the advert was not watched to its end; left
+    // open, the kit would stay busy and its watchdog would count the advert as shown.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_args is not { } args)
+            return;
+        _args = null;
+        args.Finished(false);
+    }
+
     private void OnClose() => End(watched: false);
 
     private void End(bool watched)
