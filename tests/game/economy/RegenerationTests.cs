@@ -26,6 +26,17 @@ public sealed class RegenerationTests : EconomyTest
     }
 
     [Fact]
+    public void A_device_clock_moved_back_between_runs_takes_no_energy_away()
+    {
+        Start();
+        QuitAndRestart(away: -TimeSpan.FromMinutes(30));
+        Assert.Equal(40, Energy);
+
+        Host.RunFor(61);
+        Assert.Equal(41, Energy);
+    }
+
+    [Fact]
     public void Time_away_does_not_count_again_after_a_crash()
     {
         Start();

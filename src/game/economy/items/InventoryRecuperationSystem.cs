@@ -76,7 +76,8 @@ public sealed class InventoryRecuperationSystem : IDisposable
         var seconds = _characterData is null
             ? _inventoryData!.ResumeTimerOnPause(_inventoryItemId)
             : _characterData.ResumeTimerOnPause(_inventoryItemId);
-        OnUpdate(seconds, isOffline: true);
+        // A device clock set back since the last run gives a negative time away, which would run the rates backwards.
+        OnUpdate(Math.Max(0, seconds), isOffline: true);
     }
 
     public void AddDelta(int delta, int min)
