@@ -140,16 +140,38 @@ public sealed class CurrencyModule : IClientContextModule
     }
 
     /// <summary>Flies a mission marker from a rectangle of the screen; none starts it at the screen's centre.</summary>
-    public void ShowMissionParticleFromRect(RectTransform? origin) =>
+    public void ShowMissionParticleFromRectPosition(RectTransform? origin) =>
         _missionsParticlesWidget?.ShowMissionParticleFromRectPosition(origin);
 
     /// <summary>Flies a mission marker from an object of the world; none starts it at the screen's centre.</summary>
-    public void ShowMissionParticleFromWorld(Transform? origin) =>
+    public void ShowMissionParticleFromWorldPosition(Transform? origin) =>
         _missionsParticlesWidget?.ShowMissionParticleFromWorldPosition(origin);
 
     /// <summary>Flies a mission marker from the counter of an item.</summary>
     public void ShowMissionParticleFromInventoryItemId(InventoryItemId itemId) =>
-        ShowMissionParticleFromRect(GetTargetAnchor(itemId)?.GetTargetRectTransform());
+        ShowMissionParticleFromRectPosition(GetTargetAnchor(itemId)?.GetTargetRectTransform());
+
+    /// <summary>Flies a mission marker from the live mode's daily-routine widget.</summary>
+    public void ShowMissionParticleFromDayWidget() =>
+        ShowMissionParticleFromRectPosition(
+            RoundUISearcher.GetLiveModeDailyRoutineWidget(_context)?.Transform as RectTransform
+        );
+
+    // TODO(round): the character widget's characteristic centre rectangle once the widget exists.
+    /// <summary>Flies a mission marker from the live mode's character widget.</summary>
+    public void ShowMissionParticleFromCharacterWidget() =>
+        ShowMissionParticleFromRectPosition(
+            RoundUISearcher.GetLiveModeCharacterWidget(_context)?.Transform as RectTransform
+        );
+
+    /// <summary>Flies a mission marker from the centre of the screen.</summary>
+    public void ShowMissionParticleFromCenter() => ShowMissionParticleFromWorldPosition(null);
+
+    public void ShowMissionParticleFromInteractiveBehaviour(InteractiveBehaviour? target) =>
+        ShowMissionParticleFromWorldPosition(target?.Transform);
+
+    public void ShowMissionParticleFromPropBehaviour(PropBehaviour? target) =>
+        ShowMissionParticleFromWorldPosition(target?.Transform);
 
     /// <summary>Flies a live-event marker from the counter of an item to the event's thread.</summary>
     public void ShowLiveOpsParticleFromInventoryItemId(InventoryItemId itemId, string threadId) =>
