@@ -5,9 +5,22 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 
-/// <summary>The head-up layer over the family's house.</summary>
+/// <summary>
+/// The head-up layer over the family's house: the star level, the calendar and the side buttons on the left, the
+/// currencies and settings on the right, the family's panel at the bottom left and the house's own buttons at the
+/// bottom right.
+/// </summary>
 internal sealed class LiveModeContent : IFeatureContent, IExhibits
 {
+    private const float SideButton = 140;
+    private const float CornerButton = 170;
+    private const float ViewButton = 112;
+    private const float StarSize = 132;
+    private const float PillWidth = 240;
+    private const float AvatarSize = 190;
+
+    private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
+
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode", Sample)];
@@ -29,19 +42,408 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
 
     private static SceneObject Interface() =>
         Skin.Overlay<LiveModeInterface>(hud =>
+        {
+            hud._canvasGroup = hud.SceneObject.GetComponent<CanvasGroup>()!;
+            var stars = StarsBar(out var starsWidget);
+            return
             [
-                Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, 140)
-                    .Named("settings")
+                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+                Ui.Column(
+                        stars,
+                        Calendar(out hud._dailyRoutineWidget),
+                        Ui.Column(
+                                Seam(
+                                    out hud._questTaskRegularWidget,
+                                    Tone.Teal,
+                                    Icons.Tasks,
+                                    "[ui_live_interface_tasks]",
+                                    (w, b) => w._button = b
+                                ),
+                                DailyRewards(out hud._dailyRewardsWidget),
+                                Seam(
+                                    out hud._liveOfferWidget,
+                                    Tone.Rare,
+                                    Icons.Gift,
+                                    "[ui_live_interface_offer]",
+                                    (w, b) => w._button = b
+                                ),
+                                Seam(
+                                    out hud._missionsWidget,
+                                    Tone.Gold,
+                                    Icons.Trophy,
+                                    "[ui_live_interface_missions]",
+                                    (w, b) => w._button = b
+                                ),
+                                Seam(
+                                    out hud._liveOpsWidgetsBar,
+                                    Tone.Rose,
+                                    Icons.Calendar,
+                                    "[ui_live_interface_events]",
+                                    (w, b) => w._button = b
+                                ),
+                                BuffsContent.Bar(out hud._buffIconsBar)
+                            )
+                            .Named("side")
+                            .Gap(22)
+                            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
+                    )
+                    .Named("top-left")
+                    .Gap(20)
+                    .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
+                    .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
+                Ui.Column(
+                        Currencies(hud, starsWidget),
+                        Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, ViewButton)
+                            .Named("settings"),
+                        BundlesContent.Indicator(out hud._bundleLoadWidget)
+                    )
+                    .Named("top-right")
+                    .Gap(20)
+                    .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
-                BundlesContent
-                    .Indicator(out hud._bundleLoadWidget)
-                    .Pin(Alignment.TopRight, Skin.ScreenMargin + 10, Skin.ScreenMargin + 190),
-                CurrencyBar
-                    .Build(out hud._currencyContainerWidget, pillWidth: 220)
-                    .Pin(Alignment.TopLeft, Skin.ScreenMargin + CurrencyBar.IconOverhang, Skin.ScreenMargin),
-                BuffsContent
-                    .Bar(out hud._buffIconsBar)
-                    .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin + 260),
-            ]
+                Ui.Column(
+                        Seam(
+                            out hud._mapButtonWidget,
+                            Tone.Go,
+                            Icons.Map,
+                            "[ui_live_interface_map]",
+                            (w, b) => w._button = b
+                        ),
+                        Seam(
+                            out hud._jobWidget,
+                            Tone.Gold,
+                            Icons.Briefcase,
+                            "[ui_live_interface_job]",
+                            (w, b) => w._button = b
+                        ),
+                        Seam(
+                            out hud._partyButtonWidget,
+                            Tone.Alert,
+                            Icons.Balloons,
+                            "[ui_live_interface_party]",
+                            (w, b) => w._button = b
+                        ),
+                        Wardrobe(out hud._customizationButtonWidget),
+                        Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
+                        FloorSwitch(out hud._floorWidget)
+                    )
+                    .Named("right")
+                    .Gap(22)
+                    .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70),
+                Ui.Node("character")
+                    .Size(560, AvatarSize + 20)
+                    .Bind(out hud._containerCharacter)
+                    .With(Family(out hud._familyInfoWidget).Fill())
+                    .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin),
+                Ui.Row(
+                        Notified(
+                            out hud._shopWidget,
+                            Tone.Go,
+                            Icons.Shop,
+                            "[ui_live_interface_shop]",
+                            (widget, button, dot) => (widget._button, widget._notification) = (button, dot)
+                        ),
+                        Notified(
+                            out hud._designWidget,
+                            Tone.Gold,
+                            Icons.Furnish,
+                            "[ui_live_interface_design]",
+                            (widget, button, dot) => (widget._button, widget._notification) = (button, dot),
+                            CornerButton + 20
+                        )
+                    )
+                    .Named("bottom-right")
+                    .Gap(20)
+                    .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin),
+                Ui.Block(Color.Clear)
+                    .Named("blocker")
+                    .Fill()
+                    .Set<Image>(image => image.RaycastTarget = true)
+                    .Bind(out hud._fullScreenButton)
+                    .Hidden(),
+            ];
+        });
+
+    // The star level on its star, beside the bar of how far the level has come. A tap opens the star road.
+    private static SceneObject StarsBar(out AccountStarsWidget widget) =>
+        Ui.Widget(
+            out widget,
+            (AccountStarsWidget bar) =>
+            {
+                (bar._colorDefault, bar._colorRent) = (Color.White, Color.Hex(0xFFE08A));
+                var target = Ui.Node("target").Size(StarSize);
+                return Ui.Node("stars")
+                    .Size(StarSize + 210, StarSize)
+                    .With(
+                        Skin.Bar(out bar._sliderImage, Tone.Rare, 56).Width(250).Pin(Alignment.Left, StarSize - 40, 0),
+                        Skin.LevelStar(out bar._labelCount, StarSize).Pin(Alignment.Left).With(target),
+                        target.Add<CurrencyParticleTargetWidget>(particles =>
+                            (particles._inventoryItem, particles._transformIconEffect) = (
+                                InventoryItemId.CurrencyStars,
+                                target.Transform
+                            )
+                        )
+                    )
+                    .Pressable(out bar._button);
+            }
         );
+
+    // A pale plate with the day and the time of day, and the sun and moon that travel over it.
+    private static SceneObject Calendar(out DailyRoutineWidget widget) =>
+        Ui.Widget(
+            out widget,
+            (DailyRoutineWidget calendar) =>
+            {
+                var sky = Ui.Node("sky").Size(96, 96);
+                foreach (var time in TimesOfDay)
+                {
+                    var (sun, moon) = Positions(time);
+                    var sunMark = Ui.Node($"{time}-sun").Size(1).Pin(Alignment.Center, sun.X, sun.Y);
+                    var moonMark = Ui.Node($"{time}-moon").Size(1).Pin(Alignment.Center, moon.X, moon.Y);
+                    sky.With(sunMark, moonMark);
+                    calendar._anchors[time] = new TimeOfDayAnchor
+                    {
+                        _sun = sunMark.Rect,
+                        _moon = moonMark.Rect,
+                        _isSunTop = time is not (TimeOfDay.Evening or TimeOfDay.Night),
+                    };
+                }
+                sky.With(
+                    Ui.Icon(Icons.Night, 60).Named("moon").Pin(Alignment.Center).Bind(out SceneObject moonIcon),
+                    Ui.Icon(Icons.Noon, 68).Named("sun").Pin(Alignment.Center).Bind(out SceneObject sunIcon)
+                );
+                (calendar._transformSun, calendar._transformMoon) = (sunIcon.Rect, moonIcon.Rect);
+                return Skin.Surface("calendar", SkinArt.Panel(40))
+                    .AsRow()
+                    .Pad(new Padding(14, 26, 8, 8))
+                    .Gap(10)
+                    .Height(112)
+                    .With(
+                        sky,
+                        Ui.Column(
+                                Skin.Strong(out calendar._labelDay).FontSize(36),
+                                Skin.Caption(out calendar._labelTimeOfDay).FontSize(30)
+                            )
+                            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.Left)
+                            .Width(170)
+                    );
+            }
+        );
+
+    // Along an arc over the plate: the sun climbs from the left through the day, the moon rises for the night.
+    private static (Vector2 Sun, Vector2 Moon) Positions(TimeOfDay time) =>
+        time switch
+        {
+            TimeOfDay.Morning => (new Vector2(-18, -14), new Vector2(26, 30)),
+            TimeOfDay.Noon => (new Vector2(0, 8), new Vector2(30, 34)),
+            TimeOfDay.Afternoon => (new Vector2(16, -6), new Vector2(-26, 30)),
+            TimeOfDay.Evening => (new Vector2(24, 22), new Vector2(-14, -8)),
+            _ => (new Vector2(30, 34), new Vector2(0, 6)),
+        };
+
+    private static SceneObject Currencies(LiveModeInterface hud, AccountStarsWidget stars)
+    {
+        var widgets = new List<CurrencyWidget>();
+        var row = Ui.Row(
+                Energy(widgets),
+                Counter(InventoryItemId.CurrencyCoins, Icons.Coin, widgets),
+                Counter(InventoryItemId.CurrencyGems, Icons.Gem, widgets)
+            )
+            .Named("currencies")
+            .Gap(64)
+            .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.Top)
+            .Add(out hud._currencyContainerWidget);
+        (hud._currencyContainerWidget._widgets, hud._currencyContainerWidget._accountStarsWidget) = (widgets, stars);
+        return row;
+    }
+
+    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
+    {
+        var pill = Skin.Pill(icon, out var label, out Button plus, PillWidth).Named(item.ToString());
+        var counter = pill.AddComponent<CurrencyWidget>();
+        (counter._labelCount, counter._inventoryItemId) = (label, item);
+        (counter._button, counter._containerPlus) = (plus, plus.SceneObject);
+        widgets.Add(counter);
+        var target = pill.AddComponent<CurrencyParticleTargetWidget>();
+        (target._inventoryItem, target._transformIconEffect) = (item, pill.Transform.Find("icon"));
+        return pill;
+    }
+
+    // The energy count with the time to its next point under it.
+    private static SceneObject Energy(List<CurrencyWidget> widgets)
+    {
+        var pill = Counter(InventoryItemId.CurrencyEnergy, Icons.Energy, widgets);
+        var counter = widgets[^1];
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -30);
+        (counter._labelTimer, counter._containerTimer) = (time, timer);
+        return pill.With(timer);
+    }
+
+    // A side button of a feature that opens later; the widget decides whether it shows.
+    private static SceneObject Seam<T>(out T widget, Tone tone, Sprite icon, string name, Action<T, Button> bind)
+        where T : Behaviour
+    {
+        // The button sits inside the widget, so the widget can hide it while the layer shows the widget.
+        var root = Ui.Node(typeof(T).Name)
+            .Size(SideButton)
+            .With(Skin.HudButton(out Button tap, tone, icon, name, SideButton).Pin(Alignment.Center));
+        widget = root.AddComponent<T>();
+        bind(widget, tap);
+        return root;
+    }
+
+    private static SceneObject Notified<T>(
+        out T widget,
+        Tone tone,
+        Sprite icon,
+        string name,
+        Action<T, Button, SceneObject> bind,
+        float size = CornerButton
+    )
+        where T : Behaviour
+    {
+        var button = Skin.HudButton(out Button tap, tone, icon, name, size);
+        var dot = Skin.Badge().Hidden();
+        widget = button.With(dot).AddComponent<T>();
+        bind(widget, tap, dot);
+        return button;
+    }
+
+    // The gift of the day, with the time left of the gift day under it.
+    private static SceneObject DailyRewards(out DailyRewardsWidget widget)
+    {
+        var button = Skin.HudButton(out Button tap, Tone.Rare, Icons.Gift, "", SideButton);
+        var dot = Skin.Badge().Hidden();
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, 8);
+        widget = button.With(dot, timer).AddComponent<DailyRewardsWidget>();
+        (widget._button, widget._notification, widget._timer, widget._labelTimer) = (tap, dot, timer, time);
+        return button;
+    }
+
+    // The next-floor button, and the button that cuts the walls, raises them or puts the roof on.
+    private static SceneObject FloorSwitch(out FloorWidget widget)
+    {
+        var floors = Skin.RoundButton(out Button floorsButton, Tone.Teal, null, ViewButton)
+            .Named("floors")
+            .With(
+                Ui.Icon(Icons.Up, ViewButton * 0.6f).Named("up").Pin(Alignment.Center).Bind(out SceneObject up),
+                Ui.Icon(Icons.Down, ViewButton * 0.6f).Named("down").Pin(Alignment.Center).Bind(out SceneObject down)
+            );
+        var walls = Skin.RoundButton(out Button wallsButton, Tone.Teal, null, ViewButton)
+            .Named("walls")
+            .With(
+                Ui.Icon(Icons.Floor, ViewButton * 0.6f).Named("off").Pin(Alignment.Center).Bind(out SceneObject off),
+                Ui.Icon(Icons.BrickWall, ViewButton * 0.6f).Named("on").Pin(Alignment.Center).Bind(out SceneObject on),
+                Ui.Icon(Icons.House, ViewButton * 0.6f).Named("roof").Pin(Alignment.Center).Bind(out SceneObject roof)
+            );
+        var column = Ui.Column(floors, walls).Named("view").Gap(20).Add(out widget);
+        (widget._buttonFloors, widget._buttonWalls) = (floorsButton, wallsButton);
+        (widget._objectFloorUp, widget._objectFloorDown) = (up, down);
+        (widget._objectWallsOff, widget._objectWallsOn, widget._objectWallsRoof) = (off, on, roof);
+        return column;
+    }
+
+    // The wardrobe, which wears a lock with the stars it needs until the closet lesson.
+    private static SceneObject Wardrobe(out CustomizationButtonWidget widget)
+    {
+        var button = Skin.HudButton(
+            out Button tap,
+            Tone.Rose,
+            Icons.Wardrobe,
+            "[ui_live_interface_wardrobe]",
+            SideButton
+        );
+        var dot = Skin.Badge().Hidden();
+        var stars = Skin.Surface("locked", SkinArt.Panel(28))
+            .AsRow()
+            .Pad(new Padding(10, 16, 4, 4))
+            .Gap(4)
+            .Height(60)
+            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
+            .CenterOn(Alignment.Top, 0, 6);
+        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
+        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
+            button.GetComponent<Image>(),
+            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
+        );
+        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        widget = button.With(dot, stars).AddComponent<CustomizationButtonWidget>();
+        (widget._button, widget._notification, widget._lockedButtonWidget) = (tap, dot, lockOverlay);
+        widget._rotationShakeElement = button.AddComponent<UIRotationShakeElement>();
+        return button;
+    }
+
+    // The active character's portrait and needs, the family button beside it.
+    private static SceneObject Family(out FamilyInfoWidget widget)
+    {
+        var character = CharacterPanel(out var characterWidget);
+        var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, 96).Named("family");
+        var familyButton = family.AddComponent<FamilyButtonWidget>();
+        familyButton._button = familyTap;
+        var withChange = Ui.Node("with-change").Size(1);
+        var withoutChange = Ui.Node("without-change").Size(1);
+        var root = Ui.Node("family-info")
+            .With(character.Fill(), family.CenterOn(Alignment.TopLeft, 20, 10), withChange, withoutChange)
+            .Add(out widget);
+        (widget._characterWidget, widget._familyButtonWidget) = (characterWidget, familyButton);
+        (widget._containerWithChangeFamily, widget._containerWithoutChangeFamily) = (withChange, withoutChange);
+        return root;
+    }
+
+    private static SceneObject CharacterPanel(out CharacterWidget widget)
+    {
+        var avatar = Ui.Node("avatar").Size(AvatarSize).Add(out CharacterMiniAvatar mini);
+        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
+            avatar.With(Ui.Node(slot).Fill(new Padding(14, 14)).Add<RawImage>());
+        var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
+        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
+            slots[0],
+            slots[1],
+            slots[2],
+            slots[3]
+        );
+        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize)
+            .With(avatar.Fill())
+            .Pressable(out Button avatarTap);
+        var change = Skin.RoundButton(out Button changeTap, Tone.Gold, Icons.Refresh, 72).Named("change");
+        var stats = Skin.RoundButton(out Button statsTap, Tone.Alert, Icons.Heart, 72).Named("stats");
+        var atWork = Skin.Tag("[ui_live_interface_at_work]", Tone.Gold, 52).Named("at-work").Hidden();
+        var bars = Ui.Grid(
+                2,
+                (176, 64),
+                Need(Icons.Hunger, Tone.Alert, out var hunger),
+                Need(Icons.Hygiene, Tone.Sky, out var hygiene),
+                Need(Icons.Toilet, Tone.Gold, out var toilet),
+                Need(Icons.Social, Tone.Rose, out var social)
+            )
+            .Named("needs");
+        var panel = Skin.Surface("needs-panel", SkinArt.Panel(36))
+            .Size(400, 170)
+            .With(bars.Pin(Alignment.Center, 10, 0), stats.CenterOn(Alignment.BottomRight, 4, 4));
+        var root = Ui.Node("character-widget")
+            .With(
+                panel.Pin(Alignment.Left, AvatarSize - 36, 0),
+                portrait.Pin(Alignment.Left),
+                change.CenterOn(Alignment.BottomLeft, AvatarSize - 26, 20),
+                atWork.CenterOn(Alignment.TopLeft, AvatarSize / 2, 6)
+            )
+            .Add(out widget);
+        widget.miniAvatarRaw = mini;
+        (widget._buttonAvatar, widget._buttonChange, widget._buttonStats) = (avatarTap, changeTap, statsTap);
+        (widget._characteristicHunger, widget._characteristicHygiene) = (hunger, hygiene);
+        (widget._characteristicToilet, widget._characteristicEntertainment) = (toilet, social);
+        widget._characteristicCenter = bars.Rect;
+        (widget._objectChangeCharacter, widget._objectAtWork) = (change, atWork);
+        return root;
+    }
+
+    private static SceneObject Need(Sprite icon, Tone tone, out CharacterCharacteristicWidget need)
+    {
+        var row = Ui.Row(Ui.Icon(icon, 56), Skin.Bar(out var fill, tone, 30).Width(104)).Gap(8);
+        need = row.AddComponent<CharacterCharacteristicWidget>();
+        need._fill = fill;
+        return row;
+    }
 }

@@ -16,6 +16,8 @@ public sealed partial class UIManager
     public bool IsWindowSpawned<T>()
         where T : Window => _windows.ContainsKey(typeof(T));
 
+    public bool IsWindowSpawned(Type type) => _windows.ContainsKey(type);
+
     public bool IsWindowOpened(Type type) => _windows.TryGetValue(type, out var window) && window.IsShowing();
 
     public bool IsOnlyWindowsOpened(params Type[] types)

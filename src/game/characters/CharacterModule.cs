@@ -13,6 +13,15 @@ public sealed class CharacterModule : IClientContextModule
     // TODO(characters): the character the player has selected.
     public CharacterBehaviour? ActiveCharacter => null;
 
+    // TODO(characters): the family's members in the house.
+    public IReadOnlyList<CharacterBehaviour> Family => [];
+
+    // TODO(characters): the members the player may take control of.
+    public IReadOnlyList<CharacterBehaviour> Playables => [];
+
+    // TODO(characters): makes the character the active one.
+    public void SetSelectedCharacter(CharacterBehaviour character) { }
+
     // TODO(characters): the character whom the quest's target names, else the active one.
     public CharacterBehaviour? GetCharacterForQuest(QuestTaskConfig quest) => ActiveCharacter;
 

@@ -24,6 +24,18 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
     public bool CanShowDesign => IsWelcomeCompleted;
 
+    /// <summary>Whether the quest task button of the head-up layer may show.</summary>
+    public bool CanShowQuestButton => IsWelcomeCompleted;
+
+    /// <summary>Whether the family's needs run down and their panel shows.</summary>
+    public bool CanCharacterRecuperationWork => IsWelcomeCompleted;
+
+    // TODO(tutorials): completed by the closet lesson.
+    public bool IsCustomizationCompleted => false;
+
+    // TODO(tutorials): completed by the lesson that switches between family members.
+    public bool IsCharacterChangeCompleted => false;
+
     public void Setup(IClientContext context) => _context = context;
 
     public Task Load() => Task.CompletedTask;

@@ -1,13 +1,18 @@
 namespace LittleGables.Game.Round;
 
 /// <summary>A row of head-up counters; each screen shows the ones it names, in the row's own order.</summary>
-// TODO(round): the account stars bar of the house round, which shows with the stars counter.
 public sealed class CurrencyContainerWidget : Behaviour
 {
     [Authored]
     internal List<CurrencyWidget> _widgets = [];
 
+    /// <summary>The stars bar, where the screen has one; it shows with the stars.</summary>
+    [Authored]
+    internal AccountStarsWidget? _accountStarsWidget;
+
     private IClientContext? _context;
+
+    public IClientContext? Context => _context;
 
     public void Setup(IClientContext context, params IReadOnlyList<InventoryItemId> inventoryItemIds)
     {
@@ -16,6 +21,10 @@ public sealed class CurrencyContainerWidget : Behaviour
             widget.SetActive(inventoryItemIds.Contains(widget.InventoryItemId));
         foreach (var widget in _widgets)
             widget.Setup(widget.InventoryItemId, context);
+        if (_accountStarsWidget is null)
+            return;
+        _accountStarsWidget.Setup(context);
+        _accountStarsWidget.SetActive(inventoryItemIds.Contains(InventoryItemId.CurrencyStars));
     }
 
     public void SetPurchasable(params IReadOnlyList<InventoryItemId> inventoryItemIds)
@@ -25,5 +34,7 @@ public sealed class CurrencyContainerWidget : Behaviour
             if (inventoryItemIds.Contains(widget.InventoryItemId))
                 widget.SetPurchasable();
         }
+        if (inventoryItemIds.Contains(InventoryItemId.CurrencyStars))
+            _accountStarsWidget?.EnableInteraction();
     }
 }

@@ -1,13 +1,16 @@
+using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>A head-up counter of one item: the amount, and for energy the amount out of its cap.</summary>
-// TODO(round): the plus button and the shop on a tap while purchasable, the energy timer, and the pulse after the
-// energy-cap window.
+/// <summary>
+/// A head-up counter of one item: the amount, and for energy the amount out of its cap with the time to the next
+/// point. While purchasable, after the welcome, its plus shows and a tap leads to the shop.
+/// </summary>
 public sealed class CurrencyWidget : Behaviour
 {
     public const string MaskEnergy = "{0}/{1}";
+    private const string TimerMaskKey = "[ui_quest_widget_energy_restore_in]";
 
     [Authored]
     internal Label _labelCount = null!;
@@ -16,16 +19,34 @@ public sealed class CurrencyWidget : Behaviour
     internal SceneObject? _containerPlus;
 
     [Authored]
+    internal Label? _labelTimer;
+
+    [Authored]
+    internal SceneObject? _containerTimer;
+
+    [Authored]
+    internal Button? _button;
+
+    [Authored]
     internal Slider? _slider;
 
     [Authored]
     internal InventoryItemId _inventoryItemId;
 
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
+    private readonly EventObserver<RoundTutorialCompletedEvent> _observerTutorial = new();
+    private readonly EventObserver<EnergyCapChangedEvent> _observerCapChanged = new();
+    private readonly EventObserver<EnergyCapWindowClosedEvent> _observerCapWindowClosed = new();
     private IClientContext? _context;
+    private RoundTutorialModule? _tutorialModule;
     private InventoryModule? _inventoryModule;
+    private InventoryRecuperationSystem? _recuperationSystem;
+    private LocalizationTools? _localizationTools;
     private int _oldValue = int.MinValue;
     private bool _isPurchasable;
+    private string _timerMask = "{0}";
+    private Tween? _pulseTween;
+    private long _shownTimerSeconds = -1;
 
     public InventoryItemId InventoryItemId => _inventoryItemId;
 
@@ -33,7 +54,12 @@ public sealed class CurrencyWidget : Behaviour
     {
         (_inventoryItemId, _context) = (itemId, context);
         _inventoryModule = context.GetGlobal<InventoryModule>();
+        _tutorialModule = context.Get<RoundTutorialModule>();
+        _localizationTools = new LocalizationTools(context);
         _isPurchasable = false;
+        _recuperationSystem =
+            itemId == InventoryItemId.CurrencyEnergy ? _inventoryModule.GetRecuperationSystem(itemId) : null;
+        _timerMask = context.GetGlobal<LocalizationModule>().Translate(TimerMaskKey);
         Refresh(force: true);
     }
 
@@ -47,7 +73,7 @@ public sealed class CurrencyWidget : Behaviour
     {
         if (_inventoryModule is null)
             return;
-        _containerPlus?.SetActive(_isPurchasable);
+        _containerPlus?.SetActive(IsTappable);
         var count = _inventoryModule.GetItem(_inventoryItemId);
         if (!force && count == _oldValue)
             return;
@@ -63,9 +89,81 @@ public sealed class CurrencyWidget : Behaviour
             _slider.Value = (float)count / max;
     }
 
-    protected override void OnCreate() => _observerInventory.Subscribe(OnInventoryItemsUpdated);
+    private bool IsTappable => _isPurchasable && _tutorialModule?.IsWelcomeCompleted == true;
 
-    protected override void OnDestroy() => _observerInventory.Dispose();
+    protected override void OnCreate()
+    {
+        _observerInventory.Subscribe(_ => Refresh(force: false));
+        _observerTutorial.Subscribe(_ => Refresh(force: false));
+        _observerCapChanged.Subscribe(_ => OnCapChanged());
+        _observerCapWindowClosed.Subscribe(_ => OnCapWindowClosed());
+        if (_button is not null)
+            _button.Clicked += OnButton;
+    }
 
-    private void OnInventoryItemsUpdated(InventoryItemsUpdatedEvent e) => Refresh(force: false);
+    protected override void OnLateUpdate()
+    {
+        if (_inventoryItemId != InventoryItemId.CurrencyEnergy || _inventoryModule is null)
+            return;
+        if (_labelTimer is null || _containerTimer is null)
+            return;
+        var isBelowCap =
+            _inventoryModule.GetItem(_inventoryItemId) < _inventoryModule.GetMax(_inventoryItemId, Source.Undefined);
+        _containerTimer.SetActive(isBelowCap && _recuperationSystem is not null);
+        if (!isBelowCap || _recuperationSystem is null || _localizationTools is null)
+            return;
+        var next = _recuperationSystem.GetNextIncrementTime(isOffline: false);
+        if (next == DateTime.MaxValue)
+            return;
+        // The label changes once a second; rebuilding its text only then keeps the frame free of garbage.
+        var seconds = (long)Math.Ceiling(Math.Max(0, (next - TimeInfo.Now()).TotalSeconds));
+        if (seconds == _shownTimerSeconds)
+            return;
+        _shownTimerSeconds = seconds;
+        _labelTimer.Text = string.Format(_timerMask, _localizationTools.ConvertToString(TimeSpan.FromSeconds(seconds)));
+    }
+
+    protected override void OnDestroy()
+    {
+        _observerInventory.Dispose();
+        _observerTutorial.Dispose();
+        _observerCapChanged.Dispose();
+        _observerCapWindowClosed.Dispose();
+        _pulseTween?.Kill();
+    }
+
+    private void OnCapChanged()
+    {
+        if (_inventoryItemId == InventoryItemId.CurrencyEnergy)
+            Refresh(force: true);
+    }
+
+    private void OnCapWindowClosed()
+    {
+        if (_inventoryItemId != InventoryItemId.CurrencyEnergy)
+            return;
+        Refresh(force: true);
+        _pulseTween?.Kill(complete: true);
+        var node = Transform;
+        _pulseTween = Tween
+            .Punch(() => node.LocalScale, scale => node.LocalScale = scale, new Vector3(0.3f), 0.8f, 5 / 0.8f, 0.6f)
+            .Unscaled();
+    }
+
+    private void OnButton()
+    {
+        if (!IsTappable)
+            return;
+        if (
+            _inventoryItemId
+            is not (
+                InventoryItemId.CurrencyEnergy
+                or InventoryItemId.CurrencyGems
+                or InventoryItemId.CurrencyCoins
+                or InventoryItemId.TicketAds
+            )
+        )
+            return;
+        // TODO(shop): opens the shop window at this item's section.
+    }
 }

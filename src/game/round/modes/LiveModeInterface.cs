@@ -2,40 +2,202 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>The head-up layer of live mode in the family's own house.</summary>
-// TODO(round): the character panel and the other buttons of the head-up layer.
+/// <summary>
+/// The head-up layer of live mode in the family's own house. Every show sets its widgets up again, and the buttons
+/// appear one by one as the player's lessons open them.
+/// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class LiveModeInterface : Window, ILiveModeInterface
 {
+    private static readonly InventoryItemId[] Currencies =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
     [Authored]
     internal Button _buttonSettings = null!;
+
+    [Authored]
+    internal Button _buttonCamera = null!;
+
+    [Authored]
+    internal CanvasGroup _canvasGroup = null!;
+
+    /// <summary>While it is up, the layer takes no presentations.</summary>
+    [Authored]
+    internal SceneObject _fullScreenButton = null!;
+
+    [Authored]
+    internal SceneObject _containerCharacter = null!;
+
+    [Authored]
+    internal LiveOfferWidget _liveOfferWidget = null!;
+
+    [Authored]
+    internal FamilyInfoWidget _familyInfoWidget = null!;
+
+    [Authored]
+    internal ShopWidget _shopWidget = null!;
+
+    [Authored]
+    internal DesignWidget _designWidget = null!;
+
+    [Authored]
+    internal MapButtonWidget _mapButtonWidget = null!;
+
+    [Authored]
+    internal InteractionWidget _interactionWidget = null!;
+
+    [Authored]
+    internal DailyRoutineWidget _dailyRoutineWidget = null!;
+
+    [Authored]
+    internal QuestTaskRegularWidget _questTaskRegularWidget = null!;
+
+    [Authored]
+    internal CustomizationButtonWidget _customizationButtonWidget = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    [Authored]
+    internal JobWidget _jobWidget = null!;
+
+    [Authored]
+    internal MissionsWidget _missionsWidget = null!;
+
+    [Authored]
+    internal FloorWidget _floorWidget = null!;
+
+    [Authored]
+    internal PartyButtonWidget _partyButtonWidget = null!;
+
+    [Authored]
+    internal DailyRewardsWidget _dailyRewardsWidget = null!;
+
+    [Authored]
+    internal LiveOpsWidgetsBar _liveOpsWidgetsBar = null!;
+
+    [Authored]
+    internal BuffIconsBarWidget _buffIconsBar = null!;
 
     /// <summary>Shows itself while content downloads in the background.</summary>
     [Authored]
     internal BundleLoadWidget _bundleLoadWidget = null!;
 
-    /// <summary>Where claimed boosts fly to; a tap lists the running boosts.</summary>
-    [Authored]
-    internal BuffIconsBarWidget _buffIconsBar = null!;
+    private RoundTutorialModule? _tutorialModule;
+    private DailyRewardsModule? _dailyRewardsModule;
+    private QuestTaskRegularWidget? _activeQuestTaskWidget;
+    private EventObserver<RoundTutorialCompletedEvent>? _tutorialCompletedObserver;
+    private EventObserver<ContextLoadedEvent>? _contextLoadedObserver;
 
-    /// <summary>The counters that earned currencies fly to.</summary>
-    [Authored]
-    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+    public InteractionWidget InteractionWidget => _interactionWidget;
 
-    // TODO(round): blocked while a widget of the head-up layer holds the screen.
-    public bool IsBlocked => false;
+    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
 
-    // TODO(round): opens the quest task of the routine's slot.
-    public void OpenQuestTask() { }
+    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
 
-    public void CloseInteraction() { }
+    public bool IsBlocked => _fullScreenButton.ActiveInHierarchy;
 
-    // TODO(round): locks the head-up buttons for a tutorial step.
-    public void SetTutorialLock(bool isLocked) { }
+    public MissionsWidget MissionsWidget => _missionsWidget;
+
+    public LiveOpsWidgetsBar LiveOpsWidgetsBar => _liveOpsWidgetsBar;
+
+    public JobWidget JobWidget => _jobWidget;
+
+    public PartyButtonWidget PartyButtonWidget => _partyButtonWidget;
+
+    public CustomizationButtonWidget CustomizationButtonWidget => _customizationButtonWidget;
+
+    public MapButtonWidget MapButtonWidget => _mapButtonWidget;
+
+    public FamilyInfoWidget FamilyInfoWidget => _familyInfoWidget;
+
+    public QuestTaskRegularWidget QuestTaskRegularWidget => _questTaskRegularWidget;
+
+    public BuffIconsBarWidget BuffIconsBarWidget => _buffIconsBar;
+
+    public void OpenQuestTask() => _activeQuestTaskWidget?.OnButton();
+
+    public void CloseInteraction() => _interactionWidget.Reset();
+
+    public void SetTutorialLock(bool isLocked) => _canvasGroup.Interactable = !isLocked;
+
+    /// <summary>Whether a window of the type has been made and is on screen; one never made is not.</summary>
+    public bool IsWindowVisible(Type windowType) =>
+        UIModule.Manager.IsWindowSpawned(windowType)
+        && UIModule.Manager.GetWindow(windowType) is { } window
+        && window.IsActive();
+
+    public void TutorialEnableInterfaces()
+    {
+        _containerCharacter.SetActive(true);
+        _customizationButtonWidget.SetActive(true);
+        _missionsWidget.SetActive(true);
+        _jobWidget.SetActive(true);
+        _mapButtonWidget.SetActive(true);
+        _partyButtonWidget.SetActive(true);
+    }
+
+    public void TutorialEnableDailyRewards() => _dailyRewardsWidget.SetActive(true);
+
+    public void TutorialEnableDesign() => _designWidget.SetActive(true);
+
+    public void TutorialEnableChangeCharacter() => _familyInfoWidget.ShowChangeFamily();
+
+    public bool IsTutorialDesignEnabled() => _designWidget.SceneObject.ActiveSelf;
+
+    public async Task ShowFamilyInfo()
+    {
+        _containerCharacter.SetActive(true);
+        await _familyInfoWidget.ShowAsync();
+    }
+
+    public void HideFamilyInfo()
+    {
+        _containerCharacter.SetActive(false);
+        _familyInfoWidget.SetActive(false);
+    }
+
+    public Task ShowQuestWidget()
+    {
+        _questTaskRegularWidget.SetActive(true);
+        return Task.CompletedTask;
+    }
+
+    public void HideQuestWidget() => _questTaskRegularWidget.SetActive(false);
+
+    /// <summary>Shows what the player's lessons have opened, and hides the rest.</summary>
+    public void RefreshTutorialAccessibility()
+    {
+        if (_tutorialModule is null || _dailyRewardsModule is null)
+            return;
+        _questTaskRegularWidget.SetActive(_tutorialModule.CanShowQuestButton);
+        var hasCharacter = _tutorialModule.CanCharacterRecuperationWork;
+        _containerCharacter.SetActive(hasCharacter);
+        _familyInfoWidget.SetActive(hasCharacter);
+        if (hasCharacter)
+            _familyInfoWidget.RefreshChangeFamily();
+        var canDesign = _tutorialModule.CanShowDesign;
+        _designWidget.SetActive(canDesign);
+        _shopWidget.SetActive(canDesign && ShopWidget.IsAvailable);
+        var isWelcomed = _tutorialModule.IsWelcomeCompleted;
+        _customizationButtonWidget.SetActive(isWelcomed);
+        _missionsWidget.SetActive(isWelcomed);
+        _jobWidget.SetActive(isWelcomed);
+        _mapButtonWidget.SetActive(isWelcomed);
+        _partyButtonWidget.SetActive(isWelcomed);
+        _liveOpsWidgetsBar.Enabled = isWelcomed;
+        _dailyRewardsWidget.SetActive(_dailyRewardsModule.CanShowDailyRewards());
+    }
 
     protected override void OnSetup(IClientContext context)
     {
+        _interactionWidget.SetActive(true);
         _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
+        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
         _bundleLoadWidget.SceneObject.SetActive(false);
     }
 
@@ -43,20 +205,61 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     {
         _bundleLoadWidget.Setup(Context);
         _bundleLoadWidget.SceneObject.SetActive(true);
+        _tutorialModule = Context.Get<RoundTutorialModule>();
+        _dailyRewardsModule = Context.GetGlobal<DailyRewardsModule>();
+        _mapButtonWidget.Setup(Context);
+        _familyInfoWidget.Setup(Context);
+        _jobWidget.Setup(Context);
+        _missionsWidget.Setup(Context);
+        _interactionWidget.Setup(Context);
+        _designWidget.Setup(Context);
+        _customizationButtonWidget.Setup(Context);
+        _dailyRoutineWidget.Setup(Context);
+        _shopWidget.Setup(Context);
+        _liveOfferWidget.Setup(Context);
+        _partyButtonWidget.Setup(Context);
+        _floorWidget.Setup(Context);
+        _dailyRewardsWidget.Setup(Context);
+        _liveOpsWidgetsBar.Setup(Context);
         _buffIconsBar.Setup(Context);
-        InventoryItemId[] counters =
-        [
-            InventoryItemId.CurrencyGems,
-            InventoryItemId.CurrencyCoins,
-            InventoryItemId.CurrencyStars,
-        ];
-        _currencyContainerWidget.Setup(Context, counters);
-        _currencyContainerWidget.SetPurchasable(counters);
+        _currencyContainerWidget.Setup(Context, Currencies);
+        _currencyContainerWidget.SetPurchasable(Currencies);
+        _activeQuestTaskWidget = _questTaskRegularWidget;
+        _activeQuestTaskWidget.Setup(Context);
+        RefreshTutorialAccessibility();
+        EndSubscriptions();
+        _tutorialCompletedObserver = new EventObserver<RoundTutorialCompletedEvent>(_ =>
+            RefreshTutorialAccessibility()
+        );
+        _contextLoadedObserver = new EventObserver<ContextLoadedEvent>(OnContextLoaded);
+        Context.AddDisposable(_tutorialCompletedObserver);
+        Context.AddDisposable(_contextLoadedObserver);
     }
 
     protected override Task OnHideStart()
     {
+        EndSubscriptions();
         _bundleLoadWidget.Dispose();
         return Task.CompletedTask;
+    }
+
+    protected override void OnDestroy()
+    {
+        EndSubscriptions();
+        base.OnDestroy();
+    }
+
+    private void OnContextLoaded(ContextLoadedEvent loaded)
+    {
+        if (loaded.Context == Context)
+            RefreshTutorialAccessibility();
+    }
+
+    private void EndSubscriptions()
+    {
+        _tutorialCompletedObserver?.Dispose();
+        _tutorialCompletedObserver = null;
+        _contextLoadedObserver?.Dispose();
+        _contextLoadedObserver = null;
     }
 }

@@ -1,0 +1,90 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>The wardrobe button: locked with the stars it needs until the closet lesson, then into the wardrobe.</summary>
+public sealed class CustomizationButtonWidget : Behaviour
+{
+    private const float ShakeSeconds = 0.7f;
+
+    [Authored]
+    internal Button _button = null!;
+
+    [Authored]
+    internal SceneObject _notification = null!;
+
+    [Authored]
+    internal TutorialLockedButtonWidget _lockedButtonWidget = null!;
+
+    [Authored]
+    internal UIRotationShakeElement _rotationShakeElement = null!;
+
+    private readonly RealTimer _updateTimer = RealTimer.StartNew();
+    private IClientContext? _context;
+    private CharacterModule? _characterModule;
+    private InventoryModule? _inventoryModule;
+    private CustomizationModule? _customizationModule;
+    private RoundTutorialModule? _roundTutorialModule;
+    private bool _isLocked;
+
+    public bool IsLocked => _isLocked;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _characterModule = context.Get<CharacterModule>();
+        _customizationModule = context.GetGlobal<CustomizationModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _isLocked = !_roundTutorialModule.IsCustomizationCompleted;
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars);
+        _lockedButtonWidget.SetupState(_isLocked);
+        RefreshNotification();
+    }
+
+    public async Task Unlock()
+    {
+        _isLocked = false;
+        await _lockedButtonWidget.Unlock();
+        RefreshNotification();
+    }
+
+    public void Shake()
+    {
+        _rotationShakeElement.Stop();
+        _rotationShakeElement.Play(0, ShakeSeconds);
+    }
+
+    protected override void OnCreate() => _button.Clicked += OnButton;
+
+    protected override void OnUpdate()
+    {
+        if (_updateTimer.IsHalfSecond(autoRestart: true))
+            RefreshNotification();
+    }
+
+    private void RefreshNotification()
+    {
+        var character = _characterModule?.ActiveCharacter;
+        _notification.SetActive(
+            !_isLocked
+                && _inventoryModule is not null
+                && character is not null
+                && _inventoryModule.UnreadSystem.HasUnreadCustomization(character.Description.BodyType)
+        );
+    }
+
+    private void OnButton()
+    {
+        if (_context is null)
+            return;
+        if (_isLocked)
+        {
+            _context.ShowHowToPlay();
+            return;
+        }
+        if (_characterModule?.ActiveCharacter is null)
+            return;
+        // TODO(customization): behind the loading curtain, the premium wardrobe for the active character.
+    }
+}

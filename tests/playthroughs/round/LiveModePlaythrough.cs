@@ -1,0 +1,66 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class LiveModePlaythrough
+{
+    private static RoundContext Enter(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    [Fact]
+    public void The_house_shows_its_head_up_layer_with_the_counters_the_calendar_and_working_view_buttons()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        game.Shot("live-mode/1-house");
+
+        var counters = hud._currencyContainerWidget._widgets;
+        var inventory = round.GetGlobal<InventoryModule>();
+        foreach (var counter in counters)
+        {
+            var isShown = counter.InventoryItemId is InventoryItemId.CurrencyCoins or InventoryItemId.CurrencyGems;
+            Assert.Equal(isShown, counter.SceneObject.ActiveInHierarchy);
+            if (isShown)
+                Assert.Equal(
+                    InventoryModule.GetString(counter.InventoryItemId, inventory.GetItem(counter.InventoryItemId)),
+                    counter._labelCount.Text
+                );
+        }
+        Assert.True(hud._currencyContainerWidget._accountStarsWidget!.SceneObject.ActiveInHierarchy);
+        Assert.True(hud._currencyContainerWidget._accountStarsWidget.IsInteractionEnabled);
+        Assert.True(hud._dailyRoutineWidget.SceneObject.ActiveInHierarchy);
+        Assert.NotEmpty(hud._dailyRoutineWidget._labelDay.Text);
+        Assert.False(hud.IsBlocked);
+
+        // Later features stay out of sight for a player who has not reached them.
+        Assert.False(hud._mapButtonWidget._button.SceneObject.ActiveInHierarchy);
+        Assert.False(hud._shopWidget.SceneObject.ActiveInHierarchy);
+
+        var building = round.Get<BuildingModule>();
+        var wasWallVisible = building.IsWallVisible;
+        game.Tap(hud._floorWidget._buttonWalls);
+        game.Wait(0.3);
+        Assert.NotEqual(wasWallVisible, building.IsWallVisible);
+        Assert.Equal(building.IsWallVisible && !building.IsRoofVisible, hud._floorWidget._objectWallsOn.ActiveSelf);
+
+        hud.SetTutorialLock(true);
+        Assert.False(hud._canvasGroup.Interactable);
+        hud.SetTutorialLock(false);
+        Assert.True(hud._canvasGroup.Interactable);
+    }
+}
