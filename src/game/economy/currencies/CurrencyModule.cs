@@ -157,11 +157,10 @@ public sealed class CurrencyModule : IClientContextModule
             RoundUISearcher.GetLiveModeDailyRoutineWidget(_context)?.Transform as RectTransform
         );
 
-    // TODO(round): the character widget's characteristic centre rectangle once the widget exists.
-    /// <summary>Flies a mission marker from the live mode's character widget.</summary>
+    /// <summary>Flies a mission marker from where the need bars of the live mode's character widget meet.</summary>
     public void ShowMissionParticleFromCharacterWidget() =>
         ShowMissionParticleFromRectPosition(
-            RoundUISearcher.GetLiveModeCharacterWidget(_context)?.Transform as RectTransform
+            (RoundUISearcher.GetLiveModeCharacterWidget(_context) as CharacterWidget)?.CharacteristicCenter
         );
 
     /// <summary>Flies a mission marker from the centre of the screen.</summary>

@@ -9,22 +9,28 @@ public static class RoundUISearcher
     public static ILiveModeInterface? GetLiveModeInterface(IClientContext? context) =>
         LocalContext(context)?.Get<LiveModeModule>()?.Interface;
 
-    // TODO(round): the customization button, the missions widget, the boost bar, the character and daily-routine
-    // widgets and the live-ops bar of LiveModeInterface, which these look-ups return once the window has them.
-    public static Behaviour? GetLiveModeCustomizationWidget(IClientContext? context) => null;
+    public static Behaviour? GetLiveModeCustomizationWidget(IClientContext? context) =>
+        FamilyHouse(context)?.CustomizationButtonWidget;
 
-    public static Behaviour? GetLiveModeMissionsWidget(IClientContext? context) => null;
+    public static Behaviour? GetLiveModeMissionsWidget(IClientContext? context) => FamilyHouse(context)?.MissionsWidget;
 
-    public static Behaviour? GetLiveModeBuffIconsBarWidget(IClientContext? context) => null;
+    public static Behaviour? GetLiveModeBuffIconsBarWidget(IClientContext? context) =>
+        FamilyHouse(context)?.BuffIconsBarWidget;
 
-    public static Behaviour? GetLiveModeCharacterWidget(IClientContext? context) => null;
+    public static Behaviour? GetLiveModeCharacterWidget(IClientContext? context) =>
+        FamilyHouse(context)?.CharacterWidget;
 
-    public static Behaviour? GetLiveModeDailyRoutineWidget(IClientContext? context) => null;
+    public static Behaviour? GetLiveModeDailyRoutineWidget(IClientContext? context) =>
+        FamilyHouse(context)?.DailyRoutineWidget;
 
+    // TODO(liveops): the bar's button of the thread, once the bar holds one per running event.
     public static Behaviour? GetLiveModeLiveOpsWidget(IClientContext? context, string threadId) => null;
 
     // TODO(design): the progress widget of the restoration window's information widget.
     public static Behaviour? GetRestorationProgressWidget(IClientContext? context) => null;
+
+    private static LiveModeInterface? FamilyHouse(IClientContext? context) =>
+        GetLiveModeInterface(context) as LiveModeInterface;
 
     private static IClientContext? LocalContext(IClientContext? context) =>
         (IClientContext?)context?.Application?.LocalContext;
