@@ -190,17 +190,58 @@ public sealed class RewardWindowsTests : EconomyTest
         for (var owed = 1; owed >= 0; owed--)
         {
             var chest = Game.Ui.GetWindow<RewardWindowChest>();
+            Assert.Equal(owed, Game.Profile.User.GetPendingCompensationCount("v2"));
             chest._buttonOpen.OnPointerClick(null!);
             Host.Step(180);
             chest._closeButton.OnPointerClick(null!);
             Host.Step(2);
-            Assert.Equal(owed, Game.Profile.User.GetPendingCompensationCount("v2"));
         }
         Host.Step(5);
 
         Assert.False(Game.Profile.User.PendingCompensations.ContainsKey("v2"));
         Assert.Equal(100 + 2 * 50 + 30, Coins);
         TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 2)]
+    [InlineData(0, 30)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 3)]
+    [InlineData(2, 30)]
+    public void A_compensation_ended_at_any_frame_of_its_claim_pays_each_chest_and_item_once(
+        int chestsClosed,
+        int endingFrame
+    )
+    {
+        Game.Profile.User.AddPendingVersionUpdate("v2", 2);
+        Host.Step(5);
+        var window = Game.Ui.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs("v2"));
+        Host.Step(2);
+        window._buttonClaim.OnPointerClick(null!);
+        for (var closed = 0; closed < chestsClosed; closed++)
+        {
+            var chest = Game.Ui.GetWindow<RewardWindowChest>();
+            chest._buttonOpen.OnPointerClick(null!);
+            Host.Step(180);
+            chest._closeButton.OnPointerClick(null!);
+            Host.Step(2);
+        }
+        Host.Step(endingFrame);
+
+        PullPlugAndRestart();
+        TakeErrors();
+
+        var user = Game.Profile.User;
+        var stillOwed = user.PendingCompensations.ContainsKey("v2")
+            ? 50 * user.GetPendingCompensationCount("v2") + 30
+            : 0;
+        Assert.Equal(100 + 2 * 50 + 30, Coins + stillOwed);
     }
 
     [Fact]

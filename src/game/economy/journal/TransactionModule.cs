@@ -31,6 +31,8 @@ public sealed class TransactionModule : IClientContextModule
     private bool _isReady;
     private bool _isForceSavePending;
     private bool _isRecoveryClearPending;
+    private readonly Dictionary<InventoryItemId, int> _heldItems = [];
+    private readonly List<string> _heldProps = [];
     private long _heldUntilSnapshot;
 
     public void Setup(IClientContext context)
@@ -53,10 +55,10 @@ public sealed class TransactionModule : IClientContextModule
     public Task Unload() => Task.CompletedTask;
 
     /// <summary>
-    /// Keeps the journal off the disk until the next main document is stored, and writes it in that same step. A caller
-    /// that marks a reward as given in the saved game and promises it here calls this first: otherwise the promise
-    /// reaches the disk frames before the mark, and a game ended in between pays the reward by recovery and offers it
-    /// again.
+    /// Keeps the promises made from now on off the disk until the next main document is stored, and writes them in that
+    /// same step. A caller that marks a reward as given in the saved game and promises it here calls this first:
+    /// otherwise the promise reaches the disk frames before the mark, and a game ended in between pays the reward by
+    /// recovery and offers it again.
     /// </summary>
     public void HoldUntilNextMainProfile()
     {
@@ -69,8 +71,9 @@ public sealed class TransactionModule : IClientContextModule
     {
         if (!_isReady)
             return;
-        _data.Items[itemId] = _data.Items.GetValueOrDefault(itemId) + count;
-        _hasChanges = true;
+        var items = IsHeld ? _heldItems : _data.Items;
+        items[itemId] = items.GetValueOrDefault(itemId) + count;
+        _hasChanges |= !IsHeld;
         Save(false);
     }
 
@@ -78,9 +81,10 @@ public sealed class TransactionModule : IClientContextModule
     {
         if (!_isReady)
             return;
+        var entries = IsHeld ? _heldItems : _data.Items;
         foreach (var (itemId, count) in items ?? new Dictionary<InventoryItemId, int>())
-            _data.Items[itemId] = _data.Items.GetValueOrDefault(itemId) + count;
-        _hasChanges = true;
+            entries[itemId] = entries.GetValueOrDefault(itemId) + count;
+        _hasChanges |= !IsHeld;
         Save(false);
     }
 
@@ -100,8 +104,8 @@ public sealed class TransactionModule : IClientContextModule
     {
         if (!_isReady || string.IsNullOrEmpty(propId))
             return;
-        _data.Props.Add(propId);
-        _hasChanges = true;
+        (IsHeld ? _heldProps : _data.Props).Add(propId);
+        _hasChanges |= !IsHeld;
         Save(false);
     }
 
@@ -113,7 +117,7 @@ public sealed class TransactionModule : IClientContextModule
     {
         if (!_isReady || count < 1)
             return;
-        if (_data.Items.GetValueOrDefault(itemId) <= 0 && !HasLanding(itemId))
+        if (_data.Items.GetValueOrDefault(itemId) <= 0 && !HasLanding(itemId) && !_heldItems.ContainsKey(itemId))
         {
             Save(true);
             return;
@@ -172,6 +176,8 @@ public sealed class TransactionModule : IClientContextModule
     {
         _landings.Clear();
         _heldUntilSnapshot = 0;
+        _heldItems.Clear();
+        _heldProps.Clear();
         _data.Items.Clear();
         _data.Props.Clear();
         _localStorage.SaveNow(SavePriority.Mandator);
@@ -182,11 +188,6 @@ public sealed class TransactionModule : IClientContextModule
 
     private void Save(bool force)
     {
-        if (_heldUntilSnapshot > 0)
-        {
-            _hasChanges |= force;
-            return;
-        }
         if (_localStorage.IsSaving)
         {
             _isForceSavePending = true;
@@ -217,9 +218,9 @@ public sealed class TransactionModule : IClientContextModule
     // Runs between the main document's arrival in the store and the flush, so the lowered journal travels with it.
     private void OnMainProfileStored(long snapshot)
     {
-        var applied = _heldUntilSnapshot > 0 && snapshot >= _heldUntilSnapshot;
+        var applied = IsHeld && snapshot >= _heldUntilSnapshot;
         if (applied)
-            _heldUntilSnapshot = 0;
+            ReleaseHeld();
         for (var i = 0; i < _landings.Count; )
         {
             if (_landings[i].Snapshot > snapshot)
@@ -260,6 +261,18 @@ public sealed class TransactionModule : IClientContextModule
         }
         _hasChanges = true;
         Save(false);
+    }
+
+    private bool IsHeld => _heldUntilSnapshot > 0;
+
+    private void ReleaseHeld()
+    {
+        foreach (var (itemId, count) in _heldItems)
+            _data.Items[itemId] = _data.Items.GetValueOrDefault(itemId) + count;
+        _data.Props.AddRange(_heldProps);
+        _heldItems.Clear();
+        _heldProps.Clear();
+        _heldUntilSnapshot = 0;
     }
 
     private bool HasLanding(InventoryItemId itemId)

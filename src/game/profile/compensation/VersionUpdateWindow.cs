@@ -138,8 +138,14 @@ public sealed class VersionUpdateWindow : Window
         UIModule.DirectlyHide(this);
         var chestId = FirstChest(config);
         var remaining = user.GetPendingCompensationCount(versionId);
+        var journal = context.GetGlobal<TransactionModule>();
+        // Each chest leaves the owed count as its window promises its rewards, and the items leave with the entry: the
+        // journal holds its promise back until the saved game holds the smaller debt, so no ending pays anything twice.
         while (chestId.Length > 0 && remaining >= 1)
         {
+            journal.HoldUntilNextMainProfile();
+            remaining--;
+            user.SetPendingCompensationCount(versionId, remaining);
             var windows = UIModule;
             var chest = windows.Show<RewardWindowChest>(
                 new ChestRewardWindowArgs(chestId, new SourceExtended(Source.Compensation))
@@ -147,13 +153,12 @@ public sealed class VersionUpdateWindow : Window
             var closed = false;
             chest.SetOnClose(() => closed = true);
             await Wait.Until(() => closed || chest.CurrentState == State.Closed, cancellation);
-            remaining--;
-            user.SetPendingCompensationCount(versionId, remaining);
         }
+        journal.HoldUntilNextMainProfile();
+        user.RemovePendingVersionUpdate(versionId);
         var currency = context.GetGlobal<CurrencyModule>();
         foreach (var (item, count) in config.GetRewards())
             currency.AddAnimated(item, count, Source.Compensation, enqueue: true);
-        user.RemovePendingVersionUpdate(versionId);
         if (config.ShowHowToPlay)
             context.ShowHowToPlay();
     }
