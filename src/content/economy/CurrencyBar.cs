@@ -21,11 +21,10 @@ internal static class CurrencyBar
         (InventoryItemId.CurrencyStars, () => Icons.Star),
     ];
 
-    /// <param name="pillWidth">Narrower where the row shares the top of a tall screen with buttons.</param>
-    public static SceneObject Build(out CurrencyContainerWidget container, float pillWidth = PillWidth)
+    public static SceneObject Build(out CurrencyContainerWidget container)
     {
         var widgets = new List<CurrencyWidget>();
-        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets, pillWidth))])
+        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
             .Named("currencies")
             .Gap(IconOverhang + 16)
             .Add(out container);
@@ -33,9 +32,9 @@ internal static class CurrencyBar
         return row;
     }
 
-    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets, float width)
+    private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
-        var pill = Skin.Pill(icon, out var label, width).Named(item.ToString());
+        var pill = Skin.Pill(icon, out var label, PillWidth).Named(item.ToString());
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         widgets.Add(counter);
