@@ -6,6 +6,13 @@ public abstract class ItemAsset : EngineObject
     [Authored]
     public AssetReference<Sprite>? IconReference;
 
+    /// <summary>
+    /// Makes the picture when no reference names a stored one. It renders in the live scene, so it is called on the
+    /// main thread between frames, a few per frame.
+    /// </summary>
+    [Authored]
+    public Func<Sprite?>? IconFactory;
+
     /// <summary>Marks content that would be delivered separately; the game itself does not read it.</summary>
     [Authored]
     public bool IsRemoteContent;
@@ -64,7 +71,9 @@ public abstract class ItemAsset : EngineObject
 
     /// <summary>Null when the reference is missing or the load fails or was cancelled.</summary>
     public Task<Sprite?> GetIconAsync(CancellationToken cancellationToken = default) =>
-        AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
+        IconReference is not { IsKeyValid: true } && IconFactory is { } factory
+            ? IconQueue.Make(factory, cancellationToken)
+            : AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
 
     public void ReleaseIconAsset() => AssetReferenceController.Release(IconReference);
 }

@@ -36,8 +36,10 @@ public sealed class HowGetStatPropItem : Behaviour
     public void Setup(PropConfig config, bool isLocked, Action<PropConfig>? callback)
     {
         (_config, _callback) = (config, callback);
-        // TODO(props): load the prop's cached asset from PropsRegistry into a prop icon loader.
-        _iconLoader.Sprite = _defaultIcon;
+        if (PropsRegistry.Instance?.GetPropAsset(config.PropId) is null)
+            PropIconLoader.Of(_iconLoader).SetIconSync(_defaultIcon);
+        else
+            PropIconLoader.Of(_iconLoader).Setup(config);
         _lockedContainer.SetActive(isLocked);
         _needStarCount.Text = config.RequiredStars.ToString(CultureInfo.InvariantCulture);
         _starCount.Text = config.PropStars.ToString(CultureInfo.InvariantCulture);

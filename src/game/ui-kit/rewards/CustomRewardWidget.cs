@@ -30,7 +30,7 @@ public sealed class CustomRewardWidget : Behaviour
     public void Clear()
     {
         _labelCount.Color = _defaultColor;
-        _iconLoader.Sprite = null;
+        PropIconLoader.Of(_iconLoader).SetIconSync(null);
         (ItemId, Count) = (InventoryItemId.Undefined, 0);
     }
 
@@ -38,7 +38,7 @@ public sealed class CustomRewardWidget : Behaviour
     {
         Clear();
         (ItemId, Count) = (itemId, count);
-        _iconLoader.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
+        PropIconLoader.Of(_iconLoader).SetIconSync(InventoryRegistry.Instance.GetItemIcon(itemId));
         if (!_isCustomColoring)
             _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(itemId);
         _labelCount.Text = InventoryModule.GetString(itemId, count);
@@ -48,8 +48,8 @@ public sealed class CustomRewardWidget : Behaviour
     public void SetupAsProps(string propId)
     {
         Clear();
-        // TODO(props): load the prop's cached asset into the icon loader once the props registry exists.
-        _iconLoader.Sprite = _propPlaceholder;
+        PropIconLoader.Of(_iconLoader).SetIconSync(_propPlaceholder);
+        PropIconLoader.Of(_iconLoader).Setup(propId);
         _labelCount.Text = "";
     }
 

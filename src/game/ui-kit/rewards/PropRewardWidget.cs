@@ -20,8 +20,7 @@ public sealed class PropRewardWidget : Behaviour
     {
         _vfxContainer?.SetActive(false);
         PropId = propId;
-        // TODO(props): load the prop's own icon from its cached asset once the props registry exists; until then
-        // the template's gift picture stands for it.
+        PropIconLoader.Of(_icon).Setup(propId);
         _label.Text = "";
     }
 

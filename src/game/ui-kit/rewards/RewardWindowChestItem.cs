@@ -46,7 +46,7 @@ public sealed class RewardWindowChestItem : Behaviour
         _moveSequence?.Kill();
         _moveSequence = null;
         _root.LocalPosition = Vector3.Zero;
-        _icon.Sprite = null;
+        PropIconLoader.Of(_icon).SetIconSync(null);
         (InventoryItemId, Count, PropId, BuffId) = (InventoryItemId.Undefined, 0, "", "");
         _vfxContainer?.SetActive(false);
     }
@@ -55,7 +55,7 @@ public sealed class RewardWindowChestItem : Behaviour
     {
         Clear();
         (InventoryItemId, Count) = (id, count);
-        _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
+        PropIconLoader.Of(_icon).SetIconSync(InventoryRegistry.Instance.GetItemIcon(id));
         _label.Text = RewardTexts.Count(id, count, _isConvertCounts);
         _label.SceneObject.SetActive(count != 0);
     }
@@ -64,8 +64,8 @@ public sealed class RewardWindowChestItem : Behaviour
     {
         Clear();
         PropId = propId;
-        // TODO(props): the prop's own icon from its cached asset, once the props registry exists.
-        _icon.Sprite = _propPlaceholder;
+        PropIconLoader.Of(_icon).SetIconSync(_propPlaceholder);
+        PropIconLoader.Of(_icon).Setup(propId);
         SetLabel("");
     }
 

@@ -53,7 +53,7 @@ public sealed class UniversalRewardWidget : Behaviour
         HideIcon(_iconChest);
         if (_iconProp is not null)
         {
-            _iconProp.Sprite = null;
+            PropIconLoader.Of(_iconProp).SetIconSync(null);
             HideIcon(_iconProp);
         }
     }
@@ -80,10 +80,10 @@ public sealed class UniversalRewardWidget : Behaviour
     public void SetupAsProps(string propId)
     {
         Clear();
-        // TODO(props): load the prop's cached asset into a prop icon loader once the props registry exists; until then
-        // the template's picture stands for it.
-        if (_iconProp is not null)
-            _iconProp.SceneObject.SetActive(true);
+        if (_iconProp is null)
+            return;
+        _iconProp.SceneObject.SetActive(true);
+        PropIconLoader.Of(_iconProp).Setup(propId);
     }
 
     public void SetupAsBuff(IClientContext context, string buffId)

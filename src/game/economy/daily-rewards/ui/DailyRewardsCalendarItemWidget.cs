@@ -30,8 +30,8 @@ public sealed class DailyRewardsCalendarItemWidget : Behaviour
 
     public void Setup(IClientContext context, string propId)
     {
-        // TODO(props): the prop's own icon from its cached asset, once the props registry exists.
         _iconProp.SceneObject.SetActive(true);
+        PropIconLoader.Of(_iconProp).Setup(propId);
         _labelCount.Text = "";
         _iconCount.SceneObject.SetActive(false);
     }

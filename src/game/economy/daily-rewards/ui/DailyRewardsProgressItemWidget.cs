@@ -88,8 +88,15 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
 
     public void SetupIcon(DailyRewardsChestConfig config)
     {
-        // TODO(props): the first prop of the chest with a cached prop asset, once the props registry exists.
-        (_iconOpened.Sprite, _iconClosed.Sprite) = (_defaultIcon, _defaultIcon);
+        var prop = config.Props.FirstOrDefault(id => PropsRegistry.Instance?.GetCachedAsset(id) is PropItemAsset);
+        foreach (var icon in (Image[])[_iconOpened, _iconClosed])
+        {
+            var loader = PropIconLoader.Of(icon);
+            if (prop is null)
+                loader.SetIconSync(_defaultIcon);
+            else
+                loader.Setup(prop);
+        }
         var scale = config.IconScale > NaturalIconScale ? config.IconScale : 1;
         _iconOpened.Transform.SetScale(scale);
         _iconClosed.Transform.SetScale(scale);

@@ -49,7 +49,6 @@ public sealed class ExperienceLockedItem : Behaviour
 
     private bool _isLocked;
     private IClientContext? _context;
-    private Sprite? _icon;
     private CancellationTokenSource _cts = new();
 
     public bool IsLocked => _isLocked;
@@ -57,9 +56,9 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Setup(IClientContext context, PropConfig propConfig, bool isLocked, bool isAnimated)
     {
         _context = context;
-        // TODO(props): the prop's icon from PropsRegistry.GetCachedAsset of its id through the prop icon loader, and
-        // the prop stars widget; until the registry lands the tile shows the furniture picture and the star value.
         Setup(_defaultIcon, isLocked, isAnimated);
+        if (PropsRegistry.Instance?.GetCachedAsset(propConfig.PropId) is { } asset)
+            PropIconLoader.Of(_iconLoader).Setup(asset);
         var hasStars = propConfig.PropStars > 0;
         _startsWidget.Text = hasStars
             ? propConfig.PropStars.ToString(System.Globalization.CultureInfo.InvariantCulture)
@@ -81,14 +80,13 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Setup(Sprite? icon, bool isLocked, bool isAnimated)
     {
         RestartToken();
-        _iconLoader.Sprite = null;
+        PropIconLoader.Of(_iconLoader).SetIconSync(null);
         _isLocked = isLocked;
         _objectLocked.SetActive(isLocked);
         _skeletonLock.Transform.LocalScale = Vector3.Zero;
         _imageBackground.Color = isLocked ? _colorBackgroundLocked : _colorBackgroundRegular;
         _imageHeader.Color = isLocked ? _colorHeaderLocked : _colorHeaderRegular;
-        _icon = icon;
-        _iconLoader.Sprite = icon;
+        PropIconLoader.Of(_iconLoader).SetIconSync(icon);
         if (isAnimated)
             Flip(_cts.Token).Forget();
         else
@@ -98,7 +96,7 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Reset()
     {
         RestartToken();
-        _iconLoader.Sprite = null;
+        PropIconLoader.Of(_iconLoader).SetIconSync(null);
         _root.LocalScale = Vector3.Zero;
     }
 
@@ -137,7 +135,6 @@ public sealed class ExperienceLockedItem : Behaviour
         await _root.TweenScale(0, 0.1f * f).WithEase(Ease.InOutSine).Unscaled().AsTask(cancellation);
         if (cancellation.IsCancellationRequested)
             return;
-        _iconLoader.Sprite = _icon;
         await _root.TweenScale(1, 0.2f * f).WithEase(Ease.InOutSine).Unscaled().AsTask(cancellation);
     }
 
