@@ -93,6 +93,15 @@ internal sealed partial class LevelsContent : IExhibits
             return cell;
         }
 
+        private static readonly string[] SampleProps =
+        [
+            "armchair_wing",
+            "lamp_tripod",
+            "bed_brass",
+            "plant_lemon",
+            "table_farmhouse",
+        ];
+
         private static bool IsStory(int level) => level % 3 == 0;
 
         private static void Translate(Label label, string key)
@@ -118,6 +127,11 @@ internal sealed partial class LevelsContent : IExhibits
             {
                 tiles[i].SetActive(i < count);
                 tiles[i].Setup(i == 3 ? Icons.Wardrobe : Icons.Furnish, isLocked, isAnimated: false);
+                if (
+                    i < 3
+                    && PropsRegistry.Instance?.FindAsset(SampleProps[(rowLevel + i) % SampleProps.Length]) is { } prop
+                )
+                    PropIconLoader.Of(tiles[i]._iconLoader).Setup(prop);
                 tiles[i]._startsWidget.Text = i == 3 ? "" : $"{i + 1}";
                 tiles[i]._imageHeader.SetActive(i != 3);
             }
