@@ -36,10 +36,10 @@ public sealed class HowGetStatPropItem : Behaviour
     public void Setup(PropConfig config, bool isLocked, Action<PropConfig>? callback)
     {
         (_config, _callback) = (config, callback);
-        if (PropsRegistry.Instance?.GetPropAsset(config.PropId) is null)
-            PropIconLoader.Of(_iconLoader).SetIconSync(_defaultIcon);
+        if (PropsRegistry.Instance?.GetCachedAsset(config.PropId) is PropItemAsset asset)
+            PropIconLoader.Of(_iconLoader).Setup(asset);
         else
-            PropIconLoader.Of(_iconLoader).Setup(config);
+            PropIconLoader.Of(_iconLoader).SetIconSync(_defaultIcon);
         _lockedContainer.SetActive(isLocked);
         _needStarCount.Text = config.RequiredStars.ToString(CultureInfo.InvariantCulture);
         _starCount.Text = config.PropStars.ToString(CultureInfo.InvariantCulture);
