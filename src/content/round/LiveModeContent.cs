@@ -12,9 +12,9 @@ namespace LittleGables.Content.AppShell;
 /// </summary>
 internal sealed class LiveModeContent : IFeatureContent, IExhibits
 {
-    private const float SideButton = 140;
-    private const float CornerButton = 170;
-    private const float ViewButton = 112;
+    internal const float SideButton = 140;
+    internal const float CornerButton = 170;
+    internal const float ViewButton = 112;
     private const float StarSize = 132;
     private const float PillWidth = 240;
     private const float AvatarSize = 190;
@@ -92,7 +92,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
                     .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
                 Ui.Column(
-                        Currencies(hud, starsWidget),
+                        Currencies(out hud._currencyContainerWidget, starsWidget),
                         Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, ViewButton)
                             .Named("settings"),
                         BundlesContent.Indicator(out hud._bundleLoadWidget)
@@ -167,7 +167,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         });
 
     // The star level on its star, beside the bar of how far the level has come. A tap opens the star road.
-    private static SceneObject StarsBar(out AccountStarsWidget widget) =>
+    internal static SceneObject StarsBar(out AccountStarsWidget widget) =>
         Ui.Widget(
             out widget,
             (AccountStarsWidget bar) =>
@@ -191,7 +191,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         );
 
     // A pale plate with the day and the time of day, and the sun and moon that travel over it.
-    private static SceneObject Calendar(out DailyRoutineWidget widget) =>
+    internal static SceneObject Calendar(out DailyRoutineWidget widget) =>
         Ui.Widget(
             out widget,
             (DailyRoutineWidget calendar) =>
@@ -243,7 +243,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             _ => (new Vector2(30, 34), new Vector2(0, 6)),
         };
 
-    private static SceneObject Currencies(LiveModeInterface hud, AccountStarsWidget stars)
+    internal static SceneObject Currencies(out CurrencyContainerWidget container, AccountStarsWidget stars)
     {
         var widgets = new List<CurrencyWidget>();
         var row = Ui.Row(
@@ -254,8 +254,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             .Named("currencies")
             .Gap(64)
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.Top)
-            .Add(out hud._currencyContainerWidget);
-        (hud._currencyContainerWidget._widgets, hud._currencyContainerWidget._accountStarsWidget) = (widgets, stars);
+            .Add(out container);
+        (container._widgets, container._accountStarsWidget) = (widgets, stars);
         return row;
     }
 
@@ -282,7 +282,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     }
 
     // A side button of a feature that opens later; the widget decides whether it shows.
-    private static SceneObject Seam<T>(out T widget, Tone tone, Sprite icon, string name, Action<T, Button> bind)
+    internal static SceneObject Seam<T>(out T widget, Tone tone, Sprite icon, string name, Action<T, Button> bind)
         where T : Behaviour
     {
         // The button sits inside the widget, so the widget can hide it while the layer shows the widget.
@@ -294,7 +294,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         return root;
     }
 
-    private static SceneObject Notified<T>(
+    internal static SceneObject Notified<T>(
         out T widget,
         Tone tone,
         Sprite icon,
@@ -323,7 +323,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     }
 
     // The next-floor button, and the button that cuts the walls, raises them or puts the roof on.
-    private static SceneObject FloorSwitch(out FloorWidget widget)
+    internal static SceneObject FloorSwitch(out FloorWidget widget)
     {
         var floors = Skin.RoundButton(out Button floorsButton, Tone.Teal, null, ViewButton)
             .Named("floors")
@@ -376,7 +376,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     }
 
     // The active character's portrait and needs, the family button beside it.
-    private static SceneObject Family(out FamilyInfoWidget widget)
+    internal static SceneObject Family(out FamilyInfoWidget widget)
     {
         var character = CharacterPanel(out var characterWidget);
         var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, 96).Named("family");

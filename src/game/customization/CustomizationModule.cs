@@ -10,6 +10,9 @@ public sealed class CustomizationModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    // TODO(customization): the name of the neighbour who lives in the house.
+    public string GetGuestName(RoundId roundId) => "";
+
     // TODO(customization): the description built from the preset's configuration.
     public CharacterDescription? GetDescriptionPreset(string presetId, bool useCache) => null;
 }

@@ -10,6 +10,9 @@ public sealed class InteractionModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    // TODO(interactions): first offers a speed-up of the interaction that is running, and acts once it has ended.
+    public void SpeedUpInteractionOrInvoke(Action action) => action();
+
     // TODO(interactions): opens the menu of what the family can do with the prop.
     public void ShowInteractionMenu(InteractiveBehaviour interactive) { }
 }

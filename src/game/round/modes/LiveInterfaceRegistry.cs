@@ -3,8 +3,9 @@ namespace LittleGables.Game.Round;
 /// <summary>The live windows of the kinds of round.</summary>
 public static class LiveInterfaceRegistry
 {
-    // TODO(round): the guest, party, preview and developer house windows, once they are built.
-    public static IReadOnlyList<Type> AllWindowTypes { get; } = [typeof(LiveModeInterface)];
+    // TODO(cheats): the developer house's own window; until then it uses the family home's.
+    public static IReadOnlyList<Type> AllWindowTypes { get; } =
+    [typeof(LiveModeInterface), typeof(GuestModeInterface), typeof(PartyModeInterface), typeof(PreviewModeInterface)];
 
     /// <summary>The live windows beside which the round is free for a presentation.</summary>
     public static IReadOnlyList<Type> RoundReadyStateInterfaces { get; } = [typeof(LiveModeInterface)];
@@ -13,11 +14,10 @@ public static class LiveInterfaceRegistry
     public static Type GetWindowType(RoundType roundType) =>
         roundType switch
         {
-            RoundType.LivingHouse
-            or RoundType.GuestHouse
-            or RoundType.Party
-            or RoundType.PreviewHouse
-            or RoundType.DeveloperHouse => typeof(LiveModeInterface),
+            RoundType.LivingHouse or RoundType.DeveloperHouse => typeof(LiveModeInterface),
+            RoundType.GuestHouse => typeof(GuestModeInterface),
+            RoundType.Party => typeof(PartyModeInterface),
+            RoundType.PreviewHouse => typeof(PreviewModeInterface),
             _ => throw new ArgumentOutOfRangeException(nameof(roundType), roundType, "This round has no live window."),
         };
 }

@@ -52,9 +52,16 @@ public sealed class LiveModeModule : IClientContextModule, IGameMode
 
     private async Task<ILiveModeInterface?> ShowLiveWindow(Type type)
     {
-        if (type != typeof(LiveModeInterface))
+        if (type == typeof(LiveModeInterface))
+            await _uiModule.AwaitShow<LiveModeInterface>();
+        else if (type == typeof(GuestModeInterface))
+            await _uiModule.AwaitShow<GuestModeInterface>();
+        else if (type == typeof(PartyModeInterface))
+            await _uiModule.AwaitShow<PartyModeInterface>();
+        else if (type == typeof(PreviewModeInterface))
+            await _uiModule.AwaitShow<PreviewModeInterface>();
+        else
             throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown live window.");
-        await _uiModule.AwaitShow<LiveModeInterface>();
         return _uiModule.Manager.GetWindow(type) as ILiveModeInterface;
     }
 }

@@ -1,0 +1,251 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.AppShell;
+
+/// <summary>The head-up layers of a visited house, a party and a house on show before it is bought.</summary>
+internal sealed class VisitModesContent : IFeatureContent, IExhibits
+{
+    private const string HomeName = "[ui_live_interface_home]";
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<GuestModeInterface>(Guest);
+        catalog.Window<PartyModeInterface>(Party);
+        catalog.Window<PreviewModeInterface>(Preview);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<GuestModeInterface>("round/guest-mode"),
+            Exhibit.Window<PartyModeInterface>("round/party-mode"),
+            Exhibit.Window<PreviewModeInterface>("round/preview-mode"),
+        ];
+
+    private static SceneObject Guest() =>
+        Skin.Overlay<GuestModeInterface>(hud =>
+        {
+            var owner = Ui.Row(Ui.Icon(Icons.House, 60)).Named("owner").Bind(out hud._containerOwner);
+            var rent = Ui.Row(Ui.Icon(Icons.House, 60), Ui.Icon(Icons.Coin, 52))
+                .Named("rent")
+                .Bind(out hud._containerRent);
+            var guest = Skin.Strong(out hud._labelHouseName)
+                .FontSize(34)
+                .Width(300)
+                .Named("guest")
+                .Bind(out hud._containerGuest);
+            return
+            [
+                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+                TopLeft(out hud._dailyRoutineWidget, out var stars, HousePlate(guest, owner, rent)),
+                TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
+                Right(
+                    LiveModeContent.Seam(
+                        out hud._mapButtonWidget,
+                        Tone.Go,
+                        Icons.Map,
+                        "[ui_live_interface_map]",
+                        (w, b) => w._button = b
+                    ),
+                    LiveModeContent.Seam(
+                        out hud._liveOfferWidget,
+                        Tone.Rare,
+                        Icons.Gift,
+                        "[ui_live_interface_offer]",
+                        (w, b) => w._button = b
+                    ),
+                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
+                        .Named("camera"),
+                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                ),
+                FamilyCorner(out hud._familyInfoWidget),
+                Bottom(
+                    Home(out hud._homeButtonWidget),
+                    LiveModeContent.Notified(
+                        out hud._shopWidget,
+                        Tone.Go,
+                        Icons.Shop,
+                        "[ui_live_interface_shop]",
+                        (w, b, d) => (w._button, w._notification) = (b, d)
+                    ),
+                    LiveModeContent.Notified(
+                        out hud._designWidget,
+                        Tone.Gold,
+                        Icons.Furnish,
+                        "[ui_live_interface_design]",
+                        (w, b, d) => (w._button, w._notification) = (b, d),
+                        LiveModeContent.CornerButton + 20
+                    )
+                ),
+                Blocker(out hud._fullScreenButton),
+            ];
+        });
+
+    private static SceneObject Party() =>
+        Skin.Overlay<PartyModeInterface>(hud =>
+            [
+                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+                TopLeft(
+                    out hud._dailyRoutineWidget,
+                    out var stars,
+                    LiveModeContent.Seam(
+                        out hud._questTaskPartyWidget,
+                        Tone.Teal,
+                        Icons.Tasks,
+                        "[ui_live_interface_tasks]",
+                        (w, b) => w._button = b
+                    )
+                ),
+                TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
+                Right(
+                    LiveModeContent.Seam(
+                        out hud._mapButtonWidget,
+                        Tone.Go,
+                        Icons.Map,
+                        "[ui_live_interface_map]",
+                        (w, b) => w._button = b
+                    ),
+                    LiveModeContent.Seam(
+                        out hud._partyButtonWidget,
+                        Tone.Alert,
+                        Icons.Balloons,
+                        "[ui_live_interface_party]",
+                        (w, b) => w._button = b
+                    ),
+                    LiveModeContent.Seam(
+                        out hud._liveOfferWidget,
+                        Tone.Rare,
+                        Icons.Gift,
+                        "[ui_live_interface_offer]",
+                        (w, b) => w._button = b
+                    ),
+                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
+                        .Named("camera"),
+                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                ),
+                FamilyCorner(out hud._familyInfoWidget),
+                Bottom(
+                    HomeButton(out hud._buttonHome, out hud._notificationHome),
+                    LiveModeContent.Notified(
+                        out hud._shopWidget,
+                        Tone.Go,
+                        Icons.Shop,
+                        "[ui_live_interface_shop]",
+                        (w, b, d) => (w._button, w._notification) = (b, d)
+                    ),
+                    LiveModeContent.Notified(
+                        out hud._designWidget,
+                        Tone.Gold,
+                        Icons.Furnish,
+                        "[ui_live_interface_design]",
+                        (w, b, d) => (w._button, w._notification) = (b, d),
+                        LiveModeContent.CornerButton + 20
+                    )
+                ),
+                Blocker(out hud._fullScreenButton),
+            ]
+        );
+
+    private static SceneObject Preview() =>
+        Skin.Overlay<PreviewModeInterface>(hud =>
+            [
+                TopLeft(
+                    out hud._dailyRoutineWidget,
+                    out var stars,
+                    Skin.Surface("house-name", SkinArt.Panel(36))
+                        .AsRow()
+                        .Pad(new Padding(24, 24, 10, 10))
+                        .With(Skin.Strong(out hud._labelHouseName).FontSize(34).Width(300))
+                ),
+                TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
+                Right(
+                    LiveModeContent.Seam(
+                        out hud._mapButtonWidget,
+                        Tone.Go,
+                        Icons.Map,
+                        "[ui_live_interface_map]",
+                        (w, b) => w._button = b
+                    ),
+                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
+                        .Named("camera"),
+                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                ),
+                Bottom(HomeButton(out hud._buttonHome, out _)),
+            ]
+        );
+
+    private static SceneObject TopLeft(
+        out DailyRoutineWidget calendar,
+        out AccountStarsWidget stars,
+        SceneObject below
+    ) =>
+        Ui.Column(LiveModeContent.StarsBar(out stars), LiveModeContent.Calendar(out calendar), below)
+            .Named("top-left")
+            .Gap(20)
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
+            .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin);
+
+    private static SceneObject TopRight(
+        out CurrencyContainerWidget counters,
+        AccountStarsWidget stars,
+        out Button settings
+    ) =>
+        Ui.Column(
+                LiveModeContent.Currencies(out counters, stars),
+                Skin.RoundButton(out settings, Tone.Sky, Icons.Settings, LiveModeContent.ViewButton).Named("settings")
+            )
+            .Named("top-right")
+            .Gap(20)
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
+            .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
+
+    private static SceneObject Right(params SceneObject[] buttons) =>
+        Ui.Column(buttons)
+            .Named("right")
+            .Gap(22)
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
+            .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + LiveModeContent.CornerButton + 70);
+
+    private static SceneObject Bottom(params SceneObject[] buttons) =>
+        Ui.Row(buttons)
+            .Named("bottom-right")
+            .Gap(20)
+            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
+            .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin);
+
+    private static SceneObject FamilyCorner(out FamilyInfoWidget family) =>
+        Ui.Node("character")
+            .Size(560, 210)
+            .With(LiveModeContent.Family(out family).Fill())
+            .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin);
+
+    private static SceneObject HousePlate(params SceneObject[] states) =>
+        Skin.Surface("house-name", SkinArt.Panel(36)).AsRow().Pad(new Padding(24, 24, 10, 10)).Gap(10).With(states);
+
+    private static SceneObject Blocker(out SceneObject blocker) =>
+        Ui.Block(Color.Clear)
+            .Named("blocker")
+            .Fill()
+            .Set<Image>(image => image.RaycastTarget = true)
+            .Bind(out blocker)
+            .Hidden();
+
+    private static SceneObject HomeButton(out Button button, out SceneObject notification)
+    {
+        var home = Skin.HudButton(out button, Tone.Sky, Icons.House, HomeName, LiveModeContent.CornerButton);
+        notification = Skin.Badge().Hidden();
+        return home.With(notification);
+    }
+
+    // The way home, with a dot that pulses and a hand that points for a player who lingers.
+    private static SceneObject Home(out HomeButtonWidget widget)
+    {
+        var home = HomeButton(out var button, out var dot);
+        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Top, 0, -20).Hidden();
+        widget = home.With(hand).AddComponent<HomeButtonWidget>();
+        (widget._buttonHome, widget._notificationHome, widget._tutorialHand) = (button, dot, hand);
+        widget._pulseElementHome = dot.AddComponent<UIPulseElement>();
+        return home;
+    }
+}

@@ -1,0 +1,161 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>
+/// The head-up layer in a house that is not the family home: a neighbour's, one the player owns, or one rented out.
+/// The counters only show, and the way home asks first.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class GuestModeInterface : Window, ILiveModeInterface
+{
+    public const string VisitingTitleKey = "[ui_guest_interface_visiting_title]";
+
+    private static readonly InventoryItemId[] Currencies =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
+    [Authored]
+    internal Button _buttonSettings = null!;
+
+    [Authored]
+    internal Button _buttonCamera = null!;
+
+    [Authored]
+    internal HomeButtonWidget _homeButtonWidget = null!;
+
+    [Authored]
+    internal DesignWidget _designWidget = null!;
+
+    [Authored]
+    internal ShopWidget _shopWidget = null!;
+
+    // TODO(jobs-houses-family): the rent-out info widget of a rented house comes before the map button.
+    [Authored]
+    internal MapButtonWidget _mapButtonWidget = null!;
+
+    [Authored]
+    internal LiveOfferWidget _liveOfferWidget = null!;
+
+    [Authored]
+    internal InteractionWidget _interactionWidget = null!;
+
+    [Authored]
+    internal DailyRoutineWidget _dailyRoutineWidget = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    [Authored]
+    internal FloorWidget _floorWidget = null!;
+
+    [Authored]
+    internal FamilyInfoWidget _familyInfoWidget = null!;
+
+    [Authored]
+    internal Label _labelHouseName = null!;
+
+    [Authored]
+    internal SceneObject _containerGuest = null!;
+
+    [Authored]
+    internal SceneObject _containerOwner = null!;
+
+    [Authored]
+    internal SceneObject _containerRent = null!;
+
+    [Authored]
+    internal SceneObject? _fullScreenButton;
+
+    private CancellationTokenSource? _ctsNotifications;
+    private InventoryModule? _inventoryModule;
+    private PropertyModule? _propertyModule;
+    private SerializationModule? _serializationModule;
+    private RentOutModule? _rentOutModule;
+    private ShopModule? _shopModule;
+
+    public InteractionWidget InteractionWidget => _interactionWidget;
+
+    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
+
+    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
+
+    public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
+
+    public void OpenQuestTask() { }
+
+    public void CloseInteraction() => _interactionWidget.Reset();
+
+    public void SetTutorialLock(bool isLocked) { }
+
+    public void OnButtonDesign() =>
+        _ = Context.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Design);
+
+    // TODO(shop): opens the shop window.
+    public void OnButtonShop() { }
+
+    // TODO(jobs-houses-family): opens the town map window.
+    public void OnButtonMap() { }
+
+    public void ShowReturnHomeNotification() => _homeButtonWidget.ShowReturnHomeNotification();
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _interactionWidget.SetActive(true);
+        _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
+        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _shopModule = Context.GetGlobal<ShopModule>();
+        _propertyModule = Context.GetGlobal<PropertyModule>();
+        _inventoryModule = Context.GetGlobal<InventoryModule>();
+        _rentOutModule = Context.GetGlobal<RentOutModule>();
+        _serializationModule = Context.Get<SerializationModule>();
+        _mapButtonWidget.Setup(Context);
+        _interactionWidget.Setup(Context);
+        _familyInfoWidget.Setup(Context);
+        _dailyRoutineWidget.Setup(Context);
+        _liveOfferWidget.Setup(Context);
+        _shopWidget.Setup(Context);
+        _floorWidget.Setup(Context);
+        _designWidget.Setup(Context);
+        _homeButtonWidget.Setup(Context);
+        _currencyContainerWidget.Setup(Context, Currencies);
+        var roundId = ((RoundContext)Context).RoundId;
+        var isPurchased = _propertyModule.IsPurchased(roundId);
+        var isRentable = _rentOutModule.IsRentable(roundId);
+        _familyInfoWidget.HideChangeFamily();
+        _containerGuest.SetActive(!isPurchased);
+        _containerOwner.SetActive(isPurchased && !isRentable);
+        _containerRent.SetActive(isRentable);
+        _designWidget.SetActive(_serializationModule.IsEditable);
+        _shopWidget.SetActive(ShopWidget.IsAvailable);
+        if (!isPurchased)
+        {
+            var name = Context.GetGlobal<CustomizationModule>().GetGuestName(roundId);
+            _labelHouseName.Text = Context.GetGlobal<LocalizationModule>().Translate(VisitingTitleKey, name);
+        }
+        RestartNotifications();
+    }
+
+    protected override void OnDisable()
+    {
+        _ctsNotifications?.Cancel();
+        _ctsNotifications?.Dispose();
+        _ctsNotifications = null;
+        base.OnDisable();
+    }
+
+    // TODO(jobs-houses-family): the background refresh of the owner's and renter's notifications.
+    private void RestartNotifications()
+    {
+        _ctsNotifications?.Cancel();
+        _ctsNotifications?.Dispose();
+        _ctsNotifications = new CancellationTokenSource();
+    }
+}

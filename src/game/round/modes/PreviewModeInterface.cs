@@ -1,0 +1,81 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>The head-up layer of a house shown before it is bought: its name, the view buttons and the way home.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class PreviewModeInterface : Window, ILiveModeInterface
+{
+    private static readonly InventoryItemId[] Currencies =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
+    [Authored]
+    internal FloorWidget _floorWidget = null!;
+
+    [Authored]
+    internal Button _buttonHome = null!;
+
+    [Authored]
+    internal MapButtonWidget _mapButtonWidget = null!;
+
+    [Authored]
+    internal Button _buttonCamera = null!;
+
+    [Authored]
+    internal Button _buttonSettings = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    [Authored]
+    internal DailyRoutineWidget _dailyRoutineWidget = null!;
+
+    [Authored]
+    internal Label _labelHouseName = null!;
+
+    public bool IsBlocked => false;
+
+    public void OpenQuestTask() { }
+
+    public void CloseInteraction() { }
+
+    public void SetTutorialLock(bool isLocked) { }
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
+        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+        _buttonHome.Clicked += OnButtonHome;
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _floorWidget.Setup(Context);
+        _mapButtonWidget.Setup(Context);
+        _currencyContainerWidget.Setup(Context, Currencies);
+        var roundId = ((RoundContext)Context).RoundId;
+        var title = Context.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle;
+        _labelHouseName.Text = Context.GetGlobal<LocalizationModule>().Translate(title);
+        _dailyRoutineWidget.Setup(Context);
+    }
+
+    private void OnButtonHome()
+    {
+        var context = Context;
+        UIModule.Show<YesNoWindow>(
+            new YesNoWindowArgs(
+                HomeButtonWidget.TitleKey,
+                HomeButtonWidget.QuestionKey,
+                isYes =>
+                {
+                    if (isYes)
+                        context.GetGlobal<RoundSwitchingModule>().LoadSweetHome();
+                }
+            )
+        );
+    }
+}
