@@ -63,4 +63,33 @@ public sealed class LiveModePlaythrough
         hud.SetTutorialLock(false);
         Assert.True(hud._canvasGroup.Interactable);
     }
+
+    [Fact]
+    public void A_visited_house_shows_the_guest_layer_whose_counters_only_count_and_whose_way_home_asks_first()
+    {
+        using var game = new Play(GameStart.Open);
+        var home = Enter(game);
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>()!.LoadGuest(RoundId.GuestHouse01);
+        game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true } guest && guest != home);
+        game.Until(() => Scenes.FindComponents<GuestModeInterface>().Exists(window => window.IsShowing()));
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<GuestModeInterface>().Single(window => window.IsShowing());
+        game.Shot("live-mode/2-guest");
+
+        Assert.True(hud._containerGuest.ActiveInHierarchy);
+        Assert.StartsWith("Visiting", hud._labelHouseName.Text);
+        Assert.False(hud._containerOwner.ActiveInHierarchy);
+        Assert.False(hud._containerRent.ActiveInHierarchy);
+        foreach (var counter in hud._currencyContainerWidget._widgets)
+            Assert.False(counter._containerPlus!.ActiveInHierarchy, counter.InventoryItemId.ToString());
+        Assert.False(hud._currencyContainerWidget._accountStarsWidget!.IsInteractionEnabled);
+
+        game.Tap(hud._homeButtonWidget._buttonHome);
+        game.Until(() => Scenes.FindComponents<YesNoWindow>().Exists(window => window.IsShowing()));
+        game.Shot("live-mode/3-home-question");
+        var question = Scenes.FindComponents<YesNoWindow>().Single(window => window.IsShowing());
+        game.Tap(question._buttonNo);
+        game.Wait(0.5);
+        Assert.True(hud.IsShowing(), "answering no leaves the player where they are");
+    }
 }

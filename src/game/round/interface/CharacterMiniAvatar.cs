@@ -24,7 +24,7 @@ public sealed class CharacterMiniAvatar : Behaviour
     public void Setup(IClientContext context, CharacterData characterData)
     {
         _context = context;
-        _customizationModule = context.GetGlobal<CustomizationModule>();
+        _customizationModule = context.Get<CustomizationModule>();
         _currentCharacterPreset = null;
         Reset();
         var slot = Get(characterData.Description);
@@ -36,7 +36,7 @@ public sealed class CharacterMiniAvatar : Behaviour
     public void Setup(IClientContext context, string presetId, bool renderIfNotExist)
     {
         _context = context;
-        _customizationModule = context.GetGlobal<CustomizationModule>();
+        _customizationModule = context.Get<CustomizationModule>();
         _currentCharacterPreset = presetId;
         Reset();
     }

@@ -33,7 +33,7 @@ public sealed class CustomizationButtonWidget : Behaviour
     {
         _context = context;
         _characterModule = context.Get<CharacterModule>();
-        _customizationModule = context.GetGlobal<CustomizationModule>();
+        _customizationModule = context.Get<CustomizationModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _isLocked = !_roundTutorialModule.IsCustomizationCompleted;

@@ -137,7 +137,7 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
         _shopWidget.SetActive(ShopWidget.IsAvailable);
         if (!isPurchased)
         {
-            var name = Context.GetGlobal<CustomizationModule>().GetGuestName(roundId);
+            var name = Context.Get<CustomizationModule>().GetGuestName(roundId);
             _labelHouseName.Text = Context.GetGlobal<LocalizationModule>().Translate(VisitingTitleKey, name);
         }
         RestartNotifications();
