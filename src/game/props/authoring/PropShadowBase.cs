@@ -1,0 +1,4 @@
+namespace LittleGables.Game.Props;
+
+/// <summary>A simple shape that stands in for a prop when its shadow is drawn.</summary>
+public abstract class PropShadowBase : Behaviour;
