@@ -49,10 +49,14 @@ internal sealed class HomeBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Plays a first start to the home as a guest, so that the folder holds a player who comes back.</summary>
+    /// <summary>
+    /// Plays a first start to the home as a guest, at the present time, so that the folder holds a player who comes back
+    /// later the same day.
+    /// </summary>
     private static void PlayFirstVisit(string dataPath)
     {
-        using var host = new HeadlessHost(new HostOptions { DataPath = dataPath });
+        var now = new SimulatedClock { UtcNow = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
+        using var host = new HeadlessHost(new HostOptions { DataPath = dataPath }, now);
         GameContent.Install();
         GameStart.Open();
         host.RunUntil(() => Press<LoadingGameWindow>("_buttonAuthGuest"), Patience.TotalSeconds);
