@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.HouseGeometry;
 
 namespace LittleGables.Playthroughs;
 
@@ -75,8 +76,26 @@ public sealed class SavedHousePlaythrough
         var saving = Round.Get<SerializationModule>();
         Assert.False(saving.IsEditable || saving.IsFirstLoad);
         Assert.Contains(Round.Get<RoomsModule>().Rooms, room => room.CombinedCoordinates.Floor == 1);
+        AssertStairsOpenTheFloorAbove();
         saving.Save(new PropDescription(saving.NextUid, "plant_fern", new Vector2Int(5, 4), Rotation.Up, 0));
         Assert.False(Profile.Buildings.ContainsKey("round_id_guest_house_01"));
+    }
+
+    private static void AssertStairsOpenTheFloorAbove()
+    {
+        var floor = Round.Get<BuildingModule>().BuildingBehaviour!.BuildingFloor!;
+        var stairs = Round.Get<PropsModule>().Props.Single(prop => prop.Layer == PropLayer.Stairs);
+        var coordinates = stairs.CombinedTemporaryCoordinates;
+        var info = stairs.RepresentationInfo;
+        info.TryCacheCeilingHoleMap();
+        var cells = coordinates.GetOccupiedCells();
+        var shape = coordinates.Rotation.RotateShape(info.Size);
+        var opened = Enumerable.Range(0, cells.Count).Where(i => info.CeilingHoleCells!.Contains(shape[i])).ToList();
+        Assert.NotEmpty(opened);
+        Assert.All(
+            opened,
+            i => Assert.Equal(TileSegment.NONE, floor.tiles[cells[i].X, coordinates.Floor + 1, cells[i].Y])
+        );
     }
 
     private static Play Start()

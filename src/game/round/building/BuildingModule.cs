@@ -56,6 +56,7 @@ public sealed class BuildingModule : IClientContextModule
         Reload();
 
         _context.AddDisposable(new EventObserver<PropMovedEvent>(moved => OnWallPropChanged(moved.Behaviour.Layer)));
+        _context.AddDisposable(new EventObserver<PropCommitedEvent>(OnPropCommited));
         _context.AddDisposable(new EventObserver<PropRemovedEvent>(removed => OnWallPropChanged(removed.Layer)));
         _context.AddDisposable(new EventObserver<RoomListUpdatedEvent>(_ => Reload()));
         _context.AddDisposable(new EventObserver<BuildingInvokeRefreshEvent>(_ => Reload()));
@@ -187,6 +188,14 @@ public sealed class BuildingModule : IClientContextModule
             _buildingBehaviour?.UpdateProps();
         else if (layer == PropLayer.Stairs)
             Reload();
+    }
+
+    // A staircase announces its move while it is set up, before the props module lists it, so the redraw that the move
+    // asks for finds no stairs; once it is committed it is listed, and its holes can be opened.
+    private void OnPropCommited(PropCommitedEvent commited)
+    {
+        if (commited.Behaviour.Layer == PropLayer.Stairs && !_lock.IsLocked())
+            _buildingBehaviour?.PunchStairHoles();
     }
 
     private sealed class Release(Action release) : IDisposable
