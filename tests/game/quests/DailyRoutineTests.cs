@@ -100,6 +100,22 @@ public sealed class DailyRoutineTests : EconomyTest
     }
 
     [Fact]
+    public void A_device_clock_moved_back_while_away_keeps_the_time_already_spent()
+    {
+        StartRoutine();
+        EnterHome();
+        Host.RunFor(3);
+        var before = Routine.GetDailyRoutineTimeLeftInfo().TimeLeft;
+        new ApplicationPauseEvent(true).Launch();
+        SkipAway(-TimeSpan.FromHours(1));
+        new ApplicationPauseEvent(false).Launch();
+
+        Assert.InRange(Routine.Factor, 0.01f, 1f);
+        // The resume step runs one frame.
+        Assert.InRange(Routine.GetDailyRoutineTimeLeftInfo().TimeLeft, before - 0.05f, before);
+    }
+
+    [Fact]
     public void Skipping_to_the_next_morning_passes_through_every_time_of_day_between()
     {
         StartRoutine();

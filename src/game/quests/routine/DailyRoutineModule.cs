@@ -210,7 +210,8 @@ public sealed class DailyRoutineModule : IClientContextModule
     {
         if (_routineData is null || IsWaiting())
             return;
-        var away = _routineData.ResumeTimerOnPause();
+        // A device clock set back since the pause gives a negative time away, which would undo time already spent.
+        var away = MathF.Max(0, _routineData.ResumeTimerOnPause());
         _routineData.SetTimer(MathF.Min(_routineData.Timer + away, _currentTimeOfDayDuration));
         Tick();
     }
