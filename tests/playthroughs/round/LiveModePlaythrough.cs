@@ -84,6 +84,15 @@ public sealed class LiveModePlaythrough
             Assert.False(counter._containerPlus!.ActiveInHierarchy, counter.InventoryItemId.ToString());
         Assert.False(hud._currencyContainerWidget._accountStarsWidget!.IsInteractionEnabled);
 
+        // A scene that hides the main windows hands the guest layer back, not the family home's.
+        var guest = (RoundContext)Application.Instance.LocalContext!;
+        var block = guest.Get<InterfaceModule>().HideMainWindowBlock();
+        game.Wait(0.5);
+        Assert.False(hud.IsShowing());
+        block.Dispose();
+        game.Until(() => hud.IsShowing());
+        Assert.DoesNotContain(Scenes.FindComponents<LiveModeInterface>(), window => window.IsShowing());
+
         game.Tap(hud._homeButtonWidget._buttonHome);
         game.Until(() => Scenes.FindComponents<YesNoWindow>().Exists(window => window.IsShowing()));
         game.Shot("live-mode/3-home-question");

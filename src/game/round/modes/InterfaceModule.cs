@@ -82,7 +82,16 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>Shows the live window of the kind of round; a static location has none.</summary>
     public void ShowLiveInterface()
     {
-        if (_context.RoundType != RoundType.StaticLocation)
+        if (_context.RoundType == RoundType.StaticLocation)
+            return;
+        var type = LiveInterfaceRegistry.GetWindowType(_context.RoundType);
+        if (type == typeof(GuestModeInterface))
+            _uiModule.Show<GuestModeInterface>();
+        else if (type == typeof(PartyModeInterface))
+            _uiModule.Show<PartyModeInterface>();
+        else if (type == typeof(PreviewModeInterface))
+            _uiModule.Show<PreviewModeInterface>();
+        else
             _uiModule.Show<LiveModeInterface>();
     }
 
