@@ -77,6 +77,7 @@ public sealed class PropsPlaythrough
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
         game.ExpectError("[auto place] prop [no_such_prop] dropped: no prop config");
+        game.ExpectError("[auto place] prop [trash_bags] postponed: no free indoor spot, not an inventory prop");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Until(() => RoundReady());
         var props = Round.Get<PropsModule>();
@@ -99,6 +100,40 @@ public sealed class PropsPlaythrough
         Assert.True(fern.IsPositionValid);
         Assert.NotEqual(room.GetCenterInt(), fern.Description.Coordinates);
         Assert.Equal(Vector3.One, fern.Transform.LocalScale);
+
+        // A drop cut short during its pop-in leaves the saved prop at full size.
+        using var cut = new CancellationTokenSource();
+        var cutDrop = new PropsDropHandler(Round).DropWithAnimation(
+            "lamp_tripod",
+            start,
+            includeStart: false,
+            cut.Token
+        );
+        game.Step();
+        cut.Cancel();
+        game.Until(() => cutDrop.IsCompleted);
+        Assert.True(cutDrop.IsCanceled);
+        var lamp = Assert.Single(props.Props, prop => prop.Description.PropId == "lamp_tripod");
+        Assert.Equal(Vector3.One, lamp.Transform.LocalScale);
+
+        // A prop that cannot go to the inventory and finds no room is kept for the next visit, not lost.
+        var trash = PropsRegistry.Instance!.GetPropAsset("trash_bags")!.RepresentationInfo;
+        var size = trash.Size;
+        var trashCount = props.Props.Count(prop => prop.Description.PropId == "trash_bags");
+        trash.Size = new Vector2Int(64, 64);
+        try
+        {
+            var full = new PropsDropHandler(Round).DropWithAnimation("trash_bags", start, includeStart: true);
+            game.Until(() => full.IsCompleted);
+            Assert.Null(full.Result);
+            game.Wait(AutoPlacePropsHandler.PropInitTimeoutSeconds + 1);
+            Assert.Contains(queue, entry => entry.PropId == "trash_bags");
+            Assert.Equal(trashCount, props.Props.Count(prop => prop.Description.PropId == "trash_bags"));
+        }
+        finally
+        {
+            trash.Size = size;
+        }
     }
 
     [Fact]

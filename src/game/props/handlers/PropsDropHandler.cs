@@ -4,7 +4,7 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Drops a prop that the game hands over into the house: on the nearest free cell and turn where it fits, with a short
-/// pop-in. A house without room sends inventory props to the inventory.
+/// pop-in. A house without room sends inventory props to the inventory and queues the others for automatic placement.
 /// </summary>
 public sealed class PropsDropHandler(RoundContext context)
 {
@@ -92,13 +92,28 @@ public sealed class PropsDropHandler(RoundContext context)
 
             new AudioEvent(AudioType.UITrophyRewardItem, false).Launch();
             prop.Transform.LocalScale = Vector3.Zero;
-            await prop.Transform.TweenScale(1, AnimationDuration).WithEase(Ease.OutBack).AsTask(cancellation);
+            try
+            {
+                await prop.Transform.TweenScale(1, AnimationDuration).WithEase(Ease.OutBack).AsTask(cancellation);
+            }
+            catch (OperationCanceledException)
+            {
+                // The prop is already saved where it stands, so it must not stay shrunk until the next load.
+                prop.Transform.LocalScale = Vector3.One;
+                throw;
+            }
             new PropMovedEvent(prop).Launch();
             return prop;
         }
 
         if (_context.GetConfigStorage<PropConfigStorage>()?.GetConfig(propId) is { IsInventory: false })
+        {
+            // It cannot go to the inventory, and a full house must not swallow a reward: the automatic placement keeps
+            // it and tries again at the next visit to the family home.
+            Log.Info($"[drop] prop [{propId}] found no free spot: queued for automatic placement");
+            _propsModule?.AutoPlacement.Enqueue(propId);
             return null;
+        }
 
         _context.ShowMessageNotification(SentToInventoryText);
         _inventoryModule?.AddProp(propId);
