@@ -118,10 +118,9 @@ public sealed class TwoDevicesPlaythrough : IDisposable
         game.Until(() => !game.Shows<LoadingRoundWindow>());
     }
 
-    // TODO(round): tap the settings button of the round's head-up display, once the round has one.
     private static void OpenSettings(Play game)
     {
-        Application.Instance!.LocalContext.Get<UIModule>().Show<SettingsWindow>();
+        game.Tap<LiveModeInterface>("buttonSettings");
         game.Window<SettingsWindow>();
     }
 

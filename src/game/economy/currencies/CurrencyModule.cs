@@ -127,7 +127,8 @@ public sealed class CurrencyModule : IClientContextModule
     /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
     public Sprite? GetCurrentGradePointsIcon()
     {
-        // TODO(round): in a round in party mode, UIColoringRegistry.GetPartyCategoryIcon of the round's party.
+        if (_context.Application.LocalContext is RoundContext { PartyHandler: { } party })
+            return UIColoringRegistry.Instance.GetPartyCategoryIcon(party);
         var history = _context.Get<HistoryModule>().CurrentHistoryId;
         return UIColoringRegistry.Instance.GetHistoryCategoryIcon(history);
     }
