@@ -61,8 +61,9 @@ public sealed class InterfaceModule : IClientContextModule
 
     public async Task Load()
     {
-        // TODO(round): also the offer calendar, simple missions, family, quest task, quest reward and design mode
+        // TODO(round): also the offer calendar, simple missions, quest task, quest reward and design mode
         // windows, once they are built.
+        _uiModule.Preload<FamilyWindow>();
         _uiModule.Preload<ExperienceRoadWindow>();
         await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live);
         // TODO(design): show the restoration window in an editable living house (SerializationModule.IsEditable), and
