@@ -1,8 +1,14 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -100,5 +106,66 @@ public sealed class LiveModePlaythrough
         game.Tap(question._buttonNo);
         game.Wait(0.5);
         Assert.True(hud.IsShowing(), "answering no leaves the player where they are");
+    }
+
+    [Fact]
+    public void The_home_preloads_its_main_windows_and_keeps_the_restoration_panel_over_the_window_of_the_mode()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        var windows = round.Get<UIModule>();
+        var manager = windows.Manager;
+        Type[] preloaded =
+        [
+            typeof(OfferCalendarWindow),
+            typeof(SimpleMissionsWindow),
+            typeof(FamilyWindow),
+            typeof(ExperienceRoadWindow),
+            typeof(QuestTaskWindow),
+            typeof(QuestRewardWindow),
+            typeof(DesignModeInterface),
+        ];
+        game.Until(() => preloaded.All(manager.IsWindowSpawned));
+        Assert.All(preloaded, type => Assert.False(manager.IsWindowOpened(type), type.Name));
+        Assert.True(windows.IsWindowOpened<TutorialHighlightingWidget>());
+        Assert.True(windows.IsWindowOpened<RestorationInterface>());
+
+        // The simple missions keep presentations away but leave room for a new star level.
+        var screen = round.Get<InterfaceModule>();
+        game.Until(screen.IsInterfaceReadyForShowing);
+        windows.Show<SimpleMissionsWindow>();
+        game.Wait(0.5);
+        Assert.False(screen.IsInterfaceReadyForShowing());
+        Assert.True(screen.IsInterfaceReadyForShowingLevelUp());
+        game.Tap(windows.GetWindow<SimpleMissionsWindow>()._buttonClose);
+        game.Until(screen.IsInterfaceReadyForShowing);
+
+        // The panel climbs over the design controls when they open right above it, not over a window between them.
+        var restoration = windows.GetWindow<RestorationInterface>().Transform;
+        var design = windows.Show<DesignManagementInterface>().Transform;
+        Assert.True(design.SiblingIndex > restoration.SiblingIndex);
+        new GameModeChangedEvent(GameModeChangingModule.Mode.Design).Launch();
+        Assert.Equal(design.SiblingIndex + 1, restoration.SiblingIndex);
+        windows.Show<FamilyWindow>();
+        windows.Show<DesignManagementInterface>();
+        new GameModeChangedEvent(GameModeChangingModule.Mode.Design).Launch();
+        Assert.True(restoration.SiblingIndex < design.SiblingIndex);
+        windows.DirectlyHide<FamilyWindow>();
+        windows.DirectlyHide<DesignManagementInterface>();
+        game.Wait(0.5);
+
+        // A scene that hides the main windows brings back the restoration panel with the live layer.
+        windows.Show<QuestTaskWindow>();
+        game.Wait(0.5);
+        var block = screen.HideMainWindowBlock();
+        game.Wait(0.5);
+        Assert.False(windows.IsWindowOpened<RestorationInterface>());
+        Assert.False(windows.IsWindowOpened<QuestTaskWindow>());
+        Assert.False(windows.IsWindowOpened<LiveModeInterface>());
+        block.Dispose();
+        block.Dispose();
+        game.Wait(0.5);
+        Assert.True(windows.IsWindowOpened<RestorationInterface>());
+        Assert.True(windows.IsWindowOpened<LiveModeInterface>());
     }
 }

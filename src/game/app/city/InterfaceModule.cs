@@ -21,8 +21,4 @@ public sealed class InterfaceModule : IClientContextModule
     }
 
     public Task Unload() => Task.CompletedTask;
-
-    /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
-    // TODO(round): false while a window, a tutorial or a cutscene holds the screen.
-    public bool IsInterfaceReadyForShowingLevelUp() => true;
 }

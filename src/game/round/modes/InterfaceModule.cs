@@ -6,14 +6,18 @@ namespace LittleGables.Game.Round;
 /// </summary>
 public sealed class InterfaceModule : IClientContextModule
 {
-    // TODO(tutorials): the tutorial highlighting widget; TODO(cheats): the cheat overlay.
-    private static readonly Type[] CommonWidgets = [typeof(MessageNotificationWidget), typeof(LongTapWidget)];
+    // TODO(cheats): the cheat overlay, between the message notification and the long tap.
+    private static readonly Type[] CommonWidgets =
+    [
+        typeof(TutorialHighlightingWidget),
+        typeof(MessageNotificationWidget),
+        typeof(LongTapWidget),
+    ];
 
-    // TODO(design): the design management and restoration windows.
-    private static readonly Type[] RoundOnlyWindows = [];
+    private static readonly Type[] RoundOnlyWindows = [typeof(DesignManagementInterface), typeof(RestorationInterface)];
 
-    // TODO(missions): the simple missions window, which may stay open under a new star level.
-    private static readonly Type[] LevelUpOnlyWindows = [];
+    // The simple missions may stay open under a new star level.
+    private static readonly Type[] LevelUpOnlyWindows = [typeof(SimpleMissionsWindow)];
 
     private static readonly Type[] GlobalCommonWindows =
     [
@@ -57,17 +61,22 @@ public sealed class InterfaceModule : IClientContextModule
         _serializationModule = context.Get<SerializationModule>();
         _questHandlingModule = context.Get<QuestHandlingModule>();
         _occasionHandlingModule = context.Get<OccasionHandlingModule>();
+        context.AddDisposable(new EventObserver<GameModeChangedEvent>(KeepRestorationAboveModeWindow));
     }
 
     public async Task Load()
     {
-        // TODO(round): also the offer calendar, simple missions, quest task, quest reward and design mode
-        // windows, once they are built.
+        _uiModule.Preload<OfferCalendarWindow>();
+        _uiModule.Preload<SimpleMissionsWindow>();
         _uiModule.Preload<FamilyWindow>();
         _uiModule.Preload<ExperienceRoadWindow>();
+        _uiModule.Preload<QuestTaskWindow>();
+        _uiModule.Preload<QuestRewardWindow>();
+        _uiModule.Preload<DesignModeInterface>();
+        _uiModule.Show<TutorialHighlightingWidget>();
         await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live);
-        // TODO(design): show the restoration window in an editable living house (SerializationModule.IsEditable), and
-        // keep it drawn above the mode window on every GameModeChangedEvent.
+        if (IsRestorationShown)
+            _uiModule.Show<RestorationInterface>();
     }
 
     public Task Unload() => Task.CompletedTask;
@@ -105,9 +114,23 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>Hides the main windows until the handle is disposed, which brings them back once.</summary>
     public IDisposable HideMainWindowBlock()
     {
-        // TODO(quests): also the quest task, occasion and job windows; TODO(design): the restoration window.
+        // TODO(quests): also the occasion window, whose return opens the quest task; TODO(jobs-houses-family): the job
+        // window, hidden first and shown again last.
+        var wasQuestTask = _uiModule.IsWindowOpened<QuestTaskWindow>();
+        var wasRestoration = _uiModule.IsWindowOpened<RestorationInterface>();
+        if (wasQuestTask)
+            _uiModule.DirectlyHide<QuestTaskWindow>();
+        if (wasRestoration)
+            _uiModule.DirectlyHide<RestorationInterface>();
         HideLiveInterface();
-        return Disposable.Create(ShowLiveInterface);
+        return Disposable.Create(() =>
+        {
+            ShowLiveInterface();
+            if (wasRestoration)
+                _uiModule.Show<RestorationInterface>();
+            if (wasQuestTask)
+                GetLiveModeInterface()?.OpenQuestTask();
+        });
     }
 
     // TODO(quests): true while the regular quest task widget is processing.
@@ -130,6 +153,38 @@ public sealed class InterfaceModule : IClientContextModule
         && _uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows)
         && !_roundTutorialModule.IsScenarioHandling
         && GetLiveModeInterface() is { IsBlocked: false };
+
+    private bool IsRestorationShown => _context.RoundType == RoundType.LivingHouse && _serializationModule.IsEditable;
+
+    // The restoration panel is drawn just above the window of the mode, unless a window of its own lies between them.
+    private void KeepRestorationAboveModeWindow(GameModeChangedEvent changed)
+    {
+        if (!IsRestorationShown || !_uiModule.IsWindowSpawned<RestorationInterface>())
+            return;
+        var designWindow = _uiModule.IsWindowSpawned<DesignManagementInterface>()
+            ? _uiModule.GetWindow<DesignManagementInterface>()
+            : null;
+        var liveWindow = GetLiveModeInterface() as Window;
+        var modeWindow = changed.Mode == GameModeChangingModule.Mode.Design ? designWindow : liveWindow;
+        if (modeWindow is null)
+            return;
+        var restoration = _uiModule.GetWindow<RestorationInterface>().Transform;
+        var (modeIndex, restorationIndex) = (modeWindow.Transform.SiblingIndex, restoration.SiblingIndex);
+        if (modeIndex < restorationIndex || restoration.Parent is not { } parent)
+            return;
+        for (var index = restorationIndex + 1; index <= modeIndex; index++)
+        {
+            // A closed window draws nothing, and is raised to the top when it opens again.
+            var between = parent.GetChild(index);
+            if (
+                between.SceneObject.ActiveSelf
+                && between != designWindow?.Transform
+                && between != liveWindow?.Transform
+            )
+                return;
+        }
+        restoration.SiblingIndex = modeIndex;
+    }
 
     private Type? LiveWindowType() =>
         _context.RoundType == RoundType.StaticLocation

@@ -1,0 +1,16 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Quests;
+
+/// <summary>The result of an answered quest, a finished occasion step or a story line, with its rewards.</summary>
+// TODO(quests): the outcome of the answer, the reward rows and their collection.
+[Window(WindowItemType.Widget)]
+public sealed class QuestRewardWindow : Window
+{
+    [Authored]
+    internal Button _buttonClose = null!;
+
+    protected override void OnSetup(IClientContext context) => _buttonClose.Clicked += DirectlyHide;
+
+    protected override void OnShow(IWindowArgs? args) { }
+}
