@@ -180,10 +180,10 @@ internal sealed class HudContent : IFeatureContent
         content.With(Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh));
         item._states = new()
         {
-            [CharacterStatsComponent.HealthState.Critical] = Icons.MoodCritical,
-            [CharacterStatsComponent.HealthState.Low] = Icons.MoodLow,
-            [CharacterStatsComponent.HealthState.Medium] = Icons.MoodMedium,
-            [CharacterStatsComponent.HealthState.High] = Icons.MoodHigh,
+            [HealthState.Critical] = Icons.MoodCritical,
+            [HealthState.Low] = Icons.MoodLow,
+            [HealthState.Medium] = Icons.MoodMedium,
+            [HealthState.High] = Icons.MoodHigh,
         };
         Pop(root, content);
         return root;

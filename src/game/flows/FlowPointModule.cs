@@ -7,6 +7,8 @@ public sealed class FlowPointModule : IClientContextModule
     /// <summary>Held under <see cref="GameLocks.CutsceneLock"/> while a cutscene runs.</summary>
     public LockMutex CutsceneLock { get; } = new();
 
+    public bool IsAnyCutsceneActive => CutsceneLock.IsLocked();
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

@@ -10,6 +10,9 @@ public sealed class BuildingRestorationModule : IClientContextModule
     /// <summary>Whether the room is the last room of the house.</summary>
     public bool IsLastRoomInBuilding(BuildingRestorationRoomBehaviour room) => false;
 
+    // TODO(design): the room now being restored.
+    public BuildingRestorationRoomBehaviour? GetCurrentRestoringRoom() => null;
+
     public void Setup(IClientContext context) { }
 
     public Task Load() => Task.CompletedTask;

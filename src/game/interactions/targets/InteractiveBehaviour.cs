@@ -16,6 +16,9 @@ public class InteractionProcessBehaviour : Behaviour
 // TODO(interactions): the interactions on offer, and the locks of those in progress.
 public class InteractiveBehaviour : Behaviour
 {
+    // TODO(interactions): takes the context of the house the prop or character is in.
+    public virtual void Setup(IClientContext context) { }
+
     public IReadOnlyList<InteractionProcessBehaviour> InteractionInfos =>
         GetComponentsInChildren<InteractionProcessBehaviour>();
 

@@ -47,12 +47,10 @@ public abstract class DecorationCharacterBase : Behaviour
         }
         _characterBehaviour = character;
         character.InteractionComponent?.SetCustomInteractionSettings(_settings);
-        if (character.NavigationComponent is { } navigation)
+        if (character.NavigationBehaviour is { } navigation)
             navigation.Warp(Transform.Position);
         else
             Log.Error("static character: navigation is null its unclear where the character is");
-        var behaviour = character.ChangeAIBehaviour<SequenceInteractionAIBehaviour>();
-        behaviour.Setup(_context!, character);
-        behaviour.EnableWhenLoadContext();
+        character.ChangeAIBehaviour<SequenceInteractionAIBehaviour>().EnableWhenLoadContext();
     }
 }

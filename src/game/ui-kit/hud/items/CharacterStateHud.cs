@@ -9,7 +9,7 @@ public sealed class CharacterStateHud : HudItem
     internal Image _image = null!;
 
     [Authored]
-    internal Dictionary<CharacterStatsComponent.HealthState, Sprite> _states = [];
+    internal Dictionary<HealthState, Sprite> _states = [];
 
     private InventoryModule? _inventoryModule;
     private CharacterBehaviour? _characterBehaviour;
@@ -27,7 +27,7 @@ public sealed class CharacterStateHud : HudItem
 
     public void UpdateHudState()
     {
-        if (_statsComponent.IsNull() || !_states.TryGetValue(_statsComponent.GetHealthState(), out var sprite))
+        if (_statsComponent is null || !_states.TryGetValue(_statsComponent.GetHealthState(), out var sprite))
             return;
         _image.Sprite = sprite;
         _image.SetNativeSize();
