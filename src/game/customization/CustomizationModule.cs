@@ -10,6 +10,9 @@ public sealed class CustomizationModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    // TODO(customization): the first family character, made in the customization window; until then none is made.
+    public Task<CharacterBehaviour?> EnableCharacterCreation() => new TaskCompletionSource<CharacterBehaviour?>().Task;
+
     // TODO(customization): the name of the neighbour who lives in the house.
     public string GetGuestName(RoundId roundId) => "";
 

@@ -1,17 +1,101 @@
 namespace LittleGables.Game.Flows;
 
-/// <summary>Flow-point cutscenes and the cutscene lock.</summary>
-// TODO(flows): flow-point cutscenes and the cutscene lock.
+/// <summary>
+/// The round's story presentations: the flow-point beats of a living house, the cutscenes other features ask for,
+/// which it ticks every frame until they complete, and the lock that every cutscene holds while it plays.
+/// </summary>
 public sealed class FlowPointModule : IClientContextModule
 {
+    private readonly List<FlowPointCutscene> _flowScenarios = [];
+    private readonly List<ICutscene> _cutscenes = [];
+    private readonly CancellationTokenSource _lifetime = new();
+    private IClientContext _context = null!;
+
     /// <summary>Held under <see cref="GameLocks.CutsceneLock"/> while a cutscene runs.</summary>
     public LockMutex CutsceneLock { get; } = new();
 
-    public bool IsAnyCutsceneActive => CutsceneLock.IsLocked();
+    /// <summary>Only the cutscenes started on demand count; a flow-point script does not.</summary>
+    public bool IsAnyCutsceneActive => _cutscenes.Count > 0;
 
-    public void Setup(IClientContext context) { }
+    /// <summary>Cancelled when the round unloads, so that a script still playing stops touching it.</summary>
+    public CancellationToken Lifetime => _lifetime.Token;
 
-    public Task Load() => Task.CompletedTask;
+    public IReadOnlyList<FlowPointCutscene> FlowScenarios => _flowScenarios;
 
-    public Task Unload() => Task.CompletedTask;
+    public void Setup(IClientContext context) => _context = context;
+
+    public Task Load()
+    {
+        if (_context is RoundContext { RoundType: RoundType.LivingHouse } round)
+            RegisterFlowScenarios(round);
+        foreach (var scenario in _flowScenarios)
+            scenario.Load().Forget();
+        _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        return Task.CompletedTask;
+    }
+
+    public Task Unload()
+    {
+        _lifetime.Cancel();
+        foreach (var scenario in _flowScenarios)
+            scenario.Dispose();
+        foreach (var cutscene in _cutscenes)
+        {
+            cutscene.Complete();
+            cutscene.Dispose();
+        }
+        _cutscenes.Clear();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Plays every registered beat of that kind, one after another.</summary>
+    public async Task StartFlow<T>()
+        where T : FlowPointCutscene
+    {
+        foreach (var scenario in _flowScenarios.ToList())
+        {
+            if (scenario is T)
+                await scenario.StartScenario();
+        }
+    }
+
+    /// <summary>The player has created the first character: the first meeting plays.</summary>
+    // TODO(flows): the first meeting, once the created character can walk in.
+    public void StartFirstCharacterMeetingCondition() { }
+
+    // TODO(flows): the party presentation.
+    public void StartPartyPresentationCutscene() { }
+
+    // TODO(flows): the relocation presentation.
+    public void StartRelocationPresentationCutscene() { }
+
+    // TODO(flows): the preview presentation of a house for sale.
+    public void StartPreviewPresentationCutscene() { }
+
+    // TODO(flows): the guest presentation.
+    public void StartGuestPresentationCutscene() { }
+
+    /// <summary>Starts a cutscene that someone asked for and ticks it until it completes.</summary>
+    internal T StartCutscene<T>(T cutscene)
+        where T : ICutscene
+    {
+        cutscene.Start();
+        _cutscenes.Add(cutscene);
+        return cutscene;
+    }
+
+    // The later beats register here, in story order, as they come to the game.
+    // TODO(flows): the first meeting, once the created character can walk in.
+    private void RegisterFlowScenarios(RoundContext round) { }
+
+    private void OnUpdate(float deltaSeconds)
+    {
+        for (var i = 0; i < _cutscenes.Count; i++)
+            _cutscenes[i].OnUpdate(deltaSeconds);
+        for (var i = _cutscenes.Count - 1; i >= 0; i--)
+        {
+            if (_cutscenes[i].IsCompleted)
+                _cutscenes.RemoveAt(i);
+        }
+    }
 }

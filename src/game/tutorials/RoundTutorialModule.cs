@@ -15,8 +15,36 @@ public sealed class RoundTutorialModule : IClientContextModule
     // TODO(tutorials): whether the running scenario holds the camera still.
     public bool IsCameraMoveDisabled => false;
 
-    // TODO(tutorials): starts the next tutorial scenario that may start.
-    public bool CheckTutorials() => false;
+    /// <summary>Whether scenarios may start; cutscenes hold them while they play.</summary>
+    public bool IsEnabled { get; private set; } = true;
+
+    public void Enable() => IsEnabled = true;
+
+    public void Disable() => IsEnabled = false;
+
+    // TODO(tutorials): starts the next tutorial scenario that may start. Until the scenarios come, only the end of the
+    // camera lesson runs: once the family has arrived, the lesson counts as done and the opening chapter card shows to
+    // a player who has not completed a quest task yet.
+    public bool CheckTutorials()
+    {
+        if (!IsEnabled || _context is null)
+            return false;
+        var tutorial = _context.GetGlobal<ProfileModule>().Tutorial;
+        var flowPoints = _context.Get<FlowPointModule>();
+        if (
+            tutorial.IsCameraTutorialCompleted
+            || !tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting)
+            || flowPoints is null
+            || flowPoints.CutsceneLock.IsLocked()
+            || _context.Get<CharacterModule>()?.ActiveCharacter is null
+        )
+            return false;
+
+        tutorial.SetCameraTutorialCompleted();
+        if (!tutorial.IsQuestTaskCompleted)
+            _context.GetLocalUIModule().Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
+        return true;
+    }
 
     /// <summary>Whether a tutorial scenario is running.</summary>
     public bool IsScenarioHandling => false;

@@ -29,6 +29,13 @@ public interface ISecondaryAnalytics
     void QuestionAnswerTime(DateTime localTime);
 
     void QuestionEnd(string taskId);
+
+    /// <summary>The family has moved into a house it never lived in before.</summary>
+    void HouseStart(string houseId);
+
+    void HouseStartTime(DateTime localTime);
+
+    void OutfitEquipped(string itemId);
 }
 
 /// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
@@ -72,6 +79,12 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void QuestionAnswerTime(DateTime localTime) => Note(nameof(QuestionAnswerTime), new { localTime });
 
     public void QuestionEnd(string taskId) => Note(nameof(QuestionEnd), new { taskId });
+
+    public void HouseStart(string houseId) => Note(nameof(HouseStart), new { houseId });
+
+    public void HouseStartTime(DateTime localTime) => Note(nameof(HouseStartTime), new { localTime });
+
+    public void OutfitEquipped(string itemId) => Note(nameof(OutfitEquipped), new { itemId });
 
     private void Note(string call, object values) =>
         _file.Append(

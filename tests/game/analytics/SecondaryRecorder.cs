@@ -38,6 +38,12 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void QuestionEnd(string taskId) { }
 
+    public void HouseStart(string houseId) => Calls.Add($"HouseStart {houseId}");
+
+    public void HouseStartTime(DateTime localTime) => Calls.Add("HouseStartTime");
+
+    public void OutfitEquipped(string itemId) => Calls.Add($"OutfitEquipped {itemId}");
+
     private static string Text(IReadOnlyList<ExchangedItem>? items) =>
         string.Join(", ", (items ?? []).Select(item => $"{item.Name} {item.Count}"));
 }

@@ -24,7 +24,12 @@ public sealed partial class Play : IDisposable
     private readonly SimulatedClock _clock = new();
 
     // Every house view reports, as it wakes, that its wall cutout stands apart from the walls it cuts.
-    private readonly List<string> _expectedErrors = ["must be on the same scene object as Building"];
+    // Every new player's round reports, as it opens the character creation, that the family has no main character.
+    private readonly List<string> _expectedErrors =
+    [
+        "must be on the same scene object as Building",
+        "no main characters, creating new one",
+    ];
     private readonly List<LogEntry> _errors = [];
     private HostOptions _options;
     private GameWindow? _window;

@@ -5,4 +5,7 @@ namespace LittleGables.Game.Quests;
 public sealed class PartyHandler(PartyConfig config)
 {
     public PartyConfig Config => config;
+
+    // TODO(quests): the tasks of the party's routine completed so far; none before parties are played.
+    public int ProgressCompletedTasks => 0;
 }

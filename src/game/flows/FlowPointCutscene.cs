@@ -1,0 +1,111 @@
+using LittleGables.Engine.Particles;
+
+namespace LittleGables.Game.Flows;
+
+/// <summary>
+/// One beat of the family's story: it arms its trigger when the round loads, plays its script once, and records
+/// itself as done before the scene plays, so that leaving the round during the scene never replays it.
+/// </summary>
+public abstract class FlowPointCutscene : IDisposable
+{
+    private const float PuffHeight = 1.0f;
+
+    protected readonly RoundContext _context;
+    protected readonly FlowPoint _flowPoint;
+    protected bool _isLivingHouse;
+    protected readonly CharacterModule _characterModule;
+    protected readonly FlowPointModule _flowPointModule;
+    protected readonly MarkupModule _markupModule;
+    protected readonly PropsModule _propsModule;
+    protected readonly CameraModule _cameraModule;
+    protected readonly AnchorsModule _anchorsModule;
+    protected readonly UIModule _uiModule;
+    protected readonly CustomizationModule _customizationModule;
+    protected readonly BuildingModule _buildingModule;
+    protected readonly RoundTutorialModule _roundTutorialModule;
+    protected readonly GameModeChangingModule _gameModeChangingModule;
+    protected readonly QuestModule _questModule;
+    protected readonly HistoryModule _historyModule;
+    protected readonly ProfileModule _profileModule;
+    protected readonly AudioModule _audioModule;
+    protected readonly TutorialModule _tutorialModule;
+    protected readonly TutorialData _tutorialData;
+
+    protected FlowPointCutscene(RoundContext context, FlowPoint flowPoint)
+    {
+        _context = context;
+        _flowPoint = flowPoint;
+        _isLivingHouse = context.RoundType == RoundType.LivingHouse;
+        _characterModule = context.Get<CharacterModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _markupModule = context.Get<MarkupModule>();
+        _propsModule = context.Get<PropsModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _anchorsModule = context.Get<AnchorsModule>();
+        _uiModule = context.Get<UIModule>();
+        _customizationModule = context.Get<CustomizationModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _gameModeChangingModule = context.Get<GameModeChangingModule>();
+        _questModule = context.GetGlobal<QuestModule>();
+        _historyModule = context.GetGlobal<HistoryModule>();
+        _profileModule = context.GetGlobal<ProfileModule>();
+        _audioModule = context.GetGlobal<AudioModule>();
+        _tutorialModule = context.GetGlobal<TutorialModule>();
+        _tutorialData = _profileModule.Tutorial;
+    }
+
+    public FlowPoint FlowPoint => _flowPoint;
+
+    /// <summary>Once, as the round loads: restores a finished beat, or arms the trigger of an open one.</summary>
+    public abstract Task Load();
+
+    /// <summary>The beat's script. It applies its own tests; the caller does not check whether the beat is done.</summary>
+    public abstract Task StartScenario();
+
+    /// <summary>Lets go of what <see cref="Load"/> armed.</summary>
+    public abstract void Dispose();
+
+    public bool IsFlowPointCompleted() => _tutorialData.IsFLowPointCompleted(_flowPoint);
+
+    public void SetFlowPointCompleted() => _tutorialData.SetFlowPointCompleted(_flowPoint);
+
+    public bool HasKid() => _profileModule.IsFamilyMemberExist(CharacterType.Kid);
+
+    public bool HasBaby() => _profileModule.IsFamilyMemberExist(CharacterType.Baby);
+
+    public bool HasYoungAdult() => _profileModule.IsFamilyMemberExist(CharacterType.YoungAdult);
+
+    public bool IsHistoryPresented(HistoryId historyId) => _profileModule.Quests.IsHistoryPresented(historyId);
+
+    public bool IsHistoryProcessing(HistoryId historyId) => _historyModule.CurrentHistoryId == historyId;
+
+    public bool IsHistoryCompleted(HistoryId historyId) => _historyModule.IsHistoryCompleted(historyId);
+
+    /// <summary>A puff where a character appears or vanishes, a metre above the ground of its floor.</summary>
+    public static async Task PlayDisableCharacterVfx(Vector3 position, float scale)
+    {
+        if (InteractionRegistry.Instance.DisableCharacterVfx is not { } template)
+            return;
+        var effect = EngineObject.Instantiate(template, position with { Y = PuffHeight }, Quaternion.Identity);
+        effect.Transform.LocalScale = new Vector3(scale);
+        effect.Play();
+        await Wait.Seconds(effect.Duration);
+        if (!effect)
+            return;
+        effect.Stop();
+        EngineObject.Destroy(effect.SceneObject);
+    }
+
+    /// <summary>The members who walk on their own feet, in family order: no babies, pets or robots.</summary>
+    public List<CharacterBehaviour> GetWalkableFamily()
+    {
+        var walkable = new List<CharacterBehaviour>();
+        foreach (var member in _characterModule.Family)
+        {
+            if (member.Description.CharacterType.HasHumanBody())
+                walkable.Add(member);
+        }
+        return walkable;
+    }
+}
