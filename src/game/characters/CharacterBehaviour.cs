@@ -1,6 +1,6 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Audio;
+using LittleGables.Engine.Navigation;
 using R3;
 
 namespace LittleGables.Game.Characters;
@@ -9,7 +9,7 @@ namespace LittleGables.Game.Characters;
 /// The root of every character's scene object: its identity, the parts its template carries, and the plain
 /// components it makes for itself, wired up in one fixed order.
 /// </summary>
-public class CharacterBehaviour : Behaviour
+public class CharacterBehaviour : Behaviour, IRaycastReceiver
 {
     [Authored]
     internal CharacterCustomizationBehaviour? _customizationBehaviour;
@@ -113,7 +113,7 @@ public class CharacterBehaviour : Behaviour
         Context = context;
         CharacterData = data;
         CharacterId = data?.CharacterId ?? 0;
-        _isDevelopment = context.IsDevelopment();
+        _isDevelopment = context.GetGlobal<EnvironmentProvider>()?.BuildEnvironment == BuildEnvironment.Development;
         _characterDescription = description;
 
         InteractionComponent = CreateInteractionComponent();

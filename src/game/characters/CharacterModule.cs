@@ -280,8 +280,7 @@ public sealed class CharacterModule : IClientContextModule
         bool isRenderAvatar,
         string name = "",
         string surname = ""
-    ) =>
-        CreateFamilyMember(CharacterType.YoungAdult, bodyType, isRenderAvatar, withParentLegacy: false, name, surname);
+    ) => CreateFamilyMember(CharacterType.YoungAdult, bodyType, isRenderAvatar, withParentLegacy: false, name, surname);
 
     public Task<CharacterBehaviour?> CreateFamilyPet(CharacterType type, string presetId)
     {

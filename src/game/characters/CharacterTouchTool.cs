@@ -1,15 +1,158 @@
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Characters;
 
-/// <summary>Turns a short tap on the screen into a walk, a prop or a character for the active character.</summary>
-// TODO(characters): the tap picking of the active character.
-public sealed class CharacterTouchTool(IClientContext context)
+/// <summary>
+/// Turns a short one-finger tap on the screen into a walk, a prop or a character for the character that owns it.
+/// Only the active character's tool has callbacks attached, so only it reacts.
+/// </summary>
+public sealed class CharacterTouchTool
 {
-    private readonly IClientContext _context = context;
+    public const float MaxDistance = 1000f;
+    public const float MaxMovementThreshold = 3f;
+
+    private readonly CameraModule? _cameraModule;
+    private readonly BuildingModule? _buildingModule;
+    private Func<SceneObject, bool>? _interactiveObjectFilter;
+    private Func<SceneObject, bool>? _characterFilter;
+    private bool _isTouching;
+    private Vector2 _initialTouchPosition;
+
+    public CharacterTouchTool(IClientContext context)
+    {
+        _cameraModule = context.Get<CameraModule>();
+        _buildingModule = context.Get<BuildingModule>();
+    }
+
+    /// <summary>A floor tap: the point to walk to.</summary>
+    public event Action<Vector3>? Callback;
+
+    /// <summary>A prop tap; a handler answers true when it took the tap.</summary>
+    public event Func<InteractiveBehaviour, bool>? InteractiveObjectCallback;
+
+    /// <summary>A character tap; a handler answers true when it took the tap.</summary>
+    public event Func<CharacterBehaviour, bool>? CharacterCallback;
+
+    internal bool IsTouching => _isTouching;
+
+    public void SetInteractiveObjectFilter(Func<SceneObject, bool>? filter) => _interactiveObjectFilter = filter;
+
+    public void SetCharacterFilter(Func<SceneObject, bool>? filter) => _characterFilter = filter;
+
+    public void Simulate(float dt)
+    {
+        if (InputIgnoreUIComponent.Is || ExtendedButton.IsTouched())
+            return;
+        if (Input.TouchCount == 1)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                _initialTouchPosition = touch.Position;
+                _isTouching = true;
+                return;
+            }
+            if (touch.Phase != TouchPhase.Ended || !_isTouching)
+                return;
+            if (Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold)
+                DetectObject(touch.Position);
+        }
+        _isTouching = false;
+    }
+
+    /// <summary>Resolves one tap at a screen position.</summary>
+    public void DetectObject(Vector2 screenPosition)
+    {
+        if (IsTouchingAnyUI() || _cameraModule?.Camera is not { } camera)
+            return;
+        var ray = camera.ScreenPointToRay(screenPosition);
+        var layers = LayerMask.Of(
+            LayersConfig.Zero.Id,
+            LayersConfig.PropSelectable.Id,
+            LayersConfig.CharacterSelectable.Id
+        );
+        if (!Physics.Raycast(ray, out var hit, MaxDistance, layers))
+            return;
+
+        var hitObject = hit.Collider.SceneObject;
+        var layer = hitObject.Layer;
+        if (layer != LayersConfig.Zero.Id)
+        {
+            var floor = _buildingModule?.FloorIndex ?? 0;
+            if (FloorCoverTool.TryGetFloorCover(ray, hit.Distance, floor, out var ground))
+            {
+                Callback?.Invoke(ground.Point);
+                return;
+            }
+        }
+
+        if (layer == LayersConfig.PropSelectable.Id && _interactiveObjectFilter?.Invoke(hitObject) == true)
+        {
+            var receivers = CollectReceivers(hitObject);
+            if (receivers.Count > 0)
+                InvokeHitCallback(receivers.Find(receiver => receiver is CharacterBehaviour) ?? receivers[0]);
+            return;
+        }
+        if (layer == LayersConfig.CharacterSelectable.Id && _characterFilter?.Invoke(hitObject) == true)
+        {
+            if (hitObject.GetComponentInParent<CharacterBehaviour>() is { } character)
+                InvokeHitCallback(character);
+            return;
+        }
+        Callback?.Invoke(hit.Point);
+    }
+
+    // The receivers of the hit object and its parents, nearest first, then of its children; those carried by a
+    // character that does not stand for the prop (the robot vacuum on its dock) are left out.
+    private static List<IRaycastReceiver> CollectReceivers(SceneObject hitObject)
+    {
+        var receivers = new List<IRaycastReceiver>();
+        for (var node = hitObject.Transform; node is not null; node = node.Parent)
+            receivers.AddRange(node.SceneObject.GetComponents<IRaycastReceiver>());
+        foreach (var receiver in hitObject.Transform.GetComponentsInChildren<IRaycastReceiver>(includeInactive: false))
+        {
+            if (!receivers.Contains(receiver))
+                receivers.Add(receiver);
+        }
+        receivers.RemoveAll(receiver =>
+            receiver is Component component
+            && component.GetComponentInParent<CharacterBehaviour>() is { } owner
+            && !owner.IsTapTargetInsideProp()
+        );
+        return receivers;
+    }
+
+    private void InvokeHitCallback(IRaycastReceiver receiver)
+    {
+        var isTaken = receiver switch
+        {
+            CharacterBehaviour character => CharacterCallback?.Invoke(character) ?? false,
+            InteractiveBehaviour interactive => InteractiveObjectCallback?.Invoke(interactive) ?? false,
+            _ => false,
+        };
+        if (isTaken)
+            new AudioEvent(AudioType.UICommonButton, false).Launch();
+    }
 
     /// <summary>Whether the fingers or the pointer are on the interface; with no interface to ask, they are.</summary>
     public static bool IsTouchingAnyUI(bool isDebug = false)
+    {
+        if (IsMobileTouchingAnyUI() || EventSystem.IsPointerOverInterface())
+            return true;
+        var isOver = false;
+        foreach (var touch in Input.Touches)
+        {
+            var touchIsOver = EventSystem.IsOverInterface(touch.Position);
+            if (isDebug)
+                Log.Info(string.Format("[touch {0}] = {1}", touch.Phase, touchIsOver));
+            isOver |= touchIsOver;
+        }
+        return isOver;
+    }
+
+    /// <summary>Whether any touch lies on the interface; with no interface to ask, every touch does.</summary>
+    public static bool IsMobileTouchingAnyUI()
     {
         if (EventSystem.Current is null)
             return true;
@@ -18,6 +161,6 @@ public sealed class CharacterTouchTool(IClientContext context)
             if (EventSystem.IsOverInterface(touch.Position))
                 return true;
         }
-        return EventSystem.IsPointerOverInterface();
+        return false;
     }
 }

@@ -1,12 +1,31 @@
 namespace LittleGables.Game.Characters;
 
-/// <summary>The needs of the characters.</summary>
-// TODO(characters): characters' needs over time.
+/// <summary>For each need, the interactions that satisfy it: those that give it as a reward.</summary>
 public sealed class NeedsModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private readonly Dictionary<InventoryItemId, List<InteractionConfig>> _needSatisfyConfigs = [];
+
+    public void Setup(IClientContext context)
+    {
+        _needSatisfyConfigs.Clear();
+        foreach (var config in context.GetInteractionConfigStorage().Data.Values)
+        {
+            // Every rewarded item counts, whatever its amount.
+            foreach (var reward in config.GetRewards())
+            {
+                if (!_needSatisfyConfigs.TryGetValue(reward.ItemId, out var configs))
+                    _needSatisfyConfigs[reward.ItemId] = configs = [];
+                if (!configs.Contains(config))
+                    configs.Add(config);
+            }
+        }
+    }
 
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>The rows that satisfy the need, in table order; none when no row gives it.</summary>
+    public IReadOnlyList<InteractionConfig>? GetInteractionsForNeed(InventoryItemId interactionNeed) =>
+        interactionNeed == InventoryItemId.Undefined ? null : _needSatisfyConfigs.GetValueOrDefault(interactionNeed);
 }

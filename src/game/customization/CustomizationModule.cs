@@ -20,8 +20,10 @@ public sealed class CustomizationModule : IClientContextModule
     public CharacterDescription? GetDescriptionPreset(string presetId, bool useCache) => null;
 
     // TODO(customization): the kind's default preset, with its kind set.
-    public CharacterDescription GetDefaultCharacterDescription(CharacterType characterType, CustomizationBodyType bodyType) =>
-        new() { CharacterType = characterType, BodyType = bodyType };
+    public CharacterDescription GetDefaultCharacterDescription(
+        CharacterType characterType,
+        CustomizationBodyType bodyType
+    ) => new() { CharacterType = characterType, BodyType = bodyType };
 
     // TODO(customization): the preset row of the presets table.
     public CharacterPresetConfig? GetConfigPresetByPresetId(string presetId) => null;

@@ -53,7 +53,10 @@ public class CharacterNavigationBehaviour : Behaviour
     {
         if (!Warp(position))
             Transform.Position = position;
-        _character?.CharacterData?.SetFloor(Math.Max(0, (int)MathF.Round(position.Y / GridTools.WallHeight)), force: true);
+        _character?.CharacterData?.SetFloor(
+            Math.Max(0, (int)MathF.Round(position.Y / GridTools.WallHeight)),
+            force: true
+        );
     }
 
     /// <summary>Puts the character down at once; false when there is nowhere to stand near it.</summary>

@@ -14,7 +14,7 @@ public class InteractionProcessBehaviour : Behaviour
 
 /// <summary>The side of a prop or a character that offers interactions.</summary>
 // TODO(interactions): the interactions on offer, and the locks of those in progress.
-public class InteractiveBehaviour : Behaviour
+public class InteractiveBehaviour : Behaviour, IRaycastReceiver
 {
     // TODO(interactions): takes the context of the house the prop or character is in.
     public virtual void Setup(IClientContext context) { }
