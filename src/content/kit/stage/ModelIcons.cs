@@ -71,6 +71,37 @@ public static class ModelIcons
         }
     }
 
+    /// <summary>A picture of what <paramref name="build"/> puts in the studio, without a shadow, from the front.</summary>
+    public static Sprite Of(Func<Transform, SceneObject> build, ViewAngle angle, int pixels = DefaultPixels)
+    {
+        var studio = new SceneObject("model icon");
+        try
+        {
+            if (!studio.ActiveInHierarchy)
+                throw new InvalidOperationException(
+                    "A model's picture is made in a live scene: ask for it when a window is shown, not in its template."
+                );
+            var subject = build(studio.Transform);
+            subject.SetLayerRecursively(Layer);
+            var sun = Stage.Sun(studio.Transform);
+            sun.CullingMask = LayerMask.Of(Layer);
+            var camera = Stage.Camera(Color.Clear, studio.Transform);
+            (camera.Enabled, camera.CullingMask, camera.Ambient, camera.NearClip) = (
+                false,
+                LayerMask.Of(Layer),
+                Stage.Daylight,
+                0.05f
+            );
+            camera.TargetTexture = new RenderTexture(pixels, pixels);
+            camera.Frame(Stage.PointsOf(subject), angle, Fill);
+            return new Sprite(RenderAlone(camera));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(studio);
+        }
+    }
+
     /// <summary>Renders with the icon's own sun only, whatever lights the scene has.</summary>
     private static Texture RenderAlone(Camera camera)
     {

@@ -24,13 +24,17 @@ public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string,
     > PremiumItems => _premiumItems;
     public IReadOnlyDictionary<int, List<CustomizationConfig>> LockedByStars => _lockedByStars;
 
+    /// <summary>The distinct required-stars values, ascending.</summary>
+    public IReadOnlyList<int> StarValues => [.. _lockedByStars.Keys];
+
+    /// <summary>Joins the rows with the registry's assets; once, as the tables load.</summary>
     public void Initialize(IClientContext context)
     {
-        // TODO(customization): use CustomizationRegistry.Instance, after its Cache().
-        var registry = new CustomizationRegistry();
+        var registry = CustomizationRegistry.Instance;
+        registry.Cache();
         Join(registry);
         var localization = context.GetGlobal<LocalizationModule>();
-        foreach (var id in registry.MapCategory.Keys.Where(id => !localization.IsExist(id)))
+        foreach (var id in registry.CacheItems.Keys.Where(id => localization?.IsExist("[" + id + "]") == false))
             Log.Error($"no localization for customization = {id}");
         ValidateUnread(context);
     }
@@ -52,14 +56,15 @@ public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string,
         _lockedByStars.Clear();
         foreach (var row in Data.Values.OrderBy(row => row.RequiredStars))
         {
-            if (row.IsInCatalog && registry.MapCategory.ContainsKey(row.CustomizationId))
+            if (row.IsInCatalog && registry.CacheItems.ContainsKey(row.CustomizationId))
                 AddToCatalogue(row, registry);
         }
-        foreach (var id in registry.MapCategory.Keys.Where(id => !IsExist(id)))
+        foreach (var id in registry.CacheItems.Keys.Where(id => !IsExist(id)))
             Log.Error($"no customization config for item = {id}");
     }
 
-    private void ValidateUnread(IClientContext context)
+    /// <summary>Drops the "new" marks of items that are gone from the catalogue; asks for no save.</summary>
+    public void ValidateUnread(IClientContext context)
     {
         var inventory = context.GetGlobal<ProfileModule>().Inventory;
         var unread = inventory.UnreadNewCustomizationFemale.Concat(inventory.UnreadNewCustomizationMale);

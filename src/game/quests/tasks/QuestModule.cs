@@ -4,9 +4,10 @@ namespace LittleGables.Game.Quests;
 // TODO(quests): runs the quests.
 public sealed class QuestModule : IClientContextModule
 {
+    private IClientContext? _context;
     private ProfileModule? _profileModule;
 
-    public void Setup(IClientContext context) => _profileModule = context.Get<ProfileModule>();
+    public void Setup(IClientContext context) => (_context, _profileModule) = (context, context.Get<ProfileModule>());
 
     public Task Load() => Task.CompletedTask;
 
@@ -44,5 +45,17 @@ public sealed class QuestModule : IClientContextModule
                 return choice;
         }
         return QuestChoiceType.Undefined;
+    }
+
+    // TODO(quests): the entry of the partner list that the player's story answer chose (1 or 2 for the two
+    // alternative answers), limited to the list's last index.
+    public string GetPartnerChosenPresetId(CustomizationBodyType bodyType)
+    {
+        var settings = _context?.GetCommonConfig()?.Default;
+        var partners =
+            bodyType == CustomizationBodyType.Female
+                ? settings?.CharacterPartnersFemale
+                : settings?.CharacterPartnersMale;
+        return partners is { Count: > 0 } ? partners[0] : "";
     }
 }

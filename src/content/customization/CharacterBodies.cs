@@ -1,0 +1,75 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Customization;
+
+/// <summary>The bare bodies of people, ready to be dressed piece by piece.</summary>
+public static class CharacterBodies
+{
+    private static readonly Texture PatternBoth = Texture.Solid(Color.White);
+    private static readonly Texture PatternTop = Texture.Solid(new Color(1, 0, 0));
+    private static readonly Texture PatternBottom = Texture.Solid(new Color(0, 1, 0));
+
+    /// <summary>
+    /// A bald body in underwear with its outfit system, customization behaviour and blinking: the part of a person's
+    /// template that dressing needs. The root carries them all.
+    /// </summary>
+    public static SceneObject Dressable(Physique physique, bool isYoungAdult = false, Transform? parent = null)
+    {
+        var look = Looks.Of(physique) with { IsYoungAdult = isYoungAdult, Wears = [] };
+        var person = Person.Undressed(look, parent);
+        var root = person.Root;
+        person.Body.SharedMaterial!.SetTexture(IOutfitSystem.PatternMap, PatternBoth);
+        foreach (var (region, renderer) in person.Regions)
+            renderer.SceneObject.AddComponent<CustomizationBodyPart>(part => part.Type = region);
+
+        IOutfitSystem system = physique.IsKid
+            ? root.AddComponent<KidOutfitSystem>()
+            : root.AddComponent<OutfitSystem>();
+        system._characterBodyRef = person.Body;
+        system._characterEyeRef = person.Eyes;
+        system._blendingShapesRoot = [root.Transform];
+        system._armatureRoot = person.Armature;
+        system._texturePatternUnderwearTop = PatternTop;
+        system._texturePatternUnderwearDown = PatternBottom;
+
+        root.AddComponent<CharacterCustomizationBehaviour>(behaviour => behaviour._outfitSystem = system);
+        root.AddComponent<OutfitBlinkAnimation>(blink =>
+        {
+            blink._head = person.Eyes;
+            blink._eyelidShapes = [0, 1];
+        });
+        return root;
+    }
+
+    /// <summary>The physique that a kind of character and a body type have.</summary>
+    public static Physique PhysiqueOf(CharacterType kind, CustomizationBodyType bodyType) =>
+        (kind == CharacterType.Kid, bodyType == CustomizationBodyType.Female) switch
+        {
+            (true, true) => Physique.Girl,
+            (true, false) => Physique.Boy,
+            (false, true) => Physique.Woman,
+            _ => Physique.Man,
+        };
+
+    internal static void Fill(CustomizationRegistry registry)
+    {
+        registry._groupMale.BaseBody = Body(CharacterType.Character, Physique.Man);
+        registry._groupFemale.BaseBody = Body(CharacterType.Character, Physique.Woman);
+        registry._groupKidBoy.BaseBody = Body(CharacterType.Kid, Physique.Boy);
+        registry._groupKidGirl.BaseBody = Body(CharacterType.Kid, Physique.Girl);
+        registry._bodyYoungAdultMale = Body(CharacterType.YoungAdult, Physique.Man);
+        registry._bodyYoungAdultFemale = Body(CharacterType.YoungAdult, Physique.Woman);
+    }
+
+    private static Template<CharacterBehaviour> Body(CharacterType kind, Physique physique) =>
+        new(() =>
+        {
+            var root = Dressable(physique, kind == CharacterType.YoungAdult);
+            root.Name = $"{kind.GetMemberDescription()}_{physique}";
+            var customization = root.Require<CharacterCustomizationBehaviour>();
+            return root.AddComponent<CharacterBehaviour>(character =>
+                character._customizationBehaviour = customization
+            );
+        });
+}

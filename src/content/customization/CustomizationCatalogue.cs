@@ -1,0 +1,133 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Customization;
+
+/// <summary>Everything of the wardrobe as items to wear, and the kit's colours as colours to choose.</summary>
+public static class CustomizationCatalogue
+{
+    /// <summary>Shared by no other body, so that no item's id is part of another's.</summary>
+    public static string Suffix(Physique physique) =>
+        physique == Physique.Man ? "m"
+        : physique == Physique.Woman ? "w"
+        : physique == Physique.Boy ? "b"
+        : "g";
+
+    public static string ItemId(Garment garment) => $"{garment.Design}_{Suffix(garment.Physique)}";
+
+    public static CustomizationCategoryType CategoryOf(Garment garment) =>
+        garment.Slot switch
+        {
+            OutfitType.HairFront or OutfitType.HairBack => CustomizationCategoryType.Hairstyle,
+            OutfitType.Face or OutfitType.Gloves => CustomizationCategoryType.AccessoriesHead,
+            OutfitType.LowerFace => CustomizationCategoryType.AccessoriesBeard,
+            OutfitType.Hat or OutfitType.Head => CustomizationCategoryType.Hats,
+            OutfitType.Top => CustomizationCategoryType.Top,
+            OutfitType.Bottom => CustomizationCategoryType.Bottom,
+            OutfitType.Feet => CustomizationCategoryType.Shoes,
+            _ when garment.DressCode == DressCode.Swimming => CustomizationCategoryType.Swimwear,
+            _ => CustomizationCategoryType.Outfit,
+        };
+
+    /// <summary>Every garment with the id and category of its item.</summary>
+    public static IReadOnlyList<(Garment Garment, string Id, CustomizationCategoryType Category)> Items =>
+        field ??= [.. Wardrobe.All.Select(garment => (garment, ItemId(garment), CategoryOf(garment)))];
+
+    public static Garment GarmentOf(string itemId) => Items.First(item => item.Id == itemId).Garment;
+
+    /// <summary>The template key of an item's one piece.</summary>
+    public static string PieceKey(string itemId) => $"Customization/Pieces/{itemId}";
+
+    internal static void Fill(CustomizationRegistry registry)
+    {
+        foreach (var physique in Physique.All)
+        {
+            var group = GroupOf(registry, physique);
+            foreach (var (garment, id, category) in Items.Where(item => item.Garment.Physique == physique))
+                ListOf(group, category).Add(Item(garment, id));
+        }
+        registry._colorsBody = [.. Colouring.Skins.Select(SkinColour)];
+        registry._colorsEyes = [.. Colouring.Eyes.Select(EyeColour)];
+        registry._colorsHair = [.. Colouring.Hairs.Select(HairColour)];
+        CharacterBodies.Fill(registry);
+    }
+
+    internal static CustomizationRegistry.Group GroupOf(CustomizationRegistry registry, Physique physique) =>
+        physique == Physique.Man ? registry._groupMale
+        : physique == Physique.Woman ? registry._groupFemale
+        : physique == Physique.Boy ? registry._groupKidBoy
+        : registry._groupKidGirl;
+
+    private static List<CustomizationItemAsset> ListOf(
+        CustomizationRegistry.Group group,
+        CustomizationCategoryType category
+    ) => group.Lists().First(list => list.Category == category).Items;
+
+    private static CustomizationItemAsset Item(Garment garment, string id) =>
+        new()
+        {
+            Name = id,
+            Data = [new AssetReference<SceneObject>(PieceKey(id), () => Piece(garment))],
+            Types = [garment.Slot],
+            IconFactory = () => Icon(garment),
+            IconSettingsShowHead = garment.Slot is OutfitType.HairFront or OutfitType.Face or OutfitType.Hat,
+            IconSettingsShowKidHead = garment.Physique.IsKid,
+        };
+
+    /// <summary>The garment as a piece to put on: its root says what it is and what it covers.</summary>
+    public static SceneObject Piece(Garment garment)
+    {
+        var piece = garment.BuildPiece();
+        piece.AddComponent<Outfit>(outfit =>
+        {
+            outfit.Type = garment.Slot;
+            outfit.IncompatiblePartTypes = [.. garment.Hides];
+        });
+        return piece;
+    }
+
+    private static readonly ViewAngle IconAngle = new(18, 8);
+
+    private static Sprite Icon(Garment garment) => ModelIcons.Of(studio => garment.BuildPiece(studio), IconAngle);
+
+    private static readonly Color Underwear = Paint.Cream.Color;
+    private static readonly Color Lashes = Color.Hex(0x3A2226);
+
+    private static CustomizationColorAsset SkinColour(Colouring colouring) =>
+        new()
+        {
+            Name = colouring.Id,
+            ColorIcon = colouring.Main,
+            BodyColorSet = new()
+            {
+                SkinTone = colouring.Main,
+                SkinUnderTone = colouring.Second,
+                UnderwearTopColorOpacity = Underwear,
+                UnderwearBottomColorOpacity = Underwear,
+                LashesColor = Lashes,
+            },
+        };
+
+    private static CustomizationColorAsset EyeColour(Colouring colouring) =>
+        new()
+        {
+            Name = colouring.Id,
+            ColorIcon = colouring.Main,
+            EyesColorSet = new()
+            {
+                OuterColor = colouring.Main,
+                InnerColor = colouring.Second,
+                InnerColorRegular = colouring.Second,
+                PupilColor = Color.Hex(0x2C1A1E),
+                ScleraColor = Color.Hex(0xF6F2F0),
+            },
+        };
+
+    private static CustomizationColorAsset HairColour(Colouring colouring) =>
+        new()
+        {
+            Name = colouring.Id,
+            ColorIcon = colouring.Main,
+            HairColorSet = new() { Color01 = colouring.Main, Color02 = colouring.Second },
+        };
+}

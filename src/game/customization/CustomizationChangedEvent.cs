@@ -1,0 +1,7 @@
+namespace LittleGables.Game.Customization;
+
+/// <summary>A character's looks have changed.</summary>
+public sealed class CustomizationChangedEvent(CharacterBehaviour characterBehaviour) : Event
+{
+    public CharacterBehaviour CharacterBehaviour { get; } = characterBehaviour;
+}
