@@ -323,7 +323,7 @@ public sealed class AnalyticsCatalogueTests : EngineTest
     }
 
     [Fact]
-    public void A_stage_reports_what_was_built_for_it_in_its_room()
+    public void A_stage_reports_nothing_built_outside_a_round_of_its_house()
     {
         var session = new AnalyticsSession();
         Host.Run(session.Start());
@@ -344,8 +344,9 @@ public sealed class AnalyticsCatalogueTests : EngineTest
         List<string> Items(RestorationStageType stage, string room) =>
             AnalyticsEvent.RestorationStageComplete.GetStageItems(session.GlobalContext, house, stage, room);
 
+        // The saved room alone does not do: what stands in it is read from the round that shows it.
         Assert.Empty(Items(RestorationStageType.Cleaning, "bathroom"));
-        Assert.Equal(["prop_floor_tiles", "prop_wall_stripes"], Items(RestorationStageType.Renovation, "bathroom"));
-        Assert.Empty(Items(RestorationStageType.Renovation, "kitchen"));
+        Assert.Empty(Items(RestorationStageType.Renovation, "bathroom"));
+        Assert.Empty(Items(RestorationStageType.Decoration, "bathroom"));
     }
 }

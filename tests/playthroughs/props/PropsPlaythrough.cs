@@ -60,6 +60,7 @@ public sealed class PropsPlaythrough
         var uid = lamp.Description.Uid;
         var placed = (lamp.Description.Coordinates, lamp.Description.Rotation);
         Assert.Equal((spot, Rotation.Left), placed);
+        AStageReportsWhatStandsInItsRoom(game, room, lamp);
 
         game.Restart();
         game.Until(() => RoundReady());
@@ -167,6 +168,37 @@ public sealed class PropsPlaythrough
             Round.Get<SerializationModule>().Props,
             prop => prop.PropId.StartsWith("lamp_", StringComparison.Ordinal)
         );
+    }
+
+    // Read from the house as it stands: the lamp just put down counts, the layout's own props do not.
+    private static void AStageReportsWhatStandsInItsRoom(Play game, RoomBehaviour room, PropBehaviour lamp)
+    {
+        var global = Application.Instance!.GlobalContext;
+        var steps = global.GetConfigStorage<BuildingRestorationConfigStorage>()!;
+        var revision = Round.Get<SerializationModule>().Revision;
+        var step = $"{{round_id: 'round_id_living_house_01', revision: {revision}, room_id: 'living_room'";
+        var table =
+            $"{{data: [{step}, stage: 'decoration', prop_type: 'standing_lamp'}}, "
+            + $"{step}, stage: 'decoration', prop_type: 'standing_lamp'}}]}}";
+        game.Host.Run(steps.InitializeAsync(table, 0, steps.Identifier!));
+
+        List<string> Items(IClientContext context, RestorationStageType stage, string roomId) =>
+            AnalyticsEvent.RestorationStageComplete.GetStageItems(context, RoundId.LivingHouse01, stage, roomId);
+
+        Assert.Equal(["lamp_standard"], Items(Round, RestorationStageType.Decoration, "living_room"));
+        Assert.Equal(["lamp_standard"], Items(global, RestorationStageType.Decoration, "living_room"));
+        Assert.Equal(
+            [room.Description.FloorStyle, room.Description.InsideWall],
+            Items(Round, RestorationStageType.Renovation, "living_room")
+        );
+        Assert.Empty(Items(Round, RestorationStageType.Furnish, "living_room"));
+        Assert.Empty(Items(Round, RestorationStageType.Decoration, "no_such_room"));
+        // Carried out of the room, not yet put down: it no longer stands there.
+        var placed = lamp.CombinedTemporaryCoordinates.Coordinates;
+        lamp.PlaceTemporarilySilent(room.GetAACoordinates() - Vector2Int.Right);
+        Assert.Empty(Items(Round, RestorationStageType.Decoration, "living_room"));
+        lamp.PlaceTemporarilySilent(placed);
+        game.Host.Run(steps.InitializeAsync("{data: []}", 0, steps.Identifier!));
     }
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;

@@ -31,8 +31,8 @@ public static partial class AnalyticsEvent
 
         /// <summary>
         /// What the player built in the room for a stage: its floor and wall for the renovation, and for the later
-        /// stages the props on its floor inside it, matched in order to the stage's restoration steps. It reads the
-        /// house as last saved, which the round keeps up to date.
+        /// stages the props standing in it as the house shows them now, matched in order to the stage's restoration
+        /// steps. Nothing outside a round of that house, or for a room that the house lacks.
         /// </summary>
         public static List<string> GetStageItems(
             IClientContext context,
@@ -43,16 +43,22 @@ public static partial class AnalyticsEvent
         {
             if (stage == RestorationStageType.Cleaning)
                 return [];
+            var round = context == context.GetGlobalContext() ? context.Application.LocalContext : context;
             var building = context.GetGlobal<ProfileModule>().TryGetLocalBuildingModel(house.GetMemberDescription());
-            var room = building?.Rooms.Find(candidate => candidate.RoomId == roomId);
-            if (building is null || room is null)
+            var room = round?.Get<RoomsModule>()?.GetRoomById(roomId);
+            if (building is null || room.IsNull())
                 return [];
             if (stage == RestorationStageType.Renovation)
-                return [room.FloorStyle, room.InsideWall];
-            var candidates = building.Props.FindAll(prop =>
-                !prop.IsDefault && prop.FloorIndex == room.FloorIndex && IsInside(room, prop.Coordinates)
-            );
-            var props = context.GetPropConfigStorage();
+                return [room.Description.FloorStyle, room.Description.InsideWall];
+            var floor = room.Description.FloorIndex;
+            var candidates = (round!.Get<PropsModule>()?.Props ?? [])
+                .Where(prop =>
+                    prop.NotNull()
+                    && !prop.Description.IsDefault
+                    && prop.CombinedTemporaryCoordinates.Floor == floor
+                    && room.IsCoordinateInside(prop.CombinedTemporaryCoordinates.Coordinates)
+                )
+                .ToList();
             var items = new List<string>();
             var steps = context
                 .GetConfigStorage<BuildingRestorationConfigStorage>()
@@ -63,21 +69,15 @@ public static partial class AnalyticsEvent
                     continue;
                 foreach (var step in roomSteps.GetSteps(stage))
                 {
-                    var match = candidates.FindIndex(prop => props?.GetConfig(prop.PropId)?.PropType == step.PropType);
+                    var match = candidates.FindIndex(prop => prop.PropConfig.PropType == step.PropType);
                     if (match < 0)
                         continue;
-                    items.Add(candidates[match].PropId);
+                    items.Add(candidates[match].Description.PropId);
                     candidates.RemoveAt(match);
                 }
             }
             return items;
         }
-
-        private static bool IsInside(RoomDescription room, Vector2Int cell) =>
-            cell.X >= room.Coordinates.X
-            && cell.X < room.Coordinates.X + room.Size.X
-            && cell.Y >= room.Coordinates.Y
-            && cell.Y < room.Coordinates.Y + room.Size.Y;
     }
 
     /// <summary>The room and the stage that were completed, and what the stage gave.</summary>
