@@ -68,6 +68,20 @@ public sealed class RewardWindowsPlaythrough
         game.Wait(1);
         Assert.False(bar.InfoPanel.IsOpen, "a tap beside the list closes it");
 
+        // A bought outfit flies to the wardrobe's button while it is on screen, and shakes it as it lands.
+        var wardrobe = (
+            (LiveModeInterface)Application.Instance!.LocalContext.Get<LiveModeModule>().Interface!
+        )._customizationButtonWidget;
+        var outfits = Global.Get<UIModule>().GetWindow<ItemsParticlesWidget>();
+        var wasShown = wardrobe.SceneObject.ActiveSelf;
+        wardrobe.SceneObject.SetActive(false);
+        Assert.Equal(outfits._defaultTarget.Position, outfits.GetTargetPosition());
+        wardrobe.SceneObject.SetActive(true);
+        Assert.Equal(wardrobe.Transform.Position, outfits.GetTargetPosition());
+        Global.Get<CurrencyModule>().Animate(new CustomizationConfig());
+        game.Until(() => wardrobe._rotationShakeElement.IsPlaying, limitSeconds: 5);
+        wardrobe.SceneObject.SetActive(wasShown);
+
         var results = new List<bool>();
         windows.Show<AdPurchaseWindow>(
             new AdPurchaseWindow.AdPurchaseWindowArgs(

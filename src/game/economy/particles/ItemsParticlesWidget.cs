@@ -41,14 +41,22 @@ public sealed class ItemsParticlesWidget : Window
         return _defaultOrigin.Position + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * distance;
     }
 
-    // TODO(customization): the live-mode customization button's rectangle while it is active.
-    public Vector3 GetTargetPosition() => _defaultTarget.Position;
+    /// <summary>The live-mode customization button while it is on screen, else the default target.</summary>
+    public Vector3 GetTargetPosition() =>
+        FindButton() is { } button && button.SceneObject.ActiveInHierarchy
+            ? button.Transform.Position
+            : _defaultTarget.Position;
 
     public void Release(ItemParticleItemWidget item)
     {
-        // TODO(customization): shake the live-mode customization button.
+        FindButton()?.Shake();
         _pool?.Release(item);
     }
+
+    private CustomizationButtonWidget? FindButton() =>
+        RoundUISearcher.GetLiveModeCustomizationWidget(Context) is CustomizationButtonWidget button && button.NotNull()
+            ? button
+            : null;
 
     protected override void OnShow(IWindowArgs? args)
     {
