@@ -198,7 +198,11 @@ public sealed class PropsPlaythrough
         lamp.PlaceTemporarilySilent(room.GetAACoordinates() - Vector2Int.Right);
         Assert.Empty(Items(Round, RestorationStageType.Decoration, "living_room"));
         lamp.PlaceTemporarilySilent(placed);
-        game.Host.Run(steps.InitializeAsync("{data: []}", 0, steps.Identifier!));
+        game.Host.Run(
+            global
+                .Get<ConfigModule>()
+                .LoadConfigAsync(ConfigPath.Describe<BuildingRestorationConfigStorage>(), isPersistent: false)
+        );
     }
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
