@@ -2,8 +2,8 @@ using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Interactions;
 
-/// <summary>The pictures of interactions and of prop states.</summary>
-// TODO(interactions): the pictures of the interactions themselves.
+/// <summary>The pictures of interactions and of prop states, and the food that eating and drinking rows show.</summary>
+// TODO(interactions): the pictures of the interactions themselves, held items and shared clips.
 [AssetSettings("registry_interaction", "Resources/Registries")]
 public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 {
@@ -16,5 +16,11 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 
     public ParticleEffect? DisableCharacterVfx => _disableCharacterVfx;
 
+    /// <summary>By interaction id: the food or drink in the character's hand.</summary>
+    [Authored]
+    internal Dictionary<string, CharacterAnimationElementInfo> _foods = [];
+
     public Sprite? GetPropStateIcon(PropStateType state) => _propStateIcons.GetValueOrDefault(state);
+
+    public CharacterAnimationElementInfo? GetFood(string interactionId) => _foods.GetValueOrDefault(interactionId);
 }

@@ -19,4 +19,21 @@ public class CharacterAnimationBehaviour : Behaviour
     public Task PlayHappyAnimation(bool isClean) => Task.CompletedTask;
 
     public Task PlayAttentionSound() => Task.CompletedTask;
+
+    /// <summary>The playback speed of the character's clips.</summary>
+    public float Speed => AnimationMixer?.Speed ?? 1;
+
+    /// <summary>Hands the character back to its idle state, instantly when asked.</summary>
+    public void ToBaseController(bool instant) { }
+
+    /// <summary>The change-of-clothes effect and sound, then a short pause.</summary>
+    public Task PlayNudeAnimation(CancellationToken token) => Task.CompletedTask;
+
+    public Task PlaySadAnimation() => Task.CompletedTask;
+
+    /// <summary>One speaking sound that is not yet in <paramref name="playedSounds"/>, which then records it.</summary>
+    public Task PlaySpeakSound(CancellationToken token, HashSet<AudioType> playedSounds) => Task.CompletedTask;
+
+    /// <summary>Puts the element's item at its body point; disposing takes it away.</summary>
+    public IDisposable SpawnCharacterAnimationElements(CharacterAnimationElementInfo elementInfo) => Disposable.Empty;
 }

@@ -1,27 +1,297 @@
+using R3;
+
 namespace LittleGables.Game.Characters;
 
-/// <summary>What a character is doing with a prop or another character.</summary>
-// TODO(characters): the running interaction, its queue, its taps and its restoring after a reload.
-public class CharacterInteractionComponent : IDisposable
+/// <summary>
+/// A character's side of interactions: it starts a process for a request, runs it to its end and releases the
+/// character afterwards, holding the locks that keep the character out of other work meanwhile. It also cancels
+/// processes, holds the character as another's partner, lists what the house offers this character, shows the
+/// character's short message bubbles and resumes, once the round has loaded, the interaction saved before a reload.
+/// <para>
+/// Start with <see cref="StartInteraction"/>; stop with <see cref="CancelCurrentInteraction"/> or
+/// <see cref="TryCancelAllInteraction"/>. <see cref="OnInteractionProcessStart"/> and
+/// <see cref="OnInteractionProcessFinish"/> announce every process.
+/// </para>
+/// </summary>
+public partial class CharacterInteractionComponent : IDisposable
 {
-    /// <summary>Who forbids the character's interactions right now.</summary>
+    private IClientContext? _context;
+    private InteractionModule? _interactionModule;
+    private CharacterBehaviour _character = null!;
+    private CharacterData? _characterData;
+    private PropsModule? _propsModule;
+    private CharacterModule? _characterModule;
+    private CompositeDisposable _disposables = new();
+    private IDisposable? _interactionEventDisposable;
+    private CharacterNavigationBehaviour? _characterNavigation;
+    private NeedsModule? _needsModule;
+    private CameraModule? _cameraModule;
+    private InteractionProcessFactory? _processFactory;
+    private readonly Subject<InteractionProcess> _onInteractionProcessStart = new();
+    private readonly Subject<InteractionProcess> _onInteractionProcessFinish = new();
+    private readonly Subject<CharacterBehaviour> _onCharacterInteractionMenuOpened = new();
+    private EventObserver<ContextLoadedEvent>? _contextLoadedObserver;
+    private EventObserver<InteractionTryStartEvent>? _tryStartObserver;
+
+    private const float CameraFocusSeconds = 0.5f;
+
+    /// <summary>The character's interaction locks, keyed by the game's lock tokens.</summary>
     public LockMutex Lock { get; } = new();
 
-    public bool IsLocked => Lock.IsLocked();
+    public CharacterBehaviour Character => _character;
 
-    /// <summary>The interactions that a decoration character goes through instead of following its needs.</summary>
-    public DecorationStaticCharacterSettings? CustomInteractionSettings { get; private set; }
+    /// <summary>Set for decoration characters; the sequence behaviour reads it.</summary>
+    public DecorationStaticCharacterSettings? Settings { get; private set; }
 
-    public void SetCustomInteractionSettings(DecorationStaticCharacterSettings? settings) =>
-        CustomInteractionSettings = settings;
+    /// <summary>The character that drives the social interaction in which this character is the partner.</summary>
+    public CharacterBehaviour? SocialInteractionSource { get; private set; }
 
-    public virtual void Setup(IClientContext context, CharacterBehaviour character) { }
+    /// <summary>The running process, or none.</summary>
+    public InteractionProcess? CurrentProcess { get; private set; }
 
-    /// <summary>Ends the running interaction, as completed when <paramref name="withSuccess"/> is set.</summary>
-    public virtual void CancelCurrentInteraction(bool withSuccess) { }
+    /// <summary>True while a saved interaction is being resumed.</summary>
+    public bool IsResumingInteraction { get; private set; }
 
-    /// <summary>Ends this character's interaction and that of the one who holds it as a partner.</summary>
-    public virtual void TryCancelAllInteraction(bool withSuccess) => CancelCurrentInteraction(withSuccess);
+    /// <summary>Each process once it has become current.</summary>
+    public Observable<InteractionProcess> OnInteractionProcessStart => _onInteractionProcessStart;
 
-    public virtual void Dispose() { }
+    /// <summary>Each process after it has ended and is no longer current.</summary>
+    public Observable<InteractionProcess> OnInteractionProcessFinish => _onInteractionProcessFinish;
+
+    /// <summary>On a tapped character's component: the character that opened the interaction menu on it.</summary>
+    public Observable<CharacterBehaviour> OnCharacterInteractionMenuOpened => _onCharacterInteractionMenuOpened;
+
+    /// <summary>The character's free-surface searcher, for placing meals and cooking.</summary>
+    // TODO(characters): the free-surface searcher of the character.
+    public object? SurfaceSearcher { get; private set; }
+
+    public bool IsLocked => Lock.IsLocked(GameLocks.InteractionLock);
+
+    public bool IsInteractionInProgress => CurrentProcess is not null;
+
+    public bool IsFakeProcess => CurrentProcess is { IsSilence: true };
+
+    public bool IsNightSlipProcess => CurrentProcess is { } process && process.RelevantConfig.IsNightSleep;
+
+    private PropsModule? PropsModule => _propsModule ??= _context?.Get<PropsModule>();
+
+    private CharacterModule? CharacterModule => _characterModule ??= _context?.Get<CharacterModule>();
+
+    /// <summary>Whether a saved interaction of this character is resumed after a reload.</summary>
+    public virtual bool CanRestoreInteraction => !_character.IsNpc;
+
+    /// <summary>Whether other characters may tap this one while it is busy.</summary>
+    public virtual bool IsTappableWhileBusy => _character.Description.CharacterType.IsPet();
+
+    /// <summary>What a character shows when it wanted this one as a partner and found it busy.</summary>
+    public virtual string TargetBusyMessageKey =>
+        _character.Description.CharacterType == CharacterType.Baby ? "[interaction_message_target_child_is_busy]"
+        : _character.Description.CharacterType.IsPet() ? "[interaction_message_target_pet_is_busy]"
+        : "[interaction_message_target_character_is_busy]";
+
+    public void Setup(IClientContext context, CharacterBehaviour character)
+    {
+        _context = context;
+        _interactionModule = context.Get<InteractionModule>();
+        _needsModule = context.Get<NeedsModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _character = character;
+        _disposables = new CompositeDisposable();
+        _characterData = character.CharacterData;
+        _characterNavigation = character.NavigationBehaviour;
+        SetupNavigation();
+        _disposables.Add(character.IsActive.Subscribe(OnCharacterActiveChange));
+        _processFactory = new InteractionProcessFactory(character);
+        if (!context.IsLoaded)
+        {
+            _contextLoadedObserver = new EventObserver<ContextLoadedEvent>(OnContextLoaded);
+            context.AddDisposable(_contextLoadedObserver);
+        }
+    }
+
+    public void SetCustomInteractionSettings(DecorationStaticCharacterSettings? settings) => Settings = settings;
+
+    /// <summary>
+    /// Runs the request to its end: takes the locks, waits for an old process and for the partner, makes the
+    /// process, announces it, awaits it and lets the character go again. A locked character refuses at once.
+    /// </summary>
+    public async Task StartInteraction(InteractionStartInfo info)
+    {
+        if (IsLocked)
+        {
+            TryShowBusyMessage(info.QuestTaskAnswer);
+            info.OnComplete?.Invoke(InteractionStatus.Failed);
+            return;
+        }
+        var run = new CompositeDisposable { Lock.LockOne(GameLocks.InteractionLock) };
+        if (_characterNavigation.NotNull())
+        {
+            run.Add(_characterNavigation.Lock.LockOne(GameLocks.InteractionLock));
+            _characterNavigation.ResetDestination();
+        }
+        DisableBehaviour();
+        InteractionProcess? process = null;
+        try
+        {
+            while (CurrentProcess is not null)
+                await Wait.NextFrame();
+            if (info.InteractionCharacter?.InteractionComponent is { } partner)
+            {
+                while (partner.CurrentProcess is not null)
+                    await Wait.NextFrame();
+            }
+            process = _processFactory!.Create(info);
+            if (process is RoomObjectInteractionProcess { IsDestroyOnEnd: true } && IsTargetGone(process.Target))
+            {
+                EnableBehaviour();
+                run.Dispose();
+                _characterNavigation?.StopMove();
+                return;
+            }
+            CurrentProcess = process;
+            _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
+            _onInteractionProcessStart.OnNext(process);
+            if (info.OnComplete is { } onComplete)
+                run.Add(process.Status.Subscribe(onComplete));
+            if (info.TrackTargetByCamera && info.QuestTaskAnswer is not null && info.InteractionCharacter.NotNull())
+                _cameraModule?.FocusByTime(info.InteractionCharacter.SceneObject, CameraFocusSeconds);
+            await process.Use();
+        }
+        finally
+        {
+            if (process is not null && CurrentProcess == process)
+                FinishRun(process, run);
+            else if (process is null)
+            {
+                // The wait for an old process or for the partner broke off: let the character go.
+                EnableBehaviour();
+                run.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Cancels the running process, if any, and puts the character back onto the walkable ground.</summary>
+    public void CancelCurrentInteraction(bool withSuccess)
+    {
+        if (CurrentProcess is not { } process)
+            return;
+        process.Cancel(withSuccess);
+        _characterNavigation?.SnapAgentToNavMesh();
+    }
+
+    /// <summary>Cancels the process of the character this one is partner to, then its own when it is busy.</summary>
+    public void TryCancelAllInteraction(bool withSuccess)
+    {
+        SocialInteractionSource?.InteractionComponent?.CancelCurrentInteraction(withSuccess);
+        if (IsLocked)
+            CancelCurrentInteraction(withSuccess);
+    }
+
+    /// <summary>Holds this character as the given character's partner until the result is disposed.</summary>
+    public IDisposable LockWithInteractionSource(CharacterBehaviour character)
+    {
+        var hold = new CompositeDisposable { Lock.LockOne(GameLocks.InteractionLock) };
+        if (_characterNavigation.NotNull())
+            hold.Add(_characterNavigation.NavMeshAgentLock());
+        SocialInteractionSource = character;
+        hold.Add(Disposable.Create(() => SocialInteractionSource = null));
+        return hold;
+    }
+
+    /// <summary>Ends when no process is current, or quietly when the token is cancelled.</summary>
+    public async Task WaitWhileInteractionInProgress(CancellationToken token)
+    {
+        try
+        {
+            while (CurrentProcess is not null && !token.IsCancellationRequested)
+                await Wait.NextFrame(token);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    public virtual void Dispose()
+    {
+        _disposables.SafeDispose();
+        ((IDisposable?)CurrentProcess).SafeDispose();
+        _interactionEventDisposable?.Dispose();
+        _interactionEventDisposable = null;
+        GC.SuppressFinalize(this);
+    }
+
+    private void FinishRun(InteractionProcess process, CompositeDisposable run)
+    {
+        EnableBehaviour();
+        run.Dispose();
+        CurrentProcess = null;
+        _onInteractionProcessFinish.OnNext(process);
+        process.OnPostComplete();
+    }
+
+    private static bool IsTargetGone(InteractiveBehaviour? target) =>
+        target.IsNull()
+        || target.PropBehaviour.IsNull()
+        || !target.PropBehaviour.Enabled
+        || !target.PropBehaviour.SceneObject.ActiveInHierarchy;
+
+    private void DisableBehaviour()
+    {
+        if (_character.NotNull() && _character.AIBehaviour is AIBehaviour ai)
+            ai.DisableBehavior();
+    }
+
+    private void EnableBehaviour()
+    {
+        if (_character.NotNull() && _character.AIBehaviour is AIBehaviour ai && ai.NotNull())
+            ai.EnableBehavior();
+    }
+
+    // TODO(characters): the touch tool's object and character filters and tap callbacks.
+    private void SetupNavigation() { }
+
+    private void OnCharacterActiveChange(bool isActive)
+    {
+        _interactionEventDisposable?.Dispose();
+        _interactionEventDisposable = null;
+        if (_characterNavigation.IsNull())
+            return;
+        if (!isActive)
+            return;
+        _tryStartObserver = new EventObserver<InteractionTryStartEvent>(OnTryStartInteraction);
+        _interactionEventDisposable = _tryStartObserver;
+        if (IsFakeProcess && !IsNightSlipProcess)
+            CancelCurrentInteraction(false);
+    }
+
+    /// <summary>The player picked an interaction in the menu.</summary>
+    // TODO(characters): offers a speed-up of a running process or a ready meal before the choice, and the pet rules.
+    private void OnTryStartInteraction(InteractionTryStartEvent tryStart)
+    {
+        if (tryStart.CharacterBehaviour != _character && tryStart.InteractiveBehaviour is null)
+        {
+            _ = StartInteraction(
+                new InteractionStartInfo(tryStart.InteractionConfig)
+                {
+                    InteractionCharacter = tryStart.CharacterBehaviour,
+                }
+            );
+            return;
+        }
+        if (IsFakeProcess)
+            CancelCurrentInteraction(false);
+        _ = StartInteraction(
+            new InteractionStartInfo(tryStart.InteractionConfig)
+            {
+                InteractiveObject = tryStart.InteractiveBehaviour,
+                InteractionCharacter = _character,
+            }
+        );
+    }
+
+    private void OnContextLoaded(ContextLoadedEvent loaded)
+    {
+        if (loaded.Context != _context)
+            return;
+        _contextLoadedObserver?.Dispose();
+        _ = RestoreInteraction();
+    }
 }

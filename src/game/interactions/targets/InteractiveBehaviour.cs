@@ -1,43 +1,194 @@
+using LittleGables.Engine.Audio;
 using LittleGables.Engine.Navigation;
 
 namespace LittleGables.Game.Interactions;
 
-/// <summary>Where a character stands to use the interaction.</summary>
-// TODO(interactions): the interaction's process and its stages.
-public class InteractionProcessBehaviour : Behaviour
+/// <summary>
+/// The side of a prop or a character that offers interactions. It owns the interaction points, says what a character
+/// may do here and whether it can do it now, and holds the occupancy lock of its points: a point is taken while
+/// <see cref="Lock"/> holds the point's target transform.
+/// </summary>
+// TODO(interactions): the offered rows' order and filters, point block rules, effects, animation elements and the HUD.
+public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceiver
 {
     [Authored]
-    internal Transform? _targetTransform;
+    internal List<InteractionProcessBehaviour> _interactionInfoBehaviours = [];
 
-    public Transform? TargetTransform => _targetTransform;
-}
+    [Authored]
+    internal Dictionary<CharacterType, PrepareAnimationHandler> _prepareAnimationHandlers = [];
 
-/// <summary>The side of a prop or a character that offers interactions.</summary>
-// TODO(interactions): the interactions on offer, and the locks of those in progress.
-public class InteractiveBehaviour : Behaviour, IRaycastReceiver
-{
-    // TODO(interactions): takes the context of the house the prop or character is in.
-    public virtual void Setup(IClientContext context) { }
+    /// <summary>Where processes play the object's stage sounds.</summary>
+    [Authored]
+    public AudioSource? AudioSource;
 
-    public IReadOnlyList<InteractionProcessBehaviour> InteractionInfos =>
-        GetComponentsInChildren<InteractionProcessBehaviour>();
+    /// <summary>Several characters may use the object at once, one per point.</summary>
+    [Authored]
+    public bool IsMultiplyPoint;
 
-    /// <summary>Whether an interaction in progress holds the place; with no place, whether it holds any.</summary>
-    public virtual bool IsRelativeTransformLocked(Transform? transform) => false;
+    private readonly HashSet<CharacterBehaviour> _interactionCharacters = [];
+    private InteractionConfigStorage? _interactionConfigStorage;
 
-    /// <summary>The prop that carries these interactions.</summary>
+    /// <summary>The occupancy of the points, keyed by their target transforms.</summary>
+    public LockMutex Lock { get; } = new();
+
+    public IClientContext? Context { get; private set; }
+
+    /// <summary>The character this side belongs to; null on props.</summary>
+    public CharacterBehaviour? Character { get; private set; }
+
+    /// <summary>The prop that carries these interactions; null on characters.</summary>
     public PropBehaviour? PropBehaviour { get; private set; }
+
+    public PropDescription? Description => PropBehaviour?.Description;
+
+    public PropBlinkEffectElement? GlowElement => PropBehaviour?.GlowElement;
+
+    /// <summary>The interaction points, in authored order; every point below the object when none are listed.</summary>
+    public IReadOnlyList<InteractionProcessBehaviour> InteractionInfoBehaviours =>
+        _interactionInfoBehaviours.Count > 0
+            ? _interactionInfoBehaviours
+            : GetComponentsInChildren<InteractionProcessBehaviour>();
+
+    public IReadOnlyList<InteractionProcessBehaviour> InteractionInfos => InteractionInfoBehaviours;
+
+    public IReadOnlyCollection<CharacterBehaviour> InteractionCharacters => _interactionCharacters;
+
+    public virtual void Setup(IClientContext context)
+    {
+        Context = context;
+        _interactionConfigStorage = context.GetInteractionConfigStorage();
+        foreach (var point in InteractionInfoBehaviours)
+            point.Setup(this, _interactionConfigStorage, PropBehaviour?.PropConfig.GetAllInteractions());
+    }
 
     public void SetPropsBehaviour(PropBehaviour prop) => PropBehaviour = prop;
 
-    // TODO(interactions): whether the interaction can run here now, for that character.
-    public virtual bool IsCurrentlyValid(InteractionConfig config, CharacterBehaviour? character) => false;
+    /// <summary>The rows this object offers to the character, in the order of its points.</summary>
+    public IEnumerable<InteractionConfig> RequestActionConfig(
+        CharacterBehaviour interactionInitiator,
+        bool onlyInvokableByPlayer,
+        bool onlyActiveBehaviour
+    )
+    {
+        var characterType = interactionInitiator.Description.CharacterType;
+        var seen = new HashSet<InteractionConfig>();
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (onlyActiveBehaviour && (point.IsNull() || !point.SceneObject.ActiveInHierarchy))
+                continue;
+            foreach (var config in point.GetInteractionConfigs(characterType, onlyInvokableByPlayer))
+            {
+                if (seen.Add(config))
+                    yield return config;
+            }
+        }
+    }
 
-    // TODO(interactions): whether the interaction is offered here at all.
-    public virtual bool IsCanInteract(InteractionConfig config) => false;
+    /// <summary>Whether the character can run the interaction here now; if not, why.</summary>
+    public virtual bool IsCurrentlyValid(
+        InteractionConfig config,
+        CharacterBehaviour? characterBehaviour,
+        out InteractionCancelReason reason,
+        bool withTypeOnlyAvailableCheck
+    )
+    {
+        reason = InteractionCancelReason.Undefined;
+        if (config.InteractionType.IsSelfInteraction())
+            return true;
+        var characterType = characterBehaviour?.Description.CharacterType ?? CharacterType.Undefined;
+        if (GetInteractionInfoByType(config.InteractionType, characterType) is not { Count: > 0 })
+        {
+            reason = InteractionCancelReason.DontHaveObject;
+            return false;
+        }
+        if (withTypeOnlyAvailableCheck)
+            return true;
+        if (!IsMultiplyPoint && Lock.IsLocked())
+        {
+            reason = InteractionCancelReason.ObjectBusy;
+            return false;
+        }
+        return true;
+    }
 
-    // TODO(interactions): whether a character is using the prop.
-    public virtual bool IsAnyCharacterInteracting() => false;
+    public bool IsCurrentlyValid(InteractionConfig config, CharacterBehaviour? character) =>
+        IsCurrentlyValid(config, character, out _, false);
+
+    /// <summary>Whether some point here serves the row at all.</summary>
+    public virtual bool IsCanInteract(InteractionConfig config)
+    {
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (point.IsInteractionExist(config.InteractionId))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The points that serve that type to that character type, in point order; null when there are none.</summary>
+    public List<InteractionProcessBehaviour>? GetInteractionInfoByType(
+        InteractionType interactionType,
+        CharacterType characterTypeFilter
+    )
+    {
+        List<InteractionProcessBehaviour>? points = null;
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (point.IsNull() || point.InteractionType != interactionType)
+                continue;
+            if (point.CharacterTypesFilter.Count > 0 && !point.CharacterTypesFilter.Contains(characterTypeFilter))
+                continue;
+            (points ??= []).Add(point);
+        }
+        return points;
+    }
+
+    public List<InteractionProcessBehaviour>? GetInteractionInfoByType(InteractionProcess interactionProcess) =>
+        GetInteractionInfoByType(
+            interactionProcess.InteractionType,
+            interactionProcess.Owner.Description.CharacterType
+        );
+
+    /// <summary>The first point for the row's type that serves that very row to the character type.</summary>
+    public InteractionProcessBehaviour? GetInteractionProcess(
+        InteractionConfig interactionConfig,
+        CharacterType characterType
+    )
+    {
+        if (GetInteractionInfoByType(interactionConfig.InteractionType, characterType) is not { } points)
+            return null;
+        foreach (var point in points)
+        {
+            foreach (var config in point.GetInteractionConfigs(characterType, false))
+            {
+                if (config == interactionConfig)
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether an interaction in progress holds the place; with no place, whether it holds any.</summary>
+    public virtual bool IsRelativeTransformLocked(Transform? transform) =>
+        transform is null ? Lock.IsLocked() : Lock.IsLocked(transform);
+
+    /// <summary>Counts the character as using the object until the result is disposed.</summary>
+    public IDisposable AddInteractionCharacterSection(CharacterBehaviour characterBehaviour)
+    {
+        _interactionCharacters.Add(characterBehaviour);
+        return Disposable.Create(() => _interactionCharacters.Remove(characterBehaviour));
+    }
+
+    public bool IsAnyCharacterInteracting() => _interactionCharacters.Count > 0;
+
+    /// <summary>The object's own effects, until the result is disposed.</summary>
+    public virtual IDisposable PlayEffects() => Disposable.Empty;
+
+    /// <summary>The objects shown while an interaction of that type runs, until the result is disposed.</summary>
+    public virtual IDisposable ShowAnimationElements(InteractionType interactionType) => Disposable.Empty;
+
+    public bool TryGetPrepareAnimationHandler(CharacterType characterType, out PrepareAnimationHandler handler) =>
+        _prepareAnimationHandlers.TryGetValue(characterType, out handler!);
 
     // TODO(interactions): the interaction points' notifications follow the prop's visibility.
     public virtual void OnCullingVisibilityChanged(bool isVisible) { }
@@ -51,6 +202,18 @@ public class InteractiveBehaviour : Behaviour, IRaycastReceiver
     // TODO(interactions): the interaction points by index.
     public virtual IReadOnlyDictionary<int, InteractionPointInfo> InteractionPoints { get; } =
         new Dictionary<int, InteractionPointInfo>();
+
+    /// <summary>An interaction process has ended here: every point lets go of it.</summary>
+    public virtual void Dispose()
+    {
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (point.NotNull())
+                point.Dispose();
+        }
+    }
+
+    protected override void OnCreate() => Character = GetComponentInParent<CharacterBehaviour>();
 }
 
 /// <summary>The interactions of a piece of furniture, with the view of its charges.</summary>
@@ -59,7 +222,18 @@ public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 {
     public bool WithCharge => PropBehaviour is { WithCharge: true };
 
+    /// <summary>The view of the prop's charge levels, when it has one.</summary>
+    public ChargeLevelView? ChargeLevelView { get; protected set; }
+
+    /// <summary>The prop's own animator, to which points may send a trigger when the main time starts.</summary>
+    public Engine.Animation.Animator? ReferenceAnimator { get; protected set; }
+
+    public void UpdateCharge(InteractionConfig config) => PropBehaviour?.UpdateCharge(config);
+
     public virtual void UpdateChargeLevelView() { }
+
+    /// <summary>Removes the props whose charge level asks for it.</summary>
+    public virtual void TryDeletePropsByChargeLevel() { }
 }
 
 /// <summary>One place from which an interaction is used, and the way a character faces there.</summary>
@@ -67,50 +241,4 @@ public sealed class InteractionPointInfo
 {
     public List<InteractionProcessBehaviour> Behaviours = [];
     public Rotation Rotation;
-}
-
-public static class InteractiveHelper
-{
-    /// <summary>The floor that the prop or the character is on.</summary>
-    // TODO(interactions): the prop description's floor, else the character's.
-    public static int GetFloorIndex(InteractiveBehaviour interactive) => 0;
-
-    // TODO(interactions): whether the navigation mesh of the floor reaches within 0.05 of the cell.
-    public static bool IsCellOnNavMesh(Vector2Int cell, int floor) => true;
-
-    // TODO(interactions): the free points of that type that a character could use.
-    public static List<InteractionProcessBehaviour> FilterAvailablePoints(
-        InteractiveBehaviour interactive,
-        InteractionType interactionType
-    ) => [];
-
-    private const float OnNavMeshDistance = 0.05f;
-
-    /// <summary>Whether the walkable ground comes within 0.05 of the place, taken at the height of the floor.</summary>
-    public static bool IsTransformOnNavMesh(Transform transform, int floorIndex) =>
-        NavMesh.SamplePosition(
-            transform.Position with
-            {
-                Y = GridTools.GetFloorHeight(floorIndex),
-            },
-            out _,
-            OnNavMeshDistance
-        );
-
-    /// <summary>Whether a wall or another prop stands between the prop and the place; the prop's own colliders do not count.</summary>
-    public static bool IsInteractionPointBlockedByObstacle(
-        Vector3 objectPosition,
-        Vector3 pointPosition,
-        Transform ownerTransform
-    )
-    {
-        if (objectPosition == pointPosition)
-            return false;
-        return EngineHelper.IsObstacleBetween(
-            pointPosition,
-            objectPosition,
-            LayerMask.Of(LayersConfig.NavigationWall.Id, LayersConfig.NavigationProp.Id),
-            ownerTransform
-        );
-    }
 }

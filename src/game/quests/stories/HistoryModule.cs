@@ -20,6 +20,9 @@ public sealed class HistoryModule : IClientContextModule
     // TODO(quests): the story line completed last.
     public HistoryId LastCompletedHistoryId => HistoryId.None;
 
+    // TODO(quests): drops the story line that runs now, as the player chose.
+    public void RejectHistory() { }
+
     // TODO(quests): whether the story line is completed.
     public bool IsHistoryCompleted(HistoryId historyId) => false;
 

@@ -24,6 +24,17 @@ public sealed class QuestModule : IClientContextModule
 
     public bool IsCurrentQuestExist() => CurrentQuestConfig is not null;
 
+    // TODO(quests): marks the quest completed for its time of day.
+    public void SetCompleted(QuestTaskConfig? quest) { }
+
+    /// <summary>The answer of the current quest with that task id and index; none while no such quest runs.</summary>
+    // TODO(quests): the answer among the current quest's answers.
+    public QuestTaskAnswer? FindAndValidateActualAnswer(string taskId, int answerIndex)
+    {
+        Log.Error("no actual quest, or quest id mismatch");
+        return null;
+    }
+
     // TODO(quests): whether the current time of day is among the day's completed ones.
     public bool IsCurrentQuestCompleted() => false;
 

@@ -79,7 +79,7 @@ public sealed class HomeButtonWidget : Behaviour
                 isYes =>
                 {
                     if (isYes)
-                        context
+                        _ = context
                             .Get<InteractionModule>()
                             .SpeedUpInteractionOrInvoke(() =>
                                 context.GetGlobal<RoundSwitchingModule>().LoadSweetHome()

@@ -141,7 +141,7 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
                 isYes =>
                 {
                     if (isYes)
-                        context
+                        _ = context
                             .Get<InteractionModule>()
                             .SpeedUpInteractionOrInvoke(() =>
                                 context.GetGlobal<RoundSwitchingModule>().LoadSweetHome()

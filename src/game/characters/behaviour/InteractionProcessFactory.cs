@@ -1,0 +1,46 @@
+namespace LittleGables.Game.Characters;
+
+/// <summary>Decides which process runs one start request of one character, and marks it as the interaction needs.</summary>
+// TODO(characters): the feature process classes of each interaction type and target.
+public sealed class InteractionProcessFactory(CharacterBehaviour character)
+{
+    public InteractionProcess Create(InteractionStartInfo request)
+    {
+        var process = CreateInternal(request);
+        if (request.IsSilence)
+            process.WithSilence(true);
+        return process;
+    }
+
+    private InteractionProcess CreateInternal(InteractionStartInfo request)
+    {
+        var type = request.Config.InteractionType;
+        if (type.IsSocial() && request.InteractionCharacter is { } partner && partner != character)
+            return new SocialInteraction(character, partner, request.Config);
+        if (type.IsSelfInteraction())
+            return Mark(new SelfInteractionProcess(character, request.Config), type);
+        var process = new RoomObjectInteractionProcess(character, request.InteractiveObject, request.Config);
+        if (type is InteractionType.CleanUp or InteractionType.TakeGift)
+            process.WithDestroy();
+        if (type is InteractionType.DjConsole or InteractionType.PlayArcadeMachine)
+            process.WithTvEffect();
+        if (type == InteractionType.DjConsole)
+            process.WithEndProcessResetPosition();
+        return Mark(process, type);
+    }
+
+    private static InteractionProcess Mark(InteractionProcess process, InteractionType type) =>
+        type switch
+        {
+            InteractionType.Sleep or InteractionType.SleepInPlace => process.Decorate(
+                new SleepInteractionProcessDecorator()
+            ),
+            InteractionType.FixToilet => process.WithFocus(),
+            InteractionType.StairsLift => process.WithEmptyCompleteVfx().WithSilence(true),
+            InteractionType.TakeBath => process.WithCensor().WithLook(CharacterLookType.Swimming),
+            InteractionType.SitInPool or InteractionType.SwimmingPoolAction or InteractionType.Massage =>
+                process.WithLook(CharacterLookType.Swimming),
+            InteractionType.DrinkSittingUp or InteractionType.DrinkStandingUp => process.WithFood(),
+            _ => process,
+        };
+}

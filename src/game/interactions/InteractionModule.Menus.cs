@@ -1,0 +1,130 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>A tap on a prop asks for its menu; the menu widget shows it.</summary>
+public sealed class InteractionShowMenuPropEvent(InteractiveBehaviour target, IEnumerable<InteractionConfig> configs)
+    : Event
+{
+    public readonly InteractiveBehaviour Target = target;
+
+    /// <summary>The module's own buffer: copy it to keep it beyond the event.</summary>
+    public readonly IEnumerable<InteractionConfig> Configs = configs;
+}
+
+/// <summary>A tap on a character asks for its menu; the menu widget shows it.</summary>
+public sealed class InteractionShowMenuCharacterEvent(
+    CharacterBehaviour target,
+    IEnumerable<InteractionConfig> configs,
+    Action? onCloseCallback
+) : Event
+{
+    public readonly CharacterBehaviour Target = target;
+
+    /// <summary>The module's own buffer: copy it to keep it beyond the event.</summary>
+    public readonly IEnumerable<InteractionConfig> Configs = configs;
+    public readonly Action? OnCloseCallback = onCloseCallback;
+}
+
+/// <summary>A prop's charges have changed.</summary>
+public sealed class UpdatePropChargeEvent(PropBehaviour propBehaviour) : Event
+{
+    public readonly PropBehaviour PropBehaviour = propBehaviour;
+}
+
+// The menus of props and characters, and the offer list they start from.
+public sealed partial class InteractionModule
+{
+    /// <summary>The prop's menu for the active character; false when there is nothing to show.</summary>
+    public bool ShowInteractionMenu(InteractiveBehaviour target)
+    {
+        var active = _characterModule?.ActiveCharacter;
+        if (active?.InteractionComponent is { } component && component.Lock.IsLocked(GameLocks.InteractionChoiceLock))
+            return false;
+        if (!TryGetPossibleActiveCharacterInteractions(target, _configsBuffer))
+            return false;
+        if (target.PropBehaviour is not { } prop || prop.IsNull())
+            return false;
+        var state = prop.StateBehaviour.GetHighestState();
+        _filteredConfigsBuffer.Clear();
+        foreach (var config in _configsBuffer)
+        {
+            if (config.NeedStateTypes.Count == 0 || config.NeedStateTypes.Contains(state))
+                _filteredConfigsBuffer.Add(config);
+        }
+        if (_filteredConfigsBuffer.Count == 0)
+            return false;
+        if (_markupModule is not null && !_markupModule.IsNotInLockedZone(prop))
+        {
+            _context.ShowHowToPlay();
+            return false;
+        }
+        new InteractionShowMenuPropEvent(target, _filteredConfigsBuffer).Launch();
+        return true;
+    }
+
+    /// <summary>The menu of another character for the active one, filtered by their friendship when that is on.</summary>
+    public bool ShowInteractionMenu(CharacterBehaviour target, Action? onCloseCallback)
+    {
+        if (!TryGetPossibleActiveCharacterInteractions(target.Interaction, _configsBuffer))
+            return false;
+        var configs = _configsBuffer;
+        if (_friendshipModule is { IsFriendshipEnabled: true } friendship)
+        {
+            var level = friendship.GetFriendshipLevel(
+                _characterModule?.ActiveCharacter?.CharacterData,
+                target.CharacterId
+            );
+            _filteredConfigsBuffer.Clear();
+            foreach (var config in _configsBuffer)
+            {
+                if (config.ValidateByFriendship(level))
+                    _filteredConfigsBuffer.Add(config);
+            }
+            configs = _filteredConfigsBuffer;
+        }
+        new InteractionShowMenuCharacterEvent(target, configs, onCloseCallback).Launch();
+        return true;
+    }
+
+    /// <summary>What the target offers the active character now: charge, television and robot filters, stairs by floor.</summary>
+    public bool TryGetPossibleActiveCharacterInteractions(
+        InteractiveBehaviour? targetBehaviour,
+        List<InteractionConfig> result
+    )
+    {
+        result.Clear();
+        if (targetBehaviour.IsNull() || _characterModule?.ActiveCharacter is not { } active)
+            return false;
+        foreach (var config in targetBehaviour.RequestActionConfig(active, true, true))
+        {
+            if (!HasNeededCharge(targetBehaviour, config))
+                continue;
+            // TODO(interactions): while a television's watch lock is held, only the rows being watched join.
+            if (config.HasTag("robot_task") && _characterModule.GetHouseRobot() is null)
+                continue;
+            result.Add(config);
+        }
+        FilterByStairInteractions(result);
+        return result.Count > 0;
+    }
+
+    /// <summary>Keeps only the stairs rows that lead somewhere from the active character's floor.</summary>
+    public void FilterByStairInteractions(List<InteractionConfig> result)
+    {
+        var floor = _characterModule?.ActiveCharacter?.CharacterData?.FloorIndex ?? 0;
+        result.RemoveAll(config => config.InteractionType == InteractionType.StairsLift && IsUp(config) == floor > 0);
+    }
+
+    private static bool IsUp(InteractionConfig config) => bool.TryParse(config.AdditionalInfo, out var up) && up;
+
+    private static bool HasNeededCharge(InteractiveBehaviour target, InteractionConfig config)
+    {
+        if (!config.NeedCharge || target is not RoomObjectInteractiveBehaviour || target.Description is not { } prop)
+            return true;
+        foreach (var (item, amount) in config.GetNeedCharge())
+        {
+            if (!prop.ChargeLevels.TryGetValue(item, out var level) || level < -amount)
+                return false;
+        }
+        return true;
+    }
+}

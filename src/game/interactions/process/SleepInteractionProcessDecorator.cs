@@ -1,0 +1,45 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>
+/// Sleeping in the night outfit. The night sleep is silent and lasts until the night is over instead of for the row's
+/// duration.
+/// </summary>
+public sealed class SleepInteractionProcessDecorator : IInteractionProcessDecorator
+{
+    public Task<bool> ProcessIn(InteractionProcess process)
+    {
+        if (process.RelevantConfig.IsNightSleep)
+            process.IsSilence = true;
+        return Task.FromResult(false);
+    }
+
+    public Task<bool> Process(InteractionProcess process)
+    {
+        if (process.Owner.CustomizationBehaviour is { } customization)
+        {
+            customization.SetNighty();
+            process.ProcessDisposable.Add(
+                Disposable.Create(() =>
+                {
+                    if (customization.NotNull())
+                        customization.SetDressed();
+                })
+            );
+        }
+        return Task.FromResult(false);
+    }
+
+    public async Task<bool> IdleWait(InteractionProcess process, float offset, CancellationToken token)
+    {
+        if (!process.RelevantConfig.IsNightSleep)
+            return false;
+        if (process.Context?.GetGlobal<DailyRoutineModule>() is { } routine)
+        {
+            while (routine.IsSleepingTime)
+                await Wait.NextFrame(token);
+        }
+        return true;
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>Shows how much of a prop's charge is left, as portions on a plate or a fill.</summary>
+// TODO(interactions): the authored charge levels and their objects.
+public class ChargeLevelView : Behaviour
+{
+    /// <summary>The charge changes when the character arrives instead of when it leaves.</summary>
+    [Authored]
+    public bool IsUpdateOnStartProcess;
+
+    public virtual Task UpdateState(bool isStart, CancellationToken token) => Task.CompletedTask;
+}

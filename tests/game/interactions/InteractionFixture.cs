@@ -1,0 +1,61 @@
+using System.Reflection;
+
+namespace LittleGables.Game.Tests;
+
+/// <summary>A character with a saved record and its own interaction points, without a round around it.</summary>
+internal sealed class InteractionFixture
+{
+    public InteractionFixture(InteractionType selfType = InteractionType.Stub)
+    {
+        Data = new CharacterData(
+            new()
+            {
+                CharacterId = 1,
+                IsFamily = true,
+                Description = new CharacterDescription { CharacterType = CharacterType.Character },
+            },
+            new ProfileModule(),
+            isTemporary: false
+        );
+        Character = new SceneObject("character").AddComponent<CharacterBehaviour>();
+        // The round would set these up; the processes only read them.
+        typeof(CharacterBehaviour).GetProperty(nameof(CharacterBehaviour.CharacterData))!.SetValue(Character, Data);
+        typeof(CharacterBehaviour)
+            .GetField("_characterDescription", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(Character, Data.Description);
+        var self = new SceneObject("self", Character.Transform);
+        Character.SelfInteraction = self.AddComponent<InteractiveBehaviour>();
+        Point = self.AddComponent<InteractionProcessBehaviour>(point => point.InteractionType = selfType);
+    }
+
+    public CharacterData Data { get; }
+    public CharacterBehaviour Character { get; }
+    public InteractionProcessBehaviour Point { get; }
+    public InteractionData Record => Data.InteractionData;
+
+    public static InteractionConfig Row(InteractionType type, float seconds, string id = "row") =>
+        new()
+        {
+            InteractionId = id,
+            InteractionType = type,
+            Time = seconds,
+        };
+}
+
+/// <summary>A process of the character on its own that counts what it would pay instead of paying it.</summary>
+internal sealed class CountingProcess(CharacterBehaviour owner, InteractionConfig config)
+    : SelfInteractionProcess(owner, config)
+{
+    public int Payments { get; private set; }
+    public Func<Task>? MainStage { get; init; }
+
+    public override void AddRewards(List<RewardInfo> rewards, InteractionRewardTarget target) => Payments++;
+
+    protected override async Task Process()
+    {
+        if (MainStage is not null)
+            await MainStage();
+        else
+            await base.Process();
+    }
+}
