@@ -1,0 +1,91 @@
+using R3;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class CharacterInteractionComponentTests : EngineTest
+{
+    private readonly InteractionFixture _fixture = new();
+    private readonly RoundBench _bench = new();
+    private readonly CharacterInteractionComponent _component = new();
+
+    public CharacterInteractionComponentTests() => _component.Setup(_bench.Round, _fixture.Character);
+
+    public override void Dispose()
+    {
+        _component.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_second_start_in_the_same_frame_is_refused_and_the_first_runs_to_its_end()
+    {
+        var statuses = new List<InteractionStatus>();
+        var refused = new List<InteractionStatus>();
+        var row = InteractionFixture.Row(InteractionType.Stub, 1);
+        var finished = new List<InteractionProcess>();
+        using var subscription = _component.OnInteractionProcessFinish.Subscribe(finished.Add);
+
+        var first = _component.StartInteraction(new InteractionStartInfo(row) { OnComplete = statuses.Add });
+        var second = _component.StartInteraction(new InteractionStartInfo(row) { OnComplete = refused.Add });
+
+        Assert.True(second.IsCompleted);
+        Assert.Equal([InteractionStatus.Failed], refused);
+        Assert.True(_component.IsLocked);
+        Assert.Equal("row", _fixture.Record.InteractionId);
+        Host.Run(first);
+
+        Assert.Equal([InteractionStatus.Idle, InteractionStatus.Completed], statuses);
+        Assert.False(_component.IsLocked);
+        Assert.Null(_component.CurrentProcess);
+        Assert.Single(finished);
+    }
+
+    [Fact]
+    public void A_cancel_lets_the_character_go_at_once()
+    {
+        var run = _component.StartInteraction(
+            new InteractionStartInfo(InteractionFixture.Row(InteractionType.Stub, 30))
+        );
+        Host.RunFor(0.5);
+
+        _component.CancelCurrentInteraction(withSuccess: false);
+        Host.Run(run);
+
+        Assert.False(_component.IsInteractionInProgress);
+        Assert.False(_component.IsLocked);
+    }
+
+    [Theory]
+    [InlineData(0, false, false)] // run out while away: nothing to resume
+    [InlineData(10, true, false)] // a silent run is never resumed
+    public void A_record_that_is_not_resumed_is_cleared(float timeLeft, bool isFake, bool isForced)
+    {
+        _fixture.Record.InteractionId = "row";
+        _fixture.Record.QuestTaskId = "task";
+        _fixture.Record.TimeLeft = timeLeft;
+        _fixture.Record.IsFakeProcess = isFake;
+        _fixture.Record.IsForceRestoration = isForced;
+        _fixture.Record.FoodReadyInteractionId = "meal";
+
+        Host.Run(_component.RestoreInteraction());
+
+        Assert.Equal("", _fixture.Record.InteractionId);
+        Assert.Equal("", _fixture.Record.QuestTaskId);
+        Assert.Equal("meal", _fixture.Record.FoodReadyInteractionId);
+        Assert.Null(_component.CurrentProcess);
+    }
+
+    [Fact]
+    public void Holding_a_partner_locks_it_until_released()
+    {
+        var source = new InteractionFixture().Character;
+
+        var hold = _component.LockWithInteractionSource(source);
+        Assert.True(_component.IsLocked);
+        Assert.Same(source, _component.SocialInteractionSource);
+        hold.Dispose();
+
+        Assert.False(_component.IsLocked);
+        Assert.Null(_component.SocialInteractionSource);
+    }
+}
