@@ -443,7 +443,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     {
         var row = Ui.Row(Ui.Icon(icon, 56), Skin.Bar(out var fill, tone, 30).Width(104)).Gap(8);
         need = row.AddComponent<CharacterCharacteristicWidget>();
-        need._fill = fill;
+        need._imageFill = fill;
         return row;
     }
 }

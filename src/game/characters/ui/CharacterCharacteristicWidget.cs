@@ -1,26 +1,234 @@
+using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Characters;
 
-/// <summary>One need bar of a character.</summary>
-// TODO(characters): the bar follows the character's need, with its colours, refill sparkle and low-need blink.
+/// <summary>
+/// One need bar of a character: coloured by how full it is, refilled with a sparkle, blinking red when low. A tap
+/// sends the character to satisfy the need or explains how to.
+/// </summary>
 public sealed class CharacterCharacteristicWidget : Behaviour
 {
     public const float MinValue = 0.1f;
+    internal const float CriticalFactorThreshold = 0.3f;
+    internal const float EmergencyBlinkTargetAlpha = 0.75f;
+    internal const float EmergencyBlinkFadeDuration = 0.7f;
+    internal const float EmergencyBlinkPauseDuration = 1.0f;
+    private const float SliderSeconds = 0.5f;
+    private const float ColorSeconds = 1f;
+    private const float SparkleSeconds = 0.5f;
+
+    internal static readonly Color ColorBad = "f2536b".ColorFromHex();
+    internal static readonly Color ColorNeutral = "f2a30b".ColorFromHex();
+    internal static readonly Color ColorGood = "4ca75e".ColorFromHex();
 
     [Authored]
-    internal Image _fill = null!;
+    internal Image? _icon;
 
+    /// <summary>The coloured fill; its fill amount is the bar's value when there is no slider.</summary>
+    [Authored]
+    internal Image _imageFill = null!;
+
+    [Authored]
+    internal Slider? _slider;
+
+    [Authored]
+    internal Button? _statButton;
+
+    [Authored]
+    internal SceneObject? _effectFill;
+
+    [Authored]
+    internal Image? _imageEmergency;
+
+    private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _inventoryObserver = new();
+    private float _oldFactor;
+    private int _maxValue;
+    private IClientContext? _context;
+    private InventoryItemId _inventoryItemId;
+    private CharacterType _characterType;
     private CharacterData? _characterData;
-    private InventoryItemId _itemId;
+    private CharacterModule? _characterModule;
+    private InventoryModule? _inventoryModule;
+    private UIModule? _uiModule;
+    private Action? _closeAction;
+    private CancellationTokenSource? _cts;
+    private bool _isBlinkActive;
 
-    public InventoryItemId ItemId => _itemId;
+    public InventoryItemId ItemId => _inventoryItemId;
 
     public CharacterData? CharacterData => _characterData;
 
-    public void Setup(IClientContext context, CharacterData characterData, InventoryItemId itemId)
+    internal float Value => _slider?.Value ?? _imageFill.FillAmount;
+
+    internal bool IsBlinkActive => _isBlinkActive;
+
+    protected override void OnCreate()
     {
-        (_characterData, _itemId) = (characterData, itemId);
-        _fill.FillAmount = MinValue;
+        _inventoryObserver.Subscribe(OnInventoryUpdated);
+        _effectFill?.SetActive(false);
+        if (_statButton is not null)
+            _statButton.Clicked += OnStatPressed;
+    }
+
+    public void Setup(
+        IClientContext context,
+        CharacterData characterData,
+        InventoryItemId itemId,
+        Action? closeAction = null
+    )
+    {
+        (_context, _characterData, _inventoryItemId, _closeAction) = (context, characterData, itemId, closeAction);
+        _characterType = characterData.Description.CharacterType;
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _characterModule = context.Get<CharacterModule>();
+        _uiModule = context.Get<UIModule>();
+        _maxValue = _inventoryModule?.GetMax(itemId, _characterType, Source.Undefined) ?? 0;
+        Refresh(force: true);
+    }
+
+    public void RefreshIcon()
+    {
+        if (_icon is not null)
+            _icon.Sprite = InventoryRegistry.Instance.GetFlatIcon(_inventoryItemId);
+    }
+
+    /// <summary>The share of the bar shown for a count: never below a tenth.</summary>
+    public static float GetFill(int value, int max) => MathF.Max(max > 0 ? (float)value / max : 0, MinValue);
+
+    public static Color GetFillColor(float fill) =>
+        fill > 0.6f ? ColorGood
+        : fill > CriticalFactorThreshold ? ColorNeutral
+        : ColorBad;
+
+    /// <summary>The opacity of the low-need blink at a time of its 2.4-second cycle.</summary>
+    public static float GetBlinkAlpha(float time)
+    {
+        var half = EmergencyBlinkTargetAlpha / 2;
+        var t = time % (2 * EmergencyBlinkFadeDuration + EmergencyBlinkPauseDuration);
+        if (t < EmergencyBlinkFadeDuration)
+            return half * (1 - MathF.Cos(MathF.PI * t / EmergencyBlinkFadeDuration));
+        if (t < 2 * EmergencyBlinkFadeDuration)
+            return half * (1 + MathF.Cos(MathF.PI * (t - EmergencyBlinkFadeDuration) / EmergencyBlinkFadeDuration));
+        return 0;
+    }
+
+    private void Refresh(bool force)
+    {
+        if (_inventoryModule is null || _characterData is null)
+            return;
+        var value = _inventoryModule.GetItem(_characterData, _inventoryItemId);
+        _cts?.Cancel();
+        var fill = GetFill(value, _maxValue);
+        if (force)
+        {
+            SetValue(fill);
+            _imageFill.Color = GetFillColor(fill);
+            _oldFactor = fill;
+            _effectFill?.SetActive(false);
+        }
+        else
+        {
+            _cts = new CancellationTokenSource();
+            AnimateRefresh(fill, _cts.Token).Forget();
+        }
+        SetBlink(fill <= CriticalFactorThreshold);
+    }
+
+    private async Task AnimateRefresh(float fill, CancellationToken token)
+    {
+        var from = Value;
+        var slider = Tween
+            .To(() => from, SetValue, fill, SliderSeconds)
+            .WithEase(Ease.InOutSine)
+            .Unscaled()
+            .LinkedTo(SceneObject);
+        var color = Tween
+            .To(() => _imageFill.Color, c => _imageFill.Color = c, GetFillColor(fill), ColorSeconds)
+            .WithEase(Ease.InOutSine)
+            .Unscaled()
+            .LinkedTo(SceneObject);
+        using var _ = token.Register(() =>
+        {
+            slider.Kill();
+            color.Kill();
+        });
+        if (fill > _oldFactor)
+        {
+            new AudioEvent(AudioType.UICommonFlyItem, false).Launch();
+            if (_effectFill is not null)
+            {
+                _effectFill.SetActive(true);
+                if (await Wait.Seconds(SparkleSeconds, TimeKind.Unscaled, token).WasCancelled())
+                    return;
+                if (_effectFill)
+                    _effectFill.SetActive(false);
+            }
+        }
+        await color.AsTask(token);
+        if (!token.IsCancellationRequested)
+            _oldFactor = fill;
+    }
+
+    private void SetValue(float value)
+    {
+        if (_slider is not null)
+            _slider.Value = value;
+        else
+            _imageFill.FillAmount = value;
+    }
+
+    private void SetBlink(bool isActive)
+    {
+        if (_imageEmergency is null)
+            return;
+        _isBlinkActive = isActive;
+        if (isActive)
+            ApplyBlink();
+        else
+            _imageEmergency.Color = ColorBad with { A = 0 };
+    }
+
+    private void ApplyBlink() => _imageEmergency!.Color = ColorBad with { A = GetBlinkAlpha(Time.UnscaledNow) };
+
+    protected override void OnUpdate()
+    {
+        if (_isBlinkActive && _imageEmergency is not null)
+            ApplyBlink();
+    }
+
+    private void OnInventoryUpdated(InventoryCharacterItemsUpdatedEvent e) => Refresh(force: false);
+
+    private void OnStatPressed()
+    {
+        if (_context is not null && _characterData is not null)
+            StatPress.Handle(_context, _characterData, _inventoryItemId, _closeAction);
+    }
+
+    protected override void OnDestroy()
+    {
+        _inventoryObserver.Dispose();
+        _cts?.Cancel();
+    }
+}
+
+/// <summary>What a tap on a need or skill row does: send the character to satisfy it, or explain how to get it.</summary>
+internal static class StatPress
+{
+    public static void Handle(IClientContext context, CharacterData character, InventoryItemId item, Action? close)
+    {
+        var ui = context.Get<UIModule>();
+        if (ui is null || item == InventoryItemId.Undefined || !item.IsAvailableCharacteristics())
+            return;
+        var running = context.Get<CharacterModule>()?.GetCharacter(character);
+        if (running is null || close is null)
+        {
+            ui.Show<HowToGetCurrencyPopup>(
+                new HowToGetCurrencyPopup.HowToGetCurrencyWindowArg(item, CharacterType.Undefined)
+            );
+            return;
+        }
+        if (running.NeedHandleComponent?.OnHudPress(item) == true)
+            close();
     }
 }

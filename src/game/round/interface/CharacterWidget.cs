@@ -150,8 +150,11 @@ public sealed class CharacterWidget : Behaviour
         _context.Get<CameraModule>().FocusActiveCharacter();
     }
 
-    // TODO(characters): opens the character stats window for the shown character.
-    private void OnButtonStats() { }
+    private void OnButtonStats()
+    {
+        if (_context is not null && _characterData is not null)
+            _context.Get<UIModule>().Show<CharacterStatsWindow>(new CharacterStatsWindowArgs(_characterData));
+    }
 
     private static int IndexOf(IReadOnlyList<CharacterBehaviour> list, CharacterBehaviour character)
     {

@@ -207,8 +207,9 @@ public sealed class PresentSomethingModule : IClientContextModule
     {
         if (!_presentStatNewLevel.IsAnyInQueue)
             return false;
-        // TODO(characters): pop the oldest new level and show the stat level window for it.
-        return false;
+        var (character, item, level) = _presentStatNewLevel.Pop();
+        _uiModule.Show<StatLevelWindow>(new StatLevelWindowArgs(item, level, character));
+        return true;
     }
 
     private bool CheckAndPresentOutOfEnergy()

@@ -7,7 +7,12 @@ public static class GameUIExtensions
     {
         if (uiModule.IsWindowOpened<HowToGetCurrencyPopup>())
             uiModule.DirectlyHide<HowToGetCurrencyPopup>();
-        // TODO(characters): CharacterStatsWindow, StatsSkipWindow and RequirementSkipWindow, in that order.
+        if (uiModule.IsWindowOpened<CharacterStatsWindow>())
+            uiModule.DirectlyHide<CharacterStatsWindow>();
+        if (uiModule.IsWindowOpened<StatsSkipWindow>())
+            uiModule.DirectlyHide<StatsSkipWindow>();
+        if (uiModule.IsWindowOpened<RequirementSkipWindow>())
+            uiModule.DirectlyHide<RequirementSkipWindow>();
         // TODO(quests): QuestTaskWindow.
     }
 }

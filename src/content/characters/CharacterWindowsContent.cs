@@ -1,0 +1,345 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Content.UiKit;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Characters;
+
+/// <summary>The windows about one character: its needs and skills, a new skill level, its name and the two skips.</summary>
+internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
+{
+    private const float HeaderWidth = 900;
+    private const float HeaderHeight = 250;
+    private const float AvatarSide = 420;
+
+    private static readonly InventoryItemId[] Needs =
+    [
+        InventoryItemId.CharacteristicHunger,
+        InventoryItemId.CharacteristicHygiene,
+        InventoryItemId.CharacteristicToilet,
+        InventoryItemId.CharacteristicSocial,
+    ];
+
+    private static readonly InventoryItemId[] Skills =
+    [
+        InventoryItemId.CharacteristicHappiness,
+        InventoryItemId.CharacteristicHealth,
+        InventoryItemId.CharacteristicIntellect,
+        InventoryItemId.CharacteristicCreativity,
+        InventoryItemId.CharacteristicCooking,
+        InventoryItemId.CharacteristicMusic,
+        InventoryItemId.CharacteristicBody,
+    ];
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<CharacterStatsWindow>(StatsWindow);
+        catalog.Window<StatLevelWindow>(LevelWindow);
+        catalog.Window<CharacterNameWindow>(NameWindow);
+        catalog.Window<RequirementSkipWindow>(RequirementSkip);
+        catalog.Window<StatsSkipWindow>(StatsSkip);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<CharacterStatsWindow>(
+                "characters/stats",
+                window =>
+                {
+                    window._labelTitle.Text = "Maya";
+                    window._avatarTitleWidget._rawImage.SceneObject.SetActive(false);
+                    var fills = new[] { 0.8f, 0.45f, 0.25f, 0.62f };
+                    var index = 0;
+                    foreach (var bar in window._characteristics.Values)
+                        SampleNeed(bar, fills[index++]);
+                    index = 0;
+                    foreach (var (item, row) in window._stats)
+                        SampleStat(row, item, level: 1 + index % 4, progress: 0.15f * ++index);
+                }
+            ),
+            Exhibit.Window<StatLevelWindow>(
+                "characters/stat-level",
+                window =>
+                {
+                    window._labelDescriptionA.Text = "Maya has improved!";
+                    window._animatedDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Transform.SetScale(1);
+                    window._labelDescriptionB.Text = "Cooking reached level 3";
+                    window._imageIcon.Sprite = Icons.Cooking;
+                }
+            ),
+            Exhibit.Window<CharacterNameWindow>(
+                "characters/name",
+                window =>
+                {
+                    window._title.Text = "Name your pet";
+                    window._description.Text = "Every good friend needs a name.";
+                    window._inputDescription.Text = "Pet's name";
+                    window._labelButton.Text = "OK";
+                }
+            ),
+            Exhibit.Window<RequirementSkipWindow>(
+                "characters/requirement-skip",
+                window =>
+                {
+                    window._labelTitle.Text = "Maya";
+                    window._avatarTitleWidget._rawImage.SceneObject.SetActive(false);
+                    window._labelDescription.Text = "Maya needs more Cooking for this. Go ahead anyway?";
+                    SampleStat(window._characteristicWidget, InventoryItemId.CharacteristicCooking, 2, 0.4f);
+                    window._currencyPriceWidget._label.Text = "5";
+                }
+            ),
+            Exhibit.Window<StatsSkipWindow>(
+                "characters/stats-skip",
+                window =>
+                {
+                    window._labelTitle.Text = "Maya";
+                    window._avatarTitleWidget._rawImage.SceneObject.SetActive(false);
+                    window._labelDescription.Text = "Maya is worn out and needs looking after. Perk them up now?";
+                    var fills = new[] { 0.1f, 0.25f, 0.5f, 0.15f };
+                    var index = 0;
+                    foreach (var bar in window._stats.Values)
+                        SampleNeed(bar, fills[index++]);
+                    window._currencyPriceWidget._label.Text = "5";
+                }
+            ),
+        ];
+
+    private static void SampleNeed(CharacterCharacteristicWidget bar, float fill)
+    {
+        bar._imageFill.FillAmount = fill;
+        bar._imageFill.Color = CharacterCharacteristicWidget.GetFillColor(fill);
+    }
+
+    private static void SampleStat(CharacterStatWidget row, InventoryItemId item, int level, float progress)
+    {
+        row._slider.FillAmount = progress;
+        if (row._icon is not null)
+            row._icon.Sprite = InventoryRegistry.Instance.GetItemIcon(item);
+        row._labelCount.Text = ((int)(progress * 40)).ToString();
+        row._labelDescription.Text = item.IsCharacteristic()
+            ? $"{item.GetMemberDescription().Replace("characteristic_", "")}: level {level}"
+            : item.GetMemberDescription().Replace("characteristic_", "") + ":";
+    }
+
+    private static SceneObject StatsWindow() =>
+        WithBackgroundButton<CharacterStatsWindow>(
+            Skin.Dialog<CharacterStatsWindow>(window =>
+                Ui.Column(
+                        Skin.Close(out window._buttonClose),
+                        AvatarTitle(out window._avatarTitleWidget, Skin.Title(out window._labelTitle)),
+                        Skin.List(
+                            out window._scrollView,
+                            Ui.Column(
+                                    Skin.Heading("[ui_character_stats_needs]"),
+                                    Ui.Grid(
+                                            2,
+                                            (420, 96),
+                                            [.. Needs.Select(item => NeedRow(item, window._characteristics))]
+                                        )
+                                        .Gap(20),
+                                    Skin.Heading("[ui_character_stats_skills]"),
+                                    Ui.Column([.. Skills.Select(item => StatRow(item, window._stats))]).Gap(14)
+                                )
+                                .Gap(18)
+                                .Wide(),
+                            height: 900
+                        )
+                    )
+                    .Gap(24)
+            ),
+            (window, button) => window._buttonCloseBackground = button
+        );
+
+    private static SceneObject LevelWindow() =>
+        Skin.Stage<StatLevelWindow>(window =>
+        {
+            var column = Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Skin.Ribbon("", Tone.Gold)
+                        .Bind(out window._labelDescriptionA)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
+                    Ui.Box(
+                            Ui.Box(
+                                    Skin.Rays(760),
+                                    Skin.Face("ball", SkinArt.Round(Tone.Gold, 300, true))
+                                        .Size(300)
+                                        .Pin(Alignment.Center)
+                                )
+                                .Fill()
+                                .Add<CanvasGroup>()
+                                .Bind(out window._canvasShield)
+                                .Bind(out Transform shield),
+                            Ui.Icon(out window._imageIcon, 200, Icons.Star).Pin(Alignment.Center),
+                            Sparkles
+                                .Burst("glow", 420, Tone.Gold.Top)
+                                .Pin(Alignment.Center)
+                                .Bind(out window._particlesGlow),
+                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
+                        )
+                        .Size(760, 420),
+                    Skin.Outlined(out window._labelDescriptionB, 52)
+                        .Width(900)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedRewardsDescription),
+                    Ui.Box(
+                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
+                            Skin.Button(out window._closeButton, Tone.Go, "[ui_pet_name_ok]", size: ButtonSize.Large)
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
+                )
+                .Gap(36);
+            window._transformShield = shield;
+            window._closeButton.Enabled = false;
+            return column;
+        });
+
+    private static SceneObject NameWindow() =>
+        WithBackgroundButton<CharacterNameWindow>(
+            Skin.Dialog<CharacterNameWindow>(window =>
+            {
+                var input = Skin.Input(out window._inputName);
+                window._inputDescription = (Label)window._inputName.Placeholder!;
+                window._inputName.CharacterLimit = 20;
+                var accept = Skin.Button(out window._buttonAccept, Tone.Go, "", size: ButtonSize.Large)
+                    .Add<UIRotationShakeElement>(out window._effectButton);
+                window._labelButton = accept.GetComponentInChildren<Label>()!;
+                return Ui.Column(
+                        Skin.Title(out window._title),
+                        Skin.Close(out window._buttonClose),
+                        Skin.Body(out window._description).Wide(),
+                        input,
+                        accept
+                    )
+                    .Gap(36);
+            }),
+            (window, button) => window._buttonCloseBackground = button
+        );
+
+    private static SceneObject RequirementSkip() =>
+        WithBackgroundButton<RequirementSkipWindow>(
+            Skin.Dialog<RequirementSkipWindow>(window =>
+                Ui.Column(
+                        Skin.Close(out window._buttonClose),
+                        AvatarTitle(
+                            out window._avatarTitleWidget,
+                            Skin.Title(out window._labelTitle),
+                            Skin.Body(out window._labelDescription).Wide()
+                        ),
+                        StatRow(InventoryItemId.CharacteristicCooking, null).Bind(out window._characteristicWidget),
+                        Prices(out window._adsPriceWidget, out window._currencyPriceWidget)
+                    )
+                    .Gap(30)
+            ),
+            (window, button) => window._buttonCloseBackground = button
+        );
+
+    private static SceneObject StatsSkip()
+    {
+        var root = WithBackgroundButton<StatsSkipWindow>(
+            Skin.Dialog<StatsSkipWindow>(window =>
+                Ui.Column(
+                        Skin.Close(out window._buttonClose),
+                        AvatarTitle(
+                            out window._avatarTitleWidget,
+                            Skin.Title(out window._labelTitle),
+                            Skin.Body(out window._labelDescription).Wide()
+                        ),
+                        Ui.Grid(2, (420, 96), [.. Needs.Select(item => NeedRow(item, window._stats))]).Gap(20),
+                        Prices(out window._adsPriceWidget, out window._currencyPriceWidget)
+                    )
+                    .Gap(30)
+            ),
+            (window, button) => window._buttonCloseBackground = button
+        );
+        var skip = root.Require<StatsSkipWindow>();
+        skip._animator = root.GetComponent<TweenAnimator>();
+        return root;
+    }
+
+    // The dimmed screen around a window closes it as its own button does.
+    private static SceneObject WithBackgroundButton<T>(SceneObject root, Action<T, Button> assign)
+        where T : Component
+    {
+        var background = root.Transform.Find("background")!.SceneObject;
+        assign(root.Require<T>(), background.AddComponent<ExtendedButton>());
+        return root;
+    }
+
+    private static SceneObject Prices(out AdsPriceWidget ads, out CurrencyPriceWidget gems) =>
+        Ui.Row(
+                Skin.AdPrice(out ads, ButtonSize.Large).Saying(AdsPriceWidget.DefaultLabelLocalizationKey),
+                Skin.CurrencyPrice(out gems, Tone.Rare, ButtonSize.Large)
+            )
+            .Gap(40);
+
+    /// <summary>The picture on the left and the texts beside it; the widget sizes both when it is set up.</summary>
+    internal static SceneObject AvatarTitle(out AvatarTitleWidget widget, params SceneObject[] texts)
+    {
+        var picture = Ui.Node("avatar").Add(out RawImage image).Size(AvatarSide).Pin(Alignment.BottomLeft);
+        var avatar = Ui.Box(picture)
+            .Named("avatar-zone")
+            .Add<RectMask>()
+            .Size(HeaderWidth * AvatarTitleWidget.AvatarZonePercent, HeaderHeight)
+            .Pin(Alignment.Left);
+        var text = Ui.Column(texts)
+            .Gap(10)
+            .Named("texts")
+            .Size(HeaderWidth * (1 - AvatarTitleWidget.AvatarZonePercent), HeaderHeight)
+            .Pin(Alignment.Center, HeaderWidth * AvatarTitleWidget.AvatarZonePercent / 2, 0);
+        var root = Ui.Box(avatar, text).Named("avatar-title").Size(HeaderWidth, HeaderHeight).Add(out widget);
+        (widget._rawImage, widget._avatarContainer) = (image, avatar.Rect);
+        (widget._rootContainer, widget._textContainer) = (root.Rect, text.Rect);
+        return root;
+    }
+
+    private static SceneObject NeedRow(
+        InventoryItemId item,
+        Dictionary<InventoryItemId, CharacterCharacteristicWidget> map
+    )
+    {
+        var bar = Skin.Bar(out var fill, Tone.Quiet, 40).Width(300);
+        var emergency = Ui.Block(CharacterCharacteristicWidget.ColorBad with { A = 0 }).Named("emergency").Fill();
+        var sparkle = Sparkles.Burst("sparkle", 160, Tone.Gold.Top).CenterOn(Alignment.Right).Hidden();
+        var row = Ui.Row(Ui.Icon(out var icon, 72, NeedIcon(item)), Ui.Box(bar, emergency, sparkle).Size(300, 40))
+            .Gap(14)
+            .Named(item.GetMemberDescription())
+            .Pressable(out Button button)
+            .Add(out CharacterCharacteristicWidget widget);
+        (widget._icon, widget._imageFill, widget._statButton) = (icon, fill, button);
+        (widget._imageEmergency, widget._effectFill) = (emergency.Require<Image>(), sparkle);
+        map[item] = widget;
+        return row;
+    }
+
+    private static SceneObject StatRow(InventoryItemId item, Dictionary<InventoryItemId, CharacterStatWidget>? map)
+    {
+        var row = Skin.ListRow(
+                Ui.Icon(out var icon, 80, Icons.Star),
+                Ui.Column(Skin.Strong(out var description).Wide(), Skin.Bar(out var fill, out var count, Tone.Sky, 44))
+                    .Gap(8)
+                    .Wide()
+            )
+            .Named(item.GetMemberDescription())
+            .Pressable(out Button button)
+            .Add(out CharacterStatWidget widget);
+        (widget._icon, widget._slider, widget._labelCount) = (icon, fill, count);
+        (widget._labelDescription, widget._statButton) = (description, button);
+        map?.Add(item, widget);
+        return row;
+    }
+
+    private static Sprite NeedIcon(InventoryItemId item) =>
+        item switch
+        {
+            InventoryItemId.CharacteristicHunger => Icons.Hunger,
+            InventoryItemId.CharacteristicHygiene => Icons.Hygiene,
+            InventoryItemId.CharacteristicToilet => Icons.Toilet,
+            _ => Icons.Social,
+        };
+}

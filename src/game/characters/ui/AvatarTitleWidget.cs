@@ -1,0 +1,62 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Characters;
+
+/// <summary>
+/// The header of a character's windows: its picture on the left, scaled to the figure's own width and sunk a little
+/// below the bottom, and a text area beside it.
+/// </summary>
+public sealed class AvatarTitleWidget : Behaviour
+{
+    public const float AvatarZonePercent = 0.4f;
+    public const float AvatarPaddingPercent = 0.03f;
+    public const float AvatarCropBottomPercent = 0.2f;
+
+    [Authored]
+    internal RawImage _rawImage = null!;
+
+    [Authored]
+    internal RectTransform _avatarContainer = null!;
+
+    [Authored]
+    internal RectTransform _rootContainer = null!;
+
+    [Authored]
+    internal RectTransform _textContainer = null!;
+
+    internal float _infoCharacterWidthFactor;
+    internal float _infoCharacterCenterFactor;
+
+    public void Setup(IClientContext context, CharacterData characterData)
+    {
+        if (!characterData.IsAvatarExist())
+        {
+            _rawImage.SceneObject.SetActive(false);
+            return;
+        }
+        var avatar = characterData.LoadAvatar();
+        _rawImage.Texture = avatar.Texture;
+        _rawImage.SceneObject.SetActive(true);
+        _infoCharacterWidthFactor = avatar.CharacterWidthFactor;
+        _infoCharacterCenterFactor = avatar.CharacterCenterFactor;
+        Place(_rootContainer.Rect.Width);
+    }
+
+    internal void Place(float rootWidth)
+    {
+        var zone = AvatarZonePercent * rootWidth;
+        var picture = _rawImage.RectTransform;
+        var (w, h) = (picture.SizeDelta.X, picture.SizeDelta.Y);
+        var widthFactor = _infoCharacterWidthFactor > 0 ? _infoCharacterWidthFactor : 1;
+        var scale = (zone - 2 * AvatarPaddingPercent * rootWidth) / (w * widthFactor);
+        var size = new Vector2(w, h) * scale;
+        picture.SizeDelta = size;
+        picture.AnchoredPosition = new Vector2(
+            zone / 2 - _infoCharacterCenterFactor * size.X,
+            -AvatarCropBottomPercent * size.Y
+        );
+        _avatarContainer.SizeDelta = _avatarContainer.SizeDelta with { X = zone };
+        _textContainer.SizeDelta = _textContainer.SizeDelta with { X = rootWidth - zone };
+        _textContainer.AnchoredPosition = _textContainer.AnchoredPosition with { X = zone / 2 };
+    }
+}

@@ -1,0 +1,81 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Characters;
+
+/// <summary>A skill's level bar that fills up to a new count, and may celebrate each level it passes.</summary>
+public sealed class StatProgressWidget : ProgressWidget
+{
+    private const float AfterWindowSeconds = 0.1f;
+
+    public Action<int>? OnNewLevel;
+
+    [Authored]
+    internal Image? _icon;
+
+    [Authored]
+    internal Label? _labelTitle;
+
+    [Authored]
+    internal Label? _labelCurrent;
+
+    private string _levelLocalizationMask = "";
+    private InventoryItemId _itemId;
+    private CharacterData? _characterData;
+    private string _description = "";
+    private bool _allowLevelUpInfo;
+
+    protected override float FillFullDuration => 1.25f;
+    protected override float FillMinDuration => 0.3f;
+    protected override float LevelPause => 0.3f;
+    protected override Ease Ease => Ease.InOutSine;
+
+    internal CharacterData? CharacterData => _characterData;
+
+    public void AllowLevelUpInfo(bool isAllowed) => _allowLevelUpInfo = isAllowed;
+
+    /// <summary>Shows the skill of a character; nothing changes when both are the ones already shown.</summary>
+    public void Setup(IClientContext context, CharacterData characterData, InventoryItemId itemId)
+    {
+        if (itemId == _itemId && characterData == _characterData)
+            return;
+        (_characterData, _itemId) = (characterData, itemId);
+        if (_icon is not null)
+            _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
+        _description = StatText.Name(context, itemId);
+        _levelLocalizationMask = context.Translate(CharacterStatWidget.LevelInfoMask);
+    }
+
+    protected override void ReDraw(LevelProgressInfo info)
+    {
+        base.ReDraw(info);
+        if (_labelCurrent is not null)
+            _labelCurrent.Text = info.Current.ToString();
+        if (_labelTitle is not null && !string.IsNullOrEmpty(_levelLocalizationMask))
+            _labelTitle.Text = string.Format(_levelLocalizationMask, _description, info.Level);
+    }
+
+    protected override async Task OnLevelUp(int level)
+    {
+        if (!_allowLevelUpInfo || Context is not { } context || _characterData is not { } character)
+        {
+            OnNewLevel?.Invoke(level);
+            return;
+        }
+        var ui = context.Get<UIModule>();
+        if (ui.IsWindowOpened<StatLevelWindow>())
+        {
+            await ui.WaitUntilClose<StatLevelWindow>();
+            await Wait.Seconds(AfterWindowSeconds, TimeKind.Unscaled);
+        }
+        var presenter = context.Get<PresentSomethingModule>()?.StatNewLevel;
+        if (presenter is not null && !presenter.CanShow(character, _itemId, level))
+        {
+            OnNewLevel?.Invoke(level);
+            return;
+        }
+        ui.Show<StatLevelWindow>(new StatLevelWindowArgs(_itemId, level, character));
+        await ui.WaitUntilClose<StatLevelWindow>();
+        OnNewLevel?.Invoke(level);
+    }
+}
