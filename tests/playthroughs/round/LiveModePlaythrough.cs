@@ -89,9 +89,11 @@ public sealed class LiveModePlaythrough
         foreach (var counter in hud._currencyContainerWidget._widgets)
             Assert.False(counter._containerPlus!.ActiveInHierarchy, counter.InventoryItemId.ToString());
         Assert.False(hud._currencyContainerWidget._accountStarsWidget!.IsInteractionEnabled);
+        // The guest layer leaves the screen free for what the house has to present, as the home's layer does.
+        var guest = (RoundContext)Application.Instance.LocalContext!;
+        game.Until(guest.Get<InterfaceModule>().IsInterfaceReadyForShowing);
 
         // A scene that hides the main windows hands the guest layer back, not the family home's.
-        var guest = (RoundContext)Application.Instance.LocalContext!;
         var block = guest.Get<InterfaceModule>().HideMainWindowBlock();
         game.Wait(0.5);
         Assert.False(hud.IsShowing());

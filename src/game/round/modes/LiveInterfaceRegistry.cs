@@ -7,8 +7,9 @@ public static class LiveInterfaceRegistry
     public static IReadOnlyList<Type> AllWindowTypes { get; } =
     [typeof(LiveModeInterface), typeof(GuestModeInterface), typeof(PartyModeInterface), typeof(PreviewModeInterface)];
 
-    /// <summary>The live windows beside which the round is free for a presentation.</summary>
-    public static IReadOnlyList<Type> RoundReadyStateInterfaces { get; } = [typeof(LiveModeInterface)];
+    /// <summary>The live windows beside which the round is free for a presentation: all but the house on show's.</summary>
+    public static IReadOnlyList<Type> RoundReadyStateInterfaces { get; } =
+    [typeof(LiveModeInterface), typeof(GuestModeInterface), typeof(PartyModeInterface)];
 
     /// <summary>The live window of a kind of round; a static location has none.</summary>
     public static Type GetWindowType(RoundType roundType) =>
