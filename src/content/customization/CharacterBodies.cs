@@ -1,3 +1,4 @@
+using LittleGables.Content.Characters;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
 
@@ -54,22 +55,17 @@ public static class CharacterBodies
 
     internal static void Fill(CustomizationRegistry registry)
     {
-        registry._groupMale.BaseBody = Body(CharacterType.Character, Physique.Man);
-        registry._groupFemale.BaseBody = Body(CharacterType.Character, Physique.Woman);
-        registry._groupKidBoy.BaseBody = Body(CharacterType.Kid, Physique.Boy);
-        registry._groupKidGirl.BaseBody = Body(CharacterType.Kid, Physique.Girl);
-        registry._bodyYoungAdultMale = Body(CharacterType.YoungAdult, Physique.Man);
-        registry._bodyYoungAdultFemale = Body(CharacterType.YoungAdult, Physique.Woman);
+        registry._groupMale.BaseBody = CharacterTemplates.Person(CharacterType.Character, CustomizationBodyType.Male);
+        registry._groupFemale.BaseBody = CharacterTemplates.Person(
+            CharacterType.Character,
+            CustomizationBodyType.Female
+        );
+        registry._groupKidBoy.BaseBody = CharacterTemplates.Person(CharacterType.Kid, CustomizationBodyType.Male);
+        registry._groupKidGirl.BaseBody = CharacterTemplates.Person(CharacterType.Kid, CustomizationBodyType.Female);
+        registry._bodyYoungAdultMale = CharacterTemplates.Person(CharacterType.YoungAdult, CustomizationBodyType.Male);
+        registry._bodyYoungAdultFemale = CharacterTemplates.Person(
+            CharacterType.YoungAdult,
+            CustomizationBodyType.Female
+        );
     }
-
-    private static Template<CharacterBehaviour> Body(CharacterType kind, Physique physique) =>
-        new(() =>
-        {
-            var root = Dressable(physique, kind == CharacterType.YoungAdult);
-            root.Name = $"{kind.GetMemberDescription()}_{physique}";
-            var customization = root.Require<CharacterCustomizationBehaviour>();
-            return root.AddComponent<CharacterBehaviour>(character =>
-                character._customizationBehaviour = customization
-            );
-        });
 }

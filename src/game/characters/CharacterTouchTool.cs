@@ -61,6 +61,10 @@ public sealed class CharacterTouchTool
         _isTouching = false;
     }
 
+    // The house's floors and the ground round it are walkable ground; a tap on them is a tap on the floor.
+    private static bool IsFloor(int layer) =>
+        layer == LayersConfig.Zero.Id || layer == LayersConfig.NavigationGround.Id;
+
     /// <summary>Resolves one tap at a screen position.</summary>
     public void DetectObject(Vector2 screenPosition)
     {
@@ -69,6 +73,7 @@ public sealed class CharacterTouchTool
         var ray = camera.ScreenPointToRay(screenPosition);
         var layers = LayerMask.Of(
             LayersConfig.Zero.Id,
+            LayersConfig.NavigationGround.Id,
             LayersConfig.PropSelectable.Id,
             LayersConfig.CharacterSelectable.Id
         );
@@ -77,7 +82,7 @@ public sealed class CharacterTouchTool
 
         var hitObject = hit.Collider.SceneObject;
         var layer = hitObject.Layer;
-        if (layer != LayersConfig.Zero.Id)
+        if (!IsFloor(layer))
         {
             var floor = _buildingModule?.FloorIndex ?? 0;
             if (FloorCoverTool.TryGetFloorCover(ray, hit.Distance, floor, out var ground))

@@ -1,10 +1,43 @@
 namespace LittleGables.Game.Characters;
 
-/// <summary>The root of the household robot vacuum.</summary>
-// TODO(characters): the robot's dock, driving, interaction and screen.
+/// <summary>The root of the household robot vacuum, which belongs to the charging station that spawned it.</summary>
+// TODO(characters): the robot's own interaction component, which spends the station's charge.
 public class RobotCharacterBehaviour : CharacterBehaviour
 {
-    public bool HasDockingStation => false;
+    /// <summary>The station that the robot belongs to; none until one binds it.</summary>
+    public RobotVacuumStationBehaviour? Station { get; private set; }
 
+    public bool HasDockingStation => Station;
+
+    /// <summary>The docked robot sits inside its station, so a tap there is the station's.</summary>
     public override bool IsTapTargetInsideProp() => false;
+
+    public void BindStation(RobotVacuumStationBehaviour? station) => Station = station;
+
+    /// <summary>After a task, heads back to the station one frame later, unless something else has started meanwhile.</summary>
+    public void TryReturnToStation()
+    {
+        if (!this || IsDestroyed)
+            return;
+        _ = ReturnToStationNextFrame();
+    }
+
+    private async Task ReturnToStationNextFrame()
+    {
+        await Wait.NextFrame();
+        if (
+            !this
+            || IsDestroyed
+            || NavigationBehaviour is not RobotNavigationBehaviour navigation
+            || (InteractionComponent?.IsLocked ?? false)
+            || navigation.IsDocked
+        )
+            return;
+        if (!Station || Station!.IsReleasing)
+        {
+            navigation.StopMove();
+            return;
+        }
+        _ = Station.DockAsync();
+    }
 }

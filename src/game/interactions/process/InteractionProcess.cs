@@ -472,7 +472,7 @@ public abstract partial class InteractionProcess : IDisposable
     private async Task PlayNudeAnimation()
     {
         if (Owner.AnimationBehaviour is { } animation)
-            await animation.PlayNudeAnimation(UseToken);
+            await animation.PlayNudeAnimation();
     }
 
     private void TrySendOutAnimatorTrigger()

@@ -109,7 +109,7 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
         }
         partner.NavigationBehaviour?.RotateTo(owner.Position, true);
         if (!process.InteractionConfig.HasTag("skip_instant_position_wrap"))
-            navigation.TranslateTo(TargetPosition, 0, false, owner.Transform.Rotation, true);
+            _ = navigation.TranslateTo(TargetPosition, 0, false, owner.Transform.Rotation, true);
         navigation.RotateTo(partner.Position, true);
     }
 

@@ -1,0 +1,7 @@
+namespace LittleGables.Content.Characters;
+
+/// <summary>Puts the character templates where the game looks for them.</summary>
+internal sealed class CharactersContent : IFeatureContent
+{
+    public void Declare(ContentCatalog catalog) => catalog.Registry<CustomizationRegistry>(CharacterTemplates.Fill);
+}

@@ -1,0 +1,158 @@
+using LittleGables.Content;
+using LittleGables.Content.Characters;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class CharactersPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static CharacterModule Characters => Round.Get<CharacterModule>();
+
+    [Fact]
+    public void Every_kind_walks_into_the_house_by_its_own_steps_and_the_robot_drives_there()
+    {
+        using var game = Enter();
+        var anchors = Round.Get<AnchorsModule>();
+        var start = anchors.GetCharacterStartPosition();
+        var inside = anchors.GetPosition(AnchorType.LocationInHouse);
+        var walkers = new[]
+        {
+            Member(CharacterType.Character, CustomizationBodyType.Female),
+            Member(CharacterType.YoungAdult, CustomizationBodyType.Male),
+            Member(CharacterType.Kid, CustomizationBodyType.Female),
+            Pet(CharacterType.Cat, CharacterTemplates.GingerCatPresetId),
+            Pet(CharacterType.Dog, CharacterTemplates.DogPresetId),
+            Robot(),
+        };
+        // Everyone to a place of their own: the robot waits for as long as somebody stands where it is going.
+        List<Vector3> places = [inside, .. anchors.GetRandomSpawnPositions()];
+        for (var i = 0; places.Count < walkers.Length; i++)
+            places.Add(places[i] + new Vector3(1.2f, 0, 0));
+        for (var i = 0; i < walkers.Length; i++)
+        {
+            var walker = walkers[i];
+            Assert.NotNull(walker);
+            Assert.True(Vector3.Distance(walker!.Position, start) < 1, $"{walker.Name} starts at the path");
+            walker.NavigationBehaviour!.SetDestination(places[i]);
+        }
+
+        game.Wait(1.2);
+        game.Shot("characters/walking");
+        Round.Get<CameraModule>().FocusByTime(walkers[0]!.Position, 0.2f);
+        game.Wheel(game.Reach(walkers[0]!.Position), 12);
+        game.Wait(0.6);
+        game.Shot("characters/walking-close");
+        Assert.All(walkers, walker => Assert.True(walker!.NavigationBehaviour!.IsMoving, $"{walker.Name} walks"));
+        for (var second = 0; second < 40 && walkers.Any(walker => walker!.NavigationBehaviour!.IsMoving); second++)
+            game.Wait(1);
+        Assert.All(
+            walkers,
+            walker =>
+                Assert.False(
+                    walker!.NavigationBehaviour!.IsMoving,
+                    $"{walker.Name} still walks at {walker.Position} to {walker.NavigationBehaviour.Agent!.Destination}"
+                )
+        );
+        game.Shot("characters/arrived");
+        foreach (var walker in walkers)
+        {
+            var navigation = walker!.NavigationBehaviour!;
+            Assert.True(Vector3.Distance(walker.Position, start) > 1.5f, $"{walker.Name} has left the path");
+            Assert.True(
+                navigation.IsTargetInRange(navigation.Agent!.Destination, 0.09f),
+                $"{walker.Name} stopped at {walker.Position}, short of {navigation.Agent.Destination}"
+            );
+        }
+    }
+
+    [Fact]
+    public void Without_root_motion_nobody_walks_however_long_the_path()
+    {
+        using var game = Enter();
+        var walker = Member(CharacterType.Character, CustomizationBodyType.Male)!;
+        var from = walker.Position;
+        walker.NavigationBehaviour!.ChangeRootMotionState(false);
+        walker.NavigationBehaviour.SetDestination(Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse));
+        game.Wait(2);
+        Assert.True(Vector3.Distance(from, walker.Position) < 0.05f);
+        walker.NavigationBehaviour.ChangeRootMotionState(true);
+        game.Wait(1);
+        Assert.True(Vector3.Distance(from, walker.Position) > 0.3f);
+    }
+
+    [Fact]
+    public void A_tap_on_the_floor_is_the_character_destination_only_while_it_takes_input()
+    {
+        using var game = Enter();
+        var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
+        Characters.SetSelectedCharacter(walker);
+        game.Step();
+        var navigation = walker.NavigationBehaviour!;
+        var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+
+        game.TapWorld(inside);
+        Assert.Equal(Vector3.Zero, navigation.DestinationPosition.CurrentValue);
+
+        using (navigation.Lock.LockOne(GameLocks.InputAvailableLock))
+        {
+            game.TapWorld(inside);
+            Assert.True(
+                Vector3.Distance(inside, navigation.DestinationPosition.CurrentValue) < 0.2f,
+                $"{navigation.DestinationPosition.CurrentValue} for {inside}, active {walker.IsActive.CurrentValue}"
+            );
+            var redirected = Vector3.Zero;
+            navigation.TryChangeDestinationDuringInteractionLock = point => redirected = point;
+            using (navigation.Lock.LockOne(GameLocks.InteractionLock))
+                game.TapWorld(inside + Vector3.Right);
+            Assert.True(Vector3.Distance(inside + Vector3.Right, redirected) < 0.05f);
+        }
+        navigation.SetDestination(navigation.DestinationPosition.CurrentValue);
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        game.Shot("characters/tapped");
+        Assert.True(navigation.IsTargetInRange(inside, 0.09f));
+    }
+
+    /// <summary>A family member in the default clothes of the kind.</summary>
+    private static CharacterBehaviour? Member(CharacterType kind, CustomizationBodyType body)
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(Round.Get<CustomizationModule>().GetDefaultCharacterDescription(kind, body));
+        (description.CharacterType, description.BodyType) = (kind, body);
+        return Characters.CreateNewFamilyCharacter(description);
+    }
+
+    private static CharacterBehaviour? Pet(CharacterType kind, string presetId) =>
+        Characters.CreateNewFamilyCharacter(new CharacterDescription { CharacterType = kind, PresetId = presetId });
+
+    private static CharacterBehaviour? Robot()
+    {
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        var data = profile.CreateCharacterData(
+            new CharacterDescription { CharacterType = CharacterType.RobotVacuum },
+            isFamily: false,
+            isTemporary: true
+        );
+        data.SyncTransform(Round.Get<AnchorsModule>().GetCharacterStartPosition(), Quaternion.Identity, force: false);
+        return Characters.SpawnRobot(data);
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
