@@ -1,7 +1,6 @@
 namespace LittleGables.Game.Characters;
 
 /// <summary>The root of the household robot vacuum, which belongs to the charging station that spawned it.</summary>
-// TODO(characters): the robot's own interaction component, which spends the station's charge.
 public class RobotCharacterBehaviour : CharacterBehaviour
 {
     /// <summary>The station that the robot belongs to; none until one binds it.</summary>
@@ -13,6 +12,8 @@ public class RobotCharacterBehaviour : CharacterBehaviour
     public override bool IsTapTargetInsideProp() => false;
 
     public void BindStation(RobotVacuumStationBehaviour? station) => Station = station;
+
+    protected override CharacterInteractionComponent CreateInteractionComponent() => new RobotInteractionComponent();
 
     /// <summary>After a task, heads back to the station one frame later, unless something else has started meanwhile.</summary>
     public void TryReturnToStation()
@@ -29,7 +30,7 @@ public class RobotCharacterBehaviour : CharacterBehaviour
             !this
             || IsDestroyed
             || NavigationBehaviour is not RobotNavigationBehaviour navigation
-            || (InteractionComponent?.IsLocked ?? false)
+            || (InteractionComponent?.IsInteractionInProgress ?? false)
             || navigation.IsDocked
         )
             return;
