@@ -49,12 +49,24 @@ internal static class PropModels
         var bounds = model.Bounds;
         if (design.Type == PropType.Toilet)
             AddLeak(root, turned, bounds);
+        if (design.Type == PropType.BabyCot)
+            AddCotBed(turned, bounds, art.Variant);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
         if (design.Layer == PropLayer.Stairs)
             AddStairs(turned, design);
         return root;
+    }
+
+    /// <summary>Where the baby lies: on the mattress, a third of the way up the cot. The variants are a boy's and a girl's.</summary>
+    private static void AddCotBed(SceneObject turned, Bounds bounds, int variant)
+    {
+        var bed = new SceneObject("baby", turned.Transform);
+        bed.Transform.LocalPosition = bounds.Center with { Y = bounds.Min.Y + bounds.Size.Y / 3 };
+        bed.AddComponent<BabyCotBehaviour>(cot =>
+            cot._bodyType = variant == 0 ? CustomizationBodyType.Male : CustomizationBodyType.Female
+        );
     }
 
     /// <summary>The opening's pieces swap for their lowered form while the view cuts the wall down.</summary>

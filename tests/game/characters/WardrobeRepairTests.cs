@@ -21,3 +21,33 @@ public sealed class WardrobeRepairTests
         Assert.Empty(kid.Looks);
     }
 }
+
+public sealed class CharacterDescriptionTests
+{
+    [Theory]
+    [InlineData("dog")]
+    [InlineData("cat")]
+    [InlineData("baby")]
+    [InlineData("robot_vacuum")]
+    public void Only_people_are_repaired(string kind)
+    {
+        var json = $"{{character_type: '{kind}', items: {{hats: 'lost'}}, looks: {{casual: {{top: 'tee'}}}}}}";
+        var description = ProfileJson.Read<CharacterDescription>(json);
+        var before = ProfileJson.Write(description);
+
+        description.Validate(null!);
+
+        Assert.Equal(before, ProfileJson.Write(description));
+    }
+
+    [Fact]
+    public void Equal_entries_in_another_order_are_another_description()
+    {
+        var a = ProfileJson.Read<CharacterDescription>("{items: {top: 'tee', bottom: 'jeans'}}");
+        var b = ProfileJson.Read<CharacterDescription>("{items: {bottom: 'jeans', top: 'tee'}}");
+
+        Assert.False(CharacterDescription.AreEqualByJson(a, b));
+        Assert.True(CharacterDescription.AreEqualByJson(a, a.Clone()));
+        Assert.EndsWith(" ", new CharacterDescription { CharacterName = "Ada" }.Name);
+    }
+}

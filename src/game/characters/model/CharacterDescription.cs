@@ -83,10 +83,19 @@ public sealed class CharacterDescription
     /// <summary>Replaces or takes off whatever the character can no longer wear.</summary>
     public void Validate(IClientContext context)
     {
-        // TODO(customization): ask the storage module what can be worn (given the preset's JSON text), and take the
-        // candidates from the registry's GetRandom.
-        if (CharacterType.IsPlayable())
-            new WardrobeRepair(this, isWearable: _ => true, candidates: _ => []).Run();
+        if (!CharacterType.IsPlayable())
+            return;
+        var storage = context.GetGlobal<CustomizationStorageModule>();
+        var preset = string.IsNullOrEmpty(PresetId)
+            ? null
+            : context.GetCharacterPresetsConfigStorage().GetConfig(PresetId);
+        var presetText = preset is null ? null : ProfileJson.Write(preset);
+        var registry = CustomizationRegistry.Instance;
+        new WardrobeRepair(
+            this,
+            isWearable: item => storage?.IsCustomizationCanBeWorn(item, CharacterType, BodyType, presetText) ?? false,
+            candidates: category => registry.GetRandom(CharacterType, BodyType, category)
+        ).Run();
     }
 
     public bool IsLookConfigured(CharacterLookType lookType) =>

@@ -13,6 +13,7 @@ public sealed class CullingModule : IClientContextModule
     private PropsModule? _propsModule;
     private CameraModule? _cameraModule;
     private BuildingModule? _buildingModule;
+    private CharacterModule? _characterModule;
     private readonly List<CullingZone> _zones = [];
     private readonly Dictionary<string, CullingZone> _zoneByRoomId = [];
     private readonly Dictionary<Vector2Int, CullingZone> _outdoorSectorZones = [];
@@ -39,6 +40,7 @@ public sealed class CullingModule : IClientContextModule
         _propsModule = context.Get<PropsModule>();
         _cameraModule = context.Get<CameraModule>();
         _buildingModule = context.Get<BuildingModule>();
+        _characterModule = context.Get<CharacterModule>();
         _config = RoundsRegistry.Instance.GetRoundAsset(_context.RoundId)?.CullingConfig;
         IsEnabled = true;
     }
@@ -67,7 +69,7 @@ public sealed class CullingModule : IClientContextModule
         {
             foreach (var zone in _zones)
                 zone.SetAllVisible(true);
-            // TODO(characters): show every character again.
+            ShowAllCharacters();
         }
         _zones.Clear();
         _zoneByRoomId.Clear();
@@ -88,7 +90,8 @@ public sealed class CullingModule : IClientContextModule
         var frustum = camera.Frustum;
         foreach (var zone in _zones)
             zone.UpdateVisibility(frustum, 0, 0);
-        // TODO(characters): test the characters as well when character culling is on.
+        if (_config.IsCharacterCullingEnabled)
+            UpdateCharactersCulling(frustum);
     }
 
     public void LogStats()
@@ -251,7 +254,7 @@ public sealed class CullingModule : IClientContextModule
                 return;
             foreach (var zone in _zones)
                 zone.SetAllVisible(true);
-            // TODO(characters): show every character while culling is paused.
+            ShowAllCharacters();
             _wasForceShownByPause = true;
             return;
         }
@@ -270,10 +273,37 @@ public sealed class CullingModule : IClientContextModule
         var frustum = camera.Frustum;
         foreach (var zone in _zones)
             zone.UpdateVisibility(frustum, dt, _config.HideDelay);
-        // TODO(characters): test each character's box against the view and its floor against the viewed floor.
+        if (_config.IsCharacterCullingEnabled)
+            UpdateCharactersCulling(frustum);
         ProcessPendingTracker();
         _stopwatch.Stop();
         TrackMetrics();
+    }
+
+    // Characters are tested one by one and without delay; one above the floor the house shows is hidden too.
+    private void UpdateCharactersCulling(in Frustum frustum)
+    {
+        if (_characterModule is null || _config is null)
+            return;
+        foreach (var character in _characterModule.GetAllCharacters())
+        {
+            if (!character)
+                continue;
+            var box = new Bounds(character.Position + _config.CharacterAabbCenter, _config.CharacterAabbSize);
+            var floor = character.CharacterData?.FloorIndex ?? 0;
+            var isOnShownFloor =
+                _buildingModule is null || _buildingModule.IsRoofVisible || _buildingModule.FloorIndex >= floor;
+            character.SetCullingVisible(frustum.Intersects(box) && isOnShownFloor);
+        }
+    }
+
+    private void ShowAllCharacters()
+    {
+        foreach (var character in _characterModule?.GetAllCharacters() ?? [])
+        {
+            if (character)
+                character.SetCullingVisible(true);
+        }
     }
 
     private void ProcessPendingTracker()
