@@ -33,7 +33,7 @@ internal static class GuestHouse01
             .Window("window_tall", (6, 8), (6, 9), storey: 1)
             .Window("window_cottage", (10, 8), (10, 9), storey: 1)
             // Living room, with the stairs along its west wall.
-            .Prop("stairs_straight", (4, 5), Face.South)
+            .Prop("stairs_straight", (4, 4), Face.South)
             .Prop("sofa_lagoon", (8, 3), Face.North)
             .Prop("rug_braided", (7, 4))
             .Prop("coffee_table_oval", (9, 5))

@@ -5,12 +5,15 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 
 public sealed class CharactersPlaythrough
 {
+    private static readonly int StairDir = LittleGables.Engine.Animation.Animator.Hash("StairDir");
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
     private static CharacterModule Characters => Round.Get<CharacterModule>();
 
@@ -116,6 +119,53 @@ public sealed class CharactersPlaythrough
         game.Until(() => !navigation.IsMoving, limitSeconds: 30);
         game.Shot("characters/tapped");
         Assert.True(navigation.IsTargetInRange(inside, 0.09f));
+    }
+
+    [Fact]
+    public void A_tap_upstairs_walks_the_character_up_the_stairs_and_a_tap_below_brings_it_down_again()
+    {
+        using var game = Enter();
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() =>
+            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
+        );
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        var climber = Member(CharacterType.Character, CustomizationBodyType.Male)!;
+        Characters.SetSelectedCharacter(climber);
+        var navigation = climber.NavigationBehaviour!;
+        var animator = climber.AnimationMixer!.Animator;
+        var stairs = Scenes.FindComponents<StairsBehaviour>().Single();
+        var foot = stairs.PivotStart!.Position;
+        navigation.WarpToStartPosition(foot + (foot - stairs.PivotEnd!.Position).Normalized with { Y = 0 });
+        game.Step();
+
+        var upstairs = Round.Get<RoomsModule>().Rooms.First(room => room.CombinedCoordinates.Floor == 1).GetCenter();
+        using var input = navigation.Lock.LockOne(GameLocks.InputAvailableLock);
+        Round.Get<BuildingModule>().ShowFloor(1);
+        game.Wait(0.5);
+        game.TapWorld(upstairs);
+        Assert.Equal(1, CharacterNavigationBehaviour.GetFloorAt(navigation.DestinationPosition.CurrentValue.Y));
+        navigation.SetDestination(navigation.DestinationPosition.CurrentValue);
+        game.Until(() => animator.GetInteger(StairDir) == 1, limitSeconds: 10);
+        game.Wait(1.5);
+        Round.Get<CameraModule>().FocusByTime(climber.Position, 0.2f);
+        game.Wheel(game.Reach(climber.Position), 10);
+        game.Wait(0.5);
+        game.Shot("characters/stairs-up");
+        Assert.Equal(0, climber.CharacterData!.FloorIndex);
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        Assert.Equal(1, climber.CharacterData.FloorIndex);
+        Assert.True(navigation.IsTargetInRange(navigation.Agent!.Destination));
+
+        Round.Get<BuildingModule>().ShowFloor(0);
+        game.Wait(0.5);
+        game.TapWorld(foot + new Vector3(0, 0, 0) - (stairs.PivotEnd.Position - foot).Normalized with { Y = 0 });
+        navigation.SetDestination(navigation.DestinationPosition.CurrentValue);
+        game.Until(() => animator.GetInteger(StairDir) == -1, limitSeconds: 20);
+        Assert.Equal(0, climber.CharacterData.FloorIndex);
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        Assert.Equal(0, climber.CharacterData.FloorIndex);
+        Assert.True(climber.Position.Y < 0.5f);
     }
 
     /// <summary>A family member in the default clothes of the kind.</summary>
