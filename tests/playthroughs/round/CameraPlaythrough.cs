@@ -58,4 +58,56 @@ public sealed class CameraPlaythrough
         Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, rig.Transform.EulerAngles.Y)) > 10, "a right-drag turns the view");
         game.Shot("house/turned");
     }
+
+    [Fact]
+    public void Each_house_opens_with_the_middle_of_its_rooms_in_the_middle_of_the_view()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        var home = (RoundContext)Application.Instance!.LocalContext;
+        AssertFramed(home);
+        // The badge of a closed zone, the backyard's behind the house included, is in view from the start.
+        var camera = home.Get<CameraModule>().CameraBehaviour!.Camera;
+        var zones = home.Get<LockedZonesModule>().LockedZones;
+        Assert.NotEmpty(zones);
+        foreach (var zone in zones)
+        {
+            var badge = camera.WorldToScreenPoint(zone.HudBehaviour!.HudTransform.Position);
+            var margin = Screen.Height * 0.1f;
+            Assert.True(
+                badge.X > margin
+                    && badge.X < Screen.Width - margin
+                    && badge.Y > margin
+                    && badge.Y < Screen.Height - margin,
+                $"{zone.Id}: the badge stands at {badge} on a screen of {Screen.Size}"
+            );
+        }
+
+        Application.Instance.GlobalContext.Get<RoundSwitchingModule>()!.LoadGuest(RoundId.GuestHouse01);
+        game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true } guest && guest != home);
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(0.5);
+        AssertFramed((RoundContext)Application.Instance.LocalContext!);
+        game.Shot("house/guest-start");
+    }
+
+    // The guest house is smaller than the home and lies elsewhere on its grid.
+    private static void AssertFramed(RoundContext round)
+    {
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var (x0, x1) = (rooms.Min(room => room.GetExactlyAABB().Min.X), rooms.Max(room => room.GetExactlyAABB().Max.X));
+        var (z0, z1) = (rooms.Min(room => room.GetExactlyAABB().Min.Z), rooms.Max(room => room.GetExactlyAABB().Max.Z));
+        var camera = round.Get<CameraModule>().CameraBehaviour!.Camera;
+        var onScreen = camera.WorldToScreenPoint(new Vector3((x0 + x1) / 2, 0, (z0 + z1) / 2));
+        var offset = new Vector2(onScreen.X, onScreen.Y) - (Vector2)Screen.Size / 2;
+        Assert.True(
+            MathF.Abs(offset.X) < Screen.Width * 0.05f && MathF.Abs(offset.Y) < Screen.Height * 0.05f,
+            $"{round.RoundId}: the middle of the rooms is {offset} from the middle of the screen"
+        );
+    }
 }

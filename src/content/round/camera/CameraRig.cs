@@ -12,9 +12,6 @@ internal static class CameraRig
     // with its garden and the street at the far end.
     private static readonly Vector2Int AltitudeLimits = new(8, 72);
 
-    // The middle of a house's grid, where the view opens before anything has been focused.
-    private static readonly Vector3 StartPoint = new(12, 0, 8.5f);
-
     // A wide window shows a whole cottage with its garden from 38 units; a tall one needs 77 to fit its width.
     private const float WideDefaultScale = 0.35f;
     private const float TallDefaultScale = 0.95f;
@@ -23,7 +20,6 @@ internal static class CameraRig
     public static CameraBehaviour Build(Transform parent, Color background)
     {
         var pivot = new SceneObject("camera_rig", parent);
-        pivot.Transform.Position = StartPoint;
         var camera = Stage.Camera(background, pivot.Transform);
         (camera.IsMain, camera.Vignette, camera.FarClip) = (true, 1, 400);
         var brain = camera.SceneObject.AddComponent<CameraBrain>();

@@ -13,6 +13,7 @@ namespace LittleGables.Content.AppShell;
 internal static class DecorationZones
 {
     private const float BadgeHeight = 1.4f;
+    private const float BadgeDepth = 1.5f;
     private const float BoardsOffset = 0.14f;
 
     /// <summary>A zone: its cells, and the wall lines that its boards stand on, as (x, z) from and to.</summary>
@@ -41,11 +42,8 @@ internal static class DecorationZones
     {
         var holder = new SceneObject("locked_zone_" + zone.Id.GetMemberDescription(), root.Transform);
         var badge = new SceneObject("badge", holder.Transform);
-        badge.Transform.Position = new Vector3(
-            zone.Cells.X + zone.Cells.Width / 2f,
-            BadgeHeight,
-            zone.Cells.Y + zone.Cells.Height / 2f
-        );
+        var spot = BadgeSpot(zone);
+        badge.Transform.Position = new Vector3(spot.X, BadgeHeight, spot.Y);
         var target = badge.AddComponent<TransformTargetComponent>();
         var hud = badge.AddComponent<LockedZoneHudBehaviour>(behaviour => behaviour._hudTarget = target);
 
@@ -71,6 +69,18 @@ internal static class DecorationZones
             locked._hudBehaviour = hud;
             locked._navigationBlocks.Add(block);
         });
+    }
+
+    // Over the zone, but near the fence or boards that shut it: the far side of a deep yard lies outside a wide view.
+    private static Vector2 BadgeSpot(Zone zone)
+    {
+        var centre = new Vector2(zone.Cells.X + zone.Cells.Width / 2f, zone.Cells.Y + zone.Cells.Height / 2f);
+        if (zone.Barriers.Length == 0)
+            return centre;
+        var (from, to) = zone.Barriers[0];
+        var gate = (from + to) / 2;
+        var depth = Vector2.Distance(gate, centre);
+        return depth <= BadgeDepth ? centre : gate + (centre - gate) * (BadgeDepth / depth);
     }
 
     // A worn fence across the open side of a yard, or boards nailed across a doorway.

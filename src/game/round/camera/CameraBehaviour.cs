@@ -435,8 +435,25 @@ public sealed class CameraBehaviour : Behaviour
 
     private void OnContextLoaded(ContextLoadedEvent e)
     {
-        if (e.Context == _context)
-            _hudController = _context.Get<HUDModule>()?.HudController;
+        if (e.Context != _context)
+            return;
+        _hudController = _context.Get<HUDModule>()?.HudController;
+        if (GetHouseCentre() is { } centre)
+            FocusImmediately(centre with { Y = Pivot.Position.Y });
+    }
+
+    // The view opens over the middle of the house's rooms, so that a house of any size and place is framed alike.
+    private Vector3? GetHouseCentre()
+    {
+        if (_context?.Get<RoomsModule>()?.Rooms is not { Count: > 0 } rooms)
+            return null;
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var room in rooms)
+        {
+            var (low, high) = room.GetExactlyAABB();
+            (min, max) = (Vector3.Min(min, low), Vector3.Max(max, high));
+        }
+        return (min + max) / 2;
     }
 
     // Overlays are placed after the camera has moved, so that they follow it in the same frame.
