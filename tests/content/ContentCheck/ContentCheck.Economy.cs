@@ -50,6 +50,13 @@ public sealed partial class ContentCheck
         );
     }
 
+    [Fact]
+    public void A_head_up_button_locked_until_a_lesson_names_the_stars_it_waits_for()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        Assert.True(tutorial.ClosetUseMenuTutorialStars > 0, "the wardrobe button would wait for 0 stars");
+    }
+
     private T LoadTable<T>()
         where T : class, IConfigStorage, new()
     {
