@@ -5,7 +5,11 @@ internal readonly record struct CanvasLayer(Canvas Canvas, CanvasMode Mode, Came
 {
     public static int BackToFront(CanvasLayer a, CanvasLayer b) => a.SortKey.CompareTo(b.SortKey);
 
-    private (int, int, float, int) SortKey => ((int)Mode, Canvas.SortingOrder, -Distance, Canvas.InstanceId);
+    // At one order, what lives across scene loads stands over what a scene brought, then the newer over the older.
+    private (int, int, float, int, int) SortKey =>
+        ((int)Mode, Canvas.SortingOrder, -Distance, IsKept ? 1 : 0, Canvas.InstanceId);
+
+    private bool IsKept => Scenes.IsKept(Canvas.SceneObject.Scene);
 }
 
 /// <summary>What the groups and ray casters above an object hand down to it.</summary>

@@ -90,6 +90,8 @@ public static class Scenes
     /// <summary>Lets a root object outlive every scene.</summary>
     public static void KeepAcrossLoads(SceneObject root) => _kept.Adopt(root);
 
+    internal static bool IsKept(Scene? scene) => scene is not null && scene == _kept;
+
     public static T? FindComponent<T>(bool includeInactive = false)
         where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
 

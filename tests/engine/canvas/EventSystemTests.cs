@@ -87,6 +87,17 @@ public sealed class EventSystemTests : CanvasTest
     }
 
     [Fact]
+    public void At_one_sorting_order_a_canvas_kept_across_loads_lies_over_a_newer_one_from_the_scene()
+    {
+        var kept = Canvas.CreateOverlay("kept");
+        Scenes.KeepAcrossLoads(kept.SceneObject);
+        var above = kept.Box(Area);
+        Canvas.CreateOverlay("scene").Box(Area);
+
+        Assert.Same(above, EventSystem.HitTest(Area.Center));
+    }
+
+    [Fact]
     public void Dragging_a_list_by_one_of_its_buttons_releases_the_button_without_a_click()
     {
         var probe = Root.Scroller<ScrollView>(Area, new Vector2(200, 1000)).Content.Box().Add<Probe>();
