@@ -103,8 +103,10 @@ public sealed class LiveModePlaythrough
 
         game.Tap(hud._homeButtonWidget._buttonHome);
         game.Until(() => Scenes.FindComponents<YesNoWindow>().Exists(window => window.IsShowing()));
-        game.Shot("live-mode/3-home-question");
         var question = Scenes.FindComponents<YesNoWindow>().Single(window => window.IsShowing());
+        // The question pops in from nothing: the picture waits until it has grown to its size.
+        game.Until(() => question.CurrentState == Window.State.Shown);
+        game.Shot("live-mode/3-home-question");
         game.Tap(question._buttonNo);
         game.Wait(0.5);
         Assert.True(hud.IsShowing(), "answering no leaves the player where they are");

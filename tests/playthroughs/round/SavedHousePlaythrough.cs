@@ -77,6 +77,15 @@ public sealed class SavedHousePlaythrough
         Assert.False(saving.IsEditable || saving.IsFirstLoad);
         Assert.Contains(Round.Get<RoomsModule>().Rooms, room => room.CombinedCoordinates.Floor == 1);
         AssertStairsOpenTheFloorAbove();
+        // A floor tried on upstairs, and taken back, keeps the opening over the stairs.
+        var building = Round.Get<BuildingModule>().BuildingBehaviour!;
+        foreach (var upstairs in Round.Get<RoomsModule>().Rooms.Where(room => room.CombinedCoordinates.Floor == 1))
+        {
+            building.UpdateRoomFloor(upstairs, "floor_oak");
+            AssertStairsOpenTheFloorAbove();
+            building.UpdateRoomFloor(upstairs, null);
+            AssertStairsOpenTheFloorAbove();
+        }
         saving.Save(new PropDescription(saving.NextUid, "plant_fern", new Vector2Int(5, 4), Rotation.Up, 0));
         Assert.False(Profile.Buildings.ContainsKey("round_id_guest_house_01"));
     }
