@@ -181,9 +181,3 @@ public sealed class ChargePropHandler
         new UpdatePropChargeEvent(prop).Launch();
     }
 }
-
-/// <summary>Pauses a prop's self-updating charge while it answers false, such as a battery away from its dock.</summary>
-public interface IChargeAutoUpdateCondition
-{
-    bool IsChargeAutoUpdateActive(InventoryItemId item);
-}

@@ -63,13 +63,3 @@ public sealed class StairsBehaviour : Behaviour
             new StairsUnregisterEvent(this).Launch();
     }
 }
-
-public sealed class StairsRegisterEvent(StairsBehaviour stairs) : Event
-{
-    public StairsBehaviour Stairs { get; } = stairs;
-}
-
-public sealed class StairsUnregisterEvent(StairsBehaviour stairs) : Event
-{
-    public StairsBehaviour Stairs { get; } = stairs;
-}

@@ -50,6 +50,3 @@ public sealed class PropChargeInfoConfig
     /// <summary>Turns seconds spent away into seconds of the online delay.</summary>
     public float OfflineMultiplier => DecreaseDelayOffline > 0 ? (float)DecreaseDelay / DecreaseDelayOffline : 0;
 }
-
-/// <summary>The charges of props, by <see cref="PropConfig.ChargeInfoId"/>.</summary>
-public sealed class PropChargeInfoConfigStorage : DictionaryConfigStorage<string, List<PropChargeInfoConfig>>;

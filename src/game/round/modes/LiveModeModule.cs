@@ -1,18 +1,5 @@
 namespace LittleGables.Game.Round;
 
-/// <summary>The main window of live mode.</summary>
-public interface ILiveModeInterface
-{
-    /// <summary>Whether the window refuses presentations over it for now.</summary>
-    bool IsBlocked { get; }
-
-    void OpenQuestTask();
-
-    void CloseInteraction();
-
-    void SetTutorialLock(bool isLocked);
-}
-
 /// <summary>The mode in which the family lives in the house: it shows the live window of the kind of round.</summary>
 public sealed class LiveModeModule : IClientContextModule, IGameMode
 {

@@ -22,12 +22,3 @@ public sealed class LockedZoneSettings
     public IReadOnlyList<RectInt> GetFloorRects(int floor) =>
         _floorLockedZones.TryGetValue(floor, out var rects) ? rects.Rects : [];
 }
-
-/// <summary>The rectangles of one floor.</summary>
-public sealed class RectIntList
-{
-    [Authored]
-    internal List<RectInt> _rects = [];
-
-    public IReadOnlyList<RectInt> Rects => _rects;
-}
