@@ -98,4 +98,29 @@ public sealed class DecorationsPlaythrough
         game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true } guest && guest != round);
         Assert.False(decorations.IsSceneLoaded);
     }
+
+    [Fact]
+    public void A_vehicle_chosen_while_away_stands_in_the_drive_and_opens_the_backyard_at_the_next_visit()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        Assert.DoesNotContain(LockedZoneId.Backyard, profile.User.CollectedLockedZones);
+        profile.Quests.AddChoice(QuestChoiceType.ChoiceVehicle02);
+
+        game.Restart();
+        game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true });
+        var round = (RoundContext)Application.Instance.LocalContext!;
+        var zones = round.Get<LockedZonesModule>();
+        Assert.Contains(
+            LockedZoneId.Backyard,
+            Application.Instance.GlobalContext.Get<ProfileModule>().User.CollectedLockedZones
+        );
+        Assert.False(zones.GetLockedZone(LockedZoneId.Backyard)!.IsLocked);
+        Assert.False(zones.IsInLockedZone(new Vector3(10.5f, 0, 18.5f)));
+    }
 }

@@ -26,6 +26,7 @@ public sealed class LockedZonesModule : IClientContextModule
     private CancellationTokenSource? _ctsCutscene;
     private readonly List<(Vector2Int Cell, Vector2Int Size)> _rectsBuffer = [];
     private int _nextTilesLockKey;
+    private bool _isLoaded;
     private bool _isUnloaded;
 
     public IReadOnlyList<LockedZoneBehaviour> LockedZones => _lockedZones;
@@ -55,6 +56,7 @@ public sealed class LockedZonesModule : IClientContextModule
         RefreshLockedCellsCache();
         _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
         _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
+        _isLoaded = true;
         new LockedZonesUpdateEvent().Launch();
         return Task.CompletedTask;
     }
@@ -158,7 +160,16 @@ public sealed class LockedZonesModule : IClientContextModule
         return AddTilesLock(cells);
     }
 
-    public void UnlockZone(LockedZoneId zoneId) => ProcessUnlockZone(zoneId, NewCutscene()).Forget();
+    public void UnlockZone(LockedZoneId zoneId)
+    {
+        // Asked while the decorations load, before the zones are gathered: the zone opens as it is set up.
+        if (!_isLoaded)
+        {
+            SetZoneUnlocked(zoneId);
+            return;
+        }
+        ProcessUnlockZone(zoneId, NewCutscene()).Forget();
+    }
 
     public void ShowZoneAvailableForUnlock(LockedZoneId zoneId) =>
         ProcessShowZoneAvailableForUnlock(zoneId, NewCutscene()).Forget();
