@@ -76,13 +76,25 @@ public sealed class PromptPresentersTests : EconomyTest
         stats.Load();
         Assert.False(stats.IsAnyInQueue);
 
+        var other = InventoryItemId.CharacteristicHappiness;
+        Game.Inventory.AddItem(
+            character,
+            other,
+            -Game.Inventory.GetItem(character, other),
+            Source.Initialization,
+            false
+        );
         RaiseLevel(character, stat);
+        RaiseLevel(character, other);
         RaiseLevel(character, stat);
-        Assert.Equal(2, TakeErrors().Count(line => line.StartsWith("[info] add new stat level")));
+        Assert.Equal(3, TakeErrors().Count(line => line.StartsWith("[info] add new stat level")));
 
+        // A stat waits once, in the place of its first rise, with the level it has reached.
         var (shown, item, level) = stats.Pop();
-        Assert.Equal((character, stat), (shown, item));
-        new StatLevelWindowEvent(item, level, shown).Launch();
+        Assert.Equal((character, stat, Level(character, stat)), (shown, item, level));
+        Assert.True(stats.IsAnyInQueue);
+        // Shown from anywhere, a stat's window ends its wait.
+        new StatLevelWindowEvent(other, Level(character, other), character).Launch();
         Assert.False(stats.IsAnyInQueue);
     }
 
@@ -95,7 +107,7 @@ public sealed class PromptPresentersTests : EconomyTest
     private void RaiseLevel(CharacterData character, InventoryItemId stat)
     {
         var level = Level(character, stat);
-        for (var step = 0; step < 100 && Level(character, stat) == level; step++)
+        for (var step = 0; step < 1000 && Level(character, stat) == level; step++)
             Game.Inventory.AddItem(character, stat, 1, Source.Interaction, forceSave: false);
         Assert.Equal(level + 1, Level(character, stat));
     }

@@ -48,7 +48,12 @@ public sealed class PresentStatNewLevel : IDisposable
             Log.Error(
                 $"[info] add new stat level info to queue for {character.Description.Name} item = {item}, level = {level}"
             );
-            _queue.Add((character, item, level));
+            // Showing a level ends every queued one of its stat, so a stat waits with its latest level only.
+            var queued = _queue.FindIndex(entry => entry.Character == character && entry.Item == item);
+            if (queued < 0)
+                _queue.Add((character, item, level));
+            else
+                _queue[queued] = (character, item, level);
         }
         Cache(character, item, level);
     }
