@@ -75,6 +75,12 @@ public sealed class FlowPointModule : IClientContextModule
     // TODO(flows): the guest presentation.
     public void StartGuestPresentationCutscene() { }
 
+    /// <summary>Brings the props into the house, one after another; a caller only reads its progress.</summary>
+    public PropPresentationCutscene StartPropPresentationCutscene(
+        IEnumerable<string> props,
+        PropPresentationCutscene.Mode mode
+    ) => StartCutscene(new PropPresentationCutscene((RoundContext)_context, props, mode));
+
     /// <summary>Starts a cutscene that someone asked for and ticks it until it completes.</summary>
     internal T StartCutscene<T>(T cutscene)
         where T : ICutscene

@@ -1,9 +1,11 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -203,6 +205,37 @@ public sealed class PropsPlaythrough
                 .Get<ConfigModule>()
                 .LoadConfigAsync(ConfigPath.Describe<BuildingRestorationConfigStorage>(), isPersistent: false)
         );
+    }
+
+    [Fact]
+    public void Daily_reward_props_come_into_the_house_one_after_another_and_leave_the_reward_journal()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        int Count(string propId) => props.Props.Count(prop => prop.Description.PropId == propId);
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        var (stoves, cars) = (Count("stove_enamel"), Count("car_runabout") + inventory.GetPropAmount("car_runabout"));
+
+        var collect = Application
+            .Instance.GlobalContext.Get<DailyRewardsModule>()
+            .Collect([], ["stove_enamel", "car_runabout"]);
+        var rewards = game.Window<RewardsWindow>();
+        game.Until(() => rewards.IsClosable, limitSeconds: 5);
+        game.Tap<RewardsWindow>("close");
+        game.Until(() => Round.Get<FlowPointModule>().CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+        game.Until(() => collect.IsCompleted, limitSeconds: 10);
+
+        Assert.Equal(stoves + 1, Count("stove_enamel"));
+        Assert.Equal(cars + 1, Count("car_runabout") + inventory.GetPropAmount("car_runabout"));
+        Assert.False(Round.Get<FlowPointModule>().CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+        Assert.False(Application.Instance.GlobalContext.Get<TransactionModule>().TryDequeueProps(out _));
+        game.Shot("props/daily-reward-props");
     }
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;

@@ -173,8 +173,12 @@ public sealed class DailyRewardsModule : IClientContextModule
             await windows.WaitUntilClose<RewardsWindow>();
         }
         windows.DirectlyHide<DailyRewardsWindow>();
-        // TODO(props): dequeue the prop ids from the journal and start their presentation cutscene in mode CreateNew,
-        // awaiting its end; until the cutscene exists the round hands promised props out from the journal.
+        if (propIds.Count == 0 || local.Get<FlowPointModule>() is not { } flows)
+            return;
+        var presentation = flows.StartPropPresentationCutscene(propIds, PropPresentationCutscene.Mode.CreateNew);
+        await Wait.Until(() => presentation.IsCompleted);
+        // What was not delivered stays promised, and a later visit hands it out.
+        journal.Dequeue(presentation.DeliveredProps);
     }
 
     /// <summary>Only in a round, after its welcome, with enough stars, and not in the player's very first session.</summary>
