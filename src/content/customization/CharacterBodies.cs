@@ -24,15 +24,18 @@ public static class CharacterBodies
         foreach (var (region, renderer) in person.Regions)
             renderer.SceneObject.AddComponent<CustomizationBodyPart>(part => part.Type = region);
 
+        void Wire(IOutfitSystem system)
+        {
+            system._characterBodyRef = person.Body;
+            system._characterEyeRef = person.Eyes;
+            system._blendingShapesRoot = [root.Transform];
+            system._armatureRoot = person.Armature;
+            system._texturePatternUnderwearTop = PatternTop;
+            system._texturePatternUnderwearDown = PatternBottom;
+        }
         IOutfitSystem system = physique.IsKid
-            ? root.AddComponent<KidOutfitSystem>()
-            : root.AddComponent<OutfitSystem>();
-        system._characterBodyRef = person.Body;
-        system._characterEyeRef = person.Eyes;
-        system._blendingShapesRoot = [root.Transform];
-        system._armatureRoot = person.Armature;
-        system._texturePatternUnderwearTop = PatternTop;
-        system._texturePatternUnderwearDown = PatternBottom;
+            ? root.AddComponent<KidOutfitSystem>(Wire)
+            : root.AddComponent<OutfitSystem>(Wire);
 
         root.AddComponent<CharacterCustomizationBehaviour>(behaviour => behaviour._outfitSystem = system);
         root.AddComponent<OutfitBlinkAnimation>(blink =>

@@ -78,6 +78,7 @@ public static class CustomizationCatalogue
     public static SceneObject Piece(Garment garment)
     {
         var piece = garment.BuildPiece();
+        piece.Name = ItemId(garment);
         piece.AddComponent<Outfit>(outfit =>
         {
             outfit.Type = garment.Slot;

@@ -4,7 +4,7 @@ namespace LittleGables.Game.Customization;
 /// Runs the customization of a house visit and turns presets into characters and pictures: the default look of each
 /// kind, partners, guests and occasion characters, and the avatar pictures of the family and of presets.
 /// </summary>
-public sealed class CustomizationModule : IClientContextModule
+public sealed partial class CustomizationModule : IClientContextModule
 {
     private IClientContext _context = null!;
     private CommonConfig.DefaultConfig _defaultSettings = new();
@@ -25,6 +25,11 @@ public sealed class CustomizationModule : IClientContextModule
         _profileModule = context.GetGlobal<ProfileModule>();
         _questModule = context.GetGlobal<QuestModule>();
         _bundlePreloadModule = context.GetGlobal<PreloadBundleModule>();
+        _windowModule = context.Get<UIModule>();
+        _pauseModule = context.Get<PauseModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _characterModule = context.Get<CharacterModule>();
+        _dailyRoutineModule = context.GetGlobal<DailyRoutineModule>();
     }
 
     public async Task Load()
@@ -34,8 +39,7 @@ public sealed class CustomizationModule : IClientContextModule
         CustomizationRegistry.Instance?.Cache();
         _context.AddDisposable(new EventObserver<OccasionAppearEvent>(OnOccasionAppear));
         _container = Scenes.FindComponent<CustomizationContainerBehaviour>(includeInactive: true);
-        // TODO(customization): restore the family's missing avatar pictures.
-        await Task.CompletedTask;
+        await ValidateFamilyAvatars();
     }
 
     public Task Unload()
@@ -46,15 +50,6 @@ public sealed class CustomizationModule : IClientContextModule
         _dirtyAvatars.Clear();
         return Task.CompletedTask;
     }
-
-    // TODO(customization): the first family character, made in the customization window; until then none is made.
-    public Task<CharacterBehaviour?> EnableCharacterCreation() => new TaskCompletionSource<CharacterBehaviour?>().Task;
-
-    // TODO(customization): renders and stores the character's avatar picture.
-    public Task RenderAvatar(CharacterData characterData) => Task.CompletedTask;
-
-    // TODO(customization): creates the family's partner in the customization window.
-    public Task CreateSecondCharacter(bool fromCustomizationWindow) => Task.CompletedTask;
 
     /// <summary>Re-applies the stage's lighting layer to the stage.</summary>
     public void RefreshCustomization() => _container?.RefreshCustomization();
@@ -193,9 +188,8 @@ public sealed class CustomizationModule : IClientContextModule
         return null;
     }
 
-    // TODO(customization): render the preset's picture into the cache.
-    private Task CacheAvatarForCharacterPreset(string characterPreset, CharacterDescription description) =>
-        Task.CompletedTask;
+    private async Task CacheAvatarForCharacterPreset(string characterPreset, CharacterDescription description) =>
+        await RenderAvatar(description, true);
 
     /// <summary>A picture made before the remote outfits arrived may miss some of them.</summary>
     private bool IsStale(string preset) =>

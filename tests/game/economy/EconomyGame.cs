@@ -23,6 +23,7 @@ public sealed class EconomyGame : IApplication
     public UIModule Ui => GlobalContext.Get<UIModule>();
     public DailyRewardsModule DailyRewards => GlobalContext.Get<DailyRewardsModule>();
     public DailyRoutineModule Routine => GlobalContext.Get<DailyRoutineModule>();
+    public CustomizationStorageModule Customization => GlobalContext.Get<CustomizationStorageModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -72,6 +73,7 @@ public sealed class EconomyGame : IApplication
         public readonly QuestModule Quests = new();
         public readonly DailyRoutineModule Routine = new();
         public readonly DailyRewardsModule DailyRewards = new();
+        public readonly CustomizationStorageModule Customization = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

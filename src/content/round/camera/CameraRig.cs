@@ -1,6 +1,6 @@
+using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
@@ -25,7 +25,8 @@ internal static class CameraRig
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
         var cutscene = new SceneObject("camera_virtual_default", pivot.Transform).AddComponent<VirtualCamera>();
         cutscene.SceneObject.SetActive(false);
-        new SceneObject("customization_camera", parent).AddComponent<CustomizationCameraBehaviour>();
+        camera.CullingMask = ~LayerMask.Of(CustomizationStage.Layer);
+        CustomizationStage.Build(parent);
         return pivot.AddComponent<CameraBehaviour>(rig =>
         {
             rig._camera = camera;

@@ -204,10 +204,13 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
         CustomizationBodyType bodyType,
         CustomizationColorType colorType,
         string? id
-    ) =>
-        id is not null && _cacheColors.TryGetValue(id, out var color)
+    )
+    {
+        EnsureCached();
+        return id is not null && _cacheColors.TryGetValue(id, out var color)
             ? color
             : GetRandom(characterType, bodyType, colorType);
+    }
 
     public CustomizationColorAsset? GetRandom(
         CharacterType characterType,
@@ -215,6 +218,7 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
         CustomizationColorType colorType
     )
     {
+        EnsureCached();
         var ids = ColorIds(characterType, bodyType, colorType);
         return ids is { Count: > 0 } ? _cacheColors.GetValueOrDefault(ids[Rng.Range(0, ids.Count)]) : null;
     }
@@ -346,6 +350,13 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
         && icon.NotNull()
             ? icon
             : _lookIcons.GetValueOrDefault(lookType);
+
+    /// <summary>Builds the lookups on first use, when no catalogue join has built them yet.</summary>
+    private void EnsureCached()
+    {
+        if (_cacheItems.Count == 0 && _cacheColors.Count == 0)
+            Cache();
+    }
 
     private List<string>? ItemIds(
         CharacterType characterType,

@@ -56,17 +56,20 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
     public void Setup(IClientContext context, CharacterBehaviour characterBehaviour) =>
         Setup(context, characterBehaviour, characterBehaviour.Description);
 
-    /// <summary>Dresses the model for a description; the character may be a passer-by who has no saved record.</summary>
-    public void Setup(IClientContext context, CharacterBehaviour? characterBehaviour, CharacterDescription description)
+    /// <summary>
+    /// Dresses the model for a description. Without a context, as on a showroom's figure, nothing outside the model
+    /// is asked: no bundles, no windows and no stage.
+    /// </summary>
+    public void Setup(IClientContext? context, CharacterBehaviour? characterBehaviour, CharacterDescription description)
     {
         _lookCloneDescription = null;
         _refreshInProgress = _isRefreshPending = _isRefreshPendingValidate = false;
         if (_isLookNaked)
             _isLookNaked = _isNaked = false;
         _context = context;
-        _customizationModule = context.Get<CustomizationModule>();
-        _globalUiModule = context.GetGlobal<UIModule>();
-        _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
+        _customizationModule = context?.Get<CustomizationModule>();
+        _globalUiModule = context?.GetGlobal<UIModule>();
+        _preloadBundleModule = context?.GetGlobal<PreloadBundleModule>();
         _characterBehaviour = characterBehaviour;
         _characterDescription = description;
         _bodyType = description.BodyType;

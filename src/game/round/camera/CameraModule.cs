@@ -71,31 +71,27 @@ public sealed class CameraModule : IClientContextModule
 
     public void EnableCustomizationCamera(bool disableMainCamera)
     {
-        _customizationCameraBehaviour?.Enable();
+        _customizationCameraBehaviour?.EnableCustomizationCamera();
         if (disableMainCamera)
             Rig.Disable();
     }
 
-    public void EnableCustomizationAvatarCamera(CharacterDescription description) =>
-        _customizationCameraBehaviour?.EnableAvatarCamera(description);
+    public void EnableCustomizationAvatarCamera(CharacterDescription description)
+    {
+        _customizationCameraBehaviour?.SetupAvatarCamera(description);
+        _customizationCameraBehaviour?.EnableAvatarCamera();
+    }
 
     public void DisableCustomizationMode(bool enableMainCamera)
     {
         _customizationCameraBehaviour?.DisableAvatarCamera();
-        _customizationCameraBehaviour?.Disable();
+        _customizationCameraBehaviour?.DisableCustomizationCamera();
         if (enableMainCamera)
             Rig.Enable();
     }
 
-    public void RenderAndSaveAvatarFor(CharacterData characterData)
-    {
-        EnableCustomizationAvatarCamera(characterData.Description);
-        if (RenderAvatar() is { } picture)
-        {
-            characterData.SaveAvatar(picture);
-            EngineObject.Destroy(picture);
-        }
-    }
+    public void RenderAndSaveAvatarFor(CharacterData characterData) =>
+        _customizationCameraBehaviour?.ForceResetAndSaveAvatar(characterData);
 
     /// <summary>Null when the renderer cannot draw the portrait.</summary>
     public Texture? RenderAvatar() => _customizationCameraBehaviour?.RenderAvatar();

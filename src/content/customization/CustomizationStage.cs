@@ -1,0 +1,141 @@
+using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Customization;
+
+/// <summary>
+/// The dressing stage: a podium far below the house, lit only for itself, with the dressing camera, the portrait
+/// camera and their framings for each kind and body.
+/// </summary>
+internal static class CustomizationStage
+{
+    public const int AvatarPixels = 256;
+
+    /// <summary>Out of the house camera's sight, which leaves the stage's layer out in any case.</summary>
+    private static readonly Vector3 Place = new(0, -200, 0);
+
+    private static readonly Color Backdrop = new(0.96f, 0.91f, 0.85f);
+    private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    public static int Layer => Layers.Define(CustomizationContainerBehaviour.LayerName);
+
+    /// <summary>How a body of this size is framed: the middle of it and its height, from the floor.</summary>
+    private sealed record Framing(string Name, float Height)
+    {
+        public float Middle => Height * 0.5f;
+        public float Eyes => Height * 0.86f;
+    }
+
+    public static CustomizationCameraBehaviour Build(Transform parent)
+    {
+        var root = new SceneObject("customization_stage", parent);
+        root.Transform.Position = Place;
+        var container = new SceneObject("stage_character", root.Transform);
+        container.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
+        root.AddComponent<CustomizationContainerBehaviour>(stage => stage._container = container.Transform);
+        Podium().Build("podium", root.Transform);
+
+        var aim = new SceneObject("rotation_container", root.Transform).Transform;
+        aim.LocalPosition = new Vector3(0, 0.9f, 0);
+        var pivot = new SceneObject("camera_pivot_horizontal", root.Transform).Transform;
+        pivot.LocalPosition = aim.LocalPosition;
+
+        var regular = StageCamera("camera_customization", pivot);
+        regular.Clear = CameraClear.Color;
+        regular.BackgroundColor = Backdrop;
+        var avatar = StageCamera("camera_avatar", pivot);
+        avatar.BackgroundColor = Color.Clear;
+        avatar.TargetTexture = new RenderTexture(AvatarPixels, AvatarPixels);
+        avatar.FieldOfView = 24;
+
+        var key = Stage.Sun(pivot);
+        key.Transform.LocalRotation = Quaternion.LookRotation(new Vector3(0.45f, -0.7f, -0.8f));
+        var fill = new SceneObject("fill", pivot).AddComponent<Light>(light =>
+        {
+            light.Color = new Color(0.32f, 0.3f, 0.36f);
+            light.CastsShadows = false;
+        });
+        fill.Transform.LocalRotation = Quaternion.LookRotation(new Vector3(-0.6f, -0.2f, -0.7f));
+        foreach (var light in new[] { key, fill })
+            light.CullingMask = LayerMask.Of(Layer);
+
+        var behaviour = root.AddComponent<CustomizationCameraBehaviour>(stage =>
+        {
+            stage._cameraPivotHorizontal = pivot;
+            stage._rotationContainer = aim;
+            stage._cameraRegular = regular;
+            stage._cameraAvatar = avatar;
+            stage._lights = [key, fill];
+            stage._pivotsMale = Pivots(root.Transform, pivot, new("man", 1.78f));
+            stage._pivotsFemale = Pivots(root.Transform, pivot, new("woman", 1.74f));
+            stage._pivotsYoungAdultMale = Pivots(root.Transform, pivot, new("young_man", 1.66f));
+            stage._pivotsYoungAdultFemale = Pivots(root.Transform, pivot, new("young_woman", 1.62f));
+            stage._pivotsKidBoy = Pivots(root.Transform, pivot, new("boy", 1.24f));
+            stage._pivotsKidGirl = Pivots(root.Transform, pivot, new("girl", 1.22f));
+        });
+        root.SetLayerRecursively(Layer);
+        return behaviour;
+    }
+
+    private static Camera StageCamera(string name, Transform pivot)
+    {
+        var camera = Stage.Camera(Backdrop, pivot);
+        camera.SceneObject.Name = name;
+        (camera.Enabled, camera.CullingMask, camera.Ambient, camera.NearClip, camera.FarClip) = (
+            false,
+            LayerMask.Of(Layer),
+            Stage.Daylight,
+            0.1f,
+            30
+        );
+        camera.Depth = 10;
+        camera.Transform.LocalPosition = new Vector3(0, 0.2f, 5);
+        camera.Transform.LocalRotation = FacingBack;
+        return camera;
+    }
+
+    /// <summary>
+    /// The far framing shows the whole body and the near one the face, both from the front; the portrait takes the
+    /// head and shoulders. The framings sit beside the dressing camera, so it can move to them.
+    /// </summary>
+    private static CustomizationCameraBehaviour.Pivots Pivots(Transform root, Transform pivot, Framing framing)
+    {
+        var set = new SceneObject($"pivots_{framing.Name}", pivot).Transform;
+        var centre = new SceneObject($"center_{framing.Name}", root).Transform;
+        centre.LocalPosition = new Vector3(0, framing.Middle, 0);
+        var halfView = MathF.Tan(float.DegreesToRadians(Stage.FieldOfView) / 2);
+        var far = framing.Height * 0.62f / halfView;
+        var near = framing.Height * 0.2f / halfView;
+        return new()
+        {
+            ZoomOut = Look(set, "zoom_out", new Vector3(0, 0.02f * framing.Height, far), Vector3.Zero),
+            ZoomIn = Look(
+                set,
+                "zoom_in",
+                new Vector3(0, framing.Eyes - framing.Middle + 0.04f, near),
+                new Vector3(0, framing.Eyes - framing.Middle - 0.04f, 0)
+            ),
+            Avatar = Look(
+                root,
+                $"avatar_{framing.Name}",
+                new Vector3(0, framing.Eyes + 0.02f, framing.Height * 0.72f),
+                new Vector3(0, framing.Eyes - 0.1f * framing.Height, 0)
+            ),
+            CameraCenterIn = centre,
+            CameraCenterOut = centre,
+        };
+    }
+
+    private static Transform Look(Transform parent, string name, Vector3 at, Vector3 target)
+    {
+        var point = new SceneObject(name, parent).Transform;
+        point.LocalPosition = at;
+        point.LocalRotation = Quaternion.LookRotation(target - at);
+        return point;
+    }
+
+    private static Model Podium() =>
+        new Model()
+            .Add(Shape.Lathe(40, (0.62f, 0), (0.64f, 0.04f), (0.6f, 0.08f), (0, 0.08f)), Paint.Cream)
+            .Add(Shape.Lathe(40, (0.66f, -0.3f), (0.66f, 0)), Paint.Clay);
+}

@@ -1,0 +1,215 @@
+using LittleGables.Engine.Tweening;
+
+namespace LittleGables.Game.Customization;
+
+/// <summary>
+/// The cameras of the customization stage: the one that shows the character being dressed, moved between a far and a
+/// near framing for each kind and body, and the one that renders portraits into a texture.
+/// </summary>
+public sealed class CustomizationCameraBehaviour : Behaviour
+{
+    private const float ZoomInSeconds = 1;
+    private const float ResetSpeed = 2;
+
+    /// <summary>Carries the stage's turn, which the rotation widget drives.</summary>
+    [Authored]
+    internal Transform _cameraPivotHorizontal = null!;
+
+    /// <summary>The stage's default aim point.</summary>
+    [Authored]
+    internal Transform _rotationContainer = null!;
+
+    [Authored]
+    internal Camera _cameraRegular = null!;
+
+    /// <summary>Renders into its target texture, the portrait.</summary>
+    [Authored]
+    internal Camera _cameraAvatar = null!;
+
+    [Authored]
+    internal Pivots _pivotsMale = new();
+
+    [Authored]
+    internal Pivots _pivotsFemale = new();
+
+    [Authored]
+    internal Pivots _pivotsKidBoy = new();
+
+    [Authored]
+    internal Pivots _pivotsKidGirl = new();
+
+    [Authored]
+    internal Pivots _pivotsYoungAdultMale = new();
+
+    [Authored]
+    internal Pivots _pivotsYoungAdultFemale = new();
+
+    [Authored]
+    internal List<Light> _lights = [];
+
+    private CancellationTokenSource _zoom = new();
+    private bool _isReset;
+    private Quaternion _initialRotationHorizontal = Quaternion.Identity;
+    private Pivots? _current;
+
+    /// <summary>The framings of one kind and body.</summary>
+    public sealed class Pivots
+    {
+        [Authored]
+        public Transform? ZoomIn;
+
+        [Authored]
+        public Transform? ZoomOut;
+
+        [Authored]
+        public Transform? Avatar;
+
+        /// <summary>What the stage turns about while these framings are current.</summary>
+        [Authored]
+        public Transform? CameraCenterIn;
+
+        [Authored]
+        public Transform? CameraCenterOut;
+    }
+
+    public Transform CameraPivotHorizontal => _cameraPivotHorizontal;
+
+    public Transform? CameraAim => _current is not null ? _current.CameraCenterIn : _rotationContainer;
+
+    public Camera RegularCamera => _cameraRegular;
+
+    public Camera AvatarCamera => _cameraAvatar;
+
+    protected override void OnCreate()
+    {
+        if (_cameraPivotHorizontal)
+            _initialRotationHorizontal = _cameraPivotHorizontal.LocalRotation;
+    }
+
+    /// <summary>Both cameras start switched off. Render textures always carry their own depth buffer.</summary>
+    public void Setup(IClientContext context)
+    {
+        DisableCustomizationCamera();
+        DisableAvatarCamera();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (CameraAim is { } aim && aim && _cameraPivotHorizontal)
+            _cameraPivotHorizontal.Position = aim.Position;
+        if (_isReset && _cameraPivotHorizontal)
+            _cameraPivotHorizontal.LocalRotation = Quaternion.Slerp(
+                _cameraPivotHorizontal.LocalRotation,
+                _initialRotationHorizontal,
+                Maths.Clamp01(ResetSpeed * Time.UnscaledDeltaTime)
+            );
+    }
+
+    protected override void OnDestroy() => _zoom.Cancel();
+
+    public void EnableCustomizationCamera() => SetEnabled(_cameraRegular, true);
+
+    public void DisableCustomizationCamera() => SetEnabled(_cameraRegular, false);
+
+    public void EnableAvatarCamera() => SetEnabled(_cameraAvatar, true);
+
+    public void DisableAvatarCamera() => SetEnabled(_cameraAvatar, false);
+
+    /// <summary>Stops a running zoom and places the portrait camera for the description's kind and body.</summary>
+    public void SetupAvatarCamera(CharacterDescription description)
+    {
+        RestartZoom();
+        if (GetPivots(description).Avatar is { } pivot && _cameraAvatar)
+            _cameraAvatar.Transform.SetPositionAndRotation(pivot.Position, pivot.Rotation);
+    }
+
+    /// <summary>
+    /// Renders the portrait camera once, with the stage at its first turn, and reads it back. The caller owns the
+    /// picture; null when the portrait camera has nothing to render into.
+    /// </summary>
+    public Texture? RenderAvatar()
+    {
+        if (!_cameraAvatar || _cameraAvatar.TargetTexture is not { } target)
+        {
+            Log.Error("avatar camera render request is not supported");
+            return null;
+        }
+        if (_cameraPivotHorizontal)
+            _cameraPivotHorizontal.LocalRotation = _initialRotationHorizontal;
+        _cameraAvatar.Render();
+        var picture = target.ReadBack();
+        picture.Filter = TextureFilter.Trilinear;
+        return picture;
+    }
+
+    /// <summary>Renders the character's portrait into its saved picture file.</summary>
+    public void ForceResetAndSaveAvatar(CharacterData characterData)
+    {
+        SetupAvatarCamera(characterData.Description);
+        if (RenderAvatar() is not { } picture)
+            return;
+        characterData.SaveAvatar(picture);
+        Destroy(picture);
+    }
+
+    public void ZoomIn(CharacterDescription description)
+    {
+        var token = RestartZoom();
+        _current = GetPivots(description);
+        Zoom(_current.ZoomIn, token, ZoomInSeconds);
+    }
+
+    public void ZoomOut(CharacterDescription description, float time)
+    {
+        var token = RestartZoom();
+        _current = GetPivots(description);
+        Zoom(_current.ZoomOut, token, time);
+    }
+
+    /// <summary>Jumps to the far framing.</summary>
+    public void SetDefault(CharacterDescription characterDescription) => ZoomOut(characterDescription, 0);
+
+    /// <summary>Starts easing the stage back to its first turn.</summary>
+    public void Reset() => _isReset = true;
+
+    public void StopReset() => _isReset = false;
+
+    public Pivots GetPivots(CharacterDescription description)
+    {
+        var isFemale = description.BodyType == CustomizationBodyType.Female;
+        return description.CharacterType switch
+        {
+            CharacterType.YoungAdult => isFemale ? _pivotsYoungAdultFemale : _pivotsYoungAdultMale,
+            CharacterType.Kid => isFemale ? _pivotsKidGirl : _pivotsKidBoy,
+            _ => isFemale ? _pivotsFemale : _pivotsMale,
+        };
+    }
+
+    private CancellationToken RestartZoom()
+    {
+        _zoom.Cancel();
+        _zoom = new CancellationTokenSource();
+        return _zoom.Token;
+    }
+
+    /// <summary>Moves the dressing camera onto the pivot over the time, on unscaled time; the token stops it where it is.</summary>
+    private void Zoom(Transform? pivot, CancellationToken token, float time)
+    {
+        if (pivot is null || !_cameraRegular)
+            return;
+        var view = _cameraRegular.Transform;
+        var position = view.TweenLocalPosition(pivot.LocalPosition, time).Unscaled().WithEase(Ease.InOutSine);
+        var rotation = view.TweenLocalRotation(pivot.LocalRotation, time).Unscaled().WithEase(Ease.InOutSine);
+        token.Register(() =>
+        {
+            position.Kill();
+            rotation.Kill();
+        });
+    }
+
+    private static void SetEnabled(Camera? camera, bool isEnabled)
+    {
+        if (camera)
+            camera.Enabled = isEnabled;
+    }
+}
