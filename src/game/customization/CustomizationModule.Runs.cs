@@ -21,6 +21,8 @@ public sealed partial class CustomizationModule
     /// <summary>Creates the first family character in the customization window.</summary>
     public async Task<CharacterBehaviour?> EnableCharacterCreation()
     {
+        if (!CanShowWindow)
+            return await Unanswered<CharacterBehaviour?>();
         EnterCustomization();
         var description = GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female);
         await ShowCustomization([description], CustomizationModeType.Creation, Source.Customization);
@@ -42,6 +44,8 @@ public sealed partial class CustomizationModule
         Source source
     )
     {
+        if (!CanShowWindow)
+            return await Unanswered<bool>();
         var family = _characterModule?.GetFamily(FamilyKinds) ?? [];
         family.Remove(characterBehaviour);
         family.Insert(0, characterBehaviour);
@@ -88,7 +92,7 @@ public sealed partial class CustomizationModule
     public async Task CreateSecondCharacter(bool fromCustomizationWindow)
     {
         var description = GetDefaultPartnerDescription(GetPartnerCharacterBodyType());
-        if (fromCustomizationWindow)
+        if (fromCustomizationWindow && CanShowWindow)
         {
             EnterCustomization();
             await ShowCustomization([description], CustomizationModeType.Creation, Source.Customization);
@@ -231,8 +235,13 @@ public sealed partial class CustomizationModule
     )
     {
         // TODO(customization): show CustomizationWindow with its arguments and complete with what it answers.
-        return Task.FromResult<(bool, IReadOnlyList<int>)>((false, []));
+        return Unanswered<(bool, IReadOnlyList<int>)>();
     }
+
+    // TODO(customization): true once the customization window can be shown; until then no run pauses the round.
+    private static bool CanShowWindow => false;
+
+    private static Task<T> Unanswered<T>() => new TaskCompletionSource<T>().Task;
 
     private void EnterCustomization()
     {

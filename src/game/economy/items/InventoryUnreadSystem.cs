@@ -67,8 +67,13 @@ public sealed class InventoryUnreadSystem(
             new InventoryUnreadItemUpdatedEvent().Launch();
     }
 
+    public void CommitUnreadCustomization(IEnumerable<CustomizationColorAsset> colors) =>
+        CommitUnreadCustomization(colors.Select(color => color.GetId()));
+
+    public void CommitUnreadCustomization(IEnumerable<CustomizationItemAsset> items) =>
+        CommitUnreadCustomization(items.Select(item => item.GetId()));
+
     /// <summary>Takes the marks off the outfits that a screen has shown; announces it once in any case.</summary>
-    // TODO(customization): the overloads for lists of colour and item assets, each passing its assets' GetId().
     public void CommitUnreadCustomization(IEnumerable<string> ids)
     {
         foreach (var id in ids)

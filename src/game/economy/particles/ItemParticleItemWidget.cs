@@ -14,8 +14,17 @@ public sealed class ItemParticleItemWidget : ArcParticleItemWidget
     public void Setup(IClientContext context, ItemsParticlesWidget owner, CustomizationConfig config)
     {
         (_context, _missionsParticlesWidget) = (context, owner);
-        // TODO(customization): the outfit's picture from CustomizationRegistry.GetItemAsset of config.CustomizationId.
         _icon.Sprite = null;
+        _ = LoadIcon(CustomizationRegistry.Instance.GetItemAsset(config.CustomizationId));
+    }
+
+    private async Task LoadIcon(CustomizationItemAsset? asset)
+    {
+        if (asset is null)
+            return;
+        var sprite = await asset.GetIconAsync(DestroyToken);
+        if (this)
+            _icon.Sprite = sprite;
     }
 
     private protected override void OnLanded()

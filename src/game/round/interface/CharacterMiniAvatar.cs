@@ -32,14 +32,56 @@ public sealed class CharacterMiniAvatar : Behaviour
         slot.SetActive(true);
     }
 
-    // TODO(customization): the portrait of a preset, rendered or taken from the cache.
+    /// <summary>The portrait of a preset: rendered now, or taken from the cache as soon as it is there.</summary>
     public void Setup(IClientContext context, string presetId, bool renderIfNotExist)
     {
         _context = context;
         _customizationModule = context.Get<CustomizationModule>();
         _currentCharacterPreset = presetId;
         Reset();
+        if (renderIfNotExist)
+            _ = Render(presetId);
+        else
+            ShowCached(presetId);
     }
+
+    private async Task Render(string presetId)
+    {
+        if (_customizationModule?.GetDescriptionPreset(presetId, true) is not { } description)
+            return;
+        var picture = await _customizationModule.RenderAvatar(description, true);
+        if (!this || _currentCharacterPreset != presetId)
+            return;
+        var slot = Get(description);
+        slot.Texture = picture;
+        slot.SetActive(true);
+    }
+
+    private void ShowCached(string presetId)
+    {
+        if (_customizationModule?.GetDescriptionFromCache(presetId) is not { } description)
+        {
+            Log.Error("avatar: description not found");
+            return;
+        }
+        var slot = Get(description);
+        slot.Texture = _customizationModule.GetAvatarFromCache(presetId);
+        slot.SetActive(slot.Texture is not null);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_currentCharacterPreset is not { } preset || Slots.Any(slot => slot.Texture is not null))
+            return;
+        if (_customizationModule?.GetDescriptionFromCache(preset) is { } description)
+        {
+            var slot = Get(description);
+            slot.Texture = _customizationModule.GetAvatarFromCache(preset);
+            slot.SetActive(slot.Texture is not null);
+        }
+    }
+
+    private RawImage[] Slots => [_avatarRawMale, _avatarRawFemale, _avatarRawKidBoy, _avatarRawKidGirl];
 
     /// <summary>Kids get the boy's or girl's frame, everyone else the man's or woman's; only male is not female.</summary>
     public RawImage Get(CharacterDescription description) =>

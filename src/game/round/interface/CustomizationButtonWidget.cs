@@ -83,8 +83,13 @@ public sealed class CustomizationButtonWidget : Behaviour
             _context.ShowHowToPlay();
             return;
         }
-        if (_characterModule?.ActiveCharacter is null)
+        if (_characterModule?.ActiveCharacter is not { } character || _customizationModule is not { } customization)
             return;
-        // TODO(customization): behind the loading curtain, the premium wardrobe for the active character.
+        // The run goes on after the window has opened; the curtain lifts once it is in.
+        _ = _context.ShowByLoadWindow(() =>
+        {
+            _ = customization.EnableCustomization(character, CustomizationModeType.Premium, Source.UI);
+            return Task.CompletedTask;
+        });
     }
 }

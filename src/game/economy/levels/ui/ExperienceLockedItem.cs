@@ -70,9 +70,12 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Setup(IClientContext context, CustomizationConfig customizationConfig, bool isLocked, bool isAnimated)
     {
         _context = context;
-        // TODO(customization): the outfit's picture from CustomizationRegistry.GetItemAsset of its id, with the error
-        // "sprite is null for customization config " and the id when its icon reference is missing or invalid.
         Setup(_defaultIcon, isLocked, isAnimated);
+        var asset = CustomizationRegistry.Instance.GetItemAsset(customizationConfig.CustomizationId);
+        if (asset is null || (asset.IconReference is not { IsKeyValid: true } && asset.IconFactory is null))
+            Log.Error("sprite is null for customization config " + customizationConfig.CustomizationId);
+        else
+            PropIconLoader.Of(_iconLoader).Setup(asset);
         _startsWidget.Text = "";
     }
 
