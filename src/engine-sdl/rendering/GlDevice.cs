@@ -10,6 +10,8 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly CanvasPass _canvases;
     private readonly List<Camera> _cameras = [];
     private RenderTarget? _screen;
+    private RenderTarget? _window;
+    private bool _windowIsDrawable = true;
     private (int Generation, int Frame) _lastDrawn;
 
     public GlDevice(GL gl)
@@ -21,9 +23,22 @@ internal sealed class GlDevice : IGraphicsDevice
 
     public RenderStatistics LastFrame { get; private set; }
 
-    /// <summary>Draws the screen into the window's back buffer. A software renderer goes without antialiasing.</summary>
+    /// <summary>
+    /// Draws the screen into the window's back buffer. A software renderer goes without antialiasing, and draws there
+    /// directly when the screen fills the window.
+    /// </summary>
     public void DrawToWindow(Vector2Int windowSize)
     {
+        if (_gpu.IsSoftware && windowSize == Screen.Size && _windowIsDrawable)
+        {
+            if (_window?.Size != windowSize)
+                _windowIsDrawable = (_window = RenderTarget.OfWindow(_gpu.Gl, windowSize)) is not null;
+            if (_window is not null)
+            {
+                DrawFrame(_window);
+                return;
+            }
+        }
         if (_screen?.Size != Screen.Size)
         {
             _screen?.Dispose();
