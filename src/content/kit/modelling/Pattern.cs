@@ -10,7 +10,10 @@ public sealed class Pattern(string name, Func<string> svgBody, int pixels = Patt
 
     public Texture Texture =>
         field == null
-            ? field = Texture.FromDrawing(Drawing.FromSvg(new Vector2(Units), Document), pixels, pixels).Tiling()
+            ? field = Texture
+                .FromDrawing(Drawing.FromSvg(new Vector2(Units), Document), pixels, pixels)
+                .Tiling()
+                .PaintedAhead()
             : field;
 
     /// <summary>Shared by every model that uses the pattern.</summary>

@@ -50,7 +50,11 @@ internal sealed unsafe class GpuTexture : IDisposable
             SetSampling(texture);
         if (texture.Filter == TextureFilter.Trilinear && !_hasMipmaps)
         {
-            _gpu.Gl.GenerateMipmap(GLEnum.Texture2D);
+            // A software renderer's own mipmapping first compiles a pipeline of its own, which takes many frames.
+            if (_gpu.IsSoftware && Target is null)
+                UploadMipmaps(texture);
+            else
+                _gpu.Gl.GenerateMipmap(GLEnum.Texture2D);
             _hasMipmaps = true;
         }
     }
@@ -88,6 +92,58 @@ internal sealed unsafe class GpuTexture : IDisposable
             );
         (_isFilled, _hasMipmaps) = (true, false);
     }
+
+    /// <summary>Each level averages squares of four pixels of the one above, as the graphics card would.</summary>
+    private void UploadMipmaps(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var level = texture.PremultipliedPixels.ToArray();
+        for (var index = 1; width > 1 || height > 1; index++)
+        {
+            (level, width, height) = (Halved(level, width, height), Math.Max(1, width / 2), Math.Max(1, height / 2));
+            fixed (Color32* first = level)
+                _gpu.Gl.TexImage2D(
+                    GLEnum.Texture2D,
+                    index,
+                    InternalFormat.Rgba8,
+                    (uint)width,
+                    (uint)height,
+                    0,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    first
+                );
+        }
+    }
+
+    private static Color32[] Halved(Color32[] pixels, int width, int height)
+    {
+        var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var half = new Color32[halfWidth * halfHeight];
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var (low, high) = (Math.Min(y * 2, height - 1) * width, Math.Min(y * 2 + 1, height - 1) * width);
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var (left, right) = (Math.Min(x * 2, width - 1), Math.Min(x * 2 + 1, width - 1));
+                half[y * halfWidth + x] = Average(
+                    pixels[low + left],
+                    pixels[low + right],
+                    pixels[high + left],
+                    pixels[high + right]
+                );
+            }
+        }
+        return half;
+    }
+
+    private static Color32 Average(Color32 a, Color32 b, Color32 c, Color32 d) =>
+        new(
+            (byte)((a.R + b.R + c.R + d.R + 2) / 4),
+            (byte)((a.G + b.G + c.G + d.G + 2) / 4),
+            (byte)((a.B + b.B + c.B + d.B + 2) / 4),
+            (byte)((a.A + b.A + c.A + d.A + 2) / 4)
+        );
 
     private void SetSampling(Texture texture)
     {

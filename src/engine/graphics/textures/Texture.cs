@@ -24,6 +24,7 @@ public enum TextureFilter
 public class Texture : EngineObject
 {
     private Func<Color32[]>? _produce;
+    private Task<Color32[]>? _producing;
     private Color32[]? _pixels;
     private RectInt? _changed;
 
@@ -50,8 +51,8 @@ public class Texture : EngineObject
     {
         get
         {
-            _pixels ??= _produce?.Invoke() ?? new Color32[Width * Height];
-            _produce = null;
+            _pixels ??= _producing?.GetAwaiter().GetResult() ?? _produce?.Invoke() ?? new Color32[Width * Height];
+            (_produce, _producing) = (null, null);
             return _pixels;
         }
     }
@@ -99,6 +100,17 @@ public class Texture : EngineObject
     public Texture Tiling()
     {
         (Wrap, Filter) = (TextureWrap.Repeat, TextureFilter.Trilinear);
+        return this;
+    }
+
+    /// <summary>
+    /// Starts producing the pixels off the main thread while a window is open, for a picture that will soon be drawn,
+    /// so that its first frame need not wait for the painting. Its painting must be safe on any thread.
+    /// </summary>
+    public Texture PaintedAhead()
+    {
+        if (Graphics.Device is not null && _produce is { } produce && _pixels is null && _producing is null)
+            _producing = Task.Run(produce);
         return this;
     }
 
