@@ -218,6 +218,19 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_pattern_painted_ahead_shows_and_from_afar_blends_to_the_mean_of_its_pixels()
+    {
+        var near = Tile(Unlit(Color.White), new Vector3(-2.5f, 0, 0), size: 4);
+        near.Material.MainTexture = Texture.Paint(4, 4, canvas => canvas.Clear(SkiaSharp.SKColors.Lime)).PaintedAhead();
+        var far = Tile(Unlit(Color.White), new Vector3(2.5f, 0, 0), size: 4);
+        far.Material.MainTexture = Texture.FromPixels(2, 2, [Color.Red, Color.Blue, Color.Blue, Color.Red]).Tiling();
+        far.SlotOverrides(0).SetVector("_BaseMap_ST", new Vector4(200, 200, 0, 0));
+
+        AssertColor(Color.Green, Seen(-2.5f, 0));
+        AssertColor(new Color32(128, 0, 128), Seen(2.5f, 0));
+    }
+
+    [Fact]
     public void Named_colours_tint_their_own_vertices_and_a_highlight_brightens()
     {
         var tile = Tile(Unlit(Color.White).SetColor("_SkinTone", Color.Red).SetColor("_Vest_Opacity", Color.Blue));
