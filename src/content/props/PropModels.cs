@@ -43,10 +43,10 @@ internal static class PropModels
         var built = model.Build(design.Id, turned.Transform);
         if (design.Layer is PropLayer.Door or PropLayer.Window)
             AddLoweredForm(root, turned, built, design, art.Variant);
-        if (design.StandsOnFloor)
-            ContactShadow.Under(built, model.Bounds);
-
         var bounds = model.Bounds;
+        if (design.StandsOnFloor)
+            ContactShadow.Under(built, bounds);
+
         if (design.Type == PropType.Toilet)
             AddLeak(root, turned, bounds);
         if (design.Type == PropType.BabyCot)

@@ -75,18 +75,29 @@ public sealed partial class Model
 
         public void Add(Stroke stroke)
         {
-            var (shape, paint) = (stroke.Shape.Transformed(stroke.Placement), stroke.Paint);
-            var triangles = TrianglesOf(paint.Color.A < 1 ? SeeThrough : paint.Pattern?.Material ?? Material.Default);
-            foreach (var index in shape.Triangles)
-                triangles.Add(_positions.Count + index);
+            // Placed here rather than by placing the shape, which would copy every point once more.
+            var (points, paint, placement) = (stroke.Shape.Points, stroke.Paint, stroke.Placement);
+            var turnsNormals = Matrix4x4.Transpose(placement.Inverted);
+            var first = _positions.Count;
+            foreach (var point in points)
+            {
+                _positions.Add(placement.TransformPoint(point.Position));
+                _normals.Add(Shape.Unit(turnsNormals.TransformVector(point.Normal)));
+            }
+            var placed = CollectionsMarshal.AsSpan(_positions)[first..];
 
-            var (top, shadePerMetre) = BaseShading(shape, paint);
+            var triangles = TrianglesOf(paint.Color.A < 1 ? SeeThrough : paint.Pattern?.Material ?? Material.Default);
+            var corners = stroke.Shape.Triangles;
+            var isMirrored = placement.GetDeterminant() < 0;
+            for (var i = 0; i < corners.Length; i++)
+                triangles.Add(first + corners[isMirrored ? corners.Length - 1 - i : i]);
+
+            var (top, shadePerMetre) = BaseShading(placed, paint);
             var tint = TintIndex(paint.Tint);
             _isSkinned |= stroke.WeightAt is not null;
-            foreach (var (position, normal, uv) in shape.Points)
+            for (var i = 0; i < points.Length; i++)
             {
-                _positions.Add(position);
-                _normals.Add(normal);
+                var (position, normal, uv) = (_positions[first + i], _normals[first + i], points[i].Uv);
                 _uv.Add(uv / paint.PatternMetres);
                 _colors.Add(
                     paint.Shading?.Invoke(position, normal, paint.Color)
@@ -117,11 +128,11 @@ public sealed partial class Model
             return new BakedModel(mesh, [.. _submeshes.Keys]);
         }
 
-        private static (float Top, float ShadePerMetre) BaseShading(Shape shape, Paint paint)
+        private static (float Top, float ShadePerMetre) BaseShading(ReadOnlySpan<Vector3> positions, Paint paint)
         {
             var (bottom, top) = (float.MaxValue, float.MinValue);
-            foreach (var point in shape.Points)
-                (bottom, top) = (MathF.Min(bottom, point.Position.Y), MathF.Max(top, point.Position.Y));
+            foreach (var position in positions)
+                (bottom, top) = (MathF.Min(bottom, position.Y), MathF.Max(top, position.Y));
             var height = top - bottom;
             var isShaded = height is > LeastShadedHeight and < MostShadedHeight && paint.Finish != Engine.Finish.Glow;
             return (top, isShaded ? 1 / MathF.Max(height, FullyShadedHeight) : 0);

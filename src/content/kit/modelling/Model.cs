@@ -13,13 +13,15 @@ public sealed partial class Model
     public int TriangleCount => Flattened().Sum(stroke => stroke.Shape.Triangles.Length / 3);
 
     /// <summary>Pieces included.</summary>
-    public Bounds Bounds =>
-        Bounds.Around([
-            .. Flattened()
-                .SelectMany(stroke =>
-                    stroke.Shape.Points.Select(point => stroke.Placement.TransformPoint(point.Position))
-                ),
-        ]);
+    public Bounds Bounds
+    {
+        get
+        {
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            Extend(ref min, ref max, []);
+            return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
+        }
+    }
 
     public Model Add(Shape shape, Paint paint, Xyz at = default, Xyz turn = default, Xyz? scale = null)
     {
@@ -125,6 +127,24 @@ public sealed partial class Model
             )
         );
         return this;
+    }
+
+    /// <param name="outer">The placements of the pieces that hold this one, the innermost first.</param>
+    private void Extend(ref Vector3 min, ref Vector3 max, List<Matrix4x4> outer)
+    {
+        foreach (var stroke in _strokes)
+        {
+            var placement = stroke.Placement;
+            foreach (var holder in outer)
+                placement *= holder;
+            foreach (var point in stroke.Shape.Points)
+            {
+                var position = placement.TransformPoint(point.Position);
+                (min, max) = (Vector3.Min(min, position), Vector3.Max(max, position));
+            }
+        }
+        foreach (var attachment in _attachments)
+            attachment.Piece?.Extend(ref min, ref max, [attachment.Placement, .. outer]);
     }
 
     private IEnumerable<Stroke> Flattened() =>

@@ -116,7 +116,7 @@ public sealed partial class Shape
         return matrix.GetDeterminant() < 0 ? new Shape(moved.Points, Reversed(Triangles)) : moved;
     }
 
-    private static Vector3 Unit(Vector3 normal) =>
+    internal static Vector3 Unit(Vector3 normal) =>
         normal.LengthSquared() > 1e-30f ? Vector3.Normalize(normal) : Vector3.Up;
 
     private static int[] Reversed(int[] triangles) => [.. Enumerable.Reverse(triangles)];
