@@ -39,6 +39,45 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>A colour from hue, saturation and value, each from 0 to 1; a hue of 1 is red again.</summary>
+    public static Color FromHsv(float hue, float saturation, float value, float alpha = 1)
+    {
+        var sector = (hue - MathF.Floor(hue)) * 6;
+        var index = (int)sector % 6;
+        var fraction = sector - MathF.Floor(sector);
+        var (p, q, t) = (
+            value * (1 - saturation),
+            value * (1 - saturation * fraction),
+            value * (1 - saturation * (1 - fraction))
+        );
+        return index switch
+        {
+            0 => new Color(value, t, p, alpha),
+            1 => new Color(q, value, p, alpha),
+            2 => new Color(p, value, t, alpha),
+            3 => new Color(p, q, value, alpha),
+            4 => new Color(t, p, value, alpha),
+            _ => new Color(value, p, q, alpha),
+        };
+    }
+
+    /// <summary>Hue, saturation and value, each from 0 to 1. A grey has hue 0, black saturation 0 too.</summary>
+    public readonly (float Hue, float Saturation, float Value) ToHsv()
+    {
+        var max = MathF.Max(R, MathF.Max(G, B));
+        var min = MathF.Min(R, MathF.Min(G, B));
+        var delta = max - min;
+        var saturation = max > 0 ? delta / max : 0;
+        if (delta <= 0)
+            return (0, saturation, max);
+        var hue =
+            max == R ? (G - B) / delta
+            : max == G ? 2 + (B - R) / delta
+            : 4 + (R - G) / delta;
+        hue /= 6;
+        return (hue < 0 ? hue + 1 : hue, saturation, max);
+    }
+
     /// <summary>RRGGBB, or RRGGBBAA, without a '#'.</summary>
     public readonly string ToHexDigits(bool withAlpha = false)
     {

@@ -108,4 +108,23 @@ public abstract class FlowPointCutscene : IDisposable
         }
         return walkable;
     }
+
+    /// <summary>Stops what every walking member is doing, without the rewards of finishing it.</summary>
+    public void FamilyCancelAllInteractions()
+    {
+        foreach (var member in GetWalkableFamily())
+            member.InteractionComponent?.TryCancelAllInteraction(false);
+    }
+
+    /// <summary>The whole family cheers, babies and pets too; ends when the last of them has finished.</summary>
+    public async Task EveryoneHappy()
+    {
+        var cheers = new List<Task>();
+        foreach (var member in _characterModule.Family)
+        {
+            if (member.AnimationBehaviour is { } animation)
+                cheers.Add(animation.PlayReaction(CharacterAnimationBehaviour.Reaction.Happy, -1));
+        }
+        await Task.WhenAll(cheers);
+    }
 }

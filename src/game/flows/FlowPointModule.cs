@@ -60,8 +60,7 @@ public sealed class FlowPointModule : IClientContextModule
     }
 
     /// <summary>The player has created the first character: the first meeting plays.</summary>
-    // TODO(flows): the first meeting, once the created character can walk in.
-    public void StartFirstCharacterMeetingCondition() { }
+    public void StartFirstCharacterMeetingCondition() => StartFlow<FirstCharacterMeetingPointCutscene>().Forget();
 
     // TODO(flows): the party presentation.
     public void StartPartyPresentationCutscene() { }
@@ -91,8 +90,8 @@ public sealed class FlowPointModule : IClientContextModule
     }
 
     // The later beats register here, in story order, as they come to the game.
-    // TODO(flows): the first meeting, once the created character can walk in.
-    private void RegisterFlowScenarios(RoundContext round) { }
+    private void RegisterFlowScenarios(RoundContext round) =>
+        _flowScenarios.Add(new FirstCharacterMeetingPointCutscene(round));
 
     private void OnUpdate(float deltaSeconds)
     {

@@ -43,4 +43,22 @@ public sealed class MathsTests
     [InlineData(9, 2)]
     public void A_linear_curve_joins_its_points_and_holds_its_ends(float time, float expected) =>
         Assert.Equal(expected, Curve.Linear((0, 0), (1, 4), (3, 2)).Evaluate(time), 4);
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 1f, 0f, 0f)]
+    [InlineData(1 / 3f, 1f, 1f, 0f, 1f, 0f)]
+    [InlineData(2 / 3f, 1f, 1f, 0f, 0f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.8f, 0.4f, 0.8f, 0.8f)]
+    [InlineData(0f, 0f, 0.25f, 0.25f, 0.25f, 0.25f)] // a grey keeps hue 0
+    public void Hue_saturation_and_value_convert_both_ways(float h, float s, float v, float r, float g, float b)
+    {
+        var colour = Color.FromHsv(h, s, v);
+        Assert.Equal(r, colour.R, 4);
+        Assert.Equal(g, colour.G, 4);
+        Assert.Equal(b, colour.B, 4);
+        var (hue, saturation, value) = colour.ToHsv();
+        Assert.Equal(h, hue, 4);
+        Assert.Equal(s, saturation, 4);
+        Assert.Equal(v, value, 4);
+    }
 }

@@ -303,9 +303,7 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
     public void RemoveTemporaryDescription()
     {
         if (_temporaryCloneDescription is not null)
-        {
-            // TODO(flows): the character-disappearance effect at the character's position, at scale 1.
-        }
+            FlowPointCutscene.PlayDisableCharacterVfx(Transform.Position, 1).Forget();
         _temporaryCloneDescription = null;
         _ = Refresh(true);
     }
