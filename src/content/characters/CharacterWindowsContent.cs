@@ -304,12 +304,12 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
     )
     {
         var bar = Skin.Bar(out var fill, Tone.Quiet, 40).Width(300);
-        var emergency = Ui.Block(CharacterCharacteristicWidget.ColorBad with { A = 0 }).Named("emergency").Fill();
+        var emergency = Ui.Block(CharacterCharacteristicWidget._colorBad with { A = 0 }).Named("emergency").Fill();
         var sparkle = Sparkles.Burst("sparkle", 160, Tone.Gold.Top).CenterOn(Alignment.Right).Hidden();
         var row = Ui.Row(Ui.Icon(out var icon, 72, NeedIcon(item)), Ui.Box(bar, emergency, sparkle).Size(300, 40))
             .Gap(14)
             .Named(item.GetMemberDescription())
-            .Pressable(out Button button)
+            .Pressable(out StatButton button)
             .Add(out CharacterCharacteristicWidget widget);
         (widget._icon, widget._imageFill, widget._statButton) = (icon, fill, button);
         (widget._imageEmergency, widget._effectFill) = (emergency.Require<Image>(), sparkle);
@@ -326,7 +326,7 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
                     .Wide()
             )
             .Named(item.GetMemberDescription())
-            .Pressable(out Button button)
+            .Pressable(out StatButton button)
             .Add(out CharacterStatWidget widget);
         (widget._icon, widget._slider, widget._labelCount) = (icon, fill, count);
         (widget._labelDescription, widget._statButton) = (description, button);

@@ -38,6 +38,16 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                 _ => "34",
             };
         }
+        var fills = new[] { 0.85f, 0.5f, 0.2f, 0.7f };
+        var index = 0;
+        foreach (var need in hud.GetComponentsInChildren<CharacterCharacteristicWidget>(includeInactive: true))
+        {
+            var fill = fills[index++ % fills.Length];
+            (need._imageFill.FillAmount, need._imageFill.Color) = (
+                fill,
+                CharacterCharacteristicWidget.GetFillColor(fill)
+            );
+        }
     }
 
     private static SceneObject Interface() =>
@@ -413,10 +423,10 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         var bars = Ui.Grid(
                 2,
                 (176, 64),
-                Need(Icons.Hunger, Tone.Alert, out var hunger),
-                Need(Icons.Hygiene, Tone.Sky, out var hygiene),
-                Need(Icons.Toilet, Tone.Gold, out var toilet),
-                Need(Icons.Social, Tone.Rose, out var social)
+                Need(Icons.Hunger, Tone.Quiet, out var hunger),
+                Need(Icons.Hygiene, Tone.Quiet, out var hygiene),
+                Need(Icons.Toilet, Tone.Quiet, out var toilet),
+                Need(Icons.Social, Tone.Quiet, out var social)
             )
             .Named("needs");
         var panel = Skin.Surface("needs-panel", SkinArt.Panel(36))

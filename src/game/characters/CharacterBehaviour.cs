@@ -238,7 +238,7 @@ public class CharacterBehaviour : Behaviour, IRaycastReceiver
         return Disposable.Create(() =>
         {
             held.Dispose();
-            if (isCanceledInteraction && InteractionComponent is { IsLocked: false } && _aiBehaviour)
+            if (isCanceledInteraction && InteractionComponent?.Lock.IsLocked() == false && _aiBehaviour)
                 _aiBehaviour!.EnableBehavior();
         });
     }

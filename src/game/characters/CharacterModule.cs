@@ -179,8 +179,8 @@ public sealed class CharacterModule : IClientContextModule
         return (match is null ? null : _characters.Values.FirstOrDefault(match)) ?? ActiveCharacter;
     }
 
-    public CharacterBehaviour? GetCharacterForQuest(QuestTaskConfig quest) =>
-        GetCharacterBehaviourByTargetIndex(quest.TargetIndex);
+    public CharacterBehaviour? GetCharacterForQuest(QuestTaskConfig questTask) =>
+        GetCharacterBehaviourByTargetIndex(questTask.TargetIndex);
 
     public CharacterBehaviour? GetCharacterForOccasion(OccasionConfig occasion) =>
         GetCharacterBehaviourByTargetIndex(occasion.TargetIndex);

@@ -16,9 +16,9 @@ public sealed class NeedBarTests
         Assert.Equal(fill, shown, 3);
         var expected = colour switch
         {
-            "bad" => CharacterCharacteristicWidget.ColorBad,
-            "neutral" => CharacterCharacteristicWidget.ColorNeutral,
-            _ => CharacterCharacteristicWidget.ColorGood,
+            "bad" => CharacterCharacteristicWidget._colorBad,
+            "neutral" => CharacterCharacteristicWidget._colorNeutral,
+            _ => CharacterCharacteristicWidget._colorGood,
         };
         Assert.Equal(expected, CharacterCharacteristicWidget.GetFillColor(shown));
     }

@@ -9,18 +9,18 @@ namespace LittleGables.Game.Characters;
 /// </summary>
 public sealed class CharacterCharacteristicWidget : Behaviour
 {
-    public const float MinValue = 0.1f;
-    internal const float CriticalFactorThreshold = 0.3f;
-    internal const float EmergencyBlinkTargetAlpha = 0.75f;
-    internal const float EmergencyBlinkFadeDuration = 0.7f;
-    internal const float EmergencyBlinkPauseDuration = 1.0f;
+    internal const float _minValue = 0.1f;
+    internal const float _criticalFactorThreshold = 0.3f;
+    internal const float _emergencyBlinkTargetAlpha = 0.75f;
+    internal const float _emergencyBlinkFadeDuration = 0.7f;
+    internal const float _emergencyBlinkPauseDuration = 1.0f;
     private const float SliderSeconds = 0.5f;
     private const float ColorSeconds = 1f;
     private const float SparkleSeconds = 0.5f;
 
-    internal static readonly Color ColorBad = "f2536b".ColorFromHex();
-    internal static readonly Color ColorNeutral = "f2a30b".ColorFromHex();
-    internal static readonly Color ColorGood = "4ca75e".ColorFromHex();
+    internal static readonly Color _colorBad = "f2536b".ColorFromHex();
+    internal static readonly Color _colorNeutral = "f2a30b".ColorFromHex();
+    internal static readonly Color _colorGood = "4ca75e".ColorFromHex();
 
     [Authored]
     internal Image? _icon;
@@ -33,7 +33,7 @@ public sealed class CharacterCharacteristicWidget : Behaviour
     internal Slider? _slider;
 
     [Authored]
-    internal Button? _statButton;
+    internal StatButton? _statButton;
 
     [Authored]
     internal SceneObject? _effectFill;
@@ -94,22 +94,22 @@ public sealed class CharacterCharacteristicWidget : Behaviour
     }
 
     /// <summary>The share of the bar shown for a count: never below a tenth.</summary>
-    public static float GetFill(int value, int max) => MathF.Max(max > 0 ? (float)value / max : 0, MinValue);
+    public static float GetFill(int value, int max) => MathF.Max(max > 0 ? (float)value / max : 0, _minValue);
 
     public static Color GetFillColor(float fill) =>
-        fill > 0.6f ? ColorGood
-        : fill > CriticalFactorThreshold ? ColorNeutral
-        : ColorBad;
+        fill > 0.6f ? _colorGood
+        : fill > _criticalFactorThreshold ? _colorNeutral
+        : _colorBad;
 
     /// <summary>The opacity of the low-need blink at a time of its 2.4-second cycle.</summary>
     public static float GetBlinkAlpha(float time)
     {
-        var half = EmergencyBlinkTargetAlpha / 2;
-        var t = time % (2 * EmergencyBlinkFadeDuration + EmergencyBlinkPauseDuration);
-        if (t < EmergencyBlinkFadeDuration)
-            return half * (1 - MathF.Cos(MathF.PI * t / EmergencyBlinkFadeDuration));
-        if (t < 2 * EmergencyBlinkFadeDuration)
-            return half * (1 + MathF.Cos(MathF.PI * (t - EmergencyBlinkFadeDuration) / EmergencyBlinkFadeDuration));
+        var half = _emergencyBlinkTargetAlpha / 2;
+        var t = time % (2 * _emergencyBlinkFadeDuration + _emergencyBlinkPauseDuration);
+        if (t < _emergencyBlinkFadeDuration)
+            return half * (1 - MathF.Cos(MathF.PI * t / _emergencyBlinkFadeDuration));
+        if (t < 2 * _emergencyBlinkFadeDuration)
+            return half * (1 + MathF.Cos(MathF.PI * (t - _emergencyBlinkFadeDuration) / _emergencyBlinkFadeDuration));
         return 0;
     }
 
@@ -132,7 +132,7 @@ public sealed class CharacterCharacteristicWidget : Behaviour
             _cts = new CancellationTokenSource();
             AnimateRefresh(fill, _cts.Token).Forget();
         }
-        SetBlink(fill <= CriticalFactorThreshold);
+        SetBlink(fill <= _criticalFactorThreshold);
     }
 
     private async Task AnimateRefresh(float fill, CancellationToken token)
@@ -186,10 +186,10 @@ public sealed class CharacterCharacteristicWidget : Behaviour
         if (isActive)
             ApplyBlink();
         else
-            _imageEmergency.Color = ColorBad with { A = 0 };
+            _imageEmergency.Color = _colorBad with { A = 0 };
     }
 
-    private void ApplyBlink() => _imageEmergency!.Color = ColorBad with { A = GetBlinkAlpha(Time.UnscaledNow) };
+    private void ApplyBlink() => _imageEmergency!.Color = _colorBad with { A = GetBlinkAlpha(Time.UnscaledNow) };
 
     protected override void OnUpdate()
     {

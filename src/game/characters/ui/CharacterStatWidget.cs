@@ -24,7 +24,7 @@ public sealed class CharacterStatWidget : Behaviour
     internal Image _slider = null!;
 
     [Authored]
-    internal Button? _statButton;
+    internal StatButton? _statButton;
 
     private InventoryModule? _inventoryModule;
     private IClientContext? _context;
