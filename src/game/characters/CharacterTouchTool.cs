@@ -36,6 +36,9 @@ public sealed class CharacterTouchTool
 
     internal bool IsTouching => _isTouching;
 
+    /// <summary>How many touches counted as taps.</summary>
+    internal int ResolvedTaps { get; private set; }
+
     public void SetInteractiveObjectFilter(Func<SceneObject, bool>? filter) => _interactiveObjectFilter = filter;
 
     public void SetCharacterFilter(Func<SceneObject, bool>? filter) => _characterFilter = filter;
@@ -56,7 +59,10 @@ public sealed class CharacterTouchTool
             if (touch.Phase != TouchPhase.Ended || !_isTouching)
                 return;
             if (Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold)
+            {
+                ResolvedTaps++;
                 DetectObject(touch.Position);
+            }
         }
         _isTouching = false;
     }

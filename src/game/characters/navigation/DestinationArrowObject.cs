@@ -17,13 +17,14 @@ public sealed class DestinationArrowObject : Behaviour
         SceneObject.SetActive(true);
         if (_arrowHud is null)
             return;
-        _arrowHud.TryActivateHud(out var arrow);
-        arrow.SetArrowColor(AttentionArrowHud.ArrowColor.Blue);
+        if (_arrowHud.TryActivateHud(out var arrow))
+            arrow.SetArrowColor(AttentionArrowHud.ArrowColor.Blue);
     }
 
-    public void Hide()
-    {
-        _arrowHud?.Release();
-        SceneObject.SetActive(false);
-    }
+    /// <summary>Switching the marker off takes the arrow away at once.</summary>
+    public void Hide() => SceneObject.SetActive(false);
+
+    protected override void OnDisable() => _arrowHud?.Release(skipAnimation: true);
+
+    protected override void OnDestroy() => _arrowHud?.Release(skipAnimation: true);
 }

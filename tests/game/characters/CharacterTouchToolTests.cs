@@ -1,0 +1,69 @@
+namespace LittleGables.Game.Tests;
+
+/// <summary>The mouse plays one finger; the tool reads it every frame, as the active character's navigation does.</summary>
+public sealed class CharacterTouchToolTests : EngineTest
+{
+    private readonly CharacterTouchTool _tool = new(new NoModules());
+
+    public CharacterTouchToolTests() => new SceneObject("reader").AddComponent<ToolReader>().Tool = _tool;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2.9f, 1)]
+    [InlineData(3, 0)] // a finger that travels 3 pixels or more drags
+    [InlineData(40, 0)]
+    public void Only_a_short_touch_is_a_tap(float travel, int taps)
+    {
+        Host.Press(new Vector2(200, 200));
+        Host.MoveTo(new Vector2(200 + travel, 200), frames: 2);
+        Host.Release();
+
+        Assert.Equal(taps, _tool.ResolvedTaps);
+        Assert.False(_tool.IsTouching);
+    }
+
+    [Fact]
+    public void While_an_interface_button_is_held_touches_are_not_read()
+    {
+        SetTouched(true);
+        Host.Tap(new Vector2(200, 200));
+        Assert.Equal(0, _tool.ResolvedTaps);
+        Assert.False(_tool.IsTouching);
+
+        SetTouched(false);
+        Host.Press(new Vector2(200, 200));
+        SetTouched(true);
+        Host.Release();
+        Assert.True(_tool.IsTouching); // the pending touch stays pending
+        SetTouched(false);
+    }
+
+    // The button's own flag, as pressing it would set it.
+    private static void SetTouched(bool isTouched) =>
+        typeof(ExtendedButton)
+            .GetField("_isTouched", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .SetValue(null, isTouched);
+
+    private sealed class ToolReader : Behaviour
+    {
+        public CharacterTouchTool? Tool;
+
+        protected override void OnUpdate() => Tool?.Simulate(Time.DeltaTime);
+    }
+
+    private sealed class NoModules : IClientContext
+    {
+        public bool IsLoaded => true;
+        public IScheduler Scheduler => null!;
+        public IApplication Application => null!;
+
+        public Task Load() => Task.CompletedTask;
+
+        public Task Unload() => Task.CompletedTask;
+
+        public T Get<T>()
+            where T : class => null!;
+
+        public void AddDisposable(IDisposable disposable) { }
+    }
+}
