@@ -1,0 +1,83 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    // Rows whose additional info names the row that follows them.
+    private static readonly InteractionType[] LeadingTypes =
+    [
+        InteractionType.TakeBook,
+        InteractionType.HaveMeal,
+        InteractionType.Cooking,
+        InteractionType.DrinkAtBarTable,
+    ];
+
+    private static List<InteractionConfig> InteractionRows =>
+        [
+            .. JObject.Parse(Resources.ReadText(ConfigPath.Describe<InteractionConfigStorage>().LocalStoragePath)!)[
+                "data"
+            ]!
+                .Cast<JProperty>()
+                .Select(row => JsonConvert.DeserializeObject<InteractionConfig>(row.Value.ToString())!),
+        ];
+
+    [Fact]
+    public void Every_interaction_type_has_a_row_with_a_name()
+    {
+        var rows = InteractionRows;
+        var names = TextsOf(Language.English);
+        AssertNone(
+            Enum.GetValues<InteractionType>()
+                .Where(type => type != InteractionType.None && !rows.Exists(row => row.InteractionType == type))
+                .Select(type => $"{type}: no row")
+                .Concat(
+                    from row in rows
+                    where !names.ContainsKey($"[{row.InteractionId}_name]")
+                    select $"{row.InteractionId}: no name"
+                )
+                .Append(rows.Exists(row => row.IsNightSleep) ? "" : "no night sleep row")
+                .Where(fault => fault.Length > 0)
+        );
+    }
+
+    [Fact]
+    public void Every_follow_up_of_an_interaction_row_exists_and_leads_back_to_none()
+    {
+        var rows = InteractionRows.ToDictionary(row => row.InteractionId);
+        var props = PropRows;
+        AssertNone(
+            rows.Values.SelectMany(row =>
+                row.InteractionType switch
+                {
+                    _ when LeadingTypes.Contains(row.InteractionType) => FollowUpFaults(row, rows),
+                    InteractionType.TakeGift when !props.ContainsKey(row.AdditionalInfo) =>
+                    [
+                        $"{row.InteractionId}: no prop {row.AdditionalInfo}",
+                    ],
+                    InteractionType.StairsLift when !bool.TryParse(row.AdditionalInfo, out _) =>
+                    [
+                        $"{row.InteractionId}: the direction is neither true nor false",
+                    ],
+                    _ => [],
+                }
+            )
+        );
+    }
+
+    private static IEnumerable<string> FollowUpFaults(InteractionConfig row, Dictionary<string, InteractionConfig> rows)
+    {
+        var seen = new HashSet<string> { row.InteractionId };
+        for (var next = row.AdditionalInfo; next.Length > 0; next = rows[next].AdditionalInfo)
+        {
+            if (!rows.ContainsKey(next))
+                return [$"{row.InteractionId}: no row {next}"];
+            if (!seen.Add(next))
+                return [$"{row.InteractionId}: leads round to {next}"];
+            if (!LeadingTypes.Contains(rows[next].InteractionType))
+                return [];
+        }
+        return [$"{row.InteractionId}: leads nowhere"];
+    }
+}
