@@ -12,14 +12,14 @@ public sealed partial class InteractionModule
         if (component.CurrentProcess is { } process && process.IsSpeedUpAvailable())
         {
             if (!process.IsSilence)
-                return ShowSpeedUpWindow(process, speedUpAction);
+                return ShowSpeedUpWindow(new InteractionSpeedUpWindowArgs(process, true, speedUpAction));
             component.CancelCurrentInteraction(false);
             while (component.IsInteractionInProgress)
                 await Wait.NextFrame();
             return false;
         }
         if (owner.CharacterData?.InteractionData is { IsFoodReady: true })
-            return ShowFoodSpeedUpWindow(owner, speedUpAction);
+            return ShowSpeedUpWindow(new InteractionFoodSpeedUpWindowArgs(owner, speedUpAction));
         return false;
     }
 
@@ -70,9 +70,7 @@ public sealed partial class InteractionModule
 
     private IReadOnlyList<CharacterBehaviour> Family() => _characterModule?.Family ?? [];
 
-    // TODO(interactions): the speed-up window for a running interaction; until then nothing is offered.
-    private static bool ShowSpeedUpWindow(InteractionProcess process, Action? speedUpAction) => false;
-
-    // TODO(interactions): the speed-up window for a ready meal; until then nothing is offered.
-    private static bool ShowFoodSpeedUpWindow(CharacterBehaviour owner, Action? speedUpAction) => false;
+    /// <summary>Whether a speed-up window took over the action.</summary>
+    // TODO(interactions): shows SpeedUpWindow with the arguments; until it exists nothing is offered and the action runs at once.
+    private static bool ShowSpeedUpWindow(IWindowArgs args) => false;
 }

@@ -98,7 +98,12 @@ public sealed partial class InteractionModule
         {
             if (!HasNeededCharge(targetBehaviour, config))
                 continue;
-            // TODO(interactions): while a television's watch lock is held, only the rows being watched join.
+            if (
+                targetBehaviour is TvInteractiveBehaviour tv
+                && tv.WatchLock.IsLocked()
+                && !tv.WatchLock.IsLocked(config.InteractionType)
+            )
+                continue;
             if (config.HasTag("robot_task") && _characterModule.GetHouseRobot() is null)
                 continue;
             result.Add(config);

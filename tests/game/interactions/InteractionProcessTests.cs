@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using R3;
 
 namespace LittleGables.Game.Tests;
@@ -201,6 +202,25 @@ public sealed class InteractionProcessTests : EngineTest
         Assert.True(_fixture.Record.TimeLeft < 0);
         Host.Run(run, limitSeconds: 1);
 
+        Assert.True(process.IsSucceeded);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0)] // the night sleep is silent and pays nothing
+    [InlineData(false, false, 1)]
+    public void The_sleep_decorator_makes_only_the_night_sleep_silent(bool isNight, bool isSilent, int payments)
+    {
+        var fixture = new InteractionFixture(InteractionType.SleepInPlace);
+        var row = JsonConvert.DeserializeObject<InteractionConfig>(
+            $"{{interaction_id: 'nap', interaction_type: 'sleep_in_place', time: 1, tags: [{(isNight ? "'night_sleep'" : "")}]}}"
+        )!;
+        var process = new CountingProcess(fixture.Character, row);
+        process.Decorate(new SleepInteractionProcessDecorator());
+
+        Host.Run(process.Use());
+
+        Assert.Equal(isSilent, process.IsSilence);
+        Assert.Equal(payments, process.Payments);
         Assert.True(process.IsSucceeded);
     }
 

@@ -123,7 +123,8 @@ public class RoomObjectInteractionProcess : InteractionProcess
         ProcessDisposable.Add(idle);
         if (Target.NotNull())
         {
-            // TODO(interactions): the screen effect of a TV-effect prop, switched to this interaction.
+            if (IsTvEffect && Target is TvEffectRoomObjectInteraction screen)
+                idle.Add(screen.GetSwitchDisposable(InteractionConfig.InteractionId));
             var effects = Target.PlayEffects();
             idle.Add(Disposable.Create(() => ReleaseUnlessShared(effects)));
         }

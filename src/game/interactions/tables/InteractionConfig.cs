@@ -119,7 +119,15 @@ public sealed class InteractionConfig
     public IReadOnlyList<PropStateType> AddStateTypes => _addStateTypes;
     public IReadOnlyList<PropStateType> RemoveStateTypes => _removeStateTypes;
 
-    public bool HasTag(string tag) => _tags.Contains(tag);
+    private HashSet<string>? _tagsCached;
+
+    public bool HasTag(string tag)
+    {
+        if (_tags.Count == 0)
+            return false;
+        _tagsCached ??= [.. _tags];
+        return _tagsCached.Contains(tag);
+    }
 
     public bool HasCharacter(CharacterType characterType) =>
         _characterTypes.Count == 0 ? characterType == CharacterType.Undefined : _characterTypes.Contains(characterType);
@@ -176,6 +184,7 @@ public sealed class InteractionConfig
             _characterTypes = _characterTypes,
             _propStateTypes = _propStateTypes,
             _tags = _tags,
+            _tagsCached = _tagsCached,
             ChargeTypes = ChargeTypes,
             ChargeCount = ChargeCount,
             ChargeTarget = ChargeTarget,

@@ -19,7 +19,10 @@ public sealed class InteractionConfigStorage : DictionaryConfigStorage<string, I
     /// <summary>Whether some other interaction leads on to this one.</summary>
     public bool IsAdditionalInteraction(string interactionId)
     {
-        _additionalInteractionIds ??= [.. Data.Values.Select(row => row.AdditionalInfo).Where(IsExist)];
-        return _additionalInteractionIds.Contains(interactionId);
+        TryCacheAdditionalInteractionIds();
+        return _additionalInteractionIds!.Contains(interactionId);
     }
+
+    private void TryCacheAdditionalInteractionIds() =>
+        _additionalInteractionIds ??= [.. Data.Values.Select(row => row.AdditionalInfo).Where(IsExist)];
 }
