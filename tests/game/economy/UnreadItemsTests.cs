@@ -5,12 +5,26 @@ public sealed class UnreadItemsTests : EconomyTest
     private int _announcements;
     private readonly EventObserver<InventoryUnreadItemUpdatedEvent> _observer = new();
 
-    public UnreadItemsTests() =>
+    // The catalogue files a prop under the group of its art, whatever its row says.
+    public UnreadItemsTests()
+    {
         Tables["config_props"] = """
-            {data: {chair_a: {prop_id: 'chair_a', category_type: 'livingroom'},
-                    lamp_b: {prop_id: 'lamp_b', category_type: 'bedroom'},
-                    chair_c: {prop_id: 'chair_c', category_type: 'livingroom'}}}
+            {data: {chair_a: {prop_id: 'chair_a', category_type: 'bedroom'},
+                    lamp_b: {prop_id: 'lamp_b', category_type: 'livingroom'},
+                    chair_c: {prop_id: 'chair_c', category_type: 'bedroom'}}}
             """;
+        var registry = new PropsRegistry();
+        registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
+        {
+            Assets = [new PropItemAsset { Name = "chair_a" }, new PropItemAsset { Name = "chair_c" }],
+        };
+        registry._propAssets[PropCategoryType.Bedroom] = new PropsRegistry.Group
+        {
+            Assets = [new PropItemAsset { Name = "lamp_b" }],
+        };
+        registry.Cache();
+        PropsRegistry.Instance = registry;
+    }
 
     private InventoryUnreadSystem Unread => Game.Inventory.UnreadSystem;
 

@@ -122,7 +122,7 @@ public sealed partial class InventoryModule : IClientContextModule
     {
         _inventoryData = _profile.Inventory;
         _inventoryConfigStorage = _context.GetInventoryConfigStorage();
-        _unreadSystem = new InventoryUnreadSystem(_context, this, _profile);
+        _unreadSystem = new InventoryUnreadSystem(this, _profile);
         IsEnergyBubbleNeedShow.Value = _inventoryData.IsEnergyBubbleNeedShow;
         Initialize();
 

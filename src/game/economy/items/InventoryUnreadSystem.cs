@@ -4,14 +4,9 @@ namespace LittleGables.Game.Economy;
 /// The "new" marks of props and outfits that the player has not yet looked at, behind the badges of the catalogue and
 /// the customization screens. Removing a mark asks for no save: the next save of the profile carries it.
 /// </summary>
-public sealed class InventoryUnreadSystem(
-    IClientContext context,
-    InventoryModule inventoryModule,
-    ProfileModule profile
-)
+public sealed class InventoryUnreadSystem(InventoryModule inventoryModule, ProfileModule profile)
 {
     private readonly InventoryData _inventoryData = profile.Inventory;
-    private readonly PropConfigStorage? _propConfigStorage = context.GetPropConfigStorage();
 
     public IReadOnlyList<string> GetUnreadCustomizationIds(CustomizationBodyType bodyType) =>
         bodyType == CustomizationBodyType.Male
@@ -108,6 +103,7 @@ public sealed class InventoryUnreadSystem(
             new InventoryUnreadItemUpdatedEvent().Launch();
     }
 
-    // The catalogue category is the prop row's own; an id the table lacks has none.
-    private PropCategoryType? GetCategory(string propId) => _propConfigStorage?.GetConfig(propId)?.CategoryType;
+    // The catalogue shows a prop under the category of its art; an id without art has none.
+    private static PropCategoryType GetCategory(string propId) =>
+        PropsRegistry.Instance?.GetCachedCategory(propId) ?? PropCategoryType.Undefined;
 }
