@@ -76,6 +76,25 @@ public sealed class CharacterInteractionComponentTests : EngineTest
     }
 
     [Fact]
+    public void The_menu_choice_starts_on_the_active_character_and_a_silent_run_gives_way_to_it()
+    {
+        var walker = new InteractionFixture().AsActiveWalker();
+        var component = new CharacterInteractionComponent();
+        component.Setup(_bench.Round, walker.Character);
+        _ = component.StartInteraction(
+            new InteractionStartInfo(InteractionFixture.Row(InteractionType.Stub, 30, "idle")) { IsSilence = true }
+        );
+        var silent = component.CurrentProcess;
+
+        new InteractionTryStartEvent(walker.Character, null, InteractionFixture.Row(InteractionType.Stub, 5)).Launch();
+        Host.RunUntil(() => component.CurrentProcess is { } chosen && chosen != silent, limitSeconds: 1);
+
+        Assert.True(silent!.IsCanceled);
+        Assert.Equal("row", component.CurrentProcess!.RelevantConfig.InteractionId);
+        component.Dispose();
+    }
+
+    [Fact]
     public void Holding_a_partner_locks_it_until_released()
     {
         var source = new InteractionFixture().Character;

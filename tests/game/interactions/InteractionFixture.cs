@@ -28,6 +28,18 @@ internal sealed class InteractionFixture
         Point = self.AddComponent<InteractionProcessBehaviour>(point => point.InteractionType = selfType);
     }
 
+    /// <summary>Gives the character legs and makes it the one the player steers.</summary>
+    public InteractionFixture AsActiveWalker()
+    {
+        Character._navigationBehaviour = Character.SceneObject.AddComponent<CharacterNavigationBehaviour>();
+        var isActive = (R3.ReactiveProperty<bool>)
+            typeof(CharacterBehaviour)
+                .GetField("_isActive", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(Character)!;
+        isActive.Value = true;
+        return this;
+    }
+
     public CharacterData Data { get; }
     public CharacterBehaviour Character { get; }
     public InteractionProcessBehaviour Point { get; }

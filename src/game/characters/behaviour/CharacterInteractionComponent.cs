@@ -245,8 +245,43 @@ public partial class CharacterInteractionComponent : IDisposable
             ai.EnableBehavior();
     }
 
-    // TODO(characters): the touch tool's object and character filters and tap callbacks.
-    private void SetupNavigation() { }
+    private void SetupNavigation()
+    {
+        if (_characterNavigation.IsNull())
+            return;
+        var navigation = _characterNavigation;
+        if (navigation.CharacterTouchTool is { } touch)
+        {
+            touch.SetInteractiveObjectFilter(FilterObject);
+            touch.SetCharacterFilter(FilterCharacter);
+        }
+        navigation.TryChangeDestinationDuringInteractionLock += OnDestinationChangeDuringInteractionLock;
+        _disposables.Add(
+            Disposable.Create(() =>
+            {
+                RemoveTapCallbacks();
+                if (navigation.NotNull())
+                    navigation.TryChangeDestinationDuringInteractionLock -= OnDestinationChangeDuringInteractionLock;
+            })
+        );
+    }
+
+    private void AddTapCallbacks()
+    {
+        if (_characterNavigation?.CharacterTouchTool is not { } touch)
+            return;
+        RemoveTapCallbacks();
+        touch.InteractiveObjectCallback += OnInteractiveObjectTap;
+        touch.CharacterCallback += OnCharacterTap;
+    }
+
+    private void RemoveTapCallbacks()
+    {
+        if (_characterNavigation?.CharacterTouchTool is not { } touch)
+            return;
+        touch.InteractiveObjectCallback -= OnInteractiveObjectTap;
+        touch.CharacterCallback -= OnCharacterTap;
+    }
 
     private void OnCharacterActiveChange(bool isActive)
     {
@@ -255,36 +290,15 @@ public partial class CharacterInteractionComponent : IDisposable
         if (_characterNavigation.IsNull())
             return;
         if (!isActive)
-            return;
-        _tryStartObserver = new EventObserver<InteractionTryStartEvent>(OnTryStartInteraction);
-        _interactionEventDisposable = _tryStartObserver;
-        if (IsFakeProcess && !IsNightSlipProcess)
-            CancelCurrentInteraction(false);
-    }
-
-    /// <summary>The player picked an interaction in the menu.</summary>
-    // TODO(characters): offers a speed-up of a running process or a ready meal before the choice, and the pet rules.
-    private void OnTryStartInteraction(InteractionTryStartEvent tryStart)
-    {
-        if (tryStart.CharacterBehaviour != _character && tryStart.InteractiveBehaviour is null)
         {
-            _ = StartInteraction(
-                new InteractionStartInfo(tryStart.InteractionConfig)
-                {
-                    InteractionCharacter = tryStart.CharacterBehaviour,
-                }
-            );
+            RemoveTapCallbacks();
             return;
         }
-        if (IsFakeProcess)
+        _tryStartObserver = new EventObserver<InteractionTryStartEvent>(OnTryStartInteraction);
+        _interactionEventDisposable = _tryStartObserver;
+        AddTapCallbacks();
+        if (IsFakeProcess && !IsNightSlipProcess)
             CancelCurrentInteraction(false);
-        _ = StartInteraction(
-            new InteractionStartInfo(tryStart.InteractionConfig)
-            {
-                InteractiveObject = tryStart.InteractiveBehaviour,
-                InteractionCharacter = _character,
-            }
-        );
     }
 
     private void OnContextLoaded(ContextLoadedEvent loaded)

@@ -17,6 +17,10 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     [Authored]
     internal Dictionary<CharacterType, PrepareAnimationHandler> _prepareAnimationHandlers = [];
 
+    /// <summary>Character types that may not use the object, each with what it says instead.</summary>
+    [Authored]
+    internal Dictionary<CharacterType, string> _lockCharactersType = [];
+
     /// <summary>Where processes play the object's stage sounds.</summary>
     [Authored]
     public AudioSource? AudioSource;
@@ -189,6 +193,24 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 
     public bool TryGetPrepareAnimationHandler(CharacterType characterType, out PrepareAnimationHandler handler) =>
         _prepareAnimationHandlers.TryGetValue(characterType, out handler!);
+
+    /// <summary>Whether characters of that type may not use the object; if so, what they say.</summary>
+    public bool TryGetCharacterTypeLockMessage(CharacterType characterType, out string message)
+    {
+        message = _lockCharactersType.GetValueOrDefault(characterType, "");
+        return message.Length > 0;
+    }
+
+    /// <summary>Opens the interaction menu for this object; the prop blinks when it opens.</summary>
+    public void ShowInteractionHud()
+    {
+        if (Context?.Get<InteractionModule>() is not { } module || !module.ShowInteractionMenu(this))
+            return;
+        if (GlowElement is { } glow && glow.NotNull())
+            glow.Blink(MenuBlinkSeconds);
+    }
+
+    private const float MenuBlinkSeconds = 0.6f;
 
     // TODO(interactions): the interaction points' notifications follow the prop's visibility.
     public virtual void OnCullingVisibilityChanged(bool isVisible) { }

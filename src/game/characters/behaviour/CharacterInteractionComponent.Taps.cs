@@ -1,0 +1,154 @@
+namespace LittleGables.Game.Characters;
+
+// The player's taps on props and characters, and the choice made in the interaction menu.
+public partial class CharacterInteractionComponent
+{
+    /// <summary>Whether the character cannot take a tap on an object now: it is busy, or its behaviour takes no input.</summary>
+    public bool IsObjectTapNotAvailable() =>
+        IsLocked || _characterNavigation.IsNull() || !_characterNavigation.Lock.IsLocked(GameLocks.InputAvailableLock);
+
+    /// <summary>Whether a tapped object counts: an interactive prop on a floor the player can see.</summary>
+    // TODO(interactions): doors refuse the tap.
+    public bool FilterObject(SceneObject sceneObject)
+    {
+        if (sceneObject.GetComponentInParent<InteractiveBehaviour>() is not { } interactive)
+            return false;
+        if (interactive.PropBehaviour is not { } prop || prop.IsNull())
+            return true;
+        return IsAtOrBelowViewingFloor(prop.CombinedTemporaryCoordinates.Floor);
+    }
+
+    /// <summary>Whether a tapped character counts: another one, free or tappable while busy, on a floor in view.</summary>
+    public bool FilterCharacter(SceneObject sceneObject)
+    {
+        if (sceneObject.GetComponentInParent<CharacterBehaviour>() is not { } character)
+            return false;
+        if (character.InteractionComponent is { IsLocked: true, IsTappableWhileBusy: false })
+            return false;
+        if (character == CharacterModule?.ActiveCharacter)
+            return false;
+        return IsAtOrBelowViewingFloor(character.CharacterData?.FloorIndex ?? 0);
+    }
+
+    public bool IsAtOrBelowViewingFloor(int otherFloor) =>
+        _context?.Get<BuildingModule>() is not { } building
+        || building.IsRoofVisible
+        || building.FloorIndex >= otherFloor;
+
+    /// <summary>A tap on a prop opens its interaction menu, unless this character may not use it.</summary>
+    public bool OnInteractiveObjectTap(InteractiveBehaviour interactive)
+    {
+        if (interactive.IsNull() || Lock.IsLocked(GameLocks.InteractionChoiceLock))
+            return false;
+        if (interactive.TryGetCharacterTypeLockMessage(_character.Description.CharacterType, out var message))
+        {
+            TryShowMessage(message);
+            return false;
+        }
+        interactive.ShowInteractionHud();
+        // TODO(analytics): reports the furniture tap with the prop's id.
+        return true;
+    }
+
+    /// <summary>A tap on another character opens the menu for it, and holds that character while the menu is open.</summary>
+    public bool OnCharacterTap(CharacterBehaviour target)
+    {
+        if (target.IsNull() || target == _character || target.InteractionComponent is not { } other)
+            return false;
+        if (other.Lock.IsLocked(GameLocks.InteractionChoiceLock) || Lock.IsLocked(GameLocks.InteractionChoiceLock))
+            return false;
+        var mayCancel = IsCancelInteraction(target);
+        if (target.IsLocked && !mayCancel)
+        {
+            TryShowTargetCharacterBusyMessage(target);
+            return false;
+        }
+        var hold = new CompositeDisposable();
+        if (_interactionModule is null || !_interactionModule.ShowInteractionMenu(target, hold.Dispose))
+            return false;
+        hold.Add(target.LockCharacter(mayCancel, withMoveLock: true));
+        other._onCharacterInteractionMenuOpened.OnNext(_character);
+        return true;
+    }
+
+    /// <summary>Ends the silent runs of the others using the object, and the pets' runs, so that this character can have it.</summary>
+    public void TryCancelFakeInteractionOnBehaviour(InteractiveBehaviour? interactive)
+    {
+        if (interactive.IsNull() || interactive.InteractionCharacters.Count == 0)
+            return;
+        foreach (var user in interactive.InteractionCharacters.ToList())
+        {
+            if (user.InteractionComponent is not { } component)
+                continue;
+            var isPet = user.Description.CharacterType.IsPet();
+            if (isPet || component.IsFakeProcess)
+                component.CancelCurrentInteraction(isPet && !component.IsFakeProcess);
+        }
+    }
+
+    /// <summary>A tap on the floor while an interaction holds the character: a silent run gives way to the walk.</summary>
+    public void OnDestinationChangeDuringInteractionLock(Vector3 position)
+    {
+        if (!_character.IsActive.CurrentValue || !IsFakeProcess || IsNightSlipProcess)
+            return;
+        CancelCurrentInteraction(false);
+        _characterNavigation?.SetDestinationWhenAgentEnabled(position);
+    }
+
+    /// <summary>The player picked an interaction in the menu for this, the active character.</summary>
+    private async void OnTryStartInteraction(InteractionTryStartEvent tryStart)
+    {
+        try
+        {
+            var request = new InteractionStartInfo(tryStart.InteractionConfig)
+            {
+                InteractiveObject = tryStart.InteractiveBehaviour,
+                InteractionCharacter = tryStart.CharacterBehaviour,
+            };
+            var isPet = _character.Description.CharacterType.IsPet();
+            if (CurrentProcess is { } process)
+            {
+                if (!process.IsSilence && !isPet)
+                {
+                    if (process.IsSpeedUpAvailable())
+                        ShowSpeedUpWindow(
+                            new InteractionSpeedUpWindowArgs(process, true, () => _ = StartInteraction(request))
+                        );
+                    else
+                        TryShowTargetCharacterBusyMessage(_character);
+                    return;
+                }
+                CancelCurrentInteraction(isPet && !process.IsSilence);
+                while (CurrentProcess is not null)
+                    await Wait.NextFrame();
+            }
+            if (_characterData?.InteractionData is { IsFoodReady: true })
+            {
+                ShowSpeedUpWindow(
+                    new InteractionFoodSpeedUpWindowArgs(_character, () => _ = StartInteraction(request))
+                );
+                return;
+            }
+            if (IsLocked)
+            {
+                TryShowTargetCharacterBusyMessage(_character);
+                return;
+            }
+            TryCancelFakeInteractionOnBehaviour(tryStart.InteractiveBehaviour);
+            _ = StartInteraction(request);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    /// <summary>Whether a character's running interaction may give way to another's wish: an NPC's, a pet's, or a silent one.</summary>
+    private static bool IsCancelInteraction(CharacterBehaviour character) =>
+        character.IsNpc
+        || character.Description.CharacterType.IsPet()
+        || character.InteractionComponent is { IsFakeProcess: true, IsNightSlipProcess: false };
+
+    // TODO(interactions): shows SpeedUpWindow with the arguments, with the social partner's hold as its close action.
+    private static void ShowSpeedUpWindow(IWindowArgs args) { }
+}
