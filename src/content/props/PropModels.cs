@@ -49,6 +49,8 @@ internal static class PropModels
 
         if (design.Type == PropType.Toilet)
             AddLeak(root, turned, bounds);
+        if (design.Id == "dance_floor")
+            DanceFloorShows.Add(root, built);
         if (design.Type == PropType.BabyCot)
             AddCotBed(turned, bounds, art.Variant);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);

@@ -92,6 +92,36 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void A_dance_floor_has_a_tile_for_each_cell_and_shows_that_fit_it()
+    {
+        var floors = PropsRegistry
+            .Instance.PropAssets.OfType<PropItemAsset>()
+            .Where(asset => asset.GetId().StartsWith("dance_floor", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(floors);
+        var faults = new List<string>();
+        foreach (var asset in floors)
+        {
+            var show = Host.Run(asset.GetPrefabAsync())?.GetComponent<PropEffectDanceFloor>();
+            if (show?._renderer is not { } tiles)
+            {
+                faults.Add($"{asset.GetId()}: no light show");
+                continue;
+            }
+            if (tiles._cells.Length != tiles._gridSize.X * tiles._gridSize.Y || tiles._cells.Any(tile => tile is null))
+                faults.Add($"{asset.GetId()}: {tiles._cells.Length} tiles for {tiles._gridSize}");
+            var sequences = show._idleSequences.Concat(show._patternSequences).Concat(show._sequences.Values);
+            if (show._idleSequences.Count == 0 || show._patternSequences.Count == 0)
+                faults.Add($"{asset.GetId()}: no idle or no dance shows");
+            if (sequences.Any(sequence => sequence is null || sequence.GridSize != tiles._gridSize))
+                faults.Add($"{asset.GetId()}: a show of another size than its tiles");
+            if (!show._sequences.ContainsKey(show._defaultSequenceId))
+                faults.Add($"{asset.GetId()}: no show of its default id");
+        }
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void Doors_and_windows_cut_a_known_hole_in_each_cell_of_their_width()
     {
         AssertNone(

@@ -202,17 +202,24 @@ internal sealed class Hobbies : IFurniture
             .Add(Box(2.94f, 0.025f, 2.94f, 0.012f), rim)
             .Piece(
                 "tiles",
+                // One piece a tile, so that a light show can colour each on its own.
                 new Model().Repeat(
-                    64,
+                    DanceFloorTiles * DanceFloorTiles,
                     (tiles, i) =>
-                        tiles.Add(
-                            Patch(0.32f, 0.32f),
-                            Trinkets.Bright(i + i / 8 * 2).Glowing,
-                            at: ((i % 8 - 3.5f) * 0.35f, 0, (i / 8 - 3.5f) * 0.35f)
+                        tiles.Piece(
+                            "tile",
+                            DanceFloorTile(Trinkets.Bright(i + i / DanceFloorTiles * 2)),
+                            at: ((i % DanceFloorTiles - 3.5f) * 0.35f, 0, (i / DanceFloorTiles - 3.5f) * 0.35f)
                         )
                 ),
                 at: (0, 0.028f, 0)
             );
+
+    /// <summary>The tiles along each side of the dance floor.</summary>
+    public const int DanceFloorTiles = 8;
+
+    /// <summary>One glowing tile of the dance floor.</summary>
+    public static Model DanceFloorTile(Paint paint) => new Model().Add(Patch(0.32f, 0.32f), paint.Glowing);
 
     private static Model MassageTable(Paint pad) =>
         new Model()
