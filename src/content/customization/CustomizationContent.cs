@@ -1,9 +1,91 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Customization;
 
-/// <summary>The customization registry: the wardrobe as items, the kit's colours, and the bodies to dress.</summary>
-internal sealed class CustomizationContent : IFeatureContent
+/// <summary>The customization registry (the wardrobe as items, the kit's colours, the bodies) and the purchase window.</summary>
+internal sealed class CustomizationContent : IFeatureContent, IExhibits
 {
-    public void Declare(ContentCatalog catalog) => catalog.Registry<CustomizationRegistry>(CustomizationCatalogue.Fill);
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Registry<CustomizationRegistry>(CustomizationCatalogue.Fill);
+        catalog.Window<CustomizationPurchaseWindow>(PurchaseWindow);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<CustomizationPurchaseWindow>(
+                "looks/purchase",
+                window =>
+                {
+                    window._name.Text = "Blazer";
+                    window._icon.Sprite = CustomizationRegistry
+                        .Instance.GetItemAsset("top_blazer_w")
+                        ?.IconFactory?.Invoke();
+                    window._purchaseLabel.Text = "Buy";
+                    window._inventoryPriceWidget._labelPrice.Text = "150";
+                    window._adsContainer.SetActive(false);
+                }
+            ),
+            Exhibit.Window<CustomizationPurchaseWindow>(
+                "looks/purchase-adverts",
+                window =>
+                {
+                    window._name.Text = "Holiday Shirt";
+                    window._icon.Sprite = CustomizationRegistry
+                        .Instance.GetItemAsset("top_tropical_m")
+                        ?.IconFactory?.Invoke();
+                    window._inventoryPriceWidget.SceneObject.SetActive(false);
+                    window._buttonPurchase.SceneObject.SetActive(false);
+                    window._adsPriceWidget._label!.Text = "1/2";
+                    window._currencyPriceWidget._label.Text = "20";
+                }
+            ),
+        ];
+
+    private static SceneObject PurchaseWindow()
+    {
+        var root = Skin.Dialog<CustomizationPurchaseWindow>(window =>
+            Ui.Column(
+                    Skin.Title(out window._name),
+                    Skin.Close(out window._buttonClose),
+                    Ui.Box(Ui.Icon(out window._icon, 260)).Size(300),
+                    Skin.ButtonFace(out window._buttonPurchase, Tone.Go, ButtonSize.Large)
+                        .With(
+                            Ui.Text(out window._purchaseLabel, Skin.ButtonText(Tone.Go, ButtonSize.Large)),
+                            Ui.Row(
+                                    Ui.Icon(out Image currency, 44, Icons.Coin),
+                                    Ui.Text(out Label price, Skin.ButtonText(Tone.Go, ButtonSize.Large))
+                                )
+                                .Gap(6)
+                                .Add(out window._inventoryPriceWidget)
+                                .Set<InventoryPriceWidget>(widget =>
+                                    (widget._labelPrice, widget._imageCurrency) = (price, currency)
+                                )
+                        ),
+                    Ui.Row(
+                            Ui.Column(
+                                    Skin.Caption("[ui_ad_purchase_watch]"),
+                                    Skin.AdPrice(out window._adsPriceWidget, ButtonSize.Large)
+                                )
+                                .Gap(14)
+                                .Width(380),
+                            Ui.Column(
+                                    Skin.Caption("[ui_ad_purchase_pay]"),
+                                    Skin.CurrencyPrice(out window._currencyPriceWidget, size: ButtonSize.Large)
+                                )
+                                .Gap(14)
+                                .Width(380)
+                        )
+                        .Gap(60)
+                        .Bind(out window._adsContainer)
+                )
+                .Gap(30)
+        );
+        var window = root.Require<CustomizationPurchaseWindow>();
+        window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
+        return root;
+    }
 }

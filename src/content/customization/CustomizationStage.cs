@@ -20,7 +20,7 @@ internal static class CustomizationStage
     public static int Layer => Layers.Define(CustomizationContainerBehaviour.LayerName);
 
     /// <summary>How a body of this size is framed: the middle of it and its height, from the floor.</summary>
-    private sealed record Framing(string Name, float Height)
+    private sealed record Framing(string Name, float Height, float PortraitDistance = 0.95f)
     {
         public float Middle => Height * 0.5f;
         public float Eyes => Height * 0.86f;
@@ -70,8 +70,8 @@ internal static class CustomizationStage
             stage._pivotsFemale = Pivots(root.Transform, pivot, new("woman", 1.74f));
             stage._pivotsYoungAdultMale = Pivots(root.Transform, pivot, new("young_man", 1.66f));
             stage._pivotsYoungAdultFemale = Pivots(root.Transform, pivot, new("young_woman", 1.62f));
-            stage._pivotsKidBoy = Pivots(root.Transform, pivot, new("boy", 1.24f));
-            stage._pivotsKidGirl = Pivots(root.Transform, pivot, new("girl", 1.22f));
+            stage._pivotsKidBoy = Pivots(root.Transform, pivot, new("boy", 1.24f, 1.3f));
+            stage._pivotsKidGirl = Pivots(root.Transform, pivot, new("girl", 1.22f, 1.3f));
         });
         root.SetLayerRecursively(Layer);
         return behaviour;
@@ -105,7 +105,7 @@ internal static class CustomizationStage
         centre.LocalPosition = new Vector3(0, framing.Middle, 0);
         var halfView = MathF.Tan(float.DegreesToRadians(Stage.FieldOfView) / 2);
         var far = framing.Height * 0.62f / halfView;
-        var near = framing.Height * 0.2f / halfView;
+        var near = framing.Height * 0.3f / halfView;
         return new()
         {
             ZoomOut = Look(set, "zoom_out", new Vector3(0, 0.02f * framing.Height, far), Vector3.Zero),
@@ -118,8 +118,8 @@ internal static class CustomizationStage
             Avatar = Look(
                 root,
                 $"avatar_{framing.Name}",
-                new Vector3(0, framing.Eyes + 0.02f, framing.Height * 0.72f),
-                new Vector3(0, framing.Eyes - 0.1f * framing.Height, 0)
+                new Vector3(0, framing.Eyes + 0.04f * framing.Height, framing.Height * framing.PortraitDistance),
+                new Vector3(0, framing.Eyes - 0.01f * framing.Height, 0)
             ),
             CameraCenterIn = centre,
             CameraCenterOut = centre,
