@@ -59,9 +59,9 @@ public sealed class CharacterCharacteristicWidget : Behaviour
 
     public CharacterData? CharacterData => _characterData;
 
-    internal float Value => _slider?.Value ?? _imageFill.FillAmount;
+    public float Value => _slider?.Value ?? _imageFill.FillAmount;
 
-    internal bool IsBlinkActive => _isBlinkActive;
+    public bool IsBlinkActive => _isBlinkActive;
 
     protected override void OnCreate()
     {
@@ -89,8 +89,13 @@ public sealed class CharacterCharacteristicWidget : Behaviour
 
     public void RefreshIcon()
     {
-        if (_icon is not null)
-            _icon.Sprite = InventoryRegistry.Instance.GetFlatIcon(_inventoryItemId);
+        // Without a flat picture of its own the item shows its usual icon, or keeps the template's.
+        var registry = InventoryRegistry.Instance;
+        if (
+            _icon is not null
+            && (registry.GetFlatIcon(_inventoryItemId) ?? registry.GetItemIcon(_inventoryItemId)) is { } icon
+        )
+            _icon.Sprite = icon;
     }
 
     /// <summary>The share of the bar shown for a count: never below a tenth.</summary>
