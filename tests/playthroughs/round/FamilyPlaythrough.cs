@@ -1,0 +1,110 @@
+using LittleGables.Content;
+using LittleGables.Engine;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>Who is the active character, whom a table row names, what leaves with a visitor, and who hides upstairs.</summary>
+public sealed class FamilyPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static CharacterModule Characters => Round.Get<CharacterModule>();
+    private static ProfileModule Profile => Application.Instance!.GlobalContext.Get<ProfileModule>();
+
+    private int _activeChanges;
+
+    [Fact]
+    public void The_family_has_one_active_member_and_rows_name_the_others()
+    {
+        using var game = Enter();
+        var observer = new EventObserver<ActiveCharacterChangedEvent>(_ => _activeChanges++);
+        var mother = Member(CharacterType.Character, CustomizationBodyType.Female);
+        Characters.SetSelectedCharacter(mother);
+        Assert.Same(mother, Characters.ActiveCharacter);
+        Assert.Same(mother, Characters.GetCharacterBehaviourByTargetIndex(1)); // no partner yet: the active one
+
+        var father = Member(CharacterType.Character, CustomizationBodyType.Male);
+        _activeChanges = 0;
+        Characters.SetSelectedCharacter(mother);
+        Assert.Equal(1, _activeChanges); // the same one again: only the closing change
+        _activeChanges = 0;
+        Characters.SetSelectedCharacter(father);
+        Assert.Equal(2, _activeChanges);
+        Assert.True(father.IsActive.CurrentValue);
+        Assert.False(mother.IsActive.CurrentValue);
+
+        var partner = mother.IsMain ? father : mother;
+        Assert.Same(partner, Characters.GetCharacterBehaviourByTargetIndex(1));
+        Assert.Same(father, Characters.GetCharacterBehaviourByTargetIndex(2)); // no child: the active one
+        Assert.Same(father, Characters.GetCharacterBehaviourByTargetIndex(-1));
+        GC.KeepAlive(observer);
+    }
+
+    [Fact]
+    public void A_visitor_is_never_stored_and_leaves_with_its_record()
+    {
+        using var game = Enter();
+        var member = Member(CharacterType.Character, CustomizationBodyType.Female);
+        var visitor = Characters.CreateNpcCharacter("character_partner_male_01")!;
+        Assert.True(visitor.CharacterId < 0, "a visitor's id is negative");
+        Assert.True(visitor.IsNpc);
+        Assert.Same(visitor, Characters.GetCharacterBehaviourByPresetId("character_partner_male_01"));
+        Assert.DoesNotContain(visitor, Characters.Family);
+        var next = Characters.CreateNpcCharacter("character_partner_female_01")!;
+        Assert.Equal(visitor.CharacterId - 1, next.CharacterId);
+
+        Characters.ReleaseCharacter(visitor);
+        Characters.ReleaseCharacter(member);
+        game.Step();
+        Assert.False(Profile.CharactersData.ContainsKey(visitor.CharacterId));
+        Assert.True(Profile.CharactersData.ContainsKey(member.CharacterId), "a family member's record stays");
+        Assert.DoesNotContain(member, Characters.Family);
+        Assert.Null(Characters.CreateNpcCharacter("no_such_preset"));
+    }
+
+    [Fact]
+    public void A_member_upstairs_hides_while_the_ground_floor_shows_without_its_roof()
+    {
+        using var game = Enter();
+        var member = Member(CharacterType.Character, CustomizationBodyType.Female);
+        member.CharacterData!.SetFloor(1, force: false);
+        var body = member.GetComponentsInChildren<Renderer>(includeInactive: true);
+        Assert.NotEmpty(body);
+
+        Characters.ApplyFloorVisibility(0, isRoofVisible: false);
+        Assert.All(body, renderer => Assert.False(renderer.Enabled));
+        Characters.ApplyFloorVisibility(0, isRoofVisible: true);
+        Assert.All(body, renderer => Assert.True(renderer.Enabled));
+        Characters.ApplyFloorVisibility(1, isRoofVisible: false);
+        Assert.All(body, renderer => Assert.True(renderer.Enabled));
+    }
+
+    private static CharacterBehaviour Member(CharacterType kind, CustomizationBodyType body)
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(Round.Get<CustomizationModule>().GetDefaultCharacterDescription(kind, body));
+        (description.CharacterType, description.BodyType) = (kind, body);
+        return Characters.CreateNewFamilyCharacter(description)!;
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        game.ExpectError("failed get description for character preset = no_such_preset");
+        game.ExpectError("no preset config for preset id = no_such_preset");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
