@@ -10,12 +10,20 @@ public enum SceneMode
 /// <summary>The scenes that can be loaded, and those that are.</summary>
 public static class Scenes
 {
+    /// <summary>Time spent preparing in one frame, after which the rest waits for the next.</summary>
+    private static readonly TimeSpan PreparingPerFrame = TimeSpan.FromMilliseconds(6);
+
     private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Recipes = [];
+    private static readonly Dictionary<string, Preparation> Prepared = [];
     private static readonly List<Scene> LoadedScenes = [];
     private static Scene _kept = new("kept");
     private static Scene? _active;
 
-    static Scenes() => Statics.OnReset(Reset);
+    static Scenes()
+    {
+        Statics.OnReset(Reset);
+        Loop.Register(Phase.EndOfFrame, PrepareSome);
+    }
 
     /// <summary>Oldest first.</summary>
     public static IReadOnlyList<Scene> Loaded => LoadedScenes;
@@ -32,6 +40,16 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => Recipes.ContainsKey(name);
 
+    /// <summary>
+    /// Starts building a registered scene's roots ahead of its next load, between frames, a root at a time and a few
+    /// milliseconds a frame, so that the load finds them built. They stay dormant until that load.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (Recipes.TryGetValue(name, out var build) && !Prepared.ContainsKey(name))
+            Prepared[name] = new Preparation(build);
+    }
+
     /// <summary>Adds an empty scene.</summary>
     public static Scene Create(string name)
     {
@@ -40,12 +58,13 @@ public static class Scenes
         return scene;
     }
 
-    public static Scene Load(string name, SceneMode mode = SceneMode.Single) =>
-        Load(
-            name,
-            Recipes.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no scene \"{name}\"."),
-            mode
-        );
+    public static Scene Load(string name, SceneMode mode = SceneMode.Single)
+    {
+        var build = Recipes.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no scene \"{name}\".");
+        if (Prepared.Remove(name, out var prepared) && !prepared.HasFailed)
+            build = prepared.Finish;
+        return Load(name, build, mode);
+    }
 
     /// <summary>Loads a scene that was not registered. Its components are awake by the time this returns.</summary>
     public static Scene Load(string name, Func<IEnumerable<SceneObject>> build, SceneMode mode)
@@ -114,8 +133,58 @@ public static class Scenes
         _kept.Unload();
     }
 
+    private static void PrepareSome()
+    {
+        var started = Clock.RealSeconds;
+        foreach (var preparation in Prepared.Values)
+        {
+            while (Clock.RealSeconds - started < PreparingPerFrame.TotalSeconds && preparation.BuildNext()) { }
+        }
+    }
+
+    /// <summary>A scene's roots as far as they are built, and the rest of its recipe.</summary>
+    private sealed class Preparation(Func<IEnumerable<SceneObject>> build)
+    {
+        private readonly List<SceneObject> _built = [];
+        private IEnumerator<SceneObject>? _rest;
+
+        /// <summary>A recipe that fails is left to fail again at the load, which reports it.</summary>
+        public bool HasFailed { get; private set; }
+
+        /// <returns>False once every root is built.</returns>
+        public bool BuildNext()
+        {
+            if (HasFailed)
+                return false;
+            try
+            {
+                return Template.BuildDormant(() =>
+                {
+                    _rest ??= build().GetEnumerator();
+                    if (!_rest.MoveNext())
+                        return false;
+                    _built.Add(_rest.Current);
+                    return true;
+                });
+            }
+            catch (Exception)
+            {
+                HasFailed = true;
+                return false;
+            }
+        }
+
+        public IEnumerable<SceneObject> Finish()
+        {
+            while (BuildNext()) { }
+            _rest?.Dispose();
+            return HasFailed ? build() : _built;
+        }
+    }
+
     private static void Reset()
     {
+        Prepared.Clear();
         Recipes.Clear();
         LoadedScenes.Clear();
         (_kept, _active) = (new Scene("kept"), null);

@@ -105,6 +105,51 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal([newer, newer], Scenes.FindComponents<Probe>().Select(probe => probe.SceneObject.Scene));
     }
 
+    [Fact]
+    public void A_prepared_scene_is_built_between_frames_and_wakes_at_its_load_which_builds_nothing_more()
+    {
+        var built = 0;
+        Scenes.Register("garden", () => Roots());
+        Scenes.Prepare("garden");
+        Host.Step();
+        Assert.Equal(2, built);
+        Assert.DoesNotContain("parent create", Calls);
+
+        var scene = Scenes.Load("garden", SceneMode.Additive);
+        Assert.Equal(2, built);
+        Assert.Equal(
+            [scene, scene, scene, scene],
+            Scenes.FindComponents<Probe>().Select(probe => probe.SceneObject.Scene)
+        );
+        Scenes.Load("garden", SceneMode.Additive);
+        Assert.Equal(4, built);
+
+        IEnumerable<SceneObject> Roots()
+        {
+            for (var root = 0; root < 2; root++, built++)
+                yield return Family();
+        }
+    }
+
+    [Fact]
+    public void A_scene_whose_preparation_fails_is_built_afresh_at_its_load_and_fails_there()
+    {
+        var attempts = 0;
+        Scenes.Register("broken", () => Roots());
+        Scenes.Prepare("broken");
+        Host.Step();
+
+        Assert.Throws<InvalidOperationException>(() => Scenes.Load("broken", SceneMode.Additive));
+        Assert.Equal(2, attempts);
+
+        IEnumerable<SceneObject> Roots()
+        {
+            attempts++;
+            yield return Family();
+            throw new InvalidOperationException("The lawn is missing.");
+        }
+    }
+
     private static SceneObject Family()
     {
         var parent = new SceneObject("parent");

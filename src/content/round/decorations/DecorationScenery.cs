@@ -28,24 +28,21 @@ internal static class DecorationScenery
     /// <summary>The name by which a house's settings name its decoration scene.</summary>
     public static string SceneName(RoundId roundId) => "decoration_" + roundId.ToConfigId().Replace("round_id_", "");
 
+    /// <summary>One root at a time, so that the scene can be built a piece a frame ahead of its load.</summary>
     public static IEnumerable<SceneObject> Build(RoundId roundId, HouseOutline house)
     {
-        var plot = house.Plot;
-        return
-        [
-            Ground(),
-            Meadow(),
-            Street(plot),
-            Garden(house),
-            Parking(house),
-            DecorationTraffic.Traffic(RoadZ),
-            DecorationTraffic.Walkers(NearPavementZ, FarPavementZ),
-            DecorationRoofs.Roof(house),
-            DecorationWildlife.Build(house),
-            DecorationZones.Build(roundId, house.Revision),
-            DecorationCobwebs.Build(house),
-            DecorationAnchors.Build(roundId, house),
-        ];
+        yield return Ground();
+        yield return Meadow();
+        yield return Street(house.Plot);
+        yield return Garden(house);
+        yield return Parking(house);
+        yield return DecorationTraffic.Traffic(RoadZ);
+        yield return DecorationTraffic.Walkers(NearPavementZ, FarPavementZ);
+        yield return DecorationRoofs.Roof(house);
+        yield return DecorationWildlife.Build(house);
+        yield return DecorationZones.Build(roundId, house.Revision);
+        yield return DecorationCobwebs.Build(house);
+        yield return DecorationAnchors.Build(roundId, house);
     }
 
     // The ground component draws its own cells, leaving holes under pools and ponds; until it does, the whole

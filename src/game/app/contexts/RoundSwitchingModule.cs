@@ -83,6 +83,10 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             return;
         }
 
+        // The surroundings are built while the curtain closes, so that the load finds them ready.
+        if (config.Asset is { IsRemote: false, DecorationAddressable: { Length: > 0 } decorations })
+            Scenes.Prepare(decorations);
+
         new LoadingStageStartedEvent(LoadingStageNames.RoundWindowShow).Launch();
         await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
         var curtain = _uiGlobalModule.GetWindow<LoadingRoundWindow>();
