@@ -42,6 +42,24 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
     /// <summary>Starts the reference's load, unless it has one already.</summary>
     public AssetHandle<T> Load() => _handle = Handle ?? LoadSeparately();
 
+    /// <summary>
+    /// Builds the asset between frames, ahead of a load that will soon ask for it, so that the load finds it built.
+    /// Loads nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_build is { } build)
+            Ahead.Add(() => Once(build));
+        else if (IsKeyValid)
+            Ahead.Add(() => Once(() => Resources.Load<T>(Key)));
+
+        static bool Once(Func<T?> build)
+        {
+            _ = build();
+            return false;
+        }
+    }
+
     /// <summary>Starts a load that belongs to the caller, and outlasts a release of the reference.</summary>
     public AssetHandle<T> LoadSeparately() =>
         _build is null ? AssetHandle.Load<T>(Key) : new AssetHandle<T>(Key, _build);

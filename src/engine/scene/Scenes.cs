@@ -10,20 +10,13 @@ public enum SceneMode
 /// <summary>The scenes that can be loaded, and those that are.</summary>
 public static class Scenes
 {
-    /// <summary>Time spent preparing in one frame, after which the rest waits for the next.</summary>
-    private static readonly TimeSpan PreparingPerFrame = TimeSpan.FromMilliseconds(6);
-
     private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Recipes = [];
     private static readonly Dictionary<string, Preparation> Prepared = [];
     private static readonly List<Scene> LoadedScenes = [];
     private static Scene _kept = new("kept");
     private static Scene? _active;
 
-    static Scenes()
-    {
-        Statics.OnReset(Reset);
-        Loop.Register(Phase.EndOfFrame, PrepareSome);
-    }
+    static Scenes() => Statics.OnReset(Reset);
 
     /// <summary>Oldest first.</summary>
     public static IReadOnlyList<Scene> Loaded => LoadedScenes;
@@ -46,8 +39,10 @@ public static class Scenes
     /// </summary>
     public static void Prepare(string name)
     {
-        if (Recipes.TryGetValue(name, out var build) && !Prepared.ContainsKey(name))
-            Prepared[name] = new Preparation(build);
+        if (!Recipes.TryGetValue(name, out var build) || Prepared.ContainsKey(name))
+            return;
+        var preparation = Prepared[name] = new Preparation(build);
+        Ahead.Add(preparation.BuildNext);
     }
 
     /// <summary>Adds an empty scene.</summary>
@@ -131,15 +126,6 @@ public static class Scenes
     {
         LoadedScenes.ToList().ForEach(Unload);
         _kept.Unload();
-    }
-
-    private static void PrepareSome()
-    {
-        var started = Clock.RealSeconds;
-        foreach (var preparation in Prepared.Values)
-        {
-            while (Clock.RealSeconds - started < PreparingPerFrame.TotalSeconds && preparation.BuildNext()) { }
-        }
     }
 
     /// <summary>A scene's roots as far as they are built, and the rest of its recipe.</summary>

@@ -19,6 +19,28 @@ public sealed class ResourceTests : EngineTest
         Assert.False(stool.SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_asset_is_built_between_frames_and_its_load_builds_nothing_more(bool bringsRecipe)
+    {
+        var builds = 0;
+        Func<SceneObject> build = () => new SceneObject($"stool {++builds}");
+        Resources.Register("Props/stool", build);
+        var reference = bringsRecipe
+            ? new AssetReference<SceneObject>("Props/own_stool", build)
+            : new AssetReference<SceneObject>("Props/stool");
+
+        reference.Prepare();
+        Assert.Equal(0, builds);
+        Host.Step();
+        Assert.Equal(1, builds);
+
+        var stool = Host.Run(reference.Load().Task)!;
+        Assert.Equal(("stool 1", 1), (stool.Name, builds));
+        Assert.False(stool.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_missing_asset_is_reported_by_its_key()
     {

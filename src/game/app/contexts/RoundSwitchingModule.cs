@@ -73,6 +73,21 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReturnHome));
     }
 
+    /// <summary>
+    /// Builds the models of a saved house's props and its surroundings while the curtain closes, so that the load
+    /// finds them ready.
+    /// </summary>
+    private void PrepareWhileClosing(RoundConfig config)
+    {
+        if (config.Asset is not { IsRemote: false } asset)
+            return;
+        var saved = _context.Get<ProfileModule>().Buildings.GetValueOrDefault(config.RoundId.ToConfigId());
+        foreach (var prop in saved?.Props ?? [])
+            (PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference?.Prepare();
+        if (asset.DecorationAddressable.Length > 0)
+            Scenes.Prepare(asset.DecorationAddressable);
+    }
+
     private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)
     {
         var config = new RoundConfig(_context, roundId, roundType, partyId);
@@ -83,9 +98,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             return;
         }
 
-        // The surroundings are built while the curtain closes, so that the load finds them ready.
-        if (config.Asset is { IsRemote: false, DecorationAddressable: { Length: > 0 } decorations })
-            Scenes.Prepare(decorations);
+        PrepareWhileClosing(config);
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundWindowShow).Launch();
         await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
