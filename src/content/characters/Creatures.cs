@@ -84,6 +84,13 @@ internal static class Creatures
             controller,
             withRootMotion: false
         );
+        var screen = RobotScreen.Add(root, body.Transform.Find("Shell") ?? body.Transform);
+        root.AddComponent<RobotScreenBehaviour>(behaviour =>
+        {
+            behaviour._screen = screen;
+            behaviour._navigation = (RobotNavigationBehaviour)character._navigationBehaviour!;
+            (behaviour._dockedIdleId, behaviour._drivingIdleId) = (RobotScreen.DockedId, RobotScreen.DrivingId);
+        });
         CharacterTemplates.AddPickBox(root, new Vector3(0.45f, 0.16f, 0.45f));
         return root;
     }

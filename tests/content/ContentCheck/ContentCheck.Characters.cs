@@ -33,4 +33,55 @@ public sealed partial class ContentCheck
         Assert.True(common.HealthConfig.HealthFactorLow <= common.HealthConfig.HealthFactorMedium);
         Assert.True(common.Characteristics.NeedBubbleShowDelayMin <= common.Characteristics.NeedBubbleShowDelayMax);
     }
+
+    [Fact]
+    public void Every_kind_of_character_has_a_template_that_can_move_and_hold_things()
+    {
+        var registry = CustomizationRegistry.Instance;
+        registry.Cache();
+        var descriptions =
+            from type in Enum.GetValues<CharacterType>()
+            where type != CharacterType.Undefined
+            from body in new[] { CustomizationBodyType.Male, CustomizationBodyType.Female }
+            from presetId in type.IsPet() ? Characters.CharacterTemplates.PetPresetIds : [""]
+            select new CharacterDescription
+            {
+                CharacterType = type,
+                BodyType = body,
+                PresetId = presetId,
+            };
+        AssertNone(
+            from description in descriptions
+            let name = $"{description.CharacterType} {description.BodyType} {description.PresetId}"
+            let template = registry.GetCharacterBehaviour(description)?.Component
+            from fault in template is null ? ["no template"] : FaultsOf(template, description.CharacterType)
+            select $"{name}: {fault}"
+        );
+    }
+
+    private static IEnumerable<string> FaultsOf(CharacterBehaviour template, CharacterType type)
+    {
+        if (template.AnimationBehaviour?.AnimationMixer is not { } mixer)
+        {
+            yield return "no animation";
+            yield break;
+        }
+        var animator = mixer.Animator;
+        foreach (var parameter in new[] { "Vertical", "TurnAngle", "IdleIndex", "Gender", "Health", "StairDir" })
+        {
+            if (!animator.HasParameter(LittleGables.Engine.Animation.Animator.Hash(parameter)))
+                yield return $"its controller lacks \"{parameter}\"";
+        }
+        if (type == CharacterType.Baby)
+            yield break;
+        if (template.NavigationBehaviour?.Agent is null)
+            yield return "no navigation agent";
+        if (!type.IsRobot() && !animator.ApplyRootMotion)
+            yield return "it would not walk: its animator has no root motion";
+        if (!type.HasHumanBody())
+            yield break;
+        var points = template.GetComponentsInChildren<CharacterAnimationPoint>().Select(point => point.PointType);
+        foreach (var point in Enum.GetValues<CharacterAnimationPointType>().Skip(1).Except(points))
+            yield return $"no {point} point";
+    }
 }

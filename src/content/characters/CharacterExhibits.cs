@@ -1,0 +1,37 @@
+using LittleGables.Content.Kit;
+
+namespace LittleGables.Content.Characters;
+
+/// <summary>Every character template as the game makes it, before it is dressed or given a house.</summary>
+internal sealed class CharacterExhibits : IExhibits
+{
+    public IEnumerable<Exhibit> List() =>
+        [
+            .. People()
+                .Select(person =>
+                    Exhibit.Figure(
+                        $"characters/{person.Kind}-{person.Body}".ToLowerInvariant(),
+                        () => Make(person.Template)
+                    )
+                ),
+            .. CharacterTemplates.PetPresetIds.Select(presetId =>
+                Exhibit.Figure($"characters/{presetId}", () => Make(CharacterTemplates.Pet(presetId)!))
+            ),
+            Exhibit.Figure("characters/baby", () => Make(CharacterTemplates.Baby(CustomizationBodyType.Female))),
+            Exhibit.Figure("characters/robot", () => Make(CharacterTemplates.RobotVacuum())) with
+            {
+                Angle = new ViewAngle(0, 57),
+            },
+        ];
+
+    private static IEnumerable<(
+        CharacterType Kind,
+        CustomizationBodyType Body,
+        Template<CharacterBehaviour> Template
+    )> People() =>
+        from kind in new[] { CharacterType.Character, CharacterType.YoungAdult, CharacterType.Kid }
+        from body in new[] { CustomizationBodyType.Female, CustomizationBodyType.Male }
+        select (kind, body, CharacterTemplates.Person(kind, body));
+
+    private static SceneObject Make(Template<CharacterBehaviour> template) => template.Instantiate().SceneObject;
+}
