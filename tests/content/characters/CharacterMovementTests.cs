@@ -221,6 +221,29 @@ public sealed class CharacterMovementTests : EngineTest
         Assert.Equal((0, true), (animator.GetInteger(StairDir), animator.ApplyRootMotion));
     }
 
+    [Fact]
+    public void A_destination_asked_for_while_the_agent_is_off_is_kept_and_only_the_last_one_counts()
+    {
+        var walker = Spawn(
+            CharacterTemplates.Person(CharacterType.Character, CustomizationBodyType.Female),
+            CharacterType.Character,
+            new Vector3(6, 0, 2)
+        );
+        var navigation = walker.NavigationBehaviour!;
+        navigation.Agent!.Enabled = false;
+
+        navigation.SetDestination(new Vector3(8, 0, 2));
+        navigation.SetDestinationWhenAgentEnabled(new Vector3(2, 0, 6));
+        navigation.SetDestinationWhenAgentEnabled(new Vector3(9, 0, 6));
+        Host.RunFor(0.5);
+        Assert.False(navigation.IsMoving);
+        navigation.Agent.Enabled = true;
+        Host.Step(2);
+
+        Assert.True(navigation.IsMoving);
+        Assert.True(Vector3.Distance(new Vector3(9, 0, 6), navigation.Agent.Destination) < 0.05f);
+    }
+
     [Theory]
     [InlineData(4.6f, 3.0f, 2)]
     [InlineData(4.5f, 3.0f, 2)]

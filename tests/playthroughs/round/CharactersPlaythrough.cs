@@ -98,6 +98,10 @@ public sealed class CharactersPlaythrough
         game.Step();
         var navigation = walker.NavigationBehaviour!;
         var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+        // The active character gives way to nobody while it walks, and least of all while an interaction holds it.
+        Assert.Equal(90, navigation.Agent!.AvoidancePriority);
+        using (navigation.Lock.LockOne(GameLocks.InteractionLock))
+            Assert.Equal(1, navigation.Agent.AvoidancePriority);
 
         game.TapWorld(inside);
         Assert.Equal(Vector3.Zero, navigation.DestinationPosition.CurrentValue);
@@ -116,6 +120,8 @@ public sealed class CharactersPlaythrough
             Assert.True(Vector3.Distance(inside + Vector3.Right, redirected) < 0.05f);
         }
         navigation.SetDestination(navigation.DestinationPosition.CurrentValue);
+        game.Wait(0.5);
+        Assert.Equal(40, navigation.Agent.AvoidancePriority);
         game.Until(() => !navigation.IsMoving, limitSeconds: 30);
         game.Shot("characters/tapped");
         Assert.True(navigation.IsTargetInRange(inside, 0.09f));

@@ -359,8 +359,15 @@ public partial class CharacterNavigationBehaviour : Behaviour
 
     private async Task ApplyWhenAgentEnabled(Vector3 position, CancellationToken cancellation)
     {
-        while (!cancellation.IsCancellationRequested && _meshAgent && !_meshAgent!.IsActiveAndEnabled)
-            await Wait.NextFrame(cancellation);
+        try
+        {
+            while (_meshAgent && !_meshAgent!.IsActiveAndEnabled)
+                await Wait.NextFrame(cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
         if (!cancellation.IsCancellationRequested && _meshAgent)
             _meshAgent!.SetDestination(position);
     }
