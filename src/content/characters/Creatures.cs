@@ -84,6 +84,7 @@ internal static class Creatures
             controller,
             withRootMotion: false
         );
+        character._aiBehaviour = root.AddComponent<RobotAIBehaviour>();
         var screen = RobotScreen.Add(root, body.Transform.Find("Shell") ?? body.Transform);
         root.AddComponent<RobotScreenBehaviour>(behaviour =>
         {
