@@ -63,5 +63,6 @@ internal sealed class EconomyHome : IApplication
         private readonly HistoryModule _history = new();
         private readonly GradingModule _grading = new();
         private readonly PauseModule _pause = new();
+        private readonly CustomizationStorageModule _customization = new();
     }
 }

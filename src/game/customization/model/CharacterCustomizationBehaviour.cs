@@ -189,6 +189,8 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
         if (_characterBehaviour is { CharacterData: not null, IsFakeCharacter: false })
             _outfitSystem.DisableBoundsOffset();
         _customizationModule?.RefreshCustomization();
+        if (_characterBehaviour)
+            _characterBehaviour.RefreshCullingRenderers();
 
         void KeepOff(IEnumerable<CustomizationCategoryType> categories)
         {
