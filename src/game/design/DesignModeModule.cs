@@ -13,6 +13,10 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     public bool IsAnyPropSelected => false;
 
+    /// <summary>Whether the player can open design mode.</summary>
+    // TODO(design): true once design mode shows its catalogue and tools; until then the way in stays hidden.
+    public bool IsAvailable => false;
+
     public Task EnableMode(CancellationToken cancellation) => Task.CompletedTask;
 
     public Task DisableMode(CancellationToken cancellation) => Task.CompletedTask;

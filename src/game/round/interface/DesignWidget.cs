@@ -16,6 +16,7 @@ public sealed class DesignWidget : Behaviour
     private UIModule? _uiModule;
     private GameModeChangingModule? _gameModeChanging;
     private InventoryModule? _inventoryModule;
+    private DesignModeModule? _designModeModule;
 
     public void Setup(IClientContext context)
     {
@@ -23,8 +24,12 @@ public sealed class DesignWidget : Behaviour
         _uiModule = context.GetLocalUIModule();
         _gameModeChanging = context.Get<GameModeChangingModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
+        _designModeModule = context.Get<DesignModeModule>();
         Refresh();
     }
+
+    /// <summary>Shows the button when asked to and design mode can open, so that a tap never leaves the screen bare.</summary>
+    public void SetShown(bool isShown) => SceneObject.SetActive(isShown && _designModeModule?.IsAvailable == true);
 
     protected override void OnCreate() => _button.Clicked += OnButton;
 

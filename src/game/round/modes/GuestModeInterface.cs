@@ -133,7 +133,7 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
         _containerGuest.SetActive(!isPurchased);
         _containerOwner.SetActive(isPurchased && !isRentable);
         _containerRent.SetActive(isRentable);
-        _designWidget.SetActive(_serializationModule.IsEditable);
+        _designWidget.SetShown(_serializationModule.IsEditable);
         _shopWidget.SetActive(ShopWidget.IsAvailable);
         if (!isPurchased)
         {

@@ -143,7 +143,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     public void TutorialEnableDailyRewards() => _dailyRewardsWidget.SetActive(true);
 
-    public void TutorialEnableDesign() => _designWidget.SetActive(true);
+    public void TutorialEnableDesign() => _designWidget.SetShown(true);
 
     public void TutorialEnableChangeCharacter() => _familyInfoWidget.ShowChangeFamily();
 
@@ -181,7 +181,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         if (hasCharacter)
             _familyInfoWidget.RefreshChangeFamily();
         var canDesign = _tutorialModule.CanShowDesign;
-        _designWidget.SetActive(canDesign);
+        _designWidget.SetShown(canDesign);
         _shopWidget.SetActive(canDesign && ShopWidget.IsAvailable);
         var isWelcomed = _tutorialModule.IsWelcomeCompleted;
         _customizationButtonWidget.SetActive(isWelcomed);

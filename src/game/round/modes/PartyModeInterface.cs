@@ -113,7 +113,7 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
         _currencyContainerWidget.Setup(Context, Currencies);
         _currencyContainerWidget.SetPurchasable(Currencies);
         _notificationHome.SetActive(false);
-        _designWidget.SetActive(_serializationModule.IsEditable);
+        _designWidget.SetShown(_serializationModule.IsEditable);
         _shopWidget.SetActive(ShopWidget.IsAvailable);
         _familyInfoWidget.HideChangeFamily();
         _activeQuestTaskWidget = _questTaskPartyWidget;
