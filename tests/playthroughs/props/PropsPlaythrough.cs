@@ -238,6 +238,39 @@ public sealed class PropsPlaythrough
         game.Shot("props/daily-reward-props");
     }
 
+    [Fact]
+    public void Props_left_promised_in_the_reward_journal_are_brought_in_once_the_house_is_free()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        int Count(string propId) => props.Props.Count(prop => prop.Description.PropId == propId);
+        var stoves = Count("stove_enamel");
+        var journal = Application.Instance!.GlobalContext.Get<TransactionModule>();
+        var cutscenes = Round.Get<FlowPointModule>().CutsceneLock;
+
+        // As a chest leaves them: promised, for the house to present when nothing else is on.
+        journal.Enqueue("stove_enamel");
+        journal.Enqueue("no_such_prop");
+        game.Until(() => cutscenes.IsLocked(GameLocks.CutsceneLock), limitSeconds: 20);
+        game.Until(() => !cutscenes.IsLocked(GameLocks.CutsceneLock), limitSeconds: 10);
+
+        Assert.Equal(stoves + 1, Count("stove_enamel"));
+        game.Until(() => journal.PromisedProps.SequenceEqual(["no_such_prop"]), limitSeconds: 1);
+        // What could not be brought in stays promised and is not tried again in this visit.
+        for (var second = 0; second < 5; second++)
+        {
+            game.Wait(1);
+            Assert.False(cutscenes.IsLocked(GameLocks.CutsceneLock));
+        }
+        Assert.Equal(["no_such_prop"], journal.PromisedProps);
+    }
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     private static bool RoundReady() =>

@@ -141,6 +141,9 @@ public sealed class TransactionModule : IClientContextModule
             _hasChanges |= _data.Props.Remove(propId);
     }
 
+    /// <summary>The props promised and not yet handed out, oldest first; they stay promised until taken out.</summary>
+    public IReadOnlyList<string> PromisedProps => _isReady ? _data.Props : [];
+
     /// <summary>Hands out every promised prop and forgets them.</summary>
     public bool TryDequeueProps(out List<string>? props)
     {

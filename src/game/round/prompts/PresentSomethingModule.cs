@@ -37,6 +37,10 @@ public sealed class PresentSomethingModule : IClientContextModule
     private InterstitialModule? _interstitialModule;
     private int _rentOutShowLimit;
     private FlowPointModule? _flowPointModule;
+    private PropPresentationCutscene? _propCreateCutscene;
+    private List<string> _presentedProps = [];
+    private int _dequeuedCount;
+    private readonly List<string> _undeliveredProps = [];
 
     public PresentStatNewLevel StatNewLevel => _presentStatNewLevel;
     public PresentOutOfEnergy OutOfEnergy => _presentOutOfEnergy;
@@ -107,6 +111,7 @@ public sealed class PresentSomethingModule : IClientContextModule
 
     private void OnUpdate(float deltaSeconds)
     {
+        FollowPropPresentation();
         if (_timer.Elapsed.TotalSeconds < 1)
             return;
         _timer.Restart();
@@ -148,7 +153,8 @@ public sealed class PresentSomethingModule : IClientContextModule
         }
         if (isBundleNotice)
             return;
-        // TODO(flows): end here while the prop presentation cutscene that this module started is still running.
+        if (_propCreateCutscene is { IsCompleted: false })
+            return;
         // TODO(jobs-houses-family): end here while the rent-out earning window is open.
         if (!isRentChecked)
         {
@@ -161,8 +167,8 @@ public sealed class PresentSomethingModule : IClientContextModule
     }
 
     private bool PresentNext() =>
-        // TODO(flows): first, the props that the reward journal granted unseen, in a prop presentation cutscene.
-        (_buildingRestorationModule?.TryPresentRewards() ?? false)
+        TryPresentPromisedProps()
+        || (_buildingRestorationModule?.TryPresentRewards() ?? false)
         || (_offerModule?.SchedulePresentation() ?? false)
         || (RoundType != RoundType.DeveloperHouse && (_premiumHouseOfferModule?.TryPresentPending() ?? false))
         // TODO(liveops): the live events' unclaimed rewards and entry popups, challenge before season.
@@ -177,6 +183,47 @@ public sealed class PresentSomethingModule : IClientContextModule
         || CheckAndPresentOutOfEnergy()
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
+
+    /// <summary>
+    /// Brings the props that the reward journal promised into the house. They leave the journal one by one as they are
+    /// delivered, so a game ended midway loses none; one that could not be delivered waits for a later visit.
+    /// </summary>
+    private bool TryPresentPromisedProps()
+    {
+        if (_transactionModule is null || _flowPointModule is null || _context is not RoundContext)
+            return false;
+        var waiting = _transactionModule.PromisedProps.ToList();
+        foreach (var undelivered in _undeliveredProps)
+            waiting.Remove(undelivered);
+        if (waiting.Count == 0)
+            return false;
+        _presentedProps = waiting;
+        _dequeuedCount = 0;
+        _propCreateCutscene = _flowPointModule.StartPropPresentationCutscene(
+            waiting,
+            PropPresentationCutscene.Mode.CreateNew
+        );
+        return true;
+    }
+
+    private void FollowPropPresentation()
+    {
+        if (_propCreateCutscene is not { } cutscene)
+            return;
+        var delivered = cutscene.DeliveredProps;
+        if (delivered.Count > _dequeuedCount)
+        {
+            _transactionModule?.Dequeue(delivered.Skip(_dequeuedCount).ToList());
+            _dequeuedCount = delivered.Count;
+        }
+        if (!cutscene.IsCompleted)
+            return;
+        var undelivered = _presentedProps.ToList();
+        foreach (var propId in delivered)
+            undelivered.Remove(propId);
+        _undeliveredProps.AddRange(undelivered);
+        _propCreateCutscene = null;
+    }
 
     private void TryPresentRentOutEarning()
     {
