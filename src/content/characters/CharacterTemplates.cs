@@ -86,7 +86,17 @@ public static class CharacterTemplates
             navigation._meshObstacle = volume;
         });
         character.SoundSource = root.AddComponent<AudioSource>();
+        AddOverlays(root, character, footprint.Y);
         return (root, character);
+    }
+
+    /// <summary>The anchor of the overlays a little above the head, and the character's effects.</summary>
+    private static void AddOverlays(SceneObject root, CharacterBehaviour character, float height)
+    {
+        var target = new SceneObject("hud target", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0, height + 0.25f, 0);
+        character._hudBehaviour = root.AddComponent<CharacterHudBehaviour>(hud => hud._hudTarget = target.Transform);
+        character.VfxBehaviour = root.AddComponent<CharacterVfxBehaviour>();
     }
 
     /// <summary>The box that a tap on the character hits.</summary>

@@ -6,6 +6,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -58,6 +59,42 @@ public sealed class NeedsPlaythrough
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         var again = Application.Instance!.GlobalContext.Get<ProfileModule>().CharactersData[data.CharacterId];
         Assert.True(again.GetItem(hygiene) < 90, "the needs fell while the player was away");
+    }
+
+    [Fact]
+    public void A_critical_need_shows_its_bubble_over_the_character_and_a_tap_on_it_helps()
+    {
+        using var game = Enter();
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Male)
+        );
+        (description.CharacterType, description.BodyType) = (CharacterType.Character, CustomizationBodyType.Male);
+        var arlo = Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+        Round.Get<CharacterModule>().SetSelectedCharacter(arlo);
+        Round.Get<CameraModule>().FocusCharacter(arlo, 0);
+        game.Wait(0.5);
+        game.Shot("characters/active");
+        Assert.True(arlo.HudBehaviour!.StateHud!.HaveHud, "the active character shows its state");
+        var data = arlo.CharacterData!;
+        var hygiene = InventoryItemId.CharacteristicHygiene;
+        Inventory.AddItem(data, hygiene, 5 - data.GetItem(hygiene), Source.Cheats, forceSave: true);
+
+        var bubble = arlo.HudBehaviour!.MessageHud!;
+        game.Until(() => bubble.HaveHud, limitSeconds: 40, description: "the need bubble to show");
+        game.Wait(0.5);
+        game.Shot("characters/need-bubble");
+        Assert.Same(
+            CharacterRegistry.Instance.GetNeedIcon(CharacterType.Character, hygiene),
+            bubble.GetHudOrDefault()!._image.Sprite
+        );
+
+        // Nothing in the house washes yet: the tap explains where to get it.
+        game.Tap(bubble.GetHudOrDefault()!.ImageHudButton);
+        game.Window<HowToGetCurrencyPopup>();
+        Assert.False(bubble.HaveHud);
     }
 
     private static Play Enter()
