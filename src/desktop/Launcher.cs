@@ -12,6 +12,8 @@ internal static class Launcher
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
+        // While the window opens.
+        _ = Drawing.WarmUp();
         var settings = ProgramSettings.Current;
         var run = new HostOptions
         {

@@ -30,6 +30,21 @@ public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint)
         );
     }
 
+    /// <summary>
+    /// Readies the SVG reader and the painter on another thread: the first picture of a run otherwise waits for them
+    /// to set themselves up.
+    /// </summary>
+    public static Task WarmUp() =>
+        Task.Run(() =>
+            FromSvg(
+                    "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'>"
+                        + "<linearGradient id='g'><stop offset='0' stop-color='#fff'/><stop offset='1' stop-color='#0a0'/></linearGradient>"
+                        + "<path d='M1 1h6v6z' fill='url(#g)' stroke='rgba(0,0,0,.5)' opacity='.9'/><circle cx='4' cy='4' r='2' fill='#FF8800'/>"
+                        + "</svg>"
+                )
+                .Rasterise(8, 8)
+        );
+
     /// <summary>Wraps bare SVG elements in a document with round joins and caps.</summary>
     public static Drawing FromSvgBody(float width, float height, string body) =>
         FromSvg(
