@@ -22,6 +22,10 @@ internal sealed class CharacterExhibits : IExhibits
             {
                 Angle = new ViewAngle(0, 57),
             },
+            Exhibit.Figure("characters/robot-docked", DockedRobot) with
+            {
+                Angle = new ViewAngle(0, 57),
+            },
         ];
 
     private static IEnumerable<(
@@ -34,4 +38,13 @@ internal sealed class CharacterExhibits : IExhibits
         select (kind, body, CharacterTemplates.Person(kind, body));
 
     private static SceneObject Make(Template<CharacterBehaviour> template) => template.Instantiate().SceneObject;
+
+    /// <summary>Parked at a dock point, where it charges and its screen dozes.</summary>
+    private static SceneObject DockedRobot()
+    {
+        var dock = new SceneObject("dock");
+        var robot = CharacterTemplates.RobotVacuum().Instantiate();
+        ((RobotNavigationBehaviour)robot.NavigationBehaviour!).DockImmediate(dock.Transform, dock.Transform);
+        return dock;
+    }
 }

@@ -56,12 +56,12 @@ internal static class RobotScreen
         };
     }
 
-    /// <summary>Night blue, a crescent and a "z" that floats up and back.</summary>
+    /// <summary>Night blue, with a crescent and a "z" that floats up and back between the eyes.</summary>
     private static string Docked(int frame) =>
         $"<rect width='{FrameWidth}' height='{FrameHeight}' rx='14' fill='#23305C'/>"
-        + "<path d='M16 30 a10 10 0 1 0 12 -14 a8 8 0 1 1 -12 14z' fill='#FFE08A'/>"
-        + $"<text x='{58 + frame * 3}' y='{22 - frame * 6}' font-size='14' font-family='sans-serif' "
-        + "font-weight='bold' fill='#BFD8FF'>z</text>";
+        + "<path d='M31 21 a8 8 0 1 0 10 -11 a5 5 0 1 1 -10 11z' fill='#FFE08A'/>"
+        + $"<path d='M{45 + frame * 2} {9 - frame * 3} h6 l-6 7 h6' fill='none' stroke='#BFD8FF' stroke-width='2' "
+        + "stroke-linecap='round' stroke-linejoin='round'/>";
 
     /// <summary>Teal, with three chevrons lit one after another towards the front, which is the bottom of the picture.</summary>
     private static string Driving(int frame) =>
