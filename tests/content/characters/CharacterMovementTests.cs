@@ -244,6 +244,30 @@ public sealed class CharacterMovementTests : EngineTest
         Assert.True(Vector3.Distance(new Vector3(9, 0, 6), navigation.Agent.Destination) < 0.05f);
     }
 
+    [Fact]
+    public void Characters_coming_home_with_one_list_of_spawn_points_spread_out_until_it_runs_dry()
+    {
+        List<Vector3> free = [new Vector3(3, 0, 3), new Vector3(8, 0, 5)];
+        var offered = free.ToList();
+        var spawned = new List<Vector3>();
+        for (var i = 0; i < 3; i++)
+        {
+            var character = Spawn(
+                CharacterTemplates.Pet(CharacterTemplates.DogPresetId)!,
+                CharacterType.Dog,
+                new Vector3(6, 0, 6)
+            );
+            character.NavigationBehaviour!.SetupStartPosition(isNew: false, free);
+            spawned.Add(character.Position);
+        }
+
+        Assert.Empty(free);
+        Assert.Equal(offered.ToHashSet(), spawned.Take(2).Select(Flat).ToHashSet());
+        Assert.Equal(["No available spawn positions, falling back to LocationStart"], TakeErrors());
+    }
+
+    private static Vector3 Flat(Vector3 position) => position with { Y = 0 };
+
     [Theory]
     [InlineData(4.6f, 3.0f, 2)]
     [InlineData(4.5f, 3.0f, 2)]
