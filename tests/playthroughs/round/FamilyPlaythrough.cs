@@ -5,6 +5,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -82,6 +83,26 @@ public sealed class FamilyPlaythrough
         Assert.All(body, renderer => Assert.True(renderer.Enabled));
         Characters.ApplyFloorVisibility(1, isRoofVisible: false);
         Assert.All(body, renderer => Assert.True(renderer.Enabled));
+    }
+
+    [Fact]
+    public void A_baby_without_a_cot_gets_one_and_lies_in_it()
+    {
+        using var game = Enter();
+        Characters.SetSelectedCharacter(Member(CharacterType.Character, CustomizationBodyType.Female));
+        var baby = Member(CharacterType.Baby, CustomizationBodyType.Female);
+        var id = baby.CharacterId;
+        Assert.False(Round.Get<PropsModule>().HasBabyCot());
+
+        game.Quit();
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() =>
+            Characters.GetFamilyCharacter(CharacterType.Baby)?.GetComponentInParent<BabyCotBehaviour>() is not null
+        );
+        var cot = Round.Get<PropsModule>().Props.Single(prop => prop.Type == PropType.BabyCot);
+        Assert.Equal(CustomizationBodyType.Female.ToPropCot(), cot.Description.PropId);
+        Assert.Equal(id, Characters.GetFamilyCharacter(CharacterType.Baby)!.CharacterId);
     }
 
     private static CharacterBehaviour Member(CharacterType kind, CustomizationBodyType body)
