@@ -1,3 +1,4 @@
+using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Round;
 
@@ -75,6 +76,7 @@ internal static class RoundDaylight
     public static LightBehaviour Build(Transform parent)
     {
         var sun = Stage.Sun(parent);
+        sun.CullingMask = ~LayerMask.Of(CustomizationStage.Layer);
         return sun.SceneObject.AddComponent<LightBehaviour>(light =>
         {
             light._sun = sun;
