@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -95,6 +96,54 @@ public sealed class NeedsPlaythrough
         game.Tap(bubble.GetHudOrDefault()!.ImageHudButton);
         game.Window<HowToGetCurrencyPopup>();
         Assert.False(bubble.HaveHud);
+    }
+
+    [Fact]
+    public void Gems_refill_the_four_needs_of_a_worn_out_character_and_closing_makes_it_refuse()
+    {
+        using var game = Enter();
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        (description.CharacterType, description.BodyType) = (CharacterType.Character, CustomizationBodyType.Female);
+        description.CharacterName = "Rosie";
+        var rosie = Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+        Round.Get<CharacterModule>().SetSelectedCharacter(rosie);
+        var data = rosie.CharacterData!;
+        InventoryItemId[] needs =
+        [
+            InventoryItemId.CharacteristicSocial,
+            InventoryItemId.CharacteristicHunger,
+            InventoryItemId.CharacteristicHygiene,
+            InventoryItemId.CharacteristicToilet,
+        ];
+        foreach (var need in needs)
+            Inventory.AddItem(data, need, 10 - data.GetItem(need), Source.Cheats, forceSave: true);
+        var intellect = data.GetItem(InventoryItemId.CharacteristicIntellect);
+        var health = Application.Instance!.GlobalContext.GetCommonConfig().HealthConfig;
+
+        Round.Get<UIModule>().Show<StatsSkipWindow>(new StatsSkipWindowArgs(rosie, isFromQuestTaskWidget: false));
+        game.Window<StatsSkipWindow>();
+        game.Wait(0.5);
+        game.Shot("characters/stats-skip");
+        game.Tap<StatsSkipWindow>(window => window._currencyPriceWidget);
+        game.Until(() => !game.Shows<StatsSkipWindow>());
+
+        Assert.Equal(10 + health.AdsSkipSocialIncrement, data.GetItem(InventoryItemId.CharacteristicSocial));
+        Assert.Equal(10 + health.AdsSkipHungerIncrement, data.GetItem(InventoryItemId.CharacteristicHunger));
+        Assert.Equal(10 + health.AdsSkipHygieneIncrement, data.GetItem(InventoryItemId.CharacteristicHygiene));
+        Assert.Equal(10 + health.AdsSkipToiletIncrement, data.GetItem(InventoryItemId.CharacteristicToilet));
+        Assert.Equal(intellect, data.GetItem(InventoryItemId.CharacteristicIntellect));
+
+        Round.Get<UIModule>().Show<StatsSkipWindow>(new StatsSkipWindowArgs(rosie, isFromQuestTaskWidget: false));
+        game.Window<StatsSkipWindow>();
+        game.Wait(0.5);
+        game.Tap<StatsSkipWindow>("close");
+        game.Until(() => rosie.HudBehaviour!.MessageHud!.HaveHud, limitSeconds: 2, description: "the refusal");
+        Assert.Equal(10 + health.AdsSkipHungerIncrement, data.GetItem(InventoryItemId.CharacteristicHunger));
     }
 
     private static Play Enter()
