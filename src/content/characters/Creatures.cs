@@ -36,6 +36,7 @@ internal static class Creatures
         var voice = presetId == CharacterTemplates.DogPresetId ? AudioType.DogAttention : AudioType.CatAttention;
         (animation.HappySound, animation.AttentionSound) = ([voice], [voice]);
         CharacterTemplates.AddPickBox(root, new Vector3(0.35f, 0.5f, 0.6f));
+        CharacterInteractions.Add(character, CharacterInteractions.PetSelf, CharacterInteractions.PetPartner);
         return root;
     }
 
@@ -59,6 +60,7 @@ internal static class Creatures
         animation._sadAnimations = [Kit.Baby.Cry];
         animation.AttentionSound = [AudioType.ChildAttention];
         CharacterTemplates.AddPickBox(root, new Vector3(0.35f, 0.45f, 0.35f));
+        CharacterInteractions.Add(character, [], CharacterInteractions.BabyPartner);
         return root;
     }
 

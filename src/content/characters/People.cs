@@ -56,6 +56,7 @@ internal static class People
         animation.AttentionSound = [isFemale ? AudioType.CharacterFemaleAttention1 : AudioType.CharacterMaleAttention1];
         animation.ChangeClothSound = AudioType.CharacterChangeCloth;
         CharacterTemplates.AddPickBox(root, new Vector3(0.5f, 1.75f * scale, 0.4f));
+        CharacterInteractions.Add(character, CharacterInteractions.PersonSelf, CharacterInteractions.PersonPartner);
         return root;
     }
 

@@ -81,13 +81,13 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
     /// <summary>Takes the rows of the point's type that it serves: those of the prop's list, when a prop owns it.</summary>
     public void Setup(
         InteractiveBehaviour owner,
-        InteractionConfigStorage interactionConfigStorage,
+        InteractionConfigStorage? interactionConfigStorage,
         IReadOnlyList<string>? allAvailableInteractionIds
     )
     {
         InteractiveBehaviour = owner;
         _interactionConfigsAll.Clear();
-        if (InteractionType == InteractionType.None)
+        if (InteractionType == InteractionType.None || interactionConfigStorage is null)
             return;
         foreach (var config in interactionConfigStorage.GetAll(InteractionType))
         {

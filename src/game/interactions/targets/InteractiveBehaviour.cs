@@ -60,6 +60,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     public virtual void Setup(IClientContext context)
     {
         Context = context;
+        // A context without the tables, such as a preview's, leaves the points serving nothing.
         _interactionConfigStorage = context.GetInteractionConfigStorage();
         foreach (var point in InteractionInfoBehaviours)
             point.Setup(this, _interactionConfigStorage, PropBehaviour?.PropConfig.GetAllInteractions());

@@ -1,0 +1,100 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class InteractionsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void A_refusal_shows_over_the_character_and_a_second_one_waits_for_it_to_go()
+    {
+        using var game = Enter();
+        var walker = Member();
+        Round.Get<CameraModule>().FocusByTime(walker.Position, 0.2f);
+        game.Wait(1);
+        var interactions = walker.InteractionComponent!;
+
+        Assert.True(interactions.TryShowMessage("[interaction_message_point_is_busy]"));
+        Assert.False(interactions.TryShowMessage("[interaction_message_path_not_available]"));
+        game.Wait(0.5);
+        game.Shot("interactions/refused");
+        var bubble = Scenes.FindComponents<CharacterMessageHud>().Find(hud => hud.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Someone is already using that", bubble?.Text);
+
+        game.Wait(CharacterMessageHud.HideMessageDuration);
+        Assert.True(interactions.TryShowMessage("[interaction_message_path_not_available]"));
+    }
+
+    [Fact]
+    public void A_doze_runs_its_time_with_a_bar_and_after_a_restart_goes_on_where_it_was()
+    {
+        using var game = Enter();
+        var sleeper = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(sleeper);
+        var interactions = Round.Get<InteractionModule>();
+        var doze = interactions.GetConfig("sleep_in_place")!;
+        var id = sleeper.CharacterId;
+
+        Assert.True(interactions.RequestInteraction(sleeper, new InteractionStartInfo(doze)));
+        game.Wait(2);
+        var process = sleeper.InteractionComponent!.CurrentProcess!;
+        Assert.NotNull(process.ProgressHud);
+        Assert.InRange(process.TimeLeft, 55, 58.5f);
+        Round.Get<CameraModule>().FocusByTime(sleeper.Position, 0.2f);
+        game.Wait(0.5);
+        game.Shot("interactions/dozing");
+
+        game.Restart(TimeSpan.FromSeconds(20));
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        var again = Round.Get<CharacterModule>().GetAllCharacters().First(character => character.CharacterId == id);
+        game.Until(() => again.InteractionComponent?.CurrentProcess is not null, limitSeconds: 5);
+        var resumed = again.InteractionComponent!.CurrentProcess!;
+        Assert.True(resumed.IsRestoreProcess);
+        Assert.Equal("sleep_in_place", resumed.RelevantConfig.InteractionId);
+        Assert.InRange(resumed.TimeLeft, 30, 40);
+        // The chapter card pauses the house, and with it the doze.
+        for (var wait = 0; wait < 120 && again.InteractionComponent.CurrentProcess is not null; wait++)
+        {
+            if (Scenes.FindComponents<ChapterWindow>().Find(card => card.IsShowing()) is { } card)
+                game.Tap(card._buttonOk);
+            game.Wait(0.5);
+        }
+        Assert.Null(again.InteractionComponent.CurrentProcess);
+        Assert.False(again.CharacterData!.InteractionData.HaveTimeLeft);
+    }
+
+    private static CharacterBehaviour Member()
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        description.CharacterType = CharacterType.Character;
+        return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
