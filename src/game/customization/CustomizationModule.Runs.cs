@@ -21,8 +21,6 @@ public sealed partial class CustomizationModule
     /// <summary>Creates the first family character in the customization window.</summary>
     public async Task<CharacterBehaviour?> EnableCharacterCreation()
     {
-        if (!CanShowWindow)
-            return await Unanswered<CharacterBehaviour?>();
         EnterCustomization();
         var description = GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female);
         await ShowCustomization([description], CustomizationModeType.Creation, Source.Customization);
@@ -44,8 +42,6 @@ public sealed partial class CustomizationModule
         Source source
     )
     {
-        if (!CanShowWindow)
-            return await Unanswered<bool>();
         var family = _characterModule?.GetFamily(FamilyKinds) ?? [];
         family.Remove(characterBehaviour);
         family.Insert(0, characterBehaviour);
@@ -92,7 +88,7 @@ public sealed partial class CustomizationModule
     public async Task CreateSecondCharacter(bool fromCustomizationWindow)
     {
         var description = GetDefaultPartnerDescription(GetPartnerCharacterBodyType());
-        if (fromCustomizationWindow && CanShowWindow)
+        if (fromCustomizationWindow)
         {
             EnterCustomization();
             await ShowCustomization([description], CustomizationModeType.Creation, Source.Customization);
@@ -234,14 +230,17 @@ public sealed partial class CustomizationModule
         Source source
     )
     {
-        // TODO(customization): show CustomizationWindow with its arguments and complete with what it answers.
-        return Unanswered<(bool, IReadOnlyList<int>)>();
+        var answer = new TaskCompletionSource<(bool, IReadOnlyList<int>)>();
+        _windowModule?.Show<CustomizationWindow>(
+            new CustomizationWindowArgs(
+                (result, indices) => answer.TrySetResult((result, indices ?? [])),
+                modeType,
+                descriptions,
+                source
+            )
+        );
+        return answer.Task;
     }
-
-    // TODO(customization): true once the customization window can be shown; until then no run pauses the round.
-    private static bool CanShowWindow => false;
-
-    private static Task<T> Unanswered<T>() => new TaskCompletionSource<T>().Task;
 
     private void EnterCustomization()
     {

@@ -24,11 +24,15 @@ public sealed partial class Play : IDisposable
     private readonly SimulatedClock _clock = new();
 
     // Every house view reports, as it wakes, that its wall cutout stands apart from the walls it cuts.
-    // Every new player's round reports, as it opens the character creation, that the family has no main character.
+    // Every new player's round reports, as it opens the character creation, that the family has no main character,
+    // then that the character just made has become the main one, and the next start that the saved active character
+    // is repaired, since the first one is active by default rather than by choice.
     private readonly List<string> _expectedErrors =
     [
         "must be on the same scene object as Building",
         "no main characters, creating new one",
+        "character set as main id",
+        "ActiveCharacterId=0 not found",
     ];
     private readonly List<LogEntry> _errors = [];
     private HostOptions _options;
@@ -74,7 +78,10 @@ public sealed partial class Play : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
             Act(() => Host.Step());
+            MoveInWhenOffered();
+        }
     }
 
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds));

@@ -62,7 +62,8 @@ public sealed class CameraPlaythrough
     [Fact]
     public void Each_house_opens_with_the_middle_of_its_rooms_in_the_middle_of_the_view()
     {
-        using var game = new Play(GameStart.Open);
+        // The house's first view is the point here; the new player's character can wait in its creation.
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");

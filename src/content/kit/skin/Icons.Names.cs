@@ -39,6 +39,18 @@ public static partial class Icons
     public static Sprite Cooking => Named("cooking");
     public static Sprite Social => Named("social");
 
+    // The wardrobe's groups
+    public static Sprite Hairstyle => Named("hairstyle");
+    public static Sprite HairColour => Named("hair-colour");
+    public static Sprite Eye => Named("eye");
+    public static Sprite Hat => Named("hat");
+    public static Sprite Glasses => Named("glasses");
+    public static Sprite Beard => Named("beard");
+    public static Sprite Dress => Named("dress");
+    public static Sprite Swimsuit => Named("swimsuit");
+    public static Sprite Trousers => Named("trousers");
+    public static Sprite Shoe => Named("shoe");
+
     // Rooms and catalogue groups
     public static Sprite Bathroom => Named("bathroom");
     public static Sprite Bedroom => Named("bedroom");

@@ -1,0 +1,132 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Customization;
+
+internal sealed partial class CustomizationWindowContent
+{
+    private static readonly Color[] SampleSkins =
+    [
+        Color.Hex(0xF6D7C3),
+        Color.Hex(0xE8B896),
+        Color.Hex(0xD09A6E),
+        Color.Hex(0xA8704A),
+        Color.Hex(0x7A4A2E),
+        Color.Hex(0x4E2E1C),
+    ];
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<CustomizationWindow>("customization/dna", ShowDna),
+            Exhibit.Window<CustomizationWindow>("customization/groups", ShowGroups),
+            Exhibit.Window<CustomizationWindow>("customization/items", ShowItems),
+        ];
+
+    private static void ShowTab(CustomizationWindow window, CustomizationWindowTabType tab)
+    {
+        window._tabDnaSelected.SetActive(tab == CustomizationWindowTabType.Dna);
+        window._tabDnaUnSelected.SetActive(tab != CustomizationWindowTabType.Dna);
+        window._tabClosetSelected.SetActive(tab == CustomizationWindowTabType.Closet);
+        window._tabClosetUnSelected.SetActive(tab != CustomizationWindowTabType.Closet);
+        window._tabPremiumSelected.SetActive(tab == CustomizationWindowTabType.Premium);
+        window._tabPremiumUnSelected.SetActive(tab != CustomizationWindowTabType.Premium);
+        window._genesWidget.SceneObject.SetActive(tab == CustomizationWindowTabType.Dna);
+        window._closetWidget.SceneObject.SetActive(tab == CustomizationWindowTabType.Closet);
+        window._premiumWidget.SceneObject.SetActive(false);
+        window._lookTabsWidget.SceneObject.SetActive(false);
+        window._containerPurchasedAll.SetActive(false);
+        window._containerCharacterScroll.SetActive(false);
+        window._buttonApply.SceneObject.SetActive(false);
+        window._buttonPurchase.SceneObject.SetActive(false);
+        window._buttonNext.SceneObject.SetActive(tab == CustomizationWindowTabType.Dna);
+        window._buttonCreate.SceneObject.SetActive(tab != CustomizationWindowTabType.Dna);
+        window._buttonClose.SceneObject.SetActive(false);
+    }
+
+    private static void ShowDna(CustomizationWindow window)
+    {
+        ShowTab(window, CustomizationWindowTabType.Dna);
+        var genes = window._genesWidget;
+        genes._buttonBack.SceneObject.SetActive(false);
+        genes._labelTitle.Text = "Who are you?";
+        genes._objectSexMale.SetActive(false);
+        genes._inputName.Text = "Ivy";
+        genes._inputSurname.Text = "Hernández";
+        var swatches = genes._colorsBody;
+        for (var i = 0; i < SampleSkins.Length; i++)
+        {
+            var swatch = EngineObject.Instantiate(swatches._template!, swatches._root);
+            swatch.SceneObject.SetActive(true);
+            swatch._image.Color = SampleSkins[i];
+            swatch.SetSelected(i == 1);
+        }
+    }
+
+    private static void ShowGroups(CustomizationWindow window)
+    {
+        ShowTab(window, CustomizationWindowTabType.Closet);
+        var closet = window._closetWidget;
+        closet._labelTitle.Text = "Closet";
+        closet._buttonBack.SceneObject.SetActive(false);
+        closet._itemsScroll.SceneObject.SetActive(false);
+        var scroll = closet._groupScroll;
+        (string Name, Sprite Icon)[] groups =
+        [
+            ("Eyes", Icons.Person),
+            ("Hair colour", Icons.Palm),
+            ("Hair", Icons.Person),
+            ("Hats", Icons.Crown),
+            ("Outfits", Icons.Wardrobe),
+            ("Swimwear", Icons.Palm),
+            ("Tops", Icons.Wardrobe),
+            ("Bottoms", Icons.Wardrobe),
+            ("Shoes", Icons.Wardrobe),
+        ];
+        foreach (var (name, icon) in groups)
+        {
+            var group = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetGroupWidget>();
+            group.SceneObject.SetActive(true);
+            (group._labelTitle.Text, group._imageIcon.Sprite) = (name, icon);
+            group._notification.SetActive(name == "Tops");
+        }
+        HideDummies(scroll._dummies);
+    }
+
+    private static void ShowItems(CustomizationWindow window)
+    {
+        ShowTab(window, CustomizationWindowTabType.Closet);
+        var closet = window._closetWidget;
+        closet._labelTitle.Text = "Tops";
+        closet._groupScroll.SceneObject.SetActive(false);
+        var scroll = closet._itemsScroll;
+        string[] names = ["None", "Striped Tee", "Cosy Jumper", "Denim Shirt", "Party Blouse", "Rain Coat", "Hoodie"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var item = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetItemWidget>();
+            item.SceneObject.SetActive(true);
+            item._labelTitle.Text = names[i];
+            item._imageEmpty.SetActive(i == 0);
+            item._imageColor.SceneObject.SetActive(false);
+            item._iconLoader.SceneObject.SetActive(i != 0);
+            item._iconLoader.SetIconSync(Icons.Wardrobe);
+            item._notification.SetActive(i == 2);
+            item.SetSelected(i == 1);
+            item._containerLocked.SetActive(i == 5);
+            item._labelLevel.Text = "12";
+            item._containerPurchase.SetActive(i == 4);
+            item._priceWidget._labelPrice.Text = "450";
+            item._containerAds.SetActive(i == 6);
+            item._containerFree.SetActive(false);
+        }
+        HideDummies(scroll._dummies);
+    }
+
+    private static void HideDummies(List<SceneObject> dummies)
+    {
+        foreach (var dummy in dummies)
+        {
+            dummy.SetActive(false);
+            dummy.Transform.SetAsLastSibling();
+        }
+    }
+}

@@ -1,0 +1,298 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Customization;
+
+internal sealed partial class CustomizationWindowContent
+{
+    private static SceneObject Header(out Button back, out Label title) =>
+        Ui.Row(Skin.RoundButton(out back, Tone.Sky, Icons.Left, 96).Named("back"), Skin.Heading(out title).Wide())
+            .Named("header")
+            .Gap(16)
+            .Wide()
+            .Height(100);
+
+    private static SceneObject GenesWidget(out CustomizationGenesWidget genes)
+    {
+        var root = Ui.Widget(
+            out genes,
+            widget =>
+                Ui.Column(
+                        Header(out widget._buttonBack, out widget._labelTitle),
+                        Skin.Scroll(
+                            out widget._scroll,
+                            Ui.Column(
+                                    Skin.Strong("[ui_customization_dna_body]"),
+                                    BodySwitch(widget),
+                                    Skin.Strong("[ui_customization_dna_skin]"),
+                                    Swatches(out widget._colorsBody),
+                                    Skin.Strong("[ui_customization_dna_name]"),
+                                    NameField(
+                                        out widget._inputName,
+                                        out widget._buttonRandomName,
+                                        "[ui_customization_dna_name_hint]"
+                                    ),
+                                    Skin.Strong("[ui_customization_dna_surname]"),
+                                    NameField(
+                                        out widget._inputSurname,
+                                        out widget._buttonRandomSurname,
+                                        "[ui_customization_dna_surname_hint]"
+                                    )
+                                )
+                                .Gap(22)
+                                .Pad(8, 12)
+                                .Wide()
+                        )
+                    )
+                    .Gap(12)
+        );
+        return root.Named("genes");
+    }
+
+    // Each body type's state shows it chosen beside the other one, whose button asks for the switch.
+    private static SceneObject BodySwitch(CustomizationGenesWidget widget) =>
+        Ui.Box(
+                BodyState(out widget._objectSexMale, out widget._buttonSexMale, isMale: true),
+                BodyState(out widget._objectSexFemale, out widget._buttonSexFemale, isMale: false)
+            )
+            .Named("body types")
+            .Wide()
+            .Height((int)ButtonSize.Normal);
+
+    private static SceneObject BodyState(out SceneObject state, out Button other, bool isMale)
+    {
+        var chosen = Skin.Button(
+                out Button _,
+                Tone.Gold,
+                isMale ? "[ui_customization_body_male]" : "[ui_customization_body_female]",
+                Icons.Tick
+            )
+            .Wide();
+        var offer = Skin.Button(
+                out other,
+                Tone.Quiet,
+                isMale ? "[ui_customization_body_female]" : "[ui_customization_body_male]"
+            )
+            .Wide();
+        var row = isMale ? Ui.Row(chosen, offer) : Ui.Row(offer, chosen);
+        return row.Gap(20).Fill().Named(isMale ? "male" : "female").Bind(out state);
+    }
+
+    private static SceneObject NameField(out InputField field, out Button dice, string hint)
+    {
+        var row = Ui.Row(
+                Skin.Input(out field, hint).Wide(),
+                Skin.RoundButton(out dice, Tone.Rare, Icons.Dice, 110).Named("dice")
+            )
+            .Gap(16)
+            .Wide();
+        field.CharacterLimit = 16;
+        return row;
+    }
+
+    private static SceneObject Swatches(out CustomizationSelectionColorGroupWidget group)
+    {
+        var grid = Ui.Grid(6, (SwatchSize, SwatchSize)).Named("swatches").Wide();
+        var holder = grid.AddComponent<CustomizationSelectionColorGroupWidget>();
+        holder._root = grid.Transform;
+        holder._template = Swatch();
+        group = holder;
+        return grid;
+    }
+
+    private static CustomizationSelectionColorWidget Swatch()
+    {
+        var node = Ui.Box(
+                Skin.Face("ring", SkinArt.Round(Tone.Gold, SwatchSize)).Fill().Bind(out SceneObject ring),
+                Ui.Picture(SkinArt.Disc()).Named("colour").Fill(new Padding(14, 14)).Bind(out Image colour)
+            )
+            .Named("swatch")
+            .Add<HitArea>()
+            .Pressable(out Button button)
+            .Size(SwatchSize);
+        ring.SetActive(false);
+        var swatch = node.AddComponent<CustomizationSelectionColorWidget>();
+        (swatch._button, swatch._image, swatch._objectSelected) = (button, colour, ring);
+        return swatch;
+    }
+
+    private static SceneObject ClosetWidget(out CustomizationClosetWidget closet, bool isPremium)
+    {
+        var root = Ui.Widget(
+            out closet,
+            widget =>
+                Ui.Column(
+                        Header(out widget._buttonBack, out widget._labelTitle),
+                        Ui.Box(GroupScroll(out widget._groupScroll).Fill(), ItemScroll(out widget._itemsScroll).Fill())
+                            .Wide()
+                            .Tall()
+                    )
+                    .Gap(12)
+        );
+        return root.Named(isPremium ? "premium" : "closet");
+    }
+
+    private static SceneObject GroupScroll(out ClosetGroupScroll scroll) =>
+        Lists<ClosetGroupScroll, ClosetGroupWidget>(out scroll, GroupCell(), GroupCellHeight).Named("groups");
+
+    private static SceneObject ItemScroll(out ClosetItemScroll scroll) =>
+        Lists<ClosetItemScroll, ClosetItemWidget>(out scroll, ItemCell(), ItemCellHeight).Named("items");
+
+    private static SceneObject Lists<T, TCell>(out T scroll, SceneObject template, float cellHeight)
+        where T : CustomizationScroll<TCell>
+        where TCell : Component
+    {
+        var grid = Ui.Grid(Columns, (CellWidth, cellHeight))
+            .Named("cells")
+            .Set<GridLayout>(layout => layout.Spacing = new Vector2(CellGap))
+            .Pad(new Padding(6, 6, 26, 24));
+        var dummies = Enumerable.Range(0, Columns - 1).Select(_ => Dummy(cellHeight)).ToList();
+        grid.With([.. dummies]);
+        var root = Skin.Scroll(out ScrollView view, grid).Add(out scroll);
+        (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, template);
+        scroll._layout = grid.Require<GridLayout>();
+        scroll._dummies = dummies;
+        return root;
+    }
+
+    private static SceneObject Dummy(float height) =>
+        Skin.Face("dummy", SkinArt.Well()).Colored(Color.White.WithAlpha(0.5f)).Size(CellWidth, height);
+
+    private static SceneObject GroupCell()
+    {
+        var card = Skin.Card(
+                Ui.Box().Named("icon holder").Tall().With(Ui.Icon(out Image icon, 150).Pin(Alignment.Center)),
+                Skin.Strong(out Label title).Wide()
+            )
+            .Named("group")
+            .Bind(out Image background)
+            .Pad(new Padding(12, 12, 14, 16))
+            .Size(CellWidth, GroupCellHeight)
+            .Pressable(out Button button);
+        var badge = Skin.Badge().Named("new");
+        card.With(badge);
+        var widget = card.AddComponent<ClosetGroupWidget>();
+        (widget._button, widget._imageIcon, widget._imageBackground) = (button, icon, background);
+        (widget._imageBackgroundTitle, widget._labelTitle, widget._notification) = (background, title, badge);
+        widget._materialGrayscale = CanvasMaterial.Grey;
+        return card;
+    }
+
+    private static SceneObject ItemCell()
+    {
+        var selectedRing = Skin.Face("selected", SkinArt.Hollow(30, SkinColors.Card, Tone.Gold.Bottom))
+            .Fill(new Padding(-4, -4));
+        var selectedTick = Skin.Face("tick", SkinArt.Round(Tone.Go, 60))
+            .Size(60)
+            .CenterOn(Alignment.TopRight, 14, 14)
+            .With(Ui.Icon(Icons.Tick, 40).Pin(Alignment.Center));
+        var picture = Ui.Box(
+                Skin.Face("empty", SkinArt.Well())
+                    .Fill(new Padding(18, 18))
+                    .With(Ui.Icon(Icons.Close, 90).Pin(Alignment.Center))
+                    .Bind(out SceneObject empty),
+                Ui.Picture(SkinArt.Disc()).Named("colour").Fill(new Padding(26, 26)).Bind(out Image colour),
+                Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(10, 10)).Bind(out SceneObject iconNode)
+            )
+            .Named("picture")
+            .Wide()
+            .Height(170);
+        var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = icon);
+
+        var price = Ui.Row(Ui.Icon(out Image currency, 48, Icons.Coin), Skin.Strong(out Label amount))
+            .Gap(8)
+            .Named("price");
+        var priceWidget = price.AddComponent<InventoryPriceWidget>(widget =>
+            (widget._labelPrice, widget._imageCurrency) = (amount, currency)
+        );
+        var footer = Ui.Box(
+                Skin.Face("purchase", SkinArt.Button(Tone.Go, 70))
+                    .Fill()
+                    .With(price.Pin(Alignment.Center))
+                    .Bind(out SceneObject purchase),
+                Skin.AdPrice(out AdsPriceWidget ads, ButtonSize.Small)
+                    .Fill()
+                    .Named("ads")
+                    .Bind(out SceneObject adsNode),
+                Skin.Tag("[ui_price_free]", Tone.Go, 70).Fill().Named("free").Bind(out SceneObject free),
+                Ui.Row(Ui.Icon(Icons.Lock, 50), Ui.Icon(Icons.Star, 44), Skin.Strong(out Label level))
+                    .Gap(6)
+                    .Named("locked")
+                    .Fill()
+                    .Bind(out SceneObject locked)
+            )
+            .Named("state")
+            .Wide()
+            .Height(70);
+
+        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide(), footer)
+            .Named("item")
+            .Gap(6)
+            .Pad(new Padding(10, 10, 10, 12))
+            .Size(CellWidth, ItemCellHeight)
+            .Pressable(out Button button)
+            .With(selectedRing, selectedTick);
+        selectedRing.Transform.SetAsFirstSibling();
+        var badge = Skin.Tag("[ui_customization_new]", Tone.Alert, 46).Named("new").Pin(Alignment.TopLeft, 4, 4);
+        card.With(badge);
+        var widget = card.AddComponent<ClosetItemWidget>();
+        (widget._button, widget._imageEmpty, widget._iconLoader, widget._imageColor) = (button, empty, loader, colour);
+        (widget._labelTitle, widget._selected, widget._notification) = (title, [selectedRing, selectedTick], badge);
+        (widget._containerPurchase, widget._containerAds, widget._containerFree) = (purchase, adsNode, free);
+        (widget._containerLocked, widget._priceWidget, widget._adsWidget, widget._labelLevel) = (
+            locked,
+            priceWidget,
+            ads,
+            level
+        );
+        return card;
+    }
+
+    private static SceneObject LookTabs(out CustomizationLookTabsWidget tabs)
+    {
+        SceneObject looks = null!;
+        var root = Ui.Widget(
+            out tabs,
+            widget =>
+                Ui.Row(
+                        Skin.Caption(out widget._labelTitle),
+                        Ui.Row().Named("looks").Gap(12).Bind(out looks),
+                        Skin.Strong(out widget._labelLook).Wide()
+                    )
+                    .Gap(16)
+                    .Pad(8, 6)
+                    .Named("look tabs")
+        );
+        tabs._container = looks.Transform;
+        tabs._tabTemplate = LookTab();
+        return root.Height(100);
+    }
+
+    private static CustomizationLookTabWidget LookTab()
+    {
+        var node = Ui.Box(
+                Skin.Face("selected", SkinArt.Round(Tone.Gold, 92))
+                    .Fill()
+                    .Bind(out SceneObject selected)
+                    .With(Ui.Icon(out Image iconSelected, 64).Pin(Alignment.Center)),
+                Skin.Face("unselected", SkinArt.Round(Tone.Quiet, 92))
+                    .Fill()
+                    .Bind(out SceneObject unselected)
+                    .With(Ui.Icon(out Image iconUnselected, 64).Pin(Alignment.Center))
+            )
+            .Named("look")
+            .Add<HitArea>()
+            .Pressable(out Button button)
+            .Size(92);
+        var tab = node.AddComponent<CustomizationLookTabWidget>();
+        (tab._button, tab._selected, tab._unSelected, tab._iconSelected, tab._iconUnSelected) = (
+            button,
+            selected,
+            unselected,
+            iconSelected,
+            iconUnselected
+        );
+        return tab;
+    }
+}

@@ -1,0 +1,164 @@
+namespace LittleGables.Game.Customization;
+
+/// <summary>The items or colours of one group of a closet panel; tapping one puts it on the character on show.</summary>
+public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
+{
+    private string _selectedItemId = "";
+    private bool _hasEmpty;
+    private bool _isColor;
+    private CustomizationColorType _colorType;
+    private CustomizationCategoryType _categoryType;
+
+    public string SelectedItemId => _selectedItemId;
+
+    private CharacterDescription? Description => Widget?.CharacterDescription;
+
+    public void SetupColor(CustomizationColorType colorType)
+    {
+        (_isColor, _hasEmpty, _colorType) = (true, false, colorType);
+        Reset();
+        if (_context is null || Description is not { } description)
+            return;
+        var colors = CustomizationRegistry.Instance.GetAvailableAssets(
+            description.CharacterType,
+            description.BodyType,
+            colorType
+        );
+        foreach (var color in colors)
+            Create().Setup(_context, colorType, color, this);
+        ReDraw();
+        _inventoryModule?.UnreadSystem.CommitUnreadCustomization(colors.Select(color => color.GetId()));
+    }
+
+    public void SetupCategory(CustomizationCategoryType categoryType, bool isPremium)
+    {
+        (_isColor, _categoryType) = (false, categoryType);
+        Reset();
+        if (_context is null || _customizationStorage is null || Description is not { } description)
+            return;
+        _hasEmpty = !isPremium && HasEmptyEntry(categoryType, description.CharacterType);
+        var items = _customizationStorage.GetForCatalog(
+            description.CharacterType,
+            description.BodyType,
+            categoryType,
+            isPremium
+        );
+        if (_hasEmpty)
+            Create().SetupAsEmpty(_context, this);
+        foreach (var item in items)
+        {
+            if (!item.IsNotWearable)
+                Create().Setup(_context, categoryType, item, this, isPremium);
+        }
+        ReDraw();
+        _inventoryModule?.UnreadSystem.CommitUnreadCustomization(items.Select(item => item.GetId()));
+    }
+
+    public void ReDraw()
+    {
+        _selectedItemId =
+            Description is not { } description ? ""
+            : _isColor ? description.Colors.GetValueOrDefault(_colorType) ?? ""
+            : description.Items.GetValueOrDefault(_categoryType) ?? "";
+        foreach (var item in Items)
+        {
+            item.SetSelected(item.Id == _selectedItemId);
+            item.ReDraw();
+        }
+        Align();
+    }
+
+    public void OnItemSelect(ClosetItemWidget widget)
+    {
+        if (widget.IsColor && widget.ColorAsset is not null)
+            ProcessClick(widget.ColorAsset);
+        else
+            ProcessClick(widget.ItemAsset);
+    }
+
+    public void ProcessClick(CustomizationColorAsset colorAsset)
+    {
+        if (Description is not { } description)
+            return;
+        description.Colors[_colorType] = colorAsset.GetId();
+        Widget?.InvokeCharacterUpdate(true);
+        ReDraw();
+    }
+
+    public void ProcessClick(CustomizationItemAsset? itemAsset)
+    {
+        if (Description is not { } description)
+            return;
+        Apply(description, itemAsset, _categoryType);
+        if (itemAsset is not null && itemAsset.GetId().Length > 0)
+        {
+            var id = itemAsset.GetId();
+            TallyoSafe.Report(analytics => analytics.OutfitEquipped(id));
+        }
+        if (!_categoryType.IsHeadCustomize() && Widget?.Window?.CharacterBehaviour?.AnimationBehaviour is { } animation)
+            animation.PlayDressUpAnimation().Forget();
+        // The premium panel only tries an item on: validating would take off what the player does not own.
+        Widget?.InvokeCharacterUpdate(!_isPremium);
+        ReDraw();
+    }
+
+    public ClosetItemWidget? GetWidgetWithId(string id)
+    {
+        foreach (var item in Items)
+        {
+            if (item.Id == id)
+                return item;
+        }
+        return null;
+    }
+
+    /// <summary>Puts the item on, or takes the category off for none, and takes off what cannot be worn with it.</summary>
+    public static void Apply(
+        CharacterDescription description,
+        CustomizationItemAsset? asset,
+        CustomizationCategoryType defaultCategory
+    )
+    {
+        if (asset is null)
+        {
+            description.Items.Remove(defaultCategory);
+            return;
+        }
+        var id = asset.GetId();
+        var category = CustomizationRegistry.Instance.GetCategory(id);
+        description.Items[category] = id;
+        foreach (var clash in Clashes(category))
+            description.Items.Remove(clash);
+    }
+
+    private static CustomizationCategoryType[] Clashes(CustomizationCategoryType category) =>
+        category switch
+        {
+            CustomizationCategoryType.Top or CustomizationCategoryType.Bottom =>
+            [
+                CustomizationCategoryType.Outfit,
+                CustomizationCategoryType.Swimwear,
+            ],
+            CustomizationCategoryType.Swimwear =>
+            [
+                CustomizationCategoryType.Top,
+                CustomizationCategoryType.Bottom,
+                CustomizationCategoryType.Outfit,
+            ],
+            CustomizationCategoryType.Outfit =>
+            [
+                CustomizationCategoryType.Top,
+                CustomizationCategoryType.Bottom,
+                CustomizationCategoryType.Swimwear,
+            ],
+            _ => [],
+        };
+
+    private static bool HasEmptyEntry(CustomizationCategoryType category, CharacterType characterType) =>
+        category switch
+        {
+            CustomizationCategoryType.Hairstyle => characterType == CharacterType.Kid,
+            CustomizationCategoryType.Body or CustomizationCategoryType.Head => false,
+            _ => true,
+        };
+}

@@ -1,0 +1,245 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Customization;
+
+/// <summary>
+/// An entry of a closet list: a colour, an item, or the empty entry that takes a category off. In the premium panel
+/// an item shows its price in currency or adverts, or its star lock.
+/// </summary>
+public sealed class ClosetItemWidget : Behaviour
+{
+    [Authored]
+    internal Button _button = null!;
+
+    [Authored]
+    internal SceneObject _imageEmpty = null!;
+
+    [Authored]
+    internal PropIconLoader _iconLoader = null!;
+
+    [Authored]
+    internal Image _imageColor = null!;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal List<SceneObject> _selected = [];
+
+    [Authored]
+    internal SceneObject _containerPurchase = null!;
+
+    [Authored]
+    internal SceneObject _containerAds = null!;
+
+    [Authored]
+    internal SceneObject _containerFree = null!;
+
+    [Authored]
+    internal SceneObject _containerLocked = null!;
+
+    [Authored]
+    internal SceneObject _notification = null!;
+
+    [Authored]
+    internal InventoryPriceWidget _priceWidget = null!;
+
+    [Authored]
+    internal AdsPriceWidget _adsWidget = null!;
+
+    [Authored]
+    internal Label _labelLevel = null!;
+
+    private IClientContext? _context;
+    private CustomizationStorageModule? _customizationStorage;
+    private InventoryModule? _inventoryModule;
+    private AdsModule? _adsModule;
+    private ClosetItemScroll? _scroll;
+    private string _id = "";
+    private bool _isColor;
+    private bool _isPremium;
+    private bool _isAds;
+    private bool _isLocked;
+    private bool _isPurchasable;
+    private CustomizationConfig? _customizationConfig;
+    private CustomizationItemAsset? _itemAsset;
+    private CustomizationColorAsset? _colorAsset;
+    private CustomizationColorType _colorType;
+    private CustomizationCategoryType _categoryType;
+
+    public string Id => _id;
+    public CustomizationColorAsset? ColorAsset => _colorAsset;
+    public CustomizationItemAsset? ItemAsset => _itemAsset;
+    public CustomizationCategoryType CategoryType => _categoryType;
+    public CustomizationColorType ColorType => _colorType;
+    public bool IsColor => _isColor;
+    public bool IsLocked => _isLocked;
+    public bool IsAds => _isAds;
+    public bool IsPurchasable => _isPurchasable;
+
+    protected override void OnCreate() => _button.Clicked += OnButton;
+
+    public void SetupAsEmpty(IClientContext context, ClosetItemScroll scroll)
+    {
+        Reset(context, scroll);
+        SceneObject.Name = "ClosetItemWidget_Empty";
+        _id = "";
+        _notification.SetActive(false);
+        _imageColor.SceneObject.SetActive(false);
+        _iconLoader.SceneObject.SetActive(false);
+        _imageEmpty.SetActive(true);
+        _labelTitle.Text = context.Translate("[customization_empty]");
+    }
+
+    public void Setup(
+        IClientContext context,
+        CustomizationColorType colorType,
+        CustomizationColorAsset colorAsset,
+        ClosetItemScroll scroll
+    )
+    {
+        Reset(context, scroll);
+        (_isColor, _colorType, _colorAsset) = (true, colorType, colorAsset);
+        _id = colorAsset.GetId();
+        _labelTitle.Text = context.Translate(colorAsset.GetLocalizationKey());
+        _imageColor.Color = colorAsset.ColorIcon;
+        _notification.SetActive(false);
+        _imageColor.SceneObject.SetActive(true);
+        _iconLoader.SceneObject.SetActive(false);
+        _imageEmpty.SetActive(false);
+        SceneObject.Name = "ClosetItemWidget_" + colorAsset.Name;
+    }
+
+    public void Setup(
+        IClientContext context,
+        CustomizationCategoryType categoryType,
+        CustomizationItemAsset itemAsset,
+        ClosetItemScroll scroll,
+        bool isPremium
+    )
+    {
+        Reset(context, scroll);
+        (_categoryType, _itemAsset, _isPremium) = (categoryType, itemAsset, isPremium);
+        _id = itemAsset.GetId();
+        _labelTitle.Text = context.Translate(itemAsset.GetLocalizationKey());
+        _imageColor.SceneObject.SetActive(false);
+        _iconLoader.SceneObject.SetActive(true);
+        _iconLoader.Setup(itemAsset);
+        _imageEmpty.SetActive(false);
+        _customizationConfig = _customizationStorage?.GetConfig(_id);
+        _notification.SetActive(_inventoryModule?.UnreadSystem.HasUnreadCustomization(_id) ?? false);
+        SetupPremiumState(isIgnoreLock: false);
+        SceneObject.Name = "ClosetItemWidget_" + itemAsset.Name;
+    }
+
+    public void SetupPremiumState(bool isIgnoreLock)
+    {
+        if (_context is null || _customizationStorage is null)
+            return;
+        var isBought = _customizationStorage.IsCustomizationPurchased(_id);
+        var isLocked = !isIgnoreLock && _customizationStorage.IsCustomizationLocked(_id);
+        if (_customizationConfig is { } config)
+        {
+            _priceWidget.Setup(_context, config.PriceItem, config.PriceCount, null);
+            _priceWidget.SetDefaultSystemColor();
+            _priceWidget.Disable(false);
+            _adsWidget.Setup(
+                _context,
+                AdsType.Rewarded,
+                new SourceExtended(Source.Customization),
+                (config.CustomizationId, _categoryType.GetMemberDescription()),
+                isForceShow: true
+            );
+            _adsWidget.SetMultipleState(_id, config.AdsCount);
+        }
+
+        if (isLocked)
+        {
+            _isLocked = true;
+            _labelLevel.Text = (_customizationConfig?.RequiredStars ?? 0).ToString();
+            _containerLocked.SetActive(true);
+            _priceWidget.Disable(true);
+        }
+
+        if (!_isPremium)
+        {
+            if (!isBought)
+                SceneObject.SetActive(false);
+            return;
+        }
+        if (isBought)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (isLocked)
+            return;
+        _isAds = _customizationConfig?.IsAds ?? false;
+        _isPurchasable = !_isAds;
+        _containerAds.SetActive(_isAds);
+        _containerPurchase.SetActive(_isPurchasable);
+    }
+
+    public void ReDraw()
+    {
+        if (_itemAsset is null)
+            return;
+        _containerLocked.SetActive(false);
+        SetupPremiumState(isIgnoreLock: false);
+    }
+
+    public void SetSelected(bool value)
+    {
+        foreach (var mark in _selected)
+            mark.SetActive(value);
+    }
+
+    /// <summary>Shows the entry as something the player may take for nothing.</summary>
+    public void SetFree()
+    {
+        _containerPurchase.SetActive(false);
+        _containerAds.SetActive(false);
+        _containerFree.SetActive(true);
+    }
+
+    public void Unlock()
+    {
+        _isLocked = false;
+        _containerLocked.SetActive(false);
+        SetupPremiumState(isIgnoreLock: true);
+    }
+
+    private void Reset(IClientContext context, ClosetItemScroll scroll)
+    {
+        (_context, _scroll) = (context, scroll);
+        _containerPurchase.SetActive(false);
+        _containerAds.SetActive(false);
+        _containerFree.SetActive(false);
+        _containerLocked.SetActive(false);
+        (_isColor, _isPremium, _isAds, _isLocked, _isPurchasable) = (false, false, false, false, false);
+        (_customizationConfig, _itemAsset, _colorAsset) = (null, null, null);
+        _adsModule = context.GetGlobal<AdsModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _customizationStorage = context.GetGlobal<CustomizationStorageModule>();
+    }
+
+    private void OnButton()
+    {
+        if (_context is null || _scroll is null)
+            return;
+        if (_inventoryModule?.UnreadSystem.HasUnreadCustomization(_id) == true)
+        {
+            _inventoryModule.UnreadSystem.CommitUnreadCustomization(_id);
+            _notification.SetActive(false);
+        }
+        if (_isLocked)
+        {
+            _context.ShowHowToPlay();
+            return;
+        }
+        if (_isColor && _colorAsset is not null)
+            _scroll.ProcessClick(_colorAsset);
+        else
+            _scroll.ProcessClick(_itemAsset);
+    }
+}

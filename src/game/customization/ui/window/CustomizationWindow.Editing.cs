@@ -1,0 +1,310 @@
+namespace LittleGables.Game.Customization;
+
+public sealed partial class CustomizationWindow
+{
+    /// <summary>After every edit: the look is written back, the preview redressed and every widget redrawn.</summary>
+    public void InvokeCharacterUpdate(bool isValidate)
+    {
+        if (_characterDescription is null)
+            return;
+        if (_currentLook != CharacterLookType.Casual && isValidate)
+            _characterDescription.Validate(Context);
+        SynchronizeLook();
+        RefreshPodiumState();
+        if (_characterBehaviour)
+            _characterBehaviour!.RefreshCustomization(isValidate).Forget();
+        _customizationModule?.RefreshCustomization();
+        _genesWidget.ReDraw();
+        _closetWidget.ReDraw();
+        _premiumWidget.ReDraw();
+        _lookTabsWidget.ReDraw();
+        RefreshPurchaseState();
+    }
+
+    /// <summary>Takes the default look of another body type; the name stays.</summary>
+    public void RecreateCharacter(CustomizationBodyType type)
+    {
+        if (_characterDescription is not { } description || _customizationModule is null)
+            return;
+        ReleasePreview();
+        var reference = _customizationModule.GetDefaultCharacterDescription(description.CharacterType, type);
+        description.UpdateCustomization(reference);
+        description.BodyType = type;
+        SpawnPreview(withDressUp: false);
+    }
+
+    public bool IsLookConfigured(CharacterLookType lookType) =>
+        CurrentEntry?.IsLookConfigured(lookType) ?? lookType == CharacterLookType.Casual;
+
+    public bool IsLookSwitchAllowed(CharacterLookType lookType) =>
+        _modeType != CustomizationModeType.Creation
+        && AvailableLooks.Contains(lookType)
+        && !_isTutorialLookSwitchLocked;
+
+    public bool TrySwitchLook(CharacterLookType lookType)
+    {
+        if (lookType == _currentLook || !IsLookSwitchAllowed(lookType))
+            return false;
+        ConfirmCurrentChanges(() =>
+        {
+            _currentLook = lookType;
+            SwitchCharacter(_currentCharacterIndex);
+        });
+        return true;
+    }
+
+    public bool HasChangesInCurrentDescription()
+    {
+        SynchronizeLook();
+        return CurrentEntry is { } entry
+            && !CharacterDescription.AreEqualByJson(entry, _characterDescriptionOriginals[_currentCharacterIndex]);
+    }
+
+    public bool HasAnyChangesInDescriptions()
+    {
+        for (var i = 0; i < _characterDescriptions.Count; i++)
+        {
+            if (!CharacterDescription.AreEqualByJson(_characterDescriptions[i], _characterDescriptionsAtOpen[i]))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts items sold elsewhere on the character on show, as the closet would.</summary>
+    public void ApplyManually(IReadOnlyList<CustomizationConfig> configs)
+    {
+        if (_characterDescription is not { } description)
+            return;
+        var registry = CustomizationRegistry.Instance;
+        foreach (var config in configs)
+        {
+            var id = config.CustomizationId;
+            if (!registry.IsValid(description.CharacterType, description.BodyType, id))
+                continue;
+            ClosetItemScroll.Apply(description, registry.GetItemAsset(id), CustomizationCategoryType.Body);
+        }
+        InvokeCharacterUpdate(false);
+        OnButtonZoomOut();
+    }
+
+    private CharacterDescription? CurrentEntry =>
+        _currentCharacterIndex < _characterDescriptions.Count ? _characterDescriptions[_currentCharacterIndex] : null;
+
+    private void SynchronizeLook()
+    {
+        if (_currentLook != CharacterLookType.Casual && _characterDescription is not null)
+            CurrentEntry?.ApplyLookDescription(_currentLook, _characterDescription);
+    }
+
+    // A swimming look that was never put together shows the character bare, so that the player starts from nothing.
+    private void RefreshPodiumState()
+    {
+        if (_characterBehaviour?.CustomizationBehaviour is not { } customization)
+            return;
+        var isDressed = IsLookConfigured(_currentLook) || !_currentLook.IsNakedByDefault();
+        if (isDressed && customization.IsNaked)
+            customization.SetDressed();
+        else if (!isDressed && !customization.IsNaked)
+            customization.SetNaked();
+    }
+
+    private void SpawnPreview(bool withDressUp)
+    {
+        if (_characterDescription is null || _characterModule is null)
+            return;
+        _characterBehaviour = _characterModule.SpawnBaseCharacter(_characterDescription, null);
+        if (!_characterBehaviour)
+            return;
+        if (withDressUp)
+            _characterBehaviour!.AnimationBehaviour?.SetupDressUp();
+        _customizationModule?.Show(_characterBehaviour!);
+    }
+
+    private void ReleasePreview()
+    {
+        if (_characterBehaviour)
+            _characterModule?.ReleaseCharacter(_characterBehaviour);
+        _characterBehaviour = null;
+    }
+
+    private void ConfirmCurrentChanges(Action continuation)
+    {
+        if (!HasChangesInCurrentDescription())
+        {
+            continuation();
+            return;
+        }
+        AskYesNo(
+            "ui_yes_no_save_character_title",
+            "ui_yes_no_save_character_question",
+            isYes =>
+            {
+                if (isYes)
+                    ConfirmCurrent();
+                else
+                    RestoreCurrent();
+                continuation();
+            }
+        );
+    }
+
+    private void ConfirmCurrent()
+    {
+        if (!_confirmedSaveIndices.Contains(_currentCharacterIndex))
+            _confirmedSaveIndices.Add(_currentCharacterIndex);
+        if (CurrentEntry is { } entry)
+            _characterDescriptionOriginals[_currentCharacterIndex] = entry.Clone();
+    }
+
+    private void RestoreCurrent() =>
+        _characterDescriptions[_currentCharacterIndex] = _characterDescriptionOriginals[_currentCharacterIndex].Clone();
+
+    private void OnButtonPreviousCharacter() => StepCharacter(-1);
+
+    private void OnButtonNextCharacter() => StepCharacter(+1);
+
+    private void StepCharacter(int step)
+    {
+        var count = _characterDescriptions.Count;
+        if (count < 2)
+            return;
+        var index = (_currentCharacterIndex + step + count) % count;
+        ConfirmCurrentChanges(() =>
+        {
+            _currentLook = CharacterLookType.Casual;
+            SwitchCharacter(index);
+        });
+    }
+
+    private void SwitchCharacter(int index)
+    {
+        ReleasePreview();
+        _currentCharacterIndex = index;
+        var entry = _characterDescriptions[index];
+        _characterDescription =
+            _currentLook == CharacterLookType.Casual ? entry : entry.CreateLookDescription(_currentLook);
+        SpawnPreview(withDressUp: true);
+        RefreshPodiumState();
+
+        SetupWidgets();
+        _customizationCamera?.SetDefault(_characterDescription);
+        ShowNamesWhenSet();
+
+        RefreshTabsVisibility();
+        if (_currentTab == CustomizationWindowTabType.Premium && !IsPremiumTabAllowed())
+            _currentTab = CustomizationWindowTabType.Closet;
+        RestoreTabView();
+        RefreshPurchaseState();
+    }
+
+    private void OnButtonApply()
+    {
+        _genesWidget.Validate();
+        string titleKey,
+            questionKey;
+        if (_modeType != CustomizationModeType.Creation)
+            (titleKey, questionKey) = ("ui_yes_no_save_character_title", "ui_yes_no_save_character_question");
+        else if (_characterModule?.Family.Count > 0)
+            (titleKey, questionKey) = (
+                "ui_yes_no_create_new_character_title",
+                "ui_yes_no_create_second_character_question"
+            );
+        else
+            (titleKey, questionKey) = (
+                "ui_yes_no_create_new_character_title",
+                "ui_yes_no_create_new_character_question"
+            );
+
+        AskYesNo(
+            titleKey,
+            questionKey,
+            isYes =>
+            {
+                if (!isYes)
+                    return;
+                if (!_confirmedSaveIndices.Contains(_currentCharacterIndex))
+                    _confirmedSaveIndices.Add(_currentCharacterIndex);
+                Close(true, _confirmedSaveIndices).Forget();
+            }
+        );
+    }
+
+    private void OnButtonClose()
+    {
+        _genesWidget.Validate();
+        InvokeCharacterUpdate(true);
+        if (_isTutorialSuppressSaveConfirmation)
+        {
+            ConfirmCurrentPosition();
+            ReportSaveThisLook(true);
+            FinishClose();
+            return;
+        }
+        if (!HasChangesInCurrentDescription())
+        {
+            ReportSaveThisLook(false);
+            FinishClose();
+            return;
+        }
+        AskYesNo(
+            "ui_yes_no_save_character_title",
+            "ui_yes_no_save_character_question",
+            isYes =>
+            {
+                if (isYes)
+                    ConfirmCurrentPosition();
+                else
+                    RestoreCurrent();
+                ReportSaveThisLook(isYes);
+                FinishClose();
+            }
+        );
+    }
+
+    private void ConfirmCurrentPosition()
+    {
+        if (!_confirmedSaveIndices.Contains(_currentCharacterIndex))
+            _confirmedSaveIndices.Add(_currentCharacterIndex);
+    }
+
+    private void FinishClose()
+    {
+        var preview = _characterBehaviour;
+        Close(true, _confirmedSaveIndices).Forget();
+        if (_confirmedSaveIndices.Count > 0 && preview)
+            new CustomizationChangedEvent(preview!).Launch();
+    }
+
+    // Only the closet lesson's player is asked, once: after the free button, before this step was recorded.
+    private void ReportSaveThisLook(bool answer)
+    {
+        if (_tutorialModule is null)
+            return;
+        if (
+            _tutorialModule.IsTutorialFlowCompleted(AnalyticFlowPoint.DressingSaveThisLook)
+            || !_tutorialModule.IsTutorialFlowCompleted(AnalyticFlowPoint.DressingTapFreeButton)
+        )
+            return;
+        _tutorialModule.TryCompleteOnboardingFlow(
+            new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingSaveThisLook) { PlayerChoice = answer ? "yes" : "no" }
+        );
+    }
+
+    private async Task Close(bool result, IReadOnlyList<int> positions)
+    {
+        var confirmed = positions.ToList();
+        // TODO(analytics): hand the final descriptions and the confirmed positions to the dressing session.
+        _tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReadyToCharacterCreate));
+        var callback = _callback;
+        _callback = null;
+        await Context.ShowByLoadWindow(() =>
+        {
+            DirectlyHide();
+            return Task.CompletedTask;
+        });
+        callback?.Invoke(result, confirmed);
+    }
+
+    private void AskYesNo(string titleKey, string questionKey, Action<bool> answer) =>
+        UIModule.Show<YesNoWindow>(new YesNoWindowArgs(titleKey, questionKey, answer));
+}

@@ -1,0 +1,26 @@
+namespace LittleGables.Game.Customization;
+
+/// <summary>The tabs of the customization window.</summary>
+public enum CustomizationWindowTabType
+{
+    Dna = 0,
+    Closet = 1,
+    Premium = 2,
+}
+
+/// <summary>
+/// What the customization window edits, in place, and whom it tells whether it ended normally and which of the
+/// descriptions the player agreed to save.
+/// </summary>
+public sealed class CustomizationWindowArgs(
+    Action<bool, IReadOnlyList<int>> callback,
+    CustomizationModeType modeType,
+    List<CharacterDescription> characterDescriptions,
+    Source source
+) : IWindowArgs
+{
+    public Action<bool, IReadOnlyList<int>> Callback { get; } = callback;
+    public CustomizationModeType ModeType { get; } = modeType;
+    public List<CharacterDescription> CharacterDescriptions { get; } = characterDescriptions;
+    public Source Source { get; } = source;
+}

@@ -1,0 +1,71 @@
+namespace LittleGables.Game.Tests.Customization;
+
+public sealed class ClosetRulesTests : EngineTest
+{
+    private static readonly (string Id, CustomizationCategoryType Category)[] Catalogue =
+    [
+        ("tee", CustomizationCategoryType.Top),
+        ("jeans", CustomizationCategoryType.Bottom),
+        ("dungarees", CustomizationCategoryType.Outfit),
+        ("swimsuit", CustomizationCategoryType.Swimwear),
+        ("boots", CustomizationCategoryType.Shoes),
+        ("bob", CustomizationCategoryType.Hairstyle),
+    ];
+
+    public ClosetRulesTests()
+    {
+        var registry = CustomizationRegistry.Instance = new CustomizationRegistry();
+        foreach (var (id, category) in Catalogue)
+            registry._mapCategory[id] = category;
+    }
+
+    private static CharacterDescription Wearing(params string[] ids)
+    {
+        var description = new CharacterDescription();
+        foreach (var id in ids)
+            description.Items[CustomizationRegistry.Instance.GetCategory(id)] = id;
+        return description;
+    }
+
+    private static CustomizationItemAsset Item(string id) => new() { Name = id };
+
+    [Theory]
+    [InlineData("swimsuit", new[] { "tee", "jeans", "boots", "bob" }, new[] { "swimsuit", "boots", "bob" })]
+    [InlineData("dungarees", new[] { "tee", "jeans", "boots" }, new[] { "dungarees", "boots" })]
+    [InlineData("tee", new[] { "dungarees", "boots" }, new[] { "tee", "boots" })]
+    [InlineData("jeans", new[] { "swimsuit" }, new[] { "jeans" })]
+    [InlineData("bob", new[] { "swimsuit" }, new[] { "swimsuit", "bob" })]
+    public void Putting_an_item_on_takes_off_what_cannot_be_worn_with_it(string tapped, string[] worn, string[] after)
+    {
+        var description = Wearing(worn);
+
+        ClosetItemScroll.Apply(description, Item(tapped), CustomizationCategoryType.Top);
+
+        Assert.Equal(after.Order(), description.Items.Values.Order());
+    }
+
+    [Fact]
+    public void The_empty_entry_bares_its_category_and_an_unknown_item_counts_as_the_body()
+    {
+        var description = Wearing("tee", "boots");
+
+        ClosetItemScroll.Apply(description, null, CustomizationCategoryType.Shoes);
+        ClosetItemScroll.Apply(description, Item("mystery"), CustomizationCategoryType.Top);
+
+        Assert.Equal("tee", description.Items[CustomizationCategoryType.Top]);
+        Assert.False(description.Items.ContainsKey(CustomizationCategoryType.Shoes));
+        Assert.Equal("mystery", description.Items[CustomizationCategoryType.Body]);
+        Assert.Equal(["no category with id = mystery"], TakeErrors());
+    }
+
+    [Theory]
+    [InlineData("Ivy", true)]
+    [InlineData("4ever", true)]
+    [InlineData("Олег", true)]
+    [InlineData("ЁЁ", false)] // outside the Cyrillic range the rule knows
+    [InlineData("1234", false)]
+    [InlineData("...!", false)]
+    [InlineData("", false)]
+    public void A_name_needs_a_latin_or_cyrillic_letter(string input, bool isValid) =>
+        Assert.Equal(isValid, CustomizationGenesWidget.IsValidName(input));
+}

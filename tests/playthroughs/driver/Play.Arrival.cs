@@ -1,0 +1,52 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed partial class Play
+{
+    // The round's interface fades back in this long after the chapter card has opened over it.
+    private const double InterfaceFadeSeconds = 1.1;
+
+    private bool _isMovingIn;
+
+    /// <summary>
+    /// Set by a test that makes the first character itself. Otherwise a new player moves in as soon as the character
+    /// creation opens, since most plays are about the house rather than about its first minutes.
+    /// </summary>
+    public bool CreatesOwnCharacter { get; set; }
+
+    /// <summary>
+    /// A new player's way into the house: takes the character that the creation offers, lets it walk in and closes the
+    /// opening chapter card, so that the house is in hand as it is after the first minutes of a game.
+    /// </summary>
+    public void MoveIn()
+    {
+        Window<CustomizationWindow>();
+        Tap<CustomizationWindow>("next");
+        Tap<CustomizationWindow>("create");
+        Tap<YesNoWindow>("yes");
+        Window<ChapterWindow>();
+        Tap<ChapterWindow>("ok");
+        Until(() => !Shows<ChapterWindow>());
+        Wait(InterfaceFadeSeconds);
+    }
+
+    private void MoveInWhenOffered()
+    {
+        if (CreatesOwnCharacter || _isMovingIn)
+            return;
+        if (FindWindow<CustomizationWindow>() is not { CustomizationMode: CustomizationModeType.Creation })
+            return;
+        _isMovingIn = true;
+        try
+        {
+            MoveIn();
+        }
+        finally
+        {
+            _isMovingIn = false;
+        }
+    }
+}

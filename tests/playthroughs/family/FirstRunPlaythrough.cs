@@ -1,0 +1,122 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class FirstRunPlaythrough
+{
+    private static RoundContext Enter(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !game.Shows<LoadingRoundWindow>());
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    private static void Pick(Play game, CustomizationClosetWidget closet, string group)
+    {
+        game.Tap<CustomizationWindow>(group);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ =>
+            closet.ItemsScroll.Items.FirstOrDefault(item =>
+                item.Id.Length > 0 && item.SceneObject.ActiveSelf && item.Id != closet.SelectedItemId
+            )
+        );
+        game.Wait(0.3);
+    }
+
+    [Fact]
+    public void A_new_player_makes_a_character_who_arrives_opens_the_story_and_comes_back_the_same()
+    {
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        Enter(game);
+
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.5);
+        Assert.Equal(CustomizationModeType.Creation, window.CustomizationMode);
+        Assert.Equal(CustomizationWindowTabType.Dna, window.CurrentTab);
+        game.Shot("first-run/1-dna");
+
+        game.Tap<CustomizationWindow>(_ => window.GenesWidget._buttonSexFemale);
+        game.Wait(0.3);
+        Assert.Equal(CustomizationBodyType.Male, window.BodyType);
+        game.Tap<CustomizationWindow>(_ => window.GenesWidget._buttonSexMale);
+        game.Wait(0.3);
+        Assert.Equal(CustomizationBodyType.Female, window.BodyType);
+        game.Tap<CustomizationWindow>(_ => window.GenesWidget._colorsBody.Widgets[^1]);
+        var skin = window.CharacterDescription!.Colors[CustomizationColorType.Body];
+        game.Tap<CustomizationWindow>(_ => window.GenesWidget._inputName);
+        game.PressKeys(Key.Control, Key.A);
+        game.Type("Ivy");
+        game.PressKeys(Key.Enter);
+        game.Wait(0.2);
+        game.Shot("first-run/2-named");
+
+        game.Tap<CustomizationWindow>("next");
+        game.Wait(0.5);
+        Assert.Equal(CustomizationWindowTabType.Closet, window.CurrentTab);
+        game.Shot("first-run/3-closet");
+        Pick(game, window.ClosetWidget, "ClosetGroupWidget_Color_Hair");
+        game.Shot("first-run/4-hair-colour");
+        game.Tap<CustomizationWindow>(_ => window.ClosetWidget._buttonBack);
+        Pick(game, window.ClosetWidget, "ClosetGroupWidget_Category_Hairstyle");
+        game.Tap<CustomizationWindow>(_ => window.ClosetWidget._buttonBack);
+        Pick(game, window.ClosetWidget, "ClosetGroupWidget_Category_Top");
+        game.Shot("first-run/5-top");
+        var chosen = window.CharacterDescription!.Clone();
+
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        var round = Enter(game);
+        var characters = round.Get<CharacterModule>();
+        game.Until(() => characters.ActiveCharacter is not null);
+        var ivy = characters.ActiveCharacter!;
+        Assert.Equal("Ivy", ivy.Description.CharacterName);
+        Assert.Equal(skin, ivy.Description.Colors[CustomizationColorType.Body]);
+        Assert.Equal(chosen.Items, ivy.Description.Items);
+        game.Wait(0.6);
+        game.Shot("first-run/6-arrival");
+
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        game.Until(() => profile.Tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting));
+        var inHouse = round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+        game.Until(
+            () => Vector3.Distance(ivy.Position with { Y = 0 }, inHouse with { Y = 0 }) < 0.5f,
+            limitSeconds: 40
+        );
+        game.Shot("first-run/7-in-the-house");
+
+        var chapter = game.Window<ChapterWindow>();
+        Assert.Contains("Ivy", chapter._labelDescription.Text);
+        Assert.Equal(0, Time.Scale);
+        game.Wait(1.2);
+        game.Shot("first-run/8-chapter");
+        game.Tap<ChapterWindow>("ok");
+        game.Wait(0.5);
+        Assert.NotEqual(0, Time.Scale);
+
+        var saved = ivy.Description.Clone();
+        var avatar = ivy.CharacterData!.GetAvatarPath();
+        Assert.True(File.Exists(avatar), "the portrait is saved");
+        game.Restart();
+        round = Enter(game);
+        game.Wait(1);
+        Assert.False(game.Shows<CustomizationWindow>());
+        characters = round.Get<CharacterModule>();
+        game.Until(() => characters.ActiveCharacter is not null);
+        Assert.True(CharacterDescription.AreEqualByJson(saved, characters.ActiveCharacter!.Description));
+        Assert.True(File.Exists(avatar), "the portrait outlives the restart");
+        game.Shot("first-run/10-back-again");
+    }
+}
