@@ -97,7 +97,8 @@ public sealed class CharactersPlaythrough
         Characters.SetSelectedCharacter(walker);
         game.Step();
         var navigation = walker.NavigationBehaviour!;
-        var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+        // A step further in than the spot where the family's first character stopped after arriving.
+        var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + Vector3.UnitZ;
         // The active character gives way to nobody while it walks, and least of all while an interaction holds it.
         Assert.Equal(90, navigation.Agent!.AvoidancePriority);
         using (navigation.Lock.LockOne(GameLocks.InteractionLock))
