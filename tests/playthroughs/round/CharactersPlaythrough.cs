@@ -164,6 +164,17 @@ public sealed class CharactersPlaythrough
         Assert.Equal(1, climber.CharacterData.FloorIndex);
         Assert.True(navigation.IsTargetInRange(navigation.Agent!.Destination));
 
+        // A cat hops up in a puff instead.
+        var cat = Pet(CharacterType.Cat, CharacterTemplates.GreyCatPresetId)!;
+        cat.NavigationBehaviour!.WarpToStartPosition(
+            foot + (foot - stairs.PivotEnd.Position).Normalized with { Y = 0 }
+        );
+        cat.NavigationBehaviour.SetDestination(navigation.Agent.Destination + new Vector3(0.8f, 0, 0));
+        game.Until(() => cat.Position.Y > 2, limitSeconds: 10);
+        game.Step(3);
+        game.Shot("characters/cat-hops-up");
+        Assert.Equal(1, cat.CharacterData!.FloorIndex);
+
         Round.Get<BuildingModule>().ShowFloor(0);
         game.Wait(0.5);
         game.TapWorld(foot + new Vector3(0, 0, 0) - (stairs.PivotEnd.Position - foot).Normalized with { Y = 0 });
