@@ -95,6 +95,19 @@ public sealed class CharacterInteractionComponentTests : EngineTest
     }
 
     [Fact]
+    public void A_record_whose_row_is_gone_is_kept_for_the_next_load()
+    {
+        _fixture.Record.InteractionId = "retired";
+        _fixture.Record.TimeLeft = 10;
+
+        Host.Run(_component.RestoreInteraction());
+
+        Assert.Equal(["no interaction config with id = retired"], TakeErrors());
+        Assert.Equal(("retired", 10f), (_fixture.Record.InteractionId, _fixture.Record.TimeLeft));
+        Assert.Null(_component.CurrentProcess);
+    }
+
+    [Fact]
     public void Holding_a_partner_locks_it_until_released()
     {
         var source = new InteractionFixture().Character;
