@@ -9,6 +9,7 @@ using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -94,6 +95,9 @@ public sealed class LiveModePlaythrough
         // The guest layer leaves the screen free for what the house has to present, as the home's layer does.
         var guest = (RoundContext)Application.Instance.LocalContext!;
         game.Until(guest.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        // Markers that fly from the character panel or the calendar find the guest layer's own.
+        Assert.Same(hud.CharacterWidget, RoundUISearcher.GetLiveModeCharacterWidget(guest));
+        Assert.Same(hud.DailyRoutineWidget, RoundUISearcher.GetLiveModeDailyRoutineWidget(guest));
 
         // A scene that hides the main windows hands the guest layer back, not the family home's.
         var block = guest.Get<InterfaceModule>().HideMainWindowBlock();

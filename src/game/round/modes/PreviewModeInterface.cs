@@ -37,6 +37,13 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
     [Authored]
     internal Label _labelHouseName = null!;
 
+    public InteractionWidget? InteractionWidget => null;
+
+    // The calendar shows, but a house on show hands out none of its widgets.
+    public DailyRoutineWidget? DailyRoutineWidget => null;
+
+    public CharacterWidget? CharacterWidget => null;
+
     public bool IsBlocked => false;
 
     public void OpenQuestTask() { }

@@ -17,11 +17,12 @@ public static class RoundUISearcher
     public static Behaviour? GetLiveModeBuffIconsBarWidget(IClientContext? context) =>
         FamilyHouse(context)?.BuffIconsBarWidget;
 
+    // The character panel and the calendar are on every live window, a visited house's and a party's too.
     public static Behaviour? GetLiveModeCharacterWidget(IClientContext? context) =>
-        FamilyHouse(context)?.CharacterWidget;
+        GetLiveModeInterface(context)?.CharacterWidget;
 
     public static Behaviour? GetLiveModeDailyRoutineWidget(IClientContext? context) =>
-        FamilyHouse(context)?.DailyRoutineWidget;
+        GetLiveModeInterface(context)?.DailyRoutineWidget;
 
     // TODO(liveops): the bar's button of the thread, once the bar holds one per running event.
     public static Behaviour? GetLiveModeLiveOpsWidget(IClientContext? context, string threadId) => null;
