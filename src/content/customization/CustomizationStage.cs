@@ -14,6 +14,12 @@ internal static class CustomizationStage
     /// <summary>Out of the house camera's sight, which leaves the stage's layer out in any case.</summary>
     private static readonly Vector3 Place = new(0, -200, 0);
 
+    /// <summary>Left of the window's panel, which takes the right of a wide screen.</summary>
+    private static readonly Rect WideScreenArea = new(0, 0, 0.6f, 1);
+
+    /// <summary>Above the window's panel, which takes the lower part of a tall screen.</summary>
+    private static readonly Rect TallScreenArea = new(0, 0.6f, 1, 0.4f);
+
     private static readonly Color Backdrop = new(0.96f, 0.91f, 0.85f);
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
@@ -66,6 +72,8 @@ internal static class CustomizationStage
             stage._cameraRegular = regular;
             stage._cameraAvatar = avatar;
             stage._lights = [key, fill];
+            stage._wideScreenArea = WideScreenArea;
+            stage._tallScreenArea = TallScreenArea;
             stage._pivotsMale = Pivots(root.Transform, pivot, new("man", 1.78f));
             stage._pivotsFemale = Pivots(root.Transform, pivot, new("woman", 1.74f));
             stage._pivotsYoungAdultMale = Pivots(root.Transform, pivot, new("young_man", 1.66f));
@@ -104,7 +112,7 @@ internal static class CustomizationStage
         var centre = new SceneObject($"center_{framing.Name}", root).Transform;
         centre.LocalPosition = new Vector3(0, framing.Middle, 0);
         var halfView = MathF.Tan(float.DegreesToRadians(Stage.FieldOfView) / 2);
-        var far = framing.Height * 0.62f / halfView;
+        var far = framing.Height * 0.72f / halfView;
         var near = framing.Height * 0.3f / halfView;
         return new()
         {

@@ -47,6 +47,17 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     [Authored]
     internal List<Light> _lights = [];
 
+    /// <summary>
+    /// The part of a wide screen, in viewport fractions from the bottom left, where the character is framed: the part
+    /// that the window leaves free. The whole screen when left empty.
+    /// </summary>
+    [Authored]
+    internal Rect _wideScreenArea;
+
+    /// <summary>The same for a screen taller than it is wide.</summary>
+    [Authored]
+    internal Rect _tallScreenArea;
+
     private CancellationTokenSource _zoom = new();
     private bool _isReset;
     private Quaternion _initialRotationHorizontal = Quaternion.Identity;
@@ -198,13 +209,34 @@ public sealed class CustomizationCameraBehaviour : Behaviour
         if (pivot is null || !_cameraRegular)
             return;
         var view = _cameraRegular.Transform;
-        var position = view.TweenLocalPosition(pivot.LocalPosition, time).Unscaled().WithEase(Ease.InOutSine);
+        var position = view.TweenLocalPosition(Framed(pivot), time).Unscaled().WithEase(Ease.InOutSine);
         var rotation = view.TweenLocalRotation(pivot.LocalRotation, time).Unscaled().WithEase(Ease.InOutSine);
         token.Register(() =>
         {
             position.Kill();
             rotation.Kill();
         });
+    }
+
+    /// <summary>
+    /// The pivot's position, moved so that what it frames on the whole screen fills the free area instead: back by as
+    /// much as the area is lower than the screen, and aside so that the aim lands in the area's middle.
+    /// </summary>
+    private Vector3 Framed(Transform pivot)
+    {
+        var area = Screen.Width >= Screen.Height ? _wideScreenArea : _tallScreenArea;
+        if (area.Width <= 0 || area.Height <= 0)
+            return pivot.LocalPosition;
+        var rotation = pivot.LocalRotation;
+        var forward = rotation * Vector3.UnitZ;
+        var depth = MathF.Max(-Vector3.Dot(pivot.LocalPosition, forward), 0.01f);
+        var framed = depth / area.Height;
+        var halfHeight = framed * MathF.Tan(float.DegreesToRadians(_cameraRegular.FieldOfView) / 2);
+        var offset = (area.Center - new Vector2(0.5f)) * 2;
+        return pivot.LocalPosition
+            - forward * (framed - depth)
+            - rotation * Vector3.UnitX * (offset.X * halfHeight * _cameraRegular.Aspect)
+            - rotation * Vector3.UnitY * (offset.Y * halfHeight);
     }
 
     private static void SetEnabled(Camera? camera, bool isEnabled)

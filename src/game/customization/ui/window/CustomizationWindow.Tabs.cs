@@ -245,6 +245,9 @@ public sealed partial class CustomizationWindow
             _customizationCamera?.ZoomOut(_characterDescription, ZoomOutSeconds);
     }
 
-    // TODO(customization): the purchase window for the premium list's selected item.
-    private void OnButtonPurchase() { }
+    private void OnButtonPurchase()
+    {
+        if (_premiumWidget.SelectedItemId is { Length: > 0 } id)
+            UIModule.Show<CustomizationPurchaseWindow>(new CustomizationPurchaseWindowArgs(id));
+    }
 }
