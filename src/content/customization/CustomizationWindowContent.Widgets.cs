@@ -266,6 +266,7 @@ internal sealed partial class CustomizationWindowContent
         );
         tabs._container = looks.Transform;
         tabs._tabTemplate = LookTab();
+        tabs._listTopInset = 100;
         return root.Height(100);
     }
 

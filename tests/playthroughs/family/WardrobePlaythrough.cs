@@ -1,0 +1,88 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class WardrobePlaythrough
+{
+    private static void Change(Play game, CustomizationWindow window, CustomizationCategoryType category)
+    {
+        var closet = window.ClosetWidget;
+        var group = closet.GroupScroll.GetCategoryWidget(category)!;
+        closet.GroupScroll.ScrollTo(group); // as far as a thumb would scroll the list on a small screen
+        game.Step();
+        game.Tap(group);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ =>
+            closet.ItemsScroll.Items.FirstOrDefault(item =>
+                item.SceneObject.ActiveSelf && item.Id != closet.SelectedItemId
+            )
+        );
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+    }
+
+    [Fact]
+    public void The_closet_keeps_a_change_the_player_agrees_to_and_forgets_one_refused()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !game.Shows<LoadingRoundWindow>());
+        game.Wait(0.5);
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        var customization = round.Get<CustomizationModule>();
+        var exits = new List<ShopPresentTrigger>();
+        using var offers = new EventObserver<OfferShowTriggerEvent>(offer => exits.Add(offer.Trigger));
+
+        var kept = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Assert.Equal(CustomizationWindowTabType.Closet, window.CurrentTab);
+        Assert.False(window._tabDna.ActiveSelf);
+        Assert.True(window._lookTabsWidget.SceneObject.ActiveSelf, "an adult has a casual and a swimming look");
+        game.Shot("wardrobe/1-closet");
+
+        game.Tap<CustomizationWindow>(_ => window._lookTabsWidget.Tabs[^1]);
+        game.Wait(0.5);
+        Assert.Equal(CharacterLookType.Swimming, window.CurrentLook);
+        Assert.True(window.CharacterBehaviour!.CustomizationBehaviour!.IsNaked, "no swimming look is put together yet");
+        game.Shot("wardrobe/2-swimming");
+        game.Tap<CustomizationWindow>(_ => window._lookTabsWidget.Tabs[0]);
+        game.Wait(0.5);
+
+        var before = ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Top);
+        Change(game, window, CustomizationCategoryType.Top);
+        game.Shot("wardrobe/3-changed");
+        game.Tap<CustomizationWindow>("close");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => kept.IsCompleted);
+        Assert.True(kept.Result);
+        Assert.NotEqual(before, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Top));
+        Assert.Contains(ShopPresentTrigger.CustomizationExit, exits);
+
+        var shoes = ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes);
+        var refused = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Change(game, window, CustomizationCategoryType.Shoes);
+        game.Tap<CustomizationWindow>("close");
+        game.Tap<YesNoWindow>("no");
+        game.Until(() => refused.IsCompleted);
+        Assert.False(refused.Result);
+        Assert.Equal(shoes, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
+        game.Wait(1);
+        game.Shot("wardrobe/4-back-home");
+    }
+}
