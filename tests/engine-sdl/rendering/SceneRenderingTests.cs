@@ -218,6 +218,24 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_change_to_part_of_a_texture_reaches_the_screen_and_leaves_the_rest()
+    {
+        var tile = Tile(Unlit(Color.White), size: 4);
+        var texture = Texture.FromPixels(3, 2, [Color.Red, Color.Red, Color.Red, Color.Blue, Color.Blue, Color.Blue]);
+        (texture.Filter, tile.Material.MainTexture) = (TextureFilter.Point, texture);
+        AssertColor(Color.Blue, Seen(1.3f, 1));
+
+        texture.SetPixels(new RectInt(1, 0, 2, 2), [Color.Green, Color.Green, Color.Green, Color.Green]);
+        texture.SetPixel(2, 1, Color.White);
+
+        AssertColor(Color.Blue, Seen(-1.3f, 1));
+        AssertColor(Color.Green, Seen(0, 1));
+        AssertColor(Color.White, Seen(1.3f, 1));
+        AssertColor(Color.Red, Seen(-1.3f, -1));
+        AssertColor(Color.Green, Seen(1.3f, -1));
+    }
+
+    [Fact]
     public void A_pattern_painted_ahead_shows_and_from_afar_blends_to_the_mean_of_its_pixels()
     {
         var near = Tile(Unlit(Color.White), new Vector3(-2.5f, 0, 0), size: 4);

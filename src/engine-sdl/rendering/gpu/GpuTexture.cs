@@ -76,20 +76,23 @@ internal sealed unsafe class GpuTexture : IDisposable
     private void UploadChanges(Texture texture)
     {
         var changed = texture.TakeChange();
-        if ((_isFilled ? changed : new RectInt(0, 0, texture.Width, texture.Height)) is not { } rows)
+        if ((_isFilled ? changed : new RectInt(0, 0, texture.Width, texture.Height)) is not { } area)
             return;
-        fixed (Color32* first = texture.PremultipliedPixels[(rows.Y * texture.Width)..])
+        // Only the changed part of each row: a sprite added to a large atlas sends its own pixels, not whole rows.
+        _gpu.Gl.PixelStore(PixelStoreParameter.UnpackRowLength, texture.Width);
+        fixed (Color32* first = texture.PremultipliedPixels[(area.Y * texture.Width + area.X)..])
             _gpu.Gl.TexSubImage2D(
                 GLEnum.Texture2D,
                 0,
-                0,
-                rows.Y,
-                (uint)texture.Width,
-                (uint)rows.Height,
+                area.X,
+                area.Y,
+                (uint)area.Width,
+                (uint)area.Height,
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
                 first
             );
+        _gpu.Gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         (_isFilled, _hasMipmaps) = (true, false);
     }
 
