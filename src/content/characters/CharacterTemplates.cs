@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
+using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using static LittleGables.Game.AppShell.AudioType;
@@ -87,7 +88,21 @@ public static class CharacterTemplates
         });
         character.SoundSource = root.AddComponent<AudioSource>();
         AddOverlays(root, character, footprint.Y);
+        if (typeof(TCharacter) != typeof(RobotCharacterBehaviour))
+            AddAI<CommonAIBehaviour>(root, character);
         return (root, character);
+    }
+
+    /// <summary>The autonomous behaviour and the runner of its trees.</summary>
+    internal static void AddAI<TAI>(SceneObject root, CharacterBehaviour character)
+        where TAI : CommonAIBehaviour
+    {
+        var runner = root.AddComponent<BehaviourTreeRunner>();
+        character._aiBehaviour = root.AddComponent<TAI>(ai =>
+        {
+            ai._behaviorTree = runner;
+            ai._navigationBehaviour = character._navigationBehaviour;
+        });
     }
 
     /// <summary>The anchor of the overlays a little above the head, and the character's effects.</summary>

@@ -1,7 +1,11 @@
 namespace LittleGables.Content.Characters;
 
-/// <summary>Puts the character templates where the game looks for them.</summary>
+/// <summary>Puts the character templates and their behaviour trees where the game looks for them.</summary>
 internal sealed class CharactersContent : IFeatureContent
 {
-    public void Declare(ContentCatalog catalog) => catalog.Registry<CustomizationRegistry>(CharacterTemplates.Fill);
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Registry<CustomizationRegistry>(CharacterTemplates.Fill);
+        catalog.Registry<BehaviourTreeRegistry>(BehaviourTrees.Fill);
+    }
 }

@@ -47,6 +47,7 @@ internal static class Creatures
         var character = root.AddComponent<BabyCharacterBehaviour>();
         character.SoundSource = root.AddComponent<Engine.Audio.AudioSource>();
         character.BabyCustomization = root.AddComponent<BabyCustomizationBehaviour>();
+        CharacterTemplates.AddAI<CommonAIBehaviour>(root, character);
         var figure = Kit.Baby.Create(body, root.Transform);
         CharacterTemplates.MarkPoints(figure.Armature, (Bones.HeadPoint, CharacterAnimationPointType.Head));
         var controller = AnimatorControllerOf("IdleIndex", (0, Kit.Baby.Idle), (1, Kit.Baby.Play), (2, Kit.Baby.Cry));
@@ -86,7 +87,7 @@ internal static class Creatures
             controller,
             withRootMotion: false
         );
-        character._aiBehaviour = root.AddComponent<RobotAIBehaviour>();
+        CharacterTemplates.AddAI<RobotAIBehaviour>(root, character);
         var screen = RobotScreen.Add(root, body.Transform.Find("Shell") ?? body.Transform);
         root.AddComponent<RobotScreenBehaviour>(behaviour =>
         {

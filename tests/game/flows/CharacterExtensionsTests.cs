@@ -6,6 +6,8 @@ public sealed class CharacterExtensionsTests : EngineTest
     {
         public int Switches { get; private set; }
 
+        public override void Setup(IClientContext? context, CharacterBehaviour character) { }
+
         public override void EnableBehavior()
         {
             base.EnableBehavior();

@@ -42,6 +42,8 @@ public sealed class CharactersPlaythrough
             var walker = walkers[i];
             Assert.NotNull(walker);
             Assert.True(Vector3.Distance(walker!.Position, start) < 1, $"{walker.Name} starts at the path");
+            // Sent by hand, without their own ideas of where to go.
+            walker.AIBehaviour!.DisableBehavior();
             walker.NavigationBehaviour!.SetDestination(places[i]);
         }
 
@@ -96,6 +98,8 @@ public sealed class CharactersPlaythrough
         var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
         Characters.SetSelectedCharacter(walker);
         game.Step();
+        // Without its autonomous behaviour nobody lets the character take input.
+        walker.AIBehaviour!.DisableBehavior();
         var navigation = walker.NavigationBehaviour!;
         // A step further in than the spot where the family's first character stopped after arriving.
         var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + Vector3.UnitZ;
@@ -126,6 +130,54 @@ public sealed class CharactersPlaythrough
         game.Until(() => !navigation.IsMoving, limitSeconds: 30);
         game.Shot("characters/tapped");
         Assert.True(navigation.IsTargetInRange(inside, 0.09f));
+    }
+
+    [Fact]
+    public void The_active_character_walks_where_the_floor_is_tapped_and_goes_its_own_way_when_left_alone()
+    {
+        using var game = Enter();
+        var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
+        var other = Member(CharacterType.Kid, CustomizationBodyType.Male)!;
+        var cat = Pet(CharacterType.Cat, CharacterTemplates.GingerCatPresetId)!;
+        var robot = Robot()!;
+        Characters.SetSelectedCharacter(walker);
+        game.Step(2);
+        var ai = (CommonAIBehaviour)walker.AIBehaviour!;
+        var navigation = walker.NavigationBehaviour!;
+        Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
+        foreach (
+            var (character, type, takesInput) in new[]
+            {
+                (walker, CharacterBehaviourType.Default, true),
+                (other, CharacterBehaviourType.Idle, true),
+                (cat, CharacterBehaviourType.IdleAutopilot, true),
+                (robot, CharacterBehaviourType.RobotRoutine, false),
+            }
+        )
+        {
+            Assert.Equal(type, ((CommonAIBehaviour)character.AIBehaviour!).CurrentBehaviourType);
+            Assert.Equal(takesInput, character.NavigationBehaviour!.Lock.IsLocked(GameLocks.InputAvailableLock));
+        }
+
+        var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + Vector3.UnitZ;
+        game.TapWorld(inside);
+        game.Wait(0.5);
+        Assert.True(navigation.IsMoving, "the tap walks the character");
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        Assert.True(navigation.IsTargetInRange(inside, 0.09f), $"{walker.Position} for {inside}");
+
+        // Standing still for the configured time hands the character to its idle tree; the next tap takes it back.
+        var idleAfter = Round.GetCommonConfig().Default.ActiveCharacterBehaviourInactiveTime;
+        game.Wait(idleAfter - 2);
+        Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
+        game.Until(() => ai.CurrentBehaviourType == CharacterBehaviourType.Idle, limitSeconds: 4);
+        Assert.True(navigation.Lock.IsLocked(GameLocks.InputAvailableLock));
+        game.TapWorld(inside + Vector3.UnitX);
+        Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
+        game.Until(
+            () => navigation.IsTargetInRange(inside + Vector3.UnitX, 0.09f) && !navigation.IsMoving,
+            limitSeconds: 30
+        );
     }
 
     [Fact]

@@ -5,11 +5,22 @@ public abstract class AIBehaviour : Behaviour
 {
     public bool IsEnabled { get; protected set; }
 
-    public virtual void Setup(IClientContext? context, CharacterBehaviour character) { }
-
-    public virtual void EnableBehavior() => IsEnabled = true;
+    public abstract void Setup(IClientContext? context, CharacterBehaviour character);
 
     public virtual void DisableBehavior() => IsEnabled = false;
 
-    public virtual void Reset() { }
+    public virtual void EnableBehavior() => IsEnabled = true;
+
+    /// <summary>Switches the behaviour off and on again, so that it decides afresh what to do.</summary>
+    public virtual void Reset()
+    {
+        DisableBehavior();
+        EnableBehavior();
+    }
+}
+
+/// <summary>Fake characters of interactions and extras of films: nothing moves them but whoever placed them.</summary>
+public sealed class NoneAIBehaviour : AIBehaviour
+{
+    public override void Setup(IClientContext? context, CharacterBehaviour character) { }
 }

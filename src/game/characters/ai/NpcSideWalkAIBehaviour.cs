@@ -9,5 +9,7 @@ public sealed class NpcSideWalkAIBehaviour : AIBehaviour
 
     public DecorationSimCharactersPath? Path { get; private set; }
 
+    public override void Setup(IClientContext? context, CharacterBehaviour character) { }
+
     public void Enable(DecorationSimCharactersPath path) => Path = path;
 }

@@ -1,0 +1,13 @@
+using LittleGables.Engine.BehaviourTrees;
+
+namespace LittleGables.Game.Characters;
+
+public sealed class SharedCharacterBehaviour : SharedVariable<CharacterBehaviour>;
+
+public sealed class SharedCharacterNavigationBehaviour : SharedVariable<CharacterNavigationBehaviour>;
+
+public sealed class SharedContextVariable : SharedVariable<ClientContext>;
+
+public sealed class SharedInteractionCancelReason : SharedVariable<InteractionCancelReason>;
+
+public sealed class SharedRoomModule : SharedVariable<RoomsModule>;
