@@ -53,6 +53,7 @@ internal static class PropModels
             DanceFloorShows.Add(root, built);
         if (design.Type == PropType.BabyCot)
             AddCotBed(turned, bounds, art.Variant);
+        PropSeats.Add(root, built, design, bounds);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);

@@ -6,28 +6,36 @@ namespace LittleGables.Game.Interactions;
 public enum InteractionStageId
 {
     None = 0,
+
+    /// <summary>In and Out together, in duration questions.</summary>
     All = 1,
     In = 2,
     Loop = 3,
     Out = 4,
 }
 
-/// <summary>How one stage of an interaction is played: its clip, its fade and its sound.</summary>
-public sealed class InteractionStage
+/// <summary>How one stage of an interaction is played: its clip or timeline, its fade and its sound.</summary>
+public sealed class InteractionStage : ClipState<InteractionStageId>
 {
     [Authored]
-    public InteractionStageId Stage;
+    internal InteractionStageId _stage;
 
-    [Authored]
-    public AnimationClip? AnimationClip;
+    public InteractionStage() { }
 
-    [Authored]
-    public float FadeInDuration = 0.2f;
+    public InteractionStage(InteractionStageId stage) => _stage = stage;
 
-    [Authored]
-    public AudioType AudioType;
+    /// <summary>The stage's own id; the record's key when it has none.</summary>
+    public override InteractionStageId Key => _stage != InteractionStageId.None ? _stage : base.Key;
 
-    /// <summary>Seconds between the start of the stage and its sound.</summary>
-    [Authored]
-    public float AudioDelay;
+    public new InteractionStage SetAnimation(IEnumerable<AnimationClip?> clips)
+    {
+        base.SetAnimation(clips);
+        return this;
+    }
+
+    public new InteractionStage SetSound(IEnumerable<AudioType> audioTypes)
+    {
+        base.SetSound(audioTypes);
+        return this;
+    }
 }

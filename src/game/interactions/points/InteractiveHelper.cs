@@ -21,6 +21,10 @@ public static class InteractiveHelper
 
     private const float OnNavMeshDistance = 0.05f;
 
+    /// <summary>Waits that many seconds of game time, which pauses with the house.</summary>
+    public static Task WaitForCompletion(float seconds, CancellationToken token) =>
+        seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
+
     /// <summary>Whether the walkable ground comes within 0.05 of the place, taken at the height of the floor.</summary>
     public static bool IsTransformOnNavMesh(Transform transform, int floorIndex) =>
         NavMesh.SamplePosition(

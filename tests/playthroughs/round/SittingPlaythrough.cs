@@ -1,0 +1,106 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class SittingPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void The_armchair_offers_a_seat_and_the_character_walks_over_sits_down_and_stands_up_again()
+    {
+        using var game = Enter();
+        var sitter = ActiveMember();
+        var armchair = Interactive("worn_armchair");
+        var shown = new List<InteractionConfig>();
+        using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent =>
+            shown.AddRange(menuEvent.Configs)
+        );
+        var point = armchair.InteractionInfoBehaviours.Single();
+        Assert.True(point.IsInit);
+
+        armchair.ShowInteractionHud();
+        var sit = Assert.Single(shown, config => config.InteractionType == InteractionType.Sit);
+        new InteractionTryStartEvent(sitter, armchair, sit).Launch();
+        var mixer = sitter.AnimationMixer!;
+        game.Until(() => mixer.Current?.Clip.Name.StartsWith("sit-loop") == true, limitSeconds: 30);
+
+        Assert.True(armchair.IsRelativeTransformLocked(point.TargetTransform));
+        Assert.True(
+            Vector3.Distance(sitter.Position with { Y = 0 }, point.TargetTransform!.Position with { Y = 0 }) < 0.1f
+        );
+        Assert.True(Vector3.Dot(sitter.Transform.Forward, point.TargetTransform.Forward) > 0.95f);
+        Round.Get<CameraModule>().FocusByTime(sitter.Position, 0.2f);
+        game.Wheel(game.Reach(sitter.Position), 12);
+        game.Wait(1);
+        game.Shot("sitting/armchair");
+
+        var component = sitter.InteractionComponent!;
+        game.Until(() => component.CurrentProcess is null, limitSeconds: sit.Time + 20);
+        Assert.False(armchair.Lock.IsLocked());
+        Assert.False(mixer.Current?.Clip.Name.StartsWith("sit-") == true);
+    }
+
+    [Fact]
+    public void The_old_bed_takes_a_sleeper_who_lies_down_on_it()
+    {
+        using var game = Enter();
+        var sleeper = ActiveMember();
+        var bed = Interactive("worn_bed");
+        var nap = Round.GetInteractionConfigStorage().GetConfig("sleep")!;
+        Assert.Contains(nap, bed.RequestActionConfig(sleeper, onlyInvokableByPlayer: true, onlyActiveBehaviour: true));
+
+        new InteractionTryStartEvent(sleeper, bed, nap).Launch();
+        game.Until(() => sleeper.AnimationMixer!.Current?.Clip.Name.StartsWith("lie-loop") == true, limitSeconds: 40);
+        Round.Get<CameraModule>().FocusByTime(sleeper.Position, 0.2f);
+        game.Wheel(game.Reach(sleeper.Position), 12);
+        game.Wait(1);
+        game.Shot("sitting/bed");
+        Assert.NotNull(sleeper.InteractionComponent!.CurrentProcess);
+    }
+
+    private static InteractiveBehaviour Interactive(string propId) =>
+        Scenes
+            .FindComponents<PropBehaviour>()
+            .First(prop => prop.PropConfig.PropId == propId && prop.InteractiveBehaviour is not null)
+            .InteractiveBehaviour!;
+
+    private static CharacterBehaviour ActiveMember()
+    {
+        var characters = Round.Get<CharacterModule>();
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        (description.CharacterType, description.BodyType) = (CharacterType.Character, CustomizationBodyType.Female);
+        var member = characters.CreateNewFamilyCharacter(description)!;
+        characters.SetSelectedCharacter(member);
+        member.NavigationBehaviour!.WarpToStartPosition(
+            Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
+        );
+        return member;
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
