@@ -1,3 +1,4 @@
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Interactions;
@@ -15,6 +16,12 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     internal ParticleEffect? _disableCharacterVfx;
 
     public ParticleEffect? DisableCharacterVfx => _disableCharacterVfx;
+
+    /// <summary>The generic standing pose of a character waiting at a prop.</summary>
+    [Authored]
+    internal AnimationClip? _idleAnimationClip;
+
+    public AnimationClip? IdleAnimationClip => _idleAnimationClip;
 
     /// <summary>By interaction id: the food or drink in the character's hand.</summary>
     [Authored]

@@ -4,6 +4,9 @@ namespace LittleGables.Game.Characters;
 // TODO(characters): the feature process classes of each interaction type and target.
 public sealed class InteractionProcessFactory(CharacterBehaviour character)
 {
+    private const string WithoutDelayTag = "without_delay";
+    private const float CoffeeDelaySeconds = 3;
+
     public InteractionProcess Create(InteractionStartInfo request)
     {
         var process = CreateInternal(request);
@@ -19,7 +22,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             return new SocialInteraction(character, partner, request.Config);
         if (type.IsSelfInteraction())
             return Mark(new SelfInteractionProcess(character, request.Config), type);
-        var process = new RoomObjectInteractionProcess(character, request.InteractiveObject, request.Config);
+        var process = CreateRoomObject(request);
         if (type is InteractionType.CleanUp or InteractionType.TakeGift)
             process.WithDestroy();
         if (type is InteractionType.DjConsole or InteractionType.PlayArcadeMachine)
@@ -27,6 +30,22 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
         if (type == InteractionType.DjConsole)
             process.WithEndProcessResetPosition();
         return Mark(process, type);
+    }
+
+    private RoomObjectInteractionProcess CreateRoomObject(InteractionStartInfo request)
+    {
+        var (target, config) = (request.InteractiveObject, request.Config);
+        return config.InteractionType switch
+        {
+            InteractionType.UseCoffeeMachine when !config.HasTag(WithoutDelayTag) =>
+                new RoomObjectWithIdleDelayInteractionProcess(character, target, config, CoffeeDelaySeconds),
+            InteractionType.TakeBook => new SequencedInteractionProcess(character, target, config),
+            InteractionType.TakeShower => new ShowerInteractionProcess(character, target, config),
+            InteractionType.SitToilet when target is not AsianToiletInteractiveBehaviour =>
+                new ToiletInteractionProcess(character, target, config),
+            InteractionType.SuitUp => new SuitUpInteractionProcess(character, target, config),
+            _ => new RoomObjectInteractionProcess(character, target, config),
+        };
     }
 
     private static InteractionProcess Mark(InteractionProcess process, InteractionType type) =>

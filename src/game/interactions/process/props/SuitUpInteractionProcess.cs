@@ -1,0 +1,35 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>
+/// Changing clothes at the wardrobe: the character walks there, the closet opens behind the loading curtain, and the
+/// interaction lasts as long as the player stays in it. A kept change of looks earns a cheer at the end.
+/// </summary>
+public class SuitUpInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    private bool _isUpdateCustomization;
+
+    protected override async Task Process()
+    {
+        if (Context is not { } context || context.Get<CustomizationModule>() is not { } customization)
+            return;
+        Task<bool>? result = null;
+        await context.ShowByLoadWindow(() =>
+        {
+            result = customization.EnableCustomization(Owner, CustomizationModeType.Closet, Source.Interaction);
+            return Task.CompletedTask;
+        });
+        if (result is not null)
+            _isUpdateCustomization = await result.WaitAsync(UseToken);
+    }
+
+    protected override async Task ProcessOut(bool isSuccess, bool isNeedClearInteraction)
+    {
+        await base.ProcessOut(isSuccess, isNeedClearInteraction);
+        if (_isUpdateCustomization && Owner.NotNull())
+            _ = Owner.AnimationBehaviour?.PlayHappyAnimation(false);
+    }
+}

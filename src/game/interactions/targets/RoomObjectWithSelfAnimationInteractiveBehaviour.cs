@@ -1,0 +1,30 @@
+using LittleGables.Engine.Animation;
+
+namespace LittleGables.Game.Interactions;
+
+/// <summary>A prop that plays clips of its own while it is used: a cabin door, a fridge, a gift's lid.</summary>
+// TODO(interactions): the clips' asset references, loaded at creation, and the reset pose at the end of a process.
+public class RoomObjectWithSelfAnimationInteractiveBehaviour : RoomObjectInteractiveBehaviour
+{
+    [Authored]
+    public AnimationMixer? AnimationMixer;
+
+    [Authored]
+    public AnimationClip? AnimationIn;
+
+    [Authored]
+    public AnimationClip? AnimationProcess;
+
+    [Authored]
+    public AnimationClip? AnimationOut;
+}
+
+/// <summary>A shower cabin, with the place inside it where the character stands while washing.</summary>
+public class ShowerInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour
+{
+    [Authored]
+    public Transform? InsidePoint;
+}
+
+/// <summary>A squat toilet with its own screen, served by its own process rather than the plain toilet's.</summary>
+public class AsianToiletInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour;
