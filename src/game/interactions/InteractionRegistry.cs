@@ -29,5 +29,38 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 
     public Sprite? GetPropStateIcon(PropStateType state) => _propStateIcons.GetValueOrDefault(state);
 
-    public CharacterAnimationElementInfo? GetFood(string interactionId) => _foods.GetValueOrDefault(interactionId);
+    /// <summary>By interaction type: the items a character holds while doing it, such as cutlery.</summary>
+    [Authored]
+    internal Dictionary<InteractionType, List<CharacterAnimationElementInfo>> _characterAnimationElements = [];
+
+    /// <summary>Where the plate stands in front of a character eating in an ordinary seat.</summary>
+    [Authored]
+    public CharacterAnimationElementInfo? SittingPlateElementInfo;
+
+    /// <summary>Where the plate stands in front of a character eating at a low table.</summary>
+    [Authored]
+    public CharacterAnimationElementInfo? AsianSittingPlateElementInfo;
+
+    public CharacterAnimationElementInfo? GetFood(string interactionId) =>
+        string.IsNullOrEmpty(interactionId) ? null : _foods.GetValueOrDefault(interactionId);
+
+    public IReadOnlyList<CharacterAnimationElementInfo> GetAnimationElements(InteractionType type) =>
+        _characterAnimationElements.GetValueOrDefault(type) ?? [];
+
+    /// <summary>The food of the interaction, or else a random one among the ids that pass the filter.</summary>
+    public CharacterAnimationElementInfo? GetFoodElementOrRandom(string interactionId, Func<string, bool> keyFilter)
+    {
+        if (GetFood(interactionId) is { } food)
+            return food;
+        var candidates = new List<CharacterAnimationElementInfo>();
+        foreach (var (key, element) in _foods)
+        {
+            if (element is not null && keyFilter(key))
+                candidates.Add(element);
+        }
+        if (candidates.Count == 0)
+            return null;
+        Log.Error("no food element for interaction id = " + interactionId + ", using random");
+        return candidates[Rng.Range(0, candidates.Count)];
+    }
 }

@@ -44,6 +44,13 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.SitToilet when target is not AsianToiletInteractiveBehaviour =>
                 new ToiletInteractionProcess(character, target, config),
             InteractionType.SuitUp => new SuitUpInteractionProcess(character, target, config),
+            InteractionType.EatAtTheTable
+                when target.NotNull() && target.PropBehaviour is { Type: PropType.AsianTable } =>
+                new EatSittingUpInteractionProcess(character, target, config),
+            InteractionType.EatAtTheTable => new EatingInteractionProcess(character, target, config),
+            InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(character, target, config),
+            InteractionType.DrinkAtBarTable => new DrinkAtBarTableInteractionProcess(character, target, config),
+            InteractionType.UseFridge => new FridgeInteractionProcess(character, target, config),
             _ => new RoomObjectInteractionProcess(character, target, config),
         };
     }
