@@ -51,6 +51,11 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(character, target, config),
             InteractionType.DrinkAtBarTable => new DrinkAtBarTableInteractionProcess(character, target, config),
             InteractionType.UseFridge => new FridgeInteractionProcess(character, target, config),
+            InteractionType.Cooking
+            or InteractionType.CookingGrill
+            or InteractionType.UseMicroWave
+            or InteractionType.MakeCocktail => new CookingInteractionProcess(character, target, config),
+            InteractionType.HaveMeal => new HaveMealInteractionProcess(character, target, config),
             _ => new RoomObjectInteractionProcess(character, target, config),
         };
     }

@@ -70,6 +70,8 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
         )
         {
             roomObject.UpdateCharge(process.RelevantConfig);
+            if (process is RoomObjectInteractionProcess roomProcess)
+                roomProcess.IsChargeUpdatedOnArrival = true;
             await view.UpdateState(true, process.UseToken);
         }
     }

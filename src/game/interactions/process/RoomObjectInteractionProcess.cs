@@ -23,6 +23,9 @@ public class RoomObjectInteractionProcess : InteractionProcess
     /// <summary>The target's screen effect runs during the main time.</summary>
     public bool IsTvEffect { get; private set; }
 
+    /// <summary>The prop's charge was changed when the character arrived at the point, as its charge view asks.</summary>
+    public bool IsChargeUpdatedOnArrival { get; internal set; }
+
     /// <summary>An extra condition a point must meet to be claimed.</summary>
     public Predicate<InteractionProcessBehaviour>? PointFilter { get; private set; }
 

@@ -243,6 +243,10 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 // TODO(interactions): the charge level view.
 public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 {
+    /// <summary>Switches the prop to its alternative look while a process asks for it.</summary>
+    [Authored]
+    public MaterialOverrider? MaterialOverrider;
+
     public bool WithCharge => PropBehaviour is { WithCharge: true };
 
     /// <summary>The view of the prop's charge levels, when it has one.</summary>
