@@ -65,11 +65,11 @@ internal sealed class HomeBenchmark : IBenchmark
         host.Quit();
     }
 
-    private static bool IsHomeShown() =>
+    internal static bool IsHomeShown() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true }
         && !Scenes.FindComponents<LoadingRoundWindow>().Exists(window => window.IsShowing());
 
-    private static bool Press<TWindow>(string buttonField)
+    internal static bool Press<TWindow>(string buttonField)
         where TWindow : Window
     {
         var window = Scenes.FindComponents<TWindow>().Find(window => window.IsShowing());
