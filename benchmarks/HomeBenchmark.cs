@@ -4,6 +4,8 @@ using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
@@ -50,8 +52,8 @@ internal sealed class HomeBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Plays a first start to the home as a guest, at the present time, so that the folder holds a player who comes back
-    /// later the same day.
+    /// Plays a first start to the home as a guest, at the present time, and moves in with the character that the
+    /// creation offers, so that the folder holds a player who comes back later the same day.
     /// </summary>
     private static void PlayFirstVisit(string dataPath)
     {
@@ -62,6 +64,14 @@ internal sealed class HomeBenchmark : IBenchmark
         host.RunUntil(() => Press<LoadingGameWindow>("_buttonAuthGuest"), Patience.TotalSeconds);
         host.RunUntil(() => Press<AuthSkipWindow>("_guest"), Patience.TotalSeconds);
         host.RunUntil(IsHomeShown, Patience.TotalSeconds);
+        host.RunUntil(() => Press<CustomizationWindow>("_buttonNext"), Patience.TotalSeconds);
+        host.RunUntil(() => Press<CustomizationWindow>("_buttonCreate"), Patience.TotalSeconds);
+        host.RunUntil(() => Press<YesNoWindow>("_buttonYes"), Patience.TotalSeconds);
+        host.RunUntil(() => Press<ChapterWindow>("_buttonOk"), Patience.TotalSeconds);
+        host.RunUntil(
+            () => !Scenes.FindComponents<ChapterWindow>().Exists(window => window.IsShowing()),
+            Patience.TotalSeconds
+        );
         host.Quit();
     }
 
