@@ -56,6 +56,14 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             or InteractionType.UseMicroWave
             or InteractionType.MakeCocktail => new CookingInteractionProcess(character, target, config),
             InteractionType.HaveMeal => new HaveMealInteractionProcess(character, target, config),
+            InteractionType.WatchTv or InteractionType.PlayConsoleTv => new WatchTvInteractionProcess(
+                character,
+                target,
+                config
+            ),
+            InteractionType.WorkAtPc => new WorkAtPcInteractionProcess(character, target, config),
+            InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(character, target, config),
+            InteractionType.Swing => new SwingInteractionProcess(character, target, config),
             _ => new RoomObjectInteractionProcess(character, target, config),
         };
     }

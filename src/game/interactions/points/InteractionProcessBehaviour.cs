@@ -77,6 +77,10 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
 
     public AnimationClip? AnimationsIdleBreak;
 
+    /// <summary>The scripted movement of the prop's part that the character rides here, such as a swing's seat.</summary>
+    [Authored]
+    public InteractionProgramAnimation? ProgramAnimation;
+
     /// <summary>Set once the stages are ready to play.</summary>
     public bool IsInit { get; protected set; }
 

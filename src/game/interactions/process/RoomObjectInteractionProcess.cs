@@ -178,7 +178,7 @@ public class RoomObjectInteractionProcess : InteractionProcess
         return AudioModule.PlayLoopByAudioSource(source, stage.AudioType);
     }
 
-    private IDisposable PlayTrack() =>
+    protected IDisposable PlayTrack() =>
         InteractionAudioModule is null || Target.IsNull()
             ? Disposable.Empty
             : InteractionAudioModule.Play(Target, InteractionConfig.AudioTrack);

@@ -28,3 +28,10 @@ public class ShowerInteractiveBehaviour : RoomObjectWithSelfAnimationInteractive
 
 /// <summary>A squat toilet with its own screen, served by its own process rather than the plain toilet's.</summary>
 public class AsianToiletInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour;
+
+/// <summary>A desk with a computer: the chair's clips, and the screen that shows what the character works on.</summary>
+public class PcInteractionBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour
+{
+    [Authored]
+    public PropEffectTelevision? EffectTv;
+}

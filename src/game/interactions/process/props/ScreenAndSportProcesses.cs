@@ -1,0 +1,240 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace LittleGables.Game.Interactions;
+
+/// <summary>
+/// Watching television or playing a console: the character sits on a seat facing the screen through an inner seat
+/// process, while this one holds the television, shows the program during the seat's main time and plays the track.
+/// A second viewer keeps the program running when the first stands up.
+/// </summary>
+public class WatchTvInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    public const float HideMessageDuration = 4.0f;
+
+    private const string NoSeatMessage = "[interaction_message_cant_find_tv_sit_interaction]";
+
+    private IDisposable? _tvDisposable;
+    private IDisposable? _trackDisposable;
+
+    /// <summary>The seat process that walks, sits and waits out the time.</summary>
+    public RoomObjectInteractionProcess? InteractionProcess { get; private set; }
+
+    public TvInteractiveBehaviour? TvBehaviour => Target as TvInteractiveBehaviour;
+
+    public override bool TrySetInteractionTarget(out InteractionProcessBehaviour? point)
+    {
+        point = null;
+        if (!TryCreateSeatProcess(out var seat))
+            return false;
+        seat.WithSilence(IsSilence);
+        InteractionProcess = seat;
+        return true;
+    }
+
+    /// <summary>The seat process on the first free seat facing the television, or its former seat when resumed.</summary>
+    protected virtual bool TryCreateSeatProcess([NotNullWhen(true)] out RoomObjectInteractionProcess? seat)
+    {
+        seat = null;
+        if (Target.IsNull() || Target.PropBehaviour is not { } television || television.IsNull())
+            return false;
+        if (Context is not { } context)
+            return false;
+        var row = context.GetInteractionConfigStorage().GetByType(RelevantConfig.InteractionType) ?? RelevantConfig;
+        var seats =
+            context
+                .Get<InteractionModule>()
+                ?.ValidateInteraction(new ValidateInteractionInfo(row, Owner) { Prop = television })
+            ?? [];
+        if (seats.Count == 0)
+        {
+            Owner.InteractionComponent?.TryShowMessage(NoSeatMessage);
+            return false;
+        }
+        var chosen = seats[0];
+        if (IsRestoreProcess)
+        {
+            var seatUid = CharacterData?.InteractionData.InteractionObjectId ?? 0;
+            var former = seats.FindIndex(pair => pair.Prop.Description?.Uid == seatUid);
+            if (former < 0)
+                return false;
+            chosen = (seats[0].Config, seats[former].Prop);
+        }
+        else if (CharacterData is { } data)
+            data.InteractionData.AdditionalInteractionObjectId = television.Description?.Uid ?? 0;
+        // TODO(interactions): on a two-sided seat only the points on the television's side qualify.
+        seat = new RoomObjectInteractionProcess(Owner, chosen.Prop.InteractiveBehaviour, chosen.Config);
+        return true;
+    }
+
+    public override void Dispose()
+    {
+        if (InteractionProcess is { } seat)
+        {
+            seat.OnIdleWaitProcess -= OnWatch;
+            seat.Dispose();
+        }
+        base.Dispose();
+        if (TvBehaviour is { } television && television.NotNull() && !television.WatchLock.IsLocked())
+        {
+            if (television.EffectTv is { } screen && screen.NotNull())
+                screen.SwitchOff();
+        }
+    }
+
+    protected override Task ProcessIn() => Task.CompletedTask;
+
+    protected override async Task Process()
+    {
+        if (InteractionProcess is not { } seat)
+            return;
+        seat.OnIdleWaitProcess += OnWatch;
+        if (Target.NotNull() && Target.PropBehaviour is { } prop && prop.NotNull())
+            ProcessDisposable.Add(prop.Lock.LockOne(GameLocks.InteractionLock));
+        if (TvBehaviour is { } television)
+        {
+            _tvDisposable = television.WatchLock.LockOne(InteractionType);
+            ProcessDisposable.Add(_tvDisposable);
+        }
+        await seat.Use(RelevantConfig);
+        // A seat that could not be taken or was given up fails the watching too, without its rewards.
+        if (!seat.IsSucceeded && !UseToken.IsCancellationRequested)
+            Cancel(false);
+    }
+
+    private void OnWatch(bool isStarted)
+    {
+        if (isStarted)
+        {
+            if (TvBehaviour?.EffectTv is { } screen && screen.NotNull())
+                screen.SwitchOn(InteractionConfig.InteractionId);
+            _trackDisposable = PlayTrack();
+            ProcessDisposable.Add(_trackDisposable);
+            return;
+        }
+        _trackDisposable?.Dispose();
+        _tvDisposable?.Dispose();
+        if (TvBehaviour is { } television && television.NotNull() && !television.WatchLock.IsLocked())
+        {
+            if (television.EffectTv is { } off && off.NotNull())
+                off.SwitchOff();
+        }
+    }
+}
+
+/// <summary>Working at a computer: the chair moves with the character's clips and the screen runs in the main time.</summary>
+public class WorkAtPcInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : SelfAnimatedPropInteractionProcess(owner, target, interactionConfig)
+{
+    private const string ChairInEvent = "ChairIn";
+    private const string ChairOutEvent = "ChairOut";
+
+    public PcInteractionBehaviour? PcBehaviour => Target as PcInteractionBehaviour;
+
+    protected override async Task WaitIdleRoutine(float offset, CancellationToken token)
+    {
+        if (PcBehaviour is not { } desk || desk.IsNull() || desk.EffectTv is not { } screen || screen.IsNull())
+        {
+            Cancel(false);
+            token.ThrowIfCancellationRequested();
+            return;
+        }
+        screen.SwitchOn(InteractionConfig.InteractionId);
+        ProcessDisposable.Add(
+            Disposable.Create(() =>
+            {
+                if (screen.NotNull())
+                    screen.SwitchOff();
+            })
+        );
+        await base.WaitIdleRoutine(offset, token);
+    }
+
+    protected override void OnAnimationIn(string eventName) => OnChairEvent(eventName);
+
+    protected override void OnAnimationOut(string eventName) => OnChairEvent(eventName);
+
+    private void OnChairEvent(string eventName)
+    {
+        if (eventName == ChairInEvent)
+            PlayPropClip(PcBehaviour?.AnimationIn);
+        else if (eventName == ChairOutEvent)
+            PlayPropClip(PcBehaviour?.AnimationOut);
+    }
+}
+
+/// <summary>Running on the treadmill: the belt speeds up on the character's enter clip and slows down on its exit.</summary>
+public class TreadmillInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    private const string InEvent = "InteractionIn";
+    private const string OutEvent = "InteractionOut";
+    private const float Acceleration = 0.9f;
+    private const float Slowdown = 0.5f;
+
+    private IDisposable? _animDisposable;
+
+    protected override async Task Process()
+    {
+        State.OnAnimationIn += OnBeltEvent;
+        State.OnAnimationOut += OnBeltEvent;
+        await base.Process();
+    }
+
+    private void OnBeltEvent(string eventName)
+    {
+        if (eventName == InEvent)
+        {
+            if (Target.IsNull() || Target.SceneObject.GetComponent<UVAnimationManual>() is not { } belt)
+                return;
+            _animDisposable?.Dispose();
+            _animDisposable = belt.Animate(Acceleration, Slowdown);
+            ProcessDisposable.Add(_animDisposable);
+        }
+        else if (eventName == OutEvent)
+        {
+            _animDisposable?.Dispose();
+            _animDisposable = null;
+        }
+    }
+}
+
+/// <summary>Sitting on a swing: the character rides the swinging seat, which swings for the main time.</summary>
+public class SwingInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    protected override async Task WaitIdleRoutine(float offset, CancellationToken token)
+    {
+        if (ProcessBehaviour?.ProgramAnimation is not { } program || program.IsNull() || program.AttachParent is null)
+        {
+            await base.WaitIdleRoutine(offset, token);
+            return;
+        }
+        var owner = Owner.Transform;
+        var previous = owner.Parent;
+        var attach = Disposable.Create(() =>
+        {
+            if (Owner.NotNull())
+                owner.SetParent(previous, true);
+        });
+        owner.SetParent(program.AttachParent, true);
+        ProcessDisposable.Add(attach);
+        ProcessDisposable.Add(program);
+        program.Play();
+        await base.WaitIdleRoutine(offset, token);
+        await program.Stop(token);
+        attach.Dispose();
+    }
+}

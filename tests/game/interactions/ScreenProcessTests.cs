@@ -1,0 +1,89 @@
+namespace LittleGables.Game.Tests;
+
+public sealed class ScreenProcessTests : EngineTest
+{
+    private readonly InteractionConfig _watch = InteractionFixture.Row(InteractionType.WatchTv, 2, "watch");
+    private readonly InteractionConfig _sit = InteractionFixture.Row(InteractionType.Sit, 2, "sit");
+
+    [Theory]
+    [InlineData(false, InteractionStatus.Completed, 1)]
+    [InlineData(true, InteractionStatus.Failed, 0)]
+    public void Watching_ends_as_its_seat_run_ends_and_pays_only_after_a_seat_was_had(
+        bool isSeatTaken,
+        InteractionStatus status,
+        int payments
+    )
+    {
+        var armchair = Armchair();
+        var television = new SceneObject("television").AddComponent<TvInteractiveBehaviour>();
+        var sitter = new RoomObjectInteractionProcess(new InteractionFixture().Character, armchair, _sit);
+        var sitting = isSeatTaken ? sitter.Use() : Task.CompletedTask;
+        Host.Step();
+        var viewer = new InteractionFixture().Character;
+        var watching = new CountingTv(viewer, television, _watch, new(viewer, armchair, _sit));
+
+        Host.Run(watching.Use());
+
+        Assert.Equal(status, watching.CurrentStatus);
+        Assert.Equal(payments, watching.Payments);
+        Assert.False(television.WatchLock.IsLocked());
+        Host.Run(sitting);
+    }
+
+    [Fact]
+    public void The_swing_reaches_each_side_in_its_time_and_comes_to_rest()
+    {
+        var seat = new SceneObject("seat");
+        var swing = seat.AddComponent<SwingAnimation>(swing => swing.AttachParent = seat.Transform);
+
+        swing.Play();
+        Host.RunFor(0.75);
+        Assert.Equal(15, Angle(seat), 1);
+        Host.RunFor(1.5);
+        Assert.Equal(-15, Angle(seat), 1);
+        Host.RunFor(0.75);
+        Assert.Equal(0, Angle(seat), 0);
+
+        var stop = swing.Stop(CancellationToken.None);
+        Host.RunFor(0.5);
+        Assert.True(stop.IsCompleted);
+        Assert.Equal(0, Angle(seat), 1);
+    }
+
+    private static float Angle(SceneObject seat)
+    {
+        var x = seat.Transform.LocalEulerAngles.X;
+        return x > 180 ? x - 360 : x;
+    }
+
+    private static InteractiveBehaviour Armchair()
+    {
+        var armchair = new SceneObject("armchair").AddComponent<RoomObjectInteractiveBehaviour>();
+        var place = new SceneObject("seat", armchair.Transform);
+        place.AddComponent<InteractionProcessBehaviour>(point =>
+            (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
+        );
+        return armchair;
+    }
+
+    /// <summary>Watching from a given seat, counting what it would pay.</summary>
+    private sealed class CountingTv(
+        CharacterBehaviour owner,
+        InteractiveBehaviour television,
+        InteractionConfig config,
+        RoomObjectInteractionProcess seat
+    ) : WatchTvInteractionProcess(owner, television, config)
+    {
+        public int Payments { get; private set; }
+
+        public override void AddRewards(List<RewardInfo> rewards, InteractionRewardTarget target) => Payments++;
+
+        protected override bool TryCreateSeatProcess(
+            [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RoomObjectInteractionProcess? process
+        )
+        {
+            process = seat;
+            return true;
+        }
+    }
+}
