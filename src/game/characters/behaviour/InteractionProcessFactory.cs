@@ -20,6 +20,14 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
         var type = request.Config.InteractionType;
         if (type.IsSocial() && request.InteractionCharacter is { } partner && partner != character)
             return new SocialInteraction(character, partner, request.Config);
+        if (type == InteractionType.RobotCleanRoom)
+            return new RobotCleanRoomInteractionProcess(character, request.Config);
+        if (type == InteractionType.CleanUp && character is RobotCharacterBehaviour)
+            return new RobotCleanUpInteractionProcess(
+                character,
+                request.InteractiveObject,
+                request.Config
+            ).WithDestroy();
         if (type.IsSelfInteraction())
             return Mark(new SelfInteractionProcess(character, request.Config), type);
         var process = CreateRoomObject(request);
