@@ -54,6 +54,8 @@ internal static class PropModels
         if (design.Type == PropType.BabyCot)
             AddCotBed(turned, bounds, art.Variant);
         PropSeats.Add(root, built, design, bounds);
+        if (design.Id == "robot_dock")
+            AddRobotStation(turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
@@ -70,6 +72,20 @@ internal static class PropModels
         bed.AddComponent<BabyCotBehaviour>(cot =>
             cot._bodyType = variant == 0 ? CustomizationBodyType.Male : CustomizationBodyType.Female
         );
+    }
+
+    /// <summary>The robot vacuum parks on the dock's plate and drives out to a point in front of it.</summary>
+    private static void AddRobotStation(SceneObject turned, SceneObject built)
+    {
+        var dock = built.Transform.FindDescendant("dock") ?? built.Transform;
+        var exit = new SceneObject("exit", turned.Transform);
+        exit.Transform.LocalPosition = new Vector3(0, 0.02f, -0.75f);
+        exit.Transform.LocalRotation = dock.LocalRotation;
+        turned.AddComponent<RobotVacuumStationBehaviour>(station =>
+        {
+            station._dockPoint = dock;
+            station._exitPoint = exit.Transform;
+        });
     }
 
     /// <summary>The opening's pieces swap for their lowered form while the view cuts the wall down.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Collision;
+using LittleGables.Engine.Particles;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Props;
@@ -32,6 +33,7 @@ internal sealed class PropsContent : IFeatureContent
         registry._layerMatrix = PropLayers.Matrix();
         registry._buildingDefaultMaterial = new Material { Name = PropsRegistry.DefaultMaterialName };
         registry._propColors = new(PropColors.Tints);
+        registry.CleanVfxBehaviour = Template.BuildDormant(CleanSparkles);
         foreach (var category in Enum.GetValues<PropCategoryType>())
         {
             if (category != PropCategoryType.Undefined)
@@ -43,6 +45,34 @@ internal sealed class PropsContent : IFeatureContent
             var group = registry._propAssets.GetOrCreate(art.Category);
             group.Assets.Add(art.Covering is { } covering ? MaterialAsset(art, covering) : PropAsset(art));
         }
+    }
+
+    /// <summary>Twinkles that rise off a freshly cleaned floor, one row of cells after another.</summary>
+    private static SceneObject CleanSparkles()
+    {
+        var root = new SceneObject("clean sparkles");
+        var row = new SceneObject("row", root.Transform);
+        var effect = row.AddComponent<ParticleEffect>(effect =>
+        {
+            effect.Settings = new ParticleSettings
+            {
+                Duration = 0.6f,
+                PerSecond = 40,
+                Shape = EmitterShape.Box,
+                SpreadDegrees = 15,
+                LifeSeconds = (0.5f, 0.9f),
+                Speed = (0.3f, 0.7f),
+                Size = (0.05f, 0.11f),
+                Colors = [Color.Hex(0xFFF6C8), Color.Hex(0xBFF0FF), Color.White],
+                Acceleration = new Vector3(0, 0.4f, 0),
+                InWorldSpace = true,
+            };
+            effect.ShapeScale = new Vector3(1, 0.02f, 1);
+            effect.PlayOnEnable = false;
+        });
+        row.AddComponent<ParticleRenderer>();
+        root.AddComponent<CleanVfxBehaviour>(vfx => vfx._particleSystemPrefab = effect);
+        return root;
     }
 
     /// <summary>The object every prop is built on: the prop, its states and the anchor of its overlay.</summary>

@@ -290,9 +290,15 @@ public sealed class RobotVacuumStationBehaviour
             );
             return;
         }
+        Adopt(robot);
+    }
+
+    /// <summary>Makes the robot this station's and parks it in the dock at once; a task it had is not resumed.</summary>
+    internal void Adopt(RobotCharacterBehaviour robot)
+    {
         Robot = robot;
         robot.BindStation(this);
-        data.OnInteractionCompleted();
+        robot.CharacterData?.OnInteractionCompleted();
         DockImmediate();
     }
 
