@@ -47,6 +47,8 @@ public sealed class RobotVacuumPlaythrough
         Assert.False(station.IsChargeFull()); // the task's charge is spent as it starts
         Assert.False(station.IsChargeAutoUpdateActive(InventoryItemId.CharacteristicHygiene));
         Assert.NotEmpty(process.Route);
+        game.Wait(2);
+        game.Shot("robot-cleaning");
         var farthest = 0f;
         game.Until(
             () =>
@@ -59,6 +61,26 @@ public sealed class RobotVacuumPlaythrough
         game.Until(() => navigation.IsDocked, 60);
         Assert.True(farthest > 1, $"the robot stayed within {farthest} m of its dock");
 
+        // A second dock in the same house stays empty, and its commands find no robot.
+        game.ExpectError("[robot] second robot vacuum station ignored");
+        game.ExpectError("[robot] clean command: the station has no robot");
+        game.ExpectError("[robot] rename command: the station has no robot");
+        var second = props.Create("robot_dock", isPending: false, reference: null)!;
+        game.Step(5);
+        var idle = second.GetComponentInChildren<RobotVacuumStationBehaviour>()!;
+        Assert.Null(idle.Robot);
+        Assert.True(idle.TryHandleCommand(clean));
+        var rename = Round
+            .GetConfigStorage<InteractionConfigStorage>()
+            .GetAll(InteractionType.RobotStationRename)
+            .First();
+        Assert.True(idle.TryHandleCommand(rename));
+        Assert.False(game.Shows<CharacterNameWindow>());
+        Assert.Same(station, robot.Station);
+        second.Remove();
+        game.Step(2);
+        Assert.Same(robot, Characters.GetHouseRobot());
+
         var id = robot.CharacterId;
         prop.Remove();
         game.Step(2);
@@ -67,6 +89,11 @@ public sealed class RobotVacuumPlaythrough
         props.Create("robot_dock", isPending: false, reference: null);
         game.Until(() => Characters.GetHouseRobot() is not null);
         Assert.Equal(id, Characters.GetHouseRobot()!.CharacterId);
+
+        Assert.True(Characters.GetHouseRobot()!.Station!.TryHandleCommand(rename));
+        game.Until(() => game.Shows<CharacterNameWindow>());
+        game.Wait(1);
+        game.Shot("robot-rename");
     }
 
     private static Play Enter()
