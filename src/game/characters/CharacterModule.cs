@@ -33,7 +33,8 @@ public sealed class CharacterModule : IClientContextModule
 
     public IReadOnlyList<CharacterBehaviour> Playables => _playables;
 
-    public IReadOnlyCollection<CharacterBehaviour> GetAllCharacters() => _characters.Values;
+    /// <summary>Every running character; the concrete collection, so that a loop over it each frame allocates nothing.</summary>
+    public Dictionary<int, CharacterBehaviour>.ValueCollection GetAllCharacters() => _characters.Values;
 
     public List<CharacterBehaviour> AllCharactersForDebug => [.. _characters.Values];
 

@@ -221,7 +221,7 @@ public sealed partial class InteractionModule : IClientContextModule
         if (string.IsNullOrEmpty(targetCharacterPresetId))
             return GetFamilyMember(character, withInteractionLockCheck);
         CharacterBehaviour? candidate = null;
-        foreach (var other in _characterModule?.GetAllCharacters() ?? [])
+        foreach (var other in _characterModule?.GetAllCharacters() ?? Enumerable.Empty<CharacterBehaviour>())
         {
             if (other.NotNull() && other.Description.PresetId == targetCharacterPresetId)
             {

@@ -299,7 +299,7 @@ public sealed class CullingModule : IClientContextModule
 
     private void ShowAllCharacters()
     {
-        foreach (var character in _characterModule?.GetAllCharacters() ?? [])
+        foreach (var character in _characterModule?.GetAllCharacters() ?? Enumerable.Empty<CharacterBehaviour>())
         {
             if (character)
                 character.SetCullingVisible(true);
