@@ -1,4 +1,5 @@
 using LittleGables.Content.Economy;
+using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
@@ -55,9 +56,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         {
             hud._canvasGroup = hud.SceneObject.GetComponent<CanvasGroup>()!;
             var stars = StarsBar(out var starsWidget);
-            return
-            [
-                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+            return InteractionMenuContent.AboveTheRest([
+                InteractionMenuContent.Menu(out hud._interactionWidget),
                 Ui.Column(
                         stars,
                         Calendar(out hud._dailyRoutineWidget),
@@ -173,7 +173,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     .Set<Image>(image => image.RaycastTarget = true)
                     .Bind(out hud._fullScreenButton)
                     .Hidden(),
-            ];
+            ]);
         });
 
     // The star level on its star, beside the bar of how far the level has come. A tap opens the star road.

@@ -1,3 +1,4 @@
+using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
@@ -35,9 +36,8 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 .Width(300)
                 .Named("guest")
                 .Bind(out hud._containerGuest);
-            return
-            [
-                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+            return InteractionMenuContent.AboveTheRest([
+                InteractionMenuContent.Menu(out hud._interactionWidget),
                 TopLeft(out hud._dailyRoutineWidget, out var stars, HousePlate(guest, owner, rent)),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
@@ -79,13 +79,13 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                     )
                 ),
                 Blocker(out hud._fullScreenButton),
-            ];
+            ]);
         });
 
     private static SceneObject Party() =>
         Skin.Overlay<PartyModeInterface>(hud =>
-            [
-                Ui.Node("interaction").Fill().Add(out hud._interactionWidget),
+            InteractionMenuContent.AboveTheRest([
+                InteractionMenuContent.Menu(out hud._interactionWidget),
                 TopLeft(
                     out hud._dailyRoutineWidget,
                     out var stars,
@@ -144,7 +144,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                     )
                 ),
                 Blocker(out hud._fullScreenButton),
-            ]
+            ])
         );
 
     private static SceneObject Preview() =>

@@ -8,5 +8,9 @@ public class ChargeLevelView : Behaviour
     [Authored]
     public bool IsUpdateOnStartProcess;
 
+    /// <summary>The prop's menu shows a bar for each of its charges.</summary>
+    [Authored]
+    public bool WithProgressBar;
+
     public virtual Task UpdateState(bool isStart, CancellationToken token) => Task.CompletedTask;
 }

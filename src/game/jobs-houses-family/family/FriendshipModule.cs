@@ -18,6 +18,9 @@ public sealed class FriendshipModule : IClientContextModule
     // TODO(jobs-houses-family): the friendship level of the two characters.
     public int GetFriendshipLevel(CharacterData? character, int otherCharacterId) => 0;
 
+    // TODO(jobs-houses-family): the stored progress of the pair, or a fresh one.
+    public FriendshipProgress GetProgress(CharacterData? owner, string characterId) => new();
+
     // TODO(jobs-houses-family): the friendship, health and daytime modifiers of the chance.
     public bool DetermineSuccessOfSocialInteraction(
         CharacterBehaviour owner,

@@ -1,0 +1,321 @@
+using System.Globalization;
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Interactions;
+
+/// <summary>
+/// The menu that slides up over a tapped prop or character: one button per interaction the active character may
+/// perform on it, the target's name and, for a prop with charges, a bar per charge. The hosting interface calls
+/// <see cref="Setup"/> when it is shown and <see cref="Reset"/> when the menu must vanish at once.
+/// </summary>
+public sealed class InteractionWidget : Behaviour
+{
+    internal const string RobotTaskTag = "robot_task";
+    internal const string FamilyCookingTag = "family_cooking";
+    private const float FocusSeconds = 0.5f;
+
+    [Authored]
+    internal InteractionWidgetAnimator _animator = null!;
+
+    [Authored]
+    internal GridLayout _layoutGrid = null!;
+
+    [Authored]
+    internal LayoutGroupUpdater _layoutUpdater = null!;
+
+    [Authored]
+    internal Button _buttonClose = null!;
+
+    [Authored]
+    internal Button _buttonBackground = null!;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal PropItemStartsWidget _startsWidget = null!;
+
+    [Authored]
+    internal FriendshipProgressWidget _friendshipProgressWidget = null!;
+
+    [Authored]
+    internal UIListPool<ChargeProgressWidget> _chargeProgressWidgets = new();
+
+    [Authored]
+    internal BuffProgressBar _buffProgressBar = null!;
+
+    [Authored]
+    internal SceneObject _containerProps = null!;
+
+    [Authored]
+    internal SceneObject _containerFriends = null!;
+
+    [Authored]
+    internal SceneObject _containerCharges = null!;
+
+    private readonly List<InteractionButtonWidget> _buttons = [];
+    private readonly EventObserver<InteractionShowMenuPropEvent> _observerProp = new();
+    private readonly EventObserver<InteractionShowMenuCharacterEvent> _observerCharacter = new();
+    private readonly Dictionary<string, InteractionConfig> _visualConfigs = [];
+    private IClientContext? _context;
+    private CharacterModule? _characterModule;
+    private CameraModule? _cameraModule;
+    private FriendshipModule? _friendshipModule;
+    private InteractionConfigStorage? _interactionConfigStorage;
+    private CharacterBehaviour? _targetCharacter;
+    private InteractiveBehaviour? _targetProp;
+    private Action? _onCloseCallback;
+
+    public IClientContext? Context => _context;
+
+    /// <summary>Every button of the menu, shown or not, in child order.</summary>
+    public IReadOnlyList<InteractionButtonWidget> Buttons => _buttons;
+
+    public CharacterBehaviour? TargetCharacter => _targetCharacter;
+    public InteractiveBehaviour? TargetProp => _targetProp;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _characterModule = context.Get<CharacterModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _friendshipModule = context.GetGlobal<FriendshipModule>();
+        _interactionConfigStorage = context.GetInteractionConfigStorage();
+        _buffProgressBar.Setup(context);
+        Reset();
+    }
+
+    /// <summary>Hides everything at once and forgets the target.</summary>
+    public void Reset()
+    {
+        _animator.Reset();
+        _onCloseCallback = null;
+        _targetCharacter = null;
+        _targetProp = null;
+        _chargeProgressWidgets.DeactiveAll();
+        foreach (var button in _buttons)
+        {
+            button.Reset();
+            button.SceneObject.SetActive(false);
+        }
+    }
+
+    public void Close(bool isSmooth)
+    {
+        _onCloseCallback?.Invoke();
+        if (isSmooth)
+            _animator.Hide().Forget();
+        else
+            Reset();
+    }
+
+    public void OnButtonClose() => Close(true);
+
+    /// <summary>Runs the chosen interaction, or hands it to the robot or to the prop, and closes the menu.</summary>
+    public void OnSelection(InteractionButtonWidget button)
+    {
+        var config = button.Config;
+        if (config is not null)
+        {
+            if (!_targetProp.IsNull())
+            {
+                if (!TryHandleRobotTask(config) && !TryHandlePropCommand(config))
+                {
+                    if (_characterModule?.ActiveCharacter is { } active)
+                        new InteractionTryStartEvent(active, _targetProp, config).Launch();
+                }
+            }
+            else if (!_targetCharacter.IsNull())
+                new InteractionTryStartEvent(_targetCharacter, null, config).Launch();
+        }
+        Close(true);
+    }
+
+    protected override void OnCreate()
+    {
+        _buttons.AddRange(_layoutGrid.GetComponentsInChildren<InteractionButtonWidget>(includeInactive: true));
+        _buttonClose.Clicked += OnButtonClose;
+        _buttonBackground.Clicked += OnButtonClose;
+    }
+
+    protected override void OnEnable()
+    {
+        _observerProp.Subscribe(OnPropMenuShowRequest);
+        _observerCharacter.Subscribe(OnCharacterMenuShowRequest);
+    }
+
+    protected override void OnDisable()
+    {
+        _observerProp.Unsubscribe();
+        _observerCharacter.Unsubscribe();
+    }
+
+    private void OnPropMenuShowRequest(InteractionShowMenuPropEvent e)
+    {
+        Reset();
+        _targetProp = e.Target;
+        _cameraModule?.FocusByTime(e.Target.SceneObject, FocusSeconds);
+        var propConfig = e.Target.PropBehaviour?.PropConfig;
+        var shown = SetupButtons(e.Configs);
+        if (propConfig is not null)
+            UpdateAccessibility(shown, propConfig);
+        SetupTitle();
+        _animator.Show(shown).Forget();
+        _startsWidget.Setup(propConfig);
+    }
+
+    private void OnCharacterMenuShowRequest(InteractionShowMenuCharacterEvent e)
+    {
+        Reset();
+        _onCloseCallback = e.OnCloseCallback;
+        _targetCharacter = e.Target;
+        _cameraModule?.FocusByTime(e.Target.SceneObject, FocusSeconds);
+        var shown = SetupButtons(e.Configs);
+        SetupTitle();
+        _animator.Show(shown).Forget();
+        _startsWidget.Setup(null);
+    }
+
+    private static void UpdateAccessibility(List<InteractionButtonWidget> buttons, PropConfig propConfig)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Config is { } config && !propConfig.IsAvailable(config))
+                button.SetNotAvailableByStars(config.RequiredPropStars);
+        }
+    }
+
+    private List<InteractionButtonWidget> SetupButtons(IEnumerable<InteractionConfig> configs)
+    {
+        _visualConfigs.Clear();
+        var rows = configs.ToList();
+        foreach (var config in rows)
+            _visualConfigs[config.InteractionId] = GetVisualConfig(config);
+        var sorted = Order(rows, _targetProp?.PropBehaviour?.PropConfig, Visual);
+        var shown = new List<InteractionButtonWidget>();
+        var count = Math.Min(sorted.Count, _buttons.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var button = _buttons[i];
+            if (_context is not null)
+                button.Setup(_context, this, sorted[i], Visual(sorted[i]));
+            button.SceneObject.SetActive(true);
+            if (i == count - 1 && i % 2 == 0)
+                button.SetAsLast(_layoutGrid);
+            shown.Add(button);
+        }
+        _layoutUpdater.ReDraw();
+        return shown;
+    }
+
+    private InteractionConfig Visual(InteractionConfig config) =>
+        _visualConfigs.GetValueOrDefault(config.InteractionId) ?? config;
+
+    private InteractionConfig GetVisualConfig(InteractionConfig config) =>
+        config.InteractionType.IsSequence()
+        && _interactionConfigStorage?.Data.GetValueOrDefault(config.AdditionalInfo) is { } target
+            ? config.CopyByTimeAndReward(target)
+            : config;
+
+    /// <summary>
+    /// The order of the buttons: what the prop's stars allow first, family cooking after the rest of its group, then by
+    /// the stars needed and the time shown; rows that tie keep their order.
+    /// </summary>
+    internal static List<InteractionConfig> Order(
+        IEnumerable<InteractionConfig> rows,
+        PropConfig? prop,
+        Func<InteractionConfig, InteractionConfig> visual
+    ) =>
+        rows.OrderBy(config => IsLocked(config, prop) ? 1 : 0)
+            .ThenBy(config => visual(config).HasTag(FamilyCookingTag) ? 1 : 0)
+            .ThenBy(config => config.RequiredPropStars)
+            .ThenBy(config => visual(config).Time)
+            .ToList();
+
+    private static bool IsLocked(InteractionConfig config, PropConfig? prop) =>
+        prop is not null
+        && !prop.IsInteractionUnconditional(config.InteractionId)
+        && prop.PropStars < config.RequiredPropStars;
+
+    private void SetupTitle()
+    {
+        _containerProps.SetActive(false);
+        _containerFriends.SetActive(false);
+        _containerCharges.SetActive(false);
+        _chargeProgressWidgets.DeactiveAll();
+        _buffProgressBar.TryShow();
+        if (_context is null)
+            return;
+        if (!_targetProp.IsNull())
+        {
+            _labelTitle.Text = _context.Translate(_targetProp.Description.GetLocalizationKey());
+            _containerProps.SetActive(true);
+            if (_targetProp.PropBehaviour is { WithCharge: true } prop)
+            {
+                _containerCharges.SetActive(true);
+                foreach (var row in prop.ChargeInfoConfigs!)
+                    _chargeProgressWidgets.GetNext().Setup(prop, _context, row);
+                _chargeProgressWidgets.DeactNonActive();
+                if (_targetProp is RoomObjectInteractiveBehaviour { WithCharge: true } roomObject)
+                    _containerCharges.SetActive(roomObject.ChargeLevelView is { WithProgressBar: true });
+            }
+        }
+        else if (!_targetCharacter.IsNull())
+        {
+            var description = _targetCharacter.Description;
+            _labelTitle.Text = description.Name;
+            if (description.PresetId.Length > 0 && _friendshipModule is { IsFriendshipEnabled: true } friendship)
+            {
+                _friendshipProgressWidget.Setup(
+                    friendship.GetProgress(_characterModule?.ActiveCharacter?.CharacterData, description.CharacterId)
+                );
+                _containerFriends.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>A row tagged as a robot task goes to the house's robot instead of the active character.</summary>
+    private bool TryHandleRobotTask(InteractionConfig config)
+    {
+        if (!config.HasTag(RobotTaskTag))
+            return false;
+        if (_characterModule?.GetHouseRobot() is not { } robot)
+        {
+            Log.Warning("robot task " + config.InteractionId + ": no robot vacuum in the house");
+            return true;
+        }
+        var info = new InteractionStartInfo { InteractiveObject = _targetProp, Config = config };
+        if (robot.InteractionComponent is RobotInteractionComponent robotComponent)
+            robotComponent.StartRobotInteraction(info).Forget();
+        else
+            robot.InteractionComponent?.StartInteraction(info).Forget();
+        return true;
+    }
+
+    /// <summary>A prop command goes to the prop's own handler, which does it without a character.</summary>
+    private bool TryHandlePropCommand(InteractionConfig config)
+    {
+        if (!config.InteractionType.IsPropCommand())
+            return false;
+        var handler = _targetProp?.PropBehaviour?.GetComponentsInChildren<IInteractionCommandHandler>(
+            includeInactive: true
+        )
+            is { Count: > 0 } handlers
+            ? handlers[0]
+            : null;
+        if (handler is null || !handler.TryHandleCommand(config))
+        {
+            Log.Error(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "no command handler on {0} for {1} ({2})",
+                    _targetProp?.SceneObject.Name,
+                    config.InteractionType,
+                    config.InteractionId
+                )
+            );
+        }
+        return true;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Globalization;
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.JobsHousesFamily;
+
+/// <summary>The friendship bar of two characters: their level and how far it is to the next one.</summary>
+public sealed class FriendshipProgressWidget : Behaviour
+{
+    [Authored]
+    internal Label _labelLevel = null!;
+
+    [Authored]
+    internal Slider _slider = null!;
+
+    public void Setup(FriendshipProgress progress)
+    {
+        _labelLevel.Text = progress.Level.ToString(CultureInfo.InvariantCulture);
+        _slider.Value = Math.Clamp(progress.Progress, 0, 1);
+    }
+}
