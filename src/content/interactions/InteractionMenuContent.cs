@@ -19,6 +19,7 @@ internal static class InteractionMenuContent
     private const float CellWidth = 456;
     private const float CellHeight = 156;
     private const float IconSize = 104;
+    private const float GridGap = 20;
     private static readonly Color CardUnavailable = Color.Hex(0xD8D2C8);
 
     /// <summary>The menu, to lie over the whole layer; the given groups fade while it is open.</summary>
@@ -49,7 +50,9 @@ internal static class InteractionMenuContent
                                 .Bind(out SceneObject charges),
                             BuffsContent.ProgressBar(BuffType.InteractionSpeed).Bind(out menu._buffProgressBar),
                             Ui.Grid(2, (CellWidth, CellHeight), buttons)
-                                .Gap(20)
+                                .Gap(GridGap)
+                                .Width(2 * CellWidth + GridGap)
+                                .Set<GridLayout>(grid => grid.ChildAlignment = Alignment.TopLeft)
                                 .Bind(out menu._layoutGrid)
                                 .Add(out menu._layoutUpdater),
                             Skin.Close(out menu._buttonClose).CenterOn(Alignment.TopRight, 72, 68)
@@ -168,7 +171,7 @@ internal static class InteractionMenuContent
     // A green "+N" in the corner of the icons.
     private static SceneObject Plus(InteractionButtonWidget button)
     {
-        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(Alignment.BottomRight, -6, -8);
+        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(Alignment.BottomRight, -14, -12);
         button._labelPluses.Add(label);
         return plus;
     }

@@ -26,9 +26,16 @@ public sealed class SittingPlaythrough
         var point = armchair.InteractionInfoBehaviours.Single();
         Assert.True(point.IsInit);
 
-        armchair.ShowInteractionHud();
+        Round.Get<CameraModule>().FocusByTime(armchair.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(armchair.Transform.Position);
+        game.Wait(1.5);
         var sit = Assert.Single(shown, config => config.InteractionType == InteractionType.Sit);
-        new InteractionTryStartEvent(sitter, armchair, sit).Launch();
+        var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        Assert.Same(armchair, widget.TargetProp);
+        Assert.Equal("Old Armchair", widget._labelTitle.Text);
+        game.Shot("interactions/menu-armchair");
+        game.Tap(widget.Buttons.First(button => button.Config == sit).Button);
         var mixer = sitter.AnimationMixer!;
         game.Until(() => mixer.Current?.Clip.Name.StartsWith("sit-loop") == true, limitSeconds: 30);
 
