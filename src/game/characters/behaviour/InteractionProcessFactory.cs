@@ -72,6 +72,15 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.WorkAtPc => new WorkAtPcInteractionProcess(character, target, config),
             InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(character, target, config),
             InteractionType.Swing => new SwingInteractionProcess(character, target, config),
+            InteractionType.TakeGift => new GiftInteractionProcess(character, target, config),
+            InteractionType.CleanUp when !character.Description.CharacterType.IsRobot() =>
+                new CleanUpInteractionProcess(character, target, config),
+            InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(
+                character,
+                target,
+                config
+            ),
+            // TODO(interactions): LookAtPicture at a fireplace's own behaviour runs the fireplace process.
             _ => new RoomObjectInteractionProcess(character, target, config),
         };
     }

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Interactions;
 
@@ -34,4 +35,11 @@ public class PcInteractionBehaviour : RoomObjectWithSelfAnimationInteractiveBeha
 {
     [Authored]
     public PropEffectTelevision? EffectTv;
+}
+
+/// <summary>A wrapped gift that opens with its own clip and effect, leaving the prop it held in its place.</summary>
+public class GiftInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour
+{
+    [Authored]
+    public ParticleEffect? OpenVfxPrefab;
 }

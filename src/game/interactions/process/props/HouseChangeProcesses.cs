@@ -1,0 +1,230 @@
+using LittleGables.Engine.Animation;
+using LittleGables.Engine.Audio;
+using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Game.Interactions;
+
+/// <summary>
+/// Opening a gift: the lid comes off with the gift's own clip and effect, the gift goes, the prop it held stands in
+/// its place and its stars fly to the counter. The process ends once both the character's exit and the opening have.
+/// </summary>
+public class GiftInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    public const float VFXAnimationDelay = 0.1f;
+
+    private const string HideEvent = "CleanUpHideAnimation";
+    private const string ShowVfxEvent = "ShowVfx";
+    private const float OpenFadeDuration = 0.25f;
+
+    private Transform? _currencyAnimationSource;
+    private TaskCompletionSource _opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool _isOpening;
+
+    public GiftInteractiveBehaviour? GiftBehaviour => Target as GiftInteractiveBehaviour;
+
+    public override Transform? GetCurrencyAnimationSource() => _currencyAnimationSource;
+
+    protected override async Task Process()
+    {
+        _opened = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _isOpening = false;
+        State.OnAnimationOut += OnOpeningEvent;
+        await base.Process();
+        // Without an opening under way (no exit clip, no hide event, a resumed run with no time left) nothing would
+        // ever end the wait; a cancelled run ends it too.
+        if (!_isOpening)
+            return;
+        using (UseToken.Register(() => _opened.TrySetResult()))
+            await _opened.Task;
+    }
+
+    protected override async Task ProcessOut(bool isSuccess, bool isNeedClearInteraction)
+    {
+        var gift = Target.NotNull() ? Target.PropBehaviour : null;
+        if (isSuccess && _currencyAnimationSource is null)
+            CreateCurrencyAnimationSource();
+        await base.ProcessOut(isSuccess, isNeedClearInteraction);
+        if (!isSuccess)
+            return;
+        if (_currencyAnimationSource is { } source && source.NotNull())
+            EngineObject.Destroy(source.SceneObject);
+        _currencyAnimationSource = null;
+        SpawnContent(gift);
+        if (Owner.NotNull())
+            _ = Owner.AnimationBehaviour?.PlayHappyAnimation(true);
+    }
+
+    private void SpawnContent(PropBehaviour? gift)
+    {
+        if (gift is null || Context is not { } context || context.Get<PropsModule>() is not { } props)
+            return;
+        var content = props.CreateByReferencePosition(InteractionConfig.AdditionalInfo, gift, false);
+        if (content.IsNull())
+            return;
+        props.Save(content);
+        var stars = (int)content.PropConfig.PropStars;
+        if (stars != 0)
+            context.GetGlobal<CurrencyModule>()?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, true);
+    }
+
+    private void OnOpeningEvent(string eventName)
+    {
+        if (eventName == HideEvent)
+            _ = Open();
+    }
+
+    private async Task Open()
+    {
+        var gift = GiftBehaviour;
+        if (gift.IsNull())
+            return;
+        gift.HideNotification();
+        if (gift.AnimationOut is not { } clip || gift.AnimationMixer is not { } mixer || mixer.IsNull())
+            return;
+        _isOpening = true;
+        try
+        {
+            var state = mixer.PlayWithEvents(clip, OpenFadeDuration);
+            if (_currencyAnimationSource is null)
+                CreateCurrencyAnimationSource();
+            // A clip that ends or is cut off without the effect's event opens without it.
+            await Task.WhenAny(state.WaitForEvent(ShowVfxEvent, UseToken), state.WaitForEnd(UseToken));
+            if (UseToken.IsCancellationRequested)
+                return;
+            _ = PlayOpenGiftVfx(gift.Transform.Position);
+            await Wait.Seconds(VFXAnimationDelay, UseToken).SuppressCancellationThrow();
+        }
+        catch (Exception exception)
+        {
+            // A clip without the effect's event opens without it.
+            Log.Exception(exception);
+        }
+        finally
+        {
+            _opened.TrySetResult();
+        }
+    }
+
+    private void CreateCurrencyAnimationSource()
+    {
+        var source = new SceneObject("gift currency source");
+        if (Context is { } context && Target.NotNull())
+        {
+            source.Transform.Position =
+                ParticleScreen.FromWorldPoint(context, Target.Transform.Position)
+                - CurrencyParticleItemWidget.DefaultOffset;
+        }
+        _currencyAnimationSource = source.Transform;
+    }
+
+    private async Task PlayOpenGiftVfx(Vector3 position)
+    {
+        if (GiftBehaviour?.OpenVfxPrefab is not { } template)
+            return;
+        var effect = EngineObject.Instantiate(template);
+        effect.Transform.Position = position;
+        effect.Transform.Rotation = Quaternion.Identity;
+        effect.Play();
+        var sound = effect.SceneObject.AddComponent<AudioSource>();
+        AudioModule?.PlayByAudioSource(sound, AudioType.GiftOpen, out _);
+        await Wait.Seconds(effect.Duration);
+        if (!effect)
+            return;
+        effect.Stop();
+        EngineObject.Destroy(effect.SceneObject);
+    }
+}
+
+/// <summary>Cleaning up a mess: it vanishes with its own clip during the exit, and the character is pleased.</summary>
+public class CleanUpInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    private const string HideEvent = "CleanUpHideAnimation";
+
+    public override Source RewardSource => Source.Cleaning;
+
+    protected override async Task Process()
+    {
+        State.OnAnimationOut += OnHideEvent;
+        if (Target is RoomObjectWithSelfAnimationInteractiveBehaviour mess && mess.NotNull())
+            mess.HideNotification();
+        await base.Process();
+    }
+
+    protected override async Task ProcessOut(bool isSuccess, bool isNeedClearInteraction)
+    {
+        await base.ProcessOut(isSuccess, isNeedClearInteraction);
+        if (isSuccess && Owner.NotNull())
+            _ = Owner.AnimationBehaviour?.PlayHappyAnimation(true);
+    }
+
+    private void OnHideEvent(string eventName)
+    {
+        if (eventName != HideEvent)
+            return;
+        if (Target is not RoomObjectWithSelfAnimationInteractiveBehaviour mess || mess.IsNull())
+            return;
+        if (mess.AnimationOut is not { } clip)
+            return;
+        ProcessDisposable.Add(mess.PlayEffects());
+        if (mess.AudioSource is { } source)
+            AudioModule?.PlayByAudioSource(source, AudioType.CleanUp, out _);
+        AnimationElementDisposable.Clear();
+        if (mess.AnimationMixer is { } mixer && mixer.NotNull())
+            _ = mixer.Play(clip);
+    }
+}
+
+/// <summary>Switching a prop on or off, or mending it: the row's states are set and cleared when it succeeds.</summary>
+public class PropChangeStateInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    protected override async Task ProcessOut(bool isSuccess, bool isNeedClearInteraction)
+    {
+        await base.ProcessOut(isSuccess, isNeedClearInteraction);
+        if (!isSuccess)
+            return;
+        SwitchState();
+        if (Owner.NotNull())
+            _ = Owner.AnimationBehaviour?.PlayHappyAnimation(true);
+    }
+
+    private void SwitchState()
+    {
+        if (Target.IsNull() || Target.PropBehaviour is not { } prop || prop.IsNull())
+            return;
+        var states = prop.StateBehaviour;
+        if (states.GetHighestState() == PropStateType.Broken)
+            states.SetState(PropStateType.Broken, false);
+        foreach (var state in RelevantConfig.AddStateTypes)
+            states.SetState(state, true);
+        foreach (var state in RelevantConfig.RemoveStateTypes)
+            states.SetState(state, false);
+    }
+}
+
+/// <summary>Looking into a fire that is not switched off leaves it burning after the character has gone.</summary>
+public class FireplaceInteractionProcess(
+    CharacterBehaviour owner,
+    InteractiveBehaviour? target,
+    InteractionConfig interactionConfig
+) : RoomObjectInteractionProcess(owner, target, interactionConfig)
+{
+    public override bool ShouldKeepTargetEffectsEnabled() =>
+        Target.NotNull()
+        && Target.PropBehaviour is { } prop
+        && prop.NotNull()
+        && prop.StateBehaviour.GetHighestState() != PropStateType.SwitchOff;
+}
