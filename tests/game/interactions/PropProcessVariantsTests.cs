@@ -12,6 +12,14 @@ public sealed class PropProcessVariantsTests : EngineTest
     [InlineData(InteractionType.SitToilet, "", typeof(ToiletInteractionProcess))]
     [InlineData(InteractionType.SuitUp, "", typeof(SuitUpInteractionProcess))]
     [InlineData(InteractionType.Sit, "", typeof(RoomObjectInteractionProcess))]
+    [InlineData(InteractionType.EatAtTheTable, "", typeof(EatingInteractionProcess))]
+    [InlineData(InteractionType.Cooking, "", typeof(CookingInteractionProcess))]
+    [InlineData(InteractionType.HaveMeal, "", typeof(HaveMealInteractionProcess))]
+    [InlineData(InteractionType.WatchTv, "", typeof(WatchTvInteractionProcess))]
+    [InlineData(InteractionType.TakeGift, "", typeof(GiftInteractionProcess))]
+    [InlineData(InteractionType.FixProp, "", typeof(PropChangeStateInteractionProcess))]
+    [InlineData(InteractionType.StairsLift, "", typeof(StairsMoveInteractionProcess))]
+    [InlineData(InteractionType.PetToilet, "", typeof(RoomObjectInteractionProcess))]
     public void The_factory_picks_the_process_of_the_type_and_row(InteractionType type, string tag, Type expected)
     {
         var row = Newtonsoft.Json.JsonConvert.DeserializeObject<InteractionConfig>(
@@ -25,14 +33,19 @@ public sealed class PropProcessVariantsTests : EngineTest
     }
 
     [Fact]
-    public void A_squat_toilet_is_not_served_by_the_plain_toilet_process()
+    public void Self_animated_toilets_get_the_processes_that_drive_their_clips()
     {
-        var process = Create(
+        var squat = Create(
             InteractionFixture.Row(InteractionType.SitToilet, 1),
             Prop.Make<AsianToiletInteractiveBehaviour>(InteractionType.SitToilet)
         );
+        var pet = Create(
+            InteractionFixture.Row(InteractionType.PetToilet, 1),
+            Prop.Make<RoomObjectWithSelfAnimationInteractiveBehaviour>(InteractionType.PetToilet)
+        );
 
-        Assert.IsNotType<ToiletInteractionProcess>(process);
+        Assert.IsType<AsianToiletInteractionProcess>(squat);
+        Assert.IsType<PropSelfAnimationInteractionProcess>(pet);
     }
 
     [Theory]

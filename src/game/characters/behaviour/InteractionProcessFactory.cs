@@ -18,6 +18,8 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
     private InteractionProcess CreateInternal(InteractionStartInfo request)
     {
         var type = request.Config.InteractionType;
+        if (type == InteractionType.CharacterRename)
+            return new CharacterRenameInteractionProcess(character, request.InteractionCharacter, request.Config);
         if (type.IsSocial() && request.InteractionCharacter is { } partner && partner != character)
             return new SocialInteraction(character, partner, request.Config);
         if (type == InteractionType.RobotCleanRoom)
@@ -49,6 +51,10 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
                 new RoomObjectWithIdleDelayInteractionProcess(character, target, config, CoffeeDelaySeconds),
             InteractionType.TakeBook => new SequencedInteractionProcess(character, target, config),
             InteractionType.TakeShower => new ShowerInteractionProcess(character, target, config),
+            InteractionType.SitToilet when target is AsianToiletInteractiveBehaviour =>
+                new AsianToiletInteractionProcess(character, target, config),
+            InteractionType.PetToilet when target is RoomObjectWithSelfAnimationInteractiveBehaviour =>
+                new PropSelfAnimationInteractionProcess(character, target, config),
             InteractionType.SitToilet when target is not AsianToiletInteractiveBehaviour =>
                 new ToiletInteractionProcess(character, target, config),
             InteractionType.SuitUp => new SuitUpInteractionProcess(character, target, config),
@@ -73,6 +79,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(character, target, config),
             InteractionType.Swing => new SwingInteractionProcess(character, target, config),
             InteractionType.TakeGift => new GiftInteractionProcess(character, target, config),
+            InteractionType.StairsLift => new StairsMoveInteractionProcess(character, target, config),
             InteractionType.CleanUp when !character.Description.CharacterType.IsRobot() =>
                 new CleanUpInteractionProcess(character, target, config),
             InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(

@@ -28,7 +28,11 @@ public class ShowerInteractiveBehaviour : RoomObjectWithSelfAnimationInteractive
 }
 
 /// <summary>A squat toilet with its own screen, served by its own process rather than the plain toilet's.</summary>
-public class AsianToiletInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour;
+public class AsianToiletInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour
+{
+    [Authored]
+    public AsianToiletScreenAnimationHandler? ScreenAnimationHandler;
+}
 
 /// <summary>A desk with a computer: the chair's clips, and the screen that shows what the character works on.</summary>
 public class PcInteractionBehaviour : RoomObjectWithSelfAnimationInteractiveBehaviour
@@ -42,4 +46,11 @@ public class GiftInteractiveBehaviour : RoomObjectWithSelfAnimationInteractiveBe
 {
     [Authored]
     public ParticleEffect? OpenVfxPrefab;
+}
+
+/// <summary>A flight of stairs, whose two ends the stairs move process sends a character to.</summary>
+public class StairsInteractiveBehaviour : RoomObjectInteractiveBehaviour
+{
+    [Authored]
+    public StairsBehaviour? StairsBehaviour;
 }
