@@ -244,6 +244,18 @@ public sealed class CharacterMovementTests : EngineTest
         Assert.True(Vector3.Distance(new Vector3(9, 0, 6), navigation.Agent.Destination) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)] // a save that never stored a facing
+    [InlineData(float.NaN, 0f, 0f, 1f)] // a damaged one
+    public void A_saved_facing_that_is_no_rotation_keeps_the_current_one(float x, float y, float z, float w)
+    {
+        var current = Quaternion.CreateFromYawPitchRoll(1.2f, 0, 0);
+
+        Assert.Equal(current, CharacterNavigationBehaviour.SavedFacing(new Quaternion(x, y, z, w), current));
+        var turned = Quaternion.CreateFromYawPitchRoll(-0.5f, 0, 0);
+        Assert.Equal(turned, CharacterNavigationBehaviour.SavedFacing(turned, current));
+    }
+
     [Fact]
     public void Characters_coming_home_with_one_list_of_spawn_points_spread_out_until_it_runs_dry()
     {

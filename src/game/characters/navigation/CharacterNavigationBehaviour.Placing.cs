@@ -9,6 +9,7 @@ public partial class CharacterNavigationBehaviour
     private const float StoreyShare = 0.45f;
     private const float SnapReachMetres = 5;
     private const float LowestWallHeight = 0.1f;
+    private const float MinFacingLengthSquared = 1e-6f;
 
     /// <summary>Every area but the one that cuts holes; all of them when the mesh has no such area.</summary>
     private static int SafeAreaMask =>
@@ -24,7 +25,7 @@ public partial class CharacterNavigationBehaviour
     public void SetupStartPosition(bool isNew, List<Vector3>? availablePositions)
     {
         if (_characterBehaviour?.CharacterData is { } data)
-            Transform.Rotation = data.Rotation;
+            Transform.Rotation = SavedFacing(data.Rotation, Transform.Rotation);
         if (isNew)
         {
             WarpToStartPosition(_characterBehaviour?.CharacterData?.Position ?? Transform.Position);
@@ -34,6 +35,18 @@ public partial class CharacterNavigationBehaviour
         var position = GetRandomAvailableSpawnPosition(positions);
         positions.Remove(position);
         WarpToStartPosition(position);
+    }
+
+    /// <summary>
+    /// The saved facing, normalised; the current one when the save holds no rotation at all (zero or not finite),
+    /// which would leave the character unable to turn or walk.
+    /// </summary>
+    public static Quaternion SavedFacing(Quaternion saved, Quaternion current)
+    {
+        var lengthSquared = saved.LengthSquared();
+        return float.IsFinite(lengthSquared) && lengthSquared > MinFacingLengthSquared
+            ? Quaternion.Normalize(saved)
+            : current;
     }
 
     /// <summary>Warps the agent there, and the saved floor follows the height without a save of its own.</summary>
