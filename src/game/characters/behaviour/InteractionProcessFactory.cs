@@ -31,7 +31,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
                 request.Config
             ).WithDestroy();
         if (type.IsSelfInteraction())
-            return Mark(new SelfInteractionProcess(character, request.Config), type);
+            return Mark(CreateSelf(request), type);
         var process = CreateRoomObject(request);
         if (type is InteractionType.CleanUp or InteractionType.TakeGift)
             process.WithDestroy();
@@ -41,6 +41,19 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             process.WithEndProcessResetPosition();
         return Mark(process, type);
     }
+
+    private SelfInteractionProcess CreateSelf(InteractionStartInfo request) =>
+        request.Config.InteractionType switch
+        {
+            InteractionType.LeaveHome => new LeaveHomeInteractionProcess(character, request.Config),
+            InteractionType.CallMobilePhone => new CallByPhoneInteractionProcess(character, request.Config),
+            InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(
+                character,
+                request,
+                request.Config
+            ),
+            _ => new SelfInteractionProcess(character, request.Config),
+        };
 
     private RoomObjectInteractionProcess CreateRoomObject(InteractionStartInfo request)
     {
@@ -80,6 +93,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.Swing => new SwingInteractionProcess(character, target, config),
             InteractionType.TakeGift => new GiftInteractionProcess(character, target, config),
             InteractionType.StairsLift => new StairsMoveInteractionProcess(character, target, config),
+            InteractionType.SpeakWithProp => new SpeakWithPropInteractionProcess(character, target, config),
             InteractionType.CleanUp when !character.Description.CharacterType.IsRobot() =>
                 new CleanUpInteractionProcess(character, target, config),
             InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(
