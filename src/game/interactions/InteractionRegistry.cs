@@ -37,6 +37,10 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     [Authored]
     public CharacterAnimationElementInfo? SittingPlateElementInfo;
 
+    /// <summary>Where the plate sits in the hands of a character eating standing up.</summary>
+    [Authored]
+    public CharacterAnimationElementInfo? StandingPlateElementInfo;
+
     /// <summary>Where the plate stands in front of a character eating at a low table.</summary>
     [Authored]
     public CharacterAnimationElementInfo? AsianSittingPlateElementInfo;
