@@ -32,7 +32,10 @@ internal static class BehaviourTrees
             new CharacterMoveIdle { NavigationBehaviour = v.Navigation }
         );
 
-    /// <summary>A person on its own: now and then it goes into another room; a tap still walks it.</summary>
+    /// <summary>
+    /// A person on its own: now and then it does something with a prop (what a critical need asks for first), or goes
+    /// into another room; a tap still walks it.
+    /// </summary>
     private static Node Idle(Variables v) =>
         new SequenceNode(
             new WaitContextLoad { CharacterBehaviour = v.Character },
@@ -40,20 +43,52 @@ internal static class BehaviourTrees
                 new CharacterMoveIdle { NavigationBehaviour = v.Navigation },
                 new RepeatNode(
                     new SequenceNode(
-                        new WaitNode(6, 14),
-                        new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
+                        new WaitNode(10, 20),
+                        new WeightSelector(
+                            [3, 1],
+                            new StartInteractionWithRandomProps
+                            {
+                                CharacterVariable = v.Character,
+                                ContextVariable = v.Context,
+                            },
+                            new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
+                        )
                     )
                 )
             )
         );
 
+    /// <summary>A cooked meal waits: the character stands calling for it until the player taps the meal.</summary>
     private static Node HaveFood(Variables v) =>
-        new SequenceNode(new WaitContextLoad { CharacterBehaviour = v.Character }, new IdleNode());
+        new SequenceNode(
+            new WaitContextLoad { CharacterBehaviour = v.Character },
+            new CharacterActivateFoodReadyIdle { CharacterBehaviour = v.Character }
+        );
 
+    /// <summary>Bedtime: to bed, or to sleep where it stands; without a bed it says why and waits.</summary>
     private static Node Night(Variables v) =>
-        new SequenceNode(new WaitContextLoad { CharacterBehaviour = v.Character }, new IdleNode());
+        new SequenceNode(
+            new WaitContextLoad { CharacterBehaviour = v.Character },
+            new SelectorNode(
+                new TrySetSleepPlace
+                {
+                    CharacterBehaviour = v.Character,
+                    InteractionCancelReasonVariable = v.CancelReason,
+                },
+                new SequenceNode(
+                    new ShowInteractionCancelReasonMessageHud
+                    {
+                        CharacterBehaviour = v.Character,
+                        InteractionCancelReasonVariable = v.CancelReason,
+                    },
+                    new WaitNode(30),
+                    new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms },
+                    new IdleNode()
+                )
+            )
+        );
 
-    /// <summary>A pet on its own: it trots about the house between naps.</summary>
+    /// <summary>A pet on its own: it plays, eats or dozes by its needs, and trots about the house in between.</summary>
     private static Node IdleAutopilot(Variables v) =>
         new SequenceNode(
             new WaitContextLoad { CharacterBehaviour = v.Character },
@@ -62,18 +97,47 @@ internal static class BehaviourTrees
                 new RepeatNode(
                     new SequenceNode(
                         new WaitNode(8, 18),
-                        new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
+                        new WeightSelector(
+                            [2, 1],
+                            new StartPetInteractionWithRandomProps
+                            {
+                                CharacterVariable = v.Character,
+                                ContextVariable = v.Context,
+                            },
+                            new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
+                        )
                     )
                 )
             )
         );
 
-    /// <summary>A baby stays where it is put.</summary>
+    /// <summary>A baby stays where it is put, and now and then shows what it needs.</summary>
     private static Node IdleAutopilotStationary(Variables v) =>
-        new SequenceNode(new WaitContextLoad { CharacterBehaviour = v.Character }, new IdleNode());
+        new SequenceNode(
+            new WaitContextLoad { CharacterBehaviour = v.Character },
+            new RepeatNode(
+                new SequenceNode(
+                    new WaitNode(15, 30),
+                    new TimeLimitNode(
+                        8,
+                        new DisplayCharacterNeed { CharacterVariable = v.Character, ContextVariable = v.Context }
+                    )
+                )
+            )
+        );
 
+    /// <summary>The robot sets out on its round whenever it sits charged in its station.</summary>
     private static Node RobotRoutine(Variables v) =>
-        new SequenceNode(new WaitContextLoad { CharacterBehaviour = v.Character }, new IdleNode());
+        new SequenceNode(
+            new WaitContextLoad { CharacterBehaviour = v.Character },
+            new RepeatNode(
+                new SequenceNode(
+                    new WaitNode(5),
+                    new IsRobotReadyToClean { CharacterVariable = v.Character, ContextVariable = v.Context },
+                    new StartRobotCleanRoom { CharacterVariable = v.Character, ContextVariable = v.Context }
+                )
+            )
+        );
 
     /// <summary>What every tree declares.</summary>
     private sealed class Variables

@@ -1,3 +1,5 @@
+using LittleGables.Content.Kit;
+
 namespace LittleGables.Content.Characters;
 
 /// <summary>Puts the character templates and their behaviour trees where the game looks for them.</summary>
@@ -7,5 +9,7 @@ internal sealed class CharactersContent : IFeatureContent
     {
         catalog.Registry<CustomizationRegistry>(CharacterTemplates.Fill);
         catalog.Registry<BehaviourTreeRegistry>(BehaviourTrees.Fill);
+        // A wave over the head calls the player to a ready meal.
+        catalog.Registry<InteractionRegistry>(registry => registry._attentionAnimationClip = PersonClips.Greet);
     }
 }

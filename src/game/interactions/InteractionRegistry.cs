@@ -27,6 +27,18 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     [Authored]
     internal Dictionary<string, CharacterAnimationElementInfo> _foods = [];
 
+    /// <summary>What a character plays to call for attention, such as when its meal is ready.</summary>
+    [Authored]
+    internal AnimationClip? _attentionAnimationClip;
+
+    public AnimationClip? AttentionAnimationClip => _attentionAnimationClip;
+
+    /// <summary>By interaction id: the picture over a character whose meal of that interaction is ready.</summary>
+    [Authored]
+    internal Dictionary<string, Sprite> _interactionIcons = [];
+
+    public Sprite? GetInteractionIcons(string interactionId) => _interactionIcons.GetValueOrDefault(interactionId);
+
     public Sprite? GetPropStateIcon(PropStateType state) => _propStateIcons.GetValueOrDefault(state);
 
     /// <summary>By interaction type: the items a character holds while doing it, such as cutlery.</summary>

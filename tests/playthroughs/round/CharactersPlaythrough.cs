@@ -165,6 +165,10 @@ public sealed class CharactersPlaythrough
         Assert.True(navigation.IsMoving, "the tap walks the character");
         game.Until(() => !navigation.IsMoving, limitSeconds: 30);
         Assert.True(navigation.IsTargetInRange(inside, 0.09f), $"{walker.Position} for {inside}");
+        // A target put back to nothing is no tap.
+        navigation.ResetDestination();
+        game.Wait(1);
+        Assert.False(navigation.IsMoving);
 
         // Standing still for the configured time hands the character to its idle tree; the next tap takes it back.
         var idleAfter = Round.GetCommonConfig().Default.ActiveCharacterBehaviourInactiveTime;

@@ -1,50 +1,103 @@
 namespace LittleGables.Game.Interactions;
 
 /// <summary>What a target search is asked: the row, who would do it, and perhaps the prop to try.</summary>
-public sealed record ValidateInteractionInfo(InteractionConfig Config, CharacterBehaviour Owner)
+public sealed record ValidateInteractionInfo(InteractionConfig Config, CharacterBehaviour? Owner)
 {
     public PropBehaviour? Prop { get; init; }
     public bool FindExactlyOne { get; init; }
 }
 
-/// <summary>Finds the props on which a character can do an interaction now, nearest first.</summary>
-// TODO(interactions): the dedicated searches of televisions, tables and seats, and the random choice for autonomous characters.
+/// <summary>
+/// Finds where a character can do an interaction now: the prop asked for when it is valid, else the nearest valid one on
+/// a floor the character reaches; and draws something to do for characters that go their own way.
+/// </summary>
+// TODO(interactions): the dedicated searches of seats at tables and bars and in front of televisions.
 public sealed class InteractionSearcherTool(IClientContext context)
 {
+    private CharacterModule? Characters => context.Get<CharacterModule>();
+    private PropsModule? Props => context.Get<PropsModule>();
+
     public List<(InteractionConfig Config, PropBehaviour Prop)> ValidateInteraction(ValidateInteractionInfo info)
     {
         var found = new List<(InteractionConfig, PropBehaviour)>();
-        if (context.Get<PropsModule>() is not { } props)
+        if (info.Config is null)
+        {
+            Log.Error("no config provided");
             return found;
-        var origin = info.Owner.Position;
-        var candidates = new List<PropBehaviour>();
+        }
+        var character = info.Owner ?? Characters?.ActiveCharacter;
+        if (!character || Props is not { } props)
+            return found;
+        if (
+            info.Prop is { IsInteractable: true } given
+            && given.InteractiveBehaviour is { } givenInteractive
+            && givenInteractive.IsCurrentlyValid(info.Config, character)
+        )
+        {
+            found.Add((info.Config, given));
+            return found;
+        }
+        var origin = character!.Position;
+        PropBehaviour? best = null;
+        var bestDistance = float.MaxValue;
         foreach (var prop in props.InteractableProps)
         {
-            if (info.Prop is not null && prop != info.Prop)
+            if (!IsFloorReachable(prop, character) || prop.InteractiveBehaviour is not { } interactive)
                 continue;
-            if (
-                prop.InteractiveBehaviour is { } interactive
-                && interactive.IsCanInteract(info.Config)
-                && interactive.IsCurrentlyValid(info.Config, info.Owner)
-            )
-                candidates.Add(prop);
+            if (!interactive.IsCurrentlyValid(info.Config, character))
+                continue;
+            var distance = Vector3.DistanceSquared(origin, prop.Transform.Position);
+            if (distance < bestDistance)
+                (best, bestDistance) = (prop, distance);
         }
-        candidates.Sort(
-            (a, b) =>
-                Vector3
-                    .DistanceSquared(b.Transform.Position, origin)
-                    .CompareTo(Vector3.DistanceSquared(a.Transform.Position, origin))
-        );
-        // Nearest last, as the request takes the last pair.
-        foreach (var prop in candidates)
-            found.Add((info.Config, prop));
-        if (info.FindExactlyOne && found.Count > 1)
-            found.RemoveRange(0, found.Count - 1);
+        if (best is not null)
+            found.Add((info.Config, best));
         return found;
     }
 
+    /// <summary>Whether the character can walk to the prop's floor: the same one, or by stairs on every floor between.</summary>
+    public bool IsFloorReachable(PropBehaviour? prop, CharacterBehaviour? character)
+    {
+        if (!prop || !character || Props is not { } props)
+            return false;
+        return props.IsFloorReachable(
+            character!.CharacterData?.FloorIndex ?? 0,
+            prop!.CombinedTemporaryCoordinates.Floor
+        );
+    }
+
+    /// <summary>
+    /// One of the interactions that the props on reachable floors offer the character now, drawn at random; empty
+    /// when there is none. Prop commands and the robot's tasks are never drawn.
+    /// </summary>
     public InteractionStartInfo? GetRandomInteractionWithProps(
         CharacterBehaviour character,
         Func<InteractionType, bool>? interactionTypeInvalidator
-    ) => null;
+    )
+    {
+        if (Props is not { } props)
+            return null;
+        var candidates = new List<InteractionStartInfo>();
+        foreach (var prop in props.InteractableProps)
+        {
+            if (!IsFloorReachable(prop, character) || prop.InteractiveBehaviour is not { } interactive)
+                continue;
+            foreach (var config in interactive.RequestActionConfig(character, true, true))
+            {
+                var type = config.InteractionType;
+                if (interactionTypeInvalidator?.Invoke(type) == true || type.IsPropCommand())
+                    continue;
+                if (config.HasTag("robot_task") || !interactive.IsCurrentlyValid(config, character))
+                    continue;
+                candidates.Add(
+                    new InteractionStartInfo(config)
+                    {
+                        InteractiveObject = interactive,
+                        InteractionCharacter = interactive.Character,
+                    }
+                );
+            }
+        }
+        return candidates.Count == 0 ? null : candidates[Rng.Range(0, candidates.Count)];
+    }
 }

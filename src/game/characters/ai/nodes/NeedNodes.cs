@@ -1,0 +1,248 @@
+using LittleGables.Engine.BehaviourTrees;
+using R3;
+
+namespace LittleGables.Game.Characters;
+
+/// <summary>Shows the character's critical need over its head; a tap on it offers what satisfies the need.</summary>
+public sealed class DisplayCharacterNeed : ActionNode
+{
+    private HudItemReference<CharacterMessageHud>? _messageHud;
+    private NeedsModule? _needsModule;
+    private CharacterBehaviour? _characterBehaviour;
+    private IDisposable? _hideDisposable;
+    private CharacterRegistry? _characterRegistry;
+
+    public SharedCharacterBehaviour CharacterVariable { get; init; } = new();
+    public SharedContextVariable ContextVariable { get; init; } = new();
+
+    protected override void OnStart()
+    {
+        _hideDisposable?.Dispose();
+        _hideDisposable = null;
+        _characterBehaviour ??= CharacterVariable.Value;
+        _characterRegistry ??= CharacterRegistry.Instance;
+        if (!_characterBehaviour)
+            return;
+        _messageHud ??= _characterBehaviour!.HudBehaviour?.MessageHud;
+        _needsModule ??= ContextVariable.Value?.Get<NeedsModule>();
+        var need = _characterBehaviour.StatsComponent.GetCriticalNeedStat();
+        if (need == InventoryItemId.Undefined || _messageHud is null)
+            return;
+        _characterBehaviour.AnimationBehaviour?.PlayAttentionSound().Forget();
+        if (_characterBehaviour.HudBehaviour is not { IsHudModuleValid: true })
+            return;
+        _messageHud.TryActivateHud(out var bubble);
+        var icon = _characterRegistry.GetNeedIcon(_characterBehaviour.GetCharacterType(), need);
+        bubble.SetupAsImage(icon, () => TryNeedInteractionHandle(_characterBehaviour, need));
+    }
+
+    protected override NodeStatus OnTick() => NodeStatus.Running;
+
+    protected override void OnEnd()
+    {
+        if (_messageHud is not { } message)
+            return;
+        _hideDisposable?.Dispose();
+        _hideDisposable = Observable.NextFrame(Reactive.Update).Subscribe(_ => message.Release());
+    }
+
+    private void TryNeedInteractionHandle(CharacterBehaviour character, InventoryItemId need)
+    {
+        var context = ContextVariable.Value;
+        if (context is null || context.Get<CharacterModule>()?.ActiveCharacter is not { } active || !active)
+            return;
+        if (active.InteractionComponent is not { } activeComponent)
+            return;
+        if (need != InventoryItemId.CharacteristicHunger || !character.IsPet())
+        {
+            activeComponent.OnCharacterTap(character);
+            _messageHud?.Release();
+            return;
+        }
+        var candidates = character.InteractionComponent?.FindInteractions(need, true, false, false) ?? [];
+        if (candidates.Count == 0)
+        {
+            activeComponent.TryShowMessage("[interaction_message_pet_has_no_bowl]");
+            return;
+        }
+        if (candidates[Rng.Range(0, candidates.Count)].InteractiveObject is { } bowl)
+            activeComponent.OnInteractiveObjectTap(bowl);
+        _messageHud?.Release();
+    }
+}
+
+/// <summary>
+/// Holds the character while its cooked meal is ready: the meal over its head, a call for attention every so often, and
+/// on a tap on the meal the meal itself, or what stands in for it when there is no place to eat it.
+/// </summary>
+public sealed class CharacterActivateFoodReadyIdle : IdleNode
+{
+    public const float FadeDuration = 0.25f;
+    public const float AttentionAnimationInterval = 20.0f;
+
+    private CompositeDisposable? _nodeDisposable;
+
+    public SharedCharacterBehaviour CharacterBehaviour { get; init; } = new();
+
+    private CharacterBehaviour? Character => CharacterBehaviour.Value is { } character && character ? character : null;
+
+    protected override void OnStart()
+    {
+        _nodeDisposable = new CompositeDisposable();
+        if (Character is not { } character)
+            return;
+        OpenHud(character);
+        if (character.HudBehaviour?.MessageHud is { } message)
+            _nodeDisposable.Add(Disposable.Create(() => message.Release()));
+        if (character.InteractionComponent is { } interactions)
+            _nodeDisposable.Add(interactions.Lock.LockOne(GameLocks.InteractionLock));
+        if (character.NavigationBehaviour is { } navigation && navigation)
+            _nodeDisposable.Add(navigation.Lock.LockOne(GameLocks.InteractionLock));
+        var loop = new CancellationTokenSource();
+        _nodeDisposable.Add(Disposable.Create(loop.Cancel));
+        _ = PlayAnimationInCyclic(character, loop.Token);
+    }
+
+    protected override NodeStatus OnTick()
+    {
+        if (Character is { HudBehaviour: { IsHudModuleValid: true } hud } character)
+        {
+            if (hud.MessageHud is { HaveHud: false })
+                OpenHud(character);
+            if (character.NavigationBehaviour is { } navigation && navigation)
+                navigation.RotateToCamera(instantly: false);
+        }
+        return NodeStatus.Running;
+    }
+
+    protected override void OnEnd()
+    {
+        Character?.AnimationBehaviour?.ToBaseController(instant: false);
+        _nodeDisposable?.Dispose();
+        _nodeDisposable = null;
+    }
+
+    private static async Task PlayAnimationInCyclic(CharacterBehaviour character, CancellationToken cancellation)
+    {
+        while (!cancellation.IsCancellationRequested)
+        {
+            var animation = character.AnimationBehaviour;
+            animation?.PlayAttentionSound().Forget();
+            if (
+                InteractionRegistry.Instance.AttentionAnimationClip is { } clip
+                && character.AnimationMixer is { } mixer
+            )
+            {
+                var state = mixer.Play(clip, FadeDuration);
+                await state.WaitForEnd(cancellation).WasCancelled();
+                if (cancellation.IsCancellationRequested)
+                    return;
+                animation?.ToBaseController(instant: false);
+            }
+            await Wait.Seconds(AttentionAnimationInterval, cancellation).WasCancelled();
+        }
+    }
+
+    private void OpenHud(CharacterBehaviour character)
+    {
+        if (character.HudBehaviour is not { } hud || !hud || !hud.HudTarget || hud.MessageHud is not { } message)
+            return;
+        message.TryActivateHud(out var bubble, hud.HudTarget.ToTarget());
+        bubble.CancelAutohide();
+        bubble.ResetVisual();
+        var id = character.CharacterData?.InteractionData.FoodReadyInteractionId ?? "";
+        // A meal without a picture of its own shows the hunger it stills.
+        var icon =
+            InteractionRegistry.Instance.GetInteractionIcons(id)
+            ?? CharacterRegistry.Instance.GetNeedIcon(
+                character.GetCharacterType(),
+                InventoryItemId.CharacteristicHunger
+            );
+        bubble.SetupAsImage(icon, () => TryStartEatInteraction());
+    }
+
+    /// <summary>The tap on the meal over the character's head.</summary>
+    public void TryStartEatInteraction()
+    {
+        if (Character is not { } character || character.CharacterData is not { } data)
+            return;
+        var record = data.InteractionData;
+        var id = record.FoodReadyInteractionId;
+        if (string.IsNullOrEmpty(id))
+        {
+            Log.Error("food ready interaction id is null or empty, breaking eat interaction");
+            return;
+        }
+        var configs = character.Context?.GetInteractionConfigStorage();
+        if (configs?.GetConfig(id) is not { } config)
+        {
+            Log.Error("cant find interaction with id " + id + ", breaking eat interaction");
+            // A meal that no longer exists would hold the character here for good, also after a reload.
+            record.FoodReadyInteractionId = "";
+            character.AIBehaviour?.Reset();
+            return;
+        }
+        record.FoodReadyInteractionId = "";
+        _nodeDisposable?.Dispose();
+        _nodeDisposable = null;
+        TryStartEatInteraction(character, config);
+    }
+
+    /// <summary>Starts the meal, at a table or a seat when there is one free, else standing up.</summary>
+    public static void TryStartEatInteraction(CharacterBehaviour character, InteractionConfig config)
+    {
+        if (character.InteractionComponent is not { } component || character.Context is not { } context)
+            return;
+        if (config.InteractionType == InteractionType.PlaceMeal)
+        {
+            context.Get<BuildingModule>()?.SetTargetFloor(character.CharacterData?.FloorIndex ?? 0);
+            context.Get<CameraModule>()?.FocusByTime(character.SceneObject, 0.5f);
+            _ = component.StartInteraction(new InteractionStartInfo(config));
+            return;
+        }
+        var module = context.Get<InteractionModule>();
+        var found = module?.ValidateInteraction(new ValidateInteractionInfo(config, character)) ?? [];
+        if (found.Count > 0)
+        {
+            var (pairConfig, prop) = found[0];
+            _ = component.StartInteraction(
+                new InteractionStartInfo(pairConfig) { InteractiveObject = prop.InteractiveBehaviour }
+            );
+            return;
+        }
+        if (config.InteractionType == InteractionType.EatAtTheTable)
+        {
+            if (
+                context.GetInteractionConfigStorage()?.GetAll(InteractionType.EatSittingUp).FirstOrDefault() is
+                { } sitting
+            )
+            {
+                var seated = config.CopyWithReplace(InteractionType.EatSittingUp, sitting.InteractionId);
+                var seats = module?.ValidateInteraction(new ValidateInteractionInfo(seated, character)) ?? [];
+                if (seats.Count > 0)
+                {
+                    StartCustomEatInteraction(
+                        character,
+                        new InteractionStartInfo(seated) { InteractiveObject = seats[0].Prop.InteractiveBehaviour }
+                    );
+                    return;
+                }
+            }
+        }
+        else if (config.InteractionType == InteractionType.DrinkAtBarTable)
+        {
+            if (context.GetInteractionConfigStorage()?.GetConfig(config.AdditionalInfo) is { } fallback)
+                TryStartEatInteraction(character, fallback);
+            return;
+        }
+        var standing = config.CopyWithNewType(config.InteractionType.ToEatReplaceType(out _));
+        StartCustomEatInteraction(character, new InteractionStartInfo(standing));
+    }
+
+    private static void StartCustomEatInteraction(CharacterBehaviour character, InteractionStartInfo info)
+    {
+        if (character.CharacterData is { } data)
+            data.InteractionData.ProcessProxyType = info.Config.InteractionType;
+        _ = character.InteractionComponent?.StartInteraction(info);
+    }
+}

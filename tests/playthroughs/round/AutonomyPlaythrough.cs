@@ -1,0 +1,117 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class AutonomyPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void A_ready_meal_that_names_no_interaction_lets_the_character_go_instead_of_holding_it_for_good()
+    {
+        using var game = Enter();
+        game.ExpectError("cant find interaction with id meal_that_is_gone, breaking eat interaction");
+        game.ExpectError("food ready interaction id is null or empty, breaking eat interaction");
+        var eater = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(eater);
+        game.Step(2);
+        var ai = (CommonAIBehaviour)eater.AIBehaviour!;
+        var record = eater.CharacterData!.InteractionData;
+
+        record.FoodReadyInteractionId = "meal_that_is_gone";
+        ai.Reset();
+        Assert.Equal(CharacterBehaviourType.HaveFood, ai.CurrentBehaviourType);
+        game.Wait(1);
+        // The meal holds the character: no interaction, and taps go to the interaction's path.
+        Assert.True(eater.InteractionComponent!.IsLocked);
+        Assert.False(eater.NavigationBehaviour!.Lock.IsLocked(GameLocks.InputAvailableLock));
+
+        var meal = new CharacterActivateFoodReadyIdle();
+        meal.CharacterBehaviour.Value = eater;
+        meal.TryStartEatInteraction();
+        Assert.Equal("", record.FoodReadyInteractionId);
+        Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
+        Assert.False(eater.InteractionComponent.IsLocked);
+        Assert.True(eater.NavigationBehaviour.Lock.IsLocked(GameLocks.InputAvailableLock));
+
+        // A second tap finds no meal at all.
+        meal.TryStartEatInteraction();
+        Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
+    }
+
+    [Fact]
+    public void A_decoration_character_goes_through_its_list_in_order_skipping_what_cannot_start()
+    {
+        using var game = Enter();
+        var actor = Member();
+        var component = actor.InteractionComponent!;
+        component.SetCustomInteractionSettings(
+            new DecorationStaticCharacterSettings
+            {
+                Delay = 1,
+                InteractionSettings =
+                [
+                    new("interaction_stub", ""),
+                    new("interaction_that_is_gone", ""),
+                    new("sleep_in_place", ""),
+                ],
+            }
+        );
+        var sequence = actor.ChangeAIBehaviour<SequenceInteractionAIBehaviour>();
+        // A meal that names nothing is dropped rather than tried at every start.
+        actor.CharacterData!.InteractionData.FoodReadyInteractionId = "meal_that_is_gone";
+        sequence.EnableBehavior();
+        Assert.Equal("", actor.CharacterData.InteractionData.FoodReadyInteractionId);
+
+        game.Until(() => component.CurrentProcess is not null, limitSeconds: 5);
+        Assert.Equal("interaction_stub", component.CurrentProcess!.RelevantConfig.InteractionId);
+        Assert.Equal(1, sequence.CurrentInteractionIndex);
+        Assert.False(sequence.IsEnabled);
+
+        component.CancelCurrentInteraction(withSuccess: true);
+        game.Until(
+            () => component.CurrentProcess is { RelevantConfig.InteractionId: "sleep_in_place" },
+            limitSeconds: 10
+        );
+        Assert.Equal(0, sequence.CurrentInteractionIndex);
+
+        component.CancelCurrentInteraction(withSuccess: true);
+        game.Until(
+            () => component.CurrentProcess is { RelevantConfig.InteractionId: "interaction_stub" },
+            limitSeconds: 10
+        );
+        Assert.Equal(1, sequence.CurrentInteractionIndex);
+    }
+
+    private static CharacterBehaviour Member()
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        description.CharacterType = CharacterType.Character;
+        return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
