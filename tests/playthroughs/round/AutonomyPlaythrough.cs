@@ -89,6 +89,35 @@ public sealed class AutonomyPlaythrough
         Assert.Equal(1, sequence.CurrentInteractionIndex);
     }
 
+    [Fact]
+    public void A_plate_finds_the_nearest_free_cell_around_its_cook_and_stays_where_it_is_put()
+    {
+        using var game = Enter();
+        var cook = Member();
+        cook.NavigationBehaviour!.SetDestination(Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse));
+        game.Until(() => !cook.NavigationBehaviour.IsMoving, limitSeconds: 30);
+        var searcher = cook.InteractionComponent!.SurfaceSearcher!;
+        var own = FreeSurfaceSearcher.WorldToCell(cook.Position);
+
+        Assert.True(searcher.TryFindOnFloor(cook, out var spot));
+        // The nearest ring that has a free cell: the one right around the cook.
+        Assert.Equal(1, Math.Max(Math.Abs(spot.Coordinates.X - own.X), Math.Abs(spot.Coordinates.Y - own.Y)));
+        Assert.Equal((Rotation.Up, 0), (spot.Rotation, spot.FloorIndex));
+        Assert.True(searcher.IsFloorCellFree(spot.Coordinates, 0));
+        Assert.True(searcher.CalcPathDistance(cook.Position, spot.NavTarget) < 3);
+
+        Assert.True(searcher.TryFind(cook, out var any));
+        Assert.True(searcher.CalcPathDistance(cook.Position, any.NavTarget) < float.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(1.49f, 1)]
+    public void A_position_falls_in_the_cell_it_rounds_to_halves_going_to_even(float x, int cell) =>
+        Assert.Equal(new Vector2Int(cell, cell), FreeSurfaceSearcher.WorldToCell(new Vector3(x, 7, x)));
+
     private static CharacterBehaviour Member()
     {
         var description = new CharacterDescription();

@@ -158,6 +158,9 @@ public sealed class CharactersPlaythrough
             Assert.Equal(type, ((CommonAIBehaviour)character.AIBehaviour!).CurrentBehaviourType);
             Assert.Equal(takesInput, character.NavigationBehaviour!.Lock.IsLocked(GameLocks.InputAvailableLock));
         }
+        // The others go their own ways, which may cross the walker's: here they stay where they are.
+        foreach (var character in new[] { other, cat, robot })
+            character.AIBehaviour!.DisableBehavior();
 
         var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + Vector3.UnitZ;
         game.TapWorld(inside);

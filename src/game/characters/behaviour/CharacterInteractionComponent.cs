@@ -62,8 +62,7 @@ public partial class CharacterInteractionComponent : IDisposable
     public Observable<CharacterBehaviour> OnCharacterInteractionMenuOpened => _onCharacterInteractionMenuOpened;
 
     /// <summary>The character's free-surface searcher, for placing meals and cooking.</summary>
-    // TODO(characters): the free-surface searcher of the character.
-    public object? SurfaceSearcher { get; private set; }
+    public FreeSurfaceSearcher? SurfaceSearcher { get; private set; }
 
     public bool IsLocked => Lock.IsLocked(GameLocks.InteractionLock);
 
@@ -102,6 +101,7 @@ public partial class CharacterInteractionComponent : IDisposable
         SetupNavigation();
         _disposables.Add(character.IsActive.Subscribe(OnCharacterActiveChange));
         _processFactory = new InteractionProcessFactory(character);
+        SurfaceSearcher = new FreeSurfaceSearcher(context);
         if (!context.IsLoaded)
         {
             _contextLoadedObserver = new EventObserver<ContextLoadedEvent>(OnContextLoaded);
