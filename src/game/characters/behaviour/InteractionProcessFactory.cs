@@ -95,6 +95,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.TakeGift => new GiftInteractionProcess(character, target, config),
             InteractionType.StairsLift => new StairsMoveInteractionProcess(character, target, config),
             InteractionType.SpeakWithProp => new SpeakWithPropInteractionProcess(character, target, config),
+            InteractionType.DjConsole => new DjConsoleInteractionProcess(character, target, config),
             InteractionType.CleanUp when !character.Description.CharacterType.IsRobot() =>
                 new CleanUpInteractionProcess(character, target, config),
             InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(
