@@ -29,6 +29,9 @@ public static class InteractionTypeExtension
     public static bool IsSelfInteraction(this InteractionType type) =>
         type.HasInteractionFlag(InteractionTypeFlags.Self);
 
+    /// <summary>Whether the interaction needs a search of its own for its place: a seat at a table, a bar or a screen.</summary>
+    public static bool IsSpecial(this InteractionType type) => type.HasInteractionFlag(InteractionTypeFlags.Special);
+
     public static bool IsPropCommand(this InteractionType type) =>
         type.HasInteractionFlag(InteractionTypeFlags.PropCommand);
 

@@ -11,8 +11,7 @@ public sealed record ValidateInteractionInfo(InteractionConfig Config, Character
 /// Finds where a character can do an interaction now: the prop asked for when it is valid, else the nearest valid one on
 /// a floor the character reaches; and draws something to do for characters that go their own way.
 /// </summary>
-// TODO(interactions): the dedicated searches of seats at tables and bars and in front of televisions.
-public sealed class InteractionSearcherTool(IClientContext context)
+public sealed partial class InteractionSearcherTool(IClientContext context)
 {
     private CharacterModule? Characters => context.Get<CharacterModule>();
     private PropsModule? Props => context.Get<PropsModule>();
@@ -28,6 +27,8 @@ public sealed class InteractionSearcherTool(IClientContext context)
         var character = info.Owner ?? Characters?.ActiveCharacter;
         if (!character || Props is not { } props)
             return found;
+        if (info.Config.InteractionType.IsSpecial() && !info.FindExactlyOne)
+            return ValidateSpecialInteraction(info with { Owner = character });
         if (
             info.Prop is { IsInteractable: true } given
             && given.InteractiveBehaviour is { } givenInteractive
