@@ -46,6 +46,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
         request.Config.InteractionType switch
         {
             InteractionType.LeaveHome => new LeaveHomeInteractionProcess(character, request.Config),
+            InteractionType.PlaceMeal => new PlaceFamilyMealInteractionProcess(character, request.Config),
             InteractionType.EatStandingUp => new EatStandingUpInteractionProcess(character, request.Config),
             InteractionType.CallMobilePhone => new CallByPhoneInteractionProcess(character, request.Config),
             InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(

@@ -81,11 +81,14 @@ public class CookingInteractionProcess : RoomObjectInteractionProcess
     /// <summary>A finished-early meal is placed at once where there is room, and its eating is paid for.</summary>
     private void TrySpeedUpAdditionalInfo()
     {
-        if (_additionalConfig is { InteractionType: InteractionType.PlaceMeal })
-        {
-            // TODO(characters): the free-surface search (a dinner table first, then any surface, then the floor)
-            // and the placing of the meal prop with the charges of its meal row; until then no spot is ever found.
-        }
+        if (
+            _additionalConfig is { InteractionType: InteractionType.PlaceMeal } placeMeal
+            && Owner.InteractionComponent?.SurfaceSearcher is { } searcher
+            && searcher.TryFind(Owner, out var spot)
+            && searcher.SpawnProp(placeMeal.AdditionalInfo, spot) is { } meal
+            && _haveMealConfig is { } haveMeal
+        )
+            meal.UpdateCharge(haveMeal);
         if (_eatInteractionConfig is { } eat)
             ProcessRewards(eat);
     }
