@@ -77,6 +77,17 @@ public sealed class RoomObjectProcessTests : EngineTest
     {
         public bool AreElementsShown { get; private set; }
 
+        /// <summary>The rows the sofa's points serve.</summary>
+        private static InteractionConfigStorage Rows
+        {
+            get
+            {
+                var rows = new InteractionConfigStorage();
+                rows.Replace("sit", InteractionFixture.Row(InteractionType.Sit, 2, "sit"));
+                return rows;
+            }
+        }
+
         public static Sofa Make(int seats)
         {
             var sofa = new SceneObject("sofa").AddComponent<Sofa>(sofa => sofa.IsMultiplyPoint = seats > 1);
@@ -84,9 +95,11 @@ public sealed class RoomObjectProcessTests : EngineTest
             {
                 var place = new SceneObject($"seat {seat}", sofa.Transform);
                 place.Transform.Position = new Vector3(seat, 0, 0);
-                place.AddComponent<InteractionProcessBehaviour>(point =>
-                    (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
-                );
+                place
+                    .AddComponent<InteractionProcessBehaviour>(point =>
+                        (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
+                    )
+                    .Setup(sofa, Rows, null);
             }
             return sofa;
         }

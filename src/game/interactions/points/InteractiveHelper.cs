@@ -58,14 +58,17 @@ public static class InteractiveHelper
     public static void FilterByNavMeshAvailable(
         List<InteractionProcessBehaviour> points,
         CharacterBehaviour character,
-        Transform origin
+        Transform origin,
+        Func<Transform, bool>? isFree = null
     )
     {
         if (character.NavigationBehaviour?.Agent is not { Enabled: true } agent)
             return;
         var floor = GetFloorIndex(origin);
         points.RemoveAll(point =>
-            point.TargetTransform is not { } target || agent.CalculatePathDistance(target.Position, floor) < 0
+            point.TargetTransform is not { } target
+            || (isFree is not null && !isFree(target))
+            || agent.CalculatePathDistance(target.Position, floor) < 0
         );
     }
 

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Navigation;
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.Tweening;
 
 namespace LittleGables.Game.Interactions;
 
@@ -8,18 +10,28 @@ namespace LittleGables.Game.Interactions;
 /// may do here and whether it can do it now, and holds the occupancy lock of its points: a point is taken while
 /// <see cref="Lock"/> holds the point's target transform.
 /// </summary>
-// TODO(interactions): the offered rows' order and filters, point block rules, effects, animation elements and the HUD.
+// TODO(interactions): the head-up module and its notification marker.
 public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceiver
 {
     [Authored]
     internal List<InteractionProcessBehaviour> _interactionInfoBehaviours = [];
 
+    /// <summary>Objects shown while an interaction of the type runs.</summary>
     [Authored]
-    internal Dictionary<CharacterType, PrepareAnimationHandler> _prepareAnimationHandlers = [];
+    internal Dictionary<InteractionType, AnimationElementsInfo> _animationElements = [];
 
-    /// <summary>Character types that may not use the object, each with what it says instead.</summary>
     [Authored]
-    internal Dictionary<CharacterType, string> _lockCharactersType = [];
+    internal float _animationElementsChangeDuration = 0.2f;
+
+    [Authored]
+    internal ParticleEffect?[] _effects = [];
+
+    /// <summary>Effects that single processes start themselves.</summary>
+    [Authored]
+    public ParticleEffect?[] CustomEffects = [];
+
+    [Authored]
+    internal Transform? _hudTarget;
 
     /// <summary>Where processes play the object's stage sounds.</summary>
     [Authored]
@@ -29,8 +41,39 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     [Authored]
     public bool IsMultiplyPoint;
 
+    /// <summary>A seat that can be used from either side.</summary>
+    [Authored]
+    public bool IsTwoSidedSeat;
+
+    /// <summary>The object shows a notification marker over it.</summary>
+    [Authored]
+    public bool WithNotification;
+
+    /// <summary>Character types that may not use the object, each with what it says instead.</summary>
+    [Authored]
+    internal Dictionary<CharacterType, string> _lockCharactersType = [];
+
+    [Authored]
+    internal Dictionary<CharacterType, PrepareAnimationHandler> _prepareAnimationHandlers = [];
+
+    /// <summary>Groups of points that count as taken together.</summary>
+    [Authored]
+    internal List<RelativeTransformInfo> _relativeTransforms = [];
+
+    [Authored]
+    internal List<PointBlockRule> _pointBlockRules = [];
+
+    /// <summary>By cell of the ring round the prop: the points reached from there, and the marker's direction.</summary>
+    [Authored]
+    public Dictionary<int, InteractionPointInfo> InteractionPoints = [];
+
     private readonly HashSet<CharacterBehaviour> _interactionCharacters = [];
+    private List<InteractionType>? _interactionIdsCache;
+    private Dictionary<InteractionType, List<InteractionProcessBehaviour>>? _interactionInfoBehaviourCache;
     private InteractionConfigStorage? _interactionConfigStorage;
+    private InteractionModule? _interactionModule;
+    private CharacterModule? _characterModule;
+    private bool _isEffectsPlaying;
 
     /// <summary>The occupancy of the points, keyed by their target transforms.</summary>
     public LockMutex Lock { get; } = new();
@@ -43,9 +86,20 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     /// <summary>The prop that carries these interactions; null on characters.</summary>
     public PropBehaviour? PropBehaviour { get; private set; }
 
-    public PropDescription? Description => PropBehaviour?.Description;
+    public PropDescription? Description { get; private set; }
 
     public PropBlinkEffectElement? GlowElement => PropBehaviour?.GlowElement;
+
+    /// <summary>Where the object's head-up display hangs: its anchor, or two metres over the object.</summary>
+    public Vector3 HudPosition =>
+        _hudTarget is { } anchor && anchor.NotNull() ? anchor.Position : Transform.Position + new Vector3(0, 2, 0);
+
+    public bool IsEffectsPlaying => _isEffectsPlaying;
+
+    public IReadOnlyList<ParticleEffect?> Effects => _effects;
+
+    /// <summary>Whether placement must find the interaction points reachable.</summary>
+    public virtual bool WithInteractionValidate => InteractionPoints.Count > 0;
 
     /// <summary>The interaction points, in authored order; every point below the object when none are listed.</summary>
     public IReadOnlyList<InteractionProcessBehaviour> InteractionInfoBehaviours =>
@@ -55,38 +109,152 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 
     public IReadOnlyList<InteractionProcessBehaviour> InteractionInfos => InteractionInfoBehaviours;
 
+    /// <summary>The type of every point, in point order; repeated types stay.</summary>
+    public IReadOnlyList<InteractionType> InteractionTypes => IdsCache;
+
     public IReadOnlyCollection<CharacterBehaviour> InteractionCharacters => _interactionCharacters;
 
+    private List<InteractionType> IdsCache
+    {
+        get
+        {
+            if (_interactionIdsCache is null)
+                BuildCaches();
+            return _interactionIdsCache!;
+        }
+    }
+
+    private Dictionary<InteractionType, List<InteractionProcessBehaviour>> TypeCache
+    {
+        get
+        {
+            if (_interactionInfoBehaviourCache is null)
+                BuildCaches();
+            return _interactionInfoBehaviourCache!;
+        }
+    }
+
+    private void BuildCaches()
+    {
+        _interactionIdsCache = [];
+        _interactionInfoBehaviourCache = [];
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (point.IsNull() || point.InteractionType == InteractionType.None)
+                continue;
+            _interactionIdsCache.Add(point.InteractionType);
+            _interactionInfoBehaviourCache.GetOrCreate(point.InteractionType).Add(point);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        Character = GetComponentInParent<CharacterBehaviour>();
+        foreach (var effect in _effects)
+        {
+            if (effect.NotNull())
+                effect.Stop();
+        }
+        foreach (var info in _animationElements.Values)
+        {
+            foreach (var element in info.Elements)
+            {
+                if (element.NotNull())
+                    element.SetActive(false);
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        ParticleEffectGuard.ResetOnEnable(_effects, IsEffectsPlaying);
+        ParticleEffectGuard.ResetOnEnable(CustomEffects, false);
+    }
+
+    void IContextSetteble.Setup(IClientContext context) => Setup(context);
+
+    /// <summary>Learns the context and sets every point up with the prop's interaction ids.</summary>
     public virtual void Setup(IClientContext context)
     {
         Context = context;
+        _interactionModule = context.Get<InteractionModule>();
+        _characterModule = context.Get<CharacterModule>();
         // A context without the tables, such as a preview's, leaves the points serving nothing.
         _interactionConfigStorage = context.GetInteractionConfigStorage();
+        var ids = GetAllAvailableInteractionIds();
         foreach (var point in InteractionInfoBehaviours)
-            point.Setup(this, _interactionConfigStorage, PropBehaviour?.PropConfig.GetAllInteractions());
+            point.Setup(this, _interactionConfigStorage, ids);
+        _interactionIdsCache = null;
+        _interactionInfoBehaviourCache = null;
     }
 
-    public void SetPropsBehaviour(PropBehaviour prop) => PropBehaviour = prop;
+    public virtual void SetPropsBehaviour(PropBehaviour prop)
+    {
+        PropBehaviour = prop;
+        Description = prop.Description;
+    }
 
-    /// <summary>The rows this object offers to the character, in the order of its points.</summary>
+    /// <summary>The prop's ids, then every row of the types it lists; none on characters, whose points take all rows.</summary>
+    public List<string>? GetAllAvailableInteractionIds()
+    {
+        if (PropBehaviour is not { } prop)
+            return null;
+        List<string> ids = [.. prop.PropConfig.GetAllInteractions()];
+        if (_interactionConfigStorage is { } storage)
+        {
+            foreach (var type in prop.PropConfig.InteractionTypes)
+                ids.AddRange(storage.GetAll(type).Select(config => config.InteractionId));
+        }
+        return ids;
+    }
+
+    /// <summary>The rows this object offers to the character, in the order of its points, each once.</summary>
     public IEnumerable<InteractionConfig> RequestActionConfig(
         CharacterBehaviour interactionInitiator,
         bool onlyInvokableByPlayer,
         bool onlyActiveBehaviour
     )
     {
-        var characterType = interactionInitiator.Description.CharacterType;
-        var seen = new HashSet<InteractionConfig>();
+        var characterTypeFilter = interactionInitiator.Description.CharacterType;
+        var isInitiatorInteractions = Character.NotNull() && Character == interactionInitiator;
+        var targetCharacterType = Character.NotNull() ? Character.Description.CharacterType : CharacterType.Undefined;
+        var isAdultBodyPair = characterTypeFilter.HasAdultBody() && targetCharacterType.HasAdultBody();
+        var seen = new HashSet<(InteractionType, string)>();
         foreach (var point in InteractionInfoBehaviours)
         {
-            if (onlyActiveBehaviour && (point.IsNull() || !point.SceneObject.ActiveInHierarchy))
+            if (point.IsNull() || (onlyActiveBehaviour && !point.SceneObject.ActiveSelf))
                 continue;
-            foreach (var config in point.GetInteractionConfigs(characterType, onlyInvokableByPlayer))
+            foreach (var config in point.GetInteractionConfigs(characterTypeFilter, onlyInvokableByPlayer))
             {
-                if (seen.Add(config))
-                    yield return config;
+                if (IsHidden(config, isInitiatorInteractions, isAdultBodyPair, targetCharacterType))
+                    continue;
+                if (!seen.Add((config.InteractionType, config.InteractionId)))
+                    continue;
+                yield return config;
             }
         }
+    }
+
+    private bool IsHidden(
+        InteractionConfig config,
+        bool isInitiatorInteractions,
+        bool isAdultBodyPair,
+        CharacterType targetCharacterType
+    )
+    {
+        var character = Character.NotNull() ? Character : null;
+        if (character is { IsNpc: true } && config.HasTag("npc_ignore"))
+            return true;
+        if (
+            config.InteractionType == InteractionType.CharacterRename
+            && character is not null
+            && character.Context is RoundContext { RoundType: not RoundType.LivingHouse }
+        )
+            return true;
+        var isSocial = config.InteractionType.IsSocial();
+        if (isInitiatorInteractions && isSocial)
+            return true;
+        return isAdultBodyPair && isSocial && !config.HasCharacter(targetCharacterType);
     }
 
     /// <summary>Whether the character can run the interaction here now; if not, why.</summary>
@@ -100,10 +268,19 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         reason = InteractionCancelReason.Undefined;
         if (config.InteractionType.IsSelfInteraction())
             return true;
-        var characterType = characterBehaviour?.Description.CharacterType ?? CharacterType.Undefined;
-        if (GetInteractionInfoByType(config.InteractionType, characterType) is not { Count: > 0 })
+        if (!IdsCache.Contains(config.InteractionType) || PropBehaviour is { IsPending: true })
+            return false;
+        var characterType = characterBehaviour.NotNull()
+            ? characterBehaviour.Description.CharacterType
+            : CharacterType.Undefined;
+        if (GetInteractionInfoByType(config.InteractionType, characterType) is not { Count: > 0 } points)
         {
             reason = InteractionCancelReason.DontHaveObject;
+            return false;
+        }
+        if (!points.Exists(point => point.IsInteractionExist(config.InteractionId)))
+        {
+            reason = InteractionCancelReason.InvalidId;
             return false;
         }
         if (withTypeOnlyAvailableCheck)
@@ -113,33 +290,78 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             reason = InteractionCancelReason.ObjectBusy;
             return false;
         }
-        return true;
+        if (!ChargeValidate(config, out reason))
+            return false;
+        if (points.TrueForAll(point => IsRelativeTransformLocked(point.TargetTransform)))
+        {
+            reason = InteractionCancelReason.ObjectBusy;
+            return false;
+        }
+        if (characterBehaviour.IsNull() || characterBehaviour.NavigationBehaviour is null)
+            return true;
+        var origin = PropBehaviour.NotNull() ? PropBehaviour.Transform : Transform;
+        InteractiveHelper.FilterByNavMeshAvailable(points, characterBehaviour, origin, IsFree);
+        if (points.Count > 0)
+            return true;
+        reason = InteractionCancelReason.WayNotAvailable;
+        return false;
     }
+
+    private bool IsFree(Transform transform) => !IsRelativeTransformLocked(transform);
 
     public bool IsCurrentlyValid(InteractionConfig config, CharacterBehaviour? character) =>
         IsCurrentlyValid(config, character, out _, false);
 
-    /// <summary>Whether some point here serves the row at all.</summary>
-    public virtual bool IsCanInteract(InteractionConfig config)
+    /// <summary>Whether the prop holds enough of every charge the row takes.</summary>
+    public bool ChargeValidate(InteractionConfig config, out InteractionCancelReason reason)
     {
-        foreach (var point in InteractionInfoBehaviours)
+        reason = InteractionCancelReason.Undefined;
+        if (!config.NeedCharge)
+            return true;
+        if (Description?.ChargeLevels is not { } levels)
         {
-            if (point.IsInteractionExist(config.InteractionId))
-                return true;
+            reason = InteractionCancelReason.LowCharge;
+            return false;
         }
-        return false;
+        foreach (var (item, amount) in config.GetNeedCharge())
+        {
+            if (!levels.TryGetValue(item, out var level) || level < Math.Abs(amount))
+            {
+                reason = InteractionCancelReason.LowCharge;
+                return false;
+            }
+        }
+        return true;
     }
 
-    /// <summary>The points that serve that type to that character type, in point order; null when there are none.</summary>
+    /// <summary>Whether some point here serves the row, and the prop admits it.</summary>
+    public virtual bool IsCanInteract(InteractionConfig config)
+    {
+        var served = false;
+        foreach (var point in InteractionInfoBehaviours)
+        {
+            if (point.NotNull() && point.IsInteractionExist(config.InteractionId))
+            {
+                served = true;
+                break;
+            }
+        }
+        return served && (PropBehaviour.IsNull() || PropBehaviour.PropConfig.IsAvailable(config));
+    }
+
+    /// <summary>The points of that type open to the character type, in point order; null when there are none.</summary>
+    // TODO(interactions): keep only the points with a row that admits the character type.
     public List<InteractionProcessBehaviour>? GetInteractionInfoByType(
         InteractionType interactionType,
         CharacterType characterTypeFilter
     )
     {
+        if (!TypeCache.TryGetValue(interactionType, out var candidates))
+            return null;
         List<InteractionProcessBehaviour>? points = null;
-        foreach (var point in InteractionInfoBehaviours)
+        foreach (var point in candidates)
         {
-            if (point.IsNull() || point.InteractionType != interactionType)
+            if (point.IsNull())
                 continue;
             if (point.CharacterTypesFilter.Count > 0 && !point.CharacterTypesFilter.Contains(characterTypeFilter))
                 continue;
@@ -173,9 +395,40 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         return null;
     }
 
-    /// <summary>Whether an interaction in progress holds the place; with no place, whether it holds any.</summary>
-    public virtual bool IsRelativeTransformLocked(Transform? transform) =>
-        transform is null ? Lock.IsLocked() : Lock.IsLocked(transform);
+    /// <summary>
+    /// Whether an interaction in progress holds the place, or a place of its block group or relative group; with no
+    /// place, whether it holds any.
+    /// </summary>
+    public virtual bool IsRelativeTransformLocked(Transform? transform)
+    {
+        if (transform is null)
+            return Lock.IsLocked();
+        if (TryGetPointBlockGroup(transform, out var group))
+            return group.Exists(member => Lock.IsLocked(member));
+        if (_relativeTransforms.Count > 0)
+        {
+            var relative = _relativeTransforms.Find(info => info.Transforms.Contains(transform));
+            if (relative is { Transforms.Count: > 0 })
+                return relative.Transforms.Exists(member => member is not null && Lock.IsLocked(member));
+        }
+        return Lock.IsLocked(transform);
+    }
+
+    /// <summary>The place with every place its block rule blocks, when a rule starts from it.</summary>
+    public bool TryGetPointBlockGroup(Transform targetTransform, out List<Transform> pointGroup)
+    {
+        pointGroup = null!;
+        var rule = _pointBlockRules.Find(candidate => candidate.Source == targetTransform);
+        if (rule is null)
+            return false;
+        pointGroup = [targetTransform];
+        foreach (var blocked in rule.Blocked)
+        {
+            if (blocked is not null && blocked.NotNull() && !pointGroup.Contains(blocked))
+                pointGroup.Add(blocked);
+        }
+        return true;
+    }
 
     /// <summary>Counts the character as using the object until the result is disposed.</summary>
     public IDisposable AddInteractionCharacterSection(CharacterBehaviour characterBehaviour)
@@ -187,10 +440,56 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     public bool IsAnyCharacterInteracting() => _interactionCharacters.Count > 0;
 
     /// <summary>The object's own effects, until the result is disposed.</summary>
-    public virtual IDisposable PlayEffects() => Disposable.Empty;
+    public virtual IDisposable PlayEffects()
+    {
+        _isEffectsPlaying = true;
+        foreach (var effect in _effects)
+        {
+            if (effect.NotNull())
+                effect.Play();
+        }
+        return Disposable.Create(() =>
+        {
+            _isEffectsPlaying = false;
+            foreach (var effect in _effects)
+            {
+                if (effect.NotNull())
+                    effect.Stop();
+            }
+        });
+    }
 
-    /// <summary>The objects shown while an interaction of that type runs, until the result is disposed.</summary>
-    public virtual IDisposable ShowAnimationElements(InteractionType interactionType) => Disposable.Empty;
+    /// <summary>The objects shown while an interaction of that type runs, popping in and out, until the result is disposed.</summary>
+    public virtual IDisposable ShowAnimationElements(InteractionType interactionType)
+    {
+        if (!_animationElements.TryGetValue(interactionType, out var info))
+            return Disposable.Empty;
+        foreach (var element in info.Elements)
+        {
+            if (element.IsNull())
+                continue;
+            element.SetActive(true);
+            element.Transform.LocalScale = Vector3.Zero;
+            element.Transform.TweenScale(Vector3.One, _animationElementsChangeDuration).WithEase(Ease.OutBack);
+        }
+        return Disposable.Create(() =>
+        {
+            if (!this || SceneObject.IsNull())
+                return;
+            foreach (var element in info.Elements)
+            {
+                if (element.IsNull())
+                    continue;
+                element
+                    .Transform.TweenScale(Vector3.Zero, _animationElementsChangeDuration)
+                    .OnComplete(() =>
+                    {
+                        if (element.NotNull())
+                            element.SetActive(false);
+                    });
+            }
+        });
+    }
 
     public bool TryGetPrepareAnimationHandler(CharacterType characterType, out PrepareAnimationHandler handler) =>
         _prepareAnimationHandlers.TryGetValue(characterType, out handler!);
@@ -202,10 +501,29 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         return message.Length > 0;
     }
 
+    /// <summary>A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens.</summary>
+    public void TryShowInteractionHud()
+    {
+        if (
+            _characterModule?.ActiveCharacter?.InteractionComponent is { } component
+            && component.IsObjectTapNotAvailable()
+        )
+        {
+            if (!component.IsFakeProcess)
+            {
+                component.TryShowTargetCharacterBusyMessage(_characterModule.ActiveCharacter!);
+                return;
+            }
+            component.CancelCurrentInteraction(false);
+        }
+        ShowInteractionHud();
+    }
+
     /// <summary>Opens the interaction menu for this object; the prop blinks when it opens.</summary>
     public void ShowInteractionHud()
     {
-        if (Context?.Get<InteractionModule>() is not { } module || !module.ShowInteractionMenu(this))
+        var module = _interactionModule ?? Context?.Get<InteractionModule>();
+        if (module is null || !module.ShowInteractionMenu(this))
             return;
         if (GlowElement is { } glow && glow.NotNull())
             glow.Blink(MenuBlinkSeconds);
@@ -213,20 +531,16 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 
     private const float MenuBlinkSeconds = 0.6f;
 
-    // TODO(interactions): the interaction points' notifications follow the prop's visibility.
-    public virtual void OnCullingVisibilityChanged(bool isVisible) { }
+    // TODO(interactions): shows the notification marker through the head-up module.
+    public void ShowNotification() { }
 
     // TODO(interactions): hides the prop's notification overlay.
     public virtual void HideNotification() { }
 
-    // TODO(interactions): whether placement must find the interaction points reachable.
-    public virtual bool WithInteractionValidate => false;
+    /// <summary>Doors hide and show their points with the prop; nothing here.</summary>
+    public virtual void OnCullingVisibilityChanged(bool isVisible) { }
 
-    // TODO(interactions): the interaction points by index.
-    public virtual IReadOnlyDictionary<int, InteractionPointInfo> InteractionPoints { get; } =
-        new Dictionary<int, InteractionPointInfo>();
-
-    /// <summary>An interaction process has ended here: every point lets go of it.</summary>
+    /// <summary>An interaction process has ended here: every point lets go of it, and the marker comes back.</summary>
     public virtual void Dispose()
     {
         foreach (var point in InteractionInfoBehaviours)
@@ -234,12 +548,31 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             if (point.NotNull())
                 point.Dispose();
         }
+        if (WithNotification)
+            ShowNotification();
     }
-
-    protected override void OnCreate() => Character = GetComponentInParent<CharacterBehaviour>();
 }
 
-/// <summary>The interactions of a piece of furniture, with the view of its charges.</summary>
+/// <summary>Objects shown while one kind of interaction runs.</summary>
+public sealed class AnimationElementsInfo
+{
+    public List<SceneObject> Elements = [];
+}
+
+/// <summary>Places that count as taken as soon as one of them is.</summary>
+public sealed class RelativeTransformInfo
+{
+    public List<Transform?> Transforms = [];
+}
+
+/// <summary>A place whose use blocks other places.</summary>
+public sealed class PointBlockRule
+{
+    public Transform? Source;
+    public List<Transform?> Blocked = [];
+}
+
+/// <summary>The interactions of a piece of furniture, with its material switch, its own animator and its charge view.</summary>
 // TODO(interactions): the charge level view.
 public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 {
@@ -253,7 +586,8 @@ public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
     public ChargeLevelView? ChargeLevelView { get; protected set; }
 
     /// <summary>The prop's own animator, to which points may send a trigger when the main time starts.</summary>
-    public Engine.Animation.Animator? ReferenceAnimator { get; protected set; }
+    [Authored]
+    public Engine.Animation.Animator? ReferenceAnimator;
 
     public void UpdateCharge(InteractionConfig config) => PropBehaviour?.UpdateCharge(config);
 
@@ -261,6 +595,36 @@ public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 
     /// <summary>Removes the props whose charge level asks for it.</summary>
     public virtual void TryDeletePropsByChargeLevel() { }
+
+    /// <summary>The base clean-up, and the prop's normal material again.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (MaterialOverrider.NotNull())
+            MaterialOverrider.SetOverrideState(false);
+    }
+}
+
+/// <summary>A piece that must stand on another: on the floor it refuses everything but doing things on one's own.</summary>
+public class NotFloorRoomObjectInteractiveBehaviour : RoomObjectInteractiveBehaviour
+{
+    public override bool IsCurrentlyValid(
+        InteractionConfig config,
+        CharacterBehaviour? characterBehaviour,
+        out InteractionCancelReason reason,
+        bool withTypeOnlyAvailableCheck
+    )
+    {
+        // Standing on the floor is a fault of the placement, so the full check always runs first.
+        if (!base.IsCurrentlyValid(config, characterBehaviour, out reason, false))
+            return false;
+        if (PropBehaviour?.Representation is { OnFloor: true } && !config.InteractionType.IsSelfInteraction())
+        {
+            reason = InteractionCancelReason.ObjectOnFloor;
+            return false;
+        }
+        return true;
+    }
 }
 
 /// <summary>One place from which an interaction is used, and the way a character faces there.</summary>

@@ -3,8 +3,7 @@ using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Interactions;
 
-/// <summary>A prop that plays clips of its own while it is used: a cabin door, a fridge, a gift's lid.</summary>
-// TODO(interactions): the clips' asset references, loaded at creation, and the reset pose at the end of a process.
+/// <summary>A piece that plays clips of its own while it is used, and rests in a chosen pose afterwards.</summary>
 public class RoomObjectWithSelfAnimationInteractiveBehaviour : RoomObjectInteractiveBehaviour
 {
     [Authored]
@@ -18,6 +17,57 @@ public class RoomObjectWithSelfAnimationInteractiveBehaviour : RoomObjectInterac
 
     [Authored]
     public AnimationClip? AnimationOut;
+
+    [Authored]
+    internal AssetReference<AnimationClip>? _animationInReference;
+
+    [Authored]
+    internal AssetReference<AnimationClip>? _animationProcessReference;
+
+    [Authored]
+    internal AssetReference<AnimationClip>? _animationOutReference;
+
+    /// <summary>In: the start of the leaving clip; Out: its end; anything else leaves the pose.</summary>
+    [Authored]
+    internal InteractionStageId _resetAnimationState = InteractionStageId.Out;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _ = LoadClips();
+    }
+
+    private async Task LoadClips()
+    {
+        try
+        {
+            // A clip authored in place stays when there is nothing to load for it.
+            if (_animationInReference is not null)
+                AnimationIn = await AssetReferenceController.LoadOrGetAssetAsync(_animationInReference);
+            if (_animationProcessReference is not null)
+                AnimationProcess = await AssetReferenceController.LoadOrGetAssetAsync(_animationProcessReference);
+            if (_animationOutReference is not null)
+                AnimationOut = await AssetReferenceController.LoadOrGetAssetAsync(_animationOutReference);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (AnimationMixer.IsNull())
+            return;
+        AnimationMixer.Stop();
+        if (AnimationOut is not { } clip)
+            return;
+        if (_resetAnimationState == InteractionStageId.In)
+            AnimationMixer.RewindToStart(clip);
+        else if (_resetAnimationState == InteractionStageId.Out)
+            AnimationMixer.RewindToEnd(clip);
+    }
 }
 
 /// <summary>A shower cabin, with the place inside it where the character stands while washing.</summary>
