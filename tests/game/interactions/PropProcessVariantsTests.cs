@@ -166,9 +166,13 @@ public sealed class PropProcessVariantsTests : EngineTest
         {
             var prop = new SceneObject(type.ToString()).AddComponent<T>();
             var place = new SceneObject("point", prop.Transform);
-            place.AddComponent<RecordingPoint>(point =>
-                (point.InteractionType, point._targetTransform) = (type, place.Transform)
-            );
+            var rows = new InteractionConfigStorage();
+            rows.Replace("row", InteractionFixture.Row(type, 1));
+            place
+                .AddComponent<RecordingPoint>(point =>
+                    (point.InteractionType, point._targetTransform) = (type, place.Transform)
+                )
+                .Setup(prop, rows, null);
             return prop;
         }
     }

@@ -6,24 +6,167 @@ namespace LittleGables.Game.Interactions;
 /// <summary>Questions about interaction points: which are free, which can be reached, on which floor.</summary>
 public static class InteractiveHelper
 {
+    /// <summary>How near the walkable ground must come to a place for it to count as on it.</summary>
+    public const float NavMeshSampleDistance = 0.05f;
+
+    /// <summary>How far to the viewer's side of a seat a point must lie to face the screen.</summary>
+    public const float ScreenSideThreshold = 0.15f;
+
+    /// <summary>Whether the point lies on the side of the seat away from the screen, where a viewer sits facing it.</summary>
+    public static bool IsPointTowardScreen(Vector3 point, Vector3 seatCenter, Vector3 screenDirection) =>
+        Vector3.Dot(point - seatCenter, screenDirection) < -ScreenSideThreshold;
+
+    /// <summary>Whether a free point of the row's type serves the row to the character and can be walked to.</summary>
+    public static bool HasAvailablePoint(
+        InteractiveBehaviour interactive,
+        InteractionConfig config,
+        CharacterBehaviour character,
+        Func<InteractionProcessBehaviour, bool> pointFilter
+    )
+    {
+        if (
+            interactive.GetInteractionInfoByType(config.InteractionType, character.Description.CharacterType)
+            is not { } points
+        )
+            return false;
+        points.RemoveAll(point =>
+            point.TargetTransform is not { } target
+            || !point.IsInteractionExist(config.InteractionId)
+            || !pointFilter(point)
+            || interactive.IsRelativeTransformLocked(target)
+        );
+        if (points.Count == 0)
+            return false;
+        if (character.NavigationBehaviour?.Agent is not { } agent)
+            return true;
+        return FilterByNavMeshAvailable(points, Origin(interactive), agent);
+    }
+
     /// <summary>The floor that the prop or the character is on.</summary>
-    // TODO(interactions): the prop description's floor, else the character's.
-    public static int GetFloorIndex(InteractiveBehaviour interactive) => 0;
+    public static int GetFloorIndex(InteractiveBehaviour interactive)
+    {
+        if (interactive.Description is { } description)
+            return description.FloorIndex;
+        if (interactive.Character.NotNull() && interactive.Character.CharacterData is { } data)
+            return data.FloorIndex;
+        return 0;
+    }
 
-    // TODO(interactions): whether the navigation mesh of the floor reaches within 0.05 of the cell.
-    public static bool IsCellOnNavMesh(Vector2Int cell, int floor) => true;
+    /// <summary>
+    /// Keeps the points that have a place, no obstacle between it and the target, a whole path from the agent and
+    /// pass the filter, nearest walk first; whether any are left.
+    /// </summary>
+    public static bool FilterByNavMeshAvailable(
+        List<InteractionProcessBehaviour> points,
+        Transform target,
+        NavAgent agent,
+        Func<Transform, bool>? filter = null
+    )
+    {
+        RemoveUnassignedTargetTransforms(points);
+        return FilterByNavMeshAvailable(points, point => point.TargetTransform!, _ => target, Floor, agent, filter);
+    }
 
-    // TODO(interactions): the free points of that type that a character could use.
+    /// <summary>The same, each point measured against its own interactive side.</summary>
+    public static bool FilterByNavMeshAvailable(
+        List<InteractionProcessBehaviour> points,
+        NavAgent agent,
+        Func<Transform, bool>? filter = null
+    )
+    {
+        RemoveUnassignedTargetTransforms(points);
+        return FilterByNavMeshAvailable(
+            points,
+            point => point.TargetTransform!,
+            point => point.InteractiveBehaviour.NotNull() ? point.InteractiveBehaviour.Transform : point.Transform,
+            Floor,
+            agent,
+            filter
+        );
+    }
+
+    /// <summary>The points the character's agent can walk to from where it stands, nearest first.</summary>
+    public static bool FilterByNavMeshAvailable(
+        List<InteractionProcessBehaviour> points,
+        CharacterBehaviour character,
+        Transform origin,
+        Func<Transform, bool>? filter = null
+    )
+    {
+        if (character.NavigationBehaviour?.Agent is not { Enabled: true } agent)
+        {
+            RemoveUnassignedTargetTransforms(points);
+            if (filter is not null)
+                points.RemoveAll(point => !filter(point.TargetTransform!));
+            return points.Count > 0;
+        }
+        return FilterByNavMeshAvailable(points, origin, agent, filter);
+    }
+
+    public static bool FilterByNavMeshAvailable<T>(
+        List<T> infos,
+        Func<T, Transform> transformGetter,
+        Func<T, Transform> targetTransformGetter,
+        Func<T, int> floorGetter,
+        NavAgent agent,
+        Func<Transform, bool>? filter = null
+    )
+    {
+        infos.RemoveAll(info =>
+        {
+            var target = targetTransformGetter(info);
+            return IsInteractionPointBlockedByObstacle(target.Position, transformGetter(info).Position, target);
+        });
+        var measured = new List<(T Info, float Distance)>(infos.Count);
+        foreach (var info in infos)
+        {
+            var stand = transformGetter(info);
+            var distance = agent.CalculatePathDistance(stand.Position, floorGetter(info));
+            if (distance >= 0 && (filter is null || filter(stand)))
+                measured.Add((info, distance));
+        }
+        // A stable sort: equal walks keep their order.
+        var ordered = measured
+            .Select((entry, index) => (entry, index))
+            .OrderBy(pair => pair.entry.Distance)
+            .ThenBy(pair => pair.index);
+        infos.Clear();
+        infos.AddRange(ordered.Select(pair => pair.entry.Info));
+        return infos.Count > 0;
+    }
+
+    public static void RemoveUnassignedTargetTransforms(List<InteractionProcessBehaviour> points) =>
+        points.RemoveAll(point => point.IsNull() || point.TargetTransform is null);
+
+    /// <summary>
+    /// The points of that type, in order; on a shared object only the free ones. A single-user object answers true
+    /// only while all of them are free.
+    /// </summary>
+    public static bool FilterAvailablePoints(
+        InteractiveBehaviour interactive,
+        InteractionType interactionType,
+        out List<InteractionProcessBehaviour> infos
+    )
+    {
+        infos = [];
+        foreach (var point in interactive.InteractionInfoBehaviours)
+        {
+            if (point.NotNull() && point.InteractionType == interactionType)
+                infos.Add(point);
+        }
+        if (interactive.IsMultiplyPoint)
+        {
+            infos.RemoveAll(point => interactive.IsRelativeTransformLocked(point.TargetTransform));
+            return infos.Count > 0;
+        }
+        return !infos.Exists(point => interactive.IsRelativeTransformLocked(point.TargetTransform));
+    }
+
+    /// <summary>The points of that type that a character could use now; none on a busy single-user object.</summary>
     public static List<InteractionProcessBehaviour> FilterAvailablePoints(
         InteractiveBehaviour interactive,
         InteractionType interactionType
-    ) => [];
-
-    private const float OnNavMeshDistance = 0.05f;
-
-    /// <summary>Waits that many seconds of game time, which pauses with the house.</summary>
-    public static Task WaitForCompletion(float seconds, CancellationToken token) =>
-        seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
+    ) => FilterAvailablePoints(interactive, interactionType, out var infos) ? infos : [];
 
     /// <summary>Whether the walkable ground comes within 0.05 of the place, taken at the height of the floor.</summary>
     public static bool IsTransformOnNavMesh(Transform transform, int floorIndex) =>
@@ -33,8 +176,12 @@ public static class InteractiveHelper
                 Y = GridTools.GetFloorHeight(floorIndex),
             },
             out _,
-            OnNavMeshDistance
+            NavMeshSampleDistance
         );
+
+    /// <summary>Whether the walkable ground comes within 0.05 of the middle of the cell on that floor.</summary>
+    public static bool IsCellOnNavMesh(Vector2Int cell, int floor) =>
+        NavMesh.SamplePosition(GridTools.ConvertToWorldPosition(cell, floor), out _, NavMeshSampleDistance);
 
     /// <summary>Whether a wall or another prop stands between the prop and the place; the prop's own colliders do not count.</summary>
     public static bool IsInteractionPointBlockedByObstacle(
@@ -53,27 +200,13 @@ public static class InteractiveHelper
         );
     }
 
-    /// <summary>Drops the points the character's agent cannot walk to from where it stands.</summary>
-    // TODO(interactions): measure the walk from the prop's side of the points, as the target search does.
-    public static void FilterByNavMeshAvailable(
-        List<InteractionProcessBehaviour> points,
-        CharacterBehaviour character,
-        Transform origin,
-        Func<Transform, bool>? isFree = null
-    )
-    {
-        if (character.NavigationBehaviour?.Agent is not { Enabled: true } agent)
-            return;
-        var floor = GetFloorIndex(origin);
-        points.RemoveAll(point =>
-            point.TargetTransform is not { } target
-            || (isFree is not null && !isFree(target))
-            || agent.CalculatePathDistance(target.Position, floor) < 0
-        );
-    }
+    /// <summary>Waits that many seconds of game time, which pauses with the house.</summary>
+    public static Task WaitForCompletion(float seconds, CancellationToken token) =>
+        seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
 
-    private static int GetFloorIndex(Transform origin) =>
-        origin.SceneObject.GetComponentInParent<InteractiveBehaviour>() is { } interactive
-            ? GetFloorIndex(interactive)
-            : 0;
+    private static int Floor(InteractionProcessBehaviour point) =>
+        point.InteractiveBehaviour.NotNull() ? GetFloorIndex(point.InteractiveBehaviour) : 0;
+
+    private static Transform Origin(InteractiveBehaviour interactive) =>
+        interactive.PropBehaviour.NotNull() ? interactive.PropBehaviour.Transform : interactive.Transform;
 }
