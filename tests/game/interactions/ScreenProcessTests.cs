@@ -60,9 +60,13 @@ public sealed class ScreenProcessTests : EngineTest
     {
         var armchair = new SceneObject("armchair").AddComponent<RoomObjectInteractiveBehaviour>();
         var place = new SceneObject("seat", armchair.Transform);
-        place.AddComponent<InteractionProcessBehaviour>(point =>
-            (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
-        );
+        var rows = new InteractionConfigStorage();
+        rows.Replace("sit", InteractionFixture.Row(InteractionType.Sit, 1, "sit"));
+        place
+            .AddComponent<InteractionProcessBehaviour>(point =>
+                (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
+            )
+            .Setup(armchair, rows, null);
         return armchair;
     }
 
