@@ -66,13 +66,17 @@ public sealed class GiftProcessTests : EngineTest
         gift.AnimationOut = opening;
         gift.AnimationMixer = gift.SceneObject.AddComponent<AnimationMixer>();
         var place = new SceneObject("point", gift.Transform);
-        place.AddComponent<HidingPoint>(point =>
-            (point.InteractionType, point._targetTransform, point.RaisesHide) = (
-                InteractionType.TakeGift,
-                place.Transform,
-                raisesHide
+        var rows = new InteractionConfigStorage();
+        rows.Replace("open", InteractionFixture.Row(InteractionType.TakeGift, 1, "open"));
+        place
+            .AddComponent<HidingPoint>(point =>
+                (point.InteractionType, point._targetTransform, point.RaisesHide) = (
+                    InteractionType.TakeGift,
+                    place.Transform,
+                    raisesHide
+                )
             )
-        );
+            .Setup(gift, rows, null);
         return gift;
     }
 
