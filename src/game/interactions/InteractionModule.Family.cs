@@ -71,6 +71,11 @@ public sealed partial class InteractionModule
     private IReadOnlyList<CharacterBehaviour> Family() => _characterModule?.Family ?? [];
 
     /// <summary>Whether a speed-up window took over the action.</summary>
-    // TODO(interactions): shows SpeedUpWindow with the arguments; until it exists nothing is offered and the action runs at once.
-    private static bool ShowSpeedUpWindow(IWindowArgs args) => false;
+    private bool ShowSpeedUpWindow(IWindowArgs args)
+    {
+        if (_context.Get<UIModule>() is not { } ui)
+            return false;
+        ui.Show<SpeedUpWindow>(args);
+        return true;
+    }
 }

@@ -111,9 +111,13 @@ public partial class CharacterInteractionComponent
                 if (!process.IsSilence && !isPet)
                 {
                     if (process.IsSpeedUpAvailable())
-                        ShowSpeedUpWindow(
-                            new InteractionSpeedUpWindowArgs(process, true, () => _ = StartInteraction(request))
-                        );
+                    {
+                        var args = new InteractionSpeedUpWindowArgs(process, true, () => _ = StartInteraction(request))
+                        {
+                            OnCloseAction = HoldSocialPartner(tryStart),
+                        };
+                        ShowSpeedUpWindow(args);
+                    }
                     else
                         TryShowTargetCharacterBusyMessage(_character);
                     return;
@@ -126,6 +130,9 @@ public partial class CharacterInteractionComponent
             {
                 ShowSpeedUpWindow(
                     new InteractionFoodSpeedUpWindowArgs(_character, () => _ = StartInteraction(request))
+                    {
+                        OnCloseAction = HoldSocialPartner(tryStart),
+                    }
                 );
                 return;
             }
@@ -149,6 +156,17 @@ public partial class CharacterInteractionComponent
         || character.Description.CharacterType.IsPet()
         || character.InteractionComponent is { IsFakeProcess: true, IsNightSlipProcess: false };
 
-    // TODO(interactions): shows SpeedUpWindow with the arguments, with the social partner's hold as its close action.
-    private static void ShowSpeedUpWindow(IWindowArgs args) { }
+    private void ShowSpeedUpWindow(IWindowArgs args) => _context?.Get<UIModule>()?.Show<SpeedUpWindow>(args);
+
+    /// <summary>A non-player partner of a social wish waits while the window is open; the close action lets it go.</summary>
+    private static Action? HoldSocialPartner(InteractionTryStartEvent tryStart)
+    {
+        if (
+            !tryStart.InteractionConfig.InteractionType.IsSocial()
+            || tryStart.CharacterBehaviour is not { IsNpc: true } partner
+        )
+            return null;
+        var hold = partner.LockCharacter(true, true);
+        return hold.Dispose;
+    }
 }

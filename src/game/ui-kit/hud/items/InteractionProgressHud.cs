@@ -101,8 +101,11 @@ public sealed class InteractionProgressHud : HudItem
         _isFilling = false;
     }
 
-    // TODO(interactions): show SpeedUpWindow through _uiModule with InteractionSpeedUpWindowArgs for the process, not ignoring the speed-up limit and with no extra action.
-    private void ShowSpeedUpWindow() { }
+    private void ShowSpeedUpWindow()
+    {
+        if (_interactionProcess is { } process)
+            _uiModule?.Show<SpeedUpWindow>(new InteractionSpeedUpWindowArgs(process, false, null));
+    }
 
     private void FinishNow() =>
         _interactionProcess?.Owner?.InteractionComponent?.CancelCurrentInteraction(withSuccess: true);

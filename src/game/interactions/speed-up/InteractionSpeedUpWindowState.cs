@@ -1,0 +1,136 @@
+namespace LittleGables.Game.Interactions;
+
+/// <summary>Skips what is left of a character's running interaction.</summary>
+public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientContext context)
+    : SpeedUpWindowState(window, context)
+{
+    private InteractionProcess? _interactionProcess;
+    private CommonConfig.InteractionConfig _interactionCommonConfig = new();
+    private InteractionSpeedUpWindowArgs? _args;
+    private bool _isCompleting;
+
+    private float SecondsLeft => MathF.Max(0, _interactionProcess?.TimeLeftToSpeedUp ?? 0);
+
+    /// <summary>A running row without a duration has nothing to wait for: it is completed as soon as it shows.</summary>
+    private bool IsWithoutDuration =>
+        _interactionProcess is { } process && process.RelevantConfig.WithoutTime && !process.WithSpeedUpTimeOverride;
+
+    public override void Activate()
+    {
+        base.Activate();
+        _isCompleting = false;
+        _args = SpeedUpWindow.Arguments as InteractionSpeedUpWindowArgs;
+        _interactionProcess = _args?.InteractionProcess;
+        if (_interactionProcess is not { } process)
+            return;
+        if (process.CharacterData is { } data)
+            SpeedUpWindow.ShowAvatar(data);
+        SpeedUpWindow.Description.Text = GetDescription(process);
+        _interactionCommonConfig = ClientContext.GetCommonConfig().Interaction;
+        var analyticsName = process.RelevantConfig.InteractionType.GetMemberDescription();
+        SpeedUpWindow.AdsPriceWidget.Setup(ClientContext, AdsType.Rewarded, Source.InteractionSpeedUp, analyticsName);
+        SpeedUpWindow.CurrencyPriceWidget.Setup(
+            ClientContext,
+            _interactionCommonConfig.SpeedUpCurrencyType,
+            Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate),
+            Source.InteractionSpeedUp,
+            OnPaid,
+            "speed_up_" + analyticsName,
+            null
+        );
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (_interactionProcess is not { } process || _isCompleting)
+            return;
+        var secondsLeft = SecondsLeft;
+        var start = process.StartTimeToSpeedUp;
+        ShowTime(secondsLeft, start > 0 ? 1 - secondsLeft / start : 0);
+        SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
+            Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate)
+        );
+        UpdateButtonState(IsFree, _interactionCommonConfig.SpeedUpAdEnable);
+        if (IsWithoutDuration)
+            TryCompleteInteraction().Forget();
+        else if (
+            secondsLeft <= 0
+            || (_args is { IsIgnoreSpeedUpLimit: false } && secondsLeft <= _interactionCommonConfig.AdSpeedULimit)
+        )
+            SpeedUpWindow.Hide();
+    }
+
+    public override void AdButtonClick()
+    {
+        if (_interactionProcess is not { } process || _isCompleting)
+            return;
+        process.SpeedUpProcess(_interactionCommonConfig.AdSpeedUpValue);
+        NotifyPlayerSpeedUp();
+        if (process.TimeLeft <= 0)
+            TryCompleteInteraction().Forget();
+    }
+
+    // Free exactly when the button shows as free: near the end, or for a row without a duration.
+    public override void FreeButtonClick()
+    {
+        if (_interactionProcess is null || _isCompleting || !IsFree)
+            return;
+        NotifyPlayerSpeedUp();
+        TryCompleteInteraction().Forget();
+    }
+
+    public override void OnClose() => _args?.OnCloseAction?.Invoke();
+
+    private bool IsFree =>
+        SecondsLeft <= _interactionCommonConfig.SpeedUpFreeLimit
+        || (
+            _interactionProcess is { } process && process.RelevantConfig.WithoutTime && !process.WithSpeedUpTimeOverride
+        );
+
+    private void OnPaid()
+    {
+        if (_isCompleting)
+            return;
+        NotifyPlayerSpeedUp();
+        TryCompleteInteraction().Forget();
+    }
+
+    private async Task TryCompleteInteraction()
+    {
+        if (_interactionProcess?.Owner.InteractionComponent is not { } component)
+            return;
+        _isCompleting = true;
+        var action = _args?.SpeedUpAction;
+        component.CancelCurrentInteraction(withSuccess: true);
+        SpeedUpWindow.Hide();
+        while (component.CurrentProcess is not null)
+            await Wait.NextFrame();
+        action?.Invoke();
+    }
+
+    private string GetDescription(InteractionProcess process)
+    {
+        var name = process.CharacterData?.Description.Name ?? "";
+        var type = process.RelevantConfig.InteractionType;
+        if (type.IsSelfInteraction())
+            return ClientContext.Translate("[ui_interaction_speed_up_self_description]", name);
+        if (type == InteractionType.Social && process is SocialInteraction social)
+        {
+            return ClientContext.Translate(
+                "[ui_interaction_speed_up_social_description]",
+                name,
+                social.CharacterTarget.Description.Name
+            );
+        }
+        if (process.Target?.Description is { } prop)
+        {
+            return ClientContext.Translate(
+                "[ui_interaction_speed_up_description]",
+                name,
+                ClientContext.Translate(prop.GetLocalizationKey())
+            );
+        }
+        return "";
+    }
+}

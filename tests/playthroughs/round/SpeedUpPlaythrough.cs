@@ -1,0 +1,81 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class SpeedUpPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void Asking_a_dozing_character_for_more_offers_to_finish_the_doze_for_gems_and_then_does_what_was_asked()
+    {
+        using var game = Enter();
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        game.Wait(1);
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
+        var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
+        var skips = 0;
+        using var counter = new EventObserver<TimeSpedUpEvent>(_ => skips++);
+
+        new InteractionTryStartEvent(member, null, doze).Launch();
+        game.Wait(1);
+        var window = Scenes.FindComponents<SpeedUpWindow>().Single(found => found.IsShowing());
+        var process = member.InteractionComponent!.CurrentProcess!;
+        var config = Round.GetCommonConfig().Interaction;
+        var price = (int)MathF.Ceiling(process.TimeLeftToSpeedUp * config.SpeedUpTimeConvertRate);
+        Assert.Equal(price, window.CurrencyPriceWidget.Amount);
+        Assert.True(window.CurrencyPriceWidget.SceneObject.ActiveSelf);
+        Assert.False(window.FreeButton.SceneObject.ActiveSelf);
+        Assert.Contains(member.Description.CharacterName, window.Description.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("[", window.TimeLeft.Text, StringComparison.Ordinal);
+        game.Shot("interactions/speed-up");
+
+        var paid = window.CurrencyPriceWidget.Amount;
+        game.Tap(window.CurrencyPriceWidget._button);
+        game.Until(() => !window.IsShowing(), limitSeconds: 5);
+        Assert.Equal(1, skips);
+        Assert.Equal(gems - paid, inventory.GetItem(InventoryItemId.CurrencyGems));
+        game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 10);
+        Assert.Equal("sleep_in_place", member.InteractionComponent.CurrentProcess!.RelevantConfig.InteractionId);
+    }
+
+    private static CharacterBehaviour Member()
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        description.CharacterType = CharacterType.Character;
+        (description.CharacterName, description.CharacterSurname) = ("Maya", "Gable");
+        return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
