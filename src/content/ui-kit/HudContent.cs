@@ -169,7 +169,7 @@ internal sealed class HudContent : IFeatureContent
         var button = Skin.RoundButton(out Button pressable, Tone.Sky, null, 76).Add(out widget);
         var paid = Ui.Icon(Icons.Video, 44).Named("paid").Pin(Alignment.Center);
         var free = Ui.Icon(Icons.Skip, 44).Named("free").Pin(Alignment.Center).Hidden();
-        (widget._button, widget._paidState, widget._freeState) = (pressable, paid, free);
+        (widget._button, widget._costState, widget._freeState) = (pressable, paid, free);
         return button.With(paid, free);
     }
 

@@ -10,7 +10,7 @@ public sealed class SpeedUpButtonWidget : Behaviour
 
     /// <summary>Shown while the speed-up costs something.</summary>
     [Authored]
-    internal SceneObject _paidState = null!;
+    internal SceneObject _costState = null!;
 
     /// <summary>Shown while the speed-up is free.</summary>
     [Authored]
@@ -31,7 +31,7 @@ public sealed class SpeedUpButtonWidget : Behaviour
     public void UpdateState(bool isFree)
     {
         _isFree = isFree;
-        _paidState.SetActive(!isFree);
+        _costState.SetActive(!isFree);
         _freeState.SetActive(isFree);
     }
 

@@ -55,11 +55,16 @@ public sealed class SpeedUpWindow : Window
     private bool _isWindowShow;
 
     public IWindowArgs? Arguments { get; private set; }
+    public Button ButtonClose => _buttonClose;
+    public Button ButtonCloseBackground => _buttonCloseBackground;
     public CurrencyPriceWidget CurrencyPriceWidget => _currencyPriceWidget;
     public AdsPriceWidget AdsPriceWidget => _adsPriceWidget;
     public Button FreeButton => _freeButton;
     public Label Description => _description;
     public Label TimeLeft => _timeLeft;
+    public Image SliderImage => _sliderImage;
+    public SceneObject AvatarContainer => _avatarContainer;
+    public CharacterMiniAvatar CharacterAvatar => _characterAvatar;
     public SpeedUpWindowState? WaitState => _currentState;
 
     protected override void OnSetup(IClientContext context)
