@@ -71,7 +71,7 @@ public sealed class CharacterMiniAvatar : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_currentCharacterPreset is not { } preset || Slots.Any(slot => slot.Texture is not null))
+        if (_currentCharacterPreset is not { } preset || HasPicture)
             return;
         if (_customizationModule?.GetDescriptionFromCache(preset) is { } description)
         {
@@ -81,7 +81,12 @@ public sealed class CharacterMiniAvatar : Behaviour
         }
     }
 
-    private RawImage[] Slots => [_avatarRawMale, _avatarRawFemale, _avatarRawKidBoy, _avatarRawKidGirl];
+    // Asked every frame while a preset's portrait is awaited, so it reads the slots without building a list.
+    private bool HasPicture =>
+        _avatarRawMale.Texture is not null
+        || _avatarRawFemale.Texture is not null
+        || _avatarRawKidBoy.Texture is not null
+        || _avatarRawKidGirl.Texture is not null;
 
     /// <summary>Kids get the boy's or girl's frame, everyone else the man's or woman's; only male is not female.</summary>
     public RawImage Get(CharacterDescription description) =>
