@@ -106,6 +106,18 @@ public sealed class FirstRunPlaythrough
         game.Wait(0.5);
         Assert.NotEqual(0, Time.Scale);
 
+        // Moved in, she walks where the floor is tapped.
+        var navigation = ivy.NavigationBehaviour!;
+        var spot = round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + new Vector3(1.5f, 0, 1);
+        game.TapWorld(spot);
+        game.Wait(0.5);
+        Assert.True(navigation.IsMoving, "the tap walks the character");
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        // The walk ends where the tap meets the walkable floor, which keeps clear of the furniture beside it.
+        var reached = ivy.Position - spot;
+        Assert.True(new Vector2(reached.X, reached.Z).Length() < 0.5f, $"{ivy.Position} for {spot}");
+        game.Shot("first-run/9-walked");
+
         var saved = ivy.Description.Clone();
         var avatar = ivy.CharacterData!.GetAvatarPath();
         Assert.True(File.Exists(avatar), "the portrait is saved");
