@@ -31,6 +31,30 @@ public sealed class ScreenProcessTests : EngineTest
     }
 
     [Fact]
+    public void A_seat_sat_from_both_sides_serves_a_viewer_only_on_the_television_side()
+    {
+        // The screen faces +z from behind the bench, so its viewers stand at the bench's -z side.
+        var bench = new SceneObject("bench");
+        bench.Transform.Position = new Vector3(3, 0, 4);
+        var front = Place(bench, new Vector3(0, 0, -0.6f));
+        var back = Place(bench, new Vector3(0, 0, 0.6f));
+        var end = Place(bench, new Vector3(0.8f, 0, 0.05f));
+
+        var serves = WatchTvInteractionProcess.TowardScreen(bench.Transform.Position, Vector3.UnitZ);
+
+        Assert.True(serves(front));
+        Assert.False(serves(back));
+        Assert.False(serves(end));
+    }
+
+    private static InteractionProcessBehaviour Place(SceneObject seat, Vector3 offset)
+    {
+        var place = new SceneObject("place", seat.Transform);
+        place.Transform.LocalPosition = offset;
+        return place.AddComponent<InteractionProcessBehaviour>(point => point._targetTransform = place.Transform);
+    }
+
+    [Fact]
     public void The_swing_reaches_each_side_in_its_time_and_comes_to_rest()
     {
         var seat = new SceneObject("seat");

@@ -65,10 +65,22 @@ public class WatchTvInteractionProcess(
         }
         else if (CharacterData is { } data)
             data.InteractionData.AdditionalInteractionObjectId = television.Description?.Uid ?? 0;
-        // TODO(interactions): on a two-sided seat only the points on the television's side qualify.
         seat = new RoomObjectInteractionProcess(Owner, chosen.Prop.InteractiveBehaviour, chosen.Config);
+        if (chosen.Prop.InteractiveBehaviour is { IsTwoSidedSeat: true })
+            seat.WithPointFilter(
+                TowardScreen(
+                    chosen.Prop.WorldPosition,
+                    television.CombinedTemporaryCoordinates.Rotation.ToWorldDirection()
+                )
+            );
         return true;
     }
+
+    /// <summary>On a seat that can be sat on from both sides, only the places on the television's side serve.</summary>
+    public static Predicate<InteractionProcessBehaviour> TowardScreen(Vector3 seatCenter, Vector3 screenFacing) =>
+        point =>
+            point.TargetTransform is { } place
+            && InteractiveHelper.IsPointTowardScreen(place.Position, seatCenter, screenFacing);
 
     public override void Dispose()
     {
