@@ -67,12 +67,12 @@ public sealed partial class InteractionModule
         if (!TryGetPossibleActiveCharacterInteractions(target.Interaction, _configsBuffer))
             return false;
         var configs = _configsBuffer;
-        if (_friendshipModule is { IsFriendshipEnabled: true } friendship)
+        if (FriendshipModule.IsFriendshipEnabled && _friendshipModule is { } friendship)
         {
-            var level = friendship.GetFriendshipLevel(
-                _characterModule?.ActiveCharacter?.CharacterData,
-                target.CharacterId
-            );
+            var level = friendship
+                .GetProgress(_characterModule?.ActiveCharacter?.CharacterData, target.Description.CharacterId)
+                .GetInfo()
+                .Level;
             _filteredConfigsBuffer.Clear();
             foreach (var config in _configsBuffer)
             {

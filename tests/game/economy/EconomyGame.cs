@@ -24,6 +24,7 @@ public sealed class EconomyGame : IApplication
     public DailyRewardsModule DailyRewards => GlobalContext.Get<DailyRewardsModule>();
     public DailyRoutineModule Routine => GlobalContext.Get<DailyRoutineModule>();
     public CustomizationStorageModule Customization => GlobalContext.Get<CustomizationStorageModule>();
+    public FriendshipModule Friendship => GlobalContext.Get<FriendshipModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -74,6 +75,7 @@ public sealed class EconomyGame : IApplication
         public readonly DailyRoutineModule Routine = new();
         public readonly DailyRewardsModule DailyRewards = new();
         public readonly CustomizationStorageModule Customization = new();
+        public readonly FriendshipModule Friendship = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

@@ -152,10 +152,7 @@ public sealed class InteractionButtonWidget : Behaviour
         if (charges.Count == 0)
         {
             var item2 = extra.ItemId;
-            if (
-                item2 == InventoryItemId.FriendshipPoint
-                && context.GetGlobal<FriendshipModule>() is not { IsFriendshipEnabled: true }
-            )
+            if (item2 == InventoryItemId.FriendshipPoint && !FriendshipModule.IsFriendshipEnabled)
                 item2 = InventoryItemId.Undefined;
             var hasStat = stat.ItemId != InventoryItemId.Undefined;
             var hasItem2 = item2 != InventoryItemId.Undefined;

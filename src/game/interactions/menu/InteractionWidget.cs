@@ -265,7 +265,11 @@ public sealed class InteractionWidget : Behaviour
         {
             var description = _targetCharacter.Description;
             _labelTitle.Text = description.Name;
-            if (description.PresetId.Length > 0 && _friendshipModule is { IsFriendshipEnabled: true } friendship)
+            if (
+                description.PresetId.Length > 0
+                && FriendshipModule.IsFriendshipEnabled
+                && _friendshipModule is { } friendship
+            )
             {
                 _friendshipProgressWidget.Setup(
                     friendship.GetProgress(_characterModule?.ActiveCharacter?.CharacterData, description.CharacterId)

@@ -142,7 +142,7 @@ public class CallByPhoneFriendInteractionProcess : SelfInteractionProcess
         )
             _isFriendshipInteractionSucceed = friends.DetermineSuccessOfSocialInteraction(
                 owner,
-                self.CharacterId,
+                self.Description.CharacterId,
                 interactionConfig
             );
     }

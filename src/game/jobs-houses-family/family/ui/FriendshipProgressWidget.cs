@@ -15,7 +15,8 @@ public sealed class FriendshipProgressWidget : Behaviour
 
     public void Setup(FriendshipProgress progress)
     {
-        _labelLevel.Text = progress.Level.ToString(CultureInfo.InvariantCulture);
-        _slider.Value = Math.Clamp(progress.Progress, 0, 1);
+        var info = progress.GetInfo();
+        _labelLevel.Text = info.Level.ToString(CultureInfo.InvariantCulture);
+        _slider.Value = Math.Clamp(info.Factor, 0, 1);
     }
 }
