@@ -27,21 +27,26 @@ internal sealed partial class CustomizationWindowContent
                                     BodySwitch(widget),
                                     Skin.Strong("[ui_customization_dna_skin]"),
                                     Swatches(out widget._colorsBody),
-                                    Skin.Strong("[ui_customization_dna_name]"),
-                                    NameField(
-                                        out widget._inputName,
-                                        out widget._buttonRandomName,
-                                        "[ui_customization_dna_name_hint]"
-                                    ),
-                                    Skin.Strong("[ui_customization_dna_surname]"),
-                                    NameField(
-                                        out widget._inputSurname,
-                                        out widget._buttonRandomSurname,
-                                        "[ui_customization_dna_surname_hint]"
-                                    )
+                                    Ui.Row(
+                                            NameColumn(
+                                                "[ui_customization_dna_name]",
+                                                out widget._inputName,
+                                                out widget._buttonRandomName,
+                                                "[ui_customization_dna_name_hint]"
+                                            ),
+                                            NameColumn(
+                                                "[ui_customization_dna_surname]",
+                                                out widget._inputSurname,
+                                                out widget._buttonRandomSurname,
+                                                "[ui_customization_dna_surname_hint]"
+                                            )
+                                        )
+                                        .Named("names")
+                                        .Gap(20)
+                                        .Wide()
                                 )
-                                .Gap(22)
-                                .Pad(8, 12)
+                                .Gap(16)
+                                .Pad(8, 8)
                                 .Wide()
                         )
                     )
@@ -79,11 +84,15 @@ internal sealed partial class CustomizationWindowContent
         return row.Gap(20).Fill().Named(isMale ? "male" : "female").Bind(out state);
     }
 
+    // The first name and the surname stand side by side, so that the whole form fits above the button on a phone.
+    private static SceneObject NameColumn(string title, out InputField field, out Button dice, string hint) =>
+        Ui.Column(Skin.Strong(title), NameField(out field, out dice, hint)).Gap(12).Wide();
+
     private static SceneObject NameField(out InputField field, out Button dice, string hint)
     {
         var row = Ui.Row(
                 Skin.Input(out field, hint).Wide(),
-                Skin.RoundButton(out dice, Tone.Rare, Icons.Dice, 110).Named("dice")
+                Skin.RoundButton(out dice, Tone.Rare, Icons.Dice, 100).Named("dice")
             )
             .Gap(16)
             .Wide();
