@@ -32,6 +32,55 @@ public sealed class PropProcessVariantsTests : EngineTest
         Assert.Equal(expected, process.GetType());
     }
 
+    [Theory]
+    [InlineData(InteractionType.Sit, false, typeof(SelfInteractionProcess))] // nothing to sit on: on the spot
+    [InlineData(InteractionType.Stub, true, typeof(SelfInteractionProcess))] // a self row ignores the target
+    [InlineData(InteractionType.LeaveHome, true, typeof(LeaveHomeInteractionProcess))]
+    [InlineData(InteractionType.SleepInPlace, false, typeof(SelfInteractionProcess))]
+    [InlineData(InteractionType.DrinkStandingUp, false, typeof(SelfInteractionProcess))]
+    [InlineData(InteractionType.EatAtTheTable, false, typeof(EatingInteractionProcess))]
+    [InlineData(InteractionType.Sleep, true, typeof(RoomObjectInteractionProcess))]
+    [InlineData(InteractionType.Social, false, typeof(SelfInteractionProcess))] // no partner to walk up to
+    public void Without_a_row_of_its_own_a_type_runs_by_its_flags_and_its_target(
+        InteractionType type,
+        bool withTarget,
+        Type expected
+    )
+    {
+        var request = new InteractionStartInfo(InteractionFixture.Row(type, 1))
+        {
+            InteractiveObject = withTarget ? Prop.Make<RoomObjectInteractiveBehaviour>(type) : null,
+        };
+
+        var process = new InteractionProcessFactory(_fixture.Character).Create(request);
+
+        Assert.Equal(expected, process.GetType());
+    }
+
+    [Fact]
+    public void The_factory_marks_what_the_type_needs_and_a_silent_request_silences_anything()
+    {
+        var factory = new InteractionProcessFactory(_fixture.Character);
+        InteractionProcess Make(InteractionType type, bool isSilence = false) =>
+            factory.Create(
+                new InteractionStartInfo(InteractionFixture.Row(type, 1))
+                {
+                    InteractiveObject = Prop.Make<RoomObjectInteractiveBehaviour>(type),
+                    IsSilence = isSilence,
+                }
+            );
+
+        var stairs = Make(InteractionType.StairsLift);
+        var clean = (RoomObjectInteractionProcess)Make(InteractionType.CleanUp);
+        var gift = (RoomObjectInteractionProcess)Make(InteractionType.TakeGift);
+
+        Assert.Equal((true, true), (stairs.IsSilence, stairs.WithoutCompleteVfx));
+        Assert.IsType<CleanUpInteractionProcess>(clean);
+        Assert.True(clean.IsDestroyOnEnd && gift.IsDestroyOnEnd);
+        Assert.False(Make(InteractionType.Sit).IsSilence);
+        Assert.True(Make(InteractionType.Sit, isSilence: true).IsSilence);
+    }
+
     [Fact]
     public void Self_animated_toilets_get_the_processes_that_drive_their_clips()
     {

@@ -1,12 +1,18 @@
 namespace LittleGables.Game.Characters;
 
-/// <summary>Decides which process runs one start request of one character, and marks it as the interaction needs.</summary>
-// TODO(characters): the feature process classes of each interaction type and target.
+/// <summary>
+/// Decides which process runs one start request of one character, and marks it as the interaction needs: the type
+/// chooses, and for a few types the kind of target, the prop's type or the kind of character. Types without a row of
+/// their own run with their partner, on the spot, or on the target prop.
+/// </summary>
 public sealed class InteractionProcessFactory(CharacterBehaviour character)
 {
     private const string WithoutDelayTag = "without_delay";
     private const float CoffeeDelaySeconds = 3;
 
+    private readonly CharacterBehaviour _character = character;
+
+    /// <summary>Never none. A silent request makes any process silent.</summary>
     public InteractionProcess Create(InteractionStartInfo request)
     {
         var process = CreateInternal(request);
@@ -15,112 +21,139 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
         return process;
     }
 
-    private InteractionProcess CreateInternal(InteractionStartInfo request)
+    public InteractionProcess CreateInternal(InteractionStartInfo request)
     {
-        var type = request.Config.InteractionType;
-        if (type == InteractionType.CharacterRename)
-            return new CharacterRenameInteractionProcess(character, request.InteractionCharacter, request.Config);
-        if (type.IsSocial() && request.InteractionCharacter is { } partner && partner != character)
-            return new SocialInteraction(character, partner, request.Config);
-        if (type == InteractionType.RobotCleanRoom)
-            return new RobotCleanRoomInteractionProcess(character, request.Config);
-        if (type == InteractionType.CleanUp && character is RobotCharacterBehaviour)
-            return new RobotCleanUpInteractionProcess(
-                character,
-                request.InteractiveObject,
-                request.Config
-            ).WithDestroy();
-        if (type.IsSelfInteraction())
-            return Mark(CreateSelf(request), type);
-        var process = CreateRoomObject(request);
-        if (type is InteractionType.CleanUp or InteractionType.TakeGift)
-            process.WithDestroy();
-        if (type is InteractionType.DjConsole or InteractionType.PlayArcadeMachine)
-            process.WithTvEffect();
-        if (type == InteractionType.DjConsole)
-            process.WithEndProcessResetPosition();
-        return Mark(process, type);
-    }
-
-    private SelfInteractionProcess CreateSelf(InteractionStartInfo request) =>
-        request.Config.InteractionType switch
-        {
-            InteractionType.LeaveHome => new LeaveHomeInteractionProcess(character, request.Config),
-            InteractionType.PlaceMeal => new PlaceFamilyMealInteractionProcess(character, request.Config),
-            InteractionType.EatStandingUp => new EatStandingUpInteractionProcess(character, request.Config),
-            InteractionType.CallMobilePhone => new CallByPhoneInteractionProcess(character, request.Config),
-            InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(
-                character,
-                request,
-                request.Config
-            ),
-            _ => new SelfInteractionProcess(character, request.Config),
-        };
-
-    private RoomObjectInteractionProcess CreateRoomObject(InteractionStartInfo request)
-    {
-        var (target, config) = (request.InteractiveObject, request.Config);
+        var (owner, target, config) = (_character, request.InteractiveObject, request.Config);
         return config.InteractionType switch
         {
-            InteractionType.UseCoffeeMachine when !config.HasTag(WithoutDelayTag) =>
-                new RoomObjectWithIdleDelayInteractionProcess(character, target, config, CoffeeDelaySeconds),
-            InteractionType.TakeBook => new SequencedInteractionProcess(character, target, config),
-            InteractionType.TakeShower => new ShowerInteractionProcess(character, target, config),
+            InteractionType.UseCoffeeMachine when config.HasTag(WithoutDelayTag) => RoomObject(request),
+            InteractionType.UseCoffeeMachine => new RoomObjectWithIdleDelayInteractionProcess(
+                owner,
+                target,
+                config,
+                CoffeeDelaySeconds
+            ),
+            InteractionType.Sleep => RoomObject(request).Decorate(new SleepInteractionProcessDecorator()),
             InteractionType.SitToilet when target is AsianToiletInteractiveBehaviour =>
-                new AsianToiletInteractionProcess(character, target, config),
-            InteractionType.PetToilet when target is RoomObjectWithSelfAnimationInteractiveBehaviour =>
-                new PropSelfAnimationInteractionProcess(character, target, config),
-            InteractionType.SitToilet when target is not AsianToiletInteractiveBehaviour =>
-                new ToiletInteractionProcess(character, target, config),
-            InteractionType.SuitUp => new SuitUpInteractionProcess(character, target, config),
-            InteractionType.EatAtTheTable
-                when target.NotNull() && target.PropBehaviour is { Type: PropType.AsianTable } =>
-                new EatSittingUpInteractionProcess(character, target, config),
-            InteractionType.EatAtTheTable => new EatingInteractionProcess(character, target, config),
-            InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(character, target, config),
-            InteractionType.DrinkAtBarTable => new DrinkAtBarTableInteractionProcess(character, target, config),
-            InteractionType.UseFridge => new FridgeInteractionProcess(character, target, config),
+                new AsianToiletInteractionProcess(owner, target, config),
+            InteractionType.SitToilet => new ToiletInteractionProcess(owner, target, config),
+            InteractionType.TakeShower => new ShowerInteractionProcess(owner, target, config),
             InteractionType.Cooking
             or InteractionType.CookingGrill
             or InteractionType.UseMicroWave
-            or InteractionType.MakeCocktail => new CookingInteractionProcess(character, target, config),
-            InteractionType.HaveMeal => new HaveMealInteractionProcess(character, target, config),
+            or InteractionType.MakeCocktail => new CookingInteractionProcess(owner, target, config),
+            InteractionType.EatAtTheTable when IsAsianTable(target) => new EatSittingUpInteractionProcess(
+                owner,
+                target,
+                config
+            ),
+            InteractionType.EatAtTheTable => new EatingInteractionProcess(owner, target, config),
             InteractionType.WatchTv or InteractionType.PlayConsoleTv => new WatchTvInteractionProcess(
-                character,
+                owner,
                 target,
                 config
             ),
-            InteractionType.WorkAtPc => new WorkAtPcInteractionProcess(character, target, config),
-            InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(character, target, config),
-            InteractionType.Swing => new SwingInteractionProcess(character, target, config),
-            InteractionType.TakeGift => new GiftInteractionProcess(character, target, config),
-            InteractionType.StairsLift => new StairsMoveInteractionProcess(character, target, config),
-            InteractionType.SpeakWithProp => new SpeakWithPropInteractionProcess(character, target, config),
-            InteractionType.DjConsole => new DjConsoleInteractionProcess(character, target, config),
-            InteractionType.CleanUp when !character.Description.CharacterType.IsRobot() =>
-                new CleanUpInteractionProcess(character, target, config),
+            InteractionType.WorkAtPc => new WorkAtPcInteractionProcess(owner, target, config),
+            InteractionType.TakeBath => RoomObject(request).WithCensor().WithLook(CharacterLookType.Swimming),
+            InteractionType.LeaveHome => new LeaveHomeInteractionProcess(owner, config),
+            InteractionType.CallMobilePhone => new CallByPhoneInteractionProcess(owner, config),
+            // TODO(interactions): a fireplace's own interactive part runs FireplaceInteractionProcess.
+            InteractionType.LookAtPicture => RoomObject(request),
+            InteractionType.SuitUp => new SuitUpInteractionProcess(owner, target, config),
+            InteractionType.SleepInPlace => new SelfInteractionProcess(owner, config).Decorate(
+                new SleepInteractionProcessDecorator()
+            ),
+            InteractionType.CleanUp when owner is RobotCharacterBehaviour => new RobotCleanUpInteractionProcess(
+                owner,
+                target,
+                config
+            ).WithDestroy(),
+            InteractionType.CleanUp => new CleanUpInteractionProcess(owner, target, config).WithDestroy(),
+            InteractionType.TakeGift => new GiftInteractionProcess(owner, target, config).WithDestroy(),
+            InteractionType.TakeBook => new SequencedInteractionProcess(owner, target, config),
+            // TODO(interactions): ReadBookInteractionProcess, which shows the closed and then the opened book.
+            InteractionType.ReadBook => RoomObject(request),
+            InteractionType.FixToilet => RoomObject(request).WithFocus(),
+            InteractionType.UseFridge => new FridgeInteractionProcess(owner, target, config),
+            InteractionType.DjConsole => new DjConsoleInteractionProcess(owner, target, config)
+                .WithTvEffect()
+                .WithEndProcessResetPosition(),
+            // TODO(interactions): GuitarPlayInteractionProcess, with the guitar taken from its stand.
+            InteractionType.GuitarPlay => RoomObject(request),
+            // TODO(interactions): PaintInteractionProcess at the easel.
+            InteractionType.Painting => RoomObject(request),
+            InteractionType.EatStandingUp => new EatStandingUpInteractionProcess(owner, config),
+            // TODO(interactions): decorated with SwimmingPoolInteractionDecorator.
+            InteractionType.Swimming => RoomObject(request),
+            InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(owner, request, config),
+            InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(owner, target, config),
+            // TODO(interactions): on a RoomObjectWithBindItem, RoomObjectWithReferenceItemInteractionProcess.
+            InteractionType.PlayWithToy or InteractionType.SportWithEquipment => RoomObject(request),
+            InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(owner, target, config),
+            // TODO(interactions): BarbellInteractionProcess, with the barbell taken into the hands.
+            InteractionType.SportWithBarbell => RoomObject(request),
+            InteractionType.CharacterRename => new CharacterRenameInteractionProcess(
+                owner,
+                request.InteractionCharacter,
+                config
+            ),
+            InteractionType.PetToilet when target is RoomObjectWithSelfAnimationInteractiveBehaviour =>
+                new PropSelfAnimationInteractionProcess(owner, target, config),
+            InteractionType.PetToilet => RoomObject(request),
+            InteractionType.SitInPool => RoomObject(request).WithLook(CharacterLookType.Swimming),
+            InteractionType.DrinkSittingUp => RoomObject(request).WithFood(),
+            InteractionType.DrinkStandingUp => new SelfInteractionProcess(owner, config).WithFood(),
+            InteractionType.PlaceMeal => new PlaceFamilyMealInteractionProcess(owner, config),
+            InteractionType.HaveMeal => new HaveMealInteractionProcess(owner, target, config),
+            InteractionType.DrinkAtBarTable => new DrinkAtBarTableInteractionProcess(owner, target, config),
+            InteractionType.SpeakWithProp => new SpeakWithPropInteractionProcess(owner, target, config),
+            InteractionType.Swing => new SwingInteractionProcess(owner, target, config),
+            // TODO(interactions): SwimmingPoolJumpInteractionProcess, the jump into the pool.
+            InteractionType.SwimmingPoolAction => RoomObject(request).WithLook(CharacterLookType.Swimming),
+            // TODO(interactions): RoomObjectWithFakeNPCInteractionProcess, with the masseur at work.
+            InteractionType.Massage => RoomObject(request).WithLook(CharacterLookType.Swimming),
+            // TODO(interactions): decorated with SwimmingPoolDrinkBarInteractionDecorator.
+            InteractionType.SwimmingPoolDrinkBar => RoomObject(request),
+            // TODO(interactions): DanceFloorInteractionProcess, which lights the floor while the character dances.
+            InteractionType.DanceFloor => RoomObject(request),
+            InteractionType.PlayArcadeMachine => RoomObject(request).WithTvEffect(),
             InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(
-                character,
+                owner,
                 target,
                 config
             ),
-            // TODO(interactions): LookAtPicture at a fireplace's own behaviour runs the fireplace process.
-            _ => new RoomObjectInteractionProcess(character, target, config),
+            InteractionType.RobotCleanRoom => new RobotCleanRoomInteractionProcess(owner, config),
+            InteractionType.StairsLift => new StairsMoveInteractionProcess(owner, target, config)
+                .WithSilence(true)
+                .WithEmptyCompleteVfx(),
+            _ => CreateByFlags(request),
         };
     }
 
-    private static InteractionProcess Mark(InteractionProcess process, InteractionType type) =>
-        type switch
-        {
-            InteractionType.Sleep or InteractionType.SleepInPlace => process.Decorate(
-                new SleepInteractionProcessDecorator()
-            ),
-            InteractionType.FixToilet => process.WithFocus(),
-            InteractionType.StairsLift => process.WithEmptyCompleteVfx().WithSilence(true),
-            InteractionType.TakeBath => process.WithCensor().WithLook(CharacterLookType.Swimming),
-            InteractionType.SitInPool or InteractionType.SwimmingPoolAction or InteractionType.Massage =>
-                process.WithLook(CharacterLookType.Swimming),
-            InteractionType.DrinkSittingUp or InteractionType.DrinkStandingUp => process.WithFood(),
-            _ => process,
-        };
+    /// <summary>A type without a row of its own: with the partner when social, else on the spot or on the target.</summary>
+    private InteractionProcess CreateByFlags(InteractionStartInfo request)
+    {
+        var type = request.Config.InteractionType;
+        // A social request always names its partner; one that does not, or names the owner, has nobody to walk up to.
+        if (
+            type.IsSocial()
+            && request.InteractionCharacter is { } partner
+            && partner.NotNull()
+            && partner != _character
+        )
+            return new SocialInteraction(_character, partner, request.Config);
+        if (type.IsSelfInteraction() || request.InteractiveObject.IsNull())
+            return new SelfInteractionProcess(_character, request.Config);
+        return RoomObject(request);
+    }
+
+    private RoomObjectInteractionProcess RoomObject(InteractionStartInfo request) =>
+        new(_character, request.InteractiveObject, request.Config);
+
+    private static bool IsAsianTable(InteractiveBehaviour? target) =>
+        target is RoomObjectInteractiveBehaviour room
+        && room.NotNull()
+        && room.PropBehaviour is { } prop
+        && prop.NotNull()
+        && prop.Type == PropType.AsianTable;
 }
