@@ -229,14 +229,21 @@ public sealed class CharacterRandomRoomMoveNode(
     float radius
 )
 {
+    private readonly CharacterNavigationBehaviour _navigationBehaviour = navigationBehaviour;
+    private readonly RoomsModule _roomModule = roomModule;
+    private readonly float _radius = radius;
+
+    /// <summary>Seconds of rest in a room before the next.</summary>
+    private readonly float _idleDelay = idleDelay;
+
     private CancellationTokenSource? _cts;
 
     public void Start()
     {
-        if (!navigationBehaviour)
+        if (!_navigationBehaviour)
             return;
-        var floor = navigationBehaviour.CharacterBehaviour?.CharacterData?.FloorIndex ?? 0;
-        navigationBehaviour.SetDestinationWhenAgentEnabled(roomModule.GetRandomRoomPosition(floor, radius));
+        var floor = _navigationBehaviour.CharacterBehaviour?.CharacterData?.FloorIndex ?? 0;
+        _navigationBehaviour.SetDestinationWhenAgentEnabled(_roomModule.GetRandomRoomPosition(floor, _radius));
         _ = Track();
     }
 
@@ -251,9 +258,12 @@ public sealed class CharacterRandomRoomMoveNode(
         Stop();
         _cts = new CancellationTokenSource();
         var token = _cts.Token;
-        if (await Wait.Until(() => !navigationBehaviour || navigationBehaviour.IsTargetInRange(), token).WasCancelled())
+        if (
+            await Wait.Until(() => !_navigationBehaviour || _navigationBehaviour.IsTargetInRange(), token)
+                .WasCancelled()
+        )
             return;
-        if (await Wait.Seconds(idleDelay, token).WasCancelled())
+        if (await Wait.Seconds(_idleDelay, token).WasCancelled())
             return;
         Start();
     }

@@ -57,7 +57,7 @@ public partial class CharacterInteractionComponent
             return false;
         if (other.Lock.IsLocked(GameLocks.InteractionChoiceLock) || Lock.IsLocked(GameLocks.InteractionChoiceLock))
             return false;
-        var mayCancel = IsCancelInteraction(target);
+        var mayCancel = target.IsCancelInteraction();
         if (target.IsLocked && !mayCancel)
         {
             TryShowTargetCharacterBusyMessage(target);
@@ -149,12 +149,6 @@ public partial class CharacterInteractionComponent
             Log.Exception(exception);
         }
     }
-
-    /// <summary>Whether a character's running interaction may give way to another's wish: an NPC's, a pet's, or a silent one.</summary>
-    private static bool IsCancelInteraction(CharacterBehaviour character) =>
-        character.IsNpc
-        || character.Description.CharacterType.IsPet()
-        || character.InteractionComponent is { IsFakeProcess: true, IsNightSlipProcess: false };
 
     private void ShowSpeedUpWindow(IWindowArgs args) => _context?.Get<UIModule>()?.Show<SpeedUpWindow>(args);
 

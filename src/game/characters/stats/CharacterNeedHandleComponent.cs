@@ -182,9 +182,13 @@ public sealed class CharacterNeedHandleComponent : IDisposable
         return true;
     }
 
-    // The active character's tap on this one opens the interaction menu for it.
-    // TODO(characters): the interaction component's character tap, once taps reach the interaction menu.
-    private bool TapOnThisCharacter() => true;
+    /// <summary>The active character's tap on this one opens the interaction menu for it.</summary>
+    private bool TapOnThisCharacter()
+    {
+        if (_characterModule?.ActiveCharacter is { } active && active.NotNull())
+            active.InteractionComponent?.OnCharacterTap(_characterBehaviour);
+        return true;
+    }
 
     private void SelectIfPlayable()
     {

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.AppShell.Motion;
 
@@ -9,7 +10,7 @@ namespace LittleGables.Game.Characters;
 /// </summary>
 public sealed class StartInteractionWithRandomProps : ActionNode
 {
-    private static readonly HashSet<InteractionType> InvalidInteractionType =
+    private static readonly HashSet<InteractionType> _invalidInteractionType =
     [
         InteractionType.Cooking,
         InteractionType.CookingGrill,
@@ -24,7 +25,7 @@ public sealed class StartInteractionWithRandomProps : ActionNode
         InteractionType.Sleep,
     ];
 
-    private static readonly HashSet<InteractionType> CookingInteractionType =
+    private static readonly HashSet<InteractionType> _cookingInteractionType =
     [
         InteractionType.Cooking,
         InteractionType.CookingGrill,
@@ -70,7 +71,7 @@ public sealed class StartInteractionWithRandomProps : ActionNode
         var previous = _prevInteractionType;
         var found = _interactionModule?.GetRandomInteractionWithProps(
             character,
-            type => type == previous || InvalidInteractionType.Contains(type)
+            type => type == previous || _invalidInteractionType.Contains(type)
         );
         if (found is not { Config: { } config } info || _interactionComponent is null)
         {
@@ -95,7 +96,7 @@ public sealed class StartInteractionWithRandomProps : ActionNode
         var candidates = _interactionComponent.FindInteractions(need, true, true, false);
         candidates.RemoveAll(candidate =>
             candidate.Config is not { CanPlayerInvoke: true } config
-            || need == InventoryItemId.CharacteristicHunger && CookingInteractionType.Contains(config.InteractionType)
+            || need == InventoryItemId.CharacteristicHunger && _cookingInteractionType.Contains(config.InteractionType)
         );
         if (candidates.Count == 0 || TrySelectReachableNearest(character, candidates, _propsModule) is not { } chosen)
             return false;
@@ -143,7 +144,7 @@ public sealed class StartInteractionWithRandomProps : ActionNode
 /// <summary>Starts something for a pet to do: its critical need first, else a random interaction with a prop.</summary>
 public sealed class StartPetInteractionWithRandomProps : ActionNode
 {
-    private static readonly HashSet<InteractionType> InvalidInteractionType =
+    private static readonly HashSet<InteractionType> _invalidInteractionType =
     [
         InteractionType.PetEat,
         InteractionType.PetPet,
@@ -187,7 +188,7 @@ public sealed class StartPetInteractionWithRandomProps : ActionNode
         var previous = _prevInteractionType;
         var found = _interactionModule?.GetRandomInteractionWithProps(
             character,
-            type => type == previous || InvalidInteractionType.Contains(type)
+            type => type == previous || _invalidInteractionType.Contains(type)
         );
         if (found is not { Config: { } config } info)
         {
@@ -201,10 +202,10 @@ public sealed class StartPetInteractionWithRandomProps : ActionNode
     }
 }
 
-/// <summary>
-/// Finds something on the location that the character can interact with and starts it: what its critical need asks
-/// for first, else anything; fails when there is nothing.
-/// </summary>
+/// <summary>What its critical need asks for first, else anything the house offers the character.</summary>
+[Description(
+    "Find target on location, character can interact with and try to interact, or return Fail if object have not CharacterType or possible interactions."
+)]
 public sealed class StartInteractWithTarget : ActionNode
 {
     private CharacterInteractionComponent? _interactionComponent;
