@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Content.Characters;
+using LittleGables.Engine.Particles;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -233,6 +234,11 @@ public sealed class CharactersPlaythrough
         game.Step(3);
         game.Shot("characters/cat-hops-up");
         Assert.Equal(1, cat.CharacterData!.FloorIndex);
+        // The puff at the top of the hop plays upstairs, over the cat, not on the ground floor.
+        Assert.Contains(
+            Scenes.FindComponents<ParticleEffect>(),
+            puff => MathF.Abs(puff.Transform.Position.Y - (cat.Position.Y + 1)) < 0.05f
+        );
 
         Round.Get<BuildingModule>().ShowFloor(0);
         game.Wait(0.5);
