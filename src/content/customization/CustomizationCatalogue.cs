@@ -63,16 +63,19 @@ public static class CustomizationCatalogue
         CustomizationCategoryType category
     ) => group.Lists().First(list => list.Category == category).Items;
 
-    private static CustomizationItemAsset Item(Garment garment, string id) =>
-        new()
+    private static CustomizationItemAsset Item(Garment garment, string id)
+    {
+        var item = new CustomizationItemAsset
         {
             Name = id,
             Data = [new AssetReference<SceneObject>(PieceKey(id), () => Piece(garment))],
             Types = [garment.Slot],
-            IconFactory = () => Icon(garment),
             IconSettingsShowHead = garment.Slot is OutfitType.HairFront or OutfitType.Face or OutfitType.Hat,
             IconSettingsShowKidHead = garment.Physique.IsKid,
         };
+        item.IconFactory = () => Icon(garment, item);
+        return item;
+    }
 
     /// <summary>The garment as a piece to put on: its root says what it is and what it covers.</summary>
     public static SceneObject Piece(Garment garment)
@@ -87,9 +90,29 @@ public static class CustomizationCatalogue
         return piece;
     }
 
-    private static readonly ViewAngle IconAngle = new(18, 8);
+    /// <summary>Garments are seen from a little to the side and barely from above, as they would hang in a shop.</summary>
+    private const float IconHAngle = 18;
+    private const float IconVAngle = 8;
 
-    private static Sprite Icon(Garment garment) => ModelIcons.Of(studio => garment.BuildPiece(studio), IconAngle);
+    /// <summary>The garment alone, orbited by the item camera round the middle of its bounds.</summary>
+    private static Sprite Icon(Garment garment, CustomizationItemAsset item) =>
+        ModelIcons.Of(
+            studio => garment.BuildPiece(studio),
+            (camera, subject) =>
+            {
+                var aim = camera.SceneObject.AddComponent<CustomizationRendererCamera>(renderer =>
+                    (renderer._camera, renderer._cameraDefaultHAngle, renderer._cameraDefaultVAngle) = (
+                        camera,
+                        IconHAngle,
+                        IconVAngle
+                    )
+                );
+                var bounds = Bounds.Around([.. Stage.PointsOf(subject)]);
+                var middle = new SceneObject("icon target", subject.Transform.Parent).Transform;
+                middle.Position = bounds.Center;
+                aim.Aim(middle, bounds, item);
+            }
+        );
 
     private static readonly Color Underwear = Paint.Cream.Color;
     private static readonly Color Lashes = Color.Hex(0x3A2226);

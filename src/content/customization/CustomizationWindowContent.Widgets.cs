@@ -196,13 +196,14 @@ internal sealed partial class CustomizationWindowContent
             .Size(60)
             .CenterOn(Alignment.TopRight, 14, 14)
             .With(Ui.Icon(Icons.Tick, 40).Pin(Alignment.Center));
+        // An item's picture leaves room round the garment, so it may spread past its box.
         var picture = Ui.Box(
                 Skin.Face("empty", SkinArt.Well())
                     .Fill(new Padding(18, 18))
                     .With(Ui.Icon(Icons.Close, 90).Pin(Alignment.Center))
                     .Bind(out SceneObject empty),
                 Ui.Picture(SkinArt.Disc()).Named("colour").Fill(new Padding(26, 26)).Bind(out Image colour),
-                Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(10, 10)).Bind(out SceneObject iconNode)
+                Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(-26, -26)).Bind(out SceneObject iconNode)
             )
             .Named("picture")
             .Wide()

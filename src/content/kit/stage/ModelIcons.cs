@@ -72,7 +72,15 @@ public static class ModelIcons
     }
 
     /// <summary>A picture of what <paramref name="build"/> puts in the studio, without a shadow, from the front.</summary>
-    public static Sprite Of(Func<Transform, SceneObject> build, ViewAngle angle, int pixels = DefaultPixels)
+    public static Sprite Of(Func<Transform, SceneObject> build, ViewAngle angle, int pixels = DefaultPixels) =>
+        Of(build, (camera, subject) => camera.Frame(Stage.PointsOf(subject), angle, Fill), pixels);
+
+    /// <summary>A picture of what <paramref name="build"/> puts in the studio, without a shadow, framed by <paramref name="frame"/>.</summary>
+    public static Sprite Of(
+        Func<Transform, SceneObject> build,
+        Action<Camera, SceneObject> frame,
+        int pixels = DefaultPixels
+    )
     {
         var studio = new SceneObject("model icon");
         try
@@ -93,7 +101,7 @@ public static class ModelIcons
                 0.05f
             );
             camera.TargetTexture = new RenderTexture(pixels, pixels);
-            camera.Frame(Stage.PointsOf(subject), angle, Fill);
+            frame(camera, subject);
             return new Sprite(RenderAlone(camera));
         }
         finally
