@@ -1,0 +1,514 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// Every row of the interaction table, run by a family member on a piece of the house that offers it, or on the
+/// character's own or a partner's point: once to its end, once cancelled in the middle, and once across a restart.
+/// Each run pays its rewards once, or not at all when cancelled, and leaves no piece, place or character taken.
+/// With SHOTS it writes a picture of each row in the middle of its loop to rows/.
+/// </summary>
+public sealed class InteractionRowsPlaythrough
+{
+    // Rows the house cannot run yet, with the reason. A listed row is still tried, and the test fails once it runs,
+    // so that the list only ever gets shorter.
+    private const string NoPiece = "no piece of the house offers it yet";
+
+    private static readonly Dictionary<string, string> NotYetRunnable = new()
+    {
+        ["use_coffee_machine"] = NoPiece,
+        ["social"] = "a talk between two members does not always start, nor resume after a restart",
+        ["take_shower"] = NoPiece,
+        ["cooking"] = NoPiece,
+        ["eat_at_the_table"] = NoPiece,
+        ["watch_tv"] = NoPiece,
+        ["work_at_pc"] = NoPiece,
+        ["take_bath"] = NoPiece,
+        ["interaction_stub"] = "a run of three seconds ends while the house reloads, without paying",
+        ["sport_press"] = NoPiece,
+        ["look_at_picture"] = NoPiece,
+        ["suit_up"] = NoPiece,
+        ["activate_object"] = NoPiece,
+        ["cooking_grill"] = NoPiece,
+        ["clean_up"] = NoPiece,
+        ["take_gift"] = NoPiece,
+        ["take_book"] = NoPiece,
+        ["read_book"] = NoPiece,
+        ["watering_plant"] = NoPiece,
+        ["fix_toilet"] = NoPiece,
+        ["use_micro_wave"] = NoPiece,
+        ["use_fridge"] = NoPiece,
+        ["rest"] = NoPiece,
+        ["propose_marriage"] = "needs a partner at its friendship level",
+        ["brushing_teeth"] = NoPiece,
+        ["hand_washing"] = NoPiece,
+        ["dj_console"] = NoPiece,
+        ["jukebox_dance"] = NoPiece,
+        ["guitar_play"] = NoPiece,
+        ["eat_with_plate"] = NoPiece,
+        ["painting"] = NoPiece,
+        ["swimming"] = NoPiece,
+        ["speakers"] = NoPiece,
+        ["sport_dance"] = NoPiece,
+        ["eat_sitting_up"] = NoPiece,
+        ["play_with_toy"] = NoPiece,
+        ["sport_yoga_mat_push_up"] = NoPiece,
+        ["sport_yoga_mat_yoga"] = NoPiece,
+        ["sport_with_equipment"] = NoPiece,
+        ["sport_with_tread_mill"] = NoPiece,
+        ["sport_with_barbell"] = NoPiece,
+        ["character_rename"] = "waits for a name in the naming window, which the test does not give",
+        ["pet_pet"] = "needs a pet in the family",
+        ["pet_play"] = "needs a pet in the family",
+        ["dog_with_house"] = NoPiece,
+        ["pet_eat"] = NoPiece,
+        ["cat_scratch"] = NoPiece,
+        ["pet_toilet"] = NoPiece,
+        ["baby_feed"] = "needs a baby in the family",
+        ["baby_play"] = "needs a baby in the family",
+        ["baby_change"] = "needs a baby in the family",
+        ["look_at_aquarium"] = NoPiece,
+        ["sit_in_pool"] = NoPiece,
+        ["make_cocktail"] = NoPiece,
+        ["drink_sitting_up"] = NoPiece,
+        ["drink_standing_up"] = "the character's own drinking point has no drink yet",
+        ["place_meal"] = "there is no meal to put out yet",
+        ["have_meal"] = NoPiece,
+        ["drink_at_bar_table"] = NoPiece,
+        ["speak_with_prop"] = NoPiece,
+        ["system_history_accept"] = "waits for a story's answer, which the test does not give",
+        ["system_history_reject"] = "waits for a story's answer, which the test does not give",
+        ["drawing_table"] = NoPiece,
+        ["use_bonsai"] = NoPiece,
+        ["drink_tea"] = NoPiece,
+        ["swing"] = NoPiece,
+        ["swimming_pool_action"] = NoPiece,
+        ["massage"] = NoPiece,
+        ["swimming_pool_drink_bar"] = NoPiece,
+        ["play_console_tv"] = NoPiece,
+        ["play_console_sit"] = NoPiece,
+        ["dance_floor"] = NoPiece,
+        ["play_arcade_machine"] = NoPiece,
+        ["use_telescope"] = NoPiece,
+        ["switch_fireplace"] = NoPiece,
+        ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
+        ["robot_station_clean"] = NoPiece,
+        ["robot_station_rename"] = NoPiece,
+        ["stairs_up"] = "needs a second floor with stairs",
+        ["stairs_down"] = "needs a second floor with stairs",
+        ["fix_prop"] = NoPiece,
+    };
+
+    private static readonly CharacterType[] ActorTypes =
+    [
+        CharacterType.Character,
+        CharacterType.YoungAdult,
+        CharacterType.Kid,
+        CharacterType.Dog,
+        CharacterType.Cat,
+        CharacterType.RobotVacuum,
+    ];
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void Every_row_runs_to_its_end_is_cancelled_midway_and_resumes_after_a_restart()
+    {
+        using var game = Enter();
+        var cast = new Cast();
+        var faults = new List<string>();
+        var nowRunning = new List<string>();
+        var rows = Round.GetInteractionConfigStorage().Data.Keys.ToList();
+        Assert.All(NotYetRunnable.Keys, id => Assert.Contains(id, rows));
+
+        foreach (var id in rows)
+        {
+            // ROWS=id,id runs only those rows, while working on them.
+            if (Environment.GetEnvironmentVariable("ROWS") is { } only && !only.Split(',').Contains(id))
+                continue;
+            string? fault;
+            try
+            {
+                fault = RunRow(game, cast, id);
+            }
+            catch (Exception failure)
+            {
+                fault = failure.Message.Split('\n')[0];
+                Recover(game, cast);
+            }
+            var isListed = NotYetRunnable.ContainsKey(id);
+            if (fault is null && isListed)
+                nowRunning.Add(id);
+            else if (fault is not null && !isListed)
+                faults.Add($"{id}: {fault}");
+        }
+
+        Assert.True(
+            nowRunning.Count == 0,
+            $"take these rows off the list, they run now: {string.Join(", ", nowRunning)}"
+        );
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // Runs the three ways; answers what went wrong, or null.
+    private static string? RunRow(Play game, Cast cast, string id)
+    {
+        var row = Round.GetInteractionConfigStorage().GetConfig(id)!;
+        if (cast.ActorFor(row) is not { } actor)
+            return "no character type of the row can be made";
+        if (FindOffer(game, row, actor) is not { } offer)
+            return "nothing in the house offers it";
+
+        var fault = RunOnce(game, cast, row, offer, Ending.Completed);
+        if (fault is not null || row.WithoutTime)
+            return fault;
+        return RunOnce(game, cast, row, offer, Ending.Cancelled) ?? RunOnce(game, cast, row, offer, Ending.Restarted);
+    }
+
+    private static string? RunOnce(Play game, Cast cast, InteractionConfig row, Offer offer, Ending ending)
+    {
+        var actor = cast.ActorFor(row)!;
+        Calm();
+        var actorId = actor.CharacterId;
+        var grants = new Grants(row);
+        var watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
+        var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
+        if (!Round.Get<InteractionModule>().RequestInteraction(actor, info))
+            return $"{ending}: the request was refused";
+
+        Await(game, () => actor.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
+        var process = actor.InteractionComponent!.CurrentProcess!;
+        if (!row.WithoutTime)
+        {
+            Await(game, () => IsMidLoop(actor), limitSeconds: 60, description: "the main loop to start");
+            if (ending == Ending.Completed)
+                TakePicture(game, actor, row.InteractionId);
+        }
+
+        switch (ending)
+        {
+            case Ending.Completed:
+                Finish(game, actor);
+                break;
+            case Ending.Cancelled:
+                actor.InteractionComponent.CancelCurrentInteraction(false);
+                Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
+                break;
+            case Ending.Restarted:
+                var before = grants.Count;
+                game.Restart(TimeSpan.FromSeconds(1));
+                watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
+                WaitForRound(game);
+                Calm();
+                if (before > 0)
+                    return "Restarted: rewards were paid before the run ended";
+                // A silent run is not saved to go on; the character starts the new day free.
+                if (process.IsSilence)
+                    return Taken(offer, cast) is { } left ? $"{ending}: {left} is still taken" : null;
+                actor = cast.Find(actorId);
+                // A short run may resume and end while the house loads.
+                Await(
+                    game,
+                    () => actor.InteractionComponent?.CurrentProcess is not null || grants.Count > 0,
+                    limitSeconds: 10,
+                    description: "the run to resume"
+                );
+                if (actor.InteractionComponent!.CurrentProcess is not { } resumed)
+                    break;
+                process = resumed;
+                if (!process.IsRestoreProcess || process.RelevantConfig.InteractionId != row.InteractionId)
+                    return $"Restarted: {process.RelevantConfig.InteractionId} resumed instead";
+                Finish(game, actor);
+                break;
+        }
+        // Rewards fly to their counters before they land.
+        var quarters = 0;
+        Await(game, () => ++quarters > 12, limitSeconds: 5, description: "the rewards to land");
+
+        watch.Dispose();
+        // A silent run, such as the night's sleep, pays nothing of its own.
+        var expected = ending == Ending.Cancelled || process.IsSilence ? 0 : 1;
+        if (grants.Wrong(expected) is { } paid)
+            return $"{ending}: {paid}";
+        if (ending != Ending.Cancelled && !process.IsSucceeded)
+            return $"{ending}: the run did not succeed";
+        if (ending == Ending.Cancelled && process.IsSucceeded)
+            return "Cancelled: the run was reported a success";
+        return Taken(offer, cast) is { } taken ? $"{ending}: {taken} is still taken" : null;
+    }
+
+    // Nobody but the test tells the family what to do.
+    private static void Calm()
+    {
+        foreach (var character in Round.Get<CharacterModule>().GetAllCharacters())
+            character.AIBehaviour?.DisableBehavior();
+    }
+
+    private static bool IsMidLoop(CharacterBehaviour actor) =>
+        actor.InteractionComponent?.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 0.5f;
+
+    // The player's speed-up, to just before the end, and the way out.
+    private static void Finish(Play game, CharacterBehaviour actor)
+    {
+        if (actor.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
+            process.SpeedUpProcess(process.TimeLeft - 0.5f);
+        Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 60);
+    }
+
+    // Waits as the game would be played, closing the level-up cards that a reward can bring up.
+    private static void Await(
+        Play game,
+        Func<bool> condition,
+        double limitSeconds,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = ""
+    )
+    {
+        for (var waited = 0.0; !condition(); waited += 0.25)
+        {
+            if (waited > limitSeconds)
+                throw new PlayException($"Still waiting after {limitSeconds} s for {description}.");
+            if (Scenes.FindComponents<BaseLevelWindow>().Find(card => card.IsShowing()) is { } card)
+                game.Tap(card._closeButton);
+            game.Wait(0.25);
+        }
+    }
+
+    private static string? Taken(Offer offer, Cast cast)
+    {
+        foreach (var character in cast.All())
+        {
+            if (character.InteractionComponent is not { } component)
+                continue;
+            if (component.CurrentProcess is not null)
+                return $"{character.Description.CharacterType} (still busy)";
+            if (component.IsLocked)
+                return $"{character.Description.CharacterType} (locked)";
+        }
+        if (offer.Find()?.InteractiveBehaviour is not { } target)
+            return null;
+        if (target.Lock.IsLocked())
+            return $"{target.PropBehaviour?.PropConfig.PropId} (a place is locked)";
+        if (target.IsAnyCharacterInteracting())
+            return $"{target.PropBehaviour?.PropConfig.PropId} (a user is counted)";
+        return null;
+    }
+
+    private static void TakePicture(Play game, CharacterBehaviour actor, string id)
+    {
+        Round.Get<CameraModule>().FocusByTime(actor.Position, 0.2f);
+        game.Wait(0.3);
+        game.Wheel(game.Reach(actor.Position), 12);
+        game.Wait(0.3);
+        game.Shot($"rows/{id}");
+    }
+
+    // A piece already in the house that offers the row, else one of the table's pieces that do, put down near the
+    // house's middle. Self and social rows need none.
+    private static Offer? FindOffer(Play game, InteractionConfig row, CharacterBehaviour actor)
+    {
+        var type = row.InteractionType;
+        if (
+            type.IsSelfInteraction()
+            || type.IsSocial()
+            || type is InteractionType.LeaveHome or InteractionType.PlaceMeal
+        )
+            return new Offer(null);
+        var props = Round.Get<PropsModule>();
+        if (props.Props.FirstOrDefault(prop => Offers(prop, row, actor)) is { } present)
+            return new Offer(present.Description.Uid);
+
+        foreach (var candidate in Round.GetConfigStorage<PropConfigStorage>().Data.Values)
+        {
+            if (!candidate.IsAvailable(row) || PropsRegistry.Instance?.FindAsset(candidate.PropId) is not PropItemAsset)
+                continue;
+            if (Put(props, candidate.PropId) is not { } prop)
+                continue;
+            game.Wait(0.5);
+            if (Offers(prop, row, actor))
+                return new Offer(prop.Description.Uid);
+            prop.Remove();
+            game.Step();
+        }
+        return null;
+    }
+
+    private static bool Offers(PropBehaviour prop, InteractionConfig row, CharacterBehaviour actor) =>
+        prop.NotNull()
+        && prop.InteractiveBehaviour is { } target
+        && target.IsCanInteract(row)
+        && target.IsCurrentlyValid(row, actor);
+
+    private static PropBehaviour? Put(PropsModule props, string propId)
+    {
+        var middle = FreeSurfaceSearcher.WorldToCell(
+            Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
+        );
+        var prop = props.Create(propId, middle, Rotation.Down, isPending: true, floorIndex: 0);
+        if (prop is null)
+            return null;
+        prop.SetTemporaryFloorSilent(0);
+        for (var radius = 0; radius < 12; radius++)
+        for (var x = -radius; x <= radius; x++)
+        for (var y = -radius; y <= radius; y++)
+        {
+            if (Math.Max(Math.Abs(x), Math.Abs(y)) != radius)
+                continue;
+            prop.PlaceTemporarilySilent(new Vector2Int(middle.X + x, middle.Y + y));
+            for (var turn = 0; turn < 4; turn++)
+            {
+                if (prop.ValidatePlace() && prop.ApplyPosition(forceApply: false))
+                    return prop;
+                prop.RotateTemporarilySilent();
+            }
+        }
+        prop.Remove();
+        return null;
+    }
+
+    // After a failed row: nobody busy, everyone back in the middle of the house.
+    private static void Recover(Play game, Cast cast)
+    {
+        foreach (var character in cast.All())
+            character.InteractionComponent?.TryCancelAllInteraction(false);
+        game.Wait(2);
+        foreach (var character in cast.All())
+            cast.Warp(character);
+    }
+
+    private static void WaitForRound(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        WaitForRound(game);
+        return game;
+    }
+
+    private enum Ending
+    {
+        Completed,
+        Cancelled,
+        Restarted,
+    }
+
+    // A piece by its saved id, so that it is found again after a restart; none for self and social rows.
+    private sealed record Offer(int? Uid)
+    {
+        public PropBehaviour? Find() =>
+            Uid is { } uid ? Round.Get<PropsModule>().Props.FirstOrDefault(prop => prop.Description.Uid == uid) : null;
+    }
+
+    // The personal rewards granted to the cast by interactions, per item.
+    private sealed class Grants(InteractionConfig row)
+    {
+        private readonly List<InventoryItemId> _items =
+        [
+            .. row.GetRewards()
+                .Where(reward => reward.ItemId.IsCharacteristic() && reward.Count != 0)
+                .Select(r => r.ItemId),
+        ];
+        private readonly Dictionary<InventoryItemId, int> _paid = [];
+
+        public int Count => _paid.Values.Sum();
+
+        public void Record(InventoryCharacterItemsUpdatedEvent e)
+        {
+            if (e.Source == Source.Interaction && _items.Contains(e.ItemId))
+                _paid[e.ItemId] = _paid.GetValueOrDefault(e.ItemId) + 1;
+        }
+
+        // What differs from each reward paid to the actor the expected number of times. A row that leads on to
+        // another (a book taken and read, a meal taken and eaten) may pay an item once more for that one.
+        public string? Wrong(int expected)
+        {
+            var leadsOn = row.InteractionType.IsSequence() || row.InteractionType is InteractionType.Cooking;
+            foreach (var item in _items)
+            {
+                var paid = _paid.GetValueOrDefault(item);
+                var isRight = expected == 0 ? paid == 0 : paid >= 1 && paid <= (leadsOn ? 2 : 1);
+                if (!isRight)
+                    return $"{item} paid {paid} times";
+            }
+            return null;
+        }
+    }
+
+    // The family members the rows are run by, one of each type as it is first needed, with a partner for social rows.
+    private sealed class Cast
+    {
+        private readonly Dictionary<CharacterType, int> _ids = [];
+        private int? _partnerId;
+
+        public CharacterBehaviour? ActorFor(InteractionConfig row)
+        {
+            var type = Array.Find(ActorTypes, row.HasCharacter);
+            if (type == CharacterType.Undefined)
+                return null;
+            if (_ids.TryGetValue(type, out var id))
+                return Find(id);
+            if (Make(type) is not { } made)
+                return null;
+            _ids[type] = made.CharacterId;
+            if (type.HasHumanBody() && _partnerId is null && Make(type) is { } partner)
+                _partnerId = partner.CharacterId;
+            Round.Get<CharacterModule>().SetSelectedCharacter(made);
+            return made;
+        }
+
+        public CharacterBehaviour Find(int id) =>
+            Round.Get<CharacterModule>().GetAllCharacters().First(character => character.CharacterId == id);
+
+        public IEnumerable<CharacterBehaviour> All()
+        {
+            foreach (var id in _ids.Values.Append(_partnerId ?? -1))
+            {
+                if (
+                    Round.Get<CharacterModule>().GetAllCharacters().FirstOrDefault(c => c.CharacterId == id) is
+                    { } found
+                )
+                    yield return found;
+            }
+        }
+
+        public void Warp(CharacterBehaviour character) =>
+            character.NavigationBehaviour?.WarpToStartPosition(
+                Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
+            );
+
+        private CharacterBehaviour? Make(CharacterType type)
+        {
+            var body = CustomizationBodyType.Female;
+            var description = new CharacterDescription();
+            description.UpdateCustomization(
+                Round.Get<CustomizationModule>().GetDefaultCharacterDescription(type, body)
+            );
+            (description.CharacterType, description.BodyType) = (type, body);
+            if (Round.Get<CharacterModule>().CreateNewFamilyCharacter(description) is not { } made)
+                return null;
+            Warp(made);
+            return made;
+        }
+    }
+}
