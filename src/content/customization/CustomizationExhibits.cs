@@ -52,14 +52,24 @@ internal sealed class CustomizationExhibits : IExhibits
     {
         var stage = CustomizationStage.Build(new SceneObject("stage").Transform);
         var container = stage.Require<CustomizationContainerBehaviour>();
-        FittingRoom.Dress(description, container.Container);
+        var body = FittingRoom.Dress(description, container.Container);
         container.RefreshCustomization();
+        Spinnable(body);
         stage.EnableCustomizationCamera();
         if (isNear)
             stage.ZoomIn(description);
         else
             stage.SetDefault(description);
         return stage;
+    }
+
+    /// <summary>In the live view, a drag anywhere turns the body on the podium, and a fast spin leaves it dizzy.</summary>
+    private static void Spinnable(SceneObject body)
+    {
+        var canvas = Canvas.CreateOverlay();
+        var area = Ui.Box().Named("spin area").Add<HitArea>().Fill();
+        area.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+        area.AddComponent<CharacterSpinner>(spinner => spinner.character = body.Transform);
     }
 
     /// <summary>The portraits that the stage renders for the default look of every kind and body.</summary>
