@@ -182,6 +182,6 @@ public sealed partial class CustomizationGenesWidget : Behaviour
         }
     }
 
-    [GeneratedRegex("[A-Za-zА-Яа-я]")]
+    [GeneratedRegex("[a-zA-ZА-Яа-я]")]
     private static partial Regex NameLetter();
 }
