@@ -1,10 +1,12 @@
 using LittleGables.Content;
+using LittleGables.Content.Characters;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -96,6 +98,39 @@ public sealed class NeedsPlaythrough
         game.Tap(bubble.GetHudOrDefault()!.ImageHudButton);
         game.Window<HowToGetCurrencyPopup>();
         Assert.False(bubble.HaveHud);
+    }
+
+    [Fact]
+    public void A_lonely_pet_s_bubble_opens_the_active_character_s_menu_for_the_pet()
+    {
+        using var game = Enter();
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round
+                .Get<CustomizationModule>()
+                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
+        );
+        description.CharacterType = CharacterType.Character;
+        var owner = Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+        var cat = Round
+            .Get<CharacterModule>()
+            .CreateNewFamilyCharacter(
+                new CharacterDescription
+                {
+                    CharacterType = CharacterType.Cat,
+                    PresetId = CharacterTemplates.GingerCatPresetId,
+                }
+            )!;
+        Round.Get<CharacterModule>().SetSelectedCharacter(owner);
+        game.Wait(1);
+
+        Assert.True(cat.NeedHandleComponent!.OnHudPress(InventoryItemId.CharacteristicSocial));
+        game.Wait(1);
+
+        var menu = Scenes.FindComponents<InteractionWidget>().Single(widget => widget.SceneObject.ActiveInHierarchy);
+        Assert.Same(cat, menu.TargetCharacter);
+        // The cat waits for the choice while the menu is open.
+        Assert.True(cat.InteractionComponent!.Lock.IsLocked(GameLocks.InteractionChoiceLock));
     }
 
     [Fact]
