@@ -94,6 +94,35 @@ public sealed class CharacterInteractionComponentTests : EngineTest
         component.Dispose();
     }
 
+    [Theory]
+    [InlineData(true, false, true)] // a silent run gives way to the walk
+    [InlineData(false, false, false)] // a chosen one keeps the character
+    [InlineData(true, true, false)] // and so does the night's sleep
+    public void A_floor_tap_while_held_ends_only_a_silent_run_that_is_not_the_night_sleep(
+        bool isSilence,
+        bool isNightSleep,
+        bool isCancelled
+    )
+    {
+        var walker = new InteractionFixture().AsActiveWalker();
+        var component = new CharacterInteractionComponent();
+        component.Setup(_bench.Round, walker.Character);
+        var row = Newtonsoft.Json.JsonConvert.DeserializeObject<InteractionConfig>(
+            $$"""{"interaction_id": "row", "interaction_type": "stub", "time": 30, "tags": ["{{(
+                isNightSleep ? "night_sleep" : ""
+            )}}"]}"""
+        )!;
+        _ = component.StartInteraction(new InteractionStartInfo(row) { IsSilence = isSilence });
+        var running = component.CurrentProcess!;
+
+        component.OnDestinationChangeDuringInteractionLock(new Vector3(2, 0, 1));
+        Host.Step(2);
+
+        Assert.Equal(isCancelled, running.IsCanceled);
+        Assert.Equal(isCancelled, component.CurrentProcess is null);
+        component.Dispose();
+    }
+
     [Fact]
     public void A_record_whose_row_is_gone_is_kept_for_the_next_load()
     {

@@ -64,7 +64,8 @@ public partial class CharacterInteractionComponent
             return false;
         }
         var hold = new CompositeDisposable();
-        if (_interactionModule is null || !_interactionModule.ShowInteractionMenu(target, hold.Dispose))
+        Action onClose = hold.Dispose;
+        if (_interactionModule is null || !_interactionModule.ShowInteractionMenu(target, onClose))
             return false;
         hold.Add(target.LockCharacter(mayCancel, withMoveLock: true));
         other._onCharacterInteractionMenuOpened.OnNext(_character);
