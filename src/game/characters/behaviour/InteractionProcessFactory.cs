@@ -83,8 +83,7 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             // TODO(interactions): PaintInteractionProcess at the easel.
             InteractionType.Painting => RoomObject(request),
             InteractionType.EatStandingUp => new EatStandingUpInteractionProcess(owner, config),
-            // TODO(interactions): decorated with SwimmingPoolInteractionDecorator.
-            InteractionType.Swimming => RoomObject(request),
+            InteractionType.Swimming => RoomObject(request).Decorate(new SwimmingPoolInteractionDecorator()),
             InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(owner, request, config),
             InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(owner, target, config),
             // TODO(interactions): on a RoomObjectWithBindItem, RoomObjectWithReferenceItemInteractionProcess.
@@ -108,12 +107,15 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.DrinkAtBarTable => new DrinkAtBarTableInteractionProcess(owner, target, config),
             InteractionType.SpeakWithProp => new SpeakWithPropInteractionProcess(owner, target, config),
             InteractionType.Swing => new SwingInteractionProcess(owner, target, config),
-            // TODO(interactions): SwimmingPoolJumpInteractionProcess, the jump into the pool.
-            InteractionType.SwimmingPoolAction => RoomObject(request).WithLook(CharacterLookType.Swimming),
+            InteractionType.SwimmingPoolAction => new SwimmingPoolJumpInteractionProcess(
+                owner,
+                target,
+                config
+            ).WithLook(CharacterLookType.Swimming),
             // TODO(interactions): RoomObjectWithFakeNPCInteractionProcess, with the masseur at work.
             InteractionType.Massage => RoomObject(request).WithLook(CharacterLookType.Swimming),
-            // TODO(interactions): decorated with SwimmingPoolDrinkBarInteractionDecorator.
-            InteractionType.SwimmingPoolDrinkBar => RoomObject(request),
+            InteractionType.SwimmingPoolDrinkBar => RoomObject(request)
+                .Decorate(new SwimmingPoolDrinkBarInteractionDecorator()),
             // TODO(interactions): DanceFloorInteractionProcess, which lights the floor while the character dances.
             InteractionType.DanceFloor => RoomObject(request),
             InteractionType.PlayArcadeMachine => RoomObject(request).WithTvEffect(),
