@@ -157,11 +157,14 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent, IExh
                             .Named("actions")
                             .Gap(24)
                             .Height((int)ButtonSize.Large + 8)
+                            .Bind(out SceneObject actions)
                     )
                     .Gap(20)
                     .Fill(new Padding(34, 34, 30, 34))
             )
             .Named("sheet");
+        // Dressing the family has no button below the lists but the shop's buy button, so the lists take the room.
+        sheet.AddComponent<FoldedWhileEmpty>(fold => fold.Group = actions);
         window._homeSprite = SkinArt.Pattern();
         window._storeSprite = SkinArt.Pattern();
         return Placed(
