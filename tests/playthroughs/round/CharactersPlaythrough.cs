@@ -180,12 +180,11 @@ public sealed class CharactersPlaythrough
         Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
         game.Until(() => ai.CurrentBehaviourType == CharacterBehaviourType.Idle, limitSeconds: 4);
         Assert.True(navigation.Lock.IsLocked(GameLocks.InputAvailableLock));
-        game.TapWorld(inside + Vector3.UnitX);
+        // Open floor nearer the door: beside the armchair, where the walk ends would depend on the way there.
+        var open = inside - 1.5f * Vector3.UnitZ;
+        game.TapWorld(open);
         Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
-        game.Until(
-            () => navigation.IsTargetInRange(inside + Vector3.UnitX, 0.09f) && !navigation.IsMoving,
-            limitSeconds: 30
-        );
+        game.Until(() => navigation.IsTargetInRange(open, 0.09f) && !navigation.IsMoving, limitSeconds: 30);
     }
 
     [Fact]

@@ -34,10 +34,10 @@ public sealed class DecorationsPlaythrough
         Assert.True(roof._root.ActiveSelf);
         decorations.SetRoofState(false, 0);
 
-        // The surroundings mark the doorstep, the start inside the front door, the backyard and the open rooms.
+        // The surroundings mark the doorstep, the start on the garden path, the backyard and the open rooms.
         var anchors = round.Get<AnchorsModule>()!;
         Assert.Equal(new Vector3(7.5f, 0, 2.5f), anchors.GetPosition(AnchorType.HouseDoorEntering));
-        Assert.Equal(new Vector3(7.5f, 0, 4), anchors.GetCharacterStartPosition());
+        Assert.Equal(new Vector3(7.5f, 0, 0), anchors.GetCharacterStartPosition());
         Assert.Equal(new Vector2Int(21, 7), anchors.GetAreaSize(AnchorType.HouseBackyard));
         Assert.Equal(4, anchors.GetRandomSpawnPositions().Count);
 
@@ -76,7 +76,8 @@ public sealed class DecorationsPlaythrough
 
         var traffic = decorations.VehiclesBehaviour!;
         Assert.True(traffic.IsEnabled);
-        Assert.Equal(4, traffic.Pool.Count);
+        // Every car is in the pool but the one that may be driving past just now.
+        Assert.Equal(4, traffic.Pool.Count + (traffic.CurrentVehicle is null ? 0 : 1));
         var drivers = new HashSet<string>();
         for (var second = 0; second < 40; second++)
         {

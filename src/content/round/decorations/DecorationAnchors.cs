@@ -3,11 +3,14 @@ using LittleGables.Game.Round;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>
-/// The marked places of a house, taken from its plan: the doorstep, where the family starts, the backyard and a spawn
-/// point in every open room.
+/// The marked places of a house, taken from its plan: the doorstep, the garden path where newcomers start, the backyard
+/// and a spawn point in every open room.
 /// </summary>
 internal static class DecorationAnchors
 {
+    // From the front door's cell to the path just inside the gap in the front fence.
+    private const float GatePathMetres = 2.5f;
+
     public static SceneObject Build(RoundId roundId, HouseOutline house)
     {
         var root = new SceneObject("anchors");
@@ -15,7 +18,8 @@ internal static class DecorationAnchors
         Anchor(root, house, AnchorType.HouseDoorEntering, door);
         Anchor(root, house, AnchorType.HouseDoorLeaving, door - new Vector3(0, 0, 0.6f));
         Anchor(root, house, AnchorType.PetCutsceneEntering, door - new Vector3(0, 0, 2.2f));
-        Anchor(root, house, AnchorType.LocationStart, door + new Vector3(0, 0, 1.5f));
+        // Near the garden gate, so that a newcomer is seen walking up the path and in at the door.
+        Anchor(root, house, AnchorType.LocationStart, door - new Vector3(0, 0, GatePathMetres));
 
         var locked = DecorationZones.Of(roundId).Select(zone => zone.Cells).ToList();
         var open = house.RoomsOn(0).Where(room => !locked.Exists(zone => zone.Contains(Centre(room)))).ToList();
