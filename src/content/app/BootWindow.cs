@@ -43,7 +43,11 @@ internal static class BootWindow
                 Skin.Bar(out var fill, out window._labelProgress, Tone.Go, BarHeight)
                     .Add<Slider>(slider =>
                     {
-                        (slider.Fill, slider.Interactable) = (fill.RectTransform, false);
+                        (slider.Fill, slider.Interactable, slider.Transition) = (
+                            fill.RectTransform,
+                            false,
+                            Transition.None
+                        );
                         window._sliderProgress = slider;
                     })
                     .Width(BarWidth),

@@ -12,6 +12,10 @@ internal sealed class HudContent : IFeatureContent
     private const float PictureBubbleSize = 132;
     private const float ProgressWidth = 260;
     private const float ProgressHeight = 40;
+    private const float ProgressLift = 20;
+
+    // The state picture stands on top of a running interaction's bar rather than over it.
+    private const float StateLift = ProgressLift + ProgressHeight + 8;
 
     // The state pictures are shown at their own size, which is the icons'.
     private const float StatePictureSize = 128;
@@ -149,10 +153,11 @@ internal sealed class HudContent : IFeatureContent
     private static SceneObject InteractionProgress()
     {
         var root = Item<InteractionProgressHud>(out var item);
-        var content = Content(root, 20);
+        var content = Content(root, ProgressLift);
         var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
         bar.Add<Slider>(out var slider);
-        (slider.Fill, slider.Interactable) = (fill.RectTransform, false);
+        // Shown, never dragged: without a transition the disabled tint would fade the track into the floor.
+        (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         item._slider = slider;
         var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
         item._speedUpButtonContainer = speedUp.Rect;
@@ -176,7 +181,7 @@ internal sealed class HudContent : IFeatureContent
     private static SceneObject CharacterState()
     {
         var root = Item<CharacterStateHud>(out var item);
-        var content = Content(root, 16);
+        var content = Content(root, StateLift);
         content.With(Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh));
         item._states = new()
         {
