@@ -18,9 +18,3 @@ public abstract class AIBehaviour : Behaviour
         EnableBehavior();
     }
 }
-
-/// <summary>Fake characters of interactions and extras of films: nothing moves them but whoever placed them.</summary>
-public sealed class NoneAIBehaviour : AIBehaviour
-{
-    public override void Setup(IClientContext? context, CharacterBehaviour character) { }
-}

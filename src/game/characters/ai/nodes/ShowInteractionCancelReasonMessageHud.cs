@@ -1,0 +1,23 @@
+using LittleGables.Engine.BehaviourTrees;
+
+namespace LittleGables.Game.Characters;
+
+/// <summary>Shows over the character why it could not do what it wanted, until its tree is next stopped.</summary>
+public sealed class ShowInteractionCancelReasonMessageHud : ActionNode
+{
+    public SharedInteractionCancelReason InteractionCancelReasonVariable { get; init; } = new();
+    public SharedCharacterBehaviour CharacterBehaviour { get; init; } = new();
+
+    protected override void OnStart()
+    {
+        var reason = InteractionCancelReasonVariable.Value;
+        var character = CharacterBehaviour.Value;
+        if (reason == InteractionCancelReason.Undefined || !character)
+            return;
+        if (character!.HudBehaviour is not { } hud || !hud || hud.MessageHud is not { } message)
+            return;
+        message.TryActivateHud(out var bubble, hud.HudTarget.ToTarget());
+        bubble.SetLocalizationKey(reason.GetMessage());
+        Runner.OnceStopped(() => message.Release());
+    }
+}
