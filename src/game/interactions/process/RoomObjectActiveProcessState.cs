@@ -72,7 +72,7 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
             roomObject.UpdateCharge(process.RelevantConfig);
             if (process is RoomObjectInteractionProcess roomProcess)
                 roomProcess.IsChargeUpdatedOnArrival = true;
-            await view.UpdateState(true, process.UseToken);
+            view.UpdateState(true, process.UseToken);
         }
     }
 

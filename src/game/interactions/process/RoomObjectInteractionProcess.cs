@@ -152,7 +152,7 @@ public class RoomObjectInteractionProcess : InteractionProcess
             {
                 roomObject.UpdateCharge(RelevantConfig);
                 if (roomObject.ChargeLevelView is { } view)
-                    _ = view.UpdateState(false, CancellationToken.None);
+                    view.UpdateState(false, CancellationToken.None);
             }
             roomObject.TryDeletePropsByChargeLevel();
         }

@@ -10,7 +10,6 @@ namespace LittleGables.Game.Interactions;
 /// may do here and whether it can do it now, and holds the occupancy lock of its points: a point is taken while
 /// <see cref="Lock"/> holds the point's target transform.
 /// </summary>
-// TODO(interactions): the head-up module and its notification marker.
 public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceiver
 {
     [Authored]
@@ -74,6 +73,8 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     private InteractionModule? _interactionModule;
     private CharacterModule? _characterModule;
     private bool _isEffectsPlaying;
+    private bool _isAwake;
+    private ITarget? _hudTargetFollower;
 
     /// <summary>The occupancy of the points, keyed by their target transforms.</summary>
     public LockMutex Lock { get; } = new();
@@ -89,6 +90,16 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     public PropDescription? Description { get; private set; }
 
     public PropBlinkEffectElement? GlowElement => PropBehaviour?.GlowElement;
+
+    /// <summary>The object's overlays; made once the object exists and its round has loaded.</summary>
+    public InteractiveBehaviourHudModule? HudModule { get; private set; }
+
+    /// <summary>What the object's overlays follow: its anchor, or two metres over the object.</summary>
+    public ITarget HudTarget =>
+        _hudTargetFollower ??=
+            _hudTarget is { } anchor && anchor.NotNull()
+                ? new TargetTransform(anchor)
+                : new TargetTransform(Transform).WithOffset(new Vector3(0, 2, 0), isWorldSpace: true);
 
     /// <summary>Where the object's head-up display hangs: its anchor, or two metres over the object.</summary>
     public Vector3 HudPosition =>
@@ -149,6 +160,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 
     protected override void OnCreate()
     {
+        _isAwake = true;
         Character = GetComponentInParent<CharacterBehaviour>();
         foreach (var effect in _effects)
         {
@@ -163,6 +175,15 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
                     element.SetActive(false);
             }
         }
+        foreach (var handler in _prepareAnimationHandlers.Values)
+            handler?.Setup();
+        TrySetupHudModule();
+    }
+
+    protected override void OnDestroy()
+    {
+        HudModule?.Dispose();
+        HudModule = null;
     }
 
     protected override void OnEnable()
@@ -186,6 +207,28 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             point.Setup(this, _interactionConfigStorage, ids);
         _interactionIdsCache = null;
         _interactionInfoBehaviourCache = null;
+        _ = SetupHudWhenLoaded(context);
+    }
+
+    private async Task SetupHudWhenLoaded(IClientContext context)
+    {
+        while (!context.IsLoaded)
+        {
+            await Wait.NextFrame();
+            if (!this)
+                return;
+        }
+        TrySetupHudModule();
+        if (WithNotification)
+            ShowNotification();
+    }
+
+    /// <summary>Makes the overlays once both the object and its loaded round are there, whichever comes last.</summary>
+    protected void TrySetupHudModule()
+    {
+        if (HudModule is not null || !_isAwake || Context is not { IsLoaded: true } context)
+            return;
+        HudModule = new InteractiveBehaviourHudModule(context, this);
     }
 
     public virtual void SetPropsBehaviour(PropBehaviour prop)
@@ -531,11 +574,14 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
 
     private const float MenuBlinkSeconds = 0.6f;
 
-    // TODO(interactions): shows the notification marker through the head-up module.
-    public void ShowNotification() { }
+    /// <summary>The marker over the object, in rounds that show markers; a tap on it opens the menu.</summary>
+    public void ShowNotification()
+    {
+        if (Context.WithNotificationHud() && HudModule is { } hud)
+            hud.ActivateNotification(TryShowInteractionHud);
+    }
 
-    // TODO(interactions): hides the prop's notification overlay.
-    public virtual void HideNotification() { }
+    public virtual void HideNotification() => HudModule?.DeactivateNotification();
 
     /// <summary>Doors hide and show their points with the prop; nothing here.</summary>
     public virtual void OnCullingVisibilityChanged(bool isVisible) { }
@@ -573,17 +619,17 @@ public sealed class PointBlockRule
 }
 
 /// <summary>The interactions of a piece of furniture, with its material switch, its own animator and its charge view.</summary>
-// TODO(interactions): the charge level view.
 public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 {
     /// <summary>Switches the prop to its alternative look while a process asks for it.</summary>
     [Authored]
     public MaterialOverrider? MaterialOverrider;
 
-    public bool WithCharge => PropBehaviour is { WithCharge: true };
+    /// <summary>The view of the prop's charge levels; only a prop with one spends and shows its charges.</summary>
+    [Authored]
+    public InteractiveChargeLevelView? ChargeLevelView;
 
-    /// <summary>The view of the prop's charge levels, when it has one.</summary>
-    public ChargeLevelView? ChargeLevelView { get; protected set; }
+    public bool WithCharge => ChargeLevelView.NotNull();
 
     /// <summary>The prop's own animator, to which points may send a trigger when the main time starts.</summary>
     [Authored]
@@ -591,10 +637,26 @@ public class RoomObjectInteractiveBehaviour : InteractiveBehaviour
 
     public void UpdateCharge(InteractionConfig config) => PropBehaviour?.UpdateCharge(config);
 
-    public virtual void UpdateChargeLevelView() { }
+    public override void SetPropsBehaviour(PropBehaviour prop)
+    {
+        base.SetPropsBehaviour(prop);
+        if (WithCharge)
+            ChargeLevelView!.Setup(this);
+    }
 
-    /// <summary>Removes the props whose charge level asks for it.</summary>
-    public virtual void TryDeletePropsByChargeLevel() { }
+    /// <summary>Shows the prop's current charge levels at once.</summary>
+    public void UpdateChargeLevelView()
+    {
+        if (WithCharge)
+            ChargeLevelView!.UpdateState(false, CancellationToken.None);
+    }
+
+    /// <summary>Takes the prop out when a charge that must not run out is empty, and mends the paths round it.</summary>
+    public void TryDeletePropsByChargeLevel()
+    {
+        if (WithCharge)
+            ChargeLevelView!.TryDeleteProps(true);
+    }
 
     /// <summary>The base clean-up, and the prop's normal material again.</summary>
     public override void Dispose()
@@ -631,5 +693,5 @@ public class NotFloorRoomObjectInteractiveBehaviour : RoomObjectInteractiveBehav
 public sealed class InteractionPointInfo
 {
     public List<InteractionProcessBehaviour> Behaviours = [];
-    public Rotation Rotation;
+    public InteractionPointRotation Rotation;
 }

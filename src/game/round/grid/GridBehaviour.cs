@@ -211,7 +211,7 @@ public sealed class GridBehaviour : Behaviour
             var isValid = prop.IsInteractionPointIndexValid(index);
             var marker = _cellPools.GetNext();
             marker.Place(cell, isValid);
-            marker.ShowPoint(point.Rotation.ToAngle() + coordinates.Rotation.ToAngle(), isValid);
+            marker.ShowPoint(point.Rotation.ToAngle(coordinates.Rotation), isValid);
         }
     }
 

@@ -135,7 +135,7 @@ public class HaveMealInteractionProcess : RoomObjectInteractionProcess
             // The end of the process removes the meal once its portions are gone.
             meal.UpdateCharge(RelevantConfig);
             if (meal.ChargeLevelView is { } view)
-                _ = view.UpdateState(false, CancellationToken.None);
+                view.UpdateState(false, CancellationToken.None);
         }
         if (GetEatInteractionConfig() is { } eat)
             ProcessRewards(eat);
