@@ -3,8 +3,10 @@ using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Interactions;
 
-/// <summary>The pictures of interactions and of prop states, and the food that eating and drinking rows show.</summary>
-// TODO(interactions): the pictures of the interactions themselves, held items and shared clips.
+/// <summary>
+/// The shared assets of interactions: the pictures of interactions and of prop states, the items held while doing
+/// things, the food that eating and drinking rows show, and the clips every character shares.
+/// </summary>
 [AssetSettings("registry_interaction", "Resources/Registries")]
 public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 {
@@ -23,6 +25,10 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 
     public AnimationClip? IdleAnimationClip => _idleAnimationClip;
 
+    /// <summary>A women's form of the standing pose; nothing plays it yet.</summary>
+    [Authored]
+    public AnimationClip? IdleAnimationClipFemale;
+
     /// <summary>By interaction id: the food or drink in the character's hand.</summary>
     [Authored]
     internal Dictionary<string, CharacterAnimationElementInfo> _foods = [];
@@ -37,7 +43,11 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     [Authored]
     internal Dictionary<string, Sprite> _interactionIcons = [];
 
-    public Sprite? GetInteractionIcons(string interactionId) => _interactionIcons.GetValueOrDefault(interactionId);
+    public Sprite? GetInteractionIcons(string interactionId)
+    {
+        Log.Info("[HUD ICON] GetInteractionIcons " + interactionId);
+        return _interactionIcons.GetValueOrDefault(interactionId);
+    }
 
     public Sprite? GetPropStateIcon(PropStateType state) => _propStateIcons.GetValueOrDefault(state);
 
@@ -57,7 +67,7 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     [Authored]
     public CharacterAnimationElementInfo? AsianSittingPlateElementInfo;
 
-    public CharacterAnimationElementInfo? GetFood(string interactionId) =>
+    public CharacterAnimationElementInfo? GetFoodElementByInteractionId(string interactionId) =>
         string.IsNullOrEmpty(interactionId) ? null : _foods.GetValueOrDefault(interactionId);
 
     public IReadOnlyList<CharacterAnimationElementInfo> GetAnimationElements(InteractionType type) =>
@@ -66,7 +76,7 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     /// <summary>The food of the interaction, or else a random one among the ids that pass the filter.</summary>
     public CharacterAnimationElementInfo? GetFoodElementOrRandom(string interactionId, Func<string, bool> keyFilter)
     {
-        if (GetFood(interactionId) is { } food)
+        if (GetFoodElementByInteractionId(interactionId) is { } food)
             return food;
         var candidates = new List<CharacterAnimationElementInfo>();
         foreach (var (key, element) in _foods)

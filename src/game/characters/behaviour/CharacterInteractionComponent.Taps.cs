@@ -7,11 +7,12 @@ public partial class CharacterInteractionComponent
     public bool IsObjectTapNotAvailable() =>
         IsLocked || _characterNavigation.IsNull() || !_characterNavigation.Lock.IsLocked(GameLocks.InputAvailableLock);
 
-    /// <summary>Whether a tapped object counts: an interactive prop on a floor the player can see.</summary>
-    // TODO(interactions): doors refuse the tap.
+    /// <summary>Whether a tapped object counts: an interactive prop, not a door, on a floor the player can see.</summary>
     public bool FilterObject(SceneObject sceneObject)
     {
         if (sceneObject.GetComponentInParent<InteractiveBehaviour>() is not { } interactive)
+            return false;
+        if (interactive is DoorInteractiveBehaviour)
             return false;
         if (interactive.PropBehaviour is not { } prop || prop.IsNull())
             return true;

@@ -57,7 +57,8 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.TakeBath => RoomObject(request).WithCensor().WithLook(CharacterLookType.Swimming),
             InteractionType.LeaveHome => new LeaveHomeInteractionProcess(owner, config),
             InteractionType.CallMobilePhone => new CallByPhoneInteractionProcess(owner, config),
-            // TODO(interactions): a fireplace's own interactive part runs FireplaceInteractionProcess.
+            InteractionType.LookAtPicture when target is FireplaceInteractiveBehaviour =>
+                new FireplaceInteractionProcess(owner, target, config),
             InteractionType.LookAtPicture => RoomObject(request),
             InteractionType.SuitUp => new SuitUpInteractionProcess(owner, target, config),
             InteractionType.SleepInPlace => new SelfInteractionProcess(owner, config).Decorate(
@@ -71,26 +72,23 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.CleanUp => new CleanUpInteractionProcess(owner, target, config).WithDestroy(),
             InteractionType.TakeGift => new GiftInteractionProcess(owner, target, config).WithDestroy(),
             InteractionType.TakeBook => new SequencedInteractionProcess(owner, target, config),
-            // TODO(interactions): ReadBookInteractionProcess, which shows the closed and then the opened book.
-            InteractionType.ReadBook => RoomObject(request),
+            InteractionType.ReadBook => new ReadBookInteractionProcess(owner, target, config),
             InteractionType.FixToilet => RoomObject(request).WithFocus(),
             InteractionType.UseFridge => new FridgeInteractionProcess(owner, target, config),
             InteractionType.DjConsole => new DjConsoleInteractionProcess(owner, target, config)
                 .WithTvEffect()
                 .WithEndProcessResetPosition(),
-            // TODO(interactions): GuitarPlayInteractionProcess, with the guitar taken from its stand.
-            InteractionType.GuitarPlay => RoomObject(request),
-            // TODO(interactions): PaintInteractionProcess at the easel.
-            InteractionType.Painting => RoomObject(request),
+            InteractionType.GuitarPlay => new GuitarPlayInteractionProcess(owner, target, config),
+            InteractionType.Painting => new PaintInteractionProcess(owner, target, config),
             InteractionType.EatStandingUp => new EatStandingUpInteractionProcess(owner, config),
             InteractionType.Swimming => RoomObject(request).Decorate(new SwimmingPoolInteractionDecorator()),
             InteractionType.CallMobilePhoneFriend => new CallByPhoneFriendInteractionProcess(owner, request, config),
             InteractionType.EatSittingUp => new EatSittingUpInteractionProcess(owner, target, config),
-            // TODO(interactions): on a RoomObjectWithBindItem, RoomObjectWithReferenceItemInteractionProcess.
+            InteractionType.PlayWithToy or InteractionType.SportWithEquipment when target is RoomObjectWithBindItem =>
+                new RoomObjectWithReferenceItemInteractionProcess(owner, target, config),
             InteractionType.PlayWithToy or InteractionType.SportWithEquipment => RoomObject(request),
             InteractionType.SportWithTreadMill => new TreadmillInteractionProcess(owner, target, config),
-            // TODO(interactions): BarbellInteractionProcess, with the barbell taken into the hands.
-            InteractionType.SportWithBarbell => RoomObject(request),
+            InteractionType.SportWithBarbell => new BarbellInteractionProcess(owner, target, config),
             InteractionType.CharacterRename => new CharacterRenameInteractionProcess(
                 owner,
                 request.InteractionCharacter,
@@ -112,12 +110,12 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
                 target,
                 config
             ).WithLook(CharacterLookType.Swimming),
-            // TODO(interactions): RoomObjectWithFakeNPCInteractionProcess, with the masseur at work.
-            InteractionType.Massage => RoomObject(request).WithLook(CharacterLookType.Swimming),
+            InteractionType.Massage => new RoomObjectWithFakeNPCInteractionProcess(owner, target, config).WithLook(
+                CharacterLookType.Swimming
+            ),
             InteractionType.SwimmingPoolDrinkBar => RoomObject(request)
                 .Decorate(new SwimmingPoolDrinkBarInteractionDecorator()),
-            // TODO(interactions): DanceFloorInteractionProcess, which lights the floor while the character dances.
-            InteractionType.DanceFloor => RoomObject(request),
+            InteractionType.DanceFloor => new DanceFloorInteractionProcess(owner, target, config),
             InteractionType.PlayArcadeMachine => RoomObject(request).WithTvEffect(),
             InteractionType.SwitchFireplace or InteractionType.FixProp => new PropChangeStateInteractionProcess(
                 owner,

@@ -129,7 +129,7 @@ public sealed class SwimmingPoolDrinkBarInteractionDecorator : SwimmingPoolDecor
         }
         if (IsCancelled || idleToken.IsCancellationRequested)
             return false;
-        var food = InteractionRegistry.Instance?.GetFood(Run.InteractionConfig.InteractionId);
+        var food = InteractionRegistry.Instance?.GetFoodElementByInteractionId(Run.InteractionConfig.InteractionId);
         if (food is not null && Owner.AnimationBehaviour is { } animation)
         {
             Run.AnimationElementDisposable.Add(animation.SpawnCharacterAnimationElements(food));

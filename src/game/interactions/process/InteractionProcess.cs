@@ -465,7 +465,7 @@ public abstract partial class InteractionProcess : IDisposable
     {
         if (!_withFood || Owner.AnimationBehaviour is not { } animation)
             return;
-        if (InteractionRegistry.Instance?.GetFood(InteractionConfig.InteractionId) is { } food)
+        if (InteractionRegistry.Instance?.GetFoodElementByInteractionId(InteractionConfig.InteractionId) is { } food)
             AnimationElementDisposable.Add(animation.SpawnCharacterAnimationElements(food));
     }
 

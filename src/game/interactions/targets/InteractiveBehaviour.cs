@@ -105,7 +105,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     public Vector3 HudPosition =>
         _hudTarget is { } anchor && anchor.NotNull() ? anchor.Position : Transform.Position + new Vector3(0, 2, 0);
 
-    public bool IsEffectsPlaying => _isEffectsPlaying;
+    public virtual bool IsEffectsPlaying => _isEffectsPlaying;
 
     public IReadOnlyList<ParticleEffect?> Effects => _effects;
 

@@ -1,6 +1,9 @@
 namespace LittleGables.Game.Interactions;
 
-/// <summary>Playing at the DJ console: every speaker in the house plays until the character leaves its exit.</summary>
+/// <summary>
+/// Playing at the DJ console: every speaker in the house plays until the character leaves its exit, and the console's
+/// own performer steps aside meanwhile.
+/// </summary>
 public class DjConsoleInteractionProcess(
     CharacterBehaviour owner,
     InteractiveBehaviour? target,
@@ -12,7 +15,13 @@ public class DjConsoleInteractionProcess(
         foreach (var speaker in Speakers())
             speaker.Play();
         var run = base.Process();
-        // TODO(interactions): the console's own fake character is hidden (its suppress lock) while a real one plays.
+        // The console's own performer steps aside while a real one plays.
+        if (
+            ProcessBehaviour?.InteractiveBehaviour is { } console
+            && console.NotNull()
+            && console.GetComponent<FakeCharacterAnimationBehaviour>() is { } performer
+        )
+            ProcessDisposable.Add(performer.SuppressLock.LockOne(Owner));
         return run;
     }
 

@@ -138,7 +138,7 @@ public class EatingInteractionProcess(
             }
             else if (held.Count > 0)
                 Log.Error($"the held items of {InteractionType} need a left and a right hand");
-            var food = registry.GetFood(InteractionConfig.InteractionId);
+            var food = registry.GetFoodElementByInteractionId(InteractionConfig.InteractionId);
             elements.Add(
                 SpawnElement(
                     food,
@@ -190,7 +190,7 @@ public class DrinkAtBarTableInteractionProcess(
     {
         var elements = new CompositeDisposable();
         ProcessDisposable.Add(elements);
-        if (InteractionRegistry.Instance?.GetFood(InteractionConfig.InteractionId) is { } drink)
+        if (InteractionRegistry.Instance?.GetFoodElementByInteractionId(InteractionConfig.InteractionId) is { } drink)
             elements.Add(SpawnElement(drink, drink.Point, null));
         await base.WaitIdleRoutine(offset, token);
         elements.Dispose();

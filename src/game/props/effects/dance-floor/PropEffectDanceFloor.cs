@@ -5,8 +5,6 @@ namespace LittleGables.Game.Props;
 /// two endless programmes: idle sequences that change every little while, or random pattern sequences in random
 /// orientations while the family dances.
 /// </summary>
-// TODO(interactions): the dance floor's interactive part gives it the music's beat, starts the idle show when the prop
-// starts, the dance show when a dance begins while nobody holds its dance lock, and the idle show on the next beat after.
 public sealed class PropEffectDanceFloor : Behaviour
 {
     [Authored]
