@@ -51,7 +51,8 @@ internal sealed class CustomizationContent : IFeatureContent, IExhibits
             Ui.Column(
                     Skin.Title(out window._name),
                     Skin.Close(out window._buttonClose),
-                    Ui.Box(Ui.Icon(out window._icon, 260)).Size(300),
+                    // The item's picture leaves room round the garment, so it is drawn larger than the box it sits in.
+                    Ui.Box(Ui.Icon(out window._icon, 400).Pin(Alignment.Center)).Size(300),
                     Skin.ButtonFace(out window._buttonPurchase, Tone.Go, ButtonSize.Large)
                         .With(
                             Ui.Text(out window._purchaseLabel, Skin.ButtonText(Tone.Go, ButtonSize.Large)),

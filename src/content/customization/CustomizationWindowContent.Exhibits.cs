@@ -100,6 +100,16 @@ internal sealed partial class CustomizationWindowContent
         closet._groupScroll.SceneObject.SetActive(false);
         var scroll = closet._itemsScroll;
         string[] names = ["None", "Striped Tee", "Cosy Jumper", "Denim Shirt", "Party Blouse", "Rain Coat", "Hoodie"];
+        string[] ids =
+        [
+            "",
+            "top_breton_w",
+            "top_jumper_w",
+            "top_shirt_w",
+            "top_blouse_w",
+            "top_cardigan_w",
+            "top_hoodie_w",
+        ];
         for (var i = 0; i < names.Length; i++)
         {
             var item = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetItemWidget>();
@@ -108,7 +118,8 @@ internal sealed partial class CustomizationWindowContent
             item._imageEmpty.SetActive(i == 0);
             item._imageColor.SceneObject.SetActive(false);
             item._iconLoader.SceneObject.SetActive(i != 0);
-            item._iconLoader.SetIconSync(Icons.Wardrobe);
+            if (CustomizationRegistry.Instance.GetItemAsset(ids[i])?.IconFactory?.Invoke() is { } icon)
+                item._iconLoader.SetIconSync(icon);
             item._notification.SetActive(i == 2);
             item.SetSelected(i == 1);
             item._containerLocked.SetActive(i == 5);
@@ -116,6 +127,7 @@ internal sealed partial class CustomizationWindowContent
             item._containerPurchase.SetActive(i == 4);
             item._priceWidget._labelPrice.Text = "450";
             item._containerAds.SetActive(i == 6);
+            item._adsWidget._label!.Text = "1/2";
             item._containerFree.SetActive(false);
         }
         HideDummies(scroll._dummies);
