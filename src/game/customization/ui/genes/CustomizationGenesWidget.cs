@@ -182,6 +182,6 @@ public sealed partial class CustomizationGenesWidget : Behaviour
         }
     }
 
-    [GeneratedRegex("[a-zA-ZА-Яа-я]")]
+    [GeneratedRegex("[A-Za-zА-Яа-я]")]
     private static partial Regex NameLetter();
 }
