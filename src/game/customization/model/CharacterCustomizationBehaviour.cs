@@ -82,12 +82,8 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
     {
         if (!this || SceneObject.IsNull())
             return;
-        if (_refreshInProgress)
-        {
-            _isRefreshPending = true;
-            _isRefreshPendingValidate |= isValidate;
+        if (DeferWhileRunning(isValidate))
             return;
-        }
         try
         {
             if (_globalUiModule is { } ui && ui.IsWindowOpened<LoadBundleInfoWidget>())
@@ -97,6 +93,9 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
         {
             return;
         }
+        // Several requests may have waited for the download window together; only the first of them runs.
+        if (DeferWhileRunning(isValidate))
+            return;
 
         _refreshInProgress = true;
         try
@@ -122,6 +121,15 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
             _isRefreshPending = _isRefreshPendingValidate = false;
             await Refresh(validate);
         }
+    }
+
+    private bool DeferWhileRunning(bool isValidate)
+    {
+        if (!_refreshInProgress)
+            return false;
+        _isRefreshPending = true;
+        _isRefreshPendingValidate |= isValidate;
+        return true;
     }
 
     /// <summary>One pass that makes the model wear the description.</summary>
