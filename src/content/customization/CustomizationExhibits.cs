@@ -66,6 +66,8 @@ internal sealed class CustomizationExhibits : IExhibits
     /// <summary>In the live view, a drag anywhere turns the body on the podium, and a fast spin leaves it dizzy.</summary>
     private static void Spinnable(SceneObject body)
     {
+        if (EventSystem.Current is null)
+            EventSystem.Create();
         var canvas = Canvas.CreateOverlay();
         var area = Ui.Box().Named("spin area").Add<HitArea>().Fill();
         area.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);

@@ -48,17 +48,20 @@ public sealed class CharacterSpinner : Behaviour, IDragHandler, IPointerClickHan
     {
         var axis = (Input.PointerPosition.X - _lastPointer.X) * AxisPerPixel;
         _lastPointer = Input.PointerPosition;
+        // A lifted finger gets a frame of its own, without movement: it lets go of the spin rather than stopping it.
+        if (IsPrimaryReleased())
+            spinning = false;
         if (spinning)
         {
             dizzyTimer = 0.5f;
             spinDir = axis * -5;
         }
-        if (Input.TouchCount == 0)
-            spinning = false;
         character?.Rotate(new Vector3(0, spinDir, 0));
         spinDir = Maths.MoveTowards(spinDir, 0, Maths.Clamp01(Time.DeltaTime));
         dizzyTimer -= Time.DeltaTime;
         if (dizzyTimer <= 0 && anim is not null)
             anim.SetBool("Dizzy", spinDir <= -DizzySpin || spinDir >= DizzySpin);
     }
+
+    private static bool IsPrimaryReleased() => Input.TouchCount == 0 || Input.GetTouch(0).IsLifted;
 }
