@@ -4,6 +4,7 @@ using LittleGables.Content.Characters;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -11,16 +12,20 @@ using LittleGables.Game.Round;
 namespace LittleGables.Benchmarks;
 
 /// <summary>
-/// A saved family of six and their dog, spawned into the neighbours' furnished two-storey house with the head-up display
-/// up and sent from room to room, upstairs and down: the time and the main thread's allocations of a frame's update.
-/// The headless host draws nothing, so a whole frame there is its update.
+/// A saved family of six and their dog left to themselves in the neighbours' furnished two-storey house, filled up to
+/// <see cref="PropCount"/> props with lamps under the ceilings, with the head-up display up: they pick what to do, walk
+/// to it up and down the stairs, sit, watch, read and doze. Measured are the time and the main thread's allocations of
+/// a frame's update; the headless host draws nothing, so a whole frame there is its update.
 /// </summary>
 internal sealed class FamilyLifeBenchmark : IBenchmark
 {
     private const int Frames = 1200;
 
-    // Somebody is sent to another room every so many frames, so that there is always walking, and sometimes climbing.
-    private const int ErrandFrames = 40;
+    /// <summary>Frames the family lives before the measuring, so that everyone is busy and the JIT has settled.</summary>
+    private const int WarmUpFrames = 3600;
+
+    private const int PropCount = 150;
+    private static readonly string[] CeilingLamps = ["lamp_pendant", "lamp_chandelier"];
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private static readonly (CharacterType Kind, CustomizationBodyType Body)[] People =
@@ -54,69 +59,46 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
                 () => Round is { RoundId: RoundId.GuestHouse01 } && HomeBenchmark.IsHomeShown(),
                 Patience.TotalSeconds
             );
+            FillCeilings();
             var characters = Round.Get<CharacterModule>();
             characters.RespawnFamily();
             var family = characters.Family.ToList();
             var rooms = Round.Get<RoomsModule>().Rooms;
-            var random = new Random(13);
             for (var i = 0; i < family.Count; i++)
             {
                 var room = rooms[i % rooms.Count];
-                family[i]
-                    .NavigationBehaviour?.WarpToStartPosition(
-                        Spot(family[i], room.GetCenter(), room.CombinedCoordinates.Floor)
-                    );
+                var navigation = family[i].NavigationBehaviour!;
+                navigation.WarpToStartPosition(
+                    navigation.GetClosestSafeDestinationOnFloor(room.GetCenter(), room.CombinedCoordinates.Floor, 2)
+                );
             }
 
-            // Long enough for everyone to have arrived somewhere and for the JIT to have settled.
-            for (var frame = 0; frame < Frames / 2; frame++)
-                Live(frame);
+            for (var frame = 0; frame < WarmUpFrames; frame++)
+                host.Step();
             var times = new double[Frames];
             var bytes = new long[Frames];
+            var busy = 0;
             for (var frame = 0; frame < Frames; frame++)
             {
-                SendOnErrand(frame);
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
                 times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                busy += family.Count(member => member.InteractionComponent?.CurrentProcess is not null);
             }
             Array.Sort(times);
             Array.Sort(bytes);
             Console.Error.WriteLine(
                 $"{nameof(FamilyLifeBenchmark)}: {family.Count} in the family, {rooms.Count} rooms, "
                     + $"{Round.Get<PropsModule>().Props.Count} props, "
-                    + $"{family.Count(member => member.CharacterData?.FloorIndex == 1)} upstairs at the end"
+                    + $"{family.Count(member => member.CharacterData?.FloorIndex == 1)} upstairs at the end, "
+                    + $"{busy / (double)Frames:0.0} busy on average"
             );
             yield return new("frame_update_ms", times[Frames / 2], "ms");
             yield return new("frame_update_p99_ms", times[Frames * 99 / 100], "ms");
             yield return new("frame_alloc_bytes", bytes[Frames / 2], "bytes");
             host.Quit();
-
-            void Live(int frame)
-            {
-                SendOnErrand(frame);
-                host.Step();
-            }
-
-            void SendOnErrand(int frame)
-            {
-                if (frame % ErrandFrames != 0 || rooms.Count == 0)
-                    return;
-                var walker = family[frame / ErrandFrames % family.Count];
-                var room = rooms[random.Next(rooms.Count)];
-                walker.NavigationBehaviour?.SetDestination(
-                    Spot(walker, room.GetCenter(), room.CombinedCoordinates.Floor)
-                );
-            }
-
-            // A free place on the floor near a point in a room.
-            Vector3 Spot(CharacterBehaviour walker, Vector3 near, int floor)
-            {
-                var aside = new Vector3(random.NextSingle() * 2 - 1, 0, random.NextSingle() * 2 - 1);
-                return walker.NavigationBehaviour!.GetClosestSafeDestinationOnFloor(near + aside, floor, 2);
-            }
         }
         finally
         {
@@ -139,9 +121,32 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
         }
         Save(new CharacterDescription { CharacterType = CharacterType.Dog, PresetId = CharacterTemplates.DogPresetId });
 
-        void Save(CharacterDescription description) =>
-            profile
-                .CreateCharacterData(description, isFamily: true, isTemporary: false)
-                .SyncTransform(Vector3.Zero, CharacterModule.DefaultRotation, force: true);
+        void Save(CharacterDescription description)
+        {
+            var data = profile.CreateCharacterData(description, isFamily: true, isTemporary: false);
+            Round.GetGlobal<InventoryModule>().InitializeCharacter(data);
+            data.SyncTransform(Vector3.Zero, CharacterModule.DefaultRotation, force: true);
+        }
+    }
+
+    /// <summary>Hangs lamps under the ceilings of the rooms, one to a cell, until the house holds its props.</summary>
+    private static void FillCeilings()
+    {
+        var props = Round.Get<PropsModule>();
+        var lamp = 0;
+        foreach (var room in Round.Get<RoomsModule>().Rooms)
+        {
+            var area = room.CombinedCoordinates;
+            for (var x = 0; x < area.Size.X; x++)
+            {
+                for (var y = 0; y < area.Size.Y; y++)
+                {
+                    if (props.Props.Count >= PropCount)
+                        return;
+                    var cell = new Vector2Int(area.Coordinates.X + x, area.Coordinates.Y + y);
+                    props.Create(CeilingLamps[lamp++ % CeilingLamps.Length], cell, Rotation.Up, false, area.Floor);
+                }
+            }
+        }
     }
 }

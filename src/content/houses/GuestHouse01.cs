@@ -34,11 +34,12 @@ internal static class GuestHouse01
             .Window("window_cottage", (10, 8), (10, 9), storey: 1)
             // Living room, with the stairs along its west wall.
             .Prop("stairs_straight", (4, 4), Face.South)
-            .Prop("sofa_lagoon", (8, 3), Face.North)
+            // The sofa sits wholly in the television's viewing area, facing it over the coffee table.
+            .Prop("sofa_lagoon", (8, 4), Face.North)
             .Prop("rug_braided", (7, 4))
-            .Prop("coffee_table_oval", (9, 5))
+            .Prop("coffee_table_oval", (9, 6))
             .Prop("tv_sideboard", (8, 8))
-            .Prop("armchair_wing", (11, 3), Face.West)
+            .Prop("armchair_wing", (11, 7), Face.West)
             .Prop("lamp_standard", (11, 8))
             .Prop("bookshelf_low", (5, 8))
             .Prop("plant_fern", (5, 3), Face.North)
@@ -67,5 +68,7 @@ internal static class GuestHouse01
             .Prop("garden_table", (15, 5), storey: 1)
             .Prop("garden_chair", (14, 5), Face.East, storey: 1)
             .Prop("garden_chair", (16, 5), Face.West, storey: 1)
-            .Prop("plant_lemon", (16, 8), storey: 1);
+            .Prop("plant_lemon", (16, 8), storey: 1)
+            // The dog's bed by the living room window, added after the rest so that their uids stay as they were.
+            .Prop("pet_bed", (6, 3), Face.North);
 }

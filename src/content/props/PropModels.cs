@@ -54,6 +54,8 @@ internal static class PropModels
         if (design.Type == PropType.BabyCot)
             AddCotBed(turned, bounds, art.Variant);
         PropSeats.Add(root, built, design, bounds);
+        if (PropLeisure.Has(design))
+            PropLeisure.Add(root, turned, built, design, bounds);
         if (design.Id == "robot_dock")
             AddRobotStation(turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);

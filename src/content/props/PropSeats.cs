@@ -17,33 +17,57 @@ internal static class PropSeats
     /// <summary>How far past its foot a sleeper first sits down on the mattress.</summary>
     private const float EdgeInside = 0.25f;
 
-    public static bool Has(Furnishing design) => TypeOf(design) != InteractionType.None;
+    /// <summary>What a sofa offers at each of its seats: sitting, lying back, a book, a meal, a game.</summary>
+    private static readonly InteractionType[] SofaSeat =
+    [
+        InteractionType.Sit,
+        InteractionType.Rest,
+        InteractionType.ReadBook,
+        InteractionType.EatSittingUp,
+        InteractionType.PlayConsoleSit,
+    ];
 
-    /// <summary>The worn toilet of an unrestored bathroom is mended before anybody uses it.</summary>
-    private static InteractionType TypeOf(Furnishing design) =>
-        design.Id == "worn_toilet"
-            ? InteractionType.None
-            : design.Type switch
-            {
-                PropType.Couch
-                or PropType.Armchair
-                or PropType.Chair
-                or PropType.OutdoorSofa
-                or PropType.OutdoorArmchair
-                or PropType.ChildChair
-                or PropType.ChildArmchair => InteractionType.Sit,
-                PropType.Bed or PropType.ChildBed => InteractionType.Sleep,
-                PropType.Toilet => InteractionType.SitToilet,
-                _ => InteractionType.None,
-            };
+    private static readonly InteractionType[] ArmchairSeat =
+    [
+        InteractionType.Sit,
+        InteractionType.ReadBook,
+        InteractionType.EatSittingUp,
+        InteractionType.PlayConsoleSit,
+    ];
+
+    private static readonly InteractionType[] PlainSeat = [InteractionType.Sit];
+    private static readonly InteractionType[] Berth = [InteractionType.Sleep];
+    private static readonly InteractionType[] ToiletSeat = [InteractionType.SitToilet];
+
+    public static bool Has(Furnishing design) => TypesOf(design).Length > 0;
+
+    /// <summary>
+    /// The worn toilet of an unrestored bathroom is mended before anybody uses it, and a worn sofa or armchair is only
+    /// sat on until it is replaced.
+    /// </summary>
+    private static InteractionType[] TypesOf(Furnishing design)
+    {
+        if (design.Id == "worn_toilet")
+            return [];
+        var types = design.Type switch
+        {
+            PropType.Couch or PropType.OutdoorSofa => SofaSeat,
+            PropType.Armchair or PropType.OutdoorArmchair or PropType.ChildArmchair => ArmchairSeat,
+            PropType.Chair or PropType.ChildChair => PlainSeat,
+            PropType.Bed or PropType.ChildBed => Berth,
+            PropType.Toilet => ToiletSeat,
+            _ => [],
+        };
+        return types.Length > 1 && design.Id.StartsWith("worn_", StringComparison.Ordinal) ? PlainSeat : types;
+    }
 
     /// <summary>The prop's interactive side with a point at each seat or berth; nothing for other pieces.</summary>
     public static void Add(SceneObject root, SceneObject built, Furnishing design, Bounds bounds)
     {
-        var type = TypeOf(design);
-        if (type == InteractionType.None)
+        var types = TypesOf(design);
+        if (types.Length == 0)
             return;
-        var placeName = type == InteractionType.Sleep ? Places.BerthPoint : Places.SeatPoint;
+        var placeName = types[0] == InteractionType.Sleep ? Places.BerthPoint : Places.SeatPoint;
         var places = new List<Transform>();
         Collect(built.Transform, placeName, places);
         if (places.Count == 0)
@@ -51,7 +75,7 @@ internal static class PropSeats
         var interactive = root.AddComponent<RoomObjectInteractiveBehaviour>();
         interactive.IsMultiplyPoint = places.Count > 1;
         for (var i = 0; i < places.Count; i++)
-            interactive._interactionInfoBehaviours.Add(AddPoint(places[i], i, type, built.Transform, bounds));
+            AddPoints(interactive, places[i], i, types, built.Transform, bounds);
     }
 
     private static void Collect(Transform parent, string name, List<Transform> found)
@@ -64,10 +88,15 @@ internal static class PropSeats
         }
     }
 
-    private static InteractionProcessBehaviour AddPoint(
+    /// <summary>
+    /// One standing spot for the seat, and a point on it for each thing the seat offers: whoever takes one of them
+    /// takes the spot, so two people never share a seat.
+    /// </summary>
+    private static void AddPoints(
+        RoomObjectInteractiveBehaviour interactive,
         Transform place,
         int index,
-        InteractionType type,
+        InteractionType[] types,
         Transform model,
         Bounds bounds
     )
@@ -76,20 +105,29 @@ internal static class PropSeats
         var back = ReachOut(model, place, bounds) + StandGap;
         var spot = new SceneObject($"interaction {index}", place);
         spot.Transform.LocalPosition = new Vector3(0, -height, back);
-        var point = spot.AddComponent<InteractionProcessBehaviour>();
-        point.InteractionType = type;
-        point._targetTransform = spot.Transform;
-        var clips =
-            type == InteractionType.Sleep
-                ? PersonClips.LieFrom(back, StandGap + EdgeInside, height)
-                : PersonClips.SitFrom(back, height);
-        point._interactionStates =
-        [
-            Stage(InteractionStageId.In, clips.In),
-            Stage(InteractionStageId.Loop, clips.Loop),
-            Stage(InteractionStageId.Out, clips.Out),
-        ];
-        return point;
+        foreach (var type in types)
+        {
+            var holder = types.Length == 1 ? spot : new SceneObject(type.ToString(), spot.Transform);
+            var point = holder.AddComponent<InteractionProcessBehaviour>();
+            point.InteractionType = type;
+            point._targetTransform = spot.Transform;
+            var clips = type switch
+            {
+                InteractionType.Sleep => PersonClips.LieFrom(back, StandGap + EdgeInside, height),
+                InteractionType.Rest => PersonClips.SitFrom(back, height, SeatActivity.Rest),
+                InteractionType.ReadBook => PersonClips.SitFrom(back, height, SeatActivity.Read),
+                InteractionType.EatSittingUp => PersonClips.SitFrom(back, height, SeatActivity.Eat),
+                InteractionType.PlayConsoleSit => PersonClips.SitFrom(back, height, SeatActivity.Play),
+                _ => PersonClips.SitFrom(back, height),
+            };
+            point._interactionStates =
+            [
+                Stage(InteractionStageId.In, clips.In),
+                Stage(InteractionStageId.Loop, clips.Loop),
+                Stage(InteractionStageId.Out, clips.Out),
+            ];
+            interactive._interactionInfoBehaviours.Add(point);
+        }
     }
 
     /// <summary>How far the place is from the edge of the model's box, along the way the sitter faces.</summary>

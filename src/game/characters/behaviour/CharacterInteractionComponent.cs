@@ -241,6 +241,9 @@ public partial class CharacterInteractionComponent : IDisposable
 
     private void EnableBehaviour()
     {
+        // A character held from choosing, as by a cutscene, gets its behaviour back when the hold ends.
+        if (Lock.IsLocked(GameLocks.InteractionChoiceLock))
+            return;
         if (_character.NotNull() && _character.AIBehaviour is AIBehaviour ai && ai.NotNull())
             ai.EnableBehavior();
     }
