@@ -145,7 +145,7 @@ public sealed class CharacterNeedHandleComponent : IDisposable
         var partner = FindPartner();
         if (partner is null)
             return false;
-        TargetPresent(partner.HudBehaviour?.HudTarget ?? partner.Transform, partner.Transform);
+        TargetPresent((partner.HudBehaviour?.HudTarget ?? partner.Transform).ToTarget(), partner.Transform);
         return true;
     }
 
@@ -177,7 +177,7 @@ public sealed class CharacterNeedHandleComponent : IDisposable
         var choice = found[Rng.Range(0, found.Count)];
         if (choice.InteractiveObject?.PropBehaviour is not { } prop)
             return false;
-        TargetPresent(choice.InteractiveObject.Transform, prop.Transform);
+        TargetPresent(choice.InteractiveObject.HudTarget, prop.Transform);
         prop.GlowElement?.MultipleBlink(4, 1).Forget();
         return true;
     }
@@ -196,11 +196,10 @@ public sealed class CharacterNeedHandleComponent : IDisposable
             _characterModule?.SetSelectedCharacter(_characterBehaviour);
     }
 
-    private void TargetPresent(Transform target, Transform targetTransform)
+    private void TargetPresent(ITarget hudTarget, Transform targetTransform)
     {
         if (_hudController is null)
             return;
-        var hudTarget = target.ToTarget();
         if (_hudController.GetTargetHudItems(hudTarget).OfType<AttentionArrowHud>().Any())
         {
             _arrowTimeDisposable?.Dispose();
