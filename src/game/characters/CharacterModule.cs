@@ -1,3 +1,5 @@
+using LittleGables.Engine.Navigation;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed class CharacterModule : IClientContextModule
     public static readonly Quaternion DefaultRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     private static readonly CharacterType[] AdultsOnly = [CharacterType.Character];
+
+    private const float OutsideReachMetres = 0.5f;
+    private const float RoomReachMetres = 0.3f;
 
     private int _activeCharacterId = -1;
     private RoundContext _context = null!;
@@ -398,8 +403,52 @@ public sealed class CharacterModule : IClientContextModule
         _context.Get<CameraModule>()?.FocusCharacter(active, 0);
     }
 
-    // TODO(design): warp the character into the room being restored, once the restoration names one.
-    private void TryMoveToRestoringRoom(CharacterBehaviour character) { }
+    // The player comes back to the work in progress: the active character waits in the room being restored.
+    private void TryMoveToRestoringRoom(CharacterBehaviour character)
+    {
+        var interactions = character.InteractionComponent;
+        if (interactions is { CurrentProcess: not null } or { IsResumingInteraction: true })
+            return;
+        if (character.NavigationBehaviour is not { } navigation)
+            return;
+        if (_context.Get<BuildingRestorationModule>()?.GetCurrentRestoringRoom() is not { } restoring)
+            return;
+        if (!TryFindRestoringRoomPosition(restoring, out var position))
+            return;
+        navigation.WarpToStartPosition(position);
+        RefreshFloorVisibilityFor(character);
+    }
+
+    private bool TryFindRestoringRoomPosition(BuildingRestorationRoomBehaviour restoring, out Vector3 position)
+    {
+        var rooms = _context.Get<RoomsModule>();
+        if (rooms?.GetRoomById(restoring.Config?.RoomId) is not { } room)
+        {
+            // The outdoors: any free spot in the garden that the mesh reaches.
+            position = rooms?.GetRandomPositionOutside(Vector2Int.One, isNoCorner: false) ?? Vector3.Zero;
+            return position != Vector3.Zero && NavMesh.SamplePosition(position, out _, OutsideReachMetres);
+        }
+        var floor = room.CombinedCoordinates.Floor;
+        var centre = room.GetCenter();
+        var candidates = new List<Vector3> { centre };
+        var cells = room.GetOccupiedCells().ConvertAll(cell => GridTools.ConvertToWorldPosition(cell, floor));
+        // A stable sort, so that cells at the same distance keep the room's order.
+        candidates.AddRange(cells.OrderBy(cell => Vector3.DistanceSquared(cell, centre)));
+        var zones = _context.Get<LockedZonesModule>();
+        foreach (var candidate in candidates)
+        {
+            if (
+                NavMesh.SamplePosition(candidate, out var hit, RoomReachMetres)
+                && !(zones?.IsInLockedZone(hit.Position) ?? false)
+            )
+            {
+                position = hit.Position;
+                return true;
+            }
+        }
+        position = Vector3.Zero;
+        return false;
+    }
 
     private void OnFloorChanged(FloorChangedEvent e) => ApplyFloorVisibility(e.FloorIndex, e.IsRoofVisible);
 
