@@ -19,6 +19,9 @@ public sealed class FirstCharacterMeetingPointCutscene(RoundContext context)
     private const double InterfaceReturnDelaySeconds = 0.4;
     private const float InterfaceFadeSeconds = 1;
 
+    // Far longer than the walk from the gate takes; a character that has not arrived by then is stuck.
+    private const float WalkLimitSeconds = 40;
+
     private TutorialData? _tutorialModel;
     private DecorationSimVehicle? _vehicle;
 
@@ -89,11 +92,20 @@ public sealed class FirstCharacterMeetingPointCutscene(RoundContext context)
         await Wait.Seconds(MoveCharacterDelay, lifetime);
 
         character.NavigationBehaviour?.SetDestination(enteringPosition);
+        var giveUpAt = Time.Now + WalkLimitSeconds;
         while (true)
         {
             _cameraModule.FocusWithThreshold(character.SceneObject, CameraFollowSeconds, 0);
             if (character.NavigationBehaviour is not { } walker || walker.IsTargetInRange())
                 break;
+            if (Time.Now >= giveUpAt)
+            {
+                // The scene holds the interface hidden, so a blocked path must not hold it for good.
+                Log.Error("[flow] the first character found no way into the house and is put inside");
+                walker.StopMove();
+                walker.WarpToStartPosition(enteringPosition);
+                break;
+            }
             await Wait.NextFrame(lifetime);
         }
 
