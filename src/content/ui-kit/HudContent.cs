@@ -12,10 +12,10 @@ internal sealed class HudContent : IFeatureContent
     private const float PictureBubbleSize = 132;
     private const float ProgressWidth = 260;
     private const float ProgressHeight = 40;
-    private const float ProgressLift = 20;
+    private const float ProgressLift = 8;
 
     // The state picture stands on top of a running interaction's bar rather than over it.
-    private const float StateLift = ProgressLift + ProgressHeight + 8;
+    private const float StateLift = ProgressLift + ProgressHeight + 6;
 
     // The state pictures are shown at their own size, which is the icons'.
     private const float StatePictureSize = 128;
