@@ -65,6 +65,8 @@ public sealed class CharactersPlaythrough
                     $"{walker.Name} still walks at {walker.Position} to {walker.NavigationBehaviour.Agent!.Destination}"
                 )
         );
+        Round.Get<CameraModule>().FocusByTime(inside, 0.2f);
+        game.Wait(0.5);
         game.Shot("characters/arrived");
         foreach (var walker in walkers)
         {
