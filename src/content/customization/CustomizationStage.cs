@@ -17,8 +17,11 @@ internal static class CustomizationStage
     /// <summary>Left of the window's panel, which takes the right of a wide screen.</summary>
     private static readonly Rect WideScreenArea = new(0, 0, 0.6f, 1);
 
-    /// <summary>Above the window's panel, which takes the lower part of a tall screen, and below the counters at the top.</summary>
-    private static readonly Rect TallScreenArea = new(0, 0.6f, 1, 0.34f);
+    /// <summary>
+    /// Above the window's panel, which takes the lower part of a tall screen, and below the counters at the top. The
+    /// foot of the podium may go behind the panel, which leaves the character more room.
+    /// </summary>
+    private static readonly Rect TallScreenArea = new(0, 0.55f, 1, 0.39f);
 
     private static readonly Color Backdrop = new(0.96f, 0.91f, 0.85f);
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
