@@ -56,6 +56,29 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Fact]
+    public void A_group_with_nothing_showing_folds_out_of_the_layout_until_a_child_shows_again()
+    {
+        var column = Root.Child().Pin(Alignment.TopLeft, new Vector2(200, 0)).Add<ColumnLayout>();
+        column.Add<SizeFitter>().Vertical = FitMode.Preferred;
+        Sized(column, 40);
+        var buttons = column.Child().Add<RowLayout>();
+        var button = Sized(buttons, 60);
+        column.Add<FoldedWhileEmpty>(fold => fold.Group = buttons.SceneObject);
+        Host.Step(2);
+        Assert.Equal(100, column.RectTransform.Size.Y);
+
+        button.SceneObject.SetActive(false);
+        Host.Step(2);
+        Assert.False(buttons.SceneObject.ActiveSelf);
+        Assert.Equal(40, column.RectTransform.Size.Y);
+
+        button.SceneObject.SetActive(true);
+        Host.Step(2);
+        Assert.True(buttons.SceneObject.ActiveSelf);
+        Assert.Equal(100, column.RectTransform.Size.Y);
+    }
+
+    [Fact]
     public void One_immediate_rebuild_settles_wrapped_text_inside_nested_fitters()
     {
         var outer = Root.Child(new Rect(0, 0, 150, 0))
