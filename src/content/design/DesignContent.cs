@@ -4,14 +4,13 @@ using LittleGables.Game.Design;
 
 namespace LittleGables.Content.Design;
 
-/// <summary>The windows of design mode and the restoration panel.</summary>
+/// <summary>The windows of design mode.</summary>
 internal sealed class DesignContent : IFeatureContent, IExhibits
 {
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<DesignModeInterface>(DesignMode);
         catalog.Window<DesignManagementInterface>(() => Skin.Overlay<DesignManagementInterface>(_ => []).Silent());
-        catalog.Window<RestorationInterface>(() => Skin.Overlay<RestorationInterface>(_ => []).Silent());
     }
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue")];

@@ -2,11 +2,11 @@ namespace LittleGables.Content.Houses;
 
 /// <summary>
 /// The run-down cottage where the family starts. Its rooms are still to be restored: worn floors and papers, an old bed
-/// to sell, a broken toilet, dirt and trash. The study beside the kitchen and the backyard are locked at first.
+/// to sell, a broken toilet, dirt and trash. The office beside the kitchen and the backyard are locked at first.
 /// </summary>
 /// <remarks>
 /// Street side (south) at y = 2. Rooms: living room (4,3) 7x6, kitchen (11,3) 5x6, bathroom (4,9) 4x5, bedroom (8,9)
-/// 8x5, study (16,3) 4x6. The locked study covers cells (16,3)-(19,8); the locked backyard (0,15)-(20,21).
+/// 8x5, office (16,3) 4x6. The locked office covers cells (16,3)-(19,8); the locked backyard (0,15)-(20,21).
 /// </remarks>
 internal static class LivingHouse01
 {
@@ -27,8 +27,8 @@ internal static class LivingHouse01
             .Room("kitchen", (11, 3), (5, 6), "floor_worn_tile", "wall_worn_plaster", Facade)
             .Room("bathroom", (4, 9), (4, 5), "floor_worn_tile", "wall_worn_tile", Facade)
             .Room("bedroom", (8, 9), (8, 5), "floor_worn_boards", "wall_worn_paper", Facade)
-            .Room("study", (16, 3), (4, 6), "floor_worn_boards", "wall_worn_plaster", Facade)
-            // Doors: the front door, one into every room from the living room, the study from the kitchen and the
+            .Room("office", (16, 3), (4, 6), "floor_worn_boards", "wall_worn_plaster", Facade)
+            // Doors: the front door, one into every room from the living room, the office from the kitchen and the
             // back door from the bedroom to the yard.
             .Door("door_cottage", (7, 2), (7, 3))
             .Door("door_panelled", (10, 5), (11, 5))
@@ -67,7 +67,7 @@ internal static class LivingHouse01
             .Prop("worn_table", (11, 4))
             .Prop("worn_chair", (11, 3), Face.North)
             .Prop("worn_chair", (12, 5))
-            // Study.
+            // Office.
             .Prop("worn_bookshelf", (16, 8))
             .Prop("trash_bags", (17, 4));
 }

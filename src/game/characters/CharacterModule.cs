@@ -411,7 +411,7 @@ public sealed class CharacterModule : IClientContextModule
             return;
         if (character.NavigationBehaviour is not { } navigation)
             return;
-        if (_context.Get<BuildingRestorationModule>()?.GetCurrentRestoringRoom() is not { } restoring)
+        if (_context.Get<BuildingRestorationModule>()?.GetCurrentRoom() is not { } restoring)
             return;
         if (!TryFindRestoringRoomPosition(restoring, out var position))
             return;
@@ -422,7 +422,7 @@ public sealed class CharacterModule : IClientContextModule
     private bool TryFindRestoringRoomPosition(BuildingRestorationRoomBehaviour restoring, out Vector3 position)
     {
         var rooms = _context.Get<RoomsModule>();
-        if (rooms?.GetRoomById(restoring.Config?.RoomId) is not { } room)
+        if (rooms?.GetRoomById(restoring.RoomConfig.RoomId) is not { } room)
         {
             // The outdoors: any free spot in the garden that the mesh reaches.
             position = rooms?.GetRandomPositionOutside(Vector2Int.One, isNoCorner: false) ?? Vector3.Zero;

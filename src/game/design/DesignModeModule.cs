@@ -56,4 +56,33 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     // TODO(design): switch to design mode and start placing the prop, or apply its material.
     public void PropSelectionAttempt(PropConfig prop) { }
+
+    // TODO(design): forget the cell and facing that the next new prop was asked for.
+    public void ResetPreferredPosition() { }
+
+    // TODO(design): open the catalogue on the kind (narrowed to the ids when there are any), with the cell and facing
+    // that a prop bought from it should take.
+    public void OpenPropsMenuByPropsType(
+        PropType propType,
+        Vector2Int position,
+        Rotation rotation,
+        Source source,
+        IReadOnlyList<string>? propIds
+    ) { }
+
+    // TODO(design): open the catalogue on the kind for the room under the position.
+    public void OpenPropsMenuByPropsTypeWithPreferredRoom(
+        PropType propType,
+        Vector3 worldPosition,
+        Source source,
+        IReadOnlyList<string>? propIds
+    ) { }
+
+    // TODO(design): open the wall or floor materials (narrowed to the ids when there are any) for the room.
+    public void OpenMaterialMenuForRoom(
+        PropType propType,
+        RoomBehaviour room,
+        Source source,
+        IReadOnlyList<string>? propIds
+    ) { }
 }

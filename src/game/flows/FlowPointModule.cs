@@ -80,6 +80,10 @@ public sealed class FlowPointModule : IClientContextModule
         PropPresentationCutscene.Mode mode
     ) => StartCutscene(new PropPresentationCutscene((RoundContext)_context, props, mode));
 
+    /// <summary>Celebrates the room's finished restoration stage and hands out its reward.</summary>
+    public BuildingRestorationCutscene StartBuildingRestorationCutscene(BuildingRestorationRoomBehaviour room) =>
+        StartCutscene(new BuildingRestorationCutscene((RoundContext)_context, room));
+
     /// <summary>Starts a cutscene that someone asked for and ticks it until it completes.</summary>
     internal T StartCutscene<T>(T cutscene)
         where T : ICutscene

@@ -49,6 +49,9 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether a tutorial scenario is running.</summary>
     public bool IsScenarioHandling => false;
 
+    /// <summary>Whether the restoration may show its stickers and panel and move the rooms on.</summary>
+    public bool CanShowRestorationStickers => IsWelcomeCompleted;
+
     /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
     public bool CanShowDesign => IsWelcomeCompleted;
 

@@ -35,6 +35,21 @@ public interface ISecondaryAnalytics
 
     void HouseStartTime(DateTime localTime);
 
+    /// <summary>The restoration of a room has begun for the first time.</summary>
+    void RoomStart(string roomId);
+
+    void RoomStartTime(DateTime localTime);
+
+    /// <summary>The last stage of a room has been rewarded.</summary>
+    void RoomFinish(string roomId);
+
+    void RoomFinishTime(DateTime localTime);
+
+    /// <summary>The last room of a house has been rewarded.</summary>
+    void HouseFinish(string houseId);
+
+    void HouseFinishTime(DateTime localTime);
+
     void OutfitEquipped(string itemId);
 }
 
@@ -83,6 +98,18 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void HouseStart(string houseId) => Note(nameof(HouseStart), new { houseId });
 
     public void HouseStartTime(DateTime localTime) => Note(nameof(HouseStartTime), new { localTime });
+
+    public void RoomStart(string roomId) => Note(nameof(RoomStart), new { roomId });
+
+    public void RoomStartTime(DateTime localTime) => Note(nameof(RoomStartTime), new { localTime });
+
+    public void RoomFinish(string roomId) => Note(nameof(RoomFinish), new { roomId });
+
+    public void RoomFinishTime(DateTime localTime) => Note(nameof(RoomFinishTime), new { localTime });
+
+    public void HouseFinish(string houseId) => Note(nameof(HouseFinish), new { houseId });
+
+    public void HouseFinishTime(DateTime localTime) => Note(nameof(HouseFinishTime), new { localTime });
 
     public void OutfitEquipped(string itemId) => Note(nameof(OutfitEquipped), new { itemId });
 

@@ -30,6 +30,18 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void OnboardingMilestone(string flowPointName) => Calls.Add($"OnboardingMilestone {flowPointName}");
 
+    public void RoomStart(string roomId) => Calls.Add($"RoomStart {roomId}");
+
+    public void RoomStartTime(DateTime localTime) { }
+
+    public void RoomFinish(string roomId) => Calls.Add($"RoomFinish {roomId}");
+
+    public void RoomFinishTime(DateTime localTime) { }
+
+    public void HouseFinish(string houseId) => Calls.Add($"HouseFinish {houseId}");
+
+    public void HouseFinishTime(DateTime localTime) { }
+
     public void QuestionAnswerIndex(int index) { }
 
     public void QuestionAnswerText(string text) { }

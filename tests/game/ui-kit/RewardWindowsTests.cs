@@ -304,9 +304,27 @@ public sealed class RewardWindowsTests : EconomyTest
 
     private RestorationRewardWindow ShowRestoration(bool isLastStep, (InventoryItemId, int)[] items)
     {
+        RoundsRegistry.Instance = new RoundsRegistry();
+        var home = new RoundContext(
+            Game,
+            new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, RoundType.LivingHouse, null)
+        );
+        var steps = new BuildingRestorationRoomConfig("kitchen");
+        steps.Append(new BuildingRestorationStepConfig { RoomId = "kitchen", Stage = RestorationStageType.Cleaning });
+        if (!isLastStep)
+            steps.Append(
+                new BuildingRestorationStepConfig { RoomId = "kitchen", Stage = RestorationStageType.Furnish }
+            );
         var room = Stand.Build<BuildingRestorationRoomBehaviour>();
-        room.Config = new BuildingRestorationRoomConfig("kitchen");
-        room._isLastStep = isLastStep;
+        room.RoomConfig = steps;
+        room.Stage = new RestorationCleaningStage(
+            home,
+            room,
+            RestorationStageType.Cleaning,
+            steps.GetSteps(RestorationStageType.Cleaning)
+        );
+        // The bare round has no modules to look up.
+        TakeErrors();
         return Game.Ui.Show<RestorationRewardWindow>(
             new RestorationRewardWindowArgs(room, Source.BuildingRestoration, items)
         );

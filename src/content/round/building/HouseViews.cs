@@ -23,6 +23,7 @@ public static class HouseViews
         );
         Navigation(views.Transform);
         GridView.Build(views.Transform);
+        Design.RestorationContent.Build(views.Transform);
     }
 
     private static void Navigation(Transform parent)

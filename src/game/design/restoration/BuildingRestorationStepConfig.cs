@@ -17,9 +17,9 @@ public sealed class BuildingRestorationStepConfig
     [JsonProperty("stage")]
     public RestorationStageType Stage;
 
-    /// <summary>Empty for the outdoors.</summary>
+    /// <summary>Absent or empty for the outdoors.</summary>
     [JsonProperty("room_id")]
-    public string RoomId = "";
+    public string? RoomId = "";
 
     /// <summary>Counted from the room's lowest cell.</summary>
     [JsonProperty("x")]
@@ -61,9 +61,12 @@ public sealed class BuildingRestorationStepConfig
     [JsonProperty("rewards_buffs")]
     public List<string> RewardsBuffs = [];
 
-    public bool IsRoom => RoomId.Length > 0;
+    public bool IsRoom => !string.IsNullOrEmpty(RoomId);
 
-    public List<RewardInfo> GetRewards() => InventoryTool.MergeItemsWithQuantities(RewardsItem, RewardsCount);
+    public List<RewardInfo> GetRewards() =>
+        RewardsItem is null || RewardsCount is null
+            ? []
+            : InventoryTool.MergeItemsWithQuantities(RewardsItem, RewardsCount);
 
-    public IReadOnlyList<string> GetRewardBuffs() => RewardsBuffs;
+    public IReadOnlyList<string> GetRewardBuffs() => RewardsBuffs ?? [];
 }

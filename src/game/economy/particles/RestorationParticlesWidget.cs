@@ -28,8 +28,10 @@ public sealed class RestorationParticlesWidget : Window
         item.Animate(_defaultOrigin.Position, GetTargetPosition());
     }
 
-    // TODO(design): the restoration progress widget's _targetParticles when the widget exists.
-    public Vector3 GetTargetPosition() => _defaultTarget.Position;
+    public Vector3 GetTargetPosition() =>
+        RoundUISearcher.GetRestorationProgressWidget(Context) is { } progress && progress.NotNull()
+            ? progress.TargetParticles.Position
+            : _defaultTarget.Position;
 
     public void Release(RestorationParticleItemWidget item) => _pool?.Release(item);
 

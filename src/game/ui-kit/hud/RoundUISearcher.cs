@@ -27,8 +27,10 @@ public static class RoundUISearcher
     // TODO(liveops): the bar's button of the thread, once the bar holds one per running event.
     public static Behaviour? GetLiveModeLiveOpsWidget(IClientContext? context, string threadId) => null;
 
-    // TODO(design): the progress widget of the restoration window's information widget.
-    public static Behaviour? GetRestorationProgressWidget(IClientContext? context) => null;
+    public static RestorationProgressWidget? GetRestorationProgressWidget(IClientContext? context) =>
+        GetUIModule(context) is { } ui && ui.IsWindowSpawned<RestorationInterface>()
+            ? ui.GetWindow<RestorationInterface>().RestorationInfoWidget.ProgressWidget
+            : null;
 
     private static LiveModeInterface? FamilyHouse(IClientContext? context) =>
         GetLiveModeInterface(context) as LiveModeInterface;

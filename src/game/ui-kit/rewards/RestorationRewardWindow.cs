@@ -111,7 +111,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             var label in (Label[])[_labelTitleSmallTop, _labelTitleSmallBottom, _labelTitleBigTop, _labelTitleBigBottom]
         )
             label.SceneObject.SetActive(false);
-        var roomName = Context.Translate(room.Config.GetRoomNameLocalizationKey());
+        var roomName = Context.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
         if (isLastStep && isLastRoom)
             ShowTitle(
                 _labelTitleBigTop,
@@ -121,7 +121,8 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             );
         else if (!isLastStep)
         {
-            var stageKey = $"[ui_building_restoration_reward_stage_{room.StageType.GetMemberDescription()}_mask]";
+            var stageKey =
+                $"[ui_building_restoration_reward_stage_{room.Stage?.StageType.GetMemberDescription()}_mask]";
             ShowTitle(
                 _labelTitleSmallTop,
                 _labelTitleSmallBottom,

@@ -1,0 +1,154 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+
+namespace LittleGables.Content.Design;
+
+/// <summary>
+/// The restoration of a house: its room objects and stickers in the round scene, the panel with the room's progress
+/// bar over its four stages, and the room-finished title.
+/// </summary>
+internal sealed class RestorationContent : IFeatureContent, IExhibits
+{
+    private const float PanelWidth = 660;
+    private const float PanelHeight = 178;
+    private const float BarWidth = 460;
+    private const float BarHeight = 40;
+    private const float MarkSize = 66;
+    private const float RewardSize = 104;
+
+    /// <summary>How high over its cell a sticker's marker floats.</summary>
+    private const float StickerHeight = 1.1f;
+
+    private static readonly (RestorationStageType Stage, Func<Sprite> Icon)[] Stages =
+    [
+        (RestorationStageType.Cleaning, () => Icons.Broom),
+        (RestorationStageType.Renovation, () => Icons.Wallpaper),
+        (RestorationStageType.Furnish, () => Icons.Furnish),
+        (RestorationStageType.Decoration, () => Icons.Decorate),
+    ];
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<RestorationInterface>(Panel);
+        catalog.Window<NewHousePresentationWidget>(Presentation);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<RestorationInterface>(
+                "restoration/panel",
+                window =>
+                {
+                    var bar = window._restorationInfoWidget._progressWidget;
+                    window._restorationInfoWidget._container.SetActive(true);
+                    bar.SetRoomName("Bathroom");
+                    bar.SetRewardType(false);
+                    bar.SetProgress(0.4f);
+                    bar.SetMarkState(RestorationStageType.Cleaning, true);
+                }
+            ),
+            Exhibit.Window<NewHousePresentationWidget>(
+                "restoration/room-finished",
+                window => window._title.Text = "Bathroom restored!"
+            ),
+        ];
+
+    /// <summary>The house's restoration: a room object per group of steps is made under it at load.</summary>
+    public static void Build(Transform parent) =>
+        new SceneObject("restoration", parent).AddComponent<BuildingRestorationBehaviour>(restoration =>
+        {
+            restoration._roomTemplate = new Template<BuildingRestorationRoomBehaviour>(() =>
+                new SceneObject("restoration_room").AddComponent<BuildingRestorationRoomBehaviour>()
+            );
+            restoration._hudTemplate = new Template<RestorationNotificationTarget>(Sticker);
+        });
+
+    private static RestorationNotificationTarget Sticker()
+    {
+        var sticker = new SceneObject("restoration_sticker");
+        var anchor = new SceneObject("hud_target", sticker.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0, StickerHeight, 0);
+        var target = anchor.AddComponent<TransformTargetComponent>();
+        return sticker.AddComponent<RestorationNotificationTarget>(behaviour => behaviour._hudTarget = target);
+    }
+
+    private static SceneObject Panel() =>
+        Skin.Overlay<RestorationInterface>(window =>
+                [Info(out window._restorationInfoWidget).Pin(Alignment.Top, 0, Skin.ScreenMargin + 118)]
+            )
+            .Silent();
+
+    private static SceneObject Info(out RestorationInfoWidget info)
+    {
+        RestorationProgressWidget progress = null!;
+        var container = Skin.Panel(Bar(out progress)).Named("restoration_panel").Size(PanelWidth, PanelHeight);
+        var root = Ui.Box(container).Named("restoration_info").Size(PanelWidth, PanelHeight);
+        info = root.AddComponent<RestorationInfoWidget>(widget =>
+            (widget._progressWidget, widget._container) = (progress, container)
+        );
+        return root;
+    }
+
+    private static SceneObject Bar(out RestorationProgressWidget progress)
+    {
+        var marks = new List<RestorationMarkWidget>();
+        var track = Skin.Bar(out var fill, Tone.Go, BarHeight).Width(BarWidth);
+        foreach (var (stage, icon) in Stages)
+        {
+            // Each stage's mark stands at the end of its quarter of the bar.
+            var x = BarWidth * (int)stage / 4f - MarkSize;
+            track.With(Mark(stage, icon(), marks).Pin(Alignment.Left, x, 0));
+        }
+        var target = Ui.Node("target_particles").Size(RewardSize);
+        var reward = Ui.Box(
+                Skin.Ball(Tone.Gold, Icons.Gift, RewardSize).Named("reward_common").Bind(out SceneObject common),
+                Skin.Ball(Tone.Rare, Icons.KeyHouse, RewardSize).Named("reward_key").Bind(out SceneObject key),
+                target.Pin(Alignment.Center)
+            )
+            .Size(RewardSize);
+        var panel = Ui.Column(Skin.Strong(out var roomName).Named("room_name"), Ui.Row(track, reward).Gap(22))
+            .Gap(6)
+            .Pin(Alignment.Center);
+        var node = Ui.Box(panel)
+            .Named("restoration_progress")
+            .Size(PanelWidth, PanelHeight)
+            .Pressable(out Button button);
+        progress = node.AddComponent<RestorationProgressWidget>(widget =>
+        {
+            (widget._button, widget._slider, widget._labelRoomName) = (button, fill, roomName);
+            (widget._markWidgets, widget._targetParticles) = (marks, target.Rect);
+            (widget._objectRewardKey, widget._objectRewardCommon) = (key, common);
+        });
+        return node;
+    }
+
+    private static SceneObject Mark(RestorationStageType stage, Sprite icon, List<RestorationMarkWidget> marks)
+    {
+        var pending = Skin.Ball(Tone.Quiet, icon, MarkSize).Named("pending");
+        var completed = Skin.Ball(Tone.Go, Icons.Tick, MarkSize).Named("completed").Hidden();
+        var mark = Ui.Box(pending.Pin(Alignment.Center), completed.Pin(Alignment.Center))
+            .Named($"mark_{stage.GetMemberDescription()}")
+            .Size(MarkSize);
+        marks.Add(
+            mark.AddComponent<RestorationMarkWidget>(widget =>
+                (widget._stageType, widget._containerPending, widget._containerCompleted) = (stage, pending, completed)
+            )
+        );
+        return mark;
+    }
+
+    private static SceneObject Presentation() =>
+        Skin.Overlay<NewHousePresentationWidget>(window =>
+                [
+                    Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Top, 0, -120),
+                    Ui.Box(Skin.Outlined(out window._title, 96).Pin(Alignment.Center))
+                        .Named("title")
+                        .Size(1000, 240)
+                        .Bind(out window._titleContainer)
+                        .Pin(Alignment.Center, 0, 120),
+                ]
+            )
+            .Silent();
+}

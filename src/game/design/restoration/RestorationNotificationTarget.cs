@@ -1,0 +1,169 @@
+namespace LittleGables.Game.Design;
+
+/// <summary>
+/// A restoration sticker: a marker over the cell where a step wants something done. It shows while its stage wants it
+/// and its room's floor is the one in view; a tap arms it and opens design mode on what the step asks for.
+/// </summary>
+public sealed class RestorationNotificationTarget : Behaviour
+{
+    [Authored]
+    internal TransformTargetComponent _hudTarget = null!;
+
+    private HudItemReference<NotificationHud>? _hudReference;
+    private NotificationHud? _hud;
+    private IReadOnlyList<string> _propIds = [];
+    private RoundContext? _context;
+    private DesignModeModule? _designModeModule;
+    private TutorialModule? _tutorialModule;
+    private BuildingRestorationModule? _restorationModule;
+    private BuildingModule? _buildingModule;
+    private BuildingRestorationRoomBehaviour? _restorationRoomBehaviour;
+    private Vector2Int _coordinates;
+    private Rotation _rotation;
+    private bool _isStageVisible;
+    private Vector3 _defaultTargetPosition;
+    private EventObserver<FloorChangedEvent>? _floorObserver;
+
+    /// <summary>The kind the step asks for.</summary>
+    public PropType PropType { get; private set; }
+
+    /// <summary>The marker while it shows.</summary>
+    public NotificationHud? Hud => _hud;
+
+    /// <summary>Whether the stage wants the sticker shown, marker or not.</summary>
+    public bool IsWanted => _isStageVisible;
+
+    public Vector2Int Coordinates => _coordinates;
+
+    public Rotation Rotation => _rotation;
+
+    public void Setup(RoundContext context)
+    {
+        _context = context;
+        _designModeModule = context.Get<DesignModeModule>();
+        _tutorialModule = context.GetGlobal<TutorialModule>();
+        _restorationModule = context.Get<BuildingRestorationModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _hudTarget.Transform.LocalPosition = _defaultTargetPosition;
+    }
+
+    /// <summary>Binds the sticker to a step of the room and shows it.</summary>
+    public void Setup(BuildingRestorationStepConfig step, PropType propType, BuildingRestorationRoomBehaviour room)
+    {
+        (PropType, _propIds, _restorationRoomBehaviour) = (propType, step.PropIds, room);
+        Transform.LocalPosition = GridTools.ConvertToWorldPosition(new Vector2Int(step.X, step.Y));
+        Transform.LocalRotation = Quaternion.Euler(0, step.Rotation.ToAngle(), 0);
+        if (_context?.Get<HUDModule>()?.HudController is { } controller && _hudReference is null)
+            _hudReference = new HudItemReference<NotificationHud>(controller);
+        (_coordinates, _rotation) = (new Vector2Int(step.X, step.Y), step.Rotation);
+        _hudTarget.Transform.LocalPosition = _defaultTargetPosition + new Vector3(0, step.Altitude, 0);
+        Show();
+    }
+
+    public void Show()
+    {
+        _isStageVisible = true;
+        ApplyVisibility();
+    }
+
+    public void Hide()
+    {
+        _isStageVisible = false;
+        ReleaseHud();
+    }
+
+    public void ApplyVisibility()
+    {
+        if (!_isStageVisible)
+            return;
+        if (!IsFloorRuleSatisfied())
+        {
+            ReleaseHud();
+            return;
+        }
+        if (!_context.WithNotificationHud() || _hudReference is null)
+            return;
+        _hudReference.TryActivateHud(out var hud, _hudTarget);
+        _hud = hud;
+        hud.OnHudPress = OnNotificationPressed;
+        hud.SetIcon(PropType, PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White);
+    }
+
+    /// <summary>A room's sticker shows only while its own floor is in view and the roof is off.</summary>
+    public bool IsFloorRuleSatisfied()
+    {
+        if (
+            _buildingModule is null
+            || _restorationRoomBehaviour is null
+            || !_restorationRoomBehaviour.RoomConfig.IsRoom
+            || _restorationRoomBehaviour.ReferenceRoom is not { } room
+        )
+            return true;
+        return !_buildingModule.IsRoofVisible && _buildingModule.FloorIndex == room.Description.FloorIndex;
+    }
+
+    public void OnNotificationPressed()
+    {
+        if (_restorationRoomBehaviour is not { } restorationRoom)
+            return;
+        var room = restorationRoom.ReferenceRoom;
+        if (room is not null)
+            _buildingModule?.ShowFloor(room.Description.FloorIndex);
+        _restorationModule?.ArmSticker(restorationRoom.RoomConfig.RoomId, PropType);
+        TrySendFlowAnalytic();
+        if (_designModeModule is null)
+            return;
+        if (PropType is PropType.Wall or PropType.Floor or PropType.ExternalWall)
+        {
+            if (room is not null)
+                _designModeModule.OpenMaterialMenuForRoom(PropType, room, Source.BuildingRestoration, _propIds);
+            else
+                _designModeModule.OpenPropsMenuByPropsTypeWithPreferredRoom(
+                    PropType,
+                    Transform.Position,
+                    Source.BuildingRestoration,
+                    _propIds
+                );
+            return;
+        }
+        var origin = room?.GetAACoordinates() ?? Vector2Int.Zero;
+        _designModeModule.OpenPropsMenuByPropsType(
+            PropType,
+            new Vector2Int(origin.X + _coordinates.X, origin.Y + _coordinates.Y),
+            _rotation,
+            Source.BuildingRestoration,
+            _propIds
+        );
+    }
+
+    public void TrySendFlowAnalytic()
+    {
+        var point = PropType switch
+        {
+            PropType.Bath => AnalyticFlowPoint.TutorialBathtubStickerTap,
+            PropType.Wall => AnalyticFlowPoint.PaintBrushStickerTap,
+            _ => (AnalyticFlowPoint?)null,
+        };
+        if (point is { } flowPoint)
+            _tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(flowPoint));
+    }
+
+    protected override void OnCreate()
+    {
+        _defaultTargetPosition = _hudTarget.Transform.LocalPosition;
+        _floorObserver = new EventObserver<FloorChangedEvent>(_ => ApplyVisibility());
+    }
+
+    protected override void OnDestroy()
+    {
+        _floorObserver?.Dispose();
+        _floorObserver = null;
+        ReleaseHud();
+    }
+
+    private void ReleaseHud()
+    {
+        _hudReference?.Release();
+        _hud = null;
+    }
+}

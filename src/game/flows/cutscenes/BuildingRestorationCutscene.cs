@@ -1,0 +1,290 @@
+namespace LittleGables.Game.Flows;
+
+/// <summary>
+/// Celebrates a finished restoration stage: the active character comes to the room and cheers while the view turns to
+/// it; after a room's last stage the interface steps aside for a sparkle and the room-finished title. Then the reward
+/// window opens and the stage counts as rewarded, so that the room, or the house, moves on behind it.
+/// </summary>
+public sealed class BuildingRestorationCutscene : ICutscene
+{
+    private const string RoomFinishedKey = "[ui_room_finished_window_title]";
+    private const string OutdoorsAnalyticsId = "backyard";
+    private const float NearRoomDistance = 4;
+    private const float FocusSeconds = 0.5f;
+    private const float ZoomSeconds = 0.7f;
+    private const float NextRoomZoomSeconds = 1.5f;
+    private const float NextRoomDelaySeconds = 0.5f;
+    private const float TitleSeconds = 3;
+    private const float InterfaceFadeSeconds = 0.3f;
+
+    private readonly RoundContext _context;
+    private readonly UIModule _uiModule;
+    private readonly UIModule _globalUiModule;
+    private readonly CameraModule? _cameraModule;
+    private readonly AnchorsModule? _anchorsModule;
+    private readonly CharacterModule? _characterModule;
+    private readonly FlowPointModule? _flowPointModule;
+    private readonly RoundTutorialModule? _tutorialModule;
+    private readonly BuildingModule? _buildingModule;
+    private readonly BuildingRestorationModule? _restorationModule;
+    private readonly HUDModule? _hudModule;
+    private readonly RestorationData _restorationData;
+    private readonly CullingModule? _cullingModule;
+    private readonly BuildingRestorationRoomBehaviour _restorationRoomBehaviour;
+    private CharacterBehaviour? _character;
+    private CompositeDisposable? _disposable;
+    private CancellationTokenSource? _cts;
+    private List<RewardInfo> _rewards = [];
+    private bool _isRewardPresented;
+
+    public BuildingRestorationCutscene(RoundContext context, BuildingRestorationRoomBehaviour room)
+    {
+        (_context, _restorationRoomBehaviour) = (context, room);
+        _uiModule = context.GetLocalUIModule();
+        _globalUiModule = context.GetGlobal<UIModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _anchorsModule = context.Get<AnchorsModule>();
+        _characterModule = context.Get<CharacterModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _tutorialModule = context.Get<RoundTutorialModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _restorationModule = context.Get<BuildingRestorationModule>();
+        _hudModule = context.Get<HUDModule>();
+        _restorationData = context.GetGlobal<ProfileModule>().Restoration;
+        _cullingModule = context.Get<CullingModule>();
+    }
+
+    public bool IsCompleted { get; private set; }
+
+    public void Start()
+    {
+        _disposable = new CompositeDisposable();
+        _cts = new CancellationTokenSource();
+        if (_characterModule?.ActiveCharacter is not { } character)
+        {
+            Log.Error("building restoration: no active character - complete");
+            Complete();
+            return;
+        }
+        Process(character, _cts.Token).Forget();
+    }
+
+    public void Complete()
+    {
+        if (IsCompleted)
+            return;
+        _disposable?.Dispose();
+        _disposable = null;
+        _cts?.Cancel();
+        _cts = null;
+        _tutorialModule?.Enable();
+        _uiModule.SwitchAlpha(true, 0);
+        if (_character is { } character && character.NotNull())
+        {
+            character.AIBehaviour?.EnableBehavior();
+            character.UpdateCharacterActiveState();
+        }
+        _character = null;
+        // A round unloading before the reward window opened keeps the reward for the next visit.
+        if (!_isRewardPresented && _flowPointModule?.Lifetime.IsCancellationRequested == true)
+        {
+            IsCompleted = true;
+            return;
+        }
+        RecordReward();
+        IsCompleted = true;
+    }
+
+    public void OnUpdate(float deltaSeconds) { }
+
+    public void Dispose() { }
+
+    private void RecordReward()
+    {
+        var room = _restorationRoomBehaviour;
+        var isLastRoomInBuilding = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
+        if (room.IsLastStepInRoom())
+            SendTallyoAnalyticsRoom();
+        if (isLastRoomInBuilding)
+        {
+            _restorationData.SetBuildingRewarded(_context.RoundId);
+            SendTallyoAnalyticsHome();
+        }
+        room.SetRewarded();
+        _restorationModule?.ClearPendingReward();
+        _restorationModule?.Refresh();
+    }
+
+    private async Task Process(CharacterBehaviour character, CancellationToken cancellation)
+    {
+        try
+        {
+            var room = _restorationRoomBehaviour;
+            _rewards = room.GetRewards();
+            var buffs = room.GetRewardBuffs();
+            _character = character;
+            _uiModule.SwitchManualBlocker(true);
+            if (_flowPointModule is not null)
+                _disposable?.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
+            _disposable?.Add(character.LockCharacterByInteraction());
+            var isRoomFinished = room.IsLastStepInRoom();
+            if (!isRoomFinished)
+                await CompleteStageProcess(cancellation);
+            else
+            {
+                if (_cullingModule is not null)
+                    _disposable?.Add(_cullingModule.PauseLock.LockOne(GameLocks.CutsceneLock));
+                await CompleteRoomProcess(cancellation);
+            }
+            if (cancellation.IsCancellationRequested)
+                return;
+            _uiModule.SwitchManualBlocker(false);
+            _isRewardPresented = true;
+            if (_rewards.Count > 0 || buffs.Count > 0)
+                ShowRewardWindow(room, buffs, isRoomFinished);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        Complete();
+    }
+
+    private void ShowRewardWindow(
+        BuildingRestorationRoomBehaviour room,
+        IReadOnlyList<string> buffs,
+        bool isRoomFinished
+    )
+    {
+        var args = new RestorationRewardWindowArgs(
+            room,
+            Source.BuildingRestoration,
+            _rewards.Select(reward => (reward.ItemId, reward.Count)),
+            buffs
+        );
+        var window = _uiModule.Show<RestorationRewardWindow>(args);
+        if (!isRoomFinished)
+        {
+            window.SetOnClose(() =>
+            {
+                new OfferShowTriggerEvent(ShopPresentTrigger.StageComplete).Launch();
+                new OrvaneTriggerEvent(OrvaneTriggers.StageComplete).Launch();
+                new RestorationStageRewardedEvent().Launch();
+            });
+            return;
+        }
+        var isLastRoom = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
+        window.SetOnClose(() =>
+        {
+            new OfferShowTriggerEvent(ShopPresentTrigger.StageComplete).Launch();
+            new OfferShowTriggerEvent(ShopPresentTrigger.RoomRestored).Launch();
+            new OrvaneTriggerEvent(OrvaneTriggers.RoomRestored).Launch();
+            if (isLastRoom)
+                new OrvaneTriggerEvent(OrvaneTriggers.OnRoomsFinished).Launch();
+            new RestorationStageRewardedEvent().Launch();
+            FocusNextRoom().Forget();
+        });
+    }
+
+    /// <summary>Brings the character to the room, turns the view to it and lets the character cheer.</summary>
+    private async Task CompleteStageProcess(CancellationToken cancellation)
+    {
+        if (_character?.NavigationBehaviour is not { } navigation)
+            return;
+        var character = _character;
+        var room = _restorationRoomBehaviour.ReferenceRoom;
+        var target = GetRoomFocus(_restorationRoomBehaviour);
+        if (character.InteractionComponent is { IsInteractionInProgress: true } interaction)
+        {
+            interaction.TryCancelAllInteraction(true);
+            await Wait.Until(() => !interaction.IsInteractionInProgress, cancellation);
+        }
+        var floor = room?.Description.FloorIndex ?? 0;
+        var characterFloor = character.CharacterData?.FloorIndex ?? 0;
+        if (characterFloor != floor || Vector3.Distance(character.Transform.Position, target) > NearRoomDistance)
+        {
+            navigation.Warp(navigation.GetClosestSafeDestinationOnFloor(target, floor, NearRoomDistance));
+            character.CharacterData?.SetFloor(floor, false);
+            _characterModule?.RefreshFloorVisibilityFor(character);
+        }
+        _cameraModule?.FocusByTime(target, FocusSeconds);
+        _cameraModule?.ZoomToDefault(ZoomSeconds);
+        if (character.AnimationBehaviour is { } animation)
+            await animation.PlayHappyAnimation(false).WaitAsync(cancellation);
+    }
+
+    /// <summary>The room is done: a sparkle and its finished title over the house, with the interface aside.</summary>
+    private async Task CompleteRoomProcess(CancellationToken cancellation)
+    {
+        _tutorialModule?.Disable();
+        _uiModule.SwitchAlpha(false, 0);
+        _hudModule?.HudController.SetHudAlphaState(false);
+        CompleteStageProcess(cancellation).Forget();
+
+        var room = _restorationRoomBehaviour;
+        var vfx = room.ReferenceRoom is { } houseRoom
+            ? CleanVfxBehaviour.Create(houseRoom)
+            : CleanVfxBehaviour.Create(
+                _anchorsModule?.GetPosition(AnchorType.HouseBackyard) ?? Vector3.Zero,
+                _anchorsModule?.GetAreaSize(AnchorType.HouseBackyard) ?? Vector2Int.One,
+                0
+            );
+        var roomName = _context.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
+        var title = _context.Translate(RoomFinishedKey, roomName);
+        await _globalUiModule.AwaitShow<NewHousePresentationWidget>(new NewHousePresentationWidgetArgs(title));
+        new AudioEvent(AudioType.UITrophyRewardBig, false).Launch();
+        _globalUiModule.Up<NewHousePresentationWidget>(auto: true);
+        vfx?.PlayAndDelete();
+        await Wait.Seconds(TitleSeconds, cancellation);
+
+        _globalUiModule.DirectlyHide<NewHousePresentationWidget>();
+        _hudModule?.HudController.SetHudAlphaState(true);
+        _uiModule.SwitchAlpha(true, InterfaceFadeSeconds);
+        _buildingModule?.SetHousePresentationState(false);
+    }
+
+    /// <summary>Once the reward of a finished room is collected, the view goes to the room that comes next.</summary>
+    private async Task FocusNextRoom()
+    {
+        if (_restorationModule?.GetCurrentRoom() is not { } next)
+            return;
+        await Wait.Seconds(NextRoomDelaySeconds, TimeKind.Real);
+        if (next.ReferenceRoom is { } room)
+            _buildingModule?.ShowFloor(room.Description.FloorIndex);
+        _cameraModule?.FocusByTime(GetRoomFocus(next), FocusSeconds);
+        _cameraModule?.ZoomToDefault(NextRoomZoomSeconds);
+    }
+
+    private Vector3 GetRoomFocus(BuildingRestorationRoomBehaviour room) =>
+        room.ReferenceRoom is { } houseRoom
+            ? houseRoom.GetCenter()
+            : _anchorsModule?.GetPosition(AnchorType.HouseBackyard) ?? Vector3.Zero;
+
+    private void SendTallyoAnalyticsRoom()
+    {
+        var roomId = _restorationRoomBehaviour.RoomConfig.IsRoom
+            ? _restorationRoomBehaviour.RoomConfig.RoomId ?? OutdoorsAnalyticsId
+            : OutdoorsAnalyticsId;
+        var received = _rewards.Select(reward => (reward.ItemId, reward.Count)).ToTallyoAnalyticExchangeWithCreate();
+        var localTime = Clock.Now.LocalDateTime;
+        TallyoSafe.Report(analytics =>
+        {
+            analytics.RoomFinishTime(localTime);
+            analytics.ItemExchange(roomId, null, received);
+            analytics.RoomFinish(roomId);
+        });
+    }
+
+    private void SendTallyoAnalyticsHome()
+    {
+        var houseId = _context.RoundId.GetMemberDescription();
+        var received = _rewards.Select(reward => (reward.ItemId, reward.Count)).ToTallyoAnalyticExchangeWithCreate();
+        var localTime = Clock.Now.LocalDateTime;
+        TallyoSafe.Report(analytics =>
+        {
+            analytics.HouseFinishTime(localTime);
+            analytics.ItemExchange(houseId, null, received);
+            analytics.HouseFinish(houseId);
+        });
+    }
+}

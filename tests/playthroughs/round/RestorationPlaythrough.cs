@@ -1,0 +1,180 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class RestorationPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static BuildingRestorationModule Restoration => Round.Get<BuildingRestorationModule>();
+
+    private static RestorationProgressWidget Bar =>
+        Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.ProgressWidget;
+
+    [Fact]
+    public void A_new_home_starts_with_the_bathroom_walls_and_floor_and_each_stage_is_celebrated_and_rewarded()
+    {
+        using var game = Enter();
+        var stickers = new List<PropType>();
+        using var observer = new EventObserver<RestorationStickerCompletedEvent>(done => stickers.Add(done.PropType));
+
+        // The bathroom has nothing to clean: its renovation asks for a new wall and floor, each with a sticker.
+        var room = Restoration.GetCurrentRoom()!;
+        Assert.Equal("bathroom", room.RoomConfig.RoomId);
+        var renovation = Assert.IsType<RestorationRenovationStage>(room.Stage);
+        game.Until(() => renovation.TargetWall?.Hud is not null && renovation.TargetFloor?.Hud is not null);
+        Assert.True(Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.IsShown);
+        Assert.Equal("Bathroom", Bar.RoomName);
+        Assert.Equal(0.25f, Bar.Progress, 3);
+        Bar.Button.Click();
+        game.Wait(1);
+        game.Shot("restoration/1-bathroom-stickers");
+
+        // A tapped wall sticker is armed; the wall it asked for reports it once the room is repainted.
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        var bathroom = room.ReferenceRoom!;
+        Paint(bathroom, wall: "wall_meadow");
+        game.Wait(1);
+        Assert.Equal([PropType.Wall], stickers);
+        Assert.Null(renovation.TargetWall);
+        game.Until(() => Bar.Progress > 0.37f, limitSeconds: 5);
+        game.Shot("restoration/2-wall-renewed");
+
+        // The new floor finishes the stage: the character cheers in the room and the reward window opens.
+        var coins = Coins;
+        Paint(bathroom, floor: "floor_oak");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 20);
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        game.Shot("restoration/3-stage-reward");
+        game.Tap(reward._closeButton);
+        game.Until(() => !game.Shows<RestorationRewardWindow>());
+        game.Until(() => Coins > coins, limitSeconds: 5);
+        Assert.True(Profile.IsRewarded(Round.RoundId, "bathroom", RestorationStageType.Renovation));
+
+        // The furnishing follows at once: three stickers for the first three things the bathroom needs.
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        Assert.Equal(
+            [PropType.Shower, PropType.Sink, PropType.Mirror],
+            furnish.NotificationTargets.Select(sticker => sticker.PropType)
+        );
+        Assert.Equal(0.5f, Bar.Progress, 2);
+        Assert.True(Bar.FindMark(RestorationStageType.Renovation)!.IsCompleted);
+        game.Shot("restoration/4-furnish-stickers");
+    }
+
+    [Fact]
+    public void The_bedroom_is_cleaned_once_its_dirt_is_tidied_away_and_the_bar_follows_each_piece()
+    {
+        using var game = Enter(Finish("bathroom"));
+        var room = Restoration.GetCurrentRoom()!;
+        Assert.Equal("bedroom", room.RoomConfig.RoomId);
+        var cleaning = Assert.IsType<RestorationCleaningStage>(room.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        Assert.Equal(3, dirt.Count);
+        Assert.Equal("Bedroom", Bar.RoomName);
+        game.Shot("restoration/5-bedroom-dirt");
+
+        // Each piece tidied away moves the bar on; the last one finishes the stage.
+        var progress = Bar.Progress;
+        foreach (var piece in dirt)
+        {
+            Round.Get<CameraModule>().FocusByTime(piece.Transform.Position, 0.2f);
+            game.Wait(0.5);
+            piece.Remove();
+            game.Wait(0.5);
+            if (cleaning.IsCompleted)
+                break;
+            game.Until(() => Bar.Progress > progress + 0.05f, limitSeconds: 5);
+            progress = Bar.Progress;
+        }
+        game.Until(() => cleaning.IsCompleted);
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 30);
+        game.Wait(1.5);
+        game.Shot("restoration/6-cleaning-reward");
+    }
+
+    // Leaving the round before the reward window has opened keeps the reward for the next visit.
+    [Fact]
+    public void A_stage_finished_as_the_game_closes_is_rewarded_at_the_next_start()
+    {
+        using var game = Enter();
+        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        Paint(bathroom, wall: "wall_meadow", floor: "floor_oak");
+        game.Until(() => Round.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 5);
+        game.Restart();
+        WaitForHouse(game);
+        Assert.True(Profile.IsCompleted(Round.RoundId, "bathroom", RestorationStageType.Renovation));
+        Assert.False(Profile.IsRewarded(Round.RoundId, "bathroom", RestorationStageType.Renovation));
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 30);
+    }
+
+    private static RestorationData Profile => Round.GetGlobal<ProfileModule>().Restoration;
+
+    private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+
+    // As the design mode's room controls do: the description first, then the view.
+    private static void Paint(RoomBehaviour room, string? wall = null, string? floor = null)
+    {
+        var building = Round.Get<BuildingModule>().BuildingBehaviour!;
+        if (wall is not null)
+        {
+            room.Description.InsideWall = wall;
+            building.UpdateRoomWalls(room, null);
+        }
+        if (floor is not null)
+        {
+            room.Description.FloorStyle = floor;
+            building.UpdateRoomFloor(room, null);
+        }
+    }
+
+    // A saved game in which the rooms were restored and rewarded already.
+    private static Action<RestorationData> Finish(params string[] rooms) =>
+        restoration =>
+        {
+            foreach (var room in rooms)
+            {
+                foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
+                {
+                    restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
+                    restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
+                }
+                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
+            }
+        };
+
+    private static Play Enter(Action<RestorationData>? saved = null)
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        WaitForHouse(game);
+        if (saved is not null)
+        {
+            saved(Profile);
+            game.Restart();
+            WaitForHouse(game);
+        }
+        return game;
+    }
+
+    private static void WaitForHouse(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+    }
+}
