@@ -76,6 +76,7 @@ public sealed class EconomyGame : IApplication
         public readonly DailyRewardsModule DailyRewards = new();
         public readonly CustomizationStorageModule Customization = new();
         public readonly FriendshipModule Friendship = new();
+        public readonly PropertyModule Property = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

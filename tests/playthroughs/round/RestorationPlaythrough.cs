@@ -102,15 +102,17 @@ public sealed class RestorationPlaythrough
         game.Shot("restoration/6-cleaning-reward");
     }
 
-    // Leaving the round before the reward window has opened keeps the reward for the next visit.
+    // Leaving the house before the reward window has opened keeps the reward for the next visit.
     [Fact]
-    public void A_stage_finished_as_the_game_closes_is_rewarded_at_the_next_start()
+    public void A_stage_finished_as_the_house_unloads_is_rewarded_at_the_next_visit()
     {
         using var game = Enter();
         var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
         Paint(bathroom, wall: "wall_meadow", floor: "floor_oak");
         game.Until(() => Round.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 5);
-        game.Restart();
+        var before = Round;
+        Application.Instance!.Reload();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext round && round != before);
         WaitForHouse(game);
         Assert.True(Profile.IsCompleted(Round.RoundId, "bathroom", RestorationStageType.Renovation));
         Assert.False(Profile.IsRewarded(Round.RoundId, "bathroom", RestorationStageType.Renovation));

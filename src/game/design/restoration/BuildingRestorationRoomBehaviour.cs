@@ -19,15 +19,16 @@ public sealed class BuildingRestorationRoomBehaviour : Behaviour
     public BuildingRestorationStage? Stage { get; internal set; }
 
     /// <summary>The house's room, or none for the outdoors.</summary>
-    public RoomBehaviour? ReferenceRoom { get; private set; }
+    public RoomBehaviour? ReferenceRoom { get; internal set; }
 
     public BuildingRestorationBehaviour? RestorationBehaviour { get; private set; }
 
-    public RoundContext? Context => _context;
+    /// <summary>The house being restored.</summary>
+    public RoundId RoundId { get; internal set; }
 
     public void Setup(BuildingRestorationBehaviour owner, BuildingRestorationRoomConfig config, RoundContext context)
     {
-        (RestorationBehaviour, RoomConfig, _context) = (owner, config, context);
+        (RestorationBehaviour, RoomConfig, _context, RoundId) = (owner, config, context, context.RoundId);
         _roomsModule = context.Get<RoomsModule>();
         _lockedZonesModule = context.Get<LockedZonesModule>();
         _restorationData = context.GetGlobal<ProfileModule>().Restoration;
@@ -39,7 +40,7 @@ public sealed class BuildingRestorationRoomBehaviour : Behaviour
     /// </summary>
     public bool Refresh(bool isPreviousRoomActive)
     {
-        if (!_isValid || _context is null || _restorationData!.IsRoomRewarded(_context.RoundId, RoomConfig.RoomId))
+        if (!_isValid || _context is null || _restorationData!.IsRoomRewarded(RoundId, RoomConfig.RoomId))
             return false;
         if (isPreviousRoomActive)
         {

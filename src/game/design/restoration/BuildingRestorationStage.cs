@@ -18,7 +18,7 @@ public abstract class BuildingRestorationStage : IDisposable
         [("living_room", RestorationStageType.Cleaning)] = AnalyticFlowPoint.LivingRoomCleaningStageComplete,
     };
 
-    protected readonly RoundContext _context;
+    protected readonly IClientContext _context;
     protected readonly RoomsModule? _roomsModule;
     protected readonly PropsModule? _propsModule;
     protected readonly BuildingRestorationModule? _restorationModule;
@@ -32,7 +32,7 @@ public abstract class BuildingRestorationStage : IDisposable
     protected readonly Dictionary<BuildingRestorationStepConfig, int> _stepsMap = [];
 
     protected BuildingRestorationStage(
-        RoundContext context,
+        IClientContext context,
         BuildingRestorationRoomBehaviour roomBehaviour,
         RestorationStageType stageType,
         IReadOnlyList<BuildingRestorationStepConfig> steps
@@ -64,7 +64,9 @@ public abstract class BuildingRestorationStage : IDisposable
     /// <summary>Whether the stage was already done when this object was made, so that it set nothing up.</summary>
     protected bool IsFinishedAtStart => IsCompleted && IsRewarded;
 
-    protected string? RoomId => _roomConfig.RoomId;
+    protected string RoomId => _roomConfig.RoomId;
+
+    protected RoundId RoundId => _roomBehaviour.RoundId;
 
     /// <summary>Checks the house against the steps; true while the stage is in progress.</summary>
     public virtual bool Refresh()
@@ -94,10 +96,10 @@ public abstract class BuildingRestorationStage : IDisposable
         var currency = new AnalyticCurrencyInfo();
         currency.TryAddRewards(GetRewards().Select(reward => (reward.ItemId, reward.Count)));
         new AnalyticsEvent.RestorationStageComplete(
-            new AnalyticsEvent.RestorationAnalyticsInfo(_context.RoundId, RoomId ?? "", StageType, currency),
+            new AnalyticsEvent.RestorationAnalyticsInfo(RoundId, RoomId, StageType, currency),
             _context
         ).Launch();
-        if (RoomId is not null && FlowPoints.TryGetValue((RoomId, StageType), out var point))
+        if (FlowPoints.TryGetValue((RoomId, StageType), out var point))
             _context
                 .GetGlobal<TutorialModule>()
                 ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point) { CurrencyInfo = currency });
@@ -123,9 +125,9 @@ public abstract class BuildingRestorationStage : IDisposable
     public void SetRewarded()
     {
         IsRewarded = true;
-        _restorationData.SetRewarded(_context.RoundId, RoomId, StageType);
+        _restorationData.SetRewarded(RoundId, RoomId, StageType);
         if (_roomBehaviour.Stage == this && _roomBehaviour.IsLastStepInRoom())
-            _restorationData.SetRoomRewarded(_context.RoundId, RoomId);
+            _restorationData.SetRoomRewarded(RoundId, RoomId);
     }
 
     /// <summary>The rewards written on the stage's last rewarding step.</summary>
@@ -152,11 +154,11 @@ public abstract class BuildingRestorationStage : IDisposable
     }
 
     /// <summary>The indexes of the steps already done.</summary>
-    public List<int> GetProgress() => _restorationData.GetProgress(_context.RoundId, RoomId, StageType);
+    public List<int> GetProgress() => _restorationData.GetProgress(RoundId, RoomId, StageType);
 
     public void SetProgress(int stepIndex)
     {
-        _restorationData.AddProgress(_context.RoundId, RoomId, StageType, stepIndex);
+        _restorationData.AddProgress(RoundId, RoomId, StageType, stepIndex);
         _designModeModule?.ResetPreferredPosition();
     }
 
@@ -175,9 +177,9 @@ public abstract class BuildingRestorationStage : IDisposable
         return props;
     }
 
-    public bool IsAlreadyCompleted() => _restorationData.IsCompleted(_context.RoundId, RoomId, StageType);
+    public bool IsAlreadyCompleted() => _restorationData.IsCompleted(RoundId, RoomId, StageType);
 
-    public bool IsAlreadyRewarded() => _restorationData.IsRewarded(_context.RoundId, RoomId, StageType);
+    public bool IsAlreadyRewarded() => _restorationData.IsRewarded(RoundId, RoomId, StageType);
 
-    public void SaveCompleted() => _restorationData.SetCompleted(_context.RoundId, RoomId, StageType);
+    public void SaveCompleted() => _restorationData.SetCompleted(RoundId, RoomId, StageType);
 }

@@ -13,7 +13,7 @@ public sealed class RestorationCleaningStage : BuildingRestorationStage
     private int _lastSeenPropsCount = -1;
 
     public RestorationCleaningStage(
-        RoundContext context,
+        IClientContext context,
         BuildingRestorationRoomBehaviour roomBehaviour,
         RestorationStageType stageType,
         IReadOnlyList<BuildingRestorationStepConfig> steps

@@ -14,7 +14,7 @@ public sealed class RestorationFurnishStage : BuildingRestorationStage
     private readonly Dictionary<PropType, int> _lastTickPropCount = [];
 
     public RestorationFurnishStage(
-        RoundContext context,
+        IClientContext context,
         BuildingRestorationRoomBehaviour roomBehaviour,
         RestorationStageType stageType,
         IReadOnlyList<BuildingRestorationStepConfig> steps

@@ -10,7 +10,7 @@ public sealed class RestorationRenovationStage : BuildingRestorationStage
     private BuildingRestorationStepConfig? _stepFloor;
 
     public RestorationRenovationStage(
-        RoundContext context,
+        IClientContext context,
         BuildingRestorationRoomBehaviour roomBehaviour,
         RestorationStageType stageType,
         IReadOnlyList<BuildingRestorationStepConfig> steps
