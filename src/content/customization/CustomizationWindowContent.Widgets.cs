@@ -207,7 +207,7 @@ internal sealed partial class CustomizationWindowContent
             )
             .Named("picture")
             .Wide()
-            .Height(170);
+            .Height(146);
         var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = icon);
 
         var price = Ui.Row(Ui.Icon(out Image currency, 48, Icons.Coin), Skin.Strong(out Label amount))
