@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.BehaviourTrees;
@@ -111,7 +112,10 @@ public static class CharacterTemplates
         var target = new SceneObject("hud target", root.Transform);
         target.Transform.LocalPosition = new Vector3(0, height + 0.25f, 0);
         character._hudBehaviour = root.AddComponent<CharacterHudBehaviour>(hud => hud._hudTarget = target.Transform);
-        character.VfxBehaviour = root.AddComponent<CharacterVfxBehaviour>();
+        var (wake, ripples) = PoolProps.SwimmingEffects(root.Transform);
+        character.VfxBehaviour = root.AddComponent<CharacterVfxBehaviour>(vfx =>
+            (vfx._swimmingVfx, vfx._swimmingIdleVfx) = (wake, ripples)
+        );
     }
 
     /// <summary>The box that a tap on the character hits.</summary>

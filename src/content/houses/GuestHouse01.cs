@@ -2,7 +2,7 @@ namespace LittleGables.Content.Houses;
 
 /// <summary>
 /// The neighbours' house: two storeys, lived in and fully furnished. Stairs in the living room lead up to a bedroom and a
-/// bathroom, and from the bathroom out onto a terrace over the kitchen.
+/// bathroom, and from the bathroom out onto a terrace over the kitchen. A pool stands in the garden behind.
 /// </summary>
 internal static class GuestHouse01
 {
@@ -18,6 +18,7 @@ internal static class GuestHouse01
             .Room("bedroom", (4, 3), (5, 6), "floor_sage_carpet", "wall_rose_garden", Facade, storey: 1)
             .Room("bathroom", (9, 3), (4, 6), "floor_daisy_tile", "wall_aqua_tile", Facade, storey: 1)
             .Outdoor((13, 3), (4, 6), storey: 1)
+            .Outdoor((5, 10), (10, 6))
             .Door("door_cottage", (7, 2), (7, 3))
             .Door("door_frame", (11, 5), (12, 5))
             .Door("door_glazed", (14, 8), (14, 9))
@@ -70,5 +71,7 @@ internal static class GuestHouse01
             .Prop("garden_chair", (16, 5), Face.West, storey: 1)
             .Prop("plant_lemon", (16, 8), storey: 1)
             // The dog's bed by the living room window, added after the rest so that their uids stay as they were.
-            .Prop("pet_bed", (6, 3), Face.North);
+            .Prop("pet_bed", (6, 3), Face.North)
+            // The pool in the garden behind, its steps towards the kitchen's back door; also added after the rest.
+            .Prop("pool", (8, 11), Face.South);
 }

@@ -56,6 +56,8 @@ internal static class PropModels
         PropSeats.Add(root, built, design, bounds);
         if (PropLeisure.Has(design))
             PropLeisure.Add(root, turned, built, design, bounds);
+        if (PoolProps.Has(design))
+            PoolProps.Add(root, built);
         if (design.Id == "robot_dock")
             AddRobotStation(turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);

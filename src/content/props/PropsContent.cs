@@ -23,8 +23,10 @@ internal sealed class PropsContent : IFeatureContent
             registry._eventIcons = new() { [GameEventType.Undefined] = Icons.Named("gift") };
         });
         catalog.Registry<InteractionRegistry>(registry =>
-            registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer")
-        );
+        {
+            registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer");
+            registry._foods["swimming_pool_drink_bar"] = PoolProps.Drink();
+        });
     }
 
     private static void Fill(PropsRegistry registry)

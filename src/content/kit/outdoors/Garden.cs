@@ -277,29 +277,73 @@ internal sealed class Garden : IFurniture
             )
             .Stand(z: -0.85f);
 
-    private static Model Pool(Paint tile) =>
-        new Model()
-            .Add(Box(3.8f, 0.55f, 2.8f, 0.05f), tile.Glossy.With(Patterns.Tiles, 0.9f))
-            .Add(Bathroom.Rim(3.9f, 2.9f, 0.32f, 0.16f, Cream), at: (0, 0.52f, 0))
-            .Piece("water", new Model().Add(Patch(3.4f, 2.4f), Water.With(Patterns.Ripples, 1.6f)), at: (0, 0.6f, 0))
-            .Add(Ring(0.26f, 0.1f), Coral.Glossy, at: (1.05f, 0.64f, 0.6f))
+    /// <summary>The places a swimmer uses, in the pool's own frame: see <see cref="Pool"/>.</summary>
+    public static class PoolPlaces
+    {
+        public const string Edge = "pool edge";
+        public const string Up = "pool up";
+        public const string Start = "pool start";
+        public const string Finish = "pool finish";
+        public const string BarLane = "pool bar lane";
+        public const string Bar = "pool bar";
+        public const string Jump = "pool jump";
+        public const string Splash = "pool splash";
+        public const string Exit = "pool exit";
+    }
+
+    /// <summary>
+    /// A tiled pool standing on the lawn, its water at <see cref="PersonClips.PoolWaterMetres"/> over the ground. Steps
+    /// with a rail lead up to the rim at the front left; the lane runs along the front, and a little bar stands in the
+    /// water at the back right, with its drinks on the counter.
+    /// </summary>
+    private static Model Pool(Paint tile)
+    {
+        const float Back = 0.2f;
+        var tiles = tile.Glossy.With(Patterns.Tiles, 0.9f);
+        var rimFront = Back - 1.15f;
+        return new Model()
+            .Add(Box(3.8f, 0.55f, 2.3f, 0.05f), tiles, at: (0, 0, Back))
+            .Add(Bathroom.Rim(3.9f, 2.4f, 0.32f, 0.16f, Cream), at: (0, 0.52f, Back))
+            .Piece("water", new Model().Add(Patch(3.4f, 1.9f), Water.With(Patterns.Ripples, 1.6f)), at: (0, 0.6f, Back))
+            .Add(Box(0.7f, 0.23f, 0.5f, 0.03f), Cream, at: (-1, 0, rimFront - 0.25f))
+            .Add(Box(0.7f, 0.45f, 0.25f, 0.03f), Cream, at: (-1, 0, rimFront - 0.125f))
+            .Pair(
+                Tube(0.026f, (0.3f, 0.25f, -0.45f), (0.3f, 1.1f, -0.2f), (0.3f, 1.2f, 0.05f), (0.3f, 0.62f, 0.25f)),
+                Steel,
+                at: (-1, 0, rimFront)
+            )
+            .Add(Ring(0.26f, 0.1f), Coral.Glossy, at: (-0.1f, 0.64f, 0.75f))
             .Add(
                 new Model()
-                    .Pair(
-                        Tube(
-                            0.026f,
-                            (0.24f, 0.03f, -0.2f),
-                            (0.24f, 0.9f, -0.16f),
-                            (0.24f, 1.06f, 0.06f),
-                            (0.24f, 0.9f, 0.3f),
-                            (0.24f, 0.5f, 0.34f)
-                        ),
-                        Steel
-                    )
-                    .Row(2, Box(0.48f, 0.035f, 0.1f), White, step: (0, 0.22f, 0), at: (0, 0.33f, -0.19f)),
-                at: (-1, 0, -1.3f)
+                    .Add(Box(1.0f, 0.95f, 0.34f, 0.04f), tile.Lighter(0.25f).With(Patterns.Tiles, 1.4f))
+                    .Add(Box(1.12f, 0.06f, 0.46f, 0.03f), White, at: (0, 0.95f, -0.04f))
+                    .Add(Cocktail(Tangerine), at: (-0.3f, 1.01f, -0.05f))
+                    .Add(Cocktail(Rose), at: (0.28f, 1.01f, 0))
+                    .Pair(Tube(0.025f, (0.46f, 1, 0.1f), (0.46f, 1.9f, 0.1f)), Oak)
+                    .Add(
+                        Lathe(12, (0.62f, -0.08f), (0.6f, 0), (0, 0.28f)).TwoSided().Scaled(1, 1, 0.5f),
+                        Mustard.Lighter(0.25f).With(Patterns.Wicker, 0.5f),
+                        at: (0, 1.85f, 0.1f)
+                    ),
+                at: (1.2f, 0, 1.15f)
             )
-            .Stand(z: -1.9f, x: -1);
+            .Point(PoolPlaces.Edge, (-1, 0, rimFront - 0.8f))
+            .Point(PoolPlaces.Up, (-1, PersonClips.PoolRimMetres, rimFront + 0.05f))
+            .Point(PoolPlaces.Start, (-1, 0, rimFront + 0.5f))
+            .Point(PoolPlaces.Finish, (1.45f, 0, rimFront + 0.5f), yaw: 90)
+            .Point(PoolPlaces.BarLane, (1.2f, 0, 0.35f))
+            .Point(PoolPlaces.Bar, (1.2f, 0, 0.66f))
+            .Point(PoolPlaces.Jump, (0.55f, 0, rimFront - PersonClips.PoolJumpRimMetres))
+            .Point(
+                PoolPlaces.Splash,
+                (
+                    0.55f,
+                    PersonClips.PoolWaterMetres + 0.02f,
+                    rimFront - PersonClips.PoolJumpRimMetres + PersonClips.PoolJumpEntryMetres
+                )
+            )
+            .Point(PoolPlaces.Exit, (0.55f, PersonClips.PoolRimMetres, rimFront + 0.1f));
+    }
 
     private static Model Sunbed(Paint cloth) =>
         new Model()
