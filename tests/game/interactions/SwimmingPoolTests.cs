@@ -84,6 +84,32 @@ public sealed class SwimmingPoolTests : EngineTest
         Assert.Equal(entersWater, path.Any(at => at.Z > Start.Z - 0.01f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pool_still_loading_its_clips_holds_the_swimmer_at_the_edge(bool cancelMeanwhile)
+    {
+        // A pool that has not started yet has not loaded its clips.
+        var pool = MakePool(out _);
+        pool.SceneObject.SetActive(false);
+        var swimmer = Swimmer();
+        var process = new CountingRoomProcess(swimmer.Character, pool, Row(InteractionType.Swimming, 12, "swim"));
+        process.Decorate(new SwimmingPoolInteractionDecorator());
+        var run = process.Use();
+        Host.RunFor(3);
+        Assert.Equal(Edge, swimmer.Character.Transform.Position);
+
+        if (cancelMeanwhile)
+            process.Cancel(false);
+        else
+            pool.SceneObject.SetActive(true);
+        var path = Follow(swimmer, run);
+
+        Assert.Equal(!cancelMeanwhile, process.IsSucceeded);
+        Assert.Equal(!cancelMeanwhile, path.Any(at => at.Z > Start.Z - 0.01f));
+        Assert.Equal(Edge, swimmer.Character.Transform.Position);
+    }
+
     [Fact]
     public void A_point_without_its_clips_skips_the_swim_and_says_so()
     {
