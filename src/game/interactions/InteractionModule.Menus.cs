@@ -70,7 +70,7 @@ public sealed partial class InteractionModule
         if (FriendshipModule.IsFriendshipEnabled && _friendshipModule is { } friendship)
         {
             var level = friendship
-                .GetProgress(_characterModule?.ActiveCharacter?.CharacterData, target.Description.CharacterId)
+                .GetProgress(_characterModule?.ActiveCharacter?.CharacterData, FriendshipModule.FriendshipId(target))
                 .GetInfo()
                 .Level;
             _filteredConfigsBuffer.Clear();

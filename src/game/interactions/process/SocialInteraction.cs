@@ -25,7 +25,7 @@ public class SocialInteraction : InteractionProcess
         {
             IsFriendshipInteractionSucceed = friendship.DetermineSuccessOfSocialInteraction(
                 owner,
-                characterTarget.Description.CharacterId,
+                FriendshipModule.FriendshipId(characterTarget),
                 interactionConfig
             );
         }

@@ -54,6 +54,15 @@ public sealed class FriendshipModule : IClientContextModule
             );
     }
 
+    /// <summary>
+    /// The identity by which friendships know a character: its own, or else its kind's name, as the profile names the
+    /// identity of a character saved without one.
+    /// </summary>
+    public static string FriendshipId(CharacterBehaviour character) =>
+        character.Description is { CharacterId.Length: > 0 } description
+            ? description.CharacterId
+            : character.Description.CharacterType.ToString();
+
     /// <summary>The pair of the owner and the character; a fresh pair, neither kept nor saved, when there is none.</summary>
     public FriendshipProgress GetProgress(CharacterData? owner, string targetCharacterId)
     {
@@ -104,11 +113,11 @@ public sealed class FriendshipModule : IClientContextModule
         }
         if (!any)
             return;
-        var partnerId = partner.NotNull() ? partner.Description.CharacterId : "";
+        var partnerId = partner.NotNull() ? FriendshipId(partner) : "";
         AddProgress(owner.NotNull() ? owner.CharacterData : null, partnerId, points);
         rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.FriendshipPoint);
         if (partner.NotNull() && partner.IsPlayable && owner.NotNull())
-            AddProgress(partner.CharacterData, owner.Description.CharacterId, points);
+            AddProgress(partner.CharacterData, FriendshipId(owner), points);
     }
 
     /// <summary>
@@ -133,7 +142,7 @@ public sealed class FriendshipModule : IClientContextModule
         Log.Error(
             string.Format(
                 CultureInfo.InvariantCulture,
-                "friendship chance: {0}; dice: {1}; result: {2}",
+                "[info] friendship chance: {0}; dice: {1}; result: {2}",
                 chance,
                 dice,
                 result

@@ -142,7 +142,7 @@ public class CallByPhoneFriendInteractionProcess : SelfInteractionProcess
         )
             _isFriendshipInteractionSucceed = friends.DetermineSuccessOfSocialInteraction(
                 owner,
-                self.Description.CharacterId,
+                FriendshipModule.FriendshipId(self),
                 interactionConfig
             );
     }
