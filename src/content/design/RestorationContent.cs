@@ -18,6 +18,9 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
     private const float MarkSize = 66;
     private const float RewardSize = 104;
 
+    /// <summary>Below the day's clock, which a phone's narrow top bar puts beside it.</summary>
+    private const float PanelTop = Skin.ScreenMargin + 262;
+
     /// <summary>How high over its cell a sticker's marker floats.</summary>
     private const float StickerHeight = 1.1f;
 
@@ -76,7 +79,7 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
 
     private static SceneObject Panel() =>
         Skin.Overlay<RestorationInterface>(window =>
-                [Info(out window._restorationInfoWidget).Pin(Alignment.Top, 0, Skin.ScreenMargin + 118)]
+                [Info(out window._restorationInfoWidget).Pin(Alignment.Top, 0, PanelTop)]
             )
             .Silent();
 

@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
@@ -102,6 +103,40 @@ public sealed class RestorationPlaythrough
         game.Shot("restoration/6-cleaning-reward");
     }
 
+    [Fact]
+    public void The_last_stage_of_a_room_shows_the_room_finished_title_and_the_panel_moves_on_to_the_next_room()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Furnish));
+        var decoration = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        Assert.Equal(RestorationStageType.Decoration, decoration.StageType);
+        game.Until(() => decoration.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
+        Assert.True(Bar.FindMark(RestorationStageType.Furnish)!.IsCompleted);
+        Assert.True(Bar.Progress >= 0.75f);
+
+        // Bought and placed as the catalogue would: a bath mat and a plant.
+        var props = Round.Get<PropsModule>();
+        props.Create("bath_mat_striped", new Vector2Int(5, 11), Rotation.Down, false, 0);
+        game.Wait(0.5);
+        props.Create("plant_fern", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        game.Until(() => game.Shows<NewHousePresentationWidget>(), limitSeconds: 20);
+        var title = game.Window<NewHousePresentationWidget>();
+        Assert.Equal("Bathroom restored!", title.Title);
+        game.Wait(1);
+        game.Shot("restoration/7-room-finished");
+
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10);
+        Assert.False(game.Shows<NewHousePresentationWidget>());
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        game.Shot("restoration/8-room-reward");
+        game.Tap(reward._closeButton);
+        game.Until(() => !game.Shows<RestorationRewardWindow>());
+        Assert.True(Profile.IsRoomRewarded(Round.RoundId, "bathroom"));
+        game.Until(() => Bar.RoomName == "Bedroom");
+        game.Wait(2);
+        game.Shot("restoration/9-next-room");
+    }
+
     // Leaving the house before the reward window has opened keeps the reward for the next visit.
     [Fact]
     public void A_stage_finished_as_the_house_unloads_is_rewarded_at_the_next_visit()
@@ -139,19 +174,22 @@ public sealed class RestorationPlaythrough
         }
     }
 
-    // A saved game in which the rooms were restored and rewarded already.
-    private static Action<RestorationData> Finish(params string[] rooms) =>
+    // A saved game in which the room was restored and rewarded up to that stage.
+    private static Action<RestorationData> Finish(
+        string room,
+        RestorationStageType upTo = RestorationStageType.Decoration
+    ) =>
         restoration =>
         {
-            foreach (var room in rooms)
+            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
             {
-                foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
-                {
-                    restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
-                    restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
-                }
-                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
+                if (stage > upTo)
+                    break;
+                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
+                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
             }
+            if (upTo == RestorationStageType.Decoration)
+                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
     private static Play Enter(Action<RestorationData>? saved = null)
