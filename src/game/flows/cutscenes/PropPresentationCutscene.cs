@@ -72,10 +72,10 @@ public sealed class PropPresentationCutscene : ICutscene
         using var script = new CompositeDisposable();
         try
         {
-            // Before the family has arrived, the props come in beside the front door, where it will start.
+            // Before the family has arrived, the props come in where its first walk into the house ends.
             var origin =
                 _characterModule?.ActiveCharacter?.Transform.Position
-                ?? _context.Get<AnchorsModule>()?.GetCharacterStartPosition()
+                ?? _context.Get<AnchorsModule>()?.GetPosition(AnchorType.LocationInHouse)
                 ?? Vector3.Zero;
             if (_flowPointModule is not null)
                 script.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
