@@ -222,6 +222,9 @@ public sealed class PropsPlaythrough
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         var (stoves, cars) = (Count("stove_enamel"), Count("car_runabout") + inventory.GetPropAmount("car_runabout"));
 
+        // As the calendar's own collections do, the journal keeps the promise to itself until the marks are saved, so
+        // that the house's prompts do not hand out the same props before this presentation does.
+        Application.Instance.GlobalContext.Get<TransactionModule>().HoldUntilNextMainProfile();
         var collect = Application
             .Instance.GlobalContext.Get<DailyRewardsModule>()
             .Collect([], ["stove_enamel", "car_runabout"]);
