@@ -10,7 +10,7 @@ internal sealed class DesignContent : IFeatureContent, IExhibits
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<DesignModeInterface>(DesignMode);
-        catalog.Window<DesignManagementInterface>(() => Skin.Overlay<DesignManagementInterface>(_ => []).Silent());
+        catalog.Window<DesignManagementInterface>(DesignControlsContent.Management);
     }
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue")];

@@ -1,9 +1,120 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>The controls that float over the selected prop in design mode, and the room material controls.</summary>
-// TODO(design): the prop controls (place, cancel, sell, duplicate, turn, store, paint) and the room material controls.
 [Window(WindowItemType.Widget)]
 public sealed class DesignManagementInterface : Window
 {
-    protected override void OnShow(IWindowArgs? args) { }
+    [Authored]
+    internal Button? _buttonPropsBack;
+
+    [Authored]
+    internal PropsManagementControlWidget _propsManagementControl = null!;
+
+    [Authored]
+    internal RoomsManagementControlWidget _roomsManagementControl = null!;
+
+    private bool _isForceProps;
+    private DesignModeModule? _designModeModule;
+
+    public PropsManagementControlWidget PropsControl => _propsManagementControl;
+    public RoomsManagementControlWidget RoomsControl => _roomsManagementControl;
+
+    /// <summary>A prop or a room material is being edited, or taps pick props to move.</summary>
+    public bool IsInterfaceActive =>
+        _propsManagementControl.IsActive || _roomsManagementControl.IsActive || _isForceProps;
+
+    public bool WithCatalog => _propsManagementControl.WithCatalog || _roomsManagementControl.WithCatalog;
+
+    public bool IsPending =>
+        (_propsManagementControl.IsActive && _propsManagementControl.IsPending)
+        || (_designModeModule is { IsCancelDisabled: true, SelectedProp.IsPending: true });
+
+    public bool IsForceProps => _isForceProps;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (_buttonPropsBack is not null)
+        {
+            _buttonPropsBack.SceneObject.SetActive(false);
+            _buttonPropsBack.Clicked += OnButtonBackProps;
+        }
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _designModeModule = Context.Get<DesignModeModule>();
+        _propsManagementControl.Setup(Context);
+        _roomsManagementControl.Setup(Context);
+    }
+
+    public void Reset(bool propsOnly)
+    {
+        _buttonPropsBack?.SceneObject.SetActive(_isForceProps);
+        _isForceProps = false;
+        _propsManagementControl.SetTarget(null);
+        if (propsOnly)
+            _roomsManagementControl.ResetProps();
+        else
+            _roomsManagementControl.Reset();
+    }
+
+    public void SetProp(PropBehaviour prop)
+    {
+        Reset(true);
+        _buttonPropsBack?.SceneObject.SetActive(_designModeModule?.IsCancelDisabled != true);
+        _propsManagementControl.SetTarget(prop);
+    }
+
+    /// <summary>Taps pick props to move without the catalogue strip.</summary>
+    public void SetForceProps()
+    {
+        _buttonPropsBack?.SceneObject.SetActive(true);
+        _isForceProps = true;
+    }
+
+    public void SetMaterial(PropCategoryType categoryType, MaterialItemAsset material, PropConfig config)
+    {
+        if (_roomsManagementControl.TryApplyMaterialToPendingRoom(categoryType, material, config))
+            return;
+        Reset(false);
+        _roomsManagementControl.ConfigureForMaterial(categoryType, material, config);
+    }
+
+    private void OnButtonBackProps()
+    {
+        ResetPendingProp();
+        ClearSelection();
+        if (Context.Get<UIModule>() is { } ui && ui.IsWindowSpawned<DesignModeInterface>())
+            ui.GetWindow<DesignModeInterface>().ShowGroups();
+    }
+
+    /// <summary>The prop controls give up their target; a new prop goes away.</summary>
+    public void ResetPendingProp()
+    {
+        _propsManagementControl.ResetBehaviour();
+        _roomsManagementControl.ResetProps();
+    }
+
+    public void ClearSelection()
+    {
+        _isForceProps = false;
+        var wasActive = _propsManagementControl.IsActive;
+        _designModeModule?.ResetSelection();
+        Reset(wasActive);
+    }
+
+    /// <summary>Gives the player back the cancel controls that a scene had hidden.</summary>
+    public void DisableCancelBehaviour()
+    {
+        _designModeModule?.IsCancelDisabled = false;
+        _buttonPropsBack?.SceneObject.SetActive(false);
+    }
+
+    public bool TryReplaceProp(PropConfig config, bool isLazy) =>
+        _propsManagementControl.TryReplaceSelectedBehaviourByNew(config, isLazy);
+
+    public void TryPlaceProbByReference(PropConfig config) => _propsManagementControl.TryPlaceProbByReference(config);
 }

@@ -1,88 +1,731 @@
+using LittleGables.Engine.Collision;
 using R3;
 
 namespace LittleGables.Game.Design;
 
-/// <summary>Design mode, in which the player furnishes the house.</summary>
-// TODO(design): design mode; until then it is never enabled.
+/// <summary>
+/// Design mode, in which the player furnishes the house: it owns the selected prop and the raised items standing on
+/// it, the design session a feature opened, and where the next new prop goes.
+/// </summary>
 public sealed class DesignModeModule : IClientContextModule, IGameMode
 {
-    private readonly ReactiveProperty<bool> _isEnabled = new(false);
+    private const float FocusSeconds = 0.5f;
+
+    private RoundContext _context = null!;
+    private bool _isDevelopment;
+    private CameraModule? _cameraModule;
+    private GridModule? _gridModule;
+    private UIModule? _uiModule;
+    private PropsModule? _propsModule;
+    private RoomsModule? _roomsModule;
+    private MarkupModule? _markupModule;
+    private GameModeChangingModule? _gameModeChanging;
+    private RoundTutorialModule? _roundTutorialModule;
+    private BuildingModule? _buildingModule;
+    private PropConfigStorage? _propConfigStorage;
+
+    private DesignSelectionTool? _selectionTool;
+    private DesignLiveModeSelectionTool? _liveModeSelectionTool;
+    private PropBehaviour? _selectedProp;
+    private readonly List<PropBehaviour> _compositeChildren = [];
+    private readonly Dictionary<PropBehaviour, Vector2Int> _childOffsets = [];
+    private readonly Dictionary<PropBehaviour, CombinedCoordinates> _childOriginCoordinates = [];
+    private PropCategoryType _selectedCategory;
+    private DesignModeType _modeType;
+    private string? _lastPlacedPropId;
+    private Vector2Int _lastPlacedCoordinates;
+    private Vector2Int _placementDirection;
+    private bool _hasPlacementDirection;
+    private ReactiveProperty<bool> _isEnabled = new(false);
+    private PropType _sessionPropType;
+    private bool _sessionCommitted;
+    private bool _sessionActive;
+    private IReadOnlyList<string>? _sessionPropIds;
+    private IDisposable _tallyoDisposable = Disposable.Empty;
+    private SceneObject? _groundPlane;
 
     /// <summary>True while design mode is on; a new subscriber hears the present value at once.</summary>
     public ReadOnlyReactiveProperty<bool> IsEnabled => _isEnabled;
 
-    public bool IsAnyPropSelected => false;
+    /// <summary>Set while the catalogue hides its close buttons: the selection, cancel, sell and duplicate wait.</summary>
+    public bool IsCancelDisabled { get; set; }
 
-    /// <summary>Whether the player can open design mode.</summary>
-    // TODO(design): true once design mode shows its catalogue and tools; until then the way in stays hidden.
-    public bool IsAvailable => false;
+    /// <summary>Lets a room material be bought with whatever the player holds, during a tutorial.</summary>
+    public bool IsPartialPurchaseAllowedInTutorial { get; set; }
 
-    public Task EnableMode(CancellationToken cancellation) => Task.CompletedTask;
+    public bool IsRoomWidgetTutorialHelperEnabled { get; set; }
 
-    public Task DisableMode(CancellationToken cancellation) => Task.CompletedTask;
+    public DesignModeType ModeType => _modeType;
+    public DesignSelectionTool? SelectionTool => _selectionTool;
+    public PropBehaviour? SelectedProp => _selectedProp;
+    public PropCategoryType SelectedCategory => _selectedCategory;
+
+    public bool IsHasPreferredPosition { get; private set; }
+    public Vector2Int PreferredPropPosition { get; private set; }
+    public Rotation PreferredPropRotation { get; private set; } = Rotation.Down;
+    public bool HasPlacementDirection => _hasPlacementDirection;
+    public Vector2Int PlacementDirection => _placementDirection;
+    public string LastPlacedPropId => _lastPlacedPropId ?? "";
+    public Vector2Int LastPlacedCoordinates => _lastPlacedCoordinates;
+    public RoomBehaviour? PreferredRoom { get; private set; }
+    public bool HasPreferredRoom => PreferredRoom.NotNull();
 
     /// <summary>Why the design mode was opened, as purchases made from its catalogue report it.</summary>
-    public Source DesignModeSource => Source.Props;
+    public Source DesignModeSource { get; private set; } = Source.Props;
 
-    public void Setup(IClientContext context) { }
+    /// <summary>The only props the catalogue offers while a feature's session is open, or null for all.</summary>
+    public IReadOnlyList<string>? SessionPropIds => _sessionPropIds;
 
-    public Task Load() => Task.CompletedTask;
+    public bool IsAnyPropSelected => GetInterfaceOrNull()?.IsInterfaceActive ?? false;
 
-    public Task Unload() => Task.CompletedTask;
+    /// <summary>Whether the player can open design mode.</summary>
+    public bool IsAvailable => _roundTutorialModule?.CanShowDesign ?? true;
 
-    // TODO(design): the cell under the middle of the screen.
-    public Vector2Int GetCoordinatesScreenCenter() => Vector2Int.Zero;
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _isDevelopment = context.IsDevelopment();
+        _cameraModule = context.Get<CameraModule>();
+        _gridModule = context.Get<GridModule>();
+        _uiModule = context.Get<UIModule>();
+        _propsModule = context.Get<PropsModule>();
+        _roomsModule = context.Get<RoomsModule>();
+        _markupModule = context.Get<MarkupModule>();
+        _gameModeChanging = context.Get<GameModeChangingModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
+        _isEnabled = new ReactiveProperty<bool>(false);
+    }
 
-    // TODO(design): where and how the player last asked for a new prop to go.
-    public bool IsHasPreferredPosition => false;
+    public async Task Load()
+    {
+        _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
+        CreateGroundPlane();
+        _selectionTool = new DesignSelectionTool(_context);
+        _selectionTool.OnPropSelectionAttempt += OnPropSelectionAttempt;
+        _selectionTool.OnGridCellSelectionAttempt += OnGridCellSelectionAttempt;
+        _selectionTool.OnGridCellDragAttempt += OnGridCellDragAttempt;
+        _selectionTool.OnGridCellDragCommit += OnGridCellDragCommit;
+        _liveModeSelectionTool = new DesignLiveModeSelectionTool(_context);
+        _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
+        if (_uiModule is not null)
+            await _uiModule.AwaitShow<DesignManagementInterface>();
+    }
 
-    public Vector2Int PreferredPropPosition => Vector2Int.Zero;
+    public Task Unload()
+    {
+        _isEnabled.Dispose();
+        if (_groundPlane.NotNull())
+            EngineObject.Destroy(_groundPlane);
+        return Task.CompletedTask;
+    }
 
-    public Rotation PreferredPropRotation => Rotation.Down;
+    // Taps, drags and long presses find the floor through a wide flat collider under the whole grid; the ray's point
+    // on it is then carried up to the floor that is shown.
+    private void CreateGroundPlane()
+    {
+        var grid = _context.GridSize;
+        const float margin = 200f;
+        const float thickness = 0.02f;
+        _groundPlane = new SceneObject("design_ground") { Layer = LayersConfig.Zero.Id };
+        var size = new Vector3(
+            grid.X * Constants.CellSize.X + margin,
+            thickness,
+            grid.Y * Constants.CellSize.Y + margin
+        );
+        _groundPlane.Transform.Position = new Vector3(
+            grid.X * Constants.CellSize.X / 2,
+            -0.05f,
+            grid.Y * Constants.CellSize.Y / 2
+        );
+        var box = _groundPlane.AddComponent<BoxCollider>();
+        box.Size = size;
+    }
 
-    public bool HasPlacementDirection => false;
+    private void OnUpdate(float deltaSeconds)
+    {
+        if (_isEnabled.Value)
+            _selectionTool?.Simulate(deltaSeconds);
+        else
+            _liveModeSelectionTool?.Simulate(deltaSeconds);
+    }
 
-    public Vector2Int PlacementDirection => Vector2Int.Zero;
+    public async Task EnableMode(CancellationToken cancellation)
+    {
+        _lastPlacedPropId = null;
+        DesignModeSource = Source.Props;
+        IsHasPreferredPosition = false;
+        _hasPlacementDirection = false;
+        _selectedCategory = PropCategoryType.Undefined;
+        SetModeType(DesignModeType.Props);
 
-    public string LastPlacedPropId => "";
+        _isEnabled.Value = true;
+        _gridModule?.ShowGrid();
+        _cameraModule?.SetState(CameraMode.Design);
+        _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(true);
 
-    public Vector2Int LastPlacedCoordinates => Vector2Int.Zero;
+        if (_uiModule is not null)
+            await _uiModule.AwaitShow<DesignModeInterface>(new DesignModeInterfaceArgs(DesignModeStateType.Inventory));
+    }
 
-    // TODO(design): clears the selection.
-    public void ResetSelectedProp() { }
+    public Task DisableMode(CancellationToken cancellation)
+    {
+        if (_uiModule?.IsWindowSpawned<DesignModeInterface>() == true)
+            _uiModule.DirectlyHide<DesignModeInterface>();
 
-    // TODO(design): selects the prop for moving.
-    public void PropSelectionAttempt(PropBehaviour prop, bool isForce) { }
+        _lastPlacedPropId = null;
+        IsCancelDisabled = false;
+        IsPartialPurchaseAllowedInTutorial = false;
+        IsRoomWidgetTutorialHelperEnabled = false;
+        _hasPlacementDirection = false;
+        _isEnabled.Value = false;
+        _gridModule?.HideGrid();
 
-    // TODO(design): switch to design mode and start placing the prop, or apply its material.
-    public void PropSelectionAttempt(PropConfig prop) { }
+        ResetChildren();
+        DisposeTallyoScope();
 
-    // TODO(design): forget the cell and facing that the next new prop was asked for.
-    public void ResetPreferredPosition() { }
+        if (_selectedProp.NotNull())
+        {
+            var prop = _selectedProp;
+            _selectedProp = null;
+            prop.ResetPosition();
+            prop.SetSelected(false);
+        }
+        _selectedProp = null;
 
-    // TODO(design): open the catalogue on the kind (narrowed to the ids when there are any), with the cell and facing
-    // that a prop bought from it should take.
+        GetInterfaceOrNull()?.Reset(false);
+
+        _cameraModule?.SetState(CameraMode.Rode);
+        _cameraModule?.SetTilt(CameraTilt.Normal);
+        _selectionTool?.Reset();
+        _liveModeSelectionTool?.Reset();
+        _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(false);
+
+        if (_sessionActive)
+        {
+            _sessionPropIds = null;
+            _sessionActive = false;
+            new DesignModeClosedEvent(DesignModeSource, _sessionPropType, _sessionCommitted).Launch();
+        }
+
+        new ProfileInvokeSaveEvent(SavePriority.Common, SaveTarget.Building).Launch();
+        return Task.CompletedTask;
+    }
+
+    private void EnsureDesignMode()
+    {
+        if (!_isEnabled.Value)
+            _gameModeChanging?.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
+    }
+
+    private void SetModeType(DesignModeType modeType)
+    {
+        _modeType = modeType;
+        _selectionTool?.SetModeType(modeType);
+    }
+
+    /// <summary>The catalogue tells which category it shows; floors and walls make taps pick rooms.</summary>
+    public void SetCategoryType(PropCategoryType categoryType)
+    {
+        _selectedCategory = categoryType;
+        SetModeType(
+            categoryType switch
+            {
+                PropCategoryType.Floors or PropCategoryType.InteriorWalls => DesignModeType.Rooms,
+                PropCategoryType.ExteriorWalls => DesignModeType.Building,
+                _ => DesignModeType.Props,
+            }
+        );
+    }
+
+    private PropCategoryType CategoryOf(PropType propType) =>
+        _propConfigStorage?.GetCategoryTypeByPropType(propType) ?? PropCategoryType.Undefined;
+
+    public void BeginSession(PropType propType, IReadOnlyList<string>? propIds)
+    {
+        _sessionPropType = propType;
+        _sessionPropIds = propIds;
+        _sessionCommitted = false;
+        _sessionActive = true;
+    }
+
     public void OpenPropsMenuByPropsType(
         PropType propType,
         Vector2Int position,
         Rotation rotation,
         Source source,
         IReadOnlyList<string>? propIds
-    ) { }
+    )
+    {
+        EnsureDesignMode();
+        PreferredPropPosition = position;
+        IsHasPreferredPosition = true;
+        PreferredPropRotation = rotation;
+        var category = CategoryOf(propType);
+        SetCategoryType(category);
+        DesignModeSource = source;
+        BeginSession(propType, propIds);
 
-    // TODO(design): open the catalogue on the kind for the room under the position.
+        var window = GetDesignModeInterfaceOrNull();
+        var hasSubcategories = _propConfigStorage?.GetSubcategoriesType(category) is { Count: > 0 };
+        if (propIds is { Count: > 0 } || !hasSubcategories)
+            window?.ShowItemsByType(propType);
+        else
+            window?.ShowSubcategories(category);
+    }
+
+    public void OpenPropsMenuByPropsType(PropType propType, IReadOnlyList<string>? propIds)
+    {
+        EnsureDesignMode();
+        SetCategoryType(CategoryOf(propType));
+        BeginSession(propType, propIds);
+        GetDesignModeInterfaceOrNull()?.ShowItemsByType(propType);
+    }
+
     public void OpenPropsMenuByPropsTypeWithPreferredRoom(
         PropType propType,
         Vector3 worldPosition,
         Source source,
         IReadOnlyList<string>? propIds
-    ) { }
+    )
+    {
+        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates(worldPosition, true, _context.GridSize);
+        var room = _roomsModule?.GetRoomByCoordinateInRoom(cell, _buildingModule?.FloorIndex ?? 0);
+        EnsureDesignMode();
+        DesignModeSource = source;
+        if (room.NotNull())
+            OpenPropsMenuByPropsTypeWithPreferredRoom(propType, room, propIds);
+    }
 
-    // TODO(design): open the wall or floor materials (narrowed to the ids when there are any) for the room.
+    public void OpenPropsMenuByPropsTypeWithPreferredRoom(
+        PropType propType,
+        RoomBehaviour? room,
+        IReadOnlyList<string>? propIds
+    )
+    {
+        if (propType.IsMaterialType() && room.NotNull())
+            PreferredRoom = room;
+        OpenPropsMenuByPropsType(propType, propIds);
+    }
+
     public void OpenMaterialMenuForRoom(
         PropType propType,
-        RoomBehaviour room,
+        RoomBehaviour? room,
         Source source,
         IReadOnlyList<string>? propIds
-    ) { }
+    )
+    {
+        EnsureDesignMode();
+        DesignModeSource = source;
+        if (propType.IsMaterialType() && room.NotNull())
+            PreferredRoom = room;
+        OpenPropsMenuByPropsType(propType, propIds);
+    }
+
+    /// <summary>The material list of the row, for another room than the one it was opened for.</summary>
+    public void ShowMaterialMenuForRoom(PropConfig propConfig, RoomBehaviour room)
+    {
+        if (!propConfig.WithPropType)
+        {
+            OpenPropsMenuByPropsTypeWithPreferredRoom(propConfig.PropType, room, null);
+            return;
+        }
+        PreferredRoom = room;
+        SetCategoryType(CategoryOf(propConfig.PropType));
+        GetDesignModeInterfaceOrNull()?.ShowItemsByType(propConfig, true, false).Forget();
+    }
+
+    /// <summary>A pick from the catalogue or a help window: a new pending prop, or a material for a room.</summary>
+    public void PropSelectionAttempt(PropConfig propConfig)
+    {
+        EnsureDesignMode();
+        switch (PropsRegistry.Instance?.GetCachedAsset(propConfig.PropId))
+        {
+            case PropItemAsset asset:
+                _propsModule?.CreateAsPending(asset.Name, null, DesignModeStateType.Undefined);
+                break;
+            case MaterialItemAsset material:
+                OnPropSelectionAttempt(material, propConfig);
+                break;
+        }
+    }
+
+    public void OnPropSelectionAttempt(MaterialItemAsset material, PropConfig propConfig)
+    {
+        if (!_isEnabled.Value)
+        {
+            Log.Error("shit happened");
+            EnsureDesignMode();
+        }
+        GetInterfaceOrNull()?.SetMaterial(_selectedCategory, material, propConfig);
+    }
+
+    /// <summary>The design tool's tap on a prop; nothing before the tutorial lets the player design.</summary>
+    public bool OnPropSelectionAttempt(PropBehaviour prop) =>
+        _roundTutorialModule?.CanShowDesign != false && PropSelectionAttempt(prop, false);
+
+    public bool PropSelectionValidate(PropBehaviour? prop)
+    {
+        if (prop.IsNull())
+            return false;
+        if (prop.Lock.IsLocked(GameLocks.InteractionLock))
+        {
+            Log.Error("prop is locked");
+            return false;
+        }
+        if (!prop.IsSelectable)
+        {
+            if (!_isDevelopment)
+            {
+                Log.Error("prop is marked as unselectable, you can use development mode to move it");
+                return false;
+            }
+            Log.Error("prop is marked as unselectable, but in development mode u can move it");
+        }
+        if (prop.IsPending)
+            return true;
+        if (_markupModule is not null && !_markupModule.IsNotInLockedZone(prop.CombinedTemporaryCoordinates))
+        {
+            Log.Error("prop in locked zone, ignoring");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Selects a prop in the house for moving; false when it cannot be selected now.</summary>
+    public bool PropSelectionAttempt(PropBehaviour prop, bool isLazy)
+    {
+        if (!PropSelectionValidate(prop))
+            return false;
+
+        _buildingModule?.ShowFloor(prop.Description.FloorIndex);
+        if (_selectedProp.IsNull())
+        {
+            EnsureDesignMode();
+            _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+        }
+        if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))
+            return false;
+
+        if (_selectedProp.NotNull())
+        {
+            if (_selectedProp.IsPending && !prop.IsPending)
+                return false;
+            var previous = _selectedProp;
+            previous.SetSelected(false);
+            if (previous.ApplyPosition(false))
+                CommitChildren();
+            else
+                ResetChildren();
+            ReportFurniturePlaced(previous.Description.PropId);
+        }
+
+        _selectedProp = prop;
+        prop.SetSelected(true);
+        DisposeTallyoScope();
+        _tallyoDisposable = GetTallyoAnalyticsFurnitureEditDisposable(prop);
+        CaptureChildren();
+        GetInterfaceOrNull()?.SetProp(prop);
+
+        if (prop.PropConfig.WithPropType)
+            GetDesignModeInterfaceOrNull()?.ShowItemsByType(prop.PropConfig, prop.IsPending, isLazy).Forget();
+        else
+            GetInterfaceOrNull()?.SetForceProps();
+        return true;
+    }
+
+    /// <summary>Leaves the selected prop: a moved placed prop is committed where it stands, or returns when it cannot.</summary>
+    public void ResetSelection()
+    {
+        if (_selectedProp.NotNull())
+        {
+            var prop = _selectedProp;
+            DisposeTallyoScope();
+            if (prop.IsPending)
+            {
+                ForgetChildren();
+            }
+            else
+            {
+                if (prop.ApplyPosition(false))
+                    CommitChildren();
+                else
+                    ResetChildren();
+                ReportFurniturePlaced(prop.Description.PropId);
+                _sessionCommitted = true;
+            }
+            prop.SetSelected(false);
+        }
+        _selectedProp = null;
+        GetInterfaceOrNull()?.Reset(true);
+        IsCancelDisabled = false;
+    }
+
+    /// <summary>Forgets the selected prop without committing it, before a new prop is selected.</summary>
+    public void ResetSelectedProp()
+    {
+        DisposeTallyoScope();
+        _selectedProp?.ClearMovingState();
+        _selectedProp = null;
+    }
+
+    public void ResetPreferredPosition() => IsHasPreferredPosition = false;
+
+    public void ResetPreferredRoom() => PreferredRoom = null;
+
+    public void ResetPlacementDirection() => _hasPlacementDirection = false;
+
+    /// <summary>Remembers a placement, so that the next copy of the same prop goes one step further the same way.</summary>
+    public void RecordPlacement(string propId, Vector2Int coordinates)
+    {
+        if (propId == _lastPlacedPropId)
+        {
+            if (coordinates != _lastPlacedCoordinates)
+            {
+                var delta = coordinates - _lastPlacedCoordinates;
+                _placementDirection = new Vector2Int(Math.Sign(delta.X), Math.Sign(delta.Y));
+                _hasPlacementDirection = true;
+            }
+        }
+        else
+        {
+            _hasPlacementDirection = false;
+        }
+        _lastPlacedPropId = propId;
+        _lastPlacedCoordinates = coordinates;
+    }
+
+    /// <summary>The grid cell under the middle of the screen, where a new prop goes by default.</summary>
+    public Vector2Int GetCoordinatesScreenCenter() => _selectionTool?.GetCoordinatesScreenCenter() ?? Vector2Int.Zero;
+
+    public DesignManagementInterface GetInterface() => _uiModule!.GetWindow<DesignManagementInterface>();
+
+    public DesignModeInterface GetDesignModeInterface() => _uiModule!.GetWindow<DesignModeInterface>();
+
+    private DesignManagementInterface? GetInterfaceOrNull() =>
+        _uiModule?.IsWindowSpawned<DesignManagementInterface>() == true ? GetInterface() : null;
+
+    private DesignModeInterface? GetDesignModeInterfaceOrNull() =>
+        _uiModule?.IsWindowSpawned<DesignModeInterface>() == true ? GetDesignModeInterface() : null;
+
+    // Raised items standing on a base travel and turn with it.
+    private static bool IsCompositeBase(PropBehaviour prop) =>
+        prop.Layer is PropLayer.CompositeBase or PropLayer.CompositeBaseCentered;
+
+    private static bool IsRaisedItem(PropBehaviour prop) =>
+        prop.Layer == PropLayer.CompositeUp && prop.Representation is { OnFloor: false };
+
+    private void ForgetChildren()
+    {
+        _compositeChildren.Clear();
+        _childOffsets.Clear();
+        _childOriginCoordinates.Clear();
+    }
+
+    private void CaptureChildren()
+    {
+        ForgetChildren();
+        if (_selectedProp.IsNull() || !IsCompositeBase(_selectedProp) || _propsModule is null)
+            return;
+        var baseCoordinates = _selectedProp.CombinedTemporaryCoordinates;
+        var baseCells = baseCoordinates.GetOccupiedCells().ToHashSet();
+        foreach (var prop in _propsModule.Props)
+        {
+            if (prop == _selectedProp || !IsRaisedItem(prop))
+                continue;
+            var coordinates = prop.CombinedTemporaryCoordinates;
+            if (coordinates.Floor != baseCoordinates.Floor || !coordinates.GetOccupiedCells().Any(baseCells.Contains))
+                continue;
+            _compositeChildren.Add(prop);
+            _childOffsets[prop] = coordinates.Coordinates - baseCoordinates.Coordinates;
+            _childOriginCoordinates[prop] = coordinates;
+        }
+    }
+
+    public IReadOnlyList<PropBehaviour> CompositeChildren => _compositeChildren;
+
+    private void MoveChildrenSilently(Vector2Int baseCell)
+    {
+        foreach (var child in _compositeChildren)
+            child.PlaceTemporarilySilent(baseCell + _childOffsets[child]);
+    }
+
+    /// <summary>Turns the selected prop a quarter, and the items standing on it round it.</summary>
+    public void RotateSelectedWithChildren()
+    {
+        if (_selectedProp.IsNull())
+            return;
+        var baseCoordinates = _selectedProp.CombinedTemporaryCoordinates;
+        var turned = baseCoordinates with { Rotation = NextRotation(baseCoordinates.Rotation) };
+        var from = GridTools.ConvertToWorldPosition(baseCoordinates);
+        var to = GridTools.ConvertToWorldPosition(turned);
+        foreach (var child in _compositeChildren)
+        {
+            var position = GridTools.ConvertToWorldPosition(child.CombinedTemporaryCoordinates);
+            var target = new Vector3(
+                to.X + (position.Z - from.Z),
+                to.Y + (position.Y - from.Y),
+                to.Z - (position.X - from.X)
+            );
+            var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(target, true, _context.GridSize);
+            if (!isInside)
+                continue;
+            child.RotateTemporarilySilent();
+            child.PlaceTemporarilySilent(cell);
+            _childOffsets[child] = cell - baseCoordinates.Coordinates;
+        }
+        _selectedProp.RotateTemporary();
+    }
+
+    private static Rotation NextRotation(Rotation rotation) =>
+        rotation switch
+        {
+            Rotation.Up => Rotation.Right,
+            Rotation.Right => Rotation.Down,
+            Rotation.Down => Rotation.Left,
+            _ => Rotation.Up,
+        };
+
+    public void CommitChildren()
+    {
+        foreach (var child in _compositeChildren)
+        {
+            var coordinates = child.CombinedTemporaryCoordinates;
+            child.CommitTemporaryFloor();
+            child.Place(coordinates.Coordinates, coordinates.Rotation);
+            _propsModule?.Save(child);
+        }
+        ForgetChildren();
+    }
+
+    public void ResetChildren()
+    {
+        foreach (var child in _compositeChildren)
+        {
+            if (!_childOriginCoordinates.TryGetValue(child, out var origin) || child.IsNull())
+                continue;
+            child.Place(origin.Coordinates, origin.Rotation);
+            _propsModule?.ApplyFloorVisibilityFor(child);
+        }
+        ForgetChildren();
+    }
+
+    private void OnGridCellSelectionAttempt(Vector2Int cell)
+    {
+        if (_selectedProp.NotNull())
+        {
+            TryShuffleOnCompositeBaseCentered(cell);
+            MoveChildrenSilently(cell);
+            _selectedProp.PlaceTemporarily(cell);
+            _selectedProp.CommitDrag();
+        }
+        else if (!IsCancelDisabled)
+        {
+            new GridSelectionAttemptEvent(cell).Launch();
+        }
+        Log.Info(string.Format("!!! HIT POSITION = {0}", cell));
+    }
+
+    private void OnGridCellDragAttempt(Vector2Int delta)
+    {
+        if (_selectedProp.IsNull())
+            return;
+        var target = _selectedProp.PendingDragCoordinates + delta;
+        var current = _selectedProp.CombinedTemporaryCoordinates;
+        if (target == current.Coordinates)
+            return;
+        if (!GridTools.IsCoordinatesFit(current with { Coordinates = target }, _context.GridSize))
+            return;
+        MoveChildrenSilently(target);
+        _selectedProp.PlaceTemporarily(target);
+        TallyoSafe.Report(analytics => analytics.FurnitureMoved(target.X, target.Y));
+    }
+
+    private void OnGridCellDragCommit() => _selectedProp?.CommitDrag();
+
+    /// <summary>On a centred base, a raised item dropped onto a taken cell sends the item there to the first free cell.</summary>
+    private void TryShuffleOnCompositeBaseCentered(Vector2Int targetCell)
+    {
+        if (_selectedProp.IsNull() || _selectedProp.Layer != PropLayer.CompositeUp || _propsModule is null)
+            return;
+        var props = _propsModule.Props;
+        var baseProp = props.FirstOrDefault(prop =>
+            prop.Layer == PropLayer.CompositeBaseCentered
+            && prop.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(targetCell)
+        );
+        if (baseProp.IsNull())
+            return;
+        var occupant = props.FirstOrDefault(prop =>
+            prop != _selectedProp
+            && IsRaisedItem(prop)
+            && prop.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(targetCell)
+        );
+        if (occupant.IsNull())
+            return;
+
+        var baseCells = baseProp.CombinedTemporaryCoordinates.GetOccupiedCells();
+        var taken = new HashSet<Vector2Int> { targetCell };
+        foreach (var prop in props)
+        {
+            if (prop == _selectedProp || prop == occupant || !IsRaisedItem(prop))
+                continue;
+            var onBase = prop
+                .CombinedTemporaryCoordinates.GetOccupiedCells()
+                .FirstOrDefault(baseCells.Contains, NoCell);
+            if (onBase != NoCell)
+                taken.Add(onBase);
+        }
+        var free = baseCells.FirstOrDefault(cell => !taken.Contains(cell), NoCell);
+        if (free == NoCell)
+            return;
+        occupant.Place(free, occupant.CombinedTemporaryCoordinates.Rotation);
+        _propsModule.Save(occupant);
+    }
+
+    private static readonly Vector2Int NoCell = new(int.MinValue, int.MinValue);
+
+    private void OnFloorChanged(FloorChangedEvent changed)
+    {
+        if (_isEnabled.Value)
+            _gridModule?.UpdateLockedCells();
+        if (_selectedProp.IsNull() || changed.IsRoofVisible)
+            return;
+        if (_selectedProp.IsPending)
+        {
+            _selectedProp.SetFloor(changed.FloorIndex);
+            return;
+        }
+        _selectedProp.SetTemporaryFloor(changed.FloorIndex);
+        foreach (var child in _compositeChildren)
+            child.SetTemporaryFloorSilent(changed.FloorIndex);
+    }
+
+    private void DisposeTallyoScope()
+    {
+        _tallyoDisposable.Dispose();
+        _tallyoDisposable = Disposable.Empty;
+    }
+
+    private static IDisposable GetTallyoAnalyticsFurnitureEditDisposable(PropBehaviour prop)
+    {
+        if (prop.PropConfig is not { PropId.Length: > 0 } row)
+            return Disposable.Empty;
+        var category = row.CategoryType.GetMemberDescription();
+        TallyoSafe.Report(analytics =>
+        {
+            analytics.FurnitureEditStart(category);
+            analytics.FurnitureEditStartTime(Clock.LocalNow);
+        });
+        return Disposable.Create(() =>
+            TallyoSafe.Report(analytics =>
+            {
+                analytics.FurnitureEditEndTime(Clock.LocalNow);
+                analytics.FurnitureEditEnd(category);
+            })
+        );
+    }
+
+    internal static void ReportFurniturePlaced(string propId) =>
+        TallyoSafe.Report(analytics => analytics.FurniturePlaced(propId));
 }

@@ -51,6 +51,21 @@ public interface ISecondaryAnalytics
     void HouseFinishTime(DateTime localTime);
 
     void OutfitEquipped(string itemId);
+
+    /// <summary>The player began editing a piece of furniture of a catalogue category.</summary>
+    void FurnitureEditStart(string category);
+
+    void FurnitureEditStartTime(DateTime localTime);
+
+    void FurnitureEditEndTime(DateTime localTime);
+
+    void FurnitureEditEnd(string category);
+
+    void FurniturePlaced(string propId);
+
+    void FurnitureMoved(int x, int y);
+
+    void FurnitureLongPress(string propId);
 }
 
 /// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
@@ -112,6 +127,20 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void HouseFinishTime(DateTime localTime) => Note(nameof(HouseFinishTime), new { localTime });
 
     public void OutfitEquipped(string itemId) => Note(nameof(OutfitEquipped), new { itemId });
+
+    public void FurnitureEditStart(string category) => Note(nameof(FurnitureEditStart), new { category });
+
+    public void FurnitureEditStartTime(DateTime localTime) => Note(nameof(FurnitureEditStartTime), new { localTime });
+
+    public void FurnitureEditEndTime(DateTime localTime) => Note(nameof(FurnitureEditEndTime), new { localTime });
+
+    public void FurnitureEditEnd(string category) => Note(nameof(FurnitureEditEnd), new { category });
+
+    public void FurniturePlaced(string propId) => Note(nameof(FurniturePlaced), new { propId });
+
+    public void FurnitureMoved(int x, int y) => Note(nameof(FurnitureMoved), new { x, y });
+
+    public void FurnitureLongPress(string propId) => Note(nameof(FurnitureLongPress), new { propId });
 
     private void Note(string call, object values) =>
         _file.Append(

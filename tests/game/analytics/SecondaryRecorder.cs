@@ -56,6 +56,20 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void OutfitEquipped(string itemId) => Calls.Add($"OutfitEquipped {itemId}");
 
+    public void FurnitureEditStart(string category) => Calls.Add($"FurnitureEditStart {category}");
+
+    public void FurnitureEditStartTime(DateTime localTime) => Calls.Add("FurnitureEditStartTime");
+
+    public void FurnitureEditEndTime(DateTime localTime) => Calls.Add("FurnitureEditEndTime");
+
+    public void FurnitureEditEnd(string category) => Calls.Add($"FurnitureEditEnd {category}");
+
+    public void FurniturePlaced(string propId) => Calls.Add($"FurniturePlaced {propId}");
+
+    public void FurnitureMoved(int x, int y) => Calls.Add($"FurnitureMoved {x} {y}");
+
+    public void FurnitureLongPress(string propId) => Calls.Add($"FurnitureLongPress {propId}");
+
     private static string Text(IReadOnlyList<ExchangedItem>? items) =>
         string.Join(", ", (items ?? []).Select(item => $"{item.Name} {item.Count}"));
 }

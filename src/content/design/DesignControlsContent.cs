@@ -1,0 +1,252 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Design;
+
+/// <summary>The controls over the selected prop and over the rooms while a wall or floor material is chosen.</summary>
+internal static class DesignControlsContent
+{
+    private const float ControlSize = 112;
+    private const float Reach = 168;
+
+    public static SceneObject Management() =>
+        Skin.Overlay<DesignManagementInterface>(window =>
+                [
+                    RoomControls(out window._roomsManagementControl),
+                    PropControls(out window._propsManagementControl),
+                    Skin.RoundButton(out Button back, Tone.Sky, Icons.Left, 124)
+                        .Named("props_back")
+                        .Pin(Alignment.TopLeft, 36, -236)
+                        .Set<ExtendedButton>(_ => window._buttonPropsBack = back),
+                ]
+            )
+            .NotAnimated()
+            .Silent();
+
+    private static SceneObject Control(out DesignControlButton control, string name, Tone tone, Sprite icon)
+    {
+        var node = Skin.Face(name, SkinArt.Round(tone, ControlSize))
+            .Size(ControlSize)
+            .With(Ui.Icon(out Image image, ControlSize * 0.6f, icon).Pin(Alignment.Center, 0, ControlSize * 0.025f))
+            .Pressable(out Button button);
+        control = node.AddComponent<DesignControlButton>();
+        (control._button, control._icon) = (button, image);
+        return node;
+    }
+
+    private static SceneObject PriceTag(out InventoryPriceWidget widget, string name, Tone tone)
+    {
+        var row = Ui.Row(Ui.Icon(out Image currency, 40, Icons.Coin), Skin.Strong(out Label amount)).Gap(6);
+        var tag = Skin.Face(name, SkinArt.Button(tone, 60)).Height(60).MinWidth(120).With(row.Pin(Alignment.Center));
+        widget = row.AddComponent<InventoryPriceWidget>();
+        (widget._labelPrice, widget._imageCurrency) = (amount, currency);
+        amount.Text = "0";
+        return tag;
+    }
+
+    private static SceneObject PropControls(out PropsManagementControlWidget control)
+    {
+        var node = Ui.Node("props_control").Fill().Add(out PropsManagementControlWidget widget);
+        control = widget;
+
+        var drag = Ui.Node("drag")
+            .Size(220)
+            .CenterOn(Alignment.Center)
+            .Add<HitArea>(area => area.RaycastTarget = true)
+            .Add<InputDragUIComponent>()
+            .With(
+                Ui.Picture(SkinArt.Ring(180, 6))
+                    .Named("move_ring")
+                    .Colored(Color.White.WithAlpha(0.55f))
+                    .Size(180)
+                    .CenterOn(Alignment.Center)
+                    .Bind(out SceneObject moveRing),
+                Ui.Icon(Icons.Move, 76)
+                    .Named("move_arrows")
+                    .Colored(Color.White.WithAlpha(0.8f))
+                    .CenterOn(Alignment.Center)
+                    .Bind(out SceneObject moveArrows)
+            );
+        var move = drag.AddComponent<DesignMoveControlButton>();
+        move._target = moveRing.Transform;
+
+        var ok = Control(out widget._buttonOk, "ok", Tone.Go, Icons.Tick).CenterOn(Alignment.Center, Reach, -Reach);
+        var cancel = Control(out widget._buttonCancel, "cancel", Tone.Alert, Icons.Close)
+            .CenterOn(Alignment.Center, -Reach, -Reach);
+        var sell = Control(out widget._buttonSell, "sell", Tone.Gold, Icons.Sell)
+            .CenterOn(Alignment.Center, -Reach, -Reach);
+        var duplicate = Control(out widget._buttonDuplicate, "duplicate", Tone.Sky, Icons.Copy)
+            .CenterOn(Alignment.Center, Reach, Reach);
+        var paint = Control(out widget._buttonPaint, "paint", Tone.Rose, Icons.Pencil)
+            .CenterOn(Alignment.Center, -Reach, Reach);
+        var rotate = Control(out widget._buttonRotate, "rotate", Tone.Sky, Icons.Rotate)
+            .CenterOn(Alignment.Center, 0, Reach + 44);
+        var inventory = Control(out widget._buttonInventory, "inventory", Tone.Quiet, Icons.Box)
+            .CenterOn(Alignment.Center, -Reach - 84, 0);
+
+        var price = PriceTag(out InventoryPriceWidget priceWidget, "price", Tone.Go)
+            .CenterOn(Alignment.Center, Reach, -Reach - 92)
+            .Bind(out SceneObject priceContainer);
+        widget._priceWidget = priceWidget;
+        var sellPrice = PriceTag(out InventoryPriceWidget sellWidget, "sell_price", Tone.Gold)
+            .CenterOn(Alignment.Center, -Reach, -Reach - 92)
+            .Bind(out SceneObject sellContainer);
+        widget._sellWidget = sellWidget;
+        var ads = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small)
+            .Named("ads")
+            .CenterOn(Alignment.Center, Reach, -Reach)
+            .Bind(out SceneObject adsContainer);
+        widget._buttonAds = adsPrice;
+
+        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Outlined(out Label starsLabel, 40))
+            .Gap(4)
+            .Named("stars")
+            .CenterOn(Alignment.Center, 0, -Reach - 40)
+            .Add(out DesignStarsWidget starsWidget);
+        starsWidget._starsCount = starsLabel;
+        starsLabel.Text = "0";
+        widget._starsWidget = starsWidget;
+
+        var helper = Ui.Icon(Icons.Hand, 96)
+            .Named("tutorial_helper")
+            .CenterOn(Alignment.Center, Reach + 60, -Reach - 60)
+            .Bind(out SceneObject tutorialHelper);
+
+        var root = Ui.Node("root")
+            .Size(0)
+            .CenterOn(Alignment.BottomLeft)
+            .With(
+                drag,
+                cancel,
+                sell,
+                sellPrice,
+                ok,
+                price,
+                ads,
+                duplicate,
+                paint,
+                rotate,
+                inventory,
+                stars,
+                Palette(out widget._paletteWidget).CenterOn(Alignment.Center, Reach + 150, 40),
+                helper
+            );
+        widget._root = root.Rect;
+        widget._drag = drag.Rect;
+        widget._containerPrice = priceContainer;
+        widget._containerSell = sellContainer;
+        widget._containerAds = adsContainer;
+        widget._decorationMoveContainer = moveRing;
+        widget._decorationMoveArrow = moveArrows;
+        widget._containerTutorialHelper = tutorialHelper;
+        return node.With(root);
+    }
+
+    private static SceneObject Palette(out DesignPaletteWidget palette)
+    {
+        var swatch = Ui.Node("colour")
+            .Size(72)
+            .With(
+                Ui.Picture(SkinArt.Disc()).Named("background").Size(60).CenterOn(Alignment.Center).Bind(out Image face),
+                Ui.Picture(SkinArt.Ring(72, 6))
+                    .Named("selected")
+                    .Colored(Color.White)
+                    .Size(72)
+                    .CenterOn(Alignment.Center)
+                    .Hidden()
+                    .Bind(out SceneObject selected)
+            )
+            .Add(out Toggle toggle)
+            .Add(out DesignPaletteWidgetItem item);
+        toggle.TargetGraphic = face;
+        toggle.ShownWhenOn = selected;
+        (item.Toggle, item.Background) = (toggle, face);
+
+        var content = Ui.Column(swatch).Gap(10).Named("colours");
+        var node = Skin.Face("palette", SkinArt.Panel(40))
+            .Colored(Color.White.WithAlpha(0.92f))
+            .Pad(new Padding(14, 14, 14, 14))
+            .AsColumn()
+            .With(content)
+            .Add(out ToggleGroup group)
+            .Add(out palette);
+        (palette._itemTemplate, palette._content, palette._toggleGroup) = (item, content.Rect, group);
+        return node.Hidden();
+    }
+
+    private static SceneObject RoomControls(out RoomsManagementControlWidget control)
+    {
+        var node = Ui.Node("rooms_control").Fill().Add(out RoomsManagementControlWidget widget);
+        control = widget;
+        var rooms = Ui.Node("rooms").Fill().With(RoomWidget().Named("room_template"));
+        widget._root = rooms.Rect;
+        widget._template = rooms.Transform.Children[0].SceneObject.GetComponent<RoomManagementWidget>()!;
+        var hint = Skin.Ribbon("[ui_design_room_select_hint]", Tone.Sky)
+            .Named("hint")
+            .Pin(Alignment.Top, 0, -250)
+            .Bind(out SceneObject hintNode);
+        widget._infoLabelContainer = hintNode;
+        var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, 124)
+            .Named("close")
+            .Pin(Alignment.TopRight, -36, -236);
+        widget._buttonClose = closeButton;
+        return node.With(rooms, hint, close);
+    }
+
+    private static SceneObject RoomWidget()
+    {
+        var node = Ui.Node("room").Fill().Add(out RoomManagementWidget widget);
+
+        var frame = Skin.Face("select", SkinArt.Hollow(28, Color.White.WithAlpha(0.18f), Color.White.WithAlpha(0.9f)))
+            .Fill()
+            .Pressable(out Button select);
+        widget._buttonSelect = select;
+
+        var okFace = Skin.ButtonFace(out Button okButton, Tone.Go)
+            .Named("ok")
+            .With(Ui.Icon(Icons.Tick, 56), Ui.Icon(out Image currency, 44, Icons.Coin), Skin.Strong(out Label amount));
+        var okControl = okFace.AddComponent<DesignControlButton>();
+        okControl._button = okButton;
+        widget._buttonOk = okControl;
+        var price = okFace.AddComponent<InventoryPriceWidget>();
+        (price._labelPrice, price._imageCurrency) = (amount, currency);
+        amount.Text = "0";
+        widget._priceWidget = price;
+
+        var cancel = Control(out DesignControlButton cancelControl, "cancel", Tone.Alert, Icons.Close)
+            .Bind(out SceneObject cancelContainer);
+        widget._buttonCancel = cancelControl;
+        widget._containerCancel = cancelContainer;
+
+        var ads = Skin.AdPrice(out AdsPriceWidget adsPrice).Named("ads").Bind(out SceneObject adsContainer);
+        widget._buttonAds = adsPrice;
+        widget._containerAds = adsContainer;
+
+        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Outlined(out Label starsLabel, 40))
+            .Gap(4)
+            .Named("stars")
+            .Add(out DesignStarsWidget starsWidget);
+        starsWidget._starsCount = starsLabel;
+        starsLabel.Text = "0";
+        widget._starsWidget = starsWidget;
+
+        var confirm = Ui.Column(stars, Ui.Row(cancel, okFace, ads).Gap(18))
+            .Gap(10)
+            .Named("confirm")
+            .CenterOn(Alignment.Center)
+            .Bind(out SceneObject confirmContainer);
+        widget._containerConfirm = confirmContainer;
+
+        var helper = Ui.Icon(Icons.Hand, 96)
+            .Named("tutorial_helper")
+            .CenterOn(Alignment.Center, 120, -110)
+            .Bind(out SceneObject tutorialHelper);
+        widget._containerTutorialHelper = tutorialHelper;
+
+        var bounds = Ui.Node("bounds").Size(300).CenterOn(Alignment.BottomLeft).With(frame, confirm, helper);
+        widget._rootBounds = bounds.Rect;
+        return node.With(bounds);
+    }
+}

@@ -1,0 +1,713 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Game.Design;
+
+/// <summary>
+/// The controls over the selected prop: place (or buy and place), cancel, sell, duplicate, turn, store and paint, with
+/// the price, the sell price, the advert price and the stars.
+/// </summary>
+public sealed class PropsManagementControlWidget : Behaviour
+{
+    public const AdsPoolType AdsPoolTypeValue = AdsPoolType.Props;
+    public const string PositionInvalidText = "[ui_notification_prop_position_invalid]";
+    public const string PathNotAvailableText = "[interaction_message_path_not_available]";
+    public const string AdTitleText = "[ui_ad_props_management_title]";
+    public const string AdDescriptionText = "[ui_ad_props_management_description]";
+    private const float FocusSeconds = 0.5f;
+    private const float FocusDistanceThreshold = 4f;
+    private const float PaletteSeconds = 0.15f;
+    private const float DragAreaScale = 1.1f;
+
+    [Authored]
+    internal RectTransform _root = null!;
+
+    /// <summary>The press-and-drag area over the prop.</summary>
+    [Authored]
+    internal RectTransform _drag = null!;
+
+    [Authored]
+    internal AdsPriceWidget? _buttonAds;
+
+    [Authored]
+    internal DesignControlButton _buttonOk = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonSell = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonCancel = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonDuplicate = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonRotate = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonInventory = null!;
+
+    [Authored]
+    internal DesignControlButton _buttonPaint = null!;
+
+    [Authored]
+    internal SceneObject _containerPrice = null!;
+
+    [Authored]
+    internal SceneObject _containerSell = null!;
+
+    [Authored]
+    internal SceneObject? _containerAds;
+
+    [Authored]
+    internal DesignStarsWidget? _starsWidget;
+
+    [Authored]
+    internal InventoryPriceWidget? _priceWidget;
+
+    [Authored]
+    internal InventoryPriceWidget? _sellWidget;
+
+    [Authored]
+    internal SceneObject? _decorationMoveContainer;
+
+    [Authored]
+    internal SceneObject? _decorationMoveArrow;
+
+    [Authored]
+    internal SceneObject? _decorationCancelOrSell;
+
+    [Authored]
+    internal SceneObject? _decorationDuplicate;
+
+    [Authored]
+    internal SceneObject? _decorationInventory;
+
+    [Authored]
+    internal SceneObject? _decorationLeftFull;
+
+    [Authored]
+    internal SceneObject? _containerTutorialHelper;
+
+    [Authored]
+    internal DesignPaletteWidget? _paletteWidget;
+
+    private PropBehaviour? _behaviour;
+    private bool _isActive;
+    private Vector2Int _lastCoordinates = new(int.MinValue, int.MinValue);
+    private Vector3 _rotateButtonPosition;
+    private Vector3 _paintButtonPosition;
+    private PropsDropHandler? _propsDropHandler;
+    private readonly EventObserver<BuffUpdatedEvent> _observerBuff = new();
+    private Tween? _paletteTween;
+
+    private RoundContext? _context;
+    private GridModule? _gridModule;
+    private DesignModeModule? _designModeModule;
+    private PropsModule? _propsModule;
+    private InventoryModule? _inventoryModule;
+    private CameraModule? _cameraModule;
+    private CurrencyModule? _currencyModule;
+    private GameModeChangingModule? _gameModeChanging;
+    private BuildingModule? _buildingModule;
+    private NavigationModule? _navigationModule;
+    private AdsPoolRecoveryModule? _adsPoolRecoveryModule;
+    private RoomsModule? _roomsModule;
+    private PropConfigStorage? _propConfigStorage;
+    private UIModule? _uiModule;
+
+    public bool IsActive => _isActive;
+    public PropBehaviour? Target => _behaviour;
+
+    /// <summary>The target's row has a catalogue list to show, and it did not come from the inventory.</summary>
+    public bool WithCatalog =>
+        _behaviour.NotNull()
+        && _behaviour.PropConfig.WithPropType
+        && _behaviour.DesignModeStateType != DesignModeStateType.Inventory;
+
+    public bool IsPending => _behaviour.NotNull() && _behaviour.IsPending;
+
+    protected override void OnCreate()
+    {
+        _buttonOk.OnClick += OnButtonOk;
+        _buttonSell.OnClick += OnButtonTrySell;
+        _buttonCancel.OnClick += OnButtonCancel;
+        _buttonDuplicate.OnClick += OnButtonDuplicate;
+        _buttonRotate.OnClick += OnButtonRotate;
+        _buttonInventory.OnClick += OnButtonInventory;
+        _buttonPaint.OnClick += OnButtonPaint;
+        if (_buttonAds is not null)
+        {
+            _buttonAds.SetCompleteCallback(OnButtonAdsComplete);
+            _buttonAds.SetVideoShowedCallback(OnAdVideoShowComplete);
+            _buttonAds.SetCheckCallback(OnAdsButtonCheck);
+        }
+        _containerTutorialHelper?.SetActive(false);
+        _root.SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable() => _observerBuff.Subscribe(OnBuffUpdated);
+
+    protected override void OnDisable()
+    {
+        _observerBuff.Unsubscribe();
+        _gridModule?.ClearSelection();
+    }
+
+    public void Setup(IClientContext context)
+    {
+        _context = (RoundContext)context;
+        _uiModule = context.Get<UIModule>();
+        _gridModule = context.Get<GridModule>();
+        _designModeModule = context.Get<DesignModeModule>();
+        _propsModule = context.Get<PropsModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _currencyModule = context.GetGlobal<CurrencyModule>();
+        _gameModeChanging = context.Get<GameModeChangingModule>();
+        _buildingModule = context.Get<BuildingModule>();
+        _navigationModule = context.Get<NavigationModule>();
+        _adsPoolRecoveryModule = context.Get<AdsPoolRecoveryModule>();
+        _roomsModule = context.Get<RoomsModule>();
+        _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
+        _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
+        _rotateButtonPosition = _buttonRotate.Transform.LocalPosition;
+        _paintButtonPosition = _buttonPaint.Transform.LocalPosition;
+        _propsDropHandler = new PropsDropHandler(_context);
+    }
+
+    /// <summary>The prop the controls act on, or none to hide them.</summary>
+    public void SetTarget(PropBehaviour? prop)
+    {
+        if (_behaviour.NotNull() && _behaviour != prop)
+            _behaviour.GlowElement?.Stop();
+        _behaviour = prop;
+        if (prop.NotNull() && _context is not null)
+        {
+            var row = prop.PropConfig;
+            var adCount = FurniturePriceHelper.Apply(_context, InventoryItemId.TicketAds, row.AdsCount);
+            _buttonAds?.SetMultipleState(row.PropId, adCount);
+            _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(row, RoomIdOf(prop)));
+            _buttonAds?.SetAdWindowState(AdTitleText, AdDescriptionText, row.PropId, adCount);
+        }
+        else
+        {
+            _buttonAds?.SetMultipleState("", 0);
+            _paletteWidget?.SetShown(false);
+            _buttonAds?.SetAdWindowState(AdTitleText, AdDescriptionText, null, 0);
+        }
+        Handle(true);
+    }
+
+    private string RoomIdOf(PropBehaviour prop)
+    {
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        return _roomsModule?.GetRoomByCoordinateInRoom(coordinates.Coordinates, coordinates.Floor)?.RoomId ?? "";
+    }
+
+    private void OnBuffUpdated(BuffUpdatedEvent updated)
+    {
+        if (updated.Instance.Type == BuffType.FurnitureDiscount && _behaviour.NotNull())
+            SetTarget(_behaviour);
+    }
+
+    protected override void OnLateUpdate() => Handle(false);
+
+    /// <summary>Lays the controls out for the target: which buttons show, how they look, and where.</summary>
+    private void Handle(bool isTargetChanged)
+    {
+        if (_behaviour.IsNull() || _context is null)
+        {
+            _isActive = false;
+            _root.SceneObject.SetActive(false);
+            _gridModule?.ClearSelection();
+            return;
+        }
+        var prop = _behaviour;
+        var row = prop.PropConfig;
+        _isActive = true;
+        _root.SceneObject.SetActive(true);
+        _gridModule?.Track(prop);
+        ResizeDragArea(prop);
+        var cell = prop.CombinedTemporaryCoordinates.Coordinates;
+        if (cell != _lastCoordinates)
+        {
+            _lastCoordinates = cell;
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+        }
+
+        var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
+        var isAdPoolAvailable = _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) == true;
+        var isValid = prop.IsPositionValid;
+        var isPending = prop.IsPending;
+        var isInventory = prop.DesignModeStateType == DesignModeStateType.Inventory;
+        var isGroup = row.GroupId is { Length: > 0 };
+
+        _starsWidget?.Setup((int)row.PropStars);
+        _decorationMoveArrow?.SetActive(isGroup);
+        _decorationMoveContainer?.SetActive(!isGroup);
+        _buttonRotate.Transform.LocalPosition = isGroup ? _rotateButtonPosition : _paintButtonPosition;
+        _buttonPaint.SetShown(isGroup);
+        if (!isGroup)
+            _paletteWidget?.SetShown(false);
+
+        if (isTargetChanged && _paletteWidget is not null)
+        {
+            var isPalette = isPending && !isInventory;
+            IReadOnlyList<PropConfig> colours =
+                isPalette && _propConfigStorage is not null ? _propConfigStorage.GetGroup(row) : [row];
+            _paletteTween?.Kill();
+            _paletteWidget.Transform.LocalScale = Vector3.One;
+            _paletteWidget.UpdateState(colours, row, OnPaintPaletteChangeColor);
+            _paletteWidget.SetShown(isPalette && isGroup);
+        }
+
+        if (isValid)
+        {
+            if (isPending)
+            {
+                _buttonOk.SetValid();
+                _buttonDuplicate.SetValid();
+            }
+            else
+            {
+                _buttonOk.SetDefault();
+                _buttonDuplicate.SetDefault();
+            }
+            _buttonAds?.Enable();
+        }
+        else
+        {
+            _buttonOk.SetDisabled();
+            _buttonDuplicate.SetDisabled();
+            _buttonAds?.Disable();
+        }
+
+        _containerPrice.SetActive(false);
+        _containerSell.SetActive(false);
+        _containerAds?.SetActive(false);
+        _buttonCancel.SetShown(isPending);
+        _buttonSell.SetShown(!isPending);
+        _buttonDuplicate.SetShown(true);
+        _buttonOk.SetShown(true);
+        _buttonInventory.SetShown(row.IsInventory && (!isPending || isInventory));
+
+        if (isPending)
+        {
+            if (!row.IsAds || (adProgress < 1 && !isAdPoolAvailable))
+            {
+                _containerPrice.SetActive(true);
+                var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
+                if (_priceWidget is not null)
+                {
+                    _priceWidget.Setup(_context, row.PriceItem, price, null);
+                    if (price != row.PriceCount)
+                        _priceWidget.SetupDiscount(row.PriceItem, row.PriceCount);
+                    _priceWidget.SceneObject.SetActive(row.PriceCount > 0);
+                }
+            }
+            else
+            {
+                _buttonOk.SetShown(false);
+                _containerAds?.SetActive(true);
+                _buttonDuplicate.SetDisabled();
+            }
+            if (isInventory)
+            {
+                _buttonOk.SetShown(true);
+                _buttonOk.SetValid();
+                _containerPrice.SetActive(false);
+                _containerAds?.SetActive(false);
+                ShowSellPrice(row);
+                _buttonSell.SetShown(true);
+                _buttonCancel.SetShown(false);
+            }
+        }
+        else
+        {
+            ShowSellPrice(row);
+        }
+
+        if (row.IsPermanent || _designModeModule?.IsCancelDisabled == true)
+        {
+            if (isPending)
+                _buttonCancel.SetShown(false);
+            _buttonDuplicate.SetShown(false);
+            _buttonSell.SetShown(false);
+        }
+        if (row.IsNotDuplicate)
+            _buttonDuplicate.SetShown(false);
+
+        var isCancelOrSell = _buttonCancel.SceneObject.ActiveSelf || _buttonSell.SceneObject.ActiveSelf;
+        var isInventoryShown = _buttonInventory.SceneObject.ActiveSelf;
+        _decorationCancelOrSell?.SetActive(isInventoryShown);
+        _decorationInventory?.SetActive(isCancelOrSell && isInventoryShown);
+        _decorationLeftFull?.SetActive(isCancelOrSell && !isInventoryShown);
+        _decorationDuplicate?.SetActive(_buttonDuplicate.SceneObject.ActiveSelf);
+        _containerTutorialHelper?.SetActive(_designModeModule?.IsRoomWidgetTutorialHelperEnabled == true);
+
+        if (_cameraModule?.Camera is { IsActiveAndEnabled: true } camera)
+        {
+            var screen = camera.WorldToScreenPoint(prop.Transform.Position);
+            _root.Transform.Position = screen with { Z = 0 };
+        }
+    }
+
+    private void ShowSellPrice(PropConfig row)
+    {
+        _containerSell.SetActive(true);
+        if (_sellWidget is null || _context is null)
+            return;
+        _sellWidget.Setup(_context, row.SellItem, row.SellCount, null);
+        _sellWidget.Disable(false, Color.White);
+        _sellWidget.SceneObject.SetActive(row.SellCount > 0);
+    }
+
+    // The drag area covers the prop's footprint as the camera sees it, a tenth larger.
+    private void ResizeDragArea(PropBehaviour prop)
+    {
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
+            return;
+        var size = prop.CombinedTemporaryCoordinates.RotatedSize;
+        var center = prop.Transform.Position;
+        var halfX = size.X * Constants.CellSize.X / 2;
+        var halfZ = size.Y * Constants.CellSize.Y / 2;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (
+            var (dx, dz) in (ReadOnlySpan<(float, float)>)
+                [(-halfX, -halfZ), (-halfX, halfZ), (halfX, -halfZ), (halfX, halfZ)]
+        )
+        {
+            var point = camera.WorldToScreenPoint(center + new Vector3(dx, 0, dz));
+            min = Vector2.Min(min, new Vector2(point.X, point.Y));
+            max = Vector2.Max(max, new Vector2(point.X, point.Y));
+        }
+        var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        _drag.SizeDelta = (max - min) * DragAreaScale / scale;
+    }
+
+    /// <summary>A new prop of the row, pending at the cell and rotation, selected at once.</summary>
+    public PropBehaviour? PlacePropByPosition(
+        PropConfig config,
+        CombinedCoordinates coordinates,
+        DesignModeStateType stateType,
+        bool isLazy
+    )
+    {
+        var prop = _propsModule?.CreateAsPending(config.PropId, null, DesignModeStateType.Undefined);
+        if (prop.IsNull())
+            return null;
+        prop.Place(coordinates.Coordinates, coordinates.Rotation);
+        prop.ValidatePlace();
+        prop.SetPendingState(stateType);
+        _designModeModule?.ResetSelectedProp();
+        SetTarget(prop);
+        _designModeModule?.PropSelectionAttempt(prop, isLazy);
+        return prop;
+    }
+
+    /// <summary>Swaps the pending prop for another row at the same place, as a colour choice does.</summary>
+    public bool TryReplaceSelectedBehaviourByNew(PropConfig config, bool isLazy)
+    {
+        var old = _behaviour;
+        if (old.IsNull() && _designModeModule is { IsCancelDisabled: true })
+            old = _designModeModule.SelectedProp;
+        if (old.IsNull() || !old.IsPending || old.PropConfig == config)
+            return false;
+        var coordinates = old.CombinedTemporaryCoordinates;
+        var stateType = old.DesignModeStateType;
+        using (_navigationModule?.NavigationSurfaceBehaviour?.NavMeshRebuildLock())
+        using (_buildingModule?.ReloadLock())
+        {
+            _designModeModule?.ResetSelectedProp();
+            _behaviour = null;
+            old.Remove();
+            PlacePropByPosition(config, coordinates, stateType, isLazy);
+        }
+        return true;
+    }
+
+    /// <summary>A new prop of the row beside the placed target, or in the middle of the screen without one.</summary>
+    public void TryPlaceProbByReference(PropConfig config)
+    {
+        if (_behaviour.IsNull())
+        {
+            _propsModule?.CreateAsPending(config.PropId, null, DesignModeStateType.Undefined);
+            if (config.WithPropType)
+                GetCatalogue()?.ShowItemsByType(config, true, false).Forget();
+            return;
+        }
+        if (_behaviour.IsPending || _propsDropHandler is null)
+            return;
+        if (_propsDropHandler.TryGetDropPosition(_behaviour.WorldPosition, config, out var drop))
+        {
+            var stateType = _behaviour.DesignModeStateType;
+            _designModeModule?.ResetSelection();
+            var coordinates = new CombinedCoordinates(drop.Cell, drop.Rotation, Vector2Int.One, drop.Floor);
+            PlacePropByPosition(config, coordinates, stateType, false);
+        }
+        else
+        {
+            _context?.ShowMessageNotification(PathNotAvailableText);
+        }
+    }
+
+    private DesignModeInterface? GetCatalogue() =>
+        _uiModule?.IsWindowSpawned<DesignModeInterface>() == true ? _uiModule.GetWindow<DesignModeInterface>() : null;
+
+    private bool IsDeveloperHouse => _context.IsDeveloperHouse();
+
+    /// <summary>Sends the player to the shop when a new prop costs more than they hold; true when it did.</summary>
+    private bool TryOpenStore()
+    {
+        if (_behaviour.IsNull() || _behaviour.DesignModeStateType == DesignModeStateType.Inventory)
+            return false;
+        if (!_behaviour.IsPending || IsDeveloperHouse || _priceWidget is null || _priceWidget.IsEnough)
+            return false;
+        OpenShop(_priceWidget.InventoryItemId);
+        return true;
+    }
+
+    // Too few coins or gems lead to the shop, or to the help that says how to earn them.
+    private void OpenShop(InventoryItemId item) => _context?.GetGlobal<ShopModule>()?.OnNotEnough(item, isForce: false);
+
+    internal void OnButtonOk()
+    {
+        if (TryOpenStore() || !ProcessOk(out var placed))
+            return;
+        var catalogue = GetCatalogue();
+        if (_designModeModule?.DesignModeSource == Source.BuildingRestoration)
+            catalogue?.OnButtonCatalogClose();
+        else if (placed.PropConfig.WithPropType)
+            catalogue?.PropsPurchaseHandle(placed);
+        _designModeModule?.ResetSelection();
+    }
+
+    /// <summary>Places the target where it stands, buying it first when it is new; false when nothing was placed.</summary>
+    public bool ProcessOk() => ProcessOk(out _);
+
+    private bool ProcessOk(out PropBehaviour placed)
+    {
+        placed = null!;
+        if (_behaviour.IsNull() || _context is null)
+            return false;
+        var prop = _behaviour;
+        placed = prop;
+        var row = prop.PropConfig;
+        if (!prop.ValidatePlace())
+        {
+            _context.ShowMessageNotification(PositionInvalidText);
+            return false;
+        }
+
+        var isBought = false;
+        if (prop.IsPending && prop.DesignModeStateType == DesignModeStateType.Inventory)
+        {
+            if (prop.ApplyPosition(false))
+                _inventoryModule?.ReduceProp(row.PropId);
+        }
+        else if (prop.IsPending)
+        {
+            if (!IsDeveloperHouse && !IsPriceEnough(row))
+            {
+                OpenShop(row.PriceItem);
+                return false;
+            }
+            if (prop.ApplyPosition(false))
+            {
+                isBought = true;
+                if (!IsDeveloperHouse)
+                    Buy(row);
+            }
+        }
+        else if (!prop.ApplyPosition(false))
+        {
+            _designModeModule?.ResetChildren();
+        }
+
+        _designModeModule?.CommitChildren();
+        _designModeModule?.ResetPreferredPosition();
+        _designModeModule?.RecordPlacement(row.PropId, prop.CombinedTemporaryCoordinates.Coordinates);
+
+        if (isBought)
+        {
+            new AnalyticsEvent.PurchaseFurniture(
+                row,
+                _designModeModule?.DesignModeSource ?? Source.Props,
+                _context,
+                new AnalyticsEvent.PurchaseFurniture.FurniturePurchaseInfo(
+                    IsAds: false,
+                    AdGemsPrice: 0,
+                    ItemCount: 0,
+                    PurchaseTrigger: "",
+                    RoomId: RoomIdOf(prop)
+                )
+            ).Launch();
+            new PropPurchasedEvent(prop).Launch();
+            if (AnalyticsEvent.StarsReceived.CanSend(row, 1))
+                new AnalyticsEvent.StarsReceived(row, 1, _context, false).Launch();
+        }
+        return true;
+    }
+
+    private bool IsPriceEnough(PropConfig row)
+    {
+        if (_priceWidget is { } widget && widget.InventoryItemId == row.PriceItem)
+            return widget.IsEnough;
+        var price = _context is null
+            ? row.PriceCount
+            : FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
+        return _inventoryModule?.IsEnough(row.PriceItem, price) != false;
+    }
+
+    private void Buy(PropConfig row)
+    {
+        if (_context is null || _currencyModule is null)
+            return;
+        var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
+        _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy, enqueue: true);
+        if (row.PropStars != 0)
+            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, (int)row.PropStars, Source.Buy, enqueue: true);
+    }
+
+    internal bool OnAdsButtonCheck()
+    {
+        if (_behaviour.NotNull() && _inventoryModule is not null && _buttonAds is { IsCanSkip: true })
+        {
+            _inventoryModule.ResetAdsPurchaseProgress(_behaviour.PropConfig.PropId);
+            OnButtonAdsComplete();
+            return false;
+        }
+        return true;
+    }
+
+    internal void OnAdVideoShowComplete() => _adsPoolRecoveryModule?.WatchAd(AdsPoolTypeValue);
+
+    /// <summary>The adverts are watched: the prop is placed and its stars granted.</summary>
+    internal void OnButtonAdsComplete()
+    {
+        if (_behaviour.IsNull() || _context is null || !_behaviour.ValidatePlace())
+            return;
+        var prop = _behaviour;
+        var row = prop.PropConfig;
+        var stars = (int)row.PropStars;
+        if (stars != 0)
+            _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
+        prop.ApplyPosition(false);
+        _designModeModule?.ResetPreferredPosition();
+        _designModeModule?.RecordPlacement(row.PropId, prop.CombinedTemporaryCoordinates.Coordinates);
+        new PropPurchasedEvent(prop).Launch();
+        if (AnalyticsEvent.StarsReceived.CanSend(row, 1))
+            new AnalyticsEvent.StarsReceived(row, 1, _context, true).Launch();
+    }
+
+    /// <summary>Returns the target to where it was committed; a new prop goes away.</summary>
+    public void ResetBehaviour()
+    {
+        _designModeModule?.ResetChildren();
+        _behaviour?.ResetPosition();
+    }
+
+    internal void OnButtonCancel()
+    {
+        ResetBehaviour();
+        _buildingModule?.Reload();
+        _gameModeChanging?.ChangeMode(GameModeChangingModule.Mode.Live).Forget();
+    }
+
+    internal void OnButtonDuplicate()
+    {
+        if (!_buttonDuplicate.IsValid || _behaviour.IsNull() || TryOpenStore() || !ProcessOk())
+            return;
+        var reference = _behaviour;
+        _designModeModule?.ResetSelection();
+        _propsModule?.CreateAsPending(reference.PropConfig.PropId, reference, DesignModeStateType.Undefined);
+    }
+
+    internal void OnButtonRotate()
+    {
+        if (InputDragUIComponent.IsDragged || _behaviour.IsNull())
+            return;
+        _designModeModule?.RotateSelectedWithChildren();
+    }
+
+    internal void OnButtonInventory()
+    {
+        if (_behaviour.IsNull())
+            return;
+        var prop = _behaviour;
+        if (prop.DesignModeStateType != DesignModeStateType.Inventory)
+            _inventoryModule?.AddProp(prop.PropConfig.PropId);
+        _designModeModule?.ResetSelectedProp();
+        _designModeModule?.ResetChildren();
+        _behaviour = null;
+        prop.Remove();
+        _designModeModule?.ResetSelection();
+        GetCatalogue()?.OnButtonCatalogBack();
+    }
+
+    internal void OnButtonTrySell()
+    {
+        if (_behaviour.IsNull())
+            return;
+        _uiModule?.Show<PropsSellConfirmPopup>(
+            new PropsSellConfirmPopup.PropsSellConfirmPopupArg(_behaviour.PropConfig, OnButtonSell, null)
+        );
+    }
+
+    internal void OnButtonSell()
+    {
+        if (_behaviour.IsNull())
+            return;
+        var prop = _behaviour;
+        var row = prop.PropConfig;
+        if (prop.DesignModeStateType == DesignModeStateType.Inventory)
+            _inventoryModule?.ReduceProp(row.PropId);
+        Sell(row);
+        _designModeModule?.ResetSelectedProp();
+        _designModeModule?.ResetChildren();
+        _behaviour = null;
+        prop.Remove();
+        _designModeModule?.ResetSelection();
+        _designModeModule?.OpenPropsMenuByPropsType(row.PropType, null);
+    }
+
+    private void Sell(PropConfig row)
+    {
+        _currencyModule?.AddAnimated(row.SellItem, row.SellCount, Source.Sell, enqueue: true);
+        var currency = AnalyticsEvent.ToPaymentCurrencyString(row.SellItem);
+        TallyoSafe.Report(analytics =>
+            analytics.ItemExchange(
+                "furniture sell",
+                [new ExchangedItem(row.PropId, 1)],
+                [new ExchangedItem(currency, (uint)Math.Abs(row.SellCount))]
+            )
+        );
+    }
+
+    internal void OnButtonPaint()
+    {
+        if (_paletteWidget is null)
+            return;
+        _paletteTween?.Kill();
+        var palette = _paletteWidget;
+        if (palette.IsShown)
+        {
+            _paletteTween = palette
+                .Transform.TweenScale(0, PaletteSeconds)
+                .WithEase(Ease.InBack)
+                .OnComplete(() => palette.SetShown(false));
+        }
+        else
+        {
+            palette.SetShown(true);
+            palette.UpdateLayouts();
+            palette.Transform.LocalScale = Vector3.Zero;
+            _paletteTween = palette.Transform.TweenScale(1, PaletteSeconds).WithEase(Ease.OutBack);
+        }
+    }
+
+    internal void OnPaintPaletteChangeColor(PropConfig config) => TryReplaceSelectedBehaviourByNew(config, true);
+}

@@ -1,0 +1,296 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Design;
+
+/// <summary>The widget over one room while a material is chosen: tap to choose the room, then buy or cancel.</summary>
+public sealed class RoomManagementWidget : Behaviour
+{
+    public const AdsPoolType AdsPoolTypeValue = AdsPoolType.Props;
+    private const float FocusSeconds = 0.5f;
+
+    [Authored]
+    internal DesignControlButton _buttonOk = null!;
+
+    [Authored]
+    internal DesignControlButton? _buttonCancel;
+
+    /// <summary>Chooses the room while the controls wait for one.</summary>
+    [Authored]
+    internal Button? _buttonSelect;
+
+    [Authored]
+    internal InventoryPriceWidget? _priceWidget;
+
+    [Authored]
+    internal DesignStarsWidget? _starsWidget;
+
+    [Authored]
+    internal AdsPriceWidget? _buttonAds;
+
+    [Authored]
+    internal SceneObject? _containerConfirm;
+
+    [Authored]
+    internal SceneObject? _containerAds;
+
+    [Authored]
+    internal SceneObject? _containerCancel;
+
+    [Authored]
+    internal SceneObject? _containerTutorialHelper;
+
+    [Authored]
+    internal Label? _labelName;
+
+    [Authored]
+    internal RectTransform _rootBounds = null!;
+
+    internal bool _isLocked;
+
+    private RoomBehaviour _roomBehaviour = null!;
+    private RoomsManagementControlWidget _roomsManagementControl = null!;
+    private PropConfig? _propConfig;
+    private InventoryItemId _priceItem;
+    private int _priceValue;
+    private int _rewardStars;
+    private int _itemsCount;
+    private readonly EventObserver<BuffUpdatedEvent> _observerBuff = new();
+    private IClientContext? _context;
+    private AdsPoolRecoveryModule? _adsPoolRecoveryModule;
+    private InventoryModule? _inventoryModule;
+    private CurrencyModule? _currencyModule;
+    private CameraModule? _cameraModule;
+    private DesignModeModule? _designModeModule;
+    private bool _isAdsSubscribed;
+
+    public RoomBehaviour RoomBehaviour => _roomBehaviour;
+    public int PriceValue => _priceValue;
+    public int RewardStars => _rewardStars;
+    public int ItemsCount => _itemsCount;
+    public bool IsConfirming => _propConfig is not null;
+
+    protected override void OnCreate()
+    {
+        _buttonOk.OnClick += OnButtonOk;
+        _buttonCancel?.OnClick += OnButtonCancel;
+        _buttonSelect?.Clicked += OnButtonSelect;
+        if (_buttonAds is not null)
+        {
+            _buttonAds.SetCompleteCallback(OnButtonAdsComplete);
+            _buttonAds.SetVideoShowedCallback(OnAdVideoShowComplete);
+            _buttonAds.SetCheckCallback(OnAdsButtonCheck);
+        }
+        _containerTutorialHelper?.SetActive(false);
+    }
+
+    protected override void OnEnable() => _observerBuff.Subscribe(OnBuffUpdated);
+
+    protected override void OnDisable()
+    {
+        _observerBuff.Unsubscribe();
+        if (_isAdsSubscribed && _adsPoolRecoveryModule is not null)
+            _adsPoolRecoveryModule.OnAdRestored -= OnAdRestored;
+        _isAdsSubscribed = false;
+    }
+
+    public void Setup(IClientContext context, RoomBehaviour room, RoomsManagementControlWidget owner)
+    {
+        (_context, _roomBehaviour, _roomsManagementControl) = (context, room, owner);
+        _adsPoolRecoveryModule = context.Get<AdsPoolRecoveryModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _currencyModule = context.GetGlobal<CurrencyModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _designModeModule = context.Get<DesignModeModule>();
+        _isLocked = room.IsInLockedZone();
+        _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
+        _priceWidget?.SceneObject.SetActive(false);
+        _containerCancel?.SetActive(_designModeModule?.IsCancelDisabled != true);
+        if (!_isAdsSubscribed && _adsPoolRecoveryModule is not null)
+        {
+            _adsPoolRecoveryModule.OnAdRestored += OnAdRestored;
+            _isAdsSubscribed = true;
+        }
+        SetStateSelect();
+        Place();
+    }
+
+    public void SetStateSelect()
+    {
+        _propConfig = null;
+        _containerAds?.SetActive(false);
+        _containerTutorialHelper?.SetActive(false);
+        _containerConfirm?.SetActive(false);
+        _buttonSelect?.SceneObject.SetActive(true);
+    }
+
+    public void SetStateConfirm(MaterialItemAsset? material, PropConfig config)
+    {
+        _itemsCount =
+            config.CategoryType == PropCategoryType.Floors
+                ? _roomBehaviour.GetFloorCellCount()
+                : _roomBehaviour.GetWallCellCount();
+        _propConfig = config;
+        _priceItem = config.PriceItem;
+        _rewardStars = (int)(config.PropStars * _itemsCount);
+        _starsWidget?.Setup(_rewardStars);
+        _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
+        RefreshDiscountedPrice();
+        _cameraModule?.FocusByTime(_roomBehaviour.GetCenter(), FocusSeconds);
+        _buttonSelect?.SceneObject.SetActive(false);
+        _containerConfirm?.SetActive(true);
+        _containerCancel?.SetActive(_designModeModule?.IsCancelDisabled != true);
+        _containerTutorialHelper?.SetActive(_designModeModule?.IsRoomWidgetTutorialHelperEnabled == true);
+        UpdateButtonsState();
+    }
+
+    private void RefreshDiscountedPrice()
+    {
+        if (_propConfig is null || _context is null)
+            return;
+        _priceValue = FurniturePriceHelper.Apply(_context, _priceItem, _propConfig.PriceCount * _itemsCount);
+        _priceWidget?.Setup(_context, _priceItem, _priceValue, null);
+        var adCount = FurniturePriceHelper.Apply(_context, InventoryItemId.TicketAds, _propConfig.AdsCount);
+        _buttonAds?.SetMultipleState(_propConfig.PropId, adCount);
+        _buttonAds?.SetAdWindowState(
+            PropsManagementControlWidget.AdTitleText,
+            PropsManagementControlWidget.AdDescriptionText,
+            _propConfig.PropId,
+            adCount
+        );
+    }
+
+    private void UpdateButtonsState()
+    {
+        if (_propConfig is null)
+            return;
+        var isAds = _propConfig.IsAds;
+        var progress = _inventoryModule?.GetAdsPurchaseProgress(_propConfig.PropId) ?? 0;
+        if (progress < 1 && _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) != true)
+            isAds = false;
+        _containerAds?.SetActive(isAds);
+        _priceWidget?.SceneObject.SetActive(!isAds);
+        _buttonOk.SetShown(!isAds);
+    }
+
+    private void OnBuffUpdated(BuffUpdatedEvent updated)
+    {
+        if (updated.Instance.Type == BuffType.FurnitureDiscount && _propConfig is not null)
+            RefreshDiscountedPrice();
+    }
+
+    private void OnAdRestored(AdsPoolType type)
+    {
+        if (type == AdsPoolTypeValue && _propConfig is not null)
+            UpdateButtonsState();
+    }
+
+    private void OnButtonSelect()
+    {
+        if (_roomsManagementControl.PendingStep == RoomsManagementControlWidget.Step.Select)
+            _roomsManagementControl.SelectRoom(this);
+    }
+
+    internal void OnButtonOk()
+    {
+        if (_propConfig is null || _context is null)
+            return;
+        var row = _propConfig;
+        if (!_context.IsDeveloperHouse())
+        {
+            if (IsEnough())
+            {
+                Buy(_priceValue);
+            }
+            else if (_designModeModule?.IsPartialPurchaseAllowedInTutorial != true)
+            {
+                _context.GetGlobal<ShopModule>()?.OnNotEnough(_priceItem, isForce: false);
+                return;
+            }
+            else
+            {
+                var held = (int)Math.Min(_inventoryModule?.GetItem(_priceItem) ?? 0, _priceValue);
+                if (held > 0)
+                    Buy(held);
+            }
+        }
+        new AnalyticsEvent.PurchaseFurniture(
+            row,
+            _designModeModule?.DesignModeSource ?? Source.Props,
+            _context,
+            new AnalyticsEvent.PurchaseFurniture.FurniturePurchaseInfo(
+                IsAds: false,
+                AdGemsPrice: 0,
+                ItemCount: _itemsCount,
+                PurchaseTrigger: "",
+                RoomId: _roomBehaviour.RoomId
+            )
+        ).Launch();
+        var room = _roomBehaviour;
+        var stars = _rewardStars;
+        var count = _itemsCount;
+        _roomsManagementControl.OnApply(this);
+        new MaterialPurchasedEvent(room, row).Launch();
+        GrantStars(row, stars, count, false);
+    }
+
+    private bool IsEnough() =>
+        _priceWidget is { } widget && widget.InventoryItemId == _priceItem
+            ? widget.IsEnough
+            : _inventoryModule?.IsEnough(_priceItem, _priceValue) != false;
+
+    private void Buy(int amount) => _currencyModule?.AddAnimated(_priceItem, -amount, Source.Buy, enqueue: true);
+
+    private void GrantStars(PropConfig row, int stars, int count, bool isByAds)
+    {
+        if (stars < 1 || _context is null)
+            return;
+        _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
+        new AnalyticsEvent.StarsReceived(row, count, _context, isByAds).Launch();
+    }
+
+    internal bool OnAdsButtonCheck()
+    {
+        if (_propConfig is not null && _inventoryModule is not null && _buttonAds is { IsCanSkip: true })
+        {
+            _inventoryModule.ResetAdsPurchaseProgress(_propConfig.PropId);
+            OnButtonAdsComplete();
+            return false;
+        }
+        return true;
+    }
+
+    internal void OnAdVideoShowComplete() => _adsPoolRecoveryModule?.WatchAd(AdsPoolTypeValue);
+
+    internal void OnButtonAdsComplete()
+    {
+        if (_propConfig is null)
+            return;
+        var (row, stars, count) = (_propConfig, _rewardStars, _itemsCount);
+        _roomsManagementControl.OnApply(this);
+        GrantStars(row, stars, count, true);
+    }
+
+    internal void OnButtonCancel() => _roomsManagementControl.OnCancel(this);
+
+    protected override void OnLateUpdate() => Place();
+
+    // The widget covers the room's top as the camera sees it.
+    private void Place()
+    {
+        if (_roomBehaviour.IsNull() || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
+            return;
+        var (min, max) = _roomBehaviour.GetExactlyAABB();
+        var height = min.Y + Constants.WallHeight;
+        var inset = Constants.WallWidth / 2;
+        var a = camera.WorldToScreenPoint(new Vector3(min.X + inset, height, min.Z + inset));
+        var b = camera.WorldToScreenPoint(new Vector3(max.X - inset, height, max.Z - inset));
+        var low = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var high = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var scale = _rootBounds.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        _rootBounds.Pivot = new Vector2(0.5f, 0.5f);
+        _rootBounds.SizeDelta = (high - low) / scale;
+        var center = (low + high) / 2;
+        var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
+        _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
+    }
+}

@@ -1,0 +1,128 @@
+namespace LittleGables.Game.Design;
+
+/// <summary>What a long press started on.</summary>
+public enum LongTypeDetectResult
+{
+    None = 0,
+    Prop = 1,
+    RoomWall = 2,
+    RoomFloor = 3,
+}
+
+/// <summary>Times a long press and fills its indicator under the finger; one press fires once.</summary>
+public sealed class LongTapHandler
+{
+    private readonly float _delayProp;
+    private readonly float _delayRoom;
+    private readonly float _duration;
+    private readonly Action _completeAction;
+    private readonly Func<double> _now;
+    private double _startedAt;
+    private bool _isTimerRunning;
+    private float _delay;
+
+    // No value: ready for a new press. True: the press is valid. False: it failed or found nothing.
+    private bool? _isFirstTouchValidate = true;
+    private LongTapWidget? _longTapWidget;
+    private UIModule? _uiModule;
+
+    /// <param name="now">The clock in seconds; the frame clock when not given.</param>
+    public LongTapHandler(
+        float delayProp,
+        float delayRoom,
+        float duration,
+        Action completeAction,
+        Func<double>? now = null
+    )
+    {
+        (_delayProp, _delayRoom, _duration, _completeAction) = (delayProp, delayRoom, duration, completeAction);
+        _now = now ?? (() => Time.UnscaledNow);
+        _delay = delayProp;
+        RestartTimer();
+    }
+
+    public bool IsTouched { get; private set; }
+
+    public bool? IsFirstTouchValidate => _isFirstTouchValidate;
+
+    /// <summary>The seconds from the press to its completion.</summary>
+    public float LongTapTime => _delay + _duration;
+
+    public LongTapHandler WithVisualize(UIModule uiModule)
+    {
+        _uiModule = uiModule;
+        return this;
+    }
+
+    private double Elapsed => _isTimerRunning ? _now() - _startedAt : 0;
+
+    private void RestartTimer() => (_startedAt, _isTimerRunning) = (_now(), true);
+
+    public void TryPress(Func<LongTypeDetectResult>? validate)
+    {
+        if (IsTouched || _isFirstTouchValidate.HasValue)
+            return;
+        RestartTimer();
+        IsTouched = true;
+        switch (validate?.Invoke() ?? LongTypeDetectResult.None)
+        {
+            case LongTypeDetectResult.RoomWall or LongTypeDetectResult.RoomFloor:
+                (_isFirstTouchValidate, _delay) = (true, _delayRoom);
+                break;
+            case LongTypeDetectResult.Prop:
+                (_isFirstTouchValidate, _delay) = (true, _delayProp);
+                break;
+            default:
+                _isFirstTouchValidate = false;
+                break;
+        }
+    }
+
+    /// <summary>Runs every frame: shows and fills the indicator, and completes the press when its time is up.</summary>
+    public void TryHandle()
+    {
+        if (!IsTouched || _isFirstTouchValidate == false)
+            return;
+        var elapsed = (float)Elapsed;
+        if (elapsed >= _delay && _uiModule is not null && _longTapWidget is null)
+        {
+            _longTapWidget = _uiModule.IsWindowSpawned<LongTapWidget>() ? _uiModule.GetWindow<LongTapWidget>() : null;
+            _longTapWidget?.StartProcess();
+        }
+        if (_longTapWidget is not null)
+        {
+            var center = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+            var pointer = Input.TouchCount > 0 ? Input.GetTouch(0).Position : center;
+            _longTapWidget.UpdateProcess(GetProgress(elapsed), pointer - center);
+        }
+        if (elapsed >= _delay + _duration)
+        {
+            _completeAction();
+            ReleaseWidget();
+            _isTimerRunning = false;
+            IsTouched = false;
+        }
+    }
+
+    public void SetFailState()
+    {
+        _isFirstTouchValidate = false;
+        ReleaseWidget();
+    }
+
+    public void Reset()
+    {
+        _isTimerRunning = false;
+        ReleaseWidget();
+        IsTouched = false;
+        _isFirstTouchValidate = null;
+    }
+
+    public float GetProgress(float seconds) => Math.Clamp((seconds - _delay) / _duration, 0, 1);
+
+    private void ReleaseWidget()
+    {
+        _longTapWidget?.StopProcess();
+        _longTapWidget = null;
+    }
+}

@@ -1,0 +1,101 @@
+using LittleGables.Engine.Collision;
+
+namespace LittleGables.Game.Design;
+
+/// <summary>Casts touches onto the floor that is shown, for the design tools.</summary>
+public abstract class SelectionBase
+{
+    public const float MaxDistance = 1000f;
+
+    protected readonly RoundContext _context;
+    protected readonly CameraModule? _cameraModule;
+    protected readonly PropsModule? _propsModule;
+    protected readonly UIModule? _uiModule;
+    protected readonly BuildingModule? _buildingModuleBase;
+
+    protected SelectionBase(RoundContext context)
+    {
+        _context = context;
+        _cameraModule = context.Get<CameraModule>();
+        _propsModule = context.Get<PropsModule>();
+        _uiModule = context.Get<UIModule>();
+        _buildingModuleBase = context.Get<BuildingModule>();
+    }
+
+    protected Camera? Camera => _cameraModule?.Camera;
+
+    public abstract void Simulate(float dt);
+
+    public abstract void Reset();
+
+    protected float ViewedFloorHeight => GridTools.GetFloorHeight(_buildingModuleBase?.FloorIndex ?? 0);
+
+    /// <summary>The prop that owns a scene object, looking up through its parents.</summary>
+    public static PropBehaviour? TryFindPropBehaviour(SceneObject? sceneObject)
+    {
+        for (var node = sceneObject?.Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<PropBehaviour>() is { } prop)
+                return prop;
+        }
+        return null;
+    }
+
+    /// <summary>Where the line of sight through a hit meets the floor that is shown.</summary>
+    public Vector3 ProjectOntoViewingFloorPlane(Vector3 rawHit)
+    {
+        var height = ViewedFloorHeight;
+        if (Camera is not { } camera)
+            return rawHit with { Y = height };
+        var origin = camera.Transform.Position;
+        var direction = rawHit - origin;
+        direction = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
+        if (direction.Y < -0.0001f)
+        {
+            var t = (height - origin.Y) / direction.Y;
+            if (t > 0)
+                return origin + direction * t;
+        }
+        return rawHit with { Y = height };
+    }
+
+    /// <summary>The point on the shown floor under a screen position, or zero when the ray meets no ground.</summary>
+    public Vector3 DetectWorldPosition(Vector2 screenPosition)
+    {
+        if (Camera is not { } camera)
+            return Vector3.Zero;
+        var ray = camera.ScreenPointToRay(screenPosition);
+        return Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id))
+            ? ProjectOntoViewingFloorPlane(hit.Point)
+            : Vector3.Zero;
+    }
+
+    /// <summary>The grid cell under the middle of the screen, where a new prop goes by default.</summary>
+    public Vector2Int GetCoordinatesScreenCenter()
+    {
+        if (Camera is { } camera)
+        {
+            var ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+            if (Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id)))
+            {
+                var point = ProjectOntoViewingFloorPlane(hit.Point);
+                var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(point, true, _context.GridSize);
+                if (isInside)
+                    return cell;
+            }
+        }
+        Log.Error("center detect error");
+        return Vector2Int.Zero;
+    }
+
+    protected bool TryGetCell(Vector3 point, out Vector2Int cell)
+    {
+        var (isInside, found) = GridTools.ConvertWorldPositionToCoordinates(
+            ProjectOntoViewingFloorPlane(point),
+            true,
+            _context.GridSize
+        );
+        cell = found;
+        return isInside;
+    }
+}
