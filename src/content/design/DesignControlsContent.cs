@@ -167,8 +167,8 @@ internal static class DesignControlsContent
         var content = Ui.Column(swatch).Gap(10).Named("colours");
         var node = Skin.Face("palette", SkinArt.Panel(40))
             .Colored(Color.White.WithAlpha(0.92f))
-            .Pad(new Padding(14, 14, 14, 14))
             .AsColumn()
+            .Pad(new Padding(14, 14, 14, 14))
             .With(content)
             .Add(out ToggleGroup group)
             .Add(out palette);

@@ -78,7 +78,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     public bool IsAnyPropSelected => GetInterfaceOrNull()?.IsInterfaceActive ?? false;
 
-    /// <summary>Whether the player can open design mode.</summary>
+    /// <summary>Whether the player can open design mode; the live layer shows the way in once the tutorial allows it.</summary>
     public bool IsAvailable => _roundTutorialModule?.CanShowDesign ?? true;
 
     public void Setup(IClientContext context)

@@ -57,8 +57,8 @@ public sealed class LiveModePlaythrough
         // Later features stay out of sight for a player who has not reached them.
         Assert.False(hud._mapButtonWidget._button.SceneObject.ActiveInHierarchy);
         Assert.False(hud._shopWidget.SceneObject.ActiveInHierarchy);
-        // Design mode cannot open yet: its way in would leave the screen bare.
-        Assert.False(hud._designWidget.SceneObject.ActiveInHierarchy);
+        // A player past the welcome can furnish the house.
+        Assert.True(hud._designWidget.SceneObject.ActiveInHierarchy);
 
         var building = round.Get<BuildingModule>();
         var wasWallVisible = building.IsWallVisible;
