@@ -11,7 +11,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 {
     private const float FocusSeconds = 0.5f;
 
-    private RoundContext _context = null!;
+    private RoundContext? _context;
     private bool _isDevelopment;
     private CameraModule? _cameraModule;
     private GridModule? _gridModule;
@@ -83,8 +83,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     public void Setup(IClientContext context)
     {
-        _context = (RoundContext)context;
-        _isDevelopment = context.IsDevelopment();
+        _context = context as RoundContext;
+        _isDevelopment = context.GetGlobal<EnvironmentProvider>()?.BuildEnvironment == BuildEnvironment.Development;
         _cameraModule = context.Get<CameraModule>();
         _gridModule = context.Get<GridModule>();
         _uiModule = context.Get<UIModule>();
@@ -100,6 +100,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     public async Task Load()
     {
+        // The tools and their controls live in a house; a context without one only keeps the mode's state.
+        if (_context is null)
+            return;
         _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
         CreateGroundPlane();
         _selectionTool = new DesignSelectionTool(_context);
@@ -123,9 +126,11 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     // Taps, drags and long presses find the floor through a wide flat collider under the whole grid; the ray's point
     // on it is then carried up to the floor that is shown.
+    private Vector2Int GridSize => _context?.GridSize ?? RoundSettingsAsset.DefaultSize;
+
     private void CreateGroundPlane()
     {
-        var grid = _context.GridSize;
+        var grid = GridSize;
         const float margin = 200f;
         const float thickness = 0.02f;
         _groundPlane = new SceneObject("design_ground") { Layer = LayersConfig.Zero.Id };
@@ -290,7 +295,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         IReadOnlyList<string>? propIds
     )
     {
-        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates(worldPosition, true, _context.GridSize);
+        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates(worldPosition, true, GridSize);
         var room = _roomsModule?.GetRoomByCoordinateInRoom(cell, _buildingModule?.FloorIndex ?? 0);
         EnsureDesignMode();
         DesignModeSource = source;
@@ -568,7 +573,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
                 to.Y + (position.Y - from.Y),
                 to.Z - (position.X - from.X)
             );
-            var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(target, true, _context.GridSize);
+            var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(target, true, GridSize);
             if (!isInside)
                 continue;
             child.RotateTemporarilySilent();
@@ -635,7 +640,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         var current = _selectedProp.CombinedTemporaryCoordinates;
         if (target == current.Coordinates)
             return;
-        if (!GridTools.IsCoordinatesFit(current with { Coordinates = target }, _context.GridSize))
+        if (!GridTools.IsCoordinatesFit(current with { Coordinates = target }, GridSize))
             return;
         MoveChildrenSilently(target);
         _selectedProp.PlaceTemporarily(target);
