@@ -131,4 +131,33 @@ public sealed class FirstRunPlaythrough
         Assert.True(File.Exists(avatar), "the portrait outlives the restart");
         game.Shot("first-run/10-back-again");
     }
+
+    [Fact]
+    public void A_first_character_who_cannot_walk_in_is_put_inside_and_the_story_opens_all_the_same()
+    {
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("found no way into the house");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        Enter(game);
+        game.Window<CustomizationWindow>();
+        game.Tap<CustomizationWindow>("next");
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        var round = Enter(game);
+        var characters = round.Get<CharacterModule>();
+        game.Until(() => characters.ActiveCharacter is not null);
+        // Something keeps her from walking, as furniture across the path would.
+        using var held = characters.ActiveCharacter!.NavigationBehaviour!.SetMoveLock();
+
+        game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 60);
+        var chapter = game.Window<ChapterWindow>();
+        var inHouse = round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+        var position = characters.ActiveCharacter.Position;
+        Assert.True(Vector3.Distance(position with { Y = 0 }, inHouse with { Y = 0 }) < 0.5f, $"{position}");
+        Assert.True(chapter.IsShowing());
+    }
 }
