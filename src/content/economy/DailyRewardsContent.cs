@@ -91,7 +91,8 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                 var chests = Enumerable.Range(0, ChestCells).Select(_ => Chest()).ToArray();
                 var track = Skin.Bar(out var fill, Tone.Gold, 36).Width(BarWidth).Pin(Alignment.Center);
                 track.Add(out Slider bar);
-                (bar.Fill, bar.Interactable) = (fill.RectTransform, false);
+                // Shown, never dragged: without a transition the disabled tint would fade the track.
+                (bar.Fill, bar.Interactable, bar.Transition) = (fill.RectTransform, false, Transition.None);
                 widget._slider = bar;
                 var container = Ui.Box(track).With(chests).Size(BarWidth, ChestSize + 40);
                 widget._container = container.Rect;
