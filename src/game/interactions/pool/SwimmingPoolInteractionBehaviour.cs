@@ -43,7 +43,11 @@ public class SwimmingPoolInteractionBehaviour : RoomObjectInteractiveBehaviour
         public Transform? FinishTransform;
     }
 
-    protected override void OnStart() => _ = LoadAnimations();
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _ = LoadAnimations();
+    }
 
     private async Task LoadAnimations()
     {
