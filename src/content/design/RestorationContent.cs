@@ -145,10 +145,16 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
     private static SceneObject Presentation() =>
         Skin.Overlay<NewHousePresentationWidget>(window =>
                 [
-                    Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Top, 0, -120),
-                    Ui.Box(Skin.Outlined(out window._title, 96).Pin(Alignment.Center))
+                    Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Center, 0, 60),
+                    Ui.Box(
+                            Skin.Outlined(out window._title, 92)
+                                .Set<Label>(title =>
+                                    (title.Wraps, title.MinFontSize, title.Alignment) = (true, 56, Alignment.Center)
+                                )
+                                .Fill()
+                        )
                         .Named("title")
-                        .Size(1000, 240)
+                        .Size(900, 240)
                         .Bind(out window._titleContainer)
                         .Pin(Alignment.Center, 0, 120),
                 ]

@@ -121,7 +121,7 @@ public sealed class RestorationPlaythrough
         game.Until(() => game.Shows<NewHousePresentationWidget>(), limitSeconds: 20);
         var title = game.Window<NewHousePresentationWidget>();
         Assert.Equal("Bathroom restored!", title.Title);
-        game.Wait(1);
+        game.Wait(0.6);
         game.Shot("restoration/7-room-finished");
 
         game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10);
