@@ -38,22 +38,25 @@ public sealed class RestorationPlaythrough
         game.Wait(1);
         game.Shot("restoration/1-bathroom-stickers");
 
-        // A tapped wall sticker is armed; the wall it asked for reports it once the room is repainted.
+        // A tapped wall sticker opens design mode on the room's walls; the wall bought there reports the sticker.
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
         game.Tap(renovation.TargetWall!.Hud!.Button);
         var bathroom = room.ReferenceRoom!;
-        Paint(bathroom, wall: "wall_meadow");
-        game.Wait(1);
+        Renew(game, bathroom, "wall_meadow");
         Assert.Equal([PropType.Wall], stickers);
         Assert.Null(renovation.TargetWall);
         game.Until(() => Bar.Progress > 0.37f, limitSeconds: 5);
         game.Shot("restoration/2-wall-renewed");
 
         // The new floor finishes the stage: the character cheers in the room and the reward window opens.
-        var coins = Coins;
-        Paint(bathroom, floor: "floor_oak");
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bathroom, "floor_oak");
         game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 20);
         var reward = game.Window<RestorationRewardWindow>();
         game.Until(() => reward.IsClosable);
+        var coins = Coins;
         game.Shot("restoration/3-stage-reward");
         game.Tap(reward._closeButton);
         game.Until(() => !game.Shows<RestorationRewardWindow>());
@@ -157,6 +160,22 @@ public sealed class RestorationPlaythrough
     private static RestorationData Profile => Round.GetGlobal<ProfileModule>().Restoration;
 
     private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+
+    // The catalogue's tap on the material, then the room's buy button; a sticker's room is chosen already.
+    private static void Renew(Play game, RoomBehaviour room, string material)
+    {
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!);
+        game.Wait(0.5);
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        var widget = controls.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
+        Assert.True(widget.IsConfirming);
+        // The catalogue's placeholder still covers the house, so its buy button is pressed directly.
+        widget._buttonOk.Button.Click();
+        game.Until(() => !design.IsEnabled.CurrentValue);
+        game.Wait(1);
+    }
 
     // As the design mode's room controls do: the description first, then the view.
     private static void Paint(RoomBehaviour room, string? wall = null, string? floor = null)
