@@ -17,13 +17,13 @@ internal static class PoolProps
     /// <summary>Water thrown up and falling back where the jumper goes in.</summary>
     private static readonly ParticleSettings Splash = new()
     {
-        Duration = 0.2f,
-        Bursts = [new Burst(46)],
+        Duration = 0.3f,
+        Bursts = [new Burst(60), new Burst(30, 0.12f)],
         Shape = EmitterShape.Ring,
-        SpreadDegrees = 22,
-        LifeSeconds = (0.55f, 0.9f),
-        Speed = (1.8f, 3.2f),
-        Size = (0.06f, 0.13f),
+        SpreadDegrees = 26,
+        LifeSeconds = (0.6f, 1f),
+        Speed = (2f, 3.6f),
+        Size = (0.09f, 0.2f),
         Colors = Spray,
         Acceleration = new Vector3(0, -7.5f, 0),
         SizeOverLife = Curve.Linear((0, 1), (1, 0.4f)),
