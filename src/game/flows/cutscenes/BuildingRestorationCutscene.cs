@@ -147,6 +147,12 @@ public sealed class BuildingRestorationCutscene : ICutscene
         {
             return;
         }
+        catch (Exception exception)
+        {
+            // A scene that breaks must not keep the family and the interface locked: the reward is still recorded.
+            Log.Exception(exception);
+            _uiModule.SwitchManualBlocker(false);
+        }
         Complete();
     }
 
