@@ -29,7 +29,8 @@ public sealed class CharacterMiniAvatar : Behaviour
         Reset();
         var slot = Get(characterData.Description);
         slot.Texture = characterData.LoadAvatar().Texture;
-        slot.SetActive(true);
+        // A character whose portrait was never taken shows its empty frame, not a blank white picture.
+        slot.SetActive(slot.Texture is not null);
     }
 
     /// <summary>The portrait of a preset: rendered now, or taken from the cache as soon as it is there.</summary>
