@@ -15,14 +15,24 @@ internal sealed class DesignContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue")];
 
+    // A board along the bottom of the screen, so the house above it stays in reach of the design tools.
     private static SceneObject DesignMode() =>
-        Skin.Dialog<DesignModeInterface>(window =>
-                Ui.Column(
-                        Skin.Title("[ui_design_mode_title]"),
-                        Skin.Close(out window._buttonClose),
-                        Ui.Icon(Icons.Furnish, 260)
-                    )
-                    .Gap(28)
+        Skin.Overlay<DesignModeInterface>(window =>
+                [
+                    Skin.Panel(
+                            Ui.Row(
+                                    Ui.Icon(Icons.Furnish, 96),
+                                    Skin.Heading("[ui_design_mode_title]"),
+                                    Ui.Spring(),
+                                    Skin.RoundButton(out window._buttonClose, Tone.Alert, Icons.Close, 112)
+                                        .Named("close")
+                                )
+                                .Gap(20)
+                                .Wide()
+                        )
+                        .Named("catalogue")
+                        .Span(Alignment.Bottom, 24, 24),
+                ]
             )
-            .ClosedByDimmer();
+            .NotAnimated();
 }

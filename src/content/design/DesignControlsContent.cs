@@ -18,7 +18,7 @@ internal static class DesignControlsContent
                     PropControls(out window._propsManagementControl),
                     Skin.RoundButton(out Button back, Tone.Sky, Icons.Left, 124)
                         .Named("props_back")
-                        .Pin(Alignment.TopLeft, 36, -236)
+                        .Pin(Alignment.TopLeft, 36, 236)
                         .Set<ExtendedButton>(_ => window._buttonPropsBack = back),
                 ]
             )
@@ -185,12 +185,12 @@ internal static class DesignControlsContent
         widget._template = rooms.Transform.Children[0].SceneObject.GetComponent<RoomManagementWidget>()!;
         var hint = Skin.Ribbon("[ui_design_room_select_hint]", Tone.Sky)
             .Named("hint")
-            .Pin(Alignment.Top, 0, -250)
+            .Pin(Alignment.Top, 0, 560)
             .Bind(out SceneObject hintNode);
         widget._infoLabelContainer = hintNode;
         var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, 124)
             .Named("close")
-            .Pin(Alignment.TopRight, -36, -236);
+            .Pin(Alignment.TopRight, 36, 236);
         widget._buttonClose = closeButton;
         return node.With(rooms, hint, close);
     }
@@ -199,7 +199,10 @@ internal static class DesignControlsContent
     {
         var node = Ui.Node("room").Fill().Add(out RoomManagementWidget widget);
 
-        var frame = Skin.Face("select", SkinArt.Hollow(28, Color.White.WithAlpha(0.18f), Color.White.WithAlpha(0.9f)))
+        // A light veil over the room that the player taps to choose it.
+        var frame = Ui.Picture(SkinArt.Flat(28))
+            .Named("select")
+            .Colored(Color.White.WithAlpha(0.22f))
             .Fill()
             .Pressable(out Button select);
         widget._buttonSelect = select;

@@ -245,6 +245,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var isGroup = row.GroupId is { Length: > 0 };
 
         _starsWidget?.Setup((int)row.PropStars);
+        _starsWidget?.SceneObject.SetActive((int)row.PropStars > 0);
         _decorationMoveArrow?.SetActive(isGroup);
         _decorationMoveContainer?.SetActive(!isGroup);
         _buttonRotate.Transform.LocalPosition = isGroup ? _rotateButtonPosition : _paintButtonPosition;

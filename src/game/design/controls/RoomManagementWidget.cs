@@ -61,6 +61,7 @@ public sealed class RoomManagementWidget : Behaviour
     private CurrencyModule? _currencyModule;
     private CameraModule? _cameraModule;
     private DesignModeModule? _designModeModule;
+    private BuildingModule? _buildingModule;
     private bool _isAdsSubscribed;
 
     public RoomBehaviour RoomBehaviour => _roomBehaviour;
@@ -101,6 +102,7 @@ public sealed class RoomManagementWidget : Behaviour
         _currencyModule = context.GetGlobal<CurrencyModule>();
         _cameraModule = context.Get<CameraModule>();
         _designModeModule = context.Get<DesignModeModule>();
+        _buildingModule = context.Get<BuildingModule>();
         _isLocked = room.IsInLockedZone();
         _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
         _priceWidget?.SceneObject.SetActive(false);
@@ -279,6 +281,11 @@ public sealed class RoomManagementWidget : Behaviour
     {
         if (_roomBehaviour.IsNull() || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
             return;
+        // Only the rooms of the floor on show can be chosen.
+        var isShownFloor =
+            _buildingModule is null || _roomBehaviour.Description.FloorIndex == _buildingModule.FloorIndex;
+        if (_rootBounds.SceneObject.ActiveSelf != isShownFloor)
+            _rootBounds.SceneObject.SetActive(isShownFloor);
         var (min, max) = _roomBehaviour.GetExactlyAABB();
         var height = min.Y + Constants.WallHeight;
         var inset = Constants.WallWidth / 2;

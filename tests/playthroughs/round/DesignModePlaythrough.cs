@@ -1,0 +1,294 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class DesignModePlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static DesignModeModule Design => Round.Get<DesignModeModule>();
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+    private static int Coins => Inventory.GetItem(InventoryItemId.CurrencyCoins);
+
+    private static PropsManagementControlWidget Controls =>
+        Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+
+    private static void Enter(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
+        game.Wait(1);
+    }
+
+    private static RoomBehaviour Room(string id) => Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == id);
+
+    // A prop of the room that stands on the floor by itself and can be moved.
+    private static PropBehaviour MovableIn(RoomBehaviour room) =>
+        Round
+            .Get<PropsModule>()
+            .Props.Where(prop =>
+                prop.IsSelectable
+                && prop.Layer == PropLayer.Full
+                && prop.IsInRoom(room)
+                && Design.PropSelectionValidate(prop)
+                && prop.OccupiedCellCount <= 2
+            )
+            .OrderBy(prop => prop.OccupiedCellCount)
+            .First();
+
+    private static Vector3 Middle(PropBehaviour prop) => prop.Transform.Position + new Vector3(0, 0.35f, 0);
+
+    private static Vector3 CellCentre(Vector2Int cell) => GridTools.ConvertToWorldPosition(cell, 0);
+
+    /// <summary>
+    /// With the pointer alone: a long press lifts a chair into design mode, a drag from its handle moves it over free
+    /// and taken cells, the turn button turns it and OK puts it down; a prop picked from the catalogue is cancelled at no
+    /// cost, then bought once; with too few coins OK places nothing; a placed prop goes to storage and another is sold.
+    /// </summary>
+    [Fact]
+    public void Props_are_lifted_dragged_turned_placed_bought_stored_and_sold_with_the_pointer()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var living = Room("living_room");
+        var camera = Round.Get<CameraModule>().CameraBehaviour!;
+        camera.FocusImmediately(living.GetCenter());
+        game.Wait(0.5);
+        var prop = MovableIn(living);
+        var start = prop.Description.Coordinates;
+
+        game.Hold(game.Reach(Middle(prop)), 0.7);
+        game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
+        game.Wait(0.6);
+        game.Shot("design/1-selected");
+
+        // A free cell of the room two steps away, and a cell under another prop.
+        var free = living
+            .GetRoomCellSortingByDistance(start)
+            .First(cell =>
+                Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y) >= 2
+                && Round
+                    .Get<MarkupModule>()
+                    .IsValidPosition(prop.CombinedTemporaryCoordinates with { Coordinates = cell }, prop.Layer)
+            );
+        var handle = Targets.PixelOf(prop.Transform.Position);
+        game.Host.Press(handle);
+        game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + (prop.Transform.Position - CellCentre(start))), 20);
+        game.Wait(0.3);
+        Assert.True(prop.IsMoving);
+        Assert.NotEqual(start, prop.CombinedTemporaryCoordinates.Coordinates);
+        Assert.True(prop.IsPositionValid);
+        game.Shot("design/2-dragged-valid");
+
+        var other = Round
+            .Get<PropsModule>()
+            .Props.First(candidate =>
+                candidate != prop && candidate.Layer == PropLayer.Full && candidate.IsInRoom(living)
+            );
+        var offset = prop.Transform.Position - CellCentre(prop.CombinedTemporaryCoordinates.Coordinates);
+        game.Host.MoveTo(Targets.PixelOf(CellCentre(other.Description.Coordinates) + offset), 20);
+        game.Wait(0.3);
+        Assert.False(prop.IsPositionValid);
+        game.Shot("design/3-dragged-invalid");
+        game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + offset), 20);
+        game.Host.Release();
+        game.Wait(0.3);
+        Assert.True(prop.IsPositionValid);
+
+        var rotation = prop.CombinedTemporaryCoordinates.Rotation;
+        game.Tap(Controls._buttonRotate);
+        Assert.NotEqual(rotation, prop.CombinedTemporaryCoordinates.Rotation);
+        if (!prop.IsPositionValid)
+        {
+            for (var turn = 0; turn < 3 && !prop.IsPositionValid; turn++)
+                game.Tap(Controls._buttonRotate);
+        }
+        var coins = Coins;
+        var placedAt = prop.CombinedTemporaryCoordinates;
+        game.Tap(Controls._buttonOk);
+        game.Wait(0.5);
+        Assert.Null(Design.SelectedProp);
+        Assert.Equal(
+            (placedAt.Coordinates, placedAt.Rotation),
+            (prop.Description.Coordinates, prop.Description.Rotation)
+        );
+        Assert.Equal(coins, Coins);
+        game.Shot("design/4-placed");
+
+        // A pick from the catalogue: cancelling it costs nothing and leaves design mode.
+        var row = Round
+            .GetConfigStorage<PropConfigStorage>()
+            .Data.Values.First(candidate =>
+                candidate
+                    is { IsInCatalog: true, IsAds: false, PriceItem: InventoryItemId.CurrencyCoins, PriceCount: > 0 }
+                && PropsRegistry.Instance.GetCachedAsset(candidate.PropId)
+                    is PropItemAsset { RepresentationInfo: { Layer: PropLayer.Full, Size: { X: 1, Y: 1 } } }
+                && candidate.CategoryType == PropCategoryType.Decorations
+            );
+        Inventory.AddItem(InventoryItemId.CurrencyCoins, row.PriceCount * 3, Source.Shop, forceSave: true, null);
+        game.Step();
+        coins = Coins;
+        var propsBefore = Round.Get<PropsModule>().Props.Count;
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new prop");
+        game.Wait(0.6);
+        game.Shot("design/5-new-prop");
+        game.Tap(Controls._buttonCancel);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "cancel returns to live mode");
+        Assert.Equal(propsBefore, Round.Get<PropsModule>().Props.Count);
+        Assert.Equal(coins, Coins);
+
+        // Bought: charged once, and the prop stays.
+        var purchased = new List<PropBehaviour>();
+        using var observer = new EventObserver<PropPurchasedEvent>(bought => purchased.Add(bought.Behaviour));
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new prop");
+        var bought = Design.SelectedProp!;
+        game.Wait(0.6);
+        SnapToValid(bought);
+        game.Wait(0.8);
+        game.Tap(Controls._buttonOk);
+        game.Wait(1.5);
+        Assert.Equal([bought], purchased);
+        Assert.False(bought.IsPending);
+        Assert.Equal(coins - row.PriceCount, Coins);
+        Assert.Equal(propsBefore + 1, Round.Get<PropsModule>().Props.Count);
+
+        // Too few coins: nothing placed, nothing taken.
+        Inventory.AddItem(InventoryItemId.CurrencyCoins, -Coins, Source.Shop, forceSave: true, null);
+        game.Step();
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new prop");
+        var unpaid = Design.SelectedProp!;
+        SnapToValid(unpaid);
+        game.Wait(0.8);
+        game.Tap(Controls._buttonOk);
+        game.Wait(0.5);
+        Assert.True(unpaid.IsPending);
+        Assert.Equal(0, Coins);
+        Assert.Single(purchased);
+        game.Shot("design/6-too-few-coins");
+        game.Tap(Controls._buttonCancel);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "cancel returns to live mode");
+
+        // Stored: it leaves the house for the inventory.
+        var stored = bought.Description.PropId;
+        var held = Inventory.GetPropAmount(stored);
+        camera.FocusImmediately(bought.Transform.Position);
+        game.Wait(0.5);
+        game.Hold(game.Reach(Middle(bought)), 0.7);
+        game.Until(() => Design.SelectedProp == bought, 3, "the long press selects the bought prop");
+        game.Wait(0.5);
+        game.Tap(Controls._buttonInventory);
+        game.Wait(0.5);
+        Assert.Equal(held + 1, Inventory.GetPropAmount(stored));
+        Assert.DoesNotContain(bought, Round.Get<PropsModule>().Props);
+
+        // Sold: the sell price is paid after the confirmation.
+        var sold = MovableIn(living);
+        var sellRow = sold.PropConfig;
+        coins = Coins;
+        camera.FocusImmediately(sold.Transform.Position);
+        game.Wait(0.5);
+        game.Hold(game.Reach(Middle(sold)), 0.7);
+        game.Until(() => Design.SelectedProp == sold, 3, "the long press selects the prop to sell");
+        game.Wait(0.5);
+        game.Shot("design/7-placed-controls");
+        game.Tap(Controls._buttonSell);
+        game.Until(() => game.Shows<PropsSellConfirmPopup>(), 3, "the sale asks first");
+        game.Tap<PropsSellConfirmPopup>("confirm");
+        game.Until(() => Coins == coins + sellRow.SellCount, 5, "the sell price flies to the counter");
+        Assert.DoesNotContain(sold, Round.Get<PropsModule>().Props);
+    }
+
+    // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
+    private static void SnapToValid(PropBehaviour prop)
+    {
+        if (prop.ValidatePlace())
+            return;
+        var markup = Round.Get<MarkupModule>();
+        if (markup.FindNearestValidCoordinates(prop, true) is { } nearest)
+            prop.PlaceTemporarily(nearest.Coordinates);
+        Assert.True(prop.ValidatePlace(), $"{prop.Description.PropId} finds no place near the screen's middle");
+    }
+
+    /// <summary>
+    /// A long press on a room's floor opens the floor materials for that room; the picked floor is previewed and bought
+    /// for the room's cells. A wall material is then chosen by tapping a room, and bought for its walls.
+    /// </summary>
+    [Fact]
+    public void A_floor_and_a_wall_are_painted_for_the_price_of_their_cells()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var living = Room("living_room");
+        var camera = Round.Get<CameraModule>().CameraBehaviour!;
+        camera.FocusImmediately(living.GetCenter());
+        game.Wait(0.5);
+        var table = Round.GetConfigStorage<PropConfigStorage>();
+        var floor = table.GetConfig("floor_oak")!;
+        var wall = table.GetConfig("wall_meadow")!;
+        Inventory.AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        game.Step();
+
+        var spot = living
+            .GetRoomCellSortingByDistance(new Vector2(living.GetCenter().X, living.GetCenter().Z))
+            .First(cell =>
+                !Round
+                    .Get<PropsModule>()
+                    .Props.Any(prop => prop.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(cell))
+            );
+        game.Hold(game.Reach(CellCentre(spot)), 0.8);
+        game.Until(
+            () => Design.IsEnabled.CurrentValue && Design.PreferredRoom == living,
+            3,
+            "the press opens the floors"
+        );
+        Design.PropSelectionAttempt(floor);
+        var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        game.Until(() => rooms.PendingRoom == living, 3, "the preferred room is chosen at once");
+        game.Wait(0.6);
+        game.Shot("design/8-floor-preview");
+
+        var widget = rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living);
+        var coins = Coins;
+        var cells = living.GetFloorCellCount();
+        game.Tap(widget._buttonOk);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "buying the floor leaves design mode");
+        Assert.Equal("floor_oak", living.Description.FloorStyle);
+        Assert.Equal(coins - floor.PriceCount * cells, Coins);
+
+        Design.OpenMaterialMenuForRoom(PropType.Wall, null, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Design.SetCategoryType(PropCategoryType.InteriorWalls);
+        Design.PropSelectionAttempt(wall);
+        game.Until(() => rooms.IsActive, 3, "the wall waits for a room");
+        game.Wait(0.6);
+        game.Shot("design/9-choose-room");
+        game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living)._buttonSelect!);
+        game.Until(() => rooms.PendingRoom == living, 3, "the tapped room is chosen");
+        game.Wait(0.6);
+        game.Shot("design/10-wall-preview");
+        coins = Coins;
+        game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living)._buttonOk);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "buying the wall leaves design mode");
+        Assert.Equal("wall_meadow", living.Description.InsideWall);
+        Assert.Equal(coins - wall.PriceCount * living.GetWallCellCount(), Coins);
+        camera.FocusImmediately(living.GetCenter());
+        game.Wait(0.8);
+        game.Shot("design/11-painted");
+    }
+}
