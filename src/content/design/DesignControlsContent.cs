@@ -94,6 +94,7 @@ internal static class DesignControlsContent
             .CenterOn(Alignment.Center, -Reach, -Reach - 92)
             .Bind(out SceneObject sellContainer);
         widget._sellWidget = sellWidget;
+        sellWidget._isIgnoreEnough = true;
         var ads = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small)
             .Named("ads")
             .CenterOn(Alignment.Center, Reach, -Reach)
@@ -149,7 +150,12 @@ internal static class DesignControlsContent
         var swatch = Ui.Node("colour")
             .Size(72)
             .With(
-                Ui.Picture(SkinArt.Disc()).Named("background").Size(60).CenterOn(Alignment.Center).Bind(out Image face),
+                Ui.Picture(SkinArt.Disc())
+                    .Named("edge")
+                    .Colored(SkinColors.WellEdge)
+                    .Size(64)
+                    .CenterOn(Alignment.Center),
+                Ui.Picture(SkinArt.Disc()).Named("background").Size(56).CenterOn(Alignment.Center).Bind(out Image face),
                 Ui.Picture(SkinArt.Ring(72, 6))
                     .Named("selected")
                     .Colored(Color.White)
