@@ -158,7 +158,7 @@ internal static class DesignControlsContent
                 Ui.Picture(SkinArt.Disc()).Named("background").Size(56).CenterOn(Alignment.Center).Bind(out Image face),
                 Ui.Picture(SkinArt.Ring(72, 6))
                     .Named("selected")
-                    .Colored(Color.White)
+                    .Colored(SkinColors.Edge)
                     .Size(72)
                     .CenterOn(Alignment.Center)
                     .Hidden()
