@@ -7,8 +7,8 @@ namespace LittleGables.Content.Props;
 
 /// <summary>
 /// The interactive side of a pool: the lane at its steps, where a character swims lengths or swims over to the bar in
-/// the water, and the place in front of its rim where a character jumps in, with the splash, the rings on the water and
-/// the drips of climbing out.
+/// the water; the place in front of its rim where a character jumps in, with the splash, the rings on the water and the
+/// drips of climbing out; and a place on the rim to sit with the legs in the water.
 /// </summary>
 internal static class PoolProps
 {
@@ -144,6 +144,15 @@ internal static class PoolProps
             point.ExitEffect = Effect(exitAt, "drips", Drips, flat: false, new Vector3(0.35f, 0.3f, 0.1f));
         });
         pool._interactionInfoBehaviours.AddRange([swim, bar, jump]);
+        if (Find(model, Places.Sit) is { } sitSpot)
+        {
+            var sit = sitSpot.SceneObject.AddComponent<InteractionProcessBehaviour>(point =>
+            {
+                (point.InteractionType, point._targetTransform) = (InteractionType.SitInPool, sitSpot);
+                point._interactionStates = Stages(PersonClips.PoolSit);
+            });
+            pool._interactionInfoBehaviours.Add(sit);
+        }
     }
 
     /// <summary>A character's own effects in the water, at the surface over its feet: the wake of its strokes, and rings.</summary>

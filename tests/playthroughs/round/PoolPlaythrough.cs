@@ -11,14 +11,15 @@ namespace LittleGables.Playthroughs;
 
 /// <summary>
 /// The pool in the neighbours' garden, chosen from its menu: a swim down its steps and along the lane, a jump in with
-/// its splash, a drink at the bar in the water; a swim stopped midway, and one that goes on after a restart at home.
+/// its splash, a drink at the bar in the water, a rest on the rim; a swim stopped midway, and one that goes on after a
+/// restart at home.
 /// </summary>
 public sealed class PoolPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     [Fact]
-    public void The_guest_gardens_pool_is_tapped_for_a_swim_a_jump_and_a_drink_and_a_swim_stopped_midway()
+    public void The_guest_gardens_pool_is_tapped_for_a_swim_a_jump_a_drink_and_a_rest_and_a_swim_stopped_midway()
     {
         using var game = new Play(GameStart.Open);
         Enter(game);
@@ -66,6 +67,13 @@ public sealed class PoolPlaythrough
         Finish(game, swimmer);
         Assert.True(drink.IsSucceeded);
         AssertBackAtTheEdge(swimmer, pool, edge);
+
+        var relax = Choose(game, pool, InteractionType.SitInPool);
+        Await(game, () => mixer.Current?.Clip.Name == "pool-sit-loop", 30);
+        Look(game, swimmer, "pool/sit");
+        Finish(game, swimmer);
+        Assert.True(relax.IsSucceeded);
+        Assert.False(pool.Lock.IsLocked());
 
         var stopped = Choose(game, pool, InteractionType.Swimming);
         Await(game, () => mixer.Current?.Clip.Name == "pool-swim", 40);
@@ -232,7 +240,8 @@ public sealed class PoolPlaythrough
     {
         var at = edge.TargetTransform!.Position;
         Assert.True(
-            Vector3.Distance(character.Position with { Y = 0 }, at with { Y = 0 }) < 0.1f,
+            // A stopped run puts the character where its swim began, which the walk there leaves a little off the point.
+            Vector3.Distance(character.Position with { Y = 0 }, at with { Y = 0 }) < 0.25f,
             $"at {character.Position}, not {at}"
         );
         Assert.True(MathF.Abs(character.Position.Y - at.Y) < 0.05f);

@@ -287,6 +287,7 @@ internal sealed class Garden : IFurniture
         public const string BarLane = "pool bar lane";
         public const string Bar = "pool bar";
         public const string Jump = "pool jump";
+        public const string Sit = "pool sit";
         public const string Splash = "pool splash";
         public const string Exit = "pool exit";
     }
@@ -334,6 +335,7 @@ internal sealed class Garden : IFurniture
             .Point(PoolPlaces.BarLane, (1.2f, 0, 0.35f))
             .Point(PoolPlaces.Bar, (1.2f, 0, 0.66f))
             .Point(PoolPlaces.Jump, (0.55f, 0, rimFront - PersonClips.PoolJumpRimMetres))
+            .Point(PoolPlaces.Sit, (1.4f, 0, rimFront - PersonClips.PoolJumpRimMetres))
             .Point(
                 PoolPlaces.Splash,
                 (

@@ -93,6 +93,30 @@ public static partial class PersonClips
                 .Blinking(2.5f)
         );
 
+    /// <summary>Up onto the pool's rim, sitting on it with the legs in the water, kicking them lazily, and back down.</summary>
+    public static ClipSet PoolSit =>
+        field ??= new(
+            ClipBuilder
+                .Once("pool-sit-in", 1.6f)
+                .Key(0, AtEase)
+                .Key(0.35f, Crouch(0.6f).Turn(RightArm, x: -30).Turn(LeftArm, x: -30), Ease.OutSine)
+                .Key(0.75f, OnRim(0).Turn(RightThigh, x: -50).Turn(RightShin, x: 60), Ease.InOutSine)
+                .Key(1.05f, OnRim(0.7f).Turn(Spine, x: 20), Ease.InOutSine)
+                .Key(1.6f, OnRimSeated(0), Ease.OutSine),
+            ClipBuilder
+                .Loop("pool-sit-loop", 2.4f)
+                .Sampled(16, progress => OnRimSeated(MathF.Sin(progress * MathF.Tau)))
+                .Blinking(0.8f)
+                .Blinking(1.9f),
+            ClipBuilder
+                .Once("pool-sit-out", 1.6f)
+                .Key(0, OnRimSeated(0))
+                .Key(0.55f, OnRim(0.7f).Turn(Spine, x: 20), Ease.InOutSine)
+                .Key(0.85f, OnRim(0).Turn(RightThigh, x: -50).Turn(RightShin, x: 60), Ease.InOutSine)
+                .Key(1.25f, Crouch(0.6f).Turn(RightArm, x: -30).Turn(LeftArm, x: -30), Ease.InOutSine)
+                .Key(1.6f, AtEase, Ease.OutSine)
+        );
+
     /// <summary>At the pool's bar, chest-deep: the elbows on the counter, a sip now and then, and back to floating.</summary>
     public static ClipSet PoolBar =>
         field ??= new(
@@ -130,6 +154,19 @@ public static partial class PersonClips
 
     /// <summary>Standing on the rim in front of the jumper, knees bent by the share.</summary>
     private static Pose OnRim(float bend) => Crouch(bend).Shift(Hips, y: PoolRimMetres, z: PoolJumpRimMetres + 0.08f);
+
+    /// <summary>Sitting on the rim facing the water, leaning back on the hands, the shins kicking by the swing.</summary>
+    private static Pose OnRimSeated(float kick) =>
+        Seated
+            .Turn(RightShin, x: 72 + 22 * kick)
+            .Turn(LeftShin, x: 72 - 22 * kick)
+            .Turn(RightArm, x: 30, z: -14)
+            .Turn(RightForearm, x: -10)
+            .Turn(LeftArm, x: 30, z: 14)
+            .Turn(LeftForearm, x: -10)
+            .Turn(Spine, x: -8)
+            .Turn(Head, x: 6, y: 10 * kick)
+            .Shift(Hips, y: PoolRimMetres + SeatedHipHeight, z: PoolJumpRimMetres + 0.12f);
 
     /// <summary>In the air or the water, the body pitched forward by the degrees, at a world height and distance.</summary>
     private static Pose Diving(float height, float forward, float pitch) =>
