@@ -203,8 +203,13 @@ public sealed class DesignModePlaythrough
         coins = Coins;
         camera.FocusImmediately(sold.Transform.Position);
         game.Wait(0.5);
-        game.Hold(game.Reach(Middle(sold)), 0.7);
-        game.Until(() => Design.SelectedProp == sold, 3, "the long press selects the prop to sell");
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        game.Wait(0.5);
+        game.TapWorld(Middle(sold));
+        game.Until(() => Design.SelectedProp == sold, 3, "a tap selects the prop to sell");
         game.Wait(0.5);
         game.Shot("design/7-placed-controls");
         game.Tap(Controls._buttonSell);
