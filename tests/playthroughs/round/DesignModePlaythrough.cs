@@ -287,6 +287,17 @@ public sealed class DesignModePlaythrough
         game.Until(() => rooms.PendingRoom == living, 3, "the tapped room is chosen");
         game.Wait(0.6);
         game.Shot("design/10-wall-preview");
+
+        // Another room takes the preview over, and the first gets its own walls back until it is chosen again.
+        var kitchen = Room("kitchen");
+        var saved = living.Description.InsideWall;
+        game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == kitchen)._buttonSelect!);
+        game.Until(() => rooms.PendingRoom == kitchen, 3, "the kitchen takes the preview");
+        Assert.False(living.IsPendingRoom);
+        Assert.Equal(saved, living.Description.InsideWall);
+        game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living)._buttonSelect!);
+        game.Until(() => rooms.PendingRoom == living, 3, "the living room is chosen again");
+        game.Wait(0.6);
         coins = Coins;
         game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living)._buttonOk);
         game.Until(() => !Design.IsEnabled.CurrentValue, 3, "buying the wall leaves design mode");

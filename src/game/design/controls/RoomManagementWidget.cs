@@ -186,11 +186,7 @@ public sealed class RoomManagementWidget : Behaviour
             UpdateButtonsState();
     }
 
-    private void OnButtonSelect()
-    {
-        if (_roomsManagementControl.PendingStep == RoomsManagementControlWidget.Step.Select)
-            _roomsManagementControl.SelectRoom(this);
-    }
+    private void OnButtonSelect() => _roomsManagementControl.ChooseRoom(this);
 
     internal void OnButtonOk()
     {

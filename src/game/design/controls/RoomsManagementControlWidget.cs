@@ -192,6 +192,21 @@ public sealed class RoomsManagementControlWidget : Behaviour
         SelectRoom(widget);
     }
 
+    /// <summary>A room's own widget was tapped: it is chosen, and a room being confirmed gets its saved look back.</summary>
+    internal void ChooseRoom(RoomManagementWidget widget)
+    {
+        if (!_isActive || widget == _pendingWidget)
+            return;
+        if (widget._isLocked)
+        {
+            Log.Error(string.Format("trying to select locked room: {0}", widget.RoomBehaviour.GetCenterInt()));
+            return;
+        }
+        if (_pendingStep == Step.Commit)
+            RevertPreview();
+        SelectRoom(widget);
+    }
+
     private RoomManagementWidget? FindWidgetAt(Vector2Int cell)
     {
         var floor = _buildingModule?.FloorIndex ?? 0;
