@@ -26,6 +26,9 @@ public sealed class FamilyHourPlaythrough
     // Longer than any single interaction lasts with its walk: a member without a new one for this long is stuck.
     private const double StuckSeconds = 240;
 
+    // With pictures asked for, one member at its doings every so often.
+    private const double ShotSeconds = 150;
+
     private static readonly (CharacterType Kind, CustomizationBodyType Body)[] People =
     [
         (CharacterType.Character, CustomizationBodyType.Female),
@@ -79,9 +82,12 @@ public sealed class FamilyHourPlaythrough
         Round.Get<PauseModule>().SetDefaultTimeScale(Pace);
         var start = Time.Now;
         var last = start;
+        var nextShot = ShotSeconds;
         while (Time.Now - start < Hour)
         {
             game.Wait(1);
+            if (Time.Now - start >= nextShot)
+                Shoot(game, family[(int)(nextShot / ShotSeconds) % family.Count], nextShot += ShotSeconds);
             var step = Time.Now - last;
             last = Time.Now;
             foreach (var member in family)
@@ -137,6 +143,18 @@ public sealed class FamilyHourPlaythrough
         );
         Assert.All(family, member => Assert.Null(member.InteractionComponent?.CurrentProcess));
         holds.ForEach(hold => hold.Dispose());
+    }
+
+    /// <summary>A look at one member at whatever it is doing, on its own floor.</summary>
+    private static void Shoot(Play game, CharacterBehaviour member, double seconds)
+    {
+        if (Environment.GetEnvironmentVariable("SHOTS") is not { Length: > 0 })
+            return;
+        var camera = Round.Get<CameraModule>();
+        camera.FocusCharacter(member, 0);
+        game.Step(2);
+        var doing = member.InteractionComponent?.CurrentProcess?.RelevantConfig.InteractionId ?? "walking";
+        game.Shot($"family-hour/{seconds / 60:00}-{member.Description.CharacterType}-{doing}");
     }
 
     private static bool Rewards(InteractionConfig row, InventoryItemId need) =>
