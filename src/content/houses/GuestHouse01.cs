@@ -70,8 +70,13 @@ internal static class GuestHouse01
             .Prop("garden_chair", (14, 5), Face.East, storey: 1)
             .Prop("garden_chair", (16, 5), Face.West, storey: 1)
             .Prop("plant_lemon", (16, 8), storey: 1)
-            // The dog's bed by the living room window, added after the rest so that their uids stay as they were.
+            // Added after the rest so that their uids stay as they were: the dog's bed by the living room window, the
+            // pool in the garden behind with its steps towards the kitchen's back door, the parrot by the television, a
+            // desk in the bedroom, a treadmill in the bathroom's corner and a swing on the terrace.
             .Prop("pet_bed", (6, 3), Face.North)
-            // The pool in the garden behind, its steps towards the kitchen's back door; also added after the rest.
-            .Prop("pool", (8, 11), Face.South);
+            .Prop("pool", (8, 11), Face.South)
+            .Prop("pet_parrot_perch", (7, 7))
+            .Prop("pc_desk", (5, 6), storey: 1)
+            .Prop("gym_treadmill", (10, 3), Face.North, storey: 1)
+            .Prop("garden_swing", (13, 7), storey: 1);
 }

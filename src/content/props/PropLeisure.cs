@@ -12,7 +12,12 @@ internal static class PropLeisure
     /// <summary>How far in front of a screen its own point stands, where the room in front of it is checked.</summary>
     private const float ScreenGap = 0.6f;
 
-    public static bool Has(Furnishing design) => design.Type is PropType.Tv or PropType.Bookshelf or PropType.PetBed;
+    private const string ParrotPerch = "pet_parrot_perch";
+
+    public static bool Has(Furnishing design) =>
+        design.Type is PropType.Tv or PropType.Bookshelf or PropType.PetBed or PropType.GymTreadmill or PropType.Pc
+        || design.Id == "garden_swing"
+        || design.Id == ParrotPerch;
 
     public static void Add(SceneObject root, SceneObject turned, SceneObject built, Furnishing design, Bounds bounds)
     {
@@ -26,6 +31,25 @@ internal static class PropLeisure
                 break;
             case PropType.PetBed:
                 AddPetBed(root, turned, built, bounds);
+                break;
+            case PropType.GymTreadmill:
+                AddTreadmill(root, turned, built, bounds);
+                break;
+            case PropType.Pc:
+                AddComputer(root, turned, built, bounds);
+                break;
+            default:
+                if (design.Id == "garden_swing")
+                    AddSwing(root, turned, built, bounds);
+                else if (design.Id == ParrotPerch)
+                    AddStandingPoint(
+                        root.AddComponent<RoomObjectInteractiveBehaviour>(),
+                        turned,
+                        built,
+                        bounds,
+                        InteractionType.SpeakWithProp,
+                        PersonClips.Talk
+                    );
                 break;
         }
     }
@@ -71,6 +95,108 @@ internal static class PropLeisure
         point.TeleportationAnimationTargetTransform = built.Transform.FindDescendant(Places.BerthPoint);
         bed._interactionInfoBehaviours.Add(point);
     }
+
+    /// <summary>
+    /// A flight of stairs: going up or down is chosen at its foot, and the character then climbs to the other end on
+    /// its own feet. The point only says that the foot can be reached.
+    /// </summary>
+    public static void AddStairs(SceneObject root, StairsBehaviour stairs)
+    {
+        var side = root.AddComponent<StairsInteractiveBehaviour>();
+        side.StairsBehaviour = stairs;
+        side.IsMultiplyPoint = true;
+        if (stairs._pivotStart is { } foot)
+            side._interactionInfoBehaviours.Add(Point(foot.SceneObject, InteractionType.StairsLift, clips: null));
+    }
+
+    /// <summary>
+    /// A treadmill: the character steps onto the belt from behind, and the belt runs from the press on the console to
+    /// the press before stepping off.
+    /// </summary>
+    private static void AddTreadmill(SceneObject root, SceneObject turned, SceneObject built, Bounds bounds)
+    {
+        var treadmill = root.AddComponent<RoomObjectInteractiveBehaviour>();
+        var point = AddStandingPoint(
+            treadmill,
+            turned,
+            built,
+            bounds,
+            InteractionType.SportWithTreadMill,
+            PersonClips.Treadmill
+        );
+        point.TeleportationAnimationTargetTransform = built.Transform.FindDescendant("inside");
+        if (
+            built.Transform.FindDescendant("belt") is { } belt
+            && belt.SceneObject.GetComponentInChildren<MeshRenderer>() is { } surface
+        )
+            root.AddComponent<UVAnimationManual>(scroll =>
+            {
+                scroll._renderer = surface;
+                scroll.scrollSpeed = new Vector2(0, 1.2f);
+            });
+    }
+
+    /// <summary>A computer desk: its screen, and a place in front of it to type at.</summary>
+    private static void AddComputer(SceneObject root, SceneObject turned, SceneObject built, Bounds bounds)
+    {
+        var computer = root.AddComponent<PcInteractionBehaviour>();
+        computer.EffectTv = ScreenShows.Add(root, built, isComputer: true);
+        AddStandingPoint(computer, turned, built, bounds, InteractionType.WorkAtPc, PersonClips.TypeStanding);
+    }
+
+    /// <summary>
+    /// A garden swing: the character sits on the hanging seat, and seat and sitter swing together through the main
+    /// time, coming to rest before it gets off.
+    /// </summary>
+    private static void AddSwing(SceneObject root, SceneObject turned, SceneObject built, Bounds bounds)
+    {
+        var swing = root.AddComponent<RoomObjectInteractiveBehaviour>();
+        var stand = StandSpot(turned, built, bounds, "interaction swing");
+        var hanging = built.Transform.FindDescendant("swing");
+        var seat = built.Transform.FindDescendant(Places.SeatPoint);
+        var point = Point(stand, InteractionType.Swing, clips: null);
+        if (seat is not null)
+        {
+            // The sitter stands with its back to the seat, facing the way it will sit.
+            stand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            var from = turned.Transform.InverseTransformPoint(seat.Position);
+            var clips = PersonClips.SitFrom(
+                MathF.Max(0, from.Z - stand.Transform.LocalPosition.Z),
+                MathF.Max(0.2f, from.Y)
+            );
+            point._interactionStates =
+            [
+                Stage(InteractionStageId.In, clips.In),
+                Stage(InteractionStageId.Loop, clips.Loop),
+                Stage(InteractionStageId.Out, clips.Out),
+            ];
+        }
+        if (hanging is not null)
+            point.ProgramAnimation = point.SceneObject.AddComponent<SwingAnimation>(animation =>
+                animation.AttachParent = hanging
+            );
+        swing._interactionInfoBehaviours.Add(point);
+    }
+
+    private static InteractionProcessBehaviour AddStandingPoint(
+        RoomObjectInteractiveBehaviour interactive,
+        SceneObject turned,
+        SceneObject built,
+        Bounds bounds,
+        InteractionType type,
+        ClipSet clips
+    )
+    {
+        var point = Point(StandSpot(turned, built, bounds, $"interaction {type}"), type, clips);
+        interactive._interactionInfoBehaviours.Add(point);
+        return point;
+    }
+
+    /// <summary>Where the model says to stand, or else a step in front of it.</summary>
+    private static SceneObject StandSpot(SceneObject turned, SceneObject built, Bounds bounds, string name) =>
+        built.Transform.FindDescendant(Places.StandPoint) is { } marked
+            ? Spot(turned, name, turned.Transform.InverseTransformPoint(marked.Position))
+            : Spot(turned, name, new Vector3(bounds.Center.X, 0, bounds.Min.Z - ScreenGap));
 
     /// <summary>A place on the floor in the model's frame, facing the piece.</summary>
     private static SceneObject Spot(SceneObject turned, string name, Vector3 at)

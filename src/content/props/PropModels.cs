@@ -64,7 +64,7 @@ internal static class PropModels
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
         if (design.Layer == PropLayer.Stairs)
-            AddStairs(turned, design);
+            PropLeisure.AddStairs(root, AddStairs(turned, design));
         return root;
     }
 
@@ -136,7 +136,7 @@ internal static class PropModels
     }
 
     /// <summary>The foot and head of the flight, in the model's own frame, joined for walking.</summary>
-    private static void AddStairs(SceneObject flight, Furnishing design)
+    private static StairsBehaviour AddStairs(SceneObject flight, Furnishing design)
     {
         var run = design.Cells.Depth;
         var stairs = flight.AddComponent<StairsBehaviour>();
@@ -144,6 +144,7 @@ internal static class PropModels
         stairs._pivotEnd = Pivot(flight, "pivot end", new Vector3(0, GridTools.WallHeight, run / 2f + 0.3f));
         stairs.PivotClimbStart = Pivot(flight, "climb start", new Vector3(0, 0, -run / 2f));
         stairs.PivotClimbEnd = Pivot(flight, "climb end", new Vector3(0, GridTools.WallHeight, run / 2f));
+        return stairs;
     }
 
     private static Transform Pivot(SceneObject parent, string name, Vector3 at)
