@@ -31,8 +31,6 @@ public sealed class InteractionRowsPlaythrough
         ["take_shower"] = NoPiece,
         ["cooking"] = NoPiece,
         ["eat_at_the_table"] = NoPiece,
-        ["watch_tv"] = NoPiece,
-        ["work_at_pc"] = NoPiece,
         ["take_bath"] = NoPiece,
         ["interaction_stub"] = "a run of three seconds ends while the house reloads, without paying",
         ["sport_press"] = NoPiece,
@@ -42,8 +40,6 @@ public sealed class InteractionRowsPlaythrough
         ["cooking_grill"] = NoPiece,
         ["clean_up"] = NoPiece,
         ["take_gift"] = NoPiece,
-        ["take_book"] = NoPiece,
-        ["read_book"] = NoPiece,
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
@@ -63,12 +59,10 @@ public sealed class InteractionRowsPlaythrough
         ["sport_yoga_mat_push_up"] = NoPiece,
         ["sport_yoga_mat_yoga"] = NoPiece,
         ["sport_with_equipment"] = NoPiece,
-        ["sport_with_tread_mill"] = NoPiece,
         ["sport_with_barbell"] = NoPiece,
         ["character_rename"] = "waits for a name in the naming window, which the test does not give",
         ["pet_pet"] = "needs a pet in the family",
         ["pet_play"] = "needs a pet in the family",
-        ["dog_with_house"] = NoPiece,
         ["pet_eat"] = NoPiece,
         ["cat_scratch"] = NoPiece,
         ["pet_toilet"] = NoPiece,
@@ -83,18 +77,15 @@ public sealed class InteractionRowsPlaythrough
         ["place_meal"] = "there is no meal to put out yet",
         ["have_meal"] = NoPiece,
         ["drink_at_bar_table"] = NoPiece,
-        ["speak_with_prop"] = NoPiece,
         ["system_history_accept"] = "waits for a story's answer, which the test does not give",
         ["system_history_reject"] = "waits for a story's answer, which the test does not give",
         ["drawing_table"] = NoPiece,
         ["use_bonsai"] = NoPiece,
         ["drink_tea"] = NoPiece,
-        ["swing"] = NoPiece,
         ["swimming_pool_action"] = NoPiece,
         ["massage"] = NoPiece,
         ["swimming_pool_drink_bar"] = NoPiece,
-        ["play_console_tv"] = NoPiece,
-        ["play_console_sit"] = NoPiece,
+        ["play_console_sit"] = "a seat offers it only to a game on the screen it faces, which runs it",
         ["dance_floor"] = NoPiece,
         ["play_arcade_machine"] = NoPiece,
         ["use_telescope"] = NoPiece,
@@ -106,6 +97,8 @@ public sealed class InteractionRowsPlaythrough
         ["stairs_down"] = "needs a second floor with stairs",
         ["fix_prop"] = NoPiece,
     };
+
+    private static readonly HashSet<int> Placed = [];
 
     private static readonly CharacterType[] ActorTypes =
     [
@@ -164,6 +157,7 @@ public sealed class InteractionRowsPlaythrough
         var row = Round.GetInteractionConfigStorage().GetConfig(id)!;
         if (cast.ActorFor(row) is not { } actor)
             return "no character type of the row can be made";
+        ClearPlaced(game);
         if (FindOffer(game, row, actor) is not { } offer)
             return "nothing in the house offers it";
 
@@ -224,8 +218,11 @@ public sealed class InteractionRowsPlaythrough
                 if (actor.InteractionComponent!.CurrentProcess is not { } resumed)
                     break;
                 process = resumed;
-                if (!process.IsRestoreProcess || process.RelevantConfig.InteractionId != row.InteractionId)
-                    return $"Restarted: {process.RelevantConfig.InteractionId} resumed instead";
+                // A row that leads on to another may have been finished by the reload and gone on to that one.
+                var resumedId = process.RelevantConfig.InteractionId;
+                var isFollowUp = row.InteractionType.IsSequence() && resumedId == row.AdditionalInfo;
+                if (!isFollowUp && (!process.IsRestoreProcess || resumedId != row.InteractionId))
+                    return $"Restarted: {resumedId} resumed instead";
                 Finish(game, actor);
                 break;
         }
@@ -321,23 +318,56 @@ public sealed class InteractionRowsPlaythrough
             || type is InteractionType.LeaveHome or InteractionType.PlaceMeal
         )
             return new Offer(null);
+        // Some rows start only where another is offered: a book is taken with a seat to read it on, a game is
+        // played from a seat that offers it, and a screen is used only from a seat that faces it.
+        var storage = Round.GetInteractionConfigStorage();
+        var needed = type switch
+        {
+            InteractionType.TakeBook => storage.GetConfig(row.AdditionalInfo),
+            InteractionType.PlayConsoleTv => storage.GetAll(InteractionType.PlayConsoleSit).FirstOrDefault(),
+            InteractionType.WatchTv => storage.GetAll(InteractionType.Rest).FirstOrDefault(),
+            _ => null,
+        };
+        if (needed is not null && FindOffer(game, needed, actor) is null)
+            return null;
+        var isScreen = type is InteractionType.WatchTv or InteractionType.PlayConsoleTv;
+        bool Faced(PropBehaviour screen) =>
+            !isScreen
+            || Round
+                .Get<InteractionModule>()
+                .ValidateInteraction(new ValidateInteractionInfo(row, actor) { Prop = screen })
+                is { Count: > 0 };
+
         var props = Round.Get<PropsModule>();
-        if (props.Props.FirstOrDefault(prop => Offers(prop, row, actor)) is { } present)
+        if (props.Props.FirstOrDefault(prop => Offers(prop, row, actor) && Faced(prop)) is { } present)
             return new Offer(present.Description.Uid);
 
         foreach (var candidate in Round.GetConfigStorage<PropConfigStorage>().Data.Values)
         {
             if (!candidate.IsAvailable(row) || PropsRegistry.Instance?.FindAsset(candidate.PropId) is not PropItemAsset)
                 continue;
-            if (Put(props, candidate.PropId) is not { } prop)
+            if (Put(game, props, candidate.PropId, isScreen ? Faced : null) is not { } prop)
                 continue;
             game.Wait(0.5);
-            if (Offers(prop, row, actor))
+            if (Offers(prop, row, actor) && Faced(prop))
+            {
+                Placed.Add(prop.Description.Uid);
                 return new Offer(prop.Description.Uid);
+            }
             prop.Remove();
             game.Step();
         }
         return null;
+    }
+
+    // The pieces put down for earlier rows are taken away again, so that the house's middle stays open to walk.
+    private static void ClearPlaced(Play game)
+    {
+        var props = Round.Get<PropsModule>();
+        foreach (var prop in props.Props.Where(prop => Placed.Contains(prop.Description.Uid)).ToList())
+            prop.Remove();
+        Placed.Clear();
+        game.Step(2);
     }
 
     private static bool Offers(PropBehaviour prop, InteractionConfig row, CharacterBehaviour actor) =>
@@ -346,7 +376,12 @@ public sealed class InteractionRowsPlaythrough
         && target.IsCanInteract(row)
         && target.IsCurrentlyValid(row, actor);
 
-    private static PropBehaviour? Put(PropsModule props, string propId)
+    private static PropBehaviour? Put(
+        Play game,
+        PropsModule props,
+        string propId,
+        Func<PropBehaviour, bool>? accept = null
+    )
     {
         var middle = FreeSurfaceSearcher.WorldToCell(
             Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
@@ -365,7 +400,14 @@ public sealed class InteractionRowsPlaythrough
             for (var turn = 0; turn < 4; turn++)
             {
                 if (prop.ValidatePlace() && prop.ApplyPosition(forceApply: false))
-                    return prop;
+                {
+                    if (accept is null)
+                        return prop;
+                    // The walkable ground follows the piece a frame later.
+                    game.Step(2);
+                    if (accept(prop))
+                        return prop;
+                }
                 prop.RotateTemporarilySilent();
             }
         }
@@ -376,6 +418,11 @@ public sealed class InteractionRowsPlaythrough
     // After a failed row: nobody busy, everyone back in the middle of the house.
     private static void Recover(Play game, Cast cast)
     {
+        // A naming window left open holds its run, which no cancellation ends.
+        // A row that broke off while the house reloaded leaves it to finish loading first.
+        if (Application.Instance?.LocalContext is not RoundContext)
+            WaitForRound(game);
+        Round.Get<UIModule>().DirectlyHide<CharacterNameWindow>();
         foreach (var character in cast.All())
             character.InteractionComponent?.TryCancelAllInteraction(false);
         game.Wait(2);
@@ -397,6 +444,10 @@ public sealed class InteractionRowsPlaythrough
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
+        // Asked whether a screen put down at one place or another has a seat facing it, the search says so when not.
+        game.ExpectError("no tv found");
+        // The cast outnumbers the house's spawn points once a pet has joined, and the rest start at the door.
+        game.ExpectError("No available spawn positions, falling back to LocationStart");
         game.ExpectError("character set as main");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
@@ -438,10 +489,16 @@ public sealed class InteractionRowsPlaythrough
         }
 
         // What differs from each reward paid to the actor the expected number of times. A row that leads on to
-        // another (a book taken and read, a meal taken and eaten) may pay an item once more for that one.
+        // another (a book taken and read, a meal taken and eaten) may pay an item once more for that one, and so may
+        // a screen for the seat it is watched from.
         public string? Wrong(int expected)
         {
-            var leadsOn = row.InteractionType.IsSequence() || row.InteractionType is InteractionType.Cooking;
+            var leadsOn =
+                row.InteractionType.IsSequence()
+                || row.InteractionType
+                    is InteractionType.Cooking
+                        or InteractionType.WatchTv
+                        or InteractionType.PlayConsoleTv;
             foreach (var item in _items)
             {
                 var paid = _paid.GetValueOrDefault(item);
