@@ -194,8 +194,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         {
             var prop = _selectedProp;
             _selectedProp = null;
-            prop.ResetPosition();
             prop.SetSelected(false);
+            prop.ResetPosition();
         }
         _selectedProp = null;
 

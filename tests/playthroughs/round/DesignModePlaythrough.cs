@@ -197,6 +197,17 @@ public sealed class DesignModePlaythrough
         Assert.Equal(held + 1, Inventory.GetPropAmount(stored));
         Assert.DoesNotContain(bought, Round.Get<PropsModule>().Props);
 
+        // Back from storage: placed without a purchase.
+        coins = Coins;
+        var fromStorage = Round.Get<PropsModule>().CreateAsPending(stored, null, DesignModeStateType.Inventory)!;
+        SnapToValid(fromStorage);
+        game.Wait(0.8);
+        game.Tap(Controls._buttonOk);
+        game.Wait(0.5);
+        Assert.False(fromStorage.IsPending);
+        Assert.Equal(held, Inventory.GetPropAmount(stored));
+        Assert.Equal((coins, 1), (Coins, purchased.Count));
+
         // Sold: the sell price is paid after the confirmation.
         var sold = MovableIn(living);
         var sellRow = sold.PropConfig;
@@ -306,5 +317,14 @@ public sealed class DesignModePlaythrough
         camera.FocusImmediately(living.GetCenter());
         game.Wait(0.8);
         game.Shot("design/11-painted");
+
+        // The stars of the purchases land before the game closes.
+        game.Wait(4);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        Assert.Equal(
+            ("floor_oak", "wall_meadow"),
+            (Room("living_room").Description.FloorStyle, Room("living_room").Description.InsideWall)
+        );
     }
 }
