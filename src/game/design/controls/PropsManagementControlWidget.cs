@@ -244,7 +244,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         var isInventory = prop.DesignModeStateType == DesignModeStateType.Inventory;
         var isGroup = row.GroupId is { Length: > 0 };
 
-        _starsWidget?.Setup((int)row.PropStars);
+        // Prices and stars follow the target; their widgets follow the player's coins by themselves.
+        if (isTargetChanged)
+            SetupPrices(row);
         _starsWidget?.SceneObject.SetActive((int)row.PropStars > 0);
         _decorationMoveArrow?.SetActive(isGroup);
         _decorationMoveContainer?.SetActive(!isGroup);
@@ -299,14 +301,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             if (!row.IsAds || (adProgress < 1 && !isAdPoolAvailable))
             {
                 _containerPrice.SetActive(true);
-                var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
-                if (_priceWidget is not null)
-                {
-                    _priceWidget.Setup(_context, row.PriceItem, price, null);
-                    if (price != row.PriceCount)
-                        _priceWidget.SetupDiscount(row.PriceItem, row.PriceCount);
-                    _priceWidget.SceneObject.SetActive(row.PriceCount > 0);
-                }
+                _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
             }
             else
             {
@@ -358,11 +353,26 @@ public sealed class PropsManagementControlWidget : Behaviour
     private void ShowSellPrice(PropConfig row)
     {
         _containerSell.SetActive(true);
-        if (_sellWidget is null || _context is null)
+        _sellWidget?.SceneObject.SetActive(row.SellCount > 0);
+    }
+
+    private void SetupPrices(PropConfig row)
+    {
+        if (_context is null)
             return;
-        _sellWidget.Setup(_context, row.SellItem, row.SellCount, null);
-        _sellWidget.Disable(false, Color.White);
-        _sellWidget.SceneObject.SetActive(row.SellCount > 0);
+        _starsWidget?.Setup((int)row.PropStars);
+        if (_priceWidget is not null)
+        {
+            var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
+            _priceWidget.Setup(_context, row.PriceItem, price, null);
+            if (price != row.PriceCount)
+                _priceWidget.SetupDiscount(row.PriceItem, row.PriceCount);
+        }
+        if (_sellWidget is not null)
+        {
+            _sellWidget.Setup(_context, row.SellItem, row.SellCount, null);
+            _sellWidget.Disable(false, Color.White);
+        }
     }
 
     // The drag area covers the prop's footprint as the camera sees it, a tenth larger.
