@@ -228,6 +228,18 @@ public sealed class DesignModePlaythrough
         game.Tap<PropsSellConfirmPopup>("confirm");
         game.Until(() => Coins == coins + sellRow.SellCount, 5, "the sell price flies to the counter");
         Assert.DoesNotContain(sold, Round.Get<PropsModule>().Props);
+
+        // A touch that slides 7 pixels is no tap; one that slides 6 is.
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "selling goes back to the catalogue");
+        var next = MovableIn(living);
+        camera.FocusImmediately(next.Transform.Position);
+        game.Wait(0.5);
+        var at = game.Reach(Middle(next));
+        game.Drag(at, at + new Vector2(7, 0), 2);
+        game.Wait(0.2);
+        Assert.Null(Design.SelectedProp);
+        game.Drag(at, at + new Vector2(6, 0), 2);
+        game.Until(() => Design.SelectedProp == next, 3, "a short slide still selects");
     }
 
     // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
