@@ -198,6 +198,18 @@ internal static class PropLeisure
             ? Spot(turned, name, turned.Transform.InverseTransformPoint(marked.Position))
             : Spot(turned, name, new Vector3(bounds.Center.X, 0, bounds.Min.Z - ScreenGap));
 
+    /// <summary>
+    /// A robot vacuum's station: its menu sends the robot out to clean or renames it. Nobody walks there; the point in
+    /// front of the dock only says that the station can be reached.
+    /// </summary>
+    public static void AddStationCommands(SceneObject root, SceneObject exit)
+    {
+        var station = root.AddComponent<RoomObjectInteractiveBehaviour>();
+        station.IsMultiplyPoint = true;
+        foreach (var type in (InteractionType[])[InteractionType.RobotStationClean, InteractionType.RobotStationRename])
+            station._interactionInfoBehaviours.Add(Point(exit, type, clips: null));
+    }
+
     /// <summary>A place on the floor in the model's frame, facing the piece.</summary>
     private static SceneObject Spot(SceneObject turned, string name, Vector3 at)
     {

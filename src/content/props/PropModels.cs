@@ -59,7 +59,7 @@ internal static class PropModels
         if (PoolProps.Has(design))
             PoolProps.Add(root, built);
         if (design.Id == "robot_dock")
-            AddRobotStation(turned, built);
+            AddRobotStation(root, turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
             AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
@@ -79,7 +79,7 @@ internal static class PropModels
     }
 
     /// <summary>The robot vacuum parks on the dock's plate and drives out to a point in front of it.</summary>
-    private static void AddRobotStation(SceneObject turned, SceneObject built)
+    private static void AddRobotStation(SceneObject root, SceneObject turned, SceneObject built)
     {
         var dock = built.Transform.FindDescendant("dock") ?? built.Transform;
         var exit = new SceneObject("exit", turned.Transform);
@@ -90,6 +90,7 @@ internal static class PropModels
             station._dockPoint = dock;
             station._exitPoint = exit.Transform;
         });
+        PropLeisure.AddStationCommands(root, exit);
     }
 
     /// <summary>The opening's pieces swap for their lowered form while the view cuts the wall down.</summary>
