@@ -1,4 +1,5 @@
 using LittleGables.Content.Characters;
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Characters;
@@ -105,6 +106,34 @@ public sealed class RobotCleaningTests : EngineTest
         Host.Run(process.TurnTo(mess), 5);
         var facing = Vector3.Normalize((mess - _robot.Transform.Position) with { Y = 0 });
         Assert.True(Vector3.Dot(_robot.Transform.Forward, facing) > 0.9999f);
+    }
+
+    [Fact]
+    public void The_robot_brushes_a_mess_then_makes_it_vanish_with_its_own_clip()
+    {
+        Host.Run(_station.UndockAsync(), 20);
+        var vanish = ClipBuilder.Once("vanish", 1).Key(0, Pose.Rest).Build();
+        var mess = new SceneObject("mess").AddComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>();
+        mess.Transform.Position = _robot.Transform.Position + new Vector3(0.3f, 0, 0);
+        (mess.AnimationOut, mess.AnimationMixer) = (vanish, mess.SceneObject.AddComponent<AnimationMixer>());
+        var row = new InteractionConfig { InteractionId = "clean_up", InteractionType = InteractionType.CleanUp };
+        var rows = new InteractionConfigStorage();
+        rows.Replace(row.InteractionId, row);
+        var spot = new SceneObject("spot", mess.Transform);
+        spot.AddComponent<InteractionProcessBehaviour>(point =>
+                (point.InteractionType, point._targetTransform) = (InteractionType.CleanUp, spot.Transform)
+            )
+            .Setup(mess, rows, null);
+        var process = new RobotCleanUpInteractionProcess(_robot, mess, row);
+
+        var run = process.Use();
+        Host.RunFor(RobotCleanUpInteractionProcess.BrushDuration - 0.5f);
+        Assert.Null(mess.AnimationMixer.Current);
+        Host.Run(run, 10);
+
+        Assert.True(process.IsSucceeded);
+        Assert.Same(vanish, mess.AnimationMixer.Current?.Clip);
+        Assert.False(mess.AnimationMixer.Current!.IsPlaying);
     }
 
     private sealed class Place(IApplication application) : ClientContext(application)

@@ -2,11 +2,9 @@ namespace LittleGables.Game.Interactions;
 
 /// <summary>
 /// The robot vacuum removes one mess: it drives to the mess instead of walking, turns to face it, brushes for a
-/// while and takes it away. When the task ends, whatever the outcome, the robot heads back to its dock.
+/// while and makes it vanish as a person's clean-up does. When the task ends, whatever the outcome, the robot heads back to its dock.
 /// </summary>
-// TODO(interactions): derive from the people's clean-up process and play its hide sequence (effect, sound, out clip)
-// once that process exists; until then the mess simply goes when the brushing ends.
-public sealed class RobotCleanUpInteractionProcess : RoomObjectInteractionProcess
+public sealed class RobotCleanUpInteractionProcess : CleanUpInteractionProcess
 {
     public const float BrushDuration = 3.5f;
     public const float StuckTimeout = 5.0f;
@@ -67,21 +65,16 @@ public sealed class RobotCleanUpInteractionProcess : RoomObjectInteractionProces
 
     protected override async Task Process()
     {
-        if (Target.NotNull() && Target.PropBehaviour.NotNull())
-            Target.HideNotification();
+        if (Target is RoomObjectWithSelfAnimationInteractiveBehaviour mess && mess.NotNull())
+            mess.HideNotification();
         var cleaning = Owner.AnimationBehaviour is RobotAnimationBehaviour animation
             ? animation.GetCleaningDisposable()
             : Disposable.Empty;
         ProcessDisposable.Add(cleaning);
         await Wait.Seconds(BrushDuration, UseToken);
         cleaning.Dispose();
-    }
-
-    protected override async Task ProcessOut(bool isSuccess, bool isNeedClearInteraction)
-    {
-        await base.ProcessOut(isSuccess, isNeedClearInteraction);
-        if (isSuccess && Owner.NotNull() && Owner.AnimationBehaviour is { } animation)
-            await animation.PlayHappyAnimation(isClean: true);
+        if (PlayHideSequence() is { } hiding)
+            await hiding.WaitForEnd(UseToken);
     }
 
     /// <summary>Drives toward a point until it is in range, or gives up silently once no progress is made.</summary>

@@ -169,18 +169,25 @@ public class CleanUpInteractionProcess(
 
     private void OnHideEvent(string eventName)
     {
-        if (eventName != HideEvent)
-            return;
+        if (eventName == HideEvent)
+            _ = PlayHideSequence();
+    }
+
+    /// <summary>
+    /// Makes the mess vanish: its effect and the clean-up sound, the things brought for the job put away, and its
+    /// own exit clip. Only a self-animated mess with an exit clip has a sequence; the clip's state is returned.
+    /// </summary>
+    protected MixerState? PlayHideSequence()
+    {
         if (Target is not RoomObjectWithSelfAnimationInteractiveBehaviour mess || mess.IsNull())
-            return;
+            return null;
         if (mess.AnimationOut is not { } clip)
-            return;
+            return null;
         ProcessDisposable.Add(mess.PlayEffects());
         if (mess.AudioSource is { } source)
             AudioModule?.PlayByAudioSource(source, AudioType.CleanUp, out _);
         AnimationElementDisposable.Clear();
-        if (mess.AnimationMixer is { } mixer && mixer.NotNull())
-            _ = mixer.Play(clip);
+        return mess.AnimationMixer is { } mixer && mixer.NotNull() ? mixer.Play(clip) : null;
     }
 }
 
