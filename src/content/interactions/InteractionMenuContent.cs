@@ -61,8 +61,10 @@ internal static class InteractionMenuContent
                         .Gap(18)
                         .Width(PanelWidth)
                         .Pad(new Padding(32, 32, 26, 56))
-                        .Pin(Alignment.Bottom, 0, -24)
-                        .Bind(out animator._rectRoot);
+                        .Pin(Alignment.Bottom, 0, Skin.ScreenMargin);
+                    // The slide moves a holder resting on the bottom edge, so the panel keeps its margin above it.
+                    var slide = Ui.Box(panel).Named("slide").Size(PanelWidth, 0).Pin(Alignment.Bottom);
+                    slide.Bind(out animator._rectRoot);
                     menu._buffProgressBar.SceneObject.Wide();
                     var template = ChargeBar().Named("charge");
                     menu._chargeProgressWidgets.InitPool(template, charges.Transform);
@@ -71,7 +73,7 @@ internal static class InteractionMenuContent
                         .Fill()
                         .Pressable(out menu._buttonBackground);
                     (animator._buttonBackground, animator._buttonClose) = (menu._buttonBackground, menu._buttonClose);
-                    return Ui.Box(background, panel, Ui.Box(template).Named("templates").Hidden()).Fill();
+                    return Ui.Box(background, slide, Ui.Box(template).Named("templates").Hidden()).Fill();
                 }
             )
             .Fill();
@@ -171,7 +173,7 @@ internal static class InteractionMenuContent
     // A green "+N" in the corner of the icons.
     private static SceneObject Plus(InteractionButtonWidget button)
     {
-        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(Alignment.BottomRight, -14, -12);
+        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(Alignment.BottomRight, 0, -10);
         button._labelPluses.Add(label);
         return plus;
     }
