@@ -52,6 +52,37 @@ public sealed class SpeedUpPlaythrough
         Assert.Equal("sleep_in_place", member.InteractionComponent.CurrentProcess!.RelevantConfig.InteractionId);
     }
 
+    [Fact]
+    public void Near_its_end_a_doze_is_finished_for_free_while_time_is_still_left()
+    {
+        using var game = Enter();
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var process = member.InteractionComponent!.CurrentProcess!;
+        var config = Round.GetCommonConfig().Interaction;
+        process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit / 2);
+        var skips = 0;
+        using var counter = new EventObserver<TimeSpedUpEvent>(_ => skips++);
+
+        new InteractionTryStartEvent(member, null, doze).Launch();
+        game.Wait(0.5f);
+        var window = Scenes.FindComponents<SpeedUpWindow>().Single(found => found.IsShowing());
+        Assert.True(window.FreeButton.SceneObject.ActiveSelf);
+        Assert.False(window.CurrencyPriceWidget.SceneObject.ActiveSelf);
+        Assert.True(process.TimeLeft > 1);
+        game.Shot("interactions/speed-up-free");
+
+        game.Tap(window.FreeButton);
+        game.Until(() => !window.IsShowing(), limitSeconds: 1);
+        Assert.Equal(1, skips);
+        Assert.True(process.IsSucceeded);
+        game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 3);
+    }
+
     private static CharacterBehaviour Member()
     {
         var description = new CharacterDescription();
