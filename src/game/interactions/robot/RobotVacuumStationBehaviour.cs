@@ -195,6 +195,8 @@ public sealed class RobotVacuumStationBehaviour
         return rows.All(row => Prop.Description.IsChargeFull(row.InventoryItemId));
     }
 
+    // TODO(cheats): the developer's cheat window offers these four as "Undock (drive out)", "Dock (drive in)",
+    // "Undock instantly" and "Dock instantly", on the house robot's station.
     public async Task<bool> DockAsync(CancellationToken cancellation = default)
     {
         if (Navigation is not { } navigation)

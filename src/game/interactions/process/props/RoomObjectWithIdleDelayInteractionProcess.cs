@@ -15,7 +15,7 @@ public class RoomObjectWithIdleDelayInteractionProcess(
 
     private readonly float _delay = delay;
 
-    public override async Task PlayIdleAnimation(InteractionProcessBehaviour point, CancellationToken token)
+    public override async Task PlayIdleAnimation(InteractionProcessBehaviour animationInfo, CancellationToken token)
     {
         if (
             InteractionRegistry.Instance is { IdleAnimationClip: { } clip }
@@ -32,6 +32,6 @@ public class RoomObjectWithIdleDelayInteractionProcess(
             // The main phase ended before the delay: the loop clip never starts.
             return;
         }
-        await base.PlayIdleAnimation(point, token);
+        await base.PlayIdleAnimation(animationInfo, token);
     }
 }

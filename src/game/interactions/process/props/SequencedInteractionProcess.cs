@@ -21,20 +21,20 @@ public class SequencedInteractionProcess(
         if (IsRestoreProcess)
             return base.TrySetInteractionTarget(out point);
         point = null;
-        if (FindFollowUpRow() is not { } followUp)
+        if (FindFollowUpRow() is not { } followUpRow)
             return false;
         var valid = 0;
         if (Owner.InteractionComponent is { } component)
         {
-            foreach (var candidate in component.FindInteractions(followUp.InteractionType, false))
+            foreach (var candidate in component.FindInteractions(followUpRow.InteractionType, false))
             {
-                if (candidate.InteractiveObject is { } interactive && IsValidFor(interactive, followUp))
+                if (candidate.InteractiveObject is { } interactive && IsValidFor(interactive, followUpRow))
                     valid++;
             }
         }
         if (valid < 1)
         {
-            Owner.InteractionComponent?.TryShowMessage(followUp.InteractionType.GetSequenceInteractionErrorKey());
+            Owner.InteractionComponent?.TryShowMessage(followUpRow.InteractionType.GetSequenceInteractionErrorKey());
             return false;
         }
         return base.TrySetInteractionTarget(out point);
@@ -44,9 +44,9 @@ public class SequencedInteractionProcess(
     {
         if (!IsSucceeded || Owner.IsNull() || Owner.InteractionComponent is not { } component)
             return;
-        if (FindFollowUpRow() is not { } followUp)
+        if (FindFollowUpRow() is not { } followUpRow)
             return;
-        var candidates = component.FindInteractions(followUp.InteractionType, false);
+        var candidates = component.FindInteractions(followUpRow.InteractionType, false);
         if (candidates.Count == 0)
             return;
         var agent = Owner.NavigationBehaviour?.Agent;
@@ -58,7 +58,7 @@ public class SequencedInteractionProcess(
             .ThenBy(entry => entry.index)
             .Select(entry => entry.candidate)
             .ToList();
-        var chosen = ordered.FirstOrDefault(info => info.Config.InteractionId == followUp.InteractionId);
+        var chosen = ordered.FirstOrDefault(info => info.Config.InteractionId == followUpRow.InteractionId);
         if (chosen.Config is null)
             chosen = ordered[0];
         chosen.IsSilence = IsSilence;
