@@ -238,6 +238,8 @@ public sealed class DesignModePlaythrough
         game.Drag(at, at + new Vector2(7, 0), 2);
         game.Wait(0.2);
         Assert.Null(Design.SelectedProp);
+        // The slide may have moved the view a little.
+        at = game.Reach(Middle(next));
         game.Drag(at, at + new Vector2(6, 0), 2);
         game.Until(() => Design.SelectedProp == next, 3, "a short slide still selects");
     }
