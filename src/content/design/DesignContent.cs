@@ -1,12 +1,27 @@
+using LittleGables.Content.AppShell;
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Design;
 
-/// <summary>The windows of design mode.</summary>
-internal sealed class DesignContent : IFeatureContent, IExhibits
+/// <summary>The windows of design mode: the catalogue panel at the bottom and the controls over the selected prop.</summary>
+internal sealed partial class DesignContent : IFeatureContent, IExhibits
 {
+    private const float PanelHeight = 860;
+    private const float HeaderHeight = 124;
+    private const float HeaderButton = 104;
+    private const float GroupCell = 236;
+    private const float ItemWidth = 250;
+    private const float ItemHeight = 330;
+    private const float CellGap = 18;
+    private const float StripHeight = ItemHeight + 2 * CellGap;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<DesignModeInterface>(DesignMode);
@@ -15,24 +30,291 @@ internal sealed class DesignContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue")];
 
-    // A board along the bottom of the screen, so the house above it stays in reach of the design tools.
     private static SceneObject DesignMode() =>
         Skin.Overlay<DesignModeInterface>(window =>
-                [
-                    Skin.Panel(
-                            Ui.Row(
-                                    Ui.Icon(Icons.Furnish, 96),
-                                    Skin.Heading("[ui_design_mode_title]"),
-                                    Ui.Spring(),
-                                    Skin.RoundButton(out window._buttonClose, Tone.Alert, Icons.Close, 112)
-                                        .Named("close")
-                                )
-                                .Gap(20)
-                                .Wide()
-                        )
-                        .Named("catalogue")
-                        .Span(Alignment.Bottom, 24, 24),
-                ]
+            {
+                var buff = BuffsContent.ProgressBar(BuffType.FurnitureDiscount).Pin(Alignment.Top, 0, 200);
+                window._buffProgressBar = buff.Require<BuffProgressBar>();
+                var counters = Ui.Column(
+                        LiveModeContent.StarsBar(out var stars),
+                        LiveModeContent.Currencies(out window._currencyContainerWidget, stars)
+                    )
+                    .Named("top-right")
+                    .Gap(20)
+                    .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
+                    .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
+                var floors = Ui.Column(LiveModeContent.FloorSwitch(out window._floorWidget))
+                    .Named("floors")
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, PanelHeight + 40);
+                return [counters, buff, floors, Panel(window)];
+            })
+            .NotAnimated()
+            .Silent();
+
+    private static SceneObject Panel(DesignModeInterface window)
+    {
+        var header = Header(window, out var titleUnderlay, out var closeUnderlay, out var backUnderlay);
+        var lists = Ui.Box(
+                CatalogGroups(out window._catalogGroupScroll),
+                InventoryGroups(out window._inventoryGroupScroll),
+                Subcategories(out window._subcategoriesScroll),
+                Collections(out window._collectionListScroll),
+                Items(out window._itemsScroll),
+                TypeItems(out window._itemsTypeScroll)
             )
-            .NotAnimated();
+            .Named("lists")
+            .Wide()
+            .Tall();
+        var panel = Skin.Panel(header, lists)
+            .Named("panel")
+            .Gap(8)
+            .Pad(new Padding(24, 24, 16, 16))
+            .Height(PanelHeight)
+            .Span(Alignment.Bottom)
+            .Add<CanvasGroup>(out var group);
+
+        var catalogState = panel.AddComponent<DesignModeInterfaceState>(state =>
+        {
+            state.StateType = DesignModeStateType.Catalog;
+            state._scroll = window._catalogGroupScroll;
+            state._titleLabelKey = "[ui_design_mode_title]";
+            state._titleUnderlayColor = Tone.Teal.Bottom;
+            state._titleUnderlay = [titleUnderlay];
+            state._titleText = window._labelTitle;
+            (state._closeButtonUnderlay, state._backButtonUnderlay) = (closeUnderlay, backUnderlay);
+        });
+        var inventoryState = panel.AddComponent<DesignModeInterfaceState>(state =>
+        {
+            state.StateType = DesignModeStateType.Inventory;
+            state._scroll = window._inventoryGroupScroll;
+            state._titleLabelKey = "[ui_design_inventory_title]";
+            state._titleUnderlayColor = Tone.Rare.Bottom;
+            state._titleUnderlay = [titleUnderlay];
+            state._titleText = window._labelTitle;
+            state._enabledObjects = [window._buttonBackFromInventory!.SceneObject];
+            (state._closeButtonUnderlay, state._backButtonUnderlay) = (closeUnderlay, backUnderlay);
+        });
+        (window._catalogState, window._inventoryState) = (catalogState, inventoryState);
+        window._visiblePanel = panel.AddComponent<DesignModeVisiblePanel>(slide =>
+        {
+            slide._rectHeight = PanelHeight + 60;
+            slide._oneStrokeRectHeight = PanelHeight - HeaderHeight - StripHeight - 40;
+            slide._subcategoriesRectHeight = PanelHeight - HeaderHeight - GroupCell - 80;
+            (slide._canvasGroup, slide._rectRoot) = (group, panel.Rect);
+        });
+        return panel;
+    }
+
+    private static SceneObject Header(
+        DesignModeInterface window,
+        out Image titleUnderlay,
+        out Image closeUnderlay,
+        out Image backUnderlay
+    )
+    {
+        var back = Skin.RoundButton(out Button backButton, Tone.Sky, Icons.Left, HeaderButton)
+            .Named("back")
+            .Bind(out backUnderlay);
+        var fromInventory = Skin.Button(
+                out Button fromInventoryButton,
+                Tone.Teal,
+                "[ui_design_catalog_button]",
+                Icons.Shop,
+                ButtonSize.Small
+            )
+            .Named("to catalogue");
+        var title = Ui.Row(
+                Ui.Icon(out window._titleImage, 84).Named("type icon"),
+                Skin.Outlined(out window._labelTitle, 46)
+            )
+            .Named("title")
+            .Gap(14)
+            .Bind(out SceneObject titleRow);
+        window._titleContainerRectTransform = titleRow.Rect;
+        var plate = Skin.Face("title plate", SkinArt.Button(Tone.Teal, 96))
+            .Bind(out titleUnderlay)
+            .AsRow()
+            .Pad(new Padding(40, 40, 0, 8))
+            .Height(96)
+            .With(title);
+        var tilt = Skin.RoundButton(out Button tiltButton, Tone.Sky, Icons.Camera, HeaderButton).Named("tilt");
+        var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, HeaderButton)
+            .Named("close")
+            .Bind(out closeUnderlay);
+        (window._buttonCatalogBack, window._buttonBackFromInventory) = (backButton, fromInventoryButton);
+        (window._buttonCameraTilt, window._buttonCatalogClose) = (tiltButton, closeButton);
+        return Ui.Row(back, fromInventory, plate, Ui.Spring(), tilt, close)
+            .Named("header")
+            .Gap(18)
+            .Wide()
+            .Height(HeaderHeight);
+    }
+
+    private static SceneObject CatalogGroups(out CatalogPropGroupScroll scroll)
+    {
+        var grid = FlexibleGrid(GroupCell, GroupCell);
+        var view = Skin.Scroll(out ScrollView scrollView, grid).Named("catalogue groups").Wide().Tall();
+        var row = Ui.Row().Named("catalogue").Gap(18).Fill().Add(out scroll);
+        var list = scroll;
+        (list._scroll, list._root, list._template) = (scrollView, grid.Transform, GroupCard());
+        var buttons = Ui.Column(
+                SideButton(out Button inventory, Tone.Rare, Icons.Box, "[ui_design_inventory_button]"),
+                SideButton(out Button collections, Tone.Gold, Icons.Trophy, "[ui_collections_title]"),
+                SideButton(out Button move, Tone.Sky, Icons.Move, "[ui_design_move_button]")
+            )
+            .Named("entries")
+            .Gap(14)
+            .Width(300);
+        (list._buttonInventory, list._buttonCollections, list._buttonMove) = (inventory, collections, move);
+        return row.With(buttons, view);
+    }
+
+    private static SceneObject SideButton(out Button button, Tone tone, Sprite icon, string text) =>
+        Skin.Button(out button, tone, text, icon, ButtonSize.Small).Wide();
+
+    private static SceneObject InventoryGroups(out InventoryPropGroupScroll scroll) =>
+        GroupList(out scroll, "inventory groups").Fill();
+
+    private static SceneObject Subcategories(out PropSubcategoryScroll scroll) =>
+        GroupList(out scroll, "subcategories").Fill();
+
+    private static SceneObject GroupList<T>(out T scroll, string name)
+        where T : PropGroupScroll
+    {
+        var grid = FlexibleGrid(GroupCell, GroupCell);
+        var root = Skin.Scroll(out ScrollView view, grid).Named(name).Add(out scroll);
+        (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, GroupCard());
+        return root;
+    }
+
+    private static SceneObject FlexibleGrid(float width, float height) =>
+        Ui.Grid(1, (width, height))
+            .Named("cells")
+            .Set<GridLayout>(layout =>
+            {
+                (layout.Constraint, layout.Spacing) = (GridConstraint.Flexible, new Vector2(CellGap));
+                layout.ChildAlignment = Alignment.TopLeft;
+            })
+            .Pad(new Padding(8, 8, 8, 20))
+            .Wide();
+
+    private static SceneObject GroupCard()
+    {
+        var card = Skin.Card(
+                Ui.Box().Named("icon holder").Tall().With(Ui.Icon(out Image icon, 120).Pin(Alignment.Center)),
+                Skin.Caption(out Label title).Wide()
+            )
+            .Named("group")
+            .Bind(out Image background)
+            .Pad(new Padding(10, 10, 12, 14))
+            .Size(GroupCell, GroupCell)
+            .Pressable(out Button button);
+        var badge = Skin.Badge().Named("new");
+        card.With(badge);
+        var widget = card.AddComponent<PropGroupWidget>();
+        (widget._button, widget._imageIcon, widget._imageBackground) = (button, icon, background);
+        (widget._imageBackgroundTitle, widget._labelTitle, widget._notification) = (background, title, badge);
+        widget._materialGrayscale = CanvasMaterial.Grey;
+        return card;
+    }
+
+    private static SceneObject Collections(out CollectionListScroll scroll)
+    {
+        var grid = FlexibleGrid(520, 400);
+        var root = Skin.Scroll(out ScrollView view, grid).Named("collections").Add(out scroll);
+        (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, CollectionCard());
+        return root.Fill();
+    }
+
+    private static SceneObject CollectionCard()
+    {
+        var cover = Ui.Box(Ui.Icon(out Image image, 210).Pin(Alignment.Center)).Named("cover").Wide().Tall();
+        var bar = Skin.Slider(out Slider slider, Tone.Gold).Named("progress").Wide();
+        slider.Interactable = false;
+        var card = Skin.Card(cover, Skin.Strong(out Label title).Wide(), bar, Skin.Caption(out Label progress))
+            .Named("collection")
+            .Gap(8)
+            .Pad(new Padding(16, 16, 14, 16))
+            .Size(520, 400)
+            .Pressable(out Button button);
+        var widget = card.AddComponent<CollectionCardWidget>();
+        (widget._button, widget._imageCover, widget._labelTitle, widget._labelProgress) = (
+            button,
+            image,
+            title,
+            progress
+        );
+        widget._progressFill = slider;
+        (widget._colorProgressBackgroundDefault, widget._colorProgressBackgroundCompleted) = (Color.White, Tone.Go.Top);
+        return card;
+    }
+
+    private static SceneObject Items(out PropItemScroll scroll)
+    {
+        var grid = FlexibleGrid(ItemWidth, ItemHeight);
+        var header = CollectionHeader(out var counter, out var complete, out var check, out var updater);
+        var root = Skin.Scroll(out ScrollView view, grid.With(header)).Named("items").Add(out scroll);
+        ItemStates(root);
+        (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, Placeholder());
+        scroll._widgetPrefab = ItemWidget();
+        (scroll._collectionHeader, scroll._collectionCounterLabel, scroll._collectionCompleteLabel) = (
+            header,
+            counter,
+            complete
+        );
+        (scroll._collectionCompleteCheck, scroll._collectionLayoutGroupUpdater) = (check, updater);
+        scroll._collectionHeaderInset = 100;
+        return root.Fill();
+    }
+
+    private static SceneObject TypeItems(out PropItemTypeScroll scroll)
+    {
+        var row = Ui.Grid(1, (ItemWidth, ItemHeight))
+            .Named("cells")
+            .Set<GridLayout>(layout =>
+            {
+                (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedRowCount, 1);
+                (layout.Spacing, layout.StartAxis) = (new Vector2(CellGap), Axis.Vertical);
+                layout.ChildAlignment = Alignment.Left;
+            })
+            .Pad(new Padding(8, 8, 8, 8));
+        var root = Skin.Strip(out ScrollView view, row, StripHeight).Named("type items").Add(out scroll);
+        ItemStates(root);
+        (scroll._scroll, scroll._root, scroll._template) = (view, row.Transform, Placeholder());
+        scroll._widgetPrefab = ItemWidget();
+        return root.Span(Alignment.Top);
+    }
+
+    private static void ItemStates(SceneObject root)
+    {
+        root.AddComponent<CatalogPropItemScrollState>(state => state.StateType = DesignModeStateType.Catalog);
+        root.AddComponent<InventoryPropItemScrollState>(state => state.StateType = DesignModeStateType.Inventory);
+    }
+
+    private static SceneObject Placeholder() =>
+        Ui.Node("placeholder").Size(ItemWidth, ItemHeight).Add<PropItemPlaceholder>();
+
+    private static SceneObject CollectionHeader(
+        out Label counter,
+        out Label complete,
+        out SceneObject check,
+        out LayoutGroupUpdater updater
+    )
+    {
+        var header = Ui.Row(
+                Ui.Icon(Icons.Trophy, 64),
+                Skin.Strong(out counter),
+                Skin.Strong("[ui_collection_complete]").Bind(out complete),
+                Skin.Face("check", SkinArt.Round(Tone.Go, 56))
+                    .Size(56)
+                    .With(Ui.Icon(Icons.Tick, 40).Pin(Alignment.Center))
+                    .Bind(out check)
+            )
+            .Named("collection header")
+            .Gap(14)
+            .Height(80)
+            .Span(Alignment.Top, 12, 10)
+            .Add(out updater);
+        return header;
+    }
 }

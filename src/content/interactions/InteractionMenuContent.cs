@@ -178,15 +178,19 @@ internal static class InteractionMenuContent
         return plus;
     }
 
-    internal static SceneObject StarsWidget(out PropItemStartsWidget widget, float size, bool hideWhenZero = true) =>
-        Ui.Widget(
-            out widget,
-            (PropItemStartsWidget stars) =>
+    internal static SceneObject StarsWidget(out PropItemStartsWidget widget, float size, bool hideWhenZero = true)
+    {
+        var node = Ui.Widget(
+            out PropItemSimpleStartsWidget simple,
+            (PropItemSimpleStartsWidget stars) =>
             {
                 stars._isHideWhenZero = hideWhenZero;
                 return Skin.LevelStar(out stars._labelCount, size);
             }
         );
+        widget = simple;
+        return node;
+    }
 
     // A friendship: the heart with its level, and the bar to the next one.
     private static SceneObject FriendshipBar(out FriendshipProgressWidget widget) =>

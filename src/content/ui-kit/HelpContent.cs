@@ -17,6 +17,14 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
                 (Icons.Unlock, "[ui_how_to_play_unlock]")
             )
         );
+        catalog.Window<HowToPropCollectionWindow>(() =>
+            Slides<HowToPropCollectionWindow>(
+                "[ui_how_to_collection_title]",
+                (Icons.Calendar, "[ui_how_to_collection_event]"),
+                (Icons.Unlock, "[ui_how_to_collection_unlock]"),
+                (Icons.Gift, "[ui_how_to_collection_reward]")
+            )
+        );
         catalog.Window<HowToKeyBuildingWindow>(() =>
             Slides<HowToKeyBuildingWindow>(
                 "[ui_how_to_key_title]",
@@ -31,6 +39,7 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
         [
             Exhibit.Window<HowToWindow>("ui-kit/how-to-play", Settled),
             Exhibit.Window<HowToKeyBuildingWindow>("ui-kit/how-to-key", Settled),
+            Exhibit.Window<HowToPropCollectionWindow>("ui-kit/how-to-collection", Settled),
         ];
 
     // The slides as they rest once they have all come in.

@@ -64,7 +64,7 @@ public sealed class DesignModeScrollTests : EconomyTest
         _list.SortByAvailability();
 
         Assert.Equal([five, two, gems, locked], Order());
-        Assert.Equal("x5", five._labelCount!.Text);
+        Assert.Equal("x5", five._labelInventoryAmount!.Text);
     }
 
     [Fact]
@@ -135,7 +135,9 @@ public sealed class DesignModeScrollTests : EconomyTest
     )
     {
         var widget = _list.Create();
-        widget._labelCount = RectTransform.Create("count", widget.Transform).SceneObject.AddComponent<Label>();
+        widget._labelInventoryAmount = RectTransform
+            .Create("count", widget.Transform)
+            .SceneObject.AddComponent<Label>();
         for (var i = 0; i < owned; i++)
             Game.Inventory.AddProp(id);
         var config = new PropConfig
@@ -145,7 +147,8 @@ public sealed class DesignModeScrollTests : EconomyTest
             PriceItem = price,
             SortIndex = sortIndex,
         };
-        widget.Setup(Game.GlobalContext, config, isLocked);
+        (widget._context, widget._config, widget._isLocked) = (Game.GlobalContext, config, isLocked);
+        widget.UpdateInventoryCount();
         return widget;
     }
 

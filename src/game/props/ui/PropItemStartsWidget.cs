@@ -4,8 +4,18 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Props;
 
+/// <summary>How many stars a prop brings.</summary>
+public abstract class PropItemStartsWidget : Behaviour
+{
+    public abstract bool HasStars { get; }
+
+    public abstract void Setup(PropConfig? config);
+
+    public abstract void Setup(int stars);
+}
+
 /// <summary>A prop's star level: a star with the count on it.</summary>
-public sealed class PropItemStartsWidget : Behaviour
+public sealed class PropItemSimpleStartsWidget : PropItemStartsWidget
 {
     [Authored]
     internal Label _labelCount = null!;
@@ -14,16 +24,18 @@ public sealed class PropItemStartsWidget : Behaviour
     [Authored]
     internal bool _isHideWhenZero = true;
 
-    public bool HasStars { get; private set; }
+    private bool _hasStars;
+
+    public override bool HasStars => _hasStars;
 
     /// <summary>The prop's stars, rounded up; none without a prop.</summary>
-    public void Setup(PropConfig? config) => Setup(config is null ? 0 : (int)MathF.Ceiling(config.PropStars));
+    public override void Setup(PropConfig? config) => Setup(config is null ? 0 : (int)MathF.Ceiling(config.PropStars));
 
-    public void Setup(int stars)
+    public override void Setup(int stars)
     {
-        HasStars = stars > 0;
+        _hasStars = stars > 0;
         _labelCount.Text = stars.ToString(CultureInfo.InvariantCulture);
         if (_isHideWhenZero)
-            SceneObject.SetActive(HasStars);
+            SceneObject.SetActive(_hasStars);
     }
 }

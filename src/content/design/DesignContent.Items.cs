@@ -1,0 +1,116 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Design;
+
+internal sealed partial class DesignContent
+{
+    private const int ProfitIcons = 3;
+
+    // A catalogue cell: the prop's picture with its stars and what it gives, its name, and one face below.
+    private static SceneObject ItemWidget()
+    {
+        var selected = Skin.Face("selected", SkinArt.Hollow(30, SkinColors.Card, Tone.Gold.Bottom))
+            .Fill(new Padding(-5, -5));
+        var icon = Ui.Icon(out Image image, 0).Named("icon").Fill(new Padding(-14, -14)).Bind(out SceneObject iconNode);
+        var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = image);
+        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Strong(out Label starCount))
+            .Named("stars")
+            .Gap(4)
+            .Pin(Alignment.TopLeft, 2, 2);
+        var starsWidget = stars.AddComponent<PropItemSimpleStartsWidget>(widget =>
+            (widget._labelCount, widget._isHideWhenZero) = (starCount, true)
+        );
+        var profits = Enumerable
+            .Range(0, ProfitIcons)
+            .Select(i => Ui.Icon(out Image _, 40).Named($"profit {i}"))
+            .ToArray();
+        var profitColumn = Ui.Column(profits).Named("profits").Gap(4).Pin(Alignment.TopRight, 2, 2);
+        var paint = Skin.Face("paint", SkinArt.Round(Tone.Rare, 52))
+            .Size(52)
+            .With(Ui.Icon(Icons.Pencil, 34).Pin(Alignment.Center))
+            .Pin(Alignment.BottomRight, 2, 2);
+        var picture = Ui.Box(
+                Skin.Face("well", SkinArt.Well()).Fill(new Padding(4, 4)),
+                icon,
+                stars,
+                profitColumn,
+                paint
+            )
+            .Named("picture")
+            .Wide()
+            .Height(170);
+
+        var price = Ui.Row(Ui.Icon(out Image currency, 44, Icons.Coin), Skin.Strong(out Label amount))
+            .Gap(6)
+            .Named("price");
+        var discount = Ui.Row(Ui.Icon(out Image discountIcon, 30, Icons.Coin), Skin.Caption(out Label discountText))
+            .Gap(4)
+            .Named("discount")
+            .Pin(Alignment.Top, 0, -34);
+        var priceWidget = price.AddComponent<InventoryPriceWidget>(widget =>
+        {
+            (widget._labelPrice, widget._imageCurrency) = (amount, currency);
+            (widget._discountText, widget._discountIconImage) = (discountText, discountIcon);
+        });
+        var purchase = Skin.Face("purchase", SkinArt.Button(Tone.Go, 66))
+            .Fill()
+            .With(price.Pin(Alignment.Center, 0, 3));
+        var ads = Skin.AdPrice(out AdsPriceWidget adsWidget, ButtonSize.Small).Fill().Named("ads");
+        var locked = Skin.Face("locked", SkinArt.Well())
+            .Fill()
+            .With(
+                Ui.Row(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 40), Skin.Strong(out Label level))
+                    .Gap(6)
+                    .Pin(Alignment.Center)
+            );
+        var eventLocked = Skin.Face("event locked", SkinArt.Well())
+            .Fill()
+            .With(Ui.Row(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Calendar, 44)).Gap(6).Pin(Alignment.Center));
+        var stored = Skin.Face("stored", SkinArt.Button(Tone.Sky, 66))
+            .Fill()
+            .With(
+                Ui.Row(Ui.Icon(Icons.Box, 44), Skin.Strong(out Label storedCount).Colored(Color.White))
+                    .Gap(6)
+                    .Pin(Alignment.Center, 0, 3)
+            );
+        var footer = Ui.Box(purchase, ads, locked, eventLocked, stored).Named("face").Wide().Height(66);
+
+        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide(), footer)
+            .Named("item")
+            .Gap(4)
+            .Pad(new Padding(10, 10, 10, 12))
+            .Size(ItemWidth, ItemHeight)
+            .Pressable(out Button button)
+            .With(selected, discount.Hidden());
+        selected.Transform.SetAsFirstSibling();
+        var badge = Skin.Tag("[ui_customization_new]", Tone.Alert, 44).Named("new").Pin(Alignment.TopLeft, -6, -8);
+        card.With(badge);
+
+        var widget = card.AddComponent<PropItemWidget>();
+        (widget._button, widget._iconLoader, widget._labelTitle, widget._containerSelected) = (
+            button,
+            loader,
+            title,
+            selected
+        );
+        (widget._containerPurchase, widget._containerAds, widget._containerLocked) = (purchase, ads, locked);
+        (widget._containerEventLocked, widget._containerInventory, widget._notification) = (eventLocked, stored, badge);
+        (widget._containerDiscount, widget._labelInventoryAmount, widget._priceWidget) = (
+            discount,
+            storedCount,
+            priceWidget
+        );
+        (widget._adsWidget, widget._labelLevel, widget._startsWidget, widget._paintIcon) = (
+            adsWidget,
+            level,
+            starsWidget,
+            paint
+        );
+        widget._imageProfit = [.. profits.Select(node => node.Require<Image>())];
+        (widget._colorProfitDefault, widget._colorProfitEnergy) = (Tone.Teal.Bottom, Tone.Gold.Bottom);
+        return card;
+    }
+}

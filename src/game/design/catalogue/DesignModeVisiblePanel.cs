@@ -1,0 +1,128 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Design;
+
+/// <summary>
+/// Slides the catalogue panel down while a prop or a room is being edited, leaving one row on screen when the editor
+/// offers alternatives, and back up when the editing ends.
+/// </summary>
+public sealed class DesignModeVisiblePanel : Behaviour
+{
+    private const float ShowSeconds = 0.3f;
+    private const float HideSeconds = 0.2f;
+
+    public enum WindowOpenState
+    {
+        Undefined = 0,
+        Close = 1,
+        Open = 2,
+        OneStrokeOpen = 3,
+        SubcategoriesOpen = 4,
+    }
+
+    [Authored]
+    internal float _rectHeight = 1200;
+
+    [Authored]
+    internal float _oneStrokeRectHeight = 400;
+
+    [Authored]
+    internal float _subcategoriesRectHeight = 260;
+
+    [Authored]
+    internal CanvasGroup _canvasGroup = null!;
+
+    [Authored]
+    internal RectTransform _rectRoot = null!;
+
+    private IClientContext? _context;
+    private UIModule? _uiModule;
+    private DesignModeInterface? _window;
+    private DesignManagementInterface? _designManagementInterface;
+    private WindowOpenState _windowOpenState = WindowOpenState.Close;
+    private CancellationTokenSource? _cts;
+
+    public WindowOpenState OpenState => _windowOpenState;
+
+    public void Setup(IClientContext context, DesignModeInterface window)
+    {
+        (_context, _window) = (context, window);
+        _uiModule = context.Get<UIModule>();
+        _designManagementInterface =
+            _uiModule?.IsWindowSpawned<DesignManagementInterface>() == true
+                ? _uiModule.GetWindow<DesignManagementInterface>()
+                : null;
+        ResetPanel();
+    }
+
+    public void Show()
+    {
+        var token = RestartSlide();
+        Slide(0, 1, ShowSeconds, token);
+    }
+
+    /// <summary>The offset below its open place at which the panel rests in a state.</summary>
+    public float GetHiddenOffset(WindowOpenState state) =>
+        state switch
+        {
+            WindowOpenState.Open => 0,
+            WindowOpenState.OneStrokeOpen => _oneStrokeRectHeight,
+            WindowOpenState.SubcategoriesOpen => _subcategoriesRectHeight,
+            _ => _rectHeight,
+        };
+
+    protected override void OnDisable() => ResetPanel();
+
+    protected override void OnLateUpdate()
+    {
+        if (_window is null)
+            return;
+        var wanted = WantedState();
+        if (wanted == _windowOpenState)
+            return;
+        _windowOpenState = wanted;
+        if (wanted == WindowOpenState.Open)
+            Show();
+        else
+            Slide(-GetHiddenOffset(wanted), 1, HideSeconds, RestartSlide());
+    }
+
+    private WindowOpenState WantedState()
+    {
+        if (_designManagementInterface is null && _uiModule?.IsWindowSpawned<DesignManagementInterface>() == true)
+            _designManagementInterface = _uiModule.GetWindow<DesignManagementInterface>();
+        if (_designManagementInterface is { IsInterfaceActive: true } management)
+            return management.WithCatalog ? WindowOpenState.OneStrokeOpen : WindowOpenState.Close;
+        if (_window!.IsShowingSubcategories)
+            return WindowOpenState.SubcategoriesOpen;
+        return _window.IsCustomPropType ? WindowOpenState.OneStrokeOpen : WindowOpenState.Open;
+    }
+
+    private void ResetPanel()
+    {
+        RestartSlide();
+        _canvasGroup.Alpha = 0;
+        _rectRoot.AnchoredPosition = new Vector2(0, -_rectHeight);
+        _windowOpenState = WindowOpenState.Undefined;
+    }
+
+    private CancellationToken RestartSlide()
+    {
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = new CancellationTokenSource();
+        return _cts.Token;
+    }
+
+    private void Slide(float y, float alpha, float seconds, CancellationToken token)
+    {
+        _rectRoot
+            .TweenAnchoredPosition(new Vector2(0, y), seconds)
+            .WithEase(Ease.InOutSine)
+            .Unscaled()
+            .AsTask(token)
+            .Forget();
+        _canvasGroup.TweenAlpha(alpha, seconds).WithEase(Ease.InOutSine).Unscaled().AsTask(token).Forget();
+    }
+}

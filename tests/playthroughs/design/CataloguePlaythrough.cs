@@ -1,0 +1,117 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class CataloguePlaythrough
+{
+    private static RoundContext Enter(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    private static IEnumerable<PropItemWidget> Shown(PropItemScroll list) =>
+        list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!);
+
+    [Fact]
+    public void The_catalogue_leads_from_its_groups_to_filtered_and_scrolled_items_and_hands_a_picked_prop_to_the_house()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        var storage = round.GetPropConfigStorage()!;
+
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+        var groups = catalogue.CatalogGroupScroll.Items;
+        Assert.Equal(CatalogPropGroupScroll.Groups, groups.Select(group => group.CategoryType));
+        Assert.All(
+            groups,
+            group => Assert.Equal(group.CategoryType != PropCategoryType.ExteriorWalls, group.IsAvailable)
+        );
+        Assert.True(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.ExteriorWalls)!.IsGrey);
+        Assert.Equal(DesignModeStateType.Catalog, catalogue.StateType);
+        game.Shot("catalogue/1-groups");
+
+        // Decorations: one cell per catalogue row or colour group, but widgets only for the cells in view.
+        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Decorations)!.Button);
+        game.Wait(0.5);
+        var items = catalogue.ItemScroll;
+        Assert.Equal("Decorations", catalogue.Title);
+        Assert.True(catalogue.IsBackShown);
+        var rows = PropConfigStorage
+            .FilterByGroup(storage.GetConfig(PropCategoryType.Decorations))
+            .Count(row => row.IsInCatalog);
+        Assert.Equal(rows, items.Items.Count);
+        var firstShown = Shown(items).ToList();
+        Assert.NotEmpty(firstShown);
+        Assert.True(items.WidgetCount < items.Items.Count, "cells out of view hold no widget");
+        var priced = firstShown.First(widget => widget.Face == "purchase");
+        Assert.Equal($"{priced.Config.PriceCount}", priced.PriceWidget!._labelPrice.Text);
+        Assert.Equal(priced.Config.PropStars > 0, priced.StarsWidget!.HasStars);
+        Assert.Contains(firstShown, widget => widget.IsPaintShown);
+        game.Shot("catalogue/2-decorations");
+
+        // Scrolling down brings the lower cells widgets and takes them from the cells that left the view.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        items.Scroll.ViewRect.GetWorldCorners(corners);
+        var x = (corners[0].X + corners[2].X) / 2;
+        game.Drag(new Vector2(x, corners[0].Y + 20), new Vector2(x, corners[2].Y - 10), frames: 12);
+        game.Wait(0.6);
+        var scrolled = Shown(items).Select(widget => widget.Config.PropId).ToList();
+        Assert.NotEqual(firstShown.Select(widget => widget.Config.PropId).ToList(), scrolled);
+        game.Shot("catalogue/3-decorations-scrolled");
+
+        // Carpets open their subcategories; one of them filters the carpets to its type.
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.4);
+        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Carpets)!.Button);
+        game.Wait(0.5);
+        Assert.True(catalogue.IsShowingSubcategories);
+        var subcategories = catalogue.SubcategoriesScroll.Items;
+        Assert.True(subcategories.Count >= 2);
+        game.Shot("catalogue/4-carpet-types");
+        var type = subcategories[1].SubcategoryType;
+        game.Tap(subcategories[1].Button);
+        game.Wait(0.5);
+        Assert.NotEmpty(items.Items);
+        Assert.All(items.Items, cell => Assert.True(cell.Config!.HasPropType(type)));
+        game.Shot("catalogue/5-carpets-of-a-type");
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Assert.True(catalogue.IsShowingSubcategories);
+        Assert.Empty(catalogue.PropFilters);
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Assert.True(catalogue.CatalogGroupScroll.SceneObject.ActiveSelf);
+
+        // A bedroom piece in several colours becomes a pending prop, and the catalogue narrows to its type.
+        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Bedroom)!.Button);
+        game.Wait(0.5);
+        var pick = Shown(items)
+            .First(widget => widget.IsPaintShown && widget.Face == "purchase" && widget.Config.WithPropType);
+        game.Tap(pick.Button!);
+        game.Wait(0.8);
+        var design = round.Get<DesignModeModule>();
+        Assert.NotNull(design.SelectedProp);
+        Assert.True(design.SelectedProp!.IsPending);
+        Assert.Equal(pick.Config.GroupId, design.SelectedProp.PropConfig.GroupId);
+        Assert.True(catalogue.IsCustomPropType);
+        Assert.True(catalogue.IsTitleIconShown);
+        Assert.Contains(catalogue.ItemTypeScroll.Items, cell => cell.IsSelected);
+        Assert.Equal(DesignModeVisiblePanel.WindowOpenState.OneStrokeOpen, catalogue.VisiblePanel.OpenState);
+        game.Shot("catalogue/6-picked");
+    }
+}
