@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.Collision;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -34,7 +35,6 @@ public sealed class InteractionRowsPlaythrough
         ["take_bath"] = NoPiece,
         ["interaction_stub"] = "a run of three seconds ends while the house reloads, without paying",
         ["sport_press"] = NoPiece,
-        ["look_at_picture"] = NoPiece,
         ["suit_up"] = NoPiece,
         ["activate_object"] = NoPiece,
         ["cooking_grill"] = NoPiece,
@@ -47,19 +47,13 @@ public sealed class InteractionRowsPlaythrough
         ["propose_marriage"] = "needs a partner at its friendship level",
         ["brushing_teeth"] = NoPiece,
         ["hand_washing"] = NoPiece,
-        ["dj_console"] = NoPiece,
         ["jukebox_dance"] = NoPiece,
-        ["guitar_play"] = NoPiece,
         ["eat_with_plate"] = NoPiece,
-        ["painting"] = NoPiece,
-        ["swimming"] = NoPiece,
         ["speakers"] = NoPiece,
         ["sport_dance"] = NoPiece,
-        ["play_with_toy"] = NoPiece,
         ["sport_yoga_mat_push_up"] = NoPiece,
         ["sport_yoga_mat_yoga"] = NoPiece,
         ["sport_with_equipment"] = NoPiece,
-        ["sport_with_barbell"] = NoPiece,
         ["character_rename"] = "waits for a name in the naming window, which the test does not give",
         ["pet_pet"] = "needs a pet in the family",
         ["pet_play"] = "needs a pet in the family",
@@ -73,7 +67,6 @@ public sealed class InteractionRowsPlaythrough
         ["sit_in_pool"] = NoPiece,
         ["make_cocktail"] = NoPiece,
         ["drink_sitting_up"] = NoPiece,
-        ["drink_standing_up"] = "the character's own drinking point has no drink yet",
         ["place_meal"] = "there is no meal to put out yet",
         ["have_meal"] = NoPiece,
         ["drink_at_bar_table"] = NoPiece,
@@ -82,14 +75,11 @@ public sealed class InteractionRowsPlaythrough
         ["drawing_table"] = NoPiece,
         ["use_bonsai"] = NoPiece,
         ["drink_tea"] = NoPiece,
-        ["swimming_pool_action"] = NoPiece,
-        ["massage"] = NoPiece,
-        ["swimming_pool_drink_bar"] = NoPiece,
         ["play_console_sit"] = "a seat offers it only to a game on the screen it faces, which runs it",
-        ["dance_floor"] = NoPiece,
         ["play_arcade_machine"] = NoPiece,
         ["use_telescope"] = NoPiece,
-        ["switch_fireplace"] = NoPiece,
+        ["switch_fireplace"] = "a run of three seconds ends while the house reloads, without paying",
+        ["switch_fireplace_off"] = "a run of three seconds ends while the house reloads, without paying",
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
         ["robot_station_rename"] = "right after robot_station_clean has run at the same station it does not start",
         ["stairs_up"] = "needs a second floor with stairs",
@@ -345,7 +335,7 @@ public sealed class InteractionRowsPlaythrough
         {
             if (!candidate.IsAvailable(row) || PropsRegistry.Instance?.FindAsset(candidate.PropId) is not PropItemAsset)
                 continue;
-            if (Put(game, props, candidate.PropId, isScreen ? Faced : null) is not { } prop)
+            if (Put(game, props, candidate.PropId, prop => Offers(prop, row, actor) && Faced(prop)) is not { } prop)
                 continue;
             game.Wait(0.5);
             if (Offers(prop, row, actor) && Faced(prop))
@@ -373,7 +363,41 @@ public sealed class InteractionRowsPlaythrough
         prop.NotNull()
         && prop.InteractiveBehaviour is { } target
         && target.IsCanInteract(row)
-        && target.IsCurrentlyValid(row, actor);
+        && target.IsCurrentlyValid(row, actor)
+        && (
+            row.InteractionType is InteractionType.WatchTv or InteractionType.PlayConsoleTv
+            || !IsHemmedIn(target, row, actor)
+        );
+
+    // Whether another piece or another character stands so close to a spot of the row that nobody can get there. A
+    // screen is watched from a seat, which is the piece that stands in front of it.
+    private static bool IsHemmedIn(InteractiveBehaviour target, InteractionConfig row, CharacterBehaviour actor)
+    {
+        var found = new Collider[8];
+        foreach (var point in target.InteractionInfoBehaviours)
+        {
+            if (point.InteractionType != row.InteractionType || point.TargetTransform is not { } place)
+                continue;
+            var spot = place.Position;
+            var count = Physics.OverlapSphere(
+                spot + new Vector3(0, 0.3f, 0),
+                0.35f,
+                found,
+                LayerMask.Of(LayersConfig.NavigationProp.Id)
+            );
+            for (var i = 0; i < count; i++)
+            {
+                if (found[i].GetComponentInParent<PropBehaviour>() != target.PropBehaviour)
+                    return true;
+            }
+            foreach (var other in Round.Get<CharacterModule>().GetAllCharacters())
+            {
+                if (other != actor && Vector3.Distance(other.Position with { Y = 0 }, spot with { Y = 0 }) < 0.8f)
+                    return true;
+            }
+        }
+        return false;
+    }
 
     private static PropBehaviour? Put(
         Play game,
