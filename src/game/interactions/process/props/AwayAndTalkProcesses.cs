@@ -85,9 +85,9 @@ public class LeaveHomeInteractionProcess(CharacterBehaviour owner, InteractionCo
         effect.Transform.Position = position with { Y = EffectHeight };
         effect.Transform.Rotation = Quaternion.Identity;
         effect.Play();
-        if (Owner.AnimationBehaviour is { } animation)
+        if (Owner.AnimationBehaviour is { } animation && Owner.SoundSource is { } voice && voice.NotNull())
         {
-            var sound = effect.SceneObject.AddComponent<AudioSource>();
+            var sound = voice.CopyTo(effect.SceneObject);
             AudioModule?.PlayByAudioSource(sound, animation.ChangeClothSound, out _);
         }
         await Wait.Seconds(effect.Duration);

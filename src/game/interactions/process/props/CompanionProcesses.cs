@@ -142,7 +142,7 @@ public class RoomObjectWithFakeNPCInteractionProcess(
         effect.Play();
         if (Owner.SoundSource is { } source && source.NotNull() && Owner.AnimationBehaviour is { } animation)
         {
-            var voice = EngineObject.Instantiate(source, effect.Transform);
+            var voice = source.CopyTo(effect.SceneObject);
             AudioModule?.PlayByAudioSource(voice, animation.ChangeClothSound, out _);
         }
         try

@@ -117,8 +117,7 @@ public class GiftInteractionProcess(
         if (Context is { } context && Target.NotNull())
         {
             source.Transform.Position =
-                ParticleScreen.FromWorldPoint(context, Target.Transform.Position)
-                - CurrencyParticleItemWidget.DefaultOffset;
+                ParticleScreen.FromWorldPoint(context, Target.HudPosition) - CurrencyParticleItemWidget.DefaultOffset;
         }
         _currencyAnimationSource = source.Transform;
     }
@@ -131,8 +130,9 @@ public class GiftInteractionProcess(
         effect.Transform.Position = position;
         effect.Transform.Rotation = Quaternion.Identity;
         effect.Play();
-        var sound = effect.SceneObject.AddComponent<AudioSource>();
-        AudioModule?.PlayByAudioSource(sound, AudioType.GiftOpen, out _);
+        // A copy of the character's own source, so the sound carries its settings and goes with the effect.
+        if (Owner.NotNull() && Owner.SoundSource is { } voice && voice.NotNull())
+            AudioModule?.PlayByAudioSource(voice.CopyTo(effect.SceneObject), AudioType.GiftOpen, out _);
         await Wait.Seconds(effect.Duration);
         if (!effect)
             return;
