@@ -10,7 +10,8 @@ public sealed partial class InteractionSearcherTool
     private readonly RaycastHit[] _buffer = new RaycastHit[5];
 
     private MarkupModule? Markup => context.Get<MarkupModule>();
-    private CommonConfig.InteractionConfig? InteractionCommonConfig => context.GetCommonConfig()?.Interaction;
+    private Vector2Int? _tvViewingArea;
+    private Vector2Int? _tvTheaterViewingArea;
 
     /// <summary>What a search of the props inside an area is asked.</summary>
     public readonly record struct ValidatePropInAreaInfo(
@@ -44,6 +45,15 @@ public sealed partial class InteractionSearcherTool
         }
     }
 
+    // The viewing areas are read from the common table once it is there; a round does not change them.
+    private void ReadViewingAreas()
+    {
+        if (_tvViewingArea is not null || context.GetCommonConfig()?.Interaction is not { } config)
+            return;
+        _tvViewingArea = new Vector2Int(config.TVViewingAreaX, config.TVViewingAreaY);
+        _tvTheaterViewingArea = new Vector2Int(config.TVTheaterViewingAreaX, config.TVTheaterViewingAreaY);
+    }
+
     /// <summary>The free seat nearest to the owner in front of the screen, then the screen itself; none without a seat.</summary>
     public List<(InteractionConfig Config, PropBehaviour Prop)> GetPropsByTv(
         ValidateInteractionInfo info,
@@ -57,11 +67,11 @@ public sealed partial class InteractionSearcherTool
             return [];
         }
         var screen = screens[0].Prop;
-        var config = InteractionCommonConfig;
+        ReadViewingAreas();
         var size =
             screens[0].Config.HasTag(TvTheaterTag) || screen.PropConfig.HasTag(TvTheaterTag)
-                ? new Vector2Int(config?.TVTheaterViewingAreaX ?? 0, config?.TVTheaterViewingAreaY ?? 0)
-                : new Vector2Int(config?.TVViewingAreaX ?? 0, config?.TVViewingAreaY ?? 0);
+                ? _tvTheaterViewingArea ?? default
+                : _tvViewingArea ?? default;
         var area = InteractionSpecialTool.GetAreaInFrontOf(screen, size);
         var rotation = screen.CombinedTemporaryCoordinates.Rotation;
         var seats = new List<(InteractionConfig, PropBehaviour)>();
