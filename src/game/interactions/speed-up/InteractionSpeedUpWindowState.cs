@@ -101,6 +101,13 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         if (_interactionProcess?.Owner.InteractionComponent is not { } component)
             return;
         _isCompleting = true;
+        if (_interactionProcess.CurrentStatus != InteractionStatus.Idle)
+        {
+            // The run ended while the window was open: there is nothing left to finish, and the character's next
+            // interaction is not this one to cancel.
+            SpeedUpWindow.Hide();
+            return;
+        }
         var action = _args?.SpeedUpAction;
         component.CancelCurrentInteraction(withSuccess: true);
         SpeedUpWindow.Hide();
@@ -115,7 +122,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         var type = process.RelevantConfig.InteractionType;
         if (type.IsSelfInteraction())
             return ClientContext.Translate("[ui_interaction_speed_up_self_description]", name);
-        if (type == InteractionType.Social && process is SocialInteraction social)
+        if (type.IsSocial() && process is SocialInteraction social)
         {
             return ClientContext.Translate(
                 "[ui_interaction_speed_up_social_description]",
