@@ -108,6 +108,30 @@ public sealed class PastimesPlaythrough
         Assert.Null(deejay.FakeCharacter);
     }
 
+    [Fact]
+    public void A_masseur_comes_to_the_table_for_the_massage_and_goes_again_after_it()
+    {
+        using var game = Enter();
+        var client = ActiveMember();
+        var row = Row("massage");
+        var table = Put(game, "massage_table", row, client).InteractiveBehaviour!;
+
+        Choose(game, table, row);
+        var mixer = client.AnimationMixer!;
+        game.Until(() => mixer.Current?.Clip.Name.StartsWith("massaged-loop") == true, limitSeconds: 30);
+        game.Wait(1.5);
+        var process = Assert.IsType<RoomObjectWithFakeNPCInteractionProcess>(
+            client.InteractionComponent!.CurrentProcess
+        );
+        var masseur = process.FakeCharacter!;
+        Assert.True(masseur.IsFakeCharacter);
+        Assert.Equal("masseur-loop", masseur.AnimationMixer!.Current?.Clip.Name);
+        Look(game, table.Transform.Position, "pastimes/massage");
+
+        game.Until(() => client.InteractionComponent!.CurrentProcess is null, limitSeconds: row.Time + 20);
+        Assert.False(masseur);
+    }
+
     private static InteractionConfig Row(string id) => Round.GetInteractionConfigStorage().GetConfig(id)!;
 
     /// <summary>Taps the piece, answers what its menu offered, and presses the row's button.</summary>
