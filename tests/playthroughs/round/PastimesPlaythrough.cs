@@ -109,6 +109,30 @@ public sealed class PastimesPlaythrough
     }
 
     [Fact]
+    public void The_barbell_leaves_its_rack_for_her_hands_while_she_presses_it()
+    {
+        using var game = Enter();
+        var lifter = ActiveMember();
+        var row = Row("sport_with_barbell");
+        var bench = (RoomObjectWithBindItem)Put(game, "gym_bench_press", row, lifter).InteractiveBehaviour!;
+        var bar = bench.ItemForBind!;
+
+        Choose(game, bench, row);
+        var mixer = lifter.AnimationMixer!;
+        game.Until(() => mixer.Current?.Clip.Name.StartsWith("press-loop") == true, limitSeconds: 30);
+        Assert.True(bar.ActiveInHierarchy);
+        Assert.Equal(
+            lifter.AnimationBehaviour!.GetAnimationPoint(CharacterAnimationPointType.RightHand),
+            bar.Transform.Parent
+        );
+        Look(game, bench.Transform.Position, "pastimes/barbell");
+
+        game.Until(() => lifter.InteractionComponent!.CurrentProcess is null, limitSeconds: row.Time + 20);
+        Assert.False(bar.ActiveSelf);
+        Assert.All(bench._hideItems!, renderer => Assert.True(renderer!.Enabled));
+    }
+
+    [Fact]
     public void A_masseur_comes_to_the_table_for_the_massage_and_goes_again_after_it()
     {
         using var game = Enter();
