@@ -1,0 +1,76 @@
+using Newtonsoft.Json;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class PropStateProcessTests : EngineTest
+{
+    [Theory]
+    // Mending with no states listed still clears the break.
+    [InlineData("fix_prop", "broken", "", "", "")]
+    // Both broken and switched off: the highest is switched off, so the break stays unless the row names it.
+    [InlineData("fix_prop", "broken,switch_off", "", "", "broken,switch_off")]
+    [InlineData("fix_prop", "broken,switch_off", "", "broken", "switch_off")]
+    [InlineData("switch_fireplace", "", "switch_off", "", "switch_off")]
+    [InlineData("switch_fireplace", "switch_off", "", "switch_off", "")]
+    public void A_finished_state_change_sets_and_clears_the_row_states(
+        string type,
+        string before,
+        string add,
+        string remove,
+        string after
+    )
+    {
+        var row = JsonConvert.DeserializeObject<InteractionConfig>(
+            $$"""{"interaction_id": "change", "interaction_type": "{{type}}", "time": 1, "add_state_type": [{{List(add)}}], "remove_state_type": [{{List(remove)}}]}"""
+        )!;
+        var (target, prop) = Prop(row, before);
+
+        var process = new PropChangeStateInteractionProcess(new InteractionFixture().Character, target, row);
+        Host.Run(process.Use());
+
+        Assert.True(process.IsSucceeded);
+        Assert.Equal(States(after), prop.StateBehaviour.States.Order().ToArray());
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("switch_off", false)]
+    [InlineData("broken", true)]
+    public void A_fire_keeps_burning_after_a_look_unless_it_is_switched_off(string states, bool keeps)
+    {
+        var look = InteractionFixture.Row(InteractionType.LookAtPicture, 1, "look");
+        var (fireplace, _) = Prop(look, states);
+
+        var process = new FireplaceInteractionProcess(new InteractionFixture().Character, fireplace, look);
+
+        Assert.Equal(keeps, process.ShouldKeepTargetEffectsEnabled());
+    }
+
+    private static string List(string states) =>
+        string.Join(',', states.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(state => $"\"{state}\""));
+
+    private static PropStateType[] States(string states) =>
+        [.. JsonConvert.DeserializeObject<List<PropStateType>>($"[{List(states)}]")!.Order()];
+
+    private static (RoomObjectInteractiveBehaviour Target, PropBehaviour Prop) Prop(
+        InteractionConfig row,
+        string states
+    )
+    {
+        var prop = new SceneObject("prop").AddComponent<PropBehaviour>();
+        prop._stateBehaviour = prop.SceneObject.AddComponent<PropStateBehaviour>();
+        var record = new PropDescription { States = [.. States(states)] };
+        prop._stateBehaviour.Setup(null!, prop, record);
+        var target = prop.SceneObject.AddComponent<RoomObjectInteractiveBehaviour>();
+        target.SetPropsBehaviour(prop);
+        var place = new SceneObject("point", target.Transform);
+        var rows = new InteractionConfigStorage();
+        rows.Replace(row.InteractionId, row);
+        place
+            .AddComponent<InteractionProcessBehaviour>(point =>
+                (point.InteractionType, point._targetTransform) = (row.InteractionType, place.Transform)
+            )
+            .Setup(target, rows, null);
+        return (target, prop);
+    }
+}
