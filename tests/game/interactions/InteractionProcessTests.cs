@@ -1,3 +1,4 @@
+using LittleGables.Engine.Animation;
 using Newtonsoft.Json;
 using R3;
 
@@ -81,6 +82,26 @@ public sealed class InteractionProcessTests : EngineTest
         Assert.Equal(status, process.CurrentStatus);
         Assert.Equal(payments, process.Payments);
         Assert.Equal(withSuccess, Assert.Single(_completed).IsSuccessful);
+        Assert.False(_fixture.Record.HaveTimeLeft);
+    }
+
+    [Fact]
+    public void A_cancel_while_the_character_changes_clothes_ends_the_run_without_waiting_for_the_change()
+    {
+        var character = _fixture.Character;
+        character._animationBehaviour = character.SceneObject.AddComponent<CharacterAnimationBehaviour>(animation =>
+            animation.AnimationMixer = character.SceneObject.AddComponent<AnimationMixer>()
+        );
+        var process = new CountingProcess(character, InteractionFixture.Row(InteractionType.Stub, 10));
+        process.WithLook(CharacterLookType.Swimming);
+        var run = process.Use();
+        Host.Step();
+
+        process.Cancel(false);
+        Host.Step();
+
+        Assert.True(run.IsCompleted);
+        Assert.Equal(InteractionStatus.Failed, process.CurrentStatus);
         Assert.False(_fixture.Record.HaveTimeLeft);
     }
 

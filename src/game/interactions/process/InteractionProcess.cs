@@ -469,10 +469,19 @@ public abstract partial class InteractionProcess : IDisposable
             AnimationElementDisposable.Add(animation.SpawnCharacterAnimationElements(food));
     }
 
+    /// <summary>The change of clothes around the main stage; a cancelled run does not wait for it to end.</summary>
     private async Task PlayNudeAnimation()
     {
-        if (Owner.AnimationBehaviour is { } animation)
-            await animation.PlayNudeAnimation();
+        if (Owner.AnimationBehaviour is not { } animation)
+            return;
+        var undressing = animation.PlayNudeAnimation();
+        var token = UseToken;
+        while (!undressing.IsCompleted)
+        {
+            token.ThrowIfCancellationRequested();
+            await Wait.NextFrame(token);
+        }
+        await undressing;
     }
 
     private void TrySendOutAnimatorTrigger()
