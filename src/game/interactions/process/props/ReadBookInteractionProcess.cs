@@ -12,7 +12,7 @@ public class ReadBookInteractionProcess(
 
     protected override async Task ProcessIn()
     {
-        var books = InteractionRegistry.Instance.GetAnimationElements(InteractionType.ReadBook);
+        var books = InteractionRegistry.Instance?.GetAnimationElements(InteractionType.ReadBook) ?? [];
         if (books.Count > 0 && Owner.AnimationBehaviour is { } animation)
         {
             _closedBookAnimationElement = animation.SpawnCharacterAnimationElements(books[0]);
@@ -24,7 +24,7 @@ public class ReadBookInteractionProcess(
     protected override async Task WaitIdleRoutine(float offset, CancellationToken token)
     {
         _closedBookAnimationElement?.Dispose();
-        var books = InteractionRegistry.Instance.GetAnimationElements(InteractionType.ReadBook);
+        var books = InteractionRegistry.Instance?.GetAnimationElements(InteractionType.ReadBook) ?? [];
         if (books.Count > 1 && Owner.AnimationBehaviour is { } animation)
         {
             _openedBookAnimationElement = animation.SpawnCharacterAnimationElements(books[1]);

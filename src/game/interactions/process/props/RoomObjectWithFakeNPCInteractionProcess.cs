@@ -106,7 +106,7 @@ public class RoomObjectWithFakeNPCInteractionProcess(
     private async Task PlayDisappearEffect(Vector3 position)
     {
         var token = UseToken;
-        if (token.IsCancellationRequested || InteractionRegistry.Instance.DisableCharacterVfx is not { } template)
+        if (token.IsCancellationRequested || InteractionRegistry.Instance?.DisableCharacterVfx is not { } template)
             return;
         var effect = EngineObject.Instantiate(template, position with { Y = 1 }, Quaternion.Identity);
         effect.Play();
