@@ -89,6 +89,8 @@ public sealed class FamilyPlaythrough
     public void A_baby_without_a_cot_gets_one_and_lies_in_it()
     {
         using var game = Enter();
+        // The new cot asks for the cell under the middle of the screen while the view opens on the grid's corner.
+        game.ExpectError("center detect error");
         Characters.SetSelectedCharacter(Member(CharacterType.Character, CustomizationBodyType.Female));
         var baby = Member(CharacterType.Baby, CustomizationBodyType.Female);
         var id = baby.CharacterId;

@@ -152,7 +152,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     protected override void OnDisable()
     {
         _observerBuff.Unsubscribe();
-        _gridModule?.ClearSelection();
+        if (_isActive)
+            _gridModule?.ClearSelection();
     }
 
     public void Setup(IClientContext context)
@@ -219,9 +220,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_behaviour.IsNull() || _context is null)
         {
+            // The grid's marks are cleared once, when the controls let go of their prop.
+            if (_isActive || isTargetChanged)
+                _gridModule?.ClearSelection();
             _isActive = false;
             _root.SceneObject.SetActive(false);
-            _gridModule?.ClearSelection();
             return;
         }
         var prop = _behaviour;

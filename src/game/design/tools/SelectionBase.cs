@@ -73,7 +73,9 @@ public abstract class SelectionBase
     /// <summary>The grid cell under the middle of the screen, where a new prop goes by default.</summary>
     public Vector2Int GetCoordinatesScreenCenter()
     {
-        if (Camera is { } camera)
+        // Before the round's camera is up there is no screen to look through.
+        if (Camera is not { } camera)
+            return Vector2Int.Zero;
         {
             var ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
             if (Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id)))
