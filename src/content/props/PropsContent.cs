@@ -25,8 +25,6 @@ internal sealed class PropsContent : IFeatureContent
         catalog.Registry<InteractionRegistry>(registry =>
         {
             registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer");
-            registry._interactionIcons["character_rename"] = Icons.Pencil;
-            registry._interactionIcons["robot_station_rename"] = Icons.Pencil;
             registry._foods["swimming_pool_drink_bar"] = PoolProps.Drink();
         });
     }

@@ -39,10 +39,7 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 
     public AnimationClip? AttentionAnimationClip => _attentionAnimationClip;
 
-    /// <summary>
-    /// By interaction id: the picture over a character whose meal of that interaction is ready, and the picture on the
-    /// menu button of a row that pays nothing.
-    /// </summary>
+    /// <summary>By interaction id: the picture over a character whose meal of that interaction is ready.</summary>
     [Authored]
     internal Dictionary<string, Sprite> _interactionIcons = [];
 

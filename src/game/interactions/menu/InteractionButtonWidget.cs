@@ -174,12 +174,6 @@ public sealed class InteractionButtonWidget : Behaviour
                 _containerIconSingle.SetActive(true);
                 SetInventoryPlus(true, extra.Count);
             }
-            else if (InteractionRegistry.Instance?.GetInteractionIcons(config.InteractionId) is { } own)
-            {
-                // A row that pays nothing, such as a rename, shows its own icon rather than an empty corner.
-                _imageIconSingle.Sprite = own;
-                _containerIconSingle.SetActive(true);
-            }
         }
         else
         {
