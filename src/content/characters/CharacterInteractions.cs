@@ -1,3 +1,6 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Animation;
+
 namespace LittleGables.Content.Characters;
 
 /// <summary>
@@ -44,17 +47,52 @@ internal static class CharacterInteractions
 
     public static void Add(CharacterBehaviour character, InteractionType[] self, InteractionType[] partner)
     {
+        var isPet = self == PetSelf;
         if (self.Length > 0)
-            character.SelfInteraction = Side(character, "self interaction", self, Vector3.Zero);
+            character.SelfInteraction = Side(character, "self interaction", self, Vector3.Zero, isPet);
         if (partner.Length > 0)
-            character.Interaction = Side(character, "interaction", partner, new Vector3(0, 0, PartnerDistance));
+            character.Interaction = Side(character, "interaction", partner, new Vector3(0, 0, PartnerDistance), false);
+    }
+
+    /// <summary>
+    /// What the one doing it plays: a pet dozes or sits where it is, a person on its own calls on the phone or nods
+    /// off on its feet, and a person with a partner talks, kneels, strokes or romps with a pet, or tends a baby.
+    /// </summary>
+    private static (AnimationClip? In, AnimationClip Loop, AnimationClip? Out)? ClipsOf(
+        InteractionType type,
+        bool isPet
+    )
+    {
+        if (isPet)
+            return type switch
+            {
+                InteractionType.Stub => (null, PetClips.Sit, null),
+                InteractionType.SleepInPlace => (null, PetClips.Sleep, null),
+                _ => null,
+            };
+        var clips = type switch
+        {
+            InteractionType.Stub => null,
+            InteractionType.SleepInPlace => PersonClips.Doze,
+            InteractionType.CallMobilePhone or InteractionType.CallMobilePhoneFriend => PersonClips.Phone,
+            InteractionType.Social => PersonClips.Talk,
+            InteractionType.ProposeMarriage => PersonClips.Propose,
+            InteractionType.PetPet => PersonClips.StrokePet,
+            InteractionType.PetPlay => PersonClips.Romp,
+            InteractionType.BabyFeed or InteractionType.BabyPlay or InteractionType.BabyChange => PersonClips.Tend,
+            _ => null,
+        };
+        return type == InteractionType.Stub ? (null, PersonClips.LookAround, null)
+            : clips is null ? null
+            : (clips.In, clips.Loop, clips.Out);
     }
 
     private static InteractiveBehaviour Side(
         CharacterBehaviour character,
         string name,
         InteractionType[] types,
-        Vector3 standing
+        Vector3 standing,
+        bool isPet
     )
     {
         var side = new SceneObject(name, character.Transform);
@@ -71,8 +109,23 @@ internal static class CharacterInteractions
             var info = point.AddComponent<InteractionProcessBehaviour>(info =>
                 (info.InteractionType, info._targetTransform) = (type, point.Transform)
             );
+            if (ClipsOf(type, isPet) is var (enter, loop, leave))
+            {
+                info._interactionStates = [Stage(InteractionStageId.Loop, loop)];
+                if (enter is not null)
+                    info._interactionStates.Insert(0, Stage(InteractionStageId.In, enter));
+                if (leave is not null)
+                    info._interactionStates.Add(Stage(InteractionStageId.Out, leave));
+            }
             interactive._interactionInfoBehaviours.Add(info);
         }
         return interactive;
+    }
+
+    private static InteractionStage Stage(InteractionStageId id, AnimationClip clip)
+    {
+        var stage = new InteractionStage(id);
+        stage._animationClipReference = new AssetReference<AnimationClip>($"Clips/{clip.Name}", () => clip);
+        return stage;
     }
 }
