@@ -79,7 +79,7 @@ internal static class CharacterInteractions
             InteractionType.ProposeMarriage => PersonClips.Propose,
             InteractionType.PetPet => PersonClips.StrokePet,
             InteractionType.PetPlay => PersonClips.Romp,
-            InteractionType.BabyFeed or InteractionType.BabyPlay or InteractionType.BabyChange => PersonClips.Tend,
+            InteractionType.BabyFeed or InteractionType.BabyPlay or InteractionType.BabyChange => PersonClips.TendBaby,
             _ => null,
         };
         return type == InteractionType.Stub ? (null, PersonClips.LookAround, null)

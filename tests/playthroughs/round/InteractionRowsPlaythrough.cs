@@ -81,7 +81,6 @@ public sealed class InteractionRowsPlaythrough
         ["switch_fireplace"] = "a run of three seconds ends while the house reloads, without paying",
         ["switch_fireplace_off"] = "a run of three seconds ends while the house reloads, without paying",
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
-        ["robot_station_rename"] = "right after robot_station_clean has run at the same station it does not start",
         ["stairs_up"] = "needs a second floor with stairs",
         ["stairs_down"] = "needs a second floor with stairs",
         ["fix_prop"] = NoPiece,

@@ -103,9 +103,9 @@ public static partial class PersonClips
         );
 
     /// <summary>Leans over a baby in its cot, hands busy at the mattress.</summary>
-    public static ClipSet Tend =>
+    public static ClipSet TendBaby =>
         field ??= Standing(
-            "tend",
+            "tend-baby",
             AtEase
                 .Turn(Spine, x: 28)
                 .Turn(Head, x: 18)
