@@ -117,6 +117,10 @@ public sealed class PropPresentationCutscene : ICutscene
         else
             drop = _propsDropHandler.ValidateDropPosition(propId, origin, includeStart: false);
 
+        // A drop that finds no place hands the prop to the inventory, where this one still lies: it would double.
+        if (_mode == Mode.FromInventory && !_propsDropHandler.CanDrop(propId, drop, includeStart: false))
+            return;
+
         _cameraModule?.FocusByTime(drop, FocusSeconds);
         try
         {

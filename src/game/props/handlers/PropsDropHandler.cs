@@ -74,6 +74,10 @@ public sealed class PropsDropHandler(RoundContext context)
             ? GridTools.ConvertToWorldPosition(drop.Cell)
             : position;
 
+    /// <summary>Whether <see cref="DropWithAnimation"/> from the position would find a place for the prop.</summary>
+    public bool CanDrop(string propId, Vector3 position, bool includeStart) =>
+        FindAsset(propId) is { } asset && TryGetDropPosition(position, asset.RepresentationInfo, includeStart, out _);
+
     public async Task<PropBehaviour?> DropWithAnimation(
         string propId,
         Vector3 position,

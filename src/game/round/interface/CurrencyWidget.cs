@@ -164,6 +164,6 @@ public sealed class CurrencyWidget : Behaviour
             )
         )
             return;
-        // TODO(shop): opens the shop window at this item's section.
+        _context?.GetLocalUIModule().Show<ShopWindow>(new ShopWindowArgs(_inventoryItemId));
     }
 }

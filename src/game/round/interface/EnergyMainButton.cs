@@ -50,6 +50,5 @@ public sealed class EnergyMainButton : Behaviour
             _inventoryModule.SetEnergyBubbleNeedShow(false);
     }
 
-    // TODO(shop): opens the energy purchase popup.
-    private void OnButton() { }
+    private void OnButton() => _uiModule?.Show<EnergyPurchasePopup>();
 }

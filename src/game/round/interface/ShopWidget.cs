@@ -3,7 +3,6 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.Round;
 
 /// <summary>The shop button; its dot shows while something of the currency or energy shelves is free.</summary>
-// TODO(shop): the shop window and its free items; until then the button stays hidden.
 public sealed class ShopWidget : Behaviour
 {
     [Authored]
@@ -18,8 +17,7 @@ public sealed class ShopWidget : Behaviour
     private ShopModule? _shopModule;
 
     /// <summary>Whether the shop can be opened at all.</summary>
-    // TODO(shop): true once the shop window exists.
-    public static bool IsAvailable => false;
+    public static bool IsAvailable => true;
 
     public void Setup(IClientContext context)
     {
@@ -37,9 +35,7 @@ public sealed class ShopWidget : Behaviour
             Refresh();
     }
 
-    // TODO(shop): the dot follows ShopModule.IsAnyFreebie over the gems, coins and energy sections.
-    private void Refresh() => _notification.SetActive(false);
+    private void Refresh() => _notification.SetActive(_shopModule?.IsAnyFreebie(checkAds: true) == true);
 
-    // TODO(shop): opens the shop window.
-    private void OnButton() { }
+    private void OnButton() => _uiModule?.Show<ShopWindow>();
 }

@@ -94,8 +94,7 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
     public void OnButtonDesign() =>
         _ = Context.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Design);
 
-    // TODO(shop): opens the shop window.
-    public void OnButtonShop() { }
+    public void OnButtonShop() => UIModule.Show<ShopWindow>();
 
     // TODO(jobs-houses-family): opens the town map window.
     public void OnButtonMap() { }

@@ -269,8 +269,13 @@ public sealed class PresentSomethingModule : IClientContextModule
     {
         if (!_presentOutOfEnergy.HasPending)
             return false;
-        // TODO(shop): show the energy purchase popup, whose free energy completes a first-time prompt.
-        return false;
+        var prompt = _presentOutOfEnergy;
+        var isFTUE = prompt.IsFTUEMode;
+        // A first-time prompt stays pending until the free energy is taken, so that it comes back if closed otherwise.
+        _uiModule.Show<EnergyPurchasePopup>(new EnergyPurchasePopupArgs(isFTUE, isFTUE ? prompt.CompleteFTUE : null));
+        if (!isFTUE)
+            prompt.CompleteRegular();
+        return true;
     }
 
     private bool CheckAndPresentOutOfCash()

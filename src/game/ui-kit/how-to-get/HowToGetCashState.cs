@@ -25,7 +25,7 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
 
     private void OnStoreButtonClick()
     {
-        // TODO(shop): show ShopWindow with ShopWindowArgs(CurrencyCoins, no section) once the shop exists.
+        UIModule.Show<ShopWindow>(new ShopWindowArgs(InventoryItemId.CurrencyCoins));
         UIModule.DirectlyHide(HowToGetPopup);
     }
 

@@ -82,7 +82,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
 
     private void OnStoreButtonClick()
     {
-        // TODO(shop): show ShopWindow with ShopWindowArgs(CurrencyEnergy) once the shop exists.
+        UIModule.Show<ShopWindow>(new ShopWindowArgs(InventoryItemId.CurrencyEnergy));
         UIModule.DirectlyHide(HowToGetPopup);
     }
 }

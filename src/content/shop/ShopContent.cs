@@ -1,0 +1,200 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Shop;
+
+/// <summary>The shop window with its shelves of packs, and the popup for a player out of energy.</summary>
+internal sealed class ShopContent : IFeatureContent, IExhibits
+{
+    private const float TileWidth = 300;
+    private const float TileHeight = 430;
+    private const int Columns = 3;
+
+    // The pictures of the tiles, by the rows' icon index.
+    private static List<Sprite> TileIcons() =>
+        [Icons.Gem, Icons.Coin, Icons.Energy, Icons.Ticket, Icons.Chest, Icons.Gift];
+
+    private static readonly (ShopSectionId Section, string Title, Tone Tone)[] Shelves =
+    [
+        (ShopSectionId.Gems, "[ui_shop_section_gems]", Tone.Rare),
+        (ShopSectionId.Coins, "[ui_shop_section_coins]", Tone.Gold),
+        (ShopSectionId.Energy, "[ui_shop_section_energy]", Tone.Sky),
+        (ShopSectionId.Tickets, "[ui_shop_section_tickets]", Tone.Teal),
+    ];
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<ShopWindow>(Window);
+        catalog.Window<EnergyPurchasePopup>(EnergyPopup);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [Exhibit.Window<ShopWindow>("shop/window"), Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy")];
+
+    private static SceneObject Window() =>
+        Skin.Page<ShopWindow>(
+            window =>
+            {
+                var templates = Ui.Node("templates").Hidden();
+                var shelves = Shelves
+                    .Select(shelf => Shelf(shelf.Section, shelf.Title, shelf.Tone, templates))
+                    .ToList();
+                window._sections = [.. shelves.Select(shelf => shelf.Require<ShopSectionWidget>())];
+                var content = Ui.Column([.. shelves])
+                    .Named("content")
+                    .Gap(36)
+                    .Pad(new Padding(0, 0, 12, 48))
+                    .Wide()
+                    .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
+                window._content = (RectTransform)content.Transform;
+                return Ui.Column(
+                        Ui.Box(
+                                Skin.Ribbon("[ui_shop_title]").Pin(Alignment.Center),
+                                Skin.Close(out window._closeButton).Pin(Alignment.Right, 0, 0)
+                            )
+                            .Wide()
+                            .Height(170),
+                        CurrencyBar.Build(out window._currencyContainerWidget),
+                        Skin.Scroll(out window._scroll, content).Wide(),
+                        templates
+                    )
+                    .Gap(24);
+            },
+            Tone.Sky
+        );
+
+    // A heading and a grid of tiles; the block hides itself while its sections list nothing.
+    private static SceneObject Shelf(ShopSectionId section, string title, Tone tone, SceneObject templates)
+    {
+        var grid = Ui.Grid(Columns, (TileWidth, TileHeight))
+            .Named("items")
+            .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
+        var template = Tile(tone).Named($"tile {section}");
+        templates.With(template);
+        var heading = Skin.Heading(title).Named("title");
+        return Ui.Column(heading, grid)
+            .Named(section.ToString())
+            .Gap(18)
+            .Wide()
+            .Add<ShopCommonSectionWidget>(block =>
+            {
+                (block._sections, block._objectTitle, block._uniteSameGroup) = ([section], heading, true);
+                (block._prefab, block._container) = (template, grid.Transform);
+            });
+    }
+
+    // One pack: its picture on a tinted well, what it gives (the plain amount crossed out beside the bonus one), its
+    // badges and its price. The whole card is the button, so the price faces take no presses of their own.
+    private static SceneObject Tile(Tone tone)
+    {
+        var icon = Ui.Icon(out Image picture, 150).Pin(Alignment.Center);
+        var popular = Skin.Tag("[ui_shop_popular]", Tone.Alert, 48).CenterOn(Alignment.TopLeft, 70, -8);
+        var badge = Badge(out var bonus).CenterOn(Alignment.TopRight, 40, 40);
+        var well = Ui.Box(
+                Ui.Picture(SkinArt.Well(tone)).Fill(),
+                Ui.Picture(SkinArt.Glow()).Colored(tone.Top.WithAlpha(0.5f)).Size(190).Pin(Alignment.Center),
+                icon,
+                popular,
+                badge
+            )
+            .Named("picture")
+            .Wide()
+            .Height(190);
+
+        var cross = Ui.Block(Tone.Alert.Bottom).Named("cross").Size(100, 5).Turned(-14).Pin(Alignment.Center).Hidden();
+        var plain = Ui.Box(Skin.Strong(out Label amount).Fill(), cross).Named("amount").Size(110, 56);
+        var larger = Ui.Text(out Label amountBonus, TextStyle.Strong with { Size = 46, Color = tone.Bottom })
+            .Named("amount bonus")
+            .Size(130, 60);
+        var amounts = Ui.Row(plain, larger).Gap(8).Height(64);
+
+        var free = Skin.ButtonFace(out Button freeButton, Tone.Go, ButtonSize.Small)
+            .With(Ui.Text("[ui_price_free]", Skin.ButtonText(Tone.Go, ButtonSize.Small)))
+            .Named("free")
+            .With(Skin.Badge(inset: 20).Named("notification"))
+            .Hidden();
+        var advert = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small).Named("advert").Hidden();
+        var priceRow = Ui.Row(Ui.Icon(out Image currency, 56, Icons.Gem), Skin.Strong(out Label price)).Gap(8);
+        var priced = Skin.ButtonFace(out Button priceButton, Tone.Go, ButtonSize.Small)
+            .With(priceRow)
+            .Named("price")
+            .Hidden();
+        var priceWidget = priceRow.AddComponent<InventoryPriceWidget>();
+        (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
+        price.Text = "0";
+        foreach (var face in new[] { free, advert, priced })
+        {
+            face.Set<Image>(image => image.RaycastTarget = false);
+            face.Width(TileWidth - 50).Pin(Alignment.Center);
+        }
+        _ = (freeButton, priceButton);
+
+        var card = Skin.Card(well, amounts, Ui.Box(free, advert, priced).Named("prices").Wide().Height(96))
+            .Named("tile")
+            .Pressable(out Button button);
+        card.AddComponent<ShopCommonItemWidget>(widget =>
+        {
+            widget._button = button;
+            (widget._containerPopular, widget._containerAds, widget._containerFree) = (popular, advert, free);
+            (widget._containerPriceInventory, widget._objectNotification) = (
+                priced,
+                free.Transform.Find("notification")!.SceneObject
+            );
+            (widget._labelReceiveAmount, widget._labelReceiveAmountBonus, widget._objectAmountCross) = (
+                amount,
+                amountBonus,
+                cross
+            );
+            (widget._bonusBadge, widget._icon, widget._icons) = (bonus, picture, TileIcons());
+            (widget._adsPriceWidget, widget._priceWidget) = (adsPrice, priceWidget);
+        });
+        return card;
+    }
+
+    // The round badge in the corner of a pack: the row's own words, or its bonus figure.
+    private static SceneObject Badge(out ShopBonusBadgeWidget badge)
+    {
+        var simple = Ui.Text(out Label simpleLabel, TextStyle.On(Tone.Alert, 30)).Fill(new Padding(8, 8, 8, 12));
+        var complex = Ui.Text(out Label complexLabel, TextStyle.On(Tone.Alert, 40)).Fill(new Padding(8, 8, 8, 12));
+        var node = Skin.Face("bonus", SkinArt.Round(Tone.Alert, 104)).Size(104).With(simple, complex).Hidden();
+        badge = node.AddComponent<ShopBonusBadgeWidget>();
+        (badge._labelInfoBonusSimple, badge._labelInfoBonusComplex) = (simpleLabel, complexLabel);
+        (badge._containerInfoBonusSimple, badge._containerInfoBonusComplex) = (simple, complex);
+        (badge._containerBonus, badge._isSmallPercentSign) = (node, true);
+        return node;
+    }
+
+    private static SceneObject EnergyPopup() =>
+        Skin.Popup<EnergyPurchasePopup>(popup =>
+        {
+            var title = Skin.Title("[ui_energy_purchase_title]", Tone.Sky);
+            var close = Skin.Close(out popup._closeButton);
+            var picture = Ui.Box(
+                    Ui.Picture(SkinArt.Glow()).Colored(Tone.Sky.Top).Size(300).Pin(Alignment.Center),
+                    Ui.Icon(Icons.Energy, 200).Pin(Alignment.Center),
+                    Skin.Outlined(out popup._energyValue, 64).Size(200, 80).Pin(Alignment.Bottom, 70, 0)
+                )
+                .Size(300, 240);
+            var description = Skin.Body(out popup._description).Wide();
+            var buy = Skin.CurrencyPrice(out popup._priceWidget, Tone.Go);
+            var adDescription = Skin.Caption(out popup._adDescription).Wide();
+            var advert = Ui.Column(adDescription, Skin.AdPrice(out popup._adsPriceWidget))
+                .Named("advert")
+                .Gap(12)
+                .Width(380);
+            popup._adContainer = advert;
+            var counters = CurrencyBar.Build(out popup._currencyContainerWidget);
+            return Ui.Column(
+                    title,
+                    close,
+                    picture,
+                    description,
+                    Ui.Row(Ui.Column(Ui.Space(60), buy).Gap(12).Width(320), advert).Gap(40),
+                    counters
+                )
+                .Gap(28);
+        });
+}

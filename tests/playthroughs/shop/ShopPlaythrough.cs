@@ -1,0 +1,102 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class ShopPlaythrough
+{
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+
+    private static int Count(InventoryItemId item) => Inventory.GetItem(item);
+
+    [Fact]
+    public void The_shop_opens_from_the_hud_sells_coins_for_gems_once_and_every_shortfall_leads_to_it()
+    {
+        using var game = Enter();
+        game.Tap<LiveModeInterface>(hud => hud._shopWidget._button);
+        var shop = game.Window<ShopWindow>();
+        game.Wait(1);
+        game.Shot("shop/1-window");
+
+        // The coin shelf: the small pack costs 10 gems and gives 500 coins, charged once.
+        var (gems, coins) = (Count(InventoryItemId.CurrencyGems), Count(InventoryItemId.CurrencyCoins));
+        var shelf = shop.FindSection(ShopSectionId.Coins)!;
+        var pack = shelf.Items.Single(item => item.Config!.ShopItemId == "coins_pack_small");
+        game.Tap(((ShopCommonItemWidget)pack)._button);
+        game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 500, limitSeconds: 5);
+        game.Wait(1);
+        Assert.Equal(gems - 10, Count(InventoryItemId.CurrencyGems));
+        Assert.Equal(coins + 500, Count(InventoryItemId.CurrencyCoins));
+        game.Shot("shop/2-coins-bought");
+
+        // Too few gems for a pack: the toast, and nothing is taken.
+        Inventory.AddItem(InventoryItemId.CurrencyGems, -Count(InventoryItemId.CurrencyGems), Source.Shop, true, null);
+        coins = Count(InventoryItemId.CurrencyCoins);
+        game.Tap(((ShopCommonItemWidget)pack)._button);
+        game.Wait(1);
+        Assert.Equal((0, coins), (Count(InventoryItemId.CurrencyGems), Count(InventoryItemId.CurrencyCoins)));
+
+        // The energy shelf's daily gift is taken once a day.
+        var energyShelf = shop.FindSection(ShopSectionId.Energy)!;
+        shop._scroll.FocusOnItem((RectTransform)energyShelf.Transform);
+        game.Wait(0.5);
+        game.Shot("shop/3-energy-shelf");
+        game.Tap(((ShopCommonItemWidget)energyShelf.Items[0])._button);
+        game.Wait(1);
+        Assert.DoesNotContain(energyShelf.Items, item => item.Config!.ShopItemId == "energy_daily_gift");
+
+        game.Tap<ShopWindow>(window => window._closeButton);
+        game.Until(() => !game.Shows<ShopWindow>());
+
+        // Short of coins: the help popup; a price that insists goes straight to the coin shelf instead.
+        var shopModule = Application.Instance!.GlobalContext.Get<ShopModule>();
+        shopModule.OnNotEnough(InventoryItemId.CurrencyCoins, isForce: false);
+        game.Until(() => game.Shows<HowToGetCurrencyPopup>());
+        Assert.False(game.Shows<ShopWindow>());
+        Application.Instance.LocalContext.Get<UIModule>().DirectlyHide<HowToGetCurrencyPopup>();
+        game.Wait(0.5);
+        shopModule.OnNotEnough(InventoryItemId.CurrencyCoins, isForce: true);
+        game.Until(() => game.Shows<ShopWindow>());
+        game.Tap<ShopWindow>(window => window._closeButton);
+        game.Until(() => !game.Shows<ShopWindow>());
+
+        // Short of energy: the out-of-energy popup, with the free refill that a new player gets once.
+        shopModule.OnNotEnough(InventoryItemId.CurrencyEnergy, isForce: false);
+        var popup = game.Window<EnergyPurchasePopup>();
+        game.Wait(1);
+        Assert.Equal("energy_window_free", popup.Config!.ShopItemId);
+        game.Shot("shop/4-out-of-energy");
+        var energy = Count(InventoryItemId.CurrencyEnergy);
+        game.Tap(popup._priceWidget);
+        game.Until(() => !game.Shows<EnergyPurchasePopup>());
+        game.Until(() => Count(InventoryItemId.CurrencyEnergy) >= energy + 10, limitSeconds: 5);
+
+        // Next time the refill has its price.
+        shopModule.OnNotEnough(InventoryItemId.CurrencyEnergy, isForce: false);
+        game.Until(() => game.Shows<EnergyPurchasePopup>());
+        Assert.Equal("energy_window_refill", game.Window<EnergyPurchasePopup>().Config!.ShopItemId);
+        game.Wait(1);
+        game.Shot("shop/5-out-of-energy-priced");
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+        return game;
+    }
+}
