@@ -25,6 +25,7 @@ public sealed class EconomyGame : IApplication
     public DailyRoutineModule Routine => GlobalContext.Get<DailyRoutineModule>();
     public CustomizationStorageModule Customization => GlobalContext.Get<CustomizationStorageModule>();
     public FriendshipModule Friendship => GlobalContext.Get<FriendshipModule>();
+    public ShopModule Shop => GlobalContext.Get<ShopModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -77,6 +78,7 @@ public sealed class EconomyGame : IApplication
         public readonly CustomizationStorageModule Customization = new();
         public readonly FriendshipModule Friendship = new();
         public readonly PropertyModule Property = new();
+        public readonly ShopModule Shop = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

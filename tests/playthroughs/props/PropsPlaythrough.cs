@@ -274,6 +274,45 @@ public sealed class PropsPlaythrough
         Assert.Equal(["no_such_prop"], journal.PromisedProps);
     }
 
+    [Fact]
+    public void A_prop_brought_from_the_inventory_that_finds_no_place_stays_there_once_and_is_not_delivered()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+
+        // The largest indoor piece that fits nowhere from where the family stands, as in a house with no room left.
+        var drops = new PropsDropHandler(Round);
+        var origin = Round.Get<CharacterModule>().ActiveCharacter!.Transform.Position;
+        var table = Round.GetConfigStorage<PropConfigStorage>()!;
+        var homeless = PropsRegistry
+            .Instance.PropAssets.OfType<PropItemAsset>()
+            .Where(asset => table.GetConfig(asset.Name) is { IsInventory: true } row && !row.IsPreferOutdoor())
+            .OrderByDescending(asset => asset.RepresentationInfo.Size.X * asset.RepresentationInfo.Size.Y)
+            .First(asset => !drops.CanDrop(asset.Name, origin, includeStart: false))
+            .Name;
+        inventory.AddProp(homeless);
+        var (held, placed) = (
+            inventory.GetPropAmount(homeless),
+            props.Props.Count(prop => prop.Description.PropId == homeless)
+        );
+
+        var presentation = Round
+            .Get<FlowPointModule>()
+            .StartPropPresentationCutscene([homeless], PropPresentationCutscene.Mode.FromInventory);
+        game.Until(() => presentation.IsCompleted, limitSeconds: 10);
+
+        Assert.Empty(presentation.DeliveredProps);
+        Assert.Equal(held, inventory.GetPropAmount(homeless));
+        Assert.Equal(placed, props.Props.Count(prop => prop.Description.PropId == homeless));
+    }
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     private static bool RoundReady() =>

@@ -6,6 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -167,7 +168,7 @@ public sealed class DesignModePlaythrough
         Assert.Equal(coins - row.PriceCount, Coins);
         Assert.Equal(propsBefore + 1, Round.Get<PropsModule>().Props.Count);
 
-        // Too few coins: nothing placed, nothing taken.
+        // Too few coins: nothing placed, nothing taken, and the help popup tells where coins come from.
         Inventory.AddItem(InventoryItemId.CurrencyCoins, -Coins, Source.Shop, forceSave: true, null);
         game.Step();
         Design.PropSelectionAttempt(row);
@@ -181,6 +182,9 @@ public sealed class DesignModePlaythrough
         Assert.Equal(0, Coins);
         Assert.Single(purchased);
         game.Shot("design/6-too-few-coins");
+        game.Until(() => game.Shows<HowToGetCurrencyPopup>(), 3, "the shortfall opens the help popup");
+        game.Tap<HowToGetCurrencyPopup>("close");
+        game.Until(() => !game.Shows<HowToGetCurrencyPopup>(), 3, "the help popup closes");
         game.Tap(Controls._buttonCancel);
         game.Until(() => !Design.IsEnabled.CurrentValue, 3, "cancel returns to live mode");
 

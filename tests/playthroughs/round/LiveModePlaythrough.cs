@@ -56,8 +56,8 @@ public sealed class LiveModePlaythrough
 
         // Later features stay out of sight for a player who has not reached them.
         Assert.False(hud._mapButtonWidget._button.SceneObject.ActiveInHierarchy);
-        Assert.False(hud._shopWidget.SceneObject.ActiveInHierarchy);
-        // A player past the welcome can furnish the house.
+        // A player past the welcome can furnish the house and buy in the shop.
+        Assert.True(hud._shopWidget.SceneObject.ActiveInHierarchy);
         Assert.True(hud._designWidget.SceneObject.ActiveInHierarchy);
 
         var building = round.Get<BuildingModule>();

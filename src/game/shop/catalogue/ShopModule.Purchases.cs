@@ -45,7 +45,10 @@ public sealed partial class ShopModule
             if (row.IsAds || row.IsFree())
                 Complete(row, localContext, source, isSendAnalytics: true, house);
             else if ((_inventoryModule?.GetItem(row.PriceType) ?? 0) < row.Price)
-                localContext.ShowNotEnoughNotification(row.PriceType);
+            {
+                if (ui is not null)
+                    localContext.ShowNotEnoughNotification(row.PriceType);
+            }
             else
             {
                 _inventoryModule?.AddItem(row.PriceType, -row.Price, new SourceExtended(Source.Shop), true, null);
@@ -112,7 +115,7 @@ public sealed partial class ShopModule
         foreach (var (item, count) in items)
             _currencyModule?.AddAnimated(item, count, source, enqueue: true, origin, info);
 
-        foreach (var outfit in row.GetCustomization(_context))
+        foreach (var outfit in row.ReceiveCustomizations.Count > 0 ? row.GetCustomization(_context) : [])
         {
             if (_inventoryModule is null || _inventoryModule.IsCustomizationPurchased(outfit.CustomizationId))
                 continue;
@@ -120,10 +123,10 @@ public sealed partial class ShopModule
             new AnalyticsEvent.ItemEarn("outfit", outfit.CustomizationId, source, info).Launch();
         }
 
-        foreach (var buff in row.GetBuffs(_context))
+        foreach (var buff in row.ReceiveBuffs.Count > 0 ? row.GetBuffs(_context) : [])
             _buffsModule?.ClaimBuff(buff.BuffId, new SourceExtended(source.Source));
 
-        foreach (var (prop, count) in row.GetProps(_context))
+        foreach (var (prop, count) in row.ReceiveProps.Count > 0 ? row.GetProps(_context) : [])
         {
             for (var i = 0; i < count; i++)
             {

@@ -1,0 +1,145 @@
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests.Shop;
+
+public sealed class ShopModuleTests : EconomyTest
+{
+    private readonly List<string> _announced = [];
+    private readonly EventObserver<ShopUpdatedEvent> _updated = new();
+    private readonly EventObserver<ShopPurchasedEvent> _purchased = new();
+
+    public ShopModuleTests() =>
+        Tables["config_shop"] = """
+            {data: {
+              pack: {shop_item_id: 'pack', shop_group_id: 'pack', section_id: 'gems', quantity: 1000, price: 100, price_type: 'currency_coins',
+                     receive_items: ['currency_gems'], receive_count: [20]},
+              once: {shop_item_id: 'once', shop_group_id: 'once', section_id: 'coins', quantity: 1, receive_items: ['currency_coins']},
+              never: {shop_item_id: 'never', shop_group_id: 'never', section_id: 'coins', quantity: 0, receive_items: ['currency_coins']},
+              step_1: {shop_item_id: 'step_1', shop_group_id: 'steps', section_id: 'energy', quantity: 1, sell_cooldown_days: 0.5,
+                       is_group_relative_cooldown: true, show_priority: 2, receive_items: ['currency_energy']},
+              step_2: {shop_item_id: 'step_2', shop_group_id: 'steps', section_id: 'energy', quantity: 1, sell_cooldown_days: 5, show_priority: 1,
+                       receive_items: ['currency_energy']},
+              daily: {shop_item_id: 'daily', shop_group_id: 'daily', section_id: 'tickets', quantity: 1, sell_cooldown_days: 1,
+                      is_reset_in_midnight: true, receive_items: ['ticket_ads']},
+              house: {shop_item_id: 'house', shop_group_id: 'house', section_id: 'offer_premium_house', quantity: 1, price: 50,
+                      price_type: 'currency_coins', receive_building: 'no_such_house', receive_items: ['currency_gems']},
+              chest: {shop_item_id: 'chest', shop_group_id: 'chest', section_id: 'chests', quantity: 1}
+            }}
+            """;
+
+    protected override void BeforeStart()
+    {
+        _updated.Subscribe(_ => _announced.Add("updated"));
+        _purchased.Subscribe(e => _announced.Add(e.Config.ShopItemId));
+    }
+
+    private List<string> Listed(ShopSectionId section) =>
+        [.. Game.Shop.GetItems(section).Select(row => row.ShopItemId)];
+
+    private void Buy(string id)
+    {
+        Game.Shop.Purchase(Game.Shop.GetConfig(id)!, Game.GlobalContext, new SourceExtended(Source.Shop));
+        Host.RunFor(0.1);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void A_pack_is_charged_once_when_the_price_is_there_and_not_at_all_when_it_falls_short(int coins, bool sold)
+    {
+        Start();
+        Game.Inventory.AddItem(CurrencyCoins, coins - Coins, Source.Shop, forceSave: true, null);
+        var gems = Game.Inventory.GetItem(CurrencyGems);
+
+        Buy("pack");
+
+        Assert.Equal(sold ? 0 : coins, Coins);
+        Assert.Equal(sold ? gems + 20 : gems, Game.Inventory.GetItem(CurrencyGems));
+        Assert.Equal(sold ? 1 : 0, Game.Profile.Shop.GetPurchaseTotalCount("pack"));
+        Assert.Equal(sold ? ["updated", "pack"] : [], _announced);
+    }
+
+    [Fact]
+    public void A_row_of_quantity_1_goes_for_good_once_bought_and_one_of_quantity_0_is_never_listed()
+    {
+        Start();
+        Assert.Equal(["once"], Listed(ShopSectionId.Coins));
+
+        Buy("once");
+
+        Assert.Empty(Listed(ShopSectionId.Coins));
+        Assert.Equal(101, Coins);
+        PullPlugAndRestart(TimeSpan.FromDays(30));
+        Assert.Empty(Listed(ShopSectionId.Coins));
+    }
+
+    [Fact]
+    public void A_group_lists_its_next_step_while_the_first_cools_down_and_the_first_again_once_it_has()
+    {
+        Start();
+        Assert.Equal(["step_1"], Listed(ShopSectionId.Energy));
+
+        Buy("step_1");
+        Assert.Equal(["step_2"], Listed(ShopSectionId.Energy));
+        Buy("step_2");
+        Assert.Empty(Listed(ShopSectionId.Energy));
+
+        // The end of the first step's half day clears the buffers of the whole group, the second step's too.
+        Host.SkipTime(TimeSpan.FromHours(12));
+        Assert.Equal(["step_1"], Listed(ShopSectionId.Energy));
+        Assert.Equal(
+            (0, 0L),
+            (Game.Profile.Shop.GetPurchaseBufferInfo("step_2").Count, Game.Profile.Shop.GetBufferTime("step_2"))
+        );
+    }
+
+    [Fact]
+    public void A_daily_row_reset_at_midnight_comes_back_at_the_next_midnight_however_late_it_was_bought()
+    {
+        Start();
+        Host.SkipTime(TimeSpan.FromHours(14) + TimeSpan.FromMinutes(50));
+
+        Buy("daily");
+        Assert.Empty(Listed(ShopSectionId.Tickets));
+
+        Host.SkipTime(TimeSpan.FromMinutes(9));
+        Assert.Empty(Listed(ShopSectionId.Tickets));
+        Host.SkipTime(TimeSpan.FromMinutes(1.5));
+        Assert.Equal(["daily"], Listed(ShopSectionId.Tickets));
+    }
+
+    [Fact]
+    public void A_house_offer_whose_house_is_unknown_takes_nothing_and_is_neither_counted_nor_announced()
+    {
+        Start();
+        var gems = Game.Inventory.GetItem(CurrencyGems);
+
+        Buy("house");
+
+        Assert.Equal(["premium house offer house has invalid receive_building = no_such_house"], TakeErrors());
+        Assert.Equal((100, gems), (Coins, Game.Inventory.GetItem(CurrencyGems)));
+        Assert.Equal(0, Game.Profile.Shop.GetPurchaseTotalCount("house"));
+        Assert.Empty(_announced);
+    }
+
+    [Fact]
+    public void Chests_are_not_sold_here_and_a_section_without_a_list_is_refused()
+    {
+        Start();
+
+        Buy("chest");
+
+        Assert.Equal(["do not purchase chest here"], TakeErrors());
+        Assert.Equal(0, Game.Profile.Shop.GetPurchaseTotalCount("chest"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Game.Shop.GetItems(ShopSectionId.Building));
+        Assert.Empty(Listed(ShopSectionId.Progress));
+    }
+
+    [Theory]
+    [InlineData(true, "+50%", "<size=100%>+50</size><size=65%>%</size>")]
+    [InlineData(true, "<b>50%</b>", "<b>50%</b>")]
+    [InlineData(false, "+50%", "+50%")]
+    [InlineData(true, "x2", "x2")]
+    public void A_badge_shrinks_the_percent_sign_of_plain_text_only(bool small, string text, string shown) =>
+        Assert.Equal(shown, IShopBonusBadgeWidget.FormatPercentText(small, text));
+}
