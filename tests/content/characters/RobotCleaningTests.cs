@@ -60,6 +60,15 @@ public sealed class RobotCleaningTests : EngineTest
         Assert.False(_station.IsChargeAutoUpdateActive(InventoryItemId.CharacteristicHygiene));
         Assert.True(Host.Run(_station.DockAsync(), 30));
         Assert.True(Navigation.IsDocked);
+
+        var developer = RobotVacuumStationBehaviour.DeveloperActions.ToDictionary(
+            action => action.Label,
+            action => action.Run
+        );
+        developer["Undock instantly"](_station);
+        Assert.False(Navigation.IsDocked);
+        developer["Dock instantly"](_station);
+        Assert.True(Navigation.IsDocked);
     }
 
     [Fact]
