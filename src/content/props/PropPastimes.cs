@@ -34,6 +34,21 @@ internal static class PropPastimes
         InWorldSpace = true,
     };
 
+    private static readonly ParticleSettings Notes = new()
+    {
+        Duration = 1,
+        Loops = true,
+        PerSecond = 7,
+        Shape = EmitterShape.Box,
+        SpreadDegrees = 35,
+        LifeSeconds = (0.9f, 1.4f),
+        Speed = (0.35f, 0.6f),
+        Size = (0.06f, 0.09f),
+        Colors = [Color.Hex(0xFF6FB5), Color.Hex(0x45D6E8), Color.Hex(0xFFE066), Color.Hex(0x9B6BFF)],
+        Acceleration = new Vector3(0, 0.25f, 0),
+        InWorldSpace = true,
+    };
+
     public static void Add(SceneObject root, SceneObject built, Furnishing design, Bounds bounds)
     {
         switch (design.Id)
@@ -61,6 +76,9 @@ internal static class PropPastimes
                 break;
             case "massage_table":
                 AddMassageTable(root, built, bounds);
+                break;
+            case "speaker":
+                AddSpeaker(root, built, bounds);
                 break;
         }
     }
@@ -254,6 +272,28 @@ internal static class PropPastimes
         });
         interactive._interactionInfoBehaviours.Add(
             Point<InteractionProcessBehaviour>(stand, InteractionType.DjConsole, PersonClips.Deejay)
+        );
+    }
+
+    /// <summary>A speaker that throws out bright notes while it plays, for the DJ or for a dance beside it.</summary>
+    private static void AddSpeaker(SceneObject root, SceneObject built, Bounds bounds)
+    {
+        var notes = new SceneObject("notes", built.Transform);
+        notes.Transform.LocalPosition = new Vector3(0, bounds.Max.Y * 0.6f, bounds.Min.Z - 0.05f);
+        var effect = notes.AddComponent<ParticleEffect>(particles =>
+        {
+            particles.Settings = Notes;
+            particles.ShapeScale = new Vector3(0.3f, 0.3f, 0.02f);
+            particles.PlayOnEnable = false;
+        });
+        notes.AddComponent<ParticleRenderer>();
+        var interactive = root.AddComponent<SpeakersInteractiveBehaviour>(speaker =>
+        {
+            speaker._effect = effect;
+            speaker._effects = [effect];
+        });
+        interactive._interactionInfoBehaviours.Add(
+            Point<InteractionProcessBehaviour>(Stand(built, bounds), InteractionType.Speakers, PersonClips.Dance)
         );
     }
 

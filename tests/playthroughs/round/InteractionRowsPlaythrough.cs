@@ -49,7 +49,6 @@ public sealed class InteractionRowsPlaythrough
         ["hand_washing"] = NoPiece,
         ["jukebox_dance"] = NoPiece,
         ["eat_with_plate"] = NoPiece,
-        ["speakers"] = NoPiece,
         ["sport_dance"] = NoPiece,
         ["sport_yoga_mat_push_up"] = NoPiece,
         ["sport_yoga_mat_yoga"] = NoPiece,
