@@ -123,6 +123,7 @@ public sealed class FamilyHourPlaythrough
         var people = family.Where(member => !member.Description.CharacterType.IsPet()).ToList();
         var rows = people.SelectMany(member => done[member.CharacterId]).ToList();
         Assert.Contains(rows, row => Rewards(row, InventoryItemId.CharacteristicHunger));
+        Assert.Contains(rows, row => Rewards(row, InventoryItemId.CharacteristicHygiene));
         Assert.Contains(rows, row => Rewards(row, InventoryItemId.CharacteristicHappiness));
         Assert.All(
             people,
