@@ -17,7 +17,7 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private const float HeaderHeight = 124;
     private const float HeaderButton = 104;
     private const float GroupCell = 236;
-    private const float ItemWidth = 250;
+    private const float ItemWidth = 240;
     private const float ItemHeight = 330;
     private const float CellGap = 18;
     private const float StripHeight = ItemHeight + 2 * CellGap;
@@ -154,23 +154,24 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     {
         var grid = FlexibleGrid(GroupCell, GroupCell);
         var view = Skin.Scroll(out ScrollView scrollView, grid).Named("catalogue groups").Wide().Tall();
-        var row = Ui.Row().Named("catalogue").Gap(18).Fill().Add(out scroll);
+        var row = Ui.Column().Named("catalogue").Gap(14).Fill().Add(out scroll);
         var list = scroll;
         (list._scroll, list._root, list._template) = (scrollView, grid.Transform, GroupCard());
-        var buttons = Ui.Column(
+        var buttons = Ui.Row(
                 SideButton(out Button inventory, Tone.Rare, Icons.Box, "[ui_design_inventory_button]"),
                 SideButton(out Button collections, Tone.Gold, Icons.Trophy, "[ui_collections_title]"),
                 SideButton(out Button move, Tone.Sky, Icons.Move, "[ui_design_move_button]")
             )
             .Named("entries")
             .Gap(14)
-            .Width(300);
+            .Height((int)ButtonSize.Small)
+            .Wide();
         (list._buttonInventory, list._buttonCollections, list._buttonMove) = (inventory, collections, move);
         return row.With(buttons, view);
     }
 
     private static SceneObject SideButton(out Button button, Tone tone, Sprite icon, string text) =>
-        Skin.Button(out button, tone, text, icon, ButtonSize.Small).Wide();
+        Skin.Button(out button, tone, text, icon, ButtonSize.Small).MinWidth(300);
 
     private static SceneObject InventoryGroups(out InventoryPropGroupScroll scroll) =>
         GroupList(out scroll, "inventory groups").Fill();

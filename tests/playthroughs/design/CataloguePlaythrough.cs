@@ -22,6 +22,14 @@ public sealed class CataloguePlaythrough
         return (RoundContext)Application.Instance!.LocalContext;
     }
 
+    // As far as a thumb would scroll the list on a small screen.
+    private static void Open(Play game, PropGroupScroll list, PropGroupWidget group)
+    {
+        list.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)group.Transform);
+        game.Step(2);
+        game.Tap(group.Button);
+    }
+
     private static IEnumerable<PropItemWidget> Shown(PropItemScroll list) =>
         list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!);
 
@@ -46,7 +54,11 @@ public sealed class CataloguePlaythrough
         game.Shot("catalogue/1-groups");
 
         // Decorations: one cell per catalogue row or colour group, but widgets only for the cells in view.
-        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Decorations)!.Button);
+        Open(
+            game,
+            catalogue.CatalogGroupScroll,
+            catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Decorations)!
+        );
         game.Wait(0.5);
         var items = catalogue.ItemScroll;
         Assert.Equal("Decorations", catalogue.Title);
@@ -77,14 +89,18 @@ public sealed class CataloguePlaythrough
         // Carpets open their subcategories; one of them filters the carpets to its type.
         game.Tap(catalogue._buttonCatalogBack!);
         game.Wait(0.4);
-        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Carpets)!.Button);
+        Open(
+            game,
+            catalogue.CatalogGroupScroll,
+            catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Carpets)!
+        );
         game.Wait(0.5);
         Assert.True(catalogue.IsShowingSubcategories);
         var subcategories = catalogue.SubcategoriesScroll.Items;
         Assert.True(subcategories.Count >= 2);
         game.Shot("catalogue/4-carpet-types");
         var type = subcategories[1].SubcategoryType;
-        game.Tap(subcategories[1].Button);
+        Open(game, catalogue.SubcategoriesScroll, subcategories[1]);
         game.Wait(0.5);
         Assert.NotEmpty(items.Items);
         Assert.All(items.Items, cell => Assert.True(cell.Config!.HasPropType(type)));
@@ -98,10 +114,16 @@ public sealed class CataloguePlaythrough
         Assert.True(catalogue.CatalogGroupScroll.SceneObject.ActiveSelf);
 
         // A bedroom piece in several colours becomes a pending prop, and the catalogue narrows to its type.
-        game.Tap(catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Bedroom)!.Button);
+        Open(
+            game,
+            catalogue.CatalogGroupScroll,
+            catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Bedroom)!
+        );
         game.Wait(0.5);
         var pick = Shown(items)
             .First(widget => widget.IsPaintShown && widget.Face == "purchase" && widget.Config.WithPropType);
+        items.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)pick.Transform.Parent!);
+        game.Step(2);
         game.Tap(pick.Button!);
         game.Wait(0.8);
         var design = round.Get<DesignModeModule>();
