@@ -55,7 +55,7 @@ internal sealed class HomeBenchmark : IBenchmark
     /// Plays a first start to the home as a guest, at the present time, and moves in with the character that the
     /// creation offers, so that the folder holds a player who comes back later the same day.
     /// </summary>
-    private static void PlayFirstVisit(string dataPath)
+    internal static void PlayFirstVisit(string dataPath)
     {
         var now = new SimulatedClock { UtcNow = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
         using var host = new HeadlessHost(new HostOptions { DataPath = dataPath }, now);
@@ -183,7 +183,7 @@ internal sealed class HomeBenchmark : IBenchmark
         }
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {

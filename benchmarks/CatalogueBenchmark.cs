@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using LittleGables.Content;
+using LittleGables.Engine.Sdl;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Benchmarks;
+
+/// <summary>
+/// The longest frame, update and drawing together, while design mode first opens its catalogue over the home in a
+/// 1280x800 window. Gives no figure without a display.
+/// </summary>
+internal sealed class CatalogueBenchmark : IBenchmark
+{
+    private const int Frames = 90;
+    private static readonly Vector2Int WindowSize = new(1280, 800);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public IEnumerable<Figure> Run()
+    {
+        if (!FirstFrameBenchmark.HasDisplay())
+            yield break;
+        var data = Directory.CreateTempSubdirectory("little-gables-catalogue-");
+        try
+        {
+            HomeBenchmark.PlayFirstVisit(data.FullName);
+            if (TimeFirstOpen(data.FullName) is { } longest)
+                yield return new("catalogue_open_ms", longest, "ms");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static double? TimeFirstOpen(string dataPath)
+    {
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(size: WindowSize);
+        }
+        catch (StartupException failure)
+        {
+            Console.Error.WriteLine($"{nameof(CatalogueBenchmark)} skipped: {failure.Message}");
+            return null;
+        }
+        using (window)
+        {
+            using var host = new HeadlessHost(new HostOptions { DataPath = dataPath, ScreenSize = WindowSize });
+            window.Show();
+            GameContent.Install();
+            GameStart.Open();
+            host.RunUntil(HomeBenchmark.IsHomeShown, Patience.TotalSeconds);
+            var round = (RoundContext)Application.Instance!.LocalContext;
+            var windows = round.Get<UIModule>();
+            host.RunUntil(() => windows.IsWindowSpawned<DesignModeInterface>(), Patience.TotalSeconds);
+            host.RunFor(2);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                host.Step();
+                window.Present();
+            }
+
+            round.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Design).Forget();
+            var longest = 0.0;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                var clock = Stopwatch.StartNew();
+                host.Step();
+                window.Present();
+                longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+            }
+            var isOpen = windows.IsWindowOpened<DesignModeInterface>();
+            host.Quit();
+            if (isOpen)
+                return longest;
+            Console.Error.WriteLine("catalogue_open_ms: the catalogue did not open");
+            return null;
+        }
+    }
+}
