@@ -54,6 +54,7 @@ internal sealed partial class DesignContent
         {
             (widget._labelPrice, widget._imageCurrency) = (amount, currency);
             (widget._discountText, widget._discountIconImage) = (discountText, discountIcon);
+            widget._discountContainer = discount;
         });
         var purchase = Skin.Face("purchase", SkinArt.Button(Tone.Go, 66))
             .Fill()
