@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
@@ -83,6 +84,31 @@ public sealed class ShopPlaythrough
         Assert.Equal("energy_window_refill", game.Window<EnergyPurchasePopup>().Config!.ShopItemId);
         game.Wait(1);
         game.Shot("shop/5-out-of-energy-priced");
+    }
+
+    [Fact]
+    public void The_first_time_energy_runs_low_the_house_offers_a_free_refill_that_must_be_taken()
+    {
+        using var game = Enter();
+        Inventory.AddItem(
+            InventoryItemId.CurrencyEnergy,
+            3 - Count(InventoryItemId.CurrencyEnergy),
+            Source.Shop,
+            true,
+            null
+        );
+
+        game.Until(() => game.Shows<EnergyPurchasePopup>(), limitSeconds: 20);
+        var popup = game.Window<EnergyPurchasePopup>();
+        game.Wait(1);
+        Assert.False(popup._closeButton.SceneObject.ActiveInHierarchy);
+        Assert.False(popup._adContainer.ActiveInHierarchy);
+        game.Shot("shop/6-first-time-free-energy");
+
+        game.Tap(popup._priceWidget);
+        game.Until(() => !game.Shows<EnergyPurchasePopup>());
+        game.Until(() => Count(InventoryItemId.CurrencyEnergy) >= 13, limitSeconds: 5);
+        Assert.True(Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial.IsFTUEOutOfEnergyCompleted);
     }
 
     private static Play Enter()
