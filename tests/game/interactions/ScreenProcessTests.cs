@@ -31,6 +31,35 @@ public sealed class ScreenProcessTests : EngineTest
     }
 
     [Fact]
+    public void The_program_runs_until_the_last_of_two_viewers_stands_up()
+    {
+        var television = new SceneObject("television").AddComponent<TvInteractiveBehaviour>();
+        var screen = television.SceneObject.AddComponent<PropEffectTelevision>(tv =>
+            tv._programs["watch"] = new PropEffectTelevisionProgram()
+        );
+        television.EffectTv = screen;
+        var (early, late) = (new InteractionFixture().Character, new InteractionFixture().Character);
+        var first = new CountingTv(early, television, _watch, new(early, Armchair(), _sit));
+        var second = new CountingTv(
+            late,
+            television,
+            InteractionFixture.Row(InteractionType.WatchTv, 4, "watch"),
+            new(late, Armchair(), _sit)
+        );
+
+        var firstRun = first.Use();
+        var secondRun = second.Use();
+        Host.RunFor(1);
+        Assert.NotNull(screen.Program);
+        Host.Run(firstRun);
+        Assert.NotNull(screen.Program);
+        Host.Run(secondRun);
+
+        Assert.Null(screen.Program);
+        Assert.Equal((1, 1), (first.Payments, second.Payments));
+    }
+
+    [Fact]
     public void A_seat_sat_from_both_sides_serves_a_viewer_only_on_the_television_side()
     {
         // The screen faces +z from behind the bench, so its viewers stand at the bench's -z side.
