@@ -328,10 +328,15 @@ public sealed class RobotVacuumStationBehaviour
     {
         if (Robot)
             return Robot;
-        return _characterModule
-            ?.GetAllCharacters()
-            .OfType<RobotCharacterBehaviour>()
-            .FirstOrDefault(robot => robot && robot.HasDockingStation);
+        if (_characterModule is null)
+            return null;
+        // Asked every frame while the station is being placed: a plain walk, without allocations.
+        foreach (var character in _characterModule.GetAllCharacters())
+        {
+            if (character is RobotCharacterBehaviour robot && robot && robot.HasDockingStation)
+                return robot;
+        }
+        return null;
     }
 
     internal void ApplyPreviewState(PreviewState state)
