@@ -146,6 +146,46 @@ public sealed class FamilyHourPlaythrough
         holds.ForEach(hold => hold.Dispose());
     }
 
+    [Fact]
+    public void A_member_whose_way_to_a_seat_is_blocked_on_the_walk_gives_up_and_leaves_the_seat_free()
+    {
+        using var game = Enter();
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() =>
+            Application.Instance?.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
+        );
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.ExpectError("Interaction Id: sit cant find props");
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        member.AIBehaviour?.DisableBehavior();
+        var props = Round.Get<PropsModule>();
+        var armchair = props.Props.Single(prop => prop.Description.PropId == "armchair_wing");
+        var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        var navigation = member.NavigationBehaviour!;
+        navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(new Vector3(14, 0, 6), 0, 2));
+        game.Step(2);
+
+        Assert.True(
+            Round
+                .Get<InteractionModule>()
+                .RequestInteraction(
+                    member,
+                    new InteractionStartInfo(sit) { InteractiveObject = armchair.InteractiveBehaviour }
+                )
+        );
+        game.Until(() => member.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
+        var process = member.InteractionComponent!.CurrentProcess!;
+        game.Wait(0.5);
+        // A table is put down over the armchair's front while the member is on the way.
+        props.Create("coffee_table_oval", new Vector2Int(9, 7), Rotation.Up, isPending: false, floorIndex: 0);
+
+        game.Until(() => member.InteractionComponent.CurrentProcess is null, limitSeconds: 20);
+        Assert.Equal(InteractionStatus.Failed, process.CurrentStatus);
+        Assert.False(armchair.InteractiveBehaviour!.Lock.IsLocked());
+        Assert.False(armchair.Lock.IsLocked(GameLocks.InteractionLock));
+        Assert.True(Vector3.Distance(member.Position, process.ProcessBehaviour!.TargetTransform!.Position) > 0.6f);
+    }
+
     /// <summary>A look at one member at whatever it is doing, on its own floor.</summary>
     private static void Shoot(Play game, CharacterBehaviour member, double seconds)
     {
