@@ -20,6 +20,8 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private const float ItemWidth = 240;
     private const float ItemHeight = 330;
     private const float CellGap = 18;
+    private const float CardWidth = 480;
+    private const float CardHeight = 400;
     private const float StripHeight = ItemHeight + 2 * CellGap;
 
     public void Declare(ContentCatalog catalog)
@@ -221,7 +223,7 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
 
     private static SceneObject Collections(out CollectionListScroll scroll)
     {
-        var grid = FlexibleGrid(520, 400);
+        var grid = FlexibleGrid(CardWidth, CardHeight);
         var root = Skin.Scroll(out ScrollView view, grid).Named("collections").Add(out scroll);
         (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, CollectionCard());
         return root.Fill();
@@ -232,11 +234,12 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
         var cover = Ui.Box(Ui.Icon(out Image image, 210).Pin(Alignment.Center)).Named("cover").Wide().Tall();
         var bar = Skin.Slider(out Slider slider, Tone.Gold).Named("progress").Wide();
         slider.Interactable = false;
+        slider.Handle!.SceneObject.SetActive(false);
         var card = Skin.Card(cover, Skin.Strong(out Label title).Wide(), bar, Skin.Caption(out Label progress))
             .Named("collection")
             .Gap(8)
             .Pad(new Padding(16, 16, 14, 16))
-            .Size(520, 400)
+            .Size(CardWidth, CardHeight)
             .Pressable(out Button button);
         var widget = card.AddComponent<CollectionCardWidget>();
         (widget._button, widget._imageCover, widget._labelTitle, widget._labelProgress) = (

@@ -2,8 +2,10 @@ using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 
@@ -135,5 +137,75 @@ public sealed class CataloguePlaythrough
         Assert.Contains(catalogue.ItemTypeScroll.Items, cell => cell.IsSelected);
         Assert.Equal(DesignModeVisiblePanel.WindowOpenState.OneStrokeOpen, catalogue.VisiblePanel.OpenState);
         game.Shot("catalogue/6-picked");
+    }
+
+    [Fact]
+    public void The_store_the_collections_and_a_visit_to_the_event_props_each_find_their_way_back()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        inventory.AddProp("plant_rubber");
+
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+
+        // The store holds the groups of the props the player keeps, and a cell shows how many are kept.
+        game.Tap(catalogue.CatalogGroupScroll.InventoryButton!);
+        game.Wait(0.4);
+        Assert.Equal(DesignModeStateType.Inventory, catalogue.StateType);
+        var stored = catalogue.InventoryGroupScroll.Items;
+        Assert.Contains(stored, group => group.CategoryType == PropCategoryType.Decorations);
+        Assert.All(stored, group => Assert.False(group.IsNotificationShown));
+        game.Shot("catalogue/7-store");
+        Open(
+            game,
+            catalogue.InventoryGroupScroll,
+            catalogue.InventoryGroupScroll.GetGroupWidget(PropCategoryType.Decorations)!
+        );
+        game.Wait(0.5);
+        var plant = catalogue.ItemScroll.GetWidgetWithId("plant_rubber")!;
+        Assert.Equal(("inventory", "x1"), (plant.Face, plant._labelInventoryAmount!.Text));
+        game.Shot("catalogue/8-stored-decorations");
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        game.Tap(catalogue._buttonBackFromInventory!);
+        game.Wait(0.3);
+        Assert.Equal(DesignModeStateType.Catalog, catalogue.StateType);
+
+        // Collections: a card leads to its props under a header, and back goes to the cards, then to the groups.
+        game.Tap(catalogue.CatalogGroupScroll.CollectionsButton!);
+        game.Wait(0.4);
+        var cards = catalogue.CollectionListScroll.Items;
+        Assert.Equal(2, cards.Count);
+        Assert.All(cards, card => Assert.Matches(@"^\d+/\d+$|Complete", card.Progress));
+        game.Shot("catalogue/9-collections");
+        game.Tap(cards[0]._button);
+        game.Wait(0.5);
+        Assert.Equal(cards[0].CollectionId, catalogue.ActiveCollectionId);
+        Assert.True(catalogue.ItemScroll.IsCollectionHeaderShown);
+        Assert.All(catalogue.ItemScroll.Items, cell => Assert.Equal(cards[0].CollectionId, cell.Config!.CollectionId));
+        game.Shot("catalogue/10-collection");
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Assert.True(catalogue.IsShowingCollections);
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Assert.True(catalogue.CatalogGroupScroll.SceneObject.ActiveSelf);
+
+        // Having looked at the event props, closing reports the visit to the offers at once and to the shop a moment later.
+        var reported = new List<OrvaneTriggers>();
+        var offered = new List<ShopPresentTrigger>();
+        using var orvane = new EventObserver<OrvaneTriggerEvent>(e => reported.Add(e.Trigger));
+        using var offers = new EventObserver<OfferShowTriggerEvent>(e => offered.Add(e.Trigger));
+        catalogue.ShowItems(PropCategoryType.Event);
+        game.Wait(0.3);
+        game.Tap(catalogue._buttonCatalogClose!);
+        Assert.Equal([OrvaneTriggers.PropShopEventCategoryVisit], reported);
+        Assert.Empty(offered);
+        game.Wait(0.6);
+        Assert.Contains(ShopPresentTrigger.PropShopEventCategoryVisit, offered);
+        game.Until(() => !round.Get<DesignModeModule>().IsEnabled.CurrentValue);
     }
 }
