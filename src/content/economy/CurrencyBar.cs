@@ -34,9 +34,12 @@ internal static class CurrencyBar
 
     private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
-        var pill = Skin.Pill(icon, out var label, PillWidth).Named(item.ToString());
+        // The plus shows where the screen lets the player buy more; it leads to the shop.
+        var pill = Skin.Pill(icon, out var label, out Button more, PillWidth).Named(item.ToString());
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
+        (counter._button, counter._containerPlus) = (more, more.SceneObject);
+        more.SceneObject.SetActive(false);
         widgets.Add(counter);
         var target = pill.AddComponent<CurrencyParticleTargetWidget>();
         (target._inventoryItem, target._transformIconEffect) = (item, pill.Transform.Find("icon"));

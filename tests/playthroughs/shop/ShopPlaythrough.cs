@@ -55,6 +55,16 @@ public sealed class ShopPlaythrough
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());
 
+        // A head-up counter's plus opens the shop on that currency's shelf.
+        var counter = game.Window<LiveModeInterface>()
+            ._currencyContainerWidget._widgets.Single(widget =>
+                widget.InventoryItemId == InventoryItemId.CurrencyCoins
+            );
+        game.Tap(counter._button!);
+        game.Until(() => game.Shows<ShopWindow>());
+        game.Tap<ShopWindow>(window => window._closeButton);
+        game.Until(() => !game.Shows<ShopWindow>());
+
         // Short of coins: the help popup; a price that insists goes straight to the coin shelf instead.
         var shopModule = Application.Instance!.GlobalContext.Get<ShopModule>();
         shopModule.OnNotEnough(InventoryItemId.CurrencyCoins, isForce: false);
