@@ -206,9 +206,8 @@ public sealed partial class ShopModule
         else if (item == InventoryItemId.CurrencyCoins)
             new OrvaneTriggerEvent(OrvaneTriggers.CashRunOut).Launch();
 
-        var local = _context.Application.LocalContext;
-        var ui = local.Get<UIModule>();
-        if (ui is null)
+        // Before any house or city is up there is nowhere to show help.
+        if (_context.Application.LocalContext is not { } local || local.Get<UIModule>() is not { } ui)
             return;
         if (item == InventoryItemId.CurrencyEnergy)
         {
