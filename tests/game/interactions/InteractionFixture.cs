@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;
 
@@ -45,13 +46,29 @@ internal sealed class InteractionFixture
     public InteractionProcessBehaviour Point { get; }
     public InteractionData Record => Data.InteractionData;
 
-    public static InteractionConfig Row(InteractionType type, float seconds, string id = "row") =>
-        new()
-        {
-            InteractionId = id,
-            InteractionType = type,
-            Time = seconds,
-        };
+    /// <summary>A row for every kind of character, unless <paramref name="characterTypes"/> names some.</summary>
+    public static InteractionConfig Row(
+        InteractionType type,
+        float seconds,
+        string id = "row",
+        params CharacterType[] characterTypes
+    ) =>
+        JsonConvert.DeserializeObject<InteractionConfig>(
+            JsonConvert.SerializeObject(
+                new
+                {
+                    interaction_id = id,
+                    interaction_type = type,
+                    time = seconds,
+                    character_types = characterTypes.Length > 0 ? characterTypes : EveryCharacterType,
+                }
+            )
+        )!;
+
+    private static readonly CharacterType[] EveryCharacterType =
+    [
+        .. Enum.GetValues<CharacterType>().Where(type => type != CharacterType.Undefined),
+    ];
 }
 
 /// <summary>A process of the character on its own that counts what it would pay instead of paying it.</summary>

@@ -392,8 +392,10 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         return served && (PropBehaviour.IsNull() || PropBehaviour.PropConfig.IsAvailable(config));
     }
 
-    /// <summary>The points of that type open to the character type, in point order; null when there are none.</summary>
-    // TODO(interactions): keep only the points with a row that admits the character type.
+    /// <summary>
+    /// The points of that type with a row that admits the character type, in point order; with Undefined every point
+    /// of the type. Null when there are none.
+    /// </summary>
     public List<InteractionProcessBehaviour>? GetInteractionInfoByType(
         InteractionType interactionType,
         CharacterType characterTypeFilter
@@ -406,11 +408,21 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         {
             if (point.IsNull())
                 continue;
-            if (point.CharacterTypesFilter.Count > 0 && !point.CharacterTypesFilter.Contains(characterTypeFilter))
+            if (characterTypeFilter != CharacterType.Undefined && !AdmitsAny(point, characterTypeFilter))
                 continue;
             (points ??= []).Add(point);
         }
         return points;
+    }
+
+    private static bool AdmitsAny(InteractionProcessBehaviour point, CharacterType characterType)
+    {
+        foreach (var config in point.GetInteractionConfigs(characterType, false))
+        {
+            if (config.HasCharacter(characterType))
+                return true;
+        }
+        return false;
     }
 
     public List<InteractionProcessBehaviour>? GetInteractionInfoByType(InteractionProcess interactionProcess) =>
