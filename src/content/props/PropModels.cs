@@ -59,6 +59,7 @@ internal static class PropModels
         if (PoolProps.Has(design))
             PoolProps.Add(root, built);
         PropPastimes.Add(root, built, design, bounds);
+        PropStations.Add(root, turned, built, design, bounds);
         if (design.Id == "robot_dock")
             AddRobotStation(root, turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);

@@ -37,6 +37,7 @@ internal static class PropSeats
 
     private static readonly InteractionType[] PlainSeat = [InteractionType.Sit];
     private static readonly InteractionType[] Berth = [InteractionType.Sleep];
+    private static readonly InteractionType[] Tub = [InteractionType.TakeBath];
     private static readonly InteractionType[] ToiletSeat = [InteractionType.SitToilet];
 
     public static bool Has(Furnishing design) => TypesOf(design).Length > 0;
@@ -55,6 +56,7 @@ internal static class PropSeats
             PropType.Armchair or PropType.OutdoorArmchair or PropType.ChildArmchair => ArmchairSeat,
             PropType.Chair or PropType.ChildChair => PlainSeat,
             PropType.Bed or PropType.ChildBed => Berth,
+            PropType.Bath => Tub,
             PropType.Toilet => ToiletSeat,
             _ => [],
         };
@@ -67,7 +69,9 @@ internal static class PropSeats
         var types = TypesOf(design);
         if (types.Length == 0)
             return;
-        var placeName = types[0] == InteractionType.Sleep ? Places.BerthPoint : Places.SeatPoint;
+        var placeName = types[0] is InteractionType.Sleep or InteractionType.TakeBath
+            ? Places.BerthPoint
+            : Places.SeatPoint;
         var places = new List<Transform>();
         Collect(built.Transform, placeName, places);
         if (places.Count == 0)
@@ -113,7 +117,11 @@ internal static class PropSeats
             point._targetTransform = spot.Transform;
             var clips = type switch
             {
-                InteractionType.Sleep => PersonClips.LieFrom(back, StandGap + EdgeInside, height),
+                InteractionType.Sleep or InteractionType.TakeBath => PersonClips.LieFrom(
+                    back,
+                    StandGap + EdgeInside,
+                    height
+                ),
                 InteractionType.Rest => PersonClips.SitFrom(back, height, SeatActivity.Rest),
                 InteractionType.ReadBook => PersonClips.SitFrom(back, height, SeatActivity.Read),
                 InteractionType.EatSittingUp => PersonClips.SitFrom(back, height, SeatActivity.Eat),

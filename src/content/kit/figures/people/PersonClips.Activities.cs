@@ -193,6 +193,46 @@ public static partial class PersonClips
                     .Sway(Pose.Rest.Turn(Spine, y: 4), cycles: 2)
         );
 
+    /// <summary>
+    /// Opens a tall door with the right hand and looks inside, then shuts it; the door swings at "InteractionIn" and
+    /// "InteractionOut".
+    /// </summary>
+    public static ClipSet Fridge
+    {
+        get
+        {
+            if (field is not null)
+                return field;
+            var reaching = AtEase.Turn(RightArm, x: -62, z: 10).Turn(RightForearm, x: -38).Turn(Head, y: -8);
+            var looking = AtEase
+                .Turn(RightArm, x: -70, z: 34)
+                .Turn(RightForearm, x: -20)
+                .Turn(LeftArm, x: -40)
+                .Turn(LeftForearm, x: -70)
+                .Turn(Spine, x: 10)
+                .Turn(Head, x: 10, y: 6);
+            return field = new(
+                ClipBuilder
+                    .Once("fridge-in", SettleSeconds * 1.6f)
+                    .Key(0, AtEase)
+                    .Key(SettleSeconds * 0.6f, reaching, Ease.InOutSine)
+                    .Key(SettleSeconds * 1.6f, looking, Ease.InOutSine)
+                    .Event(SettleSeconds * 0.6f, "InteractionIn"),
+                ClipBuilder
+                    .Loop("fridge-loop", 3)
+                    .Key(0, looking)
+                    .Sway(Pose.Rest.Turn(Head, y: 14).Turn(LeftForearm, x: -12), cycles: 1)
+                    .Blinking(1.4f),
+                ClipBuilder
+                    .Once("fridge-out", SettleSeconds * 1.6f)
+                    .Key(0, looking)
+                    .Key(SettleSeconds, reaching, Ease.InOutSine)
+                    .Key(SettleSeconds * 1.6f, AtEase, Ease.InOutSine)
+                    .Event(SettleSeconds, "InteractionOut")
+            );
+        }
+    }
+
     /// <summary>Sweeps or mops, the hands low on a long handle.</summary>
     public static ClipSet Clean =>
         field ??= Standing(
