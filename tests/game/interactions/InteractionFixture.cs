@@ -27,6 +27,13 @@ internal sealed class InteractionFixture
         var self = new SceneObject("self", Character.Transform);
         Character.SelfInteraction = self.AddComponent<InteractiveBehaviour>();
         Point = self.AddComponent<InteractionProcessBehaviour>(point => point.InteractionType = selfType);
+        // The round gives the point the table's rows of its type; one that admits everybody stands for them.
+        (
+            (List<InteractionConfig>)
+                typeof(InteractionProcessBehaviour)
+                    .GetField("_interactionConfigsAll", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(Point)!
+        ).Add(Row(selfType, 1, "self"));
     }
 
     /// <summary>Gives the character legs and makes it the one the player steers.</summary>
