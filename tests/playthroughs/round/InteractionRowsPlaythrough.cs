@@ -27,12 +27,8 @@ public sealed class InteractionRowsPlaythrough
 
     private static readonly Dictionary<string, string> NotYetRunnable = new()
     {
-        ["use_coffee_machine"] = NoPiece,
         ["social"] = "a talk between two members does not always start, nor resume after a restart",
-        ["take_shower"] = NoPiece,
-        ["cooking"] = NoPiece,
         ["eat_at_the_table"] = NoPiece,
-        ["take_bath"] = NoPiece,
         ["interaction_stub"] = "a run of three seconds ends while the house reloads, without paying",
         ["sport_press"] = NoPiece,
         ["suit_up"] = NoPiece,
@@ -43,10 +39,7 @@ public sealed class InteractionRowsPlaythrough
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
-        ["use_fridge"] = NoPiece,
         ["propose_marriage"] = "needs a partner at its friendship level",
-        ["brushing_teeth"] = NoPiece,
-        ["hand_washing"] = NoPiece,
         ["jukebox_dance"] = NoPiece,
         ["eat_with_plate"] = NoPiece,
         ["sport_dance"] = NoPiece,
@@ -74,7 +67,6 @@ public sealed class InteractionRowsPlaythrough
         ["drawing_table"] = NoPiece,
         ["use_bonsai"] = NoPiece,
         ["drink_tea"] = NoPiece,
-        ["play_console_sit"] = "a seat offers it only to a game on the screen it faces, which runs it",
         ["play_arcade_machine"] = NoPiece,
         ["use_telescope"] = NoPiece,
         ["switch_fireplace"] = "a run of three seconds ends while the house reloads, without paying",
@@ -158,11 +150,20 @@ public sealed class InteractionRowsPlaythrough
     {
         var actor = cast.ActorFor(row)!;
         Calm();
+        // A cooked meal left from an earlier row would be served next; that is the meal rows' part.
+        foreach (var character in cast.All())
+        {
+            if (character.CharacterData is { } data)
+                data.InteractionData.FoodReadyInteractionId = "";
+        }
         var actorId = actor.CharacterId;
         var grants = new Grants(row);
         var watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
         var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
-        if (!Round.Get<InteractionModule>().RequestInteraction(actor, info))
+        // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
+        if (info.InteractiveObject is not null)
+            _ = actor.InteractionComponent!.StartInteraction(info);
+        else if (!Round.Get<InteractionModule>().RequestInteraction(actor, info))
             return $"{ending}: the request was refused";
 
         Await(game, () => actor.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
@@ -230,10 +231,21 @@ public sealed class InteractionRowsPlaythrough
     }
 
     // Nobody but the test tells the family what to do.
+    // Nobody but the test tells the family what to do: each member is held from choosing, as in a cutscene, so its
+    // behaviour does not come back when a run ends.
     private static void Calm()
     {
         foreach (var character in Round.Get<CharacterModule>().GetAllCharacters())
+        {
+            // The robot vacuum is held by its station's own rules, which read a hold as being busy.
+            if (
+                character is not RobotCharacterBehaviour
+                && character.InteractionComponent is { } component
+                && !component.Lock.IsLocked(GameLocks.InteractionChoiceLock)
+            )
+                component.Lock.LockOne(GameLocks.InteractionChoiceLock);
             character.AIBehaviour?.DisableBehavior();
+        }
     }
 
     private static bool IsMidLoop(CharacterBehaviour actor) =>
@@ -445,7 +457,12 @@ public sealed class InteractionRowsPlaythrough
             WaitForRound(game);
         Round.Get<UIModule>().DirectlyHide<CharacterNameWindow>();
         foreach (var character in cast.All())
+        {
             character.InteractionComponent?.TryCancelAllInteraction(false);
+            if (character.CharacterData is { } data)
+                data.InteractionData.FoodReadyInteractionId = "";
+        }
+        Calm();
         game.Wait(2);
         foreach (var character in cast.All())
             cast.Warp(character);
