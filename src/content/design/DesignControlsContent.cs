@@ -196,7 +196,7 @@ internal static class DesignControlsContent
         widget._infoLabelContainer = hintNode;
         var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, 124)
             .Named("close")
-            .Pin(Alignment.TopRight, 36, 236);
+            .Pin(Alignment.TopRight, 36, 330);
         widget._buttonClose = closeButton;
         return node.With(rooms, hint, close);
     }
