@@ -137,6 +137,18 @@ public sealed class CataloguePlaythrough
         Assert.Contains(catalogue.ItemTypeScroll.Items, cell => cell.IsSelected);
         Assert.Equal(DesignModeVisiblePanel.WindowOpenState.OneStrokeOpen, catalogue.VisiblePanel.OpenState);
         game.Shot("catalogue/6-picked");
+
+        // Back from the alternatives returns to the bedroom and lets the pending prop go, for nothing.
+        var coins = Application.Instance!.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.5);
+        Assert.Equal(("Bedroom", false), (catalogue.Title, catalogue.IsCustomPropType));
+        Assert.Null(design.SelectedProp);
+        Assert.Equal(
+            coins,
+            Application.Instance.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins)
+        );
+        Assert.Equal(DesignModeVisiblePanel.WindowOpenState.Open, catalogue.VisiblePanel.OpenState);
     }
 
     [Fact]
