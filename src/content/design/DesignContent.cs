@@ -21,6 +21,8 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private const float ItemHeight = 330;
     private const float CellGap = 18;
     private const float CardWidth = 480;
+    private const int ReadyItems = 24;
+    private const int ReadyTypeItems = 8;
     private const float CardHeight = 400;
     private const float StripHeight = ItemHeight + 2 * CellGap;
 
@@ -154,7 +156,9 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
 
     private static SceneObject CatalogGroups(out CatalogPropGroupScroll scroll)
     {
-        var grid = FlexibleGrid(GroupCell, GroupCell);
+        // Cards for every group stand ready in the template, so the first opening makes none.
+        var grid = FlexibleGrid(GroupCell, GroupCell)
+            .With([.. Enumerable.Range(0, CatalogPropGroupScroll.Groups.Count).Select(_ => GroupCard())]);
         var view = Skin.Scroll(out ScrollView scrollView, grid).Named("catalogue groups").Wide().Tall();
         var row = Ui.Column().Named("catalogue").Gap(14).Fill().Add(out scroll);
         var list = scroll;
@@ -259,6 +263,7 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
         var header = CollectionHeader(out var counter, out var complete, out var check, out var updater);
         var root = Skin.Scroll(out ScrollView view, grid.With(header)).Named("items").Add(out scroll);
         ItemStates(root);
+        root.With(ReadyWidgets(ReadyItems));
         (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, Placeholder());
         scroll._widgetPrefab = ItemWidget();
         (scroll._collectionHeader, scroll._collectionCounterLabel, scroll._collectionCompleteLabel) = (
@@ -284,10 +289,15 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
             .Pad(new Padding(8, 8, 8, 8));
         var root = Skin.Strip(out ScrollView view, row, StripHeight).Named("type items").Add(out scroll);
         ItemStates(root);
+        root.With(ReadyWidgets(ReadyTypeItems));
         (scroll._scroll, scroll._root, scroll._template) = (view, row.Transform, Placeholder());
         scroll._widgetPrefab = ItemWidget();
         return root.Span(Alignment.Top);
     }
+
+    // Item widgets parked in the template, enough for a screenful, so that a list's first filling makes few.
+    private static SceneObject[] ReadyWidgets(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => ItemWidget().Hidden())];
 
     private static void ItemStates(SceneObject root)
     {
