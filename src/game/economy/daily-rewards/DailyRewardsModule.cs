@@ -176,7 +176,14 @@ public sealed class DailyRewardsModule : IClientContextModule
         if (propIds.Count == 0 || local.Get<FlowPointModule>() is not { } flows)
             return;
         var presentation = flows.StartPropPresentationCutscene(propIds, PropPresentationCutscene.Mode.CreateNew);
-        await Wait.Until(() => presentation.IsCompleted);
+        if (!presentation.IsCompleted)
+        {
+            // Resumed inside the end of the delivery: a frame later the house, free again, would find these props still
+            // promised once a save had released the journal's hold, and bring them in a second time.
+            var ended = new TaskCompletionSource();
+            presentation.Completed += () => ended.TrySetResult();
+            await ended.Task;
+        }
         // What was not delivered stays promised, and a later visit hands it out.
         journal.Dequeue(presentation.DeliveredProps);
     }

@@ -45,6 +45,9 @@ public sealed class PropPresentationCutscene : ICutscene
 
     public bool IsCompleted { get; private set; }
 
+    /// <summary>Raised once, as the delivery ends or is cut short, in the same step that lets go of the cutscene lock.</summary>
+    public event Action? Completed;
+
     /// <summary>Every prop dropped into the house, and every new one stored for want of room, in delivery order.</summary>
     public IReadOnlyList<string> DeliveredProps => _deliveredProps;
 
@@ -60,7 +63,10 @@ public sealed class PropPresentationCutscene : ICutscene
         _cts = null;
         _disposable?.Dispose();
         _disposable = null;
+        if (IsCompleted)
+            return;
         IsCompleted = true;
+        Completed?.Invoke();
     }
 
     public void OnUpdate(float deltaSeconds) { }
