@@ -300,9 +300,10 @@ public sealed class InteractionRowsPlaythrough
     private static void TakePicture(Play game, CharacterBehaviour actor, string id)
     {
         Round.Get<CameraModule>().FocusByTime(actor.Position, 0.2f);
-        game.Wait(0.3);
+        game.Wait(0.5);
         game.Wheel(game.Reach(actor.Position), 12);
-        game.Wait(0.3);
+        // The zoom eases in.
+        game.Wait(1);
         game.Shot($"rows/{id}");
     }
 

@@ -78,7 +78,7 @@ internal sealed class Bathroom : IFurniture
     private static Model Filled(Model tub) =>
         tub.Add(Suds(0.5f))
             .Add(Tube(0.028f, (0.86f, 0.58f, 0), (0.86f, 0.86f, 0), (0.74f, 0.93f, 0), (0.64f, 0.82f, 0)), Brass)
-            .Berth(x: -0.35f, height: TubFloor, yaw: 90)
+            .Berth(x: 0.15f, height: TubFloor, yaw: 90)
             .Stand(z: -0.85f);
 
     private static Model Clawfoot(Paint paint) =>
