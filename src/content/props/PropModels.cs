@@ -60,6 +60,10 @@ internal static class PropModels
             PoolProps.Add(root, built);
         PropPastimes.Add(root, built, design, bounds);
         PropStations.Add(root, turned, built, design, bounds);
+        if (PropChores.IsMess(design))
+            PropChores.AddMess(root, turned, built, bounds);
+        else if (PropChores.IsGift(design))
+            PropChores.AddGift(root, turned, built, bounds);
         if (design.Id == "robot_dock")
             AddRobotStation(root, turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);

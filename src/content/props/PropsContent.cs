@@ -13,6 +13,19 @@ internal sealed class PropsContent : IFeatureContent
 {
     private const float HudHeight = 1.9f;
 
+    private static readonly (string Row, string Icon)[] MealReadyIcons =
+    [
+        ("place_meal", "dining"),
+        ("have_meal", "dining"),
+        ("eat_at_the_table", "dining"),
+        ("eat_with_plate", "dining"),
+        ("eat_sitting_up", "cooking"),
+        ("eat_standing_up", "cake"),
+        ("drink_sitting_up", "cup"),
+        ("drink_standing_up", "cup"),
+        ("drink_at_bar_table", "cup"),
+    ];
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Registry<PropsRegistry>(Fill);
@@ -26,6 +39,9 @@ internal sealed class PropsContent : IFeatureContent
         {
             registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer");
             registry._foods["swimming_pool_drink_bar"] = PoolProps.Drink();
+            // The picture over a character whose meal is ready, for each row a finished meal leads to.
+            foreach (var (row, icon) in MealReadyIcons)
+                registry._interactionIcons[row] = Icons.Named(icon);
         });
     }
 

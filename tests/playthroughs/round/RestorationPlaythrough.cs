@@ -1,8 +1,10 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -76,7 +78,7 @@ public sealed class RestorationPlaythrough
     }
 
     [Fact]
-    public void The_bedroom_is_cleaned_once_its_dirt_is_tidied_away_and_the_bar_follows_each_piece()
+    public void The_bedroom_is_cleaned_by_sweeping_up_each_piece_of_dirt_from_its_menu_and_the_bar_follows_each_piece()
     {
         using var game = Enter(Finish("bathroom"));
         var room = Restoration.GetCurrentRoom()!;
@@ -87,13 +89,46 @@ public sealed class RestorationPlaythrough
         Assert.Equal("Bedroom", Bar.RoomName);
         game.Shot("restoration/5-bedroom-dirt");
 
-        // Each piece tidied away moves the bar on; the last one finishes the stage.
+        // Each piece is tapped and cleaned up from its menu: the character walks over, sweeps, and the piece
+        // vanishes. Each one gone moves the bar on; the last one finishes the stage.
         var progress = Bar.Progress;
+        var shot = false;
+        var sweeper = Round.Get<CharacterModule>().ActiveCharacter;
+        Assert.NotNull(sweeper);
+        // A press on a piece also asks the design tools whether it can be moved, and dirt cannot.
+        game.ExpectError("prop is marked as unselectable");
         foreach (var piece in dirt)
         {
             Round.Get<CameraModule>().FocusByTime(piece.Transform.Position, 0.2f);
             game.Wait(0.5);
-            piece.Remove();
+            var offered = piece.InteractiveBehaviour!.RequestActionConfig(
+                sweeper,
+                onlyInvokableByPlayer: true,
+                onlyActiveBehaviour: true
+            );
+            Assert.Contains(offered, row => row.InteractionType == InteractionType.CleanUp);
+            game.TapWorld(piece.Transform.Position);
+            game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+            game.Wait(1);
+            var menu = ShownMenu()!;
+            Assert.Same(piece.InteractiveBehaviour, menu.TargetProp);
+            var cleanUp = menu.Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
+            if (!shot)
+                game.Shot("restoration/5-dirt-menu");
+            game.Tap(cleanUp.Button);
+            game.Until(
+                () => sweeper.AnimationMixer?.Current?.Clip.Name.StartsWith("clean-up-loop") == true,
+                limitSeconds: 30
+            );
+            if (!shot)
+            {
+                Round.Get<CameraModule>().FocusByTime(sweeper.Position, 0.2f);
+                game.Wheel(game.Reach(sweeper.Position), 8);
+                game.Wait(1);
+                game.Shot("restoration/5-sweeping");
+                shot = true;
+            }
+            game.Until(() => !piece, limitSeconds: 60);
             game.Wait(0.5);
             if (cleaning.IsCompleted)
                 break;
@@ -229,6 +264,11 @@ public sealed class RestorationPlaythrough
         }
         return game;
     }
+
+    private static InteractionWidget? ShownMenu() =>
+        Scenes
+            .FindComponents<InteractionWidget>()
+            .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.TargetProp is not null);
 
     private static void WaitForHouse(Play game)
     {

@@ -233,22 +233,43 @@ public static partial class PersonClips
         }
     }
 
+    /// <summary>The event of a tidying clip at the moment the mess is swept away.</summary>
+    public const string HideMessEvent = "CleanUpHideAnimation";
+
     /// <summary>Sweeps or mops, the hands low on a long handle.</summary>
-    public static ClipSet Clean =>
+    public static ClipSet Clean => field ??= Standing("clean", Sweeping, SweepLoop);
+
+    /// <summary>Sweeps a mess on the floor and, with the last stroke, sends it off.</summary>
+    public static ClipSet CleanUp => field ??= Standing("clean-up", Sweeping, SweepLoop, outEvent: HideMessEvent);
+
+    /// <summary>Bends over a parcel, pulls the ribbon, and the parcel opens as the hands come away.</summary>
+    public static ClipSet OpenGift =>
         field ??= Standing(
-            "clean",
-            AtEase
-                .Turn(RightArm, x: -36, z: -4)
-                .Turn(LeftArm, x: -20, z: 6)
-                .Turn(RightForearm, x: -40)
-                .Turn(LeftForearm, x: -60)
-                .Turn(Spine, x: 16)
-                .Turn(RightThigh, x: -12)
-                .Turn(RightShin, x: 14),
-            loop =>
-                loop.Sway(Pose.Rest.Turn(Spine, y: 14).Turn(Chest, y: 8).Turn(RightArm, x: -14), cycles: 2)
-                    .Event(0.5f, "Sweep")
+            "open-gift",
+            Crouch(0.7f)
+                .Turn(RightArm, x: -58, z: -10)
+                .Turn(LeftArm, x: -58, z: 10)
+                .Turn(RightForearm, x: -30)
+                .Turn(LeftForearm, x: -30)
+                .Turn(Head, x: 18),
+            loop => loop.Sway(Pose.Rest.Turn(RightForearm, x: -16).Turn(LeftForearm, x: -10), cycles: 3).Blinking(1),
+            loopSeconds: 1.5f,
+            outEvent: HideMessEvent
         );
+
+    private static Pose Sweeping =>
+        AtEase
+            .Turn(RightArm, x: -36, z: -4)
+            .Turn(LeftArm, x: -20, z: 6)
+            .Turn(RightForearm, x: -40)
+            .Turn(LeftForearm, x: -60)
+            .Turn(Spine, x: 16)
+            .Turn(RightThigh, x: -12)
+            .Turn(RightShin, x: 14);
+
+    private static ClipBuilder SweepLoop(ClipBuilder loop) =>
+        loop.Sway(Pose.Rest.Turn(Spine, y: 14).Turn(Chest, y: 8).Turn(RightArm, x: -14), cycles: 2)
+            .Event(0.5f, "Sweep");
 
     /// <summary>Kneels on one knee and hammers.</summary>
     public static ClipSet Repair =>
@@ -471,11 +492,18 @@ public static partial class PersonClips
         string name,
         Pose held,
         Func<ClipBuilder, ClipBuilder> loop,
-        float loopSeconds = 3
-    ) =>
-        new(
+        float loopSeconds = 3,
+        string? outEvent = null
+    )
+    {
+        var leave = ClipBuilder
+            .Once($"{name}-out", SettleSeconds)
+            .Key(0, held)
+            .Key(SettleSeconds, AtEase, Ease.InOutSine);
+        return new(
             ClipBuilder.Once($"{name}-in", SettleSeconds).Key(0, AtEase).Key(SettleSeconds, held, Ease.InOutSine),
             loop(ClipBuilder.Loop($"{name}-loop", loopSeconds).Key(0, held)),
-            ClipBuilder.Once($"{name}-out", SettleSeconds).Key(0, held).Key(SettleSeconds, AtEase, Ease.InOutSine)
+            outEvent is null ? leave : leave.Event(0.15f, outEvent)
         );
+    }
 }

@@ -44,7 +44,8 @@ public class CleanUpInteractionProcess(
             return null;
         if (mess.AnimationOut is not { } clip)
             return null;
-        ProcessDisposable.Add(mess.PlayEffects());
+        if (mess.CustomEffects is [{ } effect, ..] && effect.NotNull())
+            effect.Play();
         if (mess.AudioSource is { } source)
             AudioModule?.PlayByAudioSource(source, AudioType.CleanUp, out _);
         AnimationElementDisposable.Clear();
