@@ -108,7 +108,7 @@ public sealed class FriendshipTests : EconomyTest
             );
         Assert.DoesNotContain(true, Enumerable.Range(0, 200).Select(_ => Roll(26)));
         Assert.DoesNotContain(false, Enumerable.Range(0, 200).Select(_ => Roll(126)));
-        Assert.All(TakeErrors(), line => Assert.StartsWith("[info] friendship chance:", line));
+        Assert.All(TakeErrors(), line => Assert.StartsWith("friendship chance:", line));
 
         Assert.False(Friends.DetermineSuccessOfSocialInteraction(owner, "", new InteractionConfig()));
         Assert.Equal(["social interaction: targetCharacterId is null or empty []"], TakeErrors());

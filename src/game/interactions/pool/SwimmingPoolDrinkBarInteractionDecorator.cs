@@ -44,7 +44,7 @@ public sealed class SwimmingPoolDrinkBarInteractionDecorator : SwimmingPoolDecor
         _ = IdleRoutine(idle);
         if (IsCancelled)
             return;
-        await SwimTo(_pointInfo.FinishTransform);
+        await PlayMoveAnimation(_pointInfo.FinishTransform);
         if (IsCancelled)
             return;
         var atBar = false;
@@ -78,26 +78,26 @@ public sealed class SwimmingPoolDrinkBarInteractionDecorator : SwimmingPoolDecor
             if (IsCancelled)
                 return;
         }
-        await SwimTo(_pointInfo.StartTransform);
+        await PlayMoveAnimation(_pointInfo.StartTransform);
         if (IsCancelled)
             return;
         await LeaveWater(_pointInfo.FinishTransform?.Position.Y);
     }
 
     /// <summary>Swims to a lane end and settles there, facing the lane's way; a killed move snaps to the end.</summary>
-    private async Task SwimTo(Transform? laneEnd)
+    private async Task PlayMoveAnimation(Transform? toTarget)
     {
-        if (laneEnd is null)
+        if (toTarget is null)
             return;
         var swimming = Owner.VfxBehaviour?.ActivateSwimmingVfx() ?? Disposable.Empty;
         Run.ProcessDisposable.Add(swimming);
         PlayClip(_swimBehaviour!.SwimMoveAnimation);
-        Face(laneEnd.Position);
-        await MoveTo(laneEnd.Position, DistanceSeconds(laneEnd.Position), PointEase);
+        Face(toTarget.Position);
+        await MoveTo(toTarget.Position, DistanceSeconds(toTarget.Position), PointEase);
         if (IsCancelled)
             return;
-        Owner.Transform.Rotation = laneEnd.Rotation;
-        Owner.Transform.Position = laneEnd.Position;
+        Owner.Transform.Rotation = toTarget.Rotation;
+        Owner.Transform.Position = toTarget.Position;
         swimming.Dispose();
     }
 

@@ -142,7 +142,7 @@ public sealed class FriendshipModule : IClientContextModule
         Log.Error(
             string.Format(
                 CultureInfo.InvariantCulture,
-                "[info] friendship chance: {0}; dice: {1}; result: {2}",
+                "friendship chance: {0}; dice: {1}; result: {2}",
                 chance,
                 dice,
                 result
