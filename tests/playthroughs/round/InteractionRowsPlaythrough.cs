@@ -34,8 +34,7 @@ public sealed class InteractionRowsPlaythrough
         ["suit_up"] = NoPiece,
         ["activate_object"] = NoPiece,
         ["cooking_grill"] = NoPiece,
-        ["clean_up"] = NoPiece,
-        ["take_gift"] = NoPiece,
+        ["take_gift"] = "a gift resumed after a restart does not end as a success",
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
@@ -523,7 +522,8 @@ public sealed class InteractionRowsPlaythrough
 
         public void Record(InventoryCharacterItemsUpdatedEvent e)
         {
-            if (e.Source == Source.Interaction && _items.Contains(e.ItemId))
+            // A clean-up pays as cleaning rather than as an interaction.
+            if (e.Source is Source.Interaction or Source.Cleaning && _items.Contains(e.ItemId))
                 _paid[e.ItemId] = _paid.GetValueOrDefault(e.ItemId) + 1;
         }
 
