@@ -26,6 +26,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
     private DesignSelectionTool? _selectionTool;
     private DesignLiveModeSelectionTool? _liveModeSelectionTool;
+    private readonly PropDragSmoothing _dragSmoothing = new();
     private PropBehaviour? _selectedProp;
     private readonly List<PropBehaviour> _compositeChildren = [];
     private readonly Dictionary<PropBehaviour, Vector2Int> _childOffsets = [];
@@ -154,6 +155,13 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             _selectionTool?.Simulate(deltaSeconds);
         else
             _liveModeSelectionTool?.Simulate(deltaSeconds);
+
+        // A dragged model glides after its cell in real time, so a slowed or paused clock does not hold it back; once
+        // the finger lifts, it stands exactly on its cell.
+        if (_isEnabled.Value && _selectionTool is { IsDragTouching: true } && _selectedProp.NotNull())
+            _dragSmoothing.Advance(Time.UnscaledDeltaTime);
+        else if (_dragSmoothing.IsGliding)
+            _dragSmoothing.Settle();
     }
 
     public async Task EnableMode(CancellationToken cancellation)
@@ -187,6 +195,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         _isEnabled.Value = false;
         _gridModule?.HideGrid();
 
+        _dragSmoothing.Settle();
         ResetChildren();
         DisposeTallyoScope();
 
@@ -642,12 +651,24 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             return;
         if (!GridTools.IsCoordinatesFit(current with { Coordinates = target }, GridSize))
             return;
-        MoveChildrenSilently(target);
-        _selectedProp.PlaceTemporarily(target);
+        var prop = _selectedProp;
+        _dragSmoothing.Step(
+            prop,
+            _compositeChildren,
+            () =>
+            {
+                MoveChildrenSilently(target);
+                prop.PlaceTemporarily(target);
+            }
+        );
         TallyoSafe.Report(analytics => analytics.FurnitureMoved(target.X, target.Y));
     }
 
-    private void OnGridCellDragCommit() => _selectedProp?.CommitDrag();
+    private void OnGridCellDragCommit()
+    {
+        _dragSmoothing.Settle();
+        _selectedProp?.CommitDrag();
+    }
 
     /// <summary>On a centred base, a raised item dropped onto a taken cell sends the item there to the first free cell.</summary>
     private void TryShuffleOnCompositeBaseCentered(Vector2Int targetCell)

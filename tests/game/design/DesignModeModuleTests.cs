@@ -176,6 +176,47 @@ public sealed class DesignModeModuleTests : EconomyTest
         Assert.Equal(2, saves);
     }
 
+    [Fact]
+    public void A_dragged_prop_glides_to_its_new_cell_while_its_cell_changes_at_once()
+    {
+        StartRound();
+        var lamp = Placed("lamp", 1, 1);
+        var sofa = Placed("sofa", 5, 5);
+        var smoothing = new PropDragSmoothing();
+        var from = lamp.Transform.Position;
+
+        smoothing.Step(lamp, [sofa], () => lamp.PlaceTemporarily(new Vector2Int(3, 1)));
+        Assert.Equal(new Vector2Int(3, 1), lamp.CombinedTemporaryCoordinates.Coordinates);
+        Assert.Equal(from, lamp.Transform.Position);
+        Assert.Equal(sofa.WorldPosition, sofa.Transform.Position);
+
+        // A second step mid-glide carries on from where the model is shown, not from its old cell.
+        smoothing.Advance(0.02f);
+        var shown = lamp.Transform.Position;
+        Assert.InRange(Vector3.Distance(from, shown), 0.01f, Vector3.Distance(from, lamp.WorldPosition) - 0.01f);
+        smoothing.Step(lamp, [], () => lamp.PlaceTemporarily(new Vector2Int(4, 1)));
+        Assert.Equal(shown, lamp.Transform.Position);
+
+        var gap = Vector3.Distance(lamp.Transform.Position, lamp.WorldPosition);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            smoothing.Advance(1 / 60f);
+            var next = Vector3.Distance(lamp.Transform.Position, lamp.WorldPosition);
+            Assert.True(next < gap, "each frame brings the model closer");
+            gap = next;
+        }
+        for (var frame = 0; frame < 30 && smoothing.IsGliding; frame++)
+            smoothing.Advance(1 / 60f);
+        Assert.False(smoothing.IsGliding);
+        Assert.Equal(lamp.WorldPosition, lamp.Transform.Position);
+        Assert.Equal(new Vector2Int(1, 1), lamp.Description.Coordinates);
+
+        smoothing.Step(lamp, [], () => lamp.PlaceTemporarily(new Vector2Int(2, 1)));
+        smoothing.Settle();
+        Assert.Equal(lamp.WorldPosition, lamp.Transform.Position);
+        Assert.Equal(new Vector2Int(1, 1), lamp.Description.Coordinates);
+    }
+
     private static PropItemAsset Asset(string id, int width, int depth) =>
         new()
         {
