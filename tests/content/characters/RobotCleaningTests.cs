@@ -125,7 +125,9 @@ public sealed class RobotCleaningTests : EngineTest
         var mess = new SceneObject("mess").AddComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>();
         mess.Transform.Position = _robot.Transform.Position + new Vector3(0.3f, 0, 0);
         (mess.AnimationOut, mess.AnimationMixer) = (vanish, mess.SceneObject.AddComponent<AnimationMixer>());
-        var row = new InteractionConfig { InteractionId = "clean_up", InteractionType = InteractionType.CleanUp };
+        var row = Newtonsoft.Json.JsonConvert.DeserializeObject<InteractionConfig>(
+            """{"interaction_id": "clean_up", "interaction_type": "clean_up", "character_types": ["robot_vacuum"]}"""
+        )!;
         var rows = new InteractionConfigStorage();
         rows.Replace(row.InteractionId, row);
         var spot = new SceneObject("spot", mess.Transform);

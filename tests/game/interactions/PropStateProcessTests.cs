@@ -21,7 +21,7 @@ public sealed class PropStateProcessTests : EngineTest
     )
     {
         var row = JsonConvert.DeserializeObject<InteractionConfig>(
-            $$"""{"interaction_id": "change", "interaction_type": "{{type}}", "time": 1, "add_state_type": [{{List(add)}}], "remove_state_type": [{{List(remove)}}]}"""
+            $$"""{"interaction_id": "change", "interaction_type": "{{type}}", "time": 1, "character_types": ["character"], "add_state_type": [{{List(add)}}], "remove_state_type": [{{List(remove)}}]}"""
         )!;
         var (target, prop) = Prop(row, before);
 

@@ -21,7 +21,7 @@ public static partial class PersonClips
 public static partial class PersonClips
 {
     /// <summary>
-    /// On a treadmill's belt: a look at the console and a press on it, when the belt starts, a brisk walk on the spot,
+    /// On a treadmill's belt: a look at the console and a press on it, when the belt starts, falling into a brisk walk on the spot,
     /// and a press again before stepping off, when it stops.
     /// </summary>
     public static ClipSet Treadmill =>
@@ -30,7 +30,7 @@ public static partial class PersonClips
                 .Once("treadmill-in", 0.9f)
                 .Key(0, AtEase)
                 .Key(0.45f, AtEase.Turn(RightArm, x: -70).Turn(RightForearm, x: -30).Turn(Head, x: 12))
-                .Key(0.9f, AtEase)
+                .Key(0.9f, Stepping(0, StrideDegrees, lift: 1))
                 .Event(0.5f, "InteractionIn"),
             ClipBuilder
                 .Loop("treadmill-loop", WalkSeconds)
@@ -39,7 +39,7 @@ public static partial class PersonClips
                 .Blinking(0.7f),
             ClipBuilder
                 .Once("treadmill-out", 0.9f)
-                .Key(0, AtEase)
+                .Key(0, Stepping(0, StrideDegrees, lift: 1))
                 .Key(0.45f, AtEase.Turn(RightArm, x: -70).Turn(RightForearm, x: -30).Turn(Head, x: 12))
                 .Key(0.9f, AtEase)
                 .Event(0.45f, "InteractionOut")
