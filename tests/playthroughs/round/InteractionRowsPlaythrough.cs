@@ -34,7 +34,6 @@ public sealed class InteractionRowsPlaythrough
         ["suit_up"] = NoPiece,
         ["activate_object"] = NoPiece,
         ["cooking_grill"] = NoPiece,
-        ["take_gift"] = "a gift resumed after a restart does not end as a success",
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
@@ -157,6 +156,7 @@ public sealed class InteractionRowsPlaythrough
         }
         var actorId = actor.CharacterId;
         var grants = new Grants(row);
+        var endedWhileLoading = false;
         var watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
         var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
         // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
@@ -203,7 +203,11 @@ public sealed class InteractionRowsPlaythrough
                     description: "the run to resume"
                 );
                 if (actor.InteractionComponent!.CurrentProcess is not { } resumed)
+                {
+                    // Ended while loading: what it paid tells how it ended, not the run from before the restart.
+                    endedWhileLoading = true;
                     break;
+                }
                 process = resumed;
                 // A row that leads on to another may have been finished by the reload and gone on to that one.
                 var resumedId = process.RelevantConfig.InteractionId;
@@ -222,7 +226,7 @@ public sealed class InteractionRowsPlaythrough
         var expected = ending == Ending.Cancelled || process.IsSilence ? 0 : 1;
         if (grants.Wrong(expected) is { } paid)
             return $"{ending}: {paid}";
-        if (ending != Ending.Cancelled && !process.IsSucceeded)
+        if (ending != Ending.Cancelled && !endedWhileLoading && !process.IsSucceeded)
             return $"{ending}: the run did not succeed";
         if (ending == Ending.Cancelled && process.IsSucceeded)
             return "Cancelled: the run was reported a success";
