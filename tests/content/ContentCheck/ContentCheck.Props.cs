@@ -136,6 +136,52 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void Dirt_rubbish_and_gifts_leave_with_their_own_clip_on_the_characters_cue()
+    {
+        var pieces = PropRows
+            .Where(row => (string?)row.Value["prop_type"] is "dirt" or "trash" || row.Key.StartsWith("gift_box"))
+            .ToList();
+        Assert.NotEmpty(pieces);
+        var faults = new List<string>();
+        foreach (var (id, row) in pieces)
+        {
+            var asset = PropsRegistry.Instance.GetPropAsset(id);
+            var template = asset is null ? null : Host.Run(asset.GetPrefabAsync());
+            var piece = template?.GetComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>();
+            if (piece?.AnimationOut is not { } leave || piece.AnimationMixer is null)
+            {
+                faults.Add($"{id}: no clip of its own to leave with");
+                continue;
+            }
+            var isGift = piece is GiftInteractiveBehaviour;
+            if (
+                isGift
+                && (
+                    !leave.Events.Any(cue => cue.Name == "ShowVfx")
+                    || piece is GiftInteractiveBehaviour { OpenVfxPrefab: null }
+                )
+            )
+                faults.Add($"{id}: the opening has no burst");
+            var type = isGift ? InteractionType.TakeGift : InteractionType.CleanUp;
+            var points = piece.InteractionInfoBehaviours.Where(point => point.InteractionType == type).ToList();
+            if (points.Count == 0)
+                faults.Add($"{id}: no point for {type}");
+            foreach (var point in points)
+            {
+                var exit = point.Stages.FirstOrDefault(stage => stage.Key == InteractionStageId.Out);
+                var clip = exit?._animationClipReference is { } reference
+                    ? Host.Run(AssetReferenceController.LoadOrGetAssetAsync(reference))
+                    : null;
+                if (clip?.Events.Any(cue => cue.Name == "CleanUpHideAnimation") != true)
+                    faults.Add($"{id}: the character's exit gives no cue");
+            }
+            if (row["interaction_ids"] is not JArray { Count: > 0 })
+                faults.Add($"{id}: offers no row");
+        }
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void Every_prop_row_type_category_and_collection_has_a_name() =>
         AssertTextsExist(
             PropRows
