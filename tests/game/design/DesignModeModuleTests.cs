@@ -12,10 +12,15 @@ public sealed class DesignModeModuleTests : EconomyTest
                     lamp: {prop_id: 'lamp', prop_type: 'plant', is_selectable: true},
                     pipe: {prop_id: 'pipe', prop_type: 'system', is_selectable: false}}}
             """;
-        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(GenericProp) };
+        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
         {
-            Assets = [Asset("sofa", 2, 1), Asset("lamp", 1, 1), Asset("pipe", 1, 1)],
+            Assets =
+            [
+                PropFixture.Asset("sofa", 2, 1),
+                PropFixture.Asset("lamp", 1, 1),
+                PropFixture.Asset("pipe", 1, 1),
+            ],
         };
         PropsRegistry.Instance = registry;
     }
@@ -215,31 +220,6 @@ public sealed class DesignModeModuleTests : EconomyTest
         smoothing.Settle();
         Assert.Equal(lamp.WorldPosition, lamp.Transform.Position);
         Assert.Equal(new Vector2Int(1, 1), lamp.Description.Coordinates);
-    }
-
-    private static PropItemAsset Asset(string id, int width, int depth) =>
-        new()
-        {
-            Name = id,
-            AssetReference = new AssetReference<SceneObject>(
-                $"Props/{id}",
-                () =>
-                {
-                    var model = new SceneObject(id);
-                    model.AddComponent<PropRepresentation>();
-                    return model;
-                }
-            ),
-            RepresentationInfo = new RepresentationInfo { Size = new Vector2Int(width, depth), Layer = PropLayer.Full },
-        };
-
-    private static SceneObject GenericProp()
-    {
-        var root = new SceneObject("prop");
-        var prop = root.AddComponent<PropBehaviour>();
-        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
-        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
-        return root;
     }
 
     private sealed class DesignRound(IApplication application) : ClientContext(application)

@@ -31,18 +31,18 @@ public sealed class RestorationStageTests : EconomyTest
                     {round_id: 'round_id_guest_house_01', revision: 1, stage: 'cleaning', room_id: 'hall'},
                     {round_id: 'round_id_living_house_01', revision: 1, stage: 'furnish', room_id: ''}]}
             """;
-        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(GenericProp) };
+        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
         {
             Assets =
             [
-                Asset("chair_a", 1, 1),
-                Asset("chair_b", 1, 1),
-                Asset("old_chair", 1, 1),
-                Asset("table", 2, 2),
-                Asset("bench", 1, 3),
-                Asset("mud", 1, 1),
-                Asset("boxes", 1, 1),
+                PropFixture.Asset("chair_a", 1, 1),
+                PropFixture.Asset("chair_b", 1, 1),
+                PropFixture.Asset("old_chair", 1, 1),
+                PropFixture.Asset("table", 2, 2),
+                PropFixture.Asset("bench", 1, 3),
+                PropFixture.Asset("mud", 1, 1),
+                PropFixture.Asset("boxes", 1, 1),
             ],
         };
         PropsRegistry.Instance = registry;
@@ -313,31 +313,6 @@ public sealed class RestorationStageTests : EconomyTest
             prop.Description.SetDefault();
         Host.Step();
         return prop;
-    }
-
-    private static PropItemAsset Asset(string id, int width, int depth) =>
-        new()
-        {
-            Name = id,
-            AssetReference = new AssetReference<SceneObject>(
-                $"Props/{id}",
-                () =>
-                {
-                    var model = new SceneObject(id);
-                    model.AddComponent<PropRepresentation>();
-                    return model;
-                }
-            ),
-            RepresentationInfo = new RepresentationInfo { Size = new Vector2Int(width, depth), Layer = PropLayer.Full },
-        };
-
-    private static SceneObject GenericProp()
-    {
-        var root = new SceneObject("prop");
-        var prop = root.AddComponent<PropBehaviour>();
-        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
-        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
-        return root;
     }
 
     private sealed class RestorationRound(IApplication application) : ClientContext(application)

@@ -17,10 +17,10 @@ public sealed class PropsModuleTests : EconomyTest
         Tables["config_interaction"] = """
             {data: {open: {interaction_id: 'open', interaction_type: 'take_gift', additional_info: 'sofa'}}}
             """;
-        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(GenericProp) };
+        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
         {
-            Assets = [Asset("sofa", 3, 1), Asset("rug", 2, 2), Asset("gift", 1, 1)],
+            Assets = [PropFixture.Asset("sofa", 3, 1), PropFixture.Asset("rug", 2, 2), PropFixture.Asset("gift", 1, 1)],
         };
         PropsRegistry.Instance = registry;
     }
@@ -184,31 +184,6 @@ public sealed class PropsModuleTests : EconomyTest
     {
         GridTools.WallHeight = 3;
         Assert.Equal(floor, PropsModule.FloorOf(height));
-    }
-
-    private static PropItemAsset Asset(string id, int width, int depth) =>
-        new()
-        {
-            Name = id,
-            AssetReference = new AssetReference<SceneObject>(
-                $"Props/{id}",
-                () =>
-                {
-                    var model = new SceneObject(id);
-                    model.AddComponent<PropRepresentation>();
-                    return model;
-                }
-            ),
-            RepresentationInfo = new RepresentationInfo { Size = new Vector2Int(width, depth), Layer = PropLayer.Full },
-        };
-
-    private static SceneObject GenericProp()
-    {
-        var root = new SceneObject("prop");
-        var prop = root.AddComponent<PropBehaviour>();
-        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
-        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
-        return root;
     }
 
     private sealed class PropsRound(IApplication application) : ClientContext(application)

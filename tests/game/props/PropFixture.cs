@@ -1,0 +1,30 @@
+namespace LittleGables.Game.Tests;
+
+/// <summary>Plain props for tests of the rooms' furnishing: a bare template and a sized catalogue asset.</summary>
+internal static class PropFixture
+{
+    public static PropItemAsset Asset(string id, int width, int depth) =>
+        new()
+        {
+            Name = id,
+            AssetReference = new AssetReference<SceneObject>(
+                $"Props/{id}",
+                () =>
+                {
+                    var model = new SceneObject(id);
+                    model.AddComponent<PropRepresentation>();
+                    return model;
+                }
+            ),
+            RepresentationInfo = new RepresentationInfo { Size = new Vector2Int(width, depth), Layer = PropLayer.Full },
+        };
+
+    public static SceneObject GenericProp()
+    {
+        var root = new SceneObject("prop");
+        var prop = root.AddComponent<PropBehaviour>();
+        prop._stateBehaviour = root.AddComponent<PropStateBehaviour>();
+        prop._hudBehaviour = root.AddComponent<PropHudBehaviour>();
+        return root;
+    }
+}
