@@ -15,10 +15,10 @@ public sealed class AutonomyPlaythrough
     [Fact]
     public void A_ready_meal_that_names_no_interaction_lets_the_character_go_instead_of_holding_it_for_good()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         game.ExpectError("cant find interaction with id meal_that_is_gone, breaking eat interaction");
         game.ExpectError("food ready interaction id is null or empty, breaking eat interaction");
-        var eater = Member();
+        var eater = Home.NewMember();
         Round.Get<CharacterModule>().SetSelectedCharacter(eater);
         game.Step(2);
         var ai = (CommonAIBehaviour)eater.AIBehaviour!;
@@ -48,8 +48,8 @@ public sealed class AutonomyPlaythrough
     [Fact]
     public void A_decoration_character_goes_through_its_list_in_order_skipping_what_cannot_start()
     {
-        using var game = Enter();
-        var actor = Member();
+        using var game = Home.Enter();
+        var actor = Home.NewMember();
         var component = actor.InteractionComponent!;
         component.SetCustomInteractionSettings(
             new DecorationStaticCharacterSettings
@@ -92,8 +92,8 @@ public sealed class AutonomyPlaythrough
     [Fact]
     public void A_plate_finds_the_nearest_free_cell_around_its_cook_and_stays_where_it_is_put()
     {
-        using var game = Enter();
-        var cook = Member();
+        using var game = Home.Enter();
+        var cook = Home.NewMember();
         cook.NavigationBehaviour!.SetDestination(Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse));
         game.Until(() => !cook.NavigationBehaviour.IsMoving, limitSeconds: 30);
         var searcher = cook.InteractionComponent!.SurfaceSearcher!;
@@ -117,30 +117,4 @@ public sealed class AutonomyPlaythrough
     [InlineData(1.49f, 1)]
     public void A_position_falls_in_the_cell_it_rounds_to_halves_going_to_even(float x, int cell) =>
         Assert.Equal(new Vector2Int(cell, cell), FreeSurfaceSearcher.WorldToCell(new Vector3(x, 7, x)));
-
-    private static CharacterBehaviour Member()
-    {
-        var description = new CharacterDescription();
-        description.UpdateCustomization(
-            Round
-                .Get<CustomizationModule>()
-                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
-        );
-        description.CharacterType = CharacterType.Character;
-        return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
-    }
 }

@@ -21,7 +21,7 @@ public sealed class CharactersPlaythrough
     [Fact]
     public void Every_kind_walks_into_the_house_by_its_own_steps_and_the_robot_drives_there()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var anchors = Round.Get<AnchorsModule>();
         var start = anchors.GetCharacterStartPosition();
         var inside = anchors.GetPosition(AnchorType.LocationInHouse);
@@ -82,7 +82,7 @@ public sealed class CharactersPlaythrough
     [Fact]
     public void Without_root_motion_nobody_walks_however_long_the_path()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var walker = Member(CharacterType.Character, CustomizationBodyType.Male)!;
         var from = walker.Position;
         walker.NavigationBehaviour!.ChangeRootMotionState(false);
@@ -97,7 +97,7 @@ public sealed class CharactersPlaythrough
     [Fact]
     public void A_tap_on_the_floor_is_the_character_destination_only_while_it_takes_input()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
         Characters.SetSelectedCharacter(walker);
         game.Step();
@@ -138,7 +138,7 @@ public sealed class CharactersPlaythrough
     [Fact]
     public void The_active_character_walks_where_the_floor_is_tapped_and_goes_its_own_way_when_left_alone()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
         var other = Member(CharacterType.Kid, CustomizationBodyType.Male)!;
         var cat = Pet(CharacterType.Cat, CharacterTemplates.GingerCatPresetId)!;
@@ -192,7 +192,7 @@ public sealed class CharactersPlaythrough
     [Fact]
     public void A_tap_upstairs_walks_the_character_up_the_stairs_and_a_tap_below_brings_it_down_again()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
         game.Until(() =>
             Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
@@ -274,19 +274,5 @@ public sealed class CharactersPlaythrough
         );
         data.SyncTransform(Round.Get<AnchorsModule>().GetCharacterStartPosition(), Quaternion.Identity, force: false);
         return Characters.SpawnRobot(data);
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }

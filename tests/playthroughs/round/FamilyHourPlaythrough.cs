@@ -44,7 +44,7 @@ public sealed class FamilyHourPlaythrough
     [Fact]
     public void A_family_left_alone_for_an_hour_feeds_washes_and_amuses_itself_on_both_floors()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         PrepareFamily();
         Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
         game.Until(() =>
@@ -149,7 +149,7 @@ public sealed class FamilyHourPlaythrough
     [Fact]
     public void A_member_whose_way_to_a_seat_is_blocked_on_the_walk_gives_up_and_leaves_the_seat_free()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
         game.Until(() =>
             Application.Instance?.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
@@ -222,19 +222,5 @@ public sealed class FamilyHourPlaythrough
             Round.GetGlobal<InventoryModule>().InitializeCharacter(data);
             data.SyncTransform(Vector3.Zero, CharacterModule.DefaultRotation, force: true);
         }
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }

@@ -15,7 +15,7 @@ public sealed class InteractionMenuPlaythrough
     [Fact]
     public void A_tapped_housemate_opens_a_menu_of_what_to_do_together_and_a_choice_starts_it()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var member = Member("Maya");
         var partner = Member("Theo");
         Round.Get<CharacterModule>().SetSelectedCharacter(member);
@@ -58,19 +58,5 @@ public sealed class InteractionMenuPlaythrough
         description.CharacterType = CharacterType.Character;
         (description.CharacterName, description.CharacterSurname) = (name, "Gable");
         return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }

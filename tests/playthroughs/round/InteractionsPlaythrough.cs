@@ -17,8 +17,8 @@ public sealed class InteractionsPlaythrough
     [Fact]
     public void A_refusal_shows_over_the_character_and_a_second_one_waits_for_it_to_go()
     {
-        using var game = Enter();
-        var walker = Member();
+        using var game = Home.Enter();
+        var walker = Home.NewMember();
         Round.Get<CameraModule>().FocusByTime(walker.Position, 0.2f);
         game.Wait(1);
         var interactions = walker.InteractionComponent!;
@@ -37,8 +37,8 @@ public sealed class InteractionsPlaythrough
     [Fact]
     public void A_doze_runs_its_time_with_a_bar_and_after_a_restart_goes_on_where_it_was()
     {
-        using var game = Enter();
-        var sleeper = Member();
+        using var game = Home.Enter();
+        var sleeper = Home.NewMember();
         Round.Get<CharacterModule>().SetSelectedCharacter(sleeper);
         var interactions = Round.Get<InteractionModule>();
         var doze = interactions.GetConfig("sleep_in_place")!;
@@ -70,31 +70,5 @@ public sealed class InteractionsPlaythrough
         }
         Assert.Null(again.InteractionComponent.CurrentProcess);
         Assert.False(again.CharacterData!.InteractionData.HaveTimeLeft);
-    }
-
-    private static CharacterBehaviour Member()
-    {
-        var description = new CharacterDescription();
-        description.UpdateCustomization(
-            Round
-                .Get<CustomizationModule>()
-                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
-        );
-        description.CharacterType = CharacterType.Character;
-        return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }

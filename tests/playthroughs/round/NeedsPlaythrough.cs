@@ -21,7 +21,7 @@ public sealed class NeedsPlaythrough
     [Fact]
     public void The_panel_opens_the_needs_window_and_needs_fall_while_the_player_is_away()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var description = new CharacterDescription();
         description.UpdateCustomization(
             Round
@@ -67,7 +67,7 @@ public sealed class NeedsPlaythrough
     [Fact]
     public void A_critical_need_shows_its_bubble_over_the_character_and_a_tap_on_it_helps()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var description = new CharacterDescription();
         description.UpdateCustomization(
             Round
@@ -103,7 +103,7 @@ public sealed class NeedsPlaythrough
     [Fact]
     public void A_lonely_pet_s_bubble_opens_the_active_character_s_menu_for_the_pet()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var description = new CharacterDescription();
         description.UpdateCustomization(
             Round
@@ -136,7 +136,7 @@ public sealed class NeedsPlaythrough
     [Fact]
     public void Gems_refill_the_four_needs_of_a_worn_out_character_and_closing_makes_it_refuse()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var description = new CharacterDescription();
         description.UpdateCustomization(
             Round
@@ -179,19 +179,5 @@ public sealed class NeedsPlaythrough
         game.Tap<StatsSkipWindow>("close");
         game.Until(() => rosie.HudBehaviour!.MessageHud!.HaveHud, limitSeconds: 2, description: "the refusal");
         Assert.Equal(10 + health.AdsSkipHungerIncrement, data.GetItem(InventoryItemId.CharacteristicHunger));
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }

@@ -23,8 +23,8 @@ public sealed class PastimesPlaythrough
     [Fact]
     public void The_guitar_goes_from_its_stand_into_her_hands_while_she_plays_and_back_afterwards()
     {
-        using var game = Enter();
-        var player = ActiveMember();
+        using var game = Home.EnterFurnished();
+        var player = Home.NewActiveMember();
         var row = Row("guitar_play");
         var guitar = (RoomObjectWithBindItem)Put(game, "guitar", row, player).InteractiveBehaviour!;
         var held = guitar.ItemForBind!;
@@ -52,8 +52,8 @@ public sealed class PastimesPlaythrough
     [Fact]
     public void The_fire_goes_out_when_she_puts_it_out_and_burns_again_when_she_lights_it()
     {
-        using var game = Enter();
-        var player = ActiveMember();
+        using var game = Home.EnterFurnished();
+        var player = Home.NewActiveMember();
         var putOut = Row("switch_fireplace_off");
         var light = Row("switch_fireplace");
         var fireplace = (FireplaceInteractiveBehaviour)
@@ -81,8 +81,8 @@ public sealed class PastimesPlaythrough
     [Fact]
     public void A_dancer_lights_the_floor_spins_the_disco_ball_and_calls_up_the_deejay_until_she_stops()
     {
-        using var game = Enter();
-        var player = ActiveMember();
+        using var game = Home.EnterFurnished();
+        var player = Home.NewActiveMember();
         var row = Row("dance_floor");
         var floor = (DanceFloorInteractiveBehaviour)Put(game, "dance_floor", row, player).InteractiveBehaviour!;
         var console = Put(game, "dj_console", Row("dj_console"), player);
@@ -111,8 +111,8 @@ public sealed class PastimesPlaythrough
     [Fact]
     public void The_barbell_leaves_its_rack_for_her_hands_while_she_presses_it()
     {
-        using var game = Enter();
-        var lifter = ActiveMember();
+        using var game = Home.EnterFurnished();
+        var lifter = Home.NewActiveMember();
         var row = Row("sport_with_barbell");
         var bench = (RoomObjectWithBindItem)Put(game, "gym_bench_press", row, lifter).InteractiveBehaviour!;
         var bar = bench.ItemForBind!;
@@ -135,8 +135,8 @@ public sealed class PastimesPlaythrough
     [Fact]
     public void A_masseur_comes_to_the_table_for_the_massage_and_goes_again_after_it()
     {
-        using var game = Enter();
-        var client = ActiveMember();
+        using var game = Home.EnterFurnished();
+        var client = Home.NewActiveMember();
         var row = Row("massage");
         var table = Put(game, "massage_table", row, client).InteractiveBehaviour!;
 
@@ -249,38 +249,5 @@ public sealed class PastimesPlaythrough
                 return true;
         }
         return false;
-    }
-
-    private static CharacterBehaviour ActiveMember()
-    {
-        var characters = Round.Get<CharacterModule>();
-        var description = new CharacterDescription();
-        description.UpdateCustomization(
-            Round
-                .Get<CustomizationModule>()
-                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
-        );
-        (description.CharacterType, description.BodyType) = (CharacterType.Character, CustomizationBodyType.Female);
-        var member = characters.CreateNewFamilyCharacter(description)!;
-        characters.SetSelectedCharacter(member);
-        member.NavigationBehaviour!.WarpToStartPosition(
-            Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
-        );
-        return member;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        return game;
     }
 }

@@ -16,8 +16,8 @@ public sealed class SittingPlaythrough
     [Fact]
     public void The_armchair_offers_a_seat_and_the_character_walks_over_sits_down_and_stands_up_again()
     {
-        using var game = Enter();
-        var sitter = ActiveMember();
+        using var game = Home.Enter();
+        var sitter = Home.NewActiveMember();
         var armchair = Interactive("worn_armchair");
         var shown = new List<InteractionConfig>();
         using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent =>
@@ -58,8 +58,8 @@ public sealed class SittingPlaythrough
     [Fact]
     public void The_old_bed_takes_a_sleeper_who_lies_down_on_it()
     {
-        using var game = Enter();
-        var sleeper = ActiveMember();
+        using var game = Home.Enter();
+        var sleeper = Home.NewActiveMember();
         var bed = Interactive("worn_bed");
         var nap = Round.GetInteractionConfigStorage().GetConfig("sleep")!;
         Assert.Contains(nap, bed.RequestActionConfig(sleeper, onlyInvokableByPlayer: true, onlyActiveBehaviour: true));
@@ -78,36 +78,4 @@ public sealed class SittingPlaythrough
             .FindComponents<PropBehaviour>()
             .First(prop => prop.PropConfig.PropId == propId && prop.InteractiveBehaviour is not null)
             .InteractiveBehaviour!;
-
-    private static CharacterBehaviour ActiveMember()
-    {
-        var characters = Round.Get<CharacterModule>();
-        var description = new CharacterDescription();
-        description.UpdateCustomization(
-            Round
-                .Get<CustomizationModule>()
-                .GetDefaultCharacterDescription(CharacterType.Character, CustomizationBodyType.Female)
-        );
-        (description.CharacterType, description.BodyType) = (CharacterType.Character, CustomizationBodyType.Female);
-        var member = characters.CreateNewFamilyCharacter(description)!;
-        characters.SetSelectedCharacter(member);
-        member.NavigationBehaviour!.WarpToStartPosition(
-            Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
-        );
-        return member;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
-    }
 }

@@ -16,7 +16,7 @@ public sealed class SpeedUpPlaythrough
     [Fact]
     public void Asking_a_dozing_character_for_more_offers_to_finish_the_doze_for_gems_and_then_does_what_was_asked()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var member = Member();
         Round.Get<CharacterModule>().SetSelectedCharacter(member);
         var module = Round.Get<InteractionModule>();
@@ -55,7 +55,7 @@ public sealed class SpeedUpPlaythrough
     [Fact]
     public void Near_its_end_a_doze_is_finished_for_free_while_time_is_still_left()
     {
-        using var game = Enter();
+        using var game = Home.Enter();
         var member = Member();
         Round.Get<CharacterModule>().SetSelectedCharacter(member);
         var module = Round.Get<InteractionModule>();
@@ -94,19 +94,5 @@ public sealed class SpeedUpPlaythrough
         description.CharacterType = CharacterType.Character;
         (description.CharacterName, description.CharacterSurname) = ("Maya", "Gable");
         return Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
-    }
-
-    private static Play Enter()
-    {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }
