@@ -29,7 +29,6 @@ public sealed class InteractionRowsPlaythrough
     {
         ["social"] = "a talk between two members does not always start, nor resume after a restart",
         ["eat_at_the_table"] = NoPiece,
-        ["interaction_stub"] = "a run of three seconds ends while the house reloads, without paying",
         ["sport_press"] = NoPiece,
         ["suit_up"] = NoPiece,
         ["activate_object"] = NoPiece,
@@ -67,8 +66,6 @@ public sealed class InteractionRowsPlaythrough
         ["drink_tea"] = NoPiece,
         ["play_arcade_machine"] = NoPiece,
         ["use_telescope"] = NoPiece,
-        ["switch_fireplace"] = "a run of three seconds ends while the house reloads, without paying",
-        ["switch_fireplace_off"] = "a run of three seconds ends while the house reloads, without paying",
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
         ["stairs_up"] = "needs a second floor with stairs",
         ["stairs_down"] = "needs a second floor with stairs",
@@ -157,6 +154,8 @@ public sealed class InteractionRowsPlaythrough
         var actorId = actor.CharacterId;
         var grants = new Grants(row);
         var endedWhileLoading = false;
+        bool? endedAs = null;
+        IDisposable? ended = null;
         var watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
         var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
         // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
@@ -187,6 +186,12 @@ public sealed class InteractionRowsPlaythrough
                 var before = grants.Count;
                 game.Restart(TimeSpan.FromSeconds(1));
                 watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
+                // A run with nothing to pay tells how it ended only by its completion.
+                ended = new EventObserver<CharacterInteractionCompletedEvent>(e =>
+                {
+                    if (e.CharacterData?.CharacterId == actorId && e.InteractionId == row.InteractionId)
+                        endedAs = e.IsSuccessful;
+                });
                 WaitForRound(game);
                 Calm();
                 if (before > 0)
@@ -198,13 +203,19 @@ public sealed class InteractionRowsPlaythrough
                 // A short run may resume and end while the house loads.
                 Await(
                     game,
-                    () => actor.InteractionComponent?.CurrentProcess is not null || grants.Count > 0,
+                    () =>
+                        actor.InteractionComponent?.CurrentProcess is not null
+                        || grants.Count > 0
+                        || endedAs is not null,
                     limitSeconds: 10,
                     description: "the run to resume"
                 );
                 if (actor.InteractionComponent!.CurrentProcess is not { } resumed)
                 {
-                    // Ended while loading: what it paid tells how it ended, not the run from before the restart.
+                    // Ended while loading: what it paid and how it was announced tell how it ended, not the run
+                    // from before the restart.
+                    if (endedAs == false)
+                        return "Restarted: the run ended while the house loaded, as a failure";
                     endedWhileLoading = true;
                     break;
                 }
@@ -222,6 +233,7 @@ public sealed class InteractionRowsPlaythrough
         Await(game, () => ++quarters > 12, limitSeconds: 5, description: "the rewards to land");
 
         watch.Dispose();
+        ended?.Dispose();
         // A silent run, such as the night's sleep, pays nothing of its own.
         var expected = ending == Ending.Cancelled || process.IsSilence ? 0 : 1;
         if (grants.Wrong(expected) is { } paid)
