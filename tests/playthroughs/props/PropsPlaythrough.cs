@@ -313,6 +313,40 @@ public sealed class PropsPlaythrough
         Assert.Equal(placed, props.Props.Count(prop => prop.Description.PropId == homeless));
     }
 
+    // The round's unload cuts a delivery short as Complete does here.
+    [Fact]
+    public void A_delivery_cut_short_counts_only_the_props_that_came_into_the_house()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Until(() => RoundReady());
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        int Count() => props.Props.Count(prop => prop.Description.PropId == "stove_enamel");
+        var flows = Round.Get<FlowPointModule>();
+        var stoves = Count();
+
+        var waiting = flows.StartPropPresentationCutscene(["stove_enamel"], PropPresentationCutscene.Mode.CreateNew);
+        game.Wait(0.2);
+        waiting.Complete();
+        game.Wait(1);
+        Assert.Empty(waiting.DeliveredProps);
+        Assert.Equal(stoves, Count());
+        Assert.False(flows.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+
+        var popping = flows.StartPropPresentationCutscene(["stove_enamel"], PropPresentationCutscene.Mode.CreateNew);
+        game.Until(() => Count() > stoves, limitSeconds: 5);
+        popping.Complete();
+        game.Wait(0.5);
+        Assert.Equal(["stove_enamel"], popping.DeliveredProps);
+        var stove = props.Props.Last(prop => prop.Description.PropId == "stove_enamel");
+        Assert.Equal(Vector3.One, stove.Transform.LocalScale);
+        Assert.False(flows.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+    }
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     private static bool RoundReady() =>

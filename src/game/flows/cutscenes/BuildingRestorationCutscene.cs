@@ -36,6 +36,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
     private CancellationTokenSource? _cts;
     private List<RewardInfo> _rewards = [];
     private bool _isRewardPresented;
+    private bool _isPresentingRoom;
 
     public BuildingRestorationCutscene(RoundContext context, BuildingRestorationRoomBehaviour room)
     {
@@ -85,6 +86,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
             character.UpdateCharacterActiveState();
         }
         _character = null;
+        EndRoomPresentation();
         // A round unloading before the reward window opened keeps the reward for the next visit.
         if (!_isRewardPresented && _flowPointModule?.Lifetime.IsCancellationRequested == true)
         {
@@ -117,17 +119,17 @@ public sealed class BuildingRestorationCutscene : ICutscene
 
     private async Task Process(CharacterBehaviour character, CancellationToken cancellation)
     {
+        var room = _restorationRoomBehaviour;
+        _rewards = room.GetRewards();
+        var buffs = room.GetRewardBuffs();
+        _character = character;
+        _uiModule.SwitchManualBlocker(true);
+        if (_flowPointModule is not null)
+            _disposable?.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
+        _disposable?.Add(character.LockCharacterByInteraction());
+        var isRoomFinished = room.IsLastStepInRoom();
         try
         {
-            var room = _restorationRoomBehaviour;
-            _rewards = room.GetRewards();
-            var buffs = room.GetRewardBuffs();
-            _character = character;
-            _uiModule.SwitchManualBlocker(true);
-            if (_flowPointModule is not null)
-                _disposable?.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
-            _disposable?.Add(character.LockCharacterByInteraction());
-            var isRoomFinished = room.IsLastStepInRoom();
             if (!isRoomFinished)
                 await CompleteStageProcess(cancellation);
             else
@@ -136,12 +138,6 @@ public sealed class BuildingRestorationCutscene : ICutscene
                     _disposable?.Add(_cullingModule.PauseLock.LockOne(GameLocks.CutsceneLock));
                 await CompleteRoomProcess(cancellation);
             }
-            if (cancellation.IsCancellationRequested)
-                return;
-            _uiModule.SwitchManualBlocker(false);
-            _isRewardPresented = true;
-            if (_rewards.Count > 0 || buffs.Count > 0)
-                ShowRewardWindow(room, buffs, isRoomFinished);
         }
         catch (OperationCanceledException)
         {
@@ -149,10 +145,16 @@ public sealed class BuildingRestorationCutscene : ICutscene
         }
         catch (Exception exception)
         {
-            // A scene that breaks must not keep the family and the interface locked: the reward is still recorded.
+            // A celebration that breaks must neither keep the family locked nor lose the reward: the window still opens.
             Log.Exception(exception);
-            _uiModule.SwitchManualBlocker(false);
+            EndRoomPresentation();
         }
+        if (cancellation.IsCancellationRequested)
+            return;
+        _uiModule.SwitchManualBlocker(false);
+        _isRewardPresented = true;
+        if (_rewards.Count > 0 || buffs.Count > 0)
+            ShowRewardWindow(room, buffs, isRoomFinished);
         Complete();
     }
 
@@ -222,6 +224,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
     /// <summary>The room is done: a sparkle and its finished title over the house, with the interface aside.</summary>
     private async Task CompleteRoomProcess(CancellationToken cancellation)
     {
+        _isPresentingRoom = true;
         _tutorialModule?.Disable();
         _uiModule.SwitchAlpha(false, 0);
         _hudModule?.HudController.SetHudAlphaState(false);
@@ -243,10 +246,20 @@ public sealed class BuildingRestorationCutscene : ICutscene
         vfx?.PlayAndDelete();
         await Wait.Seconds(TitleSeconds, cancellation);
 
-        _globalUiModule.DirectlyHide<NewHousePresentationWidget>();
-        _hudModule?.HudController.SetHudAlphaState(true);
+        EndRoomPresentation();
         _uiModule.SwitchAlpha(true, InterfaceFadeSeconds);
         _buildingModule?.SetHousePresentationState(false);
+    }
+
+    // The title lives among the global windows: a scene cut short must not leave it over the next round.
+    private void EndRoomPresentation()
+    {
+        if (!_isPresentingRoom)
+            return;
+        _isPresentingRoom = false;
+        _globalUiModule.DirectlyHide<NewHousePresentationWidget>();
+        if (_hudModule?.HudController is { } hud && hud.NotNull())
+            hud.SetHudAlphaState(true);
     }
 
     /// <summary>Once the reward of a finished room is collected, the view goes to the room that comes next.</summary>

@@ -133,9 +133,10 @@ public sealed class PropPresentationCutscene : ICutscene
             await Wait.Seconds(DropDelaySeconds, cancellation);
         }
         catch (OperationCanceledException) { }
-        var prop = await _propsDropHandler.DropWithAnimation(propId, drop, includeStart: false, cancellation);
-        _deliveredProps.Add(propId);
-        if (prop is null)
+        // The round is going away: a prop not dropped yet stays promised, or in the inventory, for the next visit.
+        if (cancellation.IsCancellationRequested)
+            return;
+        if (!await TryDrop(propId, drop, cancellation))
             return;
         if (_mode == Mode.FromInventory)
             _inventoryModule?.ReduceProp(propId);
@@ -144,6 +145,24 @@ public sealed class PropPresentationCutscene : ICutscene
             _context
                 .GetGlobal<CurrencyModule>()
                 ?.AddAnimated(InventoryItemId.CurrencyStars, stars, new SourceExtended(Source.Buy), enqueue: true);
+    }
+
+    // Whether a prop object came of the drop; either way the prop counts as delivered. A drop cut short during its
+    // pop-in has already created the prop where it stands.
+    private async Task<bool> TryDrop(string propId, Vector3 drop, CancellationToken cancellation)
+    {
+        bool isCreated;
+        try
+        {
+            isCreated =
+                await _propsDropHandler.DropWithAnimation(propId, drop, includeStart: false, cancellation) is not null;
+        }
+        catch (OperationCanceledException)
+        {
+            isCreated = true;
+        }
+        _deliveredProps.Add(propId);
+        return isCreated;
     }
 
     private void StoreInInventory(string propId, PropConfig config)
