@@ -59,6 +59,7 @@ internal static class PropModels
         if (PoolProps.Has(design))
             PoolProps.Add(root, built);
         PropPastimes.Add(root, built, design, bounds);
+        PropAmusements.Add(root, turned, built, design, bounds);
         PropStations.Add(root, turned, built, design, bounds);
         if (PropChores.IsMess(design))
             PropChores.AddMess(root, turned, built, bounds);

@@ -204,6 +204,9 @@ internal static class PropPastimes
         var effect = root.Require<PropEffectDanceFloor>();
         var interactive = root.AddComponent<DanceFloorInteractiveBehaviour>(floor =>
         {
+            // The floor's music starts on a beat.
+            floor._musicBeatsPerMinute = PropMusic.DanceBeatsPerMinute;
+            floor._musicFirstBeatOffset = 0;
             floor._effectDance = effect;
             floor._discoBall = ball.Transform;
             floor._discoBallSpots = spots;
@@ -292,9 +295,9 @@ internal static class PropPastimes
             speaker._effect = effect;
             speaker._effects = [effect];
         });
-        interactive._interactionInfoBehaviours.Add(
-            Point<InteractionProcessBehaviour>(Stand(built, bounds), InteractionType.Speakers, PersonClips.Dance)
-        );
+        var turned = built.Transform.Parent!.SceneObject;
+        PropAmusements.AddDance(interactive, turned, bounds, InteractionType.Speakers, PersonClips.Dance);
+        PropAmusements.AddDance(interactive, turned, bounds, InteractionType.SportDance, PersonClips.Workout);
     }
 
     private static void AddMassageTable(SceneObject root, SceneObject built, Bounds bounds)

@@ -10,6 +10,7 @@ internal static class ScreenShows
     public const string TelevisionId = "tv";
     public const string WatchId = "watch_tv";
     public const string GameId = "play_console_tv";
+    public const string ArcadeId = "play_arcade_machine";
     public const string ComputerId = "pc";
     public const string WorkId = "work_at_pc";
 
@@ -45,6 +46,7 @@ internal static class ScreenShows
                     [TelevisionId] = Programme("tv", Cartoon, 4, 0.45f, tv: true),
                     [WatchId] = Programme("watch", Cartoon, 4, 0.45f, tv: true),
                     [GameId] = Programme("game", Game, 4, 0.3f, tv: true),
+                    [ArcadeId] = Programme("arcade", Game, 4, 0.22f, tv: true),
                 };
         });
     }

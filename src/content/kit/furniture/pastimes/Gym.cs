@@ -5,6 +5,11 @@ namespace LittleGables.Content.Kit;
 
 internal sealed class Gym : IFurniture
 {
+    /// <summary>The rack's pieces that go into the hands.</summary>
+    public const string RightDumbbell = "dumbbell right";
+
+    public const string LeftDumbbell = "dumbbell left";
+
     public IEnumerable<Furnishing> Designs() =>
         [
             new("gym_treadmill", PropType.GymTreadmill, (1, 2), Treadmill, Teal, Coral, Slate),
@@ -86,11 +91,15 @@ internal sealed class Gym : IFurniture
             .Repeat(
                 6,
                 (rack, i) =>
-                    rack.Add(
-                        Weights(0.28f, 0.085f - i / 3 * 0.02f, Trinkets.Bright(i)),
-                        at: (i % 3 * 0.25f - 0.25f, 0.37f + i / 3 * 0.32f, i / 3 * 0.15f - 0.08f),
-                        turn: (0, 90, 0)
-                    )
+                {
+                    var weights = Weights(0.28f, 0.085f - i / 3 * 0.02f, Trinkets.Bright(i));
+                    var at = new Xyz(i % 3 * 0.25f - 0.25f, 0.37f + i / 3 * 0.32f, i / 3 * 0.15f - 0.08f);
+                    // The light pair on the top shelf is the one taken to exercise with.
+                    if (i is 3 or 5)
+                        rack.Piece(i == 3 ? RightDumbbell : LeftDumbbell, weights, at: at, turn: (0, 90, 0));
+                    else
+                        rack.Add(weights, at: at, turn: (0, 90, 0));
+                }
             )
             .Stand(z: -0.7f);
 
