@@ -29,7 +29,6 @@ public sealed class InteractionRowsPlaythrough
     {
         ["social"] = "a talk between two members does not always start, nor resume after a restart",
         ["eat_at_the_table"] = NoPiece,
-        ["suit_up"] = NoPiece,
         ["cooking_grill"] = NoPiece,
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
@@ -157,7 +156,12 @@ public sealed class InteractionRowsPlaythrough
         var process = actor.InteractionComponent!.CurrentProcess!;
         if (!row.WithoutTime)
         {
-            Await(game, () => IsMidLoop(actor), limitSeconds: 60, description: "the main loop to start");
+            Await(
+                game,
+                () => IsMidLoop(actor) || game.Shows<CustomizationWindow>(),
+                limitSeconds: 60,
+                description: "the main loop to start"
+            );
             if (ending == Ending.Completed)
                 TakePicture(game, actor, row.InteractionId);
         }
@@ -170,6 +174,9 @@ public sealed class InteractionRowsPlaythrough
             case Ending.Cancelled:
                 actor.InteractionComponent.CancelCurrentInteraction(false);
                 Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
+                // The closet the run opened stays open for the player, who leaves it without a change.
+                if (game.Shows<CustomizationWindow>())
+                    LeaveCloset(game, change: false);
                 break;
             case Ending.Restarted:
                 var before = grants.Count;
@@ -255,12 +262,47 @@ public sealed class InteractionRowsPlaythrough
     private static bool IsMidLoop(CharacterBehaviour actor) =>
         actor.InteractionComponent?.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 0.5f;
 
-    // The player's speed-up, to just before the end, and the way out.
+    // The player's speed-up, to just before the end, and the way out. A run that waits in the closet ends when the
+    // player leaves it, here with a new top kept.
     private static void Finish(Play game, CharacterBehaviour actor)
     {
+        if (game.Shows<CustomizationWindow>())
+        {
+            LeaveCloset(game, change: true);
+            Await(game, () => actor.InteractionComponent!.CurrentProcess is null, limitSeconds: 30);
+            return;
+        }
         if (actor.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
             process.SpeedUpProcess(process.TimeLeft - 0.5f);
         Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 60);
+    }
+
+    // Leaves the closet through its close button, having put on another top or not, and keeps what was chosen.
+    private static void LeaveCloset(Play game, bool change)
+    {
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        if (change)
+        {
+            var closet = window.ClosetWidget;
+            var group = closet.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Top)!;
+            closet.GroupScroll.ScrollTo(group);
+            game.Step();
+            game.Tap(group);
+            game.Wait(0.3);
+            game.Tap<CustomizationWindow>(_ =>
+                closet.ItemsScroll.Items.FirstOrDefault(item =>
+                    item.SceneObject.ActiveSelf && item.Id != closet.SelectedItemId
+                )
+            );
+            game.Wait(0.3);
+            game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+        }
+        game.Tap<CustomizationWindow>("close");
+        game.Wait(0.5);
+        if (game.Shows<YesNoWindow>())
+            game.Tap<YesNoWindow>("yes");
+        game.Until(() => !game.Shows<CustomizationWindow>());
     }
 
     // Waits as the game would be played, closing the level-up cards that a reward can bring up.
@@ -303,6 +345,13 @@ public sealed class InteractionRowsPlaythrough
 
     private static void TakePicture(Play game, CharacterBehaviour actor, string id)
     {
+        // In the closet the character is shown in the closet's own view.
+        if (game.Shows<CustomizationWindow>())
+        {
+            game.Wait(1);
+            game.Shot($"rows/{id}");
+            return;
+        }
         Round.Get<CameraModule>().FocusByTime(actor.Position, 0.2f);
         game.Wait(0.5);
         game.Wheel(game.Reach(actor.Position), 12);
