@@ -255,6 +255,46 @@ public sealed class RestorationStageTests : EconomyTest
         Assert.True(Saved.IsRoomRewarded(RoundId.LivingHouse01, "den"));
     }
 
+    [Fact]
+    public void A_stage_completed_before_the_load_waits_for_its_reward_without_stickers()
+    {
+        StartRoom();
+        _restorationRoom.RestorationBehaviour = new SceneObject(
+            "restoration"
+        ).AddComponent<BuildingRestorationBehaviour>(restoration =>
+            restoration._hudTemplate = new Template<RestorationNotificationTarget>(Sticker)
+        );
+        var wall = Step(RestorationStageType.Renovation);
+        (wall.PropType, wall.ConditionPropId) = (PropType.Wall, "wall_old");
+        var open = new RestorationRenovationStage(_round, _restorationRoom, RestorationStageType.Renovation, [wall]);
+        Assert.True(open.TargetWall!.IsWanted);
+        open.Dispose();
+
+        Saved.SetCompleted(RoundId.LivingHouse01, "den", RestorationStageType.Renovation);
+        Saved.SetCompleted(RoundId.LivingHouse01, "den", RestorationStageType.Furnish);
+        var renovation = new RestorationRenovationStage(
+            _round,
+            _restorationRoom,
+            RestorationStageType.Renovation,
+            [wall]
+        );
+        _restorationRoom.Stage = renovation;
+        Assert.Null(renovation.TargetWall);
+        Assert.Empty(Furnish(TypeStep(PropType.Chair, x: 0)).NotificationTargets);
+
+        _restorationRoom.Stage = renovation;
+        Assert.False(renovation.Refresh());
+        Assert.True(renovation.IsCompleted && !renovation.IsRewarded);
+        Assert.Same(_restorationRoom, _round.Restoration.PendingRewardRoom);
+    }
+
+    private static RestorationNotificationTarget Sticker()
+    {
+        var sticker = new SceneObject("sticker");
+        var target = new SceneObject("marker", sticker.Transform).AddComponent<TransformTargetComponent>();
+        return sticker.AddComponent<RestorationNotificationTarget>(behaviour => behaviour._hudTarget = target);
+    }
+
     private void StartRoom()
     {
         Start();

@@ -21,7 +21,7 @@ public sealed class BuildingRestorationRoomBehaviour : Behaviour
     /// <summary>The house's room, or none for the outdoors.</summary>
     public RoomBehaviour? ReferenceRoom { get; internal set; }
 
-    public BuildingRestorationBehaviour? RestorationBehaviour { get; private set; }
+    public BuildingRestorationBehaviour? RestorationBehaviour { get; internal set; }
 
     /// <summary>The house being restored.</summary>
     public RoundId RoundId { get; internal set; }

@@ -49,6 +49,7 @@ public abstract class BuildingRestorationStage : IDisposable
         _designModeModule = context.Get<DesignModeModule>();
         for (var i = 0; i < steps.Count; i++)
             _stepsMap[steps[i]] = i;
+        IsDoneAtStart = IsAlreadyCompleted() || IsAlreadyRewarded();
         if (IsAlreadyCompleted() && IsAlreadyRewarded())
         {
             (IsCompleted, IsRewarded) = (true, true);
@@ -61,8 +62,11 @@ public abstract class BuildingRestorationStage : IDisposable
     public bool IsCompleted { get; private set; }
     public bool IsRewarded { get; private set; }
 
-    /// <summary>Whether the stage was already done when this object was made, so that it set nothing up.</summary>
-    protected bool IsFinishedAtStart => IsCompleted && IsRewarded;
+    /// <summary>
+    /// Whether the saved game had the stage completed or rewarded when this object was made: it then shows no sticker,
+    /// even while its reward is still to come.
+    /// </summary>
+    protected bool IsDoneAtStart { get; }
 
     protected string RoomId => _roomConfig.RoomId;
 

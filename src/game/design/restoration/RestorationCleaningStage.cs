@@ -21,7 +21,7 @@ public sealed class RestorationCleaningStage : BuildingRestorationStage
         : base(context, roomBehaviour, stageType, steps)
     {
         // Counted anew whenever the stage is made, so that after a reload progress is measured against what is left.
-        if (!IsCompleted && !IsRewarded)
+        if (!IsDoneAtStart)
             _initialPropsCount = GetCleaningProps().Count;
     }
 

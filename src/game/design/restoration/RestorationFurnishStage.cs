@@ -21,7 +21,7 @@ public sealed class RestorationFurnishStage : BuildingRestorationStage
     )
         : base(context, roomBehaviour, stageType, steps)
     {
-        if (IsCompleted || IsRewarded || _restorationBehaviour is null)
+        if (IsDoneAtStart || _restorationBehaviour is null)
             return;
         for (var i = 0; i < BuildingRestorationModule.MaxNotifications; i++)
         {

@@ -17,7 +17,7 @@ public sealed class RestorationRenovationStage : BuildingRestorationStage
     )
         : base(context, roomBehaviour, stageType, steps)
     {
-        if (IsCompleted || IsRewarded)
+        if (IsDoneAtStart)
             return;
         foreach (var step in steps)
         {
