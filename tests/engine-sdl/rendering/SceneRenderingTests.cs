@@ -89,6 +89,31 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_still_caster_that_leaves_or_joins_redraws_only_where_it_falls()
+    {
+        Ground();
+        Sun();
+        var casters = new[] { -3f, 0, 3 }.Select(z => Tile(Unlit(Color.Red), new Vector3(-2, 2, z))).ToArray();
+        var (shaded, sunlit) = (Seen(0, 0), Seen(3, 1.5f));
+        Assert.NotEqual(shaded, sunlit);
+
+        casters[1].Enabled = false;
+        AssertColor(sunlit, Seen(0, 0));
+        // Only the ground under the patch is drawn again, not the other casters.
+        Assert.Equal(1, Graphics.Device!.LastFrame.ShadowDrawCalls);
+        AssertColor(shaded, Seen(0, -3));
+        AssertColor(shaded, Seen(0, 3));
+
+        casters[1].Enabled = true;
+        AssertColor(shaded, Seen(0, 0));
+        Assert.Equal(1, Graphics.Device.LastFrame.ShadowDrawCalls);
+
+        casters[0].SharedMaterial = Unlit(Color.Blue, BlendMode.Transparent);
+        AssertColor(sunlit, Seen(0, -3));
+        AssertColor(shaded, Seen(0, 0));
+    }
+
+    [Fact]
     public void Contact_shadows_and_lamps_mark_their_own_storey()
     {
         var ground = Ground();

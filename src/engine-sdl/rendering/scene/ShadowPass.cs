@@ -3,8 +3,9 @@ using Silk.NET.OpenGL;
 namespace LittleGables.Engine.Sdl;
 
 /// <summary>
-/// Draws the sun's shadows. Those of still things are kept in one map until something changes; each frame, the things
-/// that move are drawn over a second map, of which only the patches that they soiled are restored from the first.
+/// Draws the sun's shadows. Those of still things are kept in one map, of which only the patches that a change touches
+/// are drawn again; each frame, the things that move are drawn over a second map, of which only the patches that they
+/// soiled are restored from the first.
 /// </summary>
 internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
 {
@@ -14,12 +15,20 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     private const int FramesUntilStill = 120;
     private const float PenumbraMetres = 0.017f;
 
+    // Past this many patches, or this share of the map, a change redraws the whole of it.
+    private const int MostPatches = 4;
+    private const float MostPatchedShare = 0.5f;
+
     private readonly Caster _rigid = new(gpu.Gl, "");
     private readonly Caster _skinned = new(gpu.Gl, "#define SKINNED\n");
     private readonly DepthMap _noShadows = new(gpu, 1);
     private readonly GpuCache<Camera, Maps> _maps = new(camera => new Maps(gpu, MapSideFor(camera)));
     private readonly List<int> _still = [];
     private readonly List<int> _moving = [];
+    private readonly List<Part> _stillParts = [];
+    private readonly Dictionary<int, int> _unmatched = [];
+    private readonly List<RectInt> _patches = [];
+    private readonly List<int> _added = [];
 
     /// <summary>Binds a map of the shadows in the camera's view, and says in the uniforms how to read it.</summary>
     public void Prepare(
@@ -39,13 +48,17 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
 
         var maps = _maps[camera];
         maps.Region = maps.Region.Follow(camera, sun.Transform.Rotation, visible, casters);
-        var signature = SortCasters(casters, maps.Region, sun.CullingMask);
+        var signature = SortCasters(casters, maps.Region, sun.CullingMask, maps.Still.Side);
         var drawsBefore = gpu.Statistics.DrawCalls;
         Begin(maps.Region);
         if (maps.StillSignature != signature)
         {
+            if (!TryPatchStill(maps, casters))
+                DrawStill(maps, casters);
             maps.StillSignature = signature;
-            DrawStill(maps, casters);
+            maps.StillRegion = maps.Region;
+            maps.StillParts.Clear();
+            maps.StillParts.AddRange(_stillParts);
         }
         (_moving.Count > 0 ? DrawMoving(maps, casters) : maps.Still).BindTexture();
         gpu.Gl.Disable(EnableCap.DepthClamp);
@@ -69,11 +82,13 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     }
 
     /// <returns>A number that changes when the map of still shadows would.</returns>
-    private int SortCasters(ReadOnlySpan<Drawable> casters, ShadowRegion region, LayerMask lit)
+    private int SortCasters(ReadOnlySpan<Drawable> casters, ShadowRegion region, LayerMask lit, int side)
     {
         _still.Clear();
         _moving.Clear();
+        _stillParts.Clear();
         var toClip = region.WorldToClip;
+        var toPixels = PixelsOf(region, side);
         var signature = region.GetHashCode();
         for (var index = 0; index < casters.Length; index++)
         {
@@ -88,6 +103,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             else
             {
                 _still.Add(index);
+                _stillParts.Add(new Part(own, PatchOf(caster, toPixels, side)));
                 signature += own;
             }
         }
@@ -136,6 +152,124 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         maps.Soiled.Add(new RectInt(0, 0, maps.Still.Side, maps.Still.Side));
     }
 
+    /// <summary>
+    /// Brings the map of still shadows up to date by drawing only where it changed: a thing that joined is drawn over
+    /// it, and where one left or changed, a few patches are cleared and what overlaps them is drawn again. The depth
+    /// kept is the nearest of all, so the order of drawing makes no difference to the map.
+    /// </summary>
+    /// <returns>False when the whole map has to be drawn again.</returns>
+    private bool TryPatchStill(Maps maps, ReadOnlySpan<Drawable> casters)
+    {
+        if (maps.StillSignature is null || maps.StillRegion != maps.Region || !FindChanges(maps.StillParts))
+            return false;
+        var side = maps.Still.Side;
+        if (!MergePatches(side))
+            return false;
+
+        maps.Still.BindTarget();
+        gpu.Gl.Enable(EnableCap.ScissorTest);
+        foreach (var patch in _patches)
+        {
+            gpu.Gl.Scissor(patch.X, patch.Y, (uint)patch.Width, (uint)patch.Height);
+            gpu.Gl.Clear(ClearBufferMask.DepthBufferBit);
+            for (var part = 0; part < _still.Count; part++)
+            {
+                if (_stillParts[part].Patch.Overlaps(patch))
+                    Draw(casters[_still[part]]);
+            }
+            maps.Soiled.Add(patch);
+        }
+        gpu.Gl.Disable(EnableCap.ScissorTest);
+        foreach (var part in _added)
+        {
+            Draw(casters[_still[part]]);
+            maps.Soiled.Add(_stillParts[part].Patch);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Puts in <see cref="_added"/> the still things that were not drawn last time, and in <see cref="_patches"/>
+    /// where those drawn last time have gone from.
+    /// </summary>
+    /// <returns>False when nothing tells the two apart, so the map must be drawn again to be sure.</returns>
+    private bool FindChanges(List<Part> drawn)
+    {
+        _unmatched.Clear();
+        _added.Clear();
+        _patches.Clear();
+        foreach (var part in _stillParts)
+            _unmatched[part.Signature] = _unmatched.GetValueOrDefault(part.Signature) + 1;
+        foreach (var part in drawn)
+        {
+            if (_unmatched.GetValueOrDefault(part.Signature) is > 0 and var left)
+                _unmatched[part.Signature] = left - 1;
+            else
+                _patches.Add(part.Patch);
+        }
+        for (var part = _stillParts.Count - 1; part >= 0; part--)
+        {
+            if (_unmatched.GetValueOrDefault(_stillParts[part].Signature) is > 0 and var left)
+            {
+                _unmatched[_stillParts[part].Signature] = left - 1;
+                _added.Add(part);
+            }
+        }
+        return _added.Count > 0 || _patches.Count > 0;
+    }
+
+    /// <summary>Joins the patches to clear into at most a few, wasting as little of the map as it can.</summary>
+    /// <returns>False when they would cover too much of the map to be worth it.</returns>
+    private bool MergePatches(int side)
+    {
+        while (true)
+        {
+            var (best, bestWaste) = ((-1, -1), long.MaxValue);
+            for (var a = 0; a < _patches.Count; a++)
+            {
+                for (var b = a + 1; b < _patches.Count; b++)
+                {
+                    var waste = Area(Union(_patches[a], _patches[b])) - Area(_patches[a]) - Area(_patches[b]);
+                    if (waste < bestWaste)
+                        (best, bestWaste) = ((a, b), waste);
+                }
+            }
+            if (best.Item1 < 0 || (bestWaste > 0 && _patches.Count <= MostPatches))
+                break;
+            _patches[best.Item1] = Union(_patches[best.Item1], _patches[best.Item2]);
+            _patches.RemoveAt(best.Item2);
+        }
+        var covered = 0L;
+        foreach (var patch in _patches)
+            covered += Area(patch);
+        return covered <= MostPatchedShare * side * side;
+    }
+
+    private static long Area(RectInt patch) => (long)patch.Width * patch.Height;
+
+    private static RectInt Union(RectInt a, RectInt b)
+    {
+        var (x, y) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        return new RectInt(x, y, Math.Max(a.XMax, b.XMax) - x, Math.Max(a.YMax, b.YMax) - y);
+    }
+
+    private static Matrix4x4 PixelsOf(ShadowRegion region, int side) =>
+        region.WorldToClip * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(side / 2f);
+
+    /// <summary>The pixels of a map that a caster may darken, with a margin.</summary>
+    private static RectInt PatchOf(in Drawable caster, in Matrix4x4 toPixels, int side)
+    {
+        var box = caster.Bounds.Transformed(toPixels).Grow(2);
+        var patch = new Rect(box.Min.XY, box.Size.XY).Intersect(new Rect(0, 0, side, side));
+        var (x, y) = ((int)patch.X, (int)patch.Y);
+        return new RectInt(
+            x,
+            y,
+            Math.Max(0, (int)MathF.Ceiling(patch.XMax) - x),
+            Math.Max(0, (int)MathF.Ceiling(patch.YMax) - y)
+        );
+    }
+
     private DepthMap DrawMoving(Maps maps, ReadOnlySpan<Drawable> casters)
     {
         var map = maps.Combined ??= new DepthMap(gpu, maps.Still.Side);
@@ -144,21 +278,11 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         maps.Soiled.Clear();
 
         map.BindTarget();
-        var toPixels =
-            maps.Region.WorldToClip * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(map.Side / 2f);
+        var toPixels = PixelsOf(maps.Region, map.Side);
         foreach (var index in _moving)
         {
             Draw(casters[index]);
-            var box = casters[index].Bounds.Transformed(toPixels).Grow(2);
-            var patch = new Rect(box.Min.XY, box.Size.XY).Intersect(new Rect(0, 0, map.Side, map.Side));
-            maps.Soiled.Add(
-                new RectInt(
-                    (int)patch.X,
-                    (int)patch.Y,
-                    (int)MathF.Ceiling(patch.Width),
-                    (int)MathF.Ceiling(patch.Height)
-                )
-            );
+            maps.Soiled.Add(PatchOf(casters[index], toPixels, map.Side));
         }
         return map;
     }
@@ -199,12 +323,20 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         }
     }
 
+    /// <summary>A still thing in the map: what it looked like when drawn, and where.</summary>
+    private readonly record struct Part(int Signature, RectInt Patch);
+
     private sealed class Maps(Gpu gpu, int side) : IDisposable
     {
         public DepthMap Still { get; } = new(gpu, side);
         public DepthMap? Combined { get; set; }
         public ShadowRegion Region { get; set; }
         public int? StillSignature { get; set; }
+
+        /// <summary>The region and the things that the map of still shadows was last drawn for.</summary>
+        public ShadowRegion StillRegion { get; set; }
+
+        public List<Part> StillParts { get; } = [];
 
         /// <summary>Where <see cref="Combined"/> differs from <see cref="Still"/>.</summary>
         public List<RectInt> Soiled { get; } = [];
