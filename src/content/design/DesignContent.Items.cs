@@ -21,7 +21,7 @@ internal sealed partial class DesignContent
             .Gap(4)
             .Pin(Alignment.TopLeft, 2, 2);
         var starsWidget = stars.AddComponent<PropItemSimpleStartsWidget>(widget =>
-            (widget._labelCount, widget._isHideWhenZero) = (starCount, true)
+            (widget._label, widget._hideIfZero) = (starCount, true)
         );
         var profits = Enumerable
             .Range(0, ProfitIcons)

@@ -184,8 +184,8 @@ internal static class InteractionMenuContent
             out PropItemSimpleStartsWidget simple,
             (PropItemSimpleStartsWidget stars) =>
             {
-                stars._isHideWhenZero = hideWhenZero;
-                return Skin.LevelStar(out stars._labelCount, size);
+                stars._hideIfZero = hideWhenZero;
+                return Skin.LevelStar(out stars._label, size);
             }
         );
         widget = simple;

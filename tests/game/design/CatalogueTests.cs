@@ -116,7 +116,7 @@ public sealed class CatalogueTests : EconomyTest
     {
         var node = RectTransform.Create("stars").SceneObject;
         var label = RectTransform.Create("label", node.Transform).SceneObject.AddComponent<Label>();
-        var widget = node.AddComponent<PropItemSimpleStartsWidget>(added => added._labelCount = label);
+        var widget = node.AddComponent<PropItemSimpleStartsWidget>(added => added._label = label);
         widget.Setup(new PropConfig { PropStars = stars });
         Assert.Equal((shown, isShown, isShown), (label.Text, widget.HasStars, node.ActiveSelf));
     }

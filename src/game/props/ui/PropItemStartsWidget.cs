@@ -18,11 +18,11 @@ public abstract class PropItemStartsWidget : Behaviour
 public sealed class PropItemSimpleStartsWidget : PropItemStartsWidget
 {
     [Authored]
-    internal Label _labelCount = null!;
+    internal Label _label = null!;
 
     /// <summary>Hides the whole display when there are no stars to show.</summary>
     [Authored]
-    internal bool _isHideWhenZero = true;
+    internal bool _hideIfZero = true;
 
     private bool _hasStars;
 
@@ -34,8 +34,8 @@ public sealed class PropItemSimpleStartsWidget : PropItemStartsWidget
     public override void Setup(int stars)
     {
         _hasStars = stars > 0;
-        _labelCount.Text = stars.ToString(CultureInfo.InvariantCulture);
-        if (_isHideWhenZero)
+        _label.Text = stars.ToString(CultureInfo.InvariantCulture);
+        if (_hideIfZero)
             SceneObject.SetActive(_hasStars);
     }
 }
