@@ -23,7 +23,11 @@ public sealed class ShopModuleTests : EconomyTest
                       is_reset_in_midnight: true, receive_items: ['ticket_ads']},
               house: {shop_item_id: 'house', shop_group_id: 'house', section_id: 'offer_premium_house', quantity: 1, price: 50,
                       price_type: 'currency_coins', receive_building: 'no_such_house', receive_items: ['currency_gems']},
-              chest: {shop_item_id: 'chest', shop_group_id: 'chest', section_id: 'chests', quantity: 1}
+              chest: {shop_item_id: 'chest', shop_group_id: 'chest', section_id: 'chests', quantity: 1},
+              spring_a: {shop_item_id: 'spring_a', shop_group_id: 'spring_a', section_id: 'offer_common', quantity: 1,
+                         live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1},
+              spring_b: {shop_item_id: 'spring_b', shop_group_id: 'spring_b', section_id: 'offer_common', quantity: 1,
+                         live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1}
             }}
             """;
 
@@ -133,6 +137,36 @@ public sealed class ShopModuleTests : EconomyTest
         Assert.Equal(0, Game.Profile.Shop.GetPurchaseTotalCount("chest"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Game.Shop.GetItems(ShopSectionId.Building));
         Assert.Empty(Listed(ShopSectionId.Progress));
+    }
+
+    [Fact]
+    public void A_themed_challenge_opens_its_offers_once_per_window_and_pause()
+    {
+        Tables["config_live_ops_challenge"] = """
+            {data: {spring_run: {challenge_id: 'spring_run', live_ops_theme: 'spring'},
+                    plain_run: {challenge_id: 'plain_run'}}}
+            """;
+        Start();
+        long Opened(string group) => Game.Profile.Shop.GetOfferLiveOpsActivationTime(group);
+
+        new LiveOpsChallengeActivatedEvent("plain_run", true).Launch();
+        Assert.Empty(Listed(ShopSectionId.OfferCommon));
+
+        new LiveOpsChallengeActivatedEvent("spring_run", true).Launch();
+        var first = Opened("spring_a");
+        Assert.Equal((true, first), (first > 0, Opened("spring_b")));
+        Assert.Equal(["spring_a", "spring_b"], Listed(ShopSectionId.OfferCommon));
+
+        // Within the three days and the day's pause behind them a new run of the challenge changes nothing.
+        Host.SkipTime(TimeSpan.FromDays(3.5));
+        new LiveOpsChallengeActivatedEvent("spring_run", false).Launch();
+        Assert.Equal(first, Opened("spring_a"));
+        Assert.Empty(Listed(ShopSectionId.OfferCommon));
+
+        Host.SkipTime(TimeSpan.FromDays(1));
+        new LiveOpsChallengeActivatedEvent("spring_run", true).Launch();
+        Assert.True(Opened("spring_a") > first);
+        Assert.Equal(["spring_a", "spring_b"], Listed(ShopSectionId.OfferCommon));
     }
 
     [Theory]

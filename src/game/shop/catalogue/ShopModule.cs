@@ -33,7 +33,11 @@ public sealed partial class ShopModule : IClientContextModule
         _preloadBundleModule = context.Get<PreloadBundleModule>();
     }
 
-    public Task Load() => Task.CompletedTask;
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<LiveOpsChallengeActivatedEvent>(OnLiveOpsChallengeActivated));
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
@@ -267,11 +271,20 @@ public sealed partial class ShopModule : IClientContextModule
         return TimeInfo.TimeStampToDateTime((start + DaysToSeconds(row.AvailabilityDays)) * 1000.0);
     }
 
+    // A challenge that carries a shop theme opens the live-ops offers of that theme.
+    private void OnLiveOpsChallengeActivated(LiveOpsChallengeActivatedEvent e)
+    {
+        if (Catalogue is null || Data is null)
+            return;
+        var challenge = _context.GetConfigStorage<LiveOpsChallengeConfigStorage>()?.GetConfig(e.ChallengeId);
+        if (challenge is { LiveOpsTheme.Length: > 0 })
+            ActivateLiveOpsTheme(challenge.LiveOpsTheme);
+    }
+
     /// <summary>
     /// Starts the offers of a live-ops theme: each group with rows of it once, and again only after its previous window
     /// and the pause behind it have passed.
     /// </summary>
-    // TODO(liveops): called when a live-ops challenge with a theme is activated.
     public void ActivateLiveOpsTheme(string theme)
     {
         if (Catalogue is not { } catalogue || Data is not { } data)

@@ -36,6 +36,7 @@ public sealed class ShopWindow : Window
 
     private readonly EventObserver<ShopUpdatedEvent> _observerUpdated = new();
     private readonly EventObserver<ShopPurchasedEvent> _observerPurchased = new();
+    private readonly EventObserver<OffersUpdatedEvent> _observerOffers = new();
     private PauseModule? _pauseModule;
     private bool _isPurchased;
     private bool _isPausing;
@@ -96,18 +97,20 @@ public sealed class ShopWindow : Window
         base.OnEnable();
         _observerUpdated.Subscribe(_ => ReDraw());
         _observerPurchased.Subscribe(_ => _isPurchased = true);
+        _observerOffers.Subscribe(_ => ReDraw());
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
+        _observerUpdated.Unsubscribe();
+        _observerPurchased.Unsubscribe();
+        _observerOffers.Unsubscribe();
         if (!_isPausing)
             return;
         _isPausing = false;
         if (!_isPurchased)
             new OrvaneTriggerEvent(OrvaneTriggers.WhenShopExitNoPurchase).Launch();
-        _observerUpdated.Unsubscribe();
-        _observerPurchased.Unsubscribe();
         _pauseModule?.Resume(this);
     }
 
