@@ -10,6 +10,11 @@ internal static class DesignControlsContent
 {
     private const float ControlSize = 112;
     private const float Reach = 168;
+    private const float SwatchSize = 72;
+    private const float SwatchGap = 10;
+
+    // Four colours and a peek at the fifth, so that the palette is seen to scroll.
+    private const float PaletteHeight = 4 * (SwatchSize + SwatchGap) + SwatchSize / 2;
 
     public static SceneObject Management() =>
         Skin.Overlay<DesignManagementInterface>(window =>
@@ -148,7 +153,7 @@ internal static class DesignControlsContent
     private static SceneObject Palette(out DesignPaletteWidget palette)
     {
         var swatch = Ui.Node("colour")
-            .Size(72)
+            .Size(SwatchSize)
             .With(
                 Ui.Picture(SkinArt.Disc())
                     .Named("edge")
@@ -156,10 +161,10 @@ internal static class DesignControlsContent
                     .Size(64)
                     .CenterOn(Alignment.Center),
                 Ui.Picture(SkinArt.Disc()).Named("background").Size(56).CenterOn(Alignment.Center).Bind(out Image face),
-                Ui.Picture(SkinArt.Ring(72, 6))
+                Ui.Picture(SkinArt.Ring(SwatchSize, 6))
                     .Named("selected")
                     .Colored(SkinColors.Edge)
-                    .Size(72)
+                    .Size(SwatchSize)
                     .CenterOn(Alignment.Center)
                     .Hidden()
                     .Bind(out SceneObject selected)
@@ -170,15 +175,42 @@ internal static class DesignControlsContent
         toggle.ShownWhenOn = selected;
         (item.Toggle, item.Background) = (toggle, face);
 
-        var content = Ui.Column(swatch).Gap(10).Named("colours");
+        // The colours stand in a column that a window shows; past a few colours the window keeps its height and scrolls.
+        var content = Ui.Column(swatch).Gap(SwatchGap).Named("colours").Add(out SizeFitter fitter).Pin(Alignment.Top);
+        fitter.Vertical = FitMode.Preferred;
+        var window = Ui.Box(content)
+            .Named("scroll")
+            .Add<HitArea>()
+            .Add<RectMask>()
+            .Size(SwatchSize, SwatchSize)
+            .Add(out ScrollView view);
+        (view.Content, view.Horizontal, view.Vertical) = (content.Rect, false, true);
+        view.Movement = ScrollMovement.Elastic;
+
+        var knob = Ui.Block(SkinColors.Edge).Named("knob").Fill().Bind(out SceneObject handle);
+        var bar = Ui.Node("scroll_bar")
+            .Width(8)
+            .Tall()
+            .With(Ui.Block(SkinColors.WellEdge).Named("track").Fill(), knob)
+            .Add<HitArea>()
+            .Add(out Scrollbar scrollbar)
+            .Hidden();
+        (scrollbar.Axis, scrollbar.Handle) = (Axis.Vertical, handle.Rect);
+        view.VerticalScrollbar = scrollbar;
+
+        var count = Ui.Row(Ui.Icon(Icons.Pencil, 30), Skin.Caption(out Label countLabel)).Gap(4).Named("count");
         var node = Skin.Face("palette", SkinArt.Panel(40))
             .Colored(Color.White.WithAlpha(0.92f))
             .AsColumn()
-            .Pad(new Padding(14, 14, 14, 14))
-            .With(content)
+            .Pad(new Padding(14, 14, 10, 14))
+            .Gap(8)
+            .With(count, Ui.Row(window, bar).Gap(6).Named("colours_row"))
             .Add(out ToggleGroup group)
             .Add(out palette);
-        (palette._itemTemplate, palette._content, palette._toggleGroup) = (item, content.Rect, group);
+        palette._itemTemplate = item;
+        (palette._countLabel, palette._countRootRT, palette._root) = (countLabel, count.Rect, node.Rect);
+        (palette._toggleGroup, palette._scrollRect, palette._contentSizeFitter) = (group, view, fitter);
+        palette._maxItemContainerSize = PaletteHeight;
         return node.Hidden();
     }
 

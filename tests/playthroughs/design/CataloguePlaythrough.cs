@@ -136,6 +136,9 @@ public sealed class CataloguePlaythrough
         Assert.True(catalogue.IsTitleIconShown);
         Assert.Contains(catalogue.ItemTypeScroll.Items, cell => cell.IsSelected);
         Assert.Equal(DesignModeVisiblePanel.WindowOpenState.OneStrokeOpen, catalogue.VisiblePanel.OpenState);
+        var palette = game.Window<DesignManagementInterface>().PropsControl._paletteWidget!;
+        Assert.True(palette.IsShown);
+        Assert.Equal((storage.GetGroup(pick.Config).Count, false), (palette.Count, palette.IsScrolling));
         game.Shot("catalogue/6-picked");
 
         // Back from the alternatives returns to the bedroom and lets the pending prop go, for nothing.
@@ -149,7 +152,46 @@ public sealed class CataloguePlaythrough
             Application.Instance.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins)
         );
         Assert.Equal(DesignModeVisiblePanel.WindowOpenState.Open, catalogue.VisiblePanel.OpenState);
+
+        // A chair in six colours: the palette keeps its height and scrolls, the chosen colour in view.
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Open(
+            game,
+            catalogue.CatalogGroupScroll,
+            catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Dinning)!
+        );
+        game.Wait(0.5);
+        items.ScrollToWidgetById("chair_spindle");
+        game.Wait(0.3);
+        var chair = Shown(items).First(widget => widget.Config.GroupId == "chair_spindle");
+        game.Tap(chair.Button!);
+        game.Wait(0.8);
+        Assert.Equal((6, true), (palette.Count, palette.IsScrolling));
+        Assert.Equal(palette._maxItemContainerSize, palette.ContainerHeight, 0.5f);
+        game.Shot("catalogue/6b-many-colours");
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.5);
+        Assert.Null(design.SelectedProp);
+
+        // The palm wallpaper waits for 740 stars: a new player finds it locked among the walls and their alternatives.
+        game.Tap(catalogue._buttonCatalogBack!);
+        game.Wait(0.3);
+        Open(
+            game,
+            catalogue.CatalogGroupScroll,
+            catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.InteriorWalls)!
+        );
+        game.Wait(0.5);
+        Assert.Equal(("locked", "740"), Lock(items.GetWidgetWithId("wall_palms")!));
+        var wall = Shown(items).First(widget => widget.Face == "purchase" && widget.Config.PropType == PropType.Wall);
+        game.Tap(wall.Button!);
+        game.Wait(0.8);
+        Assert.True(catalogue.IsCustomPropType);
+        Assert.Equal(("locked", "740"), Lock(catalogue.ItemTypeScroll.GetWidgetWithId("wall_palms")!));
     }
+
+    private static (string, string) Lock(PropItemWidget widget) => (widget.Face, widget._labelLevel!.Text);
 
     [Fact]
     public void The_store_the_collections_and_a_visit_to_the_event_props_each_find_their_way_back()

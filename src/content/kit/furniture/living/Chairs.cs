@@ -9,7 +9,7 @@ internal sealed class Chairs : IFurniture
 
     public IEnumerable<Furnishing> Designs() =>
         [
-            new("chair_spindle", PropType.Chair, (1, 1), Spindle, Teal, Coral, Mustard, White),
+            new("chair_spindle", PropType.Chair, (1, 1), Spindle, Teal, Coral, Mustard, White, Rose, Plum),
             new("chair_bistro", PropType.Chair, (1, 1), Bistro, Walnut, Mint, Ink),
             new("chair_parlour", PropType.Chair, (1, 1), Upholstered, Rose, Denim, Plum),
             new("chair_heart", PropType.Chair, (1, 1), Heart, Birch, Sky, Rose),
