@@ -20,6 +20,9 @@ internal static class CharacterInteractions
         InteractionType.DrinkStandingUp,
         InteractionType.CallMobilePhone,
         InteractionType.CallMobilePhoneFriend,
+        // A story's answer is played out by the one it asked, where it stands.
+        InteractionType.SystemHistoryAccept,
+        InteractionType.SystemHistoryReject,
     ];
 
     public static readonly InteractionType[] PersonPartner =
@@ -107,8 +110,12 @@ internal static class CharacterInteractions
                     ? Quaternion.Identity
                     : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             var info = point.AddComponent<InteractionProcessBehaviour>(info =>
-                (info.InteractionType, info._targetTransform) = (type, point.Transform)
-            );
+            {
+                (info.InteractionType, info._targetTransform) = (type, point.Transform);
+                // The partner walks onto the spot itself, which already keeps the distance; stopping short of it
+                // could bring it round to the character's back, inside its footprint.
+                info.StopDistance = 0;
+            });
             if (ClipsOf(type, isPet) is var (enter, loop, leave))
             {
                 info._interactionStates = [Stage(InteractionStageId.Loop, loop)];

@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.Collision;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -10,6 +11,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
+using R3;
 
 namespace LittleGables.Playthroughs;
 
@@ -27,15 +29,12 @@ public sealed class InteractionRowsPlaythrough
 
     private static readonly Dictionary<string, string> NotYetRunnable = new()
     {
-        ["social"] = "a talk between two members does not always start, nor resume after a restart",
         ["eat_at_the_table"] = NoPiece,
         ["cooking_grill"] = NoPiece,
         ["watering_plant"] = NoPiece,
         ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
-        ["propose_marriage"] = "needs a partner at its friendship level",
         ["eat_with_plate"] = NoPiece,
-        ["character_rename"] = "waits for a name in the naming window, which the test does not give",
         ["pet_pet"] = "needs a pet in the family",
         ["pet_play"] = "needs a pet in the family",
         ["pet_eat"] = NoPiece,
@@ -50,8 +49,6 @@ public sealed class InteractionRowsPlaythrough
         ["place_meal"] = "there is no meal to put out yet",
         ["have_meal"] = NoPiece,
         ["drink_at_bar_table"] = NoPiece,
-        ["system_history_accept"] = "waits for a story's answer, which the test does not give",
-        ["system_history_reject"] = "waits for a story's answer, which the test does not give",
         ["use_bonsai"] = NoPiece,
         ["drink_tea"] = NoPiece,
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
@@ -61,6 +58,8 @@ public sealed class InteractionRowsPlaythrough
     };
 
     private static readonly HashSet<int> Placed = [];
+
+    private const string NewName = "Juniper";
 
     private static readonly CharacterType[] ActorTypes =
     [
@@ -145,6 +144,9 @@ public sealed class InteractionRowsPlaythrough
         bool? endedAs = null;
         IDisposable? ended = null;
         var watch = new EventObserver<InventoryCharacterItemsUpdatedEvent>(grants.Record);
+        // A run without time may end in the frame it starts.
+        InteractionProcess? started = null;
+        var starts = actor.InteractionComponent!.OnInteractionProcessStart.Subscribe(run => started = run);
         var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
         // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
         if (info.InteractiveObject is not null)
@@ -152,8 +154,9 @@ public sealed class InteractionRowsPlaythrough
         else if (!Round.Get<InteractionModule>().RequestInteraction(actor, info))
             return $"{ending}: the request was refused";
 
-        Await(game, () => actor.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
-        var process = actor.InteractionComponent!.CurrentProcess!;
+        Await(game, () => started is not null, limitSeconds: 5, description: "the run to start");
+        starts.Dispose();
+        var process = started!;
         if (!row.WithoutTime)
         {
             Await(
@@ -263,7 +266,7 @@ public sealed class InteractionRowsPlaythrough
         actor.InteractionComponent?.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 0.5f;
 
     // The player's speed-up, to just before the end, and the way out. A run that waits in the closet ends when the
-    // player leaves it, here with a new top kept.
+    // player leaves it, here with a new top kept; a new name is typed into the naming window.
     private static void Finish(Play game, CharacterBehaviour actor)
     {
         if (game.Shows<CustomizationWindow>())
@@ -272,6 +275,8 @@ public sealed class InteractionRowsPlaythrough
             Await(game, () => actor.InteractionComponent!.CurrentProcess is null, limitSeconds: 30);
             return;
         }
+        if (actor.InteractionComponent!.CurrentProcess is CharacterRenameInteractionProcess)
+            Rename(game);
         if (actor.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
             process.SpeedUpProcess(process.TimeLeft - 0.5f);
         Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 60);
@@ -303,6 +308,19 @@ public sealed class InteractionRowsPlaythrough
         if (game.Shows<YesNoWindow>())
             game.Tap<YesNoWindow>("yes");
         game.Until(() => !game.Shows<CustomizationWindow>());
+    }
+
+    private static void Rename(Play game)
+    {
+        game.Until(() => game.Shows<CharacterNameWindow>());
+        var window = game.Window<CharacterNameWindow>();
+        game.Tap<CharacterNameWindow>(_ => window._inputName);
+        game.PressKeys(Key.Control, Key.A);
+        game.Type(NewName);
+        game.Tap<CharacterNameWindow>(_ => window._buttonAccept);
+        game.Until(() => !game.Shows<CharacterNameWindow>());
+        if (!Round.Get<CharacterModule>().Family.Any(member => member.Description.CharacterName == NewName))
+            throw new PlayException("The naming window closed without renaming anyone.");
     }
 
     // Waits as the game would be played, closing the level-up cards that a reward can bring up.
