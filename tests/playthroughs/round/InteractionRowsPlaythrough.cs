@@ -43,7 +43,6 @@ public sealed class InteractionRowsPlaythrough
         ["baby_feed"] = "needs a baby in the family",
         ["baby_play"] = "needs a baby in the family",
         ["baby_change"] = "needs a baby in the family",
-        ["sit_in_pool"] = NoPiece,
         ["make_cocktail"] = NoPiece,
         ["drink_sitting_up"] = NoPiece,
         ["place_meal"] = "there is no meal to put out yet",
