@@ -32,7 +32,7 @@ internal sealed class PropsContent : IFeatureContent
         catalog.Registry<PropTypesRegistry>(registry =>
         {
             foreach (var type in Enum.GetValues<PropType>())
-                registry._icons[type] = Icons.Named(PropIcons.OfCategory(PropArt.CategoryOf(type)));
+                registry._icons[type] = Icons.Named(PropIcons.OfType(type));
             registry._eventIcons = new() { [GameEventType.Undefined] = Icons.Named("gift") };
         });
         catalog.Registry<InteractionRegistry>(registry =>

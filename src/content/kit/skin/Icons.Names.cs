@@ -78,6 +78,17 @@ public static partial class Icons
     public static Sprite Palm => Named("palm");
     public static Sprite Box => Named("box");
 
+    // Kinds of furniture that a restoration sticker asks for
+    public static Sprite Shower => Named("shower");
+    public static Sprite Sink => Named("sink");
+    public static Sprite Mirror => Named("mirror");
+    public static Sprite TowelRail => Named("towel-rail");
+    public static Sprite BedsideTable => Named("bedside-table");
+    public static Sprite Dresser => Named("dresser");
+    public static Sprite Picture => Named("picture");
+    public static Sprite Fridge => Named("fridge");
+    public static Sprite Chair => Named("chair");
+
     // Places and things on the head-up display
     public static Sprite Settings => Named("settings");
     public static Sprite Tasks => Named("tasks");
