@@ -17,6 +17,23 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
     private static List<Sprite> TileIcons() =>
         [Icons.Gem, Icons.Coin, Icons.Energy, Icons.Ticket, Icons.Chest, Icons.Gift];
 
+    private const string OffersTitle = "[ui_shop_section_offers]";
+
+    private static readonly ShopSectionId[] OfferSections =
+    [
+        ShopSectionId.Progress,
+        ShopSectionId.Special,
+        ShopSectionId.OfferStarterPack,
+        ShopSectionId.OfferCommon,
+        ShopSectionId.OfferCalendar,
+        ShopSectionId.OfferNoAds,
+        ShopSectionId.OfferPremiumProps,
+        ShopSectionId.OfferXmasProps,
+        ShopSectionId.OfferXmasOutfit,
+        ShopSectionId.OfferJapaneseOutfit,
+        ShopSectionId.OfferTropicalOutfit,
+    ];
+
     private static readonly (ShopSectionId Section, string Title, Tone Tone)[] Shelves =
     [
         (ShopSectionId.Gems, "[ui_shop_section_gems]", Tone.Rare),
@@ -42,8 +59,13 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
                 var shelves = Shelves
                     .Select(shelf => Shelf(shelf.Section, shelf.Title, shelf.Tone, templates))
                     .ToList();
-                window._sections = [.. shelves.Select(shelf => shelf.Require<ShopSectionWidget>())];
-                var content = Ui.Column([.. shelves])
+                var carousel = Carousel(templates);
+                window._sections =
+                [
+                    carousel.Require<ShopSectionWidget>(),
+                    .. shelves.Select(shelf => shelf.Require<ShopSectionWidget>()),
+                ];
+                var content = Ui.Column([carousel, .. shelves])
                     .Named("content")
                     .Gap(36)
                     .Pad(new Padding(0, 0, 12, 48))
@@ -65,6 +87,53 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
             },
             Tone.Sky
         );
+
+    // The offers, one at a time in the middle with buttons to slide to the next; hidden while none runs.
+    private static SceneObject Carousel(SceneObject templates)
+    {
+        const float Width = 3 * TileWidth + 2 * 18;
+        var template = OfferTile().Named("tile offer");
+        templates.With(template);
+        var container = Ui.Node("offers")
+            .Wide()
+            .Height(TileHeight)
+            .Add<RectMask>()
+            .With(
+                Ui.Node("center").CenterOn(Alignment.Center).Bind(out SceneObject center),
+                Ui.Node("left").CenterOn(Alignment.Center, -Width).Bind(out SceneObject left),
+                Ui.Node("right").CenterOn(Alignment.Center, Width).Bind(out SceneObject right)
+            );
+        var buttonLeft = Skin.RoundButton(out Button scrollLeft, Tone.Sky, Icons.Left, 96)
+            .Named("scroll_left")
+            .CenterOn(Alignment.Left, 48, 0);
+        var buttonRight = Skin.RoundButton(out Button scrollRight, Tone.Sky, Icons.Right, 96)
+            .Named("scroll_right")
+            .CenterOn(Alignment.Right, 48, 0);
+        var heading = Skin.Heading(OffersTitle).Named("title");
+        return Ui.Column(heading, Ui.Box(container.Fill(), buttonLeft, buttonRight).Wide().Height(TileHeight))
+            .Named("Offers")
+            .Gap(18)
+            .Wide()
+            .Add<ShopSpecialSectionWidget>(block =>
+            {
+                (block._sections, block._objectTitle) = ([.. OfferSections], heading);
+                (block._prefab, block._container) = (template, container.Transform);
+                (block._buttonScrollLeft, block._buttonScrollRight) = (scrollLeft, scrollRight);
+                (block._anchorCenter, block._anchorLeft, block._anchorRight) = (center.Rect, left.Rect, right.Rect);
+            });
+    }
+
+    // An offer's card; what it shows comes with the offers themselves.
+    private static SceneObject OfferTile()
+    {
+        var card = Skin.Card(Ui.Icon(Icons.Gift, 180))
+            .Named("offer")
+            .Size(2 * TileWidth, TileHeight)
+            .CenterOn(Alignment.Center)
+            .Pressable(out Button _);
+        card.AddComponent<ShopOfferCommonItemWidget>();
+        return card;
+    }
 
     // A heading and a grid of tiles; the block hides itself while its sections list nothing.
     private static SceneObject Shelf(ShopSectionId section, string title, Tone tone, SceneObject templates)

@@ -148,6 +148,9 @@ public sealed class ShopWindow : Window
         if (FindSection(sectionId) is not { } block)
             return;
         block.ScrollTo(row);
+        // A block that lists nothing now is hidden; the shop then opens where it stands.
+        if (!block.SceneObject.ActiveSelf)
+            return;
         Layout.RebuildNow(_content);
         _scroll.FocusOnItem((RectTransform)block.Transform);
     }
