@@ -180,25 +180,25 @@ public sealed class PropPresentationCutscene : ICutscene
     }
 
     // A random garden spot that keeps a cell from every wall and stands on the walkable ground.
-    private bool TryResolveOutdoorDropPosition(RepresentationInfo representation, out Vector3 position)
+    private bool TryResolveOutdoorDropPosition(RepresentationInfo representationInfo, out Vector3 dropPosition)
     {
-        position = Vector3.Zero;
+        dropPosition = Vector3.Zero;
         if (_context.Get<RoomsModule>() is not { } rooms)
             return false;
         for (var attempt = 0; attempt < OutdoorAttempts; attempt++)
         {
-            var start = rooms.GetRandomPositionOutside(representation.Size, true);
+            var start = rooms.GetRandomPositionOutside(representationInfo.Size, true);
             if (start == Vector3.Zero)
                 return false;
-            if (!_propsDropHandler.TryGetDropPosition(start, representation, false, out var drop))
+            if (!_propsDropHandler.TryGetDropPosition(start, representationInfo, false, out var drop))
                 continue;
-            var placement = new CombinedCoordinates(drop.Cell, drop.Rotation, representation.Size, 0);
+            var placement = new CombinedCoordinates(drop.Cell, drop.Rotation, representationInfo.Size, 0);
             var cells = placement.GetOccupiedCells();
             if (!cells.TrueForAll(cell => IsClearOfBuilding(rooms, cell)))
                 continue;
             if (cells.TrueForAll(cell => InteractiveHelper.IsCellOnNavMesh(cell, 0)))
             {
-                position = GridTools.ConvertToWorldPosition(drop.Cell);
+                dropPosition = GridTools.ConvertToWorldPosition(drop.Cell);
                 return true;
             }
         }
