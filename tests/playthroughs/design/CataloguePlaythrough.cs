@@ -139,6 +139,7 @@ public sealed class CataloguePlaythrough
         var palette = game.Window<DesignManagementInterface>().PropsControl._paletteWidget!;
         Assert.True(palette.IsShown);
         Assert.Equal((storage.GetGroup(pick.Config).Count, false), (palette.Count, palette.IsScrolling));
+        Assert.InRange(palette.ContainerHeight, palette.Count * 60, palette._maxItemContainerSize);
         game.Shot("catalogue/6-picked");
 
         // Back from the alternatives returns to the bedroom and lets the pending prop go, for nothing.

@@ -67,6 +67,7 @@ public sealed class DesignPaletteWidget : Behaviour
     private RectTransform _containerRectTransform = null!;
     private RectTransform? _selectedItemRectTransform;
     private int _prevChildrenCount;
+    private bool _isFixedHeight;
 
     public int Count { get; private set; }
 
@@ -123,14 +124,16 @@ public sealed class DesignPaletteWidget : Behaviour
         else
         {
             _contentSizeFitter.Vertical = FitMode.Preferred;
-            FitContainer(isScrolling: false);
+            _isFixedHeight = false;
             await UpdateLayout();
             var isScrolling = count > _maxItemsCount;
             _scrollRect.Enabled = isScrolling;
             _scrollRect.VerticalScrollbar?.SceneObject.SetActive(isScrolling);
+            _scrollRect.VerticalNormalizedPosition = 1;
             if (isScrolling)
             {
-                FitContainer(isScrolling: true);
+                _isFixedHeight = true;
+                SetContainerHeight(_maxItemContainerSize);
                 UpdateLayout().Forget();
             }
         }
@@ -151,9 +154,12 @@ public sealed class DesignPaletteWidget : Behaviour
     /// <summary>Rebuilds the layouts of the count, the colours, their window and the whole palette at once.</summary>
     public void UpdateLayouts()
     {
+        Wake();
         if (_countRootRT is not null)
             Layout.RebuildNow(_countRootRT);
         Layout.RebuildNow(_contentSizeFitter.RectTransform);
+        if (!_isFixedHeight)
+            SetContainerHeight(Layout.Measure(_scrollRect.Content, Axis.Vertical).Preferred);
         Layout.RebuildNow(_containerRectTransform);
         if (_root is not null)
             Layout.RebuildNow(_root);
@@ -172,15 +178,12 @@ public sealed class DesignPaletteWidget : Behaviour
         _itemsPool.InitPool(_itemTemplate.SceneObject, _scrollRect.Content.Transform, 0);
     }
 
-    // The window onto the colours is as tall as they are, or, once they scroll, of the fixed height.
-    private void FitContainer(bool isScrolling)
+    // Until the colours scroll, the window onto them is as tall as they are.
+    private void SetContainerHeight(float height)
     {
-        var height = isScrolling ? _maxItemContainerSize : Layout.Measure(_scrollRect.Content, Axis.Vertical).Preferred;
-        var element = _containerRectTransform.GetComponent<LayoutElement>();
-        if (element is not null)
+        if (_containerRectTransform.GetComponent<LayoutElement>() is { } element)
             (element.MinHeight, element.PreferredHeight) = (height, height);
         _containerRectTransform.SetSize(Axis.Vertical, height);
-        _scrollRect.VerticalNormalizedPosition = 1;
     }
 
     private void FocusOnSelected()
