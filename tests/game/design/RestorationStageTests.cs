@@ -256,14 +256,31 @@ public sealed class RestorationStageTests : EconomyTest
     }
 
     [Fact]
+    public void Three_stickers_follow_the_first_open_steps_in_list_order()
+    {
+        StartRoom();
+        WithStickers();
+        var stage = Furnish(
+            TypeStep(PropType.Chair, x: 0),
+            IdStep(PropType.DinningTable, ["table"], x: 1),
+            TypeStep(PropType.Chair, x: 2),
+            TypeStep(PropType.Chair, x: 3),
+            TypeStep(PropType.Chair, x: 4)
+        );
+
+        stage.Refresh();
+        Assert.Equal([0, 1, 2], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Place("table", 1, 1);
+        stage.Refresh();
+        Assert.Equal([0, 2, 3], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Assert.All(stage.NotificationTargets, sticker => Assert.True(sticker.IsWanted));
+    }
+
+    [Fact]
     public void A_stage_completed_before_the_load_waits_for_its_reward_without_stickers()
     {
         StartRoom();
-        _restorationRoom.RestorationBehaviour = new SceneObject(
-            "restoration"
-        ).AddComponent<BuildingRestorationBehaviour>(restoration =>
-            restoration._hudTemplate = new Template<RestorationNotificationTarget>(Sticker)
-        );
+        WithStickers();
         var wall = Step(RestorationStageType.Renovation);
         (wall.PropType, wall.ConditionPropId) = (PropType.Wall, "wall_old");
         var open = new RestorationRenovationStage(_round, _restorationRoom, RestorationStageType.Renovation, [wall]);
@@ -287,6 +304,13 @@ public sealed class RestorationStageTests : EconomyTest
         Assert.True(renovation.IsCompleted && !renovation.IsRewarded);
         Assert.Same(_restorationRoom, _round.Restoration.PendingRewardRoom);
     }
+
+    private void WithStickers() =>
+        _restorationRoom.RestorationBehaviour = new SceneObject(
+            "restoration"
+        ).AddComponent<BuildingRestorationBehaviour>(restoration =>
+            restoration._hudTemplate = new Template<RestorationNotificationTarget>(Sticker)
+        );
 
     private static RestorationNotificationTarget Sticker()
     {
