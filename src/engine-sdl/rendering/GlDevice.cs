@@ -9,6 +9,7 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly ScenePass _scene;
     private readonly CanvasPass _canvases;
     private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _toWarm = [];
     private RenderTarget? _screen;
     private RenderTarget? _window;
     private bool _windowIsDrawable = true;
@@ -59,6 +60,8 @@ internal sealed class GlDevice : IGraphicsDevice
         return Texture.Adopt(Screen.Width, Screen.Height, pixels);
     }
 
+    public void Warm(Renderer renderer) => _toWarm.Add(renderer);
+
     public void Render(Camera camera)
     {
         _gpu.Tidy();
@@ -96,6 +99,11 @@ internal sealed class GlDevice : IGraphicsDevice
             if (camera.TargetTexture != null)
                 continue;
             _scene.Render(camera, screen);
+            if (_toWarm.Count > 0)
+            {
+                _scene.Warm(camera, _toWarm);
+                _toWarm.Clear();
+            }
             _canvases.Draw(camera);
         }
         _canvases.Draw(camera: null);

@@ -13,6 +13,9 @@ public interface IGraphicsDevice
 
     /// <summary>Draws the whole screen as it stands now, antialiased.</summary>
     Texture CaptureScreen();
+
+    /// <summary>Readies, with the next frame, what drawing the renderer takes, though it may not be shown yet.</summary>
+    void Warm(Renderer renderer) { }
 }
 
 /// <summary>The work of one frame, all passes together.</summary>
@@ -22,6 +25,12 @@ public static class Graphics
 {
     /// <summary>Null in a run without a window. It belongs to the window and so outlives a run.</summary>
     public static IGraphicsDevice? Device { get; set; }
+
+    /// <summary>
+    /// Readies what drawing a renderer takes, its meshes, textures and shader builds, so that the frame that first
+    /// shows it costs no more than the next one. For things that are made while loading and shown all at once later.
+    /// </summary>
+    public static void Warm(Renderer renderer) => Device?.Warm(renderer);
 
     /// <summary>The screen as it stands now; plain grey without a window.</summary>
     public static Texture CaptureScreen() =>

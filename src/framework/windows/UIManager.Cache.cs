@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Framework;
 
 public sealed partial class UIManager
@@ -30,13 +32,27 @@ public sealed partial class UIManager
         return true;
     }
 
-    /// <summary>Makes a window ahead of its first show. Its hide hooks run.</summary>
+    /// <summary>
+    /// Makes a window ahead of its first show, and paints its pictures and texts at their current sizes, so that the
+    /// frame that first shows it has little left to paint. Its hide hooks run.
+    /// </summary>
     /// <param name="withOpen">Shows it once as well, outside the stack.</param>
     public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false)
         where T : Window
     {
         if (IsWindowSpawned<T>() || CacheWindow<T>() is not { } window)
             return;
+        foreach (var graphic in window.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            try
+            {
+                graphic.RebuildMesh();
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+        }
         if (withOpen)
         {
             window.ShowWindow(args);

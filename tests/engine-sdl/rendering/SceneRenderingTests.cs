@@ -333,6 +333,19 @@ public sealed class SceneRenderingTests : WindowTest
         Assert.Equal(new RenderStatistics(DrawCalls: 1, Triangles: 2, ShadowDrawCalls: 0), Graphics.Device!.LastFrame);
     }
 
+    [Fact]
+    public void Warming_a_hidden_renderer_draws_and_counts_nothing_until_it_shows()
+    {
+        var tile = Tile(Unlit(Color.Red));
+        tile.SceneObject.SetActive(false);
+        Graphics.Warm(tile);
+
+        AssertColor(Background, Seen(0, 0));
+        Assert.Equal(default, Graphics.Device!.LastFrame);
+        tile.SceneObject.SetActive(true);
+        AssertColor(Color.Red, Seen(0, 0));
+    }
+
     private static Material Unlit(Color color, BlendMode blend = BlendMode.Opaque) =>
         new()
         {

@@ -198,7 +198,29 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(2, clicks);
     }
 
-    private static void Offer<T>(Type? animator = null, int priority = 0)
+    [Fact]
+    public void Preloading_paints_the_pictures_of_the_window_before_it_first_shows()
+    {
+        var paints = 0;
+        var picture = new Sprite(new Drawing(new Vector2(8), _ => paints++));
+        Offer<Page>(dressing: root =>
+        {
+            var icon = RectTransform.Create("icon", root.Transform);
+            icon.SizeDelta = new Vector2(40, 20);
+            icon.SceneObject.AddComponent<Image>().Sprite = picture;
+            icon.SceneObject.SetActive(false);
+        });
+
+        _ui.Preload<Page>();
+        Assert.Equal(1, paints);
+
+        var icon = _ui.GetWindow<Page>().GetComponentInChildren<Image>(includeInactive: true)!;
+        icon.SceneObject.SetActive(true);
+        _ = icon.Mesh;
+        Assert.Equal(1, paints);
+    }
+
+    private static void Offer<T>(Type? animator = null, int priority = 0, Action<SceneObject>? dressing = null)
         where T : Window =>
         UIElementsRegistry.Instance.Add(
             WindowTemplate.Of<T>(() =>
@@ -210,6 +232,7 @@ public sealed class WindowTests : EngineTest
                 RectTransform.Create("window", root.Transform).SceneObject.AddComponent<CanvasGroup>();
                 if (animator is not null)
                     root.AddComponent(animator);
+                dressing?.Invoke(root);
                 return root;
             })
         );

@@ -141,14 +141,56 @@ internal sealed class ScenePass
                 _uniformBuffer.Upload([_uniforms]);
             }
 
-            var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material));
-            surface.Program.Use();
-            surface.Apply(drawable, submesh, material);
-            _gpu.Set(EnableCap.Blend, material.IsSeeThrough);
-            gl.DepthMask(!material.IsSeeThrough);
-            gl.DepthFunc(material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always);
-            _painter.Draw(drawable, submesh, material, surface.Program, surface.Model);
+            DrawSurface(drawable, submesh, material);
         }
+        EndSurfaces();
+    }
+
+    /// <summary>
+    /// Draws the renderers through the bound target's scissor with no pixel let through, which sends their meshes and
+    /// textures and has the driver build its shaders for them, as the frame that shows them would.
+    /// </summary>
+    public void Warm(Camera camera, List<Renderer> renderers)
+    {
+        var (gl, statistics) = (_gpu.Gl, _gpu.Statistics);
+        GpuMesh.UseDefaults(gl);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer)
+                continue;
+            renderer.OnWillRender(camera);
+            if (renderer.DrawnMesh is not { VertexCount: > 0, IsDestroyed: false } mesh)
+                continue;
+            var drawable = new Drawable(renderer, mesh, renderer.DrawnMatrix, renderer.Bounds);
+            for (var submesh = 0; submesh < mesh.SubMeshCount; submesh++)
+            {
+                if (drawable.MaterialOf(submesh) is { } material)
+                    DrawSurface(drawable, submesh, material);
+            }
+        }
+        gl.Disable(EnableCap.ScissorTest);
+        EndSurfaces();
+        _gpu.Statistics = statistics;
+    }
+
+    private void DrawSurface(in Drawable drawable, int submesh, Material material)
+    {
+        var gl = _gpu.Gl;
+        var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material));
+        surface.Program.Use();
+        surface.Apply(drawable, submesh, material);
+        _gpu.Set(EnableCap.Blend, material.IsSeeThrough);
+        gl.DepthMask(!material.IsSeeThrough);
+        gl.DepthFunc(material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always);
+        _painter.Draw(drawable, submesh, material, surface.Program, surface.Model);
+    }
+
+    private void EndSurfaces()
+    {
+        var gl = _gpu.Gl;
         gl.DepthMask(true);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Disable(EnableCap.CullFace);

@@ -63,6 +63,12 @@ public sealed class GridBehaviour : Behaviour
             quad.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
             material?.SetFloat(GridWidth, size.X).SetFloat(GridHeight, size.Y);
         }
+        // Hidden until design mode, whose first frame would otherwise wait for the grid's shaders.
+        foreach (var quad in (IEnumerable<SceneObject?>)[_objectGrid, _objectSelection, .. _objectsGridDisabled])
+        {
+            if (quad?.GetComponent<Renderer>() is { } renderer)
+                Graphics.Warm(renderer);
+        }
         return Task.CompletedTask;
     }
 
