@@ -20,6 +20,10 @@ public sealed class ShopPlaythrough
     public void The_shop_opens_from_the_hud_sells_coins_for_gems_once_and_every_shortfall_leads_to_it()
     {
         using var game = Enter();
+        var exits = 0;
+        using var exitObserver = new EventObserver<OrvaneTriggerEvent>(e =>
+            exits += e.Trigger == OrvaneTriggers.WhenShopExitNoPurchase ? 1 : 0
+        );
         game.Tap<LiveModeInterface>(hud => hud._shopWidget._button);
         var shop = game.Window<ShopWindow>();
         game.Wait(1);
@@ -60,10 +64,15 @@ public sealed class ShopPlaythrough
             ._currencyContainerWidget._widgets.Single(widget =>
                 widget.InventoryItemId == InventoryItemId.CurrencyCoins
             );
+        // Leaving the shop after buying tells the offers nothing; leaving it empty-handed tells them once.
+        game.Wait(0.5);
+        Assert.Equal(0, exits);
         game.Tap(counter._button!);
         game.Until(() => game.Shows<ShopWindow>());
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());
+        game.Wait(0.5);
+        Assert.Equal(1, exits);
 
         // Short of coins: the help popup; a price that insists goes straight to the coin shelf instead.
         var shopModule = Application.Instance!.GlobalContext.Get<ShopModule>();
