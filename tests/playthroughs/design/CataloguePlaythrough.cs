@@ -223,6 +223,19 @@ public sealed class CataloguePlaythrough
         var plant = catalogue.ItemScroll.GetWidgetWithId("plant_rubber")!;
         Assert.Equal(("inventory", "x1"), (plant.Face, plant._labelInventoryAmount!.Text));
         game.Shot("catalogue/8-stored-decorations");
+
+        // The open store follows the stored props: a new one gets its cell, and the last copy of one takes its cell away.
+        var keptItems = catalogue.ItemScroll;
+        inventory.AddProp("curtain_cottage_rose");
+        game.Wait(0.3);
+        Assert.Equal(
+            ["curtain_cottage_rose", "plant_rubber"],
+            keptItems.Items.Select(cell => cell.Config!.PropId).Order()
+        );
+        inventory.ReduceProp("plant_rubber");
+        game.Wait(0.3);
+        Assert.Equal(["curtain_cottage_rose"], keptItems.Items.Select(cell => cell.Config!.PropId));
+        Assert.Equal("inventory", keptItems.GetWidgetWithId("curtain_cottage_rose")!.Face);
         game.Tap(catalogue._buttonCatalogBack!);
         game.Wait(0.3);
         game.Tap(catalogue._buttonBackFromInventory!);
