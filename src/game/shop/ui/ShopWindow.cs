@@ -151,7 +151,8 @@ public sealed class ShopWindow : Window
         // A block that lists nothing now is hidden; the shop then opens where it stands.
         if (!block.SceneObject.ActiveSelf)
             return;
-        Layout.RebuildNow(_content);
+        // The whole window, so that the scroll view's own height is current as well as its content.
+        Layout.RebuildNow((RectTransform)Transform);
         _scroll.FocusOnItem((RectTransform)block.Transform);
     }
 }
