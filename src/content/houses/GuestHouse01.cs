@@ -78,5 +78,11 @@ internal static class GuestHouse01
             .Prop("pet_parrot_perch", (7, 7))
             .Prop("pc_desk", (5, 6), storey: 1)
             .Prop("gym_treadmill", (10, 3), Face.North, storey: 1)
-            .Prop("garden_swing", (13, 7), storey: 1);
+            .Prop("garden_swing", (13, 7), storey: 1)
+            // Pastimes: stars and keeping fit in the garden, a jukebox in the kitchen, a drawing table for the children.
+            .Prop("telescope", (13, 14))
+            .Prop("gym_yoga_mat", (13, 11))
+            .Prop("gym_dumbbells", (6, 12), Face.East)
+            .Prop("jukebox", (16, 4), Face.West)
+            .Prop("child_table", (11, 3), Face.West);
 }
