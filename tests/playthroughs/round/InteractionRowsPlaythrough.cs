@@ -350,6 +350,8 @@ public sealed class InteractionRowsPlaythrough
                 return $"{character.Description.CharacterType} (still busy)";
             if (component.IsLocked)
                 return $"{character.Description.CharacterType} (locked)";
+            if (character.NavigationBehaviour?.Agent is { Enabled: false })
+                return $"{character.Description.CharacterType} (cannot walk)";
         }
         if (offer.Find()?.InteractiveBehaviour is not { } target)
             return null;

@@ -14,6 +14,9 @@ public class SuitUpInteractionProcess(
 
     protected override async Task Process()
     {
+        // A resumed run put the character straight onto the spot with its agent off; it walks again once the run ends.
+        if (IsRestoreProcess && Owner.NavigationBehaviour is { } navigation)
+            ProcessDisposable.Add(navigation.NavMeshAgentLock());
         if (Context is not { } context || context.Get<CustomizationModule>() is not { } customization)
             return;
         Task<bool>? result = null;
