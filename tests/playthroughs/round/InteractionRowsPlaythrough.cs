@@ -8,6 +8,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -635,6 +636,9 @@ public sealed class InteractionRowsPlaythrough
                 return null;
             if (_ids.TryGetValue(type, out var id))
                 return Find(id);
+            // A family keeps one pet: the one of the other kind leaves before this one comes.
+            if (type is CharacterType.Dog or CharacterType.Cat)
+                ReleasePets();
             if (Make(type) is not { } made)
                 return null;
             _ids[type] = made.CharacterId;
@@ -642,6 +646,20 @@ public sealed class InteractionRowsPlaythrough
                 _partnerId = partner.CharacterId;
             Round.Get<CharacterModule>().SetSelectedCharacter(made);
             return made;
+        }
+
+        private void ReleasePets()
+        {
+            foreach (var kind in (CharacterType[])[CharacterType.Dog, CharacterType.Cat])
+            {
+                if (!_ids.Remove(kind, out var id))
+                    continue;
+                var pet = Find(id);
+                var data = pet.CharacterData;
+                Round.Get<CharacterModule>().ReleaseCharacter(pet);
+                if (data is not null)
+                    Application.Instance!.GlobalContext.Get<ProfileModule>().Remove(data);
+            }
         }
 
         public CharacterBehaviour Find(int id) =>
