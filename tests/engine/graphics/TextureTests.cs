@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Engine.Tests;
 
 public sealed class TextureTests : EngineTest
@@ -41,6 +43,29 @@ public sealed class TextureTests : EngineTest
 
         Assert.Equal([.. Enumerable.Repeat<Color32>(Color.Red, 7), halfGreen, halfGreen], texture.GetPixels());
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetPixel(3, 0, Color.Red));
+    }
+
+    [Fact]
+    public void A_picture_being_shown_reads_its_document_once_away_from_the_main_thread()
+    {
+        var (reads, readOn) = (0, -1);
+        var drawing = Drawing.FromSvg(
+            new Vector2(8, 4),
+            () =>
+            {
+                (readOn, reads) = (Environment.CurrentManagedThreadId, reads + 1);
+                return RedOverBlue;
+            }
+        );
+        var image = RectTransform.Create("image").SceneObject.AddComponent<Image>();
+        image.Sprite = new Sprite(drawing);
+        image.Sprite = new Sprite(drawing);
+
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reads) > 0, TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, readOn);
+        var pixels = drawing.Rasterise(8, 4);
+        Assert.Equal(1, reads);
+        Assert.Equal<Color32>(Color.Red, pixels[^1]);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public static partial class Icons
             throw new FileNotFoundException($"There is no icon named '{name}'.");
 
         var shape = Drawing.FromSvg(new Vector2(Side), () => Resources.ReadText(Folder + name)!);
-        var drawing = new Drawing(shape.Size, canvas => PaintOverShadow(shape, canvas));
+        var drawing = new Drawing(shape.Size, canvas => PaintOverShadow(shape, canvas), shape.Prepare);
         return Sprites[name] = new Sprite(drawing) { Name = NamePrefix + name };
     }
 

@@ -6,8 +6,11 @@ using Svg.Skia;
 namespace LittleGables.Engine;
 
 /// <summary>A vector picture that can be painted sharply at any size. Its y axis points down, as in SVG.</summary>
-public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint)
+/// <param name="prepare">Readies on another thread what painting will need, such as a parsed document.</param>
+public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint, Action? prepare = null)
 {
+    private int _isPrepared;
+
     public Vector2 Size { get; } = size;
 
     /// <summary>Reads only the size now; the document is parsed when it is first painted.</summary>
@@ -26,8 +29,30 @@ public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint)
                     return;
                 canvas.Scale(size.X / area.Width, size.Y / area.Height);
                 canvas.DrawPicture(picture);
-            }
+            },
+            prepare: () => _ = svg.Value
         );
+    }
+
+    /// <summary>
+    /// Starts readying the picture on another thread, once, for a picture about to be shown: a painting that comes
+    /// first waits for it to finish, so the result is the same either way.
+    /// </summary>
+    public void Prepare()
+    {
+        if (prepare is null || Interlocked.Exchange(ref _isPrepared, 1) != 0)
+            return;
+        Task.Run(() =>
+        {
+            try
+            {
+                prepare();
+            }
+            catch
+            {
+                // The painting meets the same failure, and reports it where the picture is used.
+            }
+        });
     }
 
     /// <summary>
