@@ -3,7 +3,7 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.Quests;
 
 /// <summary>The tasks button: the quest of the routine's slot.</summary>
-// TODO(quests): the button shows the current quest and opens its task, occasion or history window; until then it stays hidden, as for a player who has not reached it.
+// TODO(quests): the button shows the current quest and opens its task, occasion or history window, and carries the head-up energy counter and energy button; until then it stays hidden, as for a player who has not reached it.
 public sealed class QuestTaskRegularWidget : Behaviour
 {
     [Authored]
