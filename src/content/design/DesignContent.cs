@@ -37,20 +37,21 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private static SceneObject DesignMode() =>
         Skin.Overlay<DesignModeInterface>(window =>
             {
-                var buff = BuffsContent.ProgressBar(BuffType.FurnitureDiscount).Pin(Alignment.Top, 0, 200);
+                var buff = BuffsContent.ProgressBar(BuffType.FurnitureDiscount).Pin(Alignment.Top, 0, 340);
                 window._buffProgressBar = buff.Require<BuffProgressBar>();
-                var counters = Ui.Column(
-                        LiveModeContent.StarsBar(out var stars),
-                        LiveModeContent.Currencies(out window._currencyContainerWidget, stars)
-                    )
+                // As in live mode: the star level at the top left, the counters at the top right, and room between
+                // them for the restoration panel, which stays on screen in design mode.
+                var stars = LiveModeContent
+                    .StarsBar(out var starsWidget)
+                    .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin);
+                var counters = LiveModeContent
+                    .Currencies(out window._currencyContainerWidget, starsWidget)
                     .Named("top-right")
-                    .Gap(20)
-                    .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
                 var floors = Ui.Column(LiveModeContent.FloorSwitch(out window._floorWidget))
                     .Named("floors")
                     .Pin(Alignment.BottomRight, Skin.ScreenMargin, PanelHeight + 40);
-                return [counters, buff, floors, Panel(window)];
+                return [stars, counters, buff, floors, Panel(window)];
             })
             .NotAnimated()
             .Silent();

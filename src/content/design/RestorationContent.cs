@@ -11,15 +11,20 @@ namespace LittleGables.Content.Design;
 /// </summary>
 internal sealed class RestorationContent : IFeatureContent, IExhibits
 {
-    private const float PanelWidth = 660;
+    private const float PanelWidth = 540;
     private const float PanelHeight = 178;
-    private const float BarWidth = 460;
+    private const float BarWidth = 360;
     private const float BarHeight = 40;
     private const float MarkSize = 66;
     private const float RewardSize = 104;
 
-    /// <summary>Below the day's clock, which a phone's narrow top bar puts beside it.</summary>
-    private const float PanelTop = Skin.ScreenMargin + 262;
+    /// <summary>
+    /// On a tablet, in the top bar between the star level and the counters. A phone's top bar has no room for it, so
+    /// it stands under the counters, between the day's clock and the settings button, above the house.
+    /// </summary>
+    private static readonly Vector2 TabletPlace = new(0, -Skin.ScreenMargin);
+
+    private static readonly Vector2 PhonePlace = new(110, -140);
 
     /// <summary>How high over its cell a sticker's marker floats.</summary>
     private const float StickerHeight = 1.1f;
@@ -79,7 +84,13 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
 
     private static SceneObject Panel() =>
         Skin.Overlay<RestorationInterface>(window =>
-                [Info(out window._restorationInfoWidget).Pin(Alignment.Top, 0, PanelTop)]
+                [
+                    Info(out window._restorationInfoWidget)
+                        .Pin(Alignment.Top)
+                        .Add<LayoutPlacement>(place =>
+                            (place._phonePosition, place._tabletPosition) = (PhonePlace, TabletPlace)
+                        ),
+                ]
             )
             .Silent();
 
