@@ -1,9 +1,12 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -12,9 +15,10 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Playthroughs;
 
 /// <summary>
-/// From a new game, the starter house is restored room by room with what the game pays: each sticker opens design mode
-/// on what the step asks for, the cheapest fitting item is picked in the catalogue, placed and bought, and every
-/// stage's reward window is closed before the next stage.
+/// From a new game, the starter house is restored room by room with the pointer alone and what the game pays: the view
+/// is dragged and zoomed to each sticker, the dirt is tapped and swept up, each sticker opens design mode on what the
+/// step asks for, the cheapest fitting item is picked in the catalogue, dragged by its handle to a free cell and
+/// bought, and every stage's reward window is closed before the next stage.
 /// </summary>
 public sealed class HouseRestorationPlaythrough
 {
@@ -24,24 +28,29 @@ public sealed class HouseRestorationPlaythrough
 
     private static DesignModeModule Design => Round.Get<DesignModeModule>();
 
+    private static DesignManagementInterface Management => Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
+
     private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
 
     private static RestorationData Profile => Round.GetGlobal<ProfileModule>().Restoration;
 
     [Fact]
-    public void The_starter_house_is_restored_through_stickers_and_the_catalogue_with_what_the_game_pays()
+    public void The_starter_house_is_restored_with_the_pointer_through_stickers_and_the_catalogue_with_what_the_game_pays()
     {
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
         game.ExpectError("character set as main");
+        // A press on a piece of dirt also asks the design tools whether it can be moved, and dirt cannot.
+        game.ExpectError("prop is marked as unselectable");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
         game.Wait(1);
+        game.Shot("house/00-start");
         var rewarded = 0;
         for (var guard = 0; guard < 120 && Restoration.GetCurrentRoom() is { } room; guard++)
         {
@@ -58,29 +67,20 @@ public sealed class HouseRestorationPlaythrough
             switch (stage)
             {
                 case RestorationCleaningStage cleaning:
-                    // Tidying dirt away is the family's chore: the pieces go as a finished chore would take them.
-                    foreach (var piece in cleaning.GetVisibleCleaningProps())
-                    {
-                        piece.Remove();
-                        game.Wait(0.3);
-                    }
+                    Clean(game, cleaning, $"{rewarded + 1:00}-{id}");
                     break;
                 case RestorationRenovationStage renovation:
                     game.Until(() => renovation.TargetWall?.Hud is not null || renovation.TargetFloor?.Hud is not null);
                     var target = renovation.TargetWall?.Hud is not null
                         ? renovation.TargetWall
                         : renovation.TargetFloor!;
-                    Reach(game, target);
-                    Renew(game, room.ReferenceRoom!, target.Hud!.Button);
+                    Reach(game, target, $"{rewarded + 1:00}-{id}-stickers");
+                    Renew(game, room.ReferenceRoom!, target);
                     break;
                 case RestorationFurnishStage furnish:
                     game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.Hud is not null), 10);
-                    // Stickers of neighbouring steps can overlap: the one on top is the one a thumb reaches.
-                    var shown = furnish.NotificationTargets.Where(sticker => sticker.Hud is not null).ToList();
-                    Reach(game, shown[0]);
-                    var sticker =
-                        shown.FirstOrDefault(sticker => Targets.ObstacleTo(sticker.Hud!.Button.Transform) is null)
-                        ?? shown[0];
+                    var sticker = furnish.NotificationTargets.First(sticker => sticker.Hud is not null);
+                    Reach(game, sticker, $"{rewarded + 1:00}-{id}-{type}-stickers");
                     Furnish(game, room.ReferenceRoom!, sticker);
                     break;
             }
@@ -96,6 +96,7 @@ public sealed class HouseRestorationPlaythrough
             Assert.True(Profile.IsRewarded(Round.RoundId, id, type), $"{id} {type} is rewarded");
         }
         Assert.Null(Restoration.GetCurrentRoom());
+        game.Shot("house/99-restored");
     }
 
     // A star level reached on the way is presented on the road; its window is closed and the road left.
@@ -107,6 +108,16 @@ public sealed class HouseRestorationPlaythrough
             {
                 game.Shot($"house/level-{Round.GetGlobal<ExperienceLevelModule>().StarLevel}");
                 game.Tap<ExperienceLevelWindow>("close");
+            }
+            return false;
+        }
+        // So is a character's new skill level, after a chore.
+        if (game.Shows<StatLevelWindow>())
+        {
+            if (game.Window<StatLevelWindow>().IsClosable)
+            {
+                game.Shot("house/skill-level");
+                game.Tap(game.Window<StatLevelWindow>()._closeButton);
             }
             return false;
         }
@@ -154,9 +165,8 @@ public sealed class HouseRestorationPlaythrough
     {
         var zone = Round.Get<LockedZonesModule>().GetLockedZone(LockedZoneId.Cabinet)!;
         Assert.True(zone.IsLocked);
-        Round.Get<CameraModule>().FocusByTime(zone.HudBehaviour!.HudTransform.Position, 0.2f);
-        game.Wait(1);
         var badge = Scenes.FindComponents<LockedZoneHud>().First(hud => hud.UnlockButton.SceneObject.ActiveInHierarchy);
+        Bring(game, zone.HudBehaviour!.HudTransform.Position, () => Targets.ObstacleTo(badge.UnlockButton.Transform));
         game.Shot("house/zone-to-unlock");
         game.Tap(badge.UnlockButton);
         game.Until(() => !zone.IsLocked, 20, "the zone unlocks");
@@ -164,25 +174,70 @@ public sealed class HouseRestorationPlaythrough
         game.Shot("house/zone-unlocked");
     }
 
-    private static void Reach(Play game, RestorationNotificationTarget sticker)
+    // Each piece of dirt is tapped and swept up from its menu; the character walks over and the piece vanishes.
+    private static void Clean(Play game, RestorationCleaningStage cleaning, string shot)
+    {
+        var zoomed = false;
+        var sweeper = Round.Get<CharacterModule>().ActiveCharacter!;
+        // A character that goes off to a pressing need first is asked again once back.
+        for (var asked = 0; !cleaning.IsCompleted && asked < 20; asked++)
+        {
+            if (cleaning.GetVisibleCleaningProps().FirstOrDefault() is not { } piece)
+                break;
+            Settle(game);
+            Bring(game, piece.Transform.Position);
+            if (!zoomed)
+            {
+                // Nearer, the small pieces are easier to hit.
+                game.Wheel(Targets.PixelOf(piece.Transform.Position), 3);
+                game.Wait(0.8);
+                Bring(game, piece.Transform.Position);
+                game.Shot($"house/{shot}-dirt");
+                zoomed = true;
+            }
+            game.TapWorld(piece.Transform.Position);
+            game.Until(() => ShownMenu() is not null, 5, "the dirt's menu opens");
+            game.Wait(1);
+            var cleanUp = ShownMenu()!
+                .Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
+            game.Tap(cleanUp.Button);
+            // A skill level reached by the previous chore is celebrated meanwhile, and the game waits for it.
+            for (var waited = 0; piece && waited < 60; waited++)
+            {
+                game.Wait(1);
+                Settled(game);
+            }
+            game.Wait(0.5);
+        }
+        if (!cleaning.IsCompleted)
+        {
+            game.Shot($"house/{shot}-unswept");
+            Assert.Fail(
+                $"the dirt is not swept up; {sweeper.CharacterData?.Description.CharacterName} is at "
+                    + $"{sweeper.Transform.Position} doing {sweeper.AnimationMixer?.Current?.Clip.Name}"
+            );
+        }
+    }
+
+    private static void Reach(Play game, RestorationNotificationTarget sticker, string shot)
     {
         Settle(game);
-        Round.Get<CameraModule>().FocusByTime(sticker.Transform.Position, 0.2f);
-        game.Wait(0.5);
+        Bring(game, sticker._hudTarget.Transform.Position, () => Targets.ObstacleTo(sticker.Hud?.Button.Transform));
+        game.Shot($"house/{shot}");
     }
 
     // The sticker opens the room's materials; the cheapest is picked in the catalogue and bought for the room.
-    private static void Renew(Play game, RoomBehaviour room, LittleGables.Engine.UI.Button sticker)
+    private static void Renew(Play game, RoomBehaviour room, RestorationNotificationTarget sticker)
     {
-        game.Tap(sticker);
+        game.Tap(sticker.Hud!.Button);
         game.Until(() => Design.IsEnabled.CurrentValue);
         game.Wait(0.8);
         Pick(game, null);
-        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
-        var widget = controls.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
+        var widget = Management.RoomsControl.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
         game.Until(() => widget.IsConfirming, 3, "the picked material waits for the room's OK");
+        game.Wait(0.6);
         var coins = Coins;
-        widget._buttonOk.Button.Click();
+        game.Tap(widget._buttonOk.Button);
         game.Until(() => Coins < coins, 3, "the material is paid for");
         game.Until(() => !Design.IsEnabled.CurrentValue, 5);
         game.Wait(1);
@@ -197,19 +252,12 @@ public sealed class HouseRestorationPlaythrough
         Pick(game, sticker.PropType);
         game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the picked item waits to be placed");
         var prop = Design.SelectedProp!;
-        game.Wait(0.6);
-        Place(prop, room, sticker.Coordinates);
-        // The prop's controls follow it to its new place.
         game.Wait(0.8);
-        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        Round.Get<CameraModule>().FocusByTime(prop.Transform.Position, 0.2f);
-        game.Wait(0.6);
+        Place(game, prop, room);
+        game.Wait(0.8);
+        game.Shot($"house/placing-{room.RoomId}-{sticker.PropType}");
         var coins = Coins;
-        // The open catalogue can still cover the controls of a prop low on the screen; then OK is pressed directly.
-        if (Targets.ObstacleTo(controls._buttonOk.Transform) is null)
-            game.Tap(controls._buttonOk);
-        else
-            controls._buttonOk.Click();
+        game.Tap(Management.PropsControl._buttonOk);
         game.Until(() => Coins < coins, 5, $"{prop.Description.PropId} is paid for");
         game.Wait(1);
         if (Design.IsEnabled.CurrentValue)
@@ -243,27 +291,154 @@ public sealed class HouseRestorationPlaythrough
             .OrderBy(config => config.PriceCount)
             .FirstOrDefault();
         Assert.True(row is not null, $"nothing to buy for {type} with {Coins} coins");
-        // The list lends its widgets to the cells in view, so the cell is found again once scrolled to.
-        PropItemWidget Cell() => items.Items.First(cell => cell.IsPopulated && cell.Widget!.Config == row).Widget!;
-        items.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)Cell().Transform.Parent!);
-        game.Step(2);
-        game.Tap(Cell().Button!);
+        // The list lends its widgets to the cells in view, so the cell is found again after each scroll.
+        var cell = items.Items.First(cell => cell.Config == row);
+        ScrollTo(game, items, (RectTransform)cell.Transform);
+        game.Tap(cell.Widget!.Button!);
         game.Wait(0.8);
     }
 
-    // Where the step's sticker stands if it fits there, else the nearest cell of the room where it does.
-    private static void Place(PropBehaviour prop, RoomBehaviour room, Vector2Int step)
+    // Drags the list along its axis until the cell lies inside its view.
+    private static void ScrollTo(Play game, PropItemScroll items, RectTransform cell)
     {
-        var cells = room.GetOccupiedCells().ToList();
-        var at = new Vector2Int(cells.Min(cell => cell.X) + step.X, cells.Min(cell => cell.Y) + step.Y);
-        foreach (var cell in room.GetRoomCellSortingByDistance(new Vector2(at.X, at.Y)))
+        for (var drags = 0; drags < 20; drags++)
         {
-            prop.PlaceTemporarily(cell);
-            for (var turn = 0; turn < 4 && !prop.ValidatePlace(); turn++)
-                prop.RotateTemporary();
-            if (prop.ValidatePlace())
+            Canvas.UpdateAll();
+            var view = items.Scroll.ViewRect.ScreenRect;
+            var at = cell.ScreenRect;
+            var shift = new Vector2(
+                at.XMin < view.XMin ? view.XMin - at.XMin + 10
+                    : at.XMax > view.XMax ? view.XMax - at.XMax - 10
+                    : 0,
+                at.YMin < view.YMin ? view.YMin - at.YMin + 10
+                    : at.YMax > view.YMax ? view.YMax - at.YMax - 10
+                    : 0
+            );
+            if (shift == Vector2.Zero)
+                return;
+            var limit = new Vector2(view.Width, view.Height) * 0.7f;
+            shift = Vector2.Clamp(shift, -limit, limit);
+            var from = view.Center - shift / 2;
+            game.Drag(from, from + shift, 12);
+            game.Wait(0.6);
+        }
+        Assert.Fail("the catalogue list does not scroll to the item");
+    }
+
+    // Where the step's sticker stands if it fits there, else the nearest cell of the room where it does, turned if
+    // need be: the prop is dragged there by its handle.
+    private static void Place(Play game, PropBehaviour prop, RoomBehaviour room)
+    {
+        if (prop.IsPositionValid)
+            return;
+        var markup = Round.Get<MarkupModule>();
+        var start = prop.CombinedTemporaryCoordinates.Coordinates;
+        for (var turn = 0; turn < 4; turn++)
+        {
+            var here = prop.CombinedTemporaryCoordinates;
+            var free = room.GetRoomCellSortingByDistance(new Vector2(start.X, start.Y))
+                .Where(cell => markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer))
+                .Cast<Vector2Int?>()
+                .FirstOrDefault();
+            if (free is { } cell)
+            {
+                Drag(game, prop, cell);
+                if (prop.IsPositionValid)
+                    return;
+            }
+            game.Tap(Management.PropsControl._buttonRotate);
+            game.Wait(0.4);
+            if (prop.IsPositionValid)
                 return;
         }
         Assert.Fail($"{prop.Description.PropId} finds no place in {room.RoomId}");
     }
+
+    // A press on the prop's handle and a slide to the cell; the view follows a prop dragged far, so it may take more.
+    private static void Drag(Play game, PropBehaviour prop, Vector2Int cell)
+    {
+        var controls = Management.PropsControl;
+        for (var drags = 0; drags < 4 && prop.CombinedTemporaryCoordinates.Coordinates != cell; drags++)
+        {
+            game.Wait(0.6);
+            var floor = prop.CombinedTemporaryCoordinates.Floor;
+            var offset = prop.Transform.Position - GridTools.ConvertToWorldPosition(Current(prop), floor);
+            var handle = Targets.PixelOf(prop.Transform.Position);
+            Canvas.UpdateAll();
+            Assert.True(
+                controls._drag.ScreenRect.Contains(handle) && Targets.ObstacleTo(controls._drag) is null,
+                $"the handle of {prop.Description.PropId} cannot be held: {Targets.ObstacleTo(controls._drag)}"
+            );
+            game.Host.Press(handle);
+            game.Host.MoveTo(Targets.PixelOf(GridTools.ConvertToWorldPosition(cell, floor) + offset), 24);
+            game.Wait(0.2);
+            game.Host.Release();
+        }
+        game.Wait(0.6);
+
+        static Vector2Int Current(PropBehaviour prop) => prop.CombinedTemporaryCoordinates.Coordinates;
+    }
+
+    // Drags the view until the point stands in the open middle of the screen, clear of the head-up buttons.
+    private static void Bring(Play game, Vector3 point) => Bring(game, point, () => Targets.ObstacleTo(point));
+
+    private static void Bring(Play game, Vector3 point, Func<string?> obstacle)
+    {
+        var zooms = 0;
+        for (var drags = 0; drags < 12; drags++)
+        {
+            // A celebration can open at any moment, and it is closed first.
+            if (!Settled(game))
+                Settle(game);
+            var size = (Vector2)Screen.Size;
+            var aim = new Vector2(size.X / 2, size.Y * 0.55f);
+            var pixel = Targets.PixelOf(point);
+            var near = Math.Abs(pixel.X - aim.X) < size.X * 0.3f && Math.Abs(pixel.Y - aim.Y) < size.Y * 0.15f;
+            if (near && obstacle() is null)
+                return;
+            // In the middle but under a neighbour: nearer, the two stand apart.
+            if (near && zooms++ < 4)
+            {
+                game.Wheel(pixel, 2);
+                game.Wait(0.8);
+                continue;
+            }
+            var limit = size * 0.35f;
+            var shift = Vector2.Clamp(aim - pixel, -limit, limit);
+            var from = OpenGround(shift);
+            game.Drag(from, from + shift, 14);
+            game.Wait(0.8);
+        }
+        Assert.Fail($"the view cannot be dragged to {point}: {obstacle()}");
+    }
+
+    // A spot near the middle where a finger lands on the house or the garden, from where the slide stays on screen.
+    private static Vector2 OpenGround(Vector2 shift)
+    {
+        var size = (Vector2)Screen.Size;
+        Canvas.UpdateAll();
+        for (var ring = 0; ring < 6; ring++)
+        {
+            for (var step = 0; step < 8; step++)
+            {
+                var angle = step * MathF.PI / 4;
+                var from = size / 2 - shift / 2 + ring * 40 * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var to = from + shift;
+                if (
+                    Targets.OffScreen(from) is null
+                    && Targets.OffScreen(to) is null
+                    && EventSystem.HitTest(from) is null
+                )
+                    return from;
+            }
+        }
+        throw new PlayException(
+            $"no open ground to drag the view from: the middle is covered by {EventSystem.HitTest(size / 2)?.Transform.Path}"
+        );
+    }
+
+    private static InteractionWidget? ShownMenu() =>
+        Scenes
+            .FindComponents<InteractionWidget>()
+            .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.TargetProp is not null);
 }
