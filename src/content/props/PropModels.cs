@@ -61,6 +61,7 @@ internal static class PropModels
         PropPastimes.Add(root, built, design, bounds);
         PropAmusements.Add(root, turned, built, design, bounds);
         PropStations.Add(root, turned, built, design, bounds);
+        PropCare.Add(root, turned, built, design, bounds);
         if (PropChores.IsMess(design))
             PropChores.AddMess(root, turned, built, bounds);
         else if (PropChores.IsGift(design))
@@ -69,7 +70,12 @@ internal static class PropModels
             AddRobotStation(root, turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
-            AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
+        {
+            var walls = AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
+            // The baby lies inside the cot's box, and is reached over its rail.
+            if (design.Type == PropType.BabyCot)
+                walls.AddComponent<InteractionObstacleCheckIgnoreBehaviour>();
+        }
         if (design.Layer == PropLayer.Stairs)
             PropLeisure.AddStairs(root, AddStairs(turned, design));
         return root;
@@ -80,6 +86,8 @@ internal static class PropModels
     {
         var bed = new SceneObject("baby", turned.Transform);
         bed.Transform.LocalPosition = bounds.Center with { Y = bounds.Min.Y + bounds.Size.Y / 3 };
+        // Facing out of the cot's open front, where whoever tends the baby comes to stand.
+        bed.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         bed.AddComponent<BabyCotBehaviour>(cot =>
             cot._bodyType = variant == 0 ? CustomizationBodyType.Male : CustomizationBodyType.Female
         );
@@ -133,7 +141,7 @@ internal static class PropModels
         root.AddComponent<PropEffectBrokenToilet>(element => element._particleSystem = leak.Require<ParticleEffect>());
     }
 
-    private static void AddBox(SceneObject parent, string name, int layer, Bounds bounds, float margin)
+    private static SceneObject AddBox(SceneObject parent, string name, int layer, Bounds bounds, float margin)
     {
         var holder = new SceneObject(name, parent.Transform) { Layer = layer };
         holder.AddComponent<BoxCollider>(box =>
@@ -141,6 +149,7 @@ internal static class PropModels
             box.Center = bounds.Center;
             box.Size = Vector3.Max(bounds.Size + new Vector3(margin), new Vector3(0.05f));
         });
+        return holder;
     }
 
     /// <summary>The foot and head of the flight, in the model's own frame, joined for walking.</summary>

@@ -51,6 +51,29 @@ internal static class ScreenShows
         });
     }
 
+    /// <summary>The programmes of a toilet's little panel: a calm wave while it waits, a thank-you after a use.</summary>
+    public static readonly string[] PanelShows = ["panel_flush", "panel_thanks"];
+
+    public const string PanelIdle = "panel_idle";
+
+    /// <summary>The panel component over the piece named "panel" of a model; null when the model has none.</summary>
+    public static PropEffectTelevision? AddPanel(SceneObject root, SceneObject built)
+    {
+        if (built.Transform.FindDescendant("panel") is not { } glass || GlassBounds(glass) is not { } box)
+            return null;
+        var on = Quad(glass, "panel on", box, 0.9f);
+        var off = Quad(glass, "panel off", box, 0.9f);
+        off.SharedMaterial = Off;
+        return root.AddComponent<PropEffectTelevision>(panel =>
+            panel._programs = new()
+            {
+                [PanelIdle] = Programme(PanelIdle, Ripple, 4, 0.5f),
+                [PanelShows[0]] = Programme(PanelShows[0], Flush, 4, 0.35f),
+                [PanelShows[1]] = Programme(PanelShows[1], Thanks, 4, 0.4f),
+            }
+        );
+    }
+
     private static Material Off =>
         field ??= new Material
         {
@@ -158,6 +181,33 @@ internal static class ScreenShows
             + "<rect x='-8' y='-16' width='16' height='16' rx='3' fill='#FF5D73'/>"
             + "<rect x='-5' y='-12' width='3' height='4' fill='#FFFFFF'/><rect x='2' y='-12' width='3' height='4' fill='#FFFFFF'/></g>"
             + $"<text x='8' y='14' font-family='sans-serif' font-size='11' font-weight='bold' fill='#FFD23F'>{120 + frame * 10}</text>";
+    }
+
+    /// <summary>Rings spreading on still blue water.</summary>
+    private static string Ripple(int frame) =>
+        $"<rect width='{FrameWidth}' height='{FrameHeight}' fill='#3C8FC4'/>"
+        + $"<g fill='none' stroke='#BFE7FA' stroke-width='3' opacity='0.{9 - frame * 2}'>"
+        + $"<ellipse cx='96' cy='60' rx='{12 + frame * 14}' ry='{5 + frame * 6}'/>"
+        + $"<ellipse cx='96' cy='60' rx='{4 + frame * 8}' ry='{2 + frame * 3}'/></g>";
+
+    /// <summary>Water swirling down round the middle.</summary>
+    private static string Flush(int frame) =>
+        $"<rect width='{FrameWidth}' height='{FrameHeight}' fill='#2D6FA3'/>"
+        + $"<g transform='rotate({frame * 45} 96 56)' fill='none' stroke='#E8F7FF' stroke-width='5' stroke-linecap='round'>"
+        + "<path d='M96 20 A36 36 0 0 1 132 56'/><path d='M96 92 A36 36 0 0 1 60 56'/>"
+        + "<path d='M96 36 A20 20 0 0 1 116 56'/><path d='M96 76 A20 20 0 0 1 76 56'/></g>"
+        + "<circle cx='96' cy='56' r='6' fill='#E8F7FF'/>";
+
+    /// <summary>A smiling drop that bobs, with sparkles round it.</summary>
+    private static string Thanks(int frame)
+    {
+        var bob = frame % 2 == 0 ? 0 : -6;
+        return $"<rect width='{FrameWidth}' height='{FrameHeight}' fill='#5FC0B8'/>"
+            + $"<g transform='translate(96 {60 + bob})'>"
+            + "<path d='M0 -34 C14 -14 22 -2 22 10 A22 22 0 0 1 -22 10 C-22 -2 -14 -14 0 -34z' fill='#EAF8FF'/>"
+            + "<circle cx='-8' cy='6' r='3' fill='#2B2B3A'/><circle cx='8' cy='6' r='3' fill='#2B2B3A'/>"
+            + "<path d='M-8 16 Q0 23 8 16' fill='none' stroke='#2B2B3A' stroke-width='2.5' stroke-linecap='round'/></g>"
+            + $"<g fill='#FFF3A6' opacity='{(frame % 2 == 0 ? "1" : "0.5")}'><circle cx='40' cy='30' r='4'/><circle cx='152' cy='40' r='4'/><circle cx='60' cy='88' r='3'/><circle cx='138' cy='86' r='3'/></g>";
     }
 
     /// <summary>A window on a teal desktop whose page fills with lines of work.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.Collision;
+using LittleGables.Engine.Navigation;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
@@ -32,29 +33,17 @@ public sealed class InteractionRowsPlaythrough
     {
         ["eat_at_the_table"] = NoPiece,
         ["cooking_grill"] = NoPiece,
-        ["watering_plant"] = NoPiece,
-        ["fix_toilet"] = NoPiece,
         ["use_micro_wave"] = NoPiece,
         ["eat_with_plate"] = NoPiece,
-        ["pet_pet"] = "needs a pet in the family",
-        ["pet_play"] = "needs a pet in the family",
-        ["pet_eat"] = NoPiece,
-        ["cat_scratch"] = NoPiece,
-        ["pet_toilet"] = NoPiece,
-        ["baby_feed"] = "needs a baby in the family",
-        ["baby_play"] = "needs a baby in the family",
-        ["baby_change"] = "needs a baby in the family",
         ["make_cocktail"] = NoPiece,
         ["drink_sitting_up"] = NoPiece,
         ["place_meal"] = "there is no meal to put out yet",
         ["have_meal"] = NoPiece,
         ["drink_at_bar_table"] = NoPiece,
-        ["use_bonsai"] = NoPiece,
         ["drink_tea"] = NoPiece,
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
         ["stairs_up"] = "needs a second floor with stairs",
         ["stairs_down"] = "needs a second floor with stairs",
-        ["fix_prop"] = NoPiece,
     };
 
     private static readonly HashSet<int> Placed = [];
@@ -147,7 +136,21 @@ public sealed class InteractionRowsPlaythrough
         // A run without time may end in the frame it starts.
         InteractionProcess? started = null;
         var starts = actor.InteractionComponent!.OnInteractionProcessStart.Subscribe(run => started = run);
-        var info = new InteractionStartInfo(row) { InteractiveObject = offer.Find()?.InteractiveBehaviour };
+        // A pet or the baby is tended from its own menu, as the player starts it, walking up from the middle of the
+        // house once the baby lies in its cot.
+        var partner = cast.CaredFor(row, actor);
+        if (partner is not null)
+        {
+            Await(game, () => !partner.IsBaby() || partner.GetComponentInParent<BabyCotBehaviour>() is not null, 10);
+            cast.Warp(actor);
+            cast.Warp(partner);
+            game.Step(2);
+        }
+        var info = new InteractionStartInfo(row)
+        {
+            InteractiveObject = partner?.Interaction ?? offer.Find()?.InteractiveBehaviour,
+            InteractionCharacter = partner,
+        };
         // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
         if (info.InteractiveObject is not null)
             _ = actor.InteractionComponent!.StartInteraction(info);
@@ -374,7 +377,12 @@ public sealed class InteractionRowsPlaythrough
         }
         Round.Get<CameraModule>().FocusByTime(actor.Position, 0.2f);
         game.Wait(0.5);
-        game.Wheel(game.Reach(actor.Position), 12);
+        // Zoomed in at the character, or beside it where a piece's sign hangs over it.
+        var zoom = Array.Find(
+            [actor.Position, actor.Position + new Vector3(0.8f, 0, 0), actor.Position - new Vector3(0.8f, 0, 0)],
+            spot => Targets.ObstacleTo(spot) is null
+        );
+        game.Wheel(game.Reach(zoom == default ? actor.Position : zoom), 12);
         // The zoom eases in.
         game.Wait(1);
         game.Shot($"rows/{id}");
@@ -561,6 +569,8 @@ public sealed class InteractionRowsPlaythrough
         // The cast outnumbers the house's spawn points once a pet has joined, and the rest start at the door.
         game.ExpectError("No available spawn positions, falling back to LocationStart");
         game.ExpectError("character set as main");
+        // The baby of the cast comes before its cot, which is then put in the bedroom.
+        game.ExpectError("baby cot not found for exist baby");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         WaitForRound(game);
@@ -626,6 +636,16 @@ public sealed class InteractionRowsPlaythrough
     // The family members the rows are run by, one of each type as it is first needed, with a partner for social rows.
     private sealed class Cast
     {
+        private static readonly Vector3[] PetSteps =
+        [
+            new(2.5f, 0, 0),
+            new(-2.5f, 0, 0),
+            new(0, 0, 2.5f),
+            new(0, 0, -2.5f),
+        ];
+
+        private static readonly CharacterType[] CaredTypes = [CharacterType.Dog, CharacterType.Cat, CharacterType.Baby];
+
         private readonly Dictionary<CharacterType, int> _ids = [];
         private int? _partnerId;
 
@@ -636,9 +656,6 @@ public sealed class InteractionRowsPlaythrough
                 return null;
             if (_ids.TryGetValue(type, out var id))
                 return Find(id);
-            // A family keeps one pet: the one of the other kind leaves before this one comes.
-            if (type is CharacterType.Dog or CharacterType.Cat)
-                ReleasePets();
             if (Make(type) is not { } made)
                 return null;
             _ids[type] = made.CharacterId;
@@ -648,17 +665,72 @@ public sealed class InteractionRowsPlaythrough
             return made;
         }
 
-        private void ReleasePets()
+        /// <summary>
+        /// For a row done with a pet or the baby, the one of the family it is done with, joining the family when
+        /// there is none of its kind yet: the baby comes with its cot, put in the bedroom as on arrival.
+        /// </summary>
+        public CharacterBehaviour? CaredFor(InteractionConfig row, CharacterBehaviour actor)
         {
-            foreach (var kind in (CharacterType[])[CharacterType.Dog, CharacterType.Cat])
+            if (
+                !row.InteractionType.IsSocial()
+                || All()
+                    .Any(member =>
+                        member != actor && member.Description.CharacterType.HasHumanBody() && Offers(member, row, actor)
+                    )
+            )
+                return null;
+            foreach (var type in CaredTypes)
             {
-                if (!_ids.Remove(kind, out var id))
+                if (!_ids.TryGetValue(type, out var id) || FindOrNone(id) is not { } member)
+                {
+                    if (Make(type) is not { } made)
+                        continue;
+                    if (type == CharacterType.Baby)
+                        Round.Get<BabyModule>().CheckAndSpawnBabyCot(made);
+                    _ids[type] = made.CharacterId;
+                    member = made;
+                }
+                if (Offers(member, row, actor))
+                    return member;
+            }
+            return null;
+        }
+
+        private static bool Offers(CharacterBehaviour member, InteractionConfig row, CharacterBehaviour actor) =>
+            member.Interaction is { } side && side.RequestActionConfig(actor, false, false).Contains(row);
+
+        /// <summary>
+        /// A family keeps one pet, and a baby only until a child has grown: whoever stands in the way of a newcomer
+        /// leaves the family, the baby with its cot.
+        /// </summary>
+        private void MakeRoomFor(CharacterType type)
+        {
+            var characters = Round.Get<CharacterModule>();
+            foreach (var member in characters.Family.ToList())
+            {
+                var other = member.Description.CharacterType;
+                var isInTheWay =
+                    type.IsPet() && other.IsPet()
+                    || type == CharacterType.Baby && other is CharacterType.Kid or CharacterType.YoungAdult
+                    || type is CharacterType.Kid or CharacterType.YoungAdult && other == CharacterType.Baby;
+                if (!isInTheWay || other == type)
                     continue;
-                var pet = Find(id);
-                var data = pet.CharacterData;
-                Round.Get<CharacterModule>().ReleaseCharacter(pet);
-                if (data is not null)
-                    Application.Instance!.GlobalContext.Get<ProfileModule>().Remove(data);
+                if (other == CharacterType.Baby)
+                {
+                    foreach (
+                        var cot in Round.Get<PropsModule>().Props.Where(prop => prop.Type == PropType.BabyCot).ToList()
+                    )
+                        cot.Remove();
+                }
+                if (
+                    characters.ActiveCharacter == member
+                    && characters.Family.FirstOrDefault(c => c.Description.CharacterType.HasHumanBody()) is { } human
+                )
+                    characters.SetSelectedCharacter(human);
+                if (member.CharacterData is { } data)
+                    Round.GetGlobal<ProfileModule>().Remove(data);
+                characters.ReleaseCharacter(member);
+                _ids.Remove(other);
             }
         }
 
@@ -669,21 +741,40 @@ public sealed class InteractionRowsPlaythrough
         {
             foreach (var id in _ids.Values.Append(_partnerId ?? -1))
             {
-                if (
-                    Round.Get<CharacterModule>().GetAllCharacters().FirstOrDefault(c => c.CharacterId == id) is
-                    { } found
-                )
+                if (FindOrNone(id) is { } found)
                     yield return found;
             }
         }
 
-        public void Warp(CharacterBehaviour character) =>
-            character.NavigationBehaviour?.WarpToStartPosition(
-                Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
-            );
+        private static CharacterBehaviour? FindOrNone(int id) =>
+            Round.Get<CharacterModule>().GetAllCharacters().FirstOrDefault(c => c.CharacterId == id);
+
+        // Everyone waits in the middle of the house, the pets a few steps off, so that whoever comes to them has a
+        // way to walk up; the baby stays in its cot.
+        public void Warp(CharacterBehaviour character)
+        {
+            var middle = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
+            var spot = middle;
+            if (character.Description.CharacterType.IsPet())
+            {
+                foreach (var step in PetSteps)
+                {
+                    if (
+                        NavMesh.SamplePosition(middle + step, out var hit, 0.5f)
+                        && NavMesh.CalculatePath(middle, hit.Position, new NavPath())
+                    )
+                    {
+                        spot = hit.Position;
+                        break;
+                    }
+                }
+            }
+            character.NavigationBehaviour?.WarpToStartPosition(spot);
+        }
 
         private CharacterBehaviour? Make(CharacterType type)
         {
+            MakeRoomFor(type);
             var body = CustomizationBodyType.Female;
             var description = new CharacterDescription();
             description.UpdateCustomization(

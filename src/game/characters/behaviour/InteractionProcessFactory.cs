@@ -73,7 +73,8 @@ public sealed class InteractionProcessFactory(CharacterBehaviour character)
             InteractionType.TakeGift => new GiftInteractionProcess(owner, target, config).WithDestroy(),
             InteractionType.TakeBook => new SequencedInteractionProcess(owner, target, config),
             InteractionType.ReadBook => new ReadBookInteractionProcess(owner, target, config),
-            InteractionType.FixToilet => RoomObject(request).WithFocus(),
+            // Mending the toilet is the camera's moment, and a mended toilet is no longer broken.
+            InteractionType.FixToilet => new PropChangeStateInteractionProcess(owner, target, config).WithFocus(),
             InteractionType.UseFridge => new FridgeInteractionProcess(owner, target, config),
             InteractionType.DjConsole => new DjConsoleInteractionProcess(owner, target, config)
                 .WithTvEffect()

@@ -6,7 +6,7 @@ using static LittleGables.Content.Kit.Pets;
 namespace LittleGables.Content.Kit;
 
 /// <summary>What cats and dogs do. Every clip loops but <see cref="Happy"/>.</summary>
-public static class PetClips
+public static partial class PetClips
 {
     private const float LegMetres = 0.18f;
     private const float StrideMetres = 0.36f;

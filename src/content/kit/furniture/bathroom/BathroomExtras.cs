@@ -48,7 +48,39 @@ internal sealed class BathroomExtras : IFurniture
             new("laundry_basket", PropType.Laundry, (1, 1), Basket, Birch, Sky, Rose),
             new("bathroom_spa_stool", PropType.DecorationBathroom, (1, 1), SpaStool, Rose, Teal, Plum),
             new Furnishing("bathroom_shelf", PropType.DecorationBathroom, (1, 1), ToiletryShelf, Oak, White).Hanging(),
+            new Furnishing("toilet_squat", PropType.Toilet, (1, 1), SquatToilet, Slate, Mint, Sky).AgainstWall(),
         ];
+
+    /// <summary>
+    /// A floor pan on a tiled step, with a cistern on the wall behind: its little panel lights up, and the cover folds
+    /// back off the pan while it is used.
+    /// </summary>
+    private static Model SquatToilet(Paint tile) =>
+        new Model()
+            .Add(Box(0.84f, 0.08f, 0.9f, 0.02f), tile.Glossy.With(Patterns.Tiles, 0.5f))
+            .Add(
+                Slab(Outline.RoundedRectangle(0.4f, 0.62f, 0.18f), 0.03f, 0.012f),
+                China.Glossy,
+                at: (0, 0.08f, -0.02f)
+            )
+            .Add(Flat(Outline.RoundedRectangle(0.26f, 0.44f, 0.12f)), Water.Darker(0.25f), at: (0, 0.112f, 0.01f))
+            .Pair(
+                new Model().Row(4, Box(0.14f, 0.012f, 0.03f, 0.005f), Slate.Darker(0.2f), step: (0, 0, 0.06f)),
+                at: (0.29f, 0.08f, -0.12f)
+            )
+            .Add(Box(0.52f, 0.62f, 0.16f, 0.04f), China, at: (0, 0.42f, 0.36f))
+            .Add(Box(0.56f, 0.04f, 0.2f, 0.015f), tile, at: (0, 1.04f, 0.35f))
+            .Pair(Ball(0.045f, 0.045f, 0.015f), Steel, at: (0.06f, 0.92f, 0.275f))
+            .Piece("panel", new Model().Add(Box(0.24f, 0.15f, 0.015f, 0.006f), Ink.Glossy), at: (0, 0.66f, 0.275f))
+            .Piece(
+                "cover",
+                new Model().Add(
+                    Slab(Outline.RoundedRectangle(0.42f, 0.6f, 0.18f), 0.025f, 0.01f),
+                    tile.Lighter(0.35f),
+                    at: (0, 0, -0.3f)
+                ),
+                at: (0, 0.113f, 0.28f)
+            );
 
     private static Model Hung(Vector2[] outline, Paint frame) =>
         new Model().Add(Fittings.LookingGlass(outline, frame), at: (0, 1.6f, 0));

@@ -50,18 +50,32 @@ internal sealed class PetThings : IFurniture
             .Add(Box(0.8f, 0.07f, 0.7f, 0.035f), plush)
             .Add(Box(0.44f, 0.4f, 0.44f, 0.08f), plush.Lighter(0.3f), at: (-0.15f, 0.05f, 0.08f))
             .Add(Flat(Outline.Ellipse(0.25f, 0.25f)), plush.Darker(0.65f), at: (-0.15f, 0.25f, -0.143f))
-            .Row(14, Ring(0.045f, 0.036f), Birch, step: (0, 0.066f, 0), at: (0.23f, 0.53f, 0.1f))
+            .Piece(
+                "post",
+                new Model().Row(14, Ring(0.045f, 0.036f), Birch, step: (0, 0.066f, 0), at: (0, 0.46f, 0)),
+                at: (0.23f, 0.07f, 0.1f)
+            )
             .Add(Lathe((0, 0), (0.24f, 0), (0.28f, 0.1f), (0.24f, 0.12f), (0, 0.06f)), plush, at: (0.2f, 0.98f, 0.1f))
             .Add(Tube(0.005f, (0.1f, 0.98f, -0.1f), (0.1f, 0.68f, -0.1f)), White)
             .Add(Ball(0.05f), Cherry, at: (0.1f, 0.65f, -0.1f))
             .Stand(z: -0.72f);
 
+    /// <summary>The litter and the scoop are pieces of their own: the scoop lifts aside and the litter settles.</summary>
     private static Model LitterTray(Paint plastic) =>
         Bathroom
             .Trough(0.62f, 0.16f, 0.76f, plastic)
-            .Add(Box(0.52f, 0.02f, 0.66f, 0.01f), Stone.With(Patterns.Wicker, 0.15f), at: (0, 0.115f, 0))
-            .Add(Tube(0.015f, (0.16f, 0.15f, 0.14f), (0.3f, 0.3f, 0.34f)), Coral)
-            .Add(Box(0.12f, 0.02f, 0.14f, 0.01f), Coral, at: (0.13f, 0.135f, 0.1f), turn: (0, 35, 0))
+            .Piece(
+                "litter",
+                new Model().Add(Box(0.52f, 0.02f, 0.66f, 0.01f), Stone.With(Patterns.Wicker, 0.15f)),
+                at: (0, 0.115f, 0)
+            )
+            .Piece(
+                "scoop",
+                new Model()
+                    .Add(Tube(0.015f, (0.03f, 0.015f, 0.04f), (0.17f, 0.165f, 0.24f)), Coral)
+                    .Add(Box(0.12f, 0.02f, 0.14f, 0.01f), Coral, turn: (0, 35, 0)),
+                at: (0.13f, 0.135f, 0.1f)
+            )
             .Point("inside", at: (0, 0.13f, 0), yaw: 180)
             .Stand(z: -0.75f);
 
