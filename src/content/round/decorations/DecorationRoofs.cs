@@ -5,7 +5,10 @@ using static LittleGables.Content.Kit.Paint;
 
 namespace LittleGables.Content.AppShell;
 
-/// <summary>Gabled roofs over the top storey's rooms, and lower roofs over the rooms that no storey covers.</summary>
+/// <summary>
+/// Gabled roofs over the top storey's rooms, and lower roofs over the rooms that neither a room nor a terrace of the
+/// storey above covers.
+/// </summary>
 internal static class DecorationRoofs
 {
     public static SceneObject Roof(HouseOutline house)
@@ -17,11 +20,14 @@ internal static class DecorationRoofs
         var floorContent = new Dictionary<int, SceneObject?>();
         for (var storey = 0; storey < top; storey++)
         {
-            var above = house.RoomsOn(storey + 1).ToList();
+            // A terrace on the storey above is that room's roof: it is walked on, so no tiles go over it.
+            var above = house.RoomsOn(storey + 1).Concat(house.OutdoorsOn(storey + 1)).ToList();
             var open = Uncovered(house.RoomsOn(storey), above);
             // A lower roof belongs to the storey above it: it shows from there up, and hides while its own rooms are
             // in view.
-            floorContent[storey + 1] = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
+            var cover = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
+            Decks(house.OutdoorsOn(storey + 1), storey + 1, cover.Transform);
+            floorContent[storey + 1] = cover;
         }
         holder.AddComponent<DecorationRoofBehaviour>(roof => (roof._root, roof._floorContent) = (main, floorContent));
         // Hidden until the set-up shows it, so that a house without one never flashes its roof.
@@ -46,6 +52,42 @@ internal static class DecorationRoofs
         }
         return roof;
     }
+
+    /// <summary>Plank decking under each terrace, level with the storey's floor, so that its pieces stand on something.</summary>
+    private static void Decks(IEnumerable<RectInt> terraces, int storey, Transform parent)
+    {
+        var level = storey * BuildingPropSet.DefaultWallHeight;
+        foreach (var terrace in terraces)
+        {
+            var deck = new Model().Add(
+                Shape.Box(terrace.Width, DeckThickness - PlankThickness, terrace.Height, 0.02f),
+                Walnut,
+                at: (0, -DeckThickness, 0)
+            );
+            var planks = (int)MathF.Round(terrace.Height / PlankWidth);
+            var pitch = terrace.Height / (float)planks;
+            for (var i = 0; i < planks; i++)
+            {
+                var z = -terrace.Height / 2f + pitch * (i + 0.5f);
+                deck.Add(
+                    Shape.Box(terrace.Width - 0.04f, PlankThickness, pitch - PlankGap, 0.008f),
+                    i % 2 == 0 ? Oak : Birch,
+                    at: (0, -PlankThickness, z)
+                );
+            }
+            var built = deck.Build("terrace_deck", parent);
+            built.Transform.LocalPosition = new Vector3(
+                terrace.X + terrace.Width / 2f,
+                level,
+                terrace.Y + terrace.Height / 2f
+            );
+        }
+    }
+
+    private const float DeckThickness = 0.12f;
+    private const float PlankWidth = 0.25f;
+    private const float PlankGap = 0.015f;
+    private const float PlankThickness = 0.02f;
 
     private static List<RectInt> Uncovered(IEnumerable<RectInt> rooms, List<RectInt> above)
     {

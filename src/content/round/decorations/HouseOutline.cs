@@ -9,6 +9,7 @@ internal sealed record HouseOutline(
     Vector2Int FrontDoor,
     RectInt Drive,
     IReadOnlyList<RoomDescription> Rooms,
+    IReadOnlyList<OutdoorDescription> Outdoors,
     int Revision
 )
 {
@@ -21,6 +22,12 @@ internal sealed record HouseOutline(
         Rooms
             .Where(room => room.FloorIndex == storey)
             .Select(room => new RectInt(room.Coordinates.X, room.Coordinates.Y, room.Size.X, room.Size.Y));
+
+    /// <summary>The open-air areas of a storey, such as a terrace over a room below.</summary>
+    public IEnumerable<RectInt> OutdoorsOn(int storey) =>
+        Outdoors
+            .Where(zone => zone.Floor == storey)
+            .Select(zone => new RectInt(zone.X, zone.Y, zone.Width, zone.Height));
 
     /// <summary>From a house's default layout; a layout that cannot be read gives a house of no rooms.</summary>
     public static HouseOutline Of(string layout, Vector2Int gridSize)
@@ -40,7 +47,7 @@ internal sealed record HouseOutline(
             body.X >= DriveWidth + 1
                 ? new RectInt(body.X - DriveWidth - 1, 0, DriveWidth, Math.Min(8, body.YMax))
                 : new RectInt(Math.Min(body.XMax + 1, plot.XMax - DriveWidth), 0, DriveWidth, Math.Min(8, body.YMax));
-        return new HouseOutline(plot, body, door, drive, rooms, record?.Revision ?? 0);
+        return new HouseOutline(plot, body, door, drive, rooms, record?.OutdoorZones ?? [], record?.Revision ?? 0);
     }
 
     private static LocalProfile.Building? Read(string layout)
