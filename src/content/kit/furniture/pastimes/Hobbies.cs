@@ -221,13 +221,14 @@ internal sealed class Hobbies : IFurniture
     /// <summary>One glowing tile of the dance floor.</summary>
     public static Model DanceFloorTile(Paint paint) => new Model().Add(Patch(0.32f, 0.32f), paint.Glowing);
 
+    /// <summary>A padded table with a pillow at the head end, where the client lies, and a roll for the ankles.</summary>
     private static Model MassageTable(Paint pad) =>
         new Model()
             .Legs(1.5f, 0.5f, 0.52f, Birch, 0.05f)
             .Add(Box(1.86f, 0.15f, 0.76f, 0.07f), pad, at: (0, 0.5f, 0))
-            .Add(Box(0.7f, 0.26f, 0.8f, 0.06f), White, at: (0.25f, 0.405f, 0))
-            .Add(Tube(0.07f, (-0.72f, 0.7f, -0.2f), (-0.72f, 0.7f, 0.2f)), Cream)
-            .Add(Trinkets.Bloom(Rose, 0.09f), at: (0.76f, 0.66f, -0.2f))
+            .Add(Cushion(0.5f, 0.34f, 0.09f), White, at: (-0.7f, 0.685f, 0), turn: (90, 90, 0))
+            .Add(Tube(0.06f, (0.52f, 0.71f, -0.22f), (0.52f, 0.71f, 0.22f)), Cream)
+            .Add(Trinkets.Bloom(Rose, 0.09f), at: (0.8f, 0.66f, -0.28f))
             .Berth(x: 0.2f, height: 0.65f, yaw: 90)
             .Stand(z: -0.78f);
 }
