@@ -34,6 +34,10 @@ public class RoomObjectWithSelfAnimationInteractiveBehaviour : RoomObjectInterac
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The prop's clips carry the events its processes listen for on the clip itself; the animator must not also
+        // hand them to every receiver on the prop.
+        if (AnimationMixer.NotNull())
+            AnimationMixer.Animator.FireEvents = false;
         _ = LoadClips();
     }
 
