@@ -4,6 +4,11 @@ namespace LittleGables.Framework;
 
 public sealed partial class UIManager
 {
+    private const int GraphicsPaintedPerFrame = 40;
+
+    private readonly Queue<Graphic> _toPaint = new();
+    private bool _isPaintingAhead;
+
     /// <summary>Null, with an error in the log, for a window that was never shown, raised or preloaded.</summary>
     public T GetWindow<T>()
         where T : Window => (T)GetWindow(typeof(T))!;
@@ -33,8 +38,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// Makes a window ahead of its first show, and paints its pictures and texts at their current sizes, so that the
-    /// frame that first shows it has little left to paint. Its hide hooks run.
+    /// Makes a window ahead of its first show, and over the next frames paints its pictures and texts at their current
+    /// sizes, so that the frame that first shows it has little left to paint. Its hide hooks run.
     /// </summary>
     /// <param name="withOpen">Shows it once as well, outside the stack.</param>
     public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false)
@@ -42,23 +47,56 @@ public sealed partial class UIManager
     {
         if (IsWindowSpawned<T>() || CacheWindow<T>() is not { } window)
             return;
-        foreach (var graphic in window.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            try
-            {
-                graphic.RebuildMesh();
-            }
-            catch (Exception failure)
-            {
-                Log.Exception(failure);
-            }
-        }
+        PaintAhead(window);
         if (withOpen)
         {
             window.ShowWindow(args);
             await window.WaitForOpen();
         }
         window.HideWindow();
+    }
+
+    private void PaintAhead(Window window)
+    {
+        foreach (var graphic in window.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            _toPaint.Enqueue(graphic);
+        if (_toPaint.Count > 0 && !_isPaintingAhead)
+            PaintAheadInTurns().Forget();
+    }
+
+    // A few at a time, so that loading does not wait for them and no frame is felt to.
+    private async Task PaintAheadInTurns()
+    {
+        _isPaintingAhead = true;
+        try
+        {
+            while (_toPaint.Count > 0)
+            {
+                await Wait.NextFrame();
+                for (
+                    var painted = 0;
+                    painted < GraphicsPaintedPerFrame && _toPaint.TryDequeue(out var graphic);
+                    painted++
+                )
+                {
+                    if (!graphic)
+                        continue;
+                    try
+                    {
+                        // Builds the mesh if it is out of date, which paints what it shows.
+                        _ = graphic.Mesh;
+                    }
+                    catch (Exception failure)
+                    {
+                        Log.Exception(failure);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            _isPaintingAhead = false;
+        }
     }
 
     public void DestroyWindow<T>()

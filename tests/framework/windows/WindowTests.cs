@@ -199,7 +199,7 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
-    public void Preloading_paints_the_pictures_of_the_window_before_it_first_shows()
+    public void Preloading_paints_the_pictures_of_the_window_in_the_next_frames_before_it_first_shows()
     {
         var paints = 0;
         var picture = new Sprite(new Drawing(new Vector2(8), _ => paints++));
@@ -212,6 +212,8 @@ public sealed class WindowTests : EngineTest
         });
 
         _ui.Preload<Page>();
+        Assert.Equal(0, paints);
+        Host.Step(2);
         Assert.Equal(1, paints);
 
         var icon = _ui.GetWindow<Page>().GetComponentInChildren<Image>(includeInactive: true)!;
