@@ -31,6 +31,7 @@ internal sealed class FigureExhibits : IExhibits
                 Exhibit.Clip($"person-clips/{move.Name}", () => Person.Create(Looks.Man).Root, move.Clip, frames: 5)
             ),
             .. Activities.SelectMany(Phases),
+            .. Pastimes.SelectMany(PastimePhases),
             Exhibit.Clip("people/expressions", () => Person.Create(Looks.Woman).Root, Expressions, frames: 4) with
             {
                 Focus = HeadOf(Looks.Woman),
@@ -71,6 +72,21 @@ internal sealed class FigureExhibits : IExhibits
         ("dance", () => PersonClips.Dance, null),
         ("exercise", () => PersonClips.Exercise, null),
         ("swim", () => PersonClips.Swim, null),
+        ("yoga", () => PersonClips.Yoga, "gym_yoga_mat"),
+        ("push-ups", () => PersonClips.PushUps, "gym_yoga_mat"),
+        ("crunches", () => PersonClips.Crunches, "gym_yoga_mat"),
+        ("workout", () => PersonClips.Workout, null),
+    ];
+
+    /// <summary>Each with the piece it is done at, which stands in front of the person, a step out from its box.</summary>
+    private static readonly (string Name, Func<ClipSet> Set, string At)[] Pastimes =
+    [
+        ("curls", () => PersonClips.Curls, "gym_dumbbells"),
+        ("telescope", () => PersonClips.Telescope, "telescope"),
+        ("arcade", () => PersonClips.Arcade, "arcade_cabinet"),
+        ("aquarium", () => PersonClips.Aquarium, "aquarium"),
+        ("draw", () => PersonClips.Draw, "child_table"),
+        ("switch-on", () => PersonClips.SwitchOn, "gramophone"),
     ];
 
     private static IEnumerable<Exhibit> Phases((string Name, Func<ClipSet> Set, string? On) activity) =>
@@ -98,6 +114,33 @@ internal sealed class FigureExhibits : IExhibits
                 return person;
             },
             () => clip(activity.Set()),
+            frames: 5
+        );
+
+    private static IEnumerable<Exhibit> PastimePhases((string Name, Func<ClipSet> Set, string At) pastime) =>
+        [
+            PastimePhase(pastime, "in", set => set.In),
+            PastimePhase(pastime, "loop", set => set.Loop),
+            PastimePhase(pastime, "out", set => set.Out),
+        ];
+
+    private static Exhibit PastimePhase(
+        (string Name, Func<ClipSet> Set, string At) pastime,
+        string phase,
+        Func<ClipSet, AnimationClip> clip
+    ) =>
+        Exhibit.Clip(
+            $"person-clips/{pastime.Name}-{phase}",
+            () =>
+            {
+                var person = Person.Create(Looks.Woman).Root;
+                var piece = Furnishing.Named(pastime.At);
+                var bounds = piece.Model().Bounds;
+                var built = piece.Build(parent: person.Transform);
+                built.Transform.LocalPosition = new Vector3(-bounds.Center.X, 0, 0.55f - bounds.Min.Z);
+                return person;
+            },
+            () => clip(pastime.Set()),
             frames: 5
         );
 

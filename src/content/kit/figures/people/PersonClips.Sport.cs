@@ -232,15 +232,17 @@ public static partial class PersonClips
     /// <summary>Bent to the eyepiece of a telescope, one hand on the tube and the other on the focus knob.</summary>
     private static Pose Stargazing(float progress) =>
         AtEase
-            .Turn(Spine, x: 16)
-            .Turn(Chest, x: 6)
-            .Turn(Neck, x: -6)
+            .Turn(Spine, x: 24)
+            .Turn(Chest, x: 10)
+            .Turn(Neck, x: -8)
             .Turn(Head, x: -14 + 2 * MathF.Sin(progress * MathF.Tau), y: 3 * MathF.Sin(progress * MathF.Tau * 2))
             .Turn(RightArm, x: -70, z: -12)
             .Turn(RightForearm, x: -50, y: 20)
             .Turn(LeftArm, x: -52, z: 16)
             .Turn(LeftForearm, x: -70, y: -30)
             .Turn(LeftHand, z: 25 * MathF.Sin(progress * MathF.Tau * 3))
+            // A step up to the eyepiece.
+            .Shift(Hips, z: 0.3f)
             .With(Eyelids.Open);
 
     /// <summary>Puts an eye to a telescope's eyepiece, turns the focus now and then, and straightens up.</summary>
@@ -255,6 +257,7 @@ public static partial class PersonClips
         return AtEase
             .Turn(Spine, x: 8)
             .Turn(Head, x: -6)
+            .Shift(Hips, z: 0.1f)
             .Turn(LeftArm, x: -48, z: 6 + 8 * waggle)
             .Turn(LeftForearm, x: -48, y: -24)
             .Turn(RightArm, x: -50, z: -8)
@@ -299,12 +302,12 @@ public static partial class PersonClips
         var stroke = MathF.Sin(progress * MathF.Tau * 4);
         var across = MathF.Sin(progress * MathF.Tau);
         return AtEase
-            .Turn(Spine, x: 24)
-            .Turn(Chest, x: 8)
-            .Turn(Head, x: 18, y: -6 * across)
-            .Turn(RightArm, x: -40 + 6 * stroke, z: -14 + 8 * across)
-            .Turn(RightForearm, x: -40 - 6 * stroke, y: 30)
-            .Turn(LeftArm, x: -44, z: 16)
+            .Turn(Spine, x: 30)
+            .Turn(Chest, x: 10)
+            .Turn(Head, x: 14, y: -6 * across)
+            .Turn(RightArm, x: -52 + 6 * stroke, z: -14 + 8 * across)
+            .Turn(RightForearm, x: -34 - 6 * stroke, y: 30)
+            .Turn(LeftArm, x: -54, z: 16)
             .Turn(LeftForearm, x: -36, y: -40)
             .Turn(LeftHand, x: 20);
     }

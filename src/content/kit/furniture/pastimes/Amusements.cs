@@ -15,11 +15,11 @@ internal sealed class Amusements : IFurniture
     /// <summary>A tube on a tripod, pointed up over the far side, its eyepiece towards whoever stands in front.</summary>
     private static Model Telescope(Paint tube) =>
         new Model()
-            .Add(Tube(0.02f, (0, 1.02f, 0.04f), (0, 0.01f, 0.36f)), Walnut)
-            .Add(Tube(0.02f, (0, 1.02f, 0.04f), (0.3f, 0.01f, -0.16f)), Walnut)
-            .Add(Tube(0.02f, (0, 1.02f, 0.04f), (-0.3f, 0.01f, -0.16f)), Walnut)
-            .Add(Ball(0.055f), Slate, at: (0, 1.04f, 0.04f))
-            .Add(Tube(0.022f, (0, 1.06f, 0.04f), (0, 1.2f, 0.06f)), Slate)
+            .Add(Tube(0.02f, (0, 1.1f, 0.04f), (0, 0.01f, 0.36f)), Walnut)
+            .Add(Tube(0.02f, (0, 1.1f, 0.04f), (0.3f, 0.01f, -0.16f)), Walnut)
+            .Add(Tube(0.02f, (0, 1.1f, 0.04f), (-0.3f, 0.01f, -0.16f)), Walnut)
+            .Add(Ball(0.055f), Slate, at: (0, 1.12f, 0.04f))
+            .Add(Tube(0.022f, (0, 1.14f, 0.04f), (0, 1.28f, 0.06f)), Slate)
             .Add(
                 new Model()
                     .Add(Taper(0.06f, 0.08f, (0, 0, -0.34f), (0, 0, 0.42f)), tube.Glossy)
@@ -30,7 +30,7 @@ internal sealed class Amusements : IFurniture
                     .Add(RoundedCylinder(0.028f, 0.03f, closed: true), Ink, at: (0.07f, 0, -0.1f), turn: (0, 0, 90))
                     .Add(Tube(0.018f, (0, 0.07f, -0.12f), (0, 0.07f, 0.1f)), Steel)
                     .Add(Tube(0.03f, (0, 0.1f, -0.13f), (0, 0.1f, 0.11f)), Slate),
-                at: (0, 1.26f, 0.08f),
+                at: (0, 1.34f, 0.08f),
                 turn: (-30, 0, 0)
             )
             .Stand(z: -0.75f);
