@@ -1,0 +1,87 @@
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>Looking after the house: a broken toilet mended from its sign, and the floor toilet's cover and panel.</summary>
+public sealed class CarePlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void The_broken_toilets_sign_opens_the_repairs_and_the_mended_toilet_loses_its_sign()
+    {
+        using var game = Home.EnterFurnished();
+        var mender = Home.NewActiveMember();
+        var toilet = Round.Get<PropsModule>().Props.First(prop => prop.StateBehaviour.IsBroken);
+        Round.Get<CameraModule>().FocusByTime(toilet.Transform.Position, 0.2f);
+        game.Until(() => toilet.HudBehaviour.GetMessageHud() is not null, limitSeconds: 5);
+        var shown = new List<InteractionConfig>();
+        using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent =>
+            shown.AddRange(menuEvent.Configs)
+        );
+
+        game.Tap(toilet.HudBehaviour.GetMessageHud()!._imageHudButton);
+        game.Wait(1);
+        // Only what a broken toilet needs, the plain repair first.
+        Assert.Equal(["fix_prop", "fix_toilet"], shown.Select(config => config.InteractionId));
+        var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        game.Tap(widget.Buttons[0].Button);
+        var component = mender.InteractionComponent!;
+        game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 30);
+        Assert.True(toilet.StateBehaviour.IsBroken);
+        game.Wheel(game.Reach(mender.Position + new Vector3(0, 0, -1)), 12);
+        game.Wait(1);
+        game.Shot("care/mending");
+
+        component.CurrentProcess!.SpeedUpProcess(component.CurrentProcess.TimeLeft - 0.5f);
+        game.Until(() => component.CurrentProcess is null, limitSeconds: 20);
+        Assert.False(toilet.StateBehaviour.IsBroken);
+        game.Until(() => toilet.HudBehaviour.GetMessageHud() is null, limitSeconds: 5);
+    }
+
+    [Fact]
+    public void The_floor_toilets_cover_folds_back_and_its_panel_goes_dark_while_used_and_thanks_afterwards()
+    {
+        using var game = Home.EnterFurnished();
+        var user = Home.NewActiveMember();
+        var props = Round.Get<PropsModule>();
+        var squat = props.Create("toilet_squat", Vector2Int.Zero, Rotation.Down, isPending: false, floorIndex: 0)!;
+        var free = Round.Get<MarkupModule>().FindNearestValidCoordinates(squat, checkInterceptions: true)!;
+        squat.Place(free.Value.Coordinates, Rotation.Down);
+        squat.ApplyPosition(forceApply: true);
+        game.Wait(1);
+        var toilet = Assert.IsType<AsianToiletInteractiveBehaviour>(squat.InteractiveBehaviour);
+        var screen = toilet.ScreenAnimationHandler!;
+        var panel = screen._effectTelevision!;
+        var cover = toilet.Transform.FindDescendant("cover")!;
+        var closed = cover.LocalRotation;
+        Assert.Same(panel._programs[screen._idleName], panel.Program);
+
+        var row = Round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
+        new InteractionTryStartEvent(user, toilet, row).Launch();
+        var component = user.InteractionComponent!;
+        game.Until(
+            () => component.CurrentProcess is AsianToiletInteractionProcess run && run.TimeLeft < run.StartTime - 0.5f,
+            limitSeconds: 40
+        );
+        Assert.Null(panel.Program);
+        Assert.True(Quaternion.Dot(closed, cover.LocalRotation) < 0.9f);
+        Round.Get<CameraModule>().FocusByTime(user.Position, 0.2f);
+        game.Wheel(game.Reach(user.Position + new Vector3(0, 0, -1)), 12);
+        game.Wait(1);
+        game.Shot("care/floor-toilet");
+
+        component.CurrentProcess!.SpeedUpProcess(component.CurrentProcess.TimeLeft - 0.5f);
+        game.Until(() => component.CurrentProcess is null, limitSeconds: 20);
+        game.Until(() => screen._animationNames.Any(show => panel.Program == panel._programs[show]), limitSeconds: 3);
+        game.Wait(1);
+        Assert.True(Quaternion.Dot(closed, cover.LocalRotation) > 0.999f);
+        Assert.False(toilet.Lock.IsLocked());
+    }
+}
