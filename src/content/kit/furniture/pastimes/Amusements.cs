@@ -40,28 +40,23 @@ internal sealed class Amusements : IFurniture
         new Model()
             .Add(Box(0.82f, 0.12f, 0.5f, 0.03f), Slate)
             .Add(Box(0.78f, 0.98f, 0.46f, 0.05f), casing.Glossy, at: (0, 0.12f, 0))
-            .Add(
-                Extrusion(Outline.Arch(0.78f, 0.46f, 0.39f), 0.46f, 0.03f),
-                casing.Glossy,
-                at: (0, 1.1f, 0.23f),
-                turn: (0, 180, 0)
-            )
-            .Add(Extrusion(Outline.Arch(0.64f, 0.42f, 0.32f), 0.02f, 0.006f), Mustard.Glowing, at: (0, 1.05f, -0.235f))
-            .Add(Extrusion(Outline.Arch(0.48f, 0.3f, 0.24f), 0.02f, 0.006f), Ink.Glossy, at: (0, 1.1f, -0.245f))
+            .Add(Extrusion(Outline.Arch(0.78f, 0.46f, 0.39f), 0.46f, 0.03f), casing.Glossy, at: (0, 1.1f, 0))
+            .Add(Extrusion(Outline.Arch(0.64f, 0.42f, 0.32f), 0.02f, 0.006f), Mustard.Glowing, at: (0, 1.05f, -0.24f))
+            .Add(Extrusion(Outline.Arch(0.48f, 0.3f, 0.24f), 0.02f, 0.006f), Ink.Glossy, at: (0, 1.1f, -0.25f))
             .Repeat(
                 5,
                 (jukebox, i) =>
                     jukebox.Add(
                         Ring(0.085f, 0.012f),
                         Trinkets.Bright(i).Glowing,
-                        at: (i * 0.08f - 0.16f, 1.2f, -0.25f + i % 2 * 0.005f),
+                        at: (i * 0.08f - 0.16f, 1.2f, -0.265f + i % 2 * 0.005f),
                         turn: (90, 0, 0)
                     )
             )
             .Add(Box(0.6f, 0.14f, 0.04f, 0.015f), Cream, at: (0, 0.88f, -0.24f))
             .Row(6, Box(0.05f, 0.06f, 0.02f, 0.008f), White.Glowing, step: (0.085f, 0, 0), at: (0, 0.92f, -0.26f))
             .Add(Box(0.6f, 0.5f, 0.03f, 0.015f), Ink, at: (0, 0.26f, -0.235f))
-            .Row(5, Box(0.5f, 0.025f, 0.012f, 0.005f), Brass, step: (0, 0.09f, 0), at: (0, 0.32f, -0.255f))
+            .Row(5, Box(0.5f, 0.025f, 0.012f, 0.005f), Brass, step: (0, 0.09f, 0), at: (0, 0.5f, -0.255f))
             .Pair(Box(0.06f, 1.3f, 0.06f, 0.03f), Rose.Glowing, at: (0.36f, 0.15f, -0.2f))
             .Stand(z: -0.8f);
 }
