@@ -18,6 +18,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     // Past this many patches, or this share of the map, a change redraws the whole of it.
     private const int MostPatches = 4;
     private const float MostPatchedShare = 0.5f;
+    private const int MostSoiledPatches = 32;
 
     private readonly Caster _rigid = new(gpu.Gl, "");
     private readonly Caster _skinned = new(gpu.Gl, "#define SKINNED\n");
@@ -184,6 +185,12 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         {
             Draw(casters[_still[part]]);
             maps.Soiled.Add(_stillParts[part].Patch);
+        }
+        // Without moving things nothing takes the patches up, and past a few, restoring all of the map costs less.
+        if (maps.Soiled.Count > MostSoiledPatches)
+        {
+            maps.Soiled.Clear();
+            maps.Soiled.Add(new RectInt(0, 0, side, side));
         }
         return true;
     }
