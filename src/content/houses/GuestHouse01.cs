@@ -84,5 +84,8 @@ internal static class GuestHouse01
             .Prop("gym_yoga_mat", (13, 11))
             .Prop("gym_dumbbells", (6, 12), Face.East)
             .Prop("jukebox", (16, 4), Face.West)
-            .Prop("child_table", (11, 3), Face.West);
+            .Prop("child_table", (11, 3), Face.West)
+            // The pets' corners: bowls against the kitchen's east wall, a litter tray beside the television.
+            .Prop("pet_bowls", (16, 6), Face.West)
+            .Prop("pet_litter_tray", (10, 8));
 }

@@ -32,6 +32,22 @@ public sealed class PropStateProcessTests : EngineTest
         Assert.Equal(States(after), prop.StateBehaviour.States.Order().ToArray());
     }
 
+    [Fact]
+    public void Mending_a_toilet_focuses_on_it_and_leaves_it_no_longer_broken()
+    {
+        var row = InteractionFixture.Row(InteractionType.FixToilet, 1, "fix_toilet");
+        var (toilet, prop) = Prop(row, "broken");
+        var mender = new InteractionFixture().Character;
+
+        var process = new InteractionProcessFactory(mender).Create(
+            new InteractionStartInfo(row) { InteractiveObject = toilet }
+        );
+        Host.Run(process.Use());
+
+        Assert.True(process.IsSucceeded);
+        Assert.False(prop.StateBehaviour.IsBroken);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("switch_off", false)]
