@@ -235,6 +235,27 @@ public sealed class PropSideTests : EngineTest
     }
 
     [Fact]
+    public void A_character_removed_while_holding_a_copy_leaves_the_prop_whole_and_the_next_one_gets_a_fresh_copy()
+    {
+        var (toyBox, teddy, hand) = ToyBox();
+        var items = toyBox._referenceItemBindInfos;
+        var first = toyBox.BindReferenceItems(hand, items);
+        Host.RunFor(0.5f);
+
+        EngineObject.Destroy(hand.SceneObject);
+        Host.RunFor(0.1f);
+        first.Dispose();
+        Host.RunFor(0.5f);
+        Assert.True(teddy.ActiveSelf);
+
+        var (_, _, next) = ToyBox();
+        using var second = toyBox.BindReferenceItems(next, items);
+        Host.RunFor(0.5f);
+        var copy = Assert.Single(next.GetAnimationPoint(CharacterAnimationPointType.RightHand)!.Children);
+        Assert.True(copy.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_bound_item_goes_under_the_hand_in_its_pose_and_back_where_it_was()
     {
         var (toyBox, _, hand) = ToyBox();

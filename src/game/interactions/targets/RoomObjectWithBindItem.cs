@@ -120,10 +120,12 @@ public class RoomObjectWithBindItem : RoomObjectInteractiveBehaviour
         {
             var entry = Record(info);
             var original = info.ReferenceItem!;
-            entry.CachedItem ??= Instantiate(original);
+            // The copy goes down with a character that is removed while holding it; a fresh one stands in.
+            if (entry.CachedItem.IsNull())
+                entry.CachedItem = Instantiate(original);
             var point = animationBehaviour.GetAnimationPoint(info.ElementInfo.Point);
             entry.Parent = original.Transform.Parent;
-            var copy = entry.CachedItem;
+            var copy = entry.CachedItem!;
             copy.SetActive(true);
             copy.Transform.SetParent(point, keepWorldPlacement: false);
             animationBehaviour.ApplyCullingToSpawnedItem(copy);
