@@ -34,6 +34,8 @@ public sealed class HouseRestorationPlaythrough
 
     private static RestorationData Profile => Round.GetGlobal<ProfileModule>().Restoration;
 
+    private static readonly HashSet<string> Shots = [];
+
     [Fact]
     public void The_starter_house_is_restored_with_the_pointer_through_stickers_and_the_catalogue_with_what_the_game_pays()
     {
@@ -198,6 +200,11 @@ public sealed class HouseRestorationPlaythrough
             game.TapWorld(piece.Transform.Position);
             game.Until(() => ShownMenu() is not null, 5, "the dirt's menu opens");
             game.Wait(1);
+            // A celebration that opens over the menu is closed first; a menu that closed with it is opened again.
+            if (!Settled(game))
+                Settle(game);
+            if (ShownMenu() is null)
+                continue;
             var cleanUp = ShownMenu()!
                 .Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
             game.Tap(cleanUp.Button);
@@ -219,11 +226,13 @@ public sealed class HouseRestorationPlaythrough
         }
     }
 
+    // The first view of a stage's stickers is the one kept.
     private static void Reach(Play game, RestorationNotificationTarget sticker, string shot)
     {
         Settle(game);
         Bring(game, sticker._hudTarget.Transform.Position, () => Targets.ObstacleTo(sticker.Hud?.Button.Transform));
-        game.Shot($"house/{shot}");
+        if (Shots.Add(shot))
+            game.Shot($"house/{shot}");
     }
 
     // The sticker opens the room's materials; the cheapest is picked in the catalogue and bought for the room.
