@@ -192,7 +192,8 @@ public sealed class FreeSurfaceSearcher
 
     private static int Floor(CharacterBehaviour owner) => owner.CharacterData?.FloorIndex ?? 0;
 
-    // The cell of the prop's edge next to each cell around it, unless something already stands there.
+    // The cell of the prop's edge next to each cell around it, unless something already stands there or a wall
+    // parts the two, which would leave the thing put down out of reach from the side it was put down from.
     private void AddEdgeCandidates(PropBehaviour prop, List<PlacementSpot> candidates)
     {
         var placement = prop.CombinedTemporaryCoordinates;
@@ -201,7 +202,7 @@ public sealed class FreeSurfaceSearcher
         {
             var rotation = placement.GetRelativeRotationFor(around).Mirror();
             var edge = rotation.GetNextCellByRotationDirection(around);
-            if (HasCompositeUpProp(edge, floor))
+            if (HasCompositeUpProp(edge, floor) || _markupModule?.IsWallBetween(around, edge, floor) == true)
                 continue;
             candidates.Add(
                 new PlacementSpot
