@@ -64,8 +64,9 @@ internal static class CharacterInteractions
     }
 
     /// <summary>
-    /// What the one doing it plays: a pet dozes or sits where it is, a person on its own calls on the phone or nods
-    /// off on its feet, and a person with a partner talks, kneels, strokes or romps with a pet, or tends a baby.
+    /// What the one doing it plays: a pet dozes or sits where it is, a person on its own calls on the phone, nods
+    /// off on its feet or eats and drinks on the spot, and a person with a partner talks, kneels, strokes or romps
+    /// with a pet, or tends a baby.
     /// </summary>
     private static (AnimationClip? In, AnimationClip Loop, AnimationClip? Out)? ClipsOf(
         InteractionType type,
@@ -83,6 +84,8 @@ internal static class CharacterInteractions
         {
             InteractionType.Stub => null,
             InteractionType.SleepInPlace => PersonClips.Doze,
+            InteractionType.EatStandingUp => PersonClips.EatStanding,
+            InteractionType.DrinkStandingUp => PersonClips.DrinkStanding,
             InteractionType.CallMobilePhone or InteractionType.CallMobilePhoneFriend => PersonClips.Phone,
             InteractionType.Social => PersonClips.Talk,
             InteractionType.ProposeMarriage => PersonClips.Propose,

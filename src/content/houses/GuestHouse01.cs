@@ -2,7 +2,8 @@ namespace LittleGables.Content.Houses;
 
 /// <summary>
 /// The neighbours' house: two storeys, lived in and fully furnished. Stairs in the living room lead up to a bedroom and a
-/// bathroom, and from the bathroom out onto a terrace over the kitchen. A pool stands in the garden behind.
+/// bathroom, and from the bathroom out onto a terrace over the kitchen. A pool stands in the garden behind, with a grill
+/// and a bar beside it.
 /// </summary>
 internal static class GuestHouse01
 {
@@ -50,10 +51,12 @@ internal static class GuestHouse01
             .Prop("stove_enamel", (13, 8))
             .Prop("kitchen_sink_steel", (15, 8))
             .Prop("fridge_retro", (16, 8))
-            .Prop("table_round", (12, 3))
-            .Prop("chair_spindle", (14, 3), Face.West)
-            .Prop("chair_spindle", (14, 4), Face.West)
-            .Prop("chair_spindle", (13, 5))
+            // The dinner table stands clear of the walls with a chair on three sides, none beside another, so that
+            // each can be drawn out from a free side.
+            .Prop("table_round", (13, 4))
+            .Prop("chair_spindle", (13, 3), Face.North)
+            .Prop("chair_spindle", (12, 4), Face.East)
+            .Prop("chair_spindle", (14, 6))
             // Bedroom, clear of the stair hole at x = 4.
             .Prop("bed_quilted", (7, 6), storey: 1)
             .Prop("bedside_cottage", (6, 8), storey: 1)
@@ -65,10 +68,11 @@ internal static class GuestHouse01
             .Prop("toilet_cottage", (9, 8), storey: 1)
             .Prop("sink_pedestal", (9, 6), Face.East, storey: 1)
             .Prop("shower_glass", (12, 6), Face.West, storey: 1)
-            // Terrace.
+            // Terrace: the chairs either side of the little table look out over the street, so that nobody sitting
+            // down has to stand under the table's edge.
             .Prop("garden_table", (15, 5), storey: 1)
-            .Prop("garden_chair", (14, 5), Face.East, storey: 1)
-            .Prop("garden_chair", (16, 5), Face.West, storey: 1)
+            .Prop("garden_chair", (14, 5), storey: 1)
+            .Prop("garden_chair", (16, 5), storey: 1)
             .Prop("plant_lemon", (16, 8), storey: 1)
             // Added after the rest so that their uids stay as they were: the dog's bed by the living room window, the
             // pool in the garden behind with its steps towards the kitchen's back door, the parrot by the television, a
@@ -87,5 +91,10 @@ internal static class GuestHouse01
             .Prop("child_table", (11, 3), Face.West)
             // The pets' corners: bowls against the kitchen's east wall, a litter tray beside the television.
             .Prop("pet_bowls", (16, 6), Face.West)
-            .Prop("pet_litter_tray", (10, 8));
+            .Prop("pet_litter_tray", (10, 8))
+            // A microwave on the counter, and in the garden a grill and a bar with a stool.
+            .Prop("microwave", (12, 8))
+            .Prop("garden_grill", (5, 11), Face.East)
+            .Prop("garden_bar", (5, 14))
+            .Prop("bar_stool_oak", (6, 13), Face.North);
 }

@@ -54,6 +54,10 @@ internal static class PropModels
         if (design.Type == PropType.BabyCot)
             AddCotBed(turned, bounds, art.Variant);
         PropSeats.Add(root, built, design, bounds);
+        if (PropDining.IsSeat(design))
+            PropDining.AddSeat(root, turned, built, design, bounds);
+        else if (PropDining.IsMeal(design))
+            PropDining.AddMeal(root, built);
         if (PropLeisure.Has(design))
             PropLeisure.Add(root, turned, built, design, bounds);
         if (PoolProps.Has(design))
@@ -72,8 +76,13 @@ internal static class PropModels
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
         {
             var walls = AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
-            // The baby lies inside the cot's box, and is reached over its rail.
-            if (design.Type == PropType.BabyCot)
+            // The baby lies inside the cot's box, and is reached over its rail; a dish put down on a table or a
+            // counter is reached across it.
+            if (
+                design.Type == PropType.BabyCot
+                || design.Layer is PropLayer.CompositeBase or PropLayer.CompositeBaseCentered
+                || IsTable(design.Type)
+            )
                 walls.AddComponent<InteractionObstacleCheckIgnoreBehaviour>();
         }
         if (design.Layer == PropLayer.Stairs)
@@ -140,6 +149,9 @@ internal static class PropModels
         leak.SetActive(false);
         root.AddComponent<PropEffectBrokenToilet>(element => element._particleSystem = leak.Require<ParticleEffect>());
     }
+
+    private static bool IsTable(PropType type) =>
+        PropTypeExtensions.DinnerTableTypes.Contains(type) || PropTypeExtensions.KidDinnerTableTypes.Contains(type);
 
     private static SceneObject AddBox(SceneObject parent, string name, int layer, Bounds bounds, float margin)
     {

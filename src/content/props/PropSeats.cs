@@ -36,6 +36,7 @@ internal static class PropSeats
     ];
 
     private static readonly InteractionType[] PlainSeat = [InteractionType.Sit];
+
     private static readonly InteractionType[] Berth = [InteractionType.Sleep];
     private static readonly InteractionType[] Tub = [InteractionType.TakeBath];
     private static readonly InteractionType[] ToiletSeat = [InteractionType.SitToilet];
@@ -54,7 +55,6 @@ internal static class PropSeats
         {
             PropType.Couch or PropType.OutdoorSofa => SofaSeat,
             PropType.Armchair or PropType.OutdoorArmchair or PropType.ChildArmchair => ArmchairSeat,
-            PropType.Chair or PropType.ChildChair => PlainSeat,
             PropType.Bed or PropType.ChildBed => Berth,
             PropType.Bath => Tub,
             PropType.Toilet => ToiletSeat,

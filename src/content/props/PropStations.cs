@@ -1,16 +1,22 @@
+using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 
 namespace LittleGables.Content.Props;
 
 /// <summary>
-/// The interaction points of the pieces people use standing in front of them: the stove, the fridge, the coffee
-/// machine, the basins and the shower. Each stand mark of the model is a place, facing the piece, with one point for
+/// The interaction points of the pieces people use standing in front of them: the stove, the grill, the microwave,
+/// the fridge, the coffee machine, the kettle, the kitchen island, the bar, the basins and the shower. Each stand mark of the model is a place, facing the piece, with one point for
 /// each use of it; the uses of one place share it, so one person at a time stands there.
 /// </summary>
 internal static class PropStations
 {
-    private readonly record struct Use(InteractionType[] Types, Func<ClipSet> Clips);
+    /// <param name="Held">What the character holds while at it, such as the plate it eats from.</param>
+    private readonly record struct Use(
+        InteractionType[] Types,
+        Func<ClipSet> Clips,
+        Func<CharacterAnimationElementInfo>? Held = null
+    );
 
     public static bool Has(Furnishing design) => UseOf(design) is not null;
 
@@ -25,6 +31,18 @@ internal static class PropStations
                 () => PersonClips.Wash
             ),
             PropType.Shower => new([InteractionType.TakeShower], () => PersonClips.Wash),
+            PropType.Microwave => new([InteractionType.UseMicroWave], () => PersonClips.Cook),
+            PropType.Grill => new([InteractionType.CookingGrill], () => PersonClips.Cook),
+            PropType.Kettle => new([InteractionType.DrinkTea], () => PersonClips.DrinkStanding, FoodContent.TeaInHand),
+            PropType.KitchenIsland => new(
+                [InteractionType.EatWithPlate],
+                () => PersonClips.EatStanding,
+                FoodContent.PlateInHand
+            ),
+            PropType.BarCounter or PropType.OutdoorBar => new(
+                [InteractionType.MakeCocktail],
+                () => PersonClips.MixDrink
+            ),
             _ => null,
         };
 
@@ -45,15 +63,28 @@ internal static class PropStations
                 shower.InsidePoint = Inside(turned, bounds)
             ),
             // The door's swing is the prop's own part of the use.
-            PropType.Refrigerator => root.AddComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>(),
+            PropType.Refrigerator => root.AddComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>(fridge =>
+                PropDining.AddFridgeDoor(fridge, root, turned)
+            ),
             _ => root.AddComponent<RoomObjectInteractiveBehaviour>(),
         };
         interactive.IsMultiplyPoint = stands.Count > 1;
+        // A small appliance stands on a counter; the one using it stands on the floor in front.
+        if (design.Layer == PropLayer.CompositeUp)
+        {
+            foreach (var stand in stands)
+                stand.SceneObject.AddComponent<FloorSpot>();
+        }
         var clips = use.Clips();
         foreach (var stand in stands)
         {
             foreach (var type in use.Types)
-                interactive._interactionInfoBehaviours.Add(AddPoint(stand, type, clips));
+            {
+                var point = AddPoint(stand, type, clips);
+                if (use.Held is { } held)
+                    point._animationElements = [held()];
+                interactive._interactionInfoBehaviours.Add(point);
+            }
         }
     }
 

@@ -31,16 +31,6 @@ public sealed class InteractionRowsPlaythrough
 
     private static readonly Dictionary<string, string> NotYetRunnable = new()
     {
-        ["eat_at_the_table"] = NoPiece,
-        ["cooking_grill"] = NoPiece,
-        ["use_micro_wave"] = NoPiece,
-        ["eat_with_plate"] = NoPiece,
-        ["make_cocktail"] = NoPiece,
-        ["drink_sitting_up"] = NoPiece,
-        ["place_meal"] = "there is no meal to put out yet",
-        ["have_meal"] = NoPiece,
-        ["drink_at_bar_table"] = NoPiece,
-        ["drink_tea"] = NoPiece,
         ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
         ["stairs_up"] = "needs a second floor with stairs",
         ["stairs_down"] = "needs a second floor with stairs",
@@ -566,6 +556,9 @@ public sealed class InteractionRowsPlaythrough
         game.ExpectError("failed to load remote profile");
         // Asked whether a screen put down at one place or another has a seat facing it, the search says so when not.
         game.ExpectError("no tv found");
+        // Asked for a seat at a table while the dishes put out for earlier rows stand in front of every chair, the
+        // search says so, and the meal is eaten elsewhere.
+        game.ExpectError("no candidates found");
         // The cast outnumbers the house's spawn points once a pet has joined, and the rest start at the door.
         game.ExpectError("No available spawn positions, falling back to LocationStart");
         game.ExpectError("character set as main");

@@ -405,5 +405,6 @@ internal sealed class Garden : IFurniture
                 at: (0, 2.1f, 0.1f)
             )
             .Add(Cocktail(Rose), at: (0.55f, 1, 0))
-            .Add(Trinkets.FruitBowl(), at: (-0.5f, 1, 0.08f));
+            .Add(Trinkets.FruitBowl(), at: (-0.5f, 1, 0.08f))
+            .Stand(z: 0.7f, yaw: 180);
 }

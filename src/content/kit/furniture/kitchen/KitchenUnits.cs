@@ -86,7 +86,9 @@ internal sealed class KitchenUnits : IFurniture
     private static Model Island(Paint paint) =>
         new Model()
             .Pair(Fittings.Counter(0.9f, paint, paint, Top - 0.02f), at: (0.44f, 0, 0), scale: (1, 1, 1.2f))
-            .Add(Box(1.94f, 0.07f, 0.94f, 0.03f), Birch.Grained(), at: (0, Top - 0.07f, 0));
+            .Add(Box(1.94f, 0.07f, 0.94f, 0.03f), Birch.Grained(), at: (0, Top - 0.07f, 0))
+            .Stand(z: -0.85f, x: 0.45f)
+            .Stand(z: -0.85f, x: -0.45f);
 
     private static Model ButlerSink(Paint paint) =>
         Fittings
@@ -119,7 +121,9 @@ internal sealed class KitchenUnits : IFurniture
                 Brass
             )
             .Add(Trinkets.Bottle(DarkLeaf), at: (-0.78f, 1, 0.2f))
-            .Add(Trinkets.FruitBowl(), at: (0.7f, 1, 0.14f), scale: 0.8f);
+            .Add(Trinkets.FruitBowl(), at: (0.7f, 1, 0.14f), scale: 0.8f)
+            // The one mixing drinks stands behind the counter, facing those sitting at it.
+            .Stand(z: 0.7f, yaw: 180);
 
     private static Model BackBar(Paint wood) =>
         new Model()

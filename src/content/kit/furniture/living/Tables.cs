@@ -9,11 +9,28 @@ internal sealed class Tables : IFurniture
 
     public IEnumerable<Furnishing> Designs() =>
         [
-            new("table_cafe", PropType.DinningTable, (1, 1), Cafe, Cream, Mint, Rose),
-            new("table_breakfast", PropType.DiningTableSmall, (1, 1), Breakfast, Sky, Mustard, White),
-            new("table_farmhouse", PropType.DinningTable, (2, 1), paint => Farmhouse(1.9f, paint), Cream, Teal, Walnut),
-            new("table_round", PropType.DiningTableMedium, (2, 2), Round, Cream, Walnut),
-            new("table_banquet", PropType.DiningTableLarge, (3, 1), Banquet, Walnut, White, Navy),
+            // Dinner tables are laid bare, so that a dish can be put down anywhere on them.
+            new Furnishing("table_cafe", PropType.DinningTable, (1, 1), Cafe, Cream, Mint, Rose).WithTop(),
+            new Furnishing(
+                "table_breakfast",
+                PropType.DiningTableSmall,
+                (1, 1),
+                Breakfast,
+                Sky,
+                Mustard,
+                White
+            ).WithTop(),
+            new Furnishing(
+                "table_farmhouse",
+                PropType.DinningTable,
+                (2, 1),
+                paint => Farmhouse(1.9f, paint),
+                Cream,
+                Teal,
+                Walnut
+            ).WithTop(),
+            new Furnishing("table_round", PropType.DiningTableMedium, (2, 2), Round, Cream, Walnut).WithTop(),
+            new Furnishing("table_banquet", PropType.DiningTableLarge, (3, 1), Banquet, Walnut, White, Navy).WithTop(),
             new("coffee_table_oval", PropType.CoffeeTable, (2, 1), Oval, Oak, Walnut, Birch),
             new("coffee_table_trunk", PropType.CoffeeTable, (1, 1), Trunk, Teal, Coral, Navy),
             new Furnishing("coffee_table_shelf", PropType.CoffeeTable, (2, 1), TwoTier, White, Mint, Rose).WithTop(),
@@ -32,14 +49,12 @@ internal sealed class Tables : IFurniture
         new Model()
             .Add(Pedestal, paint)
             .Add(RoundedCylinder(0.49f, 0.06f, closed: true), Oak, at: (0, Top - 0.06f, 0))
-            .Add(RoundedCylinder(0.41f, 0.012f), White.With(Patterns.Gingham, 0.5f), at: (0, Top - 0.005f, 0))
-            .Add(Trinkets.Vase(Sky, Mustard), at: (0, Top, 0), scale: 0.7f);
+            .Add(RoundedCylinder(0.41f, 0.012f), White.With(Patterns.Gingham, 0.5f), at: (0, Top - 0.005f, 0));
 
     private static Model Breakfast(Paint paint) =>
         new Model()
             .Legs(0.64f, 0.64f, Top - 0.06f, Birch, 0.045f)
-            .Add(Slab(Outline.RoundedRectangle(0.96f, 0.96f, 0.14f), 0.06f, 0.02f), paint, at: (0, Top - 0.06f, 0))
-            .Add(Trinkets.Succulent(Clay), at: (0, Top, 0));
+            .Add(Slab(Outline.RoundedRectangle(0.96f, 0.96f, 0.14f), 0.06f, 0.02f), paint, at: (0, Top - 0.06f, 0));
 
     private static Model Farmhouse(float width, Paint paint)
     {
@@ -56,32 +71,19 @@ internal sealed class Tables : IFurniture
             .Pair(new Model().Row(2, leg, paint, step: (0, 0, 0.66f)), at: (width / 2 - 0.16f, 0, 0))
             .Add(Box(width - 0.18f, 0.13f, 0.8f), paint, at: (0, Top - 0.19f, 0))
             .Add(Box(width, 0.07f, 0.96f, 0.03f), Oak.Grained(), at: (0, Top - 0.07f, 0))
-            .Add(Box(width + 0.02f, 0.16f, 0.3f, 0.02f), Coral.Lighter(0.3f), at: (0, Top - 0.153f, 0))
-            .Add(Trinkets.FruitBowl(), at: (0, Top, 0));
+            .Add(Box(width + 0.02f, 0.16f, 0.3f, 0.02f), Coral.Lighter(0.3f), at: (0, Top - 0.153f, 0));
     }
 
+    /// <summary>The long farmhouse table, with brass caps on its corners.</summary>
     private static Model Banquet(Paint paint) =>
         Farmhouse(2.9f, paint)
-            .Pair(
-                new Model()
-                    .Add(Trinkets.Urn(Brass), scale: 0.6f)
-                    .Add(Trinkets.Candle(0.14f), at: (0, 0.12f, 0), scale: (0.6f, 1, 0.6f)),
-                at: (0.55f, Top, 0)
-            );
+            .Pair(new Model().Row(2, Ball(0.03f, sides: 8), Brass, step: (0, 0, 0.9f)), at: (1.43f, Top - 0.05f, 0));
 
     private static Model Round(Paint paint) =>
         new Model()
             .Add(Pedestal, paint, scale: (1.7f, 1, 1.7f))
             .Add(RoundedCylinder(0.96f, 0.06f, closed: true), Oak.Grained(), at: (0, Top - 0.06f, 0))
-            .Add(Slab(Outline.Star(0.5f, 0.45f, tips: 16), 0.012f, 0.004f), White, at: (0, Top - 0.004f, 0))
-            .Add(Cake(), at: (0, Top, 0));
-
-    private static Model Cake() =>
-        new Model()
-            .Add(Lathe((0.1f, 0), (0.04f, 0.04f), (0.22f, 0.08f), (0.22f, 0.095f), (0, 0.09f)), China)
-            .Add(RoundedCylinder(0.17f, 0.07f), Hex(0xB06A3C), at: (0, 0.09f, 0))
-            .Add(RoundedCylinder(0.178f, 0.06f), Cream, at: (0, 0.15f, 0))
-            .Around(7, Ball(0.03f, sides: 7), Cherry.Glossy, radius: 0.12f, at: (0, 0.225f, 0));
+            .Add(Slab(Outline.Star(0.5f, 0.45f, tips: 16), 0.012f, 0.004f), White, at: (0, Top - 0.004f, 0));
 
     private static Model Oval(Paint wood) =>
         new Model()

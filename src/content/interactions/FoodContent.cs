@@ -1,0 +1,126 @@
+using LittleGables.Content.Kit;
+using static LittleGables.Content.Kit.Paint;
+
+namespace LittleGables.Content.Interactions;
+
+/// <summary>
+/// What people eat and drink and what they hold doing it: a fork and a knife at the table, a plate of food for each
+/// way of eating, a cup, a glass or a cocktail for each way of drinking, and the tools of the stove, the grill and the
+/// bar. The plates have their places: on the table in front of a seated eater, and on the flat of the hand on foot.
+/// </summary>
+internal sealed class FoodContent : IFeatureContent
+{
+    /// <summary>On the table top in front of someone seated at it, from the point in front of the chest.</summary>
+    public static CharacterAnimationElementInfo PlateOnTable =>
+        field ??= Placed(CharacterAnimationPointType.FrontTo, (0, 0.08f, 0.2f), (-8, 0, 0));
+
+    /// <summary>A plate of toast on the flat of the left hand, for eating on foot at a counter.</summary>
+    public static CharacterAnimationElementInfo PlateInHand() =>
+        Element(
+            "held_plate",
+            Meals.PlateOfToast,
+            CharacterAnimationPointType.LeftHand,
+            (0.04f, -0.02f, 0.06f),
+            (0, 0, 90)
+        );
+
+    /// <summary>A cup of tea in the right hand.</summary>
+    public static CharacterAnimationElementInfo TeaInHand() => Drink("held_tea", () => Trinkets.Cup(Rose));
+
+    public void Declare(ContentCatalog catalog) =>
+        catalog.Registry<InteractionRegistry>(registry =>
+        {
+            registry._characterAnimationElements[InteractionType.EatAtTheTable] =
+            [
+                Element("held_fork", Meals.Fork, CharacterAnimationPointType.LeftHand, (0, -0.02f, 0.02f), (80, 0, 0)),
+                Element(
+                    "held_knife",
+                    Meals.Knife,
+                    CharacterAnimationPointType.RightHand,
+                    (0, -0.02f, 0.02f),
+                    (80, 0, 0)
+                ),
+            ];
+            registry._characterAnimationElements[InteractionType.MakeCocktail] =
+            [
+                Element(
+                    "held_shaker",
+                    Meals.Shaker,
+                    CharacterAnimationPointType.RightHand,
+                    (0, -0.08f, 0.03f),
+                    (0, 0, 0)
+                ),
+            ];
+            registry._characterAnimationElements[InteractionType.CookingGrill] =
+            [
+                Element(
+                    "held_turner",
+                    Meals.Turner,
+                    CharacterAnimationPointType.RightHand,
+                    (0, -0.02f, 0.02f),
+                    (70, 0, 0)
+                ),
+            ];
+
+            var stew = Food("plate_of_stew", Meals.PlateOfStew);
+            var toast = Food("plate_of_toast", Meals.PlateOfToast);
+            registry._foods["eat_at_the_table"] = stew;
+            registry._foods["eat_sitting_up"] = stew;
+            registry._foods["eat_with_plate"] = toast;
+            registry._foods["eat_standing_up"] = toast;
+            registry._foods["drink_sitting_up"] = Drink("held_juice", Meals.Juice);
+            registry._foods["drink_standing_up"] = Drink("held_cup", () => Trinkets.Cup(Teal));
+            registry._foods["drink_tea"] = Drink("held_tea", () => Trinkets.Cup(Rose));
+            registry._foods["drink_at_bar_table"] = Drink("held_cocktail", () => Garden.Cocktail(Rose));
+
+            registry.SittingPlateElementInfo = Placed(
+                CharacterAnimationPointType.FrontTo,
+                (0, -0.12f, 0.02f),
+                (-30, 0, 0)
+            );
+            registry.AsianSittingPlateElementInfo = Placed(
+                CharacterAnimationPointType.FrontTo,
+                (0, -0.2f, 0.16f),
+                (-20, 0, 0)
+            );
+            registry.StandingPlateElementInfo = Placed(
+                CharacterAnimationPointType.LeftHand,
+                (0.04f, -0.02f, 0.06f),
+                (0, 0, 90)
+            );
+        });
+
+    /// <summary>A plate of food; where it goes is given by the row's placement record.</summary>
+    private static CharacterAnimationElementInfo Food(string name, Func<Model> model) =>
+        Element(name, model, CharacterAnimationPointType.FrontTo, (0, 0, 0), (0, 0, 0));
+
+    /// <summary>A drink, held upright in the right hand.</summary>
+    private static CharacterAnimationElementInfo Drink(string name, Func<Model> model) =>
+        Element(name, model, CharacterAnimationPointType.RightHand, (0, -0.05f, 0.03f), (0, 0, 0));
+
+    /// <summary>Only a placement: the point and the local position and turn there.</summary>
+    private static CharacterAnimationElementInfo Placed(
+        CharacterAnimationPointType point,
+        (float X, float Y, float Z) at,
+        (float X, float Y, float Z) turn
+    )
+    {
+        var placement = new CharacterAnimationElementInfo { Point = point };
+        placement.TransformProxy._position = new Vector3(at.X, at.Y, at.Z);
+        placement.TransformProxy._rotation = Quaternion.Euler(turn.X, turn.Y, turn.Z);
+        return placement;
+    }
+
+    private static CharacterAnimationElementInfo Element(
+        string name,
+        Func<Model> model,
+        CharacterAnimationPointType point,
+        (float X, float Y, float Z) at,
+        (float X, float Y, float Z) turn
+    )
+    {
+        var element = Placed(point, at, turn);
+        element.Prefab = new Template(() => model().Build(name));
+        return element;
+    }
+}

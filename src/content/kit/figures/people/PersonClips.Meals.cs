@@ -1,0 +1,177 @@
+using LittleGables.Engine.Animation;
+using LittleGables.Engine.Tweening;
+using static LittleGables.Content.Kit.Bones;
+
+namespace LittleGables.Content.Kit;
+
+/// <summary>What a person does at a seat pulled up to a table or a bar.</summary>
+public enum TableActivity
+{
+    Sit,
+    Eat,
+    Drink,
+}
+
+/// <summary>
+/// Meals and drinks: on a chair or a stool drawn up to a table or a counter, from a spot beside it, and on foot with
+/// a plate or a cup in hand.
+/// </summary>
+public static partial class PersonClips
+{
+    /// <summary>The event of a seat clip at which the chair is drawn back and in again.</summary>
+    public const string ChairInEvent = "ChairIn";
+
+    public const string ChairOutEvent = "ChairOut";
+
+    /// <summary>How far a chair slides back from its table while someone gets on or off it.</summary>
+    public const float ChairDrawMetres = 0.22f;
+
+    /// <summary>
+    /// From a spot <paramref name="side"/> metres to the right of a seat <paramref name="height"/> high (to its left
+    /// when negative), facing the table the seat is drawn up to: a step across behind the drawn-back chair, down onto
+    /// the seat as it slides in, and then at the activity; getting up is the same the other way round. The chair moves
+    /// at "ChairIn" and "ChairOut".
+    /// </summary>
+    public static ClipSet AtTable(float side, float height, TableActivity activity) =>
+        Place(
+            $"table-{activity.ToString().ToLowerInvariant()}",
+            $"{Centimetres(side)}-{Centimetres(height)}",
+            name =>
+            {
+                var held = AtTablePose(activity).Shift(Hips, x: -side, y: height + SeatedHipHeight);
+                // Beside the seat and a little back, where the drawn chair leaves room, lowering already.
+                var across = Crouch(0.6f)
+                    .Turn(Spine, x: 18)
+                    .Move(Hips, y: -0.08f)
+                    .Shift(Hips, x: -side * 0.7f, z: -ChairDrawMetres);
+                var lowering = Crouch(1)
+                    .Turn(Spine, x: 28)
+                    .Move(Hips, y: -0.22f)
+                    .Shift(Hips, x: -side, z: -ChairDrawMetres * 0.6f, y: MathF.Max(0, height - SeatMetres));
+                var kind = activity.ToString().ToLowerInvariant();
+                var loop = ClipBuilder.Loop($"table-{kind}-loop-{name}", 3).Key(0, held);
+                return new(
+                    ClipBuilder
+                        .Once($"table-{kind}-in-{name}", SettleSeconds * 2)
+                        .Key(0, AtEase)
+                        .Key(SettleSeconds * 0.8f, across, Ease.InOutSine)
+                        .Key(SettleSeconds * 1.4f, lowering)
+                        .Key(SettleSeconds * 2, held, Ease.OutSine)
+                        .Event(0.05f, ChairInEvent),
+                    TableLoop(activity, loop).Blinking(1.3f),
+                    ClipBuilder
+                        .Once($"table-{kind}-out-{name}", SettleSeconds * 2)
+                        .Key(0, held)
+                        .Key(SettleSeconds * 0.6f, lowering, Ease.InSine)
+                        .Key(SettleSeconds * 1.2f, across)
+                        .Key(SettleSeconds * 2, AtEase, Ease.InOutSine)
+                        .Event(0.05f, ChairOutEvent)
+                );
+            }
+        );
+
+    /// <summary>Seated upright with the forearms over the table top, cutlery or a cup in hand.</summary>
+    private static Pose AtTablePose(TableActivity activity) =>
+        activity switch
+        {
+            TableActivity.Eat => Seated.With(Cutlery(0)).Turn(Spine, x: 8).Turn(Head, x: 10),
+            TableActivity.Drink => Seated.With(TableArms).Turn(RightArm, x: -34, z: 8).Turn(RightForearm, x: -96),
+            _ => Seated.With(TableArms),
+        };
+
+    /// <summary>Both forearms resting along the edge of a table top.</summary>
+    private static Pose TableArms =>
+        Pose
+            .Rest.Turn(RightArm, x: -30, z: 6)
+            .Turn(RightForearm, x: -62, y: 24)
+            .Turn(LeftArm, x: -30, z: -6)
+            .Turn(LeftForearm, x: -62, y: -24);
+
+    /// <summary>Knife and fork over the plate; at 1 the fork comes up to the mouth.</summary>
+    private static Pose Cutlery(float raised) =>
+        Pose
+            .Rest.Turn(RightArm, x: -38, z: 8)
+            .Turn(RightForearm, x: -60, y: 18)
+            .Turn(LeftArm, x: -38 - 22 * raised, z: -8 - 6 * raised)
+            .Turn(LeftForearm, x: -60 - 70 * raised, y: -18 + 10 * raised)
+            .Turn(Head, x: 10 - 14 * raised);
+
+    private static ClipBuilder TableLoop(TableActivity activity, ClipBuilder loop) =>
+        activity switch
+        {
+            // Cuts twice, then a forkful.
+            TableActivity.Eat => loop.Detail(0.5f, Pose.Rest.Turn(RightForearm, y: 30))
+                .Detail(0.8f, Pose.Rest.Turn(RightForearm, y: 12))
+                .Detail(1.1f, Pose.Rest.Turn(RightForearm, y: 30))
+                .Detail(1.4f, Cutlery(0))
+                .Detail(1.9f, Cutlery(1).Set(Face.BodyObject, MouthOpen, 65))
+                .Detail(2.3f, Cutlery(1))
+                .Detail(2.7f, Cutlery(0))
+                .Event(1.9f, "Bite"),
+            TableActivity.Drink => loop.Detail(0.4f, Cup(0))
+                .Detail(1, Cup(1))
+                .Detail(1.6f, Cup(1))
+                .Detail(2.1f, Cup(0)),
+            _ => loop.Sway(Breath, cycles: 2).Sway(Pose.Rest.Turn(Head, y: 8), cycles: 1),
+        };
+
+    /// <summary>On foot, a plate held low in the left hand and a spoon in the right, eating from it.</summary>
+    public static ClipSet EatStanding =>
+        field ??= Standing(
+            "eat-standing",
+            AtEase.With(PlateHand).With(Spoon(0)).Turn(Head, x: 14),
+            loop =>
+                loop.Detail(0.4f, Spoon(0))
+                    .Detail(1, Spoon(1).Turn(Head, x: 2))
+                    .Detail(1.4f, Spoon(1, mouth: 70).Turn(Head, x: 2))
+                    .Detail(1.9f, Spoon(0).Turn(Head, x: 14))
+                    .Event(1.4f, "Bite")
+                    .Blinking(2.3f)
+        );
+
+    /// <summary>On foot, a cup raised to the lips now and then.</summary>
+    public static ClipSet DrinkStanding =>
+        field ??= Standing(
+            "drink-standing",
+            AtEase.With(Cup(0)).Turn(LeftArm, x: -12),
+            loop =>
+                loop.Detail(0.5f, Cup(0)).Detail(1.1f, Cup(1)).Detail(1.8f, Cup(1)).Detail(2.3f, Cup(0)).Blinking(2.6f)
+        );
+
+    /// <summary>Shakes a cocktail over a counter, then pours it.</summary>
+    public static ClipSet MixDrink =>
+        field ??= Standing(
+            "mix-drink",
+            AtEase
+                .Turn(RightArm, x: -52, z: 4)
+                .Turn(RightForearm, x: -84)
+                .Turn(LeftArm, x: -40, z: -4)
+                .Turn(LeftForearm, x: -74)
+                .Turn(Spine, x: 4)
+                .Turn(Head, x: 10),
+            loop =>
+                loop.Sway(Pose.Rest.Turn(RightArm, x: -14).Turn(RightForearm, x: -10), cycles: 6)
+                    .Sway(Pose.Rest.Turn(Spine, y: 3), cycles: 2)
+        );
+
+    /// <summary>Leans over a dish on a table and ladles a helping onto a plate held in the other hand.</summary>
+    public static ClipSet Serve =>
+        field ??= Standing(
+            "serve",
+            AtEase
+                .With(PlateHand)
+                .Turn(RightArm, x: -58, z: 6)
+                .Turn(RightForearm, x: -30)
+                .Turn(Spine, x: 16)
+                .Turn(Head, x: 20),
+            loop => loop.Sway(Pose.Rest.Turn(RightArm, x: -8).Turn(RightForearm, x: -26), cycles: 2).Blinking(1.1f),
+            loopSeconds: 2
+        );
+
+    /// <summary>How long getting on or off a seat at a table takes; the chair's clips keep to it.</summary>
+    public const float TableSeatSeconds = SettleSeconds * 2;
+
+    /// <summary>The plate on the flat of the left hand, in front of the waist.</summary>
+    private static Pose PlateHand =>
+        Pose.Rest.Turn(LeftArm, x: -24, z: -4).Turn(LeftForearm, x: -78, y: 12).Turn(LeftHand, z: -12);
+}

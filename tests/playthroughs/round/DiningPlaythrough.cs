@@ -1,0 +1,201 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// Dinner in the cottage's kitchen: the dish is put out on the table and each helping is eaten at a chair drawn up to
+/// it, else on another seat, else on foot; a kid sits at the kids' table only when the dinner table has no seat free,
+/// and a grown-up never does.
+/// </summary>
+public sealed class DiningPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static InteractionConfigStorage Rows => Round.GetInteractionConfigStorage();
+
+    [Fact]
+    public void Dinner_is_put_out_on_the_table_and_eaten_at_a_chair_then_on_an_armchair_then_on_foot()
+    {
+        using var game = Home.EnterFurnished();
+        // Asked for a chair at the table while both are taken, the search says so.
+        game.ExpectError("no candidates found");
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        var table = Prop("worn_table");
+        var chairs = Round.Get<PropsModule>().Props.Where(prop => prop.PropConfig.PropId == "worn_chair").ToList();
+
+        Assert.True(
+            Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("place_meal")))
+        );
+        game.Until(() => Meal() is not null, limitSeconds: 60);
+        var meal = Meal()!;
+        Assert.Contains(Cells(table), cell => cell == meal.CombinedTemporaryCoordinates.Coordinates);
+        game.Shot("dining/dinner-put-out");
+
+        // Putting the dish out leads to a helping of it, and the helping to a chair at the table.
+        var eating = AwaitProcess<EatingInteractionProcess>(game, cook, 60);
+        Assert.Contains(eating.Target!.PropBehaviour!, chairs);
+        Assert.Same(table, eating.GetTablePropBehaviour());
+        Assert.True(table.Lock.IsLocked(GameLocks.InteractionLock));
+        Look(game, cook, "dining/eat-at-the-table");
+        Finish(game, cook);
+        Assert.Equal(3, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+
+        // With both chairs taken, the next helping is eaten in an armchair, and with that taken too, on foot.
+        var armchair = Put(game, "armchair_wing", new Vector2Int(7, 4), Rotation.Up);
+        using var taken = new CompositeDisposable();
+        foreach (var chair in chairs)
+            taken.Add(chair.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock));
+        Help(cook, meal);
+        var sitting = AwaitProcess<EatSittingUpInteractionProcess>(game, cook, 60);
+        Assert.Same(armchair.InteractiveBehaviour, sitting.Target);
+        Finish(game, cook);
+        taken.Add(armchair.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock));
+        Help(cook, meal);
+        AwaitProcess<EatStandingUpInteractionProcess>(game, cook, 60);
+        Look(game, cook, "dining/eat-standing-up");
+        Finish(game, cook);
+        Assert.Equal(1, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+    }
+
+    [Fact]
+    public void A_kid_takes_the_kids_table_only_when_the_dinner_table_is_full_and_a_grown_up_never_does()
+    {
+        using var game = Home.EnterFurnished();
+        game.ExpectError("no candidates found");
+        game.Wait(1);
+        var kid = Member(CharacterType.Kid);
+        var grownUp = Member(CharacterType.Character);
+        Calm();
+        var dinnerChairs = Round
+            .Get<PropsModule>()
+            .Props.Where(prop => prop.PropConfig.PropId == "worn_chair")
+            .ToList();
+        // In the bedroom, a kids' table with its chair drawn up to it from the south.
+        var kidsTable = Put(game, "child_table", new Vector2Int(11, 12), Rotation.Down);
+        var kidsChair = Put(game, "child_chair_bunny", new Vector2Int(11, 11), Rotation.Up);
+        var row = Row("eat_at_the_table");
+        PropBehaviour? Seat(CharacterBehaviour member) =>
+            Round
+                .Get<InteractionModule>()
+                .ValidateInteraction(new ValidateInteractionInfo(row, member))
+                .Select(pair => pair.Prop)
+                .FirstOrDefault();
+
+        // Everybody is seated at the dinner table while it has a chair free.
+        Assert.Contains(Seat(kid)!, dinnerChairs);
+        Assert.Contains(Seat(grownUp)!, dinnerChairs);
+        using var taken = new CompositeDisposable();
+        foreach (var chair in dinnerChairs)
+            taken.Add(chair.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock));
+        Assert.Same(kidsChair, Seat(kid));
+        Assert.Null(Seat(grownUp));
+
+        // At the kids' chair, only a kid's meal holds the kids' table.
+        Assert.Null(new EatingInteractionProcess(grownUp, kidsChair.InteractiveBehaviour, row).GetTablePropBehaviour());
+        _ = kid.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(row) { InteractiveObject = kidsChair.InteractiveBehaviour }
+        );
+        var eating = AwaitProcess<EatingInteractionProcess>(game, kid, 60);
+        Assert.Same(kidsTable, eating.GetTablePropBehaviour());
+        Assert.True(kidsTable.Lock.IsLocked(GameLocks.InteractionLock));
+        Look(game, kid, "dining/kid-at-the-kids-table");
+        Finish(game, kid);
+        Assert.True(eating.IsSucceeded);
+        Assert.False(kidsTable.Lock.IsLocked());
+    }
+
+    // Uses the dish, as the menu would, and lets the chain that follows it run.
+    private static void Help(CharacterBehaviour member, PropBehaviour meal) =>
+        _ = member.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(Row("have_meal")) { InteractiveObject = meal.InteractiveBehaviour }
+        );
+
+    private static T AwaitProcess<T>(Play game, CharacterBehaviour member, double limitSeconds)
+        where T : InteractionProcess
+    {
+        game.Until(
+            () =>
+                member.InteractionComponent!.CurrentProcess is T { TimeLeft: var left, StartTime: var start }
+                && left < start - 0.5f,
+            limitSeconds: limitSeconds
+        );
+        return (T)member.InteractionComponent!.CurrentProcess!;
+    }
+
+    private static void Finish(Play game, CharacterBehaviour member)
+    {
+        if (member.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
+            process.SpeedUpProcess(process.TimeLeft - 0.5f);
+        game.Until(() => member.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
+    }
+
+    private static void Look(Play game, CharacterBehaviour member, string name)
+    {
+        Round.Get<CameraModule>().FocusByTime(member.Position, 0.2f);
+        game.Wait(0.5);
+        game.Wheel(game.Reach(member.Position), 12);
+        game.Wait(1);
+        game.Shot(name);
+        game.Wheel(game.Reach(member.Position), -12);
+    }
+
+    private static IEnumerable<Vector2Int> Cells(PropBehaviour prop) =>
+        prop.CombinedTemporaryCoordinates.GetOccupiedCells();
+
+    private static PropBehaviour? Meal() =>
+        Round.Get<PropsModule>().Props.FirstOrDefault(prop => prop.PropConfig.PropId == "family_meal");
+
+    private static PropBehaviour Prop(string propId) =>
+        Round.Get<PropsModule>().Props.First(prop => prop.PropConfig.PropId == propId);
+
+    private static PropBehaviour Put(Play game, string propId, Vector2Int cell, Rotation rotation)
+    {
+        var props = Round.Get<PropsModule>();
+        var prop = props.Create(propId, cell, rotation, isPending: false, floorIndex: 0)!;
+        props.Save(prop);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        game.Until(() => prop.IsPropInit, limitSeconds: 5);
+        game.Wait(0.5);
+        return prop;
+    }
+
+    private static InteractionConfig Row(string id) => Rows.GetConfig(id)!;
+
+    // Nobody but the test tells the family what to do.
+    private static void Calm()
+    {
+        foreach (var character in Round.Get<CharacterModule>().GetAllCharacters())
+        {
+            if (
+                character.InteractionComponent is { } component
+                && !component.Lock.IsLocked(GameLocks.InteractionChoiceLock)
+            )
+                component.Lock.LockOne(GameLocks.InteractionChoiceLock);
+            character.AIBehaviour?.DisableBehavior();
+        }
+    }
+
+    private static CharacterBehaviour Member(CharacterType type)
+    {
+        var description = new CharacterDescription();
+        description.UpdateCustomization(
+            Round.Get<CustomizationModule>().GetDefaultCharacterDescription(type, CustomizationBodyType.Female)
+        );
+        (description.CharacterType, description.BodyType) = (type, CustomizationBodyType.Female);
+        var member = Round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+        member.NavigationBehaviour!.WarpToStartPosition(
+            Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse)
+        );
+        return member;
+    }
+}
