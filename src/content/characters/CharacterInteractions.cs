@@ -12,9 +12,6 @@ internal static class CharacterInteractions
     /// <summary>How far in front of the character a partner comes to stand.</summary>
     private const float PartnerDistance = 0.8f;
 
-    /// <summary>How far in front of a pet its person crouches to reach it.</summary>
-    private const float PetPartnerDistance = 0.6f;
-
     public static readonly InteractionType[] PersonSelf =
     [
         InteractionType.Stub,
@@ -57,10 +54,7 @@ internal static class CharacterInteractions
         if (self.Length > 0)
             character.SelfInteraction = Side(character, "self interaction", self, Vector3.Zero, isPet);
         if (partner.Length > 0)
-        {
-            var distance = isPet ? PetPartnerDistance : PartnerDistance;
-            character.Interaction = Side(character, "interaction", partner, new Vector3(0, 0, distance), false);
-        }
+            character.Interaction = Side(character, "interaction", partner, new Vector3(0, 0, PartnerDistance), false);
     }
 
     /// <summary>
