@@ -94,11 +94,11 @@ public class InteractionProcessBehaviourWithFakeNPC : InteractionProcessBehaviou
 
     protected override async Task MigrateLegacySO()
     {
-        _ = base.MigrateLegacySO();
-        if (FakeNPCStages is null)
-            return;
-        foreach (var stage in FakeNPCStages)
+        // The point's own stages load alongside; their failure is still reported with this one's.
+        var ownStages = base.MigrateLegacySO();
+        foreach (var stage in FakeNPCStages ?? [])
             await stage.CacheAnimations();
+        await ownStages;
     }
 }
 
@@ -137,10 +137,10 @@ public class MultipleCharacterInteractionProcessBehaviour : InteractionProcessBe
 
     protected override async Task MigrateLegacySO()
     {
-        _ = base.MigrateLegacySO();
-        if (_secondaryCharacterStages is null)
-            return;
-        foreach (var stage in _secondaryCharacterStages)
+        // The point's own stages load alongside; their failure is still reported with this one's.
+        var ownStages = base.MigrateLegacySO();
+        foreach (var stage in _secondaryCharacterStages ?? [])
             await stage.CacheAnimations();
+        await ownStages;
     }
 }
