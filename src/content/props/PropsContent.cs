@@ -38,6 +38,7 @@ internal sealed class PropsContent : IFeatureContent
         catalog.Registry<InteractionRegistry>(registry =>
         {
             registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer");
+            registry._propStateIcons[PropStateType.SwitchOff] = Icons.Named("spark");
             registry._foods["swimming_pool_drink_bar"] = PoolProps.Drink();
             // The picture over a character whose meal is ready, for each row a finished meal leads to.
             foreach (var (row, icon) in MealReadyIcons)
