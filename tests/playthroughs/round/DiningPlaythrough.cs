@@ -68,6 +68,69 @@ public sealed class DiningPlaythrough
     }
 
     [Fact]
+    public void A_drink_after_a_helping_is_taken_at_the_bar_else_at_the_dinner_table_else_on_foot()
+    {
+        using var game = Home.EnterFurnished();
+        game.ExpectError("no candidates found");
+        game.ExpectError("no dinning tables found");
+        game.Wait(1);
+        var member = Member(CharacterType.Character);
+        Calm();
+        // A bar in the living room facing the street, with a stool drawn up to it, and a dish on the floor.
+        var bar = Put(game, "bar_counter", new Vector2Int(7, 4), Rotation.Down);
+        var stool = Put(game, "bar_stool_oak", new Vector2Int(8, 3), Rotation.Up);
+        var meal = Put(game, "family_meal", new Vector2Int(7, 6), Rotation.Up);
+        var chairs = Round.Get<PropsModule>().Props.Where(prop => prop.PropConfig.PropId == "worn_chair").ToList();
+        // A helping that is followed by a drink at the bar.
+        var helping = Row("have_meal");
+        var withDrink = new InteractionConfig
+        {
+            InteractionId = helping.InteractionId,
+            InteractionType = helping.InteractionType,
+            Time = helping.Time,
+            AdditionalInfo = "drink_at_bar_table",
+            ChargeTypes = [.. helping.ChargeTypes],
+            ChargeCount = [.. helping.ChargeCount],
+        };
+        void Help() =>
+            _ = member.InteractionComponent!.StartInteraction(
+                new InteractionStartInfo(withDrink) { InteractiveObject = meal.InteractiveBehaviour }
+            );
+
+        Help();
+        var atBar = AwaitProcess<DrinkAtBarTableInteractionProcess>(game, member, 60);
+        Assert.Same(stool.InteractiveBehaviour, atBar.Target);
+        Assert.Same(bar, atBar.GetTablePropBehaviour());
+        Assert.True(bar.Lock.IsLocked(GameLocks.InteractionLock));
+        Look(game, member, "dining/drink-at-the-bar");
+        Finish(game, member);
+        Assert.False(bar.Lock.IsLocked());
+
+        using var taken = new CompositeDisposable
+        {
+            stool.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock),
+        };
+        Help();
+        var atTable = AwaitProcess<InteractionProcess>(game, member, 60, InteractionType.DrinkSittingUp);
+        Assert.Contains(atTable.Target!.PropBehaviour!, chairs);
+        Finish(game, member);
+
+        foreach (var chair in chairs)
+            taken.Add(chair.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock));
+        Help();
+        var onFoot = AwaitProcess<InteractionProcess>(game, member, 60, InteractionType.DrinkStandingUp);
+        // On foot, the drink is raised to the lips over and over while the time runs.
+        game.Until(
+            () => member.AnimationMixer!.Current?.Clip.Name.StartsWith("drink-standing-loop") == true,
+            limitSeconds: 5
+        );
+        Assert.NotEmpty(onFoot.AnimationElementDisposable);
+        Look(game, member, "dining/drink-standing-up");
+        Finish(game, member);
+        Assert.Equal(1, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+    }
+
+    [Fact]
     public void A_kid_takes_the_kids_table_only_when_the_dinner_table_is_full_and_a_grown_up_never_does()
     {
         using var game = Home.EnterFurnished();
@@ -120,13 +183,20 @@ public sealed class DiningPlaythrough
             new InteractionStartInfo(Row("have_meal")) { InteractiveObject = meal.InteractiveBehaviour }
         );
 
-    private static T AwaitProcess<T>(Play game, CharacterBehaviour member, double limitSeconds)
+    // Waits for the member to be in the middle of a run of that class, and of that type when one is named.
+    private static T AwaitProcess<T>(
+        Play game,
+        CharacterBehaviour member,
+        double limitSeconds,
+        InteractionType type = InteractionType.None
+    )
         where T : InteractionProcess
     {
         game.Until(
             () =>
-                member.InteractionComponent!.CurrentProcess is T { TimeLeft: var left, StartTime: var start }
-                && left < start - 0.5f,
+                member.InteractionComponent!.CurrentProcess is T process
+                && (type == InteractionType.None || process.InteractionType == type)
+                && process.TimeLeft < process.StartTime - 0.5f,
             limitSeconds: limitSeconds
         );
         return (T)member.InteractionComponent!.CurrentProcess!;
