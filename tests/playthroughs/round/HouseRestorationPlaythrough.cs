@@ -36,9 +36,15 @@ public sealed class HouseRestorationPlaythrough
 
     private static readonly HashSet<string> Shots = [];
 
+    private static int Levels;
+
+    private static int Drags;
+
     [Fact]
     public void The_starter_house_is_restored_with_the_pointer_through_stickers_and_the_catalogue_with_what_the_game_pays()
     {
+        (Levels, Drags) = (0, 0);
+        Shots.Clear();
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
@@ -88,7 +94,16 @@ public sealed class HouseRestorationPlaythrough
             }
             if (!stage.IsCompleted)
                 continue;
-            game.Until(() => game.Shows<RestorationRewardWindow>() || (Settled(game) && false), limitSeconds: 30);
+            // A room's last stage is presented with the room-finished title before its reward.
+            var titled = false;
+            game.Until(
+                () =>
+                    (titled |= game.Shows<NewHousePresentationWidget>()) && false
+                    || game.Shows<RestorationRewardWindow>()
+                    || (Settled(game) && false),
+                limitSeconds: 30
+            );
+            Assert.Equal(type == RestorationStageType.Decoration, titled);
             var reward = game.Window<RestorationRewardWindow>();
             game.Until(() => reward.IsClosable);
             game.Shot($"house/{++rewarded:00}-{id}-{type}");
@@ -98,6 +113,8 @@ public sealed class HouseRestorationPlaythrough
             Assert.True(Profile.IsRewarded(Round.RoundId, id, type), $"{id} {type} is rewarded");
         }
         Assert.Null(Restoration.GetCurrentRoom());
+        Assert.True(Levels > 0, "the stars earned on the way raise the star level");
+        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
         game.Shot("house/99-restored");
     }
 
@@ -108,6 +125,7 @@ public sealed class HouseRestorationPlaythrough
         {
             if (game.Window<ExperienceLevelWindow>().IsClosable)
             {
+                Levels++;
                 game.Shot($"house/level-{Round.GetGlobal<ExperienceLevelModule>().StarLevel}");
                 game.Tap<ExperienceLevelWindow>("close");
             }
@@ -378,6 +396,7 @@ public sealed class HouseRestorationPlaythrough
                 controls._drag.ScreenRect.Contains(handle) && Targets.ObstacleTo(controls._drag) is null,
                 $"the handle of {prop.Description.PropId} cannot be held: {Targets.ObstacleTo(controls._drag)}"
             );
+            Drags++;
             game.Host.Press(handle);
             game.Host.MoveTo(Targets.PixelOf(GridTools.ConvertToWorldPosition(cell, floor) + offset), 24);
             game.Wait(0.2);
