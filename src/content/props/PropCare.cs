@@ -3,6 +3,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 
@@ -188,9 +189,10 @@ internal static class PropCare
             Z = -0.02f,
         };
         var spot = Spot(built, "interaction squat", pan with { Z = bounds.Min.Z - StandGap }, 180);
-        toilet._interactionInfoBehaviours.Add(
-            Point(spot, InteractionType.SitToilet, PersonClips.SquatFrom(pan.Z - bounds.Min.Z + StandGap))
-        );
+        var squat = Point(spot, InteractionType.SitToilet, PersonClips.SquatFrom(pan.Z - bounds.Min.Z + StandGap));
+        // The flush as the user stands up.
+        squat._interactionStates[^1]._audioType = AudioType.ToiletEnd;
+        toilet._interactionInfoBehaviours.Add(squat);
         return toilet;
     }
 

@@ -136,6 +136,32 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void Every_interaction_a_prop_row_offers_has_a_point_of_its_kind_on_the_model()
+    {
+        var interactions = JObject.Parse(
+            Resources.ReadText(ConfigPath.Describe<InteractionConfigStorage>().LocalStoragePath)!
+        )["data"]!;
+        var faults = new List<string>();
+        foreach (var (id, row) in PropRows)
+        {
+            if (row["interaction_ids"] is not JArray { Count: > 0 } offered)
+                continue;
+            var asset = PropsRegistry.Instance.GetPropAsset(id);
+            var template = asset is null ? null : Host.Run(asset.GetPrefabAsync());
+            var served = template?.GetComponent<InteractiveBehaviour>()?.InteractionInfoBehaviours ?? [];
+            foreach (var interaction in offered.Values<string>())
+            {
+                var type = interactions[interaction!]?["interaction_type"]?.ToObject<InteractionType>();
+                if (type is null)
+                    faults.Add($"{id}: offers {interaction}, which is no row");
+                else if (!served.Any(point => point.InteractionType == type && point.TargetTransform is not null))
+                    faults.Add($"{id}: offers {interaction} but has no place for {type}");
+            }
+        }
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void Dirt_rubbish_and_gifts_leave_with_their_own_clip_on_the_characters_cue()
     {
         var pieces = PropRows

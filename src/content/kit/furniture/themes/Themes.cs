@@ -177,7 +177,8 @@ internal sealed class Themes : IFurniture
                 cloth.With(Patterns.Stripes, 0.4f)
             )
             .Add(Cushion(0.36f, 0.3f, 0.14f), Cream, at: (-0.62f, 0.67f, 0), turn: (62, -90, 0))
-            .Berth(x: 0.1f, height: 0.48f, yaw: 90);
+            .Berth(x: 0.1f, height: 0.48f, yaw: 90)
+            .Seat(x: 0.1f, height: 0.5f);
 
     private static Model Pineapple(Paint _) =>
         new Model()
