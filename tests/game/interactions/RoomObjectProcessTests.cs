@@ -1,3 +1,5 @@
+using LittleGables.Engine.Navigation;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class RoomObjectProcessTests : EngineTest
@@ -70,6 +72,29 @@ public sealed class RoomObjectProcessTests : EngineTest
         Assert.Equal(InteractionStatus.Failed, lost.CurrentStatus);
         Host.Run(run);
         Assert.True(resumed.IsSucceeded);
+    }
+
+    [Fact]
+    public void A_resumed_run_with_a_main_stage_of_its_own_lets_the_character_walk_off_at_the_end()
+    {
+        var back = new InteractionFixture().AsActiveWalker();
+        var agent = back.Character.SceneObject.AddComponent<NavAgent>();
+        back.Character.NavigationBehaviour!._meshAgent = agent;
+        (back.Record.TimeLeft, back.Record.PointIndex) = (1, 0);
+        back.Record.ExitTimestamp = TimeInfo.LocalTimestamp;
+
+        var run = new OwnMainStage(back.Character, _sofa, _sit).Use();
+        Assert.False(agent.Enabled);
+        Host.Run(run);
+
+        Assert.True(agent.Enabled);
+    }
+
+    /// <summary>A main stage that takes no hold on the character's walking, as the closet's does.</summary>
+    private sealed class OwnMainStage(CharacterBehaviour owner, InteractiveBehaviour target, InteractionConfig row)
+        : RoomObjectInteractionProcess(owner, target, row)
+    {
+        protected override Task Process() => Wait.Seconds(0.5f);
     }
 
     /// <summary>A seat for each point, and the cushions that every sitter shows.</summary>

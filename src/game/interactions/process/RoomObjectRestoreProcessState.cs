@@ -25,7 +25,9 @@ public class RoomObjectRestoreProcessState(RoomObjectInteractionProcess interact
         var owner = process.Owner;
         if (owner.NavigationBehaviour is { } navigation && process.ProcessBehaviour is { } point)
         {
-            navigation.SetAgentActive(false);
+            // Held for the run, so that a main stage that takes no hold of its own still lets the character walk
+            // off at the end.
+            process.ProcessDisposable.Add(navigation.NavMeshAgentLock());
             var teleport = point.WithTeleportationToAnimation;
             var destination = teleport ? point.TeleportationAnimationTargetTransform : point.TargetTransform;
             int? floor = process.Target.NotNull() ? InteractiveHelper.GetFloorIndex(process.Target) : null;
