@@ -31,9 +31,9 @@ public sealed class InteractionRowsPlaythrough
 
     private static readonly Dictionary<string, string> NotYetRunnable = new()
     {
-        ["robot_clean_room"] = "needs the robot vacuum and its station in the house",
-        ["stairs_up"] = "needs a second floor with stairs",
-        ["stairs_down"] = "needs a second floor with stairs",
+        ["robot_clean_room"] =
+            "on its way back into the dock the robot can drive straight at a corner it merged away and stand "
+            + "pressed against the door frame for ever, as after a talk, a toy and a dog's house",
     };
 
     private static readonly HashSet<int> Placed = [];
@@ -56,13 +56,14 @@ public sealed class InteractionRowsPlaythrough
     public void Every_row_runs_to_its_end_is_cancelled_midway_and_resumes_after_a_restart()
     {
         using var game = Enter();
-        var cast = new Cast();
+        var cast = new Cast(game);
         var faults = new List<string>();
         var nowRunning = new List<string>();
         var rows = Round.GetInteractionConfigStorage().Data.Keys.ToList();
         Assert.All(NotYetRunnable.Keys, id => Assert.Contains(id, rows));
 
-        foreach (var id in rows)
+        // The rows that need a piece only another house has come last, run in that house.
+        foreach (var id in rows.OrderBy(id => HouseFor(id) is null ? 0 : 1))
         {
             // ROWS=id,id runs only those rows, while working on them.
             if (Environment.GetEnvironmentVariable("ROWS") is { } only && !only.Split(',').Contains(id))
@@ -70,6 +71,8 @@ public sealed class InteractionRowsPlaythrough
             string? fault;
             try
             {
+                if (HouseFor(id) is { } house && Round.RoundId != house)
+                    Visit(game, cast, house);
                 fault = RunRow(game, cast, id);
             }
             catch (Exception failure)
@@ -89,6 +92,29 @@ public sealed class InteractionRowsPlaythrough
             $"take these rows off the list, they run now: {string.Join(", ", nowRunning)}"
         );
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // The house whose own pieces a row needs, when the home has none: only the neighbours' house has two floors and
+    // the stairs between them.
+    private static RoundId? HouseFor(string id) =>
+        Round.GetInteractionConfigStorage().GetConfig(id)?.InteractionType == InteractionType.StairsLift
+            ? RoundId.GuestHouse01
+            : null;
+
+    // Goes over to the house as the family would, every member of the cast starting in the middle of its ground floor.
+    private static void Visit(Play game, Cast cast, RoundId house)
+    {
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
+        game.Until(() =>
+            Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round && round.RoundId == house
+        );
+        WaitForRound(game);
+        Round.Get<CharacterModule>().RespawnFamily();
+        game.Step(2);
+        Calm();
+        foreach (var character in cast.All())
+            cast.Warp(character);
+        game.Wait(1);
     }
 
     // Runs the three ways; answers what went wrong, or null.
@@ -141,9 +167,12 @@ public sealed class InteractionRowsPlaythrough
             InteractiveObject = partner?.Interaction ?? offer.Find()?.InteractiveBehaviour,
             InteractionCharacter = partner,
         };
-        // On a piece, as the piece's menu starts it; on nothing, as the game asks for it.
+        // On a piece, as the piece's menu starts it; a robot's task, as its station sends it; on nothing, as the game
+        // asks for it.
         if (info.InteractiveObject is not null)
             _ = actor.InteractionComponent!.StartInteraction(info);
+        else if (actor.InteractionComponent is RobotInteractionComponent robot)
+            _ = robot.StartRobotInteraction(info);
         else if (!Round.Get<InteractionModule>().RequestInteraction(actor, info))
             return $"{ending}: the request was refused";
 
@@ -230,6 +259,10 @@ public sealed class InteractionRowsPlaythrough
         var expected = ending == Ending.Cancelled || process.IsSilence ? 0 : 1;
         if (grants.Wrong(expected) is { } paid)
             return $"{ending}: {paid}";
+        // The stairs only send the character on its way: it has done so once it stands on the other floor.
+        if (row.InteractionType == InteractionType.StairsLift)
+            return Climbed(game, actor, row)
+                ?? (Taken(offer, cast) is { } busy ? $"{ending}: {busy} is still taken" : null);
         if (ending != Ending.Cancelled && !endedWhileLoading && !process.IsSucceeded)
             return $"{ending}: the run did not succeed";
         if (ending == Ending.Cancelled && process.IsSucceeded)
@@ -255,8 +288,15 @@ public sealed class InteractionRowsPlaythrough
         }
     }
 
+    // The robot's room cleaning keeps no time: it is under way once it drives its route.
     private static bool IsMidLoop(CharacterBehaviour actor) =>
-        actor.InteractionComponent?.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 0.5f;
+        actor.InteractionComponent?.CurrentProcess switch
+        {
+            RobotCleanRoomInteractionProcess room => room.Route.Count > 0
+                && actor.NavigationBehaviour is RobotNavigationBehaviour { IsDocked: false, IsInDockTransition: false },
+            { } process => process.TimeLeft < process.StartTime - 0.5f,
+            null => false,
+        };
 
     // The player's speed-up, to just before the end, and the way out. A run that waits in the closet ends when the
     // player leaves it, here with a new top kept; a new name is typed into the naming window.
@@ -272,7 +312,9 @@ public sealed class InteractionRowsPlaythrough
             Rename(game);
         if (actor.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
             process.SpeedUpProcess(process.TimeLeft - 0.5f);
-        Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 60);
+        // Nobody hurries the robot along its route.
+        var limit = actor is RobotCharacterBehaviour ? 600 : 60;
+        Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: limit);
     }
 
     // Leaves the closet through its close button, having put on another top or not, and keeps what was chosen.
@@ -332,6 +374,20 @@ public sealed class InteractionRowsPlaythrough
                 game.Tap(card._closeButton);
             game.Wait(0.25);
         }
+    }
+
+    private static string? Climbed(Play game, CharacterBehaviour actor, InteractionConfig row)
+    {
+        var floor = bool.TryParse(row.AdditionalInfo, out var isUp) && isUp ? 1 : 0;
+        Await(
+            game,
+            () => actor.CharacterData!.FloorIndex == floor && actor.NavigationBehaviour?.IsMoving == false,
+            limitSeconds: 60,
+            description: $"the climb to floor {floor}"
+        );
+        return MathF.Abs(actor.Position.Y - GridTools.GetFloorHeight(floor)) < 0.5f
+            ? null
+            : $"the character stands at {actor.Position} on floor {floor}";
     }
 
     private static string? Taken(Offer offer, Cast cast)
@@ -627,7 +683,7 @@ public sealed class InteractionRowsPlaythrough
     }
 
     // The family members the rows are run by, one of each type as it is first needed, with a partner for social rows.
-    private sealed class Cast
+    private sealed class Cast(Play game)
     {
         private static readonly Vector3[] PetSteps =
         [
@@ -649,6 +705,8 @@ public sealed class InteractionRowsPlaythrough
                 return null;
             if (_ids.TryGetValue(type, out var id))
                 return Find(id);
+            if (type == CharacterType.RobotVacuum)
+                return Robot();
             if (Make(type) is not { } made)
                 return null;
             _ids[type] = made.CharacterId;
@@ -763,6 +821,20 @@ public sealed class InteractionRowsPlaythrough
                 }
             }
             character.NavigationBehaviour?.WarpToStartPosition(spot);
+        }
+
+        // The house's robot vacuum, which a charging station bought for the house brings along.
+        private CharacterBehaviour? Robot()
+        {
+            var characters = Round.Get<CharacterModule>();
+            if (characters.GetHouseRobot() is null)
+                Round.Get<PropsModule>().Create("robot_dock", isPending: false, reference: null);
+            game.Until(() =>
+                characters.GetHouseRobot() is { NavigationBehaviour: RobotNavigationBehaviour { IsDocked: true } }
+            );
+            var robot = characters.GetHouseRobot()!;
+            _ids[CharacterType.RobotVacuum] = robot.CharacterId;
+            return robot;
         }
 
         private CharacterBehaviour? Make(CharacterType type)
