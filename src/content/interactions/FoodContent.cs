@@ -12,7 +12,7 @@ internal sealed class FoodContent : IFeatureContent
 {
     /// <summary>On the table top in front of someone seated at it, from the point in front of the chest.</summary>
     public static CharacterAnimationElementInfo PlateOnTable =>
-        field ??= Placed(CharacterAnimationPointType.FrontTo, (0, 0.08f, 0.2f), (-8, 0, 0));
+        field ??= Placed(CharacterAnimationPointType.FrontTo, (0, 0.13f, 0.25f), (-8, 0, 0));
 
     /// <summary>A plate of toast on the flat of the left hand, for eating on foot at a counter.</summary>
     public static CharacterAnimationElementInfo PlateInHand() =>

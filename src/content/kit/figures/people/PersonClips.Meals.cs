@@ -26,6 +26,8 @@ public static partial class PersonClips
     /// <summary>How far a chair slides back from its table while someone gets on or off it.</summary>
     public const float ChairDrawMetres = 0.22f;
 
+    private const float SitForward = 0.08f;
+
     /// <summary>
     /// From a spot <paramref name="side"/> metres to the right of a seat <paramref name="height"/> high (to its left
     /// when negative), facing the table the seat is drawn up to: a step across behind the drawn-back chair, down onto
@@ -38,7 +40,8 @@ public static partial class PersonClips
             $"{Centimetres(side)}-{Centimetres(height)}",
             name =>
             {
-                var held = AtTablePose(activity).Shift(Hips, x: -side, y: height + SeatedHipHeight);
+                // Sitting well forward on the seat, close to the table's edge.
+                var held = AtTablePose(activity).Shift(Hips, x: -side, y: height + SeatedHipHeight, z: SitForward);
                 // Beside the seat and a little back, where the drawn chair leaves room, lowering already.
                 var across = Crouch(0.6f)
                     .Turn(Spine, x: 18)
@@ -90,10 +93,10 @@ public static partial class PersonClips
     /// <summary>Knife and fork over the plate; at 1 the fork comes up to the mouth.</summary>
     private static Pose Cutlery(float raised) =>
         Pose
-            .Rest.Turn(RightArm, x: -38, z: 8)
-            .Turn(RightForearm, x: -60, y: 18)
-            .Turn(LeftArm, x: -38 - 22 * raised, z: -8 - 6 * raised)
-            .Turn(LeftForearm, x: -60 - 70 * raised, y: -18 + 10 * raised)
+            .Rest.Turn(RightArm, x: -46, z: -2)
+            .Turn(RightForearm, x: -52, y: 46)
+            .Turn(LeftArm, x: -46 - 14 * raised, z: 2 - 8 * raised)
+            .Turn(LeftForearm, x: -52 - 74 * raised, y: -46 + 26 * raised)
             .Turn(Head, x: 10 - 14 * raised);
 
     private static ClipBuilder TableLoop(TableActivity activity, ClipBuilder loop) =>
