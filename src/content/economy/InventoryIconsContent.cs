@@ -56,6 +56,10 @@ internal sealed class InventoryIconsContent : IFeatureContent
                 registry._uiPatternMaterial[item] = new CanvasMaterial { Sprite = icon };
         }
         registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
+        // What a prop's charge shows in its menu's bar and its wish bubble: the bowl's food, the plant's water and
+        // the robot's battery.
+        foreach (var charge in (string[])["hunger", "plant", "battery"])
+            registry._chargeIcons[charge] = Icons.Named(charge);
         registry._historyIcons = new Dictionary<HistoryId, Sprite>
         {
             [HistoryId.HistoryParty] = Icons.Balloons,

@@ -2,6 +2,7 @@ using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -46,16 +47,37 @@ public sealed class CarePlaythrough
     }
 
     [Fact]
+    public void A_dried_out_plant_wishes_for_water_until_it_is_watered_full()
+    {
+        using var game = Home.EnterFurnished();
+        var gardener = Home.NewActiveMember();
+        var plant = Place(game, "plant_fern");
+        var pot = Assert.IsType<RoomObjectInteractiveBehaviour>(plant.InteractiveBehaviour);
+        plant.Description.ChargeLevels[InventoryItemId.CharacteristicHealth] = 0;
+        pot.ChargeLevelView!.UpdateState(false, CancellationToken.None);
+        game.Until(() => pot.HudModule?.ShownMessageIcon is not null, limitSeconds: 3);
+
+        var row = Round.GetInteractionConfigStorage().GetConfig("watering_plant")!;
+        new InteractionTryStartEvent(gardener, pot, row).Launch();
+        var component = gardener.InteractionComponent!;
+        game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 40);
+        Round.Get<CameraModule>().FocusByTime(gardener.Position, 0.2f);
+        game.Wheel(game.Reach(gardener.Position + new Vector3(0, 0, -1)), 12);
+        game.Wait(1);
+        game.Shot("care/watering");
+        component.CurrentProcess!.SpeedUpProcess(component.CurrentProcess.TimeLeft - 0.5f);
+        game.Until(() => component.CurrentProcess is null, limitSeconds: 20);
+
+        Assert.Equal(3, plant.Description.ChargeLevels[InventoryItemId.CharacteristicHealth]);
+        game.Until(() => pot.HudModule!.ShownMessageIcon is null, limitSeconds: 3);
+    }
+
+    [Fact]
     public void The_floor_toilets_cover_folds_back_and_its_panel_goes_dark_while_used_and_thanks_afterwards()
     {
         using var game = Home.EnterFurnished();
         var user = Home.NewActiveMember();
-        var props = Round.Get<PropsModule>();
-        var squat = props.Create("toilet_squat", Vector2Int.Zero, Rotation.Down, isPending: false, floorIndex: 0)!;
-        var free = Round.Get<MarkupModule>().FindNearestValidCoordinates(squat, checkInterceptions: true)!;
-        squat.Place(free.Value.Coordinates, Rotation.Down);
-        squat.ApplyPosition(forceApply: true);
-        game.Wait(1);
+        var squat = Place(game, "toilet_squat");
         var toilet = Assert.IsType<AsianToiletInteractiveBehaviour>(squat.InteractiveBehaviour);
         var screen = toilet.ScreenAnimationHandler!;
         var panel = screen._effectTelevision!;
@@ -83,5 +105,18 @@ public sealed class CarePlaythrough
         game.Wait(1);
         Assert.True(Quaternion.Dot(closed, cover.LocalRotation) > 0.999f);
         Assert.False(toilet.Lock.IsLocked());
+    }
+
+    /// <summary>A new piece where the house has room for it, nearest the corner of the plot.</summary>
+    private static PropBehaviour Place(Play game, string propId)
+    {
+        var prop = Round
+            .Get<PropsModule>()
+            .Create(propId, Vector2Int.Zero, Rotation.Down, isPending: false, floorIndex: 0)!;
+        var free = Round.Get<MarkupModule>().FindNearestValidCoordinates(prop, checkInterceptions: true)!;
+        prop.Place(free.Value.Coordinates, Rotation.Down);
+        prop.ApplyPosition(forceApply: true);
+        game.Wait(1);
+        return prop;
     }
 }
