@@ -44,8 +44,7 @@ public sealed partial class LoadingModule
 
         Log.Info("[loading auth] remote profile load start");
         Start(LoadingStageNames.AuthLoadRemote);
-        var remoteProfile = await profileModule.LoadRemote();
-        await profileModule.LoadRemoteSplits();
+        var remoteProfile = await LoadCloudSave(profileModule);
         End(LoadingStageNames.AuthLoadRemote);
         Log.Info("[loading auth] remote profile load end");
 
@@ -114,6 +113,13 @@ public sealed partial class LoadingModule
         return isOtherDevice || isOtherPlayer ? SaveChoice.Ask : SaveChoice.Local;
     }
 
+    /// <summary>
+    /// The cloud's main document, or null when it or any of the family and house documents beside it could not be read:
+    /// a part that did not arrive would pass for an empty one and be saved as such on both sides.
+    /// </summary>
+    internal static async Task<LocalProfile?> LoadCloudSave(ProfileModule profileModule) =>
+        await profileModule.LoadRemote() is { } remote && await profileModule.LoadRemoteSplits() ? remote : null;
+
     /// <summary>Asks again and again for the cloud save after a sign-in in this run; null when the player gives up.</summary>
     public static async Task<LocalProfile?> ForceLoadCloudSave(IClientContext context)
     {
@@ -122,8 +128,7 @@ public sealed partial class LoadingModule
         while (await AuthRetryWindow.Show(context))
         {
             ui.Show<PendingWindow>();
-            var remote = await profileModule.LoadRemote();
-            await profileModule.LoadRemoteSplits();
+            var remote = await LoadCloudSave(profileModule);
             ui.DirectlyHide<PendingWindow>();
             if (remote is not null)
                 return remote;

@@ -16,7 +16,7 @@ public sealed class ProfileSession : IApplication
         await Profile.LoadLocalSplits();
     }
 
-    public async Task<bool> LoadRemote() => await Profile.LoadRemote() is not null && await Profile.LoadRemoteSplits();
+    public async Task<bool> LoadRemote() => await LoadingModule.LoadCloudSave(Profile) is not null;
 
     public async Task Start(bool cloudWins = false)
     {
