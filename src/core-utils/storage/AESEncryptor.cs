@@ -10,6 +10,7 @@ namespace LittleGables.CoreUtils;
 /// <param name="key">16, 24 or 32 characters, whose ASCII bytes are the key.</param>
 public class AESEncryptor(string key, byte[] iv)
 {
+    private readonly Lock _lock = new();
     private readonly byte[] _key = Encoding.ASCII.GetBytes(key);
 
     public string Key { get; } = key;
@@ -31,19 +32,25 @@ public class AESEncryptor(string key, byte[] iv)
         return cipher.EncryptCbc(data, iv);
     }
 
-    /// <summary>Unlike a text, data that cannot be decrypted is logged and gives nothing.</summary>
+    /// <summary>
+    /// Unlike a text, data that cannot be decrypted is logged and gives nothing. Calls on one object take turns; a key of
+    /// the wrong length still fails to the caller.
+    /// </summary>
     public byte[] Decrypt(byte[] data)
     {
-        using var cipher = CreateCipher();
-        try
+        lock (_lock)
         {
-            return cipher.DecryptCbc(data, iv);
-        }
-        catch (CryptographicException exception)
-        {
-            Log.Error($"{FailurePrefix}aes cipher bytes length = {data.Length}");
-            Log.Exception(exception);
-            return [];
+            using var cipher = CreateCipher();
+            try
+            {
+                return cipher.DecryptCbc(data, iv);
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"{FailurePrefix}aes cipher bytes length = {data?.Length ?? 0}");
+                Log.Exception(exception);
+                return [];
+            }
         }
     }
 
