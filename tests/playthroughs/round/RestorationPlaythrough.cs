@@ -36,7 +36,7 @@ public sealed class RestorationPlaythrough
         Assert.True(Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.IsShown);
         Assert.Equal("Bathroom", Bar.RoomName);
         Assert.Equal(0.25f, Bar.Progress, 3);
-        Bar.Button.Click();
+        game.Tap(Bar.Button);
         game.Wait(1);
         game.Shot("restoration/1-bathroom-stickers");
 
@@ -206,8 +206,7 @@ public sealed class RestorationPlaythrough
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
         var widget = controls.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
         Assert.True(widget.IsConfirming);
-        // The catalogue's placeholder still covers the house, so its buy button is pressed directly.
-        widget._buttonOk.Button.Click();
+        game.Tap(widget._buttonOk.Button);
         game.Until(() => !design.IsEnabled.CurrentValue);
         game.Wait(1);
     }
