@@ -1,6 +1,7 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Engine.Tweening;
 
 namespace LittleGables.Content.Props;
 
@@ -60,8 +61,10 @@ internal static class PropStations
         {
             // The washer glides from the stand mark to the middle of the tray and back.
             PropType.Shower => root.AddComponent<ShowerInteractiveBehaviour>(shower =>
-                shower.InsidePoint = Inside(turned, bounds)
-            ),
+            {
+                shower.InsidePoint = Inside(turned, bounds);
+                AddCabinDoor(shower, turned);
+            }),
             // The door's swing is the prop's own part of the use.
             PropType.Refrigerator => root.AddComponent<RoomObjectWithSelfAnimationInteractiveBehaviour>(fridge =>
                 PropDining.AddFridgeDoor(fridge, root, turned)
@@ -85,6 +88,47 @@ internal static class PropStations
                     point._animationElements = [held()];
                 interactive._interactionInfoBehaviours.Add(point);
             }
+        }
+    }
+
+    private const float CabinDoorSeconds = 0.45f;
+
+    private static readonly Dictionary<string, AnimationClip> CabinClips = [];
+
+    /// <summary>A cabin's glass door swings out on its hinge for the one stepping in or out, and shuts behind them.</summary>
+    private static void AddCabinDoor(ShowerInteractiveBehaviour shower, SceneObject turned)
+    {
+        if (turned.Transform.FindDescendant("door") is null)
+            return;
+        shower.AnimationMixer = turned.AddComponent<AnimationMixer>();
+        var open = Pose.Rest.Turn("door", y: -100);
+        shower.AnimationIn = CabinClip(
+            "cabin-door-open",
+            name =>
+                ClipBuilder
+                    .Once(name, CabinDoorSeconds)
+                    .Key(0, Pose.Rest)
+                    .Key(CabinDoorSeconds, open, Ease.OutBack)
+                    .Build()
+        );
+        shower.AnimationOut = CabinClip(
+            "cabin-door-shut",
+            name =>
+                ClipBuilder
+                    .Once(name, CabinDoorSeconds)
+                    .Key(0, open)
+                    .Key(CabinDoorSeconds, Pose.Rest, Ease.InQuad)
+                    .Build()
+        );
+    }
+
+    private static AnimationClip CabinClip(string name, Func<string, AnimationClip> build)
+    {
+        lock (CabinClips)
+        {
+            if (!CabinClips.TryGetValue(name, out var clip))
+                CabinClips[name] = clip = build(name);
+            return clip;
         }
     }
 

@@ -162,6 +162,30 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void A_shower_cabin_with_a_door_opens_and_shuts_it_for_the_one_going_in()
+    {
+        var cabins = new List<ShowerInteractiveBehaviour>();
+        var faults = new List<string>();
+        foreach (var (id, row) in PropRows.Where(row => (string?)row.Value["prop_type"] == "shower"))
+        {
+            var asset = PropsRegistry.Instance.GetPropAsset(id);
+            var template = asset is null ? null : Host.Run(asset.GetPrefabAsync());
+            if (template?.GetComponent<ShowerInteractiveBehaviour>() is not { } shower)
+            {
+                faults.Add($"{id}: not a shower");
+                continue;
+            }
+            if (shower.Transform.FindDescendant("door") is null)
+                continue;
+            cabins.Add(shower);
+            if (shower.AnimationMixer is null || shower.AnimationIn is null || shower.AnimationOut is null)
+                faults.Add($"{id}: the door does not move");
+        }
+        Assert.NotEmpty(cabins);
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void Dirt_rubbish_and_gifts_leave_with_their_own_clip_on_the_characters_cue()
     {
         var pieces = PropRows
