@@ -56,6 +56,12 @@ public sealed partial class ContentCheck
                     [
                         $"{row.InteractionId}: no prop {row.AdditionalInfo}",
                     ],
+                    // What a gift holds is a piece of its own, not another wrapped gift.
+                    InteractionType.TakeGift
+                        when props[row.AdditionalInfo]["interaction_ids"]?.Values<string>().Any(IsGiftRow) == true =>
+                    [
+                        $"{row.InteractionId}: holds another gift, {row.AdditionalInfo}",
+                    ],
                     InteractionType.StairsLift when !bool.TryParse(row.AdditionalInfo, out _) =>
                     [
                         $"{row.InteractionId}: the direction is neither true nor false",
@@ -65,6 +71,9 @@ public sealed partial class ContentCheck
             )
         );
     }
+
+    private static bool IsGiftRow(string? id) =>
+        InteractionRows.Find(row => row.InteractionId == id) is { InteractionType: InteractionType.TakeGift };
 
     private static IEnumerable<string> FollowUpFaults(InteractionConfig row, Dictionary<string, InteractionConfig> rows)
     {

@@ -130,8 +130,13 @@ public sealed class InteractionRowsPlaythrough
         var fault = RunOnce(game, cast, row, offer, Ending.Completed);
         if (fault is not null || row.WithoutTime)
             return fault;
-        return RunOnce(game, cast, row, offer, Ending.Cancelled) ?? RunOnce(game, cast, row, offer, Ending.Restarted);
+        return RunOnce(game, cast, row, Again(game, row, actor, offer), Ending.Cancelled)
+            ?? RunOnce(game, cast, row, Again(game, row, actor, offer), Ending.Restarted);
     }
+
+    // A piece that the run used up, such as an opened gift, is offered again by another of its kind.
+    private static Offer Again(Play game, InteractionConfig row, CharacterBehaviour actor, Offer offer) =>
+        offer.Uid is not null && offer.Find() is null && FindOffer(game, row, actor) is { } fresh ? fresh : offer;
 
     private static string? RunOnce(Play game, Cast cast, InteractionConfig row, Offer offer, Ending ending)
     {
