@@ -49,6 +49,21 @@ public sealed class LayoutHelpersTests : EngineTest
     }
 
     [Fact]
+    public void A_layout_placement_takes_the_phone_or_the_tablet_position_and_moves_when_the_window_changes_shape()
+    {
+        Host.Resize(new Vector2Int(540, 960));
+        var element = RectTransform.Create("panel");
+        element.SceneObject.AddComponent<LayoutPlacement>(place =>
+            (place._phonePosition, place._tabletPosition) = (new Vector2(110, -140), new Vector2(0, -32))
+        );
+        Assert.Equal(new Vector2(110, -140), element.AnchoredPosition);
+
+        Host.Resize(new Vector2Int(1440, 900));
+        Host.Step();
+        Assert.Equal(new Vector2(0, -32), element.AnchoredPosition);
+    }
+
+    [Fact]
     public void Active_sync_follows_the_target_itself_but_not_the_target_s_parent()
     {
         var parent = new SceneObject("parent");
