@@ -75,6 +75,12 @@ public sealed class DesignModePlaythrough
         game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
         game.Wait(0.6);
         game.Shot("design/1-selected");
+        // Doors and windows in the walls the view lowers are cut down with them, as in live mode.
+        Assert.Contains(
+            Scenes.FindComponents<PropWallCutDependencyElement>(),
+            opening =>
+                opening._elementsWallCut!.All(piece => piece.ActiveSelf) && !opening._elementsWallOff![0].ActiveSelf
+        );
 
         // A free cell of the room two steps away, and a cell under another prop.
         var free = living

@@ -2,7 +2,8 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window) for its lowered form while the view cuts its wall down, so that it never
-/// stands taller than the wall around it. In design mode the whole piece shows.
+/// stands taller than the wall around it. The piece being moved in design mode shows whole, so that the player sees what
+/// they place.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -20,6 +21,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private PropBehaviour? _prop;
     private BuildingModule? _buildingModule;
     private MarkupModule? _markupModule;
+    private bool _wasMoving;
 
     protected override void OnCreate()
     {
@@ -41,7 +43,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         if (_context is null || _prop is null)
             return;
-        if (_context is RoundContext { IsLiveMode: false })
+        _wasMoving = _prop.IsMoving;
+        if (_wasMoving && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
             return;
@@ -78,6 +81,13 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
         Handle(!isCut);
+    }
+
+    // Taking up or letting go of a piece moves nothing, so the change is caught here.
+    protected override void OnUpdate()
+    {
+        if (_prop is not null && _prop.IsMoving != _wasMoving)
+            Handle();
     }
 
     private void OnPropMoved(PropMovedEvent _) => Handle();
