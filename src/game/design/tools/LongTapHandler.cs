@@ -16,9 +16,7 @@ public sealed class LongTapHandler
     private readonly float _delayRoom;
     private readonly float _duration;
     private readonly Action _completeAction;
-    private readonly Func<double> _now;
-    private double _startedAt;
-    private bool _isTimerRunning;
+    private readonly TouchTimer _touchTimer;
     private float _delay;
 
     // No value: ready for a new press. True: the press is valid. False: it failed or found nothing.
@@ -36,9 +34,9 @@ public sealed class LongTapHandler
     )
     {
         (_delayProp, _delayRoom, _duration, _completeAction) = (delayProp, delayRoom, duration, completeAction);
-        _now = now ?? (() => Time.UnscaledNow);
+        _touchTimer = new TouchTimer(now ?? (() => Time.UnscaledNow));
         _delay = delayProp;
-        RestartTimer();
+        _touchTimer.Restart();
     }
 
     public bool IsTouched { get; private set; }
@@ -54,15 +52,11 @@ public sealed class LongTapHandler
         return this;
     }
 
-    private double Elapsed => _isTimerRunning ? _now() - _startedAt : 0;
-
-    private void RestartTimer() => (_startedAt, _isTimerRunning) = (_now(), true);
-
     public void TryPress(Func<LongTypeDetectResult>? validate)
     {
         if (IsTouched || _isFirstTouchValidate.HasValue)
             return;
-        RestartTimer();
+        _touchTimer.Restart();
         IsTouched = true;
         switch (validate?.Invoke() ?? LongTypeDetectResult.None)
         {
@@ -83,7 +77,7 @@ public sealed class LongTapHandler
     {
         if (!IsTouched || _isFirstTouchValidate == false)
             return;
-        var elapsed = (float)Elapsed;
+        var elapsed = (float)_touchTimer.ElapsedSeconds;
         if (elapsed >= _delay && _uiModule is not null && _longTapWidget is null)
         {
             _longTapWidget = _uiModule.IsWindowSpawned<LongTapWidget>() ? _uiModule.GetWindow<LongTapWidget>() : null;
@@ -99,7 +93,7 @@ public sealed class LongTapHandler
         {
             _completeAction();
             ReleaseWidget();
-            _isTimerRunning = false;
+            _touchTimer.Reset();
             IsTouched = false;
         }
     }
@@ -112,7 +106,7 @@ public sealed class LongTapHandler
 
     public void Reset()
     {
-        _isTimerRunning = false;
+        _touchTimer.Reset();
         ReleaseWidget();
         IsTouched = false;
         _isFirstTouchValidate = null;
@@ -124,5 +118,17 @@ public sealed class LongTapHandler
     {
         _longTapWidget?.StopProcess();
         _longTapWidget = null;
+    }
+
+    /// <summary>A stopwatch on the given clock: reset leaves it stopped at zero.</summary>
+    private sealed class TouchTimer(Func<double> now)
+    {
+        private double? _startedAt;
+
+        public double ElapsedSeconds => _startedAt is { } start ? now() - start : 0;
+
+        public void Restart() => _startedAt = now();
+
+        public void Reset() => _startedAt = null;
     }
 }
