@@ -379,32 +379,42 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     public bool OnPropSelectionAttempt(PropBehaviour prop) =>
         _roundTutorialModule?.CanShowDesign != false && PropSelectionAttempt(prop, false);
 
-    public bool PropSelectionValidate(PropBehaviour? prop)
+    /// <summary>
+    /// Whether the prop may be picked up for moving. A quiet check only asks, as a press in live mode does on every
+    /// piece it lands on; only a real attempt names the refusal in the log.
+    /// </summary>
+    public bool PropSelectionValidate(PropBehaviour? prop, bool isQuiet = false)
     {
         if (prop.IsNull())
             return false;
         if (prop.Lock.IsLocked(GameLocks.InteractionLock))
         {
-            Log.Error("prop is locked");
+            Refuse("prop is locked");
             return false;
         }
         if (!prop.IsSelectable)
         {
             if (!_isDevelopment)
             {
-                Log.Error("prop is marked as unselectable, you can use development mode to move it");
+                Refuse("prop is marked as unselectable, you can use development mode to move it");
                 return false;
             }
-            Log.Error("prop is marked as unselectable, but in development mode u can move it");
+            Refuse("prop is marked as unselectable, but in development mode u can move it");
         }
         if (prop.IsPending)
             return true;
         if (_markupModule is not null && !_markupModule.IsNotInLockedZone(prop.CombinedTemporaryCoordinates))
         {
-            Log.Error("prop in locked zone, ignoring");
+            Refuse("prop in locked zone, ignoring");
             return false;
         }
         return true;
+
+        void Refuse(string reason)
+        {
+            if (!isQuiet)
+                Log.Error(reason);
+        }
     }
 
     /// <summary>Selects a prop in the house for moving; false when it cannot be selected now.</summary>

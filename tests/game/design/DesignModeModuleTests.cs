@@ -98,6 +98,9 @@ public sealed class DesignModeModuleTests : EconomyTest
         using var use = lamp.Lock.LockOne(GameLocks.InteractionLock);
 
         Assert.False(Design.PropSelectionValidate(null));
+        // A press in live mode only asks, and a refusal there is nothing to report.
+        Assert.False(Design.PropSelectionValidate(pipe, isQuiet: true));
+        Assert.False(Design.PropSelectionValidate(lamp, isQuiet: true));
         Assert.False(Design.PropSelectionAttempt(pipe, false));
         Assert.False(Design.PropSelectionAttempt(lamp, false));
         Assert.Equal(

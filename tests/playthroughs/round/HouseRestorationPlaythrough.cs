@@ -50,8 +50,6 @@ public sealed class HouseRestorationPlaythrough
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
         game.ExpectError("character set as main");
-        // A press on a piece of dirt also asks the design tools whether it can be moved, and dirt cannot.
-        game.ExpectError("prop is marked as unselectable");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });

@@ -95,8 +95,6 @@ public sealed class RestorationPlaythrough
         var shot = false;
         var sweeper = Round.Get<CharacterModule>().ActiveCharacter;
         Assert.NotNull(sweeper);
-        // A press on a piece also asks the design tools whether it can be moved, and dirt cannot.
-        game.ExpectError("prop is marked as unselectable");
         foreach (var piece in dirt)
         {
             Round.Get<CameraModule>().FocusByTime(piece.Transform.Position, 0.2f);

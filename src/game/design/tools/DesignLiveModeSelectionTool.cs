@@ -127,7 +127,7 @@ public sealed class DesignLiveModeSelectionTool : SelectionBase
             var isRoofHidden = _buildingModuleBase is { IsRoofVisible: false };
             if (isRoofHidden && found.CombinedTemporaryCoordinates.Floor > floor)
                 return LongTypeDetectResult.None;
-            if (!_designModeModule.PropSelectionValidate(found))
+            if (!_designModeModule.PropSelectionValidate(found, isQuiet: true))
                 return LongTypeDetectResult.None;
             prop = found;
             if (found.PropConfig is { PropId.Length: > 0 } row)
