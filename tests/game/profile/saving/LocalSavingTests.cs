@@ -140,6 +140,26 @@ public sealed class LocalSavingTests : SavingTest
     }
 
     [Fact]
+    public void An_import_replaces_only_what_it_holds_and_names_the_keys_it_skips()
+    {
+        Start();
+        Play("kept");
+        var fresh = ProfileJson.Write(new LocalProfile());
+
+        Host.Run(Profile.ApplySaveBundleAsync($$"""{"profile": {{fresh}}, "buildings": [{{fresh}}]}"""));
+        Host.Run(Profile.ApplySaveKeyValuesAsync(new Dictionary<string, string> { ["avatar_1"] = "{}" }));
+        Stop();
+
+        Assert.Equal(fresh, Stored("profile"));
+        Assert.All(["characters", HomeKey], key => Assert.Contains("kept", Stored(key)));
+        Assert.False(Preferences.HasKey("avatar_1"));
+        Assert.Equal(
+            "profile module :: unknown save key 'avatar_1', skipped",
+            Assert.Single(Logged, entry => entry.Level == LogLevel.Warning).Message
+        );
+    }
+
+    [Fact]
     public void A_save_in_the_clear_loads_and_a_bad_member_costs_only_itself()
     {
         Preferences.SetString(
