@@ -157,6 +157,12 @@ public sealed partial class InteractionModule : IClientContextModule
         }
         if (TryStartSocialInteraction(ref info, character, out var isSuccess))
             return isSuccess;
+        // A caller that has already chosen the piece keeps it.
+        if (info.InteractiveObject.NotNull())
+        {
+            _ = component.StartInteraction(info);
+            return true;
+        }
         if (_propsModule is null || !_propsModule.IsAnyPropWithInteraction(config))
         {
             if (!info.IsSilence)

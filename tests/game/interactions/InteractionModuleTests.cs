@@ -1,3 +1,5 @@
+using R3;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class InteractionModuleTests : EngineTest
@@ -33,6 +35,30 @@ public sealed class InteractionModuleTests : EngineTest
 
         Assert.False(isSuccess);
         Assert.Null(info.InteractionCharacter);
+    }
+
+    [Fact]
+    public void A_request_that_names_its_piece_is_started_on_that_piece()
+    {
+        var fixture = new InteractionFixture(InteractionType.Sit);
+        var component = new CharacterInteractionComponent();
+        component.Setup(_bench.Round, fixture.Character);
+        typeof(CharacterBehaviour)
+            .GetProperty(nameof(CharacterBehaviour.InteractionComponent))!
+            .SetValue(fixture.Character, component);
+        var chosen = new SceneObject("armchair").AddComponent<InteractiveBehaviour>();
+        var info = new InteractionStartInfo(InteractionFixture.Row(InteractionType.Sit, 5, "sit"))
+        {
+            InteractiveObject = chosen,
+        };
+
+        InteractionProcess? started = null;
+        using var starts = component.OnInteractionProcessStart.Subscribe(process => started = process);
+
+        Assert.True(_module.RequestInteraction(fixture.Character, info));
+
+        Assert.Same(chosen, started?.Target);
+        component.Dispose();
     }
 
     [Fact]
