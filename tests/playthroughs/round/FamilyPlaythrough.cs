@@ -4,6 +4,7 @@ using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -105,6 +106,27 @@ public sealed class FamilyPlaythrough
         var cot = Round.Get<PropsModule>().Props.Single(prop => prop.Type == PropType.BabyCot);
         Assert.Equal(CustomizationBodyType.Female.ToPropCot(), cot.Description.PropId);
         Assert.Equal(id, Characters.GetFamilyCharacter(CharacterType.Baby)!.CharacterId);
+    }
+
+    [Fact]
+    public void The_member_the_player_steers_goes_out_and_another_takes_over_until_long_after_the_return()
+    {
+        using var game = Enter();
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var leaver = Home.NewActiveMember();
+        Home.NewMember();
+        game.Wait(1);
+        var deputy = Characters.Family.First(member => member.IsPlayable && member != leaver);
+        var row = Round.GetInteractionConfigStorage().GetAll(InteractionType.LeaveHome).First();
+
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(leaver, new InteractionStartInfo(row)));
+        game.Until(() => !leaver.SceneObject.ActiveSelf, 30);
+        Assert.Same(deputy, Characters.ActiveCharacter);
+        game.Until(() => leaver.SceneObject.ActiveSelf && leaver.InteractionComponent!.CurrentProcess is null, 30);
+        game.Wait(2);
+
+        Assert.Same(deputy, Characters.ActiveCharacter);
+        Assert.False(leaver.IsActive.CurrentValue);
     }
 
     private static CharacterBehaviour Member(CharacterType kind, CustomizationBodyType body)
