@@ -379,30 +379,38 @@ public sealed class HouseRestorationPlaythrough
         Assert.Fail($"{prop.Description.PropId} finds no place in {room.RoomId}");
     }
 
-    // A press on the prop's handle and a slide to the cell; the view follows a prop dragged far, so it may take more.
+    // A press on the middle of the prop's handle and a slide by the cells between its cell and the target, measured on
+    // the floor under the finger; the view follows a prop dragged far, so it may take more than one slide.
     private static void Drag(Play game, PropBehaviour prop, Vector2Int cell)
     {
-        var controls = Management.PropsControl;
+        var handle = Management.PropsControl._drag;
         for (var drags = 0; drags < 4 && prop.CombinedTemporaryCoordinates.Coordinates != cell; drags++)
         {
             game.Wait(0.6);
-            var floor = prop.CombinedTemporaryCoordinates.Floor;
-            var offset = prop.Transform.Position - GridTools.ConvertToWorldPosition(Current(prop), floor);
-            var handle = Targets.PixelOf(prop.Transform.Position);
-            Canvas.UpdateAll();
-            Assert.True(
-                controls._drag.ScreenRect.Contains(handle) && Targets.ObstacleTo(controls._drag) is null,
-                $"the handle of {prop.Description.PropId} cannot be held: {Targets.ObstacleTo(controls._drag)}"
+            var (here, floor) = (
+                prop.CombinedTemporaryCoordinates.Coordinates,
+                prop.CombinedTemporaryCoordinates.Floor
             );
+            Assert.True(
+                Targets.ObstacleTo(handle) is null,
+                $"the handle of {prop.Description.PropId} cannot be held: {Targets.ObstacleTo(handle)}"
+            );
+            var press = handle.ScreenRect.Center;
+            var ground = OnFloor(press, GridTools.ConvertToWorldPosition(here, floor).Y);
+            var shift = GridTools.ConvertToWorldPosition(cell, floor) - GridTools.ConvertToWorldPosition(here, floor);
             Drags++;
-            game.Host.Press(handle);
-            game.Host.MoveTo(Targets.PixelOf(GridTools.ConvertToWorldPosition(cell, floor) + offset), 24);
+            game.Host.Press(press);
+            game.Host.MoveTo(Targets.PixelOf(ground + shift), 24);
             game.Wait(0.2);
             game.Host.Release();
         }
         game.Wait(0.6);
+    }
 
-        static Vector2Int Current(PropBehaviour prop) => prop.CombinedTemporaryCoordinates.Coordinates;
+    private static Vector3 OnFloor(Vector2 pixel, float height)
+    {
+        var ray = Camera.Main!.ScreenPointToRay(pixel);
+        return ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
     }
 
     // Drags the view until the point stands in the open middle of the screen, clear of the head-up buttons.
