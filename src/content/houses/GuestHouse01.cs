@@ -51,12 +51,11 @@ internal static class GuestHouse01
             .Prop("stove_enamel", (13, 8))
             .Prop("kitchen_sink_steel", (15, 8))
             .Prop("fridge_retro", (16, 8))
-            // The dinner table stands clear of the walls with a chair on three sides, none beside another, so that
-            // each can be drawn out from a free side.
-            .Prop("table_round", (13, 4))
-            .Prop("chair_spindle", (13, 3), Face.North)
-            .Prop("chair_spindle", (12, 4), Face.East)
-            .Prop("chair_spindle", (14, 6))
+            // The dinner table stands in the corner with a chair on each open side, neither beside the other, so
+            // that each can be drawn out from a free side.
+            .Prop("table_round", (12, 3))
+            .Prop("chair_spindle", (14, 4), Face.West)
+            .Prop("chair_spindle", (13, 5))
             // Bedroom, clear of the stair hole at x = 4.
             .Prop("bed_quilted", (7, 6), storey: 1)
             .Prop("bedside_cottage", (6, 8), storey: 1)

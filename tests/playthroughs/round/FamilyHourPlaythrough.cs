@@ -165,13 +165,9 @@ public sealed class FamilyHourPlaythrough
         navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(new Vector3(14, 0, 6), 0, 2));
         game.Step(2);
 
-        Assert.True(
-            Round
-                .Get<InteractionModule>()
-                .RequestInteraction(
-                    member,
-                    new InteractionStartInfo(sit) { InteractiveObject = armchair.InteractiveBehaviour }
-                )
+        // As the armchair's menu starts it: on that very armchair, not on the nearest seat.
+        _ = member.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(sit) { InteractiveObject = armchair.InteractiveBehaviour }
         );
         game.Until(() => member.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
         var process = member.InteractionComponent!.CurrentProcess!;
