@@ -5,6 +5,7 @@ namespace LittleGables.Framework;
 public sealed partial class UIManager
 {
     private const int GraphicsPaintedPerFrame = 40;
+    private const int FramesBeforePaintingAhead = 60;
 
     private readonly Queue<Graphic> _toPaint = new();
     private bool _isPaintingAhead;
@@ -37,17 +38,19 @@ public sealed partial class UIManager
         return true;
     }
 
-    /// <summary>
-    /// Makes a window ahead of its first show, and over the next frames paints its pictures and texts at their current
-    /// sizes, so that the frame that first shows it has little left to paint. Its hide hooks run.
-    /// </summary>
+    /// <summary>Makes a window ahead of its first show. Its hide hooks run.</summary>
     /// <param name="withOpen">Shows it once as well, outside the stack.</param>
-    public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false)
+    /// <param name="paintAhead">
+    /// Paints its pictures and texts at their current sizes, a few in each frame once loading is likely over, so that
+    /// the frame that first shows it has little left to paint.
+    /// </param>
+    public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false, bool paintAhead = false)
         where T : Window
     {
         if (IsWindowSpawned<T>() || CacheWindow<T>() is not { } window)
             return;
-        PaintAhead(window);
+        if (paintAhead)
+            PaintAhead(window);
         if (withOpen)
         {
             window.ShowWindow(args);
@@ -64,12 +67,13 @@ public sealed partial class UIManager
             PaintAheadInTurns().Forget();
     }
 
-    // A few at a time, so that loading does not wait for them and no frame is felt to.
+    // Later and a few at a time, so that loading does not wait for them and no frame is felt to.
     private async Task PaintAheadInTurns()
     {
         _isPaintingAhead = true;
         try
         {
+            await Wait.Frames(FramesBeforePaintingAhead);
             while (_toPaint.Count > 0)
             {
                 await Wait.NextFrame();

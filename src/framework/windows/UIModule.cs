@@ -54,8 +54,8 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public bool IsOnlyWindowsOpened(params Type[] types) => Manager.IsOnlyWindowsOpened(types);
 
     /// <inheritdoc cref="UIManager.Preload"/>
-    public void Preload<T>(IWindowArgs? args = null, bool withOpen = false)
-        where T : Window => Manager.Preload<T>(args, withOpen).Forget();
+    public void Preload<T>(IWindowArgs? args = null, bool withOpen = false, bool paintAhead = false)
+        where T : Window => Manager.Preload<T>(args, withOpen, paintAhead).Forget();
 
     /// <inheritdoc cref="UIManager.Up"/>
     public void Up<T>(bool auto = false)

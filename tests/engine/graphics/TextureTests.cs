@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Engine.Tests;
 
 public sealed class TextureTests : EngineTest
@@ -46,7 +44,7 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
-    public void A_picture_being_shown_reads_its_document_once_away_from_the_main_thread()
+    public void A_prepared_picture_reads_its_document_once_away_from_the_main_thread()
     {
         var (reads, readOn) = (0, -1);
         var drawing = Drawing.FromSvg(
@@ -57,9 +55,8 @@ public sealed class TextureTests : EngineTest
                 return RedOverBlue;
             }
         );
-        var image = RectTransform.Create("image").SceneObject.AddComponent<Image>();
-        image.Sprite = new Sprite(drawing);
-        image.Sprite = new Sprite(drawing);
+        drawing.Prepare();
+        drawing.Prepare();
 
         Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reads) > 0, TimeSpan.FromSeconds(10)));
         Assert.NotEqual(Environment.CurrentManagedThreadId, readOn);

@@ -211,9 +211,10 @@ public sealed class WindowTests : EngineTest
             icon.SceneObject.SetActive(false);
         });
 
-        _ui.Preload<Page>();
+        _ui.Preload<Page>(paintAhead: true);
+        Host.RunFor(0.5);
         Assert.Equal(0, paints);
-        Host.Step(2);
+        Host.RunFor(1);
         Assert.Equal(1, paints);
 
         var icon = _ui.GetWindow<Page>().GetComponentInChildren<Image>(includeInactive: true)!;

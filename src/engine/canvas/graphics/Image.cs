@@ -29,9 +29,6 @@ public partial class Image : Graphic, ILayoutElement
             var resized = field?.Size != value?.Size || field?.Border != value?.Border;
             if (SetVisual(ref field, value) && resized)
                 SetLayoutDirty();
-            // Set on a shown image, the picture is likely painted within frames: reading it can start now.
-            if (SceneObject.ActiveInHierarchy)
-                value?.Drawing?.Prepare();
         }
     }
 

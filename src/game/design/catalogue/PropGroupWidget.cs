@@ -104,6 +104,8 @@ public sealed class PropGroupWidget : Behaviour
 
     private void SetIcon(Sprite? icon)
     {
+        // The list shows its groups as the panel slides in, a few frames from now: time to read the icon meanwhile.
+        icon?.Drawing?.Prepare();
         _imageIcon.Sprite = icon;
         _imageIcon.Enabled = icon is not null;
         if (icon is not null)

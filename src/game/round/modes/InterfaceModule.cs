@@ -72,7 +72,7 @@ public sealed class InterfaceModule : IClientContextModule
         _uiModule.Preload<ExperienceRoadWindow>();
         _uiModule.Preload<QuestTaskWindow>();
         _uiModule.Preload<QuestRewardWindow>();
-        _uiModule.Preload<DesignModeInterface>();
+        _uiModule.Preload<DesignModeInterface>(paintAhead: true);
         _uiModule.Show<TutorialHighlightingWidget>();
         await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live);
         if (IsRestorationShown)
