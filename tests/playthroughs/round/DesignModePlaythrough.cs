@@ -50,6 +50,9 @@ public sealed class DesignModePlaythrough
             .OrderBy(prop => prop.OccupiedCellCount)
             .First();
 
+    private static bool IsCutDown(PropWallCutDependencyElement opening) =>
+        opening._elementsWallCut!.All(piece => piece.ActiveSelf) && !opening._elementsWallOff![0].ActiveSelf;
+
     private static Vector3 Middle(PropBehaviour prop) => prop.Transform.Position + new Vector3(0, 0.35f, 0);
 
     private static Vector3 CellCentre(Vector2Int cell) => GridTools.ConvertToWorldPosition(cell, 0);
@@ -76,11 +79,7 @@ public sealed class DesignModePlaythrough
         game.Wait(0.6);
         game.Shot("design/1-selected");
         // Doors and windows in the walls the view lowers are cut down with them, as in live mode.
-        Assert.Contains(
-            Scenes.FindComponents<PropWallCutDependencyElement>(),
-            opening =>
-                opening._elementsWallCut!.All(piece => piece.ActiveSelf) && !opening._elementsWallOff![0].ActiveSelf
-        );
+        Assert.Contains(Scenes.FindComponents<PropWallCutDependencyElement>(), IsCutDown);
 
         // A free cell of the room two steps away, and a cell under another prop.
         var free = living
@@ -252,6 +251,22 @@ public sealed class DesignModePlaythrough
         at = game.Reach(Middle(next));
         game.Drag(at, at + new Vector2(6, 0), 2);
         game.Until(() => Design.SelectedProp == next, 3, "a short slide still selects");
+
+        // A door taken up in a lowered wall stands whole while it is moved, and is cut down again once let go.
+        var door = Scenes
+            .FindComponents<PropWallCutDependencyElement>()
+            .First(opening =>
+                IsCutDown(opening)
+                && SelectionBase.TryFindPropBehaviour(opening.SceneObject) is { Layer: PropLayer.Door } prop
+                && Design.PropSelectionValidate(prop)
+            );
+        Design.ResetSelection();
+        Assert.True(Design.PropSelectionAttempt(SelectionBase.TryFindPropBehaviour(door.SceneObject)!, false));
+        game.Step(2);
+        Assert.False(IsCutDown(door));
+        Design.ResetSelection();
+        game.Step(2);
+        Assert.True(IsCutDown(door));
     }
 
     // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.

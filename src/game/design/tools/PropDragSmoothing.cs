@@ -15,6 +15,9 @@ internal sealed class PropDragSmoothing
     private readonly Dictionary<PropBehaviour, Vector3> _shown = [];
     private readonly List<(PropBehaviour Prop, Vector3 Shown)> _held = [];
 
+    // The props still on their way, copied each frame so that arrivals can leave the map while it is walked.
+    private readonly List<PropBehaviour> _gliding = [];
+
     /// <summary>True while some model is still on its way to its cell.</summary>
     public bool IsGliding => _shown.Count > 0;
 
@@ -45,8 +48,11 @@ internal sealed class PropDragSmoothing
         if (_shown.Count == 0)
             return;
         var share = 1f - MathF.Exp(-Response * MathF.Max(seconds, 0f));
-        foreach (var (prop, shown) in _shown.ToArray())
+        _gliding.Clear();
+        _gliding.AddRange(_shown.Keys);
+        foreach (var prop in _gliding)
         {
+            var shown = _shown[prop];
             if (prop.IsNull())
             {
                 _shown.Remove(prop);

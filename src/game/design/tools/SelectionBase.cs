@@ -76,15 +76,13 @@ public abstract class SelectionBase
         // Before the round's camera is up there is no screen to look through.
         if (Camera is not { } camera)
             return Vector2Int.Zero;
+        var ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        if (Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id)))
         {
-            var ray = camera.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-            if (Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id)))
-            {
-                var point = ProjectOntoViewingFloorPlane(hit.Point);
-                var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(point, true, _context.GridSize);
-                if (isInside)
-                    return cell;
-            }
+            var point = ProjectOntoViewingFloorPlane(hit.Point);
+            var (isInside, cell) = GridTools.ConvertWorldPositionToCoordinates(point, true, _context.GridSize);
+            if (isInside)
+                return cell;
         }
         Log.Error("center detect error");
         return Vector2Int.Zero;
