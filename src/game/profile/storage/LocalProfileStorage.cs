@@ -31,6 +31,16 @@ public sealed class LocalProfileStorage<T>(
         return Task.CompletedTask;
     }
 
+    /// <summary>Where an unreadable document is kept: beside its own key, until the next one is set aside.</summary>
+    public string UnreadableKey => storageKey + ".unreadable";
+
+    protected override Task ProcessKeepUnreadableRawData(string data)
+    {
+        Preferences.SetString(UnreadableKey, data);
+        Preferences.Save();
+        return Task.CompletedTask;
+    }
+
     protected override Task ProcessDeleteRawData()
     {
         Preferences.DeleteKey(storageKey);

@@ -55,7 +55,14 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
             return false;
         }
 
-        await ResetInMemoryAsync(MigrateJson(await Decrypt(stored ?? "")));
+        var document = await ParseAsync(MigrateJson(await Decrypt(stored ?? "")));
+        if (document is null && !string.IsNullOrWhiteSpace(stored))
+        {
+            // The defaults take its place and the next save writes over it, so the unreadable text is set aside first.
+            Log.Error("profile storage :: the stored document could not be read; a copy is kept aside");
+            await ProcessKeepUnreadableRawData(stored);
+        }
+        Take(document);
         return true;
     }
 
@@ -83,13 +90,7 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
         await SaveAsync(data, SavePriority.Mandator);
     }
 
-    public async Task ResetInMemoryAsync(string data)
-    {
-        var document = await ProfileDocument.ParseJson<T>(data) ?? new T();
-        ObjectDeepCopy.CloneFields(Model, document);
-        ProfileDocument.RepairNullFields(Model);
-        IsLoaded = true;
-    }
+    public async Task ResetInMemoryAsync(string data) => Take(await ParseAsync(data));
 
     public void Reset() => ResetAsync().Forget();
 
@@ -115,10 +116,22 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
 
     protected abstract Task ProcessDeleteRawData();
 
+    /// <summary>Keeps a stored text that could not be read, before the defaults are saved over it.</summary>
+    protected virtual Task ProcessKeepUnreadableRawData(string data) => Task.CompletedTask;
+
     protected IEncryptor CreateCipher() => new AES(encryptionKey ?? "");
 
     /// <summary>For the place to call once the document is in it.</summary>
     protected void OnStored() => _stored.OnNext(_storingSnapshot);
+
+    private static Task<T?> ParseAsync(string data) => ProfileDocument.ParseJson<T>(data);
+
+    private void Take(T? document)
+    {
+        ObjectDeepCopy.CloneFields(Model, document ?? new T());
+        ProfileDocument.RepairNullFields(Model);
+        IsLoaded = true;
+    }
 
     private string MigrateJson(string json) => migrationSystem?.Process(json) ?? json;
 

@@ -50,6 +50,21 @@ public sealed class DamagedSaveTests : SavingTest
         }
     }
 
+    [Fact]
+    public void An_unreadable_document_is_kept_aside_before_the_defaults_are_saved_over_it()
+    {
+        Store("profile", ProfileJson.Write(FilledProfile.Create<LocalProfile>())[..40]);
+        var unreadable = Preferences.GetString("profile");
+
+        Start();
+        Play("after");
+        Stop();
+
+        Assert.Contains(TakeErrors(), error => error.Contains("could not be read; a copy is kept aside"));
+        Assert.Equal(unreadable, Preferences.GetString("profile.unreadable"));
+        Assert.Contains("after", Stored("profile"));
+    }
+
     private static Dictionary<string, string> SoundDocuments(bool isOldLayout)
     {
         var main = FilledProfile.Create<LocalProfile>();
