@@ -84,7 +84,7 @@ public sealed class FakeCharacterAnimationBehaviour : Behaviour, IContextSettebl
     {
         _transitionCts.SafeDispose();
         _transitionCts = new CancellationTokenSource();
-        _ = routine(_transitionCts.Token);
+        routine(_transitionCts.Token).Forget();
     }
 
     private Task EnsureStagesCaching()
@@ -178,7 +178,7 @@ public sealed class FakeCharacterAnimationBehaviour : Behaviour, IContextSettebl
         character.Transform.Position = spot.Position;
         character.Transform.Rotation = spot.Rotation;
         character.SceneObject.SetActive(false);
-        _ = FlowPointCutscene.PlayDisableCharacterVfx(spot.Position, 1);
+        FlowPointCutscene.PlayDisableCharacterVfx(spot.Position, 1).Forget();
         if (_tvEffect.NotNull())
             _tvEffect.SwitchOn(null);
         _fakeCharacter = character;
@@ -194,7 +194,7 @@ public sealed class FakeCharacterAnimationBehaviour : Behaviour, IContextSettebl
             return;
         if (Mixer(character) is { } mixer)
             mixer.Stop();
-        _ = FlowPointCutscene.PlayDisableCharacterVfx(character.Transform.Position, 1);
+        FlowPointCutscene.PlayDisableCharacterVfx(character.Transform.Position, 1).Forget();
         if (switchOffTv && _tvEffect.NotNull())
             _tvEffect.SwitchOff();
         _characterModule?.ReleaseCharacter(character);

@@ -123,7 +123,7 @@ public class MultipleCharacterInteractionProcessBehaviour : InteractionProcessBe
             var stage = _secondaryCharacterStages is null
                 ? null
                 : GetStage(animationArg.Stage, _secondaryCharacterStages);
-            _ = PlayAnimation(second, stage);
+            PlayAnimation(second, stage).Forget();
         }
         return base.PlayAnimation(animationArg);
     }

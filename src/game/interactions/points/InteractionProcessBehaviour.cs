@@ -113,7 +113,7 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
 
     protected override void OnEnable() => ParticleEffectGuard.ResetOnEnable(_effects, false);
 
-    protected override void OnStart() => _ = LoadIdleBreak();
+    protected override void OnStart() => LoadIdleBreak().Forget();
 
     private async Task LoadIdleBreak()
     {

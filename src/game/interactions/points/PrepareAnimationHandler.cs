@@ -47,7 +47,7 @@ public sealed class StepPrepareAnimationHandler : PrepareAnimationHandler
     {
         if (_withoutAnimation)
             return;
-        _ = LoadClips();
+        LoadClips().Forget();
     }
 
     private async Task LoadClips()

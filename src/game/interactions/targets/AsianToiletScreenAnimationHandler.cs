@@ -19,7 +19,7 @@ public sealed class AsianToiletScreenAnimationHandler : Behaviour
     }
 
     /// <summary>Shows one of the after-use programs, then the idle one again.</summary>
-    public void PlayAnimation() => _ = RunAnimation();
+    public void PlayAnimation() => RunAnimation().Forget();
 
     protected override void OnStart()
     {

@@ -207,7 +207,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             point.Setup(this, _interactionConfigStorage, ids);
         _interactionIdsCache = null;
         _interactionInfoBehaviourCache = null;
-        _ = SetupHudWhenLoaded(context);
+        SetupHudWhenLoaded(context).Forget();
     }
 
     private async Task SetupHudWhenLoaded(IClientContext context)

@@ -46,7 +46,7 @@ public class InteractiveChargeLevelView : Behaviour
     }
 
     /// <summary>Starts showing the prop's current levels and returns at once; a delayed update waits first.</summary>
-    public void UpdateState(bool withDelay, CancellationToken token) => _ = UpdateStateRoutine(withDelay, token);
+    public void UpdateState(bool withDelay, CancellationToken token) => UpdateStateRoutine(withDelay, token).Forget();
 
     private async Task UpdateStateRoutine(bool withDelay, CancellationToken token)
     {
@@ -91,7 +91,7 @@ public class InteractiveChargeLevelView : Behaviour
                 emptyRule = rule;
         }
         if (withBubble)
-            _ = TryUpdateMessageHud(emptyRule);
+            TryUpdateMessageHud(emptyRule).Forget();
     }
 
     private async Task TryUpdateMessageHud(ChargeLevelViewInfo? emptyRule)
