@@ -41,7 +41,10 @@ public sealed class ConfigModule : IClientContextModule
 
     /// <param name="isPersistent">Prefers a downloaded document, if there is a sound one, to the built-in one.</param>
     /// <exception cref="FileNotFoundException">The built-in document is needed and missing.</exception>
-    public async Task LoadConfigAsync(ConfigStorageDescription description, bool isPersistent)
+    public Task LoadConfigAsync(ConfigStorageDescription description, bool isPersistent) =>
+        ProcessLoadLocalConfig(description, isPersistent);
+
+    private async Task ProcessLoadLocalConfig(ConfigStorageDescription description, bool isPersistent)
     {
         var storage = FindOrCreate(description);
         Unlist(storage);

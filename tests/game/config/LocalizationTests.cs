@@ -7,11 +7,18 @@ public sealed class LocalizationTests() : EngineTest(new HostOptions { SystemLan
     [InlineData("[hello]", null, "Hello {{{0}}}", null)]
     [InlineData("[second]", "Ada", "{1}", "format error for key [second]: ")]
     [InlineData("[Hello]", "Ada", "[Hello]", "no translation for key [Hello]")]
+    [InlineData("[absent]", null, "[absent]", "no translation for key [absent]")]
     [InlineData("", null, null, null)]
     public void Translating_never_fails(string key, string? argument, string? expected, string? error)
     {
         var texts = new LocalizationConfigStorage();
-        Host.Run(texts.InitializeAsync("{data: {'[hello]': 'Hello {{{0}}}', '[second]': '{1}'}}", 0, "texts"));
+        Host.Run(
+            texts.InitializeAsync(
+                "{data: {'[hello]': 'Hello {{{0}}}', '[second]': '{1}', '[absent]': null}}",
+                0,
+                "texts"
+            )
+        );
 
         Assert.Equal(expected, texts.Translate(key, argument is null ? [] : [argument]));
         if (error is not null)

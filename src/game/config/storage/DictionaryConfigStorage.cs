@@ -83,8 +83,10 @@ public class DictionaryConfigStorage<TKey, TValue>()
             _configIdFieldInfo.SetValue(row, key);
     }
 
+    /// <summary>A null text is only a missing one, which a text table answers for itself, so it spoils no table.</summary>
     private protected sealed override bool HasNullRow(CollectionModel model) =>
-        model.Data.Values.Any(row => row is null || row is IEnumerable<object?> group && group.Contains(null));
+        typeof(TValue) != typeof(string)
+        && model.Data.Values.Any(row => row is null || row is IEnumerable<object?> group && group.Contains(null));
 
     public sealed class CollectionModel
     {

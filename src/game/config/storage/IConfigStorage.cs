@@ -16,19 +16,3 @@ public interface IConfigStorage
 
     void Clear();
 }
-
-public interface IConfigProvider;
-
-public interface IConfigProvider<out T> : IConfigProvider
-{
-    T? GetConfig();
-}
-
-public interface IConfigProvider<in TKey, out TValue> : IConfigProvider
-{
-    TValue? GetConfig(TKey? key);
-}
-
-/// <summary>Marks the public field of a row that receives the row's key when a dictionary table is loaded.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class ConfigIdAttribute : Attribute;
