@@ -16,16 +16,16 @@ internal sealed class FoodContent : IFeatureContent
 
     /// <summary>A plate of toast on the flat of the left hand, for eating on foot at a counter.</summary>
     public static CharacterAnimationElementInfo PlateInHand() =>
-        Element(
-            "held_plate",
-            Meals.PlateOfToast,
-            CharacterAnimationPointType.LeftHand,
-            (0.04f, -0.02f, 0.06f),
-            (0, 0, 90)
-        );
+        Element("held_plate", Meals.PlateOfToast, CharacterAnimationPointType.LeftHand, OnTheHand, LevelOnTheHand);
 
     /// <summary>A cup of tea in the right hand.</summary>
     public static CharacterAnimationElementInfo TeaInHand() => Drink("held_tea", () => Trinkets.Cup(Rose));
+
+    /// <summary>Over the palm of a forearm held out level in front, a little way along the fingers.</summary>
+    private static readonly (float X, float Y, float Z) OnTheHand = (0, -0.06f, 0.03f);
+
+    /// <summary>Turned back by the forearm's lift, so that the plate lies level.</summary>
+    private static readonly (float X, float Y, float Z) LevelOnTheHand = (78, 0, 0);
 
     public void Declare(ContentCatalog catalog) =>
         catalog.Registry<InteractionRegistry>(registry =>
@@ -83,20 +83,16 @@ internal sealed class FoodContent : IFeatureContent
                 (0, -0.2f, 0.16f),
                 (-20, 0, 0)
             );
-            registry.StandingPlateElementInfo = Placed(
-                CharacterAnimationPointType.LeftHand,
-                (0.04f, -0.02f, 0.06f),
-                (0, 0, 90)
-            );
+            registry.StandingPlateElementInfo = Placed(CharacterAnimationPointType.LeftHand, OnTheHand, LevelOnTheHand);
         });
 
     /// <summary>A plate of food; where it goes is given by the row's placement record.</summary>
     private static CharacterAnimationElementInfo Food(string name, Func<Model> model) =>
         Element(name, model, CharacterAnimationPointType.FrontTo, (0, 0, 0), (0, 0, 0));
 
-    /// <summary>A drink, held upright in the right hand.</summary>
+    /// <summary>A drink in the right hand, upright while the forearm is raised to hold it and tipped to the lips.</summary>
     private static CharacterAnimationElementInfo Drink(string name, Func<Model> model) =>
-        Element(name, model, CharacterAnimationPointType.RightHand, (0, -0.05f, 0.03f), (0, 0, 0));
+        Element(name, model, CharacterAnimationPointType.RightHand, (0, -0.05f, 0.03f), (120, 0, 0));
 
     /// <summary>Only a placement: the point and the local position and turn there.</summary>
     private static CharacterAnimationElementInfo Placed(

@@ -65,6 +65,12 @@ public sealed class DiningPlaythrough
         Look(game, cook, "dining/eat-standing-up");
         Finish(game, cook);
         Assert.Equal(1, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+
+        // The last helping empties the dish, which is cleared away.
+        Help(cook, meal);
+        AwaitProcess<EatStandingUpInteractionProcess>(game, cook, 60);
+        Finish(game, cook);
+        Assert.Null(Meal());
     }
 
     [Fact]
