@@ -26,7 +26,7 @@ internal static class DecorationRoofs
             // A lower roof belongs to the storey above it: it shows from there up, and hides while its own rooms are
             // in view.
             var cover = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
-            Decks(house.OutdoorsOn(storey + 1), storey + 1, cover.Transform);
+            Decks(house.OutdoorsOn(storey + 1), house.RoomsOn(storey + 1).ToList(), storey + 1, cover.Transform);
             floorContent[storey + 1] = cover;
         }
         holder.AddComponent<DecorationRoofBehaviour>(roof => (roof._root, roof._floorContent) = (main, floorContent));
@@ -53,8 +53,11 @@ internal static class DecorationRoofs
         return roof;
     }
 
-    /// <summary>Plank decking under each terrace, level with the storey's floor, so that its pieces stand on something.</summary>
-    private static void Decks(IEnumerable<RectInt> terraces, int storey, Transform parent)
+    /// <summary>
+    /// Plank decking under each terrace, level with the storey's floor, so that its pieces stand on something, and a
+    /// railing along every edge that no room of the storey walls in.
+    /// </summary>
+    private static void Decks(IEnumerable<RectInt> terraces, List<RectInt> rooms, int storey, Transform parent)
     {
         var level = storey * BuildingPropSet.DefaultWallHeight;
         foreach (var terrace in terraces)
@@ -75,6 +78,7 @@ internal static class DecorationRoofs
                     at: (0, -PlankThickness, z)
                 );
             }
+            Railing(deck, terrace, rooms);
             var built = deck.Build("terrace_deck", parent);
             built.Transform.LocalPosition = new Vector3(
                 terrace.X + terrace.Width / 2f,
@@ -83,6 +87,48 @@ internal static class DecorationRoofs
             );
         }
     }
+
+    /// <summary>One length of rail per open cell edge, in the deck's frame, whose origin is the terrace's middle.</summary>
+    private static void Railing(Model deck, RectInt terrace, List<RectInt> rooms)
+    {
+        var middle = new Vector2(terrace.X + terrace.Width / 2f, terrace.Y + terrace.Height / 2f);
+        bool IsWalled(int x, int y) => rooms.Exists(room => room.Contains(new Vector2Int(x, y)));
+        void Length(float x, float z, bool isAlongX)
+        {
+            var (width, depth) = isAlongX ? (1f, RailThickness) : (RailThickness, 1f);
+            deck.Add(Shape.Box(width, RailThickness, depth, 0.012f), White, at: (x, RailHeight, z));
+            deck.Add(Shape.Box(width, RailThickness * 0.6f, depth, 0.01f), White, at: (x, RailHeight * 0.45f, z));
+            for (var i = 0; i < BalustersPerCell; i++)
+            {
+                var offset = (i + 0.5f) / BalustersPerCell - 0.5f;
+                deck.Add(
+                    Shape.Box(0.035f, RailHeight, 0.035f, 0.008f),
+                    White,
+                    at: isAlongX ? (x + offset, 0, z) : (x, 0, z + offset)
+                );
+            }
+        }
+
+        for (var x = terrace.X; x < terrace.XMax; x++)
+        {
+            if (!IsWalled(x, terrace.Y - 1))
+                Length(x + 0.5f - middle.X, terrace.Y - middle.Y + RailInset, isAlongX: true);
+            if (!IsWalled(x, terrace.YMax))
+                Length(x + 0.5f - middle.X, terrace.YMax - middle.Y - RailInset, isAlongX: true);
+        }
+        for (var y = terrace.Y; y < terrace.YMax; y++)
+        {
+            if (!IsWalled(terrace.X - 1, y))
+                Length(terrace.X - middle.X + RailInset, y + 0.5f - middle.Y, isAlongX: false);
+            if (!IsWalled(terrace.XMax, y))
+                Length(terrace.XMax - middle.X - RailInset, y + 0.5f - middle.Y, isAlongX: false);
+        }
+    }
+
+    private const float RailHeight = 0.85f;
+    private const float RailThickness = 0.05f;
+    private const float RailInset = 0.04f;
+    private const int BalustersPerCell = 6;
 
     private const float DeckThickness = 0.12f;
     private const float PlankWidth = 0.25f;
