@@ -12,6 +12,7 @@ public sealed class ContextHelperTests : EngineTest
     {
         UIElementsRegistry.Instance = new UIElementsRegistry();
         ToastFixture.Register();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<LoadingRoundWindow>(Curtain));
         _place = new Place(new Owner());
         Host.Run(_place.Load());
     }
@@ -57,6 +58,31 @@ public sealed class ContextHelperTests : EngineTest
         Assert.False(loaded.IsCompleted);
         Host.Step();
         Assert.True(loaded.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_failing_action_behind_the_curtain_lifts_it_and_passes_the_failure_on()
+    {
+        var run = _place.ShowByLoadWindow(() => throw new InvalidOperationException("no house"));
+
+        var failure = Assert.Throws<InvalidOperationException>(() => Host.Run(run));
+        Assert.Equal("no house", failure.Message);
+        Assert.False(_place.Get<UIModule>().IsWindowOpened<LoadingRoundWindow>());
+    }
+
+    private static SceneObject Curtain()
+    {
+        var root = RectTransform.Create(nameof(LoadingRoundWindow)).SceneObject;
+        var curtain = root.AddComponent<LoadingRoundWindow>();
+        curtain._imageCutout = Part("cutout").SceneObject.AddComponent<Image>();
+        curtain._backgroundAnchor = Part("anchor");
+        curtain._backgroundScreenSpace = Part("screen");
+        curtain._backgroundScreenSpace02 = Part("screen02");
+        curtain._backgroundCutout = Part("hole");
+        curtain._loading = Part("loading");
+        return root;
+
+        RectTransform Part(string name) => RectTransform.Create(name, root.Transform);
     }
 
     private void CountToasts(WindowEvent e)

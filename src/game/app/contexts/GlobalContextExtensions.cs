@@ -14,14 +14,23 @@ public static class GlobalContextExtensions
     public static bool IsDevelopment(this IClientContext context) =>
         context.GetGlobal<EnvironmentProvider>().BuildEnvironment == BuildEnvironment.Development;
 
-    /// <summary>Runs an action behind the loading curtain. If it fails, the curtain stays shut.</summary>
+    /// <summary>Runs an action behind the loading curtain. If it fails, the curtain is lifted at once and the failure passed on.</summary>
     public static async Task ShowByLoadWindow(this IClientContext context, Func<Task> action)
     {
         var ui = context.GetGlobal<UIModule>();
         await ui.AwaitShow<LoadingRoundWindow>();
         var curtain = ui.GetWindow<LoadingRoundWindow>();
         await curtain.Animate();
-        await action();
+        try
+        {
+            await action();
+        }
+        catch
+        {
+            // A shut curtain would leave the player in front of a screen that takes no input.
+            ui.DirectlyHide<LoadingRoundWindow>();
+            throw;
+        }
         await curtain.Complete();
         ui.DirectlyHide<LoadingRoundWindow>();
     }
