@@ -8,6 +8,7 @@ namespace LittleGables.Content.Design;
 internal sealed partial class DesignContent
 {
     private const int ProfitIcons = 3;
+    private const float TitleHeight = 40;
 
     // A catalogue cell: the prop's picture with its stars and what it gives, its name, and one face below.
     private static SceneObject ItemWidget()
@@ -79,7 +80,8 @@ internal sealed partial class DesignContent
             );
         var footer = Ui.Box(purchase, ads, locked, eventLocked, stored).Named("face").Wide().Height(66);
 
-        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide(), footer)
+        // The name keeps one height, shrunk to fit or not, so the faces of a row line up.
+        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide().Height(TitleHeight), footer)
             .Named("item")
             .Gap(4)
             .Pad(new Padding(10, 10, 10, 12))
