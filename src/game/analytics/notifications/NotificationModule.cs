@@ -1,12 +1,9 @@
 namespace LittleGables.Game.Analytics;
 
-/// <summary>Plans the local notifications.</summary>
-// TODO(analytics): plans the local notifications.
-public sealed class NotificationModule : IClientContextModule
+/// <summary>Plans the game's reminders when the player leaves.</summary>
+public sealed class NotificationModule : LocalNotificationsModule
 {
-    public void Setup(IClientContext context) { }
-
-    public Task Load() => Task.CompletedTask;
-
-    public Task Unload() => Task.CompletedTask;
+    // TODO(analytics): gather candidates from the notification providers, keep them out of the configured quiet hours,
+    // rank them and cap them per window, then send their translated texts.
+    protected override void Schedule() { }
 }
