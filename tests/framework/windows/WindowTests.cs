@@ -51,6 +51,28 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(Color.White, page.GetComponentInChildren<Image>()!.Color);
     }
 
+    [Theory]
+    [InlineData(typeof(WindowCanvasTweenAnimator), 1, 0.3, 0.3)]
+    [InlineData(typeof(WindowFadeTweenAnimator), 1, 0.4, 0.4)] // background and window one after the other
+    [InlineData(typeof(WindowRapidTweenAnimator), 1, 0.1, 0.1)]
+    [InlineData(typeof(WindowRegularTweenAnimator), 2, 0.175, 0)] // hurries with the game, and vanishes at once
+    [InlineData(typeof(WindowRegularTweenAnimator), 0, 0.35, 0)]
+    public void Each_animator_takes_its_own_time_whatever_the_time_scale(
+        Type animator,
+        float timeScale,
+        double showSeconds,
+        double hideSeconds
+    )
+    {
+        Offer<Page>(animator);
+        Time.Scale = timeScale;
+        var page = _ui.Show<Page>();
+        Assert.Equal(showSeconds, SecondsUntil(() => page.CurrentState == Window.State.Shown), 0.02);
+
+        _ui.DirectlyHide<Page>();
+        Assert.Equal(hideSeconds, SecondsUntil(() => page.CurrentState == Window.State.Closed), 0.02);
+    }
+
     [Fact]
     public void A_failing_hook_is_logged_and_lets_the_pointer_through_again()
     {
@@ -221,6 +243,13 @@ public sealed class WindowTests : EngineTest
         icon.SceneObject.SetActive(true);
         _ = icon.Mesh;
         Assert.Equal(1, paints);
+    }
+
+    private double SecondsUntil(Func<bool> condition)
+    {
+        var start = Time.UnscaledNow;
+        Host.RunUntil(condition, limitSeconds: 2);
+        return Time.UnscaledNow - start;
     }
 
     private static void Offer<T>(Type? animator = null, int priority = 0, Action<SceneObject>? dressing = null)
