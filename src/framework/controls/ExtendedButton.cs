@@ -122,11 +122,14 @@ public class ExtendedButton : Button
         if (_targetState == _currentState || _animation is { IsPlaying: true })
             return;
         _currentState = _targetState;
-        _animation =
-            _targetState == AnimationState.On
-                ? GetTarget()?.TweenScale(_scale, _animationInTime).WithEase(Ease.InOutSine).Unscaled()
-                : GetTarget()?.TweenScale(1, _animationOutTime).WithEase(Ease.OutBack).Unscaled();
+        _animation = _targetState == AnimationState.On ? ProcessAnimateOn() : ProcessAnimateOff();
     }
+
+    private Tween? ProcessAnimateOn() =>
+        GetTarget()?.TweenScale(_scale, _animationInTime).WithEase(Ease.InOutSine).Unscaled();
+
+    private Tween? ProcessAnimateOff() =>
+        GetTarget()?.TweenScale(1, _animationOutTime).WithEase(Ease.OutBack).Unscaled();
 
     private void ResetState()
     {

@@ -23,7 +23,9 @@ public static class ExtendedButtonState
         private readonly EventObserver<ExtendedButtonEnableEvent> _enableObserver = new();
         private readonly EventObserver<ExtendedButtonDisableEvent> _disableObserver = new();
         private readonly RealTimer _disableTimer = new();
-        private int _disabledMaxMilliseconds;
+
+        // In milliseconds.
+        private int _disabledMaxTime;
 
         public Block()
         {
@@ -31,11 +33,11 @@ public static class ExtendedButtonState
             _disableObserver.Subscribe(Begin);
         }
 
-        public bool IsOver => !_disableTimer.IsRunning || _disableTimer.ElapsedMilliseconds > _disabledMaxMilliseconds;
+        public bool IsOver => !_disableTimer.IsRunning || _disableTimer.ElapsedMilliseconds > _disabledMaxTime;
 
         private void Begin(ExtendedButtonDisableEvent e)
         {
-            _disabledMaxMilliseconds = (int)(e.MaxTime * 1000);
+            _disabledMaxTime = (int)(e.MaxTime * 1000);
             _disableTimer.Restart();
         }
     }
