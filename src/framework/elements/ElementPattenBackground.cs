@@ -22,13 +22,11 @@ public sealed class ElementPattenBackground : CanvasBehaviour
 
     private Vector2 _offset;
 
-    /// <summary>Keeps an offset near 1 to 2, which a repeating texture shows like any other.</summary>
-    public static float Clamp(float offset)
-    {
-        if (offset > 1)
-            offset -= 1;
-        return offset < 1 ? offset + 1 : offset;
-    }
+    /// <summary>
+    /// Brings an offset into 1 to 2, which a repeating texture shows like any other. Whole tiles are taken off however
+    /// many a frame moved, so a fast drift cannot climb until the offset loses its precision.
+    /// </summary>
+    public static float Clamp(float offset) => offset - MathF.Floor(offset) + 1;
 
     protected override void OnCreate() => _offset = _image.UvRect.Min;
 

@@ -63,6 +63,19 @@ public sealed class ElementTests : EngineTest
     }
 
     [Fact]
+    public void A_fast_drifting_pattern_keeps_its_offset_within_one_tile()
+    {
+        var tile = RectTransform.Create("pattern").Pin(Alignment.Center, new Vector2(300, 200)).SceneObject;
+        var image = tile.AddComponent<RawImage>();
+        tile.AddComponent<ElementPattenBackground>(pattern => pattern._image = image);
+
+        Host.RunFor(10);
+        Assert.InRange(image.UvRect.Min.X, 1, 2);
+        Assert.InRange(image.UvRect.Min.Y, 1, 2);
+        Assert.Equal(new Vector2(3, 2), image.UvRect.Size);
+    }
+
+    [Fact]
     public void A_second_flash_starts_again_from_the_peak()
     {
         var flash = RectTransform.Create("flash").SceneObject.AddComponent<CanvasGroup>();
