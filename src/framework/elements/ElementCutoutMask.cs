@@ -7,9 +7,3 @@ public sealed class ElementCutoutMask : Image
 {
     public ElementCutoutMask() => InvertMask = true;
 }
-
-/// <inheritdoc cref="ElementCutoutMask"/>
-public sealed class ElementCutoutMaskRaw : RawImage
-{
-    public ElementCutoutMaskRaw() => InvertMask = true;
-}

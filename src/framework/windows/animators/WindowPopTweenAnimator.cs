@@ -47,27 +47,3 @@ public abstract class WindowPopTweenAnimator(params string[] panelNames) : Tween
         _backgroundColor = _backgroundImage?.Color ?? default;
     }
 }
-
-/// <summary>A quick pop, in and out.</summary>
-public sealed class WindowRapidTweenAnimator() : WindowPopTweenAnimator("window")
-{
-    private const float Seconds = 0.1f;
-
-    public override Task Show() => PopIn(Seconds);
-
-    public override Task Hide() => PopOut(Seconds);
-}
-
-/// <summary>A leisurely pop that hurries when the game is sped up, and vanishes at once. Its panel may be called "popup".</summary>
-public sealed class WindowRegularTweenAnimator() : WindowPopTweenAnimator("window", "popup")
-{
-    private const float Seconds = 0.35f;
-
-    public override Task Show() => PopIn(Seconds / (Time.Scale == 0 ? 1 : Time.Scale));
-
-    public override Task Hide()
-    {
-        Collapse();
-        return Task.CompletedTask;
-    }
-}
