@@ -44,6 +44,40 @@ public sealed class ScrollingTests : EngineTest
         Assert.Equal(0, view.Content.AnchoredPosition.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0.5)]
+    [InlineData(4, 1)]
+    public void Focusing_on_a_page_centres_it_and_leaves_an_axis_that_fits_alone(int page, float expected)
+    {
+        var view = Strip<ScrollView>();
+        view.Vertical = true;
+        var height = view.NormalizedPosition.Y;
+
+        var focus = view.CalculateFocusedScrollPosition((RectTransform)view.Content.GetChild(page));
+        Assert.Equal(expected, focus.X, 0.001f);
+        Assert.Equal(height, focus.Y);
+    }
+
+    [Theory]
+    [InlineData(200, 0, new[] { "end" })] // a sideways drag stays with the child, but its end is passed up
+    [InlineData(20, 200, new[] { "begin", "drag", "end" })]
+    public void A_child_that_takes_drags_passes_the_mostly_vertical_ones_to_its_list(
+        float across,
+        float up,
+        string[] passed
+    )
+    {
+        var view = Strip<Listener>();
+        var child = view.Content.GetChild(0).SceneObject;
+        child.AddComponent<HitArea>();
+        child.AddComponent<PassScrollEvents>();
+        Host.Step();
+
+        Host.Drag(ScreenHelper.ScreenCenter, ScreenHelper.ScreenCenter + new Vector2(across, up));
+        Assert.Equal(passed, view.Heard.Distinct());
+    }
+
     private T Strip<T>()
         where T : ScrollView
     {
@@ -64,5 +98,28 @@ public sealed class ScrollingTests : EngineTest
         );
         Host.Step();
         return view;
+    }
+
+    private sealed class Listener : ScrollView
+    {
+        public List<string> Heard { get; } = [];
+
+        public override void OnBeginDrag(PointerEvent pointer)
+        {
+            Heard.Add("begin");
+            base.OnBeginDrag(pointer);
+        }
+
+        public override void OnDrag(PointerEvent pointer)
+        {
+            Heard.Add("drag");
+            base.OnDrag(pointer);
+        }
+
+        public override void OnEndDrag(PointerEvent pointer)
+        {
+            Heard.Add("end");
+            base.OnEndDrag(pointer);
+        }
     }
 }
