@@ -9,7 +9,7 @@ public sealed class NotificationModuleTests : EngineTest
     {
         var center = (LocalNotificationCenter)OutsideServices.Notifications;
         center.Send(new PlannedNotification("Tea", "is ready", Clock.LocalNow.AddHours(1), "", ""), "old");
-        var context = new Context(new Owner());
+        var context = new Context(new LoneContextOwner());
         Host.Run(context.Load());
         Assert.Empty(center.Planned);
 
@@ -23,17 +23,5 @@ public sealed class NotificationModuleTests : EngineTest
     private sealed class Context(IApplication application) : ClientContext(application)
     {
         public readonly NotificationModule Notifications = new();
-    }
-
-    private sealed class Owner : IApplication
-    {
-        public IClientContext LocalContext => throw new NotSupportedException();
-        public IClientContext GlobalContext => throw new NotSupportedException();
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
     }
 }

@@ -7,24 +7,6 @@ public sealed class FlowPointModuleTests : EngineTest
         public readonly FlowPointModule FlowPoints = new();
     }
 
-    private sealed class Owner : IApplication
-    {
-        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-        public IClientContext LocalContext { get; private set; } = null!;
-        public IClientContext GlobalContext => LocalContext;
-
-        public IScheduler GetScheduler(IClientContext context)
-        {
-            LocalContext = context;
-            return _scheduler;
-        }
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-    }
-
     private sealed class Presentation(int framesToRun) : ICutscene
     {
         public int Frames { get; private set; }
@@ -47,7 +29,7 @@ public sealed class FlowPointModuleTests : EngineTest
 
     private FlowPointModule LoadStage()
     {
-        var stage = new Stage(new Owner());
+        var stage = new Stage(new LoneContextOwner());
         Host.Run(stage.Load());
         return stage.FlowPoints;
     }

@@ -10,7 +10,7 @@ public sealed class HUDModuleTests : EngineTest
     [Fact]
     public void A_round_shows_its_display_while_design_mode_is_off_and_its_unload_takes_everything_away()
     {
-        var round = new Round(new Owner());
+        var round = new Round(new LoneContextOwner());
         Host.Run(round.Load());
         var controller = round.Hud.HudController;
 
@@ -26,13 +26,13 @@ public sealed class HUDModuleTests : EngineTest
     [Fact]
     public void Taps_beside_a_pop_up_reach_only_the_round_that_is_loaded()
     {
-        var first = new Round(new Owner());
+        var first = new Round(new LoneContextOwner());
         Host.Run(first.Load());
         var old = new Popup();
         first.Hud.MissTapController.AddElement(old);
         Host.Run(first.Unload());
 
-        var second = new Round(new Owner());
+        var second = new Round(new LoneContextOwner());
         Host.Run(second.Load());
         var popup = new Popup();
         second.Hud.MissTapController.AddElement(popup);
@@ -65,23 +65,5 @@ public sealed class HUDModuleTests : EngineTest
     {
         public readonly DesignModeModule Design = new();
         public readonly HUDModule Hud = new();
-    }
-
-    private sealed class Owner : IApplication
-    {
-        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-        public IClientContext LocalContext { get; private set; } = null!;
-        public IClientContext GlobalContext => LocalContext;
-
-        public IScheduler GetScheduler(IClientContext context)
-        {
-            LocalContext = context;
-            return _scheduler;
-        }
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
     }
 }
