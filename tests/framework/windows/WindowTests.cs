@@ -74,6 +74,23 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
+    public void A_faded_out_interface_stays_blocked_while_windows_come_and_go()
+    {
+        Offer<Page>(typeof(WindowCanvasTweenAnimator));
+        var group = _ui.Creator.CanvasGroup;
+        _ui.SwitchAlpha(false, 0.5f);
+        Host.RunFor(0.25);
+        Assert.InRange(group.Alpha, 0.1f, 0.9f);
+
+        _ui.Show<Page>();
+        Host.RunFor(1);
+        Assert.Equal((0, false, true), (group.Alpha, group.Interactable, IsBlocked));
+
+        _ui.SwitchAlpha(true, 0);
+        Assert.Equal((1, true, false), (group.Alpha, group.Interactable, IsBlocked));
+    }
+
+    [Fact]
     public void A_failing_hook_is_logged_and_lets_the_pointer_through_again()
     {
         Offer<Page>();
