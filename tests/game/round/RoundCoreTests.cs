@@ -7,7 +7,7 @@ public sealed class RoundCoreTests : EngineTest
     [Fact]
     public void The_frames_after_the_round_went_live_are_counted_ten_times_starting_on_the_next_frame()
     {
-        var owner = new Owner();
+        var owner = new LoneContextOwner();
         var context = new Place(owner);
         var frames = new List<int>();
         using var observer = new EventObserver<ContextLoadedDelayedEvent>(delayed => frames.Add(delayed.Frame));
@@ -123,24 +123,6 @@ public sealed class RoundCoreTests : EngineTest
     private sealed class Place(IApplication application) : ClientContext(application)
     {
         public readonly TechModule Tech = new();
-    }
-
-    private sealed class Owner : IApplication
-    {
-        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-        public IClientContext LocalContext { get; private set; } = null!;
-        public IClientContext GlobalContext => LocalContext;
-
-        public IScheduler GetScheduler(IClientContext context)
-        {
-            LocalContext = context;
-            return _scheduler;
-        }
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
     }
 
     /// <summary>A context that holds no modules.</summary>

@@ -10,7 +10,7 @@ public sealed class MessageNotificationWidgetTests : EngineTest
     {
         UIElementsRegistry.Instance = new UIElementsRegistry();
         ToastFixture.Register();
-        _place = new Place(new Owner());
+        _place = new Place(new LoneContextOwner());
         Host.Run(_place.Load());
     }
 
@@ -80,23 +80,5 @@ public sealed class MessageNotificationWidgetTests : EngineTest
         public readonly ConfigModule Config = new();
         public readonly LocalizationModule Localization = new();
         private readonly UIModule _ui = new(isPermanent: false, isEventSystem: false);
-    }
-
-    private sealed class Owner : IApplication
-    {
-        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-        public IClientContext LocalContext { get; private set; } = null!;
-        public IClientContext GlobalContext => LocalContext;
-
-        public IScheduler GetScheduler(IClientContext context)
-        {
-            LocalContext = context;
-            return _scheduler;
-        }
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
     }
 }
