@@ -12,9 +12,10 @@ internal static class CameraRig
     // with its garden and the street at the far end.
     private static readonly Vector2Int AltitudeLimits = new(8, 72);
 
-    // A wide window shows a whole cottage with its garden from 38 units; a tall one needs 77 to fit its width.
+    // A wide window shows a whole cottage with its garden from 38 units; a tall one stands 64 back, where the cottage
+    // just fills its width and its rooms are large enough to tap.
     private const float WideDefaultScale = 0.35f;
-    private const float TallDefaultScale = 0.95f;
+    private const float TallDefaultScale = 0.75f;
     private const float DefaultYaw = 17;
 
     public static CameraBehaviour Build(Transform parent, Color background)
