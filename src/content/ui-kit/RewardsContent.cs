@@ -16,10 +16,10 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
         catalog.Window<RewardsWindow>(Window);
         catalog.Registry<InventoryRegistry>(registry =>
         {
-            registry._inventoryItemWidget = new(ItemWidget);
-            registry._propRewardWidget = new(PropWidget);
-            registry._energyCapRewardWidget = new(EnergyCapWidget);
-            registry._rewardWindowChestItem = new(ChestItem);
+            registry._templateInventoryItemWidget = new(ItemWidget);
+            registry._templatePropRewardWidget = new(PropWidget);
+            registry._templateEnergyCapReward = new(EnergyCapWidget);
+            registry._templateBuffRewardWidget = new(ChestItem);
         });
         catalog.Registry<UICustomRegistry>(registry =>
         {

@@ -61,7 +61,7 @@ public sealed class RewardWindowsTests : EconomyTest
         UIColoringRegistry.Instance = new UIColoringRegistry();
         InventoryRegistry.Instance = new InventoryRegistry
         {
-            _inventoryItemWidget = new(Stand.Template<InventoryItemWidget>()),
+            _templateInventoryItemWidget = new(Stand.Template<InventoryItemWidget>()),
         };
         Start();
         TakeErrors();

@@ -21,8 +21,8 @@ public sealed class RewardsWindowTests : EconomyTest
         UICustomRegistry.Instance = new UICustomRegistry();
         InventoryRegistry.Instance = new InventoryRegistry
         {
-            _inventoryItemWidget = new(ItemWidget),
-            _rewardWindowChestItem = new(ChestItem),
+            _templateInventoryItemWidget = new(ItemWidget),
+            _templateBuffRewardWidget = new(ChestItem),
         };
         Start();
         TakeErrors();

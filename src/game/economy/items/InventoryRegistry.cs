@@ -43,17 +43,17 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     internal List<InventoryItemId> _hideLabelWhenSingle = [];
 
     [Authored]
-    internal Template<InventoryItemWidget>? _inventoryItemWidget;
+    internal Template<InventoryItemWidget>? _templateInventoryItemWidget;
 
     [Authored]
-    internal Template<PropRewardWidget>? _propRewardWidget;
+    internal Template<PropRewardWidget>? _templatePropRewardWidget;
 
     [Authored]
-    internal Template<EnergyCapRewardWidget>? _energyCapRewardWidget;
+    internal Template<EnergyCapRewardWidget>? _templateEnergyCapReward;
 
     /// <summary>Shows boosts and bare pictures.</summary>
     [Authored]
-    internal Template<RewardWindowChestItem>? _rewardWindowChestItem;
+    internal Template<RewardWindowChestItem>? _templateBuffRewardWidget;
 
     private readonly Dictionary<InventoryItemId, Sprite> _iconOverrides = [];
 
@@ -64,7 +64,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
         IClientContext context
     )
     {
-        if (Made(_inventoryItemWidget, parent) is not { } widget)
+        if (Made(_templateInventoryItemWidget, parent) is not { } widget)
             return null;
         widget.Setup(context, itemId, count);
         return widget;
@@ -72,7 +72,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
 
     public PropRewardWidget? CreatePropRewardWidget(string propId, Transform parent, IClientContext context)
     {
-        if (Made(_propRewardWidget, parent) is not { } widget)
+        if (Made(_templatePropRewardWidget, parent) is not { } widget)
             return null;
         widget.Setup(context, propId);
         return widget;
@@ -80,7 +80,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
 
     public EnergyCapRewardWidget? CreateEnergyCapRewardWidget(int delta, Transform parent)
     {
-        if (Made(_energyCapRewardWidget, parent) is not { } widget)
+        if (Made(_templateEnergyCapReward, parent) is not { } widget)
             return null;
         widget.Setup(delta);
         return widget;
@@ -93,7 +93,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
             Log.Error("InventoryRegistry :: icon reward without a sprite");
             return null;
         }
-        if (Made(_rewardWindowChestItem, parent) is not { } widget)
+        if (Made(_templateBuffRewardWidget, parent) is not { } widget)
             return null;
         widget.SetupAsIcon(icon);
         return widget;
@@ -106,7 +106,7 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
             Log.Error("InventoryRegistry :: unknown buff config '" + buffId + "'");
             return null;
         }
-        if (Made(_rewardWindowChestItem, parent) is not { } widget)
+        if (Made(_templateBuffRewardWidget, parent) is not { } widget)
             return null;
         widget.SetupAsBuff(context, buffId);
         return widget;

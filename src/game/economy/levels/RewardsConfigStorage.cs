@@ -5,12 +5,13 @@ public sealed class RewardsConfigStorage : DictionaryConfigStorage<string, Rewar
 {
     private const int UnreachableLevel = 999;
 
+    private int _maxRewardedLevel;
     private readonly List<RewardsConfig> _starLevelRewards = [];
     private readonly List<RewardsConfig> _lockedZoneRewards = [];
     private readonly Dictionary<HistoryId, int> _historyConditions = [];
 
     public IReadOnlyList<RewardsConfig> StarLevelRewards => _starLevelRewards;
-    public int MaxRewardedLevel { get; private set; }
+    public int MaxRewardedLevel => _maxRewardedLevel;
 
     /// <summary>The stars that open the zone, or -1 when nothing does.</summary>
     public int GetLockedStarsFor(LockedZoneId zoneId) =>
@@ -23,7 +24,7 @@ public sealed class RewardsConfigStorage : DictionaryConfigStorage<string, Rewar
     protected override void OnConfigsInitialized(CollectionModel collection)
     {
         base.OnConfigsInitialized(collection);
-        MaxRewardedLevel = 0;
+        _maxRewardedLevel = 0;
         _starLevelRewards.Clear();
         _lockedZoneRewards.Clear();
         _historyConditions.Clear();
@@ -39,7 +40,7 @@ public sealed class RewardsConfigStorage : DictionaryConfigStorage<string, Rewar
     private void AddStarLevel(RewardsConfig row)
     {
         _starLevelRewards.Add(row);
-        MaxRewardedLevel = Math.Max(MaxRewardedLevel, row.Condition);
+        _maxRewardedLevel = Math.Max(_maxRewardedLevel, row.Condition);
         if (row.HistoryId != HistoryId.None)
             _historyConditions[row.HistoryId] = Math.Min(
                 row.Condition,
