@@ -42,18 +42,19 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     [Authored]
     internal List<InventoryItemId> _hideLabelWhenSingle = [];
 
+    // The four reward widget templates are required; a test registry may leave out the ones it does not use.
     [Authored]
-    internal Template<InventoryItemWidget>? _templateInventoryItemWidget;
+    internal Template<InventoryItemWidget> _templateInventoryItemWidget = null!;
 
     [Authored]
-    internal Template<PropRewardWidget>? _templatePropRewardWidget;
+    internal Template<PropRewardWidget> _templatePropRewardWidget = null!;
 
     [Authored]
-    internal Template<EnergyCapRewardWidget>? _templateEnergyCapReward;
+    internal Template<EnergyCapRewardWidget> _templateEnergyCapReward = null!;
 
     /// <summary>Shows boosts and bare pictures.</summary>
     [Authored]
-    internal Template<RewardWindowChestItem>? _templateBuffRewardWidget;
+    internal Template<RewardWindowChestItem> _templateBuffRewardWidget = null!;
 
     private readonly Dictionary<InventoryItemId, Sprite> _iconOverrides = [];
 
