@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Economy;
 
@@ -65,7 +66,10 @@ internal sealed partial class ParticlesContent : IFeatureContent
                     SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
                     SpotNode("target", 0, -700).Bind(out widget._defaultTarget),
                     Templates(
-                        Pictured<ItemParticleItemWidget>(Icons.Wardrobe, (item, picture) => item._icon = picture)
+                        Pictured<ItemParticleItemWidget>(
+                                Icons.Wardrobe,
+                                (item, picture) => item._propIconLoader = PropIconLoader.Of(picture)
+                            )
                             .Bind(out widget._template)
                     ),
                 ]

@@ -72,6 +72,29 @@ public sealed class RoadTests : EngineTest
     }
 
     [Fact]
+    public void A_bought_outfit_flies_with_its_own_picture()
+    {
+        var id = CustomizationRegistry.Instance.MapCategory.Keys.First(key =>
+            CustomizationRegistry.Instance.GetItemAsset(key) is not null
+        );
+        var overlay = Windows.GetWindow<ItemsParticlesWidget>()!;
+        var placeholder = overlay
+            ._template.GetComponentInChildren<ItemParticleItemWidget>(includeInactive: true)!
+            ._propIconLoader._iconImage!.Sprite;
+
+        _home.GlobalContext.Get<CurrencyModule>().Animate(new CustomizationConfig { CustomizationId = id });
+        Host.RunFor(0.5);
+
+        var picture = overlay
+            .GetComponentsInChildren<ItemParticleItemWidget>()
+            .Single(item => item.SceneObject.ActiveSelf)
+            ._propIconLoader._iconImage!;
+        Assert.True(picture.Enabled);
+        Assert.NotNull(picture.Sprite);
+        Assert.NotSame(placeholder, picture.Sprite);
+    }
+
+    [Fact]
     public void A_road_with_nothing_new_only_shows_the_stars_and_its_ok_button_closes_it_with_an_offer()
     {
         GiveStars(Levels.GetStarsForLevel(2) + 1);

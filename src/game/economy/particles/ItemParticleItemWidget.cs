@@ -6,7 +6,7 @@ namespace LittleGables.Game.Economy;
 public sealed class ItemParticleItemWidget : ArcParticleItemWidget
 {
     [Authored]
-    internal Image _icon = null!;
+    internal PropIconLoader _propIconLoader = null!;
 
     private IClientContext? _context;
     private ItemsParticlesWidget? _missionsParticlesWidget;
@@ -14,17 +14,10 @@ public sealed class ItemParticleItemWidget : ArcParticleItemWidget
     public void Setup(IClientContext context, ItemsParticlesWidget owner, CustomizationConfig config)
     {
         (_context, _missionsParticlesWidget) = (context, owner);
-        _icon.Sprite = null;
-        _ = LoadIcon(CustomizationRegistry.Instance.GetItemAsset(config.CustomizationId));
-    }
-
-    private async Task LoadIcon(CustomizationItemAsset? asset)
-    {
-        if (asset is null)
-            return;
-        var sprite = await asset.GetIconAsync(DestroyToken);
-        if (this)
-            _icon.Sprite = sprite;
+        if (CustomizationRegistry.Instance.GetItemAsset(config.CustomizationId) is { } asset)
+            _propIconLoader.Setup(asset);
+        else
+            _propIconLoader.Clear();
     }
 
     private protected override void OnLanded()
