@@ -21,6 +21,8 @@ internal sealed partial class LevelsContent : IExhibits
                 window =>
                 {
                     window._labelLevel.Text = "30!";
+                    window._animatedDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Transform.SetScale(1);
                     var registry = InventoryRegistry.Instance;
                     registry.CreateEnergyCapRewardWidget(5, window._container);
                     foreach (

@@ -98,12 +98,22 @@ internal sealed partial class LevelsContent : IFeatureContent
                                 .Add<CanvasGroup>(out window._canvasLevel)
                                 .Bind(out window._transformLevel),
                             Sparkles
+                                .Burst("glow", 420, Tone.Gold.Top)
+                                .CenterOn(Alignment.Center)
+                                .Bind(out window._particlesGlow),
+                            Sparkles
                                 .Burst("sparkles", 260, count: 24)
                                 .CenterOn(Alignment.Center)
                                 .Bind(out window._particlesSparkles)
                         )
                         .Size(620),
-                    Skin.Ribbon("[ui_experience_level_title]"),
+                    Skin.Ribbon("[ui_experience_level_title]")
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
+                    Skin.Outlined("[ui_experience_level_desc]", 44)
+                        .Width(900)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedRewardsDescription),
                     RewardsContent.RewardRow(out window._container),
                     Ui.Box(
                             RewardsContent.Glow(out window._closeInfo, 620, 260),

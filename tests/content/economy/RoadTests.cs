@@ -72,6 +72,23 @@ public sealed class RoadTests : EngineTest
     }
 
     [Fact]
+    public void A_level_window_brings_in_its_title_and_glow_first_and_its_rewards_text_just_before_the_rewards()
+    {
+        var window = Windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(3, new() { [InventoryItemId.CurrencyCoins] = 50 })
+        );
+        Host.RunFor(0.1);
+
+        Assert.Equal($"{Levels.GetStarsForLevel(3)}!", window._labelLevel.Text);
+        Assert.True(window._particlesGlow.SceneObject.ActiveSelf);
+        Assert.True(window._animatedDescription.Transform.LocalScale.X > 0);
+        Assert.Equal(0, window._animatedRewardsDescription.Transform.LocalScale.X);
+
+        CloseLevelWindow();
+        Assert.Equal(Vector3.One, window._animatedRewardsDescription.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_bought_outfit_flies_with_its_own_picture()
     {
         var id = CustomizationRegistry.Instance.MapCategory.Keys.First(key =>

@@ -37,6 +37,17 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     [Authored]
     internal ParticleEffect _particlesSparkles = null!;
 
+    [Authored]
+    internal ParticleEffect _particlesGlow = null!;
+
+    /// <summary>What was reached.</summary>
+    [Authored]
+    internal WidgetAnimated _animatedDescription = null!;
+
+    /// <summary>What it gives.</summary>
+    [Authored]
+    internal WidgetAnimated _animatedRewardsDescription = null!;
+
     private int _level;
     private int _stars;
     private IReadOnlyDictionary<InventoryItemId, int> _rewards = new Dictionary<InventoryItemId, int>();
@@ -83,12 +94,18 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
 
     private async Task AnimateEntrance(CancellationToken cancellation)
     {
-        _particlesConfetti.Stop(clear: true);
-        _particlesSparkles.Stop(clear: true);
+        _animatedDescription.Hide();
+        _animatedRewardsDescription.Hide();
+        foreach (var effect in Effects)
+        {
+            effect.Stop(clear: true);
+            effect.SceneObject.SetActive(false);
+        }
         (_canvasLevel.Alpha, _canvasShield.Alpha) = (0, 0);
         (_transformShield.LocalScale, _transformLevel.LocalScale) = (Vector3.Zero, new Vector3(2));
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
 
+        _animatedDescription.Show(cancellation).Forget();
         _canvasShield.TweenAlpha(1, FadeSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
         new Sequence()
             .Append(_transformShield.TweenScale(new Vector3(1.4f, 1.4f, 1), 0.25f))
@@ -97,11 +114,21 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
             .Unscaled()
             .AsTask(cancellation)
             .Forget();
-        _particlesConfetti.Play();
+        Play(_particlesConfetti);
         _canvasLevel.TweenAlpha(1, FadeSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
         _transformLevel.TweenScale(1, BadgeSeconds).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation).Forget();
-        _particlesSparkles.Play();
+        Play(_particlesSparkles);
+        Play(_particlesGlow);
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, cancellation);
+        await _animatedRewardsDescription.Show(cancellation);
         await AnimateBase(cancellation);
+    }
+
+    private ParticleEffect[] Effects => [_particlesConfetti, _particlesSparkles, _particlesGlow];
+
+    private static void Play(ParticleEffect effect)
+    {
+        effect.SceneObject.SetActive(true);
+        effect.Play();
     }
 }
