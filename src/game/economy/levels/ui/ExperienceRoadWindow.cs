@@ -219,7 +219,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             return;
         }
         DirectlyHide();
-        // TODO(tutorials): RoundTutorialModule.CheckTutorials once the round's tutorials are checked.
+        Context.Application.LocalContext?.Get<RoundTutorialModule>()?.CheckTutorials();
     }
 
     private void OnButtonInfo() => Context.ShowHowToPlay();
@@ -246,7 +246,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
                 break;
             var aim = level < target.Level ? _experienceModel.GetExperienceForLevel(level + 1) : target.Experience;
             if (await AnimateLevel(aim, cancellation))
-                return;
+                break;
         }
         _isAnimating = false;
     }
