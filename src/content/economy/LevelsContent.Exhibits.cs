@@ -128,13 +128,12 @@ internal sealed partial class LevelsContent : IExhibits
             for (var i = 0; i < tiles.Count; i++)
             {
                 tiles[i].SetActive(i < count);
-                tiles[i].Setup(i == 3 ? Icons.Wardrobe : Icons.Furnish, isLocked, isAnimated: false);
-                if (
-                    i < 3
-                    && PropsRegistry.Instance?.FindAsset(SampleProps[(rowLevel + i) % SampleProps.Length]) is { } prop
-                )
-                    PropIconLoader.Of(tiles[i]._iconLoader).Setup(prop);
-                tiles[i]._startsWidget.Text = i == 3 ? "" : $"{i + 1}";
+                var prop =
+                    i < 3 ? PropsRegistry.Instance?.FindAsset(SampleProps[(rowLevel + i) % SampleProps.Length]) : null;
+                tiles[i].Setup(prop, isLocked, isAnimated: false);
+                if (i == 3)
+                    tiles[i]._iconLoader.SetIconSync(Icons.Wardrobe);
+                tiles[i]._startsWidget.Setup(i == 3 ? 0 : i + 1);
                 tiles[i]._imageHeader.SetActive(i != 3);
             }
             var pages = rowLevel == 3 ? 1 : 3;

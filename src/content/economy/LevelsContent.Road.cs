@@ -194,7 +194,11 @@ internal sealed partial class LevelsContent
                 .With(
                     Ui.Row(
                             Ui.Icon(Icons.Star, 30),
-                            Ui.Text(out tile._startsWidget, TextStyle.Strong with { Size = 28, Color = Color.White })
+                            Ui.Text(out var stars, TextStyle.Strong with { Size = 28, Color = Color.White })
+                                .Add<PropItemSimpleStartsWidget>(widget =>
+                                    (widget._label, widget._hideIfZero) = (stars, false)
+                                )
+                                .Bind(out tile._startsWidget)
                         )
                         .Gap(4)
                         .Fill()
@@ -202,7 +206,10 @@ internal sealed partial class LevelsContent
             var root = Ui.Box(
                     Skin.Face("background", SkinArt.Card()).Fill().Bind(out tile._imageBackground),
                     header,
-                    Ui.Icon(out tile._iconLoader, 104).CenterOn(Alignment.Center, 0, -10),
+                    Ui.Icon(out var icon, 104)
+                        .CenterOn(Alignment.Center, 0, -10)
+                        .Add<PropIconLoader>(loader => loader._iconImage = icon)
+                        .Bind(out tile._iconLoader),
                     Ui.Icon(Icons.Lock, 54).CenterOn(Alignment.BottomRight, 26, 26).Bind(out tile._objectLocked),
                     Padlock().CenterOn(Alignment.Center).Bind(out tile._skeletonLock)
                 )

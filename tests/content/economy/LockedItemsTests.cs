@@ -83,6 +83,25 @@ public sealed class LockedItemsTests : EngineTest
     }
 
     [Fact]
+    public void A_tile_shows_its_props_stars_as_the_catalogue_counts_them_and_hides_the_header_without_any()
+    {
+        _road.Recalculate(0);
+        for (var level = 2; level <= 30; level++)
+        {
+            _widget.Setup(_home.GlobalContext, level, _road);
+            var tiles = ActiveTiles();
+            for (var i = 0; i < tiles.Count && i < _widget.Props.Count; i++)
+            {
+                var stars = (int)MathF.Ceiling(_widget.Props[i].PropStars);
+                var shown = (PropItemSimpleStartsWidget)tiles[i]._startsWidget;
+                Assert.Equal(stars > 0, tiles[i]._imageHeader.SceneObject.ActiveSelf);
+                if (stars > 0)
+                    Assert.Equal($"{stars}", shown._label.Text);
+            }
+        }
+    }
+
+    [Fact]
     public void The_first_level_unlocks_nothing_and_shows_no_tiles_dots_or_arrows()
     {
         _road.Recalculate(0);

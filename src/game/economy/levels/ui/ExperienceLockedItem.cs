@@ -38,12 +38,13 @@ public sealed class ExperienceLockedItem : Behaviour
 
     /// <summary>Shows the item's picture.</summary>
     [Authored]
-    internal Image _iconLoader = null!;
+    internal PropIconLoader _iconLoader = null!;
 
     /// <summary>The prop's star value, shown in the header.</summary>
     [Authored]
-    internal Label _startsWidget = null!;
+    internal PropItemStartsWidget _startsWidget = null!;
 
+    /// <summary>Stands for an item whose picture cannot be had.</summary>
     [Authored]
     internal Sprite? _defaultIcon;
 
@@ -56,40 +57,40 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Setup(IClientContext context, PropConfig propConfig, bool isLocked, bool isAnimated)
     {
         _context = context;
-        Setup(_defaultIcon, isLocked, isAnimated);
-        if (PropsRegistry.Instance?.GetCachedAsset(propConfig.PropId) is { } asset)
-            PropIconLoader.Of(_iconLoader).Setup(asset);
-        var hasStars = propConfig.PropStars > 0;
-        _startsWidget.Text = hasStars
-            ? propConfig.PropStars.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : "";
+        Setup(PropsRegistry.Instance?.GetCachedAsset(propConfig.PropId), isLocked, isAnimated);
+        _startsWidget.Setup(propConfig);
+        var hasStars = _startsWidget.HasStars;
         _imageHeader.SetActive(hasStars);
-        _iconLoader.RectTransform.AnchoredPosition = hasStars ? new Vector2(0, -10) : new Vector2(0, -1);
+        ((RectTransform)_iconLoader.Transform).AnchoredPosition = hasStars ? new Vector2(0, -10) : new Vector2(0, -1);
     }
 
     public void Setup(IClientContext context, CustomizationConfig customizationConfig, bool isLocked, bool isAnimated)
     {
         _context = context;
-        Setup(_defaultIcon, isLocked, isAnimated);
         var asset = CustomizationRegistry.Instance.GetItemAsset(customizationConfig.CustomizationId);
         if (asset is null || (asset.IconReference is not { IsKeyValid: true } && asset.IconFactory is null))
+        {
             Log.Error("sprite is null for customization config " + customizationConfig.CustomizationId);
-        else
-            PropIconLoader.Of(_iconLoader).Setup(asset);
-        _startsWidget.Text = "";
+            asset = null;
+        }
+        Setup(asset, isLocked, isAnimated);
+        _startsWidget.Setup((PropConfig?)null);
     }
 
-    /// <summary>The look every tile shares; <paramref name="icon"/> stands for the item's asset.</summary>
-    public void Setup(Sprite? icon, bool isLocked, bool isAnimated)
+    /// <summary>The look every tile shares, with the asset's picture.</summary>
+    public void Setup(ItemAsset? asset, bool isLocked, bool isAnimated)
     {
         RestartToken();
-        PropIconLoader.Of(_iconLoader).SetIconSync(null);
+        _iconLoader.Clear();
         _isLocked = isLocked;
         _objectLocked.SetActive(isLocked);
         _skeletonLock.Transform.LocalScale = Vector3.Zero;
         _imageBackground.Color = isLocked ? _colorBackgroundLocked : _colorBackgroundRegular;
         _imageHeader.Color = isLocked ? _colorHeaderLocked : _colorHeaderRegular;
-        PropIconLoader.Of(_iconLoader).SetIconSync(icon);
+        if (asset is not null)
+            _iconLoader.Setup(asset);
+        else
+            _iconLoader.SetIconSync(_defaultIcon);
         if (isAnimated)
             Flip(_cts.Token).Forget();
         else
@@ -99,7 +100,7 @@ public sealed class ExperienceLockedItem : Behaviour
     public void Reset()
     {
         RestartToken();
-        PropIconLoader.Of(_iconLoader).SetIconSync(null);
+        _iconLoader.Clear();
         _root.LocalScale = Vector3.Zero;
     }
 
