@@ -392,8 +392,9 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     {
         _filler.Track(_experienceModel.Level - 1, force: true);
         var hard = isHard && !_isLevelUpInProgress;
-        foreach (var cell in _scroll.VisibleCells)
-            ((ExperienceRoadCell)cell).ReDraw(hard);
+        var cells = _scroll.VisibleCells;
+        for (var i = 0; i < cells.Count; i++)
+            ((ExperienceRoadCell)cells[i]).ReDraw(hard);
         _lastExperience = _experienceModel.Experience;
     }
 
