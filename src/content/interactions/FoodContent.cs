@@ -30,8 +30,7 @@ internal sealed class FoodContent : IFeatureContent
     public void Declare(ContentCatalog catalog) =>
         catalog.Registry<InteractionRegistry>(registry =>
         {
-            registry._characterAnimationElements[InteractionType.EatAtTheTable] =
-            [
+            registry._characterAnimationElements[InteractionType.EatAtTheTable] = new([
                 Element("held_fork", Meals.Fork, CharacterAnimationPointType.LeftHand, (0, -0.02f, 0.02f), (80, 0, 0)),
                 Element(
                     "held_knife",
@@ -40,9 +39,8 @@ internal sealed class FoodContent : IFeatureContent
                     (0, -0.02f, 0.02f),
                     (80, 0, 0)
                 ),
-            ];
-            registry._characterAnimationElements[InteractionType.MakeCocktail] =
-            [
+            ]);
+            registry._characterAnimationElements[InteractionType.MakeCocktail] = new([
                 Element(
                     "held_shaker",
                     Meals.Shaker,
@@ -50,9 +48,8 @@ internal sealed class FoodContent : IFeatureContent
                     (0, -0.08f, 0.03f),
                     (0, 0, 0)
                 ),
-            ];
-            registry._characterAnimationElements[InteractionType.CookingGrill] =
-            [
+            ]);
+            registry._characterAnimationElements[InteractionType.CookingGrill] = new([
                 Element(
                     "held_turner",
                     Meals.Turner,
@@ -60,18 +57,21 @@ internal sealed class FoodContent : IFeatureContent
                     (0, -0.02f, 0.02f),
                     (70, 0, 0)
                 ),
-            ];
+            ]);
 
             var stew = Food("plate_of_stew", Meals.PlateOfStew);
             var toast = Food("plate_of_toast", Meals.PlateOfToast);
-            registry._foods["eat_at_the_table"] = stew;
-            registry._foods["eat_sitting_up"] = stew;
-            registry._foods["eat_with_plate"] = toast;
-            registry._foods["eat_standing_up"] = toast;
-            registry._foods["drink_sitting_up"] = Drink("held_juice", Meals.Juice);
-            registry._foods["drink_standing_up"] = Drink("held_cup", () => Trinkets.Cup(Teal));
-            registry._foods["drink_tea"] = Drink("held_tea", () => Trinkets.Cup(Rose));
-            registry._foods["drink_at_bar_table"] = Drink("held_cocktail", () => Garden.Cocktail(Rose));
+            registry._foodTypeAnimationElements["eat_at_the_table"] = stew;
+            registry._foodTypeAnimationElements["eat_sitting_up"] = stew;
+            registry._foodTypeAnimationElements["eat_with_plate"] = toast;
+            registry._foodTypeAnimationElements["eat_standing_up"] = toast;
+            registry._foodTypeAnimationElements["drink_sitting_up"] = Drink("held_juice", Meals.Juice);
+            registry._foodTypeAnimationElements["drink_standing_up"] = Drink("held_cup", () => Trinkets.Cup(Teal));
+            registry._foodTypeAnimationElements["drink_tea"] = Drink("held_tea", () => Trinkets.Cup(Rose));
+            registry._foodTypeAnimationElements["drink_at_bar_table"] = Drink(
+                "held_cocktail",
+                () => Garden.Cocktail(Rose)
+            );
 
             registry.SittingPlateElementInfo = Placed(
                 CharacterAnimationPointType.FrontTo,

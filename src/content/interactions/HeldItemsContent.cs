@@ -13,8 +13,7 @@ internal sealed class HeldItemsContent : IFeatureContent
     public void Declare(ContentCatalog catalog) =>
         catalog.Registry<InteractionRegistry>(registry =>
         {
-            registry._characterAnimationElements[InteractionType.ReadBook] =
-            [
+            registry._characterAnimationElements[InteractionType.ReadBook] = new([
                 Element(
                     "held_book_closed",
                     ClosedBook,
@@ -23,13 +22,13 @@ internal sealed class HeldItemsContent : IFeatureContent
                     (0, 0, 90)
                 ),
                 Element("held_book_open", OpenBook, CharacterAnimationPointType.FrontTo, (0, -0.02f, 0), (-50, 0, 0)),
-            ];
+            ]);
             List<CharacterAnimationElementInfo> phone =
             [
                 Element("held_phone", Phone, CharacterAnimationPointType.RightHand, (0, -0.03f, 0.02f), (0, 0, 0)),
             ];
-            registry._characterAnimationElements[InteractionType.CallMobilePhone] = phone;
-            registry._characterAnimationElements[InteractionType.CallMobilePhoneFriend] = phone;
+            registry._characterAnimationElements[InteractionType.CallMobilePhone] = new(phone);
+            registry._characterAnimationElements[InteractionType.CallMobilePhoneFriend] = new(phone);
         });
 
     private static CharacterAnimationElementInfo Element(

@@ -39,7 +39,7 @@ internal sealed class PropsContent : IFeatureContent
         {
             registry._propStateIcons[PropStateType.Broken] = Icons.Named("hammer");
             registry._propStateIcons[PropStateType.SwitchOff] = Icons.Named("spark");
-            registry._foods["swimming_pool_drink_bar"] = PoolProps.Drink();
+            registry._foodTypeAnimationElements["swimming_pool_drink_bar"] = PoolProps.Drink();
             // The picture over a character whose meal is ready, for each row a finished meal leads to.
             foreach (var (row, icon) in MealReadyIcons)
                 registry._interactionIcons[row] = Icons.Named(icon);

@@ -31,7 +31,7 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
 
     /// <summary>By interaction id: the food or drink in the character's hand.</summary>
     [Authored]
-    internal Dictionary<string, CharacterAnimationElementInfo> _foods = [];
+    internal Dictionary<string, CharacterAnimationElementInfo> _foodTypeAnimationElements = [];
 
     /// <summary>What a character plays to call for attention, such as when its meal is ready.</summary>
     [Authored]
@@ -49,11 +49,11 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
         return _interactionIcons.GetValueOrDefault(interactionId);
     }
 
-    public Sprite? GetPropStateIcon(PropStateType state) => _propStateIcons.GetValueOrDefault(state);
+    public Sprite? GetPropStateIcon(PropStateType propStateType) => _propStateIcons.GetValueOrDefault(propStateType);
 
     /// <summary>By interaction type: the items a character holds while doing it, such as cutlery.</summary>
     [Authored]
-    internal Dictionary<InteractionType, List<CharacterAnimationElementInfo>> _characterAnimationElements = [];
+    internal Dictionary<InteractionType, InteractionCharacterAnimationElementInfo> _characterAnimationElements = [];
 
     /// <summary>Where the plate stands in front of a character eating in an ordinary seat.</summary>
     [Authored]
@@ -68,10 +68,10 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
     public CharacterAnimationElementInfo? AsianSittingPlateElementInfo;
 
     public CharacterAnimationElementInfo? GetFoodElementByInteractionId(string interactionId) =>
-        string.IsNullOrEmpty(interactionId) ? null : _foods.GetValueOrDefault(interactionId);
+        string.IsNullOrEmpty(interactionId) ? null : _foodTypeAnimationElements.GetValueOrDefault(interactionId);
 
     public IReadOnlyList<CharacterAnimationElementInfo> GetAnimationElements(InteractionType type) =>
-        _characterAnimationElements.GetValueOrDefault(type) ?? [];
+        _characterAnimationElements.GetValueOrDefault(type)?.Info ?? [];
 
     /// <summary>The food of the interaction, or else a random one among the ids that pass the filter.</summary>
     public CharacterAnimationElementInfo? GetFoodElementOrRandom(string interactionId, Func<string, bool> keyFilter)
@@ -79,7 +79,7 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
         if (GetFoodElementByInteractionId(interactionId) is { } food)
             return food;
         var candidates = new List<CharacterAnimationElementInfo>();
-        foreach (var (key, element) in _foods)
+        foreach (var (key, element) in _foodTypeAnimationElements)
         {
             if (element is not null && keyFilter(key))
                 candidates.Add(element);
@@ -89,4 +89,14 @@ public sealed class InteractionRegistry : AssetSettings<InteractionRegistry>
         Log.Error("no food element for interaction id = " + interactionId + ", using random");
         return candidates[Rng.Range(0, candidates.Count)];
     }
+}
+
+/// <summary>The items a character holds while doing one kind of interaction.</summary>
+public sealed class InteractionCharacterAnimationElementInfo
+{
+    public List<CharacterAnimationElementInfo> Info = [];
+
+    public InteractionCharacterAnimationElementInfo() { }
+
+    public InteractionCharacterAnimationElementInfo(List<CharacterAnimationElementInfo> info) => Info = info;
 }

@@ -15,7 +15,7 @@ public class MultipleCharacterInteractionProcessBehaviour : InteractionProcessBe
     {
         if (animationArg.Process is SocialInteraction social)
         {
-            var second = new AnimationArg(animationArg.Process, animationArg.Stage, SecondaryFade)
+            var secondArgument = new AnimationArg(animationArg.Process, animationArg.Stage, SecondaryFade)
             {
                 CancellationToken = CancellationToken.None,
                 Character = social.CharacterTarget,
@@ -23,7 +23,7 @@ public class MultipleCharacterInteractionProcessBehaviour : InteractionProcessBe
             var stage = _secondaryCharacterStages is null
                 ? null
                 : GetStage(animationArg.Stage, _secondaryCharacterStages);
-            PlayAnimation(second, stage).Forget();
+            PlayAnimation(secondArgument, stage).Forget();
         }
         return base.PlayAnimation(animationArg);
     }

@@ -42,6 +42,7 @@ public class DanceFloorInteractiveBehaviour : RoomObjectInteractiveBehaviour, ID
     private Tween? _discoBallTween;
     private Tween? _discoBallSpotsTween;
     private bool _isDiscoBallSpinning;
+    private PropertyBlock? _discoBallSpotsBlock;
     private MaterialProperty? _discoBallSpotsColorPropertyId;
     private Color _discoBallSpotsBaseColor = Color.White;
     private float _discoBallSpotsAlpha;
@@ -58,6 +59,7 @@ public class DanceFloorInteractiveBehaviour : RoomObjectInteractiveBehaviour, ID
         base.OnCreate();
         if (_discoBallSpots.NotNull())
         {
+            _discoBallSpotsBlock = _discoBallSpots.Overrides;
             _discoBallSpotsColorPropertyId = _discoBallSpotsColorProperty;
             if (_discoBallSpots.SharedMaterial is { } material)
                 _discoBallSpotsBaseColor = material.GetColor(_discoBallSpotsColorPropertyId);
@@ -161,13 +163,13 @@ public class DanceFloorInteractiveBehaviour : RoomObjectInteractiveBehaviour, ID
     public void SetDiscoBallSpotsAlpha(float alpha)
     {
         _discoBallSpotsAlpha = alpha;
-        if (_discoBallSpots.IsNull() || _discoBallSpotsColorPropertyId is null)
+        if (_discoBallSpots.IsNull() || _discoBallSpotsBlock is null || _discoBallSpotsColorPropertyId is null)
             return;
         _discoBallSpots.SceneObject.SetActive(alpha > 0);
         if (alpha > 0)
         {
             var color = _discoBallSpotsBaseColor;
-            _discoBallSpots.Overrides.SetColor(_discoBallSpotsColorPropertyId, color with { A = color.A * alpha });
+            _discoBallSpotsBlock.SetColor(_discoBallSpotsColorPropertyId, color with { A = color.A * alpha });
         }
     }
 

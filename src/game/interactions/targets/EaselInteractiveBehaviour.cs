@@ -21,17 +21,19 @@ public class EaselInteractiveBehaviour : RoomObjectInteractiveBehaviour
     [Authored]
     internal SceneObject?[] _pictures = [];
 
+    private PropertyBlock? _mpb;
     private MaterialProperty _fillId = FillProperty;
     private Tween? _tween;
     private Sequence? _scaleTween;
 
-    public float Fill => _paintMeshRenderer.NotNull() ? _paintMeshRenderer.Overrides.GetFloat(_fillId) : 0;
+    public float Fill => _mpb?.GetFloat(_fillId) ?? 0;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         if (_paintMeshRenderer.IsNull())
             _paintMeshRenderer = GetComponent<MeshRenderer>();
+        _mpb = _paintMeshRenderer.NotNull() ? _paintMeshRenderer.Overrides : null;
         _fillId = FillProperty;
         SetFillImmediate(_startFill);
         foreach (var picture in _pictures)
@@ -44,7 +46,7 @@ public class EaselInteractiveBehaviour : RoomObjectInteractiveBehaviour
     public void SetFillImmediate(float value)
     {
         if (_paintMeshRenderer.NotNull())
-            _paintMeshRenderer.Overrides.SetFloat(_fillId, value);
+            _mpb?.SetFloat(_fillId, value);
     }
 
     /// <summary>Pops the pictures in (above 0) or, after a moment, flattens them away (0).</summary>

@@ -94,7 +94,7 @@ public class InteractiveChargeLevelView : Behaviour
             TryUpdateMessageHud(emptyRule).Forget();
     }
 
-    private async Task TryUpdateMessageHud(ChargeLevelViewInfo? emptyRule)
+    private async Task TryUpdateMessageHud(ChargeLevelViewInfo? chargeLevelViewZero)
     {
         if (_behaviour is not { } behaviour)
             return;
@@ -105,17 +105,17 @@ public class InteractiveChargeLevelView : Behaviour
                 return;
         }
         var hud = behaviour.HudModule;
-        if (emptyRule is null)
+        if (chargeLevelViewZero is null)
         {
             hud.ReleaseMessageHud();
             return;
         }
         var charge = behaviour.PropBehaviour?.ChargeInfoConfigs?.FirstOrDefault(config =>
-            config.InventoryItemId == emptyRule.InventoryItemId
+            config.InventoryItemId == chargeLevelViewZero.InventoryItemId
         );
         if (charge is null)
             return;
-        hud.TryShowMessageHud(emptyRule.WishIcon ?? InventoryRegistry.Instance?.GetChargeIcon(charge.IconId));
+        hud.TryShowMessageHud(chargeLevelViewZero.WishIcon ?? InventoryRegistry.Instance?.GetChargeIcon(charge.IconId));
     }
 
     /// <summary>Takes the prop out of the house when one of its charges that must not run out is empty.</summary>
