@@ -135,6 +135,7 @@ public sealed class RobotCleaningTests : EngineTest
                 (point.InteractionType, point._targetTransform) = (InteractionType.CleanUp, spot.Transform)
             )
             .Setup(mess, rows, null);
+        mess.ResetComponent();
         var process = new RobotCleanUpInteractionProcess(_robot, mess, row);
 
         var run = process.Use();

@@ -77,6 +77,7 @@ public sealed class GiftProcessTests : EngineTest
                 )
             )
             .Setup(gift, rows, null);
+        gift.ResetComponent();
         return gift;
     }
 

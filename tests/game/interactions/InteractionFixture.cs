@@ -27,6 +27,7 @@ internal sealed class InteractionFixture
         var self = new SceneObject("self", Character.Transform);
         Character.SelfInteraction = self.AddComponent<InteractiveBehaviour>();
         Point = self.AddComponent<InteractionProcessBehaviour>(point => point.InteractionType = selfType);
+        Character.SelfInteraction.ResetComponent();
         // The round gives the point the table's rows of its type; one that admits everybody stands for them.
         (
             (List<InteractionConfig>)

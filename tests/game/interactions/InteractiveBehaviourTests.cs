@@ -94,6 +94,39 @@ public sealed class InteractiveBehaviourTests : EngineTest
         Assert.Equal(passes, bowl.ChargeValidate(feed, out _));
     }
 
+    [Fact]
+    public void Only_listed_points_serve_and_a_reset_lists_every_active_point_below_in_tree_order()
+    {
+        var sofa = new SceneObject("sofa").AddComponent<InteractiveBehaviour>();
+        var left = Seat("left");
+        var stowed = Seat("stowed");
+        var right = Seat("right");
+        stowed.SceneObject.SetActive(false);
+
+        Assert.Empty(sofa.InteractionInfoBehaviours);
+        sofa.ResetComponent();
+        Assert.Equal([left, right], sofa.InteractionInfoBehaviours);
+
+        InteractionProcessBehaviour Seat(string name) =>
+            new SceneObject(name, sofa.Transform).AddComponent<InteractionProcessBehaviour>(point =>
+                point.InteractionType = InteractionType.Sit
+            );
+    }
+
+    [Fact]
+    public void A_locked_character_type_is_told_its_message_key_even_an_empty_one_and_others_are_not_locked()
+    {
+        var crib = new SceneObject("crib").AddComponent<InteractiveBehaviour>(crib =>
+            crib._lockCharactersType = new() { [CharacterType.Character] = "crib_too_small", [CharacterType.Kid] = "" }
+        );
+
+        Assert.True(crib.TryGetCharacterTypeLockMessage(CharacterType.Character, out var message));
+        Assert.Equal("crib_too_small", message);
+        Assert.True(crib.TryGetCharacterTypeLockMessage(CharacterType.Kid, out message));
+        Assert.False(crib.TryGetCharacterTypeLockMessage(CharacterType.Baby, out message));
+        Assert.Equal("", message);
+    }
+
     private InteractionConfig Add(string json)
     {
         var row = JsonConvert.DeserializeObject<InteractionConfig>(json)!;

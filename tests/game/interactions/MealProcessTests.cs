@@ -82,6 +82,7 @@ public sealed class MealProcessTests : EngineTest
                 (point.InteractionType, point._targetTransform) = (InteractionType.HaveMeal, place.Transform)
             )
             .Setup(meal, rows, null);
+        meal.ResetComponent();
         return (meal, prop);
     }
 }

@@ -222,6 +222,7 @@ public sealed class PropProcessVariantsTests : EngineTest
                     (point.InteractionType, point._targetTransform) = (type, place.Transform)
                 )
                 .Setup(prop, rows, null);
+            prop.ResetComponent();
             return prop;
         }
     }

@@ -87,6 +87,7 @@ public sealed class PropStateProcessTests : EngineTest
                 (point.InteractionType, point._targetTransform) = (row.InteractionType, place.Transform)
             )
             .Setup(target, rows, null);
+        target.ResetComponent();
         return (target, prop);
     }
 }

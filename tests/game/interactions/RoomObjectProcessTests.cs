@@ -126,6 +126,7 @@ public sealed class RoomObjectProcessTests : EngineTest
                     )
                     .Setup(sofa, Rows, null);
             }
+            sofa.ResetComponent();
             return sofa;
         }
 

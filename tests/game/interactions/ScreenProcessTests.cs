@@ -120,6 +120,7 @@ public sealed class ScreenProcessTests : EngineTest
                 (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
             )
             .Setup(armchair, rows, null);
+        armchair.ResetComponent();
         return armchair;
     }
 

@@ -112,11 +112,8 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     /// <summary>Whether placement must find the interaction points reachable.</summary>
     public virtual bool WithInteractionValidate => InteractionPoints.Count > 0;
 
-    /// <summary>The interaction points, in authored order; every point below the object when none are listed.</summary>
-    public IReadOnlyList<InteractionProcessBehaviour> InteractionInfoBehaviours =>
-        _interactionInfoBehaviours.Count > 0
-            ? _interactionInfoBehaviours
-            : GetComponentsInChildren<InteractionProcessBehaviour>();
+    /// <summary>The interaction points, in authored order; this order is the order of the offered interactions.</summary>
+    public IReadOnlyList<InteractionProcessBehaviour> InteractionInfoBehaviours => _interactionInfoBehaviours;
 
     public IReadOnlyList<InteractionProcessBehaviour> InteractionInfos => InteractionInfoBehaviours;
 
@@ -167,6 +164,8 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             if (effect.NotNull())
                 effect.Stop();
         }
+        foreach (var handler in _prepareAnimationHandlers.Values)
+            handler?.Setup();
         foreach (var info in _animationElements.Values)
         {
             foreach (var element in info.Elements)
@@ -175,8 +174,6 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
                     element.SetActive(false);
             }
         }
-        foreach (var handler in _prepareAnimationHandlers.Values)
-            handler?.Setup();
         TrySetupHudModule();
     }
 
@@ -231,6 +228,15 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         HudModule = new InteractiveBehaviourHudModule(context, this);
     }
 
+    /// <summary>For templates: lists every active point found under the object, in tree order, as its points.</summary>
+    public void ResetComponent()
+    {
+        _interactionInfoBehaviours.Clear();
+        SceneObject.GetComponentsInChildren(includeInactive: false, _interactionInfoBehaviours);
+        _interactionIdsCache = null;
+        _interactionInfoBehaviourCache = null;
+    }
+
     public virtual void SetPropsBehaviour(PropBehaviour prop)
     {
         PropBehaviour = prop;
@@ -262,18 +268,21 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         var isInitiatorInteractions = Character.NotNull() && Character == interactionInitiator;
         var targetCharacterType = Character.NotNull() ? Character.Description.CharacterType : CharacterType.Undefined;
         var isAdultBodyPair = characterTypeFilter.HasAdultBody() && targetCharacterType.HasAdultBody();
-        var seen = new HashSet<(InteractionType, string)>();
-        foreach (var point in InteractionInfoBehaviours)
+        using var lease = HashSetPool<(InteractionType, string)>.Get(out var offered);
+        foreach (var point in _interactionInfoBehaviours)
         {
             if (point.IsNull() || (onlyActiveBehaviour && !point.SceneObject.ActiveSelf))
                 continue;
             foreach (var config in point.GetInteractionConfigs(characterTypeFilter, onlyInvokableByPlayer))
             {
-                if (IsHidden(config, isInitiatorInteractions, isAdultBodyPair, targetCharacterType))
-                    continue;
-                if (!seen.Add((config.InteractionType, config.InteractionId)))
+                var pair = (config.InteractionType, config.InteractionId);
+                if (
+                    IsHidden(config, isInitiatorInteractions, isAdultBodyPair, targetCharacterType)
+                    || offered.Contains(pair)
+                )
                     continue;
                 yield return config;
+                offered.Add(pair);
             }
         }
     }
@@ -552,8 +561,13 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     /// <summary>Whether characters of that type may not use the object; if so, what they say.</summary>
     public bool TryGetCharacterTypeLockMessage(CharacterType characterType, out string message)
     {
-        message = _lockCharactersType.GetValueOrDefault(characterType, "");
-        return message.Length > 0;
+        if (_lockCharactersType.TryGetValue(characterType, out var key))
+        {
+            message = key;
+            return true;
+        }
+        message = "";
+        return false;
     }
 
     /// <summary>A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens.</summary>
