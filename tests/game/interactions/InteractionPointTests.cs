@@ -131,6 +131,46 @@ public sealed class InteractionPointTests : EngineTest
         Assert.Null(point.IdleAnimationInfo);
     }
 
+    [Fact]
+    public void A_timeline_stage_eases_its_own_copy_in_and_when_it_loops_plays_on_until_the_next_stage_stops_it()
+    {
+        var point = Point(InteractionType.Sit);
+        var director = point.SceneObject.AddComponent<TimelineDirector>();
+        point._playableDirector = director;
+        var shared = new Timeline(
+            "sit",
+            new AnimationTrack("character", new TimelineClip(Stage(InteractionStageId.Loop, 1)._animationClip!))
+        );
+        var loop = new InteractionStage(InteractionStageId.Loop) { _fadeInDuration = 0.4f, _playableAsset = shared };
+        var sitter = new InteractionFixture().Character;
+        var arg = new AnimationArg(
+            new CountingProcess(sitter, InteractionFixture.Row(InteractionType.Stub, 5)),
+            InteractionStageId.Loop,
+            0.2f
+        );
+
+        var playing = point.PlayAnimation(arg, loop);
+        Assert.Equal(0.4f, FirstClip(director.Timeline!).EaseInSeconds);
+        Assert.Equal(0, FirstClip(shared).EaseInSeconds);
+        Host.Run(playing, 5);
+        Assert.True(director.IsPlaying);
+        Assert.True(point.IsPrevStagePlayable);
+
+        Host.Run(
+            point.PlayAnimation(
+                arg with
+                {
+                    Stage = InteractionStageId.Out,
+                },
+                new InteractionStage(InteractionStageId.Out)
+            )
+        );
+        Assert.False(director.IsPlaying);
+        Assert.Null(director.Timeline);
+
+        static TimelineClip FirstClip(Timeline timeline) => ((AnimationTrack)timeline.Tracks[0]).Clips[0];
+    }
+
     private void Add(string json)
     {
         var row = JsonConvert.DeserializeObject<InteractionConfig>(json)!;

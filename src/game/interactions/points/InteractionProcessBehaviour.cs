@@ -268,14 +268,16 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
                 StopDirector(director);
             if (stage.PlayableAsset is { } timeline)
             {
-                director.Play(timeline.Copy());
+                director.InstantiatePlayableAsset(timeline);
+                director.FadeAllAnimationTracks(stage.FadeInDuration, token);
+                director.Play();
                 if (
                     animationArg.Process is SocialInteraction social
                     && social.CharacterTarget.Description.CharacterType == CharacterType.Baby
                 )
                     _babyCharacterBehaviour = social.CharacterTarget;
                 BindDirector(director, animationArg);
-                await InteractiveHelper.WaitForCompletion(director.Duration, token);
+                await InteractiveHelper.WaitForCompletion(director, token);
                 if (director.WrapMode != TimelineWrapMode.Loop)
                     StopDirector(director);
                 IsPrevStagePlayable = true;

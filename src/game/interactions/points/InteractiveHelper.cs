@@ -1,3 +1,4 @@
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell.Motion;
 
@@ -200,9 +201,9 @@ public static class InteractiveHelper
         );
     }
 
-    /// <summary>Waits that many seconds of game time, which pauses with the house.</summary>
-    public static Task WaitForCompletion(float seconds, CancellationToken token) =>
-        seconds > 0 ? Wait.Seconds(seconds, token) : Task.CompletedTask;
+    /// <summary>Waits the length of the director's timeline in game time, which pauses with the house.</summary>
+    public static Task WaitForCompletion(TimelineDirector director, CancellationToken token) =>
+        director.Duration > 0 ? director.WaitForCompletion(token) : Task.CompletedTask;
 
     private static int Floor(InteractionProcessBehaviour point) =>
         point.InteractiveBehaviour.NotNull() ? GetFloorIndex(point.InteractiveBehaviour) : 0;
