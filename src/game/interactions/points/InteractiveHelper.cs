@@ -113,27 +113,30 @@ public static class InteractiveHelper
         Func<Transform, bool>? filter = null
     )
     {
-        infos.RemoveAll(info =>
-        {
-            var target = targetTransformGetter(info);
-            return IsInteractionPointBlockedByObstacle(target.Position, transformGetter(info).Position, target);
-        });
-        var measured = new List<(T Info, float Distance)>(infos.Count);
+        using var lease = ListPool<(T Info, float Distance)>.Get(out var measured);
         foreach (var info in infos)
         {
             var stand = transformGetter(info);
+            var target = targetTransformGetter(info);
+            if (IsInteractionPointBlockedByObstacle(target.Position, stand.Position, target))
+                continue;
             var distance = agent.CalculatePathDistance(stand.Position, floorGetter(info));
             if (distance >= 0 && (filter is null || filter(stand)))
-                measured.Add((info, distance));
+                InsertByDistance(measured, (info, distance));
         }
-        // A stable sort: equal walks keep their order.
-        var ordered = measured
-            .Select((entry, index) => (entry, index))
-            .OrderBy(pair => pair.entry.Distance)
-            .ThenBy(pair => pair.index);
         infos.Clear();
-        infos.AddRange(ordered.Select(pair => pair.entry.Info));
+        foreach (var (info, _) in measured)
+            infos.Add(info);
         return infos.Count > 0;
+    }
+
+    // Behind every entry of no greater distance, so that equal walks keep their order.
+    private static void InsertByDistance<T>(List<(T Info, float Distance)> measured, (T Info, float Distance) entry)
+    {
+        var index = measured.Count;
+        while (index > 0 && measured[index - 1].Distance > entry.Distance)
+            index--;
+        measured.Insert(index, entry);
     }
 
     public static void RemoveUnassignedTargetTransforms(List<InteractionProcessBehaviour> points) =>
