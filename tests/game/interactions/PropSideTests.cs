@@ -118,6 +118,65 @@ public sealed class PropSideTests : EngineTest
         Assert.Equal(beat, beatDuration, 4);
     }
 
+    [Fact]
+    public void An_easels_picture_pops_in_fills_while_painted_and_flattens_away_half_a_second_after_it_is_let_go()
+    {
+        var root = new SceneObject("easel");
+        root.AddComponent<MeshRenderer>();
+        var picture = new SceneObject("picture", root.Transform);
+        var easel = root.AddComponent<EaselInteractiveBehaviour>(easel =>
+            (easel._pictures, easel._targetFill) = ([picture], 0.9f)
+        );
+        Assert.Equal(Vector3.Zero, picture.Transform.LocalScale);
+
+        var shown = easel.SpawnPicture();
+        using (easel.StartPaintAnimation(2))
+        {
+            Host.RunFor(1);
+            Assert.InRange(easel.Fill, 0.3f, 0.85f);
+        }
+        var stoppedAt = easel.Fill;
+        Host.RunFor(0.5);
+        Assert.Equal(stoppedAt, easel.Fill);
+        AssertScale(Vector3.One);
+
+        shown.Dispose();
+        Host.RunFor(0.4);
+        AssertScale(Vector3.One);
+        Host.RunFor(0.5);
+        AssertScale(new Vector3(0, 1, 0));
+
+        void AssertScale(Vector3 expected) =>
+            Assert.True(
+                Vector3.Distance(expected, picture.Transform.LocalScale) < 0.01f,
+                $"{picture.Transform.LocalScale}"
+            );
+    }
+
+    [Fact]
+    public void A_piece_that_must_stand_on_another_always_runs_the_whole_check_even_when_asked_only_about_the_type()
+    {
+        var rows = new InteractionConfigStorage();
+        var row = InteractionFixture.Row(InteractionType.Sit, 1, "sit");
+        rows.Replace("sit", row);
+        var vase = new SceneObject("vase").AddComponent<NotFloorRoomObjectInteractiveBehaviour>();
+        var place = new SceneObject("place", vase.Transform);
+        place
+            .AddComponent<InteractionProcessBehaviour>(point =>
+                (point.InteractionType, point._targetTransform) = (InteractionType.Sit, place.Transform)
+            )
+            .Setup(vase, rows, null);
+        vase.ResetComponent();
+        var visitor = new InteractionFixture().Character;
+        Assert.True(vase.IsCurrentlyValid(row, visitor, out _, true));
+
+        using (vase.Lock.LockOne(place.Transform))
+        {
+            Assert.False(vase.IsCurrentlyValid(row, visitor, out var reason, true));
+            Assert.Equal(InteractionCancelReason.ObjectBusy, reason);
+        }
+    }
+
     [Theory]
     [InlineData(InteractionPointRotation.DownLeft, Rotation.Right, -45)]
     [InlineData(InteractionPointRotation.Up, Rotation.Up, -90)]
