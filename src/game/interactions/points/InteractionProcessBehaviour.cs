@@ -221,8 +221,15 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
         IsInit = true;
     }
 
-    public bool IsInteractionExist(string interactionId) =>
-        _interactionConfigsAll.Exists(config => config.InteractionId == interactionId);
+    public bool IsInteractionExist(string interactionId)
+    {
+        foreach (var config in _interactionConfigsAll)
+        {
+            if (config.InteractionId == interactionId)
+                return true;
+        }
+        return false;
+    }
 
     public void SetPosition(Vector3 position) => TargetPosition = position;
 

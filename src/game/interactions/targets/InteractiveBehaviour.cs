@@ -75,6 +75,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     private bool _isEffectsPlaying;
     private bool _isAwake;
     private ITarget? _hudTargetFollower;
+    private Func<Transform, bool>? _isFree;
 
     /// <summary>The occupancy of the points, keyed by their target transforms.</summary>
     public LockMutex Lock { get; } = new();
@@ -330,7 +331,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             reason = InteractionCancelReason.DontHaveObject;
             return false;
         }
-        if (!points.Exists(point => point.IsInteractionExist(config.InteractionId)))
+        if (!AnyServes(points, config.InteractionId))
         {
             reason = InteractionCancelReason.InvalidId;
             return false;
@@ -344,7 +345,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         }
         if (!ChargeValidate(config, out reason))
             return false;
-        if (points.TrueForAll(point => IsRelativeTransformLocked(point.TargetTransform)))
+        if (AreAllLocked(points))
         {
             reason = InteractionCancelReason.ObjectBusy;
             return false;
@@ -352,7 +353,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         if (characterBehaviour.IsNull() || characterBehaviour.NavigationBehaviour is null)
             return true;
         var origin = PropBehaviour.NotNull() ? PropBehaviour.Transform : Transform;
-        InteractiveHelper.FilterByNavMeshAvailable(points, characterBehaviour, origin, IsFree);
+        InteractiveHelper.FilterByNavMeshAvailable(points, characterBehaviour, origin, _isFree ??= IsFree);
         if (points.Count > 0)
             return true;
         reason = InteractionCancelReason.WayNotAvailable;
@@ -360,6 +361,26 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
     }
 
     private bool IsFree(Transform transform) => !IsRelativeTransformLocked(transform);
+
+    private static bool AnyServes(List<InteractionProcessBehaviour> points, string interactionId)
+    {
+        foreach (var point in points)
+        {
+            if (point.IsInteractionExist(interactionId))
+                return true;
+        }
+        return false;
+    }
+
+    private bool AreAllLocked(List<InteractionProcessBehaviour> points)
+    {
+        foreach (var point in points)
+        {
+            if (!IsRelativeTransformLocked(point.TargetTransform))
+                return false;
+        }
+        return true;
+    }
 
     public bool IsCurrentlyValid(InteractionConfig config, CharacterBehaviour? character) =>
         IsCurrentlyValid(config, character, out _, false);
@@ -468,21 +489,38 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         if (transform is null)
             return Lock.IsLocked();
         if (TryGetPointBlockGroup(transform, out var group))
-            return group.Exists(member => Lock.IsLocked(member));
-        if (_relativeTransforms.Count > 0)
+            return IsAnyLocked(group);
+        foreach (var relative in _relativeTransforms)
         {
-            var relative = _relativeTransforms.Find(info => info.Transforms.Contains(transform));
-            if (relative is { Transforms.Count: > 0 })
-                return relative.Transforms.Exists(member => member is not null && Lock.IsLocked(member));
+            if (relative.Transforms.Contains(transform))
+                return IsAnyLocked(relative.Transforms);
         }
         return Lock.IsLocked(transform);
+    }
+
+    private bool IsAnyLocked(IReadOnlyList<Transform?> transforms)
+    {
+        for (var index = 0; index < transforms.Count; index++)
+        {
+            if (transforms[index] is { } member && Lock.IsLocked(member))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The place with every place its block rule blocks, when a rule starts from it.</summary>
     public bool TryGetPointBlockGroup(Transform targetTransform, out List<Transform> pointGroup)
     {
         pointGroup = null!;
-        var rule = _pointBlockRules.Find(candidate => candidate.Source == targetTransform);
+        PointBlockRule? rule = null;
+        foreach (var candidate in _pointBlockRules)
+        {
+            if (candidate.Source == targetTransform)
+            {
+                rule = candidate;
+                break;
+            }
+        }
         if (rule is null)
             return false;
         pointGroup = [targetTransform];
