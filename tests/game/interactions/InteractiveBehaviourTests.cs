@@ -127,6 +127,24 @@ public sealed class InteractiveBehaviourTests : EngineTest
         Assert.Equal("", message);
     }
 
+    [Fact]
+    public void Objects_shown_again_while_they_shrink_away_stay_out_for_the_new_interaction()
+    {
+        var vase = new SceneObject("flowers");
+        var table = new SceneObject("table").AddComponent<InteractiveBehaviour>(table =>
+            table._animationElements[InteractionType.Sit] = new AnimationElementsInfo { Elements = [vase] }
+        );
+        Assert.False(vase.ActiveSelf);
+
+        table.ShowAnimationElements(InteractionType.Sit).Dispose();
+        Host.RunFor(0.1);
+        using var again = table.ShowAnimationElements(InteractionType.Sit);
+        Host.RunFor(0.5);
+
+        Assert.True(vase.ActiveSelf);
+        Assert.Equal(Vector3.One, vase.Transform.LocalScale);
+    }
+
     private InteractionConfig Add(string json)
     {
         var row = JsonConvert.DeserializeObject<InteractionConfig>(json)!;

@@ -570,6 +570,8 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         {
             if (element.IsNull())
                 continue;
+            // A hide still shrinking the object would otherwise put it away under the new interaction.
+            element.Transform.KillTweens();
             element.SetActive(true);
             element.Transform.LocalScale = Vector3.Zero;
             element.Transform.TweenScale(Vector3.One, _animationElementsChangeDuration).WithEase(Ease.OutBack);
@@ -582,6 +584,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             {
                 if (element.IsNull())
                     continue;
+                element.Transform.KillTweens();
                 element
                     .Transform.TweenScale(Vector3.Zero, _animationElementsChangeDuration)
                     .OnComplete(() =>
