@@ -131,13 +131,13 @@ public sealed class CatalogueTests : EconomyTest
         Assert.False(customization.IsCustomizationLocked("mixed"));
 
         var male = CustomizationBodyType.Male;
-        Assert.True(customization.IsCustomizationCanBeWorn("both", CharacterType.YoungAdult, male, null));
-        Assert.False(customization.IsCustomizationCanBeWorn("both", CharacterType.Kid, male, null));
-        Assert.False(customization.IsCustomizationCanBeWorn("mixed", CharacterType.Character, male, null));
-        Assert.True(customization.IsCustomizationCanBeWorn("mixed", CharacterType.Character, male, "{top: 'mixed'}"));
-        Assert.False(customization.IsCustomizationCanBeWorn("hidden", CharacterType.Character, male, null));
+        Assert.True(customization.IsCustomizationСanBeWorn("both", CharacterType.YoungAdult, male, null));
+        Assert.False(customization.IsCustomizationСanBeWorn("both", CharacterType.Kid, male, null));
+        Assert.False(customization.IsCustomizationСanBeWorn("mixed", CharacterType.Character, male, null));
+        Assert.True(customization.IsCustomizationСanBeWorn("mixed", CharacterType.Character, male, "{top: 'mixed'}"));
+        Assert.False(customization.IsCustomizationСanBeWorn("hidden", CharacterType.Character, male, null));
         Assert.True(
-            customization.IsCustomizationCanBeWorn("kid_cap", CharacterType.Kid, CustomizationBodyType.Female, null)
+            customization.IsCustomizationСanBeWorn("kid_cap", CharacterType.Kid, CustomizationBodyType.Female, null)
         );
     }
 }

@@ -93,7 +93,7 @@ public sealed class CharacterDescription
         var registry = CustomizationRegistry.Instance;
         new WardrobeRepair(
             this,
-            isWearable: item => storage?.IsCustomizationCanBeWorn(item, CharacterType, BodyType, presetText) ?? false,
+            isWearable: item => storage?.IsCustomizationСanBeWorn(item, CharacterType, BodyType, presetText) ?? false,
             candidates: category => registry.GetRandom(CharacterType, BodyType, category)
         ).Run();
     }

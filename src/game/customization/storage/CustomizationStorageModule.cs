@@ -110,7 +110,7 @@ public sealed class CustomizationStorageModule : IClientContextModule
     /// Whether a character of that kind and body may wear the item: always when its own preset names it, otherwise
     /// when the catalogue offers it to them and, for a premium item, the player has bought it.
     /// </summary>
-    public bool IsCustomizationCanBeWorn(
+    public bool IsCustomizationСanBeWorn(
         string customizationId,
         CharacterType characterType,
         CustomizationBodyType bodyType,
