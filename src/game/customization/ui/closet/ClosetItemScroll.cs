@@ -125,34 +125,8 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
             return;
         }
         var id = asset.GetId();
-        var category = CustomizationRegistry.Instance.GetCategory(id);
-        description.Items[category] = id;
-        foreach (var clash in Clashes(category))
-            description.Items.Remove(clash);
+        CustomizationModule.Wear(description, CustomizationRegistry.Instance.GetCategory(id), id);
     }
-
-    private static CustomizationCategoryType[] Clashes(CustomizationCategoryType category) =>
-        category switch
-        {
-            CustomizationCategoryType.Top or CustomizationCategoryType.Bottom =>
-            [
-                CustomizationCategoryType.Outfit,
-                CustomizationCategoryType.Swimwear,
-            ],
-            CustomizationCategoryType.Swimwear =>
-            [
-                CustomizationCategoryType.Top,
-                CustomizationCategoryType.Bottom,
-                CustomizationCategoryType.Outfit,
-            ],
-            CustomizationCategoryType.Outfit =>
-            [
-                CustomizationCategoryType.Top,
-                CustomizationCategoryType.Bottom,
-                CustomizationCategoryType.Swimwear,
-            ],
-            _ => [],
-        };
 
     private static bool HasEmptyEntry(CustomizationCategoryType category, CharacterType characterType) =>
         category switch
