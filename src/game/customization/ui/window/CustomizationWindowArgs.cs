@@ -1,13 +1,5 @@
 namespace LittleGables.Game.Customization;
 
-/// <summary>The tabs of the customization window.</summary>
-public enum CustomizationWindowTabType
-{
-    Dna = 0,
-    Closet = 1,
-    Premium = 2,
-}
-
 /// <summary>
 /// What the customization window edits, in place, and whom it tells whether it ended normally and which of the
 /// descriptions the player agreed to save.
