@@ -70,7 +70,10 @@ public sealed class WardrobePlaythrough
         game.Until(() => kept.IsCompleted);
         Assert.True(kept.Result);
         Assert.NotEqual(before, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Top));
-        Assert.Contains(ShopPresentTrigger.CustomizationExit, exits);
+        Assert.Single(exits, trigger => trigger == ShopPresentTrigger.CustomizationExit);
+        round.Get<UIModule>().DirectlyHide<CustomizationWindow>(); // a stray hide of the closed window
+        game.Step();
+        Assert.Single(exits, trigger => trigger == ShopPresentTrigger.CustomizationExit);
 
         var shoes = ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes);
         var refused = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);

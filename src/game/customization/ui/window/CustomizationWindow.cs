@@ -260,9 +260,10 @@ public sealed partial class CustomizationWindow : Window
         });
     }
 
+    // Hiding also runs for a window that is not open; only a window that was open tells the shop it closed.
     protected override Task OnHideEnd()
     {
-        if (_modeType != CustomizationModeType.Creation)
+        if (CurrentState != State.Closed && _modeType != CustomizationModeType.Creation)
             new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
         return Task.CompletedTask;
     }
