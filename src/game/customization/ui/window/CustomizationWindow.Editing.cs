@@ -150,8 +150,7 @@ public sealed partial class CustomizationWindow
 
     private void ConfirmCurrent()
     {
-        if (!_confirmedSaveIndices.Contains(_currentCharacterIndex))
-            _confirmedSaveIndices.Add(_currentCharacterIndex);
+        ConfirmCurrentPosition();
         if (CurrentEntry is { } entry)
             _characterDescriptionOriginals[_currentCharacterIndex] = entry.Clone();
     }
@@ -222,8 +221,7 @@ public sealed partial class CustomizationWindow
             {
                 if (!isYes)
                     return;
-                if (!_confirmedSaveIndices.Contains(_currentCharacterIndex))
-                    _confirmedSaveIndices.Add(_currentCharacterIndex);
+                ConfirmCurrentPosition();
                 Close(true, _confirmedSaveIndices).Forget();
             }
         );
