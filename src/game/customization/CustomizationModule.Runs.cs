@@ -190,6 +190,8 @@ public sealed partial class CustomizationModule
 
         _cameraModule?.EnableCustomizationAvatarCamera(description);
         Texture? picture = null;
+        // The stage may hold the character being dressed, or one waiting for its own portrait: it stands again after.
+        var standing = _container?.Occupant;
         var temporary = _characterModule?.SpawnBaseCharacter(description, null);
         if (temporary is not null)
         {
@@ -197,6 +199,7 @@ public sealed partial class CustomizationModule
             Show(temporary);
             picture = _cameraModule?.RenderAvatar();
             _characterModule?.ReleaseCharacter(temporary);
+            _container?.Restore(standing);
         }
         _cameraModule?.DisableCustomizationMode(enableMainCamera: false);
 

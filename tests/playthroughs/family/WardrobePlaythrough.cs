@@ -54,6 +54,12 @@ public sealed class WardrobePlaythrough
         Assert.True(window._lookTabsWidget.SceneObject.ActiveSelf, "an adult has a casual and a swimming look");
         game.Shot("wardrobe/1-closet");
 
+        // A portrait drawn meanwhile, as for a guest's small avatar, leaves the character being dressed on the stage.
+        var guest = customization.GetDefaultCharacterDescription(CharacterType.Kid, CustomizationBodyType.Female);
+        EngineObject.Destroy(customization.RenderAvatar(guest, useCache: false).Result);
+        game.Step();
+        Assert.True(window.CharacterBehaviour!.SceneObject.ActiveInHierarchy, "the dressed character stays on show");
+
         game.Tap<CustomizationWindow>(_ => window._lookTabsWidget.Tabs[^1]);
         game.Wait(0.5);
         Assert.Equal(CharacterLookType.Swimming, window.CurrentLook);
