@@ -28,10 +28,8 @@ public sealed class WardrobePlaythrough
         game.Tap<CustomizationWindow>(_ => closet._buttonBack);
     }
 
-    [Fact]
-    public void The_closet_keeps_a_change_the_player_agrees_to_and_forgets_one_refused()
+    private static RoundContext AtHome(Play game)
     {
-        using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -40,7 +38,14 @@ public sealed class WardrobePlaythrough
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !game.Shows<LoadingRoundWindow>());
         game.Wait(0.5);
-        var round = (RoundContext)Application.Instance!.LocalContext;
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    [Fact]
+    public void The_closet_keeps_a_change_the_player_agrees_to_and_forgets_one_refused()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         var customization = round.Get<CustomizationModule>();
         var exits = new List<ShopPresentTrigger>();
@@ -93,5 +98,51 @@ public sealed class WardrobePlaythrough
         Assert.Equal(shoes, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
         game.Wait(1);
         game.Shot("wardrobe/4-back-home");
+    }
+
+    [Fact]
+    public void A_shop_item_is_tried_on_bought_with_gems_and_kept()
+    {
+        const string Slippers = "shoes_bridal_w"; // the one shop item for a woman that needs no stars
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        var inventory = round.GetGlobal<InventoryModule>();
+        var storage = round.GetGlobal<CustomizationStorageModule>();
+        var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
+
+        var run = round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Premium, Source.UI);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Assert.Equal(CustomizationWindowTabType.Premium, window.CurrentTab);
+        Assert.False(window.ButtonPurchase.SceneObject.ActiveSelf, "nothing is picked yet");
+        game.Shot("wardrobe/5-shop");
+
+        var shop = window.PremiumWidget;
+        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Shoes)!);
+        game.Wait(0.3);
+        Assert.DoesNotContain(shop.ItemsScroll.Items, item => item.Id.Length == 0); // the shop has no empty entry
+        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId(Slippers));
+        game.Wait(0.3);
+        Assert.Equal(Slippers, window.CharacterDescription!.Items[CustomizationCategoryType.Shoes]);
+        Assert.False(storage.IsCustomizationPurchased(Slippers), "trying on is free");
+        game.Shot("wardrobe/6-tried-on");
+
+        game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
+        var purchase = game.Window<CustomizationPurchaseWindow>();
+        game.Wait(0.5);
+        game.Shot("wardrobe/7-buy");
+        game.Tap<CustomizationPurchaseWindow>(_ => purchase.ButtonPurchase);
+        game.Until(() => !game.Shows<CustomizationPurchaseWindow>());
+        Assert.True(storage.IsCustomizationPurchased(Slippers));
+        Assert.Equal(gems - 10, inventory.GetItem(InventoryItemId.CurrencyGems));
+        Assert.False(window.ButtonPurchase.SceneObject.ActiveSelf, "a bought item is not offered again");
+        Assert.False(shop.GetWidgetWithId(Slippers)?.SceneObject.ActiveSelf ?? false, "the shop no longer lists it");
+
+        game.Tap<CustomizationWindow>("close");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => run.IsCompleted);
+        Assert.True(run.Result);
+        Assert.Equal(Slippers, ivy.Description.Items[CustomizationCategoryType.Shoes]);
     }
 }
