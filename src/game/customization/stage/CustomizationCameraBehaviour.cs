@@ -62,6 +62,7 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     private bool _isReset;
     private Quaternion _initialRotationHorizontal = Quaternion.Identity;
     private Pivots? _current;
+    private Transform? _avatarPivot;
 
     /// <summary>The framings of one kind and body.</summary>
     public sealed class Pivots
@@ -130,8 +131,8 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     public void SetupAvatarCamera(CharacterDescription description)
     {
         RestartZoom();
-        if (GetPivots(description).Avatar is { } pivot && _cameraAvatar)
-            _cameraAvatar.Transform.SetPositionAndRotation(pivot.Position, pivot.Rotation);
+        _avatarPivot = GetPivots(description).Avatar;
+        FaceAvatar();
     }
 
     /// <summary>
@@ -145,8 +146,7 @@ public sealed class CustomizationCameraBehaviour : Behaviour
             Log.Error("avatar camera render request is not supported");
             return null;
         }
-        if (_cameraPivotHorizontal)
-            _cameraPivotHorizontal.LocalRotation = _initialRotationHorizontal;
+        FaceAvatar();
         _cameraAvatar.Render();
         var picture = target.ReadBack();
         picture.Filter = TextureFilter.Trilinear;
@@ -194,6 +194,18 @@ public sealed class CustomizationCameraBehaviour : Behaviour
             CharacterType.Kid => isFemale ? _pivotsKidGirl : _pivotsKidBoy,
             _ => isFemale ? _pivotsFemale : _pivotsMale,
         };
+    }
+
+    /// <summary>
+    /// Turns the stage back to its first turn and puts the portrait camera on its framing. The camera turns with the
+    /// stage, so it is placed only once the stage stands as the framing expects it.
+    /// </summary>
+    private void FaceAvatar()
+    {
+        if (_cameraPivotHorizontal)
+            _cameraPivotHorizontal.LocalRotation = _initialRotationHorizontal;
+        if (_avatarPivot is { } pivot && pivot && _cameraAvatar)
+            _cameraAvatar.Transform.SetPositionAndRotation(pivot.Position, pivot.Rotation);
     }
 
     private CancellationToken RestartZoom()
