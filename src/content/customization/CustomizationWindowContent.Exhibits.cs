@@ -70,17 +70,21 @@ internal sealed partial class CustomizationWindowContent
         closet._buttonBack.SceneObject.SetActive(false);
         closet._itemsScroll.SceneObject.SetActive(false);
         var scroll = closet._groupScroll;
-        (string Name, Sprite Icon)[] groups =
+        var registry = CustomizationRegistry.Instance;
+        Sprite? Category(CustomizationCategoryType category) =>
+            registry.GetCategoryIcon(category, CustomizationBodyType.Female);
+        (string Name, Sprite? Icon)[] groups =
         [
-            ("Eyes", Icons.Person),
-            ("Hair colour", Icons.Palm),
-            ("Hair", Icons.Person),
-            ("Hats", Icons.Crown),
-            ("Outfits", Icons.Wardrobe),
-            ("Swimwear", Icons.Palm),
-            ("Tops", Icons.Wardrobe),
-            ("Bottoms", Icons.Wardrobe),
-            ("Shoes", Icons.Wardrobe),
+            ("Eyes", registry.GetCategoryIcon(CustomizationColorType.Eyes)),
+            ("Hair colour", registry.GetCategoryIcon(CustomizationColorType.Hair)),
+            ("Hair", Category(CustomizationCategoryType.Hairstyle)),
+            ("Hats", Category(CustomizationCategoryType.Hats)),
+            ("Glasses", Category(CustomizationCategoryType.AccessoriesHead)),
+            ("Outfits", Category(CustomizationCategoryType.Outfit)),
+            ("Swimwear", Category(CustomizationCategoryType.Swimwear)),
+            ("Tops", Category(CustomizationCategoryType.Top)),
+            ("Bottoms", Category(CustomizationCategoryType.Bottom)),
+            ("Shoes", Category(CustomizationCategoryType.Shoes)),
         ];
         foreach (var (name, icon) in groups)
         {
