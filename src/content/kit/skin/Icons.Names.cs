@@ -41,6 +41,7 @@ public static partial class Icons
 
     // The wardrobe's groups
     public static Sprite Hairstyle => Named("hairstyle");
+    public static Sprite ShortHair => Named("hairstyle-short");
     public static Sprite HairColour => Named("hair-colour");
     public static Sprite Eye => Named("eye");
     public static Sprite Hat => Named("hat");
@@ -48,6 +49,7 @@ public static partial class Icons
     public static Sprite Beard => Named("beard");
     public static Sprite Dress => Named("dress");
     public static Sprite Swimsuit => Named("swimsuit");
+    public static Sprite SwimTrunks => Named("swim-trunks");
     public static Sprite Trousers => Named("trousers");
     public static Sprite Shoe => Named("shoe");
 
