@@ -145,4 +145,46 @@ public sealed class WardrobePlaythrough
         Assert.True(run.Result);
         Assert.Equal(Slippers, ivy.Description.Items[CustomizationCategoryType.Shoes]);
     }
+
+    [Fact]
+    public void Stepping_to_the_partner_asks_once_about_a_change_and_no_puts_it_back()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
+        var characters = round.Get<CharacterModule>();
+        var customization = round.Get<CustomizationModule>();
+        var moved = customization.CreateSecondCharacter(fromCustomizationWindow: false);
+        game.Until(() => moved.IsCompleted);
+        var ivy = characters.ActiveCharacter!;
+        var partner = characters.Family.Single(member => member != ivy);
+        var shoes = ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes);
+
+        var run = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Assert.True(window._containerCharacterScroll.ActiveSelf, "two to dress, so the switcher shows");
+        Change(game, window, CustomizationCategoryType.Shoes);
+        game.Tap<CustomizationWindow>(_ => window._buttonNextCharacter);
+        game.Tap<YesNoWindow>("no");
+        game.Wait(0.5);
+        Assert.Equal(1, window.CurrentCharacterIndex);
+        Assert.Equal(partner.Description.BodyType, window.BodyType);
+        game.Shot("wardrobe/8-partner");
+
+        game.Tap<CustomizationWindow>(_ => window._buttonPreviousCharacter); // nothing changed: nothing to ask
+        game.Wait(0.5);
+        Assert.False(game.Shows<YesNoWindow>());
+        Assert.Equal(0, window.CurrentCharacterIndex);
+        Assert.Equal(shoes, window.CharacterDescription!.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
+
+        game.Tap<CustomizationWindow>("close");
+        game.Wait(0.3);
+        // Closing validates the description, which records what is worn as its history: a character that was never
+        // validated before counts that as a change and is asked.
+        if (game.Shows<YesNoWindow>())
+            game.Tap<YesNoWindow>("no");
+        game.Until(() => run.IsCompleted);
+        Assert.False(run.Result);
+        Assert.Equal(shoes, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
+    }
 }
