@@ -39,6 +39,7 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent, IExh
             registry._lookIcons[CharacterLookType.Swimming] = Icons.Swimsuit;
             // Men and boys see their own hair and swimwear on the buttons.
             registry._categoryIconsMale[CustomizationCategoryType.Hairstyle] = Icons.ShortHair;
+            registry._categoryIconsMale[CustomizationCategoryType.Outfit] = Icons.Dungarees;
             registry._categoryIconsMale[CustomizationCategoryType.Swimwear] = Icons.SwimTrunks;
             registry._lookIconsMale[CharacterLookType.Swimming] = Icons.SwimTrunks;
         });

@@ -48,6 +48,7 @@ public static partial class Icons
     public static Sprite Glasses => Named("glasses");
     public static Sprite Beard => Named("beard");
     public static Sprite Dress => Named("dress");
+    public static Sprite Dungarees => Named("dungarees");
     public static Sprite Swimsuit => Named("swimsuit");
     public static Sprite SwimTrunks => Named("swim-trunks");
     public static Sprite Trousers => Named("trousers");
