@@ -196,8 +196,10 @@ public sealed class PropEffectDanceFloor : Behaviour
             await SwitchToSequenceAsync(sequence, cancellation, _isRandomPatternOrientation);
             try
             {
-                while (_player is { IsPlaying: true })
-                    await Wait.NextFrame(cancellation);
+                // At least one frame each round: a sequence that has nothing to play ends at once, and the programme
+                // must not spin through such sequences without yielding.
+                do await Wait.NextFrame(cancellation);
+                while (_player is { IsPlaying: true });
             }
             catch (OperationCanceledException)
             {
