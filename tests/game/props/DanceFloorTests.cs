@@ -214,6 +214,43 @@ public sealed class DanceFloorTests : EngineTest
         Assert.Null(floor.Player);
     }
 
+    [Fact]
+    public void A_pattern_programme_over_sequences_with_nothing_to_play_yields_a_frame_between_them()
+    {
+        Floor(new Vector2Int(2, 2), out var floor);
+        floor._patternSequences =
+        [
+            new DanceFloorSequence { _gridSize = new Vector2Int(2, 2) },
+            new DanceFloorSequence { _gridSize = new Vector2Int(2, 2), _patterns = [null] },
+        ];
+
+        floor.PlayRandomPattern();
+        Host.Step(3);
+
+        Assert.False(floor.Player!.IsPlaying);
+        floor.Stop();
+    }
+
+    [Fact]
+    public void The_test_grid_lays_one_flat_tile_per_cell_that_lights_with_its_cell_and_clears_away()
+    {
+        var root = new SceneObject("dance floor");
+        var renderer = root.AddComponent<DanceFloorMeshGridRenderer>(grid => grid._gridSize = new Vector2Int(3, 2));
+        renderer.BuildTestGrid();
+        renderer.BuildTestGrid();
+        var grid = new DanceFloorGrid(new Vector2Int(3, 2));
+        grid.SetCell(2, 1, Main);
+
+        renderer.Apply(grid);
+
+        Assert.Equal(6, root.Transform.ChildCount);
+        var lit = Assert.Single(renderer._cells, tile => tile!.Enabled);
+        Assert.Equal("_TestCell_2_1", lit!.SceneObject.Name);
+        Assert.Equal(new Vector3(2, 0, 1), lit.Transform.LocalPosition);
+        renderer.ClearTestGrid();
+        Assert.Equal((0, 0), (root.Transform.ChildCount, renderer._cells.Length));
+    }
+
     private static List<MeshRenderer> Floor(Vector2Int size, out PropEffectDanceFloor floor)
     {
         var root = new SceneObject("dance floor");

@@ -72,4 +72,32 @@ public sealed class DanceFloorMeshGridRenderer : Behaviour, IDanceFloorRenderer
                 )
             );
     }
+
+    /// <summary>Replaces the children by one flat square per cell, for trying a show without the floor's model.</summary>
+    public void BuildTestGrid()
+    {
+        RemoveChildren();
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        for (var y = 0; y < _gridSize.Y; y++)
+        for (var x = 0; x < _gridSize.X; x++)
+        {
+            var tile = new SceneObject($"_TestCell_{x}_{y}", Transform);
+            tile.Transform.LocalPosition = new Vector3(x * _testCellSpacing, 0, y * _testCellSpacing);
+            tile.Transform.LocalRotation = flat;
+            tile.AddComponent<MeshRenderer>().Mesh = Primitives.Quad;
+        }
+        CollectCells();
+    }
+
+    public void ClearTestGrid()
+    {
+        RemoveChildren();
+        _cells = [];
+    }
+
+    private void RemoveChildren()
+    {
+        for (var index = Transform.ChildCount - 1; index >= 0; index--)
+            DestroyImmediate(Transform.GetChild(index).SceneObject);
+    }
 }
