@@ -269,7 +269,7 @@ public sealed partial class PropsModule : IClientContextModule
 
     public bool IsCustomizationLocked(PropConfig config)
     {
-        if (_context is RoundContext { RoundType: RoundType.DeveloperHouse } || _isLockDisabled)
+        if (_context.IsDeveloperHouse() || _isLockDisabled)
             return false;
         if (_propertyModule?.IsPropUnlockedByProperty(config) == true)
             return false;

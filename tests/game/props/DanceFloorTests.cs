@@ -103,7 +103,7 @@ public sealed class DanceFloorTests : EngineTest
             Assert.Equal(0, DanceFloorOrientation.Random(new Vector2Int(3, 5)).QuarterTurns % 2);
         var (source, turned) = (new DanceFloorGrid(new Vector2Int(3, 5)), new DanceFloorGrid(new Vector2Int(3, 5)));
         source.SetCell(0, 2, Main);
-        new DanceFloorOrientation(0, IsMirrored: true).Apply(source, turned);
+        new DanceFloorOrientation(0, isMirrored: true).Apply(source, turned);
         Assert.Equal(Main, turned.GetCell(2, 2));
         Assert.Equal(Dark, turned.GetCell(0, 2));
     }

@@ -109,11 +109,11 @@ public class PropBehaviour : Behaviour, ICullable
     }
 
     /// <summary>Loads and places the prop's model. Nobody waits for it.</summary>
-    public async Task SpawnPrefab(PropItemAsset asset)
+    public async Task SpawnPrefab(PropItemAsset propItemAsset)
     {
         try
         {
-            var prefab = await asset.GetPrefabAsync(_destroyCts.Token);
+            var prefab = await propItemAsset.GetPrefabAsync(_destroyCts.Token);
             if (prefab is null || !this || _destroyCts.IsCancellationRequested)
                 return;
 

@@ -56,22 +56,23 @@ public sealed class PropDescription
     public void SetDefault() => IsDefault = true;
 
     /// <summary>Makes a charge row known for this round and, unless a level was saved, starts the charge.</summary>
-    public void TrySetChargeLevel(PropChargeInfoConfig config)
+    public void TrySetChargeLevel(PropChargeInfoConfig chargeInfoConfig)
     {
-        _chargeInfoConfigs[config.InventoryItemId] = config;
-        var isNew = ChargeLevels.TryAdd(config.InventoryItemId, config.IsFullOnStart ? config.MaxChargeLevel : 0);
-        if (isNew && (config.IsSelfDecrease || config.IsSelfIncrease))
-            ResetAutoDecreaseTimer(config);
+        var item = chargeInfoConfig.InventoryItemId;
+        _chargeInfoConfigs[item] = chargeInfoConfig;
+        var isNew = ChargeLevels.TryAdd(item, chargeInfoConfig.IsFullOnStart ? chargeInfoConfig.MaxChargeLevel : 0);
+        if (isNew && (chargeInfoConfig.IsSelfDecrease || chargeInfoConfig.IsSelfIncrease))
+            ResetAutoDecreaseTimer(chargeInfoConfig);
     }
 
     /// <summary>Adds a signed amount to a charge, within its limits.</summary>
-    public void UpdateChargeLevel(InventoryItemId itemId, int amount)
+    public void UpdateChargeLevel(InventoryItemId itemId, int chargeLevel)
     {
         ChargeLevels.TryAdd(itemId, 0);
         var config = _chargeInfoConfigs.GetValueOrDefault(itemId);
         ChargeLevels[itemId] = (int)
-            Math.Clamp((long)ChargeLevels[itemId] + amount, 0, config?.MaxChargeLevel ?? int.MaxValue);
-        if (amount > 0 && config is { IsSelfDecrease: true })
+            Math.Clamp((long)ChargeLevels[itemId] + chargeLevel, 0, config?.MaxChargeLevel ?? int.MaxValue);
+        if (chargeLevel > 0 && config is { IsSelfDecrease: true })
             ResetAutoDecreaseTimer(config);
     }
 

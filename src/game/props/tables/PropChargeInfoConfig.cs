@@ -45,8 +45,18 @@ public sealed class PropChargeInfoConfig
     [JsonProperty("decrease_delay_offline")]
     public int DecreaseDelayOffline;
 
+    private float _offlineMultiplier = -1;
+
     public bool IsSelfUpdate => (IsSelfDecrease || IsSelfIncrease) && DecreaseDelay > 0;
 
     /// <summary>Turns seconds spent away into seconds of the online delay.</summary>
-    public float OfflineMultiplier => DecreaseDelayOffline > 0 ? (float)DecreaseDelay / DecreaseDelayOffline : 0;
+    public float OfflineMultiplier
+    {
+        get
+        {
+            if (_offlineMultiplier < 0)
+                _offlineMultiplier = DecreaseDelayOffline > 0 ? (float)DecreaseDelay / DecreaseDelayOffline : 0;
+            return _offlineMultiplier;
+        }
+    }
 }

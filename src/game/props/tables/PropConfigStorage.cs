@@ -5,7 +5,8 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
 {
     private readonly Dictionary<PropCategoryType, List<PropConfig>> _map = [];
     private readonly Dictionary<PropType, List<PropConfig>> _types = [];
-    private readonly OrderedDictionary<int, List<PropConfig>> _lockedByStars = [];
+    private readonly Dictionary<int, List<PropConfig>> _lockedByStars = [];
+    private readonly List<int> _starsLockedGroups = [];
     private readonly Dictionary<string, List<PropConfig>> _groupMap = [];
     private readonly Dictionary<PropType, PropCategoryType> _propTypeMap = [];
     private readonly Dictionary<PropCategoryType, HashSet<PropType>> _subcategoriesMap = [];
@@ -48,11 +49,12 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
     public List<PropType> GetSubcategoriesType(PropCategoryType category) =>
         [.. _subcategoriesMap.GetValueOrDefault(category) ?? []];
 
+    /// <summary>The star groups in the order they first appeared, not by stars.</summary>
     public List<PropConfig> GetLockedByStars(int minStars, int maxStars) =>
         [
-            .. _lockedByStars
-                .Where(group => group.Key >= minStars && group.Key <= maxStars)
-                .SelectMany(group => group.Value),
+            .. _starsLockedGroups
+                .Where(stars => stars >= minStars && stars <= maxStars)
+                .SelectMany(stars => _lockedByStars[stars]),
         ];
 
     public PropType GetParentType(PropType childType) => _childToParentMap.GetValueOrDefault(childType, childType);
@@ -87,6 +89,7 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
     internal void InitializeCacheValue(IEnumerable<string> assetIds)
     {
         _lockedByStars.Clear();
+        _starsLockedGroups.Clear();
         _map.Clear();
         _types.Clear();
         _groupMap.Clear();
@@ -131,12 +134,14 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
         _map.GetOrCreate(row.CategoryType).Add(row);
         if (row.IsGroupProp)
             _groupMap.GetOrCreate(row.GroupId).Add(row);
-        if (row.CategoryType.HasSubcategories())
-            _subcategoriesMap.GetOrCreate(row.CategoryType).UnionWith(types);
-        if (row.IsInCollection)
-            _collectionMap.GetOrCreate(row.CollectionId).Add(row);
+        TryAddSubcategory(row, types);
+        TryAddCollection(row);
 
-        var starGroup = _lockedByStars.GetOrCreate(row.RequiredStars);
+        if (!_lockedByStars.TryGetValue(row.RequiredStars, out var starGroup))
+        {
+            _lockedByStars[row.RequiredStars] = starGroup = [];
+            _starsLockedGroups.Add(row.RequiredStars);
+        }
         if (!row.IsInCatalog)
             return;
 
@@ -146,5 +151,17 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
             _propTypeMap.TryAdd(type, row.CategoryType);
             _types.GetOrCreate(type).Add(row);
         }
+    }
+
+    private void TryAddSubcategory(PropConfig row, PropType[] types)
+    {
+        if (row.CategoryType.HasSubcategories())
+            _subcategoriesMap.GetOrCreate(row.CategoryType).UnionWith(types);
+    }
+
+    private void TryAddCollection(PropConfig row)
+    {
+        if (row.IsInCollection)
+            _collectionMap.GetOrCreate(row.CollectionId).Add(row);
     }
 }

@@ -49,6 +49,11 @@ public sealed class PropsSellConfirmPopup : Window
     }
 
     /// <summary>The row of the prop to sell, and what to do on either answer.</summary>
-    public sealed record PropsSellConfirmPopupArg(PropConfig PropConfig, Action? ConfirmAction, Action? CancelAction)
-        : IWindowArgs;
+    public sealed class PropsSellConfirmPopupArg(PropConfig propConfig, Action? confirmAction, Action? cancelAction)
+        : IWindowArgs
+    {
+        public PropConfig PropConfig { get; } = propConfig;
+        public Action? ConfirmAction { get; } = confirmAction;
+        public Action? CancelAction { get; } = cancelAction;
+    }
 }

@@ -1,11 +1,16 @@
 namespace LittleGables.Game.Props;
 
 /// <summary>How a pattern is laid on the floor: quarter turns, and a mirror across the width before turning.</summary>
-public readonly record struct DanceFloorOrientation(int QuarterTurns, bool IsMirrored)
+public readonly struct DanceFloorOrientation(int quarterTurns, bool isMirrored)
 {
+    private readonly int _quarterTurns = quarterTurns & 3;
+    private readonly bool _isMirrored = isMirrored;
+
     public static DanceFloorOrientation Identity { get; } = new(0, false);
 
-    public bool IsIdentity => QuarterTurns == 0 && !IsMirrored;
+    public int QuarterTurns => _quarterTurns;
+    public bool IsMirrored => _isMirrored;
+    public bool IsIdentity => _quarterTurns == 0 && !_isMirrored;
 
     /// <summary>Any turn for a square floor, else none or a half turn, so that the grid keeps its shape.</summary>
     public static DanceFloorOrientation Random(Vector2Int size)
@@ -15,7 +20,7 @@ public readonly record struct DanceFloorOrientation(int QuarterTurns, bool IsMir
     }
 
     public Vector2Int Rotate(int x, int y, int maxX, int maxY) =>
-        (QuarterTurns & 3) switch
+        _quarterTurns switch
         {
             1 => new Vector2Int(y, maxX - x),
             2 => new Vector2Int(maxX - x, maxY - y),
@@ -29,7 +34,7 @@ public readonly record struct DanceFloorOrientation(int QuarterTurns, bool IsMir
         for (var y = 0; y <= maxY; y++)
         for (var x = 0; x <= maxX; x++)
         {
-            var cell = Rotate(IsMirrored ? maxX - x : x, y, maxX, maxY);
+            var cell = Rotate(_isMirrored ? maxX - x : x, y, maxX, maxY);
             destination.SetCell(cell.X, cell.Y, source.GetCell(x, y));
         }
     }

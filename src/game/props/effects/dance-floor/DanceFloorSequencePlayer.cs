@@ -8,6 +8,10 @@ public sealed class DanceFloorSequencePlayer(
     DanceFloorOrientation orientation
 )
 {
+    private readonly DanceFloorGrid _grid = grid;
+    private readonly IDanceFloorRenderer? _renderer = renderer;
+    private readonly IDanceFloorBeatClock? _beatClock = beatClock;
+    private readonly DanceFloorOrientation _orientation = orientation;
     private readonly DanceFloorGrid? _orientedGrid = orientation.IsIdentity ? null : new DanceFloorGrid(grid.Size);
     private bool _stopAfterCurrentRequested;
 
@@ -52,7 +56,7 @@ public sealed class DanceFloorSequencePlayer(
     public float GetBeatAlignedStartTime()
     {
         var now = DanceFloorAnimationLoop.Clock();
-        if (beatClock is null || !beatClock.TryGetBeatPhase(out var sinceBeat, out var beat) || beat <= 0)
+        if (_beatClock is null || !_beatClock.TryGetBeatPhase(out var sinceBeat, out var beat) || beat <= 0)
             return now;
         return sinceBeat <= beat / 2 ? now - sinceBeat : now + (beat - sinceBeat);
     }
@@ -63,7 +67,7 @@ public sealed class DanceFloorSequencePlayer(
         var wait = start - DanceFloorAnimationLoop.Clock();
         if (wait > 0 && !await DanceFloorAnimationLoop.WaitSeconds(wait, cancellation))
             return false;
-        if (!await pattern.PlayAsync(grid, start, PushVisual, TakeStopRequest, cancellation))
+        if (!await pattern.PlayAsync(_grid, start, PushVisual, TakeStopRequest, cancellation))
             return false;
         if (pattern.DelayAfter <= 0)
             return true;
@@ -88,16 +92,16 @@ public sealed class DanceFloorSequencePlayer(
     {
         if (_orientedGrid is null)
         {
-            renderer?.Apply(grid);
+            _renderer?.Apply(_grid);
             return;
         }
-        orientation.Apply(grid, _orientedGrid);
-        renderer?.Apply(_orientedGrid);
+        _orientation.Apply(_grid, _orientedGrid);
+        _renderer?.Apply(_orientedGrid);
     }
 
     private void ClearVisual()
     {
-        grid.Clear();
-        renderer?.Apply(grid);
+        _grid.Clear();
+        _renderer?.Apply(_grid);
     }
 }
