@@ -12,7 +12,9 @@ public sealed class PropsModuleTests : EconomyTest
             {data: {sofa: {prop_id: 'sofa', prop_type: 'couch', is_inventory: true, is_in_catalog: true},
                     rug: {prop_id: 'rug', prop_type: 'rug_2x2_circle', additional_prop_types: ['couch']},
                     gift: {prop_id: 'gift', prop_type: 'system', interaction_ids: ['open']},
-                    ghost: {prop_id: 'ghost', prop_type: 'plant'}}}
+                    ghost: {prop_id: 'ghost', prop_type: 'plant'},
+                    bar: {prop_id: 'bar', prop_type: 'bar_counter', additional_prop_types: ['outdoor_bar']},
+                    dry_bar: {prop_id: 'dry_bar', prop_type: 'bar_counter', tags: ['bar_no_drinking']}}}
             """;
         Tables["config_interaction"] = """
             {data: {open: {interaction_id: 'open', interaction_type: 'take_gift', additional_info: 'sofa'}}}
@@ -20,7 +22,14 @@ public sealed class PropsModuleTests : EconomyTest
         var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.LivingRoom] = new PropsRegistry.Group
         {
-            Assets = [PropFixture.Asset("sofa", 3, 1), PropFixture.Asset("rug", 2, 2), PropFixture.Asset("gift", 1, 1)],
+            Assets =
+            [
+                PropFixture.Asset("sofa", 3, 1),
+                PropFixture.Asset("rug", 2, 2),
+                PropFixture.Asset("gift", 1, 1),
+                PropFixture.Asset("bar", 1, 1),
+                PropFixture.Asset("dry_bar", 1, 1),
+            ],
         };
         PropsRegistry.Instance = registry;
     }
@@ -172,6 +181,62 @@ public sealed class PropsModuleTests : EconomyTest
 
         states.ResetStates();
         Assert.Equal((3, PropStateType.None), (changes, states.GetHighestState()));
+    }
+
+    [Fact]
+    public void A_new_prop_made_beside_another_stands_past_its_turned_footprint_facing_the_same_way_on_its_floor()
+    {
+        StartRound();
+        var sofa = _props.Create("sofa", new Vector2Int(5, 5), Rotation.Right, false, 1)!;
+
+        var twin = _props.Create("sofa", true, sofa)!;
+
+        Assert.Equal(
+            (new Vector2Int(6, 5), Rotation.Right, 1),
+            (twin.Description.Coordinates, twin.Description.Rotation, twin.Description.FloorIndex)
+        );
+        Assert.True(twin.IsPending);
+    }
+
+    [Fact]
+    public void A_drinking_bar_is_listed_once_whatever_its_types_and_never_when_it_serves_no_drinks()
+    {
+        StartRound();
+        var bar = _props.Create("bar", new Vector2Int(1, 1), Rotation.Down, false, 0)!;
+        _props.Create("dry_bar", new Vector2Int(3, 3), Rotation.Down, false, 0);
+
+        Assert.Equal([bar], _props.FindDrinkBars());
+        Assert.Equal(2, _props.FindPropsWithType(PropType.BarCounter).Count);
+    }
+
+    [Fact]
+    public void A_floor_is_reachable_while_every_floor_on_the_way_has_a_staircase_up_from_it()
+    {
+        GridTools.WallHeight = 3;
+        StartRound();
+        Assert.True(_props.IsFloorReachable(2, 2));
+
+        var ground = Staircase(footHeight: 0);
+        Assert.True(_props.IsFloorReachable(1, 0));
+        Assert.False(_props.IsFloorReachable(0, 2));
+
+        Staircase(footHeight: 3);
+        Assert.True(_props.IsFloorReachable(2, 0));
+
+        ground.SceneObject.SetActive(false);
+        Assert.False(_props.IsFloorReachable(0, 1));
+        Assert.True(_props.HasStairsLinkOnFloor(1));
+    }
+
+    private static StairsBehaviour Staircase(float footHeight)
+    {
+        var stairs = new SceneObject("stairs");
+        var (foot, head) = (new SceneObject("foot", stairs.Transform), new SceneObject("head", stairs.Transform));
+        foot.Transform.LocalPosition = new Vector3(0, footHeight, 0);
+        head.Transform.LocalPosition = new Vector3(0, footHeight + 3, 2);
+        return stairs.AddComponent<StairsBehaviour>(added =>
+            (added._pivotStart, added._pivotEnd) = (foot.Transform, head.Transform)
+        );
     }
 
     [Theory]
