@@ -60,6 +60,7 @@ internal static class PropModels
             PropDining.AddMeal(root, built);
         if (PropLeisure.Has(design))
             PropLeisure.Add(root, turned, built, design, bounds);
+        PropParrot.Add(root, built);
         if (PoolProps.Has(design))
             PoolProps.Add(root, built);
         PropPastimes.Add(root, built, design, bounds);
