@@ -1,8 +1,12 @@
+using LittleGables.Engine.Particles;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class PropBlinkEffectTests : EngineTest
 {
     private readonly MeshRenderer _renderer;
+    private readonly SkinnedMeshRenderer _body;
+    private readonly ParticleRenderer _sparks;
     private readonly PropBlinkEffectElement _blink;
 
     public PropBlinkEffectTests()
@@ -10,6 +14,8 @@ public sealed class PropBlinkEffectTests : EngineTest
         var prop = new SceneObject("prop");
         _renderer = new SceneObject("mesh", prop.Transform).AddComponent<MeshRenderer>();
         _renderer.SharedMaterial = new Material();
+        _body = new SceneObject("bird", prop.Transform).AddComponent<SkinnedMeshRenderer>();
+        _sparks = new SceneObject("sparks", prop.Transform).AddComponent<ParticleRenderer>();
         _blink = prop.AddComponent<PropBlinkEffectElement>();
     }
 
@@ -63,6 +69,9 @@ public sealed class PropBlinkEffectTests : EngineTest
         _blink.SetRed();
         Host.RunFor(1);
         Assert.Equal((new Color(1, 0, 0, 1), 1f), (Tint, Intensity));
+
+        Assert.Equal(1f, _body.DrawnValue(0, PropBlinkEffectElement.AdditionalIntensityValue).X);
+        Assert.Equal(0f, _sparks.DrawnValue(0, PropBlinkEffectElement.AdditionalIntensityValue).X);
 
         using (_blink.StartGlowAsDisposable())
             Host.RunFor(0.4);

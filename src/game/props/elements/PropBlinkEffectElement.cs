@@ -26,14 +26,17 @@ public sealed class PropBlinkEffectElement : Behaviour
 
     public Color CurrentColor { get; private set; } = Color.White;
 
-    // Pieces that a wall rule shows later glow with the rest, so inactive meshes are taken too.
+    // Pieces that a wall rule shows later glow with the rest, so inactive meshes are taken too; so do the bodies of
+    // creatures that live on a prop, such as a perch's parrot.
     protected override void OnCreate()
     {
-        var renderers = new List<MeshRenderer>();
-        SceneObject.GetComponentsInChildren(includeInactive: true, renderers);
-        foreach (var renderer in renderers)
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (renderer is not (MeshRenderer or SkinnedMeshRenderer))
+                continue;
             for (var slot = 0; slot < Math.Max(renderer.MaterialCount, 1); slot++)
                 _materials.Add(new Slot(renderer, slot));
+        }
     }
 
     public void Stop()
@@ -148,7 +151,7 @@ public sealed class PropBlinkEffectElement : Behaviour
         _materials.Clear();
     }
 
-    private readonly record struct Slot(MeshRenderer Renderer, int Index);
+    private readonly record struct Slot(Renderer Renderer, int Index);
 
     private sealed class GlowHandle(PropBlinkEffectElement owner) : IDisposable
     {
