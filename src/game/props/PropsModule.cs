@@ -93,9 +93,13 @@ public sealed partial class PropsModule : IClientContextModule
         }
 
         var instance = EngineObject.Instantiate(prefab, _transformBehaviour?.Root);
-        var prop = instance.GetComponent<PropBehaviour>();
-        var row = _propConfigStorage?.GetConfig(description.PropId);
-        if (row is null || prop is null)
+        if (instance.GetComponent<PropBehaviour>() is not { } prop)
+        {
+            Log.Error("props :: the prop template has no prop behaviour");
+            EngineObject.Destroy(instance);
+            return null;
+        }
+        if (_propConfigStorage?.GetConfig(description.PropId) is not { } row)
         {
             Log.Error($"[!] cant find prop config for prop {description.PropId} in prop storage");
             EngineObject.Destroy(instance);
