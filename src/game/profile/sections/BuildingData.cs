@@ -5,9 +5,10 @@ public sealed class BuildingData(LocalProfile.Building data, ProfileModule modul
     : LocalProfileData(module),
         IBuildingData
 {
+    private readonly string _buildingId = buildingId;
     private readonly LocalBuildingData _localBuildingData = new(data);
 
-    public string BuildingId => buildingId;
+    public string BuildingId => _buildingId;
     public int Version => _localBuildingData.Version;
     public int Revision => _localBuildingData.Revision;
     public IReadOnlyList<PropDescription> Props => _localBuildingData.Props;
@@ -15,13 +16,13 @@ public sealed class BuildingData(LocalProfile.Building data, ProfileModule modul
     public IReadOnlyList<OutdoorDescription> OutdoorZones => _localBuildingData.OutdoorZones;
 
     /// <summary>The version of a layout document.</summary>
-    public static int FastGetVersion(string json) => LocalBuildingData.FastGetVersion(json);
+    public static int FastGetVersion(string jsonAsset) => LocalBuildingData.FastGetVersion(jsonAsset);
 
-    public override void Save(SavePriority priority) => Profile.SaveBuilding(buildingId, priority);
+    public override void Save(SavePriority priority) => Profile.SaveBuilding(_buildingId, priority);
 
-    public void Initialize(string json)
+    public void Initialize(string jsonAsset)
     {
-        _localBuildingData.Initialize(json);
+        _localBuildingData.Initialize(jsonAsset);
         Save(SavePriority.Priority);
     }
 
@@ -32,13 +33,13 @@ public sealed class BuildingData(LocalProfile.Building data, ProfileModule modul
         return uid;
     }
 
-    public void ValidateUidIncrementer(int max) => _localBuildingData.ValidateUidIncrementer(max);
+    public void ValidateUidIncrementer(int currentMaxUid) => _localBuildingData.ValidateUidIncrementer(currentMaxUid);
 
     public bool IsPropExist(int uid) => _localBuildingData.IsPropExist(uid);
 
-    public void AddProp(PropDescription description)
+    public void AddProp(PropDescription propDescription)
     {
-        _localBuildingData.AddProp(description);
+        _localBuildingData.AddProp(propDescription);
         Save(SavePriority.Common);
     }
 

@@ -10,17 +10,17 @@ public interface IBuildingData
     IReadOnlyList<OutdoorDescription> OutdoorZones { get; }
 
     /// <summary>Replaces the house with a default layout. The uid counter stays.</summary>
-    void Initialize(string json);
+    void Initialize(string jsonAsset);
     int GetNextUid();
     bool IsPropExist(int uid);
     void RemoveProp(int uid);
 
     /// <summary>Appends the prop, in place of one with the same uid.</summary>
-    void AddProp(PropDescription description);
+    void AddProp(PropDescription propDescription);
     void SetProps(IEnumerable<PropDescription> props);
     void SetRooms(IEnumerable<RoomDescription> rooms);
 
-    /// <summary>Raises the uid counter to at least <paramref name="max"/>.</summary>
-    void ValidateUidIncrementer(int max);
+    /// <summary>Raises the uid counter to at least <paramref name="currentMaxUid"/>.</summary>
+    void ValidateUidIncrementer(int currentMaxUid);
     string GetJsonCopy();
 }

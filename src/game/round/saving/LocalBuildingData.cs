@@ -9,11 +9,11 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
     public IReadOnlyList<RoomDescription> Rooms => record.Rooms;
     public IReadOnlyList<OutdoorDescription> OutdoorZones => record.OutdoorZones;
 
-    public static int FastGetVersion(string json) => ProfileJson.Read<LocalProfile.Building>(json).Version;
+    public static int FastGetVersion(string jsonAsset) => ProfileJson.Read<LocalProfile.Building>(jsonAsset).Version;
 
-    public void Initialize(string json)
+    public void Initialize(string jsonAsset)
     {
-        var layout = ProfileJson.Read<LocalProfile.Building>(json);
+        var layout = ProfileJson.Read<LocalProfile.Building>(jsonAsset);
         layout.Props.ForEach(prop => prop.SetDefault());
         SetRooms(layout.Rooms);
         SetProps(layout.Props);
@@ -24,7 +24,8 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
 
     public int GetNextUid() => ++record.UidIncrementer;
 
-    public void ValidateUidIncrementer(int max) => record.UidIncrementer = Math.Max(record.UidIncrementer, max);
+    public void ValidateUidIncrementer(int currentMaxUid) =>
+        record.UidIncrementer = Math.Max(record.UidIncrementer, currentMaxUid);
 
     public bool IsPropExist(int uid) => record.Props.Exists(prop => prop.Uid == uid);
 
@@ -33,10 +34,10 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
     /// <summary>Removes every prop of that kind.</summary>
     public void RemoveProp(PropConfig config) => record.Props.RemoveAll(prop => prop.PropId == config.PropId);
 
-    public void AddProp(PropDescription description)
+    public void AddProp(PropDescription propDescription)
     {
-        RemoveProp(description.Uid);
-        record.Props.Add(description);
+        RemoveProp(propDescription.Uid);
+        record.Props.Add(propDescription);
     }
 
     public void SetProps(IEnumerable<PropDescription> props) => record.Props.Refill(props);
