@@ -261,4 +261,28 @@ public sealed class SectionTests : EngineTest
             (pools.GetAvailableCount(AdsPoolType.Energy), pools.GetLastWatchTs(AdsPoolType.Energy))
         );
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(0, false)]
+    public void Only_a_stored_1_means_the_player_chose_the_energy_saver(int stored, bool isChosen)
+    {
+        Preferences.SetInt(SettingsData.IS_USER_CHANGED_ENERGY_SAVER_KEY, stored);
+        var settings = new SettingsData(new(), _module);
+        Assert.Equal(isChosen, settings.IsUserChangedEnergySaver);
+
+        settings.EnableEnergySaver(isAutoSelect: true);
+        Assert.Equal(isChosen, settings.IsUserChangedEnergySaver);
+
+        settings.SetEnergySaverByUser(isEnabled: false);
+        Assert.Equal(
+            (1, true, false),
+            (
+                Preferences.GetInt(SettingsData.IS_USER_CHANGED_ENERGY_SAVER_KEY),
+                new SettingsData(new(), _module).IsUserChangedEnergySaver,
+                settings.EnergySaverEnabled
+            )
+        );
+    }
 }

@@ -3,7 +3,9 @@ namespace LittleGables.Game.Profile;
 /// <summary>The player's switches.</summary>
 public sealed class SettingsData(LocalProfile.Settings data, ProfileModule module) : LocalProfileData(module)
 {
-    private const string IS_USER_CHANGED_ENERGY_SAVER_KEY = "is_user_changed_energy_saver";
+    public const string IS_USER_CHANGED_ENERGY_SAVER_KEY = "is_user_changed_energy_saver";
+
+    private bool _isUserChangedEnergySaver = Preferences.GetInt(IS_USER_CHANGED_ENERGY_SAVER_KEY) == 1;
 
     public bool VibrationEnabled => data.VibrationEnabled;
     public bool EnergySaverEnabled => data.EnergySaverEnabled;
@@ -14,8 +16,12 @@ public sealed class SettingsData(LocalProfile.Settings data, ProfileModule modul
     /// <summary>Whether the player has chosen the energy saver personally. This belongs to the device, not the save.</summary>
     public bool IsUserChangedEnergySaver
     {
-        get => Preferences.GetInt(IS_USER_CHANGED_ENERGY_SAVER_KEY) == 1;
-        set => Preferences.SetInt(IS_USER_CHANGED_ENERGY_SAVER_KEY, value ? 1 : 0);
+        get => _isUserChangedEnergySaver;
+        set
+        {
+            _isUserChangedEnergySaver = value;
+            Preferences.SetInt(IS_USER_CHANGED_ENERGY_SAVER_KEY, value ? 1 : 0);
+        }
     }
 
     public void ToggleVibration() => Set(out data.VibrationEnabled, !VibrationEnabled);
