@@ -83,25 +83,25 @@ public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) :
         Save(SavePriority.Common);
     }
 
-    public int GetCooldownCompletedQuestDay(QuestTaskConfig task) =>
-        data.CooldownCompletedQuestDays.GetValueOrDefault(task.TaskId);
+    public int GetCooldownCompletedQuestDay(QuestTaskConfig questTaskConfig) =>
+        data.CooldownCompletedQuestDays.GetValueOrDefault(questTaskConfig.TaskId);
 
-    public void SetCooldownCompletedQuestDay(QuestTaskConfig task, int day)
+    public void SetCooldownCompletedQuestDay(QuestTaskConfig questTaskConfig, int day)
     {
-        if (task.CooldownDays <= 0)
+        if (questTaskConfig.CooldownDays <= 0)
             return;
-        data.CooldownCompletedQuestDays[task.TaskId] = day;
+        data.CooldownCompletedQuestDays[questTaskConfig.TaskId] = day;
         Save(SavePriority.Common);
     }
 
-    public int GetCooldownCompletedOccasionDay(OccasionConfig occasion) =>
-        data.CooldownCompletedOccasionDays.GetValueOrDefault(occasion.OccasionId);
+    public int GetCooldownCompletedOccasionDay(OccasionConfig occasionConfig) =>
+        data.CooldownCompletedOccasionDays.GetValueOrDefault(occasionConfig.OccasionId);
 
-    public void SetCooldownCompletedOccasionDay(OccasionConfig occasion, int day)
+    public void SetCooldownCompletedOccasionDay(OccasionConfig occasionConfig, int day)
     {
-        if (occasion.CooldownDays <= 0)
+        if (occasionConfig.CooldownDays <= 0)
             return;
-        data.CooldownCompletedOccasionDays[occasion.OccasionId] = day;
+        data.CooldownCompletedOccasionDays[occasionConfig.OccasionId] = day;
         Save(SavePriority.Common);
     }
 
@@ -109,16 +109,16 @@ public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) :
 
     public void ClearCooldownHistoryForOccasion(string id) => data.CooldownCompletedOccasionDays.Remove(id);
 
-    public void ClearHistoryFor(QuestTaskConfig task)
+    public void ClearHistoryFor(QuestTaskConfig questTaskConfig)
     {
-        data.TotalCompletedQuests.Remove(task.TaskId);
-        ClearCooldownHistoryForQuest(task.TaskId);
+        data.TotalCompletedQuests.Remove(questTaskConfig.TaskId);
+        ClearCooldownHistoryForQuest(questTaskConfig.TaskId);
     }
 
-    public void ClearHistoryFor(OccasionConfig occasion)
+    public void ClearHistoryFor(OccasionConfig occasionConfig)
     {
-        data.TotalCompletedOccasions.Remove(occasion.OccasionId);
-        ClearCooldownHistoryForOccasion(occasion.OccasionId);
+        data.TotalCompletedOccasions.Remove(occasionConfig.OccasionId);
+        ClearCooldownHistoryForOccasion(occasionConfig.OccasionId);
     }
 
     /// <summary>Whether everything listed has been completed: the common precondition of all quest content.</summary>
