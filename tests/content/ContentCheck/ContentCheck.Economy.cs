@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck
@@ -55,6 +57,35 @@ public sealed partial class ContentCheck
     {
         var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
         Assert.True(tutorial.ClosetUseMenuTutorialStars > 0, "the wardrobe button would wait for 0 stars");
+    }
+
+    [Fact]
+    public void Every_compensation_that_an_upgrade_queues_has_its_message_and_its_chests_exist()
+    {
+        var messages = LoadTable<VersionUpdateConfigStorage>();
+        var chests = LoadTable<ChestConfigStorage>();
+        chests.Initialize();
+        // The upgrade steps keep nothing but compensation ids in their string constants.
+        var queued = ProfileUpgrades
+            .CreateSteps()
+            .SelectMany(step => step.GetType().GetFields(BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!)
+            .ToList();
+
+        Assert.Contains("apology_group_for_mission_01", queued);
+        AssertNone(
+            queued
+                .Where(id => messages.GetConfig(id) is null)
+                .Select(id => $"config_version_update: no row for {id}")
+                .Concat(
+                    from row in messages.Data.Values
+                    from chest in row.ChestIds
+                    where chests.GetInfo(chest) is null
+                    select $"config_version_update: {row.VersionId}: no chest {chest}"
+                )
+        );
+        Assert.NotEmpty(messages.GetConfig("apology_group_for_mission_01")!.ChestIds);
     }
 
     private T LoadTable<T>()
