@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class LocalSavingTests : SavingTest
@@ -26,6 +28,30 @@ public sealed class LocalSavingTests : SavingTest
 
         Host.RunFor(0.1);
         Assert.Equal(5, StoredProps("lamp"));
+    }
+
+    [Fact]
+    public void Each_written_document_is_stamped_with_its_count_time_and_device_and_the_next_run_knows_where_it_began()
+    {
+        Start();
+        Assert.True(Profile.User.IsVersionUpdated, "a new profile has never seen this version");
+        for (var save = 0; save < 3; save++)
+        {
+            Profile.Inventory.AddProp("lamp", 1, SavePriority.Priority);
+            Host.Step(5);
+        }
+        var user = JObject.Parse(Stored("profile"))["user"]!;
+        Assert.Equal((3L, DeviceId.Token), ((long)user["save_counter"]!, (string?)user["device_token"]));
+        Stop();
+        var savedAt = (long)JObject.Parse(Stored("profile"))["user"]!["save_timestamp"]!;
+
+        Host.SkipTime(TimeSpan.FromMinutes(1));
+        Start();
+        Profile.Inventory.AddProp("lamp", 1, SavePriority.Priority);
+        Host.Step(5);
+        Assert.False(Profile.User.IsVersionUpdated);
+        Assert.Equal(savedAt, Profile.User.LoadedSaveTimestamp);
+        Assert.True(Profile.User.SaveTimestamp >= savedAt + 60_000);
     }
 
     [Fact]
