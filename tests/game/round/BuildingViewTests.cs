@@ -136,6 +136,22 @@ public sealed class BuildingViewTests : EngineTest
     }
 
     [Fact]
+    public void The_design_cut_rebuilds_the_seen_walls_and_leaves_the_walkable_ground()
+    {
+        _house.DrawRoomWalls(Room(2, 2, 3, 3));
+        Host.Step(3);
+        var (layout, seen) = (Walls.versionNumber, Walls.visibleMesh!.Version);
+        var groundRebuilds = 0;
+        using var refreshed = new EventObserver<BuildingPhysicRefreshedEvent>(_ => groundRebuilds++);
+
+        _house.SetWindowsDesignCut(true);
+        Host.Step(3);
+
+        Assert.NotEqual(seen, Walls.visibleMesh.Version);
+        Assert.Equal((layout, 0), (Walls.versionNumber, groundRebuilds));
+    }
+
+    [Fact]
     public void Walls_forced_up_stop_the_camera_cut_and_the_design_cut_survives_it()
     {
         var cutout = Walls.SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<Building_RuntimeCutout>()[

@@ -252,7 +252,11 @@ public abstract class BuildingBehaviourBase : Behaviour
             _floorCutout.floor = floor;
     }
 
-    /// <summary>Design mode lowers the walls under windows too, so that what hangs there can be reached.</summary>
+    /// <summary>
+    /// Design mode lowers the walls under windows too, so that what hangs there can be reached. Only the view changes:
+    /// the kit sees the new cut in its next frame and rebuilds the seen walls, while the layout, and so the walkable
+    /// ground baked from it, stays as it is.
+    /// </summary>
     public void SetWindowsDesignCut(bool enabled)
     {
         if (_cutout is null)
@@ -260,7 +264,6 @@ public abstract class BuildingBehaviourBase : Behaviour
         _cutout.mode = enabled
             ? _cutout.mode | CutawayMode.WINDOWS_DESIGN_CUT
             : _cutout.mode & ~CutawayMode.WINDOWS_DESIGN_CUT;
-        _buildingWalls?.notifyLayoutChanged();
     }
 
     public bool IsWallCutX(Vector2Int position) => IsWallCutX(position, 0);
