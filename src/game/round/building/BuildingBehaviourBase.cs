@@ -284,11 +284,10 @@ public abstract class BuildingBehaviourBase : Behaviour
             _isRefreshPending = true;
             return;
         }
-        foreach (var building in (Building?[])[_buildingWalls, _buildingFloor])
-        {
-            building?.serializeInternalBuffers();
-            building?.notifyLayoutChanged();
-        }
+        if (_buildingWalls is not null)
+            Commit(_buildingWalls);
+        if (_buildingFloor is not null)
+            Commit(_buildingFloor);
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public sealed class BuildingModule : IClientContextModule
     public IDisposable ReloadLock()
     {
         var hold = _lock.LockOne(this);
-        return new Release(() =>
+        return Disposable.Create(() =>
         {
             hold.Dispose();
             ReloadProps();
@@ -196,16 +196,5 @@ public sealed class BuildingModule : IClientContextModule
     {
         if (commited.Behaviour.Layer == PropLayer.Stairs && !_lock.IsLocked())
             _buildingBehaviour?.PunchStairHoles();
-    }
-
-    private sealed class Release(Action release) : IDisposable
-    {
-        private Action? _release = release;
-
-        public void Dispose()
-        {
-            _release?.Invoke();
-            _release = null;
-        }
     }
 }

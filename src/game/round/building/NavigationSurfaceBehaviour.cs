@@ -89,7 +89,7 @@ public sealed class NavigationSurfaceBehaviour : Behaviour
     public IDisposable NavMeshRebuildLock()
     {
         var hold = Lock.LockOne(this);
-        return new Release(() =>
+        return Disposable.Create(() =>
         {
             hold.Dispose();
             BuildNavMesh();
@@ -117,16 +117,5 @@ public sealed class NavigationSurfaceBehaviour : Behaviour
         _ctsRefresh?.Cancel();
         _ctsRefresh?.Dispose();
         _ctsRefresh = null;
-    }
-
-    private sealed class Release(Action release) : IDisposable
-    {
-        private Action? _release = release;
-
-        public void Dispose()
-        {
-            _release?.Invoke();
-            _release = null;
-        }
     }
 }

@@ -184,14 +184,14 @@ public sealed class PropRepresentation : Behaviour
     }
 
     /// <summary>The middle of the cell's overlap with the base, kept so that the top's box stays inside the cell.</summary>
-    public static Vector3 GetCenteredPosition(BoxCollider bottom, BoxCollider top, Vector3 cellCenter)
+    public static Vector3 GetCenteredPosition(BoxCollider bottomCollider, BoxCollider topCollider, Vector3 cellCenter)
     {
         var (w, d) = (Constants.CellSize.X, Constants.CellSize.Y);
-        var bounds = bottom.Bounds;
+        var bounds = bottomCollider.Bounds;
         return new Vector3(
-            Centre(cellCenter.X, w, bounds.Min.X, bounds.Max.X, top.Size.X),
+            Centre(cellCenter.X, w, bounds.Min.X, bounds.Max.X, topCollider.Size.X),
             bounds.Max.Y,
-            Centre(cellCenter.Z, d, bounds.Min.Z, bounds.Max.Z, top.Size.Z)
+            Centre(cellCenter.Z, d, bounds.Min.Z, bounds.Max.Z, topCollider.Size.Z)
         );
     }
 

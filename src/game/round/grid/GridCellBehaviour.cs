@@ -47,15 +47,8 @@ public sealed class GridCellBehaviour : Behaviour
         Transform.LocalPosition = Transform.LocalPosition with { Y = 0 };
         Show(_cellGreen, isValid);
         Show(_cellRed, !isValid);
-        foreach (
-            var arrow in (SceneObject?[])
-                [_cellArrowUpGreen, _cellArrowDownGreen, _cellArrowLeftGreen, _cellArrowRightGreen]
-        )
-            Show(arrow, false);
-        foreach (
-            var arrow in (SceneObject?[])[_cellArrowUpRed, _cellArrowDownRed, _cellArrowLeftRed, _cellArrowRightRed]
-        )
-            Show(arrow, false);
+        HideArrows(_cellArrowUpGreen, _cellArrowDownGreen, _cellArrowLeftGreen, _cellArrowRightGreen);
+        HideArrows(_cellArrowUpRed, _cellArrowDownRed, _cellArrowLeftRed, _cellArrowRightRed);
         Show(_pointArrowGreen, false);
         Show(_pointArrowRed, false);
     }
@@ -88,6 +81,14 @@ public sealed class GridCellBehaviour : Behaviour
         Show(arrow, true);
         if (arrow is not null)
             arrow.Transform.LocalRotation = Quaternion.Euler(90, 0, rotateAngle);
+    }
+
+    private static void HideArrows(SceneObject? up, SceneObject? down, SceneObject? left, SceneObject? right)
+    {
+        Show(up, false);
+        Show(down, false);
+        Show(left, false);
+        Show(right, false);
     }
 
     private static void Show(SceneObject? part, bool isShown) => part?.SetActive(isShown);
