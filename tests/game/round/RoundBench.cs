@@ -8,14 +8,14 @@ internal sealed class RoundBench : IApplication
 {
     private readonly Globals _globals;
 
-    public RoundBench()
+    public RoundBench(RoundType roundType = RoundType.LivingHouse)
     {
         _globals = new Globals(this);
         RoundsRegistry.Instance = new RoundsRegistry
         {
             _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
         };
-        Round = new RoundContext(this, new RoundConfig(null!, RoundId.LivingHouse01, RoundType.LivingHouse, null));
+        Round = new RoundContext(this, new RoundConfig(null!, RoundId.LivingHouse01, roundType, null));
         Prepare(Round);
         Prepare(_globals);
     }

@@ -51,6 +51,25 @@ public sealed class RoundCoreTests : EngineTest
     }
 
     [Fact]
+    public void A_house_without_a_live_window_still_opens_design_mode_and_announces_each_change()
+    {
+        var round = new RoundBench(RoundType.StaticLocation).Round;
+        var (changer, design) = (round.Get<GameModeChangingModule>(), round.Get<DesignModeModule>());
+        foreach (IClientContextModule module in (IClientContextModule[])[design, round.Get<LiveModeModule>(), changer])
+            module.Setup(round);
+        var changes = new List<GameModeChangingModule.Mode>();
+        using var observer = new EventObserver<GameModeChangedEvent>(changed => changes.Add(changed.Mode));
+
+        Host.Run(changer.ChangeMode(GameModeChangingModule.Mode.Design));
+        Assert.True(design.IsEnabled.CurrentValue);
+        Host.Run(changer.ChangeMode(GameModeChangingModule.Mode.Live));
+
+        Assert.False(round.IsLiveMode);
+        Assert.Equal([GameModeChangingModule.Mode.Design, GameModeChangingModule.Mode.Live], changes);
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("game mode change to Design ended early"));
+    }
+
+    [Fact]
     public void A_house_record_takes_a_layout_as_defaults_keeps_its_counter_and_moves_a_replaced_prop_to_the_end()
     {
         var record = new LocalProfile.Building { UidIncrementer = 40 };

@@ -38,12 +38,12 @@ public sealed class GameModeChangingModule : IClientContextModule
         {
             _cts?.Cancel();
             var cts = _cts = new CancellationTokenSource();
-            disabled.DisableMode(cts.Token).Forget();
+            DisableQuietly(disabled, mode, cts.Token).Forget();
             await enabled.EnableMode(cts.Token);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Info($"game mode change to {mode} ended early: {exception.Message}");
+            LogEndedEarly(mode, exception);
         }
         if (mode == Mode.Live)
         {
@@ -53,4 +53,21 @@ public sealed class GameModeChangingModule : IClientContextModule
         new GameModeChangedEvent(mode).Launch();
         return enabled;
     }
+
+    // A mode that cannot be left, such as the live mode of a house without a live window, must not keep the other
+    // mode from opening, whether it fails at once or later.
+    private static async Task DisableQuietly(IGameMode disabled, Mode mode, CancellationToken cancellation)
+    {
+        try
+        {
+            await disabled.DisableMode(cancellation);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            LogEndedEarly(mode, exception);
+        }
+    }
+
+    private static void LogEndedEarly(Mode mode, Exception exception) =>
+        Log.Info($"game mode change to {mode} ended early: {exception.Message}");
 }
