@@ -413,9 +413,10 @@ public sealed class CameraBehaviour : Behaviour
 
     private static bool AreAllFingersLifted()
     {
-        foreach (var touch in Input.Touches)
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (!touch.BeganOverInterface && !touch.IsLifted)
+            if (!touches[i].BeganOverInterface && !touches[i].IsLifted)
                 return false;
         }
         return true;
