@@ -64,5 +64,6 @@ internal sealed class RoundBench : IApplication
     private sealed class Globals(IApplication application) : ClientContext(application)
     {
         public readonly ConfigModule Config = new();
+        public readonly PartyModule Parties = new();
     }
 }

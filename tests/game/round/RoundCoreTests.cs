@@ -51,6 +51,28 @@ public sealed class RoundCoreTests : EngineTest
     }
 
     [Fact]
+    public void A_round_of_a_party_that_is_not_running_loads_as_a_guest_and_a_house_without_settings_does_not_load()
+    {
+        var round = new RoundBench().Round;
+
+        var party = new RoundConfig(round, RoundId.LivingHouse01, RoundType.Party, "party_costume");
+        Assert.True(party.IsValid);
+        Assert.Equal((RoundType.GuestHouse, null, null), (party.RoundType, party.PartyId, party.PartyHandler));
+        Assert.False(new RoundContext(round.Application, party).IsPartyMode());
+
+        var missing = new RoundConfig(round, RoundId.PartyDisco, RoundType.Party, "party_disco");
+        Assert.False(missing.IsValid);
+        Assert.Null(missing.PartyId);
+        Assert.Equal(
+            [
+                "failed to get party handler for party id = party_costume, load as guest",
+                "no asset for round id = PartyDisco, stop loading",
+            ],
+            TakeErrors()
+        );
+    }
+
+    [Fact]
     public void A_house_without_a_live_window_still_opens_design_mode_and_announces_each_change()
     {
         var round = new RoundBench(RoundType.StaticLocation).Round;
