@@ -81,6 +81,17 @@ public sealed class HouseLayoutTests : EngineTest
     }
 
     [Fact]
+    public void A_random_spot_in_a_room_is_sought_round_the_middle_of_the_room_on_its_floor()
+    {
+        var (hall, attic) = (Rooms.GetRoomById("hall"), Rooms.GetRoomById("attic"));
+
+        Assert.Equal(new Vector3(4, 0, 3.5f), Rooms.GetRandomRoomPosition(hall, radius: 0));
+        Assert.Equal(new Vector3(3, GridTools.GetFloorHeight(1), 6), Rooms.GetRandomRoomPosition(attic, radius: 0));
+        Assert.Equal(Rooms.GetRandomRoomPosition(attic, 0), Rooms.GetRandomRoomPosition(floor: 1, radius: 0));
+        Assert.Equal(Vector3.Zero, Rooms.GetRandomRoomPosition(null, 0));
+    }
+
+    [Fact]
     public void A_random_spot_outside_keeps_off_the_far_column_the_edge_rows_and_every_room()
     {
         for (var i = 0; i < 200; i++)

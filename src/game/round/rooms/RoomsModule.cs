@@ -76,13 +76,10 @@ public sealed class RoomsModule : IClientContextModule
     {
         if (room is null)
             return Vector3.Zero;
-        var placement = room.CombinedCoordinates;
-        var basePosition = GridTools.ConvertToWorldPosition(placement);
-        var center = new Vector3(
-            basePosition.X + placement.Size.X * 0.5f,
-            basePosition.Y,
-            basePosition.Z + placement.Size.Y * 0.5f
-        );
+        // The middle of the room's box on its floor. A placement's world position is already the middle of its anchor
+        // cell, shifted half a cell for an even extent, so adding half the room's size to it would overshoot by up to
+        // a cell, onto the far corner of a small room.
+        var center = room.GetCenter();
         return NavMesh.SamplePosition(center + Rng.InsideUnitSphere * radius, out var hit, radius)
             ? hit.Position
             : center;
