@@ -16,7 +16,6 @@ public sealed class CameraBehaviour : Behaviour
     private const float DragStopsFocusDistance = 0.01f;
     private const float QuarterTurnDegrees = 90;
 
-    // Pan inertia is a step per frame, so the rig feels the same only at the frame rate it was tuned at.
     [Authored]
     internal float _defaultCameraScale = 0.5f;
 
@@ -46,6 +45,7 @@ public sealed class CameraBehaviour : Behaviour
     [Authored]
     internal float _moveSensitivity = 1;
 
+    // Pan inertia is a step per frame, so the rig feels the same only at the frame rate it was tuned at.
     [Authored]
     internal float _moveInertiaDamping = 0.9f;
 
