@@ -9,7 +9,14 @@ public static class NavMeshHelper
 
     static NavMeshHelper() => Statics.OnReset(Registered.Clear);
 
-    public static bool TryRegisterSurface(NavSurface? surface) => surface is not null && Registered.Add(surface) | true;
+    /// <summary>False only without a surface; registering one twice is harmless.</summary>
+    public static bool TryRegisterSurface(NavSurface? surface)
+    {
+        if (surface is null)
+            return false;
+        Registered.Add(surface);
+        return true;
+    }
 
     /// <summary>Bakes the changed tiles now; an unregistered surface is only asked for a bake.</summary>
     public static void UpdateNavMeshSync(NavSurface surface)
