@@ -7,12 +7,14 @@ namespace LittleGables.Game.Tests;
 /// </summary>
 public sealed class HouseLayoutTests : EngineTest
 {
-    // The hall covers x 2..5, y 2..4 downstairs; the attic x 2..3, y 5..6 upstairs, over no room below; the terrace
-    // beside it is an outdoor zone. Two saved rooms lie on storeys the house lacks.
+    // The hall covers x 2..5, y 2..4 downstairs, and the study x 4..5, y 5..6 behind it; the attic x 2..3, y 5..6
+    // upstairs lies over no room; the terrace beside it is an outdoor zone. Two saved rooms lie on storeys the house
+    // lacks.
     private const string Layout = """
         {version: 1, revision: 0,
          rooms: [
            {room_id: 'hall', coordinates: {x: 2, y: 2}, size: {x: 4, y: 3}, floor_index: 0},
+           {room_id: 'study', coordinates: {x: 4, y: 5}, size: {x: 2, y: 2}, floor_index: 0},
            {room_id: 'attic', coordinates: {x: 2, y: 5}, size: {x: 2, y: 2}, floor_index: 1},
            {room_id: 'loft', coordinates: {x: 9, y: 9}, size: {x: 1, y: 1}, floor_index: 2},
            {room_id: 'cellar', coordinates: {x: 9, y: 9}, size: {x: 1, y: 1}, floor_index: -1}],
@@ -66,7 +68,7 @@ public sealed class HouseLayoutTests : EngineTest
             ["[RoomsModule] skipped 2 room(s) on floors >= 2 (stale save vs config)"],
             _loadErrors.FindAll(error => error.StartsWith("[RoomsModule]"))
         );
-        Assert.Equal(["hall", "attic"], Rooms.Rooms.Select(room => room.RoomId));
+        Assert.Equal(["hall", "study", "attic"], Rooms.Rooms.Select(room => room.RoomId));
 
         Assert.Equal("hall", Rooms.GetRoomByCoordinateInRoom(C(5, 4))?.RoomId);
         Assert.Null(Rooms.GetRoomByCoordinateInRoom(C(2, 5)));
@@ -75,7 +77,7 @@ public sealed class HouseLayoutTests : EngineTest
         Assert.False(Rooms.IsOutside(C(2, 5)));
         Assert.False(Rooms.IsOutside(C(5, 4)));
         Assert.True(Rooms.IsOutside(C(6, 4)));
-        Assert.Equal(21 * 22 - 12 - 4, Rooms.CoordinatesOutsideBuilding.Count);
+        Assert.Equal(21 * 22 - 12 - 4 - 4, Rooms.CoordinatesOutsideBuilding.Count);
         Assert.False(Rooms.IsAreaOutside(C(6, 3), C(3, 1)));
         Assert.True(Rooms.IsAreaOutside(C(7, 3), C(3, 1)));
     }
@@ -132,7 +134,8 @@ public sealed class HouseLayoutTests : EngineTest
     [Theory]
     [InlineData(PropLayer.Door, 3, 4, 1, 2, Rotation.Up, 0, true)] // two cells across the hall's back wall
     [InlineData(PropLayer.Door, 3, 3, 1, 2, Rotation.Up, 0, false)] // both cells inside the hall
-    [InlineData(PropLayer.Door, 3, 4, 2, 2, Rotation.Up, 0, true)]
+    [InlineData(PropLayer.Door, 2, 1, 2, 2, Rotation.Up, 0, true)] // two wide across the hall's front wall
+    [InlineData(PropLayer.Door, 3, 4, 2, 2, Rotation.Up, 0, false)] // the study's side wall runs through it
     [InlineData(PropLayer.Paint, 3, 2, 1, 1, Rotation.Up, 0, true)] // the wall is at its back
     [InlineData(PropLayer.Paint, 3, 2, 1, 1, Rotation.Down, 0, false)]
     [InlineData(PropLayer.Paint, 3, 3, 1, 1, Rotation.Up, 0, false)] // no wall at all
