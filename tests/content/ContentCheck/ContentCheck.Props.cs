@@ -161,6 +161,23 @@ public sealed partial class ContentCheck
         AssertNone(faults);
     }
 
+    // A colourway is the same piece in other paint: a rose chair seats a diner as the white one does.
+    [Fact]
+    public void The_colourways_of_a_piece_are_of_its_type_and_offer_what_it_offers()
+    {
+        var rows = PropRows;
+        AssertNone(
+            from pair in rows
+            let pieceId = pair.Value["group_id"]?.ToString()
+            where !string.IsNullOrEmpty(pieceId) && pieceId != pair.Key && rows.ContainsKey(pieceId)
+            let piece = rows[pieceId]
+            let offered = string.Join(", ", pair.Value["interaction_ids"]?.Values<string>() ?? [])
+            let expected = string.Join(", ", piece["interaction_ids"]?.Values<string>() ?? [])
+            where offered != expected || pair.Value["prop_type"]!.ToString() != piece["prop_type"]!.ToString()
+            select $"{pair.Key}: a colourway of {pieceId} offering [{offered}] instead of [{expected}]"
+        );
+    }
+
     [Fact]
     public void A_shower_cabin_with_a_door_opens_and_shuts_it_for_the_one_going_in()
     {
