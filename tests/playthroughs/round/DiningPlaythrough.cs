@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -71,6 +72,92 @@ public sealed class DiningPlaythrough
         AwaitProcess<EatStandingUpInteractionProcess>(game, cook, 60);
         Finish(game, cook);
         Assert.Null(Meal());
+    }
+
+    // Finished early, the cooking or the putting-out still ends with the dish on the table, showing the helpings it
+    // has left, and the cook fed; nobody walks on to eat.
+    [Theory]
+    [InlineData("cooking")]
+    [InlineData("place_meal")]
+    public void Dinner_finished_early_is_put_out_at_once_with_the_cooks_helping_eaten(string rowId)
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        var table = Prop("worn_table");
+        var data = cook.CharacterData!;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        inventory.AddItem(data, InventoryItemId.CharacteristicHunger, -100, Source.Cheats, forceSave: true);
+        inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
+        var hunger = data.GetItem(InventoryItemId.CharacteristicHunger);
+
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row(rowId))));
+        var process = AwaitProcess<InteractionProcess>(game, cook, 60);
+        if (rowId == "cooking")
+            FinishFromTheBar(game, process);
+        else
+        {
+            // The putting-out's bar has no button; the speed-up window finishes it the same way, here once the dish
+            // stands on the table.
+            game.Until(() => Meal() is not null, limitSeconds: 10);
+            cook.InteractionComponent!.CancelCurrentInteraction(withSuccess: true);
+        }
+        game.Until(() => cook.InteractionComponent!.CurrentProcess is null, limitSeconds: 10);
+        game.Wait(2);
+
+        Assert.True(process.IsSucceeded);
+        Assert.Null(cook.InteractionComponent!.CurrentProcess);
+        Assert.Equal("", data.InteractionData.FoodReadyInteractionId);
+        var meal = Meal()!;
+        Assert.Contains(Cells(table), cell => cell == meal.CombinedTemporaryCoordinates.Coordinates);
+        Assert.Equal(3, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+        Assert.Equal(3, ShownHelpings(meal));
+        Assert.Equal(hunger + 60, data.GetItem(InventoryItemId.CharacteristicHunger));
+    }
+
+    [Fact]
+    public void Two_sit_down_to_dinner_together_and_the_table_is_free_once_both_have_eaten()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        var partner = Member(CharacterType.Character);
+        Calm();
+        // A long table in the living room with a chair at either end of each side; the dish put out at an end leaves
+        // the other end's two to sit at.
+        var table = Put(game, "table_banquet", new Vector2Int(6, 4), Rotation.Up);
+        Put(game, "chair_spindle_rose", new Vector2Int(5, 3), Rotation.Up);
+        Put(game, "chair_spindle_white", new Vector2Int(7, 3), Rotation.Up);
+        Put(game, "chair_spindle_plum", new Vector2Int(5, 5), Rotation.Down);
+        Put(game, "chair_spindle_mustard", new Vector2Int(7, 5), Rotation.Down);
+
+        Assert.True(
+            Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("place_meal")))
+        );
+        game.Until(() => Meal() is not null, limitSeconds: 60);
+        var meal = Meal()!;
+        Assert.Contains(Cells(table), cell => cell == meal.CombinedTemporaryCoordinates.Coordinates);
+        var first = AwaitProcess<EatingInteractionProcess>(game, cook, 60);
+        // The partner serves itself once the cook has gone to sit, as the dish is served from one side.
+        Help(partner, meal);
+        var second = AwaitProcess<EatingInteractionProcess>(game, partner, 60);
+        Assert.NotSame(first.Target, second.Target);
+        Assert.Equal(2, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+        Assert.Equal(2, table.Lock.LocksCount(GameLocks.InteractionLock));
+        Round.Get<CameraModule>().FocusByTime(table.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        // Zoomed in below the table, clear of the progress bars over the diners.
+        game.Wheel(game.Reach(table.Transform.Position + new Vector3(0, 0, -1.5f)), 10);
+        game.Wait(1);
+        game.Shot("dining/dinner-for-two");
+
+        // Each one who finishes lets go of the table; it is free once both have eaten.
+        Finish(game, cook);
+        Assert.True(table.Lock.IsLocked(GameLocks.InteractionLock));
+        Finish(game, partner);
+        Assert.False(table.Lock.IsLocked(GameLocks.InteractionLock));
+        Assert.Equal(2, ShownHelpings(meal));
     }
 
     [Fact]
@@ -213,6 +300,29 @@ public sealed class DiningPlaythrough
         if (member.InteractionComponent!.CurrentProcess is { TimeLeft: > 1 } process)
             process.SpeedUpProcess(process.TimeLeft - 0.5f);
         game.Until(() => member.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
+    }
+
+    // Taps the run's progress bar button, and pays in the window it opens when finishing is not free.
+    private static void FinishFromTheBar(Play game, InteractionProcess process)
+    {
+        var hud = process.ProgressHud!;
+        game.Until(() => hud._speedUpButtonContainer.SceneObject.ActiveInHierarchy, limitSeconds: 5);
+        game.Tap(hud._speedUpButtonWidget._button);
+        game.Wait(0.5);
+        if (Scenes.FindComponents<SpeedUpWindow>().FirstOrDefault(found => found.IsShowing()) is { } window)
+            game.Tap(window.CurrencyPriceWidget._button);
+    }
+
+    // The helpings the dish shows.
+    private static int ShownHelpings(PropBehaviour meal)
+    {
+        var shown = 0;
+        for (var i = 0; meal.Transform.FindDescendant($"portion {i}") is { } helping; i++)
+        {
+            if (helping.SceneObject.ActiveInHierarchy)
+                shown++;
+        }
+        return shown;
     }
 
     private static void Look(Play game, CharacterBehaviour member, string name)

@@ -88,7 +88,11 @@ public class CookingInteractionProcess : RoomObjectInteractionProcess
             && searcher.SpawnProp(placeMeal.AdditionalInfo, spot) is { } meal
             && _haveMealConfig is { } haveMeal
         )
+        {
             meal.UpdateCharge(haveMeal);
+            // A dish whose model was ready at once shows the cook's helping gone.
+            meal.TryUpdateChargeState();
+        }
         if (_eatInteractionConfig is { } eat)
             ProcessRewards(eat);
     }

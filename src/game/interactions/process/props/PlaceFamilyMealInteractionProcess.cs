@@ -63,7 +63,11 @@ public class PlaceFamilyMealInteractionProcess : SelfInteractionProcess
         if (_spawnedProps is { WithCharge: true } meal && meal.NotNull() && _eatInteractionConfig is { } eat)
         {
             if (_haveMealConfig is { } haveMeal)
+            {
                 meal.UpdateCharge(haveMeal);
+                // A dish already on the table shows the helping leave it.
+                meal.TryUpdateChargeState();
+            }
             ProcessRewards(eat);
         }
     }
