@@ -49,6 +49,15 @@ internal sealed class FoodContent : IFeatureContent
                     (0, 0, 0)
                 ),
             ]);
+            registry._characterAnimationElements[InteractionType.Cooking] = new([
+                Element(
+                    "held_spoon",
+                    Meals.WoodenSpoon,
+                    CharacterAnimationPointType.RightHand,
+                    (0, -0.02f, 0.02f),
+                    (70, 0, 0)
+                ),
+            ]);
             registry._characterAnimationElements[InteractionType.CookingGrill] = new([
                 Element(
                     "held_turner",

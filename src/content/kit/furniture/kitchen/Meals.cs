@@ -90,6 +90,12 @@ internal sealed class Meals : IFurniture
             .Add(Lathe(12, (0.03f, 0), (0.04f, 0.12f), (0.035f, 0.16f), (0.018f, 0.19f), (0, 0.2f)), Steel.Glossy)
             .Add(Ring(0.04f, 0.005f), Brass, at: (0, 0.12f, 0), turn: (90, 0, 0));
 
+    /// <summary>A wooden spoon for stirring the pot on the stove.</summary>
+    public static Model WoodenSpoon() =>
+        new Model()
+            .Add(Tube(0.009f, (0, -0.1f, 0), (0, 0.15f, 0)), Oak)
+            .Add(Ball(0.026f, 0.034f, 0.01f), Oak, at: (0, 0.18f, 0));
+
     /// <summary>A flat turner for the grill.</summary>
     public static Model Turner() =>
         new Model()
