@@ -54,6 +54,24 @@ public sealed class MealProcessTests : EngineTest
         Assert.All(TakeErrors(), error => Assert.StartsWith("food ready interaction id is null", error));
     }
 
+    [Fact]
+    public void A_helping_finished_early_whose_eating_is_no_row_names_the_row_and_still_gives_up_one_portion()
+    {
+        var (meal, prop) = Meal(isTakenOnArrival: false);
+        var take = _take.CopyWithNewType(InteractionType.HaveMeal);
+        take.AdditionalInfo = "no_such_meal";
+        var process = new HaveMealInteractionProcess(new InteractionFixture().Character, meal, take);
+
+        var run = process.Use();
+        Host.Step();
+        process.Cancel(true);
+        Host.Run(run);
+
+        Assert.True(process.IsSucceeded);
+        Assert.Equal(Portions - 1, prop.Description.GetChargeLevel(CharacteristicHunger));
+        Assert.Equal(["cant find interaction with id no_such_meal, breaking eat interaction"], TakeErrors());
+    }
+
     private static (RoomObjectInteractiveBehaviour Meal, PropBehaviour Prop) Meal(bool isTakenOnArrival)
     {
         var meal = new SceneObject("stew").AddComponent<RoomObjectInteractiveBehaviour>();
