@@ -123,7 +123,7 @@ public sealed class DiningPlaythrough
         game.Wait(1);
         var cook = Member(CharacterType.Character);
         var partner = Member(CharacterType.Character);
-        Calm();
+        Calm(partner);
         // A long table in the living room with a chair at either end of each side; the dish put out at an end leaves
         // the other end's two to sit at.
         var table = Put(game, "table_banquet", new Vector2Int(6, 4), Rotation.Up);
@@ -139,8 +139,17 @@ public sealed class DiningPlaythrough
         var meal = Meal()!;
         Assert.Contains(Cells(table), cell => cell == meal.CombinedTemporaryCoordinates.Coordinates);
         var first = AwaitProcess<EatingInteractionProcess>(game, cook, 60);
-        // The partner serves itself once the cook has gone to sit, as the dish is served from one side.
-        Help(partner, meal);
+        // The partner serves itself once the cook has gone to sit, from the dish's menu, which shows the helpings left.
+        Round.Get<CharacterModule>().SetSelectedCharacter(partner);
+        var dish = meal.InteractiveBehaviour!;
+        Round.Get<CameraModule>().FocusByTime(dish.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(dish.HudPosition with { Y = dish.Transform.Position.Y + 0.1f });
+        game.Wait(1.5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        Assert.Same(dish, menu.TargetProp);
+        game.Shot("dining/dish-menu");
+        game.Tap(menu.Buttons.First(button => button.Config?.InteractionId == "have_meal").Button);
         var second = AwaitProcess<EatingInteractionProcess>(game, partner, 60);
         Assert.NotSame(first.Target, second.Target);
         Assert.Equal(2, meal.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
@@ -357,13 +366,14 @@ public sealed class DiningPlaythrough
 
     private static InteractionConfig Row(string id) => Rows.GetConfig(id)!;
 
-    // Nobody but the test tells the family what to do.
-    private static void Calm()
+    // Nobody but the test tells the family what to do; the player may still choose for those named.
+    private static void Calm(params CharacterBehaviour[] steered)
     {
         foreach (var character in Round.Get<CharacterModule>().GetAllCharacters())
         {
             if (
                 character.InteractionComponent is { } component
+                && !steered.Contains(character)
                 && !component.Lock.IsLocked(GameLocks.InteractionChoiceLock)
             )
                 component.Lock.LockOne(GameLocks.InteractionChoiceLock);
