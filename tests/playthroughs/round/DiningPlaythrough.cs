@@ -40,6 +40,9 @@ public sealed class DiningPlaythrough
         game.Until(() => Meal() is not null, limitSeconds: 60);
         var meal = Meal()!;
         Assert.Contains(Cells(table), cell => cell == meal.CombinedTemporaryCoordinates.Coordinates);
+        // The bar fills while the dish stands there.
+        game.Wait(2);
+        Assert.True(cook.InteractionComponent!.CurrentProcess!.ProgressHud!._slider!.Value > 0);
         game.Shot("dining/dinner-put-out");
 
         // Putting the dish out leads to a helping of it, and the helping to a chair at the table.
@@ -94,15 +97,7 @@ public sealed class DiningPlaythrough
 
         Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row(rowId))));
         var process = AwaitProcess<InteractionProcess>(game, cook, 60);
-        if (rowId == "cooking")
-            FinishFromTheBar(game, process);
-        else
-        {
-            // The putting-out's bar has no button; the speed-up window finishes it the same way, here once the dish
-            // stands on the table.
-            game.Until(() => Meal() is not null, limitSeconds: 10);
-            cook.InteractionComponent!.CancelCurrentInteraction(withSuccess: true);
-        }
+        FinishFromTheBar(game, process);
         game.Until(() => cook.InteractionComponent!.CurrentProcess is null, limitSeconds: 10);
         game.Wait(2);
 
@@ -311,7 +306,8 @@ public sealed class DiningPlaythrough
         game.Until(() => member.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
     }
 
-    // Taps the run's progress bar button, and pays in the window it opens when finishing is not free.
+    // Taps the button of the run's progress bar once it shows, and pays in the window it opens when finishing is not
+    // free.
     private static void FinishFromTheBar(Play game, InteractionProcess process)
     {
         var hud = process.ProgressHud!;

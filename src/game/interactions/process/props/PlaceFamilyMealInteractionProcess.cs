@@ -92,6 +92,9 @@ public class PlaceFamilyMealInteractionProcess : SelfInteractionProcess
             ProcessDisposable.Add(navigation.NavMeshAgentLock());
         SpawnPlate();
         _ = WaitProcessRoutine(UseToken);
+        // No stage of the character's own fills the bar here, so the placing does, with its speed-up button.
+        if (ProgressHud is { } bar && bar.NotNull())
+            bar.StartFill(TimeLeft, GetStartBarValue(TimeLeft), IsSpeedUpAvailable());
         while (TimeLeft > 0)
             await Wait.NextFrame(UseToken);
     }
