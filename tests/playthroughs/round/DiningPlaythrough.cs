@@ -94,6 +94,9 @@ public sealed class DiningPlaythrough
         inventory.AddItem(data, InventoryItemId.CharacteristicHunger, -100, Source.Cheats, forceSave: true);
         inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
         var hunger = data.GetItem(InventoryItemId.CharacteristicHunger);
+        // An earlier dinner, cleared away: the next dish is built at once, as it is after the first of a session.
+        Put(game, "family_meal", new Vector2Int(7, 6), Rotation.Up).Remove();
+        game.Wait(0.5);
 
         Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row(rowId))));
         var process = AwaitProcess<InteractionProcess>(game, cook, 60);
