@@ -66,6 +66,9 @@ public interface ISecondaryAnalytics
     void FurnitureMoved(int x, int y);
 
     void FurnitureLongPress(string propId);
+
+    /// <summary>The player tapped a piece of furniture to see what can be done with it.</summary>
+    void FurnitureTapped(string propId);
 }
 
 /// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
@@ -141,6 +144,8 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void FurnitureMoved(int x, int y) => Note(nameof(FurnitureMoved), new { x, y });
 
     public void FurnitureLongPress(string propId) => Note(nameof(FurnitureLongPress), new { propId });
+
+    public void FurnitureTapped(string propId) => Note(nameof(FurnitureTapped), new { propId });
 
     private void Note(string call, object values) =>
         _file.Append(

@@ -70,6 +70,8 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void FurnitureLongPress(string propId) => Calls.Add($"FurnitureLongPress {propId}");
 
+    public void FurnitureTapped(string propId) => Calls.Add($"FurnitureTapped {propId}");
+
     private static string Text(IReadOnlyList<ExchangedItem>? items) =>
         string.Join(", ", (items ?? []).Select(item => $"{item.Name} {item.Count}"));
 }

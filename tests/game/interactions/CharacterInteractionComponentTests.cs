@@ -1,3 +1,4 @@
+using LittleGables.Services;
 using R3;
 
 namespace LittleGables.Game.Tests;
@@ -149,4 +150,28 @@ public sealed class CharacterInteractionComponentTests : EngineTest
         Assert.False(_component.IsLocked);
         Assert.Null(_component.SocialInteractionSource);
     }
+
+    [Theory]
+    [InlineData(false, "FurnitureTapped sofa")] // a tap on furniture is counted
+    [InlineData(true, null)] // one the character may not use says why and counts nothing
+    public void A_tap_on_furniture_is_reported_unless_the_character_may_not_use_it(bool isLockedOut, string? reported)
+    {
+        var secondary = new Analytics.SecondaryRecorder();
+        OutsideServices.SecondaryAnalytics = secondary;
+        var sofa = new SceneObject("sofa").AddComponent<InteractiveBehaviour>();
+        if (isLockedOut)
+            sofa._lockCharactersType = new() { [CharacterType.Character] = "sofa_too_soft" };
+        var prop = new SceneObject("prop").AddComponent<PropBehaviour>();
+        Set(prop, "_description", new PropDescription { PropId = "sofa" });
+        Set(prop, "_propConfig", new PropConfig());
+        sofa.SetPropsBehaviour(prop);
+
+        Assert.Equal(!isLockedOut, _component.OnInteractiveObjectTap(sofa));
+        Assert.Equal(reported is null ? [] : [reported], secondary.Calls);
+    }
+
+    private static void Set(PropBehaviour prop, string field, object value) =>
+        typeof(PropBehaviour)
+            .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(prop, value);
 }

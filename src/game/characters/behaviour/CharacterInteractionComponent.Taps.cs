@@ -47,7 +47,8 @@ public partial class CharacterInteractionComponent
             return false;
         }
         interactive.ShowInteractionHud();
-        // TODO(analytics): reports the furniture tap with the prop's id.
+        if (interactive.PropBehaviour is { PropConfig: not null } prop && prop.NotNull())
+            TallyoSafe.Report(analytics => analytics.FurnitureTapped(prop.Description.PropId));
         return true;
     }
 
