@@ -3,7 +3,7 @@ namespace LittleGables.Game.Characters;
 /// <summary>For each need, the interactions that satisfy it: those that give it as a reward.</summary>
 public sealed class NeedsModule : IClientContextModule
 {
-    private readonly Dictionary<InventoryItemId, List<InteractionConfig>> _needSatisfyConfigs = [];
+    private readonly Dictionary<InventoryItemId, HashSet<InteractionConfig>> _needSatisfyConfigs = [];
 
     public void Setup(IClientContext context)
     {
@@ -15,8 +15,7 @@ public sealed class NeedsModule : IClientContextModule
             {
                 if (!_needSatisfyConfigs.TryGetValue(reward.ItemId, out var configs))
                     _needSatisfyConfigs[reward.ItemId] = configs = [];
-                if (!configs.Contains(config))
-                    configs.Add(config);
+                configs.Add(config);
             }
         }
     }
@@ -25,7 +24,7 @@ public sealed class NeedsModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
-    /// <summary>The rows that satisfy the need, in table order; none when no row gives it.</summary>
-    public IReadOnlyList<InteractionConfig>? GetInteractionsForNeed(InventoryItemId interactionNeed) =>
+    /// <summary>The rows that satisfy the need; none when no row gives it.</summary>
+    public IReadOnlySet<InteractionConfig>? GetInteractionsForNeed(InventoryItemId interactionNeed) =>
         interactionNeed == InventoryItemId.Undefined ? null : _needSatisfyConfigs.GetValueOrDefault(interactionNeed);
 }

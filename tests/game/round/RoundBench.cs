@@ -41,6 +41,15 @@ internal sealed class RoundBench : IApplication
         host.Run(_globals.Config.LoadConfigAsync(table, isPersistent: false));
     }
 
+    /// <summary>Loads a configuration table from its JSON text.</summary>
+    public void Table<T>(string json, HeadlessHost host)
+        where T : class, IConfigStorage, new()
+    {
+        var table = ConfigPath.Describe<T>();
+        Resources.Register(table.LocalStoragePath, () => json);
+        host.Run(_globals.Config.LoadConfigAsync(table, isPersistent: false));
+    }
+
     public static BuildingBehaviour House(int floors, params string[] materials)
     {
         var house = new SceneObject("house").AddComponent<BuildingBehaviour>(view =>
