@@ -37,25 +37,11 @@ internal static class BehaviourTrees
     /// into another room; a tap still walks it.
     /// </summary>
     private static Node Idle(Variables v) =>
-        new SequenceNode(
-            new WaitContextLoad { CharacterBehaviour = v.Character },
-            new ParallelNode(
-                new CharacterMoveIdle { NavigationBehaviour = v.Navigation },
-                new RepeatNode(
-                    new SequenceNode(
-                        new WaitNode(10, 20),
-                        new WeightSelector(
-                            [3, 1],
-                            new StartInteractionWithRandomProps
-                            {
-                                CharacterVariable = v.Character,
-                                ContextVariable = v.Context,
-                            },
-                            new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
-                        )
-                    )
-                )
-            )
+        OnItsOwn(
+            v,
+            waitSeconds: (10, 20),
+            [3, 1],
+            new StartInteractionWithRandomProps { CharacterVariable = v.Character, ContextVariable = v.Context }
         );
 
     /// <summary>A cooked meal waits: the character stands calling for it until the player taps the meal.</summary>
@@ -90,20 +76,28 @@ internal static class BehaviourTrees
 
     /// <summary>A pet on its own: it plays, eats or dozes by its needs, and trots about the house in between.</summary>
     private static Node IdleAutopilot(Variables v) =>
+        OnItsOwn(
+            v,
+            waitSeconds: (8, 18),
+            [2, 1],
+            new StartPetInteractionWithRandomProps { CharacterVariable = v.Character, ContextVariable = v.Context }
+        );
+
+    /// <summary>
+    /// A character left to itself: after a while it does something, or, by the weights, goes into another room; a tap
+    /// still walks it.
+    /// </summary>
+    private static Node OnItsOwn(Variables v, (float Min, float Max) waitSeconds, float[] weights, Node doSomething) =>
         new SequenceNode(
             new WaitContextLoad { CharacterBehaviour = v.Character },
             new ParallelNode(
                 new CharacterMoveIdle { NavigationBehaviour = v.Navigation },
                 new RepeatNode(
                     new SequenceNode(
-                        new WaitNode(8, 18),
+                        new WaitNode(waitSeconds.Min, waitSeconds.Max),
                         new WeightSelector(
-                            [2, 1],
-                            new StartPetInteractionWithRandomProps
-                            {
-                                CharacterVariable = v.Character,
-                                ContextVariable = v.Context,
-                            },
+                            weights,
+                            doSomething,
                             new CharacterMoveToRandomRoom { NavigationBehaviour = v.Navigation, RoomModule = v.Rooms }
                         )
                     )
