@@ -11,7 +11,8 @@ public sealed class CharacterMoveToRandomRoom : ActionNode
     public SharedRoomModule RoomModule { get; init; } = new();
 
     /// <summary>How far from a room's centre the spot may be.</summary>
-    public float Radius { get; init; } = 5;
+    [Authored]
+    internal float _radius = 5;
 
     protected override void OnStart()
     {
@@ -19,7 +20,7 @@ public sealed class CharacterMoveToRandomRoom : ActionNode
         if (!_navigationBehaviour || RoomModule.Value is not { } rooms)
             return;
         var floor = _navigationBehaviour!.CharacterBehaviour?.CharacterData?.FloorIndex ?? 0;
-        _navigationBehaviour.SetDestination(rooms.GetRandomRoomPosition(floor, Radius));
+        _navigationBehaviour.SetDestination(rooms.GetRandomRoomPosition(floor, _radius));
     }
 
     protected override NodeStatus OnTick() =>
