@@ -53,6 +53,31 @@ public sealed class BehaviourNodeTests : EngineTest
         Assert.True(failures > 20 && successes > 20, $"{failures} failures, {successes} successes");
     }
 
+    [Theory]
+    [InlineData(new[] { false, true, true }, 1)] // a prop wins over a candidate without one, even listed first
+    [InlineData(new[] { true, true }, 0)] // without legs to measure the walk, the first prop wins
+    [InlineData(new[] { false, false }, 0)] // with no prop at all, the first without one
+    public void A_need_is_met_at_a_prop_before_anything_without_one(bool[] withProp, int chosen)
+    {
+        var character = new InteractionFixture().Character;
+        var row = InteractionFixture.Row(InteractionType.Stub, 1);
+        var candidates = withProp
+            .Select(
+                (hasProp, i) =>
+                {
+                    var interactive = new SceneObject($"candidate{i}").AddComponent<InteractiveBehaviour>();
+                    if (hasProp)
+                        interactive.SetPropsBehaviour(new SceneObject($"prop{i}").AddComponent<PropBehaviour>());
+                    return new InteractionStartInfo(row) { InteractiveObject = interactive };
+                }
+            )
+            .ToList();
+
+        var answer = StartInteractionWithRandomProps.TrySelectReachableNearest(character, candidates, props: null);
+
+        Assert.Same(candidates[chosen].InteractiveObject, answer?.InteractiveObject);
+    }
+
     private void Run(Node root)
     {
         _runner.StopTree();
