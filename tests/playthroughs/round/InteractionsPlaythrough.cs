@@ -23,6 +23,8 @@ public sealed class InteractionsPlaythrough
         game.Wait(1);
         var interactions = walker.InteractionComponent!;
 
+        // A request with nothing to say, such as a social one that no prop offers, leaves no empty bubble.
+        Assert.False(interactions.TryShowMessage(""));
         Assert.True(interactions.TryShowMessage("[interaction_message_point_is_busy]"));
         Assert.False(interactions.TryShowMessage("[interaction_message_path_not_available]"));
         game.Wait(0.5);

@@ -3,10 +3,17 @@ namespace LittleGables.Game.Characters;
 // The short bubbles over the character.
 public partial class CharacterInteractionComponent
 {
-    /// <summary>Shows the text over the character for a while; not while another bubble is shown there.</summary>
+    /// <summary>
+    /// Shows the text over the character for a while; not while another bubble is shown there, and not at all when
+    /// there is nothing to say, which would leave an empty bubble in the way of the next one.
+    /// </summary>
     public bool TryShowMessage(string messageKey)
     {
-        if (_character.IsNull() || _character.HudBehaviour?.MessageHud is not { } handle)
+        if (
+            string.IsNullOrEmpty(messageKey)
+            || _character.IsNull()
+            || _character.HudBehaviour?.MessageHud is not { } handle
+        )
             return false;
         if (!handle.TryActivateHud(out var message))
             return false;

@@ -12,12 +12,13 @@ public sealed class ShowInteractionCancelReasonMessageHud : ActionNode
     {
         var reason = InteractionCancelReasonVariable.Value;
         var character = CharacterBehaviour.Value;
-        if (reason == InteractionCancelReason.Undefined || !character)
+        // A reason without words of its own shows nothing rather than an empty bubble.
+        if (reason == InteractionCancelReason.Undefined || !character || reason.GetMessage() is not { Length: > 0 } key)
             return;
         if (character!.HudBehaviour is not { } hud || !hud || hud.MessageHud is not { } message)
             return;
         message.TryActivateHud(out var bubble, hud.HudTarget.ToTarget());
-        bubble.SetLocalizationKey(reason.GetMessage());
+        bubble.SetLocalizationKey(key);
         Runner.OnceStopped(() => message.Release());
     }
 }
