@@ -180,4 +180,30 @@ public sealed class NeedsPlaythrough
         game.Until(() => rosie.HudBehaviour!.MessageHud!.HaveHud, limitSeconds: 2, description: "the refusal");
         Assert.Equal(10 + health.AdsSkipHungerIncrement, data.GetItem(InventoryItemId.CharacteristicHunger));
     }
+
+    [Fact]
+    public void A_second_pointer_to_another_target_is_put_away_with_the_need_handling()
+    {
+        using var game = Home.EnterFurnished();
+        var seeker = Home.NewActiveMember();
+        Home.NewMember();
+        game.Wait(1);
+        var needs = seeker.NeedHandleComponent!;
+
+        // Company first: the arrow stands over the other grown-up.
+        Assert.True(needs.OnHudPress(InventoryItemId.CharacteristicSocial));
+        game.Wait(2);
+        Assert.True(needs.OnHudPress(InventoryItemId.CharacteristicHunger), "a prop in the home stills hunger");
+        Assert.Equal(2, ShownArrows());
+        // The first arrow's time runs out and it goes; the second one is still this need handling's to put away.
+        game.Wait(2.5);
+        Assert.Equal(1, ShownArrows());
+        needs.Dispose();
+        game.Step();
+
+        Assert.Equal(0, ShownArrows());
+    }
+
+    private static int ShownArrows() =>
+        Scenes.FindComponents<AttentionArrowHud>().Count(arrow => arrow.SceneObject.ActiveInHierarchy);
 }

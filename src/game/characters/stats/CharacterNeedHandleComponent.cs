@@ -209,18 +209,23 @@ public sealed class CharacterNeedHandleComponent : IDisposable
         arrow.Setup(hudTarget);
         arrow.SetArrowColor(AttentionArrowHud.ArrowColor.Yellow);
         var controller = _hudController;
-        _arrowDisposable = Disposable.Create(() => controller.BackToPool(arrow, skipAnimation: true));
+        var putAway = Disposable.Create(() => controller.BackToPool(arrow, skipAnimation: true));
+        _arrowDisposable = putAway;
         _cameraModule?.FocusByTime(targetTransform.SceneObject, FocusSeconds);
+        IDisposable? timeUp = null;
         var timer = Tween.After(
             ArrowShowDuration,
             () =>
             {
                 controller.BackToPool(arrow, skipAnimation: false);
-                _arrowDisposable = null;
-                _arrowTimeDisposable = null;
+                // A later arrow on another target keeps its own handles.
+                if (_arrowDisposable == putAway)
+                    _arrowDisposable = null;
+                if (_arrowTimeDisposable == timeUp)
+                    _arrowTimeDisposable = null;
             }
         );
-        _arrowTimeDisposable = Disposable.Create(() => timer.Kill());
+        _arrowTimeDisposable = timeUp = Disposable.Create(() => timer.Kill());
     }
 
     private void OnDestinationChanged(Vector3 position)
