@@ -20,6 +20,17 @@ public sealed class WardrobeRepairTests
         Assert.Equal(kid.Items, kid.History);
         Assert.Empty(kid.Looks);
     }
+
+    [Fact]
+    public void A_save_without_looks_is_repaired_with_none()
+    {
+        var kid = ProfileJson.Read<CharacterDescription>("{character_type: 'kid', items: {top: 'tee'}, looks: null}");
+
+        new WardrobeRepair(kid, isWearable: _ => true, candidates: _ => []).Run();
+
+        Assert.Empty(kid.Looks);
+        Assert.Equal("tee", kid.History[CustomizationCategoryType.Top]);
+    }
 }
 
 public sealed class CharacterDescriptionTests

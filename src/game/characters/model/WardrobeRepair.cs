@@ -77,6 +77,13 @@ internal sealed class WardrobeRepair(
 
     private void ValidateLooks()
     {
+        // An old or hand-edited save may hold "looks": null.
+        if (character.Looks is null)
+        {
+            character.Looks = [];
+            return;
+        }
+
         foreach (var (look, items) in character.Looks.ToList())
         {
             foreach (var (category, item) in items?.ToList() ?? [])
