@@ -61,4 +61,63 @@ public sealed class CharacterDescriptionTests
         Assert.True(CharacterDescription.AreEqualByJson(a, a.Clone()));
         Assert.EndsWith(" ", new CharacterDescription { CharacterName = "Ada" }.Name);
     }
+
+    [Fact]
+    public void A_look_is_edited_on_its_own_copy_and_shares_face_and_colours_with_the_character()
+    {
+        var adult = ProfileJson.Read<CharacterDescription>(
+            "{character_type: 'character', items: {top: 'tee', bottom: 'jeans', hairstyle: 'bun'}, history: {top: 'tee'}, color: {hair: 'red'}}"
+        );
+
+        var swimming = adult.CreateLookDescription(CharacterLookType.Swimming);
+        Assert.Equal("bun", string.Join(' ', swimming.Items.Values));
+        Assert.Empty(swimming.History);
+
+        swimming.Items[CustomizationCategoryType.Swimwear] = "trunks";
+        swimming.Items[CustomizationCategoryType.Hairstyle] = "bob";
+        swimming.Colors[CustomizationColorType.Hair] = "black";
+        adult.ApplyLookDescription(CharacterLookType.Swimming, swimming);
+
+        Assert.Equal("trunks", adult.Looks[CharacterLookType.Swimming][CustomizationCategoryType.Swimwear]);
+        Assert.Equal("bob jeans tee", string.Join(' ', adult.Items.Values.Order()));
+        Assert.Equal("black", adult.Colors[CustomizationColorType.Hair]);
+        Assert.Equal(
+            "trunks",
+            adult.CreateLookDescription(CharacterLookType.Swimming).Items[CustomizationCategoryType.Swimwear]
+        );
+
+        var bare = adult.CreateLookDescription(CharacterLookType.Swimming);
+        bare.Items.Remove(CustomizationCategoryType.Swimwear);
+        adult.ApplyLookDescription(CharacterLookType.Swimming, bare);
+        Assert.False(adult.IsLookConfigured(CharacterLookType.Swimming));
+
+        var before = ProfileJson.Write(adult);
+        adult.ApplyLookDescription(CharacterLookType.Casual, swimming);
+        Assert.Equal(before, ProfileJson.Write(adult));
+    }
+
+    [Fact]
+    public void A_masked_update_takes_only_those_clothes_and_remembers_what_they_replace()
+    {
+        var kid = ProfileJson.Read<CharacterDescription>(
+            "{character_type: 'kid', items: {top: 'tee', hats: 'cap', shoes: 'boots'}, color: {eyes: 'blue'}, looks: {swimming: {swimwear: 'trunks'}}}"
+        );
+        var reference = ProfileJson.Read<CharacterDescription>(
+            "{body_type: 'female', preset_id: 'p', character_id: 'c', items: {top: 'blouse', shoes: 'flats'}, color: {hair: 'red'}}"
+        );
+
+        kid.UpdateCustomization(reference, [CustomizationCategoryType.Top, CustomizationCategoryType.Hats]);
+
+        Assert.Equal("blouse boots", string.Join(' ', kid.Items.Values));
+        Assert.Equal("tee cap", string.Join(' ', kid.History.Values));
+        Assert.Equal("red", string.Join(' ', kid.Colors.Values));
+        Assert.Equal((CustomizationBodyType.Female, "p", "c"), (kid.BodyType, kid.PresetId, kid.CharacterId));
+        Assert.Single(kid.Looks);
+
+        kid.UpdateCustomization(reference);
+
+        Assert.Equal("blouse flats", string.Join(' ', kid.Items.Values));
+        Assert.Empty(kid.History);
+        Assert.Empty(kid.Looks);
+    }
 }
