@@ -17,6 +17,8 @@ internal sealed class CharacterExhibits : IExhibits
             .. CharacterTemplates.PetPresetIds.Select(presetId =>
                 Exhibit.Figure($"characters/{presetId}", () => Make(CharacterTemplates.Pet(presetId)!))
             ),
+            Exhibit.Figure("characters/undressed-and-unwashed", UndressedAndUnwashed),
+            Exhibit.Figure("characters/task-done", TaskDone),
             Exhibit.Figure("characters/baby", () => Make(CharacterTemplates.Baby(CustomizationBodyType.Female))),
             Exhibit.Figure("characters/robot", () => Make(CharacterTemplates.RobotVacuum())) with
             {
@@ -38,6 +40,24 @@ internal sealed class CharacterExhibits : IExhibits
         select (kind, body, CharacterTemplates.Person(kind, body));
 
     private static SceneObject Make(Template<CharacterBehaviour> template) => template.Instantiate().SceneObject;
+
+    /// <summary>Under the pixel patch of a shower or a toilet, with the flecks of a low hygiene round him.</summary>
+    private static SceneObject UndressedAndUnwashed()
+    {
+        var character = CharacterTemplates.Person(CharacterType.Character, CustomizationBodyType.Male).Instantiate();
+        character.HudBehaviour!.CensorActivate();
+        character.VfxBehaviour!._dirtVfx!.Play();
+        return character.SceneObject;
+    }
+
+    /// <summary>The sparkle of a finished task and the puff of clothes coming off.</summary>
+    private static SceneObject TaskDone()
+    {
+        var character = CharacterTemplates.Person(CharacterType.Kid, CustomizationBodyType.Female).Instantiate();
+        character.VfxBehaviour!.PlayInteractionCompleteVfx();
+        character.VfxBehaviour.PlayNakedVfx();
+        return character.SceneObject;
+    }
 
     /// <summary>Parked at a dock point, where it charges and its screen dozes.</summary>
     private static SceneObject DockedRobot()

@@ -114,8 +114,10 @@ public static class CharacterTemplates
         character._hudBehaviour = root.AddComponent<CharacterHudBehaviour>(hud => hud._hudTarget = target.Transform);
         var (wake, ripples) = PoolProps.SwimmingEffects(root.Transform);
         character.VfxBehaviour = root.AddComponent<CharacterVfxBehaviour>(vfx =>
-            (vfx._swimmingVfx, vfx._swimmingIdleVfx) = (wake, ripples)
-        );
+        {
+            (vfx._swimmingVfx, vfx._swimmingIdleVfx) = (wake, ripples);
+            CharacterEffects.Add(vfx, root.Transform, height);
+        });
     }
 
     /// <summary>The box that a tap on the character hits.</summary>

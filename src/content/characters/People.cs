@@ -28,6 +28,8 @@ internal static class People
         // The bare body that customization dresses, below the root that walks.
         var figure = CharacterBodies.Dressable(physique, kind == CharacterType.YoungAdult, root.Transform);
         character._customizationBehaviour = figure.Require<CharacterCustomizationBehaviour>();
+        if (figure.Transform.FindDescendant(Hips) is { } hips)
+            character._hudBehaviour!._censor = CharacterEffects.Censor(hips);
         CharacterTemplates.MarkPoints(
             figure.Transform,
             (RightHandPoint, CharacterAnimationPointType.RightHand),

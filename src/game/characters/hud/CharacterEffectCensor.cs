@@ -5,7 +5,9 @@ public sealed class CharacterEffectCensor : Behaviour
 {
     internal const int MaxTries = 10;
     private static readonly MaterialProperty Rotation = "_Rotation";
-    private static readonly MaterialProperty MainTex = "_MainTex";
+
+    // The patch's picture is the material's main texture, which the renderer reads as its base map.
+    private static readonly MaterialProperty MainTex = MaterialProperty.BaseMap;
 
     [Authored]
     internal MeshRenderer _meshRenderer = null!;
