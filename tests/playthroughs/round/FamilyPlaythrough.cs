@@ -129,6 +129,56 @@ public sealed class FamilyPlaythrough
         Assert.False(leaver.IsActive.CurrentValue);
     }
 
+    [Fact]
+    public void A_kid_takes_the_parents_skin_and_hair_and_the_grown_up_child_keeps_the_kids_eyes_as_well()
+    {
+        using var game = Enter();
+        var main =
+            Profile.GetFamilyMainCharacter()
+            ?? Member(CharacterType.Character, CustomizationBodyType.Female).CharacterData!;
+        var parent = main.Description.Colors;
+        (
+            parent[CustomizationColorType.Body],
+            parent[CustomizationColorType.Hair],
+            parent[CustomizationColorType.Eyes]
+        ) = ("skin_cocoa", "hair_ginger", "eyes_violet");
+        var defaultEyes = Round
+            .Get<CustomizationModule>()
+            .GetDefaultCharacterDescription(CharacterType.Kid, CustomizationBodyType.Male)
+            .Colors.GetValueOrDefault(CustomizationColorType.Eyes);
+
+        var kid = Done(Characters.CreateFamilyKid(CustomizationBodyType.Male, isRenderAvatar: false, "Pip"))!;
+        var colors = kid.Description.Colors;
+        Assert.Equal(
+            ("skin_cocoa", "hair_ginger"),
+            (colors[CustomizationColorType.Body], colors[CustomizationColorType.Hair])
+        );
+        Assert.Equal(defaultEyes, colors.GetValueOrDefault(CustomizationColorType.Eyes));
+        Assert.Equal(
+            (CharacterType.Kid, main.Description.CharacterSurname),
+            (kid.Description.CharacterType, kid.Description.CharacterSurname)
+        );
+
+        colors[CustomizationColorType.Eyes] = "eyes_green";
+        var grown = Done(Characters.CreateFamilyYoungAdult(CustomizationBodyType.Male, isRenderAvatar: false))!;
+        Assert.Equal(
+            ("skin_cocoa", "hair_ginger", "eyes_green"),
+            (
+                grown.Description.Colors[CustomizationColorType.Body],
+                grown.Description.Colors[CustomizationColorType.Hair],
+                grown.Description.Colors[CustomizationColorType.Eyes]
+            )
+        );
+        Assert.Contains(grown, Characters.Playables);
+    }
+
+    // Family members are made within the frame that asks for them.
+    private static T Done<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully);
+        return task.GetAwaiter().GetResult();
+    }
+
     private static CharacterBehaviour Member(CharacterType kind, CustomizationBodyType body)
     {
         var description = new CharacterDescription();
