@@ -16,13 +16,13 @@ internal static class CharacterEffects
     {
         Duration = 1,
         Loops = true,
-        PerSecond = 12,
-        MaxParticles = 32,
+        PerSecond = 14,
+        MaxParticles = 40,
         Shape = EmitterShape.Box,
         LifeSeconds = (1.1f, 1.7f),
         Speed = (0.05f, 0.16f),
-        Size = (0.05f, 0.09f),
-        Colors = [Color.Hex(0x6B5B3E), Color.Hex(0x7D7A4A), Color.Hex(0x54483A)],
+        Size = (0.08f, 0.13f),
+        Colors = [Color.Hex(0x5E4A2C), Color.Hex(0x6E6A34), Color.Hex(0x46392A)],
         Wander = 0.6f,
         ColorOverLife = new((0, Color.White.WithAlpha(0)), (0.25f, Color.White), (1, Color.White.WithAlpha(0))),
     };

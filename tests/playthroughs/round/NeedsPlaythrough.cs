@@ -89,6 +89,7 @@ public sealed class NeedsPlaythrough
         game.Until(() => bubble.HaveHud, limitSeconds: 40, description: "the need bubble to show");
         game.Wait(0.5);
         game.Shot("characters/need-bubble");
+        Assert.True(arlo.VfxBehaviour!._dirtVfx!.IsPlaying, "an unwashed character is surrounded by flecks");
         Assert.Same(
             CharacterRegistry.Instance.GetNeedIcon(CharacterType.Character, hygiene),
             bubble.GetHudOrDefault()!._image.Sprite
