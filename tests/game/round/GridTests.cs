@@ -60,6 +60,39 @@ public sealed class GridTests : EngineTest
         Assert.DoesNotContain(C(0, 1), turned.GetOutOccupiedCells(false));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    [InlineData(4, 1)]
+    [InlineData(0, 2)] // an empty footprint has every cell of its box free
+    public void The_reused_cell_lists_of_the_tracker_match_the_allocating_ones(int width, int depth)
+    {
+        var (cells, ring) = (new List<Vector2Int> { C(99, 99) }, new List<Vector2Int> { C(99, 99) });
+        for (var rotation = Rotation.Up; rotation <= Rotation.Left; rotation++)
+        {
+            var placement = new CombinedCoordinates(C(4, 6), rotation, C(width, depth));
+
+            placement.CollectOccupiedCells(cells);
+            Assert.Equal(placement.GetOccupiedCells(), cells);
+            Assert.Equal(
+                rotation.RotateShape(C(width, depth)),
+                cells.Select((_, i) => rotation.RotateShapeCell(C(width, depth), i))
+            );
+            foreach (var withRotate in (bool[])[true, false])
+            {
+                placement.CollectOutOccupiedCells(withRotate, ring);
+                var occupied = placement.GetOccupiedCells().ToHashSet();
+                var (min, max) = placement.GetBounds(withRotate);
+                var expected = new List<Vector2Int>();
+                for (var x = min.X - 1; x <= max.X + 1; x++)
+                for (var y = min.Y - 1; y <= max.Y + 1; y++)
+                    if (!occupied.Contains(C(x, y)))
+                        expected.Add(C(x, y));
+                Assert.Equal(expected, ring);
+            }
+        }
+    }
+
     [Fact]
     public void Masks_and_directions()
     {

@@ -39,13 +39,16 @@ public record struct CombinedCoordinates
     public readonly List<Vector2Int> GetOccupiedLocalCells()
     {
         var size = RotatedSize;
-        var (fromX, toX) = Span(size.X);
-        var (fromY, toY) = Span(size.Y);
         var cells = new List<Vector2Int>(Math.Max(size.X, 0) * Math.Max(size.Y, 0));
-        for (var x = fromX; x <= toX; x++)
-        for (var y = fromY; y <= toY; y++)
-            cells.Add(new Vector2Int(x, y));
+        CollectCells(cells, Vector2Int.Zero);
         return cells;
+    }
+
+    /// <summary>Fills <paramref name="cells"/> with what <see cref="GetOccupiedCells()"/> lists, for callers that run every frame.</summary>
+    public readonly void CollectOccupiedCells(List<Vector2Int> cells)
+    {
+        cells.Clear();
+        CollectCells(cells, Coordinates);
     }
 
     /// <summary>Moves the given offsets to the anchor, in place.</summary>
@@ -64,14 +67,27 @@ public record struct CombinedCoordinates
     /// </summary>
     public readonly List<Vector2Int> GetOutOccupiedCells(bool withRotate)
     {
-        var occupied = new HashSet<Vector2Int>(GetOccupiedCells());
-        var (min, max) = GetBounds(withRotate);
         var ring = new List<Vector2Int>();
+        CollectOutOccupiedCells(withRotate, ring);
+        return ring;
+    }
+
+    /// <summary>Fills <paramref name="ring"/> with what <see cref="GetOutOccupiedCells"/> lists, without allocating.</summary>
+    public readonly void CollectOutOccupiedCells(bool withRotate, List<Vector2Int> ring)
+    {
+        ring.Clear();
+        var size = RotatedSize;
+        var (fromX, toX) = Span(size.X);
+        var (fromY, toY) = Span(size.Y);
+        var (min, max) = GetBounds(withRotate);
         for (var x = min.X - 1; x <= max.X + 1; x++)
         for (var y = min.Y - 1; y <= max.Y + 1; y++)
-            if (!occupied.Contains(new Vector2Int(x, y)))
+        {
+            var (dx, dy) = (x - Coordinates.X, y - Coordinates.Y);
+            var isOccupied = dx >= fromX && dx <= toX && dy >= fromY && dy <= toY;
+            if (!isOccupied)
                 ring.Add(new Vector2Int(x, y));
-        return ring;
+        }
     }
 
     /// <summary>Every cell (i, j) of a box of the rotated size from (0, 0), i in the outer loop.</summary>
@@ -83,6 +99,16 @@ public record struct CombinedCoordinates
         for (var j = 0; j < size.Y; j++)
             cells.Add(new Vector2Int(i, j));
         return cells;
+    }
+
+    private readonly void CollectCells(List<Vector2Int> cells, Vector2Int origin)
+    {
+        var size = RotatedSize;
+        var (fromX, toX) = Span(size.X);
+        var (fromY, toY) = Span(size.Y);
+        for (var x = fromX; x <= toX; x++)
+        for (var y = fromY; y <= toY; y++)
+            cells.Add(origin + new Vector2Int(x, y));
     }
 
     private static (int From, int To) Span(int extent) => (-(extent / 2) + (extent % 2 == 0 ? 1 : 0), extent / 2);

@@ -41,6 +41,9 @@ public sealed class GridBehaviour : Behaviour
     private readonly List<Material> _materialsGridZones = [];
     private float _authoredYOffset;
     private readonly Dictionary<Vector2Int, int> _perimeterNumbers = [];
+    private readonly List<Vector2Int> _cells = [];
+    private readonly List<Vector2Int> _ring = [];
+    private readonly List<Vector2Int> _unrotatedRing = [];
 
     public bool IsShown => _isShown;
 
@@ -177,16 +180,24 @@ public sealed class GridBehaviour : Behaviour
         }
         var info = prop.RepresentationInfo;
         info.TryCacheAccessibilityMap();
-        var cells = coordinates.GetOccupiedCells();
-        var local = coordinates.Rotation.RotateShape(info.Size);
+        var cells = _cells;
+        coordinates.CollectOccupiedCells(cells);
+        var localSize = GridTools.RotateSize(info.Size, coordinates.Rotation);
+        var localCount = Math.Max(localSize.X, 0) * Math.Max(localSize.Y, 0);
         for (var i = 0; i < cells.Count; i++)
         {
             var marker = _cellPools.GetNext();
             marker.Place(cells[i], isValid);
-            if (i >= local.Length || info.AccessibilityMap?.GetValueOrDefault(local[i]) is not int sides)
+            if (i >= localCount)
                 continue;
-            foreach (var side in RotationExtension.FromBitMask(sides))
-                marker.ShowArrow(side.Rotate(coordinates.Rotation), isValid);
+            var local = coordinates.Rotation.RotateShapeCell(info.Size, i);
+            if (info.AccessibilityMap?.GetValueOrDefault(local) is not int sides)
+                continue;
+            for (var side = Rotation.Up; side <= Rotation.Left; side++)
+            {
+                if ((sides & side.ToBitMask()) != 0)
+                    marker.ShowArrow(side.Rotate(coordinates.Rotation), isValid);
+            }
         }
         Select(coordinates.Coordinates);
         TryUpdateInteractionPoint(prop);
@@ -198,8 +209,10 @@ public sealed class GridBehaviour : Behaviour
         if (!prop.IsInteractable || prop.InteractiveBehaviour is not { WithInteractionValidate: true } interactive)
             return;
         var coordinates = prop.CombinedTemporaryCoordinates;
-        var ring = coordinates.GetOutOccupiedCells(true);
-        var unrotated = coordinates.GetOutOccupiedCells(false);
+        var ring = _ring;
+        var unrotated = _unrotatedRing;
+        coordinates.CollectOutOccupiedCells(true, ring);
+        coordinates.CollectOutOccupiedCells(false, unrotated);
         var numbers = _perimeterNumbers;
         numbers.Clear();
         RotationExtension.GetIndexPerimeterPositions(unrotated, numbers);

@@ -54,11 +54,16 @@ public static class RotationExtension
     {
         var rotatedSize = GridTools.RotateSize(size, rotation);
         var cells = new Vector2Int[Math.Max(rotatedSize.X, 0) * Math.Max(rotatedSize.Y, 0)];
-        var k = 0;
-        for (var i = 0; i < rotatedSize.X; i++)
-        for (var j = 0; j < rotatedSize.Y; j++)
-            cells[k++] = new Vector2Int(i, j);
-        return RotateShape(cells, rotatedSize, rotation);
+        for (var k = 0; k < cells.Length; k++)
+            cells[k] = rotation.RotateShapeCell(size, k);
+        return cells;
+    }
+
+    /// <summary>The cell at <paramref name="index"/> of <see cref="RotateShape(Rotation, Vector2Int)"/>, without the array.</summary>
+    public static Vector2Int RotateShapeCell(this Rotation rotation, Vector2Int size, int index)
+    {
+        var rotatedSize = GridTools.RotateSize(size, rotation);
+        return RotateCell(new Vector2Int(index / rotatedSize.Y, index % rotatedSize.Y), rotatedSize, rotation);
     }
 
     public static Vector2Int[] RotateShape(IReadOnlyList<Vector2Int> cells, Vector2Int size, Rotation rotation)
