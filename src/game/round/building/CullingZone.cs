@@ -3,14 +3,17 @@ namespace LittleGables.Game.Round;
 /// <summary>A room or outdoor sector whose props are drawn together: shown as soon as it is in view, hidden after a delay.</summary>
 public sealed class CullingZone(string zoneId, CullingZoneType type, Bounds worldBounds)
 {
+    private readonly string _zoneId = zoneId;
+    private readonly CullingZoneType _type = type;
     private readonly List<ICullable> _cullables = [];
+    private readonly Bounds _worldBounds = worldBounds;
     private bool _isVisible = true;
     private bool _isHidePending;
     private float _hideTimer;
 
-    public string ZoneId => zoneId;
-    public CullingZoneType Type => type;
-    public Bounds WorldBounds => worldBounds;
+    public string ZoneId => _zoneId;
+    public CullingZoneType Type => _type;
+    public Bounds WorldBounds => _worldBounds;
     public bool IsVisible => _isVisible;
     public bool IsHidePending => _isHidePending;
     public IReadOnlyList<ICullable> Cullables => _cullables;
@@ -18,7 +21,7 @@ public sealed class CullingZone(string zoneId, CullingZoneType type, Bounds worl
 
     public void UpdateVisibility(in Frustum frustum, float dt, float hideDelay)
     {
-        if (frustum.Intersects(worldBounds))
+        if (frustum.Intersects(_worldBounds))
         {
             (_isHidePending, _hideTimer) = (false, 0);
             if (!_isVisible)
