@@ -71,21 +71,6 @@ public sealed class HomeButtonWidget : Behaviour
         _context
             .GetGlobal<TutorialModule>()
             .TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TapHouse));
-        var context = _context;
-        _uiModule.Show<YesNoWindow>(
-            new YesNoWindowArgs(
-                TitleKey,
-                QuestionKey,
-                isYes =>
-                {
-                    if (isYes)
-                        _ = context
-                            .Get<InteractionModule>()
-                            .SpeedUpInteractionOrInvoke(() =>
-                                context.GetGlobal<RoundSwitchingModule>().LoadSweetHome()
-                            );
-                }
-            )
-        );
+        YesNoWindow.AskReturnHome(_uiModule, _context, TitleKey, QuestionKey);
     }
 }

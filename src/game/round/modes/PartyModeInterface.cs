@@ -133,21 +133,6 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
 
     private void OnButtonHome()
     {
-        var context = Context;
-        UIModule.Show<YesNoWindow>(
-            new YesNoWindowArgs(
-                TitleKey,
-                QuestionKey,
-                isYes =>
-                {
-                    if (isYes)
-                        _ = context
-                            .Get<InteractionModule>()
-                            .SpeedUpInteractionOrInvoke(() =>
-                                context.GetGlobal<RoundSwitchingModule>().LoadSweetHome()
-                            );
-                }
-            )
-        );
+        YesNoWindow.AskReturnHome(UIModule, Context, TitleKey, QuestionKey);
     }
 }

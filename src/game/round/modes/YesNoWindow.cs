@@ -24,6 +24,27 @@ public sealed class YesNoWindow : Window
     private Action<bool>? _callback;
     private IClientContext? _context;
 
+    /// <summary>
+    /// Asks whether to go back to the family home; yes first offers a running interaction its speed-up, so that leaving
+    /// does not cut it short unasked.
+    /// </summary>
+    public static void AskReturnHome(UIModule windows, IClientContext context, string titleKey, string questionKey) =>
+        windows.Show<YesNoWindow>(
+            new YesNoWindowArgs(
+                titleKey,
+                questionKey,
+                isYes =>
+                {
+                    if (isYes)
+                        _ = context
+                            .Get<InteractionModule>()
+                            .SpeedUpInteractionOrInvoke(() =>
+                                context.GetGlobal<RoundSwitchingModule>().LoadSweetHome()
+                            );
+                }
+            )
+        );
+
     protected override void OnSetup(IClientContext context)
     {
         _context = context;
