@@ -109,6 +109,13 @@ public sealed class DesignModePlaythrough
         game.Wait(0.3);
         Assert.False(prop.IsPositionValid);
         game.Shot("design/3-dragged-invalid");
+        // The grid marks the dragged prop's cells again every frame, so doing so makes no garbage.
+        var grid = Round.Get<GridModule>();
+        grid.Track(prop);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            grid.Track(prop);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
         game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + offset), 20);
         game.Host.Release();
         game.Wait(0.3);

@@ -20,6 +20,7 @@ public sealed class PropBlinkEffectElement : Behaviour
     private readonly List<Slot> _materials = [];
     private readonly List<Tween> _tweens = [];
     private CancellationTokenSource _cts = new();
+    private bool _isTokenHandedOut;
 
     /// <summary>The value now, the same on every mesh; for checks.</summary>
     public float CurrentIntensity { get; private set; }
@@ -41,9 +42,13 @@ public sealed class PropBlinkEffectElement : Behaviour
 
     public void Stop()
     {
-        _cts.Cancel();
-        _cts.Dispose();
-        _cts = new CancellationTokenSource();
+        // The red tint of a dragged prop is set every frame; a source that nothing listens to is kept, not replaced.
+        if (_isTokenHandedOut)
+        {
+            _cts.Cancel();
+            _cts.Dispose();
+            (_cts, _isTokenHandedOut) = (new CancellationTokenSource(), false);
+        }
         foreach (var tween in _tweens)
             tween.Kill();
         _tweens.Clear();
@@ -53,14 +58,14 @@ public sealed class PropBlinkEffectElement : Behaviour
     public void Blink(float totalTime)
     {
         Stop();
-        ProcessBlink(totalTime, _cts.Token, isInfinite: false);
+        ProcessBlink(totalTime, HandOutToken(), isInfinite: false);
     }
 
     /// <summary>Pulses once per blink time for the whole duration of game time, then resets unless something replaced it.</summary>
     public async Task MultipleBlink(float duration, float blinkTime)
     {
         Stop();
-        var token = _cts.Token;
+        var token = HandOutToken();
         ProcessBlink(blinkTime, token, isInfinite: true);
         try
         {
@@ -77,7 +82,7 @@ public sealed class PropBlinkEffectElement : Behaviour
     public void StartGlow()
     {
         Stop();
-        ProcessGlow(_cts.Token);
+        ProcessGlow(HandOutToken());
     }
 
     public IDisposable StartGlowAsDisposable()
@@ -120,6 +125,12 @@ public sealed class PropBlinkEffectElement : Behaviour
                 .WithLoops(Tween.Forever, LoopMode.Yoyo)
                 .LinkedTo(SceneObject)
         );
+    }
+
+    private CancellationToken HandOutToken()
+    {
+        _isTokenHandedOut = true;
+        return _cts.Token;
     }
 
     private void Apply(Color color, float intensity)

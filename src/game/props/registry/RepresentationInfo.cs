@@ -34,24 +34,23 @@ public sealed class RepresentationInfo
     public Dictionary<Vector2Int, int>? AccessibilityMap { get; private set; }
     public HashSet<Vector2Int>? CeilingHoleCells { get; private set; }
 
-    public void TryCacheAccessibilityMap()
-    {
-        if (AccessibilityMap is not null)
-            return;
+    // Callers ask every frame; the maps are built apart so that a cached call makes no closure.
+    public void TryCacheAccessibilityMap() => AccessibilityMap ??= BuildAccessibilityMap();
 
+    public void TryCacheCeilingHoleMap() => CeilingHoleCells ??= BuildCeilingHoleCells();
+
+    private Dictionary<Vector2Int, int> BuildAccessibilityMap()
+    {
         var map = new Dictionary<Vector2Int, int>();
         ForEachCell(_accessibilityMask, (cell, value) => map[cell] = value);
-        AccessibilityMap = map;
+        return map;
     }
 
-    public void TryCacheCeilingHoleMap()
+    private HashSet<Vector2Int> BuildCeilingHoleCells()
     {
-        if (CeilingHoleCells is not null)
-            return;
-
         var cells = new HashSet<Vector2Int>();
         ForEachCell(_ceilingHoleMask, (cell, _) => cells.Add(cell));
-        CeilingHoleCells = cells;
+        return cells;
     }
 
     /// <summary>
