@@ -68,6 +68,13 @@ public sealed class HousePlaythrough
         foreach (var room in round.Get<RoomsModule>().Rooms)
             Assert.Contains(culling.Zones, zone => zone.ZoneId == "room_" + room.RoomId);
         Assert.Contains(culling.Zones, zone => zone.Type == CullingZoneType.OutdoorSector);
+
+        // The zones and the family are tested against the view every frame, so doing so makes no garbage.
+        culling.ForceRecalculateVisibility();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            culling.ForceRecalculateVisibility();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
     [Fact]
