@@ -71,8 +71,10 @@ public sealed class HudItemReference<T>(HudController hudController, ITarget? fa
     public bool TryActivateHudSingle(out T? hudItem, ITarget? target = null)
     {
         target ??= _fallbackTarget;
+        // Asking first forgets an overlay the controller took back, so that it is not handed out as still held.
+        var isHeld = HaveHud;
         hudItem = _hudItem;
-        if (HaveHud || target is null)
+        if (isHeld || target is null)
             return false;
         if (_hudController.TryGetHudItemForTarget<T>(target, out var existing))
         {

@@ -43,6 +43,21 @@ public sealed class HudItemReferenceTests : EngineTest
     }
 
     [Fact]
+    public void The_single_kind_never_hands_out_an_overlay_the_controller_took_back()
+    {
+        var (rect, target) = HudFixture.Spot(5, 5);
+        var reference = new HudItemReference<TestHud>(_hud.Controller);
+        reference.TryActivateHud(out var taken, target);
+        rect.SceneObject.SetActive(false);
+        _hud.Controller.Tick();
+        Assert.False(_hud.Controller.IsHudActive(taken));
+
+        Assert.False(reference.TryActivateHudSingle(out var item));
+        Assert.Null(item);
+        Assert.False(reference.HaveHud);
+    }
+
+    [Fact]
     public void Release_gives_back_a_held_overlay_and_forgets_one_whose_object_is_off_without_asking_the_controller()
     {
         var reference = new HudItemReference<TestHud>(_hud.Controller, HudFixture.Spot(1, 1).Target);
