@@ -8,9 +8,13 @@ public sealed class CharacterDebugHud : HudItem
 {
     private const string CharacteristicPrefix = "characteristic_";
 
-    private static readonly InventoryItemId[] PersonalItems =
+    // The read-out is rebuilt every frame, so the line names are worked out once.
+    private static readonly (InventoryItemId Id, string Name)[] PersonalItems =
     [
-        .. Enum.GetValues<InventoryItemId>().Where(id => id.IsPersonal()).OrderBy(id => (int)id),
+        .. Enum.GetValues<InventoryItemId>()
+            .Where(id => id.IsPersonal())
+            .OrderBy(id => (int)id)
+            .Select(id => (id, id.GetMemberDescription().Replace(CharacteristicPrefix, ""))),
     ];
 
     [Authored]
@@ -42,11 +46,11 @@ public sealed class CharacterDebugHud : HudItem
         _builder.Clear();
         var type = data.Description.CharacterType;
         _builder.Append(type.GetMemberDescription());
-        foreach (var id in PersonalItems)
+        foreach (var (id, name) in PersonalItems)
         {
             _builder
                 .Append('\n')
-                .Append(id.GetMemberDescription().Replace(CharacteristicPrefix, ""))
+                .Append(name)
                 .Append(": ")
                 .Append(_inventoryModule.GetItem(data, id))
                 .Append(" / ")
