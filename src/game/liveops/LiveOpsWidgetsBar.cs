@@ -18,4 +18,8 @@ public sealed class LiveOpsWidgetsBar : Behaviour
         _context = context;
         _button.SceneObject.SetActive(false);
     }
+
+    /// <summary>The button of the running event thread <paramref name="threadId"/>, or none.</summary>
+    // TODO(liveops): look the thread's button up once the bar holds one per running event.
+    public Behaviour? FindWidget(string threadId) => null;
 }

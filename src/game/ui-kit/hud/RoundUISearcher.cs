@@ -24,8 +24,11 @@ public static class RoundUISearcher
     public static Behaviour? GetLiveModeDailyRoutineWidget(IClientContext? context) =>
         GetLiveModeInterface(context)?.DailyRoutineWidget;
 
-    // TODO(liveops): the bar's button of the thread, once the bar holds one per running event.
-    public static Behaviour? GetLiveModeLiveOpsWidget(IClientContext? context, string threadId) => null;
+    /// <summary>The button of an event thread in the live window's bar; it does not need the live mode module.</summary>
+    public static Behaviour? GetLiveModeLiveOpsWidget(IClientContext? context, string threadId) =>
+        GetUIModule(context) is { } ui && ui.IsWindowSpawned<LiveModeInterface>()
+            ? ui.GetWindow<LiveModeInterface>().LiveOpsWidgetsBar.FindWidget(threadId)
+            : null;
 
     public static RestorationProgressWidget? GetRestorationProgressWidget(IClientContext? context) =>
         GetUIModule(context) is { } ui && ui.IsWindowSpawned<RestorationInterface>()
