@@ -287,16 +287,24 @@ public sealed partial class RobotNavigationBehaviour : CharacterNavigationBehavi
             return _corners[1];
 
         var position = Transform.Position;
-        var candidate = _corners[1];
-        for (var k = 2; k < count; k++)
+        // Corners the robot already stands on count as reached, or it would stop on the first of them for good.
+        var first = 1;
+        while (first < count - 1 && Vector2.Distance(position.XZ, _corners[first].XZ) < MinCornerDistance)
+            first++;
+        var candidate = _corners[first];
+        for (var k = first + 1; k < count; k++)
         {
             if (MathF.Abs(_corners[k].Y - position.Y) > SameFloorHeightTolerance)
                 return candidate;
-            for (var j = 1; j < k; j++)
+            for (var j = first; j < k; j++)
             {
                 if (GetFlatDistanceToSegment(_corners[j], position, _corners[k]) > _cornerMergeTolerance)
                     return candidate;
             }
+            // A corner that lies close to the straight line is still only skipped when that line stays on the
+            // ground: cutting it at a door frame would hold the robot against the frame for good.
+            if (NavMesh.Raycast(position, _corners[k], out _))
+                return candidate;
             candidate = _corners[k];
         }
         return _corners[count - 1];
