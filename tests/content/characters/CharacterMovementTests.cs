@@ -141,6 +141,33 @@ public sealed class CharacterMovementTests : EngineTest
         Assert.True(Vector3.DistanceSquared(robot.Position, new Vector3(9, 0, 8)) <= 0.025f);
     }
 
+    [Theory]
+    [InlineData(false)] // the path it follows is planned again and ends where the robot already stands
+    [InlineData(true)] // it can make no headway, as behind somebody who stays in front of the station
+    public void A_robot_whose_way_home_ends_short_or_stays_blocked_parks_in_the_station_instead_of_waiting_for_good(
+        bool isHeldBack
+    )
+    {
+        var robot = Spawn(CharacterTemplates.RobotVacuum(), CharacterType.RobotVacuum, new Vector3(8, 0, 8));
+        var navigation = (RobotNavigationBehaviour)robot.NavigationBehaviour!;
+        var station = new SceneObject("station");
+        station.Transform.Position = new Vector3(4, 0, 4);
+        var dock = new SceneObject("dock", station.Transform).Transform;
+        var exit = new SceneObject("exit", station.Transform).Transform;
+        exit.LocalPosition = new Vector3(0, 0, 0.6f);
+
+        var docking = navigation.DockAsync(dock, exit, CancellationToken.None);
+        Host.RunFor(1);
+        Assert.True(navigation.Agent!.HasPath);
+        using var hold = isHeldBack ? navigation.Lock.LockOne(GameLocks.MoveLock) : null;
+        if (!isHeldBack)
+            navigation.Agent.ResetPath();
+
+        Assert.True(Host.Run(docking, 15));
+        Assert.True(navigation.IsDocked);
+        Assert.Equal(dock, robot.Transform.Parent);
+    }
+
     [Fact]
     public void The_robot_shows_it_moves_until_a_moment_after_it_stops_and_never_while_it_cleans()
     {

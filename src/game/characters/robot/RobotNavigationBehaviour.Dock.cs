@@ -9,6 +9,10 @@ public sealed partial class RobotNavigationBehaviour
     private const float StationReachMetres = 10;
     private const float SmallTurnDegrees = 0.5f;
 
+    // On the way home, the robot that gains no more than this on its best distance for that long parks at once.
+    private const float StuckProgressMetres = 0.05f;
+    private const double DockStuckSeconds = 10;
+
     private Transform? _dockPoint;
     private Transform? _dockExitPoint;
     private Transform? _undockedParent;
@@ -249,8 +253,29 @@ public sealed partial class RobotNavigationBehaviour
                 Log.Warning($"robot dock: no complete path to the station ({status}), docking instantly");
                 return false;
             }
+            var best = Vector2.Distance(Transform.Position.XZ, target.XZ);
+            var lastProgress = Time.Now;
             while (!IsTargetInRange(target, DestinationTolerance))
+            {
+                // A path planned again on the way may end short of the station; the robot stands at its end and
+                // would wait there for good.
+                if (!_meshAgent || !_meshAgent!.IsActiveAndEnabled || !_meshAgent.HasPath && !_meshAgent.PathPending)
+                {
+                    Log.Warning("robot dock: the way to the station ended short of it, docking instantly");
+                    return false;
+                }
+                // Somebody who stays in front of the station would hold the robot, and the task it comes back
+                // from, for as long as they stand there.
+                var distance = Vector2.Distance(Transform.Position.XZ, target.XZ);
+                if (distance < best - StuckProgressMetres)
+                    (best, lastProgress) = (distance, Time.Now);
+                else if (Time.Now - lastProgress > DockStuckSeconds)
+                {
+                    Log.Warning("robot dock: the way to the station stays blocked, docking instantly");
+                    return false;
+                }
                 await Wait.NextFrame(token);
+            }
             return true;
         }
         catch (OperationCanceledException)
