@@ -29,14 +29,10 @@ public sealed class InteractionRowsPlaythrough
     // so that the list only ever gets shorter.
     private const string NoPiece = "no piece of the house offers it yet";
 
-    private static readonly Dictionary<string, string> NotYetRunnable = new()
-    {
-        ["robot_clean_room"] =
-            "on its way back into the dock the robot can drive straight at a corner it merged away and stand "
-            + "pressed against the door frame for ever, as after a talk, a toy and a dog's house",
-    };
+    private static readonly Dictionary<string, string> NotYetRunnable = new() { };
 
-    private static readonly HashSet<int> Placed = [];
+    // The pieces the house was furnished with when the cast came in; whatever an earlier row added is taken away.
+    private static readonly HashSet<int> Furnished = [];
 
     private const string NewName = "Juniper";
 
@@ -109,6 +105,7 @@ public sealed class InteractionRowsPlaythrough
             Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round && round.RoundId == house
         );
         WaitForRound(game);
+        RememberFurnishing();
         Round.Get<CharacterModule>().RespawnFamily();
         game.Step(2);
         Calm();
@@ -123,7 +120,7 @@ public sealed class InteractionRowsPlaythrough
         var row = Round.GetInteractionConfigStorage().GetConfig(id)!;
         if (cast.ActorFor(row) is not { } actor)
             return "no character type of the row can be made";
-        ClearPlaced(game);
+        ClearAdded(game);
         if (FindOffer(game, row, actor) is not { } offer)
             return "nothing in the house offers it";
 
@@ -204,6 +201,9 @@ public sealed class InteractionRowsPlaythrough
             case Ending.Cancelled:
                 actor.InteractionComponent.CancelCurrentInteraction(false);
                 Await(game, () => actor.InteractionComponent.CurrentProcess is null, limitSeconds: 30);
+                // A robot called off its route drives home by itself afterwards.
+                if (actor.NavigationBehaviour is RobotNavigationBehaviour robot)
+                    Await(game, () => robot.IsDocked, limitSeconds: 120, description: "the robot to dock again");
                 // The closet the run opened stays open for the player, who leaves it without a change.
                 if (game.Shows<CustomizationWindow>())
                     LeaveCloset(game, change: false);
@@ -405,7 +405,11 @@ public sealed class InteractionRowsPlaythrough
                 return $"{character.Description.CharacterType} (still busy)";
             if (component.IsLocked)
                 return $"{character.Description.CharacterType} (locked)";
-            if (character.NavigationBehaviour?.Agent is { Enabled: false })
+            // The robot vacuum sits in its dock without walking.
+            if (
+                character.NavigationBehaviour is { Agent.Enabled: false } navigation
+                && navigation is not RobotNavigationBehaviour { IsDocked: true }
+            )
                 return $"{character.Description.CharacterType} (cannot walk)";
         }
         if (offer.Find()?.InteractiveBehaviour is not { } target)
@@ -482,24 +486,33 @@ public sealed class InteractionRowsPlaythrough
                 continue;
             game.Wait(0.5);
             if (Offers(prop, row, actor) && Faced(prop))
-            {
-                Placed.Add(prop.Description.Uid);
                 return new Offer(prop.Description.Uid);
-            }
             prop.Remove();
             game.Step();
         }
         return null;
     }
 
-    // The pieces put down for earlier rows are taken away again, so that the house's middle stays open to walk.
-    private static void ClearPlaced(Play game)
+    // The pieces put down, served or unwrapped for earlier rows are taken away again, so that the house's middle
+    // stays open to walk. The baby's cot and the robot's station belong to members of the cast and stay.
+    private static void ClearAdded(Play game)
     {
         var props = Round.Get<PropsModule>();
-        foreach (var prop in props.Props.Where(prop => Placed.Contains(prop.Description.Uid)).ToList())
-            prop.Remove();
-        Placed.Clear();
+        foreach (var prop in props.Props.ToList())
+        {
+            var isCastOwn =
+                prop.Type == PropType.BabyCot || prop.GetComponentInChildren<RobotVacuumStationBehaviour>() is not null;
+            if (!Furnished.Contains(prop.Description.Uid) && !isCastOwn)
+                prop.Remove();
+        }
         game.Step(2);
+    }
+
+    private static void RememberFurnishing()
+    {
+        Furnished.Clear();
+        foreach (var prop in Round.Get<PropsModule>().Props)
+            Furnished.Add(prop.Description.Uid);
     }
 
     private static bool Offers(PropBehaviour prop, InteractionConfig row, CharacterBehaviour actor) =>
@@ -535,6 +548,9 @@ public sealed class InteractionRowsPlaythrough
             }
             foreach (var other in Round.Get<CharacterModule>().GetAllCharacters())
             {
+                // The robot parked in its station is part of the station.
+                if (other is RobotCharacterBehaviour { Station.Prop: { } home } && home == target.PropBehaviour)
+                    continue;
                 if (other != actor && Vector3.Distance(other.Position with { Y = 0 }, spot with { Y = 0 }) < 0.8f)
                     return true;
             }
@@ -617,8 +633,10 @@ public sealed class InteractionRowsPlaythrough
         game.ExpectError("failed to load remote profile");
         // Asked whether a screen put down at one place or another has a seat facing it, the search says so when not.
         game.ExpectError("no tv found");
-        // Asked for a seat at a table while the dishes put out for earlier rows stand in front of every chair, the
-        // search says so, and the meal is eaten elsewhere.
+        // A seat beside a screen is not offered across a wall, which the search logs.
+        game.ExpectError("wall found");
+        // Asked for a seat at a table while the dishes put out stand in front of every chair, the search says so,
+        // and the meal is eaten elsewhere.
         game.ExpectError("no candidates found");
         // The cast outnumbers the house's spawn points once a pet has joined, and the rest start at the door.
         game.ExpectError("No available spawn positions, falling back to LocationStart");
@@ -628,6 +646,7 @@ public sealed class InteractionRowsPlaythrough
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         WaitForRound(game);
+        RememberFurnishing();
         return game;
     }
 
