@@ -44,13 +44,11 @@ internal static class PropSeats
     public static bool Has(Furnishing design) => TypesOf(design).Length > 0;
 
     /// <summary>
-    /// The worn toilet of an unrestored bathroom is mended before anybody uses it, and a worn sofa or armchair is only
-    /// sat on until it is replaced.
+    /// A worn sofa or armchair is only sat on until it is replaced. The worn toilet of an unrestored bathroom keeps its
+    /// seat: its menu offers it once the toilet has been mended.
     /// </summary>
     private static InteractionType[] TypesOf(Furnishing design)
     {
-        if (design.Id == "worn_toilet")
-            return [];
         var types = design.Type switch
         {
             PropType.Couch or PropType.OutdoorSofa => SofaSeat,
