@@ -58,6 +58,41 @@ public sealed class AccountRulesTest : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData(true)] // the kept session comes back at once
+    [InlineData(false)] // the session never answers: the wait ends at its limit and the loss is logged
+    public void A_provider_sign_in_that_fails_goes_back_to_the_player_before_it(bool canResume)
+    {
+        var service = new ResumableAuthentication { CanResume = canResume };
+        OutsideServices.Authentication = service;
+        var module = new AuthenticationModule();
+        var start = Clock.RealSeconds;
+
+        var isOk = Host.Run(module.SignInWith(() => throw new WebRequestException("Cannot connect"), "token"));
+
+        Assert.False(isOk);
+        Assert.True(service.WasSignedOutKeepingCredentials);
+        Assert.Equal(canResume ? "ada" : null, service.PlayerId);
+        Assert.Contains(
+            Logged,
+            entry => entry.Message == "authentication module :: sign in failed due to connection error: Cannot connect"
+        );
+        var elapsed = Clock.RealSeconds - start;
+        if (canResume)
+        {
+            Assert.True(elapsed < 0.1, $"restored after {elapsed} s");
+            Assert.Empty(TakeErrors());
+            return;
+        }
+        Assert.InRange(elapsed, AuthenticationModule.RestoreSessionTimeoutSeconds, 5.1);
+        Assert.Equal(
+            [
+                "authentication module :: previous session not restored, is signed in = False, previous = ada, current = ",
+            ],
+            TakeErrors()
+        );
+    }
+
     [Fact]
     public void The_startup_login_is_passed_only_by_the_value_one()
     {
@@ -177,6 +212,34 @@ public sealed class AccountRulesTest : EngineTest
         public Task LinkWith(IdentityProvider provider, string token) => Task.CompletedTask;
 
         public void SignOut(bool clearCredentials) => PlayerId = null;
+    }
+
+    /// <summary>Signed in as "ada" with a stored session that signing out keeps, and that may or may not resume.</summary>
+    private sealed class ResumableAuthentication : ICloudAuthentication
+    {
+        public bool CanResume { get; init; }
+        public bool WasSignedOutKeepingCredentials { get; private set; }
+        public string? PlayerId { get; private set; } = "ada";
+        public bool SessionTokenExists => true;
+        public CloudPlayerInfo? PlayerInfo => PlayerId is null ? null : new(PlayerId, []);
+
+        public Task SignInAnonymously(bool createAccount = true)
+        {
+            if (!CanResume)
+                return new TaskCompletionSource().Task;
+            PlayerId = "ada";
+            return Task.CompletedTask;
+        }
+
+        public Task SignInWith(IdentityProvider provider, string token) => Task.CompletedTask;
+
+        public Task LinkWith(IdentityProvider provider, string token) => Task.CompletedTask;
+
+        public void SignOut(bool clearCredentials)
+        {
+            WasSignedOutKeepingCredentials = !clearCredentials;
+            PlayerId = null;
+        }
     }
 
     private sealed class StubNetwork : ISocialNetworkSdk
