@@ -90,6 +90,30 @@ public sealed class AudioModuleTests : EngineTest
         Assert.Equal((Other, 0.5f), (_audio.Audio.SourceMusic.Clip, _audio.Audio.SourceMusic.Volume));
     }
 
+    [Fact]
+    public void The_ambience_fades_in_and_out_over_a_second_and_resumes_from_where_a_fade_out_left_it()
+    {
+        var ambient = _audio.Audio.SourceAmbient;
+        _audio.Audio.AmbientPlay(Tune, 0.6f);
+        Host.RunFor(0.5);
+        Assert.InRange(ambient.Volume, 0.25f, 0.35f);
+        Host.RunFor(0.6);
+        Assert.Equal((Tune, 0.6f, true), (ambient.Clip, ambient.Volume, ambient.IsPlaying));
+
+        _audio.AmbientStop();
+        Host.RunFor(0.5);
+        var halfway = ambient.Volume;
+        Assert.InRange(halfway, 0.25f, 0.35f);
+        _audio.Audio.AmbientPlay(Tune, 0.6f);
+        Host.Step();
+        Assert.True(ambient.IsPlaying && ambient.Volume >= halfway, "the same sound goes on from its volume");
+
+        _audio.AmbientStop();
+        Host.RunFor(1.1);
+        Assert.Equal((0f, false), (ambient.Volume, ambient.IsPlaying));
+        _audio.AmbientStop(); // nothing to stop
+    }
+
     [Theory]
     [InlineData(false, true, true, false)] // sound off: only the music is heard
     [InlineData(true, false, false, true)] // music off: the music is silent
