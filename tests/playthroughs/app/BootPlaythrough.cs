@@ -55,6 +55,17 @@ public sealed class BootPlaythrough
         using var offers = new EventObserver<OfferShowTriggerEvent>(offer => triggers.Add(offer.Trigger));
 
         var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+        // A house that the game does not have is refused with one line, and the next request goes through.
+        const string NoHouse = "no asset for round id = 999 GuestHouse, stop loading";
+        game.ExpectError(NoHouse);
+        var refusals = 0;
+        Action<LogEntry> onLogged = entry => refusals += entry.Message == NoHouse ? 1 : 0;
+        Log.Written += onLogged;
+        switching.LoadRound((RoundId)999, RoundType.GuestHouse, null);
+        Log.Written -= onLogged;
+        Assert.Equal(1, refusals);
+        Assert.False(Application.Instance.GlobalContext.Get<UIModule>().Creator.Blocker.ActiveSelf);
+
         switching.LoadGuest(RoundId.GuestHouse01);
         switching.LoadGuest(RoundId.GuestHouse02);
         game.Until(() => RoundReady(RoundId.GuestHouse01));
