@@ -1,0 +1,107 @@
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class BootWindowTests : EngineTest
+{
+    public BootWindowTests()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+    }
+
+    [Fact]
+    public void The_bar_never_shows_less_than_its_minimum_and_a_new_move_starts_where_the_last_one_stood()
+    {
+        var window = Show(ProgramSettings.Development);
+        Assert.Equal(0.04f, window.Progress);
+
+        window.UpdateProgress(0.02f);
+        Host.RunFor(0.3);
+        Assert.Equal(0.04f, window.Progress);
+
+        window.UpdateProgress(1, 1);
+        Host.RunFor(0.5);
+        var reached = window.Progress;
+        window.UpdateProgress(0.2f, 1);
+        Host.Step();
+        Assert.InRange(window.Progress, 0.2f, reached);
+        Host.RunFor(1.1);
+        Assert.Equal(0.2f, window.Progress, 0.0001f);
+    }
+
+    [Fact]
+    public void The_percentage_is_cut_down_to_a_whole_number()
+    {
+        var window = Show(ProgramSettings.Development);
+        window._sliderProgress.Value = 0.999f;
+        Host.Step();
+        Assert.Equal("99%", window._labelProgress.Text);
+    }
+
+    [Theory]
+    [InlineData(ProgramSettings.Development, true)]
+    [InlineData(ProgramSettings.Production, false)]
+    public void Only_a_development_build_shows_the_live_table_switch_even_when_it_is_stored_as_on(
+        string environment,
+        bool isShown
+    )
+    {
+        Preferences.SetInt("is_config_remote_update_enabled", 1);
+        var window = Show(environment);
+        Assert.Equal(isShown, window._containerDebug.ActiveSelf);
+        Assert.Equal("ON", window._labelToggleRemoteUpdate.Text);
+    }
+
+    [Fact]
+    public void A_failed_sign_in_keeps_the_choice_on_the_screen_and_a_success_goes_back_to_the_bar()
+    {
+        var window = Show(ProgramSettings.Development);
+        window.ShowStateAuth();
+
+        window.OnAuthComplete(false);
+        Assert.True(window._stateAuth.ActiveSelf && !window._stateLoading.ActiveSelf);
+        window.OnAuthComplete(true);
+        Assert.True(window._stateLoading.ActiveSelf && !window._stateAuth.ActiveSelf);
+    }
+
+    // The build's environment is read when the global modules are made.
+    private LoadingGameWindow Show(string environment)
+    {
+        ProgramSettings.Current = ProgramSettings.Current with { Environment = environment };
+        var lounge = new Lounge();
+        Host.Run(lounge.GlobalContext.Load());
+        var windows = lounge.GlobalContext.Get<UIModule>();
+        Host.Run(windows.AwaitShow<LoadingGameWindow>());
+        return windows.GetWindow<LoadingGameWindow>();
+    }
+
+    private sealed class Lounge : IApplication
+    {
+        public Lounge() => GlobalContext = new Context(this);
+
+        public IClientContext GlobalContext { get; }
+        public IClientContext LocalContext => GlobalContext;
+
+        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
+
+        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
+
+        public void Reload() => throw new NotSupportedException();
+
+        private sealed class Context(IApplication application) : ClientContext(application)
+        {
+            private readonly EnvironmentProvider _environment = new();
+            private readonly LocalizationModule _localization = new();
+            private readonly AppleModule _apple = new();
+            private readonly GooglePlayModule _googlePlay = new();
+            private readonly FacebookModule _facebook = new();
+            private readonly AuthenticationModule _authentication = new();
+            private readonly CloudConfigModule _cloudConfig = new();
+            private readonly ConfigModule _configs = new();
+            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+            private readonly UIScaleModule _scale = new();
+        }
+    }
+}
