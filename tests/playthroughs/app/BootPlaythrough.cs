@@ -1,8 +1,11 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Playthroughs;
 
@@ -118,6 +121,35 @@ public sealed class BootPlaythrough
         Assert.Contains("global_context_load", report);
         Assert.Contains("round_context_load", report);
         GC.KeepAlive((onStarted, onCompleted));
+    }
+
+    [Fact]
+    public void A_save_from_a_newer_game_stops_the_boot_behind_the_update_window_and_is_never_written()
+    {
+        using var game = Home.Enter();
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        var documents = profile.GetSaveKeyValues();
+        var main = JObject.Parse(documents[ProfileModule.StorageKey]);
+        main["save_format_version"] = 3;
+        documents[ProfileModule.StorageKey] = main.ToString(Formatting.None);
+        var applying = profile.ApplySaveKeyValuesAsync(documents);
+        game.Until(() => applying.IsCompleted);
+
+        // Nobody is signed in, so there is no cloud save to compare.
+        game.ExpectError("localFormat=3 remoteFormat=0 maxSupportedFormat=2;");
+        game.Restart();
+        var stages = new List<string>();
+        Action<LoadingStageStartedEvent> onStarted = started => stages.Add(started.Stage);
+        using var observer = new EventObserver<LoadingStageStartedEvent>(onStarted);
+        game.Until(() => game.Shows<UpdateGameWindow>());
+        game.Wait(3);
+        game.Shot("boot/7-update");
+
+        Assert.IsType<EntryContext>(Application.Instance!.LocalContext);
+        Assert.DoesNotContain(LoadingStageNames.AuthInitialize, stages);
+        Assert.Contains(LoadingStageNames.AuthLoadRemote, stages);
+        Assert.Equal(0, Application.Instance.GlobalContext.Get<ProfileModule>().MainProfileSnapshotCount);
+        GC.KeepAlive(onStarted);
     }
 
     private static bool RoundReady(RoundId roundId) =>
