@@ -28,6 +28,25 @@ public sealed class AudioModuleTests : EngineTest
     }
 
     [Fact]
+    public void The_players_are_named_by_their_number_and_their_role()
+    {
+        var names = _audio.Audio.Transform.Children.Select(child => child.SceneObject.Name).ToList();
+        Assert.Equal(
+            [
+                .. Enumerable.Range(0, AudioBehaviour.QueueSize).Select(index => $"audio_source_{index:00}_common"),
+                "audio_source_16_loop",
+                "audio_source_17_long",
+                "audio_source_18_ambient",
+                "audio_source_19_music",
+                "audio_source_20_music",
+            ],
+            names
+        );
+        Assert.Equal("audio_source_18_ambient", _audio.Audio.SourceAmbient.SceneObject.Name);
+        Assert.Equal("audio_source_16_loop", _audio.Audio.SourceLoop.SceneObject.Name);
+    }
+
+    [Fact]
     public void Volumes_are_scaled_by_the_common_factor_and_a_later_group_wins()
     {
         var registry = AudioRegistry.Instance;
