@@ -79,6 +79,9 @@ public sealed class BootPlaythrough
         game.Step();
         Assert.Equal(["scene_reload"], Scenes.Loaded.Select(scene => scene.Name));
         game.Until(() => RoundReady(RoundId.LivingHouse01));
+        // The restart's switches come from new modules, so its first one is again no return from the map.
+        Assert.NotSame(switching, Application.Instance.GlobalContext.Get<RoundSwitchingModule>());
+        Assert.Single(triggers, trigger => trigger == ShopPresentTrigger.MapReturn);
         // The house's surroundings load beside it.
         Assert.Equal(["scene_round", "decoration_living_house_01"], Scenes.Loaded.Select(scene => scene.Name));
         Assert.Single(Scenes.FindComponents<AudioBehaviour>());
