@@ -55,7 +55,9 @@ public sealed class BootPlaythrough
         Preferences.SetInt("is_first_login_passed", 1);
         game.Until(() => RoundReady(RoundId.LivingHouse01));
         var triggers = new List<ShopPresentTrigger>();
-        using var offers = new EventObserver<OfferShowTriggerEvent>(offer => triggers.Add(offer.Trigger));
+        // The bus holds its handlers weakly, so this one is kept alive to the end.
+        Action<OfferShowTriggerEvent> onOffer = offer => triggers.Add(offer.Trigger);
+        using var offers = new EventObserver<OfferShowTriggerEvent>(onOffer);
 
         var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
         // A house that the game does not have is refused with one line, and the next request goes through.
@@ -85,6 +87,7 @@ public sealed class BootPlaythrough
         // The house's surroundings load beside it.
         Assert.Equal(["scene_round", "decoration_living_house_01"], Scenes.Loaded.Select(scene => scene.Name));
         Assert.Single(Scenes.FindComponents<AudioBehaviour>());
+        GC.KeepAlive(onOffer);
     }
 
     [Fact]

@@ -13,13 +13,15 @@ public sealed class CloudConfigTimeoutTests : EngineTest
         var session = new RemoteConfigSession();
         Host.Run(session.Load());
         var ended = new List<string>();
-        using var observer = new EventObserver<LoadingStageCompletedEvent>(completed => ended.Add(completed.Stage));
+        Action<LoadingStageCompletedEvent> onEnded = completed => ended.Add(completed.Stage);
+        using var observer = new EventObserver<LoadingStageCompletedEvent>(onEnded);
         var start = Clock.RealSeconds;
 
         Host.Run(new LoadingModule().LoadCloudConfigsWithTimeout(session.CloudConfig), limitSeconds: 15);
 
         Assert.InRange(Clock.RealSeconds - start, stageSeconds, stageSeconds + 0.1);
         Assert.Equal([LoadingStageNames.CloudConfig], ended);
+        GC.KeepAlive(onEnded);
     }
 
     /// <summary>A kit that puts the player in a test group and takes its time to fetch that group's values.</summary>
