@@ -28,6 +28,25 @@ public sealed class ViewTests : BuildingTest
         );
     }
 
+    [Fact]
+    public void Without_a_cutout_every_room_and_tile_shows_and_a_room_cut_shows_only_its_rooms()
+    {
+        Room(1, 1, 2, 2);
+        Room(5, 5, 2, 2);
+        Rebuild();
+        Assert.True(House.isTileVisible(1, 0, 1) && House.isRoomVisible(2));
+
+        var cut = new SceneObject("cut").AddComponent<Building_RuntimeCutout>();
+        TakeErrors();
+        (cut.mode, cut.roomMask) = (CutawayMode.ROOMS, RoomMask.forRoom(1));
+        House.setCut(cut);
+        House.forceRefresh(fullPropRefresh: false);
+        Assert.Equal(
+            (true, false, false),
+            (House.isTileVisible(1, 0, 1), House.isTileVisible(5, 0, 5), House.isTileVisible(0, 0, 0))
+        );
+    }
+
     [Theory]
     [InlineData("Chair (Clone)(Clone) ", "Chair")]
     [InlineData("(clone)", "(clone)")]

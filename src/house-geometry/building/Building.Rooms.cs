@@ -23,7 +23,8 @@ public sealed partial class Building
         return localPositionToRoomId((int)local.X, (int)((local.Y + wallHeight / 6) / wallHeight), (int)local.Z);
     }
 
-    public bool isRoomVisible(int roomId) => _viewState.roomMask[roomId];
+    /// <summary>Every room shows in a view that does not pick rooms, the uncut one included, whose mask is empty.</summary>
+    public bool isRoomVisible(int roomId) => !_viewState.mode.cutRooms() || _viewState.roomMask[roomId];
 
     public bool isTileVisible(int x, int y, int z) =>
         hasTile(x, y, z) && isRoomVisible(localPositionToRoomIdUnchecked(x, y, z));
