@@ -8,7 +8,7 @@ namespace LittleGables.CoreUtils;
 /// </summary>
 public class CompositeDisposable : ICollection<IDisposable>, IDisposable
 {
-    private const int ShrinkThreshold = 64;
+    private const int SHRINK_THRESHOLD = 64;
 
     private readonly Lock _gate = new();
     private readonly List<IDisposable> _disposables;
@@ -23,7 +23,13 @@ public class CompositeDisposable : ICollection<IDisposable>, IDisposable
         _disposables = [.. disposables];
     }
 
-    public bool IsDisposed { get; protected set; }
+    private bool _disposed;
+
+    public bool IsDisposed
+    {
+        get => _disposed;
+        protected set => _disposed = value;
+    }
 
     public bool IsReadOnly => false;
 
@@ -42,7 +48,7 @@ public class CompositeDisposable : ICollection<IDisposable>, IDisposable
         ArgumentNullException.ThrowIfNull(item);
         lock (_gate)
         {
-            if (!IsDisposed)
+            if (!_disposed)
             {
                 _disposables.Add(item);
                 return;
@@ -57,11 +63,11 @@ public class CompositeDisposable : ICollection<IDisposable>, IDisposable
         ArgumentNullException.ThrowIfNull(item);
         lock (_gate)
         {
-            var index = _disposables.FindIndex(entry => ReferenceEquals(entry, item));
+            var index = IndexOf(item);
             if (index < 0)
                 return false;
             _disposables.RemoveAt(index);
-            if (_disposables.Capacity > ShrinkThreshold && _disposables.Count < _disposables.Capacity / 2)
+            if (_disposables.Capacity > SHRINK_THRESHOLD && _disposables.Count < _disposables.Capacity / 2)
                 _disposables.Capacity /= 2;
         }
         item.SafeDispose();
@@ -94,6 +100,16 @@ public class CompositeDisposable : ICollection<IDisposable>, IDisposable
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    private int IndexOf(IDisposable item)
+    {
+        for (var i = 0; i < _disposables.Count; i++)
+        {
+            if (ReferenceEquals(_disposables[i], item))
+                return i;
+        }
+        return -1;
+    }
+
     private List<IDisposable> Snapshot()
     {
         lock (_gate)
@@ -105,7 +121,7 @@ public class CompositeDisposable : ICollection<IDisposable>, IDisposable
         IDisposable[] released;
         lock (_gate)
         {
-            IsDisposed |= close;
+            _disposed |= close;
             released = _disposables.ToArray();
             _disposables.Clear();
         }

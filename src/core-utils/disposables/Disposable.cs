@@ -63,19 +63,21 @@ public static class Disposable
 
     private sealed class AnonymousDisposable(Action dispose, bool isRepeatable) : IDisposable
     {
+        private readonly bool _isRepeatable = isRepeatable;
         private bool _isDisposed;
 
         public void Dispose()
         {
             if (_isDisposed)
                 return;
-            _isDisposed = !isRepeatable;
+            _isDisposed = !_isRepeatable;
             dispose();
         }
     }
 
     private sealed class AnonymousStateDispose<T>(T state, Action<T>? onDispose) : IDisposable
     {
+        private readonly Action<T>? _onDispose = onDispose;
         private bool _isDisposed;
 
         public void Dispose()
@@ -83,7 +85,7 @@ public static class Disposable
             if (_isDisposed)
                 return;
             _isDisposed = true;
-            onDispose?.Invoke(state);
+            _onDispose?.Invoke(state);
         }
     }
 }
