@@ -35,8 +35,8 @@ public sealed class AsyncCommandRunner : IDisposable
         finally
         {
             handle.Disposable.Dispose();
-            _processingCommands.Remove(handle);
             command.OnEnd();
+            _processingCommands.Remove(handle);
         }
     }
 }

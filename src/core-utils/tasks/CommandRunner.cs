@@ -1,11 +1,5 @@
 namespace LittleGables.CoreUtils;
 
-/// <summary>A piece of work that a <see cref="CommandRunner"/> runs by its type.</summary>
-public interface ICommand
-{
-    void Execute();
-}
-
 /// <summary>Runs commands by type, keeping one instance of each.</summary>
 /// <param name="onNewCommand">Prepares each instance before its first run.</param>
 public sealed class CommandRunner(Action<object>? onNewCommand = null)
