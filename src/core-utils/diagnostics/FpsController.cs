@@ -3,7 +3,8 @@ namespace LittleGables.CoreUtils;
 /// <summary>Measures the frame rate: each frame's own, and the range and median of the last second.</summary>
 public sealed class FpsController : Behaviour
 {
-    private const int UpdateRateMilliseconds = 1000;
+    // Milliseconds between refreshes of the range and median.
+    private const int UpdateRate = 1000;
 
     private readonly RealTimer _stopwatch = new();
     private readonly List<int> _history = [];
@@ -18,7 +19,7 @@ public sealed class FpsController : Behaviour
     protected override void OnUpdate()
     {
         _stopwatch.Start();
-        if (_stopwatch.ElapsedMilliseconds > UpdateRateMilliseconds)
+        if (_stopwatch.ElapsedMilliseconds > UpdateRate)
         {
             _stopwatch.Restart();
             (Min, Max, Median) = (_history.GetMin(), _history.GetMax(), _history.GetMedian());
