@@ -1,13 +1,5 @@
 namespace LittleGables.CoreUtils;
 
-/// <summary>A pool of scene objects, whatever component it hands them out by.</summary>
-public interface IPool
-{
-    SceneObject Create();
-
-    void Release(SceneObject sceneObject);
-}
-
 /// <summary>Copies of one template, handed out by a component, the longest idle first. Give each back once.</summary>
 public sealed class Pool<T> : IPool
     where T : Component

@@ -3,6 +3,7 @@ namespace LittleGables.CoreUtils;
 /// <summary>A borrowed object that disposal gives back. The flag lives in the value, so do not copy it.</summary>
 public struct PooledObjectHandle<T>(T value, IDisposable pooledObject) : IDisposable
 {
+    private readonly IDisposable _pooledObject = pooledObject;
     private bool _isDisposed;
 
     public T Value { get; } = value;
@@ -12,21 +13,6 @@ public struct PooledObjectHandle<T>(T value, IDisposable pooledObject) : IDispos
         if (_isDisposed)
             return;
         _isDisposed = true;
-        pooledObject.Dispose();
-    }
-}
-
-/// <summary>Borrows from the engine's pools for the length of a <c>using</c>.</summary>
-public static class EnginePoolsExtensions
-{
-    public static PooledObjectHandle<T> GetObjectHandle<T>(this Recycler<T> pool)
-        where T : class => pool.GetObjectHandle<T, T>();
-
-    public static PooledObjectHandle<TElementCast> GetObjectHandle<TPool, TElementCast>(this Recycler<TPool> pool)
-        where TPool : class
-        where TElementCast : TPool
-    {
-        var lease = pool.Get(out var item);
-        return new((TElementCast)item, lease);
+        _pooledObject.Dispose();
     }
 }
