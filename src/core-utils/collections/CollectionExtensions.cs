@@ -98,7 +98,13 @@ public static partial class CollectionExtensions
         this IEnumerable<TV> collection,
         Func<TV, TK> keyGetter
     )
-        where TK : notnull => collection.GroupBy(keyGetter).ToDictionary(group => group.Key, group => group.ToList());
+        where TK : notnull
+    {
+        var lists = new Dictionary<TK, List<TV>>();
+        foreach (var item in collection)
+            lists.GetOrCreate(keyGetter(item)).Add(item);
+        return lists;
+    }
 
     public static List<T> CreateEnumList<T>()
         where T : struct, Enum => [.. Enum.GetValues<T>()];

@@ -53,10 +53,14 @@ public static class ListExtensions
     public static bool FastRemoveFirst<T>(this IList<T> source, T element)
         where T : class
     {
-        var index = IndexOf(source, item => ReferenceEquals(item, element));
-        if (index >= 0)
-            source.FastRemoveAtIndex(index);
-        return index >= 0;
+        for (var i = 0; i < source.Count; i++)
+        {
+            if (!ReferenceEquals(source[i], element))
+                continue;
+            source.FastRemoveAtIndex(i);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The same elements the same number of times, in any order.</summary>

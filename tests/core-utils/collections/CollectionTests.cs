@@ -27,6 +27,12 @@ public sealed class CollectionTests : EngineTest
         Assert.Equal(2, numbers.RemoveAllWithoutOrder(int.IsEvenInteger));
         Assert.Throws<ArgumentOutOfRangeException>(() => numbers.FastRemoveAtIndex(3));
         Assert.Equal("[1,5,3]", numbers.ToElemsString());
+
+        var kept = new string('k', 2);
+        List<string> words = ["a", kept, "z"];
+        Assert.False(words.FastRemoveFirst(new string('k', 2)));
+        Assert.True(words.FastRemoveFirst(kept));
+        Assert.Equal(["a", "z"], words);
     }
 
     [Fact]
@@ -78,6 +84,11 @@ public sealed class CollectionTests : EngineTest
         lists.RemoveSafe(1, "a");
         lists.RemoveSafe(2, "a");
         Assert.Empty(Assert.Single(lists).Value);
+
+        var byLength = new[] { "bb", "a", "cc", "d" }.ToListsDictionary(word => word.Length);
+        Assert.Equal([2, 1], byLength.Keys);
+        Assert.Equal(["bb", "cc"], byLength[2]);
+        Assert.Empty(Array.Empty<string>().ToListsDictionary<int, string>(null!));
     }
 
     [Fact]
