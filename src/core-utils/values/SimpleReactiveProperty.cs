@@ -3,6 +3,7 @@ namespace LittleGables.CoreUtils;
 /// <summary>A value that reports its changes. The first write is always reported, changed or not.</summary>
 public sealed class SimpleReactiveProperty<T>(T initialValue = default!)
 {
+    private readonly EqualityComparer<T> _comparer = EqualityComparer<T>.Default;
     private T _value = initialValue;
     private bool _isDirty = true;
 
@@ -13,7 +14,7 @@ public sealed class SimpleReactiveProperty<T>(T initialValue = default!)
         get => _value;
         set
         {
-            if (!_isDirty && EqualityComparer<T>.Default.Equals(_value, value))
+            if (!_isDirty && _comparer.Equals(_value, value))
                 return;
             _isDirty = false;
             SetValueAndNotify(value);
