@@ -6,7 +6,3 @@ public static class EnumHelper
     /// <summary>Whether the two share any bit, where <see cref="Enum.HasFlag"/> asks for all of them.</summary>
     public static bool HaveFlagFast(int lhs, int rhs) => (lhs & rhs) != 0;
 }
-
-/// <summary>Marks an authored enumeration that has too many members to pick from a plain list.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class SearchableEnumAttribute : Attribute;
