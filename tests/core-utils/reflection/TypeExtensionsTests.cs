@@ -15,8 +15,11 @@ public sealed class TypeExtensionsTests
 
     [Theory]
     [MemberData(nameof(Hierarchies))]
-    public void Hierarchy_runs_from_the_type_out_through_base_classes_only(Type type, bool exceptObject, Type[] expected) =>
-        Assert.Equal(expected, type.GetHierarchy(exceptObject));
+    public void Hierarchy_runs_from_the_type_out_through_base_classes_only(
+        Type type,
+        bool exceptObject,
+        Type[] expected
+    ) => Assert.Equal(expected, type.GetHierarchy(exceptObject));
 
     [Fact]
     public void A_null_type_has_an_empty_hierarchy() => Assert.Empty(((Type?)null).GetHierarchy());
