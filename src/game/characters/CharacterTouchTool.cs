@@ -98,14 +98,14 @@ public sealed class CharacterTouchTool
             }
         }
 
-        if (layer == LayersConfig.PropSelectable.Id && _interactiveObjectFilter?.Invoke(hitObject) == true)
+        if (layer == LayersConfig.PropSelectable.Id && _interactiveObjectFilter.TryInvoke(hitObject))
         {
             var receivers = CollectReceivers(hitObject);
             if (receivers.Count > 0)
                 InvokeHitCallback(receivers.Find(receiver => receiver is CharacterBehaviour) ?? receivers[0]);
             return;
         }
-        if (layer == LayersConfig.CharacterSelectable.Id && _characterFilter?.Invoke(hitObject) == true)
+        if (layer == LayersConfig.CharacterSelectable.Id && _characterFilter.TryInvoke(hitObject))
         {
             if (hitObject.GetComponentInParent<CharacterBehaviour>() is { } character)
                 InvokeHitCallback(character);

@@ -113,7 +113,8 @@ public sealed class HudController : Behaviour
         isWorld ? _worldSpaceContainer.ActiveHuds : _screenSpaceContainer.ActiveHuds;
 
     /// <summary>Hides the overlay, with its animation unless skipped, and gives it back; may end in a later frame.</summary>
-    public void BackToPool(HudItem? hudItem, bool skipAnimation) => ReturnToPool(hudItem, skipAnimation).Forget();
+    public void BackToPool(HudItem? hudItem, bool skipAnimation) =>
+        TaskExtensions.Forget(ReturnToPool(hudItem, skipAnimation));
 
     public void SetUiLayer(HudItem hudItem) => _screenSpaceContainer.SetUiLayer(hudItem);
 

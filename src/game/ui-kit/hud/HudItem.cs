@@ -65,7 +65,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         _hudTarget = target;
         _curTransform = Transform;
-        ShowAnimation().Forget();
+        TaskExtensions.Forget(ShowAnimation());
     }
 
     public virtual async Task ShowAnimation()

@@ -7,17 +7,11 @@ internal sealed class HudAutoHide
 
     public void Start(float rodeTime, Action? onHide)
     {
-        Cancel();
-        _autoHideCancellation = new CancellationTokenSource();
+        AsyncHelper.CancelAndRefreshToken(ref _autoHideCancellation);
         Run(rodeTime, onHide, _autoHideCancellation.Token).Forget();
     }
 
-    public void Cancel()
-    {
-        _autoHideCancellation?.Cancel();
-        _autoHideCancellation?.Dispose();
-        _autoHideCancellation = null;
-    }
+    public void Cancel() => AsyncHelper.CancelAndNullToken(ref _autoHideCancellation);
 
     // Game time: a paused game pauses the countdown too.
     private static async Task Run(float rodeTime, Action? onHide, CancellationToken cancellation)
