@@ -20,9 +20,12 @@ public class OrderQuery<T>
 
     private sealed class OrderCommand<TKey>(Func<T, TKey> keySelector, bool isDescending) : IOrderCommand
     {
+        private readonly Func<T, TKey> _keySelector = keySelector;
+        private readonly bool _isDescending = isDescending;
+
         public IOrderedEnumerable<T> Order(IEnumerable<T> source) =>
-            source is IOrderedEnumerable<T> sorted ? sorted.CreateOrderedEnumerable(keySelector, null, isDescending)
-            : isDescending ? source.OrderByDescending(keySelector)
-            : source.OrderBy(keySelector);
+            source is IOrderedEnumerable<T> sorted ? sorted.CreateOrderedEnumerable(_keySelector, null, _isDescending)
+            : _isDescending ? source.OrderByDescending(_keySelector)
+            : source.OrderBy(_keySelector);
     }
 }

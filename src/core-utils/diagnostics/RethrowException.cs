@@ -4,6 +4,8 @@ namespace LittleGables.CoreUtils;
 public sealed class RethrowException(Exception baseException, object? userData = null, string? overrideMessage = null)
     : Exception
 {
+    private readonly string? _overrideMessage = overrideMessage;
+
     public RethrowException(Exception baseException, string overrideMessage)
         : this(baseException, null, overrideMessage) { }
 
@@ -11,9 +13,9 @@ public sealed class RethrowException(Exception baseException, object? userData =
     public object? UserData { get; } = userData;
 
     public override string Message =>
-        string.IsNullOrEmpty(overrideMessage)
+        string.IsNullOrEmpty(_overrideMessage)
             ? BaseException.Message
-            : overrideMessage + Environment.NewLine + BaseException.Message;
+            : _overrideMessage + Environment.NewLine + BaseException.Message;
 
     public override string? StackTrace => BaseException.StackTrace;
 }

@@ -6,9 +6,11 @@ public sealed class Singleton<T>(Func<T?> instanceProvider)
 {
     private static T? _instance;
 
+    private readonly Func<T?> _instanceProvider = instanceProvider;
+
     static Singleton() => Statics.OnReset(() => _instance = null);
 
-    public T? Instance => _instance ??= instanceProvider();
+    public T? Instance => _instance ??= _instanceProvider();
 
     public static implicit operator T?(Singleton<T> singleton) => singleton.Instance;
 }

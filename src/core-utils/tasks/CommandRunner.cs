@@ -4,6 +4,7 @@ namespace LittleGables.CoreUtils;
 /// <param name="onNewCommand">Prepares each instance before its first run.</param>
 public sealed class CommandRunner(Action<object>? onNewCommand = null)
 {
+    private readonly Action<object>? _onNewCommand = onNewCommand;
     private readonly Dictionary<Type, ICommand> _cachedCommands = [];
     private readonly Dictionary<Type, IAsyncCommand> _cachedAsyncCommands = [];
 
@@ -21,7 +22,7 @@ public sealed class CommandRunner(Action<object>? onNewCommand = null)
         where T : class, new()
     {
         var command = new T();
-        onNewCommand?.Invoke(command);
+        _onNewCommand?.Invoke(command);
         return command;
     }
 }
