@@ -79,7 +79,7 @@ public sealed class HudItemReference<T>(HudController hudController, ITarget? fa
         if (_hudController.TryGetHudItemForTarget<T>(target, out var existing))
         {
             hudItem = existing;
-            Logger.Log("Reference TryActivateHudSingle {0} hud ", typeof(T).Name);
+            Logger.Log("Reference TryActivateHudSingle {0} hud ", existing);
             return false;
         }
         var activated = TryActivateHud(out var item, target);

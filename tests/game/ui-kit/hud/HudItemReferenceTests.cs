@@ -12,8 +12,10 @@ public sealed class HudItemReferenceTests : EngineTest
         shown.Setup(target);
 
         var single = new HudItemReference<TestHud>(_hud.Controller, target);
+        LoggerSettings.EnableAllTags();
         Assert.False(single.TryActivateHudSingle(out var refused));
         Assert.Same(shown, refused);
+        Assert.Contains(Logged, line => line.Message as string == $"[HUD] Reference TryActivateHudSingle {shown} hud ");
         Assert.False(single.HaveHud);
 
         var reference = new HudItemReference<TestHud>(_hud.Controller, target);
