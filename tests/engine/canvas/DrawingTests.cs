@@ -137,6 +137,25 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void What_is_painted_before_the_first_drawing_is_kept_until_the_screen_changes()
+    {
+        var paints = 0;
+        var image = Root.Box(new Rect(0, 0, 50, 50));
+        image.Sprite = new Sprite(new Drawing(new Vector2(8), _ => paints++));
+        _ = image.Mesh;
+        var generation = CanvasAtlas.Generation;
+
+        _list.Build();
+        _list.Build();
+        Assert.Equal((generation, 1), (CanvasAtlas.Generation, paints));
+
+        Host.Resize(new Vector2Int(500, 400));
+        _list.Build();
+        Assert.NotEqual(generation, CanvasAtlas.Generation);
+        Assert.Equal(2, paints);
+    }
+
+    [Fact]
     public void Particles_are_drawn_while_they_live()
     {
         var effect = Root.Child()

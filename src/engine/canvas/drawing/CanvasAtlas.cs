@@ -28,7 +28,9 @@ public static class CanvasAtlas
     private static readonly List<AtlasPage> Pages = [];
     private static readonly Dictionary<(Sprite, Vector2Int), AtlasRegion> Regions = [];
     private static readonly Dictionary<Sprite, int> SizeCounts = [];
-    private static Vector2Int _screenSize;
+
+    // The screen that the pictures in the atlas were painted for, none while it is empty.
+    private static Vector2Int? _paintedFor;
     private static long _unpackedPixels;
     private static float _pageLimit = UsualMostPages;
     private static bool _justStartedOver;
@@ -65,6 +67,7 @@ public static class CanvasAtlas
     public static AtlasRegion Paint(int width, int height, Action<SKCanvas> paint)
     {
         var size = new Vector2Int(width, height);
+        _paintedFor ??= Screen.Size;
         var pixels = Bitmaps.Paint(width, height, paint);
         if (!IsPackable(size))
         {
@@ -87,8 +90,8 @@ public static class CanvasAtlas
         // A screen that alone needs more than the usual pages must not make the atlas start over in every frame.
         if (_justStartedOver)
             _pageLimit = MathF.Max(UsualMostPages, UsedPages * 2);
-        _justStartedOver = UsedPages > _pageLimit || _screenSize != Screen.Size;
-        _screenSize = Screen.Size;
+        // What was painted before the first frame, as a window painted ahead, is kept unless the screen has changed since.
+        _justStartedOver = UsedPages > _pageLimit || (_paintedFor is { } screen && screen != Screen.Size);
         if (_justStartedOver)
             StartOver();
     }
@@ -103,6 +106,7 @@ public static class CanvasAtlas
         Regions.Clear();
         SizeCounts.Clear();
         _unpackedPixels = 0;
+        _paintedFor = null;
         Generation++;
     }
 
