@@ -7,6 +7,7 @@ public sealed partial class UIManager
     private const int GraphicsPaintedPerFrame = 40;
     private const int FramesBeforePaintingAhead = 60;
 
+    private readonly Queue<Window> _toLayOut = new();
     private readonly Queue<Graphic> _toPaint = new();
     private bool _isPaintingAhead;
 
@@ -41,8 +42,8 @@ public sealed partial class UIManager
     /// <summary>Makes a window ahead of its first show. Its hide hooks run.</summary>
     /// <param name="withOpen">Shows it once as well, outside the stack.</param>
     /// <param name="paintAhead">
-    /// Paints its pictures and texts at their current sizes, a few in each frame once loading is likely over, so that
-    /// the frame that first shows it has little left to paint.
+    /// Lays it out and paints its pictures and texts, a few in each frame once loading is likely over, so that the frame
+    /// that first shows it has little left to paint. What its set-up fills in is painted as well.
     /// </param>
     public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false, bool paintAhead = false)
         where T : Window
@@ -61,9 +62,8 @@ public sealed partial class UIManager
 
     private void PaintAhead(Window window)
     {
-        foreach (var graphic in window.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            _toPaint.Enqueue(graphic);
-        if (_toPaint.Count > 0 && !_isPaintingAhead)
+        _toLayOut.Enqueue(window);
+        if (!_isPaintingAhead)
             PaintAheadInTurns().Forget();
     }
 
@@ -74,32 +74,52 @@ public sealed partial class UIManager
         try
         {
             await Wait.Frames(FramesBeforePaintingAhead);
-            while (_toPaint.Count > 0)
+            while (_toLayOut.Count > 0 || _toPaint.Count > 0)
             {
                 await Wait.NextFrame();
+                if (_toLayOut.TryDequeue(out var window))
+                {
+                    if (window)
+                        Guard(() => LayOutForPainting(window));
+                    continue;
+                }
                 for (
                     var painted = 0;
                     painted < GraphicsPaintedPerFrame && _toPaint.TryDequeue(out var graphic);
                     painted++
                 )
                 {
-                    if (!graphic)
-                        continue;
-                    try
-                    {
-                        // Builds the mesh if it is out of date, which paints what it shows.
-                        _ = graphic.Mesh;
-                    }
-                    catch (Exception failure)
-                    {
-                        Log.Exception(failure);
-                    }
+                    // Builds the mesh if it is out of date, which paints what it shows.
+                    if (graphic)
+                        Guard(() => _ = graphic.Mesh);
                 }
             }
         }
         finally
         {
             _isPaintingAhead = false;
+        }
+    }
+
+    // Texts are painted at the size of their letters on screen, which a hidden window's layout has yet to settle; what
+    // the window made since it was preloaded, such as its lists, is painted with the rest.
+    private void LayOutForPainting(Window window)
+    {
+        if (window.Transform is RectTransform root)
+            Layout.RebuildHidden(root);
+        foreach (var graphic in window.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            _toPaint.Enqueue(graphic);
+    }
+
+    private static void Guard(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
         }
     }
 

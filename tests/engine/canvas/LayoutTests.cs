@@ -135,6 +135,34 @@ public sealed class LayoutTests : CanvasTest
         AssertNear(new Vector2(width, height), fitted.RectTransform.Size);
     }
 
+    [Fact]
+    public void A_hidden_panel_is_laid_out_as_it_will_show_so_its_letters_are_painted_once()
+    {
+        var panel = Root.Child();
+        var row = panel.Child(new Rect(0, 0, 600, 80)).Add<RowLayout>(layout => layout.ExpandHeight = true);
+        var cell = row.Child(new Rect(0, 0, 60, 40)).Add<LayoutElement>(size => size.PreferredWidth = 400);
+        var label = cell.Text("Collections");
+        label.MinFontSize = 8;
+        var later = row.Child(new Rect(0, 0, 60, 40)).Add<LayoutElement>(size => size.PreferredWidth = 100);
+        later.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
+        Host.Step();
+
+        Layout.RebuildHidden(panel);
+        Assert.Equal(new Vector2(400, 80), cell.RectTransform.Size);
+        Assert.Equal(new Vector2(60, 40), later.RectTransform.Size); // laid out when it is switched on
+        Assert.Equal(label.FontSize, label.ShownFontSize);
+        _ = label.Mesh;
+        var painted = GlyphAtlas.Count;
+
+        panel.SceneObject.SetActive(true);
+        Host.Step();
+        Assert.Single(label.RectTransform.Parts);
+        Assert.Equal(new Vector2(400, 80), cell.RectTransform.Size);
+        _ = label.Mesh;
+        Assert.Equal(painted, GlyphAtlas.Count);
+    }
+
     private static LayoutElement Sized(Component parent, float side) =>
         parent.Child().Add<LayoutElement>(size => size.PreferredWidth = size.PreferredHeight = side);
 }

@@ -262,6 +262,33 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(1, paints);
     }
 
+    [Fact]
+    public void Painting_ahead_lays_the_hidden_window_out_and_takes_in_what_was_added_since_the_preload()
+    {
+        var paints = 0;
+        var picture = new Sprite(new Drawing(new Vector2(8), _ => paints++));
+        Offer<Page>(dressing: root =>
+        {
+            var row = RectTransform.Create("row", root.Transform);
+            row.SizeDelta = new Vector2(300, 40);
+            row.SceneObject.AddComponent<RowLayout>().ExpandHeight = true;
+        });
+
+        _ui.Preload<Page>(paintAhead: true);
+        var icon = RectTransform.Create("icon", _ui.GetWindow<Page>().Transform.Find("row"));
+        icon.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 120;
+        icon.SceneObject.AddComponent<Image>().Sprite = picture;
+        Host.RunFor(1.5);
+        Assert.Equal(1, paints);
+        Assert.Equal(new Vector2(120, 40), icon.Size);
+
+        _ui.Show<Page>();
+        Host.RunFor(0.5);
+        Assert.True(_ui.GetWindow<Page>().IsShowing());
+        Assert.Equal(new Vector2(120, 40), icon.Size);
+        Assert.Equal(1, paints);
+    }
+
     private double SecondsUntil(Func<bool> condition)
     {
         var start = Time.UnscaledNow;

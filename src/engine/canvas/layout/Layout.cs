@@ -34,6 +34,7 @@ public static class Layout
     private static List<RectTransform> _working = [];
     private static RectTransform? _arranging;
     private static bool _flushing;
+    private static int _hiddenRebuilds;
 
     static Layout() =>
         Statics.OnReset(() =>
@@ -59,6 +60,33 @@ public static class Layout
 
     /// <summary>Lays out <paramref name="rect"/> and everything active beneath it, so that positions can be read at once.</summary>
     public static void RebuildNow(RectTransform rect) => Rebuild(rect, deep: true);
+
+    /// <summary>
+    /// Lays out an object that is not shown yet as it will be once shown: it and those of its children that are set
+    /// active, by their enabled behaviours. Texts and pictures can then be painted ahead at the sizes they will have.
+    /// </summary>
+    public static void RebuildHidden(RectTransform rect)
+    {
+        if (rect == null || rect.SceneObject.ActiveInHierarchy)
+        {
+            RebuildNow(rect!);
+            return;
+        }
+        // Hidden objects keep no parts; they are lent their enabled behaviours for the while and then forget them.
+        using var _ = ListPool<RectTransform>.Get(out var lent);
+        try
+        {
+            LendParts(rect, lent);
+            _hiddenRebuilds++;
+            Rebuild(rect, deep: true);
+        }
+        finally
+        {
+            _hiddenRebuilds--;
+            foreach (var hidden in lent)
+                hidden.Parts.Clear();
+        }
+    }
 
     /// <summary>The size that the enabled elements of an object ask for together.</summary>
     public static LayoutSize Measure(RectTransform rect, Axis axis)
@@ -109,7 +137,7 @@ public static class Layout
 
     private static void Rebuild(RectTransform rect, bool deep)
     {
-        if (rect == null || !rect.SceneObject.ActiveInHierarchy)
+        if (rect == null || (!rect.SceneObject.ActiveInHierarchy && _hiddenRebuilds == 0))
             return;
         RebuildCount++;
         var outer = _arranging;
@@ -138,6 +166,21 @@ public static class Layout
         for (var i = 0; i < rect.ChildCount; i++)
             if (rect.GetChild(i) is RectTransform child && child.SceneObject.ActiveSelf)
                 Arrange(child, axis, deep);
+    }
+
+    private static void LendParts(RectTransform rect, List<RectTransform> lent)
+    {
+        if (rect.Parts.Count == 0)
+        {
+            foreach (var component in rect.SceneObject.GetComponents<CanvasBehaviour>())
+                if (component.Enabled)
+                    rect.Parts.Add(component);
+            if (rect.Parts.Count > 0)
+                lent.Add(rect);
+        }
+        for (var i = 0; i < rect.ChildCount; i++)
+            if (rect.GetChild(i) is RectTransform child && child.SceneObject.ActiveSelf)
+                LendParts(child, lent);
     }
 
     private static int Depth(Transform transform) => transform.Parent is { } parent ? Depth(parent) + 1 : 0;

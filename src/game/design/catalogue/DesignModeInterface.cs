@@ -127,6 +127,11 @@ public sealed class DesignModeInterface : Window
     {
         base.OnSetup(context);
         _buffProgressBar?.Setup(context);
+        // The groups and the title are there from the start, so that they are laid out and painted before the first show.
+        _catalogGroupScroll.Setup(context, this);
+        foreach (var state in _states)
+            state.Initialize(context);
+        ShowGroups();
     }
 
     protected override void OnShow(IWindowArgs? args)
