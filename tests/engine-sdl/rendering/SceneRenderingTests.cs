@@ -89,6 +89,29 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_still_caster_reshaped_where_it_stands_joins_the_still_shadows_at_once()
+    {
+        Ground();
+        Sun();
+        var caster = Tile(Unlit(Color.Red), Vector3.Up * 2);
+        var (shaded, sunlit) = (Seen(2, 0), Seen(-3, -3));
+        AssertColor(shaded, Seen(2, 0.4f));
+
+        var narrower = caster.Mesh!.Clone();
+        narrower.Vertices = [.. narrower.Vertices.ToArray().Select(vertex => vertex with { Z = vertex.Z / 2 })];
+        caster.Mesh = narrower;
+        AssertColor(sunlit, Seen(2, 0.4f));
+        AssertColor(shaded, Seen(2, 0));
+        Assert.Equal(0, Graphics.Device!.LastFrame.ShadowDrawCalls);
+
+        // A second change soon after is a movement: drawn each frame, and kept out of the still map.
+        caster.Mesh = Primitives.Tile;
+        AssertColor(shaded, Seen(2, 0.4f));
+        AssertColor(shaded, Seen(2, 0.4f));
+        Assert.Equal(1, Graphics.Device.LastFrame.ShadowDrawCalls);
+    }
+
+    [Fact]
     public void A_still_caster_that_leaves_or_joins_redraws_only_where_it_falls()
     {
         Ground();

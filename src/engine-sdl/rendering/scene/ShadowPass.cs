@@ -99,7 +99,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             if (!isInMap || !lit.Contains(caster.Renderer.SceneObject.Layer) || SignatureOf(caster) is not { } own)
                 continue;
 
-            if (caster.IsSkinned || HasMovedLately(caster.Renderer, own))
+            if (caster.IsSkinned || HasMovedLately(caster.Renderer, own, caster.Matrix.GetHashCode()))
                 _moving.Add(index);
             else
             {
@@ -125,11 +125,23 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             : HashCode.Combine(caster.Mesh.InstanceId, caster.Mesh.Version, caster.Matrix, solidParts);
     }
 
-    private static bool HasMovedLately(Renderer renderer, int signature)
+    /// <summary>
+    /// Whether a caster changed within the last frames, and so is drawn over the still map each frame. A still thing
+    /// that changes its shape where it stands, as a wall cut lower, is patched into the still map at once instead;
+    /// should it change again soon after, it counts as moving.
+    /// </summary>
+    private static bool HasMovedLately(Renderer renderer, int signature, int placement)
     {
-        var change = renderer.LastChange ?? (signature, -FramesUntilStill);
-        renderer.LastChange = change = change.Signature == signature ? change : (signature, Time.FrameCount);
-        return Time.FrameCount - change.Frame < FramesUntilStill;
+        var frame = Time.FrameCount;
+        var last = renderer.LastChange ?? new Renderer.ShadowChange(signature, placement, -FramesUntilStill, false);
+        if (last.Signature == signature)
+        {
+            renderer.LastChange = last;
+            return !last.IsReshape && frame - last.Frame < FramesUntilStill;
+        }
+        var isReshape = frame - last.Frame >= FramesUntilStill && last.Placement == placement;
+        renderer.LastChange = new Renderer.ShadowChange(signature, placement, frame, isReshape);
+        return !isReshape;
     }
 
     private void Begin(ShadowRegion region)

@@ -86,7 +86,7 @@ public abstract class Renderer : Behaviour
     internal static ReadOnlySpan<Renderer> Active => Set.Items;
 
     /// <summary>Where the renderer last was and since which frame, kept by the device to cache still shadows.</summary>
-    internal (int Signature, long Frame)? LastChange { get; set; }
+    internal ShadowChange? LastChange { get; set; }
 
     /// <summary>The mesh to draw now, if any.</summary>
     protected internal abstract Mesh? DrawnMesh { get; }
@@ -147,4 +147,8 @@ public abstract class Renderer : Behaviour
     protected override void OnEnable() => Set.Add(this);
 
     protected override void OnDisable() => Set.Remove(this);
+
+    /// <param name="Placement">The part of the signature that tells where the renderer stands.</param>
+    /// <param name="IsReshape">The change was one of shape alone, after the renderer had been still.</param>
+    internal readonly record struct ShadowChange(int Signature, int Placement, long Frame, bool IsReshape);
 }
