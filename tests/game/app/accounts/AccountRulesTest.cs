@@ -25,6 +25,15 @@ public sealed class AccountRulesTest : EngineTest
     public void A_save_stamp_becomes_a_date_whatever_it_holds(long stamp, int year) =>
         Assert.Equal(year, SaveSlotWidget.ToSaveDate(stamp).Year);
 
+    [Theory]
+    [InlineData(90.5, 90.5)]
+    [InlineData(-3.0, 0.0)]
+    [InlineData(double.NaN, 0.0)]
+    [InlineData(double.PositiveInfinity, int.MaxValue)] // a damaged save shows a long time instead of failing the choice
+    [InlineData(1e300, int.MaxValue)]
+    public void A_save_play_time_becomes_a_duration_whatever_it_holds(double seconds, double shown) =>
+        Assert.Equal(shown, SaveSlotWidget.ToPlaytime(seconds).TotalSeconds);
+
     [Fact]
     public void Linked_identities_are_read_by_case_sensitive_parts_of_their_type()
     {

@@ -85,7 +85,7 @@ public sealed class SaveSlotWidget : Behaviour
         _name.Text = _characterName;
         _version.Text = _appVersion ?? "";
         _info.Text = _saveTime;
-        _playtime.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(_playtimeSeconds));
+        _playtime.Text = _localizationTools.ConvertToLocalizedString(ToPlaytime(_playtimeSeconds));
         _localMarker.SetActive(profileType == ProfileType.Local);
         _cloudMarker.SetActive(profileType == ProfileType.Remote);
         SetSelected(false);
@@ -97,6 +97,13 @@ public sealed class SaveSlotWidget : Behaviour
     /// </summary>
     internal static DateTime ToSaveDate(long unixMilliseconds) =>
         Clock.ToLocal(DateTime.UnixEpoch.AddMilliseconds(Math.Clamp(unixMilliseconds, 0, LatestStampMilliseconds)));
+
+    /// <summary>
+    /// The play time to show. Like the stamp, it comes from a save that may be damaged: a value that is no number of
+    /// seconds, or more than the slot can count, is held to what can be shown.
+    /// </summary>
+    internal static TimeSpan ToPlaytime(double seconds) =>
+        double.IsNaN(seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Clamp(seconds, 0, int.MaxValue));
 
     public void SetSelected(bool isSelected)
     {
