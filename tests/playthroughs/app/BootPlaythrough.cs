@@ -158,6 +158,40 @@ public sealed class BootPlaythrough
         GC.KeepAlive(onStarted);
     }
 
+    [Fact]
+    public void A_house_that_fails_to_load_lifts_the_curtain_takes_the_player_home_and_the_next_switch_goes_through()
+    {
+        using var game = Home.Enter();
+        var registry = RoundsRegistry.Instance;
+        var sound = registry._settings[RoundId.GuestHouse01];
+        // A house whose layout cannot be read throws while its round loads.
+        registry._settings[RoundId.GuestHouse01] = new RoundSettingsAsset
+        {
+            _data = () => throw new InvalidDataException("broken layout"),
+        };
+        game.ExpectError("broken layout");
+        game.ExpectError("failed to load round id = GuestHouse01 GuestHouse");
+        try
+        {
+            var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+            switching.LoadGuest(RoundId.GuestHouse01);
+            game.Until(() => game.Shows<LoadingRoundWindow>());
+            game.Until(() => RoundReady(RoundId.LivingHouse01));
+            Assert.False(Application.Instance.GlobalContext.Get<UIModule>().Creator.Blocker.ActiveSelf);
+            game.Shot("boot/8-back-home");
+
+            // Mended, the same house is accepted at the next request.
+            registry._settings[RoundId.GuestHouse01] = sound;
+            switching.LoadGuest(RoundId.GuestHouse01);
+            game.Until(() => RoundReady(RoundId.GuestHouse01));
+            Assert.Single(Scenes.Loaded, scene => scene.Name == "scene_round");
+        }
+        finally
+        {
+            registry._settings[RoundId.GuestHouse01] = sound;
+        }
+    }
+
     private static bool RoundReady(RoundId roundId) =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
         && round.RoundId == roundId

@@ -30,9 +30,23 @@ public sealed class CitySwitchingModule : IClientContextModule
 
     private async Task Switch()
     {
-        await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
-        await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Animate();
-        await _context.GetApplication().SwitchToCity();
+        try
+        {
+            await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
+            await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Animate();
+            await _context.GetApplication().SwitchToCity();
+        }
+        catch (Exception exception)
+        {
+            // A town that failed to load must not leave the curtain shut and every later switch refused: the player
+            // is taken home instead.
+            Log.Exception(exception);
+            Log.Error("failed to load the town");
+            _isSwitching = false;
+            _context.LiftCurtain();
+            _context.Get<RoundSwitchingModule>().LoadSweetHome();
+            return;
+        }
         _isSwitching = false;
     }
 }

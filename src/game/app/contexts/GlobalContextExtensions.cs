@@ -27,11 +27,22 @@ public static class GlobalContextExtensions
         }
         catch
         {
-            // A shut curtain would leave the player in front of a screen that takes no input.
-            ui.DirectlyHide<LoadingRoundWindow>();
+            context.LiftCurtain();
             throw;
         }
         await curtain.Complete();
         ui.DirectlyHide<LoadingRoundWindow>();
+    }
+
+    /// <summary>
+    /// Takes the loading curtain away at once, after something behind it failed: a shut curtain would leave the player
+    /// in front of a screen that takes no input. The input blocker goes too, in case the failure came before the curtain
+    /// had finished showing.
+    /// </summary>
+    public static void LiftCurtain(this IClientContext context)
+    {
+        var ui = context.GetGlobal<UIModule>();
+        ui.DirectlyHide<LoadingRoundWindow>();
+        ui.SwitchBlocker(false);
     }
 }

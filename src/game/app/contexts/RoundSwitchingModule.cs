@@ -99,7 +99,24 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         }
 
         PrepareWhileClosing(config);
+        try
+        {
+            await SwitchBehindCurtain(config);
+        }
+        catch (Exception exception)
+        {
+            RecoverFrom(exception, roundId, roundType);
+            return;
+        }
 
+        if (!_isFirstLoad)
+            new OfferShowTriggerEvent(ShopPresentTrigger.MapReturn).Launch();
+        _isSwitching = false;
+        _isFirstLoad = false;
+    }
+
+    private async Task SwitchBehindCurtain(RoundConfig config)
+    {
         new LoadingStageStartedEvent(LoadingStageNames.RoundWindowShow).Launch();
         await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
         var curtain = _uiGlobalModule.GetWindow<LoadingRoundWindow>();
@@ -112,10 +129,20 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         new LoadingStageStartedEvent(LoadingStageNames.RoundContextLoad).Launch();
         await _context.GetApplication().SwitchToRound(config);
         new LoadingStageCompletedEvent(LoadingStageNames.RoundContextLoad).Launch();
+    }
 
-        if (!_isFirstLoad)
-            new OfferShowTriggerEvent(ShopPresentTrigger.MapReturn).Launch();
+    /// <summary>
+    /// A house that failed to load must not leave the game stuck behind a shut curtain that refuses every further
+    /// switch: the failure is logged, the curtain lifted and the player taken home. A home that fails too is left as
+    /// it is, so that the next request can try again.
+    /// </summary>
+    private void RecoverFrom(Exception exception, RoundId roundId, RoundType roundType)
+    {
+        Log.Exception(exception);
+        Log.Error($"failed to load round id = {roundId} {roundType}");
         _isSwitching = false;
-        _isFirstLoad = false;
+        _context.LiftCurtain();
+        if (roundId != _context.Get<PropertyModule>().GetDefaultProperty())
+            LoadSweetHome();
     }
 }
