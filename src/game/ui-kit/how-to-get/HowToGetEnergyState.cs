@@ -49,7 +49,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
     protected override void OnCreate()
     {
         _storeButton.Clicked += OnStoreButtonClick;
-        _adsPriceWidget.SetCompleteCallback(() => OnAdViewed().Forget());
+        _adsPriceWidget.SetCompleteCallback(OnAdViewed);
     }
 
     private static AnalyticCurrencyInfo EnergyInfo(int amount)
@@ -70,14 +70,13 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
         );
     }
 
-    private async Task OnAdViewed()
+    private void OnAdViewed()
     {
         UIModule.DirectlyHide(HowToGetPopup);
         Context
             .GetGlobal<CurrencyModule>()
             .AddAnimated(InventoryItemId.CurrencyEnergy, _energyRestoreAmount, Source.Energy, enqueue: true);
         _energyRecoveryModule?.WatchAd(AdsPoolType);
-        await Task.CompletedTask;
     }
 
     private void OnStoreButtonClick()
