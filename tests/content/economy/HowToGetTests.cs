@@ -81,6 +81,27 @@ public sealed class HowToGetTests : EngineTest
         Assert.Equal(["energy"], Bodies(popup));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    public void A_need_lists_one_card_per_group_unlocked_first_and_scrolls_only_past_four_cards(int stars)
+    {
+        GiveStars(stars);
+        var stats = (HowToGetStatState)Open(InventoryItemId.CharacteristicHunger)._statsState;
+        var cards = stats.Cards.Select(card => (card.Config!, IsLocked: card._lockedContainer.ActiveSelf)).ToList();
+
+        Assert.NotEmpty(cards);
+        Assert.Equal(stars == 0, cards.Any(card => card.IsLocked));
+        Assert.True(stats._scrollContainer.ActiveSelf);
+        var groups = cards.Where(card => card.Item1.IsGroupProp).Select(card => card.Item1.GroupId).ToList();
+        Assert.Equal(groups.Distinct(), groups);
+        var firstLocked = cards.FindIndex(card => card.IsLocked);
+        Assert.True(firstLocked < 0 || cards.Skip(firstLocked).All(card => card.IsLocked));
+        var unlocked = cards.TakeWhile(card => !card.IsLocked).Select(card => card.Item1).ToList();
+        Assert.Equal(unlocked.OrderBy(prop => prop.PropType).ThenBy(prop => prop.PropStars), unlocked);
+        Assert.Equal(cards.Count > stats._maxItemWithoutScroll, stats._scrollRect.Enabled);
+    }
+
     private HowToGetCurrencyPopup Open(InventoryItemId item)
     {
         var popup = Windows.Show<HowToGetCurrencyPopup>(new HowToGetCurrencyWindowArg(item, CharacterType.Undefined));
