@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LittleGables.CoreUtils;
 
 /// <summary>Measures of the screen, in pixels.</summary>
@@ -28,7 +30,7 @@ public static partial class ScreenHelper
 
     /// <summary>The usual name of a shape, such as "16:9". Empty for a shape that has none.</summary>
     public static string GetAspectRatio(int width, int height) =>
-        $"{(float)width / height:F2}" switch
+        RatioText(width, height) switch
         {
             "2.37" or "2.39" => "21:9",
             "1.78" or "1.77" or "1.67" => "16:9",
@@ -45,4 +47,22 @@ public static partial class ScreenHelper
             "0.60" or "0.57" or "0.56" => "9:16",
             _ => "",
         };
+
+    /// <summary>
+    /// The first four characters of the ratio with two decimals. A screen of no size (a minimised window) has no
+    /// such text; that is logged and the shape goes unnamed.
+    /// </summary>
+    private static string RatioText(int width, int height)
+    {
+        var text = ((float)width / height).ToString("F2", CultureInfo.InvariantCulture);
+        try
+        {
+            return text[..4];
+        }
+        catch (ArgumentOutOfRangeException exception)
+        {
+            Log.Exception(new RethrowException(exception, "Aspect ratio define exception, will be skipped"));
+            return "";
+        }
+    }
 }

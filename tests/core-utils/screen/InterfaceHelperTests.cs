@@ -8,9 +8,18 @@ public sealed class InterfaceHelperTests : EngineTest
     [InlineData(1080, 2400, "")]
     [InlineData(1080, 1920, "9:16")]
     [InlineData(1536, 2048, "3:4")]
+    [InlineData(1200, 1000, "6:5")]
+    [InlineData(24000, 1000, "")]
     [InlineData(100, 0, "")]
     public void Screen_shapes_have_their_usual_names(int width, int height, string name) =>
         Assert.Equal(name, ScreenHelper.GetAspectRatio(width, height));
+
+    [Fact]
+    public void A_screen_of_no_size_goes_unnamed_and_is_logged()
+    {
+        Assert.Equal("", ScreenHelper.GetAspectRatio(0, 0));
+        Assert.Contains("Aspect ratio define exception, will be skipped", Assert.Single(TakeErrors()));
+    }
 
     [Theory]
     [InlineData("<color=#FF0000>red</color> <b>bold</b>", "red bold")]
