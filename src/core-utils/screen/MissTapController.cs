@@ -24,6 +24,7 @@ public interface IRectMissTap
 public sealed class MissTapController : IDisposable
 {
     private readonly HashSet<IRectMissTap> _rectMissTaps = [];
+    private readonly List<IRectMissTap> _bufferList = [];
     private readonly IMissTapHandler _missTapHandler;
 
     public MissTapController(IMissTapHandler missTapHandler)
@@ -40,8 +41,12 @@ public sealed class MissTapController : IDisposable
 
     private void OnTap(Vector2 position)
     {
-        foreach (var element in _rectMissTaps.Reverse().ToList())
+        // Elements may leave the set while they are told, so the walk goes over a copy.
+        _bufferList.Clear();
+        _bufferList.AddRange(_rectMissTaps);
+        for (var i = _bufferList.Count - 1; i >= 0 && i < _bufferList.Count; i--)
         {
+            var element = _bufferList[i];
             if (!element.GetRectTransform().Any(rect => Contains(rect, position)))
                 element.OnMissTap();
         }

@@ -70,4 +70,54 @@ public sealed class InterfaceHelperTests : EngineTest
         parent.AddClass("unknown", withClear: true);
         Assert.Equal(0, group.Alpha);
     }
+
+    [Fact]
+    public void Only_elements_beside_a_tap_are_told_even_while_they_leave()
+    {
+        var canvas = Canvas.CreateOverlay().Transform;
+        var own = RectTransform.Create("own", canvas).Stretch();
+        var hidden = RectTransform.Create("hidden", canvas).Stretch();
+        hidden.SceneObject.SetActive(false);
+        var handler = new TapSource();
+        using var controller = new MissTapController(handler);
+        List<string> told = [];
+        TapTarget inside = new("inside", own, told);
+        TapTarget leaving = new("leaving", hidden, told) { Controller = controller };
+        TapTarget staying = new("staying", hidden, told);
+        foreach (var element in new[] { inside, leaving, staying })
+            controller.AddElement(element);
+        Host.Step();
+
+        handler.Tap(ScreenHelper.ScreenCenter);
+        handler.Tap(ScreenHelper.ScreenCenter);
+
+        Assert.Equal(["staying", "leaving", "staying"], told);
+    }
+
+    private sealed class TapSource : IMissTapHandler
+    {
+        private Action<Vector2>? _action;
+
+        public Camera? Camera => null;
+
+        public void SetMissTapAction(Action<Vector2> action) => _action = action;
+
+        public void Tap(Vector2 position) => _action!(position);
+
+        public void Dispose() { }
+    }
+
+    private sealed class TapTarget(string name, RectTransform rect, List<string> told) : IRectMissTap
+    {
+        public MissTapController? Controller { get; init; }
+
+        public bool OnMissTap()
+        {
+            told.Add(name);
+            Controller?.RemoveElement(this);
+            return true;
+        }
+
+        public IEnumerable<RectTransform?> GetRectTransform() => [rect];
+    }
 }
