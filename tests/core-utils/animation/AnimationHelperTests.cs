@@ -1,4 +1,5 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Engine.Particles;
 
 namespace LittleGables.CoreUtils.Tests;
 
@@ -40,5 +41,33 @@ public sealed class AnimationHelperTests : EngineTest
         Assert.Equal(0.5f, clip.EaseInSeconds);
         Host.RunFor(0.6);
         Assert.Equal(0.1f, clip.EaseInSeconds);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_control_clip_stops_its_particles_once_after_its_last_start(bool disable, bool stillEmitting)
+    {
+        var smoke = new SceneObject("smoke").AddComponent<ParticleEffect>(added =>
+            added.Settings = new() { Loops = true }
+        );
+        var clip = new TransformControlPlayableAsset
+        {
+            ParticleDuration = 1,
+            Duration = 10,
+            Source = smoke.SceneObject,
+        };
+        var director = new SceneObject().AddComponent<TimelineDirector>();
+        director.Play(new Timeline("fire", new ControlTrack("fx", clip)));
+        Host.RunFor(0.6);
+
+        director.Rebuild();
+        Host.RunFor(0.6);
+        Assert.True(smoke.IsEmitting);
+
+        if (disable)
+            clip.Disable();
+        Host.RunFor(0.6);
+        Assert.Equal(stillEmitting, smoke.IsEmitting);
     }
 }
