@@ -228,34 +228,21 @@ internal ref partial struct BuildWallsJob<TDirection>(
         var span = sharesSpan ? bothFaces : face;
         var anchors = sharesSpan ? new Interval(0, 1) : new Interval(face.FractionOf(_a), face.FractionOf(_a + 1));
         var (u, v) = (_swizzler.getUCoords(_a, face, span, isFront), new Interval(bottom, top));
-        if (isFront)
-            _stream.holeFrame(
-                front(span.End, bottom),
-                front(span.Start, bottom),
-                front(span.End, top),
-                front(span.Start, top),
-                u,
-                v,
-                _wall.front,
-                chart(isFront),
-                isWallBack: false,
-                hole,
-                anchors
-            );
-        else
-            _stream.holeFrame(
-                back(span.Start, bottom),
-                back(span.End, bottom),
-                back(span.Start, top),
-                back(span.End, top),
-                u,
-                v,
-                _wall.back,
-                chart(isFront),
-                isWallBack: true,
-                hole,
-                anchors
-            );
+        // The front frame winds the other way round, to face the positive side.
+        var (first, second) = isFront ? (span.End, span.Start) : (span.Start, span.End);
+        _stream.holeFrame(
+            side(first, bottom, isFront),
+            side(second, bottom, isFront),
+            side(first, top, isFront),
+            side(second, top, isFront),
+            u,
+            v,
+            _wall.materialOf(isFront),
+            chart(isFront),
+            isWallBack: !isFront,
+            hole,
+            anchors
+        );
     }
 
     private readonly void buildOpenEnds()
@@ -271,11 +258,12 @@ internal ref partial struct BuildWallsJob<TDirection>(
             edgeQuad(back(_back.End, bottom), front(_back.End, bottom), back(_back.End, top), front(_back.End, top));
     }
 
-    private readonly Vector3 back(float along, float height) =>
-        WallCoordSwizzler<TDirection>.vec(along, height, _b - EDGE_SIZE);
+    private readonly Vector3 back(float along, float height) => side(along, height, isFront: false);
 
-    private readonly Vector3 front(float along, float height) =>
-        WallCoordSwizzler<TDirection>.vec(along, height, _b + EDGE_SIZE);
+    private readonly Vector3 front(float along, float height) => side(along, height, isFront: true);
+
+    private readonly Vector3 side(float along, float height, bool isFront) =>
+        WallCoordSwizzler<TDirection>.vec(along, height, _b + (isFront ? EDGE_SIZE : -EDGE_SIZE));
 
     private readonly int chart(bool isFront) => _swizzler.getUvChart(_a, _y, _b, isFront);
 
