@@ -143,9 +143,10 @@ public sealed class PoolPlaythrough
         using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent =>
             shown.AddRange(menuEvent.Configs)
         );
-        CloseCards(game);
         Round.Get<CameraModule>().FocusByTime(pool.Transform.Position, 0.2f);
         game.Wait(0.5);
+        // A level card may open while the view flies over, as a player would see it, so it is closed first.
+        CloseCards(game);
         game.TapWorld(pool.Transform.Position + new Vector3(0, 0.6f, 0));
         game.Wait(1.5);
         Assert.Contains(shown, config => config.InteractionType == InteractionType.SwimmingPoolDrinkBar);
