@@ -123,10 +123,14 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                             .Size(ChestSize)
                             .Pin(Alignment.Center)
                             .Bind(out chest._imageCenter),
-                        Ui.Icon(out chest._iconClosed, ChestSize * 0.8f, Icons.Chest)
+                        Ui.Icon(out var closed, ChestSize * 0.8f, Icons.Chest)
+                            .Add<PropIconLoader>(loader => loader._iconImage = closed)
+                            .Bind(out chest._iconLoaderClosed)
                             .Pin(Alignment.Center)
                             .Bind(out chest._objectClosed),
-                        Ui.Icon(out chest._iconOpened, ChestSize * 0.8f, Icons.Gift)
+                        Ui.Icon(out var opened, ChestSize * 0.8f, Icons.Gift)
+                            .Add<PropIconLoader>(loader => loader._iconImage = opened)
+                            .Bind(out chest._iconLoaderOpened)
                             .Pin(Alignment.Center)
                             .Colored(Color.White.WithAlpha(0.6f))
                             .Bind(out chest._objectOpened),
@@ -175,7 +179,10 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                     // The count beside its icon, where neither covers the other.
                     Ui.Row(
                             Ui.Icon(out reward._iconCount, 60),
-                            Ui.Icon(out reward._iconProp, 60, Icons.Gift).Hidden(),
+                            Ui.Icon(out var prop, 60, Icons.Gift)
+                                .Add<PropIconLoader>(loader => loader._iconImage = prop)
+                                .Bind(out reward._iconLoader)
+                                .Hidden(),
                             Ui.Text(out reward._labelCount, TextStyle.Outlined(36, SkinColors.Text))
                         )
                         .Gap(6)

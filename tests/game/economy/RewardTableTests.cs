@@ -56,4 +56,33 @@ public sealed class RewardTableTests : TableTest
         Assert.Equal([100, 250], milestones.GetCumulativeThresholds(1));
         Assert.Equal(0, milestones.GetTotalThreshold(3));
     }
+
+    [Fact]
+    public void Daily_rows_split_into_gifts_and_chests_in_written_order_and_a_reload_starts_afresh()
+    {
+        var daily = Load<DailyRewardsConfigStorage>(
+            """
+            {'7': {calendar_items: ['currency_coins', 'currency_gems', 'ticket_ads'], calendar_count: [5, 2],
+                   chest_props: ['sofa'], chest_icon_scale: 1.5},
+             '3': {calendar_items: ['currency_coins'], calendar_count: [0], chest_items: ['currency_gems'], chest_count: [4]},
+             '5': {calendar_props: ['lamp']},
+             '9': {}}
+            """
+        );
+
+        var gift = Assert.Single(daily.CalendarConfig, entry => entry.Day == 7);
+        Assert.Equal([new(CurrencyCoins, 5), new(CurrencyGems, 2)], gift.Items);
+        Assert.Equal([7, 5], daily.CalendarConfig.Select(entry => entry.Day));
+        Assert.Equal([7, 3], daily.ChestConfigs.Select(chest => chest.Day));
+        Assert.Equal((0, 1.5f), (daily.ChestConfigs[0].Items.Count, daily.ChestConfigs[0].IconScale));
+        var lamp = daily.CalendarConfig[1];
+        Assert.Equal(
+            (true, "lamp", false, new RewardInfo(Undefined, 0)),
+            (lamp.IsPropRewards(0), lamp.GetPropReward(0), lamp.IsItemRewards(1), lamp.GetItemReward(1))
+        );
+
+        Assert.True(Fill(daily, "{data: {'2': {chest_props: ['rug']}}}"));
+        Assert.Empty(daily.CalendarConfig);
+        Assert.Equal([2], daily.ChestConfigs.Select(chest => chest.Day));
+    }
 }

@@ -11,9 +11,8 @@ public sealed class DailyRewardsCalendarItemWidget : Behaviour
     [Authored]
     internal Image _iconCount = null!;
 
-    /// <summary>Stands for a prop's own icon.</summary>
     [Authored]
-    internal Image _iconProp = null!;
+    internal PropIconLoader _iconLoader = null!;
 
     /// <summary>Invites a tap while the gift is today's.</summary>
     [Authored]
@@ -25,13 +24,17 @@ public sealed class DailyRewardsCalendarItemWidget : Behaviour
         _labelCount.Text = InventoryModule.GetSignedString(item, count);
         _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(item);
         _iconCount.SceneObject.SetActive(true);
-        _iconProp.SceneObject.SetActive(false);
+        _iconLoader.Clear();
+        _iconLoader.SceneObject.SetActive(false);
     }
 
     public void Setup(IClientContext context, string propId)
     {
-        _iconProp.SceneObject.SetActive(true);
-        PropIconLoader.Of(_iconProp).Setup(propId);
+        _iconLoader.SceneObject.SetActive(true);
+        if (PropsRegistry.Instance?.GetCachedAsset(propId) is PropItemAsset asset)
+            _iconLoader.Setup(asset);
+        else
+            _iconLoader.Clear();
         _labelCount.Text = "";
         _iconCount.SceneObject.SetActive(false);
     }

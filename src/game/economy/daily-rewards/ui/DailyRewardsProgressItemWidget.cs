@@ -9,10 +9,10 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
     private const float NaturalIconScale = 0.01f;
 
     [Authored]
-    internal Image _iconOpened = null!;
+    internal PropIconLoader _iconLoaderOpened = null!;
 
     [Authored]
-    internal Image _iconClosed = null!;
+    internal PropIconLoader _iconLoaderClosed = null!;
 
     [Authored]
     internal Image _imageCenter = null!;
@@ -40,6 +40,10 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
 
     [Authored]
     internal Label _labelDay = null!;
+
+    /// <summary>Cut the bar off behind the chest; the last chest ends the bar and cuts nothing.</summary>
+    [Authored]
+    internal List<RectMask> _masksBackground = [];
 
     [Authored]
     internal Sprite? _defaultIcon;
@@ -74,6 +78,8 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
         _objectCheck.SetActive(_isCollected);
         _labelDay.SceneObject.SetActive(!_isCollected);
         _transformChest.SetScale(ChestScale);
+        foreach (var mask in _masksBackground)
+            mask.Enabled = !isLast;
         _effect.SetActive(!_isCollected && !isLocked);
         if (!_isCollected && !isLocked)
             _shakeElement.Play(0, 0);
@@ -89,17 +95,16 @@ public sealed class DailyRewardsProgressItemWidget : Behaviour
     public void SetupIcon(DailyRewardsChestConfig config)
     {
         var prop = config.Props.FirstOrDefault(id => PropsRegistry.Instance?.GetCachedAsset(id) is PropItemAsset);
-        foreach (var icon in (Image[])[_iconOpened, _iconClosed])
+        foreach (var loader in (PropIconLoader[])[_iconLoaderOpened, _iconLoaderClosed])
         {
-            var loader = PropIconLoader.Of(icon);
             if (prop is null)
                 loader.SetIconSync(_defaultIcon);
             else
                 loader.Setup(prop);
         }
         var scale = config.IconScale > NaturalIconScale ? config.IconScale : 1;
-        _iconOpened.Transform.SetScale(scale);
-        _iconClosed.Transform.SetScale(scale);
+        _iconLoaderOpened.Transform.SetScale(scale);
+        _iconLoaderClosed.Transform.SetScale(scale);
     }
 
     /// <summary>Puts the chest along the bar at its share of the block, measured from the bar's centre.</summary>
