@@ -69,6 +69,9 @@ public interface ISecondaryAnalytics
 
     /// <summary>The player tapped a piece of furniture to see what can be done with it.</summary>
     void FurnitureTapped(string propId);
+
+    /// <summary>A star level has opened a story line to the player.</summary>
+    void StoryUnlocked(string storyId);
 }
 
 /// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
@@ -146,6 +149,8 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void FurnitureLongPress(string propId) => Note(nameof(FurnitureLongPress), new { propId });
 
     public void FurnitureTapped(string propId) => Note(nameof(FurnitureTapped), new { propId });
+
+    public void StoryUnlocked(string storyId) => Note(nameof(StoryUnlocked), new { storyId });
 
     private void Note(string call, object values) =>
         _file.Append(

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;
 
@@ -39,6 +40,7 @@ public sealed class RoadTests : EngineTest
     [Fact]
     public void The_road_fills_level_by_level_and_each_level_is_collected_only_when_its_window_is_closed()
     {
+        OutsideServices.SecondaryAnalytics = new LocalSecondaryAnalytics();
         GiveStars(Levels.GetStarsForLevel(3) + 2);
         var road = Windows.Show<ExperienceRoadWindow>();
 
@@ -57,6 +59,9 @@ public sealed class RoadTests : EngineTest
         Assert.False(road.IsAnimating);
         Assert.Equal(Levels.Stars, User.ViewedExperience);
         Assert.Equal(3, road.Level);
+        // The story card's unlock tells the second analytics kit which story line opened.
+        var secondary = File.ReadAllText(Path.Combine(_folder.Path, "secondary-analytics.jsonl"));
+        Assert.Matches("\"call\":\"StoryUnlocked\",\"values\":{\"storyId\":\"history_[a-z_]+\"}", secondary);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void JobTaskEnded(string taskId) => Calls.Add($"JobTaskEnded {taskId}");
 
+    public void StoryUnlocked(string storyId) => Calls.Add($"StoryUnlocked {storyId}");
+
     public void OnboardingMilestone(string flowPointName) => Calls.Add($"OnboardingMilestone {flowPointName}");
 
     public void RoomStart(string roomId) => Calls.Add($"RoomStart {roomId}");

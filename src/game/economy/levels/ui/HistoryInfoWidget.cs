@@ -114,8 +114,11 @@ public sealed class HistoryInfoWidget : Behaviour
         await Wait.Seconds(0.2f * f, TimeKind.Unscaled, cancellation);
     }
 
-    // TODO(analytics): report the story line's unlock, by its JSON text, to the secondary kit once it has the call.
-    public void SendTallyoAnalytic() { }
+    public void SendTallyoAnalytic()
+    {
+        var storyId = _historyId.GetMemberDescription();
+        TallyoSafe.Report(sdk => sdk.StoryUnlocked(storyId));
+    }
 
     protected override void OnCreate()
     {
