@@ -13,6 +13,7 @@ internal sealed class EconomyHome : IApplication
         "config_props",
         "config_interaction",
         "config_customization",
+        "config_daily_rewards",
     ];
 
     public EconomyHome() => GlobalContext = new Context(this);
@@ -64,5 +65,6 @@ internal sealed class EconomyHome : IApplication
         private readonly GradingModule _grading = new();
         private readonly PauseModule _pause = new();
         private readonly CustomizationStorageModule _customization = new();
+        private readonly DailyRewardsModule _dailyRewards = new();
     }
 }
