@@ -3,40 +3,17 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Content.Tests;
 
 /// <summary>The purchase window over the shipped tables: the blazer costs 150 coins, the striped swimsuit 3 adverts.</summary>
-public sealed class PurchaseWindowTests : EngineTest
+public sealed class PurchaseWindowTests : EconomyHomeTest
 {
     private const string Blazer = "top_blazer_w";
     private const string Stripes = "swim_stripes_w";
 
-    private readonly TempFolder _folder;
-    private readonly EconomyHome _home;
-
-    public PurchaseWindowTests()
-        : this(new TempFolder()) { }
-
-    private PurchaseWindowTests(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
-    {
-        _folder = folder;
-        _home = new EconomyHome();
-        GameContent.Install();
-        EventSystem.Create();
-        Host.Run(_home.Start());
-        TakeErrors();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folder.Dispose();
-    }
-
-    private InventoryModule Inventory => _home.GlobalContext.Get<InventoryModule>();
+    private InventoryModule Inventory => Home.GlobalContext.Get<InventoryModule>();
     private int Coins => Inventory.GetItem(InventoryItemId.CurrencyCoins);
 
     private CustomizationPurchaseWindow Show(string id)
     {
-        var ui = _home.GlobalContext.Get<UIModule>();
+        var ui = Home.GlobalContext.Get<UIModule>();
         var window = ui.Show<CustomizationPurchaseWindow>(new CustomizationPurchaseWindowArgs(id));
         Host.RunFor(1);
         return window;
@@ -73,7 +50,7 @@ public sealed class PurchaseWindowTests : EngineTest
     [Fact]
     public void The_gem_price_is_for_the_adverts_still_to_watch_and_paying_it_forgets_the_ones_watched()
     {
-        var cost = _home.GlobalContext.GetCommonConfig().Economy.AdsHcCost;
+        var cost = Home.GlobalContext.GetCommonConfig().Economy.AdsHcCost;
         Inventory.IncrementAdsPurchaseProgress(Stripes);
         var window = Show(Stripes);
 

@@ -2,33 +2,10 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Tests;
 
-public sealed class DailyRewardsWindowTests : EngineTest
+public sealed class DailyRewardsWindowTests : EconomyHomeTest
 {
-    private readonly TempFolder _folder;
-    private readonly EconomyHome _home;
-
-    public DailyRewardsWindowTests()
-        : this(new TempFolder()) { }
-
-    private DailyRewardsWindowTests(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
-    {
-        _folder = folder;
-        _home = new EconomyHome();
-        GameContent.Install();
-        EventSystem.Create();
-        Host.Run(_home.Start());
-        TakeErrors();
-    }
-
-    private UIModule Windows => _home.GlobalContext.Get<UIModule>();
-    private DailyRewardsModule Daily => _home.GlobalContext.Get<DailyRewardsModule>();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folder.Dispose();
-    }
+    private UIModule Windows => Home.GlobalContext.Get<UIModule>();
+    private DailyRewardsModule Daily => Home.GlobalContext.Get<DailyRewardsModule>();
 
     [Fact]
     public void On_the_eighth_day_the_page_starts_over_and_a_collected_chest_trades_its_day_for_a_check()
@@ -53,7 +30,7 @@ public sealed class DailyRewardsWindowTests : EngineTest
             (true, false, $"{chest.Config!.Day}"),
             (chest._labelDay.SceneObject.ActiveSelf, chest._objectCheck.ActiveSelf, chest._labelDay.Text)
         );
-        _home.GlobalContext.Get<ProfileModule>().Season.CollectChest(chest.Config.Day);
+        Home.GlobalContext.Get<ProfileModule>().Season.CollectChest(chest.Config.Day);
         new DailyRewardsUpdatedEvent().Launch();
 
         Assert.Equal((false, true), (chest._labelDay.SceneObject.ActiveSelf, chest._objectCheck.ActiveSelf));

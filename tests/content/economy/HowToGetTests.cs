@@ -3,34 +3,11 @@ using static LittleGables.Game.UiKit.HowToGetCurrencyPopup;
 
 namespace LittleGables.Content.Tests;
 
-public sealed class HowToGetTests : EngineTest
+public sealed class HowToGetTests : EconomyHomeTest
 {
-    private readonly TempFolder _folder;
-    private readonly EconomyHome _home;
-
-    public HowToGetTests()
-        : this(new TempFolder()) { }
-
-    private HowToGetTests(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
-    {
-        _folder = folder;
-        _home = new EconomyHome();
-        GameContent.Install();
-        EventSystem.Create();
-        Host.Run(_home.Start());
-        TakeErrors();
-    }
-
-    private UIModule Windows => _home.GlobalContext.Get<UIModule>();
-    private TutorialData Tutorial => _home.GlobalContext.Get<ProfileModule>().Tutorial;
-    private int ShopStars => _home.GlobalContext.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folder.Dispose();
-    }
+    private UIModule Windows => Home.GlobalContext.Get<UIModule>();
+    private TutorialData Tutorial => Home.GlobalContext.Get<ProfileModule>().Tutorial;
+    private int ShopStars => Home.GlobalContext.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
 
     [Theory]
     [InlineData(InventoryItemId.CurrencyCoins, "cash", 1)]
@@ -116,12 +93,11 @@ public sealed class HowToGetTests : EngineTest
                 .Select(state => state.SceneObject.Name),
         ];
 
-    private string Translate(string key) => _home.GlobalContext.Translate(key);
+    private string Translate(string key) => Home.GlobalContext.Translate(key);
 
     private void GiveStars(int stars)
     {
-        _home
-            .GlobalContext.Get<InventoryModule>()
+        Home.GlobalContext.Get<InventoryModule>()
             .AddItem(InventoryItemId.CurrencyStars, stars, Source.Undefined, forceSave: false, null);
         Host.RunFor(0.1);
     }

@@ -2,40 +2,22 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Tests;
 
-public sealed class LockedItemsTests : EngineTest
+public sealed class LockedItemsTests : EconomyHomeTest
 {
-    private readonly TempFolder _folder;
-    private readonly EconomyHome _home;
     private readonly ExperienceLockedItemsWidget _widget;
     private readonly ExperienceModel _road;
 
     public LockedItemsTests()
-        : this(new TempFolder()) { }
-
-    private LockedItemsTests(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
     {
-        _folder = folder;
-        _home = new EconomyHome();
-        GameContent.Install();
-        EventSystem.Create();
-        Host.Run(_home.Start());
-        TakeErrors();
         var template = UIElementsRegistry.Instance.Get<ExperienceRoadWindow>()!._cellTemplate._lockedItemsWidget;
         var canvas = RectTransform.Create("canvas").SceneObject.AddComponent<Canvas>();
         _widget = EngineObject.Instantiate(template, canvas.Transform);
         _widget.SceneObject.SetActive(true);
         _road = new ExperienceModel(
             30,
-            _home.GlobalContext.GetCommonConfig().PlayerExperience.ExperienceProgression,
+            Home.GlobalContext.GetCommonConfig().PlayerExperience.ExperienceProgression,
             false
         );
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folder.Dispose();
     }
 
     [Fact]
@@ -47,7 +29,7 @@ public sealed class LockedItemsTests : EngineTest
             _road.GetExperienceForLevel(level - 1) + 1,
             _road.GetExperienceForLevel(level)
         );
-        _widget.Setup(_home.GlobalContext, level, _road);
+        _widget.Setup(Home.GlobalContext, level, _road);
 
         Assert.True(_widget.IsLocked);
         Assert.Equal(expected.Where(prop => !prop.IsEventLocked).Select(prop => prop.PropId), Ids());
@@ -69,13 +51,13 @@ public sealed class LockedItemsTests : EngineTest
     {
         var level = FirstLevelWithItems(min: 1);
         _road.Recalculate(_road.GetExperienceForLevel(level));
-        _widget.Setup(_home.GlobalContext, level, _road);
+        _widget.Setup(Home.GlobalContext, level, _road);
 
         _widget.MarkNewItems();
 
         Assert.False(_widget.IsLocked);
         Assert.All(ActiveTiles(), tile => Assert.False(tile.IsLocked));
-        var unread = _home.GlobalContext.Get<ProfileModule>().Inventory;
+        var unread = Home.GlobalContext.Get<ProfileModule>().Inventory;
         Assert.All(
             _widget.Props.Where(prop => prop.IsInCatalog),
             prop => Assert.Contains(prop.PropId, unread.UnreadNewProps)
@@ -88,7 +70,7 @@ public sealed class LockedItemsTests : EngineTest
         _road.Recalculate(0);
         for (var level = 2; level <= 30; level++)
         {
-            _widget.Setup(_home.GlobalContext, level, _road);
+            _widget.Setup(Home.GlobalContext, level, _road);
             var tiles = ActiveTiles();
             for (var i = 0; i < tiles.Count && i < _widget.Props.Count; i++)
             {
@@ -105,7 +87,7 @@ public sealed class LockedItemsTests : EngineTest
     public void The_first_level_unlocks_nothing_and_shows_no_tiles_dots_or_arrows()
     {
         _road.Recalculate(0);
-        _widget.Setup(_home.GlobalContext, 1, _road);
+        _widget.Setup(Home.GlobalContext, 1, _road);
 
         Assert.Equal(0, _widget.TotalCount);
         Assert.Empty(ActiveTiles());
@@ -113,7 +95,7 @@ public sealed class LockedItemsTests : EngineTest
         Assert.False(_widget._buttonArrowLeftDisabled.ActiveSelf || _widget._buttonArrowRightDisabled.ActiveSelf);
     }
 
-    private PropConfigStorage Props => _home.GlobalContext.GetPropConfigStorage();
+    private PropConfigStorage Props => Home.GlobalContext.GetPropConfigStorage();
 
     private int FirstLevelWithItems(int min)
     {

@@ -4,38 +4,19 @@ using LittleGables.Services;
 namespace LittleGables.Content.Tests;
 
 /// <summary>The star road over the shipped tables, with the level windows closed as a player closes them.</summary>
-public sealed class RoadTests : EngineTest
+public sealed class RoadTests : EconomyHomeTest
 {
-    private readonly TempFolder _folder;
-    private readonly EconomyHome _home;
-
     public RoadTests()
-        : this(new TempFolder()) { }
-
-    private RoadTests(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
     {
-        _folder = folder;
-        _home = new EconomyHome();
-        GameContent.Install();
-        EventSystem.Create();
-        Host.Run(_home.Start());
-        TakeErrors();
         _offerObserver.Subscribe(offer => _offers.Add(offer.Trigger));
     }
 
     private readonly List<ShopPresentTrigger> _offers = [];
     private readonly EventObserver<OfferShowTriggerEvent> _offerObserver = new();
 
-    private UIModule Windows => _home.GlobalContext.Get<UIModule>();
-    private ExperienceLevelModule Levels => _home.GlobalContext.Get<ExperienceLevelModule>();
-    private UserData User => _home.GlobalContext.Get<ProfileModule>().User;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folder.Dispose();
-    }
+    private UIModule Windows => Home.GlobalContext.Get<UIModule>();
+    private ExperienceLevelModule Levels => Home.GlobalContext.Get<ExperienceLevelModule>();
+    private UserData User => Home.GlobalContext.Get<ProfileModule>().User;
 
     [Fact]
     public void The_road_fills_level_by_level_and_each_level_is_collected_only_when_its_window_is_closed()
@@ -60,7 +41,7 @@ public sealed class RoadTests : EngineTest
         Assert.Equal(Levels.Stars, User.ViewedExperience);
         Assert.Equal(3, road.Level);
         // The story card's unlock tells the second analytics kit which story line opened.
-        var secondary = File.ReadAllText(Path.Combine(_folder.Path, "secondary-analytics.jsonl"));
+        var secondary = File.ReadAllText(Path.Combine(DataPath, "secondary-analytics.jsonl"));
         Assert.Matches("\"call\":\"StoryUnlocked\",\"values\":{\"storyId\":\"history_[a-z_]+\"}", secondary);
     }
 
@@ -104,7 +85,7 @@ public sealed class RoadTests : EngineTest
             ._template.GetComponentInChildren<ItemParticleItemWidget>(includeInactive: true)!
             ._propIconLoader._iconImage!.Sprite;
 
-        _home.GlobalContext.Get<CurrencyModule>().Animate(new CustomizationConfig { CustomizationId = id });
+        Home.GlobalContext.Get<CurrencyModule>().Animate(new CustomizationConfig { CustomizationId = id });
         Host.RunFor(0.5);
 
         var picture = overlay
@@ -191,7 +172,7 @@ public sealed class RoadTests : EngineTest
 
     private void GiveStars(int stars)
     {
-        var inventory = _home.GlobalContext.Get<InventoryModule>();
+        var inventory = Home.GlobalContext.Get<InventoryModule>();
         inventory.AddItem(
             InventoryItemId.CurrencyStars,
             stars - inventory.GetItem(InventoryItemId.CurrencyStars),
