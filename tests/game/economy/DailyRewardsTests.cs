@@ -64,4 +64,25 @@ public sealed class DailyRewardsTests : EconomyTest
         Assert.Equal(2, Daily.CurrentDay);
         Assert.Equal(1, Daily.IsAnyCollectable(countAll: true));
     }
+
+    [Fact]
+    public void Open_chests_of_the_current_block_stay_collectable_and_a_missed_gift_is_lost()
+    {
+        Start();
+        for (var day = 1; day < 8; day++)
+            Daily.NextDay();
+
+        // Day 8: the gift, and the chests of days 3 and 7, which the passing days did not take away.
+        Assert.Equal((2, 3), (Daily.IsAnyCollectable(countAll: false), Daily.IsAnyCollectable(countAll: true)));
+        Game.Profile.Season.CollectChest(3);
+        Assert.Equal(2, Daily.IsAnyCollectable(countAll: true));
+        // Day 9 offers its own gift alone; day 8's, never taken, is gone.
+        Daily.NextDay();
+        Assert.Equal((9, 2), (Daily.CurrentDay, Daily.IsAnyCollectable(countAll: true)));
+
+        // Past day 28 the second block is current: the first block's uncollected chest is no longer counted.
+        for (var day = 9; day < 29; day++)
+            Daily.NextDay();
+        Assert.Equal(1, Daily.IsAnyCollectable(countAll: true));
+    }
 }
