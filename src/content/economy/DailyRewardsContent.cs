@@ -10,9 +10,9 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
     private const int CalendarCells = 7;
     private const int ChestCells = DailyRewardsModule.ChestCount;
     private const float CellWidth = 196;
-    private const float CellHeight = 250;
-    private const float BarWidth = 600;
-    private const float ChestSize = 130;
+    private const float CellHeight = 270;
+    private const float BarWidth = 620;
+    private const float ChestSize = 84;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<DailyRewardsWindow>(Window);
 
@@ -163,6 +163,8 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
                         .With(Ui.Text(out cell._labelTitle, TextStyle.Strong with { Color = Color.White }).Fill()),
                     Ui.Column(rewards).Gap(4)
                 )
+                // Every day is as tall as one with two gifts, so the week lines up and the hint stays clear of it.
+                .Size(CellWidth, CellHeight)
                 .Bind(out cell._imageBackground)
                 .Pressable(out cell._button);
         });
