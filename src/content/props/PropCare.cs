@@ -152,8 +152,9 @@ internal static class PropCare
             : root.GetComponent<RoomObjectInteractiveBehaviour>()
                 ?? root.AddComponent<RoomObjectInteractiveBehaviour>();
         var front = Spot(built, "interaction mend", bounds.Center with { Y = 0, Z = bounds.Min.Z - StandGap }, 0);
-        foreach (var type in (InteractionType[])[InteractionType.FixProp, InteractionType.FixToilet])
-            interactive._interactionInfoBehaviours.Add(Point(front, type, PersonClips.Repair, Spanner));
+        interactive._interactionInfoBehaviours.Add(
+            Point(front, InteractionType.FixToilet, PersonClips.Repair, Spanner)
+        );
     }
 
     private static RoomObjectInteractiveBehaviour AddSquatToilet(

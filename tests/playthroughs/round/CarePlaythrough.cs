@@ -29,8 +29,8 @@ public sealed class CarePlaythrough
 
         game.Tap(toilet.HudBehaviour.GetMessageHud()!._imageHudButton);
         game.Wait(1);
-        // Only what a broken toilet needs, the plain repair first.
-        Assert.Equal(["fix_prop", "fix_toilet"], shown.Select(config => config.InteractionId));
+        // Only what a broken toilet needs: its one repair.
+        Assert.Equal(["fix_toilet"], shown.Select(config => config.InteractionId));
         var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
         game.Tap(widget.Buttons[0].Button);
         var component = mender.InteractionComponent!;
