@@ -20,6 +20,15 @@ public sealed class HistoryModule : IClientContextModule
     // TODO(quests): the story line completed last.
     public HistoryId LastCompletedHistoryId => HistoryId.None;
 
+    // TODO(quests): a story line that may start now, drawn among the available ones.
+    public HistoryId GetAvailableHistoryId() => HistoryId.None;
+
+    // TODO(quests): starts the story line, its day count from 0.
+    public void StartHistory(HistoryId historyId) { }
+
+    // TODO(quests): completes the story line with its reward.
+    public void CompleteHistory(HistoryId historyId) { }
+
     // TODO(quests): drops the story line that runs now, as the player chose.
     public void RejectHistory() { }
 
