@@ -48,6 +48,18 @@ public sealed class OccasionConfig
         return QuestCategoryId.OccasionGuest;
     }
 
-    // TODO(quests): for PartnerPreset, QuestModule.GetPartnerChosenPresetId of the partner's body type.
-    public string GetCharacterPreset(IClientContext context) => _first.Character;
+    /// <summary>The visitor's preset; for the chosen partner, the one of the body type opposite the main character's.</summary>
+    public string GetCharacterPreset(IClientContext context)
+    {
+        if (_first.Character != PartnerPreset)
+            return _first.Character;
+        var customization = (context.Application.LocalContext as RoundContext)?.Get<CustomizationModule>();
+        var bodyType =
+            customization?.GetPartnerCharacterBodyType()
+            ?? (
+                context.GetGlobal<ProfileModule>()?.GetFamilyMainCharacter()?.Description.BodyType
+                ?? CustomizationBodyType.Male
+            ).Opposite();
+        return context.GetGlobal<QuestModule>()?.GetPartnerChosenPresetId(bodyType) ?? "";
+    }
 }

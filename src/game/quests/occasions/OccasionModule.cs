@@ -1,26 +1,152 @@
 namespace LittleGables.Game.Quests;
 
-/// <summary>Runs the occasions.</summary>
-// TODO(quests): runs the occasions.
+/// <summary>
+/// The current time slot's occasion: its draw from the day's schedule, whether it may be offered, its completion
+/// and cooldown, its rewards and its texts.
+/// </summary>
 public sealed class OccasionModule : IClientContextModule
 {
-    public void Setup(IClientContext context) { }
+    private OccasionConfig? _currentOccasionConfig;
+    private IClientContext _context = null!;
+    private QuestModule? _questModule;
+    private DailyRoutineModule? _dailyRoutineModule;
+    private ExperienceLevelModule? _experienceLevelModule;
+    private OccasionConfigStorage? _occasionConfigStorage;
+    private QuestsData? _questsData;
 
-    public Task Load() => Task.CompletedTask;
+    public OccasionConfig? CurrentOccasionConfig => _currentOccasionConfig;
+
+    private QuestsData QuestsData => _questsData ??= _context.GetGlobal<ProfileModule>().Quests;
+    private int RoutineDay => _dailyRoutineModule?.Day ?? 1;
+    private TimeOfDay CurrentTimeOfDay => _dailyRoutineModule?.TimeOfDay ?? DailyRoutineModule.DefaultTimeOfDay;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _questModule = context.Get<QuestModule>();
+        _dailyRoutineModule = context.Get<DailyRoutineModule>();
+        _experienceLevelModule = context.Get<ExperienceLevelModule>();
+    }
+
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    // TODO(quests): the current time of day's occasion, drawn from the calendar.
-    public OccasionConfig? CurrentOccasionConfig => null;
+    private void OnConfigLoaded(ConfigLoadedEvent e)
+    {
+        _occasionConfigStorage = _context.GetConfigStorage<OccasionConfigStorage>();
+        _questsData = _context.GetGlobal<ProfileModule>().Quests;
+    }
 
-    // TODO(quests): draws the current time of day's occasion.
-    public void RefreshSchedule() { }
+    /// <summary>Draws the current time slot's occasion from the day's schedule.</summary>
+    public void RefreshSchedule()
+    {
+        _currentOccasionConfig = null;
+        if (_questModule?.CurrentSchedule is not { } schedule)
+        {
+            Log.Error("no day schedule");
+            return;
+        }
+        _currentOccasionConfig = schedule.GetOccasion(CurrentTimeOfDay);
+        if (_currentOccasionConfig is { } occasion)
+            new OccasionAppearEvent(occasion).Launch();
+    }
 
-    // TODO(quests): drops the occasion cooldowns that have run out.
-    public void ClearCooldownHistory() { }
+    public bool IsOccasionExist() => _currentOccasionConfig is not null;
 
-    public bool IsOccasionExist() => CurrentOccasionConfig is not null;
+    public bool IsOccasionCompleted() =>
+        _currentOccasionConfig is not null && QuestsData.DailyCompletedQuests.Contains(CurrentTimeOfDay);
 
-    // TODO(quests): whether the current time of day is among the day's completed ones.
-    public bool IsOccasionCompleted() => false;
+    public bool IsOccasionCompleted(string id) => QuestsData.TotalCompletedOccasions.Contains(id);
+
+    /// <summary>
+    /// Whether the occasion may be offered: its character exists; with its conditions, also the stars, the cooldown
+    /// and the completions it asks for.
+    /// </summary>
+    public bool IsValidOccasion(OccasionConfig? config, bool isCheckConditions)
+    {
+        if (config is null || _questModule?.GetCharacterDataByTargetIndex(config.TargetIndex) is null)
+            return false;
+        if (!isCheckConditions)
+            return true;
+        if ((_experienceLevelModule?.Stars ?? 0) < config.ProfileStars)
+            return false;
+        var quests = QuestsData;
+        if (_questModule.IsResting(quests.CooldownCompletedOccasionDays, config.OccasionId, config.CooldownDays))
+            return false;
+        return quests.IsCompletedConditionFit(
+            config.ConditionCompletedQuest,
+            config.ConditionCompletedOccasion,
+            config.ConditionCompletedHistory
+        );
+    }
+
+    /// <summary>Lists the occasion as completed; for the current slot's occasion, also ends the slot and starts its rest.</summary>
+    public void SetCompleted(OccasionConfig? config)
+    {
+        if (config is null)
+            return;
+        var quests = QuestsData;
+        quests.AddCompletedOccasion(config.OccasionId);
+        if (!ReferenceEquals(config, _currentOccasionConfig))
+            return;
+        quests.SetDailyQuestCompleted(CurrentTimeOfDay);
+        quests.SetCooldownCompletedOccasionDay(config, RoutineDay);
+    }
+
+    /// <summary>Grants a step's rewards and bonuses, as the reward window delivers them, and announces the occasion done.</summary>
+    public void AddRewardForOccasion(
+        OccasionConfig config,
+        int stepId,
+        IReadOnlyList<RewardInfo>? rewards,
+        IReadOnlyList<RewardInfo>? bonus,
+        float cashMultiplier
+    )
+    {
+        if (config.GetStep(stepId) is null)
+            return;
+        if (_questModule?.GetCharacterDataByTargetIndex(config.TargetIndex) is not { } character)
+        {
+            Log.Error("character data is null");
+            return;
+        }
+        var info = new Dictionary<string, object?>
+        {
+            ["taskId"] = config.OccasionId,
+            ["cash_multiplier"] = cashMultiplier,
+        };
+        InventoryTool.Apply(_context, rewards, character, new SourceExtended(Source.Occasion), info);
+        InventoryTool.Apply(_context, bonus, character, new SourceExtended(Source.Occasion), info);
+        new OccasionCompleteEvent(config).Launch();
+    }
+
+    /// <summary>The character in the house who plays the step.</summary>
+    public CharacterBehaviour? GetCharacterFor(OccasionStepConfig step) =>
+        (_context.Application.LocalContext as RoundContext)
+            ?.Get<CharacterModule>()
+            ?.GetCharacterBehaviourByTargetIndex(step.TargetIndex);
+
+    public string GetLocalizationAnswer(OccasionStepConfig step, string text) =>
+        _context.GetGlobal<LocalizationModule>()?.Translate($"[{step.OccasionId}_{text}]") ?? "";
+
+    public string GetLocalizationDescription(OccasionStepConfig step) =>
+        QuestNamingTool.GetLocalization(_context, step.TargetIndex, step.OccasionId, step.Description);
+
+    /// <summary>Drops the cooldown records that have run out, and those of occasions gone from the table.</summary>
+    public void ClearCooldownHistory()
+    {
+        var quests = QuestsData;
+        foreach (var (id, completed) in quests.CooldownCompletedOccasionDays.ToList())
+        {
+            var occasion = _occasionConfigStorage?.GetOccasionWithId(id);
+            if (occasion is not { CooldownDays: > 0 } || Math.Abs(RoutineDay - completed - 1) >= occasion.CooldownDays)
+                quests.ClearCooldownHistoryForOccasion(id);
+        }
+    }
+
+    public void SetDayCompleted() => ClearCooldownHistory();
 }

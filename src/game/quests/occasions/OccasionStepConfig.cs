@@ -86,16 +86,21 @@ public sealed class OccasionStepConfig
     public List<RewardInfo> GetPrice() => InventoryTool.MergeItemsWithQuantities(AnswersPriceItem, AnswersPriceCount);
 
     /// <summary>
-    /// The answers. Prices are dealt out after zeros are dropped, so priced answers must be listed first.
+    /// The answers. Answer i takes the price at position i of the price lists, so a free answer may come before a
+    /// priced one.
     /// </summary>
     public List<Answer> GetAnswers()
     {
-        var prices = GetPrice();
         var answers = new List<Answer>();
-        foreach (var (text, nextStep) in AnswersText.Zip(AnswersResult))
+        foreach (var (index, (text, nextStep)) in AnswersText.Zip(AnswersResult).Index())
         {
-            var price = prices.ElementAtOrDefault(answers.Count);
-            answers.Add(new(text, nextStep, price.ItemId, price.Count));
+            var item = index < AnswersPriceItem.Count ? AnswersPriceItem[index] : InventoryItemId.Undefined;
+            var count = index < AnswersPriceCount.Count ? AnswersPriceCount[index] : 0;
+            answers.Add(
+                item == InventoryItemId.Undefined || count == 0
+                    ? new(text, nextStep, InventoryItemId.Undefined, 0)
+                    : new(text, nextStep, item, count)
+            );
         }
         return answers;
     }

@@ -1,55 +1,320 @@
 namespace LittleGables.Game.Quests;
 
-/// <summary>Runs the quests.</summary>
-// TODO(quests): runs the quests.
+/// <summary>
+/// The current quest of the family's day: which calendar and day apply, the draw of the time slot's quest, its
+/// completion and cooldown, the closing of a day, the price and rewards of an answer, the player's lasting choices,
+/// whose quest it is and its texts.
+/// </summary>
 public sealed class QuestModule : IClientContextModule
 {
-    private IClientContext? _context;
-    private ProfileModule? _profileModule;
+    private static readonly QuestChoiceType[] PartnerChoices =
+    [
+        QuestChoiceType.ChoicePartner01,
+        QuestChoiceType.ChoicePartner02,
+        QuestChoiceType.ChoicePartner03,
+    ];
 
-    public void Setup(IClientContext context) => (_context, _profileModule) = (context, context.Get<ProfileModule>());
+    private QuestType _questType;
+    private QuestDaySchedule? _currentSchedule;
+    private QuestTaskConfig? _currentQuest;
+    private QuestChoiceApplySystem? _choiceApplySystem;
+    private AssetReference<Texture>? _prefetchedTriviaImage;
+    private IClientContext _context = null!;
+    private QuestTaskConfigStorage? _questTaskConfigStorage;
+    private DailyRoutineConfigStorage? _dailyRoutineConfigStorage;
+    private ExperienceLevelModule? _experienceLevelModule;
+    private DailyRoutineModule? _dailyRoutineModule;
+    private LocalizationModule? _localizationModule;
+    private ProfileModule _profileModule = null!;
+    private HistoryModule? _historyModule;
+    private QuestsData? _questsData;
 
-    public Task Load() => Task.CompletedTask;
+    public QuestType QuestType => _questType;
+    public QuestDaySchedule? CurrentSchedule => _currentSchedule;
+    public QuestsData QuestsData => _questsData ?? _profileModule.Quests;
+    public QuestTaskConfig? CurrentQuestConfig => _currentQuest;
+    public HistoryId CurrentHistoryId => _historyModule?.CurrentHistoryId ?? HistoryId.None;
+
+    private int RoutineDay => _dailyRoutineModule?.Day ?? 1;
+    private TimeOfDay CurrentTimeOfDay => _dailyRoutineModule?.TimeOfDay ?? DailyRoutineModule.DefaultTimeOfDay;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _experienceLevelModule = context.Get<ExperienceLevelModule>();
+        _historyModule = context.Get<HistoryModule>();
+        _profileModule = context.Get<ProfileModule>();
+        _dailyRoutineModule = context.Get<DailyRoutineModule>();
+        _localizationModule = context.Get<LocalizationModule>();
+    }
+
+    public Task Load()
+    {
+        _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        return Task.CompletedTask;
+    }
 
     public Task Unload() => Task.CompletedTask;
 
-    // TODO(quests): the current time of day's quest, drawn from the calendar.
-    public QuestTaskConfig? CurrentQuestConfig => null;
-
-    // TODO(quests): draws the current time of day's quest.
-    public void RefreshSchedule() { }
-
-    // TODO(quests): counts the day passed, clears the day's completions and drops run-out cooldowns.
-    public void SetDayCompleted() { }
-
-    public bool IsCurrentQuestExist() => CurrentQuestConfig is not null;
-
-    // TODO(quests): marks the quest completed for its time of day.
-    public void SetCompleted(QuestTaskConfig? quest) { }
-
-    /// <summary>The answer of the current quest with that task id and index; none while no such quest runs.</summary>
-    // TODO(quests): the answer among the current quest's answers.
-    public QuestTaskAnswer? FindAndValidateActualAnswer(string taskId, int answerIndex)
+    private void OnConfigLoaded(ConfigLoadedEvent e)
     {
+        _choiceApplySystem = new QuestChoiceApplySystem(_context, this);
+        _questTaskConfigStorage = _context.GetConfigStorage<QuestTaskConfigStorage>();
+        _dailyRoutineConfigStorage = _context.GetConfigStorage<DailyRoutineConfigStorage>();
+        _questsData = _profileModule.Quests;
+        if (_questsData.HistoryId != HistoryId.None)
+            Log.Error($"history = {_questsData.HistoryId}");
+    }
+
+    /// <summary>Draws the current time slot's quest from the calendar that applies today.</summary>
+    public void RefreshSchedule()
+    {
+        _currentSchedule = null;
+        _currentQuest = null;
+        if (_dailyRoutineConfigStorage is not { } storage)
+            return;
+        var timeOfDay = CurrentTimeOfDay;
+
+        var history = CurrentHistoryId;
+        if (history != HistoryId.None)
+        {
+            var day = QuestsData.PassedDaysHistory + 1;
+            if (storage.GetHistorySchedule(history) is { } calendar && day <= calendar.MaxDay)
+                DrawFrom(QuestType.History, calendar, day, timeOfDay);
+            else
+                _historyModule?.CompleteHistory(history);
+        }
+
+        if (_currentSchedule is null && timeOfDay == TimeOfDay.Morning && _historyModule is not null)
+        {
+            var next = _historyModule.GetAvailableHistoryId();
+            if (next != HistoryId.None && storage.GetHistorySchedule(next) is { } calendar)
+            {
+                DrawFrom(QuestType.History, calendar, day: 1, TimeOfDay.Morning);
+                _historyModule.StartHistory(next);
+            }
+        }
+
+        if (_currentSchedule is not null)
+            return;
+        if (IsLoop())
+            DrawFrom(QuestType.Loop, storage.ScheduleLoop, QuestsData.PassedDaysRoutine + 1, timeOfDay);
+        else
+            DrawFrom(QuestType.Regular, storage.ScheduleRegular, QuestsData.PassedDaysRoutine + 1, timeOfDay);
+    }
+
+    private void DrawFrom(QuestType type, DailyRoutineSchedule calendar, int day, TimeOfDay timeOfDay)
+    {
+        _currentSchedule = new QuestDaySchedule(_context, day, calendar);
+        _questType = type;
+        var quest = _currentSchedule.GetQuest(timeOfDay);
+        CheckIsNewQuestSet(_currentQuest, quest);
+        _currentQuest = quest;
+    }
+
+    public bool IsCurrentQuestExist() => _currentQuest is not null;
+
+    public bool IsCurrentQuestCompleted() =>
+        _currentQuest is not null && QuestsData.DailyCompletedQuests.Contains(CurrentTimeOfDay);
+
+    /// <summary>Whether the regular calendar is used up, so that the loop calendar applies.</summary>
+    public bool IsLoop() =>
+        (_dailyRoutineConfigStorage?.ScheduleRegular.MaxDay ?? 0) < QuestsData.PassedDaysRoutine + 1;
+
+    /// <summary>
+    /// Whether the quest may be offered: its character exists and can play its answers; with its conditions, also
+    /// the stars, the cooldown and the completions it asks for.
+    /// </summary>
+    public bool IsValidQuest(QuestTaskConfig? config, bool isCheckConditions)
+    {
+        if (config is null || GetCharacterDataByTargetIndex(config.TargetIndex) is null)
+            return false;
+        if (
+            GetAnswersForQuest(config).Any(answer => answer.InteractionConfig.InteractionType.IsSocial())
+            && !_profileModule.IsMainAndFamilyMemberExist()
+        )
+        {
+            Log.Error($"social interaction in quest [{config.TaskId}], but no main and family member");
+            return false;
+        }
+        if (!isCheckConditions)
+            return true;
+
+        var quests = QuestsData;
+        if ((_experienceLevelModule?.Stars ?? 0) < config.ProfileStars)
+            return false;
+        if (IsResting(quests.CooldownCompletedQuestDays, config.TaskId, config.CooldownDays))
+            return false;
+        return quests.IsCompletedConditionFit(
+            config.ConditionCompletedQuest,
+            config.ConditionCompletedOccasion,
+            config.ConditionCompletedHistory
+        );
+    }
+
+    /// <summary>
+    /// Whether something completed on a recorded day still rests. A record of today also rests: by the day count
+    /// alone, a rest of one day would be over on the very day of the completion.
+    /// </summary>
+    internal bool IsResting(IReadOnlyDictionary<string, int> completionDays, string id, int cooldownDays)
+    {
+        var found = completionDays.TryGetValue(id, out var completed);
+        if (found && completed == RoutineDay)
+            return true;
+        return Math.Abs(RoutineDay - completed - 1) < cooldownDays;
+    }
+
+    public bool IsQuestCompleted(string id) => QuestsData.TotalCompletedQuests.Contains(id);
+
+    /// <summary>Marks the current quest done for its time slot; any other quest is left alone.</summary>
+    public void SetCompleted(QuestTaskConfig? config)
+    {
+        if (config is null || !ReferenceEquals(config, _currentQuest))
+            return;
+        var quests = QuestsData;
+        quests.SetDailyQuestCompleted(CurrentTimeOfDay);
+        quests.AddCompletedQuest(config.TaskId);
+        quests.SetCooldownCompletedQuestDay(config, RoutineDay);
+    }
+
+    /// <summary>Counts the day lived, clears the day's completed slots and drops the cooldowns that ran out.</summary>
+    public void SetDayCompleted()
+    {
+        var quests = QuestsData;
+        if (CurrentHistoryId != HistoryId.None)
+            quests.IncrementDayHistory();
+        else
+            quests.IncrementDayRoutine();
+        quests.ClearDailyQuests();
+        ClearCooldownHistory();
+    }
+
+    public void ClearCooldownHistory()
+    {
+        var quests = QuestsData;
+        foreach (var (id, completed) in quests.CooldownCompletedQuestDays.ToList())
+        {
+            var quest = _questTaskConfigStorage?.GetQuestWithId(id);
+            if (quest is not { CooldownDays: > 0 } || Math.Abs(RoutineDay - completed - 1) >= quest.CooldownDays)
+                quests.ClearCooldownHistoryForQuest(id);
+        }
+    }
+
+    public IReadOnlyList<QuestTaskAnswer> GetAnswersForQuest(QuestTaskConfig config) =>
+        _questTaskConfigStorage?.GetAnswersForQuest(config) ?? [];
+
+    /// <summary>The answer of the current quest that a character was performing before the game was reloaded.</summary>
+    public QuestTaskAnswer? FindAndValidateActualAnswer(string questTaskId, int index)
+    {
+        if (_currentQuest is { } quest && quest.TaskId == questTaskId)
+            return _questTaskConfigStorage?.GetAnswersForQuest(quest, index);
         Log.Error("no actual quest, or quest id mismatch");
         return null;
     }
 
-    // TODO(quests): whether the current time of day is among the day's completed ones.
-    public bool IsCurrentQuestCompleted() => false;
+    /// <summary>Pays an answer's price from the quest character; prices are negative counts.</summary>
+    public void RemovePriceForQuest(QuestTaskConfig config, QuestTaskAnswer? answer)
+    {
+        if (answer is null)
+            return;
+        if (GetCharacterDataByTargetIndex(config.TargetIndex) is not { } character)
+        {
+            Log.Error("character data is null");
+            return;
+        }
+        var buffs = _context.Get<BuffsModule>();
+        List<RewardInfo> price =
+        [
+            .. answer.Prices.Select(pair =>
+                buffs is null ? pair : pair with { Count = buffs.GetEnergyDiscountedCount(pair.ItemId, pair.Count) }
+            ),
+        ];
+        InventoryTool.Apply(_context, price, character, new SourceExtended(Source.Quest));
+    }
 
-    // TODO(quests): the text of a question as the player saw it.
-    public string GetLocalizationStart(QuestTaskConfig task) => "";
+    /// <summary>Grants the rewards and bonuses of an answer, as the reward window delivers them.</summary>
+    public void AddRewardForQuest(
+        QuestTaskConfig config,
+        IReadOnlyList<RewardInfo>? rewards,
+        IReadOnlyList<RewardInfo>? bonus,
+        QuestTaskAnswer? answer,
+        float cashMultiplier
+    )
+    {
+        if (answer is null)
+            return;
+        if (GetCharacterDataByTargetIndex(config.TargetIndex) is not { } character)
+        {
+            Log.Error("character data is null");
+            return;
+        }
+        var info = new Dictionary<string, object?> { ["taskId"] = config.TaskId, ["cash_multiplier"] = cashMultiplier };
+        InventoryTool.Apply(_context, rewards, character, new SourceExtended(Source.Quest), info);
+        InventoryTool.Apply(_context, bonus, character, new SourceExtended(Source.Quest), info);
+    }
 
-    // TODO(quests): the text of an answer as the player saw it.
-    public string GetLocalizationAnswerStart(QuestTaskAnswer answer) => "";
+    /// <summary>
+    /// Whose quest it is: 2 the first child, 1 the partner, -1 the active character, anything else the main
+    /// character (so is -1 without an active character).
+    /// </summary>
+    public CharacterData? GetCharacterDataByTargetIndex(int targetIndex)
+    {
+        switch (targetIndex)
+        {
+            case 2:
+                return _profileModule.GetChildCharacter();
+            case 1:
+                return _profileModule.GetFamilyPartnerCharacter();
+            case -1
+                when _profileModule.CharactersData.GetValueOrDefault(_profileModule.User.ActiveCharacterId)
+                    is { } active:
+                return active;
+            default:
+                return _profileModule.GetFamilyMainCharacter();
+        }
+    }
+
+    public string GetActiveCharacterName() =>
+        (
+            _profileModule.CharactersData.GetValueOrDefault(_profileModule.User.ActiveCharacterId)
+            ?? _profileModule.GetFamilyMainCharacter()
+        )
+            ?.Description
+            .CharacterName
+        ?? "";
+
+    /// <summary>The name of the first family member of one of these kinds; empty when there is none.</summary>
+    public string GetCharacterFamilyName(params CharacterType[] types) =>
+        _profileModule
+            .CharactersData.Values.FirstOrDefault(character =>
+                character.IsFamily && types.Contains(character.Description.CharacterType)
+            )
+            ?.Description.CharacterName
+        ?? "";
+
+    public string GetLocalizationStart(QuestTaskConfig config) => GetLocalization(config, config.LocalizationStart);
+
+    public string GetLocalizationAnswerStart(QuestTaskAnswer answer) =>
+        GetLocalization(answer.TaskConfig, answer.LocalizationStart);
+
+    public string GetLocalizationComplete(QuestTaskAnswer answer) =>
+        GetLocalization(answer.TaskConfig, answer.LocalizationComplete);
+
+    public string GetLocalization(QuestTaskConfig config, IReadOnlyList<string>? keys) =>
+        QuestNamingTool.GetLocalization(_context, config.TargetIndex, config.TaskId, keys);
+
+    /// <summary>Keeps a lasting choice, applies what it changes at once and announces it.</summary>
+    public void AddChoice(QuestTaskConfig config, QuestChoiceType choice)
+    {
+        QuestsData.AddChoice(choice);
+        (_choiceApplySystem ??= new QuestChoiceApplySystem(_context, this)).Handle(config, choice);
+        new QuestChoiceEvent(choice, config).Launch();
+    }
 
     /// <summary>The first of these choices that the player has made, or <see cref="QuestChoiceType.Undefined"/>.</summary>
-    public QuestChoiceType GetUserChoice(IReadOnlyList<QuestChoiceType> choices)
+    public QuestChoiceType GetUserChoice(params IReadOnlyList<QuestChoiceType> choices)
     {
-        var made = _profileModule?.Quests.Choices;
-        if (made is null)
-            return QuestChoiceType.Undefined;
+        var made = QuestsData.Choices;
         foreach (var choice in choices)
         {
             if (made.Contains(choice))
@@ -58,15 +323,31 @@ public sealed class QuestModule : IClientContextModule
         return QuestChoiceType.Undefined;
     }
 
-    // TODO(quests): the entry of the partner list that the player's story answer chose (1 or 2 for the two
-    // alternative answers), limited to the list's last index.
+    /// <summary>The look of the partner whom the player chose, for a partner of that body type.</summary>
     public string GetPartnerChosenPresetId(CustomizationBodyType bodyType)
     {
-        var settings = _context?.GetCommonConfig()?.Default;
+        var index = Math.Max(0, Array.IndexOf(PartnerChoices, GetUserChoice(PartnerChoices)));
+        var settings = _context.GetCommonConfig()?.Default;
         var partners =
             bodyType == CustomizationBodyType.Female
                 ? settings?.CharacterPartnersFemale
                 : settings?.CharacterPartnersMale;
-        return partners is { Count: > 0 } ? partners[0] : "";
+        return partners is { Count: > 0 } ? partners[Math.Min(index, partners.Count - 1)] : "";
     }
+
+    /// <summary>Keeps the trivia picture of the quest loaded, letting go of the one held before.</summary>
+    public void PrefetchTriviaImage(QuestTaskConfig? config)
+    {
+        var reference = config is { QuestionType: QuestionType.Trivia, TriviaImage.Length: > 0 }
+            ? QuestTriviaRegistry.Instance?.GetTexture(config.TriviaImage)
+            : null;
+        if (ReferenceEquals(reference, _prefetchedTriviaImage))
+            return;
+        _prefetchedTriviaImage?.Release();
+        _prefetchedTriviaImage = reference;
+        reference?.Load();
+    }
+
+    public void CheckIsNewQuestSet(QuestTaskConfig? oldQuest, QuestTaskConfig? newQuest) =>
+        PrefetchTriviaImage(newQuest);
 }

@@ -61,12 +61,15 @@ public sealed class QuestTaskConfigStorage : DictionaryConfigStorage<string, Lis
                 continue;
             }
 
-            _map.TryAdd(row.TaskId, row);
             var answers = _answers.GetOrCreate(row.TaskId);
+            if (_map.TryAdd(row.TaskId, row))
+            {
+                // Only a quest's root stands under its tags: a draw by tag must give a quest, never one of its answers.
+                foreach (var tag in row.Tags.Where(tag => !string.IsNullOrEmpty(tag)))
+                    _tags.GetOrCreate(tag).Add(row);
+            }
             if (QuestTaskConfig.CreateAnswer(interactions, _map[row.TaskId], answers.Count, row) is { } answer)
                 answers.Add(answer);
-            foreach (var tag in row.Tags.Where(tag => !string.IsNullOrEmpty(tag)))
-                _tags.GetOrCreate(tag).Add(row);
         }
     }
 }
