@@ -46,6 +46,9 @@ public sealed class OccasionModule : IClientContextModule
     public void RefreshSchedule()
     {
         _currentOccasionConfig = null;
+        // A context without the calendar table, as in tools and tests, has no slots to fill.
+        if (_context.GetConfigStorage<DailyRoutineConfigStorage>() is null)
+            return;
         if (_questModule?.CurrentSchedule is not { } schedule)
         {
             Log.Error("no day schedule");
