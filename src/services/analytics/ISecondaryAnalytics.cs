@@ -72,6 +72,18 @@ public interface ISecondaryAnalytics
 
     /// <summary>A star level has opened a story line to the player.</summary>
     void StoryUnlocked(string storyId);
+
+    /// <summary>A story line has begun.</summary>
+    void StoryStart(string storyId);
+
+    void StoryStartTime(DateTime localTime);
+
+    /// <summary>The grades reached when a story line ended; -1 for one without grades.</summary>
+    void StoryGrade(int grade);
+
+    void StoryFinishTime(DateTime localTime);
+
+    void StoryFinish(string storyId);
 }
 
 /// <summary>Writes each call to "secondary-analytics.jsonl".</summary>
@@ -151,6 +163,16 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void FurnitureTapped(string propId) => Note(nameof(FurnitureTapped), new { propId });
 
     public void StoryUnlocked(string storyId) => Note(nameof(StoryUnlocked), new { storyId });
+
+    public void StoryStart(string storyId) => Note(nameof(StoryStart), new { storyId });
+
+    public void StoryStartTime(DateTime localTime) => Note(nameof(StoryStartTime), new { localTime });
+
+    public void StoryGrade(int grade) => Note(nameof(StoryGrade), new { grade });
+
+    public void StoryFinishTime(DateTime localTime) => Note(nameof(StoryFinishTime), new { localTime });
+
+    public void StoryFinish(string storyId) => Note(nameof(StoryFinish), new { storyId });
 
     private void Note(string call, object values) =>
         _file.Append(

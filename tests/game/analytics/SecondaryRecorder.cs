@@ -30,6 +30,16 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void StoryUnlocked(string storyId) => Calls.Add($"StoryUnlocked {storyId}");
 
+    public void StoryStart(string storyId) => Calls.Add($"StoryStart {storyId}");
+
+    public void StoryStartTime(DateTime localTime) { }
+
+    public void StoryGrade(int grade) => Calls.Add($"StoryGrade {grade}");
+
+    public void StoryFinishTime(DateTime localTime) { }
+
+    public void StoryFinish(string storyId) => Calls.Add($"StoryFinish {storyId}");
+
     public void OnboardingMilestone(string flowPointName) => Calls.Add($"OnboardingMilestone {flowPointName}");
 
     public void RoomStart(string roomId) => Calls.Add($"RoomStart {roomId}");

@@ -19,7 +19,7 @@ public sealed class PartyRoutineSpeedUpWindowState(SpeedUpWindow window, IClient
         SpeedUpWindow.Description.Text = ClientContext.Translate("[ui_daily_routine_speed_up_description]");
         SpeedUpWindow.AdsPriceWidget.SceneObject.SetActive(_dailyRoutineConfig.SpeedUpAdEnable);
         var analyticsName = _partyHandler is { } party
-            ? party.Config.PartyId + (party.CurrentTaskId ?? party.CurrentOccasionId ?? "")
+            ? party.Config.PartyId + (party.CurrentQuestConfig?.TaskId ?? party.CurrentOccasionConfig?.OccasionId ?? "")
             : "";
         SpeedUpWindow.AdsPriceWidget.Setup(ClientContext, AdsType.Rewarded, Source.DailyRoutineSpeedUp, analyticsName);
         SpeedUpWindow.CurrencyPriceWidget.Setup(
@@ -41,7 +41,7 @@ public sealed class PartyRoutineSpeedUpWindowState(SpeedUpWindow window, IClient
         ShowTime(secondsLeft, Math.Clamp(1 - secondsLeft / cooldown, 0, 1));
         SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(Price(secondsLeft, _dailyRoutineConfig.SpeedUpTimeConvertRate));
         UpdateButtonState(secondsLeft <= _dailyRoutineConfig.SpeedUpFreeLimit, _dailyRoutineConfig.SpeedUpAdEnable);
-        if (_partyHandler is not { IsInCooldown: true } || secondsLeft <= _dailyRoutineConfig.SpeedULimit)
+        if (_partyHandler is not { IsCooldown: true } || secondsLeft <= _dailyRoutineConfig.SpeedULimit)
             SpeedUpWindow.Hide();
     }
 
