@@ -5,7 +5,8 @@ public sealed class ScreenPixelsDistance(float distanceInCentimeters)
 {
     private const float CentimetersPerInch = 2.54f;
 
+    private readonly float _valueInCentimeters = distanceInCentimeters;
     private float? _value;
 
-    public float Value => _value ??= distanceInCentimeters * Screen.Dpi / CentimetersPerInch;
+    public float Value => _value ??= _valueInCentimeters * Screen.Dpi / CentimetersPerInch;
 }

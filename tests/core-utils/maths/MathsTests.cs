@@ -70,4 +70,32 @@ public sealed class MathsTests : EngineTest
         Near.Equal(new(12, 0, 0), circle.Clamp(new(11, 0, 0)));
         Near.Equal(circle.Center, circle.Clamp(circle.Center));
     }
+
+    [Theory]
+    [InlineData(0, 1, 1, 0)]
+    [InlineData(1, 0, 0, 1)]
+    [InlineData(1, 1, 0, 1)] // a diagonal counts as facing along x
+    public void An_object_faces_along_its_stronger_floor_axis(float x, float z, int axisX, int axisY)
+    {
+        var facing = new SceneObject().Transform;
+        facing.Rotation = Quaternion.LookRotation(new(x, 0, z));
+
+        Assert.Equal(new Vector2Int(axisX, axisY), PelmMath.LookAtAxisXZ(facing));
+    }
+
+    [Fact]
+    public void The_plan_drops_the_height_and_the_earlier_of_two_equals_is_nearest()
+    {
+        Assert.Equal(new Vector2(1.23f, 3.5f), GameMath.WorldToGameCoord(new(1.2345f, 7, 3.5f)));
+        Assert.Equal(
+            "left",
+            MathHelper
+                .GetNearestObjectToPoint(
+                    Vector3.Zero,
+                    [("left", new Vector3(-1, 0, 0)), ("right", new Vector3(1, 0, 0))],
+                    item => item.Item2
+                )
+                .Item1
+        );
+    }
 }
