@@ -45,14 +45,33 @@ public sealed class InterfaceHelperTests : EngineTest
         var label = rect.SceneObject.AddComponent<Label>(added =>
             (added.Text, added.Alignment) = ("<link=\"https://example.org\">WWWWW</link>", Alignment.Center)
         );
-        var clicks = 0;
-        label.AsLinkClickable(() => clicks++);
+        List<string> ran = [];
+        label.AsLinkClickable(() => ran.Add("first"));
+        label.AsLinkClickable(() => ran.Add("second"));
         Host.Step();
 
         Host.Tap(Vector2.One);
         Host.Tap(label);
-        Assert.Equal(1, clicks);
+        Assert.Single(label.GetComponents<TextLinkClickable>());
+        Assert.Equal(["first", "second"], ran);
         Assert.Equal(["https://example.org"], ((SimulatedDesktop)Desktop.Current).OpenedAddresses);
+    }
+
+    [Fact]
+    public void A_sprite_library_takes_back_only_the_pictures_it_added()
+    {
+        var coin = new Sprite(Texture.White) { Name = "coin_icon" };
+        var star = new Sprite(Texture.White) { Name = "star" };
+        InlineSprites.Add(star);
+        var library = new TextDynamicSpriteLibrary();
+
+        Assert.Equal("<sprite name=coin_icon>", library.GetSpriteTag(coin));
+        Assert.Equal("<sprite name=coin_icon>", library.GetSpriteTag(new Sprite(Texture.White) { Name = "coin_icon" }));
+        Assert.Equal("<sprite name=star>", library.GetSpriteTag(star));
+        Assert.Same(coin, InlineSprites.Find("coin_icon"));
+        library.Dispose();
+
+        Assert.Equal(["star"], InlineSprites.Names);
     }
 
     [Fact]
