@@ -1,3 +1,4 @@
+using LittleGables.Engine.Audio;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 
@@ -37,6 +38,36 @@ public sealed class SceneHelperTests : EngineTest
         );
 
         Assert.Equal("+root-closed+open-open-root", walk);
+    }
+
+    [Fact]
+    public void A_deep_search_finds_inactive_grandchildren_and_a_child_search_only_children()
+    {
+        var child = new SceneObject("child", _root.Transform);
+        var grandchild = new SceneObject("grandchild", child.Transform).AddComponent<BoxCollider>();
+        grandchild.SetActive(false);
+        _root.AddComponent<BoxCollider>();
+
+        Assert.Same(grandchild, _root.FirstOrDefaultChild<BoxCollider>("grandchild"));
+        Assert.Null(_root.FirstOrDefaultChild<BoxCollider>("nobody"));
+        Assert.Null(EngineExtension.GetComponentInChildren<BoxCollider>(_root));
+        Assert.Same(grandchild, EngineExtension.GetComponentInChildren<BoxCollider>(child));
+    }
+
+    [Fact]
+    public void A_fade_of_no_duration_lands_at_once_and_may_stop_the_source()
+    {
+        var source = _root.AddComponent<AudioSource>(added =>
+            (added.Loop, added.Clip) = (true, new AudioClip("hum", 1, _ => { }))
+        );
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        var fade = source.Fade(duration: 0, targetVolume: 0.25f, stopOnEnd: true);
+
+        Assert.False(fade.MoveNext());
+        Assert.Equal(0.25f, source.Volume);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
