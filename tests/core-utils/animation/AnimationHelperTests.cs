@@ -25,6 +25,30 @@ public sealed class AnimationHelperTests : EngineTest
     }
 
     [Fact]
+    public void A_finish_wait_ends_on_a_single_loop_step_and_a_start_wait_on_the_state()
+    {
+        var controller = new AnimatorController();
+        controller.State("idle", ClipBuilder.Loop("idle", 1).Build());
+        controller.State("wave", ClipBuilder.Loop("wave", 1).Build());
+        var animator = new SceneObject().AddComponent<Animator>(added => added.Controller = controller);
+        Host.Step();
+        var toStart = new WaitForAnimationToStart(animator, "wave");
+
+        Assert.False(new WaitForAnimationToFinish(animator, "wave").KeepWaiting);
+        Assert.True(toStart.KeepWaiting);
+        animator.Play("wave");
+        Host.RunFor(0.5);
+        Assert.False(toStart.KeepWaiting);
+
+        var finish = new WaitForAnimationToFinish(animator, "wave");
+        Assert.True(finish.KeepWaiting);
+        Host.RunFor(2);
+        Assert.True(finish.KeepWaiting); // two loops passed between the polls
+        Host.RunFor(1);
+        Assert.False(finish.KeepWaiting);
+    }
+
+    [Fact]
     public void A_timeline_is_bound_by_name_and_left_as_it_was_by_a_fade()
     {
         var clip = new TimelineClip(ClipBuilder.Once("nod", 2).Build()) { EaseInSeconds = 0.1f };
