@@ -8,6 +8,8 @@ public sealed class TargetRenderer(Renderer renderer, Vector2 offset = default, 
         IEquatable<TargetRenderer>
 {
     private readonly Renderer _renderer = renderer;
+    private readonly bool _applyScale = applyTransformScale;
+    private readonly Vector2 _offset = offset;
 
     public bool IsValid => _renderer.NotNull();
 
@@ -33,7 +35,7 @@ public sealed class TargetRenderer(Renderer renderer, Vector2 offset = default, 
     {
         var bounds = _renderer.Bounds;
         var share = alignment == TargetAlignmentOption.Center ? normalizedOffset : alignment.ToDirection().ReplaceX(0);
-        var shift = applyTransformScale ? offset * _renderer.Transform.LocalScale.XY : offset;
+        var shift = _applyScale ? _offset * _renderer.Transform.LocalScale.XY : _offset;
         return bounds.Center + (bounds.Extents.XY * share + shift).WithZ(0);
     }
 

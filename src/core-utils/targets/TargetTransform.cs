@@ -7,6 +7,7 @@ public sealed class TargetTransform(Transform transform, bool applyTransformScal
         IEquatable<TargetTransform>
 {
     private readonly Transform _transform = transform;
+    private readonly bool _applyScale = applyTransformScale;
     private bool _worldSpaceOffset;
     private Vector3 _offset;
     private bool _allowNonActive;
@@ -29,7 +30,7 @@ public sealed class TargetTransform(Transform transform, bool applyTransformScal
     }
 
     public Vector3 GetWorldPosition(TargetAlignmentOption alignment = default) =>
-        _transform.Position + WorldSpaceOffset * (applyTransformScale ? _transform.LocalScale : Vector3.One);
+        _transform.Position + WorldSpaceOffset * (_applyScale ? _transform.LocalScale : Vector3.One);
 
     public Vector2 GetScreenPosition(TargetAlignmentOption alignment = default) =>
         TargetingCameraHolder.ToScreen(GetWorldPosition()) + ScreenSpaceOffset.XY;
