@@ -70,38 +70,24 @@ public sealed class BootWindowTests : EngineTest
     private LoadingGameWindow Show(string environment)
     {
         ProgramSettings.Current = ProgramSettings.Current with { Environment = environment };
-        var lounge = new Lounge();
-        Host.Run(lounge.GlobalContext.Load());
-        var windows = lounge.GlobalContext.Get<UIModule>();
+        var lounge = new Lounge(new LoneContextOwner());
+        Host.Run(lounge.Load());
+        var windows = lounge.Get<UIModule>();
         Host.Run(windows.AwaitShow<LoadingGameWindow>());
         return windows.GetWindow<LoadingGameWindow>();
     }
 
-    private sealed class Lounge : IApplication
+    private sealed class Lounge(IApplication application) : ClientContext(application)
     {
-        public Lounge() => GlobalContext = new Context(this);
-
-        public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-
-        private sealed class Context(IApplication application) : ClientContext(application)
-        {
-            private readonly EnvironmentProvider _environment = new();
-            private readonly LocalizationModule _localization = new();
-            private readonly AppleModule _apple = new();
-            private readonly GooglePlayModule _googlePlay = new();
-            private readonly FacebookModule _facebook = new();
-            private readonly AuthenticationModule _authentication = new();
-            private readonly CloudConfigModule _cloudConfig = new();
-            private readonly ConfigModule _configs = new();
-            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-            private readonly UIScaleModule _scale = new();
-        }
+        private readonly EnvironmentProvider _environment = new();
+        private readonly LocalizationModule _localization = new();
+        private readonly AppleModule _apple = new();
+        private readonly GooglePlayModule _googlePlay = new();
+        private readonly FacebookModule _facebook = new();
+        private readonly AuthenticationModule _authentication = new();
+        private readonly CloudConfigModule _cloudConfig = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
     }
 }

@@ -19,12 +19,12 @@ public sealed class BundleDownloadTests : EngineTest
         OutsideServices.Bundles = _catalogue;
         OutsideServices.Network = _network;
         NetworkStatusController.Start();
-        _lounge = new Lounge();
-        Host.Run(_lounge.GlobalContext.Load());
+        _lounge = new Lounge(new LoneContextOwner());
+        Host.Run(_lounge.Load());
     }
 
-    private PreloadBundleModule Preload => _lounge.GlobalContext.Get<PreloadBundleModule>();
-    private UIModule Windows => _lounge.GlobalContext.Get<UIModule>();
+    private PreloadBundleModule Preload => _lounge.Get<PreloadBundleModule>();
+    private UIModule Windows => _lounge.Get<UIModule>();
     private LoadBundleInfoWidget Window => Windows.GetWindow<LoadBundleInfoWidget>();
 
     [Fact]
@@ -186,26 +186,12 @@ public sealed class BundleDownloadTests : EngineTest
             Task.FromResult(IsUp ? HttpStatusCode.NoContent : HttpStatusCode.ServiceUnavailable);
     }
 
-    private sealed class Lounge : IApplication
+    private sealed class Lounge(IApplication application) : ClientContext(application)
     {
-        public Lounge() => GlobalContext = new Context(this);
-
-        public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-
-        private sealed class Context(IApplication application) : ClientContext(application)
-        {
-            private readonly LocalizationModule _localization = new();
-            private readonly ConfigModule _configs = new();
-            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-            private readonly UIScaleModule _scale = new();
-            private readonly PreloadBundleModule _preload = new();
-        }
+        private readonly LocalizationModule _localization = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
+        private readonly PreloadBundleModule _preload = new();
     }
 }

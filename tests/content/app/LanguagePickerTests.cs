@@ -10,12 +10,12 @@ public sealed class LanguagePickerTests : EngineTest
     {
         GameContent.Install();
         EventSystem.Create();
-        _lounge = new Lounge();
-        Host.Run(_lounge.GlobalContext.Load());
+        _lounge = new Lounge(new LoneContextOwner());
+        Host.Run(_lounge.Load());
     }
 
-    private LocalizationModule Localization => _lounge.GlobalContext.Get<LocalizationModule>();
-    private UIModule Windows => _lounge.GlobalContext.Get<UIModule>();
+    private LocalizationModule Localization => _lounge.Get<LocalizationModule>();
+    private UIModule Windows => _lounge.Get<UIModule>();
 
     [Fact]
     public void The_dropdown_offers_the_other_five_and_names_the_current_one()
@@ -116,29 +116,15 @@ public sealed class LanguagePickerTests : EngineTest
             Windows.Creator.Root
         );
         var widget = settings._languageWidget;
-        widget.Setup(_lounge.GlobalContext);
+        widget.Setup(_lounge);
         return (widget, widget._dropdown);
     }
 
-    private sealed class Lounge : IApplication
+    private sealed class Lounge(IApplication application) : ClientContext(application)
     {
-        public Lounge() => GlobalContext = new Context(this);
-
-        public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-
-        private sealed class Context(IApplication application) : ClientContext(application)
-        {
-            private readonly LocalizationModule _localization = new();
-            private readonly ConfigModule _configs = new();
-            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-            private readonly UIScaleModule _scale = new();
-        }
+        private readonly LocalizationModule _localization = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
     }
 }

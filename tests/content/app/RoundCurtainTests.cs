@@ -10,9 +10,9 @@ public sealed class RoundCurtainTests : EngineTest
     {
         GameContent.Install();
         EventSystem.Create();
-        _lounge = new Lounge();
-        Host.Run(_lounge.GlobalContext.Load());
-        var windows = _lounge.GlobalContext.Get<UIModule>();
+        _lounge = new Lounge(new LoneContextOwner());
+        Host.Run(_lounge.Load());
+        var windows = _lounge.Get<UIModule>();
         Host.Run(windows.AwaitShow<LoadingRoundWindow>());
         Curtain = windows.GetWindow<LoadingRoundWindow>();
     }
@@ -62,25 +62,11 @@ public sealed class RoundCurtainTests : EngineTest
         return frames * HeadlessHost.FrameSeconds;
     }
 
-    private sealed class Lounge : IApplication
+    private sealed class Lounge(IApplication application) : ClientContext(application)
     {
-        public Lounge() => GlobalContext = new Context(this);
-
-        public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-
-        private sealed class Context(IApplication application) : ClientContext(application)
-        {
-            private readonly LocalizationModule _localization = new();
-            private readonly ConfigModule _configs = new();
-            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-            private readonly UIScaleModule _scale = new();
-        }
+        private readonly LocalizationModule _localization = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
     }
 }

@@ -13,11 +13,11 @@ public sealed class UserReportTests : EngineTest
         GameContent.Install();
         EventSystem.Create();
         OutsideServices.BugReports = _reports;
-        _lounge = new Lounge();
-        Host.Run(_lounge.GlobalContext.Load());
+        _lounge = new Lounge(new LoneContextOwner());
+        Host.Run(_lounge.Load());
     }
 
-    private UIModule Windows => _lounge.GlobalContext.Get<UIModule>();
+    private UIModule Windows => _lounge.Get<UIModule>();
 
     [Theory]
     [InlineData("The sofa floats", "gran@gables.home", true)]
@@ -79,27 +79,13 @@ public sealed class UserReportTests : EngineTest
         }
     }
 
-    private sealed class Lounge : IApplication
+    private sealed class Lounge(IApplication application) : ClientContext(application)
     {
-        public Lounge() => GlobalContext = new Context(this);
-
-        public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
-
-        private sealed class Context(IApplication application) : ClientContext(application)
-        {
-            private readonly LocalizationModule _localization = new();
-            private readonly ConfigModule _configs = new();
-            private readonly ProfileModule _profile = new();
-            private readonly UserModule _user = new();
-            private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-            private readonly UIScaleModule _scale = new();
-        }
+        private readonly LocalizationModule _localization = new();
+        private readonly ConfigModule _configs = new();
+        private readonly ProfileModule _profile = new();
+        private readonly UserModule _user = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
     }
 }

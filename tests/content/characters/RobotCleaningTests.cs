@@ -19,7 +19,7 @@ public sealed class RobotCleaningTests : EngineTest
     {
         GameContent.Install();
         CustomizationRegistry.Instance.Cache();
-        _place = new Place(new Owner());
+        _place = new Place(new LoneContextOwner());
         Host.Run(_place.Load());
         Host.Run(_place.Config.LoadConfigAsync(ConfigPath.Describe<CommonConfigStorage>(), isPersistent: false));
         Host.Run(_place.Config.LoadConfigAsync(ConfigPath.Describe<InventoryConfigStorage>(), isPersistent: false));
@@ -152,23 +152,5 @@ public sealed class RobotCleaningTests : EngineTest
     {
         public readonly EnvironmentProvider Environment = new();
         public readonly ConfigModule Config = new();
-    }
-
-    private sealed class Owner : IApplication
-    {
-        private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-        public IClientContext LocalContext { get; private set; } = null!;
-        public IClientContext GlobalContext => LocalContext;
-
-        public IScheduler GetScheduler(IClientContext context)
-        {
-            LocalContext = context;
-            return _scheduler;
-        }
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
     }
 }

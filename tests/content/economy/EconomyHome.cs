@@ -3,7 +3,7 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Content.Tests;
 
 /// <summary>The global modules of the economy over the shipped tables and a fresh save, as the boot starts them.</summary>
-internal sealed class EconomyHome : IApplication
+internal sealed class EconomyHome
 {
     private static readonly string[] Tables =
     [
@@ -16,10 +16,9 @@ internal sealed class EconomyHome : IApplication
         "config_daily_rewards",
     ];
 
-    public EconomyHome() => GlobalContext = new Context(this);
+    public EconomyHome() => GlobalContext = new Context(new LoneContextOwner());
 
     public IClientContext GlobalContext { get; }
-    public IClientContext LocalContext => GlobalContext;
 
     public async Task Start()
     {
@@ -41,12 +40,6 @@ internal sealed class EconomyHome : IApplication
         profile.EnableSave();
         new ConfigLoadedEvent().Launch();
     }
-
-    public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-    public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    public void Reload() => throw new NotSupportedException();
 
     private sealed class Context(IApplication application) : ClientContext(application)
     {

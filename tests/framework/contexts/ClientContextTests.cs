@@ -2,20 +2,18 @@ using System.Text.RegularExpressions;
 
 namespace LittleGables.Framework.Tests;
 
-public sealed class ClientContextTests : EngineTest, IApplication
+public sealed class ClientContextTests : EngineTest
 {
-    private readonly FrameScheduler _scheduler;
     private readonly List<string> _steps = [];
-
-    public ClientContextTests() => _scheduler = new SceneObject().AddComponent<FrameScheduler>();
-
-    public IClientContext LocalContext => throw new NotSupportedException();
-    public IClientContext GlobalContext => throw new NotSupportedException();
 
     [Fact]
     public void Everything_is_set_up_and_then_loaded_one_by_one_in_field_order()
     {
-        var context = new Pair(this, new Module("a", _steps, loadSeconds: 1), new Module("b", _steps));
+        var context = new Pair(
+            new LoneContextOwner(),
+            new Module("a", _steps, loadSeconds: 1),
+            new Module("b", _steps)
+        );
         using var observer = new EventObserver<ContextLoadedEvent>(loaded =>
             _steps.Add($"event {loaded.Context.IsLoaded}")
         );
@@ -31,7 +29,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
     [Fact]
     public void Unloading_keeps_the_load_order_and_leaves_nothing_ticking()
     {
-        var context = new Pair(this, new Module("a", _steps), new Module("b", _steps));
+        var context = new Pair(new LoneContextOwner(), new Module("a", _steps), new Module("b", _steps));
         Host.Run(context.Load());
         _steps.Clear();
         context.AddDisposable(Disposable.Create(() => _steps.Add("dispose")));
@@ -52,7 +50,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
     public void Slow_modules_are_named_in_the_log_even_while_time_stands_still(int seconds, string expected)
     {
         Time.Scale = 0;
-        Host.Run(new Pair(this, new Module("a", _steps, seconds), new Module("b", _steps)).Load());
+        Host.Run(new Pair(new LoneContextOwner(), new Module("a", _steps, seconds), new Module("b", _steps)).Load());
         Host.RunFor(61);
 
         var lines = TakeErrors()
@@ -63,7 +61,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
     [Fact]
     public void A_failing_module_ends_the_load_with_its_own_exception()
     {
-        var context = new Pair(this, new Module("a", _steps, fails: true), new Module("b", _steps));
+        var context = new Pair(new LoneContextOwner(), new Module("a", _steps, fails: true), new Module("b", _steps));
 
         Assert.Throws<IOException>(() => Host.Run(context.Load()));
 
@@ -75,7 +73,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
     [Fact]
     public void An_unmet_requirement_is_reported_and_the_load_goes_on()
     {
-        var context = new Pair(this, new Demanding(_steps), new Demanding(_steps));
+        var context = new Pair(new LoneContextOwner(), new Demanding(_steps), new Demanding(_steps));
 
         Host.Run(context.Load());
 
@@ -92,7 +90,7 @@ public sealed class ClientContextTests : EngineTest, IApplication
     [Fact]
     public void Misuse_is_named()
     {
-        var context = new Pair(this, new Module("a", _steps), null!);
+        var context = new Pair(new LoneContextOwner(), new Module("a", _steps), null!);
 
         Assert.Null(context.Get<Module>());
         Assert.Equal(["client context :: elements wasn't prepared"], TakeErrors());
@@ -102,12 +100,6 @@ public sealed class ClientContextTests : EngineTest, IApplication
         );
         Assert.Empty(_steps);
     }
-
-    IScheduler IApplication.GetScheduler(IClientContext context) => _scheduler;
-
-    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    void IApplication.Reload() => throw new NotSupportedException();
 
     private sealed class Pair(IApplication application, Module first, IClientContextElement second)
         : ClientContext(application)

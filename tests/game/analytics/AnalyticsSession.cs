@@ -1,14 +1,13 @@
 namespace LittleGables.Game.Tests.Analytics;
 
 /// <summary>A global context with the modules that the game analytics read, and an adapter that keeps what it got.</summary>
-public sealed class AnalyticsSession : IApplication
+public sealed class AnalyticsSession
 {
-    public AnalyticsSession() => GlobalContext = new Context(this, Profile, Sent);
+    public AnalyticsSession() => GlobalContext = new Context(new LoneContextOwner(), Profile, Sent);
 
     public ProfileModule Profile { get; } = new();
     public RecordingAdapter Sent { get; } = new();
     public IClientContext GlobalContext { get; }
-    public IClientContext LocalContext => GlobalContext;
     public GameAnalyticsModule Analytics => GlobalContext.Get<GameAnalyticsModule>();
 
     public async Task Start()
@@ -18,12 +17,6 @@ public sealed class AnalyticsSession : IApplication
         await Profile.LoadLocalSplits();
         await Profile.Initialize();
     }
-
-    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    void IApplication.Reload() => throw new NotSupportedException();
 
     public sealed class RecordingAdapter : IAnalyticsAdapter
     {

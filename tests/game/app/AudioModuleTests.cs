@@ -155,18 +155,11 @@ public sealed class AudioModuleTests : EngineTest
 
     private static AudioClip Silence(string name) => new(name, 2, _ => { });
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
-        public Session() => GlobalContext = new Context(this);
+        public Session() => GlobalContext = new Context(new LoneContextOwner());
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application) : ClientContext(application)
         {

@@ -121,14 +121,13 @@ public sealed class PerformanceTests : EngineTest
         }
     }
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
-        public Session() => GlobalContext = new Context(this, Profile, Performance);
+        public Session() => GlobalContext = new Context(new LoneContextOwner(), Profile, Performance);
 
         public ProfileModule Profile { get; } = new();
         public PerformanceModule Performance { get; } = new();
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
 
         public async Task Start()
         {
@@ -137,13 +136,6 @@ public sealed class PerformanceTests : EngineTest
             await Profile.LoadLocalSplits();
             await Profile.Initialize();
         }
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application, ProfileModule profile, PerformanceModule performance)
             : ClientContext(application)

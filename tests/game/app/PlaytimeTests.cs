@@ -46,12 +46,11 @@ public sealed class PlaytimeTests : EngineTest
         Assert.Equal(3, _session.Playtime.PlaytimeInMinutes);
     }
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
-        public Session() => GlobalContext = new Context(this);
+        public Session() => GlobalContext = new Context(new LoneContextOwner());
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
         public ProfileModule Profile => GlobalContext.Get<ProfileModule>();
         public PlaytimeAnalyticsModule Playtime => GlobalContext.Get<PlaytimeAnalyticsModule>();
 
@@ -63,12 +62,6 @@ public sealed class PlaytimeTests : EngineTest
             Profile.Analytics.Playtime = savedSeconds;
             new ConfigLoadedEvent().Launch();
         }
-
-        public IScheduler GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-        public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        public void Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application) : ClientContext(application)
         {

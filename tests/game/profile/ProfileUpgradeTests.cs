@@ -1,7 +1,7 @@
 namespace LittleGables.Game.Tests;
 
 /// <summary>Starts the game on saves of older builds.</summary>
-public sealed class ProfileUpgradeTests : EngineTest, IApplication
+public sealed class ProfileUpgradeTests : EngineTest
 {
     private const string Home = "round_id_living_house_01";
 
@@ -10,7 +10,7 @@ public sealed class ProfileUpgradeTests : EngineTest, IApplication
 
     public ProfileUpgradeTests()
     {
-        _context = new Modules(this);
+        _context = new Modules(new LoneContextOwner());
         Host.Run(_context.Load());
         LoadTable<CommonConfigStorage>("{}");
         _context.GetCommonConfig().PlayerExperience.ExperienceProgression = [5, 10, 20, 40];
@@ -18,9 +18,6 @@ public sealed class ProfileUpgradeTests : EngineTest, IApplication
         LoadTable<InventoryConfigStorage>("[]");
         LoadTable<PropConfigStorage>("{kite: {is_event_locked: true}, drum: {is_event_locked: true}, sofa: {}}");
     }
-
-    IClientContext IApplication.LocalContext => _context;
-    IClientContext IApplication.GlobalContext => _context;
 
     private ProfileModule Module => _context.Get<ProfileModule>();
 
@@ -134,12 +131,6 @@ public sealed class ProfileUpgradeTests : EngineTest, IApplication
         Assert.Equal(LocalProfile.CurrentVersion, _profile.Version);
         Assert.Equal(["won"], Module.LiveOpsChallenge.CompletedChallengeIds);
     }
-
-    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    void IApplication.Reload() => throw new NotSupportedException();
 
     private void LoadTable<T>(string data)
         where T : IConfigStorage, new()

@@ -217,21 +217,13 @@ public sealed class AdsModuleTests : EngineTest
         public void Finish(bool watched) => _finished?.Invoke(watched);
     }
 
-    private sealed class Session : IApplication, IDisposable
+    private sealed class Session : IDisposable
     {
-        public Session() => GlobalContext = new Context(this);
+        public Session() => GlobalContext = new Context(new LoneContextOwner());
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
 
         public void Dispose() => GlobalContext.Unload().Forget();
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application) : ClientContext(application)
         {

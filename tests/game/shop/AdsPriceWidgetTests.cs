@@ -101,14 +101,13 @@ public sealed class AdsPriceWidgetTests : EngineTest
 
     private void Press() => _price._button.Click();
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
-        public Session() => GlobalContext = new Context(this, Profile, Inventory);
+        public Session() => GlobalContext = new Context(new LoneContextOwner(), Profile, Inventory);
 
         public ProfileModule Profile { get; } = new();
         public InventoryModule Inventory { get; } = new();
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
 
         public async Task Start()
         {
@@ -118,13 +117,6 @@ public sealed class AdsPriceWidgetTests : EngineTest
             await Profile.Initialize();
             new ConfigLoadedEvent().Launch();
         }
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application, ProfileModule profile, InventoryModule inventory)
             : ClientContext(application)

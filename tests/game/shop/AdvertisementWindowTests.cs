@@ -93,19 +93,11 @@ public sealed class AdvertisementWindowTests : EngineTest
         return child.AddComponent<T>();
     }
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
-        public Session() => GlobalContext = new Context(this);
+        public Session() => GlobalContext = new Context(new LoneContextOwner());
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application) : ClientContext(application)
         {

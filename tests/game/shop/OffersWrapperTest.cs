@@ -75,19 +75,11 @@ public sealed class OffersWrapperTest : EngineTest
         return offers;
     }
 
-    private sealed class OffersSession : IApplication
+    private sealed class OffersSession
     {
-        public OffersSession(OrvaneSDKModule offers) => GlobalContext = new Context(this, offers);
+        public OffersSession(OrvaneSDKModule offers) => GlobalContext = new Context(new LoneContextOwner(), offers);
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application, OrvaneSDKModule offers) : ClientContext(application)
         {

@@ -9,17 +9,15 @@ namespace LittleGables.Playthroughs;
 /// The accounts without the rest of the game: the global modules that sign in, a profile, and a head-up display with
 /// the social network's button. Each run is one device beside a shared cloud folder.
 /// </summary>
-internal sealed class AccountsBench : IApplication
+internal sealed class AccountsBench
 {
-    private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
     private readonly BenchContext _context;
 
-    private AccountsBench() => GlobalContext = _context = new BenchContext(this);
+    private AccountsBench() => GlobalContext = _context = new BenchContext(new LoneContextOwner());
 
     public static AccountsBench Current { get; private set; } = null!;
 
     public IClientContext GlobalContext { get; }
-    public IClientContext LocalContext => GlobalContext;
     public AuthenticationModule Authentication => _context.Authentication;
     public ProfileModule Profile => _context.Profile;
     public FacebookModule Facebook => _context.Facebook;
@@ -36,12 +34,6 @@ internal sealed class AccountsBench : IApplication
             Current = new AccountsBench();
             Current.Open().Forget();
         };
-
-    public IScheduler GetScheduler(IClientContext context) => _scheduler;
-
-    public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    public void Reload() => throw new NotSupportedException();
 
     private async Task Open()
     {

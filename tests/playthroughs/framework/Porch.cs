@@ -5,14 +5,11 @@ using LittleGables.Framework;
 namespace LittleGables.Playthroughs;
 
 /// <summary>The smallest of games: one context, whose widget opens a window, which opens a popup.</summary>
-internal sealed class Porch : IApplication
+internal sealed class Porch
 {
-    private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
-
-    private Porch() => GlobalContext = new PorchContext(this);
+    private Porch() => GlobalContext = new PorchContext(new LoneContextOwner());
 
     public IClientContext GlobalContext { get; }
-    public IClientContext LocalContext => GlobalContext;
 
     public static void Boot()
     {
@@ -22,12 +19,6 @@ internal sealed class Porch : IApplication
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<Question>(Question.Build));
         new Porch().Open().Forget();
     }
-
-    public IScheduler GetScheduler(IClientContext context) => _scheduler;
-
-    public Task SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    public void Reload() => throw new NotSupportedException();
 
     private async Task Open()
     {

@@ -39,22 +39,14 @@ public sealed class UserAndServerTimeTest : EngineTest
         return session;
     }
 
-    private sealed class Session : IApplication
+    private sealed class Session
     {
         private readonly Context _context;
 
-        public Session() => GlobalContext = _context = new Context(this);
+        public Session() => GlobalContext = _context = new Context(new LoneContextOwner());
 
         public IClientContext GlobalContext { get; }
-        public IClientContext LocalContext => GlobalContext;
         public ProfileModule Profile => _context.Profile;
-
-        IScheduler IApplication.GetScheduler(IClientContext context) =>
-            new SceneObject().AddComponent<FrameScheduler>();
-
-        Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-        void IApplication.Reload() => throw new NotSupportedException();
 
         private sealed class Context(IApplication application) : ClientContext(application)
         {

@@ -1,6 +1,11 @@
-namespace LittleGables.Game.Tests;
+using LittleGables.Framework;
 
-/// <summary>Owns one context of a test, as both the global and the local one, on a scheduler of its own.</summary>
+namespace LittleGables.Testing;
+
+/// <summary>
+/// Owns one context of a test, as both the global and the local one, on a scheduler of its own. It is compiled into
+/// each test project above the framework, since the rest of this folder serves the engine's tests too.
+/// </summary>
 internal sealed class LoneContextOwner : IApplication
 {
     private readonly FrameScheduler _scheduler = new SceneObject("scheduler").AddComponent<FrameScheduler>();
