@@ -1,13 +1,12 @@
 namespace LittleGables.Game.Tests;
 
 /// <summary>One start of the game, as far as the saved game is concerned.</summary>
-public sealed class ProfileSession : IApplication
+public sealed class ProfileSession
 {
-    public ProfileSession() => GlobalContext = new Context(this, Profile);
+    public ProfileSession() => GlobalContext = new Context(new LoneContextOwner(), Profile);
 
     public ProfileModule Profile { get; } = new();
     public IClientContext GlobalContext { get; }
-    public IClientContext LocalContext { get; set; } = null!;
 
     public async Task LoadLocal()
     {
@@ -32,12 +31,6 @@ public sealed class ProfileSession : IApplication
         Profile.EnableSave();
         await Profile.Upgrade();
     }
-
-    IScheduler IApplication.GetScheduler(IClientContext context) => new SceneObject().AddComponent<FrameScheduler>();
-
-    Task IApplication.SwitchContext(ClientContext context) => throw new NotSupportedException();
-
-    void IApplication.Reload() => throw new NotSupportedException();
 
     private sealed class Context(IApplication application, ProfileModule profile) : ClientContext(application)
     {
