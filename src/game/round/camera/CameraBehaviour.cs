@@ -256,7 +256,7 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     public void FocusByTime(SceneObject target, float duration) =>
-        FocusByTime(target.Transform.Position with { Y = 0 }, duration);
+        FocusByTime(target.Transform.Position.ToXOZ(), duration);
 
     public void FocusByTime(Vector3 position, float duration) => StartFocus(position, duration);
 

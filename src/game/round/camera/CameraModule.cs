@@ -166,6 +166,6 @@ public sealed class CameraModule : IClientContextModule
         if (duration > 0)
             Rig.FocusByTime(characterBehaviour.SceneObject, duration);
         else
-            Rig.FocusImmediately(characterBehaviour.Transform.Position with { Y = 0 });
+            Rig.FocusImmediately(characterBehaviour.Transform.Position.ToXOZ());
     }
 }
