@@ -26,6 +26,8 @@ public sealed class EconomyGame : IApplication
     public CustomizationStorageModule Customization => GlobalContext.Get<CustomizationStorageModule>();
     public FriendshipModule Friendship => GlobalContext.Get<FriendshipModule>();
     public ShopModule Shop => GlobalContext.Get<ShopModule>();
+    public QuestModule Quests => GlobalContext.Get<QuestModule>();
+    public OccasionModule Occasions => GlobalContext.Get<OccasionModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -45,6 +47,10 @@ public sealed class EconomyGame : IApplication
         await Profile.LoadLocal();
         await Profile.LoadLocalSplits();
         await Profile.Initialize();
+        if (configs.GetConfigStorage<InteractionConfigStorage>() is { } interactions)
+            configs.GetConfigStorage<QuestTaskConfigStorage>()?.BuildQuests(interactions);
+        configs.GetConfigStorage<DailyRoutineConfigStorage>()?.Initialize(GlobalContext);
+        configs.GetConfigStorage<OccasionConfigStorage>()?.Initialize(GlobalContext);
         configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
         configs.GetConfigStorage<ChestConfigStorage>()?.Initialize();
         Profile.EnableSave();

@@ -67,6 +67,46 @@ public sealed class QuestTableTests : TableTest
         Assert.Equal(QuestCategoryId.OccasionPhone, Assert.Single(occasions.GetOccasionsWithTag("t")).GetCategoryId());
     }
 
+    [Theory]
+    // Each answer keeps the price at its own position: a free answer may come before a priced one.
+    [InlineData("['a', 'b', 'c'], answers_result: [1, 2]", "['currency_coins', 'currency_coins']", "[0, -5]", "0 -5")]
+    [InlineData("['a', 'b']", "['currency_coins']", "[-5, -7]", "-5 0")]
+    [InlineData("['a', 'b']", "['undefined', 'currency_coins']", "[-3, -7]", "0 -7")]
+    [InlineData("['a', 'b']", "[]", "[]", "0 0")]
+    public void An_occasion_answer_takes_the_price_at_its_own_position(
+        string texts,
+        string items,
+        string counts,
+        string prices
+    )
+    {
+        var results = texts.Contains("answers_result") ? "" : ", answers_result: [1, 2]";
+        var occasions = Load<OccasionConfigStorage>(
+            $"{{call: [{{answers_text: {texts}{results}, answers_price_item: {items}, answers_price_count: {counts}}}]}}"
+        );
+        occasions.Initialize(NoContext);
+
+        var answers = occasions.GetOccasionWithId("call")!.GetStep(0)!.GetAnswers();
+
+        Assert.Equal(prices, string.Join(" ", answers.Select(answer => answer.PriceCount)));
+        Assert.All(
+            answers,
+            answer => Assert.Equal(answer.PriceCount == 0, answer.PriceItem == InventoryItemId.Undefined)
+        );
+    }
+
+    [Fact]
+    public void Only_a_quest_s_root_stands_under_its_tags()
+    {
+        var quests = Quests(
+            "{task_id: 'a', tags: ['t', '']}, {task_id: 'a', tags: ['t', 'answer']}, {task_id: 'b', tags: ['t']}"
+        );
+
+        Assert.Equal(["a", "b"], quests.GetQuestsWithTag("t").Select(quest => quest.TaskId));
+        Assert.Same(quests.Map["a"], quests.GetQuestsWithTag("t")[0]);
+        Assert.Empty(quests.GetQuestsWithTag("answer"));
+    }
+
     private QuestTaskConfigStorage Quests(string rows)
     {
         var quests = Load<QuestTaskConfigStorage>($"{{any: [{rows}]}}");

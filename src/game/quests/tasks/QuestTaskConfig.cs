@@ -123,6 +123,13 @@ public sealed class QuestTaskConfig
         return null;
     }
 
+    /// <summary>The answer that the root row itself gives.</summary>
+    public static QuestTaskAnswer? CreateAnswerForRootConfig(
+        InteractionConfigStorage interactions,
+        QuestTaskConfig root,
+        int index
+    ) => CreateAnswer(interactions, root, index, root);
+
     public List<RewardInfo> GetPrice() => InventoryTool.MergeItemsWithQuantities(AnswerPriceItem, AnswerPriceCount);
 
     public List<RewardInfo> GetRewards() =>

@@ -137,8 +137,10 @@ public sealed partial class ShopModule : IClientContextModule
             if (DeviceSeconds >= start + DaysToSeconds(row.AvailabilityDays))
                 return false;
         }
-        // TODO(quests): QuestModule.IsQuestCompleted; until the quests keep their completions none counts as done.
-        if (row.ConditionCompletedQuestId.Length > 0)
+        if (
+            row.ConditionCompletedQuestId.Length > 0
+            && _context.GetGlobal<QuestModule>()?.IsQuestCompleted(row.ConditionCompletedQuestId) != true
+        )
             return false;
         if (!IsStarsEnough(row))
             return false;
