@@ -185,6 +185,32 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Fact]
+    public void A_quest_whose_answer_is_being_acted_out_stays_the_slot_s_quest_through_redraws_and_a_restart()
+    {
+        StartWith(
+            quests: "{task_id: 'a', tags: ['pick']}, {task_id: 'b', tags: ['pick']}, {task_id: 'c', tags: ['pick']}",
+            routine: Week("conditional_quest_tag: ['pick']")
+        );
+        var quest = Quests.CurrentQuestConfig!;
+        Main.OnInteractionStarted(
+            new InteractionConfig { InteractionId = "interaction_stub" },
+            Quests.GetAnswersForQuest(quest)[0]
+        );
+        Main.SaveForce();
+
+        for (var draw = 0; draw < 20; draw++)
+        {
+            Game.Routine.Refresh();
+            Assert.Equal(quest.TaskId, Quests.CurrentQuestConfig!.TaskId);
+        }
+        QuitAndRestart();
+        TakeErrors();
+
+        Assert.Equal(quest.TaskId, Quests.CurrentQuestConfig?.TaskId);
+        Assert.NotNull(Quests.FindAndValidateActualAnswer(quest.TaskId, 0));
+    }
+
+    [Fact]
     public void An_occasion_rests_from_its_completion_day_and_its_record_goes_when_the_rest_is_over()
     {
         StartWith(

@@ -28,10 +28,17 @@ public sealed class QuestDaySchedule
     public int Day => _day;
 
     public QuestTaskConfig? GetQuest(TimeOfDay timeOfDay) =>
-        Schedule.Get(_day, timeOfDay) is { } row ? GetSingleQuestForRoutine(row) : null;
+        Row(timeOfDay) is { } row ? GetSingleQuestForRoutine(row) : null;
 
     public OccasionConfig? GetOccasion(TimeOfDay timeOfDay) =>
-        Schedule.Get(_day, timeOfDay) is { } row ? GetSingleOccasionForRoutine(row) : null;
+        Row(timeOfDay) is { } row ? GetSingleOccasionForRoutine(row) : null;
+
+    /// <summary>Whether the slot may hold the quest: one of its candidates, or its fixed quest.</summary>
+    public bool Offers(TimeOfDay timeOfDay, QuestTaskConfig quest) =>
+        Row(timeOfDay) is { } row && (row.QuestId == quest.TaskId || GetConditionalQuests(row).Contains(quest));
+
+    // A calendar without rows has no slots to fill, and nothing in it to report.
+    private DailyRoutineConfig? Row(TimeOfDay timeOfDay) => Schedule.Count > 0 ? Schedule.Get(_day, timeOfDay) : null;
 
     /// <summary>The slot's candidates by id, then by tag. One named twice stands twice, and so weighs double.</summary>
     public List<QuestTaskConfig> GetConditionalQuests(DailyRoutineConfig row)

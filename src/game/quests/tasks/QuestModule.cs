@@ -63,7 +63,7 @@ public sealed class QuestModule : IClientContextModule
         _dailyRoutineConfigStorage = _context.GetConfigStorage<DailyRoutineConfigStorage>();
         _questsData = _profileModule.Quests;
         if (_questsData.HistoryId != HistoryId.None)
-            Log.Error($"history = {_questsData.HistoryId}");
+            Log.Info($"history = {_questsData.HistoryId}");
     }
 
     /// <summary>Draws the current time slot's quest from the calendar that applies today.</summary>
@@ -107,9 +107,26 @@ public sealed class QuestModule : IClientContextModule
     {
         _currentSchedule = new QuestDaySchedule(_context, day, calendar);
         _questType = type;
-        var quest = _currentSchedule.GetQuest(timeOfDay);
+        // An answer that a character is acting out, paid for and perhaps saved before a restart, belongs to the
+        // quest it answers: a new draw would leave it with no quest to complete and no reward.
+        var quest =
+            PerformedQuest() is { } performed && _currentSchedule.Offers(timeOfDay, performed)
+                ? performed
+                : _currentSchedule.GetQuest(timeOfDay);
         CheckIsNewQuestSet(_currentQuest, quest);
         _currentQuest = quest;
+    }
+
+    private QuestTaskConfig? PerformedQuest()
+    {
+        if (QuestsData.DailyCompletedQuests.Contains(CurrentTimeOfDay))
+            return null;
+        foreach (var character in _profileModule.CharactersData.Values)
+        {
+            if (character.IsFamily && character.InteractionData.QuestTaskId is { Length: > 0 } id)
+                return _questTaskConfigStorage?.Map.GetValueOrDefault(id);
+        }
+        return null;
     }
 
     public bool IsCurrentQuestExist() => _currentQuest is not null;
