@@ -94,11 +94,13 @@ public sealed class OccasionModule : IClientContextModule
         if (config is null)
             return;
         var quests = QuestsData;
+        var isSlotOccasion = ReferenceEquals(config, _currentOccasionConfig);
+        // The slot is marked before the save that listing the occasion asks for, so that both are kept together.
+        if (isSlotOccasion)
+            quests.SetDailyQuestCompleted(CurrentTimeOfDay);
         quests.AddCompletedOccasion(config.OccasionId);
-        if (!ReferenceEquals(config, _currentOccasionConfig))
-            return;
-        quests.SetDailyQuestCompleted(CurrentTimeOfDay);
-        quests.SetCooldownCompletedOccasionDay(config, RoutineDay);
+        if (isSlotOccasion)
+            quests.SetCooldownCompletedOccasionDay(config, RoutineDay);
     }
 
     /// <summary>Grants a step's rewards and bonuses, as the reward window delivers them, and announces the occasion done.</summary>
