@@ -130,6 +130,9 @@ public sealed class QuestTaskConfig
         int index
     ) => CreateAnswer(interactions, root, index, root);
 
+    /// <summary>Reports the authoring mistakes of this row alone: texts, paired lists and reward props.</summary>
+    public void Validate(IClientContext context) => new QuestTaskValidator(context).ValidateRow(this);
+
     public List<RewardInfo> GetPrice() => InventoryTool.MergeItemsWithQuantities(AnswerPriceItem, AnswerPriceCount);
 
     public List<RewardInfo> GetRewards() =>

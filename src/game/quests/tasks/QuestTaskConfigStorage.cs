@@ -15,11 +15,7 @@ public sealed class QuestTaskConfigStorage : DictionaryConfigStorage<string, Lis
     public void Initialize(IClientContext context) => BuildQuests(context.GetInteractionConfigStorage());
 
     /// <summary>Reports badly authored quests. Not a step of loading.</summary>
-    public void Validate(IClientContext context) =>
-        new QuestTaskValidator(
-            context.GetPropConfigStorage(),
-            hasText: context.GetGlobal<LocalizationModule>().IsExist
-        ).Validate(this);
+    public void Validate(IClientContext context) => new QuestTaskValidator(context).Validate(this);
 
     public QuestTaskConfig? GetQuestWithId(string? id)
     {

@@ -5,6 +5,9 @@ namespace LittleGables.Game.Quests;
 /// <param name="hasText">Whether a text key, given without its brackets, exists.</param>
 internal sealed class QuestTaskValidator(PropConfigStorage props, Func<string, bool> hasText)
 {
+    public QuestTaskValidator(IClientContext context)
+        : this(context.GetPropConfigStorage(), hasText: context.GetGlobal<LocalizationModule>().IsExist) { }
+
     private const int MaxSliderAnswers = 2;
     private const int TriviaAnswers = 4;
 
@@ -16,7 +19,7 @@ internal sealed class QuestTaskValidator(PropConfigStorage props, Func<string, b
             ValidateQuest(root, quests.GetAnswersForQuest(root));
     }
 
-    private void ValidateRow(QuestTaskConfig row)
+    public void ValidateRow(QuestTaskConfig row)
     {
         var id = row.TaskId;
         foreach (var key in MissingKeys(id, row.LocalizationStart))
