@@ -132,6 +132,31 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Fact]
+    public void A_running_story_line_s_calendar_replaces_the_regular_one_until_its_last_day_is_over()
+    {
+        StartWith(
+            quests: "{task_id: 'regular'}, {task_id: 'wedding day'}",
+            routine: Week("quest_id: 'regular'")
+                + ", "
+                + Slots(1, "quest_id: 'wedding day', history_id: 'history_wedding'")
+        );
+        Saved.SetPassedDayRoutine(4);
+        Saved.SetCurrentHistoryId(HistoryId.HistoryWedding);
+        Game.Routine.Refresh();
+        Assert.Equal(("wedding day", QuestType.History), (Quests.CurrentQuestConfig!.TaskId, Quests.QuestType));
+
+        // The story's days are counted apart: the regular calendar takes up where it stopped.
+        Quests.SetDayCompleted();
+        Assert.Equal((1, 4), (Saved.PassedDaysHistory, Saved.PassedDaysRoutine));
+        Game.Routine.Refresh();
+
+        Assert.Equal(("regular", QuestType.Regular), (Quests.CurrentQuestConfig!.TaskId, Quests.QuestType));
+        Assert.Equal(HistoryId.None, Saved.HistoryId);
+        Assert.Contains(HistoryId.HistoryWedding, Saved.HistoryCompleted);
+        TakeErrors();
+    }
+
+    [Fact]
     public void Prices_and_rewards_go_to_the_quest_character_and_the_purse()
     {
         StartWith(
