@@ -18,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private SDL_GLContextState* _context;
     private GlDevice _device = null!;
+    private int _swapInterval;
 
     private GameWindow() { }
 
@@ -55,6 +56,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(Handle);
 
+    /// <summary>Makes each presented frame wait for so many display refreshes; 0 presents at once.</summary>
+    public void SetVSyncCount(int count)
+    {
+        if (count == _swapInterval)
+            return;
+        _swapInterval = count;
+        if (!SDL_GL_SetSwapInterval(count))
+            Log.Warning($"The display keeps its own refresh waits: {SDL_GetError()}");
+    }
+
     /// <summary>Draws the current frame and puts it on the display.</summary>
     public void Present()
     {
@@ -86,6 +97,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // The program decides whether the display stays awake; see App.SleepTimeout.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
@@ -134,7 +146,8 @@ public sealed unsafe class GameWindow : IDisposable
         _context = SDL_GL_CreateContext(Handle);
         if (_context is null)
             throw NoOpenGl(SDL_GetError());
-        SDL_GL_SetSwapInterval(1);
+        _swapInterval = App.VSyncCount;
+        SDL_GL_SetSwapInterval(_swapInterval);
         try
         {
             Graphics.Device = _device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)));

@@ -18,6 +18,7 @@ public sealed unsafe class WindowHost : Host
     private readonly AudioDevice? _audio;
     private readonly PosixSignalRegistration[] _signals;
     private long _frameStart;
+    private bool _isDisplayKeptAwake;
 
     static WindowHost() => Loop.Register(Phase.Render, () => _running?._window.Present());
 
@@ -61,6 +62,7 @@ public sealed unsafe class WindowHost : Host
         while (!App.IsQuitRequested)
         {
             HandleEvents();
+            FollowDisplaySettings();
             if (App.IsPaused)
                 Idle();
             else
@@ -68,6 +70,7 @@ public sealed unsafe class WindowHost : Host
         }
         _running = null;
         SDL_HideWindow(_window.Handle);
+        KeepDisplayAwake(false);
         Quit();
     }
 
@@ -90,12 +93,30 @@ public sealed unsafe class WindowHost : Host
             }
         );
 
+    // A minimised game is paused, and then the display may sleep as it likes.
+    private void FollowDisplaySettings()
+    {
+        _window.SetVSyncCount(App.VSyncCount);
+        KeepDisplayAwake(App.SleepTimeout == App.NeverSleep && !App.IsPaused);
+    }
+
+    private void KeepDisplayAwake(bool isKeptAwake)
+    {
+        if (isKeptAwake == _isDisplayKeptAwake)
+            return;
+        _isDisplayKeptAwake = isKeptAwake;
+        var isDone = isKeptAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        if (!isDone)
+            Log.Warning($"The display's idle settings could not be changed: {SDL_GetError()}");
+    }
+
     private void RunPacedFrame()
     {
         if (App.TargetFrameRate > 0)
         {
-            // A little short of the full frame, so that waiting here never makes us miss the display's refresh.
-            var left = TimeSpan.FromSeconds(0.98 / App.TargetFrameRate) - Stopwatch.GetElapsedTime(_frameStart);
+            // Waiting for the display's refresh, stop a little short of the full frame so as never to miss it.
+            var share = App.VSyncCount > 0 ? 0.98 : 1.0;
+            var left = TimeSpan.FromSeconds(share / App.TargetFrameRate) - Stopwatch.GetElapsedTime(_frameStart);
             if (left > TimeSpan.Zero)
                 SDL_DelayPrecise((ulong)left.TotalNanoseconds);
         }

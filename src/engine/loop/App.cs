@@ -6,6 +6,13 @@ namespace LittleGables.Engine;
 public static class App
 {
     private const int DefaultFrameRate = 60;
+    private const int DefaultVSyncCount = 1;
+
+    /// <summary>A <see cref="SleepTimeout"/> that keeps the display awake while the program runs in front.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>A <see cref="SleepTimeout"/> that leaves the display to the system's own idle settings.</summary>
+    public const int SystemSleep = -2;
 
     static App() => Statics.OnReset(Reset);
 
@@ -22,6 +29,15 @@ public static class App
     public static int SystemMemoryMegabytes { get; internal set; } = MachineMemoryMegabytes();
 
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    /// <summary>
+    /// How many display refreshes each presented frame waits for. 0 leaves the pacing to <see cref="TargetFrameRate"/>
+    /// alone, which a refresh rate below it would otherwise cap.
+    /// </summary>
+    public static int VSyncCount { get; set; } = DefaultVSyncCount;
+
+    /// <summary>Whether the display may go idle while the program runs: <see cref="NeverSleep"/> or <see cref="SystemSleep"/>.</summary>
+    public static int SleepTimeout { get; set; } = SystemSleep;
     public static bool HasFocus { get; private set; } = true;
     public static bool IsPaused { get; private set; }
     public static bool IsQuitRequested { get; private set; }
@@ -60,5 +76,6 @@ public static class App
     {
         (FocusChanged, PauseChanged, Quitting) = (null, null, null);
         (TargetFrameRate, HasFocus, IsPaused, IsQuitRequested) = (DefaultFrameRate, true, false, false);
+        (VSyncCount, SleepTimeout) = (DefaultVSyncCount, SystemSleep);
     }
 }

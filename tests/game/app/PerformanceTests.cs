@@ -32,6 +32,7 @@ public sealed class PerformanceTests : EngineTest
 
         Assert.Equal(isSaving, test.Performance.IsEnergySaverActive);
         Assert.Equal(isSaving ? 30 : 60, App.TargetFrameRate);
+        Assert.Equal(0, App.VSyncCount);
         Assert.Equal(isSaving ? [true] : [], test._changes);
         Assert.Equal(
             isSaving ? [$"[performance] low memory mode enabled based on memory size [{memory}]"] : [],

@@ -21,6 +21,8 @@ public sealed class BootPlaythrough
         game.ExpectError("failed to load remote profile");
         game.Step();
         Assert.NotNull(Scenes.FindComponent<FakeLoadingWindow>());
+        Assert.Equal(App.NeverSleep, App.SleepTimeout);
+        Assert.Equal(0, App.VSyncCount);
         game.Shot("boot/1-splash");
 
         var boot = game.Window<LoadingGameWindow>();

@@ -14,7 +14,6 @@ public sealed class Application : Behaviour, IApplication
     /// <summary>Logged once the splash has been on the screen for a frame, which the start-up benchmark waits for.</summary>
     public const string FirstFrameMessage = "[app] first frame shown";
 
-    private const int NeverSleep = -1;
     private const int FrameRate = 60;
     private const double ReloadPauseSeconds = 0.1;
 
@@ -46,9 +45,6 @@ public sealed class Application : Behaviour, IApplication
 
     /// <summary>The running application; null before it is created and after it is torn down.</summary>
     public static IApplication? Instance => _instance;
-
-    /// <summary>How long the screen may stay idle before it sleeps; never, for a game.</summary>
-    public static int SleepTimeout { get; private set; }
 
     public IClientContext LocalContext => _localContext!;
     public IClientContext GlobalContext => _globalContext!;
@@ -104,7 +100,9 @@ public sealed class Application : Behaviour, IApplication
 
     protected override void OnCreate()
     {
-        SleepTimeout = NeverSleep;
+        // The display stays awake while the game is played, and the frame rate alone paces the frames.
+        App.SleepTimeout = App.NeverSleep;
+        App.VSyncCount = 0;
         App.TargetFrameRate = FrameRate;
         TouchCounter.SetEnabled(true);
         _instance = this;

@@ -52,6 +52,7 @@ public sealed class PerformanceModule : IClientContextModule
 
         UpdateThermalThrottle();
         var isActive = IsEnergySaverActive;
+        App.VSyncCount = 0;
         App.TargetFrameRate = isActive ? SaverFrameRate : FullFrameRate;
         if (isActive == _isEnergySaverApplied)
             return;
