@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -39,6 +40,10 @@ public sealed class SettingsPlaythrough
         game.Wait(0.6);
         Assert.Equal("Deutsch", settings._languageWidget._dropdown.CaptionText!.Text);
         Assert.Equal("Geräusche", Targets.Find(settings, "Geräusche")?.GetComponent<Engine.UI.Label>()?.Text);
+        // The house's own texts follow the switch too, not only the window's.
+        var hud = game.Window<LiveModeInterface>().DailyRoutineWidget;
+        Assert.Equal(["Tag 1", "Morgen"], [hud._labelDay.Text, hud._labelTimeOfDay.Text]);
+        Assert.Equal("Badezimmer", game.Window<RestorationInterface>().RestorationInfoWidget.ProgressWidget.RoomName);
         game.Shot("settings/3-german");
 
         game.Tap<SettingsWindow>("closeButton");

@@ -57,6 +57,7 @@ public sealed class RestorationInfoWidget : Behaviour
             new EventObserver<RoundTutorialCompletedEvent>(_ => OnTutorialCompleted()),
             new EventObserver<OfferShowTriggerEvent>(OnOfferShowTrigger),
             new EventObserver<RestorationRoomChangedEvent>(_ => OnRoomChanged()),
+            new EventObserver<SwitchLanguageEvent>(_ => WriteRoomName()),
         };
         context.AddDisposable(_progressObserver);
         context.AddDisposable(_observers);
@@ -77,7 +78,7 @@ public sealed class RestorationInfoWidget : Behaviour
             _container.SetActive(false);
             return;
         }
-        _progressWidget.SetRoomName(_context.Translate(room.RoomConfig.GetRoomNameLocalizationKey()));
+        WriteRoomName();
         _progressWidget.SetRewardType(_restorationModule.IsLastRoom(room));
         RefreshMarkStates();
         var stageBase = ((int)stage.StageType - 1) * StageShare;
@@ -92,6 +93,12 @@ public sealed class RestorationInfoWidget : Behaviour
         else
             _progressWidget.SetProgress(ratio);
         _isProgressInitialized = true;
+    }
+
+    private void WriteRoomName()
+    {
+        if (_context is not null && _restorationModule?.GetCurrentRoom() is { } room)
+            _progressWidget.SetRoomName(_context.Translate(room.RoomConfig.GetRoomNameLocalizationKey()));
     }
 
     /// <summary>Each stage's mark as the saved restoration has it.</summary>

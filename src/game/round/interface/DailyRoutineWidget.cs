@@ -33,6 +33,7 @@ public sealed class DailyRoutineWidget : Behaviour
     internal TimeOfDay _testTimeOfDay;
 
     private readonly List<Tween> _cts = [];
+    private readonly EventObserver<SwitchLanguageEvent> _languageObserver = new();
     private IClientContext? _context;
     private DailyRoutineModule? _dailyRoutineModule;
     private LocalizationModule? _localizationModule;
@@ -55,8 +56,7 @@ public sealed class DailyRoutineWidget : Behaviour
         if (!force && day == _day && timeOfDay == _timeOfDay)
             return;
         (_day, _timeOfDay) = (day, timeOfDay);
-        _labelDay.Text = _localizationModule.Translate(DayKey, day);
-        _labelTimeOfDay.Text = _localizationModule.Translate(TimeOfDayKeys[(int)timeOfDay]);
+        WriteLabels();
         Animate(timeOfDay, force);
     }
 
@@ -72,7 +72,21 @@ public sealed class DailyRoutineWidget : Behaviour
             Refresh(force: false);
     }
 
-    protected override void OnDestroy() => Cancel();
+    protected override void OnCreate() => _languageObserver.Subscribe(_ => WriteLabels());
+
+    protected override void OnDestroy()
+    {
+        _languageObserver.Unsubscribe();
+        Cancel();
+    }
+
+    private void WriteLabels()
+    {
+        if (_localizationModule is null || _day < 0)
+            return;
+        _labelDay.Text = _localizationModule.Translate(DayKey, _day);
+        _labelTimeOfDay.Text = _localizationModule.Translate(TimeOfDayKeys[(int)_timeOfDay]);
+    }
 
     private void Animate(TimeOfDay timeOfDay, bool force)
     {
