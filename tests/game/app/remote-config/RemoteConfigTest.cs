@@ -250,6 +250,30 @@ public sealed class RemoteConfigTest : EngineTest
     public void A_document_must_be_one_whole_json_value(string text, bool isValid) =>
         Assert.Equal(isValid, CloudConfigModule.IsValidJson(text));
 
+    [Theory]
+    [InlineData(ProgramSettings.Production, "")]
+    [InlineData(ProgramSettings.Development, " dev")]
+    public void The_version_label_names_the_committed_batch_the_test_group_and_a_development_build(
+        string environment,
+        string ending
+    )
+    {
+        ProgramSettings.Current = ProgramSettings.Current with { Environment = environment };
+        _files["/a.zip"] = new(Zip(("config_props.json", Props)));
+        var session = Session(
+            new() { [$"configs_{Version}"] = Rule($"{_server.Address}/", "a.zip"), ["ab_group"] = "b" }
+        );
+        var label = SceneObject.Create<Engine.UI.RectTransform>("version").SceneObject.AddComponent<Engine.UI.Label>();
+
+        SettingsWindow.SetupVersion(session.GlobalContext, label);
+        Assert.Equal($"Version: {Version}{ending}", label.Text);
+
+        Host.Run(session.CloudConfig.LoadConfigs());
+        SettingsWindow.SetupVersion(session.GlobalContext, label);
+        Assert.Equal($"Version: {Version} (4) b{ending}", label.Text);
+        TakeErrors();
+    }
+
     private static string Rule(string badge, params string[] files) =>
         $$"""{"rules":[{"revision":3,"platform":"ios","files":["x"]},{"revision":4,"platform":"android","badge":"{{badge}}","files":[{{string.Join(
             ",",
