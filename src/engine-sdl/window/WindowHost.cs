@@ -93,11 +93,11 @@ public sealed unsafe class WindowHost : Host
             }
         );
 
-    // A minimised game is paused, and then the display may sleep as it likes.
+    // Only a game in front keeps the display awake: one that is minimised, or left for another window, lets it sleep.
     private void FollowDisplaySettings()
     {
         _window.SetVSyncCount(App.VSyncCount);
-        KeepDisplayAwake(App.SleepTimeout == App.NeverSleep && !App.IsPaused);
+        KeepDisplayAwake(App.SleepTimeout == App.NeverSleep && App.HasFocus && !App.IsPaused);
     }
 
     private void KeepDisplayAwake(bool isKeptAwake)

@@ -8,7 +8,7 @@ public static class App
     private const int DefaultFrameRate = 60;
     private const int DefaultVSyncCount = 1;
 
-    /// <summary>A <see cref="SleepTimeout"/> that keeps the display awake while the program runs in front.</summary>
+    /// <summary>A <see cref="SleepTimeout"/> that keeps the display awake while the program is in front and running.</summary>
     public const int NeverSleep = -1;
 
     /// <summary>A <see cref="SleepTimeout"/> that leaves the display to the system's own idle settings.</summary>
@@ -38,6 +38,7 @@ public static class App
 
     /// <summary>Whether the display may go idle while the program runs: <see cref="NeverSleep"/> or <see cref="SystemSleep"/>.</summary>
     public static int SleepTimeout { get; set; } = SystemSleep;
+
     public static bool HasFocus { get; private set; } = true;
     public static bool IsPaused { get; private set; }
     public static bool IsQuitRequested { get; private set; }
