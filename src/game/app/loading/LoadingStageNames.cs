@@ -1,23 +1,5 @@
 namespace LittleGables.Game.AppShell;
 
-/// <summary>A named stage of the boot or of a house switch has begun.</summary>
-public sealed class LoadingStageStartedEvent(string stage) : Event
-{
-    public string Stage { get; } = stage;
-}
-
-/// <summary>The stage of that name, started earlier by the same code, has ended.</summary>
-public sealed class LoadingStageCompletedEvent(string stage) : Event
-{
-    public string Stage { get; } = stage;
-}
-
-/// <summary>A development build is about to refresh a table from its spreadsheet.</summary>
-public sealed class LoadingRemoteConfigEvent(string identifier) : Event
-{
-    public string Identifier { get; } = identifier;
-}
-
 /// <summary>The names of the loading stages.</summary>
 public static class LoadingStageNames
 {
@@ -38,4 +20,22 @@ public static class LoadingStageNames
     public const string RoundWindowShow = "round_window_show";
     public const string RoundAnimateClose = "round_animate_close";
     public const string RoundContextLoad = "round_context_load";
+}
+
+/// <summary>A named stage of the boot or of a house switch has begun.</summary>
+public sealed class LoadingStageStartedEvent(string stage) : Event
+{
+    public string Stage { get; } = stage;
+}
+
+/// <summary>The stage of that name, started earlier by the same code, has ended.</summary>
+public sealed class LoadingStageCompletedEvent(string stage) : Event
+{
+    public string Stage { get; } = stage;
+}
+
+/// <summary>A development build is about to refresh a table from its spreadsheet.</summary>
+public sealed class LoadingRemoteConfigEvent(string identifier) : Event
+{
+    public string Identifier { get; } = identifier;
 }
