@@ -133,11 +133,12 @@ public sealed class PreloadBundleModule : IClientContextModule
     private static string Megabytes(float megabytes) => megabytes.ToString("F1", CultureInfo.InvariantCulture);
 
     private static string Hex(Color color) =>
-        string.Concat(
-            new[] { color.R, color.G, color.B, color.A }.Select(channel =>
-                ((int)MathF.Round(Maths.Clamp01(channel) * 255)).ToString("X2", CultureInfo.InvariantCulture)
-            )
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Channel(color.R):X2}{Channel(color.G):X2}{Channel(color.B):X2}{Channel(color.A):X2}"
         );
+
+    private static int Channel(float value) => (int)MathF.Round(Maths.Clamp01(value) * 255);
 
     private static BundleInfo? Find(string labelKey)
     {
