@@ -280,6 +280,8 @@ public sealed class HouseRestorationPlaythrough
         game.Wait(0.8);
         Place(game, prop, room);
         game.Wait(0.8);
+        // A prop placed low on the screen can have its controls under the catalogue: the view is brought to it first.
+        Bring(game, prop.Transform.Position, () => Targets.ObstacleTo(Management.PropsControl._buttonOk.Transform));
         game.Shot($"house/placing-{room.RoomId}-{sticker.PropType}");
         var coins = Coins;
         game.Tap(Management.PropsControl._buttonOk);
