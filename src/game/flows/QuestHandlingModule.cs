@@ -12,4 +12,7 @@ public sealed class QuestHandlingModule : IClientContextModule
     public Task Load() => Task.CompletedTask;
 
     public Task Unload() => Task.CompletedTask;
+
+    // TODO(quests): the quest opened by hand for a try-out, whose result is shown without being recorded.
+    public void SetPendingDummyQuest(QuestTaskConfig config) { }
 }
