@@ -30,6 +30,15 @@ public interface ISecondaryAnalytics
 
     void QuestionEnd(string taskId);
 
+    void QuestionStart(string taskId);
+
+    void QuestionStartTime(DateTime localTime);
+
+    /// <summary>A question was left without an answer.</summary>
+    void QuestionCancel(string taskId);
+
+    void QuestionCancelTime(DateTime localTime);
+
     /// <summary>The family has moved into a house it never lived in before.</summary>
     void HouseStart(string houseId);
 
@@ -127,6 +136,14 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void QuestionAnswerTime(DateTime localTime) => Note(nameof(QuestionAnswerTime), new { localTime });
 
     public void QuestionEnd(string taskId) => Note(nameof(QuestionEnd), new { taskId });
+
+    public void QuestionStart(string taskId) => Note(nameof(QuestionStart), new { taskId });
+
+    public void QuestionStartTime(DateTime localTime) => Note(nameof(QuestionStartTime), new { localTime });
+
+    public void QuestionCancel(string taskId) => Note(nameof(QuestionCancel), new { taskId });
+
+    public void QuestionCancelTime(DateTime localTime) => Note(nameof(QuestionCancelTime), new { localTime });
 
     public void HouseStart(string houseId) => Note(nameof(HouseStart), new { houseId });
 

@@ -62,6 +62,14 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void QuestionEnd(string taskId) { }
 
+    public void QuestionStart(string taskId) => Calls.Add($"QuestionStart {taskId}");
+
+    public void QuestionStartTime(DateTime localTime) { }
+
+    public void QuestionCancel(string taskId) => Calls.Add($"QuestionCancel {taskId}");
+
+    public void QuestionCancelTime(DateTime localTime) { }
+
     public void HouseStart(string houseId) => Calls.Add($"HouseStart {houseId}");
 
     public void HouseStartTime(DateTime localTime) => Calls.Add("HouseStartTime");
