@@ -3,28 +3,15 @@ using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
 
-/// <summary>The quest task window and the quest result window.</summary>
+/// <summary>The quest result window.</summary>
 internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
     public void Declare(ContentCatalog catalog)
     {
-        catalog.Window<QuestTaskWindow>(QuestTask);
         catalog.Window<QuestRewardWindow>(QuestReward);
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [Exhibit.Window<QuestTaskWindow>("quests/task"), Exhibit.Window<QuestRewardWindow>("quests/reward")];
-
-    private static SceneObject QuestTask() =>
-        Skin.Dialog<QuestTaskWindow>(window =>
-                Ui.Column(
-                        Skin.Title("[ui_quest_task_title]"),
-                        Skin.Close(out window._buttonClose),
-                        Ui.Icon(Icons.Question, 260)
-                    )
-                    .Gap(28)
-            )
-            .ClosedByDimmer();
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<QuestRewardWindow>("quests/reward")];
 
     private static SceneObject QuestReward() =>
         Skin.Dialog<QuestRewardWindow>(window =>

@@ -10,7 +10,11 @@ namespace LittleGables.Content.Tests;
 public sealed partial class ContentCheck
 {
     /// <summary>Markers that only look like text keys.</summary>
-    private static readonly string[] NotTextKeys = [OccasionConfig.PartnerPreset];
+    private static readonly string[] NotTextKeys =
+    [
+        OccasionConfig.PartnerPreset,
+        QuestTaskAnswerSpecialWidget.GenderTag,
+    ];
 
     [GeneratedRegex(@"^\[[a-z][\w.-]*\]$")]
     private static partial Regex TextKey { get; }

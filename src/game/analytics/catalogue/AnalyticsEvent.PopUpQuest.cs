@@ -53,8 +53,8 @@ public static partial class AnalyticsEvent
                 Parameters[AnalyticsNaming.EventParam.SliderCorrectAnswer] = sliderAnswer.CorrectAnswer;
                 Parameters[AnalyticsNaming.EventParam.SliderResult] = sliderAnswer.Result.ToString();
             }
-            // TODO(quests): "question_duration", the whole seconds since the question window's last activity
-            // (halves to even).
+            Parameters[AnalyticsNaming.EventParam.QuestionDuration] = (int)
+                MathF.Round(QuestTaskWindow.GetLastActivityTime(), MidpointRounding.ToEven);
             Report(answer);
         }
 

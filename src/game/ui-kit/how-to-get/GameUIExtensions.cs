@@ -13,6 +13,7 @@ public static class GameUIExtensions
             uiModule.DirectlyHide<StatsSkipWindow>();
         if (uiModule.IsWindowOpened<RequirementSkipWindow>())
             uiModule.DirectlyHide<RequirementSkipWindow>();
-        // TODO(quests): QuestTaskWindow.
+        if (uiModule.IsWindowOpened<QuestTaskWindow>())
+            uiModule.DirectlyHide<QuestTaskWindow>();
     }
 }

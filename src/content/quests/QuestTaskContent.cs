@@ -1,0 +1,428 @@
+using LittleGables.Content.Characters;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Quests;
+
+/// <summary>The quest task window with its answer buttons, trivia and slider panels, and the boost offer.</summary>
+internal sealed class QuestTaskContent : IFeatureContent, IExhibits
+{
+    private const float AnswerWidth = 900;
+    private const float TitleHeight = 170;
+    private const float TriviaPictureHeight = 380;
+    private const float SliderTrackWidth = 820;
+    private const float SliderHeight = 440;
+    private const int PriceSlots = 2;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<QuestTaskWindow>(TaskWindow);
+        catalog.Window<QuestSubmitBoostWindow>(BoostWindow);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<QuestTaskWindow>(
+                "quests/task",
+                window =>
+                {
+                    Sample(window, "Maya is peckish after the move. What should she do?");
+                    window._containerAnswers.SceneObject.SetActive(true);
+                    var first = window._answerTemplate;
+                    first.SceneObject.SetActive(true);
+                    first._labelAnswer.Text = "Cook a hearty soup";
+                    first._prices[0]._labelPrice.Text = "5";
+                    first._prices[1].SceneObject.SetActive(false);
+                    first._requirements._labelValue.Text = "Lv2";
+                    var second = SceneObject.Instantiate(first, window._containerAnswers);
+                    second._labelAnswer.SceneObject.SetActive(false);
+                    second._labelAnswerChance.SceneObject.SetActive(true);
+                    second._labelAnswerChance.Text = "Order a pizza and hope it arrives warm";
+                    second._containerChance.SetActive(true);
+                    second._labelChance.Text = "Chance 60%";
+                    second._requirements._root.SetActive(false);
+                    second._prices[1].SceneObject.SetActive(true);
+                    second._prices[1]._labelPrice.Text = "40";
+                    var third = SceneObject.Instantiate(first, window._containerAnswers);
+                    third._labelAnswer.Text = "Raid the fridge for leftovers";
+                    third._prices[0].SceneObject.SetActive(false);
+                    third._requirements._root.SetActive(false);
+                    third._adsPriceWidget!.SceneObject.SetActive(true);
+                }
+            ),
+            Exhibit.Window<QuestTaskWindow>(
+                "quests/task-trivia",
+                window =>
+                {
+                    Sample(window, "Which room of a house has the most germs?");
+                    var trivia = window._triviaQuestion;
+                    trivia.SceneObject.SetActive(true);
+                    string[] answers = ["The bathroom", "The kitchen", "The bedroom", "The hallway"];
+                    for (var i = 0; i < answers.Length; i++)
+                        trivia._answers[i]._label.Text = answers[i];
+                    trivia._answers[1]._background.Color = trivia._answers[1]._colorCorrectBackground;
+                    trivia._answers[1]._label.Color = trivia._answers[1]._colorCorrectText;
+                    trivia._answers[0]._background.Color = trivia._answers[0]._colorWrongBackground;
+                    trivia._answers[0]._label.Color = trivia._answers[0]._colorWrongText;
+                    trivia._answers[3]._background.Color = trivia._answers[3]._colorDisabledBackground;
+                    trivia._answers[3]._label.Color = trivia._answers[3]._colorDisabledText;
+                }
+            ),
+            Exhibit.Window<QuestTaskWindow>(
+                "quests/task-slider",
+                window =>
+                {
+                    Sample(window, "How many percent of people sing in the shower?");
+                    var panel = window._sliderQuestion;
+                    panel.SceneObject.SetActive(true);
+                    panel._priceWidget._labelPrice.Text = "5";
+                    var slider = panel._slider;
+                    slider._sliderUser.SetValueWithoutNotify(65);
+                    slider._sliderAuto.SetValueWithoutNotify(70);
+                    slider._containerChoiceUser.SetScale(1);
+                    slider._labelChoiceUser.Text = "65%";
+                    slider._containerBubbleAuto.SetScale(1);
+                    slider._labelBubbleAuto.Text = "70%";
+                    panel._buttonSubmit.SceneObject.SetActive(false);
+                    panel._buttonOk.SceneObject.SetActive(true);
+                }
+            ),
+            Exhibit.Window<QuestSubmitBoostWindow>("quests/boost"),
+        ];
+
+    private static void Sample(QuestTaskWindow window, string question)
+    {
+        window._labelQuestion.Text = question;
+        window._titleWidget._labelTitleRegular.Text = "Daily";
+        window._titleWidget._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
+    }
+
+    private static SceneObject TaskWindow() =>
+        WithBackgroundButton(
+            Skin.Dialog<QuestTaskWindow>(window =>
+            {
+                var answers = Ui.Column(Answer(out window._answerTemplate)).Gap(20).Wide().Named("answers");
+                var special = Ui.Grid(2, (430, 470), AnswerSpecial(out window._answerSpecialTemplate))
+                    .Gap(24)
+                    .Named("answers-special");
+                (window._containerAnswers, window._containerAnswersSpecial) = (answers.Transform, special.Transform);
+                var column = Ui.Column(
+                        Skin.Close(out window._buttonClose),
+                        Title(out window._titleWidget),
+                        Skin.Body(out window._labelQuestion).Wide(),
+                        answers,
+                        special,
+                        Trivia(out window._triviaQuestion),
+                        Slider(out window._sliderQuestion)
+                    )
+                    .Gap(28);
+                return column;
+            })
+        );
+
+    private static SceneObject WithBackgroundButton(SceneObject root)
+    {
+        var background = root.Transform.Find("background")!.SceneObject;
+        root.Require<QuestTaskWindow>()._buttonCloseBackground = background.AddComponent<ExtendedButton>();
+        return root;
+    }
+
+    /// <summary>The coloured header: the category's or story line's name and icon.</summary>
+    private static SceneObject Title(out QuestTitleWidget widget)
+    {
+        var regular = Ui.Row(
+                Ui.Icon(out Image icon, 96, Icons.QuestDaily),
+                Skin.Heading(out Label regularLabel).Colored(Color.White)
+            )
+            .Gap(18)
+            .Named("regular");
+        var grade = Ui.Row(Skin.Heading(out Label gradeLabel).Colored(Color.White)).Named("grade").Hidden();
+        var picture = Ui.Node("avatar").Add(out RawImage avatarImage).Size(TitleHeight * 1.3f).Pin(Alignment.Bottom);
+        var avatarZone = Ui.Box(picture)
+            .Named("avatar-zone")
+            .Add<RectMask>()
+            .Size(TitleHeight * 1.3f, TitleHeight)
+            .Pin(Alignment.Left, 10, 0);
+        var root = Skin.Face("title", SkinArt.Flat(40))
+            .Colored(Tone.Teal.Bottom)
+            .Size(AnswerWidth, TitleHeight)
+            .With(avatarZone, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center))
+            .Add(out widget)
+            .Add(out AvatarTitleWidget avatar);
+        (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
+        (avatar._rootContainer, avatar._textContainer) = (root.Rect, regular.Rect);
+        widget._avatarTitleWidget = avatar;
+        widget._imageBackground = root.Require<Image>();
+        (widget._containerRegular, widget._labelTitleRegular, widget._imageIconRegular) = (regular, regularLabel, icon);
+        (widget._containerGrade, widget._labelTitleGrade) = (grade, gradeLabel);
+        return root;
+    }
+
+    /// <summary>A text answer: what the character does, what it costs and what it asks for.</summary>
+    private static SceneObject Answer(out QuestTaskAnswerWidget widget)
+    {
+        var prices = PriceRow(out var slots);
+        var chance = Skin.Tag("", Tone.Rare, 54).Named("chance").Hidden();
+        var texts = Ui.Column(
+                Skin.Strong(out Label plain).Wide().Set<Label>(label => label.Wraps = true),
+                Skin.Strong(out Label withChance).Wide().Set<Label>(label => label.Wraps = true).Hidden(),
+                chance
+            )
+            .Gap(8)
+            .Wide()
+            .Named("texts");
+        var ads = Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
+            .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
+            .Hidden();
+        var side = Ui.Column(prices, ads, Requirement(out var requirement), Markers(out var noProp, out var needsProp))
+            .Gap(8)
+            .Named("side");
+        var card = Skin.ListRow(texts, side).Gap(20).Width(AnswerWidth).Named("answer");
+        var node = card.Pressable(out Button button).Add(out widget);
+        (widget._button, widget._prices, widget._requirements) = (button, slots, requirement);
+        (widget._adsPriceWidget, widget._noPropMarker, widget._needsPropMarker) = (adPrice, noProp, needsProp);
+        (widget._labelAnswer, widget._labelAnswerChance, widget._containerChance) = (plain, withChance, chance);
+        widget._labelChance = chance.GetComponentInChildren<Label>()!;
+        return node;
+    }
+
+    /// <summary>A picture answer of a choice quest.</summary>
+    private static SceneObject AnswerSpecial(out QuestTaskAnswerSpecialWidget widget)
+    {
+        var prices = PriceRow(out var slots);
+        var ads = Ui.Box(
+                Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
+                    .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
+            )
+            .Named("ads")
+            .Hidden();
+        var card = Skin.Card(
+                Skin.Well(Ui.Icon(out Image picture, 300, Icons.Question)).Named("picture"),
+                Skin.Strong(out Label label).Set<Label>(text => text.Wraps = true).Wide(),
+                prices,
+                ads,
+                Requirement(out var requirement),
+                Markers(out var noProp, out var needsProp)
+            )
+            .Size(430, 470)
+            .Named("answer-special");
+        var node = card.Pressable(out Button button).Add(out widget);
+        (widget._button, widget._prices, widget._requirements) = (button, slots, requirement);
+        (widget._adsPriceWidget, widget._noPropMarker, widget._needsPropMarker) = (adPrice, noProp, needsProp);
+        (widget._image, widget._labelAnswer, widget._containerPrice, widget._containerAds) = (
+            picture,
+            label,
+            prices,
+            ads
+        );
+        return node;
+    }
+
+    private static SceneObject PriceRow(out List<QuestTaskAnswerPriceWidget> slots)
+    {
+        slots = [];
+        var row = Ui.Row().Gap(10).Named("prices");
+        for (var i = 0; i < PriceSlots; i++)
+            row.With(PriceSlot(slots));
+        return row;
+    }
+
+    private static SceneObject PriceSlot(List<QuestTaskAnswerPriceWidget> slots)
+    {
+        var was = Ui.Row(Ui.Icon(out Image wasIcon, 32, Icons.Energy), Skin.Caption(out Label wasLabel))
+            .Gap(4)
+            .Named("discount")
+            .Hidden();
+        var tag = Skin.Face("price", SkinArt.Button(Tone.Sky, 64))
+            .AsRow()
+            .Pad(new Padding(18, 18, 0, 6))
+            .Gap(6)
+            .Height(64)
+            .With(
+                Ui.Icon(out Image currency, 42, Icons.Energy),
+                Ui.Text(out Label amount, Skin.ButtonText(Tone.Sky, ButtonSize.Small))
+            );
+        var slot = Ui.Row(was, tag).Gap(8).Add(out QuestTaskAnswerPriceWidget widget);
+        (widget._labelPrice, widget._imageCurrency) = (amount, currency);
+        (widget._discountContainer, widget._discountText, widget._discountIconImage) = (was, wasLabel, wasIcon);
+        amount.Text = "0";
+        slots.Add(widget);
+        return slot;
+    }
+
+    private static SceneObject Requirement(out QuestTaskAnswerRequirementsWidget widget)
+    {
+        var line = Ui.Row(Ui.Icon(out Image icon, 44, Icons.Cooking), Skin.Strong(out Label value))
+            .Gap(6)
+            .Named("requirement")
+            .Add(out widget);
+        (widget._labelValue, widget._imageIcon, widget._root) = (value, icon, line);
+        return line;
+    }
+
+    private static SceneObject Markers(out SceneObject noProp, out SceneObject needsProp) =>
+        Ui.Row(
+                Skin.Status(Tone.Alert, Icons.Warning, "[ui_quest_task_window_no_prop]", 54).Bind(out noProp).Hidden(),
+                Ui.Icon(Icons.Furnish, 48).Named("needs-prop").Bind(out needsProp).Hidden()
+            )
+            .Named("markers");
+
+    private static SceneObject Trivia(out QuestTriviaQuestionContainer panel)
+    {
+        var slots = new List<QuestTriviaQuestionAnswer>();
+        var answers = Ui.Grid(2, (430, 120), [.. Enumerable.Range(0, 4).Select(_ => TriviaAnswer(slots))])
+            .Gap(20)
+            .Named("trivia-answers");
+        var loader = Skin.Spinner(90).Pin(Alignment.Center);
+        var picture = Ui.Node("picture").Add(out RawImage raw).Fill();
+        var frame = Skin.Well(Ui.Box(picture, loader).Size(AnswerWidth - 48, TriviaPictureHeight))
+            .Named("trivia-picture");
+        frame.Add(out QuestTriviaQuestionImage image);
+        (image._rawImage, image._loader) = (raw, loader);
+        var notTaken = Ui.Row(
+                Skin.Body("[ui_quest_trivia_tip]"),
+                Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
+                    .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
+            )
+            .Gap(20)
+            .Named("tip-offer");
+        var taken = Skin.Status(Tone.Go, Icons.Tick, "[ui_quest_trivia_tip_taken]").Named("tip-taken").Hidden();
+        var tipRow = Ui.Box(notTaken.Pin(Alignment.Center), taken.Pin(Alignment.Center)).Size(AnswerWidth, 100);
+        tipRow.Add(out QuestTriviaQuestionTip tip);
+        (tip._containerNotTaken, tip._containerTaken, tip._adsPriceWidget) = (notTaken, taken, adPrice);
+        var root = Ui.Column(frame, answers, tipRow).Gap(24).Wide().Named("trivia").Add(out panel);
+        (panel._answers, panel._image, panel._tip, panel._containerAnswers) = (slots, image, tip, answers);
+        return root;
+    }
+
+    private static SceneObject TriviaAnswer(List<QuestTriviaQuestionAnswer> slots)
+    {
+        var face = Skin.Face("answer", SkinArt.Flat(32))
+            .Size(430, 120)
+            .With(Skin.Strong(out Label label).Set<Label>(text => text.Wraps = true).Fill(new Padding(20, 20, 8, 8)));
+        face.Pressable(out Button button).Add(out QuestTriviaQuestionAnswer slot);
+        (slot._button, slot._label, slot._background) = (button, label, face.Require<Image>());
+        (slot._colorDefaultBackground, slot._colorDefaultText) = (Tone.Quiet.Bottom, SkinColors.Text);
+        (slot._colorDisabledBackground, slot._colorDisabledText) = (Tone.Muted.Top, Tone.Muted.Bottom);
+        (slot._colorCorrectBackground, slot._colorCorrectText) = (Tone.Go.Bottom, Color.White);
+        (slot._colorWrongBackground, slot._colorWrongText) = (Tone.Alert.Bottom, Color.White);
+        slots.Add(slot);
+        return face;
+    }
+
+    private static SceneObject Slider(out QuestSliderQuestionContainer panel)
+    {
+        var slider = SliderTracks(out var widget);
+        var price = PriceSlotOnly(out var priceWidget);
+        var submit = Skin.Button(out Button submitButton, Tone.Go, "[ui_quest_slider_submit]", size: ButtonSize.Large);
+        var ok = Skin.Button(out Button okButton, Tone.Sky, "[ui_quest_slider_ok]", size: ButtonSize.Large).Hidden();
+        var tutorial = Ui.Node("tutorial").Fill();
+        var swipeA = Ui.Node("swipe-a").Size(40).Pin(Alignment.Left, 80, 0);
+        var swipeB = Ui.Node("swipe-b").Size(40).Pin(Alignment.Right, -80, 0);
+        var root = Ui.Column(
+                Ui.Box(slider, tutorial, swipeA, swipeB).Size(AnswerWidth, SliderHeight),
+                price,
+                Ui.Box(submit.Pin(Alignment.Center), ok.Pin(Alignment.Center)).Size(AnswerWidth, (int)ButtonSize.Large)
+            )
+            .Gap(24)
+            .Wide()
+            .Named("slider-question")
+            .Add(out panel);
+        (panel._slider, panel._priceWidget, panel._buttonSubmit, panel._buttonOk) = (
+            widget,
+            priceWidget,
+            submitButton,
+            okButton
+        );
+        (panel._tutorialContainer, panel._tutorialContainerSwipeA, panel._tutorialContainerSwipeB) = (
+            tutorial.Rect,
+            swipeA.Rect,
+            swipeB.Rect
+        );
+        return root;
+    }
+
+    private static SceneObject PriceSlotOnly(out QuestTaskAnswerPriceWidget widget)
+    {
+        var slots = new List<QuestTaskAnswerPriceWidget>();
+        var slot = PriceSlot(slots);
+        widget = slots[0];
+        return slot;
+    }
+
+    /// <summary>The player's slider with its bubble above, and the reveal slider with the right value's bubble below.</summary>
+    private static SceneObject SliderTracks(out QuestSliderQuestionSlider widget)
+    {
+        var user = Skin.Slider(out Slider userSlider, Tone.Sky).Width(SliderTrackWidth);
+        var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth);
+        var userBubble = Bubble(out Label userLabel, Tone.Sky).Named("bubble-user");
+        var pointer = Ui.Icon(Icons.Down, 40).Named("pointer-user");
+        var pointerDecoration = Ui.Node("pointer-decoration").Size(10);
+        var choice = Bubble(out Label choiceLabel, Tone.Quiet).Named("choice-user");
+        var autoBubble = Bubble(out Label autoLabel, Tone.Gold).Named("bubble-auto");
+        // The bubbles ride on the sliders' handles, so they follow the values; the band of accepted guesses rides on
+        // the right value's.
+        var threshold = Ui.Block(Tone.Go.Top.WithAlpha(0.45f))
+            .Named("threshold")
+            .Size(SliderTrackWidth * 0.2f, 56)
+            .CenterOn(Alignment.Center);
+        userSlider.Handle!.SceneObject.With(
+            userBubble.CenterOn(Alignment.Top, 0, -80),
+            pointer.CenterOn(Alignment.Top, 0, -22),
+            pointerDecoration.CenterOn(Alignment.Top),
+            choice.CenterOn(Alignment.Top, 0, -80)
+        );
+        autoSlider.Handle!.SceneObject.With(autoBubble.CenterOn(Alignment.Bottom, 0, -80));
+        threshold.Transform.SetParent(autoSlider.Handle.Transform, false);
+        threshold.Transform.SiblingIndex = 0;
+        foreach (var track in (Slider[])[userSlider, autoSlider])
+            (track.MinValue, track.MaxValue, track.WholeNumbers) = (0, 100, true);
+        var left = Ui.Icon(Icons.MoodLow, 64).Named("decoration-left").Pin(Alignment.Left, 0, 0);
+        var right = Ui.Icon(Icons.MoodHigh, 64).Named("decoration-right").Pin(Alignment.Right, 0, 0);
+        var root = Ui.Box(Ui.Column(user, Ui.Space(40), auto).Pin(Alignment.Center), left, right)
+            .Size(AnswerWidth, SliderHeight)
+            .Add(out widget);
+        (widget._sliderUser, widget._sliderAuto) = (userSlider, autoSlider);
+        (widget._containerBubbleUser, widget._containerChoiceUser) = (userBubble.Transform, choice.Transform);
+        (widget._containerPointerUser, widget._containerPointerDecorationUser) = (
+            pointer.Transform,
+            pointerDecoration.Transform
+        );
+        (widget._containerBubbleAuto, widget._containerThresholdArea) = (autoBubble.Transform, threshold.Transform);
+        (widget._labelChoiceUser, widget._labelBubbleUser, widget._labelBubbleAuto) = (
+            choiceLabel,
+            userLabel,
+            autoLabel
+        );
+        (widget._decorationLeft, widget._decorationRight) = (left.Transform, right.Transform);
+        return root;
+    }
+
+    private static SceneObject Bubble(out Label label, Tone tone) =>
+        Skin.Face("bubble", SkinArt.Button(tone, 70))
+            .Size(150, 70)
+            .With(Ui.Text(out label, Skin.ButtonText(tone, ButtonSize.Small)).Pin(Alignment.Center));
+
+    private static SceneObject BoostWindow() =>
+        Skin.Dialog<QuestSubmitBoostWindow>(window =>
+            {
+                var close = Skin.Close(out Button button);
+                window._buttonClose = button;
+                return Ui.Column(
+                        Skin.Title("[ui_quest_boost_title]"),
+                        close,
+                        Ui.Icon(Icons.Boost, 200),
+                        Skin.Body("[ui_quest_boost_description]").Wide(),
+                        Ui.Row(
+                                Skin.AdPrice(out window._adsPriceWidget, ButtonSize.Large)
+                                    .Saying(AdsPriceWidget.DefaultLabelLocalizationKey),
+                                Skin.CurrencyPrice(out window._currencyPriceWidget, Tone.Rare, ButtonSize.Large)
+                            )
+                            .Gap(40)
+                    )
+                    .Gap(30);
+            })
+            .ClosedByDimmer();
+}
