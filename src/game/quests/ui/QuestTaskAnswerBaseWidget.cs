@@ -50,7 +50,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     private bool _isProcessing;
 
     protected IClientContext? Context => _context;
-    protected QuestTaskAnswer? Answer => _answer;
+    public QuestTaskAnswer? Answer => _answer;
     protected bool IsAds => _isAds;
 
     /// <summary>Whether every shown price can be paid now.</summary>

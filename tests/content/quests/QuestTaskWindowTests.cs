@@ -1,0 +1,355 @@
+using System.Reflection;
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Content.Tests;
+
+public sealed class QuestTaskWindowTests : EngineTest
+{
+    private const string Rows = """
+        {task_id: "three", category_id: "daily", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-5]},
+        {task_id: "three", answer_action: "interaction_stub"},
+        {task_id: "three", answer_action: "interaction_stub", answer_chance: 60, answer_result: 1},
+        {task_id: "two", category_id: "work", answer_action: "interaction_stub"},
+        {task_id: "two", answer_action: "interaction_stub"},
+        {task_id: "advert", category_id: "daily", answer_action: "interaction_stub", is_ads: true},
+        {task_id: "trivia", category_id: "daily", question_type: "trivia", trivia_image: "nowhere"},
+        {task_id: "trivia"},
+        {task_id: "trivia", answer_result: 1},
+        {task_id: "trivia"},
+        {task_id: "pair", category_id: "daily", question_type: "trivia"},
+        {task_id: "pair", answer_result: 1},
+        {task_id: "slider", category_id: "daily", question_type: "slider", slider_correct_answer: 95, answer_price_item: ["currency_energy"], answer_price_count: [-10]},
+        {task_id: "slider"}
+        """;
+
+    private readonly QuestWindowHome _home = new();
+    private readonly List<string> _sounds = [];
+    private readonly List<TriviaQuestionAnsweredEvent> _trivia = [];
+    private readonly List<SliderQuestionAnsweredEvent> _sliders = [];
+    private readonly EventObserver<AudioEvent> _audio = new();
+    private readonly EventObserver<TriviaQuestionAnsweredEvent> _triviaObserver = new();
+    private readonly EventObserver<SliderQuestionAnsweredEvent> _sliderObserver = new();
+    private readonly SecondaryCalls _secondary;
+
+    public QuestTaskWindowTests()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Host.Run(_home.Start(Rows));
+        _home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
+        TakeErrors();
+        _secondary = DispatchProxy.Create<ISecondaryAnalytics, SecondaryCalls>() as SecondaryCalls ?? throw new();
+        OutsideServices.SecondaryAnalytics = (ISecondaryAnalytics)(object)_secondary;
+        _audio.Subscribe(sound => _sounds.Add(sound.AudioType.ToString()));
+        _triviaObserver.Subscribe(_trivia.Add);
+        _sliderObserver.Subscribe(_sliders.Add);
+    }
+
+    [Fact]
+    public void Answers_are_shuffled_the_screen_follows_the_order_and_the_pool_grows_only_for_more_answers()
+    {
+        var orders = new HashSet<string>();
+        QuestTaskWindow window = null!;
+        for (var i = 0; i < 12; i++)
+        {
+            window = Show("three");
+            Assert.Equal(3, window.Answers.Count);
+            for (var position = 0; position < window.Answers.Count; position++)
+                Assert.Equal(position, window.Answers[position].Transform.SiblingIndex);
+            orders.Add(string.Join(",", window.Answers.Select(answer => answer.Answer!.Index)));
+            Assert.Equal([0, 1, 2], window.Answers.Select(answer => answer.Answer!.Index).Order());
+        }
+        Assert.True(orders.Count > 1);
+
+        Show("two");
+        window = Show("three");
+        Assert.Equal(3, window._containerAnswers.Children.Count());
+        var chance = window.Answers.Single(answer => answer.Answer!.HasChance);
+        Assert.True(chance._containerChance.ActiveSelf);
+        Assert.False(chance._labelAnswer.SceneObject.ActiveSelf);
+        var priced = window.Answers.Single(answer => answer.Answer!.Index == 0);
+        Assert.Equal("5", priced._prices[0]._labelPrice.Text);
+        Assert.False(priced._prices[1].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_question_reports_its_start_and_a_cancel_when_left_but_none_when_answered()
+    {
+        var window = Show("advert");
+        Assert.Empty(window.Answers); // no advertisement is left for the only answer
+        window._buttonCloseBackground.Click();
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+
+        Show("three");
+        Show("two").Close(isTaskClose: true);
+
+        Assert.Equal(
+            [
+                "QuestionStart advert",
+                "QuestionCancel advert",
+                "QuestionStart three",
+                "QuestionCancel three",
+                "QuestionStart two",
+            ],
+            _secondary.Calls
+        );
+    }
+
+    [Theory]
+    [InlineData(2, true, "UIQuestSliderPerfectMatch")]
+    [InlineData(0, false, "UIQuestSliderMiss")]
+    public void A_trivia_pick_reveals_the_right_answer_and_counts_once_even_when_closed_during_the_wait(
+        int picked,
+        bool isCorrect,
+        string sound
+    )
+    {
+        var trivia = Show("trivia")._triviaQuestion;
+        Slot(trivia, picked)._button.Click();
+
+        Assert.Equal(QuestTriviaQuestionAnswer.State.Correct, Slot(trivia, 2).CurrentState);
+        var expected = isCorrect ? QuestTriviaQuestionAnswer.State.Correct : QuestTriviaQuestionAnswer.State.Wrong;
+        Assert.Equal(expected, Slot(trivia, picked).CurrentState);
+        Assert.All(trivia.Slots, slot => Assert.False(slot._button.Interactable));
+        Assert.Equal([sound], _sounds);
+        Assert.Empty(_trivia);
+
+        _home.Ui.GetWindow<QuestTaskWindow>()._buttonClose.Click();
+        Host.RunFor(1);
+
+        var answered = Assert.Single(_trivia);
+        Assert.Equal(("trivia", picked, 2, isCorrect, false), Fields(answered));
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+    }
+
+    [Fact]
+    public void A_trivia_pick_left_alone_counts_after_the_wait()
+    {
+        var trivia = Show("trivia")._triviaQuestion;
+        Slot(trivia, 1)._button.Click();
+        Host.RunFor(QuestTriviaQuestionContainer.DelayBeforeClose - 0.1);
+        Assert.Empty(_trivia);
+
+        Host.RunFor(0.2);
+
+        Assert.Equal(("trivia", 1, 2, false, false), Fields(Assert.Single(_trivia)));
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+    }
+
+    [Fact]
+    public void The_tip_rules_out_two_of_three_wrong_answers_none_of_a_single_one_and_nothing_after_a_pick()
+    {
+        var trivia = Show("trivia")._triviaQuestion;
+        trivia.Tip.Complete();
+
+        var states = trivia.Slots.Where(slot => !slot.IsCorrect).Select(slot => slot.CurrentState).ToList();
+        Assert.Equal(2, states.Count(state => state == QuestTriviaQuestionAnswer.State.Disabled));
+        Assert.Equal(QuestTriviaQuestionAnswer.State.Default, Slot(trivia, 2).CurrentState);
+        Assert.True(trivia.Tip.IsTaken);
+
+        var pair = Show("pair")._triviaQuestion;
+        pair.Tip.Complete();
+        Assert.DoesNotContain(
+            pair.Slots,
+            slot => slot.SceneObject.ActiveSelf && slot.CurrentState == QuestTriviaQuestionAnswer.State.Disabled
+        );
+        Assert.Equal(["UIQuestTriviaTip"], _sounds);
+
+        trivia = Show("trivia")._triviaQuestion;
+        Slot(trivia, 2)._button.Click();
+        trivia.Tip.Complete();
+        Assert.DoesNotContain(trivia.Slots, slot => slot.CurrentState == QuestTriviaQuestionAnswer.State.Disabled);
+        Host.RunFor(1);
+        Assert.Single(_trivia);
+    }
+
+    [Theory]
+    [InlineData(95, SliderQuestionResult.ExactHit, "UIQuestSliderPerfectMatch")]
+    [InlineData(100, SliderQuestionResult.InRange, "UIQuestSliderInRange")] // the band is clipped at 100
+    [InlineData(84, SliderQuestionResult.Miss, "UIQuestSliderMiss")]
+    public void A_slider_guess_is_judged_revealed_and_counted_on_ok(
+        int guess,
+        SliderQuestionResult result,
+        string sound
+    )
+    {
+        var panel = Show("slider")._sliderQuestion;
+        Assert.Equal("10", panel._priceWidget._labelPrice.Text);
+        panel.Slider.UserSlider.Value = guess;
+        panel.SubmitButton.Click();
+        Assert.False(panel.SubmitButton.SceneObject.ActiveSelf);
+        Assert.True(panel.OkButton.SceneObject.ActiveSelf);
+
+        Host.RunFor(3);
+        Assert.False(panel.IsAnimating);
+        Assert.Equal(["UIQuestSliderTick", sound], _sounds);
+        Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
+        Assert.Empty(_sliders);
+
+        panel.OkButton.Click();
+        Host.RunFor(QuestSliderQuestionContainer.DelayBeforeClose + 0.1);
+
+        var answered = Assert.Single(_sliders);
+        Assert.Equal(
+            ("slider", guess, 95, result),
+            (answered.TaskId, answered.PlayerValue, answered.CorrectAnswer, answered.Result)
+        );
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+    }
+
+    [Fact]
+    public void Ok_during_the_reveal_jumps_to_the_end_and_closing_in_the_wait_after_it_counts_the_guess_once()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        panel.Slider.UserSlider.Value = 40;
+        panel.SubmitButton.Click();
+        Host.RunFor(0.5);
+
+        panel.OkButton.Click();
+        Assert.False(panel.IsAnimating);
+        Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
+        Assert.Equal(["UIQuestSliderTick", "UIQuestSliderMiss"], _sounds);
+
+        _home.Ui.GetWindow<QuestTaskWindow>()._buttonCloseBackground.Click();
+        Assert.Single(_sliders);
+        Host.RunFor(1);
+
+        Assert.Single(_sliders);
+        Assert.Equal(["UIQuestSliderTick", "UIQuestSliderMiss"], _sounds);
+    }
+
+    [Fact]
+    public void Closing_a_submitted_slider_during_its_reveal_counts_the_guess_at_once()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        panel.SubmitButton.Click();
+        Host.RunFor(0.3);
+
+        _home.Ui.GetWindow<QuestTaskWindow>()._buttonClose.Click();
+
+        Assert.Equal(SliderQuestionResult.Miss, Assert.Single(_sliders).Result);
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+        Assert.DoesNotContain("QuestionCancel slider", _secondary.Calls);
+    }
+
+    [Fact]
+    public void A_slider_without_enough_energy_keeps_guessing()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        _home.Inventory.AddItem(
+            InventoryItemId.CurrencyEnergy,
+            -_home.Inventory.GetItem(InventoryItemId.CurrencyEnergy) + 4,
+            Source.Cheats,
+            forceSave: false,
+            null
+        );
+        TakeErrors();
+
+        panel.SubmitButton.Click();
+        TakeErrors(); // the purchase popup needs the shop, which this home lacks
+
+        Assert.False(panel.IsCommitted);
+        Assert.True(panel.SubmitButton.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "0%")]
+    [InlineData(5, "05%")]
+    [InlineData(100, "100%")]
+    public void Slider_values_read_as_percentages(int value, string text) =>
+        Assert.Equal(text, QuestSliderQuestionSlider.FormatValue(value));
+
+    [Fact]
+    public void A_guess_near_an_end_hides_that_end_decoration()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        panel.Slider.UserSlider.Value = 5;
+        Assert.False(panel.Slider.IsDecorationLeftVisible);
+        Assert.True(panel.Slider.IsDecorationRightVisible);
+
+        panel.SubmitButton.Click();
+        Host.RunFor(3); // the revealed 95 alone counts once the guess's bubble is gone
+        Assert.True(panel.Slider.IsDecorationLeftVisible);
+        Assert.False(panel.Slider.IsDecorationRightVisible);
+    }
+
+    [Theory]
+    [InlineData(QuestCategoryId.Work, "[work]")]
+    [InlineData(QuestCategoryId.History, "[daily]")] // a story quest outside any story line
+    public void A_regular_title_names_its_category(QuestCategoryId category, string key)
+    {
+        var title = Show("three")._titleWidget;
+        title.SetupAsRegular(_home.GlobalContext, HistoryId.None, category, false, null);
+
+        Assert.True(title._containerRegular.ActiveSelf);
+        Assert.False(title._containerGrade.ActiveSelf);
+        Assert.Equal(_home.GlobalContext.Translate(key), title._labelTitleRegular.Text);
+        var shown = category == QuestCategoryId.History ? QuestCategoryId.Daily : category;
+        Assert.Equal(UIColoringRegistry.Instance.GetQuestColorTitleBackground(shown), title._imageBackground.Color);
+        TakeErrors(); // the category names belong to the quest texts
+    }
+
+    [Fact]
+    public void A_story_title_shows_the_grade_row_and_forced_regular_the_story_name()
+    {
+        var title = Show("three")._titleWidget;
+        title.SetupAsRegular(_home.GlobalContext, HistoryId.HistoryWedding, QuestCategoryId.Daily, false, null);
+        Assert.True(title._containerGrade.ActiveSelf);
+        Assert.Equal(_home.GlobalContext.Translate("[history_wedding_title]"), title._labelTitleGrade.Text);
+
+        title.SetupAsRegular(_home.GlobalContext, HistoryId.HistoryWedding, QuestCategoryId.Daily, true, null);
+        Assert.True(title._containerRegular.ActiveSelf);
+        Assert.False(title._containerGrade.ActiveSelf);
+        Assert.Equal(
+            UIColoringRegistry.Instance.GetHistoryCategoryIcon(HistoryId.HistoryWedding),
+            title._imageIconRegular.Sprite
+        );
+        TakeErrors(); // the story names belong to the quest texts
+    }
+
+    [Theory]
+    [InlineData("pet_[gender]_[!gender]", CustomizationBodyType.Female, "pet_female_male")]
+    [InlineData("suit_[gender]", CustomizationBodyType.Male, "suit_male")]
+    [InlineData("plain", CustomizationBodyType.Male, "plain")]
+    public void A_picture_name_follows_the_quest_characters_body(
+        string pattern,
+        CustomizationBodyType body,
+        string name
+    ) => Assert.Equal(name, QuestTaskAnswerSpecialWidget.PictureName(pattern, body));
+
+    [Fact]
+    public void The_boost_offer_names_its_amount_and_item_for_the_advertisement() =>
+        Assert.Equal(
+            $"10 {InventoryItemId.CharacteristicHunger.GetMemberDescription()}",
+            QuestSubmitBoostWindow.AdInfo(10, InventoryItemId.CharacteristicHunger)
+        );
+
+    private QuestTaskWindow Show(string taskId)
+    {
+        var window = _home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(_home.Quest(taskId), null, false));
+        Host.Step();
+        TakeErrors(); // texts and pictures of the test's own quests are missing
+        _sounds.Clear();
+        return window;
+    }
+
+    private static QuestTriviaQuestionAnswer Slot(QuestTriviaQuestionContainer trivia, int index) =>
+        trivia.Slots.Single(slot => slot.SceneObject.ActiveSelf && slot.Answer!.Index == index);
+
+    private static (string, int, int, bool, bool) Fields(TriviaQuestionAnsweredEvent answered) =>
+        (answered.TaskId, answered.ChosenIndex, answered.CorrectIndex, answered.IsCorrect, answered.IsTipUsed);
+
+    /// <summary>Keeps the question reports made to the secondary analytics.</summary>
+    public class SecondaryCalls : DispatchProxy
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name is "QuestionStart" or "QuestionCancel")
+                Calls.Add($"{method.Name} {args![0]}");
+            return null;
+        }
+    }
+}
