@@ -96,6 +96,24 @@ public sealed class QuestTaskWindowTests : EngineTest
         );
     }
 
+    [Fact]
+    public void An_answer_whose_interaction_cannot_run_closes_the_window_with_a_notice_and_charges_nothing()
+    {
+        var window = Show("three");
+        var answer = window.Answers.Single(widget => widget.Answer!.Index == 0);
+        Assert.True(answer._noPropMarker!.ActiveSelf);
+        var energy = _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy);
+
+        answer._button.Click();
+        Host.Step();
+
+        Assert.Equal(["quest answer: no prop no interaction interaction_stub"], TakeErrors());
+        Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+        Assert.True(_home.Ui.IsWindowOpened<MessageNotificationWidget>());
+        Assert.Equal(energy, _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
+        Assert.DoesNotContain("QuestionCancel three", _secondary.Calls);
+    }
+
     [Theory]
     [InlineData(2, true, "UIQuestSliderPerfectMatch")]
     [InlineData(0, false, "UIQuestSliderMiss")]

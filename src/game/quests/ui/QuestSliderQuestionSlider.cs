@@ -90,8 +90,15 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     public bool IsDecorationRightVisible => _isDecorationRightVisible;
     public Slider UserSlider => _sliderUser;
 
-    public static string FormatValue(int value) =>
-        value == 0 ? "0%" : string.Format(CultureInfo.InvariantCulture, "{0:D2}%", value);
+    // The count-up shows a new value every frame, so the texts of the whole range are made once.
+    private static readonly string[] ValueTexts =
+    [
+        .. Enumerable.Range(0, 101).Select(value => value == 0 ? "0%" : Format(value)),
+    ];
+
+    public static string FormatValue(int value) => value is >= 0 and <= 100 ? ValueTexts[value] : Format(value);
+
+    private static string Format(int value) => string.Format(CultureInfo.InvariantCulture, "{0:D2}%", value);
 
     public void Setup(int defaultValue)
     {
