@@ -108,6 +108,8 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     .Gap(24)
                     .Named("answers-special");
                 (window._containerAnswers, window._containerAnswersSpecial) = (answers.Transform, special.Transform);
+                // TODO(quests): the story line's or party's step badge in _progressWidget, and the grade bar in the
+                // title's _gradeProgressWidget, once those widgets have their looks.
                 var column = Ui.Column(
                         Skin.Close(out window._buttonClose),
                         Title(out window._titleWidget),
@@ -282,7 +284,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         frame.Add(out QuestTriviaQuestionImage image);
         (image._rawImage, image._loader) = (raw, loader);
         var notTaken = Ui.Row(
-                Skin.Body("[ui_quest_trivia_tip]"),
+                Skin.Caption("[ui_quest_trivia_tip]").Width(540),
                 Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
                     .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
             )
@@ -408,6 +410,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private static SceneObject BoostWindow() =>
         Skin.Dialog<QuestSubmitBoostWindow>(window =>
             {
+                // TODO(quests): the characteristic row in _characteristicWidget, previewing the boost.
                 var close = Skin.Close(out Button button);
                 window._buttonClose = button;
                 return Ui.Column(
