@@ -20,6 +20,12 @@ internal sealed partial class CustomizationWindowContent
             Exhibit.Window<CustomizationWindow>("customization/dna", ShowDna),
             Exhibit.Window<CustomizationWindow>("customization/groups", ShowGroups),
             Exhibit.Window<CustomizationWindow>("customization/items", ShowItems),
+            .. Physique.All.Select(physique =>
+                Exhibit.Window<CustomizationWindow>(
+                    $"customization/hair_{CustomizationCatalogue.Suffix(physique)}",
+                    window => ShowHairs(window, physique)
+                )
+            ),
         ];
 
     private static void ShowTab(CustomizationWindow window, CustomizationWindowTabType tab)
@@ -132,6 +138,36 @@ internal sealed partial class CustomizationWindowContent
             item._priceWidget._labelPrice.Text = "450";
             item._containerAds.SetActive(i == 6);
             item._adsWidget._label!.Text = "1/2";
+            item._containerFree.SetActive(false);
+        }
+        HideDummies(scroll._dummies);
+    }
+
+    // Every hairstyle of one body, plain, to compare their icons side by side.
+    private static void ShowHairs(CustomizationWindow window, Physique physique)
+    {
+        ShowTab(window, CustomizationWindowTabType.Closet);
+        var closet = window._closetWidget;
+        closet._labelTitle.Text = "Hair";
+        closet._groupScroll.SceneObject.SetActive(false);
+        var scroll = closet._itemsScroll;
+        var hairs = CustomizationCatalogue.Items.Where(item =>
+            item.Garment.Physique == physique && item.Category == CustomizationCategoryType.Hairstyle
+        );
+        foreach (var (_, id, _) in hairs)
+        {
+            var item = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetItemWidget>();
+            item.SceneObject.SetActive(true);
+            item._labelTitle.Text = id;
+            item._imageEmpty.SetActive(false);
+            item._imageColor.SceneObject.SetActive(false);
+            if (CustomizationRegistry.Instance.GetItemAsset(id)?.IconFactory?.Invoke() is { } icon)
+                item._iconLoader.SetIconSync(icon);
+            item._notification.SetActive(false);
+            item.SetSelected(false);
+            item._containerLocked.SetActive(false);
+            item._containerPurchase.SetActive(false);
+            item._containerAds.SetActive(false);
             item._containerFree.SetActive(false);
         }
         HideDummies(scroll._dummies);

@@ -8,25 +8,30 @@ internal static class Barber
 
     private static readonly Skull Skull = Face.Skull;
 
-    /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape.</summary>
+    // The underside of hair, seen only through the open face when it is shown without a head.
+    private static readonly Paint Lining = FigureTints.Hair.Shaded(
+        static (_, _, color) => (color * 0.45f).WithAlpha(1)
+    );
+
+    /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape, lined dark inside.</summary>
     public static Model Cap(float brow = 40, float thickness = 0.022f) =>
-        new Model().Add(
-            Shape.Surface(
-                32,
-                8,
-                (u, v) =>
-                {
-                    var yaw = 180 - u * 360;
-                    var edge = brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
-                    return Skull.At(
-                        yaw,
-                        Maths.Lerp(89.9f, edge, MathF.Min(1, v * 1.1f)),
-                        thickness - (thickness + 0.006f) * Ramp(0.875f, 1, v)
-                    );
-                }
-            ),
-            Hair
+        new Model()
+            .Add(Shape.Surface(32, 8, (u, v) => Over(u, v, brow, thickness)), Hair)
+            // Coarser and lower, so that its straighter edges stay under the hair.
+            .Add(Shape.Surface(12, 4, (u, v) => Over(u, v, brow, thickness / 2)).InsideOut(), Lining);
+
+    /// <param name="u">Round the head from the back.</param>
+    /// <param name="v">From the crown to the edge.</param>
+    private static Vector3 Over(float u, float v, float brow, float thickness)
+    {
+        var yaw = 180 - u * 360;
+        var edge = brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
+        return Skull.At(
+            yaw,
+            Maths.Lerp(89.9f, edge, MathF.Min(1, v * 1.1f)),
+            thickness - (thickness + 0.006f) * Ramp(0.875f, 1, v)
         );
+    }
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
     public static Shape Lock(float width, Xyz from, Xyz via, Xyz to)
