@@ -260,7 +260,7 @@ public sealed class RewardWindowsTests : EconomyTest
 
         price._labelMaskKey = "[price]";
         price.Setup(Game.GlobalContext, CurrencyCoins, 500, Source.Props, () => clicks.Add("paid"), "", null);
-        Assert.Equal("Pay <color=#FF0000>500</color> now", price._label.Text);
+        Assert.Equal("Pay <color=#FF0000FF>500</color> now", price._label.Text);
         price.OnButtonClick();
         Assert.Equal((99, 1), (Coins, clicks.Count));
 

@@ -128,17 +128,9 @@ public sealed class PreloadBundleModule : IClientContextModule
 
     /// <summary>The same, with the slash and the total in a colour.</summary>
     public static string GetLoadProgressString(float totalMb, float percents, Color fullColor) =>
-        $"{Megabytes(totalMb * percents)}Mb<color=#{Hex(fullColor)}>/{Megabytes(totalMb)}Mb</color>";
+        $"{Megabytes(totalMb * percents)}Mb{$"/{Megabytes(totalMb)}Mb".Colorize(fullColor)}";
 
     private static string Megabytes(float megabytes) => megabytes.ToString("F1", CultureInfo.InvariantCulture);
-
-    private static string Hex(Color color) =>
-        string.Create(
-            CultureInfo.InvariantCulture,
-            $"{Channel(color.R):X2}{Channel(color.G):X2}{Channel(color.B):X2}{Channel(color.A):X2}"
-        );
-
-    private static int Channel(float value) => (int)MathF.Round(Maths.Clamp01(value) * 255);
 
     private static BundleInfo? Find(string labelKey)
     {

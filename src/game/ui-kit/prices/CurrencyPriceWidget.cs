@@ -8,8 +8,6 @@ namespace LittleGables.Game.UiKit;
 /// </summary>
 public sealed class CurrencyPriceWidget : Behaviour
 {
-    private const string NotEnoughPattern = "<color=#{0}>{1}</color>";
-
     [Authored]
     internal Button _button = null!;
 
@@ -166,9 +164,7 @@ public sealed class CurrencyPriceWidget : Behaviour
         {
             _label.Color = _defaultColor;
             var number = InventoryModule.GetString(_currencyType, _amount);
-            _label.Text = Format(
-                isActive ? number : string.Format(NotEnoughPattern, _notEnoughColor.ToHexDigits(), number)
-            );
+            _label.Text = Format(isActive ? number : number.Colorize(_notEnoughColor));
         }
         GetComponentInChildren<LayoutGroupUpdater>()?.ReDraw();
     }
