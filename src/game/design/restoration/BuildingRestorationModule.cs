@@ -192,7 +192,7 @@ public sealed class BuildingRestorationModule : IClientContextModule
         var analyticsId = string.IsNullOrEmpty(roomId) ? OutdoorsAnalyticsId : roomId;
         if (!_analyticsData.TryStartRestoreRoom(RoundId, analyticsId))
             return;
-        var localTime = Clock.Now.LocalDateTime;
+        var localTime = Clock.LocalNow;
         TallyoSafe.Report(analytics =>
         {
             analytics.RoomStart(analyticsId);

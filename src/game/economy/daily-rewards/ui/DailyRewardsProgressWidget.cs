@@ -56,7 +56,7 @@ public sealed class DailyRewardsProgressWidget : Behaviour
             return;
         try
         {
-            var remaining = _module.CurrentDayEnd - Clock.ToLocal(Clock.UtcNow);
+            var remaining = _module.CurrentDayEnd - Clock.LocalNow;
             _labelTimer.Text = string.Format(_timerMask, _localizationTools.ConvertToLocalizedString(remaining));
         }
         catch (FormatException exception)
