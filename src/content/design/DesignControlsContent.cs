@@ -237,13 +237,13 @@ internal static class DesignControlsContent
     {
         var node = Ui.Node("room").Fill().Add(out RoomManagementWidget widget);
 
-        // A light veil over the room that the player taps to choose it.
-        var frame = Ui.Picture(SkinArt.Flat(28))
-            .Named("select")
+        // A light veil over the room's floor that the player taps to choose it.
+        var frame = Ui.Node("select")
+            .Add(out Polygon veil)
             .Colored(Color.White.WithAlpha(0.22f))
             .Fill()
             .Pressable(out Button select);
-        widget._buttonSelect = select;
+        (widget._buttonSelect, widget._veil) = (select, veil);
 
         var okFace = Skin.ButtonFace(out Button okButton, Tone.Go)
             .Named("ok")

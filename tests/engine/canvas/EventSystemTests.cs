@@ -64,6 +64,33 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((isOverInterface, clicks), (Input.Touches[0].BeganOverInterface, clicked));
     }
 
+    [Theory]
+    [InlineData(200, 150, true, true)] // the middle
+    [InlineData(290, 150, true, true)] // near the right corner
+    [InlineData(110, 110, true, false)] // in the rectangle's corner, outside the outline
+    [InlineData(260, 190, true, false)]
+    [InlineData(110, 110, false, true)] // without an outline the whole rectangle counts
+    public void A_polygon_catches_taps_only_inside_its_outline(float x, float y, bool isOutlined, bool clicks)
+    {
+        var rect = Root.Child(Area);
+        var polygon = rect.Add<Polygon>();
+        var button = rect.Add<Button>();
+        var clicked = false;
+        button.Clicked += () => clicked = true;
+        var (middle, half) = (rect.Rect.Center, Area.Size / 2);
+        if (isOutlined)
+            polygon.SetCorners([
+                middle - new Vector2(half.X, 0),
+                middle + new Vector2(0, half.Y),
+                middle + new Vector2(half.X, 0),
+                middle - new Vector2(0, half.Y),
+            ]);
+
+        Host.Tap(new Vector2(x, y));
+
+        Assert.Equal(clicks, clicked);
+    }
+
     [Fact]
     public void A_tap_that_closes_its_window_still_counts_as_over_the_interface()
     {

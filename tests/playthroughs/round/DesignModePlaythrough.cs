@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
@@ -340,6 +341,24 @@ public sealed class DesignModePlaythrough
         game.Until(() => rooms.IsActive, 3, "the wall waits for a room");
         game.Wait(0.6);
         game.Shot("design/9-choose-room");
+        // Each room is veiled over its own floor and no other's.
+        float[] shares = [0.15f, 0.5f, 0.85f];
+        foreach (
+            var veiled in rooms.RoomWidgets.Where(candidate => candidate._rootBounds.SceneObject.ActiveInHierarchy)
+        )
+        {
+            var (low, high) = veiled.RoomBehaviour.GetExactlyAABB();
+            foreach (var x in shares)
+            foreach (var z in shares)
+            {
+                var place = new Vector3(Maths.Lerp(low.X, high.X, x), low.Y, Maths.Lerp(low.Z, high.Z, z));
+                var owner = EventSystem.HitTest(Targets.PixelOf(place))?.GetComponentInParent<RoomManagementWidget>();
+                Assert.True(
+                    owner is null || owner == veiled,
+                    $"{veiled.RoomBehaviour.RoomId} at {place} is under {owner?.RoomBehaviour.RoomId}"
+                );
+            }
+        }
         game.Tap(rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living)._buttonSelect!);
         game.Until(() => rooms.PendingRoom == living, 3, "the tapped room is chosen");
         game.Wait(0.6);

@@ -45,6 +45,10 @@ public sealed class RoomManagementWidget : Behaviour
     [Authored]
     internal RectTransform _rootBounds = null!;
 
+    /// <summary>Softens the room while another is chosen; it is the face of the select button.</summary>
+    [Authored]
+    internal Polygon? _veil;
+
     internal bool _isLocked;
 
     private RoomBehaviour _roomBehaviour = null!;
@@ -272,7 +276,7 @@ public sealed class RoomManagementWidget : Behaviour
 
     protected override void OnLateUpdate() => Place();
 
-    // The widget covers the room's top as the camera sees it.
+    // The widget spans the room's floor as the camera sees it, and its veil follows the floor's outline.
     private void Place()
     {
         if (_roomBehaviour.IsNull() || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
@@ -283,17 +287,28 @@ public sealed class RoomManagementWidget : Behaviour
         if (_rootBounds.SceneObject.ActiveSelf != isShownFloor)
             _rootBounds.SceneObject.SetActive(isShownFloor);
         var (min, max) = _roomBehaviour.GetExactlyAABB();
-        var height = min.Y + Constants.WallHeight;
         var inset = Constants.WallWidth / 2;
-        var a = camera.WorldToScreenPoint(new Vector3(min.X + inset, height, min.Z + inset));
-        var b = camera.WorldToScreenPoint(new Vector3(max.X - inset, height, max.Z - inset));
-        var low = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-        var high = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var (near, far) = (min + new Vector3(inset, 0, inset), max - new Vector3(inset, 0, inset));
+        Span<Vector2> floor =
+        [
+            camera.WorldToScreenPoint(new Vector3(near.X, min.Y, near.Z)).XY,
+            camera.WorldToScreenPoint(new Vector3(far.X, min.Y, near.Z)).XY,
+            camera.WorldToScreenPoint(new Vector3(far.X, min.Y, far.Z)).XY,
+            camera.WorldToScreenPoint(new Vector3(near.X, min.Y, far.Z)).XY,
+        ];
+        var (low, high) = (floor[0], floor[0]);
+        foreach (var corner in floor)
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
         var scale = _rootBounds.Transform.WorldScale.X is > 0 and var s ? s : 1;
         _rootBounds.Pivot = new Vector2(0.5f, 0.5f);
         _rootBounds.SizeDelta = (high - low) / scale;
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
+        if (_veil is null)
+            return;
+        for (var i = 0; i < floor.Length; i++)
+            floor[i] = (floor[i] - center) / scale;
+        _veil.SetCorners(floor);
     }
 }
