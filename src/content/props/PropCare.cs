@@ -11,8 +11,9 @@ namespace LittleGables.Content.Props;
 
 /// <summary>
 /// The pieces the family looks after and the pets use: the pets' bowls, scratching post and litter tray, the house
-/// plants and the little tree, the toilets a person mends when they break, and the floor toilet with its panel. Every
-/// spot is on the floor in front of the piece, where a body can walk to; the clips carry the body onto the piece.
+/// plants and the little tree, the toilets and the fridge a person mends when they break, and the floor toilet with
+/// its panel. Every spot is on the floor in front of the piece, where a body can walk to; the clips carry the body
+/// onto the piece.
 /// </summary>
 internal static class PropCare
 {
@@ -47,6 +48,9 @@ internal static class PropCare
                 break;
             case PropType.Toilet:
                 AddToilet(root, turned, built, bounds);
+                break;
+            case PropType.Refrigerator:
+                AddMend(root, built, bounds, InteractionType.FixProp);
                 break;
         }
     }
@@ -151,10 +155,27 @@ internal static class PropCare
             ? AddSquatToilet(root, turned, built, bounds)
             : root.GetComponent<RoomObjectInteractiveBehaviour>()
                 ?? root.AddComponent<RoomObjectInteractiveBehaviour>();
-        var front = Spot(built, "interaction mend", bounds.Center with { Y = 0, Z = bounds.Min.Z - StandGap }, 0);
-        interactive._interactionInfoBehaviours.Add(
-            Point(front, InteractionType.FixToilet, PersonClips.Repair, Spanner)
+        AddMend(interactive, built, bounds, InteractionType.FixToilet);
+    }
+
+    /// <summary>A broken piece is mended from the floor in front of it, with the spanner.</summary>
+    private static void AddMend(SceneObject root, SceneObject built, Bounds bounds, InteractionType type) =>
+        AddMend(
+            root.GetComponent<RoomObjectInteractiveBehaviour>() ?? root.AddComponent<RoomObjectInteractiveBehaviour>(),
+            built,
+            bounds,
+            type
         );
+
+    private static void AddMend(
+        RoomObjectInteractiveBehaviour interactive,
+        SceneObject built,
+        Bounds bounds,
+        InteractionType type
+    )
+    {
+        var front = Spot(built, "interaction mend", bounds.Center with { Y = 0, Z = bounds.Min.Z - StandGap }, 0);
+        interactive._interactionInfoBehaviours.Add(Point(front, type, PersonClips.Repair, Spanner));
     }
 
     private static RoomObjectInteractiveBehaviour AddSquatToilet(

@@ -482,7 +482,10 @@ public sealed class InteractionRowsPlaythrough
         {
             if (!candidate.IsAvailable(row) || PropsRegistry.Instance?.FindAsset(candidate.PropId) is not PropItemAsset)
                 continue;
-            if (Put(game, props, candidate.PropId, prop => Offers(prop, row, actor) && Faced(prop)) is not { } prop)
+            if (
+                Put(game, props, candidate.PropId, prop => Wear(prop, row) && Offers(prop, row, actor) && Faced(prop))
+                is not { } prop
+            )
                 continue;
             game.Wait(0.5);
             if (Offers(prop, row, actor) && Faced(prop))
@@ -491,6 +494,17 @@ public sealed class InteractionRowsPlaythrough
             game.Step();
         }
         return null;
+    }
+
+    // A piece put down new is whole; one for a row that mends a broken piece is put down broken.
+    private static bool Wear(PropBehaviour prop, InteractionConfig row)
+    {
+        foreach (var state in row.NeedStateTypes)
+        {
+            if (state != PropStateType.None)
+                prop.StateBehaviour.AddState(state);
+        }
+        return true;
     }
 
     // The pieces put down, served or unwrapped for earlier rows are taken away again, so that the house's middle
