@@ -155,6 +155,33 @@ public sealed partial class ContentCheck
         );
     }
 
+    [Fact]
+    public void Every_trivia_question_and_picture_answer_has_its_picture_for_either_body()
+    {
+        var quests = LoadQuests();
+        var trivia = QuestTriviaRegistry.Instance;
+        var choices = QuestChoiceRegistry.Instance;
+        var names =
+            from row in quests.Rows
+            where row.ChoiceImage.Length > 0
+            from body in new[] { "male", "female" }
+            select (row.TaskId, Name: row.ChoiceImage.Replace("[!gender]", body).Replace("[gender]", body));
+
+        AssertNone(
+            (
+                from root in quests.Map.Values
+                where root.QuestionType == QuestionType.Trivia && trivia.GetTexture(root.TriviaImage) is null
+                select $"{root.TaskId}: no trivia picture {root.TriviaImage}"
+            )
+                .Concat(
+                    from choice in names.Distinct()
+                    where choices.GetIcon(choice.Name) is null
+                    select $"{choice.TaskId}: no choice picture {choice.Name}"
+                )
+                .Concat(TakeErrors())
+        );
+    }
+
     private QuestTaskConfigStorage LoadQuests()
     {
         var quests = LoadTable<QuestTaskConfigStorage>();
