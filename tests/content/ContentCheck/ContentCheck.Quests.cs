@@ -70,11 +70,15 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
-    public void The_first_day_opens_with_three_quests_for_the_lone_main_character()
+    public void The_first_day_opens_with_three_affordable_quests_for_the_lone_main_character()
     {
         var routine = LoadTable<DailyRoutineConfigStorage>();
         routine.Initialize(null!);
         var quests = LoadQuests();
+        var items = LoadTable<InventoryConfigStorage>();
+        items.Initialize(null!);
+        bool IsAffordable(RewardInfo price) =>
+            -price.Count <= (items.GetConfig(price.ItemId, CharacterType.Undefined)?.Default ?? 0);
 
         var firstSlots = Enum.GetValues<TimeOfDay>()
             .Take(TutorialQuestSlots)
@@ -88,8 +92,10 @@ public sealed partial class ContentCheck
                 || row.OccasionId.Length > 0
                 || quest.TargetIndex > 0
                 || quest.QuestionType != QuestionType.Default
-                || quests.GetAnswersForQuest(quest).Any(answer => answer.TaskConfig.GetPrice().Count > 0)
-            select $"{SlotName(row)}: not a plain, free quest for the main character"
+                || !quests
+                    .GetAnswersForQuest(quest)
+                    .All(answer => answer.AnswerConfig.GetPrice().TrueForAll(IsAffordable))
+            select $"{SlotName(row)}: not a plain quest for the main character that a new player can pay for"
         );
     }
 
