@@ -301,7 +301,13 @@ public sealed partial class ContentCheck
             yield return "a night without a sure quest, so nobody would go to bed";
         if (!hasQuest && row.OccasionId.Length == 0)
             yield return "offers nothing when no candidate fits";
+        // A lone character may meet these slots, and a social answer makes a quest invalid for them.
+        if (row.HistoryId == HistoryId.None && quests.Map.GetValueOrDefault(row.QuestId) is { TargetIndex: <= 0 } quest)
+            foreach (var answer in quests.GetAnswersForQuest(quest).Where(IsSocial))
+                yield return $"{quest.TaskId} answer {answer.Index} is social, so a lone character never gets the quest";
     }
+
+    private static bool IsSocial(QuestTaskAnswer answer) => answer.InteractionConfig.InteractionType.IsSocial();
 
     // The result handling ignores a quest that follows itself, so the fixed quests of one calendar must alternate.
     private static IEnumerable<string> RepeatedQuests(IEnumerable<DailyRoutineConfig> rows) =>
