@@ -230,9 +230,25 @@ public sealed partial class ContentCheck
         }
         if (root.QuestionType == QuestionType.Slider && answers.Count is 0 or > 2)
             yield return $"a slider question has {answers.Count} answer rows";
-        if (root.QuestionType == QuestionType.Default && !answers.Any(answer => IsOpenToANewFamily(answer, starter)))
-            yield return "no answer without an advert that the starter house offers";
+        if (root.QuestionType != QuestionType.Default)
+            yield break;
+        foreach (var asked in AskedKinds(root.TargetIndex))
+            if (
+                !answers.Any(answer =>
+                    IsOpenToANewFamily(answer, starter) && answer.InteractionConfig.HasCharacter(asked)
+                )
+            )
+                yield return $"no answer without an advert that the starter house offers to a {asked}";
     }
+
+    /// <summary>The kinds of character that a quest may ask, by its target.</summary>
+    private static CharacterType[] AskedKinds(int targetIndex) =>
+        targetIndex switch
+        {
+            -1 => [CharacterType.Character, CharacterType.YoungAdult, CharacterType.Kid],
+            LastTarget => [CharacterType.Kid, CharacterType.YoungAdult],
+            _ => [CharacterType.Character],
+        };
 
     private static bool IsOpenToANewFamily(QuestTaskAnswer answer, HashSet<string> starter) =>
         !answer.IsAds
