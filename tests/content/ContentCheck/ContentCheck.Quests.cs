@@ -44,10 +44,14 @@ public sealed partial class ContentCheck
         AssertNone(
             (
                 from pair in occasions.Data
-                let occasion = occasions.Map[pair.Key]
-                from fault in OccasionFaults(pair.Key, pair.Value, occasion, presets, texts)
+                let occasion = occasions.Map.GetValueOrDefault(pair.Key)
+                from fault in occasion is null
+                    ? ["has no steps"]
+                    : OccasionFaults(pair.Key, pair.Value, occasion, presets, texts).ToList()
                 select $"{pair.Key}: {fault}"
-            ).Concat(TakeErrors())
+            )
+                .ToList()
+                .Concat(TakeErrors())
         );
     }
 
@@ -184,6 +188,7 @@ public sealed partial class ContentCheck
                     where choices.GetIcon(choice.Name) is null
                     select $"{choice.TaskId}: no choice picture {choice.Name}"
                 )
+                .ToList()
                 .Concat(TakeErrors())
         );
     }
