@@ -12,5 +12,17 @@ public sealed class QuestRewardWindow : Window
 
     protected override void OnSetup(IClientContext context) => _buttonClose.Clicked += DirectlyHide;
 
-    protected override void OnShow(IWindowArgs? args) { }
+    private QuestRewardWindowArgs? _args;
+
+    protected override void OnShow(IWindowArgs? args) => _args = args as QuestRewardWindowArgs;
+
+    // TODO(quests): the bonus collected in the window; until then the rewards shown are paid as they stand.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_args is not { } args)
+            return;
+        _args = null;
+        args.Callback(args.Reward, []);
+    }
 }
