@@ -1,15 +1,147 @@
 namespace LittleGables.Game.Flows;
 
-/// <summary>Shows what comes of an occasion.</summary>
-// TODO(flows): the presentation of occasion results.
-public sealed class OccasionHandlingModule : IClientContextModule
+/// <summary>
+/// Turns the step at which the player closed an occasion into its result: the reward window, the grant when it closes,
+/// the end of a story line or a party that it reached, and last the occasion's completion.
+/// </summary>
+public sealed class OccasionHandlingModule : FlowHandlingBaseModule
 {
-    /// <summary>Whether an occasion's result is being presented.</summary>
-    public bool IsProcessing => false;
+    private const double ResultDelayFactor = 0.5;
 
-    public void Setup(IClientContext context) { }
+    private bool _isHandlingResult;
+    private CancellationTokenSource? _ctsOccasionComplete;
 
-    public Task Load() => Task.CompletedTask;
+    /// <summary>While true the round shows no other prompt.</summary>
+    public bool IsHandlingResult => _isHandlingResult;
 
-    public Task Unload() => Task.CompletedTask;
+    public override Task Load() => Task.CompletedTask;
+
+    public override Task Unload()
+    {
+        if (_ctsOccasionComplete is { } cts)
+        {
+            cts.Cancel();
+            cts.Dispose();
+            _ctsOccasionComplete = null;
+        }
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The occasion window has closed at this step; a dummy is one opened for show.</summary>
+    public Task ProcessComplete(OccasionConfig config, int stepId, bool isDummy)
+    {
+        _ctsOccasionComplete?.Cancel();
+        _ctsOccasionComplete?.Dispose();
+        _ctsOccasionComplete = new CancellationTokenSource();
+        var token = _ctsOccasionComplete.Token;
+        var run = isDummy ? ProcessCompleteDummy(config, stepId, token) : ProcessComplete(config, stepId, false, token);
+        run.Forget();
+        return Task.CompletedTask;
+    }
+
+    public async Task ProcessComplete(OccasionConfig config, int stepId, bool isDummy, CancellationToken cancellation)
+    {
+        _isHandlingResult = true;
+        await WaitBehindBlocker(cancellation);
+        Action callback;
+        if (_context.IsPartyMode())
+        {
+            callback = () =>
+            {
+                var party = _context.PartyHandler!;
+                if (party.SetOccasionCompleted(config, stepId))
+                {
+                    party.SetCompleted();
+                    _scenarioModule?.ScheduleReturnToHome().Forget();
+                }
+                _isHandlingResult = false;
+            };
+        }
+        else
+        {
+            callback = () =>
+            {
+                _occasionModule?.SetCompleted(config);
+                _isHandlingResult = false;
+            };
+        }
+        Process(config, stepId, isDummy, callback);
+    }
+
+    public async Task ProcessCompleteDummy(OccasionConfig config, int stepId, CancellationToken cancellation)
+    {
+        _isHandlingResult = true;
+        await WaitBehindBlocker(cancellation);
+        Process(
+            config,
+            stepId,
+            true,
+            () =>
+            {
+                _occasionModule?.SetCompleted(config);
+                _isHandlingResult = false;
+            }
+        );
+    }
+
+    /// <summary>
+    /// Shows the step's rewards; they are granted and the callback runs when the window closes. A step without
+    /// rewards shows nothing but is still recorded.
+    /// </summary>
+    public void Process(OccasionConfig config, int stepId, bool isDummy, Action callback)
+    {
+        var isHistoryEnd = !isDummy && IsHistoryCompleteState(config.OccasionId);
+        var isPartyEnd = !isDummy && IsPartyCompleteState(config.OccasionId);
+        if (config.GetStep(stepId) is not { } step)
+        {
+            Log.Error("step id no valid");
+            callback();
+            return;
+        }
+        var character = _occasionModule?.GetCharacterFor(step);
+        var characterData = character ? character!.CharacterData : null;
+        IReadOnlyList<RewardInfo> rewards = GetRewards(config, stepId, isDummy, characterData);
+        if (rewards.Count == 0)
+        {
+            Log.Error(string.Format("no rewards for [{0}] step = {1}", config.OccasionId, stepId));
+            callback();
+            return;
+        }
+        rewards = ApplyCashQuestionsBuff(rewards);
+        var cashMultiplier = GetQuestCurrencyCoinsMultiplier();
+        rewards = ApplyQuestCurrencyCoinsMultiplier(rewards, cashMultiplier);
+        var party =
+            _context.PartyHandler is { } handler && handler.IsExistInRoutine(config.OccasionId) ? handler : null;
+
+        var args = new QuestRewardWindowArgs(
+            rewards,
+            (granted, bonus) =>
+            {
+                _occasionModule?.AddRewardForOccasion(config, stepId, granted, bonus, cashMultiplier);
+                if (isHistoryEnd)
+                    HandleHistoryEnd(character, callback).Forget();
+                else if (isPartyEnd)
+                    HandlePartyEnd(character, callback).Forget();
+                else
+                    callback();
+            }
+        )
+        {
+            LocalizationText = _occasionModule?.GetLocalizationDescription(step) ?? "",
+            CategoryId = config.GetCategoryId(),
+            Character = character,
+            ResultType = QuestResultType.Undefined,
+            PartyHandler = party,
+            HistoryId = GetHistoryId(),
+        };
+        _uiModule.Show<QuestRewardWindow>(args);
+    }
+
+    private async Task WaitBehindBlocker(CancellationToken cancellation)
+    {
+        _uiModule.SwitchBlocker(true);
+        var scale = _context.Get<PauseModule>()?.TimeScaleFactor ?? 1;
+        await Wait.Seconds(ResultDelayFactor * scale, TimeKind.Unscaled, cancellation);
+        _uiModule.SwitchBlocker(false);
+    }
 }

@@ -1,18 +1,254 @@
+using System.Globalization;
+
 namespace LittleGables.Game.Flows;
 
-/// <summary>Shows what comes of a quest.</summary>
-// TODO(flows): the presentation of quest results.
-public sealed class QuestHandlingModule : IClientContextModule
+/// <summary>
+/// Turns the interaction that answered a quest into its result: the reward window, the grant when it closes, the end
+/// of a story line or a party that the answer reached, and last the quest's completion.
+/// </summary>
+public sealed class QuestHandlingModule : FlowHandlingBaseModule
 {
-    /// <summary>Whether a quest's result is being presented.</summary>
-    public bool IsProcessing => false;
+    private const string SliderValueFormat = "<color={0}>{1}%</color>";
 
-    public void Setup(IClientContext context) { }
+    private bool _isHandlingResult;
+    private string _pendingQuestId = "";
+    private string _pendingDummyQuestId = "";
+    private CancellationTokenSource? _ctsQuestComplete;
+    private SliderQuestionAnsweredEvent? _pendingSliderEvent;
 
-    public Task Load() => Task.CompletedTask;
+    /// <summary>While true the round shows no other prompt.</summary>
+    public bool IsHandlingResult => _isHandlingResult;
 
-    public Task Unload() => Task.CompletedTask;
+    /// <summary>Whether the quest's result has been taken; its head-up button ignores taps meanwhile.</summary>
+    public bool IsPending(QuestTaskConfig? task) => task is not null && task.TaskId == _pendingQuestId;
 
-    // TODO(quests): the quest opened by hand for a try-out, whose result is shown without being recorded.
-    public void SetPendingDummyQuest(QuestTaskConfig config) { }
+    /// <summary>A quest opened for show: its answer is presented, but nothing is recorded.</summary>
+    public void SetPendingDummyQuest(QuestTaskConfig config) => _pendingDummyQuestId = config.TaskId;
+
+    public override Task Load()
+    {
+        _context.AddDisposable(new EventObserver<CharacterInteractionCompletedEvent>(OnCharacterInteractionCompleted));
+        _context.AddDisposable(new EventObserver<SliderQuestionAnsweredEvent>(OnSliderQuestionAnswered));
+        return Task.CompletedTask;
+    }
+
+    public override Task Unload()
+    {
+        if (_ctsQuestComplete is { } cts)
+        {
+            cts.Cancel();
+            cts.Dispose();
+            _ctsQuestComplete = null;
+        }
+        return Task.CompletedTask;
+    }
+
+    private void OnSliderQuestionAnswered(SliderQuestionAnsweredEvent e) => _pendingSliderEvent = e;
+
+    private void OnCharacterInteractionCompleted(CharacterInteractionCompletedEvent e)
+    {
+        if (!e.IsSuccessful || string.IsNullOrEmpty(e.QuestTaskId))
+            return;
+        if (_questTaskConfigStorage?.GetQuestWithId(e.QuestTaskId) is not { } config)
+        {
+            Log.Error($"no quest with id = {e.QuestTaskId}");
+            return;
+        }
+        // One answer is taken once: a second completion of the same quest in this round is the same result again.
+        if (e.QuestTaskId == _pendingQuestId)
+            return;
+        _pendingQuestId = e.QuestTaskId;
+        _ctsQuestComplete?.Cancel();
+        _ctsQuestComplete?.Dispose();
+        _ctsQuestComplete = new CancellationTokenSource();
+        var answer = _questTaskConfigStorage.GetAnswersForQuest(config, e.QuestAnswerIndex);
+        ProcessComplete(config, answer, _pendingSliderEvent, _ctsQuestComplete.Token).Forget();
+    }
+
+    public async Task ProcessComplete(
+        QuestTaskConfig config,
+        QuestTaskAnswer? answer,
+        SliderQuestionAnsweredEvent? sliderEventForAnalytics,
+        CancellationToken cancellation
+    )
+    {
+        Action callback;
+        if (_context.IsPartyMode())
+        {
+            var party = _context.PartyHandler!;
+            callback = () => OnPartyQuestClosed(party, config, answer, sliderEventForAnalytics);
+        }
+        else if (ReferenceEquals(config, _questModule?.CurrentQuestConfig))
+            callback = () => OnRegularQuestClosed(config, answer, sliderEventForAnalytics);
+        else if (config.TaskId == _pendingDummyQuestId)
+        {
+            _pendingDummyQuestId = "";
+            callback = () => OnDummyQuestClosed(answer, sliderEventForAnalytics);
+        }
+        else
+            return;
+
+        _isHandlingResult = true;
+        await WaitBehindBlocker(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, cancellation);
+        Process(config, answer, false, callback);
+    }
+
+    /// <summary>Shows the result; the rewards are granted and the callback runs when the window closes.</summary>
+    public void Process(QuestTaskConfig config, QuestTaskAnswer? answer, bool isDummy, Action callback)
+    {
+        var isHistoryEnd = !isDummy && IsHistoryCompleteState(config.TaskId);
+        var isPartyEnd = !isDummy && IsPartyCompleteState(config.TaskId);
+        var character = _characterModule?.GetCharacterForQuest(config);
+        var characterData = character ? character!.CharacterData : null;
+
+        var shown = answer;
+        IReadOnlyList<RewardInfo> rewards = shown is null ? [] : GetRewards(config, shown, characterData);
+        var rewardProps = shown?.RewardProps ?? [];
+        var resultType = shown?.GetResultType() ?? QuestResultType.Undefined;
+        var text = shown is null ? "" : _questModule?.GetLocalizationComplete(shown) ?? "";
+        Dictionary<InventoryItemId, float>? multipliers = null;
+        string? triviaImage = null;
+
+        if (
+            config.QuestionType == QuestionType.Slider
+            && _pendingSliderEvent is { } slider
+            && slider.TaskId == config.TaskId
+        )
+        {
+            var answers = _questTaskConfigStorage?.GetAnswersForQuest(config) ?? [];
+            if (slider.Result == SliderQuestionResult.Miss && answers.Count >= 2)
+                shown = answers[1];
+            if (shown is not null)
+            {
+                rewards = GetRewards(config, shown, characterData);
+                rewardProps = shown.RewardProps;
+            }
+            resultType = slider.Result switch
+            {
+                SliderQuestionResult.ExactHit => QuestResultType.SliderExactHit,
+                SliderQuestionResult.InRange => QuestResultType.SliderInRange,
+                _ => QuestResultType.SliderMiss,
+            };
+            if (slider.Result == SliderQuestionResult.ExactHit)
+            {
+                var exact = _context.GetCommonConfig().SliderQuestion.SliderExactRewardMultiplier;
+                rewards = MultiplyCoins(rewards, exact);
+                multipliers = new() { [InventoryItemId.CurrencyCoins] = exact };
+            }
+            var value = string.Format(
+                SliderValueFormat,
+                ToHex(GetResultValueColor(resultType)),
+                slider.CorrectAnswer.ToString(CultureInfo.InvariantCulture)
+            );
+            var completion = shown is null ? "" : _questModule?.GetLocalizationComplete(shown) ?? "";
+            text = string.Format(CultureInfo.InvariantCulture, completion, value);
+            _pendingSliderEvent = null;
+        }
+        else if (config.QuestionType == QuestionType.Trivia && shown is not null)
+        {
+            resultType = shown.Result == 1 ? QuestResultType.TriviaCorrect : QuestResultType.TriviaIncorrect;
+            triviaImage = shown.AnswerConfig.TriviaImage;
+        }
+
+        rewards = ApplyCashQuestionsBuff(rewards);
+        var cashMultiplier = GetQuestCurrencyCoinsMultiplier();
+        rewards = ApplyQuestCurrencyCoinsMultiplier(rewards, cashMultiplier);
+        var party = _context.PartyHandler is { } handler && handler.IsExistInRoutine(config.TaskId) ? handler : null;
+        var propsToSpawn = rewardProps;
+
+        var args = new QuestRewardWindowArgs(
+            rewards,
+            (granted, bonus) =>
+            {
+                // The interaction's own answer is recorded, even when a slider miss showed the other one's rewards.
+                _questModule?.AddRewardForQuest(config, granted, bonus, answer, cashMultiplier);
+                TrySpawnRewardProps(propsToSpawn);
+                if (isHistoryEnd)
+                    HandleHistoryEnd(character, callback).Forget();
+                else if (isPartyEnd)
+                    HandlePartyEnd(character, callback).Forget();
+                else
+                    callback();
+            }
+        )
+        {
+            LocalizationText = text,
+            CategoryId = config.CategoryId,
+            Character = character,
+            ResultType = resultType,
+            RewardMultipliers = multipliers,
+            PartyHandler = party,
+            GradeProgress = GetGradeProgress(config),
+            TriviaImageId = triviaImage,
+            HistoryId = GetHistoryId(),
+        };
+        _uiModule.Show<QuestRewardWindow>(args);
+    }
+
+    /// <summary>Brings the answer's reward props into the house, one after another.</summary>
+    public void TrySpawnRewardProps(IReadOnlyList<string> propIds)
+    {
+        if (propIds.Count == 0)
+            return;
+        _context
+            .Get<FlowPointModule>()
+            ?.StartPropPresentationCutscene([.. propIds], PropPresentationCutscene.Mode.CreateNew);
+    }
+
+    private async Task WaitBehindBlocker(double seconds, CancellationToken cancellation)
+    {
+        _uiModule.SwitchBlocker(true);
+        await Wait.Seconds(seconds, TimeKind.Unscaled, cancellation);
+        _uiModule.SwitchBlocker(false);
+    }
+
+    private void OnRegularQuestClosed(
+        QuestTaskConfig config,
+        QuestTaskAnswer? answer,
+        SliderQuestionAnsweredEvent? slider
+    )
+    {
+        if (answer is not null)
+        {
+            _questModule?.SetCompleted(config);
+            new QuestCompleteEvent(answer, config).Launch();
+            SendQuestAnalytics(answer, slider);
+        }
+        _isHandlingResult = false;
+    }
+
+    private void OnDummyQuestClosed(QuestTaskAnswer? answer, SliderQuestionAnsweredEvent? slider)
+    {
+        _isHandlingResult = false;
+        SendQuestAnalytics(answer, slider);
+    }
+
+    private void OnPartyQuestClosed(
+        PartyHandler party,
+        QuestTaskConfig config,
+        QuestTaskAnswer? answer,
+        SliderQuestionAnsweredEvent? slider
+    )
+    {
+        if (party.SetQuestCompleted(config, answer))
+        {
+            _context.PartyHandler?.SetCompleted();
+            _scenarioModule?.ScheduleReturnToHome().Forget();
+        }
+        _isHandlingResult = false;
+        SendQuestAnalytics(answer, slider);
+    }
+
+    private void SendQuestAnalytics(QuestTaskAnswer? answer, SliderQuestionAnsweredEvent? slider)
+    {
+        if (answer is null)
+            return;
+        var questIndex = _context.GetGlobal<ProfileModule>()?.Quests?.TotalCompletedQuests.Count ?? 0;
+        new AnalyticsEvent.PopUpQuest(answer, questIndex, _context, slider).Launch();
+    }
+
+    private static Color GetResultValueColor(QuestResultType resultType) =>
+        UIColoringRegistry.Instance is { } coloring ? coloring.GetQuestResultValueColor(resultType) : default;
+
+    private static string ToHex(Color color) => "#" + color.ToHexDigits();
 }

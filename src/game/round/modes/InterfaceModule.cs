@@ -140,8 +140,8 @@ public sealed class InterfaceModule : IClientContextModule
     public bool IsInterfaceReadyForShowing() =>
         !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
         && _context.IsLiveMode
-        && !_questHandlingModule.IsProcessing
-        && !_occasionHandlingModule.IsProcessing
+        && !_questHandlingModule.IsHandlingResult
+        && !_occasionHandlingModule.IsHandlingResult
         && IsOnlyCommonWindowsShown(RoundCommonWindows);
 
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
