@@ -1,0 +1,252 @@
+using System.Reflection;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Tests.UiKit;
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests.Flows;
+
+public sealed class ResultHandlingTests : EconomyTest
+{
+    private const string Quests = """
+        {data: {
+          chores: [{task_id: 'chores', category_id: 'daily', answer_rewards_item: ['currency_coins'], answer_rewards_count: [15]}]}}
+        """;
+
+    private RoundContext _round = null!;
+    private QuestHandlingModule _quests = null!;
+    private OccasionHandlingModule _occasions = null!;
+
+    public ResultHandlingTests()
+    {
+        Tables["config_common"] = """
+            {data: {characteristics_config: {progression: [10, 20, 30]},
+                    player_star_level_config: {stars_progression: [10, 20, 30]},
+                    quest_multiplier_config: {quest_currency_coins_multiplier_stars: [0, 10, 30, 10],
+                                              quest_currency_coins_multiplier_value: [1.0, 1.5, 2.0, 3.0]}}}
+            """;
+        Tables["config_interaction"] = "{data: {interaction_stub: {}}}";
+        Tables["config_quest_tasks"] = Quests;
+        StartWithRound();
+    }
+
+    protected override bool WithWindows => true;
+
+    // A restart resets the static registries, so each start lays them out again.
+    protected override void BeforeStart()
+    {
+        Resources.Register(ConfigPath.GetLocalizationConfigPath(Language.English), () => "{data: {}}");
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Stand.Template<QuestRewardWindow>()));
+        UIColoringRegistry.Instance = new UIColoringRegistry();
+    }
+
+    private QuestTaskConfig Quest(string id) => Game.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId(id)!;
+
+    private bool IsRewardShown => _round.Get<UIModule>().IsWindowOpened<QuestRewardWindow>();
+
+    [Theory]
+    [InlineData(InventoryItemId.CharacteristicIntellect, 13, -5, -3)] // three points into the second level
+    [InlineData(InventoryItemId.CharacteristicIntellect, 13, +5, +5)]
+    [InlineData(InventoryItemId.CharacteristicCooking, 13, -2, -2)]
+    [InlineData(InventoryItemId.CurrencyCoins, 0, -50, -50)]
+    public void A_penalty_never_takes_a_characteristic_below_the_start_of_its_level(
+        InventoryItemId item,
+        int held,
+        int count,
+        int expected
+    )
+    {
+        var character = Game.Profile.CreateCharacterData(
+            new() { CharacterType = CharacterType.Character },
+            true,
+            false
+        );
+        Game.Inventory.InitializeCharacter(character);
+        Game.Inventory.AddItem(character, item, held - Game.Inventory.GetItem(character, item), Source.Cheats, true);
+
+        Assert.Equal(expected, _quests.Clamp(item, count, character));
+    }
+
+    [Theory]
+    [InlineData(15, 1.5f, 22)] // halves go to even
+    [InlineData(25, 1.5f, 38)]
+    [InlineData(1, 0.3f, 1)] // a reward never rounds away
+    [InlineData(-1, 0.3f, -1)]
+    [InlineData(5, 0.5f, 2)]
+    public void Coins_are_multiplied_in_single_precision_and_rounded_half_to_even(int coins, float by, int expected) =>
+        Assert.Equal(
+            [new(CurrencyCoins, expected), new(CurrencyGems, 3)],
+            FlowHandlingBaseModule.MultiplyCoins([new(CurrencyCoins, coins), new(CurrencyGems, 3)], by)
+        );
+
+    [Theory]
+    [InlineData(0, 1f)] // no stars, no multiplier, even with a threshold of 0
+    [InlineData(9, 1f)]
+    [InlineData(25, 1.5f)] // the first of two equal thresholds wins
+    [InlineData(30, 2f)]
+    public void The_coin_multiplier_is_that_of_the_highest_star_threshold_reached(int stars, float expected)
+    {
+        Game.Inventory.AddItem(CurrencyStars, stars, Source.Cheats, forceSave: true, null);
+        Host.Step();
+
+        Assert.Equal(expected, _quests.GetQuestCurrencyCoinsMultiplier());
+    }
+
+    [Fact]
+    public void A_quest_result_pays_once_when_its_window_closes_and_a_second_completion_of_it_is_ignored()
+    {
+        var before = Coins;
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Assert.True(_quests.IsHandlingResult);
+        Assert.True(_quests.IsPending(Quest("chores")));
+        Host.RunFor(1.1);
+
+        Assert.True(IsRewardShown);
+        Assert.Equal(before, Coins); // nothing lands before the window closes
+
+        CloseReward();
+        Complete("chores");
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(2);
+
+        Assert.Equal(before + 15, Coins);
+        Assert.False(_quests.IsHandlingResult);
+        Assert.False(IsRewardShown);
+    }
+
+    [Fact]
+    public void A_restart_while_the_reward_shows_pays_nothing_and_the_new_round_takes_the_answer_once()
+    {
+        var before = Coins;
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(1.1);
+        Assert.True(IsRewardShown);
+
+        PullPlugAndRestart();
+        StartWithRound(restart: false);
+        Assert.Equal(before, Coins);
+
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(1.1);
+        CloseReward();
+        Host.Step();
+        Assert.Equal(before + 15, Coins);
+    }
+
+    [Fact]
+    public void A_quest_that_is_neither_current_nor_opened_for_show_presents_nothing_and_an_unknown_one_is_logged()
+    {
+        Complete("chores");
+        Complete("nowhere");
+        Host.RunFor(2);
+
+        Assert.False(IsRewardShown);
+        Assert.False(_quests.IsHandlingResult);
+        Assert.Equal(["no quest task with id = nowhere", "no quest with id = nowhere"], TakeErrors());
+    }
+
+    [Fact]
+    public void A_quest_pays_its_coins_times_the_multiplier_of_the_players_stars()
+    {
+        Game.Inventory.AddItem(CurrencyStars, 25, Source.Cheats, forceSave: true, null);
+        Host.Step();
+        var before = Coins;
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(1.1);
+        CloseReward();
+
+        Assert.Equal(before + 22, Coins);
+    }
+
+    [Fact]
+    public void An_occasion_step_that_is_missing_or_has_no_rewards_is_still_recorded_without_a_window()
+    {
+        var occasion = new OccasionConfig([
+            new OccasionStepConfig
+            {
+                OccasionId = "visit",
+                StepId = 0,
+                StepType = OccasionStepType.CutSceneDoor,
+            },
+            new OccasionStepConfig
+            {
+                OccasionId = "visit",
+                StepId = 1,
+                RewardsItem = [CurrencyCoins],
+                RewardsCount = [20],
+            },
+        ]);
+        var before = Coins;
+
+        foreach (var step in (int[])[7, 0])
+        {
+            Host.Run(_occasions.ProcessComplete(occasion, step, isDummy: false));
+            Assert.True(_occasions.IsHandlingResult);
+            Host.RunFor(0.6);
+            Assert.False(_occasions.IsHandlingResult);
+            Assert.False(IsRewardShown);
+        }
+        Assert.Equal(["step id no valid", "no rewards for [visit] step = 0"], TakeErrors());
+
+        Host.Run(_occasions.ProcessComplete(occasion, 1, isDummy: true));
+        Host.RunFor(0.6);
+        Assert.True(IsRewardShown);
+        CloseReward();
+        Assert.False(_occasions.IsHandlingResult);
+    }
+
+    private void Complete(string taskId, int answer = 0)
+    {
+        var interaction = Game.GlobalContext.GetInteractionConfigStorage().GetConfig("interaction_stub")!;
+        new CharacterInteractionCompletedEvent(
+            true,
+            null,
+            null,
+            "interaction_stub",
+            taskId,
+            answer,
+            interaction
+        ).Launch();
+    }
+
+    private void CloseReward()
+    {
+        _round.Get<UIModule>().DirectlyHide<QuestRewardWindow>();
+        Host.Step();
+    }
+
+    private void StartWithRound(bool restart = true)
+    {
+        if (restart)
+            Start();
+        var storage = Game.GlobalContext.GetQuestTaskConfigStorage();
+        storage.BuildQuests(Game.GlobalContext.GetInteractionConfigStorage());
+        RoundsRegistry.Instance = new RoundsRegistry
+        {
+            _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
+        };
+        _round = new RoundContext(
+            Game,
+            new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, RoundType.LivingHouse, null)
+        );
+        var flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var elements = typeof(ClientContext).GetMethod("FindElements", flags)!.Invoke(_round, null);
+        typeof(ClientContext).GetField("_elements", flags)!.SetValue(_round, elements);
+        Game.LocalContext = _round;
+        var ui = _round.Get<UIModule>();
+        ui.Setup(_round);
+        Host.Run(ui.Load());
+        (_quests, _occasions) = (_round.Get<QuestHandlingModule>(), _round.Get<OccasionHandlingModule>());
+        foreach (var module in (FlowHandlingBaseModule[])[_quests, _occasions])
+        {
+            module.Setup(_round);
+            Host.Run(module.Load());
+        }
+        TakeErrors(); // the economy's fly-to widgets have no templates here
+    }
+}
