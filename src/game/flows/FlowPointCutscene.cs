@@ -116,6 +116,18 @@ public abstract class FlowPointCutscene : IDisposable
             member.InteractionComponent?.TryCancelAllInteraction(false);
     }
 
+    /// <summary>Turns the character about its vertical axis to face the point.</summary>
+    public static void FaceTowards(CharacterBehaviour character, Vector3 point)
+    {
+        var towards = (point - character.Position) with { Y = 0 };
+        if (towards.LengthSquared() > 0)
+            character.Transform.Rotation = Quaternion.LookRotation(towards);
+    }
+
+    /// <summary>Ends a walk where the character stands, on the floor at that height.</summary>
+    public static void StopWhereItStands(CharacterBehaviour character, float floorY) =>
+        character.NavigationBehaviour?.SetDestination(character.Position with { Y = floorY });
+
     /// <summary>The whole family cheers, babies and pets too; ends when the last of them has finished.</summary>
     public async Task EveryoneHappy()
     {

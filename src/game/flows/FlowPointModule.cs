@@ -93,9 +93,18 @@ public sealed class FlowPointModule : IClientContextModule
         return cutscene;
     }
 
-    // The later beats register here, in story order, as they come to the game.
+    // In story order: a beat that restores its member at load may rely on the beats before it having done so.
     private void RegisterFlowScenarios(RoundContext round) =>
-        _flowScenarios.Add(new FirstCharacterMeetingPointCutscene(round));
+        _flowScenarios.AddRange([
+            new FirstCharacterMeetingPointCutscene(round),
+            new PartnerPresentationCutscene(round),
+            new BabyPresentationCutscene(round),
+            new PetPresentationCutscene(round),
+            new KidPresentationCutscene(round),
+            new YoungAdultPresentationCutscene(round),
+            new ParrotCagePresentationCutscene(round),
+            new RobotVacuumPresentationCutscene(round),
+        ]);
 
     private void OnUpdate(float deltaSeconds)
     {

@@ -139,12 +139,22 @@ public partial class CharacterNavigationBehaviour : Behaviour
     )
     {
         SetDestination(destination);
-        while (!IsTargetInRange(null, tolerance))
-        {
+        while (!IsArrivedOrStuck(destination, tolerance))
             await Wait.NextFrame(cancellationToken);
-        }
         if (stopOnTolerance)
             StopMove();
+    }
+
+    /// <summary>
+    /// Whether a scripted walk is over: the character stands within the tolerance of the destination, or no way takes
+    /// it any nearer, because no path could be planned or it has come to the end of a partial one. A scene that waits
+    /// for a walk must not wait for good when furniture blocks the way.
+    /// </summary>
+    public bool IsArrivedOrStuck(Vector3? destination = null, float? tolerance = null)
+    {
+        if (IsTargetInRange(destination, tolerance) || IsTargetInRange(null, tolerance))
+            return true;
+        return !_meshAgent || !_meshAgent!.IsActiveAndEnabled || !_meshAgent.HasPath;
     }
 
     public bool IsTargetInRange(Vector3? destination = null, float? tolerance = null) =>

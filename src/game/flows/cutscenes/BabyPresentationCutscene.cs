@@ -1,0 +1,139 @@
+namespace LittleGables.Game.Flows;
+
+/// <summary>
+/// The first child arrives: the player places a cot in design mode, the baby appears in it, the family gathers round
+/// and cheers, and the player names the baby. Later rounds only make sure the cot is there.
+/// </summary>
+public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
+{
+    public const float TransitionDuration = 0.3f;
+    public const float DestinationTolerance = 0.6f;
+
+    public const string BoyCotId = "prop_baby_cot_boy";
+    public const string GirlCotId = "prop_baby_cot_girl";
+
+    private CharacterRegistry? _characterRegistry;
+    private PendingData? _pendingData;
+
+    public BabyPresentationCutscene(RoundContext context)
+        : base(context, FlowPoint.BabySpawn) => TargetQuestId = context.GetCommonConfig().Default.BabyTaskId;
+
+    public static string GetCotId(CustomizationBodyType gender) =>
+        gender == CustomizationBodyType.Female ? GirlCotId : BoyCotId;
+
+    public override Task Load()
+    {
+        _pendingData = _profileModule.Pending;
+        _characterRegistry = CharacterRegistry.Instance;
+        return base.Load();
+    }
+
+    public override CharacterBehaviour? GetTargetCharacter() => _characterModule.GetFamilyCharacter(CharacterType.Baby);
+
+    /// <summary>A cot of the child's gender, pending in design mode or placed at once; ready once it has its model.</summary>
+    public async Task<PropBehaviour?> SpawnBabyCot(bool asPending)
+    {
+        var gender = (_pendingData ?? _profileModule.Pending).EnsureChildGender();
+        var id = GetCotId(gender);
+        var cot = asPending
+            ? _propsModule.CreateAsPending(id, null, DesignModeStateType.Undefined)
+            : _propsModule.Create(id, false, null);
+        while (cot && cot!.Representation is null)
+            await Wait.NextFrame(_flowPointModule.Lifetime);
+        return cot ? cot : null;
+    }
+
+    /// <summary>Puts back a cot that a save lost, at the baby's place of the character settings.</summary>
+    public override async Task TrySpawnCharacter(bool restore)
+    {
+        if (HasKid() || HasBaby() || HasYoungAdult() || _propsModule.HasBabyCot() || !_isLivingHouse)
+            return;
+        if (await SpawnBabyCot(false) is not { } cot)
+            return;
+        cot.SetPending();
+        var position = (_characterRegistry ?? CharacterRegistry.Instance)?.Get(CharacterType.Baby).InitialPosition;
+        cot.PlaceTemporarily(ToCell(position ?? Vector3.Zero));
+        if (_markupModule.FindNearestValidCoordinates(cot, true) is { } placement)
+            cot.PlaceTemporarily(placement.Coordinates);
+        cot.ApplyPosition(forceApply: true);
+        _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live).Forget();
+    }
+
+    /// <summary>The cell of a position, its fractions dropped toward zero.</summary>
+    public static Vector2Int ToCell(Vector3 position) => new((int)position.X, (int)position.Z);
+
+    public override async Task StartScenario()
+    {
+        await base.StartScenario();
+        using var scene = new CompositeDisposable();
+        scene.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
+        foreach (var member in FamilyMembers)
+        {
+            scene.Add(member.DisableAIAsDisposable());
+            scene.Add(member.LockCharacterByInteraction());
+        }
+        await base.StartScenario();
+
+        var lifetime = _flowPointModule.Lifetime;
+        var design = (DesignModeModule)await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Design);
+        var cot = await SpawnBabyCot(true);
+        design.IsCancelDisabled = true;
+        var management = _uiModule.GetWindow<DesignManagementInterface>();
+        while (management && management.CurrentState is not (Window.State.Shown or Window.State.Showing))
+            await Wait.NextFrame(lifetime);
+        if (management)
+            management.DisableCancelBehaviour();
+
+        while (cot && cot!.IsPending && _propsModule.Props.Contains(cot))
+            await Wait.NextFrame(lifetime);
+        if (!cot || !_propsModule.Props.Contains(cot!))
+            cot = await PlaceCotThePlayerCancelled();
+
+        CharacterBehaviour? baby;
+        while ((baby = GetTargetCharacter()) is null)
+            await Wait.FixedUpdate(lifetime);
+        NewCharacter = baby;
+        scene.Add(baby.DisableAIAsDisposable());
+        FamilyCancelAllInteractions();
+        await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live);
+
+        _uiModule.SwitchAlpha(false, TransitionDuration);
+        var target = baby.Position;
+        if (cot)
+        {
+            _cameraModule.FocusByTime(cot!.SceneObject, TransitionDuration);
+            var floorY = GridTools.GetFloorHeight(cot.CombinedTemporaryCoordinates.Floor);
+            target = cot.Transform.Position with { Y = floorY };
+        }
+        var walks = new List<Task>();
+        foreach (var member in FamilyMembers)
+        {
+            if (member.NavigationBehaviour is { } navigation)
+                walks.Add(navigation.WaitForDestinationReached(target, DestinationTolerance, false, lifetime));
+        }
+        await Task.WhenAll(walks);
+        foreach (var member in FamilyMembers)
+        {
+            FaceTowards(member, target);
+            StopWhereItStands(member, target.Y);
+        }
+
+        await EveryoneHappy();
+        _uiModule.SwitchAlpha(true, TransitionDuration);
+        await Wait.Seconds(TransitionDuration, lifetime);
+        _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(baby, isCreationMode: true));
+        (_pendingData ?? _profileModule.Pending).ResetChild();
+    }
+
+    // Cancelling the pending cot removes it; the baby still needs a bed, so one is placed for the player.
+    private async Task<PropBehaviour?> PlaceCotThePlayerCancelled()
+    {
+        await TrySpawnCharacter(false);
+        foreach (var prop in _propsModule.Props)
+        {
+            if (prop.Type == PropType.BabyCot)
+                return prop;
+        }
+        return null;
+    }
+}
