@@ -274,6 +274,9 @@ public partial class CharacterAnimationBehaviour
             _ => throw new ArgumentOutOfRangeException(nameof(reaction), reaction, null),
         };
 
+    // A preferred clip that this character lacks gives way to any of its clips, as none preferred does.
     private static AnimationClip? Choose(List<AnimationClip> clips, int preferredIndex) =>
-        preferredIndex < 0 ? clips.Random() : clips[preferredIndex];
+        clips.Count == 0 ? null
+        : preferredIndex >= 0 && preferredIndex < clips.Count ? clips[preferredIndex]
+        : clips.Random();
 }
