@@ -1,0 +1,110 @@
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class FamilyScenesPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static CharacterModule Characters => Round.Get<CharacterModule>();
+    private static FlowPointModule Flows => Round.Get<FlowPointModule>();
+    private static DesignModeModule Design => Round.Get<DesignModeModule>();
+
+    private static bool Has(CharacterType type) =>
+        Characters.Family.Any(member => member.Description.CharacterType == type);
+
+    private static void Play<T>(Play game, Func<bool>? until = null)
+        where T : FlowPointCutscene
+    {
+        var scene = Flows.StartFlow<T>();
+        game.Until(() => scene.IsCompleted || until?.Invoke() == true, 60, typeof(T).Name);
+        if (scene.IsFaulted)
+            throw scene.Exception!;
+    }
+
+    private static void NameIt(Play game, string name, string shot)
+    {
+        game.Until(() => game.Shows<CharacterNameWindow>(), 20, "the naming window");
+        game.Wait(0.5);
+        game.Shot(shot);
+        var window = game.Window<CharacterNameWindow>();
+        game.Tap<CharacterNameWindow>(_ => window._inputName);
+        game.PressKeys(Key.Control, Key.A);
+        game.Type(name);
+        game.Tap<CharacterNameWindow>(_ => window._buttonAccept);
+        game.Until(() => !game.Shows<CharacterNameWindow>());
+    }
+
+    private static void AssertReleased(Play game)
+    {
+        game.Until(() => !Flows.CutsceneLock.IsLocked(), 5, "the scene lets go of the house");
+        foreach (var member in Characters.Family)
+            Assert.False(member.NavigationBehaviour?.Lock.IsLocked(GameLocks.InteractionLock) ?? false);
+    }
+
+    /// <summary>
+    /// A lone adult's family grows scene by scene: the partner rings and walks in, the pet runs in and is named, the
+    /// baby's cot is cancelled yet the baby still arrives, the baby grows into a kid and the kid into a young adult,
+    /// who becomes the player's character. Each scene lets go of the house when it ends.
+    /// </summary>
+    [Fact]
+    public void The_family_grows_from_a_lone_adult_to_a_grown_up_child()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+
+        var partner = Home.NewMember();
+        Play<PartnerPresentationCutscene>(game);
+        Assert.True(partner.NavigationBehaviour!.IsTargetInRange(null, 1));
+        AssertReleased(game);
+
+        Play<PetPresentationCutscene>(game, () => game.Shows<CharacterNameWindow>());
+        Assert.True(Has(CharacterType.Cat) || Has(CharacterType.Dog));
+        NameIt(game, "Pepper", "family/1-pet-named");
+        AssertReleased(game);
+
+        var baby = Flows.StartFlow<BabyPresentationCutscene>();
+        game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp is { IsPending: true }, 20, "the cot");
+        game.Until(() => Round.Get<UIModule>().GetWindow<DesignManagementInterface>().IsShowing());
+        game.Wait(0.5);
+        game.Shot("family/2-cot-pending");
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        game.Tap<DesignManagementInterface>(_ => controls._buttonCancel);
+        game.Until(() => Has(CharacterType.Baby), 20, "a baby in a cot placed for the player");
+        NameIt(game, "Robin", "family/3-baby-named");
+        game.Until(() => baby.IsCompleted, 10, "the baby's scene");
+        Assert.True(Round.Get<PropsModule>().HasBabyCot());
+        AssertReleased(game);
+
+        Play<KidPresentationCutscene>(game);
+        var kid = Assert.Single(Characters.Family, member => member.Description.CharacterType == CharacterType.Kid);
+        Assert.Equal("Robin", kid.Description.CharacterName);
+        Assert.False(Has(CharacterType.Baby));
+        Assert.False(Round.Get<PropsModule>().HasBabyCot());
+        AssertReleased(game);
+
+        Play<YoungAdultPresentationCutscene>(game);
+        var adult = Assert.Single(
+            Characters.Family,
+            member => member.Description.CharacterType == CharacterType.YoungAdult
+        );
+        Assert.False(Has(CharacterType.Kid));
+        Assert.Equal("Robin", adult.Description.CharacterName);
+        Assert.Same(adult, Characters.ActiveCharacter);
+        AssertReleased(game);
+        game.Shot("family/4-young-adult");
+
+        // Every beat is recorded, so a return to the house replays none of them.
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(2);
+        Assert.Single(Characters.Family, member => member.Description.CharacterType == CharacterType.YoungAdult);
+        Assert.False(Flows.CutsceneLock.IsLocked());
+    }
+}
