@@ -34,7 +34,10 @@ public sealed class ResultHandlingTests : EconomyTest
     // A restart resets the static registries, so each start lays them out again.
     protected override void BeforeStart()
     {
-        Resources.Register(ConfigPath.GetLocalizationConfigPath(Language.English), () => "{data: {}}");
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.English),
+            () => "{data: {'[chores]': 'The chores are done', '[visit]': 'A neighbour dropped by'}}"
+        );
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Stand.Template<QuestRewardWindow>()));
         UIColoringRegistry.Instance = new UIColoringRegistry();
@@ -198,6 +201,7 @@ public sealed class ResultHandlingTests : EconomyTest
         Assert.True(IsRewardShown);
         CloseReward();
         Assert.False(_occasions.IsHandlingResult);
+        Assert.Equal(before + 20, Coins);
     }
 
     private void Complete(string taskId, int answer = 0)
@@ -224,6 +228,16 @@ public sealed class ResultHandlingTests : EconomyTest
     {
         if (restart)
             Start();
+        if (Game.Profile.GetFamilyMainCharacter() is null)
+        {
+            var main = Game.Profile.CreateCharacterData(
+                new() { CharacterName = "Ada", CharacterType = CharacterType.Character },
+                isFamily: true,
+                isTemporary: false
+            );
+            main.SetMain();
+            Game.Inventory.InitializeCharacter(main);
+        }
         var storage = Game.GlobalContext.GetQuestTaskConfigStorage();
         storage.BuildQuests(Game.GlobalContext.GetInteractionConfigStorage());
         RoundsRegistry.Instance = new RoundsRegistry

@@ -41,7 +41,7 @@ public abstract class CharacterPresentationCutscene : FlowPointCutscene
             TrySpawnCharacter(true).Forget();
         else if (HasCharacter())
             SetFlowPointCompleted();
-        else if (_questModule.IsQuestCompleted(TargetQuestId) || IsTargetHistoryCompleted())
+        else if (_questModule.IsQuestCompleted(TargetQuestId ?? "") || IsTargetHistoryCompleted())
         {
             SetFlowPointCompleted();
             TrySpawnCharacter(true).Forget();

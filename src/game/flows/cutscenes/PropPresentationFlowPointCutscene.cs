@@ -34,7 +34,7 @@ public abstract class PropPresentationFlowPointCutscene : FlowPointCutscene
         }
         var isHistoryCompleted =
             TargetHistoryId != HistoryId.None && _historyModule.IsHistoryCompleted(TargetHistoryId);
-        if (_questModule.IsQuestCompleted(TargetQuestId) || isHistoryCompleted)
+        if (_questModule.IsQuestCompleted(TargetQuestId ?? "") || isHistoryCompleted)
         {
             SetFlowPointCompleted();
             TrySpawnProp(TokenSource.Token).Forget();

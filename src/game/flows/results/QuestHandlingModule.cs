@@ -230,7 +230,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         SliderQuestionAnsweredEvent? slider
     )
     {
-        if (party.SetQuestCompleted(config, answer))
+        if (answer is not null && party.SetQuestCompleted(config, answer))
         {
             _context.PartyHandler?.SetCompleted();
             _scenarioModule?.ScheduleReturnToHome().Forget();
