@@ -16,11 +16,16 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
     /// <summary>The id shared by the paints of one design; empty when it has only one.</summary>
     public string GroupId => Design is { Paints.Length: > 1 } design ? design.Id : "";
 
-    /// <summary>Props that the game asks for by a name of its own: the cot of each kind of baby.</summary>
+    /// <summary>
+    /// Props that the game asks for by a name of its own: the cot of each kind of baby, and the parrot's cage and the
+    /// robot's station that the stories bring.
+    /// </summary>
     private static readonly Dictionary<(string Design, int Variant), string> FixedIds = new()
     {
         [("baby_cot", 0)] = CustomizationBodyType.Male.ToPropCot(),
         [("baby_cot", 1)] = CustomizationBodyType.Female.ToPropCot(),
+        [("parrot_cage", 0)] = ParrotCagePresentationCutscene.CagePropId,
+        [("robot_vacuum_station", 0)] = RobotVacuumPresentationCutscene.StationPropId,
     };
 
     public static IReadOnlyList<PropArt> All => field ??= [.. Furniture(), .. Coverings()];
@@ -63,7 +68,7 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
     private static PropCategoryType CategoryOf(Furnishing design) =>
         design.Id switch
         {
-            "robot_dock" => PropCategoryType.Electronics,
+            "robot_dock" or "robot_vacuum_station" => PropCategoryType.Electronics,
             "easel" => PropCategoryType.Decorations,
             "stairs_straight" => PropCategoryType.LivingRoom,
             "gift_box" => PropCategoryType.System,

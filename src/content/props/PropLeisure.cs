@@ -13,11 +13,12 @@ internal static class PropLeisure
     private const float ScreenGap = 0.6f;
 
     private const string ParrotPerch = "pet_parrot_perch";
+    private const string ParrotCage = "parrot_cage";
 
     public static bool Has(Furnishing design) =>
         design.Type is PropType.Tv or PropType.Bookshelf or PropType.PetBed or PropType.GymTreadmill or PropType.Pc
         || design.Id == "garden_swing"
-        || design.Id == ParrotPerch;
+        || design.Id is ParrotPerch or ParrotCage;
 
     public static void Add(SceneObject root, SceneObject turned, SceneObject built, Furnishing design, Bounds bounds)
     {
@@ -41,7 +42,7 @@ internal static class PropLeisure
             default:
                 if (design.Id == "garden_swing")
                     AddSwing(root, turned, built, bounds);
-                else if (design.Id == ParrotPerch)
+                else if (design.Id is ParrotPerch or ParrotCage)
                     AddStandingPoint(
                         root.AddComponent<RoomObjectInteractiveBehaviour>(),
                         turned,

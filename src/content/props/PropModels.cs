@@ -71,7 +71,7 @@ internal static class PropModels
             PropChores.AddMess(root, turned, built, bounds);
         else if (PropChores.IsGift(design))
             PropChores.AddGift(root, turned, built, bounds);
-        if (design.Id == "robot_dock")
+        if (design.Id is "robot_dock" or "robot_vacuum_station")
             AddRobotStation(root, turned, built);
         AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)

@@ -12,6 +12,7 @@ internal sealed class PetThings : IFurniture
             new("pet_cat_tree", PropType.PetToy, (1, 1), CatTree, Mint, Rose),
             new("pet_litter_tray", PropType.PetToilet, (1, 1), LitterTray, Sky, Rose),
             new("pet_parrot_perch", PropType.PetToy, (1, 1), Perch, Brass, White),
+            new("parrot_cage", PropType.PetToy, (1, 1), Cage, Brass),
             new Furnishing("aquarium", PropType.Aquarium, (2, 1), Aquarium, Navy, White, Oak).PushedBack(),
         ];
 
@@ -97,6 +98,19 @@ internal sealed class PetThings : IFurniture
             .Add(Tube(0.02f, (-0.27f, 1.08f, 0), (0.27f, 1.08f, 0)), Oak)
             .Add(Ball(0.04f), Coral, at: (0, 1.63f, 0))
             .Point("perch", at: (0, 1.1f, 0), yaw: 180)
+            .Stand(z: -0.7f);
+
+    /// <summary>A domed birdcage on a stand, its bird on a swing bar inside.</summary>
+    private static Model Cage(Paint metal) =>
+        new Model()
+            .Add(Lathe((0.24f, 0), (0.22f, 0.04f), (0.03f, 0.1f), (0.025f, 0.7f), (0, 0.7f)), metal)
+            .Add(RoundedCylinder(0.3f, 0.06f), Cream, at: (0, 0.7f, 0))
+            .Around(16, Tube(0.008f, (0, 0, 0), (0, 0.62f, 0)), metal, radius: 0.28f, at: (0, 0.76f, 0))
+            .Add(Ring(0.285f, 0.012f), metal, at: (0, 1.08f, 0))
+            .Add(Lathe((0.29f, 0), (0.26f, 0.1f), (0.16f, 0.2f), (0.02f, 0.25f), (0, 0.25f)), metal, at: (0, 1.37f, 0))
+            .Add(Ring(0.05f, 0.01f), metal, at: (0, 1.66f, 0))
+            .Add(Tube(0.014f, (-0.2f, 1.02f, 0), (0.2f, 1.02f, 0)), Oak)
+            .Point("perch", at: (0, 1.04f, 0), yaw: 180)
             .Stand(z: -0.7f);
 
     private static Model Aquarium(Paint paint)

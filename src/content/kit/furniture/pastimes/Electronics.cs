@@ -49,6 +49,7 @@ internal sealed class Electronics : IFurniture
             ).PushedBack(),
             new Furnishing("arcade_cabinet", PropType.ElectronicGame, (1, 1), Arcade, Plum, Cherry, Denim).PushedBack(),
             new("robot_dock", PropType.Other, (1, 1), RobotDock, China, Slate),
+            new("robot_vacuum_station", PropType.Other, (1, 1), RobotDock, Mint),
         ];
 
     private static Model Screen(float width, float height) =>
