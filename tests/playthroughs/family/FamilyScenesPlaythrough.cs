@@ -107,4 +107,29 @@ public sealed class FamilyScenesPlaythrough
         Assert.Single(Characters.Family, member => member.Description.CharacterType == CharacterType.YoungAdult);
         Assert.False(Flows.CutsceneLock.IsLocked());
     }
+
+    /// <summary>
+    /// The ghost story's parrot cage drops beside the player's character and the family gathers round it; a robot
+    /// station that already stands in the house makes the robot's beat a formality.
+    /// </summary>
+    [Fact]
+    public void The_parrot_cage_is_presented_and_a_standing_robot_station_is_not_presented_again()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var props = Round.Get<PropsModule>();
+        bool Has(string id) => props.Props.Any(prop => prop.Description.PropId == id);
+
+        Play<ParrotCagePresentationCutscene>(game);
+        Assert.True(Has(ParrotCagePresentationCutscene.CagePropId));
+        AssertReleased(game);
+        game.Shot("family/5-parrot-cage");
+
+        // A station already in the house completes the robot's beat without a scene.
+        props.AutoPlacement.Enqueue(RobotVacuumPresentationCutscene.StationPropId);
+        game.Until(() => Has(RobotVacuumPresentationCutscene.StationPropId), 20, "the station placed by itself");
+        Play<RobotVacuumPresentationCutscene>(game);
+        Assert.False(Design.IsEnabled.CurrentValue);
+        Assert.Single(props.Props, prop => prop.Description.PropId == RobotVacuumPresentationCutscene.StationPropId);
+    }
 }

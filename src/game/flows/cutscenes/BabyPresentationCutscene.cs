@@ -52,9 +52,17 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
             return;
         cot.SetPending();
         var position = (_characterRegistry ?? CharacterRegistry.Instance)?.Get(CharacterType.Baby).InitialPosition;
-        cot.PlaceTemporarily(ToCell(position ?? Vector3.Zero));
-        if (_markupModule.FindNearestValidCoordinates(cot, true) is { } placement)
-            cot.PlaceTemporarily(placement.Coordinates);
+        // Without a place of the character settings the cot goes to the bedroom, as the baby's own cot would.
+        var bedroom =
+            position is null || position == Vector3.Zero ? _context.Get<BabyModule>()?.GetPreferredPosition(cot) : null;
+        if (bedroom is { } cell && cell != Vector2Int.Zero)
+            cot.PlaceTemporarily(cell);
+        else
+        {
+            cot.PlaceTemporarily(ToCell(position ?? Vector3.Zero));
+            if (_markupModule.FindNearestValidCoordinates(cot, true) is { } placement)
+                cot.PlaceTemporarily(placement.Coordinates);
+        }
         cot.ApplyPosition(forceApply: true);
         _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live).Forget();
     }
