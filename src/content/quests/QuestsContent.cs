@@ -9,6 +9,8 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<QuestRewardWindow>(QuestReward);
+        // TODO(quests): the occasion window's own look.
+        catalog.Window<OccasionWindow>(() => Skin.Dialog<OccasionWindow>(_ => Ui.Column()));
     }
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<QuestRewardWindow>("quests/reward")];
