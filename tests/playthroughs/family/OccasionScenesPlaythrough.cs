@@ -1,0 +1,83 @@
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class OccasionScenesPlaythrough
+{
+    private const string Visitor = "character_partner_male_01";
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static CharacterModule Characters => Round.Get<CharacterModule>();
+
+    private static OccasionConfig Visit(OccasionStepType type, string character = Visitor, bool isPause = false) =>
+        new([
+            new OccasionStepConfig
+            {
+                OccasionId = "occasion_test_visit",
+                StepType = type,
+                Character = character,
+                IsPause = isPause,
+            },
+        ]);
+
+    private static bool IsHeld(CharacterBehaviour character) =>
+        character.NavigationBehaviour!.Lock.IsLocked(GameLocks.InteractionLock)
+        || character.InteractionComponent!.Lock.IsLocked(GameLocks.InteractionLock)
+        || character.AnimationBehaviour!.Lock.IsLocked(GameLocks.CustomAnimationLock)
+        || !character.AIBehaviour!.IsEnabled;
+
+    /// <summary>
+    /// A visitor who is not in the house is made for the door scene; when the occasion clears the scene while the hero
+    /// still walks to the door, the hero, the camera and the round let go at once, and the visitor leaves soon after.
+    /// </summary>
+    [Fact]
+    public void A_door_scene_cleared_midway_lets_go_of_everything_and_sees_its_visitor_out()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var hero = Characters.ActiveCharacter!;
+        var pause = Round.Get<PauseModule>();
+        var scene = new OccasionCharacterIncomeCutscene(Round, Visit(OccasionStepType.CutSceneDoor, isPause: true));
+        pause.Pause(PauseModule.LockCutscene); // the occasion window holds this while it shows
+
+        scene.Start();
+        game.Wait(0.3);
+        var visitor = Characters.GetCharacterBehaviourByPresetId(Visitor);
+        Assert.NotNull(visitor);
+        Assert.True(IsHeld(hero));
+        Assert.False(pause.IsPaused); // the round runs while the hero walks
+
+        scene.Complete();
+        game.Step();
+        Assert.True(scene.IsCompleted);
+        Assert.False(IsHeld(hero));
+        Assert.False(Round.Get<CameraModule>().CameraBehaviour!.Lock.IsLocked(GameLocks.CameraControlLock));
+        Assert.False(pause.IsPaused); // a cut-short scene does not take the pause back
+        game.Wait(0.7);
+        Assert.Null(Characters.GetCharacterBehaviourByPresetId(Visitor));
+    }
+
+    /// <summary>An approach to someone who is not in the house gives up at once and leaves the hero free.</summary>
+    [Fact]
+    public void An_approach_to_nobody_moves_the_occasion_on_and_holds_nothing()
+    {
+        using var game = Home.EnterFurnished();
+        game.ExpectError("approach cutscene, no second character, completing");
+        game.Wait(2);
+        var hero = Characters.ActiveCharacter!;
+        var scene = new OccasionCharacterApproachCutscene(
+            Round,
+            Visit(OccasionStepType.CutSceneApproach, "nobody_here")
+        );
+
+        scene.Start();
+        game.Step();
+
+        Assert.True(scene.IsCompleted);
+        Assert.False(IsHeld(hero));
+    }
+}
