@@ -132,4 +132,24 @@ public sealed class FamilyScenesPlaythrough
         Assert.False(Design.IsEnabled.CurrentValue);
         Assert.Single(props.Props, prop => prop.Description.PropId == RobotVacuumPresentationCutscene.StationPropId);
     }
+
+    /// <summary>
+    /// A scene's walk to a spot that no way reaches, out past the garden's edge, ends where the way ends instead of
+    /// holding the scene for good.
+    /// </summary>
+    [Fact]
+    public void A_scripted_walk_that_cannot_reach_its_spot_ends_where_the_way_ends()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var walker = Characters.ActiveCharacter!.NavigationBehaviour!;
+        var beyond = Round.Get<AnchorsModule>().GetPosition(AnchorType.HouseDoorEntering) + new Vector3(0, 0, -6);
+
+        var walk = walker.WaitForDestinationReached(beyond, 0.6f, stopOnTolerance: false);
+        game.Until(() => walk.IsCompleted, 20, "the walk to the garden's edge");
+
+        Assert.True(walk.IsCompletedSuccessfully);
+        Assert.False(walker.IsTargetInRange(beyond, 0.6f));
+        Assert.True(walker.IsArrivedOrStuck(beyond, 0.6f));
+    }
 }
