@@ -116,6 +116,15 @@ public abstract class FlowPointCutscene : IDisposable
             member.InteractionComponent?.TryCancelAllInteraction(false);
     }
 
+    /// <summary>Until the round has loaded and its props stand, so that a repair at load sees the whole house.</summary>
+    public async Task WaitForHouse()
+    {
+        var lifetime = _flowPointModule.Lifetime;
+        await _context.WaitForLoad(lifetime);
+        while (!_propsModule.IsInit)
+            await Wait.NextFrame(lifetime);
+    }
+
     /// <summary>Turns the character about its vertical axis to face the point.</summary>
     public static void FaceTowards(CharacterBehaviour character, Vector3 point)
     {

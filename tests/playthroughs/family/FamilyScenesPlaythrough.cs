@@ -152,4 +152,23 @@ public sealed class FamilyScenesPlaythrough
         Assert.False(walker.IsTargetInRange(beyond, 0.6f));
         Assert.True(walker.IsArrivedOrStuck(beyond, 0.6f));
     }
+
+    /// <summary>A game closed while the player still holds the baby's cot finds the cot and the baby in the bedroom.</summary>
+    [Fact]
+    public void A_restart_while_the_cot_waits_to_be_placed_puts_it_in_the_house_and_plays_no_second_scene()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        Flows.StartFlow<BabyPresentationCutscene>();
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 20, "the pending cot");
+
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => Round.Get<PropsModule>().HasBabyCot(), 20, "the cot put back");
+        game.Until(() => Has(CharacterType.Baby), 20, "the baby in its cot");
+
+        Assert.Single(Round.Get<PropsModule>().Props, prop => prop.Type == PropType.BabyCot);
+        Assert.False(Design.IsEnabled.CurrentValue);
+        Assert.False(Flows.CutsceneLock.IsLocked());
+    }
 }

@@ -46,6 +46,8 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
     /// <summary>Puts back a cot that a save lost, at the baby's place of the character settings.</summary>
     public override async Task TrySpawnCharacter(bool restore)
     {
+        // The house's own cot may still be on its way in, and the view must stand before a prop is made.
+        await WaitForHouse();
         if (HasKid() || HasBaby() || HasYoungAdult() || _propsModule.HasBabyCot() || !_isLivingHouse)
             return;
         if (await SpawnBabyCot(false) is not { } cot)

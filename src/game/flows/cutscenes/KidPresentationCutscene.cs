@@ -18,7 +18,10 @@ public sealed class KidPresentationCutscene(RoundContext context) : FlowPointCut
             || IsHistoryCompleted(HistoryId.HistoryKid)
             || IsHistoryPresented(HistoryId.HistoryKid)
         )
+        {
+            await WaitForHouse();
             await Restore();
+        }
     }
 
     public override async Task StartScenario()

@@ -27,26 +27,36 @@ public abstract class PropPresentationFlowPointCutscene : FlowPointCutscene
     {
         if (IsFlowPointCompleted())
             return Task.CompletedTask;
-        if (HasProp())
-        {
-            SetFlowPointCompleted();
-            return Task.CompletedTask;
-        }
-        var isHistoryCompleted =
-            TargetHistoryId != HistoryId.None && _historyModule.IsHistoryCompleted(TargetHistoryId);
-        if (_questModule.IsQuestCompleted(TargetQuestId ?? "") || isHistoryCompleted)
-        {
-            SetFlowPointCompleted();
-            TrySpawnProp(TokenSource.Token).Forget();
-            return Task.CompletedTask;
-        }
         _questObserver = new EventObserver<QuestCompleteEvent>(e =>
         {
             if (e.QuestConfig.TaskId == TargetQuestId)
                 StartScenario().Forget();
         });
         _disposable.Add(_questObserver);
+        CatchUp().Forget();
         return Task.CompletedTask;
+    }
+
+    // The house's props must stand before a single prop can be found in it, or one earned before this round placed.
+    private async Task CatchUp()
+    {
+        await WaitForHouse();
+        if (IsFlowPointCompleted())
+            return;
+        var isHistoryCompleted =
+            TargetHistoryId != HistoryId.None && _historyModule.IsHistoryCompleted(TargetHistoryId);
+        if (HasProp())
+            SetFlowPointCompleted();
+        else if (_questModule.IsQuestCompleted(TargetQuestId ?? "") || isHistoryCompleted)
+        {
+            SetFlowPointCompleted();
+            await TrySpawnProp(TokenSource.Token);
+        }
+        else
+            return;
+        _disposable.Dispose();
+        _questObserver?.Dispose();
+        _questObserver = null;
     }
 
     public override void Dispose()

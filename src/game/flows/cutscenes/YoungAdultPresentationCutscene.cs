@@ -32,7 +32,10 @@ public sealed class YoungAdultPresentationCutscene(RoundContext context)
             || IsHistoryCompleted(HistoryId.HistoryAdulthood)
             || IsHistoryPresented(HistoryId.HistoryAdulthood)
         )
+        {
+            await WaitForHouse();
             await Restore();
+        }
     }
 
     public override async Task StartScenario()
