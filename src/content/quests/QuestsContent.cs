@@ -1,11 +1,20 @@
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
-/// <summary>The quest result window.</summary>
+/// <summary>The quest result window with its rows.</summary>
 internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
+    private const int CurrencyRows = 4;
+    private const int CharacteristicRows = 3;
+    private const float CharacteristicBarWidth = 420;
+    private const float CharacteristicBarHeight = 40;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<QuestRewardWindow>(QuestReward);
@@ -13,16 +22,198 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         catalog.Window<OccasionWindow>(() => Skin.Dialog<OccasionWindow>(_ => Ui.Column()));
     }
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<QuestRewardWindow>("quests/reward")];
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<QuestRewardWindow>(
+                "quests/reward",
+                window =>
+                {
+                    window._labelTitle.Text = "Daily";
+                    window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
+                    window._successWidget._labelDescription.Text = "Lucky!";
+                    window._rootHistoryEndClaim.SetActive(false);
+                    window._rootHistoryGrade.SetActive(false);
+                    window._rootHistoryEndCurrencies.SceneObject.SetActive(false);
+                    window._buttonNextContainer.SetActive(false);
+                    window._rootCurrencies.SceneObject.SetActive(true);
+                    SampleCurrency(window, 0, InventoryItemId.CurrencyCoins, "+30", "x2");
+                    SampleCurrency(window, 1, InventoryItemId.CurrencyExperience, "+5", null);
+                    window._rootCharacteristics.SceneObject.SetActive(true);
+                    var row = window._rootCharacteristics.GetChild(0).SceneObject;
+                    row.SetActive(true);
+                    var stat = row.GetComponentInChildren<QuestRewardCharacteristicWidget>(includeInactive: true)!;
+                    stat._statProgressWidget._icon!.Sprite = InventoryRegistry.Instance.GetItemIcon(
+                        InventoryItemId.CharacteristicHunger
+                    );
+                    stat._statProgressWidget._labelTitle!.Text = "Hunger: level 2";
+                    stat._sliderDelta.Value = 0.7f;
+                    stat._sliderCurrent.Value = 0.45f;
+                }
+            ),
+        ];
 
-    private static SceneObject QuestReward() =>
-        Skin.Dialog<QuestRewardWindow>(window =>
-                Ui.Column(
-                        Skin.Title("[ui_quest_reward_title]"),
-                        Skin.Close(out window._buttonClose),
-                        Ui.Icon(Icons.Trophy, 260)
+    private static void SampleCurrency(
+        QuestRewardWindow window,
+        int index,
+        InventoryItemId item,
+        string count,
+        string? badge
+    )
+    {
+        var row = window._rootCurrencies.GetChild(index).SceneObject;
+        row.SetActive(true);
+        var widget = row.Require<QuestRewardCurrencyWidget>();
+        widget._labelCount.Text = count;
+        widget._imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(item);
+        widget._containerMultiplier!.SetActive(badge is not null);
+        widget._labelMultiplier!.Text = badge ?? "";
+    }
+
+    private static SceneObject QuestReward()
+    {
+        var root = Skin.Dialog<QuestRewardWindow>(window =>
+        {
+            var currencies = Ui.Row([.. Enumerable.Range(0, CurrencyRows).Select(_ => CurrencyRow())]).Gap(64);
+            var endCurrencies = Ui.Row([.. Enumerable.Range(0, CurrencyRows).Select(_ => CurrencyRow())]).Gap(64);
+            var characteristics = Ui.Column([
+                    .. Enumerable.Range(0, CharacteristicRows).Select(_ => CharacteristicRow()),
+                ])
+                .Gap(14);
+            window._templateCurrency = currencies
+                .Transform.GetChild(0)
+                .SceneObject.Require<QuestRewardCurrencyWidget>();
+            window._templateCharacteristic = characteristics
+                .Transform.GetChild(0)
+                .SceneObject.Require<QuestRewardCharacteristicWidget>();
+            window._rootCurrencies = currencies.Transform;
+            window._rootHistoryEndCurrencies = endCurrencies.Transform;
+            window._rootCharacteristics = characteristics.Transform;
+            var description = Skin.Body(out window._labelDescription).Wide();
+            description.Add(out LayoutGroupUpdater layout);
+            window._groupUpdaters = [layout];
+            return Ui.Column(
+                    Skin.Title(out window._labelTitle),
+                    Skin.Close(out window._buttonCloseTitle),
+                    SuccessBanner(out window._successWidget),
+                    ProgressLine(out window._progressWidget),
+                    description,
+                    Ui.Icon(out window._triviaImage, 220, Icons.Question).Hidden(),
+                    currencies,
+                    (window._spaceCurrencies = Ui.Space(8)),
+                    characteristics,
+                    Ui.Box(Skin.Heading("[ui_quest_reward_grade]")).Size(600, 80).Bind(out window._rootHistoryGrade),
+                    endCurrencies,
+                    Ui.Column(Skin.Body(out window._labelDescriptionHistoryEnd).Wide())
+                        .Bind(out window._rootHistoryEndReward),
+                    Ui.Row(
+                            Skin.Button(
+                                out window._buttonHistoryEndClaim,
+                                Tone.Go,
+                                "[ui_quest_reward_claim]",
+                                size: ButtonSize.Large
+                            )
+                        )
+                        .Bind(out window._rootHistoryEndClaim),
+                    Ui.Row(
+                            Skin.Button(
+                                out window._buttonHistoryEndOk,
+                                Tone.Go,
+                                "[ui_quest_reward_ok]",
+                                size: ButtonSize.Large
+                            )
+                        )
+                        .Bind(out window._buttonOkContainer),
+                    Ui.Row(
+                            Skin.Button(
+                                out window._buttonNext,
+                                Tone.Go,
+                                "[ui_quest_reward_next]",
+                                size: ButtonSize.Large
+                            )
+                        )
+                        .Bind(out window._buttonNextContainer)
+                )
+                .Gap(24);
+        });
+        var window = root.Require<QuestRewardWindow>();
+        window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
+        return root;
+    }
+
+    private static SceneObject SuccessBanner(out QuestRewardSuccessWidget banner) =>
+        Ui.Widget(
+            out banner,
+            (QuestRewardSuccessWidget widget) =>
+            {
+                var ribbon = Skin.Ribbon("", Tone.Go).Bind(out widget._labelDescription);
+                widget._uiGradient = ribbon.Require<Image>().SceneObject.AddComponent<UIGradientAdvanced>();
+                widget._uiGradient.GradientDirection = UIGradientAdvanced.Direction.Horizontal;
+                return ribbon;
+            }
+        );
+
+    private static SceneObject ProgressLine(out QuestHistoryProgressWidget line) =>
+        Ui.Widget(out line, (QuestHistoryProgressWidget widget) => Skin.Strong(out widget._labelProgress)).Hidden();
+
+    private static SceneObject CurrencyRow() =>
+        Ui.Widget(
+            (QuestRewardCurrencyWidget row) =>
+            {
+                var badge = Skin.Tag("", Tone.Gold, 56).Pin(Alignment.TopRight, -6, -28);
+                badge.Bind(out Label multiplier);
+                row._labelMultiplier = multiplier;
+                row._containerMultiplier = badge;
+                var pill = Skin.Pill(null, out row._labelCount, 240).Named("currency").With(badge);
+                row._imageCurrency = pill.Transform.GetChild(1).SceneObject.Require<Image>();
+                row._layoutGroupUpdater = pill.AddComponent<LayoutGroupUpdater>();
+                return pill;
+            }
+        );
+
+    private static SceneObject CharacteristicRow() =>
+        Ui.Widget(
+            (QuestRewardCharacteristicWidget row) =>
+            {
+                var progress = Ui.Box().Add(out row._statProgressWidget);
+                var delta = Skin.Bar(out var deltaFill, Tone.Go, CharacteristicBarHeight)
+                    .Named("delta")
+                    .Width(CharacteristicBarWidth);
+                row._sliderBackgroundDelta = deltaFill;
+                row._sliderDelta = NonDraggable(delta, deltaFill);
+                var current = Skin.Bar(out var currentFill, Tone.Sky, CharacteristicBarHeight)
+                    .Named("current")
+                    .Width(CharacteristicBarWidth);
+                current.Require<Image>().Color = Color.Clear;
+                row._sliderCurrent = NonDraggable(current, currentFill);
+                var icon = Ui.Icon(out var iconImage, 72, Icons.Star);
+                row._statProgressWidget._icon = iconImage;
+                row._icon = icon.Transform;
+                var boost = Skin.AdPrice(out AdsPriceWidget _, ButtonSize.Small)
+                    .Saying(AdsPriceWidget.DefaultLabelLocalizationKey);
+                boost.Add(out row._boostButton);
+                row._boostButton._button = boost.GetComponentInChildren<Button>()!;
+                var title = Skin.Strong(out var titleLabel).Wide();
+                row._statProgressWidget._labelTitle = titleLabel;
+                var body = Ui.Row(
+                        icon,
+                        Ui.Column(
+                                title,
+                                Ui.Box(delta, current, progress).Size(CharacteristicBarWidth, CharacteristicBarHeight)
+                            )
+                            .Gap(6),
+                        boost
                     )
-                    .Gap(28)
-            )
-            .ClosedByDimmer();
+                    .Gap(16)
+                    .Named("characteristic");
+                row._root = body.Transform;
+                return Skin.ListRow(body);
+            }
+        );
+
+    private static Slider NonDraggable(SceneObject bar, Image fill)
+    {
+        bar.Add<Slider>(out var slider);
+        (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
+        return slider;
+    }
 }

@@ -1,9 +1,79 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Quests;
 
-/// <summary>A characteristic's bar on the reward window, with its change and a boost button.</summary>
-// TODO(quests): the bar, its reveal and the boost.
+/// <summary>
+/// One characteristic of the quest's character: its bar moves by the change, and a boost button lets the player
+/// add a few points for an advert or gems, once per row.
+/// </summary>
 public sealed class QuestRewardCharacteristicWidget : Behaviour
 {
+    private const float PulseScale = 1.1f;
+    private const float PulseSeconds = 0.3f;
+    private const float PulseLeadSeconds = 0.1f;
+    private const float SettleSeconds = 0.1f;
+    private const float IconPunch = 0.25f;
+    private const float IconPunchSeconds = 0.3f;
+    private const float IconPunchSwings = 8;
+
+    [Authored]
+    internal StatProgressWidget _statProgressWidget = null!;
+
+    [Authored]
+    internal Transform _root = null!;
+
+    [Authored]
+    internal Transform _icon = null!;
+
+    [Authored]
+    internal Slider _sliderCurrent = null!;
+
+    [Authored]
+    internal Slider _sliderDelta = null!;
+
+    [Authored]
+    internal Image _sliderBackgroundDelta = null!;
+
+    [Authored]
+    internal AdsVisibilityWidget _boostButton = null!;
+
+    [Authored]
+    internal Color _colorSliderNewNegative = "ee4e4e".ColorFromHex();
+
+    [Authored]
+    internal Color _colorSliderNewPositive = "52bc2e".ColorFromHex();
+
+    [Authored]
+    internal Color _colorSliderOld = Color.White;
+
+    [Authored]
+    internal Color _colorTextNegative = Color.White;
+
+    [Authored]
+    internal Color _colorTextPositive = Color.White;
+
+    private List<RewardInfo> _bonuses = [];
+    private Action<RewardInfo>? _boostCallback;
+    private CurrencyParticlesWidget? _currencyParticlesWidget;
+    private CancellationTokenSource _cts = new();
+    private InventoryModule? _inventoryModule;
+    private UIModule? _uiModule;
+    private IClientContext? _context;
+    private InventoryItemId _itemId;
+    private ExperienceModel? _model;
+    private int _deltaValue;
+    private int _initialValue;
+    private CharacterData? _characterData;
+    private bool _isIncrement;
+    private int? _forcedValue;
+
+    public int DeltaValue => _deltaValue;
+
+    public InventoryItemId ItemId => _itemId;
+
+    protected override void OnCreate() => _statProgressWidget.OnNewLevel += _ => _sliderCurrent.Value = 0;
+
     public void Setup(
         IClientContext context,
         InventoryItemId itemId,
@@ -11,9 +81,137 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
         CharacterData characterData,
         List<RewardInfo>? bonuses,
         int? forcedValue = null
-    ) { }
+    )
+    {
+        (_context, _bonuses, _forcedValue) = (context, bonuses ?? [], forcedValue);
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _uiModule = context.Get<UIModule>();
+        _currencyParticlesWidget = context.GetGlobal<UIModule>().GetWindow<CurrencyParticlesWidget>();
+        (_characterData, _itemId, _isIncrement) = (characterData, itemId, delta > 0);
+        _initialValue = forcedValue ?? _inventoryModule.GetItem(characterData, itemId) + BonusSum(_bonuses, itemId);
+        _model = _inventoryModule.CreateCharacteristicModel(itemId, _initialValue);
+        // A need cannot fall below the floor of the level it is in, so the row never promises more loss than that.
+        _deltaValue = Math.Max(delta, -(int)_model.LevelProgressRange.Min);
+        _statProgressWidget.Setup(context, _model, _initialValue);
+        _statProgressWidget.Setup(context, characterData, itemId);
+        _statProgressWidget.SetSlider(_sliderCurrent);
+        _statProgressWidget.SetSlider(_sliderDelta);
+        ReColorAndTargetSliders(_isIncrement);
+        _boostButton.SceneObject.SetActive(!_model.IsCapAndMax);
+        _boostButton.Setup(context, AdsType.Rewarded, new SourceExtended(Source.BoostCharacterStat), alwaysShow: true);
+        _boostButton.SetCompleteCallback(OnBoostTap);
+        _root.LocalScale = Vector3.One;
+        _icon.LocalScale = Vector3.One;
+    }
 
-    public Task Process(CancellationToken ct) => Task.CompletedTask;
+    public void SetBoostCallback(Action<RewardInfo>? callback) => _boostCallback = callback;
 
-    public void AllowLevelUpInfo(bool isAllowed) { }
+    public void AllowLevelUpInfo(bool isAllowed) => _statProgressWidget.AllowLevelUpInfo(isAllowed);
+
+    public async Task Process(CancellationToken cancellation)
+    {
+        var factor = TimeScaleFactor;
+        ReColorAndTargetSliders(_isIncrement);
+        _root
+            .TweenScale(PulseScale, PulseSeconds * factor - PulseLeadSeconds)
+            .WithEase(Ease.OutQuad)
+            .Unscaled()
+            .AsTask(cancellation)
+            .Forget();
+        await _statProgressWidget.Refresh(_initialValue + _deltaValue, cancellation: cancellation);
+        _root.KillTweens();
+        _ = _root.TweenScale(1, SettleSeconds * factor).WithEase(Ease.InOutSine).Unscaled();
+    }
+
+    /// <summary>Adds the change to the character for good.</summary>
+    public void Commit()
+    {
+        if (_inventoryModule is not null && _characterData is not null)
+            _inventoryModule.AddItem(_characterData, _itemId, _deltaValue, Source.Quest, forceSave: false);
+    }
+
+    public void OnBoostTap()
+    {
+        if (_context is null || _characterData is null)
+            return;
+        _uiModule?.Show<QuestSubmitBoostWindow>(
+            new QuestSubmitBoostWindowArgs(
+                _itemId,
+                _deltaValue + _initialValue,
+                BoostAmount,
+                _characterData,
+                OnBoost,
+                _bonuses
+            )
+        );
+    }
+
+    /// <summary>Runs once the advert or the gem payment for the boost succeeded.</summary>
+    public void OnBoost()
+    {
+        var adding = BoostAmount;
+        _boostButton.SceneObject.SetActive(false);
+        _boostCallback?.Invoke(new RewardInfo(_itemId, adding));
+        if (_currencyParticlesWidget is null)
+        {
+            AnimateBoost(adding);
+            return;
+        }
+        _currencyParticlesWidget.AddCurrencyFake(
+            _itemId,
+            adding,
+            _boostButton.Transform,
+            _icon,
+            () => AnimateBoost(adding)
+        );
+    }
+
+    public Task ProcessBoost(CancellationToken cancellation, int adding) =>
+        _statProgressWidget.Refresh(_initialValue + _deltaValue + adding, cancellation: cancellation);
+
+    /// <summary>A boost that outweighs a loss first wins the loss back, then rises in the colours of a gain.</summary>
+    public async Task ProcessReturnBoost(CancellationToken cancellation, int returning, int adding)
+    {
+        await _statProgressWidget.Refresh(_initialValue + _deltaValue + returning, cancellation: cancellation);
+        ReColorAndTargetSliders(true);
+        await _statProgressWidget.Refresh(_initialValue + _deltaValue + returning + adding, cancellation: cancellation);
+    }
+
+    protected override void OnDisable() => _cts.Cancel();
+
+    private void AnimateBoost(int adding)
+    {
+        if (IsDestroyed)
+            return;
+        _cts.Cancel();
+        _cts = new CancellationTokenSource();
+        _icon.KillTweens();
+        _icon.LocalScale = Vector3.One;
+        _icon.PunchScale(new Vector3(IconPunch), IconPunchSeconds, IconPunchSwings).Unscaled();
+        var loss = Math.Abs(_deltaValue);
+        var task =
+            _deltaValue < 0 && adding >= loss
+                ? ProcessReturnBoost(_cts.Token, loss, adding - loss)
+                : ProcessBoost(_cts.Token, adding);
+        task.Forget();
+    }
+
+    private void ReColorAndTargetSliders(bool isIncrement)
+    {
+        _sliderBackgroundDelta.Color = isIncrement ? _colorSliderNewPositive : _colorSliderNewNegative;
+        _statProgressWidget.SetSlider(isIncrement ? _sliderDelta : _sliderCurrent);
+    }
+
+    private int BoostAmount => Math.Max(0, _context?.GetCommonConfig().Economy.CharacteristicsForAds ?? 0);
+
+    private float TimeScaleFactor => _context?.Get<PauseModule>()?.TimeScaleFactor ?? 1;
+
+    private static int BonusSum(List<RewardInfo> bonuses, InventoryItemId itemId)
+    {
+        var sum = 0;
+        foreach (var bonus in bonuses)
+            if (bonus.ItemId == itemId)
+                sum += bonus.Count;
+        return sum;
+    }
 }

@@ -1,0 +1,182 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Quests;
+
+public sealed partial class QuestRewardWindow
+{
+    private const string MultiplierFormat = "x{0:0}";
+
+    private void Setup()
+    {
+        // TODO(quests): the title widget (regular, or as a party) and the centre grade bar drawn for the story line
+        // or the party; in the completion state the bar jumps to the grade progress without animation.
+        _labelTitle.Text = Context.Translate(TitleKey());
+        if (IsCompletionState && _partyHandler is null)
+            LaunchHistoryAlmostCompleted();
+        if (_historyId == HistoryId.None && _partyHandler is null)
+            _rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.GradePoints);
+        // Grade points lead, the rest keeps the order the opener gave.
+        _rewards = [.. _rewards.OrderBy(reward => reward.ItemId == InventoryItemId.GradePoints ? 0 : 1)];
+        var anyCurrency = false;
+        foreach (var (item, count) in _rewards)
+        {
+            if (!item.IsPersonal())
+            {
+                anyCurrency = true;
+                AddCurrencyRow(item, count);
+            }
+            else if (_character?.CharacterData is { } data)
+                AddCharacteristicRow(item, count, data);
+        }
+        _rootHistoryGrade.SetActive(IsCompletionState && _gradeProgress is not null);
+        _rootHistoryEndReward.SetActive(false);
+        _rootHistoryEndClaim.SetActive(IsCompletionState);
+        _buttonOkContainer.SetActive(!IsCompletionState);
+        _buttonNextContainer.SetActive(false);
+        _rootHistoryEndCurrencies.SceneObject.SetActive(IsCompletionState && anyCurrency);
+        _rootCurrencies.SceneObject.SetActive(!IsCompletionState && anyCurrency);
+        _spaceCurrencies?.SetActive(!IsCompletionState && anyCurrency);
+        _rootCharacteristics.SceneObject.SetActive(!IsCompletionState && _characteristic.Count > 0);
+        ShowTriviaImage();
+        _labelDescription.Text = _text;
+        ShowHistoryEndInfo();
+        _successWidget.SceneObject.SetActive(_resultType != QuestResultType.Undefined);
+        if (_resultType != QuestResultType.Undefined)
+            _successWidget.Setup(Context, _resultType);
+        foreach (var updater in _groupUpdaters)
+            updater.ReDraw();
+        ShowProgressBadge();
+        _reveal = RevealRows(_cts.Token);
+        _reveal.Forget();
+    }
+
+    private string TitleKey() =>
+        _partyHandler is null && _historyId != HistoryId.None
+            ? "[" + _historyId.GetMemberDescription() + "_title]"
+            : "[ui_quest_reward_title]";
+
+    private void AddCurrencyRow(InventoryItemId item, int count)
+    {
+        if (IsCompletionState)
+        {
+            Create(_poolCurrencyHistoryEnd, _currenciesHistoryEnd, null, _rootHistoryEndCurrencies)
+                ?.Setup(Context, item, count);
+            return;
+        }
+        if (_gradeProgress is not null && item == InventoryItemId.GradePoints)
+        {
+            _gradePointsCurrencyWidget ??= Take(_poolCurrency, _templateCurrency, _rootCurrencies);
+            _gradePointsCurrencyWidget?.Setup(Context, item, count);
+            _gradePointsCurrencyWidget?.Transform.SetAsFirstSibling();
+            return;
+        }
+        if (Create(_poolCurrency, _currencies, _templateCurrency, _rootCurrencies) is not { } row)
+            return;
+        if (
+            _rewardMultipliers is not null
+            && _rewardMultipliers.TryGetValue(item, out var multiplier)
+            && multiplier != 0
+        )
+        {
+            row.Setup(Context, item, (int)Math.Round(count / multiplier, MidpointRounding.ToEven));
+            row.ShowMultiplier(string.Format(MultiplierFormat, multiplier));
+        }
+        else
+            row.Setup(Context, item, count);
+        if (item == InventoryItemId.CurrencyCoins && _isBuffed)
+            row.ShowDiscount();
+        if (item == InventoryItemId.GradePoints)
+            row.Transform.SetAsFirstSibling();
+    }
+
+    private void AddCharacteristicRow(InventoryItemId item, int count, CharacterData data)
+    {
+        if (Create(_poolCharacteristic, _characteristic, _templateCharacteristic, _rootCharacteristics) is not { } row)
+            return;
+        row.Setup(Context, item, count, data, _bonuses);
+        row.AllowLevelUpInfo(true);
+        row.SetBoostCallback(OnBoost);
+    }
+
+    private void ShowTriviaImage()
+    {
+        if (_triviaImage is null)
+            return;
+        var shown = !IsCompletionState && !string.IsNullOrEmpty(_triviaImageId);
+        _triviaImage.SceneObject.SetActive(shown);
+        // TODO(quests): the trivia picture comes from the trivia registry by its id.
+    }
+
+    private void ShowHistoryEndInfo()
+    {
+        if (!_isHistoryCompleteState)
+            return;
+        // TODO(quests): the story line's closing words (its InfoRewardComplete key) show above the claim, and the
+        // OK container only when it has none.
+    }
+
+    private void ShowProgressBadge()
+    {
+        if (_progressWidget is null)
+            return;
+        if (_resultType != QuestResultType.Undefined)
+        {
+            _progressWidget.SceneObject.SetActive(false);
+            return;
+        }
+        if (_partyHandler is not null)
+            _progressWidget.SetupAsParty(Context, _partyHandler, this);
+        else if (_historyId != HistoryId.None)
+            _progressWidget.SetupAsRegular(Context, _historyId, this);
+        else
+            _progressWidget.SceneObject.SetActive(false);
+    }
+
+    private void LaunchHistoryAlmostCompleted()
+    {
+        // TODO(quests): launch HistoryAlmostCompletedEvent with the story line.
+    }
+
+    private async Task RevealRows(CancellationToken cancellation)
+    {
+        var factor = _pauseModule?.TimeScaleFactor ?? 1;
+        _buttonCloseTitle.Enabled = false;
+        _buttonCloseBackground.Enabled = false;
+        await Wait.Seconds(StartSeconds * factor, TimeKind.Unscaled, cancellation);
+        foreach (var row in _currencies)
+            await row.Process(cancellation);
+        foreach (var row in _currenciesHistoryEnd)
+            await row.Process(cancellation);
+        if (_gradeProgress is { } grade && !IsCompletionState && _gradePointsCurrencyWidget is { Count: >= 1 } gradeRow)
+        {
+            var before = grade.Progress;
+            Context
+                .GetGlobal<InventoryModule>()
+                .AddItem(InventoryItemId.GradePoints, gradeRow.Count, new SourceExtended(Source.Quest), false, null);
+            _ = grade.Progress - before;
+            _rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.GradePoints);
+            // TODO(quests): with the title's grade bar shown, the row follows the bar's points proportionally.
+            await gradeRow.Process(cancellation);
+        }
+        var score = 0;
+        var reveals = new List<Task>();
+        foreach (var row in _characteristic)
+        {
+            if (row.DeltaValue == 0)
+                continue;
+            score += row.DeltaValue >= 1 ? 1 : -1;
+            reveals.Add(row.Process(cancellation));
+        }
+        await Task.WhenAll(reveals);
+        _isHappyReward = score >= 0;
+        if (!_isTutorial)
+        {
+            _buttonCloseTitle.Enabled = true;
+            _buttonCloseBackground.Enabled = true;
+        }
+    }
+
+    /// <summary>What the grade-points row shows while the grade bar has advanced <paramref name="advanced"/> points.</summary>
+    internal static int GradePointsShown(int advanced, int count, int creditedDelta) =>
+        creditedDelta <= 0 ? count : (int)Math.Round((double)advanced * count / creditedDelta, MidpointRounding.ToEven);
+}

@@ -1,0 +1,310 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Quests;
+
+/// <summary>What every opener of the quest reward window hands it. The callback grants what the window passes back.</summary>
+public sealed class QuestRewardWindowArgs(
+    IReadOnlyList<RewardInfo>? reward,
+    Action<List<RewardInfo>, List<RewardInfo>>? callback
+) : IWindowArgs
+{
+    public string LocalizationText { get; set; } = "";
+    public CharacterBehaviour? Character { get; set; }
+    public QuestCategoryId CategoryId { get; set; }
+    public QuestResultType ResultType { get; set; }
+    public HistoryId HistoryId { get; set; } = HistoryId.None;
+    public bool IsPartyCompleteState { get; set; }
+    public bool IsHistoryCompleteState { get; set; }
+    public PartyHandler? PartyHandler { get; set; }
+    public GradeProgress? GradeProgress { get; set; }
+    public IReadOnlyDictionary<InventoryItemId, float>? RewardMultipliers { get; set; }
+    public string? TriviaImageId { get; set; }
+    public Action<List<RewardInfo>, List<RewardInfo>>? Callback { get; } = callback;
+    public IReadOnlyList<RewardInfo> Reward { get; } = reward ?? [];
+}
+
+/// <summary>
+/// The result of an answered quest, a finished occasion step, a story line's end or a party's end. It reveals the
+/// outcome, the currencies and the characteristic changes in a fixed order, credits grade points itself as it counts
+/// them, and hands everything else back to its opener when it goes away, so that a hide at any moment pays once.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed partial class QuestRewardWindow : Window
+{
+    private const float StartSeconds = 0.2f;
+
+    [Authored]
+    internal Button _buttonCloseTitle = null!;
+
+    [Authored]
+    internal Button _buttonCloseBackground = null!;
+
+    [Authored]
+    internal Button _buttonHistoryEndClaim = null!;
+
+    [Authored]
+    internal Button _buttonHistoryEndOk = null!;
+
+    [Authored]
+    internal Button _buttonNext = null!;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal Label _labelDescription = null!;
+
+    [Authored]
+    internal Label _labelDescriptionHistoryEnd = null!;
+
+    [Authored]
+    internal List<LayoutGroupUpdater> _groupUpdaters = [];
+
+    [Authored]
+    internal Transform _rootCharacteristics = null!;
+
+    [Authored]
+    internal Transform _rootCurrencies = null!;
+
+    [Authored]
+    internal SceneObject _rootHistoryEndClaim = null!;
+
+    [Authored]
+    internal Transform _rootHistoryEndCurrencies = null!;
+
+    [Authored]
+    internal SceneObject _rootHistoryEndReward = null!;
+
+    [Authored]
+    internal SceneObject _rootHistoryGrade = null!;
+
+    [Authored]
+    internal SceneObject? _spaceCurrencies;
+
+    [Authored]
+    internal QuestRewardCharacteristicWidget? _templateCharacteristic;
+
+    [Authored]
+    internal QuestRewardCurrencyWidget? _templateCurrency;
+
+    [Authored]
+    internal SceneObject _buttonOkContainer = null!;
+
+    [Authored]
+    internal SceneObject _buttonNextContainer = null!;
+
+    [Authored]
+    internal QuestRewardSuccessWidget _successWidget = null!;
+
+    [Authored]
+    internal QuestHistoryProgressWidget? _progressWidget;
+
+    [Authored]
+    internal BuffProgressBar? _buffProgressBar;
+
+    [Authored]
+    internal Image? _triviaImage;
+
+    private readonly List<QuestRewardCharacteristicWidget> _poolCharacteristic = [];
+    private readonly List<QuestRewardCharacteristicWidget> _characteristic = [];
+    private readonly List<QuestRewardCurrencyWidget> _poolCurrency = [];
+    private readonly List<QuestRewardCurrencyWidget> _currencies = [];
+    private readonly List<QuestRewardCurrencyWidget> _poolCurrencyHistoryEnd = [];
+    private readonly List<QuestRewardCurrencyWidget> _currenciesHistoryEnd = [];
+    private readonly List<RewardInfo> _bonuses = [];
+    private List<RewardInfo> _rewards = [];
+    private QuestRewardCurrencyWidget? _gradePointsCurrencyWidget;
+    private string _text = "";
+    private bool _isHistoryCompleteState;
+    private bool _isPartyCompleteState;
+    private QuestCategoryId _categoryId;
+    private HistoryId _historyId;
+    private QuestResultType _resultType;
+    private string? _triviaImageId;
+    private IReadOnlyDictionary<InventoryItemId, float>? _rewardMultipliers;
+    private CharacterBehaviour? _character;
+    private PartyHandler? _partyHandler;
+    private GradeProgress? _gradeProgress;
+    private Action<List<RewardInfo>, List<RewardInfo>>? _callback;
+    private CancellationTokenSource _cts = new();
+    private bool _isHappyReward;
+    private bool _isTutorial;
+    private bool _isBuffed;
+    private PauseModule? _pauseModule;
+    private Task _reveal = Task.CompletedTask;
+
+    /// <summary>Whether the character cheered at the last reveal: at least as many rows rose as fell.</summary>
+    public bool IsHappyReward => _isHappyReward;
+
+    internal IReadOnlyList<QuestRewardCurrencyWidget> Currencies => _currencies;
+    internal IReadOnlyList<QuestRewardCurrencyWidget> CurrenciesHistoryEnd => _currenciesHistoryEnd;
+    internal IReadOnlyList<QuestRewardCharacteristicWidget> Characteristics => _characteristic;
+    internal QuestRewardCurrencyWidget? GradePointsRow => _gradePointsCurrencyWidget;
+    internal Task Reveal => _reveal;
+
+    private bool IsCompletionState => _isHistoryCompleteState || _isPartyCompleteState;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (
+            var button in new[]
+            {
+                _buttonCloseTitle,
+                _buttonCloseBackground,
+                _buttonHistoryEndClaim,
+                _buttonHistoryEndOk,
+                _buttonNext,
+            }
+        )
+            button.Clicked += Close;
+        CollectPool(_rootCharacteristics, _poolCharacteristic);
+        CollectPool(_rootCurrencies, _poolCurrency);
+        CollectPool(_rootHistoryEndCurrencies, _poolCurrencyHistoryEnd);
+        Reset();
+    }
+
+    protected override void OnSetup(IClientContext context) => _buffProgressBar?.Setup(context);
+
+    /// <summary>Onboarding hides the ways out until the lesson lets the player go on.</summary>
+    public void SetTutorial(bool isTutorial, bool showNext)
+    {
+        _isTutorial = isTutorial;
+        _buttonCloseBackground.Enabled = !isTutorial;
+        _buttonCloseTitle.SceneObject.SetActive(!isTutorial);
+        _buttonNextContainer.SetActive(false);
+        if (isTutorial && showNext)
+        {
+            _buttonOkContainer.SetActive(false);
+            _buttonNextContainer.SetActive(true);
+        }
+    }
+
+    public void OnBoost(RewardInfo bonus) => _bonuses.Add(bonus);
+
+    public void Close()
+    {
+        DirectlyHide();
+        if (_character?.AnimationBehaviour is not { } animation)
+            return;
+        var cheers =
+            _isHappyReward && _resultType is not (QuestResultType.SliderMiss or QuestResultType.TriviaIncorrect);
+        (cheers ? animation.PlayHappyAnimation(false) : animation.PlaySadAnimation()).Forget();
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        if (args is not QuestRewardWindowArgs arguments)
+            return;
+        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule?.Pause(this);
+        _text = arguments.LocalizationText;
+        _isHistoryCompleteState = arguments.IsHistoryCompleteState;
+        _isPartyCompleteState = arguments.IsPartyCompleteState;
+        _categoryId = arguments.CategoryId;
+        _historyId = arguments.HistoryId;
+        _resultType = arguments.ResultType;
+        _triviaImageId = arguments.TriviaImageId;
+        _rewardMultipliers = arguments.RewardMultipliers;
+        _character = arguments.Character;
+        _partyHandler = arguments.PartyHandler;
+        _gradeProgress = arguments.GradeProgress;
+        _callback = arguments.Callback;
+        _rewards = [.. arguments.Reward];
+        _isBuffed = _buffProgressBar?.TryShow() ?? false;
+        Reset();
+        Setup();
+        if (_isHistoryCompleteState && _gradeProgress is not null && _historyId != HistoryId.None)
+            new AnalyticsEvent.HistoryCompleted(
+                _historyId,
+                _gradeProgress,
+                [.. _rewards.Select(reward => (reward.ItemId, reward.Count))],
+                Context
+            ).Launch();
+    }
+
+    protected override Task OnHideEnd()
+    {
+        if (CurrentState != State.Closed)
+            new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        return Task.CompletedTask;
+    }
+
+    // The rewards are paid here rather than at a button, so that every way the window goes away pays them once.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _cts.Cancel();
+        if (_callback is { } callback)
+        {
+            _callback = null;
+            callback(_rewards, _bonuses);
+        }
+        _pauseModule?.Resume(this);
+    }
+
+    private void Reset()
+    {
+        _cts.Cancel();
+        _cts = new CancellationTokenSource();
+        _bonuses.Clear();
+        Release(_characteristic, _poolCharacteristic);
+        Release(_currencies, _poolCurrency);
+        Release(_currenciesHistoryEnd, _poolCurrencyHistoryEnd);
+        if (_gradePointsCurrencyWidget is { } gradeRow)
+        {
+            gradeRow.SceneObject.SetActive(false);
+            _poolCurrency.Add(gradeRow);
+            _gradePointsCurrencyWidget = null;
+        }
+    }
+
+    private static void CollectPool<T>(Transform root, List<T> pool)
+        where T : Behaviour
+    {
+        foreach (var row in root.GetComponentsInChildren<T>())
+        {
+            if (!row.SceneObject.ActiveSelf)
+                continue;
+            pool.Add(row);
+            row.SceneObject.SetActive(false);
+        }
+    }
+
+    private static void Release<T>(List<T> active, List<T> pool)
+        where T : Behaviour
+    {
+        foreach (var row in active)
+        {
+            row.SceneObject.SetActive(false);
+            pool.Add(row);
+        }
+        active.Clear();
+    }
+
+    private static T? Take<T>(List<T> pool, T? template, Transform root)
+        where T : Behaviour
+    {
+        if (pool.Count > 0)
+        {
+            var row = pool[0];
+            pool.RemoveAt(0);
+            row.SceneObject.SetActive(true);
+            return row;
+        }
+        if (template is null)
+            return null;
+        var copy = SceneObject.Instantiate(template.SceneObject, root);
+        copy.SetActive(true);
+        return copy.GetComponent<T>();
+    }
+
+    private static T? Create<T>(List<T> pool, List<T> active, T? template, Transform root)
+        where T : Behaviour
+    {
+        if (Take(pool, template, root) is not { } row)
+            return null;
+        active.Add(row);
+        return row;
+    }
+}

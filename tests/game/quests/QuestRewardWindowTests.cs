@@ -1,0 +1,198 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Quests;
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests.Quests;
+
+public sealed class QuestRewardWindowTests : EconomyTest
+{
+    private readonly List<(List<(InventoryItemId, int)> Rewards, List<(InventoryItemId, int)> Bonuses)> _paid = [];
+
+    public QuestRewardWindowTests()
+    {
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Window));
+        UIColoringRegistry.Instance = new UIColoringRegistry();
+        InventoryRegistry.Instance = new InventoryRegistry();
+        Start();
+        TakeErrors();
+    }
+
+    protected override bool WithWindows => true;
+
+    protected override void BeforeStart() =>
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.English),
+            () =>
+                "{data: {'[ui_quest_reward_title]': 'Well done', "
+                + "'[history_wedding_title]': 'The wedding', '[ui_quest_reward_success_title_perfect_match]': 'Spot on!'}}"
+        );
+
+    private QuestRewardWindow Shown => Game.Ui.GetWindow<QuestRewardWindow>();
+
+    private IReadOnlyList<(InventoryItemId, int)> Paid => _paid.Single().Rewards;
+
+    private QuestRewardWindowArgs Arguments(params (InventoryItemId, int)[] reward) =>
+        new(
+            [.. reward.Select(pair => new RewardInfo(pair.Item1, pair.Item2))],
+            (rewards, bonuses) =>
+                _paid.Add(
+                    ([.. rewards.Select(r => (r.ItemId, r.Count))], [.. bonuses.Select(b => (b.ItemId, b.Count))])
+                )
+        );
+
+    [Fact]
+    public void Currency_rows_count_up_one_after_the_other_and_the_hide_hands_back_every_reward_once()
+    {
+        var arguments = Arguments((CurrencyCoins, 40), (CurrencyExperience, 5), (CharacteristicHunger, 10));
+        arguments.RewardMultipliers = new Dictionary<InventoryItemId, float> { [CurrencyCoins] = 2 };
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+
+        var (coins, experience) = (Shown.Currencies[0], Shown.Currencies[1]);
+        Assert.Equal([(CurrencyCoins, 20), (CurrencyExperience, 5)], Shown.Currencies.Select(r => (r.ItemId, r.Count)));
+        Assert.Equal("x2", coins._labelMultiplier!.Text);
+        Assert.False(Shown._buttonCloseBackground.Enabled, "the reveal holds the ways out");
+        Host.Step(12 + 10);
+        Assert.NotEqual("+20", coins._labelCount.Text);
+        Assert.Equal("0", experience._labelCount.Text);
+        Host.Step(8);
+        Assert.Equal("+20", coins._labelCount.Text);
+        Host.Step(22);
+        Assert.Equal("+5", experience._labelCount.Text);
+        Assert.True(Shown._buttonCloseBackground.Enabled);
+        Assert.Empty(_paid);
+
+        Shown.Close();
+        Game.Ui.Show<QuestRewardWindow>(Arguments());
+        Game.Ui.DirectlyHide<QuestRewardWindow>();
+
+        Assert.Equal([(CurrencyCoins, 40), (CurrencyExperience, 5), (CharacteristicHunger, 10)], _paid[0].Rewards);
+        Assert.Equal(2, _paid.Count);
+        Assert.Empty(_paid[1].Rewards);
+    }
+
+    [Fact]
+    public void Grade_points_without_a_story_line_or_a_party_are_neither_shown_nor_handed_back()
+    {
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 10), (GradePoints, 6)));
+        Host.Step(60);
+        Shown.Close();
+
+        Assert.Equal([(CurrencyCoins, 10)], Paid);
+        Assert.Null(Shown.GradePointsRow);
+        Assert.Equal(0, Game.Inventory.GetItem(GradePoints));
+    }
+
+    public static TheoryData<int> HidingFrames => [0, 5, 20, 29, 31, 40, 70];
+
+    [Theory]
+    [MemberData(nameof(HidingFrames))]
+    public void Grade_points_of_a_story_line_are_credited_once_whenever_the_window_is_hidden(int hidingFrame)
+    {
+        var arguments = Arguments((CurrencyCoins, 10), (GradePoints, 12));
+        arguments.HistoryId = HistoryId.HistoryWedding;
+        arguments.GradeProgress = new GradeProgress(Game.GlobalContext, "wedding", [new GradeConfig { Points = 30 }]);
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+        Assert.DoesNotContain(Shown.Currencies, row => row.ItemId == GradePoints);
+        Assert.Equal(0, Shown.GradePointsRow!.Transform.SiblingIndex);
+
+        Host.Step(hidingFrame);
+        Shown.Close();
+        Host.Step(60);
+
+        var handedBack = Paid.Where(reward => reward.Item1 == GradePoints).Sum(reward => reward.Item2);
+        Assert.Equal(12, Game.Inventory.GetItem(GradePoints) + handedBack);
+        Assert.Equal(10, Paid.Single(reward => reward.Item1 == CurrencyCoins).Item2);
+    }
+
+    [Theory]
+    [InlineData(25, "+25", 3, "+3")]
+    [InlineData(-10, "<color=#E2504A>-10</color>", 4, "<color=#E2504A>-4</color>")]
+    [InlineData(0, "<color=#E2504A>-0</color>", 0, "+0")]
+    public void A_currency_row_keeps_its_sign_while_it_counts_and_when_told_another_number(
+        int count,
+        string counted,
+        int display,
+        string displayed
+    )
+    {
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, count)));
+        var row = Shown.Currencies.Single();
+        Host.Step(60);
+        Assert.Equal(counted, row._labelCount.Text);
+
+        row.SetDisplayCount(display);
+
+        Assert.Equal(displayed, row._labelCount.Text);
+    }
+
+    [Fact]
+    public void The_banner_names_the_outcome_and_an_undefined_one_leaves_it_hidden()
+    {
+        var arguments = Arguments((CurrencyCoins, 5));
+        arguments.ResultType = QuestResultType.SliderExactHit;
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+        Assert.True(Shown._successWidget.SceneObject.ActiveSelf);
+        Assert.Equal("Spot on!", Shown._successWidget._labelDescription.Text);
+        Shown.Close();
+
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 5)));
+
+        Assert.False(Shown._successWidget.SceneObject.ActiveSelf);
+    }
+
+    private static SceneObject Node(string name, Transform? parent = null)
+    {
+        var node = SceneObject.Create<RectTransform>(name).SceneObject;
+        node.Transform.SetParent(parent, false);
+        return node;
+    }
+
+    private static T Make<T>(string name, Transform parent)
+        where T : Component => Node(name, parent).AddComponent<T>();
+
+    private static Button ButtonOn(string name, Transform parent)
+    {
+        var node = Node(name, parent);
+        node.AddComponent<Image>();
+        return node.AddComponent<Button>();
+    }
+
+    private static SceneObject Window()
+    {
+        var root = Node("reward");
+        var window = root.AddComponent<QuestRewardWindow>();
+        var at = root.Transform;
+        window._buttonCloseTitle = ButtonOn("close", at);
+        window._buttonCloseBackground = ButtonOn("background", at);
+        window._buttonHistoryEndClaim = ButtonOn("claim", at);
+        window._buttonHistoryEndOk = ButtonOn("ok", at);
+        window._buttonNext = ButtonOn("next", at);
+        window._labelTitle = Make<Label>("title", at);
+        window._labelDescription = Make<Label>("description", at);
+        window._labelDescriptionHistoryEnd = Make<Label>("history end", at);
+        window._rootCharacteristics = Node("characteristics", at).Transform;
+        window._rootCurrencies = Node("currencies", at).Transform;
+        window._rootHistoryEndCurrencies = Node("end currencies", at).Transform;
+        window._rootHistoryEndClaim = Node("claim root", at);
+        window._rootHistoryEndReward = Node("end reward", at);
+        window._rootHistoryGrade = Node("grade", at);
+        window._buttonOkContainer = Node("ok root", at);
+        window._buttonNextContainer = Node("next root", at);
+        window._templateCurrency = CurrencyRow(window._rootCurrencies);
+        var banner = Node("banner", at);
+        window._successWidget = banner.AddComponent<QuestRewardSuccessWidget>();
+        window._successWidget._uiGradient = banner.AddComponent<UIGradientAdvanced>();
+        window._successWidget._labelDescription = Make<Label>("outcome", banner.Transform);
+        return root;
+    }
+
+    private static QuestRewardCurrencyWidget CurrencyRow(Transform parent)
+    {
+        var row = Make<QuestRewardCurrencyWidget>("currency", parent);
+        row._labelCount = Make<Label>("count", row.Transform);
+        row._imageCurrency = Make<Image>("icon", row.Transform);
+        row._labelMultiplier = Make<Label>("multiplier", row.Transform);
+        return row;
+    }
+}
