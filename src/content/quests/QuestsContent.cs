@@ -97,7 +97,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     SuccessBanner(out window._successWidget),
                     ProgressLine(out window._progressWidget),
                     description,
-                    Ui.Icon(out window._triviaImage, 220, Icons.Question).Hidden(),
+                    Ui.Node("trivia").Add(out window._triviaImage).Size(420, 260).Hidden(),
                     currencies,
                     (window._spaceCurrencies = Ui.Space(8)),
                     characteristics,

@@ -10,6 +10,9 @@ public sealed class QuestRewardWindowTests : EconomyTest
 
     public QuestRewardWindowTests()
     {
+        Tables["config_history"] = """
+            {data: {history_wedding: {history_id: 'history_wedding', info_reward_complete: '[history_wedding_end]'}}}
+            """;
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Window));
         UIColoringRegistry.Instance = new UIColoringRegistry();
@@ -25,7 +28,8 @@ public sealed class QuestRewardWindowTests : EconomyTest
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
                 "{data: {'[ui_quest_reward_title]': 'Well done', "
-                + "'[history_wedding_title]': 'The wedding', '[ui_quest_reward_success_title_perfect_match]': 'Spot on!'}}"
+                + "'[history_wedding_title]': 'The wedding', '[history_wedding_end]': 'Just married!', "
+                + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!'}}"
         );
 
     private QuestRewardWindow Shown => Game.Ui.GetWindow<QuestRewardWindow>();
@@ -127,6 +131,30 @@ public sealed class QuestRewardWindowTests : EconomyTest
     }
 
     [Fact]
+    public void A_story_end_shows_its_rewards_only_in_the_rows_placed_for_it_and_still_hands_all_of_them_back()
+    {
+        var arguments = Arguments((CurrencyCoins, 200), (CurrencyGems, 3), (CurrencyEnergy, 10));
+        (arguments.CategoryId, arguments.HistoryId) = (QuestCategoryId.History, HistoryId.HistoryWedding);
+        arguments.IsHistoryCompleteState = true;
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+
+        Assert.Equal(
+            [(CurrencyCoins, 200), (CurrencyGems, 3)],
+            Shown.CurrenciesHistoryEnd.Select(r => (r.ItemId, r.Count))
+        );
+        Assert.Empty(Shown.Currencies);
+        Assert.False(Shown._rootCurrencies.SceneObject.ActiveSelf);
+        Assert.True(Shown._rootHistoryEndClaim.ActiveSelf);
+        Assert.True(Shown._rootHistoryEndReward.ActiveSelf);
+        Assert.Equal("Just married!", Shown._labelDescriptionHistoryEnd.Text);
+        Assert.False(Shown._buttonOkContainer.ActiveSelf, "the closing words stand where the OK button would");
+        Host.Step(60);
+        Shown.Close();
+
+        Assert.Equal([(CurrencyCoins, 200), (CurrencyGems, 3), (CurrencyEnergy, 10)], Paid);
+    }
+
+    [Fact]
     public void The_banner_names_the_outcome_and_an_undefined_one_leaves_it_hidden()
     {
         var arguments = Arguments((CurrencyCoins, 5));
@@ -179,6 +207,9 @@ public sealed class QuestRewardWindowTests : EconomyTest
         window._rootHistoryGrade = Node("grade", at);
         window._buttonOkContainer = Node("ok root", at);
         window._buttonNextContainer = Node("next root", at);
+        window._triviaImage = Make<RawImage>("trivia", at);
+        CurrencyRow(window._rootHistoryEndCurrencies);
+        CurrencyRow(window._rootHistoryEndCurrencies);
         window._templateCurrency = CurrencyRow(window._rootCurrencies);
         var banner = Node("banner", at);
         window._successWidget = banner.AddComponent<QuestRewardSuccessWidget>();

@@ -100,19 +100,22 @@ public sealed partial class QuestRewardWindow
 
     private void ShowTriviaImage()
     {
-        if (_triviaImage is null)
-            return;
-        var shown = !IsCompletionState && !string.IsNullOrEmpty(_triviaImageId);
-        _triviaImage.SceneObject.SetActive(shown);
-        // TODO(quests): the trivia picture comes from the trivia registry by its id.
+        var texture =
+            IsCompletionState || string.IsNullOrEmpty(_triviaImageId)
+                ? null
+                : QuestTriviaRegistry.Instance.GetTexture(_triviaImageId)?.Load().Asset;
+        _triviaImage.Texture = texture;
+        _triviaImage.SceneObject.SetActive(texture is not null);
     }
 
     private void ShowHistoryEndInfo()
     {
-        if (!_isHistoryCompleteState)
+        if (!_isHistoryCompleteState || Context.GetHistoryConfigStorage()?.GetConfig(_historyId) is not { } config)
             return;
-        // TODO(quests): the story line's closing words (its InfoRewardComplete key) show above the claim, and the
-        // OK container only when it has none.
+        _labelDescriptionHistoryEnd.Text = Context.Translate(config.InfoRewardComplete);
+        var hasClosingWords = !string.IsNullOrEmpty(config.InfoRewardComplete);
+        _rootHistoryEndReward.SetActive(hasClosingWords);
+        _buttonOkContainer.SetActive(!hasClosingWords);
     }
 
     private void ShowProgressBadge()
@@ -132,10 +135,7 @@ public sealed partial class QuestRewardWindow
             _progressWidget.SceneObject.SetActive(false);
     }
 
-    private void LaunchHistoryAlmostCompleted()
-    {
-        // TODO(quests): launch HistoryAlmostCompletedEvent with the story line.
-    }
+    private void LaunchHistoryAlmostCompleted() => new HistoryAlmostCompletedEvent(_historyId).Launch();
 
     private async Task RevealRows(CancellationToken cancellation)
     {

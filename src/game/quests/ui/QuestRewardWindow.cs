@@ -103,7 +103,7 @@ public sealed partial class QuestRewardWindow : Window
     internal BuffProgressBar? _buffProgressBar;
 
     [Authored]
-    internal Image? _triviaImage;
+    internal RawImage _triviaImage = null!;
 
     private readonly List<QuestRewardCharacteristicWidget> _poolCharacteristic = [];
     private readonly List<QuestRewardCharacteristicWidget> _characteristic = [];
