@@ -3,27 +3,54 @@ using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
-/// <summary>The quest result window with its rows.</summary>
+/// <summary>The quest result window with its rows, and the occasion window.</summary>
 internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
     private const int CurrencyRows = 4;
     private const int CharacteristicRows = 3;
     private const float CharacteristicBarWidth = 420;
     private const float CharacteristicBarHeight = 40;
+    private const int OccasionAnswers = 3;
+    private const float AvatarSize = 150;
 
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<QuestRewardWindow>(QuestReward);
-        // TODO(quests): the occasion window's own look.
-        catalog.Window<OccasionWindow>(() => Skin.Dialog<OccasionWindow>(_ => Ui.Column()));
+        catalog.Window<OccasionWindow>(Occasion);
     }
 
     public IEnumerable<Exhibit> List() =>
         [
+            Exhibit.Window<OccasionWindow>(
+                "quests/occasion",
+                window =>
+                {
+                    var visual = window._visual;
+                    visual._windowRoot.LocalScale = Vector3.One;
+                    visual._labelDescription.Text = "Hi neighbours! I baked far too many muffins. Can I come in?";
+                    visual._header._labelNameOpponent.Text = "Rosa";
+                    visual._header.miniAvatarOpponent.SceneObject.SetActive(true);
+                    visual._header.miniAvatarHero.SceneObject.SetActive(false);
+                    visual._header._decorationPhone.SetActive(false);
+                    var answers = visual._containerAnswers;
+                    string[] texts = ["Come on in!", "Sorry, we're busy"];
+                    for (var i = 0; i < texts.Length; i++)
+                    {
+                        var answer = answers.GetChild(i).SceneObject.Require<OccasionAnswerButton>();
+                        answer.SceneObject.SetActive(true);
+                        answer.Transform.LocalScale = Vector3.One;
+                        answer._labelText.Text = texts[i];
+                        answer._containerPrice.SetActive(i == 0);
+                        answer._priceWidget._labelPrice.Text = "5";
+                    }
+                }
+            ),
             Exhibit.Window<QuestRewardWindow>(
                 "quests/reward",
                 window =>
@@ -67,6 +94,91 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         widget._imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(item);
         widget._containerMultiplier!.SetActive(badge is not null);
         widget._labelMultiplier!.Text = badge ?? "";
+    }
+
+    private static SceneObject Occasion()
+    {
+        var root = Skin.Dialog<OccasionWindow>(window =>
+        {
+            var visual = window.SceneObject.AddComponent<OccasionWindowVisual>();
+            window._visual = visual;
+            var header = Header(out visual._header);
+            var answers = Ui.Column([.. Enumerable.Range(0, OccasionAnswers).Select(_ => OccasionAnswer())]).Gap(18);
+            visual._prefabAnswer = answers.Transform.GetChild(0).SceneObject.Require<OccasionAnswerButton>();
+            visual._containerAnswers = answers.Transform;
+            var skip = Ui.Box(
+                    Skin.Button(out window._buttonSkipMini, Tone.Sky, "[ui_occasion_next]", size: ButtonSize.Large)
+                        .Pin(Alignment.Center)
+                )
+                .Size(600, 130)
+                .Named("skip");
+            visual._containerSkip = skip;
+            var blocker = Ui.Block(Color.Clear).Named("blocker").Fill().Add<HitArea>();
+            visual._containerBlocker = blocker;
+            var body = Ui.Column(header, Skin.Body(out visual._labelDescription).Wide(), answers, skip, blocker)
+                .Gap(26)
+                .Named("step");
+            visual._windowRoot = body.Transform;
+            return Ui.Column(Skin.Close(out window._buttonClose), body).Gap(10);
+        });
+        var window = root.Require<OccasionWindow>();
+        root.Add(out window._canvas);
+        window._buttonSkipScreen = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
+        return root;
+    }
+
+    private static SceneObject Header(out OccasionWindowHeader header)
+    {
+        var phone = Ui.Icon(Icons.Phone, 72).Named("phone").CenterOn(Alignment.BottomRight, 8, 8);
+        var node = Ui.Row(
+                Avatar(out var opponent).With(phone),
+                Ui.Column(Skin.Heading(out var opponentName), Skin.Heading(out var heroName)).Gap(4),
+                Avatar(out var hero)
+            )
+            .Gap(20)
+            .Named("header");
+        header = node.AddComponent<OccasionWindowHeader>();
+        header._effectPhone = phone.AddComponent<UIRotationShakeElement>();
+        (header._decorationPhone, header._labelNameOpponent, header._labelNameHero) = (phone, opponentName, heroName);
+        (header.miniAvatarOpponent, header.miniAvatarHero) = (opponent, hero);
+        return node;
+    }
+
+    private static SceneObject Avatar(out CharacterMiniAvatar mini)
+    {
+        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize).Named("portrait");
+        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
+            portrait.With(Ui.Node(slot).Fill(new Padding(12, 12)).Add<RawImage>());
+        var slots = portrait.GetComponentsInChildren<RawImage>(includeInactive: true);
+        mini = portrait.AddComponent<CharacterMiniAvatar>();
+        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
+            slots[0],
+            slots[1],
+            slots[2],
+            slots[3]
+        );
+        return portrait;
+    }
+
+    private static SceneObject OccasionAnswer()
+    {
+        var price = Ui.Row(Ui.Icon(out Image currency, 52, Icons.Energy), Skin.Outlined(out Label amount, 40))
+            .Gap(6)
+            .Named("price");
+        var priceWidget = price.AddComponent<OccasionAnswerPriceWidget>(widget =>
+            (widget._labelPrice, widget._imageCurrency) = (amount, currency)
+        );
+        var button = Skin.Button(out Button tap, Tone.Go, "", size: ButtonSize.Large).Named("answer");
+        var label = button.GetComponentInChildren<Label>()!;
+        button.With(price);
+        var answer = button.AddComponent<OccasionAnswerButton>();
+        (answer._labelText, answer._button, answer._priceWidget, answer._containerPrice) = (
+            label,
+            tap,
+            priceWidget,
+            price
+        );
+        return button;
     }
 
     private static SceneObject QuestReward()

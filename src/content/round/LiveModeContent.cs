@@ -1,6 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
+using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
 
@@ -62,13 +63,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                         stars,
                         Calendar(out hud._dailyRoutineWidget),
                         Ui.Column(
-                                Seam(
-                                    out hud._questTaskRegularWidget,
-                                    Tone.Teal,
-                                    Icons.Tasks,
-                                    "[ui_live_interface_tasks]",
-                                    (w, b) => w._button = b
-                                ),
+                                QuestButtonContent.Regular(out hud._questTaskRegularWidget),
                                 DailyRewards(out hud._dailyRewardsWidget),
                                 Seam(
                                     out hud._liveOfferWidget,

@@ -1,5 +1,6 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
+using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
 
@@ -89,13 +90,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 TopLeft(
                     out hud._dailyRoutineWidget,
                     out var stars,
-                    LiveModeContent.Seam(
-                        out hud._questTaskPartyWidget,
-                        Tone.Teal,
-                        Icons.Tasks,
-                        "[ui_live_interface_tasks]",
-                        (w, b) => w._button = b
-                    )
+                    QuestButtonContent.Party(out hud._questTaskPartyWidget)
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(

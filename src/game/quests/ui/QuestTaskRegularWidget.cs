@@ -2,23 +2,287 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Quests;
 
-/// <summary>The tasks button: the quest of the routine's slot.</summary>
-// TODO(quests): the button shows the current quest and opens its task, occasion or history window, and carries the head-up energy counter and energy button; until then it stays hidden, as for a player who has not reached it.
-public sealed class QuestTaskRegularWidget : Behaviour
+/// <summary>
+/// The quest button of the home's head-up display: it shows whether a quest or an occasion waits, whether the
+/// character is busy with it, or how long until the next one, and opens the quest, occasion or story window.
+/// </summary>
+public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
 {
+    private const float HoldProcessingSeconds = 1;
+    private const float HelperCheckSeconds = 3;
+    private const float DefaultAttentionSpan = 10;
+    private const int PercentScale = 100;
+
     [Authored]
-    internal Button _button = null!;
+    internal List<Button> _buttons = [];
 
+    [Authored]
+    internal Transform _root = null!;
+
+    [Authored]
+    internal RectTransform _tutorialArea = null!;
+
+    [Authored]
+    internal SceneObject _containerLoading = null!;
+
+    [Authored]
+    internal SceneObject _containerAvailable = null!;
+
+    [Authored]
+    internal SceneObject _containerRead = null!;
+
+    [Authored]
+    internal SceneObject _containerProcessing = null!;
+
+    [Authored]
+    internal SceneObject _containerHelpFinger = null!;
+
+    [Authored]
+    internal Slider _slider = null!;
+
+    [Authored]
+    internal Label _labelTimer = null!;
+
+    [Authored]
+    internal Label _labelDebug = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget? _currencyContainerWidget;
+
+    [Authored]
+    internal EnergyMainButton? _energyMainButton;
+
+    [Authored]
+    internal SpeedUpButtonWidget _speedUpButtonWidget = null!;
+
+    [Authored]
+    internal SceneObject _backgroundWithSpeedup = null!;
+
+    [Authored]
+    internal SceneObject _backgroundWithoutSpeedup = null!;
+
+    private readonly RealTimer _delayTimer = new();
+    private readonly RealTimer _timerHelperCheck = RealTimer.StartNew();
+    private readonly QuestTaskWidgetPulse _pulse = new();
+    private readonly List<HistoryId> _presentedHistoryBuffer = [];
+    private bool _isDevelopment;
+    private string _lastReadQuestId = "";
+    private QuestTaskWidgetState _currentState;
+    private float _attentionWidgetSpan = DefaultAttentionSpan;
+    private CancellationTokenSource? _fingerCts;
     private IClientContext? _context;
+    private UIModule _uiModule = null!;
+    private ProfileModule _profileModule = null!;
+    private DailyRoutineModule _dailyRoutineModule = null!;
+    private QuestModule _questModule = null!;
+    private OccasionModule _occasionModule = null!;
+    private CharacterModule _characterModule = null!;
+    private FlowPointModule? _flowPointModule;
+    private InterfaceModule? _interfaceModule;
+    private InteractionModule _interactionModule = null!;
+    private QuestHandlingModule? _questHandlingModule;
+    private RoundTutorialModule? _roundTutorialModule;
+    private LocalizationTools _localizationTools = null!;
+    private CommonConfig.TutorialConfig _tutorialConfig = new();
+    private CommonConfig.DailyRoutineConfig _dailyRoutineConfig = new();
 
-    public IClientContext? Context => _context;
+    public QuestTaskWidgetState CurrentState => _currentState;
+
+    public RectTransform TutorialRect => _tutorialArea;
+
+    internal string LastReadQuestId => _lastReadQuestId;
+
+    protected override void OnCreate()
+    {
+        _labelDebug.Text = "";
+        foreach (var button in _buttons)
+            button.Clicked += OnButton;
+        _speedUpButtonWidget.Setup(OnSpeedUpButton, OnSpeedUpFree);
+    }
 
     public void Setup(IClientContext context)
     {
         _context = context;
-        _button.SceneObject.SetActive(false);
+        _uiModule = context.Get<UIModule>();
+        _profileModule = context.GetGlobal<ProfileModule>();
+        _dailyRoutineModule = context.GetGlobal<DailyRoutineModule>();
+        _questModule = context.GetGlobal<QuestModule>();
+        _occasionModule = context.GetGlobal<OccasionModule>();
+        _characterModule = context.Get<CharacterModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _interfaceModule = context.Get<InterfaceModule>();
+        _interactionModule = context.Get<InteractionModule>();
+        _questHandlingModule = context.Get<QuestHandlingModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _localizationTools = new LocalizationTools(context);
+        _dailyRoutineConfig = _dailyRoutineModule.DailyRoutineConfig;
+        _attentionWidgetSpan = _dailyRoutineConfig.AttentionWidgetSpan;
+        _tutorialConfig = context.GetCommonConfig().Tutorial;
+        _isDevelopment = context.IsDevelopment();
+        _energyMainButton?.Setup(context);
+        _currencyContainerWidget?.Setup(context, InventoryItemId.CurrencyEnergy);
+        _currencyContainerWidget?.SetPurchasable(InventoryItemId.CurrencyEnergy);
+        CheckHelper(QuestTaskWidgetState.Undefined);
     }
 
-    // TODO(quests): opens the quest task, occasion or history window of the current slot.
-    public void OnButton() { }
+    protected override void OnUpdate()
+    {
+        if (_context is null)
+            return;
+        if (_isDevelopment)
+            UpdateDebug();
+        _pulse.Check(_root, _currentState, _attentionWidgetSpan);
+        _speedUpButtonWidget.SceneObject.SetActive(false);
+        _backgroundWithSpeedup.SetActive(false);
+        _backgroundWithoutSpeedup.SetActive(true);
+        if (!_dailyRoutineModule.IsWaiting())
+            ShowTimeLeft();
+        var state = GetState();
+        if (state == QuestTaskWidgetState.Available)
+            CheckHistoryPresentation();
+        if (IsHeld(state))
+            return;
+        if (_timerHelperCheck.ElapsedSeconds >= HelperCheckSeconds && _fingerCts is null)
+        {
+            _timerHelperCheck.Restart();
+            CheckHelper(state);
+        }
+        if (state != _currentState)
+            ApplyState(state);
+    }
+
+    protected override void OnDisable()
+    {
+        _pulse.Stop(_root);
+        _fingerCts?.Cancel();
+        _fingerCts = null;
+    }
+
+    public QuestTaskWidgetState GetState()
+    {
+        if (_uiModule.IsWindowOpened<QuestRewardWindow>())
+            return QuestTaskWidgetState.Processing;
+        if (!_dailyRoutineModule.IsWaiting())
+            return QuestTaskWidgetState.Loading;
+        var quest = _questModule.CurrentQuestConfig;
+        if (quest is not null && _interactionModule.IsQuestInteractionProcess(quest))
+            return QuestTaskWidgetState.Processing;
+        if (quest is not null && quest.TaskId != _lastReadQuestId)
+            return QuestTaskWidgetState.Available;
+        if (_occasionModule.CurrentOccasionConfig is not null)
+            return QuestTaskWidgetState.Available;
+        return quest is not null ? QuestTaskWidgetState.Read : QuestTaskWidgetState.Loading;
+    }
+
+    // A quest whose result window just closed keeps its busy face a moment, so the button does not flicker.
+    private bool IsHeld(QuestTaskWidgetState state)
+    {
+        if (state == QuestTaskWidgetState.Read && _currentState == QuestTaskWidgetState.Processing)
+        {
+            if (!_delayTimer.IsRunning)
+                _delayTimer.Restart();
+            if (_delayTimer.ElapsedSeconds < HoldProcessingSeconds)
+                return true;
+        }
+        _delayTimer.Reset();
+        return false;
+    }
+
+    private void ApplyState(QuestTaskWidgetState state)
+    {
+        if (state == QuestTaskWidgetState.Available)
+        {
+            _pulse.Start(_root);
+            new AudioEvent(AudioType.UICommonQuestNew, false).Launch();
+        }
+        _currentState = state;
+        _containerRead.SetActive(false);
+        _containerLoading.SetActive(state == QuestTaskWidgetState.Loading);
+        _containerAvailable.SetActive(state is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read);
+        _containerProcessing.SetActive(state == QuestTaskWidgetState.Processing);
+    }
+
+    private void ShowTimeLeft()
+    {
+        var info = _dailyRoutineModule.GetDailyRoutineTimeLeftInfo();
+        var left = float.IsFinite(info.TimeLeft) && info.TimeLeft > 0 ? info.TimeLeft : 0;
+        _slider.Value = float.IsFinite(info.Progress) ? info.Progress : 0;
+        _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(left));
+        var withSpeedUp = left > _dailyRoutineConfig.SpeedULimit;
+        _speedUpButtonWidget.SceneObject.SetActive(withSpeedUp);
+        _backgroundWithSpeedup.SetActive(withSpeedUp);
+        _backgroundWithoutSpeedup.SetActive(!withSpeedUp);
+        _speedUpButtonWidget.UpdateState(left <= _dailyRoutineConfig.SpeedUpFreeLimit);
+    }
+
+    private void OnSpeedUpButton() => _uiModule.Show<SpeedUpWindow>();
+
+    private void OnSpeedUpFree()
+    {
+        _dailyRoutineModule.PassTime();
+        foreach (var character in _characterModule.GetAllCharacters().ToList())
+        {
+            if (
+                character.IsFamily
+                && character.InteractionComponent is { CurrentProcess: { } process } component
+                && process.RelevantConfig.IsNightSleep
+            )
+                component.TryCancelAllInteraction(false);
+        }
+    }
+
+    public void OnButton()
+    {
+        if (_context is null)
+            return;
+        var isWaiting = _dailyRoutineModule.IsWaiting();
+        var quest = _questModule.CurrentQuestConfig;
+        var occasion = _occasionModule.CurrentOccasionConfig;
+        var state = _currentState;
+        var isPending = _questHandlingModule?.IsPending(quest) ?? false;
+        _fingerCts?.Cancel();
+        _fingerCts = null;
+        if (!isWaiting || isPending)
+            return;
+        if (state == QuestTaskWidgetState.Processing)
+        {
+            var camera = _context.Get<CameraModule>();
+            if (quest is not null)
+                camera?.FocusActiveQuestCharacter(quest);
+            else
+                camera?.FocusActiveQuestCharacter(occasion);
+        }
+        _context
+            .GetGlobal<TutorialModule>()
+            .TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ClickGoButton));
+        if (occasion is not null)
+        {
+            if (_characterModule.GetCharacterForOccasion(occasion) is not { } visitor)
+                return;
+            _interactionModule
+                .SpeedUpInteractionOrInvoke(
+                    () => _uiModule.Show<OccasionWindow>(new OccasionWindowArgs(occasion, false)),
+                    visitor
+                )
+                .Forget();
+        }
+        else if (quest is not null && state is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read)
+        {
+            if (_characterModule.GetCharacterForQuest(quest) is not { } character)
+                return;
+            _interactionModule
+                .SpeedUpInteractionOrInvoke(
+                    () =>
+                    {
+                        _lastReadQuestId = quest.TaskId;
+                        _uiModule.Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
+                    },
+                    character
+                )
+                .Forget();
+        }
+        else
+            return;
+        new AudioEvent(AudioType.UICommonButtonBig, false).Launch();
+    }
 }

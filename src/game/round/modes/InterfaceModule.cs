@@ -114,12 +114,14 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>Hides the main windows until the handle is disposed, which brings them back once.</summary>
     public IDisposable HideMainWindowBlock()
     {
-        // TODO(quests): also the occasion window, whose return opens the quest task; TODO(jobs-houses-family): the job
-        // window, hidden first and shown again last.
+        // TODO(jobs-houses-family): the job window, hidden first and shown again last.
         var wasQuestTask = _uiModule.IsWindowOpened<QuestTaskWindow>();
+        var wasOccasion = _uiModule.IsWindowOpened<OccasionWindow>();
         var wasRestoration = _uiModule.IsWindowOpened<RestorationInterface>();
         if (wasQuestTask)
             _uiModule.DirectlyHide<QuestTaskWindow>();
+        if (wasOccasion)
+            _uiModule.DirectlyHide<OccasionWindow>();
         if (wasRestoration)
             _uiModule.DirectlyHide<RestorationInterface>();
         HideLiveInterface();
@@ -128,13 +130,15 @@ public sealed class InterfaceModule : IClientContextModule
             ShowLiveInterface();
             if (wasRestoration)
                 _uiModule.Show<RestorationInterface>();
-            if (wasQuestTask)
+            // The quest button reopens whichever of the two was open.
+            if (wasQuestTask || wasOccasion)
                 GetLiveModeInterface()?.OpenQuestTask();
         });
     }
 
-    // TODO(quests): true while the regular quest task widget is processing.
-    public bool IsQuestProcessing() => false;
+    public bool IsQuestProcessing() =>
+        (GetLiveModeInterface() as LiveModeInterface)?.QuestTaskRegularWidget.CurrentState
+        == QuestTaskWidgetState.Processing;
 
     /// <summary>Whether nothing but the round's usual windows is on show, so a popup, offer or tutorial may come.</summary>
     public bool IsInterfaceReadyForShowing() =>

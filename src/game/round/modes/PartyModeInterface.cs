@@ -41,9 +41,8 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
     [Authored]
     internal MapButtonWidget _mapButtonWidget = null!;
 
-    // TODO(quests): the party's own quest task widget; the regular one stands in for it.
     [Authored]
-    internal QuestTaskRegularWidget _questTaskPartyWidget = null!;
+    internal QuestTaskPartyWidget _questTaskPartyWidget = null!;
 
     [Authored]
     internal LiveOfferWidget _liveOfferWidget = null!;
@@ -71,7 +70,7 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
     private PropertyModule? _propertyModule;
     private SerializationModule? _serializationModule;
     private ShopModule? _shopModule;
-    private QuestTaskRegularWidget? _activeQuestTaskWidget;
+    private IQuestTaskWidget? _activeQuestTaskWidget;
 
     public InteractionWidget InteractionWidget => _interactionWidget;
 

@@ -10,6 +10,9 @@ public sealed class PresentSomethingModule : IClientContextModule
     /// <summary>Seconds from the round's start before the star road may be offered.</summary>
     public const float ExperienceDelayTime = 3;
 
+    // How long the quest button's finger points the way to coins from quests.
+    private const float OutOfCashFingerSeconds = 2;
+
     private int _cooldownCounter;
     private bool _isOrvaneOffersStarted;
     private IClientContext _context = null!;
@@ -283,7 +286,9 @@ public sealed class PresentSomethingModule : IClientContextModule
         _presentOutOfCash.Check();
         if (!_presentOutOfCash.HasPending)
             return false;
-        // TODO(quests): the live interface's quest task widget shows its help finger for two seconds.
+        (_context.Get<InterfaceModule>()?.GetLiveModeInterface() as LiveModeInterface)
+            ?.QuestTaskRegularWidget.ShowFinger(OutOfCashFingerSeconds)
+            .Forget();
         _presentOutOfCash.Complete();
         return true;
     }

@@ -5,6 +5,9 @@ namespace LittleGables.Game.UiKit;
 /// <summary>Out of coins: play the stories on, or, with enough stars, buy coins in the shop.</summary>
 public sealed class HowToGetCashState : HowToGetCurrencyState
 {
+    // How long the quest button's finger shows where the stories pay coins.
+    private const float StoriesFingerSeconds = 2;
+
     [Authored]
     internal Button _storiesButton = null!;
 
@@ -35,6 +38,8 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
         if (Context.Application.LocalContext.Get<GameModeChangingModule>() is { } modes)
             await modes.ChangeMode(GameModeChangingModule.Mode.Live);
         // TODO(jobs-houses-family): hide LocationPurchaseWindow and MapWindow when they are open.
-        // TODO(quests): the live-mode interface's quest task widget shows its hint finger for 2 s.
+        (Context.Application.LocalContext.Get<InterfaceModule>()?.GetLiveModeInterface() as LiveModeInterface)
+            ?.QuestTaskRegularWidget.ShowFinger(StoriesFingerSeconds)
+            .Forget();
     }
 }

@@ -1,0 +1,103 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+
+namespace LittleGables.Content.Quests;
+
+/// <summary>The head-up quest buttons: the home's and the party's, with their states and the time left.</summary>
+internal static class QuestButtonContent
+{
+    private const float ButtonSize = 140;
+    private const float TimerWidth = 176;
+    private const float TimerHeight = 48;
+    private const float SpeedUpSize = 64;
+    private const float Height = ButtonSize + TimerHeight + 8;
+
+    public static SceneObject Regular(out QuestTaskRegularWidget widget)
+    {
+        var root = Build(out var parts);
+        widget = root.AddComponent<QuestTaskRegularWidget>();
+        (widget._buttons, widget._root, widget._tutorialArea) = ([parts.Tap], parts.Face, root.Rect);
+        (widget._containerLoading, widget._containerAvailable) = (parts.Loading, parts.Available);
+        (widget._containerRead, widget._containerProcessing) = (parts.Read, parts.Processing);
+        (widget._slider, widget._labelTimer, widget._labelDebug) = (parts.Slider, parts.Timer, parts.Debug);
+        (widget._speedUpButtonWidget, widget._backgroundWithSpeedup) = (parts.SpeedUp, parts.WithSpeedUp);
+        widget._backgroundWithoutSpeedup = parts.WithoutSpeedUp;
+        var finger = Ui.Icon(Icons.Pointer, 96).Named("finger").Pin(Alignment.Right, -96, 20).Hidden();
+        root.With(finger);
+        widget._containerHelpFinger = finger;
+        return root;
+    }
+
+    public static SceneObject Party(out QuestTaskPartyWidget widget)
+    {
+        var root = Build(out var parts);
+        widget = root.AddComponent<QuestTaskPartyWidget>();
+        (widget._buttons, widget._root) = ([parts.Tap], parts.Face);
+        (widget._containerLoading, widget._containerAvailable) = (parts.Loading, parts.Available);
+        (widget._containerRead, widget._containerProcessing) = (parts.Read, parts.Processing);
+        (widget._slider, widget._labelTimer, widget._labelDebug) = (parts.Slider, parts.Timer, parts.Debug);
+        (widget._speedUpButtonWidget, widget._backgroundWithSpeedup) = (parts.SpeedUp, parts.WithSpeedUp);
+        widget._backgroundWithoutSpeedup = parts.WithoutSpeedUp;
+        var done = Ui.Icon(Icons.Done, 64).Named("completed").CenterOn(Alignment.TopRight, 14, 14).Hidden();
+        parts.Face.SceneObject.With(done);
+        widget._containerCompleted = done;
+        return root;
+    }
+
+    private static SceneObject Build(out Parts parts)
+    {
+        var face = Skin.HudButton(out Button tap, Tone.Teal, Icons.Tasks, "[ui_live_interface_tasks]", ButtonSize)
+            .Pin(Alignment.Top);
+        var available = Skin.Badge().Named("available").Hidden();
+        var processing = Skin.Spinner(64, Tone.Teal).CenterOn(Alignment.TopRight, 14, 14).Named("processing").Hidden();
+        var read = Ui.Node("read").Hidden();
+        face.With(available, processing, read);
+
+        var bar = Skin.Bar(out var fill, Tone.Teal, TimerHeight).Named("time");
+        bar.Add<Slider>(out var slider);
+        (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
+        var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, 30)).Fill(new Padding(8, 8, 0, 2));
+        var withSpeedUp = Ui.Node("with speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Left).Hidden();
+        var withoutSpeedUp = Ui.Node("without speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Center);
+        var speedUp = SpeedUpButton(out var speedUpWidget).CenterOn(Alignment.Right, 0, 0).Hidden();
+        var loading = Ui.Box(withSpeedUp, withoutSpeedUp, bar.With(time), speedUp)
+            .Named("loading")
+            .Size(TimerWidth, TimerHeight)
+            .Pin(Alignment.Bottom)
+            .Hidden();
+        var debug = Ui.Text(out var debugLabel, TextStyle.Caption).Width(600).Pin(Alignment.Bottom, 0, -40);
+
+        var root = Ui.Node("QuestTaskWidget").Size(TimerWidth, Height).With(face, loading, debug);
+        parts = new(tap, face.Transform, loading, available, read, processing, slider, timer, debugLabel);
+        parts = parts with { SpeedUp = speedUpWidget, WithSpeedUp = withSpeedUp, WithoutSpeedUp = withoutSpeedUp };
+        return root;
+    }
+
+    private static SceneObject SpeedUpButton(out SpeedUpButtonWidget widget)
+    {
+        var button = Skin.RoundButton(out Button pressable, Tone.Sky, null, SpeedUpSize).Add(out widget);
+        var paid = Ui.Icon(Icons.Video, 38).Named("paid").Pin(Alignment.Center);
+        var free = Ui.Icon(Icons.Skip, 38).Named("free").Pin(Alignment.Center).Hidden();
+        (widget._button, widget._costState, widget._freeState) = (pressable, paid, free);
+        return button.With(paid, free);
+    }
+
+    private sealed record Parts(
+        Button Tap,
+        Transform Face,
+        SceneObject Loading,
+        SceneObject Available,
+        SceneObject Read,
+        SceneObject Processing,
+        Slider Slider,
+        Label Timer,
+        Label Debug
+    )
+    {
+        public SpeedUpButtonWidget SpeedUp { get; init; } = null!;
+        public SceneObject WithSpeedUp { get; init; } = null!;
+        public SceneObject WithoutSpeedUp { get; init; } = null!;
+    }
+}

@@ -1,0 +1,96 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Quests;
+
+/// <summary>Who speaks in an occasion step: the visitor, a family member or a caller on the phone.</summary>
+public sealed class OccasionWindowHeader : Behaviour
+{
+    private const float PhoneShakeDelaySeconds = 1;
+    private const float ShakeForever = 0;
+
+    [Authored]
+    internal SceneObject _decorationPhone = null!;
+
+    [Authored]
+    internal UIRotationShakeElement? _effectPhone;
+
+    [Authored]
+    internal Label _labelNameOpponent = null!;
+
+    [Authored]
+    internal Label _labelNameHero = null!;
+
+    [Authored]
+    internal CharacterMiniAvatar miniAvatarOpponent = null!;
+
+    [Authored]
+    internal CharacterMiniAvatar miniAvatarHero = null!;
+
+    private IClientContext? _context;
+    private CharacterModule? _characterModule;
+    private CustomizationModule? _customizationModule;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _characterModule = context.Get<CharacterModule>();
+        _customizationModule = context.Get<CustomizationModule>();
+    }
+
+    public void Reset()
+    {
+        _decorationPhone.SetActive(false);
+        _effectPhone?.Stop();
+        _labelNameOpponent.Text = "";
+        _labelNameHero.Text = "";
+        miniAvatarOpponent.SceneObject.SetActive(false);
+        miniAvatarHero.SceneObject.SetActive(false);
+    }
+
+    public void Show(OccasionConfig occasionConfig, OccasionStepConfig? stepConfig)
+    {
+        Reset();
+        if (stepConfig is null || _context is null)
+        {
+            Log.Error("!!! stepConfig is NULL CHECK IT");
+            return;
+        }
+        switch (stepConfig.StepType)
+        {
+            case OccasionStepType.MessageCharacter:
+                ShowVisitor(occasionConfig);
+                break;
+            case OccasionStepType.MessageHero:
+                ShowHero(stepConfig);
+                break;
+            case OccasionStepType.MessagePhone:
+                _labelNameOpponent.Text = _context.Translate("[" + stepConfig.Name + "]");
+                _decorationPhone.SetActive(true);
+                if (stepConfig.StepId == 0)
+                {
+                    new AudioEvent(AudioType.UIEffectPhoneRing, false).Launch();
+                    _effectPhone?.Play(PhoneShakeDelaySeconds, ShakeForever);
+                }
+                break;
+        }
+        if (stepConfig.StepId == 0 && occasionConfig.StepTypes.Contains(OccasionStepType.CutSceneDoor))
+            new AudioEvent(AudioType.UIEffectBellRing, false).Launch();
+    }
+
+    private void ShowVisitor(OccasionConfig occasionConfig)
+    {
+        var preset = occasionConfig.GetCharacterPreset(_context!);
+        _labelNameOpponent.Text = _customizationModule?.GetDescriptionFromCache(preset)?.CharacterName ?? "";
+        miniAvatarOpponent.SceneObject.SetActive(true);
+        miniAvatarOpponent.Setup(_context!, preset, renderIfNotExist: false);
+    }
+
+    private void ShowHero(OccasionStepConfig stepConfig)
+    {
+        if (_characterModule?.GetCharacterBehaviourByTargetIndex(stepConfig.TargetIndex)?.CharacterData is not { } hero)
+            return;
+        _labelNameHero.Text = hero.Description.CharacterName;
+        miniAvatarHero.SceneObject.SetActive(true);
+        miniAvatarHero.Setup(_context!, hero);
+    }
+}
