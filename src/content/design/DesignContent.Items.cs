@@ -11,7 +11,7 @@ internal sealed partial class DesignContent
     private const float TitleHeight = 40;
 
     // A catalogue cell: the prop's picture with its stars and what it gives, its name, and one face below.
-    private static SceneObject ItemWidget()
+    internal static SceneObject ItemWidget()
     {
         var selected = Skin.Face("selected", SkinArt.Hollow(30, SkinColors.Card, Tone.Gold.Bottom))
             .Fill(new Padding(-5, -5));

@@ -17,8 +17,8 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private const float HeaderHeight = 124;
     private const float HeaderButton = 104;
     private const float GroupCell = 236;
-    private const float ItemWidth = 240;
-    private const float ItemHeight = 330;
+    internal const float ItemWidth = 240;
+    internal const float ItemHeight = 330;
     private const float CellGap = 18;
     private const float CardWidth = 480;
     private const int ReadyItems = 24;

@@ -1,3 +1,4 @@
+using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
@@ -9,7 +10,7 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
-/// <summary>The quest result window with its rows, and the occasion window.</summary>
+/// <summary>The quest result window with its rows, the occasion window and the props skip window.</summary>
 internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
     private const int CurrencyRows = 4;
@@ -23,10 +24,12 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
     {
         catalog.Window<QuestRewardWindow>(QuestReward);
         catalog.Window<OccasionWindow>(Occasion);
+        catalog.Window<PropsSkipWindow>(PropsSkip);
     }
 
     public IEnumerable<Exhibit> List() =>
         [
+            Exhibit.Window<PropsSkipWindow>("quests/props-skip", window => window._labelTitle.Text = "Kitchen"),
             Exhibit.Window<OccasionWindow>(
                 "quests/occasion",
                 window =>
@@ -179,6 +182,29 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             price
         );
         return button;
+    }
+
+    private static SceneObject PropsSkip()
+    {
+        var root = Skin.Dialog<PropsSkipWindow>(window =>
+        {
+            var row = Ui.Row().Gap(18).Named("props");
+            var strip = Skin.Strip(out ScrollView view, row, DesignContent.ItemHeight + 20).Wide();
+            var scroll = strip.AddComponent<PropsSkipScroll>();
+            (scroll._scroll, scroll._root, scroll._template) = (view, row.Transform, DesignContent.ItemWidget());
+            window._scroll = scroll;
+            return Ui.Column(
+                    Skin.Title(out window._labelTitle),
+                    Skin.Close(out window._buttonClose),
+                    Skin.Body("[ui_props_skip_description]").Wide(),
+                    strip,
+                    Skin.Button(out window._buttonOk, Tone.Go, "[ui_props_skip_place]", size: ButtonSize.Large)
+                )
+                .Gap(24);
+        });
+        var window = root.Require<PropsSkipWindow>();
+        window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
+        return root;
     }
 
     private static SceneObject QuestReward()

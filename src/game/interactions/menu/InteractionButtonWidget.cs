@@ -282,7 +282,7 @@ public sealed class InteractionButtonWidget : Behaviour
             _context.ShowMessageNotification(LowLevelInPartyKey);
             return;
         }
-        // TODO(quests): open the props-skip window (the props that offer this interaction, to place one of them).
+        _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(_config, false));
     }
 
     private void OnBuffUpdated(BuffUpdatedEvent e)

@@ -1,0 +1,41 @@
+namespace LittleGables.Game.Quests;
+
+/// <summary>The props that would serve an interaction, one of which the player picks.</summary>
+public sealed class PropsSkipScroll : DesignModeScroll<PropItemWidget>
+{
+    private const int OneItem = 1;
+
+    public PropItemWidget? SelectedProp { get; private set; }
+
+    public void Setup(IReadOnlyList<PropConfig> configs)
+    {
+        SelectedProp = null;
+        Reset();
+        if (Context is not { } context)
+            return;
+        var development = context.IsDevelopment();
+        foreach (var config in configs)
+        {
+            if (!config.IsInCatalog && !development)
+                continue;
+            var asset = PropsRegistry.Instance?.GetCachedAsset(config.PropId);
+            Create().Setup(context, config, asset, Select, DesignModeStateType.Undefined, OneItem, false);
+        }
+        RefreshSelection();
+        ScrollToLeft();
+    }
+
+    public PropConfig? TryGetSelectedPropConfig() => SelectedProp?.Config;
+
+    private void Select(PropItemWidget item)
+    {
+        SelectedProp = item;
+        RefreshSelection();
+    }
+
+    private void RefreshSelection()
+    {
+        foreach (var item in Items)
+            item.SetSelected(item == SelectedProp);
+    }
+}
