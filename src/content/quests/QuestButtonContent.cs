@@ -9,10 +9,13 @@ namespace LittleGables.Content.Quests;
 internal static class QuestButtonContent
 {
     private const float ButtonSize = 140;
-    private const float TimerWidth = 176;
-    private const float TimerHeight = 48;
-    private const float SpeedUpSize = 64;
-    private const float Height = ButtonSize + TimerHeight + 8;
+    private const float TimerWidth = 210;
+    private const float TimerHeight = 60;
+    private const float SpeedUpSize = 80;
+
+    // The button's name hangs below its face; the time left starts under it.
+    private const float NameOverhang = 34;
+    private const float Height = ButtonSize + NameOverhang + TimerHeight;
 
     public static SceneObject Regular(out QuestTaskRegularWidget widget)
     {
@@ -58,10 +61,10 @@ internal static class QuestButtonContent
         var bar = Skin.Bar(out var fill, Tone.Teal, TimerHeight).Named("time");
         bar.Add<Slider>(out var slider);
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
-        var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, 30)).Fill(new Padding(8, 8, 0, 2));
+        var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, 34)).Fill(new Padding(6, 6, 0, 2));
         var withSpeedUp = Ui.Node("with speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Left).Hidden();
         var withoutSpeedUp = Ui.Node("without speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Center);
-        var speedUp = SpeedUpButton(out var speedUpWidget).CenterOn(Alignment.Right, 0, 0).Hidden();
+        var speedUp = SpeedUpButton(out var speedUpWidget).CenterOn(Alignment.Right, -SpeedUpSize / 2 - 6, 0).Hidden();
         var loading = Ui.Box(withSpeedUp, withoutSpeedUp, bar.With(time), speedUp)
             .Named("loading")
             .Size(TimerWidth, TimerHeight)
@@ -78,8 +81,8 @@ internal static class QuestButtonContent
     private static SceneObject SpeedUpButton(out SpeedUpButtonWidget widget)
     {
         var button = Skin.RoundButton(out Button pressable, Tone.Sky, null, SpeedUpSize).Add(out widget);
-        var paid = Ui.Icon(Icons.Video, 38).Named("paid").Pin(Alignment.Center);
-        var free = Ui.Icon(Icons.Skip, 38).Named("free").Pin(Alignment.Center).Hidden();
+        var paid = Ui.Icon(Icons.Video, 46).Named("paid").Pin(Alignment.Center);
+        var free = Ui.Icon(Icons.Skip, 46).Named("free").Pin(Alignment.Center).Hidden();
         (widget._button, widget._costState, widget._freeState) = (pressable, paid, free);
         return button.With(paid, free);
     }

@@ -15,7 +15,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
     private const int CurrencyRows = 4;
     private const int CharacteristicRows = 3;
-    private const float CharacteristicBarWidth = 420;
+    private const float CharacteristicBarWidth = 300;
     private const float CharacteristicBarHeight = 40;
     private const int OccasionAnswers = 3;
     private const float AvatarSize = 150;
@@ -132,9 +132,10 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 
     private static SceneObject Header(out OccasionWindowHeader header)
     {
-        var phone = Ui.Icon(Icons.Phone, 72).Named("phone").CenterOn(Alignment.BottomRight, 8, 8);
+        var phone = Ui.Icon(Icons.Phone, 110).Named("phone");
         var node = Ui.Row(
-                Avatar(out var opponent).With(phone),
+                phone,
+                Avatar(out var opponent),
                 Ui.Column(Skin.Heading(out var opponentName), Skin.Heading(out var heroName)).Gap(4),
                 Avatar(out var hero)
             )
@@ -323,7 +324,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     .Width(CharacteristicBarWidth);
                 current.Require<Image>().Color = Color.Clear;
                 row._sliderCurrent = NonDraggable(current, currentFill);
-                var icon = Ui.Icon(out var iconImage, 72, Icons.Star);
+                var icon = Ui.Icon(out var iconImage, 64, Icons.Star);
                 row._statProgressWidget._icon = iconImage;
                 row._icon = icon.Transform;
                 var boost = Skin.AdPrice(out AdsPriceWidget _, ButtonSize.Small)

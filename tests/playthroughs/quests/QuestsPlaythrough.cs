@@ -1,0 +1,114 @@
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class QuestsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    [Fact]
+    public void The_quest_button_counts_down_to_the_next_slot_and_a_result_counts_up_and_pays_on_its_button()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        var screen = round.Get<InterfaceModule>();
+        game.Until(screen.IsInterfaceReadyForShowing);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var button = hud._questTaskRegularWidget;
+
+        // With nothing waiting the button shows the time left of the part of the day, counting down.
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading);
+        var before = button._labelTimer.Text;
+        game.Wait(2);
+        Assert.NotEqual(before, button._labelTimer.Text);
+        Assert.True(button._containerLoading.ActiveInHierarchy);
+        Assert.False(button._containerAvailable.ActiveInHierarchy);
+        game.Shot("quests/1-quest-button-loading");
+        game.Tap(button._buttons[0]);
+        game.Wait(0.5);
+        Assert.False(round.Get<UIModule>().IsWindowOpened<QuestTaskWindow>(), "nothing waits, so nothing opens");
+
+        var inventory = round.GetGlobal<InventoryModule>();
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        var paid = 0;
+        var character = round.Get<CharacterModule>().ActiveCharacter;
+        var result = new QuestRewardWindowArgs(
+            [(InventoryItemId.CurrencyCoins, 40), (InventoryItemId.CharacteristicHunger, 8)],
+            (rewards, _) =>
+            {
+                paid++;
+                InventoryTool.Apply(round, rewards, character?.CharacterData, new SourceExtended(Source.Quest));
+            }
+        )
+        {
+            LocalizationText = "Dinner was a triumph. Nobody asked what the green bits were.",
+            ResultType = QuestResultType.Success,
+            Character = character,
+            RewardMultipliers = new Dictionary<InventoryItemId, float> { [InventoryItemId.CurrencyCoins] = 2 },
+        };
+        var window = round.Get<UIModule>().Show<QuestRewardWindow>(result);
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
+        game.Until(() => window._buttonCloseBackground.Enabled);
+        Assert.Equal("+20", window.Currencies[0]._labelCount.Text);
+        game.Shot("quests/2-quest-reward");
+        game.Tap(window._buttonHistoryEndOk);
+        game.Until(() => !window.IsShowing());
+
+        Assert.Equal(1, paid);
+        game.Until(() => inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 40);
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading);
+    }
+
+    [Fact]
+    public void A_visitor_says_hello_waits_for_the_skip_and_leaves_on_the_answer()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var visit = new OccasionConfig([
+            new()
+            {
+                OccasionId = "neighbour_muffins",
+                StepId = 0,
+                StepType = OccasionStepType.MessagePhone,
+                Name = "ui_occasion_next",
+            },
+            new()
+            {
+                OccasionId = "neighbour_muffins",
+                StepId = 1,
+                AnswersText = ["yes", "no"],
+                AnswersResult = [2, 2],
+            },
+            new()
+            {
+                OccasionId = "neighbour_muffins",
+                StepId = 2,
+                StepType = OccasionStepType.Result,
+            },
+        ]);
+        game.ExpectError("localization config storage :: no translation for key [neighbour_muffins]");
+        game.ExpectError("localization config storage :: no translation for key [neighbour_muffins_yes]");
+        game.ExpectError("localization config storage :: no translation for key [neighbour_muffins_no]");
+
+        var window = round.Get<UIModule>().Show<OccasionWindow>(new OccasionWindowArgs(visit, isDummy: true));
+        game.Until(() => window._visual._containerSkip.ActiveInHierarchy);
+        Assert.True(window._visual._header._decorationPhone.ActiveInHierarchy);
+        Assert.False(window._buttonClose.SceneObject.ActiveInHierarchy, "the call is heard out first");
+        game.Shot("quests/3-occasion-call");
+        game.Tap(window._buttonSkipMini);
+        game.Until(() => window._visual.Answers.Count == 2 && !window._visual._containerBlocker.ActiveInHierarchy);
+        Assert.True(window.IsShowing());
+        Assert.Equal(1, window.CurrentStep);
+        Assert.True(window._buttonClose.SceneObject.ActiveSelf, "the question may be left for later");
+        game.Shot("quests/4-occasion-answers");
+        game.Tap(window._visual.Answers[0]._button);
+        game.Until(() => !window.IsShowing());
+    }
+}
