@@ -132,7 +132,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     }
 
     /// <summary>The coloured header: the category's or story line's name and icon.</summary>
-    private static SceneObject Title(out QuestTitleWidget widget)
+    internal static SceneObject Title(out QuestTitleWidget widget)
     {
         var regular = Ui.Row(
                 Ui.Icon(out Image icon, 96, Icons.QuestDaily),

@@ -58,7 +58,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 "quests/reward",
                 window =>
                 {
-                    window._labelTitle.Text = "Daily";
+                    window._title._labelTitleRegular.Text = "Daily";
                     window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
                     window._successWidget._labelDescription.Text = "Lucky!";
                     window._rootHistoryEndClaim.SetActive(false);
@@ -231,7 +231,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             description.Add(out LayoutGroupUpdater layout);
             window._groupUpdaters = [layout];
             return Ui.Column(
-                    Skin.Title(out window._labelTitle),
+                    QuestTaskContent.Title(out window._title),
                     Skin.Close(out window._buttonCloseTitle),
                     SuccessBanner(out window._successWidget),
                     ProgressLine(out window._progressWidget),
@@ -331,7 +331,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     .Saying(AdsPriceWidget.DefaultLabelLocalizationKey);
                 boost.Add(out row._boostButton);
                 row._boostButton._button = boost.GetComponentInChildren<Button>()!;
-                var title = Skin.Strong(out var titleLabel).Wide();
+                var title = Skin.Strong(out var titleLabel);
                 row._statProgressWidget._labelTitle = titleLabel;
                 var body = Ui.Row(
                         icon,

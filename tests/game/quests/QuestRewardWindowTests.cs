@@ -27,7 +27,7 @@ public sealed class QuestRewardWindowTests : EconomyTest
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
-                "{data: {'[ui_quest_reward_title]': 'Well done', "
+                "{data: {'[daily]': 'Daily', '[history]': 'Story', "
                 + "'[history_wedding_title]': 'The wedding', '[history_wedding_end]': 'Just married!', "
                 + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!'}}"
         );
@@ -196,7 +196,15 @@ public sealed class QuestRewardWindowTests : EconomyTest
         window._buttonHistoryEndClaim = ButtonOn("claim", at);
         window._buttonHistoryEndOk = ButtonOn("ok", at);
         window._buttonNext = ButtonOn("next", at);
-        window._labelTitle = Make<Label>("title", at);
+        var title = window._title = Make<QuestTitleWidget>("title", at);
+        title._imageBackground = title.SceneObject.AddComponent<Image>();
+        (title._containerRegular, title._containerGrade) = (
+            Node("regular", title.Transform),
+            Node("grade", title.Transform)
+        );
+        title._labelTitleRegular = Make<Label>("name", title._containerRegular.Transform);
+        title._imageIconRegular = Make<Image>("icon", title._containerRegular.Transform);
+        title._labelTitleGrade = Make<Label>("story", title._containerGrade.Transform);
         window._labelDescription = Make<Label>("description", at);
         window._labelDescriptionHistoryEnd = Make<Label>("history end", at);
         window._rootCharacteristics = Node("characteristics", at).Transform;

@@ -52,6 +52,8 @@ public sealed class QuestsPlaythrough
             Character = character,
             RewardMultipliers = new Dictionary<InventoryItemId, float> { [InventoryItemId.CurrencyCoins] = 2 },
         };
+        // The categories' names come with the quest tables.
+        game.ExpectError("no translation for key [daily]");
         var window = round.Get<UIModule>().Show<QuestRewardWindow>(result);
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
         game.Until(() => window._buttonCloseBackground.Enabled);

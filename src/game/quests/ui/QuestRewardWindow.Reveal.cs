@@ -8,9 +8,12 @@ public sealed partial class QuestRewardWindow
 
     private void Setup()
     {
-        // TODO(quests): the title widget (regular, or as a party) and the centre grade bar drawn for the story line
-        // or the party; in the completion state the bar jumps to the grade progress without animation.
-        _labelTitle.Text = Context.Translate(TitleKey());
+        if (_partyHandler is not null)
+            _title.SetupAsParty(Context, _partyHandler, _character, this);
+        else
+            _title.SetupAsRegular(Context, _historyId, _categoryId, IsCompletionState, _character);
+        // TODO(quests): the centre grade bar drawn for the story line or the party, and in the completion state
+        // brought to the grade progress without animation.
         if (IsCompletionState && _partyHandler is null)
             LaunchHistoryAlmostCompleted();
         if (_historyId == HistoryId.None && _partyHandler is null)
@@ -49,11 +52,6 @@ public sealed partial class QuestRewardWindow
         _reveal = RevealRows(_cts.Token);
         _reveal.Forget();
     }
-
-    private string TitleKey() =>
-        _partyHandler is null && _historyId != HistoryId.None
-            ? "[" + _historyId.GetMemberDescription() + "_title]"
-            : "[ui_quest_reward_title]";
 
     private void AddCurrencyRow(InventoryItemId item, int count)
     {

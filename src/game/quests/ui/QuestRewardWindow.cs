@@ -10,7 +10,7 @@ public sealed class QuestRewardWindowArgs(
 {
     public string LocalizationText { get; set; } = "";
     public CharacterBehaviour? Character { get; set; }
-    public QuestCategoryId CategoryId { get; set; }
+    public QuestCategoryId CategoryId { get; set; } = QuestCategoryId.Daily;
     public QuestResultType ResultType { get; set; }
     public HistoryId HistoryId { get; set; } = HistoryId.None;
     public bool IsPartyCompleteState { get; set; }
@@ -49,7 +49,7 @@ public sealed partial class QuestRewardWindow : Window
     internal Button _buttonNext = null!;
 
     [Authored]
-    internal Label _labelTitle = null!;
+    internal QuestTitleWidget _title = null!;
 
     [Authored]
     internal Label _labelDescription = null!;
