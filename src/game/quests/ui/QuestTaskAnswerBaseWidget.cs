@@ -278,8 +278,12 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         if (IsInteractionPossible(interactions))
             return true;
         _window!.Close(true);
-        // TODO(quests): in an editable house, the props skip window for the interaction, invoked from a quest.
-        _context!.ShowMessageNotificationNoPropForInteraction();
+        if (_context!.Get<SerializationModule>() is { IsEditable: true })
+        {
+            _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(_answer!.InteractionConfig, true));
+            return false;
+        }
+        _context.ShowMessageNotificationNoPropForInteraction();
         Log.Error(NoPropLog + _answer!.InteractionConfig.InteractionId);
         return false;
     }
