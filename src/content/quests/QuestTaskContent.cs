@@ -410,7 +410,8 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private static SceneObject BoostWindow() =>
         Skin.Dialog<QuestSubmitBoostWindow>(window =>
             {
-                // TODO(quests): the characteristic row in _characteristicWidget, previewing the boost.
+                var row = QuestsContent.CharacteristicRow(withBoost: false);
+                window._characteristicWidget = row.GetComponentInChildren<QuestRewardCharacteristicWidget>(true);
                 var close = Skin.Close(out Button button);
                 window._buttonClose = button;
                 return Ui.Column(
@@ -418,6 +419,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                         close,
                         Ui.Icon(Icons.Boost, 200),
                         Skin.Body("[ui_quest_boost_description]").Wide(),
+                        row,
                         Ui.Row(
                                 Skin.AdPrice(out window._adsPriceWidget, ButtonSize.Large)
                                     .Saying(AdsPriceWidget.DefaultLabelLocalizationKey),

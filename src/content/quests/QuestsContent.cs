@@ -309,7 +309,8 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             }
         );
 
-    private static SceneObject CharacteristicRow() =>
+    /// <summary>A characteristic's bar with its change; <paramref name="withBoost"/> off keeps the boost out of sight.</summary>
+    internal static SceneObject CharacteristicRow(bool withBoost = true) =>
         Ui.Widget(
             (QuestRewardCharacteristicWidget row) =>
             {
@@ -333,6 +334,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 row._boostButton._button = boost.GetComponentInChildren<Button>()!;
                 var title = Skin.Strong(out var titleLabel);
                 row._statProgressWidget._labelTitle = titleLabel;
+                var boostSlot = Ui.Row(boost).Named("boost-slot");
+                if (!withBoost)
+                    boostSlot.SetActive(false);
                 var body = Ui.Row(
                         icon,
                         Ui.Column(
@@ -340,7 +344,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                                 Ui.Box(delta, current, progress).Size(CharacteristicBarWidth, CharacteristicBarHeight)
                             )
                             .Gap(6),
-                        boost
+                        boostSlot
                     )
                     .Gap(16)
                     .Named("characteristic");
