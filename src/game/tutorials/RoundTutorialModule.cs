@@ -55,6 +55,10 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
     public bool CanShowDesign => IsWelcomeCompleted;
 
+    /// <summary>Whether the party invitation lesson is behind the player, which unlocks the party button.</summary>
+    // TODO(tutorials): the party invitation lesson's completion.
+    public bool IsPartyCompleted => false;
+
     /// <summary>Whether the quest task button of the head-up layer may show.</summary>
     public bool CanShowQuestButton => IsWelcomeCompleted;
 
