@@ -121,13 +121,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                             "[ui_live_interface_job]",
                             (w, b) => w._button = b
                         ),
-                        Seam(
-                            out hud._partyButtonWidget,
-                            Tone.Alert,
-                            Icons.Balloons,
-                            "[ui_live_interface_party]",
-                            (w, b) => w._button = b
-                        ),
+                        QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
                         Wardrobe(out hud._customizationButtonWidget),
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
                         FloorSwitch(out hud._floorWidget)

@@ -101,13 +101,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                         "[ui_live_interface_map]",
                         (w, b) => w._button = b
                     ),
-                    LiveModeContent.Seam(
-                        out hud._partyButtonWidget,
-                        Tone.Alert,
-                        Icons.Balloons,
-                        "[ui_live_interface_party]",
-                        (w, b) => w._button = b
-                    ),
+                    QuestButtonContent.PartyList(out hud._partyButtonWidget, LiveModeContent.SideButton),
                     LiveModeContent.Seam(
                         out hud._liveOfferWidget,
                         Tone.Rare,

@@ -2,20 +2,89 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Quests;
 
-/// <summary>The party button of the head-up layer.</summary>
-// TODO(quests): the button invites the family to a party; until then it stays hidden, as for a player who has not reached it.
+/// <summary>
+/// The party button of the head-up layers: locked with the stars it asks for until the party lesson, then the time
+/// left of the shown party and a mark when a party has news.
+/// </summary>
 public sealed class PartyButtonWidget : Behaviour
 {
     [Authored]
     internal Button _button = null!;
 
+    [Authored]
+    internal SceneObject _objectNotification = null!;
+
+    [Authored]
+    internal SceneObject _objectTimer = null!;
+
+    [Authored]
+    internal Label _labelTimer = null!;
+
+    [Authored]
+    internal TutorialLockedButtonWidget _lockedButtonWidget = null!;
+
+    private readonly RealTimer _timer = RealTimer.StartNew();
     private IClientContext? _context;
+    private PartyModule? _partyModule;
+    private LocalizationTools? _localizationTools;
+    private RoundTutorialModule? _roundTutorialModule;
+    private bool _isLocked = true;
 
     public IClientContext? Context => _context;
+
+    internal bool IsLocked => _isLocked;
+
+    protected override void OnCreate() => _button.Clicked += OnButton;
 
     public void Setup(IClientContext context)
     {
         _context = context;
-        _button.SceneObject.SetActive(false);
+        _partyModule = context.GetGlobal<PartyModule>();
+        _localizationTools = new LocalizationTools(context);
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _isLocked = _roundTutorialModule?.IsPartyCompleted != true;
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars);
+        _lockedButtonWidget.SetupState(_isLocked);
+        Redraw();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_timer.IsHalfSecond(autoRestart: true))
+            Redraw();
+    }
+
+    /// <summary>The party lesson opens the button.</summary>
+    public async Task Unlock()
+    {
+        _isLocked = false;
+        await _lockedButtonWidget.Unlock();
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (_isLocked || _partyModule is null || _localizationTools is null)
+        {
+            _objectTimer.SetActive(false);
+            _objectNotification.SetActive(false);
+            return;
+        }
+        var left = _partyModule.GetCurrentPartyInfoTimer(false) - TimeInfo.Now();
+        _labelTimer.Text = left > TimeSpan.Zero ? _localizationTools.ConvertToLocalizedString(left) : "";
+        _objectTimer.SetActive(left > TimeSpan.Zero);
+        _objectNotification.SetActive(_partyModule.IsAnyNotifications());
+    }
+
+    private void OnButton()
+    {
+        if (_context is null)
+            return;
+        if (_isLocked)
+        {
+            _context.ShowHowToPlay();
+            return;
+        }
+        // TODO(quests): open PartySelectWindow, the list of parties.
     }
 }
