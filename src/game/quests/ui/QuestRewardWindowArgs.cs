@@ -1,25 +1,22 @@
 namespace LittleGables.Game.Quests;
 
-/// <summary>
-/// What the quest reward window shows, and whom it tells, once, with the rewards shown and the bonus collected.
-/// </summary>
-// TODO(quests): the window reads these; the reward rows, grades and badges come with it.
+/// <summary>What every opener of the quest reward window hands it. The callback grants what the window passes back.</summary>
 public sealed class QuestRewardWindowArgs(
-    IReadOnlyList<RewardInfo> reward,
-    Action<IReadOnlyList<RewardInfo>, IReadOnlyList<RewardInfo>> callback
+    IReadOnlyList<RewardInfo>? reward,
+    Action<List<RewardInfo>, List<RewardInfo>>? callback
 ) : IWindowArgs
 {
-    public IReadOnlyList<RewardInfo> Reward { get; } = reward;
-    public Action<IReadOnlyList<RewardInfo>, IReadOnlyList<RewardInfo>> Callback { get; } = callback;
     public string LocalizationText { get; set; } = "";
-    public QuestCategoryId CategoryId { get; set; }
     public CharacterBehaviour? Character { get; set; }
+    public QuestCategoryId CategoryId { get; set; } = QuestCategoryId.Daily;
     public QuestResultType ResultType { get; set; }
-    public IReadOnlyDictionary<InventoryItemId, float>? RewardMultipliers { get; set; }
+    public HistoryId HistoryId { get; set; } = HistoryId.None;
+    public bool IsPartyCompleteState { get; set; }
+    public bool IsHistoryCompleteState { get; set; }
     public PartyHandler? PartyHandler { get; set; }
     public GradeProgress? GradeProgress { get; set; }
+    public IReadOnlyDictionary<InventoryItemId, float>? RewardMultipliers { get; set; }
     public string? TriviaImageId { get; set; }
-    public HistoryId HistoryId { get; set; }
-    public bool IsHistoryCompleteState { get; set; }
-    public bool IsPartyCompleteState { get; set; }
+    public Action<List<RewardInfo>, List<RewardInfo>>? Callback { get; } = callback;
+    public IReadOnlyList<RewardInfo> Reward { get; } = reward ?? [];
 }
