@@ -157,6 +157,21 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Fact]
+    public void A_used_up_regular_calendar_without_a_loop_calendar_complains_at_every_draw()
+    {
+        StartWith(quests: "{task_id: 'q'}", routine: Slots(1, "quest_id: 'q'"));
+        Assert.Equal("q", Quests.CurrentQuestConfig?.TaskId);
+        Saved.SetPassedDayRoutine(1);
+
+        Game.Routine.Refresh();
+        Game.Routine.Refresh();
+
+        Assert.Null(Quests.CurrentQuestConfig);
+        Assert.Null(Occasions.CurrentOccasionConfig);
+        Assert.Equal(4, TakeErrors().Count(error => error == "no quest for day 2(2) Morning; total days = 0"));
+    }
+
+    [Fact]
     public void Prices_and_rewards_go_to_the_quest_character_and_the_purse()
     {
         StartWith(

@@ -28,76 +28,90 @@ public sealed class QuestDaySchedule
     public int Day => _day;
 
     public QuestTaskConfig? GetQuest(TimeOfDay timeOfDay) =>
-        Row(timeOfDay) is { } row ? GetSingleQuestForRoutine(row) : null;
+        Schedule.Get(_day, timeOfDay) is { } row ? GetSingleQuestForRoutine(row) : null;
 
     public OccasionConfig? GetOccasion(TimeOfDay timeOfDay) =>
-        Row(timeOfDay) is { } row ? GetSingleOccasionForRoutine(row) : null;
+        Schedule.Get(_day, timeOfDay) is { } row ? GetSingleOccasionForRoutine(row) : null;
 
     /// <summary>Whether the slot may hold the quest: one of its candidates, or its fixed quest.</summary>
     public bool Offers(TimeOfDay timeOfDay, QuestTaskConfig quest) =>
-        Row(timeOfDay) is { } row && (row.QuestId == quest.TaskId || GetConditionalQuests(row).Contains(quest));
-
-    // A calendar without rows has no slots to fill, and nothing in it to report.
-    private DailyRoutineConfig? Row(TimeOfDay timeOfDay) => Schedule.Count > 0 ? Schedule.Get(_day, timeOfDay) : null;
+        Schedule.Get(_day, timeOfDay) is { } row
+        && (row.QuestId == quest.TaskId || GetConditionalQuests(row).Contains(quest));
 
     /// <summary>The slot's candidates by id, then by tag. One named twice stands twice, and so weighs double.</summary>
-    public List<QuestTaskConfig> GetConditionalQuests(DailyRoutineConfig row)
+    public List<QuestTaskConfig> GetConditionalQuests(DailyRoutineConfig row) =>
+        _quests is null
+            ? []
+            : Candidates(
+                row.ConditionalQuestId,
+                row.ConditionalQuestTagId,
+                _quests.GetQuestWithId,
+                _quests.GetQuestsWithTag
+            );
+
+    public QuestTaskConfig? GetSingleQuestForRoutine(DailyRoutineConfig row) =>
+        Draw(
+            GetConditionalQuests(row),
+            quest => quest.Weight,
+            () => _quests?.GetQuestWithId(row.QuestId),
+            _questModule.IsValidQuest
+        );
+
+    public List<OccasionConfig> GetConditionalOccasions(DailyRoutineConfig row) =>
+        _occasions is null
+            ? []
+            : Candidates(
+                row.ConditionalOccasionId,
+                row.ConditionalOccasionTag,
+                _occasions.GetOccasionWithId,
+                _occasions.GetOccasionsWithTag
+            );
+
+    public OccasionConfig? GetSingleOccasionForRoutine(DailyRoutineConfig row) =>
+        Draw(
+            GetConditionalOccasions(row),
+            occasion => occasion.Weight,
+            () => _occasions?.GetOccasionWithId(row.OccasionId),
+            _occasionModule.IsValidOccasion
+        );
+
+    private static List<T> Candidates<T>(
+        List<string> ids,
+        List<string> tags,
+        Func<string, T?> withId,
+        Func<string, List<T>> withTag
+    )
+        where T : class
     {
-        List<QuestTaskConfig> candidates = [];
-        if (_quests is null)
-            return candidates;
-        foreach (var id in row.ConditionalQuestId)
+        List<T> candidates = [];
+        foreach (var id in ids)
         {
-            if (_quests.GetQuestWithId(id) is { } quest)
-                candidates.Add(quest);
+            if (withId(id) is { } found)
+                candidates.Add(found);
         }
-        foreach (var tag in row.ConditionalQuestTagId.Where(tag => !string.IsNullOrEmpty(tag)))
-            candidates.AddRange(_quests.GetQuestsWithTag(tag));
+        foreach (var tag in tags)
+        {
+            if (!string.IsNullOrEmpty(tag))
+                candidates.AddRange(withTag(tag));
+        }
         return candidates;
     }
 
-    public QuestTaskConfig? GetSingleQuestForRoutine(DailyRoutineConfig row)
+    /// <summary>
+    /// A weighted draw among the candidates that may be offered now; when none may, the fixed one, which needs only
+    /// to be playable.
+    /// </summary>
+    private static T? Draw<T>(List<T> candidates, Func<T, int> weight, Func<T?> fixedOne, Func<T?, bool, bool> isValid)
+        where T : class
     {
-        var candidates = GetConditionalQuests(row);
         for (var i = candidates.Count - 1; i >= 0; i--)
         {
-            if (!_questModule.IsValidQuest(candidates[i], isCheckConditions: true))
+            if (!isValid(candidates[i], true))
                 candidates.RemoveAt(i);
         }
         if (candidates.Count > 0)
-            return WeightTool.GetRandomWeightedItem(candidates, quest => quest.Weight);
-
-        var fixedQuest = _quests?.GetQuestWithId(row.QuestId);
-        return _questModule.IsValidQuest(fixedQuest, isCheckConditions: false) ? fixedQuest : null;
-    }
-
-    public List<OccasionConfig> GetConditionalOccasions(DailyRoutineConfig row)
-    {
-        List<OccasionConfig> candidates = [];
-        if (_occasions is null)
-            return candidates;
-        foreach (var id in row.ConditionalOccasionId)
-        {
-            if (_occasions.GetOccasionWithId(id) is { } occasion)
-                candidates.Add(occasion);
-        }
-        foreach (var tag in row.ConditionalOccasionTag.Where(tag => !string.IsNullOrEmpty(tag)))
-            candidates.AddRange(_occasions.GetOccasionsWithTag(tag));
-        return candidates;
-    }
-
-    public OccasionConfig? GetSingleOccasionForRoutine(DailyRoutineConfig row)
-    {
-        var candidates = GetConditionalOccasions(row);
-        for (var i = candidates.Count - 1; i >= 0; i--)
-        {
-            if (!_occasionModule.IsValidOccasion(candidates[i], isCheckConditions: true))
-                candidates.RemoveAt(i);
-        }
-        if (candidates.Count > 0)
-            return WeightTool.GetRandomWeightedItem(candidates, occasion => occasion.Weight);
-
-        var fixedOccasion = _occasions?.GetOccasionWithId(row.OccasionId);
-        return _occasionModule.IsValidOccasion(fixedOccasion, isCheckConditions: false) ? fixedOccasion : null;
+            return WeightTool.GetRandomWeightedItem(candidates, weight);
+        var fixedCandidate = fixedOne();
+        return isValid(fixedCandidate, false) ? fixedCandidate : null;
     }
 }
