@@ -240,7 +240,11 @@ public sealed class QuestModuleTests : EconomyTest
 
         for (var draw = 0; draw < 20; draw++)
         {
-            Game.Routine.Refresh();
+            // A return from a pause draws the slot again too.
+            if (draw % 2 == 0)
+                Game.Routine.Refresh();
+            else
+                new ApplicationPauseEvent(false).Launch();
             Assert.Equal(quest.TaskId, Quests.CurrentQuestConfig!.TaskId);
         }
         QuitAndRestart();

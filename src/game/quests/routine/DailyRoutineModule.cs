@@ -187,23 +187,8 @@ public sealed class DailyRoutineModule : IClientContextModule
         _isApplicationPaused = e.IsPause;
         if (e.IsPause || _routineData is null)
             return;
-        // A paid answer that the family is acting out belongs to the current quest: drawing another would leave
-        // that answer with no quest to complete and no reward.
-        if (!IsCurrentQuestBeingPerformed())
-            Refresh();
+        Refresh();
         CreditTimeAway();
-    }
-
-    private bool IsCurrentQuestBeingPerformed()
-    {
-        if (_questModule.CurrentQuestConfig is not { } quest)
-            return false;
-        foreach (var character in _profileModule.GetFamilyCharacters())
-        {
-            if (character.InteractionData.QuestTaskId == quest.TaskId)
-                return true;
-        }
-        return false;
     }
 
     private void CreditTimeAway()
