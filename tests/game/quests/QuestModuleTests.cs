@@ -17,6 +17,7 @@ public sealed class QuestModuleTests : EconomyTest
     [InlineData("{task_id: 'q', target_index: 1}", false, false)] // nor a partner
     [InlineData("{task_id: 'q', target_index: -1}", true, true)] // the main character stands in for the active one
     [InlineData("{task_id: 'q'}, {task_id: 'q', answer_action: 'talk'}", false, false)] // nobody to talk to
+    [InlineData("{task_id: 'q', answer_action: 'gone'}", false, false)] // no answer could complete it
     public void A_quest_is_offered_only_when_its_character_and_conditions_allow(
         string rows,
         bool withConditions,

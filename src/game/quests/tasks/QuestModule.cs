@@ -139,15 +139,19 @@ public sealed class QuestModule : IClientContextModule
         (_dailyRoutineConfigStorage?.ScheduleRegular.MaxDay ?? 0) < QuestsData.PassedDaysRoutine + 1;
 
     /// <summary>
-    /// Whether the quest may be offered: its character exists and can play its answers; with its conditions, also
-    /// the stars, the cooldown and the completions it asks for.
+    /// Whether the quest may be offered: its character exists, it has an answer and its character can play its
+    /// answers; with its conditions, also the stars, the cooldown and the completions it asks for.
     /// </summary>
     public bool IsValidQuest(QuestTaskConfig? config, bool isCheckConditions)
     {
         if (config is null || GetCharacterDataByTargetIndex(config.TargetIndex) is null)
             return false;
+        var answers = GetAnswersForQuest(config);
+        // Nothing could ever complete a quest that has no answer, and the clock would wait for it for ever.
+        if (answers.Count == 0)
+            return false;
         if (
-            GetAnswersForQuest(config).Any(answer => answer.InteractionConfig.InteractionType.IsSocial())
+            answers.Any(answer => answer.InteractionConfig.InteractionType.IsSocial())
             && !_profileModule.IsMainAndFamilyMemberExist()
         )
         {
