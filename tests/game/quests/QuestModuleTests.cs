@@ -226,6 +226,24 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Fact]
+    public void A_crash_just_after_a_new_day_began_keeps_the_day_closed()
+    {
+        StartWith(quests: "{task_id: 'q'}", routine: Week("quest_id: 'q'"));
+        Game.Routine.Rewind(1, TimeOfDay.Night);
+        Quests.SetCompleted(Quests.CurrentQuestConfig);
+        Host.Step(10);
+        Game.Routine.NextDayMorning();
+        Host.Step(10);
+
+        PullPlugAndRestart();
+        TakeErrors();
+
+        Assert.Equal((2, 2), (Game.Routine.Day, Saved.PassedDaysRoutine));
+        Assert.Empty(Saved.DailyCompletedQuests);
+        Assert.True(Game.Routine.IsWaiting());
+    }
+
+    [Fact]
     public void A_quest_whose_answer_is_being_acted_out_stays_the_slot_s_quest_through_redraws_and_a_restart()
     {
         StartWith(

@@ -217,6 +217,9 @@ public sealed class DailyRoutineModule : IClientContextModule
         }
         _questModule.SetDayCompleted();
         _occasionModule.ClearCooldownHistory();
+        // The new day went to the disk at once; the day it closed must follow as soon, or a crash now would bring
+        // back yesterday's completed slots and day count in the new day.
+        _routineData.Save(SavePriority.Priority);
         new DayChangedEvent(Day).Launch();
         RefreshAndAnnounce();
     }
