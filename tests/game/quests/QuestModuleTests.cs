@@ -225,6 +225,42 @@ public sealed class QuestModuleTests : EconomyTest
         Assert.True(Quests.IsQuestCompleted("q"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crash_just_after_a_reward_keeps_the_quest_or_occasion_completed(bool isOccasion)
+    {
+        StartWith(
+            quests: "{task_id: 'q', answer_rewards_item: ['currency_coins'], answer_rewards_count: [5]}",
+            routine: Week(isOccasion ? "occasion_id: 'call'" : "quest_id: 'q'"),
+            occasions: "{call: [{occasion_id: 'call', step_type: 'message_phone', rewards_item: ['currency_coins'],"
+                + " rewards_count: [5]}]}"
+        );
+        Host.Step(10);
+
+        if (isOccasion)
+        {
+            var call = Occasions.CurrentOccasionConfig!;
+            Occasions.AddRewardForOccasion(call, 0, call.GetStep(0)!.GetRewards(), [], 1);
+            Occasions.SetCompleted(call);
+        }
+        else
+        {
+            var quest = Quests.CurrentQuestConfig!;
+            var answer = Quests.GetAnswersForQuest(quest)[0];
+            Quests.AddRewardForQuest(quest, answer.Rewards, [], answer, 1);
+            Quests.SetCompleted(quest);
+        }
+        Host.Step(10);
+        PullPlugAndRestart();
+        TakeErrors();
+
+        Assert.Equal(105, Coins);
+        Assert.Equal([TimeOfDay.Morning], Saved.DailyCompletedQuests);
+        Assert.Single(isOccasion ? Saved.TotalCompletedOccasions : Saved.TotalCompletedQuests);
+        Assert.False(Game.Routine.IsWaiting());
+    }
+
     [Fact]
     public void A_crash_just_after_a_new_day_began_keeps_the_day_closed()
     {

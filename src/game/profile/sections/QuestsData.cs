@@ -18,16 +18,18 @@ public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) :
 
     public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
 
+    // A completion follows its rewards, which are saved at once: saved any later, a crash in between would leave the
+    // rewards paid and the quest or occasion open to be answered and paid again.
     public void AddCompletedQuest(string id)
     {
         data.TotalCompletedQuests.AddIfAbsent(id);
-        Save(SavePriority.Common);
+        Save(SavePriority.Priority);
     }
 
     public void AddCompletedOccasion(string id)
     {
         data.TotalCompletedOccasions.AddIfAbsent(id);
-        Save(SavePriority.Common);
+        Save(SavePriority.Priority);
     }
 
     public void AddChoice(QuestChoiceType choiceType)
