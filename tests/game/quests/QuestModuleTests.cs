@@ -226,15 +226,18 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_crash_just_after_a_reward_keeps_the_quest_or_occasion_completed(bool isOccasion)
+    [InlineData(false, 5)]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    [InlineData(true, 0)]
+    public void A_crash_just_after_a_completion_keeps_it_with_its_rest_and_reward(bool isOccasion, int reward)
     {
         StartWith(
-            quests: "{task_id: 'q', answer_rewards_item: ['currency_coins'], answer_rewards_count: [5]}",
+            quests: "{task_id: 'q', cooldown_days: 2, answer_rewards_item: ['currency_coins'],"
+                + $" answer_rewards_count: [{reward}]}}",
             routine: Week(isOccasion ? "occasion_id: 'call'" : "quest_id: 'q'"),
-            occasions: "{call: [{occasion_id: 'call', step_type: 'message_phone', rewards_item: ['currency_coins'],"
-                + " rewards_count: [5]}]}"
+            occasions: "{call: [{occasion_id: 'call', cooldown_days: 2, step_type: 'message_phone',"
+                + $" rewards_item: ['currency_coins'], rewards_count: [{reward}]}}]}}"
         );
         Host.Step(10);
 
@@ -255,9 +258,10 @@ public sealed class QuestModuleTests : EconomyTest
         PullPlugAndRestart();
         TakeErrors();
 
-        Assert.Equal(105, Coins);
+        Assert.Equal(100 + reward, Coins);
         Assert.Equal([TimeOfDay.Morning], Saved.DailyCompletedQuests);
         Assert.Single(isOccasion ? Saved.TotalCompletedOccasions : Saved.TotalCompletedQuests);
+        Assert.Single(isOccasion ? Saved.CooldownCompletedOccasionDays : Saved.CooldownCompletedQuestDays);
         Assert.False(Game.Routine.IsWaiting());
     }
 

@@ -94,13 +94,13 @@ public sealed class OccasionModule : IClientContextModule
         if (config is null)
             return;
         var quests = QuestsData;
-        var isSlotOccasion = ReferenceEquals(config, _currentOccasionConfig);
-        // The slot is marked before the save that listing the occasion asks for, so that both are kept together.
-        if (isSlotOccasion)
+        // The slot and the rest go first, so that the save that listing the occasion asks for keeps them too.
+        if (ReferenceEquals(config, _currentOccasionConfig))
+        {
             quests.SetDailyQuestCompleted(CurrentTimeOfDay);
-        quests.AddCompletedOccasion(config.OccasionId);
-        if (isSlotOccasion)
             quests.SetCooldownCompletedOccasionDay(config, RoutineDay);
+        }
+        quests.AddCompletedOccasion(config.OccasionId);
     }
 
     /// <summary>Grants a step's rewards and bonuses, as the reward window delivers them, and announces the occasion done.</summary>

@@ -193,9 +193,10 @@ public sealed class QuestModule : IClientContextModule
         if (config is null || !ReferenceEquals(config, _currentQuest))
             return;
         var quests = QuestsData;
+        // The slot and the rest go first, so that the save that listing the quest asks for keeps them too.
         quests.SetDailyQuestCompleted(CurrentTimeOfDay);
-        quests.AddCompletedQuest(config.TaskId);
         quests.SetCooldownCompletedQuestDay(config, RoutineDay);
+        quests.AddCompletedQuest(config.TaskId);
     }
 
     /// <summary>Counts the day lived, clears the day's completed slots and drops the cooldowns that ran out.</summary>
