@@ -28,6 +28,9 @@ public sealed class EconomyGame : IApplication
     public ShopModule Shop => GlobalContext.Get<ShopModule>();
     public QuestModule Quests => GlobalContext.Get<QuestModule>();
     public OccasionModule Occasions => GlobalContext.Get<OccasionModule>();
+    public HistoryModule History => GlobalContext.Get<HistoryModule>();
+    public PartyModule Parties => GlobalContext.Get<PartyModule>();
+    public GradingModule Grading => GlobalContext.Get<GradingModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -53,6 +56,7 @@ public sealed class EconomyGame : IApplication
         configs.GetConfigStorage<OccasionConfigStorage>()?.Initialize(GlobalContext);
         configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
         configs.GetConfigStorage<ChestConfigStorage>()?.Initialize();
+        configs.GetConfigStorage<PartyRoutineConfigStorage>()?.Initialize(GlobalContext);
         Profile.EnableSave();
         await Profile.Upgrade();
         Buffs.Initialize();
@@ -76,10 +80,12 @@ public sealed class EconomyGame : IApplication
         public readonly CurrencyModule Currency = new();
         public readonly ExperienceLevelModule ExperienceLevel = new();
         public readonly BuffsModule Buffs = new();
+        public readonly GradingModule Grading = new();
         public readonly OccasionModule Occasions = new();
         public readonly HistoryModule History = new();
         public readonly QuestModule Quests = new();
         public readonly DailyRoutineModule Routine = new();
+        public readonly PartyModule Parties = new();
         public readonly DailyRewardsModule DailyRewards = new();
         public readonly CustomizationStorageModule Customization = new();
         public readonly FriendshipModule Friendship = new();
