@@ -14,6 +14,9 @@ internal sealed class HousesContent : IFeatureContent
             [RoundId.LivingHouse01] = LivingHouse01.Plan,
             [RoundId.GuestHouse01] = GuestHouse01.Plan,
             [RoundId.DeveloperHouse] = DeveloperHouse.Plan,
+            [RoundId.PartyCostume] = PartyHouses.Costume,
+            [RoundId.PartyCooking] = PartyHouses.Cooking,
+            [RoundId.PartyDisco] = PartyHouses.Disco,
         };
 
     public void Declare(ContentCatalog catalog) =>
