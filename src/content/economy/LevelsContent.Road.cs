@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Quests;
@@ -132,7 +133,7 @@ internal sealed partial class LevelsContent
             var mark = Ui.Node("grade mark")
                 .Size(90)
                 .CenterOn(Alignment.TopRight, 20, 20)
-                .Add(out card._markWidget)
+                .With(GradeWidgets.Mark(out card._markWidget, 90).Pin(Alignment.Center))
                 .Bind(out card._markContainer)
                 .Hidden();
             var burst = Sparkles

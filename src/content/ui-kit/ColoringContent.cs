@@ -24,7 +24,12 @@ internal sealed class ColoringContent : IFeatureContent
             (colors._historyColorTitleBackground[story], colors._historyCategoryIcon[story]) = (tone.Bottom, icon);
             colors._historyColorTitleText[story] = Color.White;
         }
-        // TODO(quests): an icon in _partyCategoryIcon for the "icon_id" of every party.
+        colors._partyCategoryIcon = new()
+        {
+            ["party_costume"] = Icons.Hat,
+            ["party_cooking"] = Icons.Cooking,
+            ["party_disco"] = Icons.Music,
+        };
         colors._inventoryColorText = Enum.GetValues<InventoryItemId>().ToDictionary(item => item, ColorOf);
         colors._questResultValueColor = Enum.GetValues<QuestResultType>().ToDictionary(result => result, ColorOf);
 

@@ -12,6 +12,17 @@ public sealed class RoundTutorialModule : IClientContextModule
         _context?.GetCommonConfig() is { } config
         && (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= config.Tutorial.WelcomeCompletedStars;
 
+    /// <summary>Whether the player has been invited to the first party, which unlocks the party list.</summary>
+    // TODO(tutorials): the party invitation sets the flag; until it comes, the invitation counts as done once the
+    // player holds the stars that it waits for.
+    public bool IsPartyCompleted =>
+        _context?.GetGlobal<ProfileModule>() is { } profile
+        && (
+            profile.Tutorial.IsPartyInvited
+            || (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0)
+                >= (_context.GetCommonConfig()?.Tutorial.PartyInviteTutorialStars ?? 0)
+        );
+
     // TODO(tutorials): whether the running scenario holds the camera still.
     public bool IsCameraMoveDisabled => false;
 
@@ -54,10 +65,6 @@ public sealed class RoundTutorialModule : IClientContextModule
 
     /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
     public bool CanShowDesign => IsWelcomeCompleted;
-
-    /// <summary>Whether the party invitation lesson is behind the player, which unlocks the party button.</summary>
-    // TODO(tutorials): the party invitation lesson's completion.
-    public bool IsPartyCompleted => false;
 
     /// <summary>Whether the quest task button of the head-up layer may show.</summary>
     public bool CanShowQuestButton => IsWelcomeCompleted;

@@ -85,6 +85,6 @@ public sealed class PartyButtonWidget : Behaviour
             _context.ShowHowToPlay();
             return;
         }
-        // TODO(quests): open PartySelectWindow, the list of parties.
+        _context.GetLocalUIModule().Show<PartySelectWindow>();
     }
 }

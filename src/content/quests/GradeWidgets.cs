@@ -1,0 +1,88 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Quests;
+
+/// <summary>
+/// The grade marks, bars, reward rows and step counters of story lines and parties, and the head-up party button,
+/// for every window and panel that shows them.
+/// </summary>
+internal static class GradeWidgets
+{
+    private const float BarHeight = 34;
+
+    /// <summary>A mark that flies in from above and sparkles when its grade is reached.</summary>
+    public static SceneObject Mark(out GradeMarkWidget mark, float size = 72)
+    {
+        var reached = Ui.Icon(out Image image, size, GradeArt.Mark(1, true, size))
+            .Named("reached")
+            .Pin(Alignment.Center);
+        var dimmed = Ui.Icon(out Image disabled, size, GradeArt.Mark(1, false, size))
+            .Named("dimmed")
+            .Pin(Alignment.Center);
+        var top = Ui.Node("fly-in").Size(1).CenterOn(Alignment.Center, 0, size * 1.6f);
+        var sparkles = Sparkles.Burst("sparkles", size * 2, count: 12).Pin(Alignment.Center);
+        var root = Ui.Node("grade-mark").Size(size).With(dimmed, reached, top, sparkles);
+        mark = root.AddComponent<GradeMarkWidget>();
+        (mark._image, mark._imageDisabled, mark._animationTopAnchor) = (image, disabled, top.Rect);
+        mark._particles = sparkles.GetComponent<ParticleEffect>()!;
+        mark._icons = [.. Enumerable.Range(1, GradingModule.Grades).Select(grade => GradeArt.Mark(grade, true, size))];
+        mark._iconsDisabled =
+        [
+            .. Enumerable.Range(1, GradingModule.Grades).Select(grade => GradeArt.Mark(grade, false, size)),
+        ];
+        return root;
+    }
+
+    /// <summary>The category icon beside a bar that fills by thirds, a mark at the end of each third.</summary>
+    public static SceneObject Bar(out GradeProgressWidget bar, float width = 420)
+    {
+        var track = Skin.Bar(out var fill, Tone.Rose, BarHeight).Width(width).Pin(Alignment.Center);
+        track.Add(out Slider slider);
+        (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
+        var marks = new List<GradeMarkWidget>();
+        var rail = Ui.Box(track).Size(width, 90);
+        for (var grade = 1; grade <= GradingModule.Grades; grade++)
+        {
+            rail.With(Mark(out var mark, 64).CenterOn(Alignment.Left, width * grade / GradingModule.Grades - 8, 0));
+            marks.Add(mark);
+        }
+        var root = Ui.Row(Ui.Icon(out Image category, 64, Icons.QuestStory), rail).Gap(14).Named("grade-bar");
+        bar = root.AddComponent<GradeProgressWidget>();
+        (bar._slider, bar._imageCategory, bar._imageFill, bar._markWidgets) = (slider, category, fill, marks);
+        (bar._colorLive, bar._colorParty) = (Tone.Rare.Top, Tone.Rose.Top);
+        return root;
+    }
+
+    /// <summary>A grade's mark beside what it pays.</summary>
+    public static SceneObject RewardRow(out GradeRewardWidget row, int items = 3)
+    {
+        var cells = Enumerable.Range(0, items).Select(_ => RewardItem()).ToArray();
+        var root = Ui.Row([Mark(out var mark, 60), .. cells]).Gap(20).Named("grade-rewards");
+        row = root.AddComponent<GradeRewardWidget>();
+        (row._markWidget, row._groupUpdater) = (mark, root.AddComponent<LayoutGroupUpdater>());
+        return root;
+    }
+
+    /// <summary>"3/5": the step in progress over the step count.</summary>
+    public static SceneObject StepCounter(out GradeHistoryProgressWidget counter) =>
+        Ui.Widget(
+                (GradeHistoryProgressWidget widget) =>
+                    Skin.Surface("steps", SkinArt.Panel(24))
+                        .AsRow()
+                        .Pad(18, 6)
+                        .Gap(8)
+                        .With(Ui.Icon(Icons.Tasks, 40), Skin.Strong(out widget._labelProgress))
+            )
+            .Bind(out counter);
+
+    private static SceneObject RewardItem() =>
+        Ui.Widget(
+            (GradeRewardItemWidget item) =>
+                Skin.Amount(out item._imageCurrency, out item._labelCurrency, style: TextStyle.Strong)
+        );
+}

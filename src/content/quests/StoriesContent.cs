@@ -1,0 +1,195 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Quests;
+
+namespace LittleGables.Content.Quests;
+
+/// <summary>The story window, the party invitation and the party list, and the grade widgets they share.</summary>
+internal sealed class StoriesContent : IFeatureContent, IExhibits
+{
+    private const float RowIcon = 112;
+    private const float ProgressWidth = 300;
+    private const int RewardCells = 3;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<HistoryWindow>(History);
+        catalog.Window<PartyWindow>(Party);
+        catalog.Window<PartySelectWindow>(PartySelect);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<HistoryWindow>("quests/history", SampleHistory),
+            Exhibit.Window<PartyWindow>("quests/party", SampleParty),
+            Exhibit.Window<PartySelectWindow>("quests/party-select"),
+        ];
+
+    private static void SampleHistory(HistoryWindow window)
+    {
+        window._title._labelTitleHistory.Text = "A Wedding";
+        window._labelTitle.Text = "Wedding bells";
+        window._labelDescription.Text = "Two hearts, one big day and a cake taller than the fridge.";
+        window._labelReward.Text = "A heart-shaped trophy and plenty of coins";
+        window._imageHistory.Sprite = Icons.Cake;
+    }
+
+    private static void SampleParty(PartyWindow window)
+    {
+        window._labelTitle.Text = "Costume Party";
+        window._labelDescription.Text =
+            "The neighbours are throwing a costume party, and Rosie is invited! Dig out something fabulous.";
+    }
+
+    private static SceneObject History() =>
+        Skin.Dialog<HistoryWindow>(window =>
+            Ui.Column(
+                    HistoryTitle(out window._title),
+                    Ui.Icon(out window._imageHistory, 220, Icons.QuestStory),
+                    Skin.Heading(out window._labelTitle),
+                    Skin.Body(out window._labelDescription),
+                    Skin.Well(
+                            Ui.Row(Ui.Icon(Icons.Trophy, 72), Skin.Body(out window._labelReward).Wide())
+                                .Gap(16)
+                                .Pad(24, 16)
+                        )
+                        .Wide(),
+                    Skin.Button(out window._buttonOk, Tone.Go, "[ui_history_window_button]")
+                )
+                .Gap(24)
+        );
+
+    // The band across the top of the story card, in the story line's colours.
+    private static SceneObject HistoryTitle(out HistoryWindowTitle title) =>
+        Ui.Widget(
+                (HistoryWindowTitle band) =>
+                {
+                    var pattern = Ui.Node("pattern").Fill().Add(out band._patternEffect).Hidden();
+                    return Ui.Box(
+                            Ui.Picture(SkinArt.Panel(28)).Named("band").Fill().Bind(out band._imageBackground),
+                            pattern,
+                            Ui.Row(
+                                    Ui.Icon(out band._imageHistoryType, 72, Icons.QuestStory),
+                                    Skin.Title(out band._labelTitleHistory)
+                                )
+                                .Gap(16)
+                                .Pin(Alignment.Center)
+                        )
+                        .Wide()
+                        .Height(120);
+                }
+            )
+            .Bind(out title);
+
+    private static SceneObject Party() =>
+        Skin.Dialog<PartyWindow>(window =>
+            Ui.Column(
+                    Skin.Title(out window._labelTitle, Tone.Rose),
+                    Ui.Icon(out window._image, 240, Icons.Balloons),
+                    Skin.Body(out window._labelDescription),
+                    Skin.Button(out window._buttonOk, Tone.Go, "[ui_party_window_button]")
+                )
+                .Gap(28)
+        );
+
+    private static SceneObject PartySelect() =>
+        Skin.Dialog<PartySelectWindow>(window =>
+        {
+            var row = PartyRow(out window._prefab);
+            var rows = Ui.Column(row).Named("parties").Gap(20).Wide().Add(out window._groupUpdater);
+            window._container = rows.Rect;
+            return Ui.Column(
+                    Skin.Title("[ui_party_select_window_title]", Tone.Rose),
+                    Skin.Close(out window._buttonClose),
+                    Ui.Box(
+                            Skin.List(out window._scroll, rows, 760).Wide(),
+                            Skin.Caption("[ui_party_select_window_no_items]")
+                                .Pin(Alignment.Center)
+                                .Bind(out window._objectNoItems)
+                                .Hidden()
+                        )
+                        .Wide()
+                        .Height(760)
+                )
+                .Gap(24);
+        });
+
+    private static SceneObject PartyRow(out PartySelectItemWidget item) =>
+        Ui.Widget(
+                (PartySelectItemWidget row) =>
+                {
+                    var slider = Skin.Bar(out var fill, Tone.Rose, 30).Width(ProgressWidth);
+                    slider.Add(out Slider bar);
+                    (bar.Fill, bar.Interactable, bar.Transition) = (fill.RectTransform, false, Transition.None);
+                    row._sliderProgress = bar;
+                    var progress = Ui.Row(slider, Skin.Strong(out row._labelSliderProgress))
+                        .Gap(12)
+                        .Bind(out row._containerTopProgress);
+                    var timer = Ui.Row(Ui.Icon(Icons.Clock, 40), Skin.Caption(out row._labelTimerProgress))
+                        .Gap(8)
+                        .Bind(out row._containerTopProgressTimer);
+                    var over = Ui.Row(Ui.Icon(Icons.Hourglass, 40), Skin.Caption("[ui_party_select_window_over]"))
+                        .Gap(8)
+                        .Bind(out row._containerTopProgressOver);
+                    var cooldown = Ui.Row(Ui.Icon(Icons.Hourglass, 40), Skin.Caption(out row._labelTimerCooldown))
+                        .Gap(8)
+                        .Bind(out row._containerTopCooldown);
+                    var top = Ui.Column(progress, timer, over, cooldown)
+                        .Align(Alignment.Left)
+                        .Gap(8)
+                        .Bind(out row._containerTop);
+                    var cells = Enumerable.Range(0, RewardCells).Select(_ => RewardCell()).ToArray();
+                    var rewards = Ui.Row([Skin.Caption("[ui_party_select_window_rewards]"), .. cells])
+                        .Gap(16)
+                        .Bind(out row._containerRewards);
+                    var ended = Skin.Caption("[ui_party_select_window_time_over]").Bind(out row._containerOver);
+                    var buttons = Ui.Row(
+                            Skin.Button(
+                                out row._buttonVisit,
+                                Tone.Go,
+                                "[ui_party_select_window_visit]",
+                                size: ButtonSize.Small
+                            ),
+                            Skin.Button(
+                                out row._buttonClaim,
+                                Tone.Gold,
+                                "[ui_party_select_window_claim]",
+                                size: ButtonSize.Small
+                            )
+                        )
+                        .Gap(16)
+                        .Bind(out row._containerButtons);
+                    return Skin.Card(
+                            Ui.Row(
+                                    Ui.Icon(out row._imageIcon, RowIcon, Icons.QuestParty),
+                                    Ui.Column(Skin.Heading(out row._labelTitle), top)
+                                        .Align(Alignment.Left)
+                                        .Gap(8)
+                                        .Wide()
+                                )
+                                .Gap(20)
+                                .Wide(),
+                            rewards,
+                            ended,
+                            buttons
+                        )
+                        .Gap(14)
+                        .Wide()
+                        .Add(out row._groupUpdater);
+                }
+            )
+            .Bind(out item);
+
+    private static SceneObject RewardCell() =>
+        Ui.Widget(
+            (PartySelectRewardWidget cell) =>
+            {
+                var amount = Skin.Amount(out cell._imageCurrency, out cell._labelCount, style: TextStyle.Strong)
+                    .Add(out LayoutGroupUpdater updater);
+                cell._layoutGroupUpdater = updater;
+                return amount;
+            }
+        );
+}

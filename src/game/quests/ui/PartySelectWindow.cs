@@ -1,0 +1,90 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Quests;
+
+/// <summary>The list of running parties, each with its progress, timers, best rewards and a visit or claim button.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class PartySelectWindow : Window
+{
+    [Authored]
+    internal Button _buttonClose = null!;
+
+    /// <summary>The rows' parent; its first row is the template of the others.</summary>
+    [Authored]
+    internal RectTransform _container = null!;
+
+    [Authored]
+    internal PartySelectItemWidget _prefab = null!;
+
+    [Authored]
+    internal SceneObject _objectNoItems = null!;
+
+    [Authored]
+    internal LayoutGroupUpdater _groupUpdater = null!;
+
+    [Authored]
+    internal ScrollView _scroll = null!;
+
+    private readonly Queue<PartySelectItemWidget> _pool = [];
+    private readonly List<PartySelectItemWidget> _items = [];
+    private PartyModule? _partyModule;
+
+    /// <summary>The row of a party, for pointing at its visit button.</summary>
+    public PartySelectItemWidget? GetItem(string partyId) => _items.Find(item => item.PartyId == partyId);
+
+    /// <summary>Drops the rows of parties that no longer run and adds rows for those that have begun.</summary>
+    public void ReDraw()
+    {
+        var handlers = _partyModule?.Handlers ?? [];
+        for (var index = _items.Count - 1; index >= 0; index--)
+        {
+            var item = _items[index];
+            var handler = _partyModule?.GetHandler(item.PartyId);
+            if (handler is { IsActive: true })
+                continue;
+            item.SetActive(false);
+            _items.RemoveAt(index);
+            _pool.Enqueue(item);
+        }
+        foreach (var handler in handlers)
+        {
+            if (!handler.IsActive || GetItem(handler.PartyId) is not null)
+                continue;
+            var item =
+                _pool.Count > 0
+                    ? _pool.Dequeue()
+                    : Instantiate(_prefab.SceneObject, _container).GetComponent<PartySelectItemWidget>()!;
+            item.Transform.SetAsLastSibling();
+            item.SetActive(true);
+            _items.Add(item);
+            item.Setup(handler, this, Context);
+        }
+        _objectNoItems.SetActive(_items.Count == 0);
+        _groupUpdater.ReDraw();
+    }
+
+    public void OnButtonClose() => UIModule.DirectlyHide(this);
+
+    protected override void OnCreate()
+    {
+        foreach (var row in _container.SceneObject.GetComponentsInChildren<PartySelectItemWidget>(true))
+        {
+            row.SetActive(false);
+            _pool.Enqueue(row);
+        }
+        _buttonClose.Clicked += OnButtonClose;
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _partyModule = Context.GetGlobal<PartyModule>();
+        ReDraw();
+        _scroll.VerticalNormalizedPosition = 1;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _partyModule?.RemoveNotifications();
+    }
+}
