@@ -2,6 +2,7 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
@@ -12,6 +13,10 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     private const float RowIcon = 112;
     private const float ProgressWidth = 300;
     private const int RewardCells = 3;
+    private const float BandWidth = 860;
+    private const float BandHeight = 120;
+    private const float ListWidth = 900;
+    private const float ListHeight = 760;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -24,7 +29,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
         [
             Exhibit.Window<HistoryWindow>("quests/history", SampleHistory),
             Exhibit.Window<PartyWindow>("quests/party", SampleParty),
-            Exhibit.Window<PartySelectWindow>("quests/party-select"),
+            Exhibit.Window<PartySelectWindow>("quests/party-select", SamplePartySelect),
         ];
 
     private static void SampleHistory(HistoryWindow window)
@@ -41,6 +46,37 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
         window._labelTitle.Text = "Costume Party";
         window._labelDescription.Text =
             "The neighbours are throwing a costume party, and Rosie is invited! Dig out something fabulous.";
+    }
+
+    // A costume party under way, one task of three done.
+    private static void SamplePartySelect(PartySelectWindow window)
+    {
+        var row = window._prefab;
+        row.SetActive(true);
+        row._labelTitle.Text = "Costume Party";
+        row._imageIcon.Sprite = Icons.Hat;
+        row._labelSliderProgress.Text = "1/3";
+        row._sliderProgress.Value = 1 / 3f;
+        row._labelTimerProgress.Text = "23h 10m";
+        row._containerTopProgressOver.SetActive(false);
+        row._containerTopCooldown.SetActive(false);
+        row._containerOver.SetActive(false);
+        row._buttonClaim.SetActive(false);
+        var cells = row._containerRewards.GetComponentsInChildren<PartySelectRewardWidget>(true);
+        (InventoryItemId Item, string Count)[] rewards =
+        [
+            (InventoryItemId.CurrencyCoins, "+500"),
+            (InventoryItemId.CurrencyGems, "+8"),
+        ];
+        for (var index = 0; index < cells.Count; index++)
+        {
+            cells[index].SetActive(index < rewards.Length);
+            if (index >= rewards.Length)
+                continue;
+            cells[index]._labelCount.Text = rewards[index].Count;
+            cells[index]._imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(rewards[index].Item);
+        }
+        window._objectNoItems.SetActive(false);
     }
 
     private static SceneObject History() =>
@@ -62,26 +98,21 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
         );
 
     // The band across the top of the story card, in the story line's colours.
-    private static SceneObject HistoryTitle(out HistoryWindowTitle title) =>
-        Ui.Widget(
-                (HistoryWindowTitle band) =>
-                {
-                    var pattern = Ui.Node("pattern").Fill().Add(out band._patternEffect).Hidden();
-                    return Ui.Box(
-                            Ui.Picture(SkinArt.Panel(28)).Named("band").Fill().Bind(out band._imageBackground),
-                            pattern,
-                            Ui.Row(
-                                    Ui.Icon(out band._imageHistoryType, 72, Icons.QuestStory),
-                                    Skin.Title(out band._labelTitleHistory)
-                                )
-                                .Gap(16)
-                                .Pin(Alignment.Center)
-                        )
-                        .Wide()
-                        .Height(120);
-                }
+    private static SceneObject HistoryTitle(out HistoryWindowTitle title)
+    {
+        var root = Ui.Node("title-band").Size(BandWidth, BandHeight);
+        title = root.AddComponent<HistoryWindowTitle>();
+        var pattern = Ui.Node("pattern").Fill().Add(out title._patternEffect).Hidden();
+        var band = Ui.Picture(SkinArt.Panel(28)).Named("band").Fill();
+        title._imageBackground = band.GetComponent<Image>()!;
+        var words = Ui.Row(
+                Ui.Icon(out title._imageHistoryType, 72, Icons.QuestStory),
+                Skin.Heading(out title._labelTitleHistory).FontSize(54)
             )
-            .Bind(out title);
+            .Gap(18)
+            .Pin(Alignment.Center);
+        return root.With(band, pattern, words);
+    }
 
     private static SceneObject Party() =>
         Skin.Dialog<PartyWindow>(window =>
@@ -104,14 +135,13 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
                     Skin.Title("[ui_party_select_window_title]", Tone.Rose),
                     Skin.Close(out window._buttonClose),
                     Ui.Box(
-                            Skin.List(out window._scroll, rows, 760).Wide(),
+                            Skin.List(out window._scroll, rows, ListHeight).Width(ListWidth),
                             Skin.Caption("[ui_party_select_window_no_items]")
                                 .Pin(Alignment.Center)
                                 .Bind(out window._objectNoItems)
                                 .Hidden()
                         )
-                        .Wide()
-                        .Height(760)
+                        .Size(ListWidth, ListHeight)
                 )
                 .Gap(24);
         });
