@@ -1,0 +1,97 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class PartyPlaythrough
+{
+    private const string Costume = "party_costume";
+
+    private static IClientContext Global => Application.Instance!.GlobalContext;
+
+    private static RoundContext? Round => Application.Instance?.LocalContext as RoundContext;
+
+    private static PartyHandler Party => Global.Get<PartyModule>().GetHandler(Costume)!;
+
+    // The stars climb star levels, which the road presents one after another, and open the daily gift.
+    private static void CloseLevelUps(Play game)
+    {
+        var levels = 0;
+        var quietFrames = 0;
+        game.Until(
+            () =>
+            {
+                if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
+                {
+                    levels++;
+                    game.Tap<ExperienceLevelWindow>("close");
+                }
+                else if (!game.Shows<ExperienceLevelWindow>() && levels > 0 && game.Shows<ExperienceRoadWindow>())
+                    game.Tap<ExperienceRoadWindow>("ok");
+                else if (game.Shows<DailyRewardsWindow>() && !game.Shows<RewardsWindow>())
+                    game.Tap<DailyRewardsWindow>("fullScreen");
+                else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                    game.Tap<RewardsWindow>("close");
+                var isQuiet =
+                    levels > 0
+                    && !game.Shows<ExperienceRoadWindow>()
+                    && !game.Shows<ExperienceLevelWindow>()
+                    && !game.Shows<DailyRewardsWindow>()
+                    && !game.Shows<RewardsWindow>();
+                quietFrames = isQuiet ? quietFrames + 1 : 0;
+                return quietFrames > 180;
+            },
+            limitSeconds: 60
+        );
+    }
+
+    [Fact]
+    public void Stars_open_the_costume_party_which_prepares_runs_in_its_own_house_and_waits_to_be_claimed()
+    {
+        using var game = Home.Enter();
+        Assert.False(Party.IsStarted);
+        Global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
+        game.Until(() => Party.IsActive, limitSeconds: 15);
+        CloseLevelUps(game);
+        game.Until(() => Round!.Get<LiveModeModule>().Interface is LiveModeInterface { PartyButtonWidget: var button }
+            && button._objectTimer.ActiveSelf, limitSeconds: 5);
+        game.Shot("party/1-button");
+
+        // While the party prepares, the list shows when it opens and what it can pay.
+        game.Tap<LiveModeInterface>(hud => hud.PartyButtonWidget._button);
+        var list = game.Window<PartySelectWindow>();
+        game.Wait(0.6);
+        var row = list.GetItem(Costume)!;
+        Assert.Equal(PartySelectItemWidget.StatePreparing, row.RefreshState());
+        Assert.False(row.ButtonVisit.SceneObject.ActiveInHierarchy);
+        game.Shot("party/2-preparing");
+        game.Tap<PartySelectWindow>("close");
+
+        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
+        game.Tap<LiveModeInterface>(hud => hud.PartyButtonWidget._button);
+        game.Wait(0.6);
+        Assert.Equal(PartySelectItemWidget.StateRunning, list.GetItem(Costume)!.RefreshState());
+        game.Shot("party/3-running");
+
+        game.Tap<PartySelectWindow>(window => window.GetItem(Costume)!.ButtonVisit);
+        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
+        game.Until(() => !game.Shows<LoadingRoundWindow>(), limitSeconds: 30);
+        Assert.Same(Party, Round!.PartyHandler);
+        Assert.Equal("party_costume_outfit", Party.CurrentQuestConfig?.TaskId);
+        game.Wait(1);
+        game.Shot("party/4-house");
+
+        // Once its time is up, the party waits in the list to be claimed for the grade it reached.
+        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimeRode + 5));
+        game.Tap<PartyModeInterface>(hud => hud._partyButtonWidget._button);
+        list = game.Window<PartySelectWindow>();
+        game.Wait(0.6);
+        Assert.Equal(PartySelectItemWidget.StateOver, list.GetItem(Costume)!.RefreshState());
+        game.Shot("party/5-over");
+    }
+}
