@@ -16,7 +16,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     private const float BandWidth = 860;
     private const float BandHeight = 120;
     private const float ListWidth = 900;
-    private const float ListHeight = 760;
+    private const float ListHeight = 640;
 
     public void Declare(ContentCatalog catalog)
     {

@@ -49,6 +49,27 @@ public sealed class PartyTests : EconomyTest
     }
 
     [Fact]
+    public void The_grade_reached_decides_the_reward_and_a_new_run_starts_from_no_points()
+    {
+        StartWith(Party("costume", ""));
+        Host.RunFor(1.1);
+        var grades = Game.Grading.GetGradeProgress(Costume)!;
+        Assert.Empty(Costume.GetCurrentReward());
+
+        grades.AddPoints(25);
+        Assert.Equal([new RewardInfo(InventoryItemId.CurrencyCoins, 100)], Costume.GetCurrentReward());
+        QuitAndRestart();
+        Assert.Equal(2, Game.Grading.GetGradeMark(Costume));
+
+        Costume.StartManually(skipPrepare: true);
+        Assert.Equal(
+            (0, -1 + 1),
+            (Game.Grading.GetGradeProgress(Costume)!.Progress, Game.Grading.GetGradeMark(Costume))
+        );
+        TakeErrors();
+    }
+
+    [Fact]
     public void The_pause_between_tasks_runs_on_game_time_and_can_be_passed()
     {
         StartWith(Party("costume", "cooldown_between_tasks: 30"));
