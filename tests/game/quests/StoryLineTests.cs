@@ -63,7 +63,7 @@ public sealed class StoryLineTests : EconomyTest
                 + $"cooldown_days_after_complete: {afterComplete}, cooldown_days_after_invoke: {afterInvoke}}}"
         );
         Game.Profile.Tutorial.SetQueueQuestCompleted();
-        Game.Routine.Rewind(10, TimeOfDay.Morning);
+        SetDay(10, TimeOfDay.Morning);
         History.StartHistory(HistoryId.HistoryWedding);
         History.CompleteHistory(HistoryId.HistoryWedding);
 
@@ -78,7 +78,7 @@ public sealed class StoryLineTests : EconomyTest
     {
         StartWith("history_wedding: {history_id: 'history_wedding', is_unlocked: true, cooldown_days_after_invoke: 2}");
         Game.Profile.Tutorial.SetQueueQuestCompleted();
-        Game.Routine.Rewind(4, TimeOfDay.Morning);
+        SetDay(4, TimeOfDay.Morning);
         History.StartHistory(HistoryId.HistoryWedding);
         Game.Profile.Quests.SetPassedDayHistory(2);
 
@@ -112,11 +112,11 @@ public sealed class StoryLineTests : EconomyTest
     public void Starting_and_completing_record_the_days_report_and_announce_it_once()
     {
         StartWith("history_wedding: {history_id: 'history_wedding', is_unlocked: true}");
-        Game.Routine.Rewind(3, TimeOfDay.Morning);
+        SetDay(3, TimeOfDay.Morning);
 
         History.StartHistory(HistoryId.HistoryWedding);
         Assert.Equal((HistoryId.HistoryWedding, 0, 3), (History.CurrentHistoryId, PassedDays, InvokedDay));
-        Game.Routine.Rewind(5, TimeOfDay.Night);
+        SetDay(5, TimeOfDay.Night);
         History.CompleteHistory(HistoryId.None);
         History.CompleteHistory(HistoryId.HistoryWedding);
         History.CompleteHistory(HistoryId.None);
@@ -143,7 +143,7 @@ public sealed class StoryLineTests : EconomyTest
         Assert.False(History.IsCurrentHistoryAlmostCompleted());
 
         Game.Profile.Quests.SetPassedDayHistory(2);
-        Game.Routine.Rewind(9, TimeOfDay.Night);
+        SetDay(9, TimeOfDay.Night);
         Game.Profile.Quests.SetPassedDayHistory(2);
         Assert.Equal((15, 15), History.GetCurrentProgress());
         Assert.True(History.IsCurrentHistoryAlmostCompleted());
@@ -169,11 +169,14 @@ public sealed class StoryLineTests : EconomyTest
     private int InvokedDay => Game.Profile.Quests.GetHistoryInvokedDay(HistoryId.HistoryWedding);
     private int CompletedDay => Game.Profile.Quests.GetHistoryCompletedDay(HistoryId.HistoryWedding);
 
+    // Moves the clock without drawing the slot, which would start or end story lines by itself.
+    private void SetDay(int day, TimeOfDay timeOfDay) => Game.Profile.Routine.SetTime(day, timeOfDay, timer: 0);
+
     private static string Json(bool value) => value ? "true" : "false";
 
     private List<HistoryId> AvailableOn(int day)
     {
-        Game.Routine.Rewind(day, TimeOfDay.Morning);
+        SetDay(day, TimeOfDay.Morning);
         return Available();
     }
 
