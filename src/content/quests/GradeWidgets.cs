@@ -14,6 +14,7 @@ namespace LittleGables.Content.Quests;
 internal static class GradeWidgets
 {
     private const float BarHeight = 34;
+    private const float PanelWidth = 520;
 
     /// <summary>A mark that flies in from above and sparkles when its grade is reached.</summary>
     public static SceneObject Mark(out GradeMarkWidget mark, float size = 72)
@@ -45,10 +46,11 @@ internal static class GradeWidgets
         track.Add(out Slider slider);
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         var marks = new List<GradeMarkWidget>();
-        var rail = Ui.Box(track).Size(width, 90);
+        // The last mark sits on the bar's end and reaches past it.
+        var rail = Ui.Box(track).Size(width + 40, 90);
         for (var grade = 1; grade <= GradingModule.Grades; grade++)
         {
-            rail.With(Mark(out var mark, 64).CenterOn(Alignment.Left, width * grade / GradingModule.Grades - 8, 0));
+            rail.With(Mark(out var mark, 64).CenterOn(Alignment.Left, 20 + width * grade / GradingModule.Grades - 8, 0));
             marks.Add(mark);
         }
         var root = Ui.Row(Ui.Icon(out Image category, 64, Icons.QuestStory), rail).Gap(14).Named("grade-bar");
@@ -79,6 +81,51 @@ internal static class GradeWidgets
                         .With(Ui.Icon(Icons.Tasks, 40), Skin.Strong(out widget._labelProgress))
             )
             .Bind(out counter);
+
+    /// <summary>
+    /// The head-up grade panel: a title band with the bar and the step counter under it; a tap on the band pops open
+    /// the rewards of each grade, and a tap anywhere else closes them.
+    /// </summary>
+    public static SceneObject InfoPanel(out GradeInfoWidget panel, float y)
+    {
+        var root = Ui.Node("grade-info").Fill();
+        panel = root.AddComponent<GradeInfoWidget>();
+        var screen = Ui.Block(Color.Clear)
+            .Named("close-details")
+            .Fill()
+            .Set<Image>(image => image.RaycastTarget = true)
+            .Hidden();
+        panel._buttonScreen = screen.AddComponent<Button>();
+        var band = Ui.Box(
+                Ui.Picture(SkinArt.Panel(24)).Named("band").Fill(),
+                Ui.Node("pattern").Fill().Hidden(),
+                Ui.Row(Ui.Icon(out panel._imageCategory, 56, Icons.QuestStory), Skin.Strong(out panel._labelTitle))
+                    .Gap(12)
+                    .Pin(Alignment.Center)
+            )
+            .Size(PanelWidth, 76);
+        panel._imageBackground = band.Transform.Find("band")!.SceneObject.GetComponent<Image>()!;
+        panel._patternEffect = band.Transform.Find("pattern")!.SceneObject.AddComponent<QuestTitlePatternEffect>();
+        band.Pressable(out panel._buttonOpen);
+        var rows = new List<GradeRewardWidget>();
+        var lines = new List<SceneObject>();
+        for (var grade = GradingModule.Grades; grade >= 1; grade--)
+        {
+            lines.Add(RewardRow(out var row));
+            rows.Add(row);
+        }
+        var details = Skin.Panel([.. lines]).Gap(10).Width(PanelWidth);
+        panel._rewards = rows;
+        panel._containerInfo = details;
+        var steps = StepCounter(out var counter);
+        panel._historyProgress = counter;
+        var container = Ui.Column(band, Ui.Row(Bar(out panel._progressWidget, 300), steps).Gap(12), details.Hidden())
+            .Gap(8)
+            .Named("panel")
+            .Pin(Alignment.Top, 0, y);
+        panel._container = container;
+        return root.With(screen, container);
+    }
 
     private static SceneObject RewardItem() =>
         Ui.Widget(

@@ -15,6 +15,9 @@ namespace LittleGables.Content.AppShell;
 internal sealed class LiveModeContent : IFeatureContent, IExhibits
 {
     internal const float SideButton = 140;
+
+    // Below the calendar, so that the grade panel never covers it on a phone.
+    private const float GradePanelTop = 320;
     internal const float CornerButton = 170;
     internal const float ViewButton = 112;
     private const float StarSize = 132;
@@ -59,6 +62,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             var stars = StarsBar(out var starsWidget);
             return InteractionMenuContent.AboveTheRest([
                 InteractionMenuContent.Menu(out hud._interactionWidget),
+                GradeWidgets.InfoPanel(out hud._gradeInfoWidget, GradePanelTop),
                 Ui.Column(
                         stars,
                         Calendar(out hud._dailyRoutineWidget),

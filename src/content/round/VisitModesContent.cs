@@ -9,6 +9,9 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The head-up layers of a visited house, a party and a house on show before it is bought.</summary>
 internal sealed class VisitModesContent : IFeatureContent, IExhibits
 {
+    // Below the top corners' counters, so that neither covers the other on a phone.
+    private const float GradePanelTop = 320;
+
     private const string HomeName = "[ui_live_interface_home]";
 
     public void Declare(ContentCatalog catalog)
@@ -132,6 +135,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                         LiveModeContent.CornerButton + 20
                     )
                 ),
+                GradeWidgets.InfoPanel(out hud._gradeInfoWidget, GradePanelTop),
                 Blocker(out hud._fullScreenButton),
             ])
         );

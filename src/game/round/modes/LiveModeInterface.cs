@@ -75,6 +75,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     internal PartyButtonWidget _partyButtonWidget = null!;
 
     [Authored]
+    internal GradeInfoWidget _gradeInfoWidget = null!;
+
+    [Authored]
     internal DailyRewardsWidget _dailyRewardsWidget = null!;
 
     [Authored]
@@ -218,6 +221,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _shopWidget.Setup(Context);
         _liveOfferWidget.Setup(Context);
         _partyButtonWidget.Setup(Context);
+        if (Context is RoundContext round)
+            _gradeInfoWidget.Setup(round);
         _floorWidget.Setup(Context);
         _dailyRewardsWidget.Setup(Context);
         _liveOpsWidgetsBar.Setup(Context);

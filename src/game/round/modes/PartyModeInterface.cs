@@ -63,6 +63,9 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
     internal PartyButtonWidget _partyButtonWidget = null!;
 
     [Authored]
+    internal GradeInfoWidget _gradeInfoWidget = null!;
+
+    [Authored]
     internal SceneObject? _fullScreenButton;
 
     private CancellationTokenSource? _ctsNotifications;
@@ -108,6 +111,8 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
         _designWidget.Setup(Context);
         _floorWidget.Setup(Context);
         _partyButtonWidget.Setup(Context);
+        if (Context is RoundContext round)
+            _gradeInfoWidget.Setup(round);
         _familyInfoWidget.Setup(Context);
         _currencyContainerWidget.Setup(Context, Currencies);
         _currencyContainerWidget.SetPurchasable(Currencies);
