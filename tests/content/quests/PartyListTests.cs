@@ -1,0 +1,172 @@
+using LittleGables.Content.Quests;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The party list and the grade bar over the shipped party tables and a fresh save.</summary>
+public sealed class PartyListTests : EngineTest
+{
+    private static readonly string[] Tables =
+    [
+        "config_common",
+        "config_inventory",
+        "config_rewards",
+        "config_interaction",
+        "config_quest_tasks",
+        "config_occasions",
+        "config_grades",
+        "config_parties",
+        "config_party_routine",
+    ];
+
+    private readonly TempFolder _folder;
+    private readonly IClientContext _global;
+
+    public PartyListTests()
+        : this(new TempFolder()) { }
+
+    private PartyListTests(TempFolder folder)
+        : base(new HostOptions { DataPath = folder.Path })
+    {
+        _folder = folder;
+        _global = new Context(new LoneContextOwner());
+        GameContent.Install();
+        EventSystem.Create();
+        Host.Run(Start());
+        TakeErrors();
+    }
+
+    private PartyModule Parties => _global.Get<PartyModule>();
+    private PartyHandler Costume => Parties.GetHandler("party_costume")!;
+    private GradeProgress Grades => _global.Get<GradingModule>().GetGradeProgress(Costume)!;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_list_shows_running_parties_only_and_says_so_when_there_are_none()
+    {
+        var list = _global.Get<UIModule>().Show<PartySelectWindow>();
+        Host.RunFor(0.1);
+        Assert.True(list._objectNoItems.ActiveSelf);
+        Assert.Null(list.GetItem("party_costume"));
+        _global.Get<UIModule>().DirectlyHide(list);
+
+        Costume.StartManually(skipPrepare: true);
+        list = _global.Get<UIModule>().Show<PartySelectWindow>();
+        Host.RunFor(0.6);
+
+        var row = list.GetItem("party_costume")!;
+        Assert.False(list._objectNoItems.ActiveSelf);
+        Assert.Equal(PartySelectItemWidget.StateRunning, row.RefreshState());
+        Assert.Equal("0/3", row._labelSliderProgress.Text);
+        // The best grade pays coins and gems; the third cell stays empty.
+        var cells = row._containerRewards.GetComponentsInChildren<PartySelectRewardWidget>(true);
+        Assert.Equal([true, true, false], cells.Select(cell => cell.SceneObject.ActiveSelf));
+        Assert.Equal("+500", cells[0]._labelCount.Text);
+
+        Costume.FinishManuallyByTimer();
+        Host.RunFor(0.6);
+        Assert.Equal((true, false), (row._buttonClaim.SceneObject.ActiveSelf, row.ButtonVisit.SceneObject.ActiveSelf));
+        Costume.SetCompleted();
+        Host.RunFor(0.6);
+        Assert.False(row.SceneObject.ActiveSelf);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void The_bar_marks_the_grades_reached_and_a_drop_redraws_at_once()
+    {
+        Costume.StartManually(skipPrepare: true);
+        var bar = Instantiate();
+        bar.Setup(_global, Costume);
+        Assert.Equal([false, false, false], Reached(bar));
+
+        Grades.AddPoints(25);
+        bar.Refresh(Grades, isAnimateSlider: false);
+        Assert.Equal([true, true, false], Reached(bar));
+        Assert.Equal(0.666f, bar._slider.Value, 2);
+
+        Grades.Reset();
+        var drawing = bar.Animate(Grades, CancellationToken.None, 1, null);
+        Assert.True(drawing.IsCompleted);
+        Assert.Equal([false, false, false], Reached(bar));
+        Assert.Equal(0, bar._slider.Value);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Filling_to_the_top_unlocks_each_mark_in_turn_and_counts_every_point()
+    {
+        Costume.StartManually(skipPrepare: true);
+        var bar = Instantiate();
+        bar.Setup(_global, Costume);
+        Grades.AddPoints(Grades.Max);
+        var steps = new List<int>();
+
+        var filling = bar.Animate(Grades, CancellationToken.None, 0.1f, steps.Add);
+        Host.RunFor(10);
+
+        Assert.True(filling.IsCompletedSuccessfully);
+        Assert.Equal(Enumerable.Range(0, Grades.Max + 1), steps);
+        Assert.Equal([true, true, true], Reached(bar));
+        Assert.Equal(1, bar._slider.Value);
+        TakeErrors();
+    }
+
+    private static List<bool> Reached(GradeProgressWidget bar) =>
+        [.. bar._markWidgets.Select(mark => mark._image.SceneObject.ActiveSelf)];
+
+    private GradeProgressWidget Instantiate()
+    {
+        var bar = new Template<GradeProgressWidget>(() => GradeWidgets.Bar(out _)).Instantiate(
+            Canvas.CreateOverlay().Transform
+        );
+        Host.Step();
+        return bar;
+    }
+
+    private async Task Start()
+    {
+        await _global.Load();
+        var configs = _global.Get<ConfigModule>();
+        foreach (var description in ConfigPath.DescribeAll())
+        {
+            if (Tables.Contains(description.Identifier))
+                await configs.LoadConfigAsync(description, isPersistent: false);
+        }
+        var profile = _global.Get<ProfileModule>();
+        await profile.LoadLocal();
+        await profile.LoadLocalSplits();
+        await profile.Initialize();
+        configs
+            .GetConfigStorage<QuestTaskConfigStorage>()!
+            .BuildQuests(configs.GetConfigStorage<InteractionConfigStorage>()!);
+        configs.GetConfigStorage<OccasionConfigStorage>()!.Initialize(_global);
+        configs.GetConfigStorage<PartyRoutineConfigStorage>()!.Initialize(_global);
+        configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(_global);
+        profile.EnableSave();
+        new ConfigLoadedEvent().Launch();
+    }
+
+    private sealed class Context(IApplication application) : ClientContext(application)
+    {
+        private readonly LocalizationModule _localization = new();
+        private readonly ProfileModule _profile = new();
+        private readonly ConfigModule _configs = new();
+        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
+        private readonly UIScaleModule _scale = new();
+        private readonly RewardsModule _rewards = new();
+        private readonly InventoryModule _inventory = new();
+        private readonly TransactionModule _journal = new();
+        private readonly CurrencyModule _currency = new();
+        private readonly ExperienceLevelModule _levels = new();
+        private readonly HistoryModule _history = new();
+        private readonly GradingModule _grading = new();
+        private readonly PauseModule _pause = new();
+        private readonly PartyModule _parties = new();
+    }
+}
