@@ -58,8 +58,12 @@ public sealed class PartyPlaythrough
         Global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
         game.Until(() => Party.IsActive, limitSeconds: 15);
         CloseLevelUps(game);
-        game.Until(() => Round!.Get<LiveModeModule>().Interface is LiveModeInterface { PartyButtonWidget: var button }
-            && button._objectTimer.ActiveSelf, limitSeconds: 5);
+        game.Until(
+            () =>
+                Round!.Get<LiveModeModule>().Interface is LiveModeInterface { PartyButtonWidget: var button }
+                && button._objectTimer.ActiveSelf,
+            limitSeconds: 5
+        );
         game.Shot("party/1-button");
 
         // While the party prepares, the list shows when it opens and what it can pay.
