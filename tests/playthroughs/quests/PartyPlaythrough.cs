@@ -54,6 +54,7 @@ public sealed class PartyPlaythrough
     public void Stars_open_the_costume_party_which_prepares_runs_in_its_own_house_and_waits_to_be_claimed()
     {
         using var game = Home.Enter();
+        game.ExpectError("party [party_costume] has been completed");
         Assert.False(Party.IsStarted);
         Global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
         game.Until(() => Party.IsActive, limitSeconds: 15);
@@ -90,6 +91,9 @@ public sealed class PartyPlaythrough
         game.Wait(1);
         game.Shot("party/4-house");
 
+        // What the party's first tasks would have earned: the second grade, 300 coins and 3 gems.
+        Global.Get<GradingModule>().AddHPartyPoints(Party, 25);
+
         // Once its time is up, the party waits in the list to be claimed for the grade it reached.
         game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimeRode + 5));
         game.Tap<PartyModeInterface>(hud => hud._partyButtonWidget._button);
@@ -97,5 +101,21 @@ public sealed class PartyPlaythrough
         game.Wait(0.6);
         Assert.Equal(PartySelectItemWidget.StateOver, list.GetItem(Costume)!.RefreshState());
         game.Shot("party/5-over");
+
+        // The claim shows the reward, pays it as the window goes, ends the party and sends the family home.
+        var (coins, gems) = (Count(InventoryItemId.CurrencyCoins), Count(InventoryItemId.CurrencyGems));
+        game.Tap<PartySelectWindow>(window => window.GetItem(Costume)!._buttonClaim);
+        game.Window<QuestRewardWindow>();
+        game.Shot("party/6-reward");
+        game.Tap<QuestRewardWindow>("close");
+        game.Until(() => Round is { RoundType: RoundType.LivingHouse, IsLoaded: true }, limitSeconds: 30);
+        game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 15);
+        Assert.Equal(gems + 3, Count(InventoryItemId.CurrencyGems));
+        // With no party running, the party comes round again: a new run that prepares from no points.
+        game.Until(() => Party.StartedCounter == 2, limitSeconds: 5);
+        Assert.Equal(0, Global.Get<GradingModule>().GetGradeProgress(Party)!.Progress);
+        Assert.True(Party.GetPrepareTimeSpan() > TimeSpan.Zero);
     }
+
+    private static int Count(InventoryItemId item) => Global.Get<InventoryModule>().GetItem(item);
 }
