@@ -93,6 +93,10 @@ public sealed class PartyPlaythrough
 
         // What the party's first tasks would have earned: the second grade, 300 coins and 3 gems.
         Global.Get<GradingModule>().AddHPartyPoints(Party, 25);
+        var bar = ((PartyModeInterface)Round!.Get<LiveModeModule>().Interface!)._gradeInfoWidget._progressWidget;
+        game.Until(() => bar._markWidgets[1]._image.SceneObject.ActiveSelf, limitSeconds: 5);
+        game.Wait(1);
+        game.Shot("party/5-grades");
 
         // Once its time is up, the party waits in the list to be claimed for the grade it reached.
         game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimeRode + 5));
@@ -100,13 +104,13 @@ public sealed class PartyPlaythrough
         list = game.Window<PartySelectWindow>();
         game.Wait(0.6);
         Assert.Equal(PartySelectItemWidget.StateOver, list.GetItem(Costume)!.RefreshState());
-        game.Shot("party/5-over");
+        game.Shot("party/6-over");
 
         // The claim shows the reward, pays it as the window goes, ends the party and sends the family home.
         var (coins, gems) = (Count(InventoryItemId.CurrencyCoins), Count(InventoryItemId.CurrencyGems));
         game.Tap<PartySelectWindow>(window => window.GetItem(Costume)!._buttonClaim);
         game.Window<QuestRewardWindow>();
-        game.Shot("party/6-reward");
+        game.Shot("party/7-reward");
         game.Tap<QuestRewardWindow>("close");
         game.Until(() => Round is { RoundType: RoundType.LivingHouse, IsLoaded: true }, limitSeconds: 30);
         game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 15);

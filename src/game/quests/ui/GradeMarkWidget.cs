@@ -144,10 +144,23 @@ public sealed class GradeMarkWidget : Behaviour
                 return;
             SetImage(grade, true);
         }
-        catch (OperationCanceledException) { }
+        catch (OperationCanceledException)
+        {
+            // Whoever cut the flight short draws the mark next; until then it sits in its place, not in mid-air.
+            if (!IsGone)
+                Settle(mark);
+        }
     }
 
     protected override void OnDisable() => CancelAnimation();
+
+    private void Settle(Transform mark)
+    {
+        _image.RectTransform.AnchoredPosition = Vector2.Zero;
+        _image.Color = Color.White;
+        mark.LocalScale = Vector3.One;
+        mark.LocalRotation = Quaternion.Identity;
+    }
 
     private bool IsGone => _image == null;
 

@@ -152,6 +152,16 @@ public sealed class GradeProgressWidget : Behaviour
 
     protected override void OnDisable() => CancelSlider();
 
+    // A fill cut short while the bar was hidden would leave a mark halfway through its flight: the bar comes back
+    // showing where the progress stands.
+    protected override void OnEnable()
+    {
+        if (_trackingProgress is not { } progress || _slider is null)
+            return;
+        _lastTrackingProgress = progress.Progress;
+        Refresh(progress, isAnimateSlider: false);
+    }
+
     private void Bind(IClientContext context)
     {
         _context = context;
