@@ -7,8 +7,12 @@ namespace LittleGables.Game.Tests;
 public sealed class EconomyGame : IApplication
 {
     /// <param name="withWindows">Adds the texts and a canvas for windows; the currency then looks for its fly-to overlay.</param>
-    public EconomyGame(bool withWindows = false) =>
-        GlobalContext = withWindows ? new WindowedContext(this) : new Context(this);
+    /// <param name="withGrades">Adds the grades of story lines and parties.</param>
+    public EconomyGame(bool withWindows = false, bool withGrades = false) =>
+        GlobalContext =
+            withWindows ? new WindowedContext(this)
+            : withGrades ? new GradedContext(this)
+            : new Context(this);
 
     public IClientContext GlobalContext { get; }
     public IClientContext LocalContext { get; set; } = null!;
@@ -80,7 +84,6 @@ public sealed class EconomyGame : IApplication
         public readonly CurrencyModule Currency = new();
         public readonly ExperienceLevelModule ExperienceLevel = new();
         public readonly BuffsModule Buffs = new();
-        public readonly GradingModule Grading = new();
         public readonly OccasionModule Occasions = new();
         public readonly HistoryModule History = new();
         public readonly QuestModule Quests = new();
@@ -91,6 +94,11 @@ public sealed class EconomyGame : IApplication
         public readonly FriendshipModule Friendship = new();
         public readonly PropertyModule Property = new();
         public readonly ShopModule Shop = new();
+    }
+
+    private sealed class GradedContext(IApplication application) : Context(application)
+    {
+        public readonly GradingModule Grading = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

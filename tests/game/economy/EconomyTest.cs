@@ -58,7 +58,7 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame(WithWindows);
+        Game = new EconomyGame(WithWindows, WithGrades);
         Host.Run(Game.Start(Tables));
     }
 
@@ -79,6 +79,8 @@ public abstract class EconomyTest : IDisposable
     }
 
     protected virtual bool WithWindows => false;
+
+    protected virtual bool WithGrades => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }

@@ -208,6 +208,8 @@ public sealed class PartyTests : EconomyTest
         Assert.Contains("no quest config with id = gone for party id = disco", TakeErrors());
     }
 
+    protected override bool WithGrades => true;
+
     protected override bool WithWindows => false;
 
     private PartyHandler.NotificationType Notifications =>

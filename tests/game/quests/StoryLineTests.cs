@@ -157,6 +157,8 @@ public sealed class StoryLineTests : EconomyTest
         TakeErrors();
     }
 
+    protected override bool WithGrades => true;
+
     protected override void BeforeStart()
     {
         _events.Clear();
