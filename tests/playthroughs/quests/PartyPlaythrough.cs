@@ -109,9 +109,11 @@ public sealed class PartyPlaythrough
         // The claim shows the reward, pays it as the window goes, ends the party and sends the family home.
         var (coins, gems) = (Count(InventoryItemId.CurrencyCoins), Count(InventoryItemId.CurrencyGems));
         game.Tap<PartySelectWindow>(window => window.GetItem(Costume)!._buttonClaim);
-        game.Window<QuestRewardWindow>();
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward._buttonHistoryEndClaim.SceneObject.ActiveInHierarchy, limitSeconds: 10);
+        game.Wait(1);
         game.Shot("party/7-reward");
-        game.Tap<QuestRewardWindow>("close");
+        game.Tap<QuestRewardWindow>(window => window._buttonHistoryEndClaim);
         game.Until(() => Round is { RoundType: RoundType.LivingHouse, IsLoaded: true }, limitSeconds: 30);
         game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 15);
         Assert.Equal(gems + 3, Count(InventoryItemId.CurrencyGems));
