@@ -11,6 +11,9 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
 {
     private const float AnswerWidth = 900;
     private const float TitleHeight = 170;
+
+    /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
+    private const float AvatarRise = 2.7f;
     private const float TriviaPictureHeight = 380;
     private const float SliderTrackWidth = 820;
     private const float SliderHeight = 440;
@@ -142,11 +145,12 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             .Named("regular");
         var grade = Ui.Row(Skin.Heading(out Label gradeLabel).Colored(Color.White)).Named("grade").Hidden();
         var picture = Ui.Node("avatar").Add(out RawImage avatarImage).Size(TitleHeight * 1.3f).Pin(Alignment.Bottom);
+        // The picture sinks below the header's bottom edge, which crops it, and leans out above the header.
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")
             .Add<RectMask>()
-            .Size(TitleHeight * 1.3f, TitleHeight)
-            .Pin(Alignment.Left, 10, 0);
+            .Size(TitleHeight * 1.3f, TitleHeight * AvatarRise)
+            .Pin(Alignment.BottomLeft, 10, 0);
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)
