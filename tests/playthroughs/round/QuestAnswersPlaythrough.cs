@@ -1,0 +1,189 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>Answers of a quest tapped in the family home: what each refusal opens, and what a taken answer costs.</summary>
+public sealed class QuestAnswersPlaythrough
+{
+    private const string Quests = """
+        {task_id: "supper", category_id: "daily", target_index: -1, answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-5]},
+        {task_id: "supper", answer_action: "interaction_stub", answer_requirements_item: ["characteristic_cooking"], answer_requirements_level: [9]},
+        {task_id: "supper", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-100000]},
+        {task_id: "supper", answer_action: "interaction_stub", is_ads: true},
+        {task_id: "chat", category_id: "daily", target_index: -1, answer_action: "social"}
+        """;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static IClientContext Global => Application.Instance!.GlobalContext;
+    private static InventoryModule Inventory => Global.Get<InventoryModule>();
+    private static int Energy => Inventory.GetItem(InventoryItemId.CurrencyEnergy);
+
+    [Fact]
+    public void Each_missing_thing_opens_its_own_window_and_a_taken_answer_is_charged_once_when_it_starts()
+    {
+        using var game = Enter();
+        var maya = Home.NewActiveMember();
+        Calm(maya);
+        game.Wait(1);
+        Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: true, null);
+        var energy = Energy;
+
+        var window = Open(game, "supper");
+        game.Shot("quests/answers-home");
+        Assert.Equal(4, window.Answers.Count);
+        Assert.All(window.Answers, answer => Assert.False(answer._noPropMarker!.ActiveSelf));
+
+        // Energy short: the purchase popup, which clears the screen for itself.
+        game.Tap(Answer(window, 2)._button);
+        game.Window<EnergyPurchasePopup>();
+        game.Shot("quests/answers-energy");
+        Round.Get<UIModule>().DirectlyHide<EnergyPurchasePopup>();
+        game.Wait(0.5);
+        Assert.Null(maya.InteractionComponent!.CurrentProcess);
+        Assert.Equal(energy, Energy);
+        window = Open(game, "supper");
+
+        // A skill too low: the requirement skip window; closing it leaves the question as it was.
+        var demanding = Answer(window, 1);
+        Assert.False(demanding._requirements.IsFit);
+        game.Tap(demanding._button);
+        var skip = game.Window<RequirementSkipWindow>();
+        game.Shot("quests/answers-requirement");
+        game.Tap(skip._buttonClose);
+        game.Until(() => !game.Shows<RequirementSkipWindow>());
+        game.Wait(0.5);
+        Assert.True(game.Shows<QuestTaskWindow>());
+        Assert.Null(maya.InteractionComponent!.CurrentProcess);
+        Assert.Equal(energy, Energy);
+
+        // The advertising answer bought with gems: taken, and no advertisement is used up.
+        Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Cheats, forceSave: true, null);
+        var adverts = Round.Get<AdsPoolRecoveryModule>().GetAvailableCount(QuestTaskWindow.AdPoolType);
+        game.Tap(Answer(window, 3)._button);
+        var advert = game.Window<AdPurchaseWindow>();
+        game.Tap(advert._currencyPriceWidget);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the advertised answer");
+        Assert.False(game.Shows<QuestTaskWindow>());
+        Assert.Equal(adverts, Round.Get<AdsPoolRecoveryModule>().GetAvailableCount(QuestTaskWindow.AdPoolType));
+        Assert.Equal(energy, Energy);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is null, limitSeconds: 15);
+
+        // Affordable and fit: the window closes and the price is paid once, when the interaction starts.
+        window = Open(game, "supper");
+        game.Tap(Answer(window, 0)._button);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the taken answer");
+        Assert.False(game.Shows<QuestTaskWindow>());
+        Assert.Equal(energy - 5, Energy);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is null, limitSeconds: 15);
+        Assert.Equal(energy - 5, Energy);
+
+        // Too unwell to take a quest: the window gives way to the stats skip window, and nothing is charged.
+        var data = maya.CharacterData!;
+        InventoryItemId[] needs =
+        [
+            InventoryItemId.CharacteristicSocial,
+            InventoryItemId.CharacteristicHunger,
+            InventoryItemId.CharacteristicHygiene,
+            InventoryItemId.CharacteristicToilet,
+        ];
+        var kept = needs.Select(data.GetItem).ToList();
+        foreach (var need in needs)
+            Inventory.AddItem(data, need, -data.GetItem(need), Source.Cheats, forceSave: true);
+        Assert.True(maya.StatsComponent.IsHealthCritical());
+        window = Open(game, "supper");
+        game.Tap(Answer(window, 0)._button);
+        game.Window<StatsSkipWindow>();
+        game.Until(() => !game.Shows<QuestTaskWindow>());
+        game.Shot("quests/answers-unwell");
+        Assert.Null(maya.InteractionComponent!.CurrentProcess);
+        Assert.Equal(energy - 5, Energy);
+        Round.Get<UIModule>().DirectlyHide<StatsSkipWindow>();
+        for (var i = 0; i < needs.Length; i++)
+            Inventory.AddItem(data, needs[i], kept[i], Source.Cheats, forceSave: true);
+        game.Wait(0.5);
+    }
+
+    [Fact]
+    public void A_social_answer_first_offers_to_hurry_a_busy_partner_and_goes_through_after()
+    {
+        using var game = Enter();
+        var maya = Home.NewActiveMember();
+        var interactions = Round.Get<InteractionModule>();
+        var partner = interactions.GetSocialInteractionCandidateFor(maya, null, withInteractionLockCheck: false)!;
+        Calm(maya, partner);
+        game.Wait(1);
+        var call = Round.GetInteractionConfigStorage().GetConfig("call_mobile_phone")!;
+        Assert.True(interactions.RequestInteraction(partner, new InteractionStartInfo(call)));
+        game.Until(() => partner.InteractionComponent!.CurrentProcess is { } process && process.IsSpeedUpAvailable());
+
+        var window = Open(game, "chat");
+        game.Tap(window.Answers.Single()._button);
+        var speedUp = game.Window<SpeedUpWindow>();
+        game.Shot("quests/answers-partner-busy");
+        Assert.True(game.Shows<QuestTaskWindow>());
+        Assert.Null(maya.InteractionComponent!.CurrentProcess);
+        var hurried = Assert.IsType<InteractionSpeedUpWindowArgs>(speedUp.Arguments);
+        Assert.Same(partner.InteractionComponent!.CurrentProcess, hurried.InteractionProcess);
+
+        // Hurried along for gems, the partner is free and the tap goes through.
+        Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Cheats, forceSave: true, null);
+        game.Tap(speedUp._currencyPriceWidget);
+        game.Until(() => !game.Shows<QuestTaskWindow>(), description: "the answer taken after the hurry");
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the chat");
+    }
+
+    private static Play Enter()
+    {
+        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
+        var game = new Play(() =>
+        {
+            Resources.Register(table.LocalStoragePath, () => $"{{data: {{any: [{Quests}]}}}}");
+            GameStart.Open();
+        });
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        // The quests here are the test's own, with no texts of their own.
+        game.ExpectError("no translation for key [supper");
+        game.ExpectError("no translation for key [chat");
+        game.ExpectError("no translation for key [daily]");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Until(() => Round.Get<Game.Props.PropsModule>().IsInit);
+        return game;
+    }
+
+    private static QuestTaskWindow Open(Play game, string taskId)
+    {
+        var quest = Global.GetQuestTaskConfigStorage().GetQuestWithId(taskId)!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        return window;
+    }
+
+    // Nobody does anything on their own; the player still chooses for them.
+    private static void Calm(params CharacterBehaviour[] family)
+    {
+        foreach (var character in family)
+        {
+            character.InteractionComponent!.Lock.LockOne(GameLocks.InteractionChoiceLock);
+            character.AIBehaviour?.DisableBehavior();
+        }
+    }
+
+    private static QuestTaskAnswerWidget Answer(QuestTaskWindow window, int index) =>
+        window.Answers.Single(answer => answer.Answer!.Index == index);
+}
