@@ -45,6 +45,7 @@ public sealed class QuestAnswersPlaythrough
         // Energy short: the purchase popup, which clears the screen for itself.
         game.Tap(Answer(window, 2)._button);
         game.Window<EnergyPurchasePopup>();
+        game.Wait(0.5);
         game.Shot("quests/answers-energy");
         Round.Get<UIModule>().DirectlyHide<EnergyPurchasePopup>();
         game.Wait(0.5);
@@ -57,6 +58,7 @@ public sealed class QuestAnswersPlaythrough
         Assert.False(demanding._requirements.IsFit);
         game.Tap(demanding._button);
         var skip = game.Window<RequirementSkipWindow>();
+        game.Wait(0.5);
         game.Shot("quests/answers-requirement");
         game.Tap(skip._buttonClose);
         game.Until(() => !game.Shows<RequirementSkipWindow>());
@@ -103,6 +105,7 @@ public sealed class QuestAnswersPlaythrough
         game.Tap(Answer(window, 0)._button);
         game.Window<StatsSkipWindow>();
         game.Until(() => !game.Shows<QuestTaskWindow>());
+        game.Wait(0.5);
         game.Shot("quests/answers-unwell");
         Assert.Null(maya.InteractionComponent!.CurrentProcess);
         Assert.Equal(energy - 5, Energy);
@@ -128,6 +131,7 @@ public sealed class QuestAnswersPlaythrough
         var window = Open(game, "chat");
         game.Tap(window.Answers.Single()._button);
         var speedUp = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
         game.Shot("quests/answers-partner-busy");
         Assert.True(game.Shows<QuestTaskWindow>());
         Assert.Null(maya.InteractionComponent!.CurrentProcess);
