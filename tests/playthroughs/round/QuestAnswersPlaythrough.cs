@@ -14,12 +14,14 @@ namespace LittleGables.Playthroughs;
 /// <summary>Answers of a quest tapped in the family home: what each refusal opens, and what a taken answer costs.</summary>
 public sealed class QuestAnswersPlaythrough
 {
+    // Two quests of the test's own, beside the shipped ones that the days schedule.
     private const string Quests = """
+        supper: [
         {task_id: "supper", category_id: "daily", target_index: -1, answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-5]},
         {task_id: "supper", answer_action: "interaction_stub", answer_requirements_item: ["characteristic_cooking"], answer_requirements_level: [9]},
         {task_id: "supper", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-100000]},
-        {task_id: "supper", answer_action: "interaction_stub", is_ads: true},
-        {task_id: "chat", category_id: "daily", target_index: -1, answer_action: "social"}
+        {task_id: "supper", answer_action: "interaction_stub", is_ads: true}],
+        chat: [{task_id: "chat", category_id: "daily", target_index: -1, answer_action: "social"}],
         """;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
@@ -148,9 +150,12 @@ public sealed class QuestAnswersPlaythrough
     private static Play Enter()
     {
         var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
+        string? shipped = null;
         var game = new Play(() =>
         {
-            Resources.Register(table.LocalStoragePath, () => $"{{data: {{any: [{Quests}]}}}}");
+            shipped ??= Resources.Load<string>(table.LocalStoragePath)!;
+            var document = ShippedAnd(shipped);
+            Resources.Register(table.LocalStoragePath, () => document);
             GameStart.Open();
         });
         game.ExpectError("failed to sign in or restore auth session");
@@ -160,13 +165,19 @@ public sealed class QuestAnswersPlaythrough
         // The quests here are the test's own, with no texts of their own.
         game.ExpectError("no translation for key [supper");
         game.ExpectError("no translation for key [chat");
-        game.ExpectError("no translation for key [daily]");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         game.Until(() => Round.Get<Game.Props.PropsModule>().IsInit);
         return game;
+    }
+
+    private static string ShippedAnd(string shipped)
+    {
+        const string rows = "\"data\": {";
+        var at = shipped.IndexOf(rows, StringComparison.Ordinal) + rows.Length;
+        return shipped[..at] + Quests + shipped[at..];
     }
 
     private static QuestTaskWindow Open(Play game, string taskId)
