@@ -59,10 +59,11 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                 "quests/task-trivia",
                 window =>
                 {
-                    Sample(window, "Which room of a house has the most germs?");
+                    Sample(window, "Which food can keep for thousands of years if it is sealed?");
                     var trivia = window._triviaQuestion;
                     trivia.SceneObject.SetActive(true);
-                    string[] answers = ["The bathroom", "The kitchen", "The bedroom", "The hallway"];
+                    trivia._image.Setup("trivia_honey");
+                    string[] answers = ["Bread", "Honey", "Cheese", "Milk"];
                     for (var i = 0; i < answers.Length; i++)
                         trivia._answers[i]._label.Text = answers[i];
                     trivia._answers[1]._background.Color = trivia._answers[1]._colorCorrectBackground;
@@ -282,11 +283,12 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             .Gap(20)
             .Named("trivia-answers");
         var loader = Skin.Spinner(90).Pin(Alignment.Center);
-        var picture = Ui.Node("picture").Add(out RawImage raw).Fill();
+        var picture = Ui.Node("picture").Add(out RawImage raw).Add(out AspectFitter fitter).Fill();
+        fitter.Mode = AspectMode.FitInParent;
         var frame = Skin.Well(Ui.Box(picture, loader).Size(AnswerWidth - 48, TriviaPictureHeight))
             .Named("trivia-picture");
         frame.Add(out QuestTriviaQuestionImage image);
-        (image._rawImage, image._loader) = (raw, loader);
+        (image._rawImage, image._loader, image._aspectFitter) = (raw, loader, fitter);
         var notTaken = Ui.Row(
                 Skin.Caption("[ui_quest_trivia_tip]").Width(540),
                 Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)

@@ -17,7 +17,7 @@ public sealed class QuestTaskWindowTests : EngineTest
         {task_id: "trivia"},
         {task_id: "trivia", answer_result: 1},
         {task_id: "trivia"},
-        {task_id: "pair", category_id: "daily", question_type: "trivia"},
+        {task_id: "pair", category_id: "daily", question_type: "trivia", trivia_image: "trivia_honey"},
         {task_id: "pair", answer_result: 1},
         {task_id: "slider", category_id: "daily", question_type: "slider", slider_correct_answer: 95, answer_price_item: ["currency_energy"], answer_price_count: [-10]},
         {task_id: "slider"}
@@ -153,6 +153,21 @@ public sealed class QuestTaskWindowTests : EngineTest
 
         Assert.Equal(("trivia", 1, 2, false, false), Fields(Assert.Single(_trivia)));
         Assert.False(_home.Ui.IsWindowOpened<QuestTaskWindow>());
+    }
+
+    [Fact]
+    public void A_trivia_picture_keeps_its_shape_inside_its_frame()
+    {
+        var image = Show("pair")._triviaQuestion._image;
+        Host.RunFor(0.5);
+
+        Assert.True(image._rawImage.SceneObject.ActiveSelf);
+        var texture = image._rawImage.Texture!;
+        var size = image._rawImage.RectTransform.Size;
+        var frame = ((RectTransform)image._rawImage.RectTransform.Parent!).Size;
+        Assert.NotEqual(frame.X / frame.Y, size.X / size.Y, 2);
+        Assert.Equal(texture.Width / (float)texture.Height, size.X / size.Y, 2);
+        Assert.True(size.X <= frame.X + 0.5f && size.Y <= frame.Y + 0.5f, $"{size} in {frame}");
     }
 
     [Fact]

@@ -14,6 +14,10 @@ public sealed class QuestTriviaQuestionImage : Behaviour
     [Authored]
     internal SceneObject _loader = null!;
 
+    /// <summary>Keeps a picture of any shape whole and undistorted inside its frame.</summary>
+    [Authored]
+    internal AspectFitter? _aspectFitter;
+
     private CancellationTokenSource? _cts;
     private Tween? _spinner;
     private AssetReference<Texture>? _reference;
@@ -67,6 +71,8 @@ public sealed class QuestTriviaQuestionImage : Behaviour
         }
         _reference = reference;
         _rawImage.Texture = texture;
+        if (_aspectFitter is not null && texture.Height > 0)
+            _aspectFitter.Ratio = texture.Width / (float)texture.Height;
         _rawImage.SceneObject.SetActive(true);
     }
 
