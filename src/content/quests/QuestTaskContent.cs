@@ -93,7 +93,10 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     panel._buttonOk.SceneObject.SetActive(true);
                 }
             ),
-            Exhibit.Window<QuestSubmitBoostWindow>("quests/boost"),
+            Exhibit.Window<QuestSubmitBoostWindow>(
+                "quests/boost",
+                window => window._currencyPriceWidget._label.Text = "5" // the shipped gem price of a skipped advert
+            ),
         ];
 
     private static void Sample(QuestTaskWindow window, string question)
