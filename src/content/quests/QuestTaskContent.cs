@@ -45,7 +45,8 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     second._labelAnswerChance.Text = "Order a pizza and hope it arrives warm";
                     second._containerChance.SetActive(true);
                     second._labelChance.Text = "Chance 60%";
-                    second._requirements._root.SetActive(false);
+                    second._requirements._labelValue.Text = "Lv4";
+                    second._requirements._labelValue.Color = UIColoringRegistry.Instance.ColorCurrencyNotEnough;
                     second._prices[1].SceneObject.SetActive(true);
                     second._prices[1]._labelPrice.Text = "40";
                     var third = SceneObject.Instantiate(first, window._containerAnswers);
@@ -264,9 +265,16 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
 
     private static SceneObject Requirement(out QuestTaskAnswerRequirementsWidget widget)
     {
-        var line = Ui.Row(Ui.Icon(out Image icon, 44, Icons.Cooking), Skin.Strong(out Label value))
+        // An outlined figure on a chip, as prices are, so the shared not-enough colour reads as it does on them.
+        var line = Skin.Face("requirement", SkinArt.Button(Tone.Teal, 56))
+            .AsRow()
+            .Pad(new Padding(14, 18, 0, 4))
             .Gap(6)
-            .Named("requirement")
+            .Height(56)
+            .With(
+                Ui.Icon(out Image icon, 40, Icons.Cooking),
+                Ui.Text(out Label value, Skin.ButtonText(Tone.Teal, ButtonSize.Small))
+            )
             .Add(out widget);
         (widget._labelValue, widget._imageIcon, widget._root) = (value, icon, line);
         return line;
