@@ -69,8 +69,16 @@ public sealed class QuestAnswersPlaythrough
         Assert.Null(maya.InteractionComponent!.CurrentProcess);
         Assert.Equal(energy, Energy);
 
-        // The advertising answer bought with gems: taken, and no advertisement is used up.
+        // The same skip paid for with gems takes the answer.
         Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Cheats, forceSave: true, null);
+        game.Tap(demanding._button);
+        game.Tap(game.Window<RequirementSkipWindow>()._currencyPriceWidget);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the skipped answer");
+        Assert.False(game.Shows<QuestTaskWindow>());
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is null, limitSeconds: 15);
+
+        // The advertising answer bought with gems: taken, and no advertisement is used up.
+        window = Open(game, "supper");
         var adverts = Round.Get<AdsPoolRecoveryModule>().GetAvailableCount(QuestTaskWindow.AdPoolType);
         game.Tap(Answer(window, 3)._button);
         var advert = game.Window<AdPurchaseWindow>();
