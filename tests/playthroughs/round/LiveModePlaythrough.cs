@@ -165,7 +165,10 @@ public sealed class LiveModePlaythrough
         game.Wait(0.5);
 
         // A scene that hides the main windows brings back the restoration panel with the live layer.
-        windows.Show<QuestTaskWindow>();
+        var quest = Application
+            .Instance!.GlobalContext.GetQuestTaskConfigStorage()
+            .GetQuestWithId("quest_morning_wake")!;
+        windows.Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
         game.Wait(0.5);
         var block = screen.HideMainWindowBlock();
         game.Wait(0.5);
