@@ -155,6 +155,36 @@ public sealed class QuestAnswersPlaythrough
         game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the chat");
     }
 
+    [Fact]
+    public void The_morning_quest_opens_from_its_badge_and_an_answer_is_taken_in_the_house()
+    {
+        using var game = Enter();
+        var characters = Round.Get<CharacterModule>();
+        Calm([.. characters.GetAllCharacters()]);
+        var badge = Scenes
+            .FindComponents<QuestTaskRegularWidget>()
+            .Single(widget => widget.SceneObject.ActiveInHierarchy);
+        game.Until(() => badge._containerAvailable.ActiveInHierarchy, description: "the morning quest on its badge");
+        game.Tap(badge._buttons.First(button => button.SceneObject.ActiveInHierarchy));
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        game.Shot("quests/morning-quest");
+        Assert.DoesNotContain("[", window._labelQuestion.Text, StringComparison.Ordinal);
+        Assert.All(
+            window.Answers,
+            answer => Assert.DoesNotContain("[", answer._labelAnswer.Text, StringComparison.Ordinal)
+        );
+
+        var taken = window.Answers.First(answer =>
+            answer.IsEnough && answer._requirements.IsFit && !answer._noPropMarker!.ActiveSelf && !answer.Answer!.IsAds
+        );
+        var quest = Global.GetQuestTaskConfigStorage().GetQuestWithId(taken.Answer!.TaskConfig.TaskId)!;
+        var character = characters.GetCharacterForQuest(quest)!;
+        game.Tap(taken._button);
+        game.Until(() => !game.Shows<QuestTaskWindow>());
+        game.Until(() => character.InteractionComponent!.IsInteractionInProgress, description: "the answer under way");
+    }
+
     private static Play Enter()
     {
         var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
