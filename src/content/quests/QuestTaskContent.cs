@@ -149,7 +149,12 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             .Gap(18)
             .Named("regular");
         var grade = Ui.Row(Skin.Heading(out Label gradeLabel).Colored(Color.White)).Named("grade").Hidden();
-        var picture = Ui.Node("avatar").Add(out RawImage avatarImage).Size(TitleHeight * 1.3f).Pin(Alignment.Bottom);
+        // Hidden until a character with a picture is set up, so a title without one shows no blank square.
+        var picture = Ui.Node("avatar")
+            .Add(out RawImage avatarImage)
+            .Size(TitleHeight * 1.3f)
+            .Pin(Alignment.Bottom)
+            .Hidden();
         // The picture sinks below the header's bottom edge, which crops it, and leans out above the header.
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")

@@ -320,6 +320,7 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.Equal(_home.GlobalContext.Translate(key), title._labelTitleRegular.Text);
         var shown = category == QuestCategoryId.History ? QuestCategoryId.Daily : category;
         Assert.Equal(UIColoringRegistry.Instance.GetQuestColorTitleBackground(shown), title._imageBackground.Color);
+        Assert.False(title._avatarTitleWidget!._rawImage.SceneObject.ActiveInHierarchy); // nobody to picture
         TakeErrors(); // the category names belong to the quest texts
     }
 
