@@ -61,6 +61,38 @@ public sealed class OccasionScenesPlaythrough
         Assert.Null(Characters.GetCharacterBehaviourByPresetId(Visitor));
     }
 
+    /// <summary>
+    /// A gift scene that the occasion clears after the gift has landed, before the scene moves the occasion on, lets go
+    /// of the hero and leaves the round running: the occasion that pauses the round has already stopped pausing it.
+    /// </summary>
+    [Fact]
+    public void A_gift_scene_cleared_after_the_drop_lets_the_hero_go_and_leaves_the_round_running()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var hero = Characters.ActiveCharacter!;
+        var pause = Round.Get<PauseModule>();
+        var props = Round.Get<PropsModule>();
+        var scene = new OccasionCharacterGiftCutscene(
+            Round,
+            Visit(OccasionStepType.CutSceneGift, isPause: true),
+            ParrotCagePresentationCutscene.CagePropId
+        );
+        pause.Pause(PauseModule.LockCutscene);
+
+        scene.Start();
+        game.Step();
+        Assert.False(pause.IsPaused);
+        Assert.True(hero.NavigationBehaviour!.Lock.IsLocked(GameLocks.MoveLock));
+        game.Wait(PropsDropHandler.AnimationDuration + 0.2); // landed, and the scene waits before it moves on
+        Assert.Contains(props.Props, prop => prop.PropConfig.PropId == ParrotCagePresentationCutscene.CagePropId);
+
+        scene.Complete(); // the occasion window closes meanwhile, and lets go of its pause
+        game.Wait(1.5);
+        Assert.False(pause.IsPaused);
+        Assert.False(hero.NavigationBehaviour!.Lock.IsLocked(GameLocks.MoveLock));
+    }
+
     /// <summary>An approach to someone who is not in the house gives up at once and leaves the hero free.</summary>
     [Fact]
     public void An_approach_to_nobody_moves_the_occasion_on_and_holds_nothing()

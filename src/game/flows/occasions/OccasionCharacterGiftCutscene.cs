@@ -24,11 +24,9 @@ public sealed class OccasionCharacterGiftCutscene(RoundContext context, Occasion
         }
         var at = _heroCharacter ? _heroCharacter!.Position : Vector3.Zero;
         await _propsDropHandler.DropWithAnimation(_propId, at, false, ct);
-        try
-        {
-            await Wait.Seconds(AfterDropSeconds, ct);
-        }
-        catch (OperationCanceledException) { }
+        // A scene that the window cleared meanwhile ends here, with its completion's release: moving the window on, or
+        // pausing a round that the window no longer pauses, would replay the occasion's end or freeze the house.
+        await Wait.Seconds(AfterDropSeconds, ct);
 
         moveLock?.Dispose();
         OccasionWindow?.Fade(1, 0).Forget();
