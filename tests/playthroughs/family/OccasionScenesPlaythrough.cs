@@ -62,6 +62,40 @@ public sealed class OccasionScenesPlaythrough
     }
 
     /// <summary>
+    /// A door scene that its occasion clears while the hero greets the visitor does not move that closed occasion on,
+    /// so the occasion is not completed a second time.
+    /// </summary>
+    [Fact]
+    public void A_door_scene_cleared_during_the_greeting_leaves_its_closed_occasion_alone()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var hero = Characters.ActiveCharacter!;
+        var ui = Round.Get<UIModule>();
+        game.ExpectError("no translation for key [occasion_test_visit"); // the test occasion's own texts
+        // The window that played the scene has closed, and stays spawned for the next occasion.
+        ui.Show<OccasionWindow>(new OccasionWindowArgs(Visit(OccasionStepType.MessageHero), isDummy: true));
+        game.Step();
+        ui.DirectlyHide<OccasionWindow>();
+        var scene = new OccasionCharacterIncomeCutscene(Round, Visit(OccasionStepType.CutSceneDoor));
+
+        scene.Start();
+        game.Until(
+            () =>
+                !hero.AnimationBehaviour!.Lock.IsLocked(GameLocks.CustomAnimationLock)
+                && hero.NavigationBehaviour!.Lock.IsLocked(GameLocks.InteractionLock),
+            description: "the hero to greet the visitor"
+        );
+        scene.Complete();
+        var results = Round.Get<OccasionHandlingModule>();
+        var isCompletedAgain = false;
+        for (var frame = 0; frame < 300; frame++, game.Step()) // the greeting plays out meanwhile
+            isCompletedAgain |= results.IsHandlingResult;
+        Assert.False(isCompletedAgain);
+        Assert.False(IsHeld(hero));
+    }
+
+    /// <summary>
     /// A gift scene that the occasion clears after the gift has landed, before the scene moves the occasion on, lets go
     /// of the hero and leaves the round running: the occasion that pauses the round has already stopped pausing it.
     /// </summary>

@@ -77,6 +77,8 @@ public sealed class OccasionCharacterIncomeCutscene(RoundContext context, Occasi
             greeting.PlayReaction(CharacterAnimationBehaviour.Reaction.Greeting, -1).Forget();
         if (hero.AnimationBehaviour is { } animation)
             await animation.PlayReaction(CharacterAnimationBehaviour.Reaction.Greeting, -1);
+        // The greeting plays on when the window clears the scene; a cleared scene must not move that window on.
+        ct.ThrowIfCancellationRequested();
 
         // The locks go, but both stay still until the window has moved on.
         ReleaseScene();
