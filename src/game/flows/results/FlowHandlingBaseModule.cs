@@ -41,6 +41,22 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
 
     public abstract Task Unload();
 
+    /// <summary>Cancels the wait of the result being handled, when there is one, and forgets it.</summary>
+    protected static void CancelPending(ref CancellationTokenSource? source)
+    {
+        source?.Cancel();
+        source?.Dispose();
+        source = null;
+    }
+
+    /// <summary>Nothing on screen takes a tap for a moment, in real time; the game's speed does not shorten it.</summary>
+    protected async Task WaitBehindBlocker(double seconds, CancellationToken cancellation)
+    {
+        _uiModule.SwitchBlocker(true);
+        await Wait.Seconds(seconds, TimeKind.Unscaled, cancellation);
+        _uiModule.SwitchBlocker(false);
+    }
+
     /// <summary>
     /// The grades the reward window fills: the story line's at home, the party's once its last task is reached.
     /// </summary>
@@ -185,9 +201,7 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
     /// <summary>After a short pause, the reward of the grade the story line reached; the callback follows its close.</summary>
     public async Task HandleHistoryEnd(CharacterBehaviour? character, Action callback)
     {
-        _uiModule.SwitchBlocker(true);
-        await Wait.Seconds(HistoryEndDelaySeconds, TimeKind.Unscaled);
-        _uiModule.SwitchBlocker(false);
+        await WaitBehindBlocker(HistoryEndDelaySeconds, CancellationToken.None);
 
         var historyId = GetHistoryId();
         var rewards = ApplyCashQuestionsBuff(GetHistoryEndRewards(historyId));
@@ -216,9 +230,7 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
     public async Task HandlePartyEnd(CharacterBehaviour? character, Action callback)
     {
         new PartyFullCompletedEvent(character).Launch();
-        _uiModule.SwitchBlocker(true);
-        await Wait.Seconds(PartyEndDelaySeconds, TimeKind.Unscaled);
-        _uiModule.SwitchBlocker(false);
+        await WaitBehindBlocker(PartyEndDelaySeconds, CancellationToken.None);
 
         var party = _context.PartyHandler;
         var rewards = ApplyCashQuestionsBuff(GetPartyEndRewards());

@@ -18,20 +18,14 @@ public sealed class OccasionHandlingModule : FlowHandlingBaseModule
 
     public override Task Unload()
     {
-        if (_ctsOccasionComplete is { } cts)
-        {
-            cts.Cancel();
-            cts.Dispose();
-            _ctsOccasionComplete = null;
-        }
+        CancelPending(ref _ctsOccasionComplete);
         return Task.CompletedTask;
     }
 
     /// <summary>The occasion window has closed at this step; a dummy is one opened for show.</summary>
     public Task ProcessComplete(OccasionConfig config, int stepId, bool isDummy)
     {
-        _ctsOccasionComplete?.Cancel();
-        _ctsOccasionComplete?.Dispose();
+        CancelPending(ref _ctsOccasionComplete);
         _ctsOccasionComplete = new CancellationTokenSource();
         var token = _ctsOccasionComplete.Token;
         var run = isDummy ? ProcessCompleteDummy(config, stepId, token) : ProcessComplete(config, stepId, false, token);
@@ -137,11 +131,6 @@ public sealed class OccasionHandlingModule : FlowHandlingBaseModule
         _uiModule.Show<QuestRewardWindow>(args);
     }
 
-    private async Task WaitBehindBlocker(CancellationToken cancellation)
-    {
-        _uiModule.SwitchBlocker(true);
-        var scale = _context.Get<PauseModule>()?.TimeScaleFactor ?? 1;
-        await Wait.Seconds(ResultDelayFactor * scale, TimeKind.Unscaled, cancellation);
-        _uiModule.SwitchBlocker(false);
-    }
+    private Task WaitBehindBlocker(CancellationToken cancellation) =>
+        WaitBehindBlocker(ResultDelayFactor * (_context.Get<PauseModule>()?.TimeScaleFactor ?? 1), cancellation);
 }

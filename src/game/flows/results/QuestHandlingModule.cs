@@ -34,12 +34,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
 
     public override Task Unload()
     {
-        if (_ctsQuestComplete is { } cts)
-        {
-            cts.Cancel();
-            cts.Dispose();
-            _ctsQuestComplete = null;
-        }
+        CancelPending(ref _ctsQuestComplete);
         return Task.CompletedTask;
     }
 
@@ -58,8 +53,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         if (e.QuestTaskId == _pendingQuestId)
             return;
         _pendingQuestId = e.QuestTaskId;
-        _ctsQuestComplete?.Cancel();
-        _ctsQuestComplete?.Dispose();
+        CancelPending(ref _ctsQuestComplete);
         _ctsQuestComplete = new CancellationTokenSource();
         var answer = _questTaskConfigStorage.GetAnswersForQuest(config, e.QuestAnswerIndex);
         ProcessComplete(config, answer, _pendingSliderEvent, _ctsQuestComplete.Token).Forget();
@@ -193,13 +187,6 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         _context
             .Get<FlowPointModule>()
             ?.StartPropPresentationCutscene([.. propIds], PropPresentationCutscene.Mode.CreateNew);
-    }
-
-    private async Task WaitBehindBlocker(double seconds, CancellationToken cancellation)
-    {
-        _uiModule.SwitchBlocker(true);
-        await Wait.Seconds(seconds, TimeKind.Unscaled, cancellation);
-        _uiModule.SwitchBlocker(false);
     }
 
     private void OnRegularQuestClosed(
