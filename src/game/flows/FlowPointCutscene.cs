@@ -125,6 +125,45 @@ public abstract class FlowPointCutscene : IDisposable
             await Wait.NextFrame(lifetime);
     }
 
+    /// <summary>
+    /// Until the player has put the pending prop down. Once the design controls show they lose their back button, so
+    /// that the prop can only be placed. False when the prop went away instead.
+    /// </summary>
+    protected async Task<bool> WaitUntilPlaced(PropBehaviour? prop, CancellationToken cancellation)
+    {
+        var management = _uiModule.GetWindow<DesignManagementInterface>();
+        while (management && management.CurrentState is not (Window.State.Shown or Window.State.Showing))
+            await Wait.NextFrame(cancellation);
+        if (management)
+            management.DisableCancelBehaviour();
+        while (prop && prop!.IsPending && _propsModule.Props.Contains(prop))
+            await Wait.NextFrame(cancellation);
+        return prop && _propsModule.Props.Contains(prop!);
+    }
+
+    /// <summary>The members walk up to the point together; then each faces it and stops where it stands.</summary>
+    protected static async Task GatherAt(
+        IReadOnlyList<CharacterBehaviour> family,
+        Vector3 point,
+        float tolerance,
+        bool stopOnTolerance,
+        CancellationToken cancellation
+    )
+    {
+        var walks = new List<Task>();
+        foreach (var member in family)
+        {
+            if (member.NavigationBehaviour is { } navigation)
+                walks.Add(navigation.WaitForDestinationReached(point, tolerance, stopOnTolerance, cancellation));
+        }
+        await Task.WhenAll(walks);
+        foreach (var member in family)
+        {
+            FaceTowards(member, point);
+            StopWhereItStands(member, point.Y);
+        }
+    }
+
     /// <summary>Turns the character about its vertical axis to face the point.</summary>
     public static void FaceTowards(CharacterBehaviour character, Vector3 point)
     {

@@ -88,15 +88,7 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
         var design = (DesignModeModule)await _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Design);
         var cot = await SpawnBabyCot(true);
         design.IsCancelDisabled = true;
-        var management = _uiModule.GetWindow<DesignManagementInterface>();
-        while (management && management.CurrentState is not (Window.State.Shown or Window.State.Showing))
-            await Wait.NextFrame(lifetime);
-        if (management)
-            management.DisableCancelBehaviour();
-
-        while (cot && cot!.IsPending && _propsModule.Props.Contains(cot))
-            await Wait.NextFrame(lifetime);
-        if (!cot || !_propsModule.Props.Contains(cot!))
+        if (!await WaitUntilPlaced(cot, lifetime))
             cot = await PlaceCotThePlayerCancelled();
 
         CharacterBehaviour? baby;
@@ -115,18 +107,7 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
             var floorY = GridTools.GetFloorHeight(cot.CombinedTemporaryCoordinates.Floor);
             target = cot.Transform.Position with { Y = floorY };
         }
-        var walks = new List<Task>();
-        foreach (var member in FamilyMembers)
-        {
-            if (member.NavigationBehaviour is { } navigation)
-                walks.Add(navigation.WaitForDestinationReached(target, DestinationTolerance, false, lifetime));
-        }
-        await Task.WhenAll(walks);
-        foreach (var member in FamilyMembers)
-        {
-            FaceTowards(member, target);
-            StopWhereItStands(member, target.Y);
-        }
+        await GatherAt(FamilyMembers, target, DestinationTolerance, false, lifetime);
 
         await EveryoneHappy();
         _uiModule.SwitchAlpha(true, TransitionDuration);

@@ -135,18 +135,7 @@ public abstract class PropPresentationFlowPointCutscene : FlowPointCutscene
         _cameraModule.FocusByTime(prop.SceneObject, TransitionDuration);
         var floorY = GridTools.GetFloorHeight(prop.CombinedTemporaryCoordinates.Floor);
         var destination = prop.Transform.Position with { Y = floorY };
-        var walks = new List<Task>();
-        foreach (var member in family)
-        {
-            if (member.NavigationBehaviour is { } navigation)
-                walks.Add(navigation.WaitForDestinationReached(destination, DestinationTolerance, true, ct));
-        }
-        await Task.WhenAll(walks);
-        foreach (var member in family)
-        {
-            FaceTowards(member, prop.Transform.Position);
-            StopWhereItStands(member, floorY);
-        }
+        await GatherAt(family, destination, DestinationTolerance, true, ct);
         await EveryoneHappy();
         _uiModule.SwitchAlpha(true, TransitionDuration);
         await Wait.Seconds(TransitionDuration, ct);

@@ -69,22 +69,14 @@ public sealed class RobotVacuumPresentationCutscene : PropPresentationFlowPointC
             return null;
         }
         design.IsCancelDisabled = true;
-        var token = TokenSource.Token;
         try
         {
-            var management = _uiModule.GetWindow<DesignManagementInterface>();
-            while (management && management.CurrentState is not (Window.State.Shown or Window.State.Showing))
-                await Wait.NextFrame(token);
-            if (management)
-                management.DisableCancelBehaviour();
-            while (station && station!.IsPending && _propsModule.Props.Contains(station))
-                await Wait.NextFrame(token);
+            return await WaitUntilPlaced(station, TokenSource.Token) ? station : null;
         }
         catch (OperationCanceledException)
         {
             return null;
         }
-        return station && _propsModule.Props.Contains(station!) ? station : null;
     }
 
     /// <summary>The robot that the station sends out, given a few seconds of game time to appear.</summary>
