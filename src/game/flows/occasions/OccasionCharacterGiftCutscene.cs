@@ -24,8 +24,8 @@ public sealed class OccasionCharacterGiftCutscene(RoundContext context, Occasion
         }
         var at = _heroCharacter ? _heroCharacter!.Position : Vector3.Zero;
         await _propsDropHandler.DropWithAnimation(_propId, at, false, ct);
-        // A scene that the window cleared meanwhile ends here, with its completion's release: moving the window on, or
-        // pausing a round that the window no longer pauses, would replay the occasion's end or freeze the house.
+        // A scene that the window cleared meanwhile ends here: moving the closed window on would complete its occasion
+        // again, and taking the pause back would leave the round paused with no window to resume it.
         await Wait.Seconds(AfterDropSeconds, ct);
 
         moveLock?.Dispose();
