@@ -134,6 +134,36 @@ public sealed class FamilyScenesPlaythrough
     }
 
     /// <summary>
+    /// The robot's station waits in design mode for the player to place it; once placed the robot rolls out of it, the
+    /// family gathers round, and the player names the robot.
+    /// </summary>
+    [Fact]
+    public void The_player_places_the_robot_station_and_names_the_robot_that_rolls_out()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var scene = Flows.StartFlow<RobotVacuumPresentationCutscene>();
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 20, "the pending station");
+        var station = Design.SelectedProp!;
+        var management = Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
+        game.Until(() => management.IsShowing(), 5, "the design controls");
+        if (!station.IsPositionValid)
+            station.PlaceTemporarily(
+                Round.Get<MarkupModule>().FindNearestValidCoordinates(station, true)!.Value.Coordinates
+            );
+        game.Wait(0.5);
+        game.Shot("family/6-station-pending");
+        game.Tap(management.PropsControl._buttonOk);
+
+        NameIt(game, "Dusty", "family/7-robot-named");
+        game.Until(() => scene.IsCompleted, 10, "the robot's scene");
+        Assert.Equal("Dusty", Characters.GetHouseRobot()?.Description.CharacterName);
+        Assert.False(Design.IsEnabled.CurrentValue);
+        Assert.False(station.IsPending);
+        AssertReleased(game);
+    }
+
+    /// <summary>
     /// A scene's walk to a spot that no way reaches, out past the garden's edge, ends where the way ends instead of
     /// holding the scene for good.
     /// </summary>
