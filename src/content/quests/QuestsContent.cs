@@ -15,10 +15,13 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 {
     private const int CurrencyRows = 4;
     private const int CharacteristicRows = 3;
-    private const float CharacteristicBarWidth = 300;
+    private const float CharacteristicBarWidth = 420;
     private const float CharacteristicBarHeight = 40;
     private const int OccasionAnswers = 3;
     private const float AvatarSize = 150;
+    private const float TriviaPictureWidth = 420;
+    private const float TriviaPictureHeight = 260;
+    private const float TriviaSpinnerSize = 70;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -59,6 +62,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 window =>
                 {
                     window._title._labelTitleRegular.Text = "Daily";
+                    window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
                     window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
                     window._successWidget._labelDescription.Text = "Lucky!";
                     window._rootHistoryEndClaim.SetActive(false);
@@ -236,7 +240,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     SuccessBanner(out window._successWidget),
                     ProgressLine(out window._progressWidget),
                     description,
-                    Ui.Node("trivia").Add(out window._triviaImage).Size(420, 260).Hidden(),
+                    TriviaPicture(out window._triviaRewardContainer),
                     currencies,
                     (window._spaceCurrencies = Ui.Space(8)),
                     characteristics,
@@ -277,6 +281,20 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         var window = root.Require<QuestRewardWindow>();
         window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
         return root;
+    }
+
+    private static SceneObject TriviaPicture(out QuestTriviaRewardContainer container)
+    {
+        var loader = Skin.Spinner(TriviaSpinnerSize).Pin(Alignment.Center);
+        var picture = Ui.Node("picture").Add(out RawImage raw).Fill();
+        var frame = Skin.Well(Ui.Box(picture, loader).Size(TriviaPictureWidth, TriviaPictureHeight))
+            .Named("trivia")
+            .Hidden();
+        var image = frame.AddComponent<QuestTriviaQuestionImage>();
+        (image._rawImage, image._loader) = (raw, loader);
+        container = frame.AddComponent<QuestTriviaRewardContainer>();
+        container._image = image;
+        return frame;
     }
 
     private static SceneObject SuccessBanner(out QuestRewardSuccessWidget banner) =>

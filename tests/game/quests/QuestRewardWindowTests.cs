@@ -169,6 +169,20 @@ public sealed class QuestRewardWindowTests : EconomyTest
         Assert.False(Shown._successWidget.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("trivia_lighthouse", false, true)]
+    [InlineData("", false, false)]
+    [InlineData("trivia_lighthouse", true, false)]
+    public void The_trivia_picture_stands_beside_an_ordinary_result_only(string imageId, bool storyEnd, bool shown)
+    {
+        var arguments = Arguments((CurrencyCoins, 5));
+        (arguments.TriviaImageId, arguments.HistoryId) = (imageId, HistoryId.HistoryWedding);
+        arguments.IsHistoryCompleteState = storyEnd;
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+
+        Assert.Equal(shown, Shown._triviaRewardContainer.SceneObject.ActiveSelf);
+    }
+
     private static SceneObject Node(string name, Transform? parent = null)
     {
         var node = SceneObject.Create<RectTransform>(name).SceneObject;
@@ -215,7 +229,11 @@ public sealed class QuestRewardWindowTests : EconomyTest
         window._rootHistoryGrade = Node("grade", at);
         window._buttonOkContainer = Node("ok root", at);
         window._buttonNextContainer = Node("next root", at);
-        window._triviaImage = Make<RawImage>("trivia", at);
+        var picture = Make<QuestTriviaQuestionImage>("trivia picture", at);
+        picture._rawImage = Make<RawImage>("raw", picture.Transform);
+        picture._loader = Node("loader", picture.Transform);
+        window._triviaRewardContainer = picture.SceneObject.AddComponent<QuestTriviaRewardContainer>();
+        window._triviaRewardContainer._image = picture;
         CurrencyRow(window._rootHistoryEndCurrencies);
         CurrencyRow(window._rootHistoryEndCurrencies);
         window._templateCurrency = CurrencyRow(window._rootCurrencies);

@@ -98,12 +98,10 @@ public sealed partial class QuestRewardWindow
 
     private void ShowTriviaImage()
     {
-        var texture =
-            IsCompletionState || string.IsNullOrEmpty(_triviaImageId)
-                ? null
-                : QuestTriviaRegistry.Instance.GetTexture(_triviaImageId)?.Load().Asset;
-        _triviaImage.Texture = texture;
-        _triviaImage.SceneObject.SetActive(texture is not null);
+        var shows = !IsCompletionState && !string.IsNullOrEmpty(_triviaImageId);
+        _triviaRewardContainer.SceneObject.SetActive(shows);
+        if (shows)
+            _triviaRewardContainer.Setup(_triviaImageId!);
     }
 
     private void ShowHistoryEndInfo()

@@ -82,7 +82,7 @@ public sealed partial class QuestRewardWindow : Window
     internal BuffProgressBar? _buffProgressBar;
 
     [Authored]
-    internal RawImage _triviaImage = null!;
+    internal QuestTriviaRewardContainer _triviaRewardContainer = null!;
 
     private readonly List<QuestRewardCharacteristicWidget> _poolCharacteristic = [];
     private readonly List<QuestRewardCharacteristicWidget> _characteristic = [];
