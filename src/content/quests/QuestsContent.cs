@@ -32,7 +32,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<PropsSkipWindow>("quests/props-skip", window => window._labelTitle.Text = "Kitchen"),
+            Exhibit.Window<PropsSkipWindow>("quests/props-skip", SampleProps),
             Exhibit.Window<OccasionWindow>(
                 "quests/occasion",
                 window =>
@@ -85,6 +85,31 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 }
             ),
         ];
+
+    private static void SampleProps(PropsSkipWindow window)
+    {
+        window._labelTitle.Text = "Kitchen";
+        var scroll = window._scroll;
+        string[] props = ["stove_enamel", "stove_range", "stove_enamel_teal"];
+        for (var i = 0; i < props.Length; i++)
+        {
+            var item = SceneObject.Instantiate(scroll._template, scroll._root).Require<PropItemWidget>();
+            item.SceneObject.SetActive(true);
+            item._iconLoader!.Setup(props[i]);
+            item._labelTitle!.Text = i == 1 ? "Range cooker" : "Enamel stove";
+            item._containerSelected!.SetActive(i == 0);
+            item._priceWidget!._labelPrice.Text = $"{120 * (i + 1)}";
+            item._notification!.SetActive(false);
+            item._containerAds!.SetActive(false);
+            item._containerLocked!.SetActive(i == 2);
+            item._containerPurchase!.SetActive(i != 2);
+            item._labelLevel!.Text = "3";
+            item._containerInventory!.SetActive(false);
+            item._containerEventLocked!.SetActive(false);
+            foreach (var profit in item._imageProfit)
+                profit.SceneObject.SetActive(false);
+        }
+    }
 
     private static void SampleCurrency(
         QuestRewardWindow window,
