@@ -16,6 +16,12 @@ public abstract class GradeHistoryProgressBaseWidget : Behaviour
     private EventObserver<QuestCompleteEvent>? _questObserver;
     private EventObserver<OccasionCompleteEvent>? _occasionObserver;
 
+    /// <summary>The context of the last set-up; none before the first.</summary>
+    protected IClientContext? Context => _context;
+
+    /// <summary>The party counted, when the counter was last set up for one.</summary>
+    protected PartyHandler? PartyHandler => _partyHandler;
+
     public void Setup(IClientContext context, PartyHandler partyHandler)
     {
         Bind(context);
