@@ -22,6 +22,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
     private const float TriviaPictureWidth = 420;
     private const float TriviaPictureHeight = 260;
     private const float TriviaSpinnerSize = 70;
+    private const float ProgressBadgeHeight = 54;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -54,6 +55,36 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                         answer._labelText.Text = texts[i];
                         answer._containerPrice.SetActive(i == 0);
                         answer._priceWidget._labelPrice.Text = "5";
+                    }
+                }
+            ),
+            Exhibit.Window<QuestRewardWindow>(
+                "quests/reward-story-end",
+                window =>
+                {
+                    window._title._labelTitleRegular.Text = "The wedding";
+                    window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
+                    window._labelDescription.Text = "Rings, cake and one very happy couple.";
+                    window._successWidget.SceneObject.SetActive(false);
+                    window._progressWidget!.SceneObject.SetActive(true);
+                    window._progressWidget._labelProgress.Text = "5/5";
+                    window._gradeProgressWidget!._slider.Value = 0.8f;
+                    window._rootCurrencies.SceneObject.SetActive(false);
+                    window._spaceCurrencies?.SetActive(false);
+                    window._rootCharacteristics.SceneObject.SetActive(false);
+                    window._buttonOkContainer.SetActive(false);
+                    window._buttonNextContainer.SetActive(false);
+                    window._labelDescriptionHistoryEnd.Text = "Just married! Time for a honeymoon at home.";
+                    for (var i = 0; i < 2; i++)
+                    {
+                        var row = window._rootHistoryEndCurrencies.GetChild(i).SceneObject;
+                        row.SetActive(true);
+                        var widget = row.Require<QuestRewardCurrencyWidget>();
+                        widget._labelCount.Text = i == 0 ? "+500" : "+10";
+                        widget._imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(
+                            i == 0 ? InventoryItemId.CurrencyCoins : InventoryItemId.CurrencyGems
+                        );
+                        widget._containerMultiplier!.SetActive(false);
                     }
                 }
             ),
@@ -263,13 +294,18 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     QuestTaskContent.Title(out window._title),
                     Skin.Close(out window._buttonCloseTitle),
                     SuccessBanner(out window._successWidget),
-                    ProgressLine(out window._progressWidget),
+                    ProgressBadge(out window._progressWidget),
                     description,
                     TriviaPicture(out window._triviaRewardContainer),
                     currencies,
                     (window._spaceCurrencies = Ui.Space(8)),
                     characteristics,
-                    Ui.Box(Skin.Heading("[ui_quest_reward_grade]")).Size(600, 80).Bind(out window._rootHistoryGrade),
+                    Ui.Column(
+                            Skin.Heading("[ui_quest_reward_grade]"),
+                            GradeWidgets.Bar(out window._gradeProgressWidget)
+                        )
+                        .Gap(8)
+                        .Bind(out window._rootHistoryGrade),
                     endCurrencies,
                     Ui.Column(Skin.Body(out window._labelDescriptionHistoryEnd).Wide())
                         .Bind(out window._rootHistoryEndReward),
@@ -334,8 +370,20 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             }
         );
 
-    private static SceneObject ProgressLine(out QuestHistoryProgressWidget line) =>
-        Ui.Widget(out line, (QuestHistoryProgressWidget widget) => Skin.Strong(out widget._labelProgress)).Hidden();
+    private static SceneObject ProgressBadge(out QuestProgressWidget badge)
+    {
+        var face = Skin.Face("progress", SkinArt.Flat(ProgressBadgeHeight / 2))
+            .Colored(Tone.Rare.Bottom)
+            .AsRow()
+            .Pad(new Padding(ProgressBadgeHeight * 0.4f, ProgressBadgeHeight * 0.4f, 0, 0))
+            .Height(ProgressBadgeHeight)
+            .With(Skin.Strong(out Label label).Colored(Color.White))
+            .Hidden();
+        badge = face.AddComponent<QuestProgressWidget>();
+        (badge._labelProgress, badge._background) = (label, face.Require<Image>());
+        (badge._colorBackgroundHistory, badge._colorBackgroundParty) = (Tone.Rare.Bottom, Tone.Rose.Bottom);
+        return face;
+    }
 
     private static SceneObject CurrencyRow() =>
         Ui.Widget(

@@ -29,7 +29,8 @@ public sealed class QuestRewardWindowTests : EconomyTest
             () =>
                 "{data: {'[daily]': 'Daily', '[history]': 'Story', "
                 + "'[history_wedding_title]': 'The wedding', '[history_wedding_end]': 'Just married!', "
-                + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!'}}"
+                + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!', '[ui_quest_widget_progress]': '{0} of {1}', "
+                + "'[ui_quest_reward_success_title_lucky]': 'Lucky!'}}"
         );
 
     private QuestRewardWindow Shown => Game.Ui.GetWindow<QuestRewardWindow>();
@@ -169,6 +170,43 @@ public sealed class QuestRewardWindowTests : EconomyTest
         Assert.False(Shown._successWidget.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_result_without_an_outcome_shows_the_story_lines_step_badge_instead_of_the_banner()
+    {
+        var arguments = Arguments((CurrencyCoins, 5));
+        arguments.HistoryId = HistoryId.HistoryWedding;
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+        var badge = Shown._progressWidget!;
+        var (current, total) = Game.GlobalContext.GetGlobal<HistoryModule>().GetCurrentProgress();
+
+        Assert.True(badge.SceneObject.ActiveSelf);
+        Assert.Equal($"{current} of {total}", badge._labelProgress.Text);
+        Assert.Equal(badge._colorBackgroundHistory, badge._background.Color);
+        Shown.Close();
+
+        arguments = Arguments((CurrencyCoins, 5));
+        (arguments.HistoryId, arguments.ResultType) = (HistoryId.HistoryWedding, QuestResultType.Success);
+        Game.Ui.Show<QuestRewardWindow>(arguments);
+        Assert.False(Shown._progressWidget!.SceneObject.ActiveSelf, "the banner names the outcome");
+        Shown.Close();
+
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 5)));
+        Assert.False(Shown._progressWidget!.SceneObject.ActiveSelf, "no story line, no party, nothing to count");
+    }
+
+    [Theory]
+    [InlineData(4, 12, 8, 6)] // the grade took 8 of 12: the row runs ahead of the bar in proportion
+    [InlineData(8, 12, 8, 12)]
+    [InlineData(1, 5, 2, 2)] // 2.5 rounds to even
+    [InlineData(3, 5, 2, 8)]
+    [InlineData(0, 12, 0, 12)] // a full grade takes nothing: the row shows the points at once
+    public void The_grade_points_row_follows_the_grade_bar_in_proportion_to_the_points_taken(
+        int advanced,
+        int count,
+        int credited,
+        int shown
+    ) => Assert.Equal(shown, QuestRewardWindow.GradePointsShown(advanced, count, credited));
+
     [Theory]
     [InlineData("trivia_lighthouse", false, true)]
     [InlineData("", false, false)]
@@ -234,6 +272,11 @@ public sealed class QuestRewardWindowTests : EconomyTest
         picture._loader = Node("loader", picture.Transform);
         window._triviaRewardContainer = picture.SceneObject.AddComponent<QuestTriviaRewardContainer>();
         window._triviaRewardContainer._image = picture;
+        var badge = window._progressWidget = Make<QuestProgressWidget>("badge", at);
+        (badge._labelProgress, badge._background) = (
+            Make<Label>("steps", badge.Transform),
+            badge.SceneObject.AddComponent<Image>()
+        );
         CurrencyRow(window._rootHistoryEndCurrencies);
         CurrencyRow(window._rootHistoryEndCurrencies);
         window._templateCurrency = CurrencyRow(window._rootCurrencies);

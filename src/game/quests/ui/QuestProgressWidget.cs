@@ -1,9 +1,34 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Quests;
 
-/// <summary>The task number of the story line or party on the quest window.</summary>
-// TODO(quests): the badge's text and colour.
+/// <summary>The task number of the running story line or party, on a badge tinted for which of the two it counts.</summary>
 public sealed class QuestProgressWidget : GradeHistoryProgressBaseWidget
 {
-    // TODO(quests): shows the task in progress over the task count on the badge.
-    protected override void RefreshState(bool isActive, int currentProgress, int totalProgress) { }
+    private const string KeyProgress = "[ui_quest_widget_progress]";
+
+    [Authored]
+    internal Label _labelProgress = null!;
+
+    [Authored]
+    internal Image _background = null!;
+
+    [Authored]
+    internal Color _colorBackgroundHistory = "9a7bd6".ColorFromHex();
+
+    [Authored]
+    internal Color _colorBackgroundParty = "f07a9a".ColorFromHex();
+
+    // Whoever shows the badge decides whether it is seen, so the active flag is not used here.
+    protected override void RefreshState(bool isActive, int currentProgress, int totalProgress)
+    {
+        if (Context is not { } context)
+            return;
+        _labelProgress.Text = context.Translate(
+            KeyProgress,
+            string.Format("{0}", currentProgress),
+            string.Format("{0}", totalProgress)
+        );
+        _background.Color = PartyHandler is not null ? _colorBackgroundParty : _colorBackgroundHistory;
+    }
 }

@@ -5,17 +5,24 @@ namespace LittleGables.Game.Quests;
 public sealed partial class QuestRewardWindow
 {
     private const string MultiplierFormat = "x{0:0}";
+    private const float CentreBarDurationFactor = 0.3f;
 
     private void Setup()
     {
         if (_partyHandler is not null)
+        {
             _title.SetupAsParty(Context, _partyHandler, _character, this);
+            _gradeProgressWidget?.Setup(Context, _partyHandler);
+        }
         else
+        {
             _title.SetupAsRegular(Context, _historyId, _categoryId, IsCompletionState, _character);
-        // TODO(quests): the centre grade bar drawn for the story line or the party, and in the completion state
-        // brought to the grade progress without animation.
+            _gradeProgressWidget?.Setup(Context, _historyId);
+        }
         if (IsCompletionState && _partyHandler is null)
             LaunchHistoryAlmostCompleted();
+        if (IsCompletionState && _gradeProgress is not null)
+            _gradeProgressWidget?.Refresh(_gradeProgress, isAnimateSlider: false);
         if (_historyId == HistoryId.None && _partyHandler is null)
             _rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.GradePoints);
         // Grade points lead, the rest keeps the order the opener gave.
@@ -124,11 +131,15 @@ public sealed partial class QuestRewardWindow
             return;
         }
         if (_partyHandler is not null)
-            _progressWidget.SetupAsParty(Context, _partyHandler, this);
+            _progressWidget.Setup(Context, _partyHandler);
         else if (_historyId != HistoryId.None)
-            _progressWidget.SetupAsRegular(Context, _historyId, this);
+            _progressWidget.Setup(Context, _historyId);
         else
+        {
             _progressWidget.SceneObject.SetActive(false);
+            return;
+        }
+        _progressWidget.SceneObject.SetActive(true);
     }
 
     private void LaunchHistoryAlmostCompleted() => new HistoryAlmostCompletedEvent(_historyId).Launch();
@@ -139,21 +150,14 @@ public sealed partial class QuestRewardWindow
         _buttonCloseTitle.Enabled = false;
         _buttonCloseBackground.Enabled = false;
         await Wait.Seconds(StartSeconds * factor, TimeKind.Unscaled, cancellation);
+        if (_gradeProgress is { } progress && _gradeProgressWidget is { SceneObject.ActiveInHierarchy: true } centre)
+            await centre.Animate(progress, cancellation, CentreBarDurationFactor * factor, null);
         foreach (var row in _currencies)
             await row.Process(cancellation);
         foreach (var row in _currenciesHistoryEnd)
             await row.Process(cancellation);
         if (_gradeProgress is { } grade && !IsCompletionState && _gradePointsCurrencyWidget is { Count: >= 1 } gradeRow)
-        {
-            var before = grade.Progress;
-            Context
-                .GetGlobal<InventoryModule>()
-                .AddItem(InventoryItemId.GradePoints, gradeRow.Count, new SourceExtended(Source.Quest), false, null);
-            _ = grade.Progress - before;
-            _rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.GradePoints);
-            // TODO(quests): with the title's grade bar shown, the row follows the bar's points proportionally.
-            await gradeRow.Process(cancellation);
-        }
+            await CreditGradePoints(grade, gradeRow, factor, cancellation);
         var score = 0;
         var reveals = new List<Task>();
         foreach (var row in _characteristic)
@@ -170,6 +174,36 @@ public sealed partial class QuestRewardWindow
             _buttonCloseTitle.Enabled = true;
             _buttonCloseBackground.Enabled = true;
         }
+    }
+
+    // The points go into the inventory and out of the opener's list in one step, so that they are granted once
+    // however early the window goes away.
+    private async Task CreditGradePoints(
+        GradeProgress grade,
+        QuestRewardCurrencyWidget gradeRow,
+        float factor,
+        CancellationToken cancellation
+    )
+    {
+        var count = gradeRow.Count;
+        var before = grade.Progress;
+        Context
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.GradePoints, count, new SourceExtended(Source.Quest), false, null);
+        var creditedDelta = grade.Progress - before;
+        _rewards.RemoveAll(reward => reward.ItemId == InventoryItemId.GradePoints);
+        if (_title.GradeProgress is not { SceneObject.ActiveInHierarchy: true } titleBar)
+        {
+            await gradeRow.Process(cancellation);
+            return;
+        }
+        await titleBar.Animate(
+            grade,
+            cancellation,
+            factor,
+            advanced => gradeRow.SetDisplayCount(GradePointsShown(advanced, count, creditedDelta))
+        );
+        gradeRow.SetDisplayCount(count);
     }
 
     /// <summary>What the grade-points row shows while the grade bar has advanced <paramref name="advanced"/> points.</summary>

@@ -76,7 +76,10 @@ public sealed partial class QuestRewardWindow : Window
     internal QuestRewardSuccessWidget _successWidget = null!;
 
     [Authored]
-    internal QuestHistoryProgressWidget? _progressWidget;
+    internal QuestProgressWidget? _progressWidget;
+
+    [Authored]
+    internal GradeProgressWidget? _gradeProgressWidget;
 
     [Authored]
     internal BuffProgressBar? _buffProgressBar;
