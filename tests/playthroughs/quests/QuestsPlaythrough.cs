@@ -13,7 +13,7 @@ public sealed class QuestsPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     [Fact]
-    public void The_quest_button_counts_down_to_the_next_slot_and_a_result_counts_up_and_pays_on_its_button()
+    public void The_first_mornings_quest_waits_on_the_button_reads_as_opened_and_a_result_holds_it_busy_until_paid()
     {
         using var game = Home.Enter();
         var round = Round;
@@ -21,18 +21,23 @@ public sealed class QuestsPlaythrough
         game.Until(screen.IsInterfaceReadyForShowing);
         var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
         var button = hud._questTaskRegularWidget;
+        var ui = round.Get<UIModule>();
 
-        // With nothing waiting the button shows the time left of the part of the day, counting down.
-        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading);
-        var before = button._labelTimer.Text;
-        game.Wait(2);
-        Assert.NotEqual(before, button._labelTimer.Text);
-        Assert.True(button._containerLoading.ActiveInHierarchy);
-        Assert.False(button._containerAvailable.ActiveInHierarchy);
-        game.Shot("quests/1-quest-button-loading");
+        // The first morning starts with a quest waiting for the player.
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
+        // The button shows once the welcome lesson lets it.
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        Assert.True(button._containerAvailable.ActiveInHierarchy);
+        Assert.False(button._containerLoading.ActiveInHierarchy);
+        game.Shot("quests/1-quest-button-available");
         game.Tap(button._buttons[0]);
-        game.Wait(0.5);
-        Assert.False(round.Get<UIModule>().IsWindowOpened<QuestTaskWindow>(), "nothing waits, so nothing opens");
+        game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
+        var task = ui.GetWindow<QuestTaskWindow>();
+        game.Until(() => task._buttonClose.Interactable && task._buttonClose.SceneObject.ActiveInHierarchy);
+        game.Tap(task._buttonClose);
+        game.Until(() => !ui.IsWindowOpened<QuestTaskWindow>());
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Read);
+        Assert.True(button._containerAvailable.ActiveInHierarchy, "an opened quest still waits to be answered");
 
         var inventory = round.GetGlobal<InventoryModule>();
         var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
@@ -52,19 +57,18 @@ public sealed class QuestsPlaythrough
             Character = character,
             RewardMultipliers = new Dictionary<InventoryItemId, float> { [InventoryItemId.CurrencyCoins] = 2 },
         };
-        // The categories' names come with the quest tables.
-        game.ExpectError("no translation for key [daily]");
-        var window = round.Get<UIModule>().Show<QuestRewardWindow>(result);
+        var window = ui.Show<QuestRewardWindow>(result);
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
         game.Until(() => window._buttonCloseBackground.Enabled);
         Assert.Equal("+20", window.Currencies[0]._labelCount.Text);
         game.Shot("quests/2-quest-reward");
         game.Tap(window._buttonHistoryEndOk);
         game.Until(() => !window.IsShowing());
+        Assert.Equal(QuestTaskWidgetState.Processing, button.CurrentState);
 
         Assert.Equal(1, paid);
         game.Until(() => inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 40);
-        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading);
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Read);
     }
 
     [Fact]
