@@ -63,6 +63,7 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget
     private bool _isDevelopment;
     private string _lastReadQuestId = "";
     private QuestTaskWidgetState _currentState;
+    private int _timerSeconds = -1;
     private float _attentionWidgetSpan = DefaultAttentionSpan;
     private float _speedUpLimit;
     private int _speedUpFreeLimit;
@@ -177,7 +178,7 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget
         var left = _partyHandler.CooldownTimer;
         var total = MathF.Max(1, _partyConfig?.CooldownBetweenTasks ?? 0);
         _slider.Value = Math.Clamp(1 - left / total, 0, 1);
-        _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(Math.Max(0, left)));
+        ShowTimer(Math.Max(0, left));
         var withSpeedUp = _speedUpLimit > 0 && left > _speedUpLimit;
         _speedUpButtonWidget.SceneObject.SetActive(withSpeedUp);
         _backgroundWithSpeedup.SetActive(withSpeedUp);
@@ -193,6 +194,16 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget
             _partyHandler?.CurrentQuestConfig?.TaskId ?? "",
             _partyHandler?.CurrentOccasionConfig?.OccasionId ?? ""
         );
+
+    // The time left is written only when its whole seconds change, so the label is not rebuilt every frame.
+    private void ShowTimer(float secondsLeft)
+    {
+        var seconds = (int)secondsLeft;
+        if (seconds == _timerSeconds)
+            return;
+        _timerSeconds = seconds;
+        _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds));
+    }
 
     private void OnSpeedUpButton() => _uiModule.Show<SpeedUpWindow>(new PartyRoutineSpeedUpWindowArgs());
 

@@ -68,6 +68,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     private bool _isDevelopment;
     private string _lastReadQuestId = "";
     private QuestTaskWidgetState _currentState;
+    private int _timerSeconds = -1;
     private float _attentionWidgetSpan = DefaultAttentionSpan;
     private CancellationTokenSource? _fingerCts;
     private IClientContext? _context;
@@ -207,12 +208,22 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         var info = _dailyRoutineModule.GetDailyRoutineTimeLeftInfo();
         var left = float.IsFinite(info.TimeLeft) && info.TimeLeft > 0 ? info.TimeLeft : 0;
         _slider.Value = float.IsFinite(info.Progress) ? info.Progress : 0;
-        _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(left));
+        ShowTimer(left);
         var withSpeedUp = left > _dailyRoutineConfig.SpeedULimit;
         _speedUpButtonWidget.SceneObject.SetActive(withSpeedUp);
         _backgroundWithSpeedup.SetActive(withSpeedUp);
         _backgroundWithoutSpeedup.SetActive(!withSpeedUp);
         _speedUpButtonWidget.UpdateState(left <= _dailyRoutineConfig.SpeedUpFreeLimit);
+    }
+
+    // The time left is written only when its whole seconds change, so the label is not rebuilt every frame.
+    private void ShowTimer(float secondsLeft)
+    {
+        var seconds = (int)secondsLeft;
+        if (seconds == _timerSeconds)
+            return;
+        _timerSeconds = seconds;
+        _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds));
     }
 
     private void OnSpeedUpButton() => _uiModule.Show<SpeedUpWindow>();
