@@ -97,6 +97,8 @@ public sealed class QuestsPlaythrough
                 OccasionId = "neighbour_muffins",
                 StepId = 2,
                 StepType = OccasionStepType.Result,
+                RewardsItem = [InventoryItemId.CurrencyCoins],
+                RewardsCount = [15],
             },
         ]);
         game.ExpectError("localization config storage :: no translation for key [neighbour_muffins]");
@@ -115,6 +117,22 @@ public sealed class QuestsPlaythrough
         Assert.True(window._buttonClose.SceneObject.ActiveSelf, "the question may be left for later");
         game.Shot("quests/4-occasion-answers");
         game.Tap(window._visual.Answers[0]._button);
+        game.Until(() => !window.IsShowing());
+        var ui = round.Get<UIModule>();
+        game.Until(() => ui.IsWindowOpened<QuestRewardWindow>());
+        var reward = ui.GetWindow<QuestRewardWindow>();
+        game.Until(() => reward._buttonCloseBackground.Enabled);
+        game.Tap(reward._buttonHistoryEndOk);
+        game.Until(() => !ui.IsWindowOpened<QuestRewardWindow>());
+
+        // A shipped call, with its caller's name and its answers in the player's language.
+        var call = round.GetOccasionConfigStorage().GetOccasionWithId("occasion_phone_grandma")!;
+        window = ui.Show<OccasionWindow>(new OccasionWindowArgs(call, isDummy: true));
+        game.Until(() => window._visual.Answers.Count == 2 && !window._visual._containerBlocker.ActiveInHierarchy);
+        Assert.True(window._visual._header._decorationPhone.ActiveInHierarchy);
+        Assert.DoesNotContain("[", window._visual._header._labelNameOpponent.Text);
+        game.Shot("quests/5-occasion-shipped-call");
+        game.Tap(window._buttonClose);
         game.Until(() => !window.IsShowing());
     }
 }
