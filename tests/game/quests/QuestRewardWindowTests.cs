@@ -77,6 +77,22 @@ public sealed class QuestRewardWindowTests : EconomyTest
     }
 
     [Fact]
+    public void A_result_shown_over_one_still_open_hands_the_first_back_before_it_takes_its_place()
+    {
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 30), (CurrencyExperience, 5)));
+        Host.Step(5);
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyGems, 2)));
+
+        Assert.Equal([(CurrencyCoins, 30), (CurrencyExperience, 5)], _paid.Single().Rewards);
+        Assert.Equal([(CurrencyGems, 2)], Shown.Currencies.Select(r => (r.ItemId, r.Count)));
+        Host.Step(60);
+        Shown.Close();
+
+        Assert.Equal(2, _paid.Count);
+        Assert.Equal([(CurrencyGems, 2)], _paid[1].Rewards);
+    }
+
+    [Fact]
     public void Grade_points_without_a_story_line_or_a_party_are_neither_shown_nor_handed_back()
     {
         Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 10), (GradePoints, 6)));

@@ -178,6 +178,9 @@ public sealed partial class QuestRewardWindow : Window
     {
         if (args is not QuestRewardWindowArgs arguments)
             return;
+        // Shown again while still open: the result on screen is handed back before the next one takes its place.
+        _cts.Cancel();
+        HandBack();
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);
         _text = arguments.LocalizationText;
@@ -217,12 +220,16 @@ public sealed partial class QuestRewardWindow : Window
     {
         base.OnDisable();
         _cts.Cancel();
-        if (_callback is { } callback)
-        {
-            _callback = null;
-            callback(_rewards, _bonuses);
-        }
+        HandBack();
         _pauseModule?.Resume(this);
+    }
+
+    private void HandBack()
+    {
+        if (_callback is not { } callback)
+            return;
+        _callback = null;
+        callback(_rewards, _bonuses);
     }
 
     private void Reset()
