@@ -95,7 +95,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     window._title._labelTitleRegular.Text = "Daily";
                     window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
                     window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
-                    window._successWidget._labelDescription.Text = "Lucky!";
+                    var banner = window._successWidget;
+                    banner._labelDescription.Text = "Lucky!";
+                    banner._uiGradient.Gradient = banner._gradientSuccess.ToBlend();
                     window._rootHistoryEndClaim.SetActive(false);
                     window._rootHistoryGrade.SetActive(false);
                     window._rootHistoryEndCurrencies.SceneObject.SetActive(false);
@@ -363,7 +365,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             out banner,
             (QuestRewardSuccessWidget widget) =>
             {
-                var ribbon = Skin.Ribbon("", Tone.Go).Bind(out widget._labelDescription);
+                // A pale ribbon, so that the outcome's gradient shows in its own colours.
+                var ribbon = Skin.Ribbon("", Tone.Quiet).Bind(out widget._labelDescription);
+                widget._labelDescription.Color = Color.White;
                 widget._uiGradient = ribbon.Require<Image>().SceneObject.AddComponent<UIGradientAdvanced>();
                 widget._uiGradient.GradientDirection = UIGradientAdvanced.Direction.Horizontal;
                 return ribbon;
