@@ -1,4 +1,5 @@
 using LittleGables.Content.Design;
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
@@ -180,7 +181,15 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             visual._containerSkip = skip;
             var blocker = Ui.Block(Color.Clear).Named("blocker").Fill().Add<HitArea>();
             visual._containerBlocker = blocker;
-            var body = Ui.Column(header, Skin.Body(out visual._labelDescription).Wide(), answers, skip, blocker)
+            var discount = BuffBar(BuffType.EnergyDiscount, out window._buffProgressBar);
+            var body = Ui.Column(
+                    header,
+                    Skin.Body(out visual._labelDescription).Wide(),
+                    answers,
+                    discount,
+                    skip,
+                    blocker
+                )
                 .Gap(26)
                 .Named("step");
             visual._windowRoot = body.Transform;
@@ -300,6 +309,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     description,
                     TriviaPicture(out window._triviaRewardContainer),
                     currencies,
+                    BuffBar(BuffType.CashQuestions, out window._buffProgressBar),
                     (window._spaceCurrencies = Ui.Space(8)),
                     characteristics,
                     Ui.Column(
@@ -344,6 +354,14 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         var window = root.Require<QuestRewardWindow>();
         window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
         return root;
+    }
+
+    // Shown by the window only while a boost of its kind runs.
+    private static SceneObject BuffBar(BuffType type, out BuffProgressBar? bar)
+    {
+        var node = BuffsContent.ProgressBar(type).Hidden();
+        bar = node.Require<BuffProgressBar>();
+        return node;
     }
 
     private static SceneObject TriviaPicture(out QuestTriviaRewardContainer container)

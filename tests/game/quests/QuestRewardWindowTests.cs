@@ -13,8 +13,13 @@ public sealed class QuestRewardWindowTests : EconomyTest
         Tables["config_history"] = """
             {data: {history_wedding: {history_id: 'history_wedding', info_reward_complete: '[history_wedding_end]'}}}
             """;
+        Tables["config_buffs"] = """
+            {default_id: 'cash', data: {
+              cash: {buff_id: 'cash', type: 'cash_questions', effect_value: 0.5, duration: 1200, icon_id: 'cash'}}}
+            """;
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Window));
+        UICustomRegistry.Instance = new UICustomRegistry();
         UIColoringRegistry.Instance = new UIColoringRegistry();
         InventoryRegistry.Instance = new InventoryRegistry();
         Start();
@@ -30,7 +35,8 @@ public sealed class QuestRewardWindowTests : EconomyTest
                 "{data: {'[daily]': 'Daily', '[history]': 'Story', "
                 + "'[history_wedding_title]': 'The wedding', '[history_wedding_end]': 'Just married!', "
                 + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!', '[ui_quest_widget_progress]': '{0} of {1}', "
-                + "'[ui_quest_reward_success_title_lucky]': 'Lucky!'}}"
+                + "'[ui_quest_reward_success_title_lucky]': 'Lucky!', '[tools_short_second]': 's', "
+                + "'[tools_short_minute]': 'm', '[tools_short_hour]': 'h', '[tools_short_day]': 'd'}}"
         );
 
     private QuestRewardWindow Shown => Game.Ui.GetWindow<QuestRewardWindow>();
@@ -90,6 +96,24 @@ public sealed class QuestRewardWindowTests : EconomyTest
 
         Assert.Equal(2, _paid.Count);
         Assert.Equal([(CurrencyGems, 2)], _paid[1].Rewards);
+    }
+
+    [Fact]
+    public void While_the_cash_boost_runs_its_bar_shows_and_the_coin_row_is_highlighted()
+    {
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 30), (CurrencyGems, 2)));
+        Assert.False(Shown._buffProgressBar!.SceneObject.ActiveSelf);
+        Assert.NotEqual(Shown.Currencies[0]._colorTextDiscount, Shown.Currencies[0]._labelCount.Color);
+        Shown.Close();
+
+        Game.Buffs.ClaimBuff("cash", Source.Offer);
+        Game.Ui.Show<QuestRewardWindow>(Arguments((CurrencyCoins, 30), (CurrencyGems, 2)));
+        TakeErrors();
+
+        Assert.True(Shown._buffProgressBar!.SceneObject.ActiveSelf);
+        var (coins, gems) = (Shown.Currencies[0], Shown.Currencies[1]);
+        Assert.Equal(coins._colorTextDiscount, coins._labelCount.Color);
+        Assert.NotEqual(gems._colorTextDiscount, gems._labelCount.Color);
     }
 
     [Fact]
@@ -288,6 +312,13 @@ public sealed class QuestRewardWindowTests : EconomyTest
         picture._loader = Node("loader", picture.Transform);
         window._triviaRewardContainer = picture.SceneObject.AddComponent<QuestTriviaRewardContainer>();
         window._triviaRewardContainer._image = picture;
+        var buff = window._buffProgressBar = Make<BuffProgressBar>("cash boost", at);
+        buff._buffType = BuffType.CashQuestions;
+        (buff._icon, buff._timerDescription, buff._timeLeft) = (
+            Make<Image>("icon", buff.Transform),
+            Make<Label>("what", buff.Transform),
+            Make<Label>("left", buff.Transform)
+        );
         var badge = window._progressWidget = Make<QuestProgressWidget>("badge", at);
         (badge._labelProgress, badge._background) = (
             Make<Label>("steps", badge.Transform),
