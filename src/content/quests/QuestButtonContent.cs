@@ -13,6 +13,7 @@ internal static class QuestButtonContent
     private const float TimerWidth = 210;
     private const float TimerHeight = 60;
     private const float SpeedUpSize = 80;
+    private const float SpeedUpGap = 10;
 
     // The button's name hangs below its face; the time left starts under it.
     private const float NameOverhang = 34;
@@ -84,13 +85,16 @@ internal static class QuestButtonContent
         var read = Ui.Node("read").Hidden();
         face.With(available, processing, read);
 
-        var bar = Skin.Bar(out var fill, Tone.Teal, TimerHeight).Named("time");
+        var bar = Skin.Bar(out var fill, Tone.Teal, TimerHeight).Named("time").Fill();
         bar.Add<Slider>(out var slider);
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, 34)).Fill(new Padding(6, 6, 0, 2));
         var withSpeedUp = Ui.Node("with speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Left).Hidden();
         var withoutSpeedUp = Ui.Node("without speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Center);
-        var speedUp = SpeedUpButton(out var speedUpWidget).CenterOn(Alignment.Right, -SpeedUpSize / 2 - 6, 0).Hidden();
+        // The speed-up hangs past the bar's end, so the time left keeps the bar's whole width.
+        var speedUp = SpeedUpButton(out var speedUpWidget)
+            .CenterOn(Alignment.Right, -SpeedUpSize / 2 - SpeedUpGap, 0)
+            .Hidden();
         var loading = Ui.Box(withSpeedUp, withoutSpeedUp, bar.With(time), speedUp)
             .Named("loading")
             .Size(TimerWidth, TimerHeight)

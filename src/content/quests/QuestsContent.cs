@@ -34,6 +34,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() =>
         [
+            Exhibit.Screen("quests/buttons", QuestButtons),
             Exhibit.Window<PropsSkipWindow>("quests/props-skip", SampleProps),
             Exhibit.Window<OccasionWindow>(
                 "quests/occasion",
@@ -119,6 +120,27 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 }
             ),
         ];
+
+    // The home's quest button waiting out the clock, offering a quest and busy with it, and the party's with nothing left.
+    private static void QuestButtons(Transform canvas)
+    {
+        var row = Ui.Row().Gap(60).Pin(Alignment.Center).Named("states");
+        row.Transform.SetParent(canvas, false);
+        var regular = new Template<QuestTaskRegularWidget>(() => QuestButtonContent.Regular(out _));
+        var loading = regular.Instantiate(row.Transform);
+        loading._containerLoading.SetActive(true);
+        loading._slider.Value = 0.6f;
+        loading._labelTimer.Text = "1m 20s";
+        loading._backgroundWithoutSpeedup.SetActive(false);
+        loading._backgroundWithSpeedup.SetActive(true);
+        loading._speedUpButtonWidget.SceneObject.SetActive(true);
+        regular.Instantiate(row.Transform)._containerAvailable.SetActive(true);
+        regular.Instantiate(row.Transform)._containerProcessing.SetActive(true);
+        var party = new Template<QuestTaskPartyWidget>(() => QuestButtonContent.Party(out _)).Instantiate(
+            row.Transform
+        );
+        party._containerCompleted.SetActive(true);
+    }
 
     private static void SampleProps(PropsSkipWindow window)
     {
