@@ -414,7 +414,8 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             }
         );
 
-    private static SceneObject ProgressBadge(out QuestProgressWidget badge)
+    /// <summary>The step badge of the running story line or party, tinted for which of the two it counts.</summary>
+    internal static SceneObject ProgressBadge(out QuestProgressWidget badge)
     {
         var face = Skin.Face("progress", SkinArt.Flat(ProgressBadgeHeight / 2))
             .Colored(Tone.Rare.Bottom)
