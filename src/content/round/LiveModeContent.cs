@@ -130,8 +130,9 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
                         FloorSwitch(out hud._floorWidget)
                     )
+                    // A locked button's stars sit on its top edge, clear of the label of the button above.
                     .Named("right")
-                    .Gap(22)
+                    .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
                     .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70),
                 Ui.Node("character")
