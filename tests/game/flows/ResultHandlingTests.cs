@@ -1,6 +1,6 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Tests.UiKit;
+using LittleGables.Game.Tests.Quests;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Flows;
@@ -36,11 +36,15 @@ public sealed class ResultHandlingTests : EconomyTest
     {
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.English),
-            () => "{data: {'[chores]': 'The chores are done', '[visit]': 'A neighbour dropped by'}}"
+            () =>
+                "{data: {'[chores]': 'The chores are done', '[visit]': 'A neighbour dropped by', "
+                + "'[daily]': 'Daily', '[occasion_guest]': 'Guest', '[tools_short_second]': 's', "
+                + "'[tools_short_minute]': 'm', '[tools_short_hour]': 'h', '[tools_short_day]': 'd'}}"
         );
         UIElementsRegistry.Instance = new UIElementsRegistry();
-        UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(Stand.Template<QuestRewardWindow>()));
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<QuestRewardWindow>(QuestRewardWindowTests.Window));
         UIColoringRegistry.Instance = new UIColoringRegistry();
+        InventoryRegistry.Instance = new InventoryRegistry();
     }
 
     private QuestTaskConfig Quest(string id) => Game.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId(id)!;

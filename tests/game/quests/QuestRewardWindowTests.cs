@@ -278,7 +278,8 @@ public sealed class QuestRewardWindowTests : EconomyTest
         return node.AddComponent<Button>();
     }
 
-    private static SceneObject Window()
+    // The window as the game lays it out, shared with the tests that meet it from the result handling.
+    internal static SceneObject Window()
     {
         var root = Node("reward");
         var window = root.AddComponent<QuestRewardWindow>();
