@@ -1,3 +1,5 @@
+using LittleGables.Game.Flows;
+
 namespace LittleGables.Game.Quests;
 
 public sealed partial class OccasionWindow
@@ -10,9 +12,21 @@ public sealed partial class OccasionWindow
             is not (OccasionStepType.CutSceneDoor or OccasionStepType.CutSceneApproach or OccasionStepType.CutSceneGift)
         )
             return false;
-        // TODO(quests): start OccasionCharacterIncomeCutscene, OccasionCharacterApproachCutscene or
-        // OccasionCharacterGiftCutscene (with the step's GiftPropId), keep it in the list; its end shows the next step.
-        NextStep();
+        if (Context is not RoundContext round || _config is null)
+        {
+            // Away from a house there is nobody to play the scene, so the occasion goes straight on.
+            NextStep();
+            return true;
+        }
+        OccasionCutscene cutscene = step.StepType switch
+        {
+            OccasionStepType.CutSceneGift => new OccasionCharacterGiftCutscene(round, _config, step.GiftPropId),
+            OccasionStepType.CutSceneApproach => new OccasionCharacterApproachCutscene(round, _config),
+            _ => new OccasionCharacterIncomeCutscene(round, _config),
+        };
+        // Listed before it starts: a scene that ends at once may already close the window, which clears the list.
+        _cutscenes.Add(cutscene);
+        cutscene.Start();
         return true;
     }
 }
