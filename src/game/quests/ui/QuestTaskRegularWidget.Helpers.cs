@@ -77,7 +77,8 @@ public sealed partial class QuestTaskRegularWidget
             || !_characterModule.IsAnyCharacterAvailableForInteraction
         )
             return;
-        // TODO(quests): open HistoryWindow with HistoryWindowArgs(historyId, true), add the story line to the buffer
-        // and mark it presented; until the window exists the story line waits unpresented.
+        _uiModule.Show<HistoryWindow>(new HistoryWindowArgs(historyId, autoOpenStory: true));
+        _presentedHistoryBuffer.Add(historyId);
+        _profileModule.Quests.SetHistoryPresented(historyId);
     }
 }
