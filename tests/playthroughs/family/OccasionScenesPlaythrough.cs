@@ -1,5 +1,6 @@
 using LittleGables.Framework;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -145,5 +146,35 @@ public sealed class OccasionScenesPlaythrough
 
         Assert.True(scene.IsCompleted);
         Assert.False(IsHeld(hero));
+    }
+
+    /// <summary>
+    /// A visit from the table opens on its door scene with the window out of the way; once the visitor is in, the
+    /// window comes back with the visitor's question, and an answer ends the visit in its result.
+    /// </summary>
+    [Fact]
+    public void A_visit_plays_its_door_scene_then_asks_its_question_and_ends_in_the_result()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(2);
+        var ui = Round.Get<UIModule>();
+        var occasion = Round.GetOccasionConfigStorage().GetOccasionWithId("occasion_door_neighbour")!;
+
+        var window = ui.Show<OccasionWindow>(new OccasionWindowArgs(occasion, isDummy: true));
+        game.Step();
+        var scene = Assert.Single(window.Cutscenes);
+        Assert.Equal(0, window.CurrentStep);
+        Assert.Equal(0, window._canvas.Alpha);
+
+        game.Until(() => window.CurrentStep == 1, 40);
+        Assert.Same(scene, Assert.Single(window.Cutscenes));
+        game.Until(() => window._canvas.Alpha == 1 && window._visual.Answers.Count == 2);
+        game.Wait(1); // the answers pop in
+        game.Shot("occasions/door-question");
+        game.Tap(window._visual.Answers[0]._button);
+
+        game.Until(() => ui.IsWindowOpened<QuestRewardWindow>());
+        Assert.False(window.IsShowing());
+        Assert.Equal(2, window.CurrentStep);
     }
 }
