@@ -135,4 +135,36 @@ public sealed class QuestsPlaythrough
         game.Tap(window._buttonClose);
         game.Until(() => !window.IsShowing());
     }
+
+    /// <summary>
+    /// A story line that begins presents itself once, when its first quest waits: OK opens that quest, and the story
+    /// window does not come again, in this run or the next.
+    /// </summary>
+    [Fact]
+    public void A_story_line_that_begins_presents_itself_once_and_its_ok_opens_the_first_quest()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var quests = round.GetGlobal<QuestModule>();
+        var ui = round.Get<UIModule>();
+        game.ExpectError("start history = HistoryPets");
+
+        round.GetGlobal<HistoryModule>().StartHistory(HistoryId.HistoryPets);
+        quests.RefreshSchedule();
+        game.Until(() => ui.IsWindowOpened<HistoryWindow>());
+        var story = ui.GetWindow<HistoryWindow>();
+        Assert.NotEqual("", story._labelTitle.Text);
+        Assert.DoesNotContain("[", story._labelDescription.Text);
+        game.Wait(1); // the window pops in
+        game.Shot("quests/5-story-begins");
+        game.Tap(story._buttonOk);
+
+        game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
+        Assert.Equal(HistoryId.HistoryPets, quests.CurrentHistoryId);
+        Assert.True(round.GetGlobal<ProfileModule>().Quests.IsHistoryPresented(HistoryId.HistoryPets));
+        ui.DirectlyHide<QuestTaskWindow>();
+        game.Wait(2);
+        Assert.False(ui.IsWindowOpened<HistoryWindow>(), "a story line presents itself once");
+    }
 }
