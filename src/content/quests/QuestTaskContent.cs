@@ -116,11 +116,11 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     .Gap(24)
                     .Named("answers-special");
                 (window._containerAnswers, window._containerAnswersSpecial) = (answers.Transform, special.Transform);
-                // TODO(quests): the story line's or party's step badge in _progressWidget, and the grade bar in the
-                // title's _gradeProgressWidget, once those widgets have their looks.
+                // TODO(quests): the grade bar in the title's _gradeProgressWidget, once it has its look.
                 var column = Ui.Column(
                         Skin.Close(out window._buttonClose),
                         Title(out window._titleWidget),
+                        QuestsContent.ProgressBadge(out var badge),
                         Skin.Body(out window._labelQuestion).Wide(),
                         answers,
                         special,
@@ -128,6 +128,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                         Slider(out window._sliderQuestion)
                     )
                     .Gap(28);
+                window._progressWidget = badge;
                 return column;
             })
         );

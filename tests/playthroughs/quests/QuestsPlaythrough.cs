@@ -162,6 +162,11 @@ public sealed class QuestsPlaythrough
 
         game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
         Assert.Equal(HistoryId.HistoryPets, quests.CurrentHistoryId);
+        var badge = (QuestProgressWidget)ui.GetWindow<QuestTaskWindow>()._progressWidget!;
+        Assert.True(badge.SceneObject.ActiveInHierarchy);
+        Assert.Matches(@"^1/[1-9]\d*$", badge._labelProgress.Text);
+        game.Wait(1); // the answers pop in
+        game.Shot("quests/6-story-first-quest");
         Assert.True(round.GetGlobal<ProfileModule>().Quests.IsHistoryPresented(HistoryId.HistoryPets));
         ui.DirectlyHide<QuestTaskWindow>();
         game.Wait(2);
