@@ -117,6 +117,42 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
+    [Fact]
+    public void A_bar_hidden_or_backgrounded_while_a_mark_flies_in_comes_back_drawn_where_its_grades_stand()
+    {
+        Costume.StartManually(skipPrepare: true);
+        var bar = Instantiate();
+        bar.Setup(_global, Costume);
+        Grades.AddPoints(Grades.Max);
+        var first = bar._markWidgets[0];
+        Host.Step(2);
+        bool Flying() => first._image.SceneObject.ActiveSelf && first._image.Color.A < 1;
+        for (var frame = 0; frame < 200 && !Flying(); frame++)
+            Host.Step();
+        Assert.True(Flying(), "the first mark should be on its way in");
+
+        Host.SetFocus(false);
+        Host.SetPaused(true);
+        Host.RunFor(0.5);
+        Host.SetPaused(false);
+        Host.SetFocus(true);
+        var window = bar.Transform.Parent!.SceneObject;
+        window.SetActive(false);
+        Host.RunFor(0.5);
+        window.SetActive(true);
+        Host.Step();
+
+        Assert.Equal([true, true, true], Reached(bar));
+        Assert.Equal(1, bar._slider.Value);
+        foreach (var mark in bar._markWidgets)
+        {
+            Assert.Equal(Vector2.Zero, mark._image.RectTransform.AnchoredPosition);
+            Assert.Equal(Color.White, mark._image.Color);
+            Assert.Equal(Vector3.One, mark._image.Transform.LocalScale);
+        }
+        TakeErrors();
+    }
+
     private static List<bool> Reached(GradeProgressWidget bar) =>
         [.. bar._markWidgets.Select(mark => mark._image.SceneObject.ActiveSelf)];
 
