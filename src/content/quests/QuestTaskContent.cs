@@ -11,6 +11,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
 {
     private const float AnswerWidth = 900;
     private const float TitleHeight = 170;
+    private const float TitleBarWidth = 360;
 
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 2.7f;
@@ -54,6 +55,26 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     third._prices[0].SceneObject.SetActive(false);
                     third._requirements._root.SetActive(false);
                     third._adsPriceWidget!.SceneObject.SetActive(true);
+                }
+            ),
+            Exhibit.Window<QuestTaskWindow>(
+                "quests/task-story",
+                window =>
+                {
+                    Sample(window, "The big day is near. Who gets to write the vows?");
+                    var title = window._titleWidget;
+                    title._containerRegular.SetActive(false);
+                    title._containerGrade.SetActive(true);
+                    title._labelTitleGrade.Text = "The wedding";
+                    title._gradeProgressWidget!._slider.Value = 0.45f;
+                    title._gradeProgressWidget._markWidgets[0]._image.SceneObject.SetActive(true);
+                    window._containerAnswers.SceneObject.SetActive(true);
+                    var answer = window._answerTemplate;
+                    answer.SceneObject.SetActive(true);
+                    answer._labelAnswer.Text = "Write them together over breakfast";
+                    answer._prices[0]._labelPrice.Text = "5";
+                    answer._prices[1].SceneObject.SetActive(false);
+                    answer._requirements._root.SetActive(false);
                 }
             ),
             Exhibit.Window<QuestTaskWindow>(
@@ -116,7 +137,6 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     .Gap(24)
                     .Named("answers-special");
                 (window._containerAnswers, window._containerAnswersSpecial) = (answers.Transform, special.Transform);
-                // TODO(quests): the grade bar in the title's _gradeProgressWidget, once it has its look.
                 var column = Ui.Column(
                         Skin.Close(out window._buttonClose),
                         Title(out window._titleWidget),
@@ -149,7 +169,12 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             )
             .Gap(18)
             .Named("regular");
-        var grade = Ui.Row(Skin.Heading(out Label gradeLabel).Colored(Color.White)).Named("grade").Hidden();
+        var grade = Ui.Column(
+                Skin.Heading(out Label gradeLabel).Colored(Color.White),
+                GradeWidgets.Bar(out GradeProgressWidget gradeBar, TitleBarWidth)
+            )
+            .Named("grade")
+            .Hidden();
         // Hidden until a character with a picture is set up, so a title without one shows no blank square.
         var picture = Ui.Node("avatar")
             .Add(out RawImage avatarImage)
@@ -173,7 +198,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         widget._avatarTitleWidget = avatar;
         widget._imageBackground = root.Require<Image>();
         (widget._containerRegular, widget._labelTitleRegular, widget._imageIconRegular) = (regular, regularLabel, icon);
-        (widget._containerGrade, widget._labelTitleGrade) = (grade, gradeLabel);
+        (widget._containerGrade, widget._labelTitleGrade, widget._gradeProgressWidget) = (grade, gradeLabel, gradeBar);
         return root;
     }
 

@@ -327,9 +327,12 @@ public sealed class QuestTaskWindowTests : EngineTest
     [Fact]
     public void A_story_title_shows_the_grade_row_and_forced_regular_the_story_name()
     {
-        var title = Show("three")._titleWidget;
+        var window = Show("three");
+        Assert.False(window._progressWidget!.SceneObject.ActiveSelf, "no story line runs: no step counter");
+        var title = window._titleWidget;
         title.SetupAsRegular(_home.GlobalContext, HistoryId.HistoryWedding, QuestCategoryId.Daily, false, null);
         Assert.True(title._containerGrade.ActiveSelf);
+        Assert.True(title.GradeProgress is { SceneObject.ActiveInHierarchy: true }, "the grade row carries its bar");
         Assert.Equal(_home.GlobalContext.Translate("[history_wedding_title]"), title._labelTitleGrade.Text);
 
         title.SetupAsRegular(_home.GlobalContext, HistoryId.HistoryWedding, QuestCategoryId.Daily, true, null);
