@@ -13,6 +13,9 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private const float TitleHeight = 170;
     private const float TitleBarWidth = 360;
 
+    // The grade row steps aside from the avatar, which stands at the header's left.
+    private const float GradeRowShift = 70;
+
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 2.7f;
     private const float TriviaPictureHeight = 380;
@@ -190,7 +193,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)
-            .With(avatarZone, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center))
+            .With(avatarZone, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center, GradeRowShift, 0))
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);

@@ -73,12 +73,16 @@ public sealed class HistoryWindow : Window
         _pauseModule?.Pause(this);
         if (Context.GetHistoryConfigStorage()?.GetConfig(_historyId) is { } config)
         {
-            _labelDescription.Text = Context.Translate(config.InfoDescription);
-            _labelTitle.Text = Context.Translate(config.InfoTitle);
-            _labelReward.Text = Context.Translate(config.InfoRewardPending);
+            _labelDescription.Text = Named(config.InfoDescription);
+            _labelTitle.Text = Named(config.InfoTitle);
+            _labelReward.Text = Named(config.InfoRewardPending);
         }
         _imageHistory.Sprite = InventoryRegistry.Instance.GetHistoryIcon(_historyId);
     }
+
+    // The story texts speak of the family by placeholders such as [Main] and [Partner].
+    private string Named(string key) =>
+        QuestNamingTool.ReplaceCharactersNameInLocation(Context, Context.Translate(key));
 
     protected override void OnDisable()
     {
