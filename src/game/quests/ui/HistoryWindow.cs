@@ -2,14 +2,6 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Quests;
 
-public sealed class HistoryWindowArgs(HistoryId historyId, bool autoOpenStory) : IWindowArgs
-{
-    public HistoryId HistoryId { get; } = historyId;
-
-    /// <summary>After OK, plays the story line's presentation and opens its first quest.</summary>
-    public bool AutoOpenStory { get; } = autoOpenStory;
-}
-
 /// <summary>
 /// Presents a story line that has just begun: its title band, picture, description and pending reward. After OK the
 /// family may play a scene of the story line, and its first quest opens.
