@@ -153,6 +153,29 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
+    [Fact]
+    public void A_fill_cut_short_while_a_mark_flies_in_leaves_the_bar_as_it_was_redrawn()
+    {
+        Costume.StartManually(skipPrepare: true);
+        var bar = Instantiate();
+        bar.Setup(_global, Costume);
+        Grades.AddPoints(Grades.Max);
+        var first = bar._markWidgets[0];
+        bool Fading() => first._image.SceneObject.ActiveSelf && first._image.Color.A < 1;
+        for (var frame = 0; frame < 400 && !Fading(); frame++)
+            Host.Step();
+        for (var frame = 0; frame < 400 && Fading(); frame++)
+            Host.Step();
+        Assert.True(first._image.RectTransform.AnchoredPosition != Vector2.Zero, "the first mark should be in flight");
+
+        bar.Refresh(Grades, isAnimateSlider: false, customProgress: 0);
+        Host.RunFor(1);
+
+        Assert.Equal(0, bar._slider.Value);
+        Assert.Equal([false, false, false], Reached(bar));
+        TakeErrors();
+    }
+
     private static List<bool> Reached(GradeProgressWidget bar) =>
         [.. bar._markWidgets.Select(mark => mark._image.SceneObject.ActiveSelf)];
 
