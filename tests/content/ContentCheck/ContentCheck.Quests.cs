@@ -232,6 +232,9 @@ public sealed partial class ContentCheck
                 yield return $"answer {answer.Index} has a positive price, which would pay the player";
             if (row.AnswerPriceItem.Count != row.AnswerPriceCount.Count)
                 yield return $"answer {answer.Index} has unequal price lists";
+            // The night sleep lasts until the night is over, and the night does not pass while its quest is open.
+            if (answer.InteractionConfig.IsNightSleep)
+                yield return $"answer {answer.Index} is the night sleep, which would hold the clock for good";
         }
         if (root.QuestionType == QuestionType.Slider && answers.Count is 0 or > 2)
             yield return $"a slider question has {answers.Count} answer rows";
