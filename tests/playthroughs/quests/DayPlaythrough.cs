@@ -1,0 +1,287 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>A new family's first days in their home, from the morning's first quest to the next morning.</summary>
+public sealed class DayPlaythrough
+{
+    // Longer than any part of the day, so that a wait that runs out means the clock stalled.
+    private const double PartOfDaySeconds = 150;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+    private static int Coins => Inventory.GetItem(InventoryItemId.CurrencyCoins);
+    private static DailyRoutineModule Routine => Round.GetGlobal<DailyRoutineModule>();
+    private static QuestModule Quests => Round.GetGlobal<QuestModule>();
+    private static OccasionModule Occasions => Round.GetGlobal<OccasionModule>();
+
+    [Fact]
+    public void Three_days_of_quests_questions_visitors_and_bedtimes_pass_by_the_pointer_alone()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        EnterHome(game);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var button = hud._questTaskRegularWidget;
+        Assert.Equal((1, TimeOfDay.Morning), (Routine.Day, Routine.TimeOfDay));
+
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
+        game.Shot("day/01-morning-button");
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        var hunger = Inventory.GetItem(hero.CharacterData!, InventoryItemId.CharacteristicHunger);
+        PlayRegularQuest(game, button, "quest_morning_wake", answer: 0, coins: 15, "day/02-morning");
+        Assert.True(Inventory.GetItem(hero.CharacterData!, InventoryItemId.CharacteristicHunger) > hunger);
+
+        NextPartOfDay(game, button, TimeOfDay.Noon, "day/03-noon-speed-up");
+        PlayRegularQuest(game, button, "quest_noon_lunch", answer: 0, coins: 20, "day/04-noon");
+        NextPartOfDay(game, button, TimeOfDay.Afternoon);
+        PlayRegularQuest(game, button, "quest_afternoon_chores", answer: 0, coins: 25, "day/05-afternoon");
+        NextPartOfDay(game, button, TimeOfDay.Evening);
+        PlaySliderQuest(game, button, "slider_cucumber", "day/06-evening-slider");
+        NextPartOfDay(game, button, TimeOfDay.Night);
+        PlayRegularQuest(game, button, "quest_night_bed", answer: 0, coins: 15, "day/07-night");
+        // The night quest answered, the family goes to bed for the night, and the clock runs on.
+        game.Until(IsAsleep, PartOfDaySeconds);
+        game.Shot("day/07-night-asleep");
+        NextPartOfDay(game, button, TimeOfDay.Morning, "day/08-next-morning");
+        Assert.Equal(2, Routine.Day);
+
+        PlayRegularQuest(game, button, "quest_morning_breakfast", answer: 0, coins: 30, "day/09-morning-2");
+        NextPartOfDay(game, button, TimeOfDay.Noon);
+        PlayOccasion(game, button, "occasion_phone_grandma", coins: 40, "day/10-noon-call");
+        NextPartOfDay(game, button, TimeOfDay.Afternoon);
+        PlayTriviaQuest(game, button, "trivia_honey", coins: 40, "day/11-afternoon-trivia");
+        NextPartOfDay(game, button, TimeOfDay.Evening);
+        PlayRegularQuest(game, button, "quest_evening_dinner", answer: 1, coins: 20, "day/12-evening-2");
+        NextPartOfDay(game, button, TimeOfDay.Night);
+        PlayRegularQuest(game, button, "quest_night_noise", answer: 0, coins: 15, "day/13-night-2");
+        NextPartOfDay(game, button, TimeOfDay.Morning);
+
+        PlayRegularQuest(game, button, "quest_morning_tidy", answer: 0, coins: 20, "day/14-morning-3");
+        NextPartOfDay(game, button, TimeOfDay.Noon);
+        PlayRegularQuest(game, button, "quest_noon_boxes", answer: 0, coins: 25, "day/15-noon-3");
+        NextPartOfDay(game, button, TimeOfDay.Afternoon);
+        PlayOccasion(game, button, "occasion_door_neighbour", coins: 40, "day/16-afternoon-visitor");
+        NextPartOfDay(game, button, TimeOfDay.Evening);
+        Assert.Equal(3, Routine.Day);
+    }
+
+    private static void PlayTriviaQuest(Play game, QuestTaskRegularWidget button, string id, int coins, string shot)
+    {
+        var window = OpenQuest(game, button, id);
+        var trivia = window._triviaQuestion;
+        game.Until(() => trivia.Slots.Count(slot => slot.SceneObject.ActiveInHierarchy) == 4);
+        game.Shot($"{shot}-quest");
+        var before = Coins;
+        game.Tap(trivia.Slots.Single(slot => slot.IsCorrect)._button);
+        game.Wait(0.3);
+        game.Shot($"{shot}-revealed");
+        game.Until(() => !window.IsShowing());
+        CloseReward(game, shot);
+        game.Until(() => Coins == before + coins);
+        game.Wait(2);
+        Assert.Equal(before + coins, Coins);
+    }
+
+    private static void PlayOccasion(Play game, QuestTaskRegularWidget button, string id, int coins, string shot)
+    {
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
+        Assert.Equal(id, Occasions.CurrentOccasionConfig?.OccasionId);
+        var before = Coins;
+        game.Shot($"{shot}-button");
+        TapQuestButton<OccasionWindow>(game, button, shot);
+        var window = game.Window<OccasionWindow>();
+        var steps = 0;
+        game.Until(
+            () =>
+            {
+                if (!window.IsShowing())
+                    return true;
+                var visual = window._visual;
+                if (visual._containerBlocker.ActiveInHierarchy)
+                    return false;
+                if (visual._containerSkip.ActiveInHierarchy)
+                {
+                    game.Shot($"{shot}-{++steps}");
+                    game.Tap(window._buttonSkipMini);
+                    game.Wait(0.5);
+                }
+                else if (visual.Answers.Count > 0)
+                {
+                    game.Wait(0.5);
+                    game.Shot($"{shot}-{++steps}");
+                    game.Tap(visual.Answers[0]._button);
+                    game.Wait(0.5);
+                }
+                return false;
+            },
+            PartOfDaySeconds
+        );
+        if (game.Shows<QuestRewardWindow>())
+            CloseReward(game, shot);
+        game.Until(() => Coins == before + coins);
+        game.Wait(2);
+        Assert.Equal(before + coins, Coins);
+    }
+
+    private static bool IsAsleep() =>
+        Round
+            .Get<CharacterModule>()
+            .GetAllCharacters()
+            .Any(member =>
+                member.IsFamily && member.InteractionComponent?.CurrentProcess?.RelevantConfig.IsNightSleep == true
+            );
+
+    private static QuestTaskWindow OpenQuest(Play game, QuestTaskRegularWidget button, string id)
+    {
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
+        Assert.Equal(id, Quests.CurrentQuestConfig?.TaskId);
+        TapQuestButton<QuestTaskWindow>(game, button, id);
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(1);
+        return window;
+    }
+
+    /// <summary>
+    /// Taps the quest button. When the character it asks for is still busy, the button offers to hurry that along, and
+    /// the player pays for it, as the window's gems button costs little so close to the end.
+    /// </summary>
+    private static void TapQuestButton<TWindow>(Play game, QuestTaskRegularWidget button, string shot)
+        where TWindow : Window
+    {
+        game.Tap(button._buttons[0]);
+        game.Until(() => game.Shows<TWindow>() || game.Shows<SpeedUpWindow>(), limitSeconds: 5);
+        if (!game.Shows<SpeedUpWindow>())
+            return;
+        var hurry = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        game.Shot($"{shot}-hurry");
+        var gems = Inventory.GetItem(InventoryItemId.CurrencyGems);
+        game.Tap(hurry.FreeButton.SceneObject.ActiveInHierarchy ? hurry.FreeButton : hurry.CurrencyPriceWidget._button);
+        game.Until(() => !hurry.IsShowing(), limitSeconds: 5);
+        Assert.True(Inventory.GetItem(InventoryItemId.CurrencyGems) <= gems);
+    }
+
+    private static void PlayRegularQuest(
+        Play game,
+        QuestTaskRegularWidget button,
+        string id,
+        int answer,
+        int coins,
+        string shot,
+        Func<bool>? whilePerformed = null
+    )
+    {
+        var window = OpenQuest(game, button, id);
+        game.Until(() => window.Answers.Count >= 2);
+        game.Shot($"{shot}-quest");
+        var before = Coins;
+        // The answers come in a shuffled order.
+        game.Tap(window.Answers.Single(widget => widget.Answer?.Index == answer)._button);
+        game.Until(() => !window.IsShowing());
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
+        if (whilePerformed is not null)
+            game.Until(whilePerformed);
+        game.Shot($"{shot}-acted");
+        CloseReward(game, shot);
+        game.Until(() => Coins == before + coins);
+        game.Wait(2);
+        Assert.Equal(before + coins, Coins);
+    }
+
+    private static void PlaySliderQuest(Play game, QuestTaskRegularWidget button, string id, string shot)
+    {
+        var window = OpenQuest(game, button, id);
+        Assert.True(window.IsSliderQuestion);
+        game.Shot($"{shot}-quest");
+        var slider = window.SliderQuestion.Slider.UserSlider;
+        var track = ((RectTransform)slider.Transform).ScreenRect;
+        var handle = slider.Handle!.ScreenRect.Center;
+        // The cucumber is nearly all water: pull the pointer to the far end.
+        game.Drag(handle, new Vector2(track.XMax - 2, handle.Y), frames: 20);
+        game.Wait(0.5);
+        game.Shot($"{shot}-pulled");
+        Assert.True(
+            window.SliderQuestion.Slider.GetValue() > 80,
+            $"pulled to {window.SliderQuestion.Slider.GetValue()}"
+        );
+        var before = Coins;
+        game.Tap(window.SliderQuestion.SubmitButton);
+        game.Until(() =>
+            !window.SliderQuestion.Slider.IsRevealing && window.SliderQuestion.OkButton.SceneObject.ActiveInHierarchy
+        );
+        game.Shot($"{shot}-revealed");
+        game.Tap(window.SliderQuestion.OkButton);
+        game.Until(() => !window.IsShowing());
+        CloseReward(game, shot);
+        game.Wait(2);
+        Assert.True(Coins > before);
+    }
+
+    private static void CloseReward(Play game, string shot)
+    {
+        game.Until(game.Shows<QuestRewardWindow>, PartOfDaySeconds, "the result of the quest");
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward._buttonCloseBackground.Enabled, limitSeconds: 10);
+        game.Wait(0.5);
+        game.Shot($"{shot}-reward");
+        game.Tap(reward._buttonHistoryEndOk);
+        game.Until(() => !reward.IsShowing());
+    }
+
+    /// <summary>Waits out the part of the day as a player would, taking the free speed-up when it comes.</summary>
+    private static void NextPartOfDay(Play game, QuestTaskRegularWidget button, TimeOfDay next, string? shot = null)
+    {
+        var speedUp = button._speedUpButtonWidget;
+        game.Until(
+            () =>
+            {
+                // A characteristic that levels up in the meantime says so, and the player takes note.
+                if (game.Shows<StatLevelWindow>())
+                {
+                    game.Shot($"day/level-up-{Routine.Day}-{Routine.TimeOfDay}");
+                    game.Tap<StatLevelWindow>("close");
+                    game.Until(() => !game.Shows<StatLevelWindow>(), limitSeconds: 5);
+                }
+                return Routine.TimeOfDay == next || speedUp.SceneObject.ActiveInHierarchy && speedUp.IsFree;
+            },
+            PartOfDaySeconds
+        );
+        if (Routine.TimeOfDay != next)
+        {
+            if (shot is not null)
+                game.Shot(shot);
+            game.Tap(speedUp._button);
+        }
+        game.Until(() => Routine.TimeOfDay == next, limitSeconds: 5);
+    }
+
+    private static void EnterHome(Play game) =>
+        game.Until(
+            () =>
+            {
+                if (game.Shows<AuthSkipWindow>())
+                    game.Tap<AuthSkipWindow>("guest");
+                else if (
+                    game.Shows<LoadingGameWindow>()
+                    && Targets.Find(game.Window<LoadingGameWindow>(), "guest")?.SceneObject.ActiveInHierarchy == true
+                )
+                    game.Tap<LoadingGameWindow>("guest");
+                return Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+                    && !game.Shows<LoadingRoundWindow>()
+                    && round.Get<InterfaceModule>().IsInterfaceReadyForShowing();
+            },
+            limitSeconds: 120
+        );
+}
