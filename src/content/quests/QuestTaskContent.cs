@@ -17,7 +17,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private const float GradeRowShift = 70;
 
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
-    private const float AvatarRise = 2.7f;
+    private const float AvatarRise = 3f;
     private const float TriviaPictureHeight = 380;
     private const float SliderTrackWidth = 820;
     private const float SliderHeight = 440;
@@ -182,18 +182,22 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         var picture = Ui.Node("avatar")
             .Add(out RawImage avatarImage)
             .Size(TitleHeight * 1.3f)
-            .Pin(Alignment.Bottom)
+            .Pin(Alignment.BottomLeft)
             .Hidden();
-        // The picture sinks below the header's bottom edge, which crops it, and leans out above the header.
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")
-            .Add<RectMask>()
             .Size(TitleHeight * 1.3f, TitleHeight * AvatarRise)
             .Pin(Alignment.BottomLeft, 10, 0);
+        // The cut runs along the band's foot only: the hair may stand out beside and above the picture's own zone.
+        var avatarCut = Ui.Box(avatarZone)
+            .Named("avatar-cut")
+            .Add<RectMask>()
+            .Size(AnswerWidth, TitleHeight * AvatarRise)
+            .Pin(Alignment.BottomLeft);
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)
-            .With(avatarZone, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center, GradeRowShift, 0))
+            .With(avatarCut, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center, GradeRowShift, 0))
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
