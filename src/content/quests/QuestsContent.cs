@@ -265,7 +265,8 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         var priceWidget = price.AddComponent<OccasionAnswerPriceWidget>(widget =>
             (widget._labelPrice, widget._imageCurrency) = (amount, currency)
         );
-        var button = Skin.Button(out Button tap, Tone.Go, "", size: ButtonSize.Large).Named("answer");
+        // All answers as wide as the window, so that a short one under a long one does not look like a lesser choice.
+        var button = Skin.Button(out Button tap, Tone.Go, "", size: ButtonSize.Large).Wide().Named("answer");
         var label = button.GetComponentInChildren<Label>()!;
         button.With(price);
         var answer = button.AddComponent<OccasionAnswerButton>();
