@@ -5,6 +5,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -75,6 +76,29 @@ public sealed class DayPlaythrough
         PlayOccasion(game, button, "occasion_door_neighbour", coins: 40, "day/16-afternoon-visitor");
         NextPartOfDay(game, button, TimeOfDay.Evening);
         Assert.Equal(3, Routine.Day);
+    }
+
+    [Fact]
+    public void A_quest_answer_never_sends_the_family_to_a_mess_behind_a_locked_door()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        EnterHome(game);
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var props = Round.Get<PropsModule>();
+        var locked = props.InteractableProps.Where(prop => prop.IsInLockedZone()).ToList();
+        var bags = Assert.Single(locked, prop => prop.PropConfig.PropId == "trash_bags");
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        // Just outside the locked room's door, where the bags are the nearest mess of all.
+        hero.NavigationBehaviour!.WarpToStartPosition(bags.Transform.Position - new Vector3(2, 0, 0));
+        var cleanUp = Round.GetConfigStorage<InteractionConfigStorage>().GetConfig("clean_up")!;
+
+        var found = Round.Get<InteractionModule>().ValidateInteraction(new ValidateInteractionInfo(cleanUp, hero));
+
+        var (_, mess) = Assert.Single(found);
+        Assert.False(mess.IsInLockedZone(), $"{mess.PropConfig.PropId} lies in a locked room");
     }
 
     private static void PlayTriviaQuest(Play game, QuestTaskRegularWidget button, string id, int coins, string shot)
@@ -218,9 +242,9 @@ public sealed class DayPlaythrough
         );
         var before = Coins;
         game.Tap(window.SliderQuestion.SubmitButton);
-        game.Until(() =>
-            !window.SliderQuestion.Slider.IsRevealing && window.SliderQuestion.OkButton.SceneObject.ActiveInHierarchy
-        );
+        Assert.True(window.SliderQuestion.OkButton.SceneObject.ActiveInHierarchy, "OK may cut the reveal short");
+        game.Until(() => !window.SliderQuestion.IsAnimating, limitSeconds: 5);
+        Assert.Equal(96, (int)window.SliderQuestion.Slider._sliderAuto.Value);
         game.Shot($"{shot}-revealed");
         game.Tap(window.SliderQuestion.OkButton);
         game.Until(() => !window.IsShowing());

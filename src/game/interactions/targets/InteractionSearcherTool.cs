@@ -43,7 +43,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
         var bestDistance = float.MaxValue;
         foreach (var prop in props.InteractableProps)
         {
-            if (!IsFloorReachable(prop, character) || prop.InteractiveBehaviour is not { } interactive)
+            if (!IsWithinReach(prop, character) || prop.InteractiveBehaviour is not { } interactive)
                 continue;
             if (!interactive.IsCurrentlyValid(info.Config, character))
                 continue;
@@ -55,6 +55,10 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
             found.Add((info.Config, best));
         return found;
     }
+
+    // A prop in a locked room is out of reach, though the floor's paths run to it: its door stays shut to the family.
+    private bool IsWithinReach(PropBehaviour prop, CharacterBehaviour character) =>
+        IsFloorReachable(prop, character) && !prop.IsInLockedZone();
 
     /// <summary>Whether the character can walk to the prop's floor: the same one, or by stairs on every floor between.</summary>
     public bool IsFloorReachable(PropBehaviour? prop, CharacterBehaviour? character)
@@ -81,7 +85,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
         var candidates = new List<InteractionStartInfo>();
         foreach (var prop in props.InteractableProps)
         {
-            if (!IsFloorReachable(prop, character) || prop.InteractiveBehaviour is not { } interactive)
+            if (!IsWithinReach(prop, character) || prop.InteractiveBehaviour is not { } interactive)
                 continue;
             foreach (var config in interactive.RequestActionConfig(character, true, true))
             {
