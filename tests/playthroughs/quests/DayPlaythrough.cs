@@ -203,8 +203,7 @@ public sealed class DayPlaythrough
         string id,
         int answer,
         int coins,
-        string shot,
-        Func<bool>? whilePerformed = null
+        string shot
     )
     {
         var window = OpenQuest(game, button, id);
@@ -215,8 +214,6 @@ public sealed class DayPlaythrough
         game.Tap(window.Answers.Single(widget => widget.Answer?.Index == answer)._button);
         game.Until(() => !window.IsShowing());
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
-        if (whilePerformed is not null)
-            game.Until(whilePerformed);
         game.Shot($"{shot}-acted");
         CloseReward(game, shot);
         game.Until(() => Coins == before + coins);
