@@ -2,7 +2,7 @@ namespace LittleGables.Game.Interactions;
 
 /// <summary>
 /// Sleeping in the night outfit. The night sleep is silent and lasts until the night is over instead of for the row's
-/// duration.
+/// duration, unless the clock stands for the night's quest.
 /// </summary>
 public sealed class SleepInteractionProcessDecorator : IInteractionProcessDecorator
 {
@@ -35,6 +35,10 @@ public sealed class SleepInteractionProcessDecorator : IInteractionProcessDecora
             return false;
         if (process.Context?.GetGlobal<DailyRoutineModule>() is { } routine)
         {
+            // While the clock stands for the night's quest the night never passes, and a sleep that answers that
+            // quest would wait for itself: it lasts the row's duration instead.
+            if (routine.IsWaiting())
+                return false;
             while (routine.IsSleepingTime)
                 await Wait.NextFrame(token);
         }
