@@ -203,6 +203,8 @@ internal sealed class AnsweringPlayer
                 Usable(widget._button)
                 && widget.IsEnough
                 && widget.Answer?.IsAds != true
+                // A player living through the story lines never turns one down.
+                && widget.Answer?.InteractionConfig.InteractionType != InteractionType.SystemHistoryReject
                 && widget._adsPriceWidget?.SceneObject.ActiveInHierarchy != true
             )
             .OrderBy(widget => widget._noPropMarker?.ActiveSelf == true)

@@ -65,9 +65,9 @@ public sealed class HeadlessPlayerPlaythrough
         var ends = new List<HistoryId>();
         var completed = new List<HistoryId>();
         var family = new HashSet<CharacterType>();
-        using var completions = new EventObserver<HistoryCompletedEvent>(_ =>
-            completed.Add(Histories.LastCompletedHistoryId)
-        );
+        var running = HistoryId.None;
+        using var starts = new EventObserver<HistoryStartEvent>(_ => running = Histories.CurrentHistoryId);
+        using var completions = new EventObserver<HistoryCompletedEvent>(_ => completed.Add(running));
         player.HistoryEndClosed += (history, paid, due) =>
         {
             ends.Add(history);
@@ -88,7 +88,8 @@ public sealed class HeadlessPlayerPlaythrough
         Assert.Subset(completed.ToHashSet(), EveryStory.ToHashSet());
         foreach (var history in EveryStory)
             Assert.Single(ends, history);
-        Assert.Equal(ends.Count, ends.Distinct().Count());
+        // A story line that may come again ends, and pays, once each time it runs.
+        Assert.Equal(completed.Order(), ends.Order());
         Assert.Contains(CharacterType.Baby, family);
         Assert.True(family.Contains(CharacterType.Cat) || family.Contains(CharacterType.Dog));
         Assert.True(
