@@ -17,31 +17,27 @@ namespace LittleGables.Playthroughs;
 /// the first answer it can pay for, the first trivia answer, the slider as it stands, every step of a visitor's
 /// occasion, every reward window, every naming window and every piece that a scene asks to be placed.
 /// </summary>
-internal sealed class AnsweringPlayer
+internal sealed class AnsweringPlayer : IDisposable
 {
+    private const int LogLines = 12;
+    private const float WaitSeconds = 3;
+
     private readonly Play _game;
     private readonly Queue<string> _log = new();
+    private float _waitUntil;
 
     public AnsweringPlayer(Play game)
     {
         _game = game;
-        Log.Written += entry =>
-        {
-            _log.Enqueue(entry.Message);
-            if (_log.Count > 12)
-                _log.Dequeue();
-        };
+        Log.Written += Remember;
     }
+
+    public void Dispose() => Log.Written -= Remember;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     /// <summary>What the player has done, one line a tap, for a message when the game stands still.</summary>
     public List<string> Journal { get; } = [];
-
-    public int Taps { get; private set; }
-
-    private const float WaitSeconds = 3;
-    private float _waitUntil;
 
     /// <summary>Plays one answer's worth: taps the one thing that the screen offers now, if anything.</summary>
     public bool Act()
@@ -305,7 +301,13 @@ internal sealed class AnsweringPlayer
     {
         var routine = Application.Instance!.GlobalContext.Get<DailyRoutineModule>();
         Journal.Add($"day {routine.Day} {routine.TimeOfDay}: {what}");
-        Taps++;
+    }
+
+    private void Remember(LogEntry entry)
+    {
+        _log.Enqueue(entry.Message);
+        if (_log.Count > LogLines)
+            _log.Dequeue();
     }
 
     private static bool Usable(Button? button) =>

@@ -52,7 +52,7 @@ public sealed class HeadlessPlayerPlaythrough
         game.ExpectError("no candidates found");
         ArrangeFarAlong();
         Round.Get<PauseModule>().SetDefaultTimeScale(Pace);
-        var player = new AnsweringPlayer(game);
+        using var player = new AnsweringPlayer(game);
         // The star levels reached are presented one by one before the family's days go on.
         game.Until(
             () =>

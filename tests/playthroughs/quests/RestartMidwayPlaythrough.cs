@@ -42,7 +42,7 @@ public sealed class RestartMidwayPlaythrough
         using var game = Home.EnterFurnished();
         // A restored answer is written down at error level, as the game's own record of it.
         game.ExpectError("quest answer is restored");
-        var player = new AnsweringPlayer(game);
+        using var player = new AnsweringPlayer(game);
         var quest = Global.Get<QuestModule>().CurrentQuestConfig!;
         var coins = Coins;
         var due = quest
