@@ -47,6 +47,7 @@ internal sealed class AnsweringPlayer : IDisposable
         return TapCreation()
             || TapLevel()
             || TapGift()
+            || TapStory()
             || TapReward()
             || TapName()
             || TapTask()
@@ -92,6 +93,10 @@ internal sealed class AnsweringPlayer : IDisposable
             return Usable(road._buttonOk) && Tap(road._buttonOk, "star road");
         return false;
     }
+
+    // A story line that begins introduces itself; the player reads on.
+    private bool TapStory() =>
+        Shown<HistoryWindow>() is { } window && Usable(window._buttonOk) && Tap(window._buttonOk, "story");
 
     private bool TapReward()
     {
@@ -282,6 +287,7 @@ internal sealed class AnsweringPlayer : IDisposable
             || Shown<DailyRewardsWindow>() is not null
             || Shown<ExperienceRoadWindow>() is not null
             || Shown<EnergyCapWindow>() is not null
+            || Shown<HistoryWindow>() is not null
         )
             return false;
         return button._buttons.FirstOrDefault(Usable) is { } way && Tap(way, "quest button");
