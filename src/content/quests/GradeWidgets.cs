@@ -50,7 +50,9 @@ internal static class GradeWidgets
         var rail = Ui.Box(track).Size(width + 40, 90);
         for (var grade = 1; grade <= GradingModule.Grades; grade++)
         {
-            rail.With(Mark(out var mark, 64).CenterOn(Alignment.Left, 20 + width * grade / GradingModule.Grades - 8, 0));
+            rail.With(
+                Mark(out var mark, 64).CenterOn(Alignment.Left, 20 + width * grade / GradingModule.Grades - 8, 0)
+            );
             marks.Add(mark);
         }
         var root = Ui.Row(Ui.Icon(out Image category, 64, Icons.QuestStory), rail).Gap(14).Named("grade-bar");
