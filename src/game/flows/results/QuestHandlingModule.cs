@@ -49,7 +49,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             Log.Error($"no quest with id = {e.QuestTaskId}");
             return;
         }
-        // One answer is taken once: a second completion of the same quest in this round is the same result again.
+        // One answer is taken once: a second completion of the quest whose result is being handled is the same result.
         if (e.QuestTaskId == _pendingQuestId)
             return;
         _pendingQuestId = e.QuestTaskId;
@@ -72,7 +72,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             var party = _context.PartyHandler!;
             callback = () => OnPartyQuestClosed(party, config, answer, sliderEventForAnalytics);
         }
-        else if (ReferenceEquals(config, _questModule?.CurrentQuestConfig))
+        else if (ReferenceEquals(config, _questModule?.CurrentQuestConfig) && !_questModule!.IsCurrentQuestCompleted())
             callback = () => OnRegularQuestClosed(config, answer, sliderEventForAnalytics);
         else if (config.TaskId == _pendingDummyQuestId)
         {
@@ -201,6 +201,9 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             new QuestCompleteEvent(answer, config).Launch();
             SendQuestAnalytics(answer, slider);
         }
+        // The slot is closed now, which keeps a late second completion out; the same quest can come back in a
+        // later slot and must be taken then.
+        _pendingQuestId = "";
         _isHandlingResult = false;
     }
 
