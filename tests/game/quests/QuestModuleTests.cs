@@ -266,6 +266,37 @@ public sealed class QuestModuleTests : EconomyTest
     }
 
     [Fact]
+    public void A_quest_paid_but_not_yet_completed_when_the_game_crashed_is_not_paid_again_when_answered_again()
+    {
+        StartWith(
+            quests: "{task_id: 'q', answer_rewards_item: ['currency_coins'], answer_rewards_count: [25]}",
+            routine: Week("quest_id: 'q'")
+        );
+        Host.Step(10);
+        var quest = Quests.CurrentQuestConfig!;
+        var answer = Quests.GetAnswersForQuest(quest)[0];
+        // Paid as the result window closes; a story line's end window still stands before the completion.
+        Quests.AddRewardForQuest(quest, answer.Rewards, [], answer, 1);
+        Host.Step(10);
+        PullPlugAndRestart();
+        TakeErrors();
+
+        quest = Quests.CurrentQuestConfig!;
+        answer = Quests.GetAnswersForQuest(quest)[0];
+        Quests.AddRewardForQuest(quest, answer.Rewards, [], answer, 1);
+        Quests.SetCompleted(quest);
+        Assert.Equal(125, Coins);
+        Assert.Equal("", Saved.RewardedQuest);
+
+        // The next day's slot pays the same quest again.
+        Game.Routine.NextDayMorning();
+        Host.Step(10);
+        quest = Quests.CurrentQuestConfig!;
+        Quests.AddRewardForQuest(quest, Quests.GetAnswersForQuest(quest)[0].Rewards, [], answer, 1);
+        Assert.Equal(150, Coins);
+    }
+
+    [Fact]
     public void A_crash_just_after_a_new_day_began_keeps_the_day_closed()
     {
         StartWith(quests: "{task_id: 'q'}", routine: Week("quest_id: 'q'"));

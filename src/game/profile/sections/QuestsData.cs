@@ -16,6 +16,18 @@ public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) :
     public IReadOnlyList<string> TotalCompletedOccasions => data.TotalCompletedOccasions;
     public IReadOnlyDictionary<string, int> CooldownCompletedOccasionDays => data.CooldownCompletedOccasionDays;
 
+    public string RewardedQuest => data.RewardedQuest;
+
+    /// <summary>Marks the slot's quest as paid; saved at once, together with the rewards it follows.</summary>
+    public void SetRewardedQuest(string key)
+    {
+        data.RewardedQuest = key;
+        Save(SavePriority.Priority);
+    }
+
+    /// <summary>Drops the mark; the completion that follows saves it.</summary>
+    public void ClearRewardedQuest() => data.RewardedQuest = "";
+
     public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
 
     // A completion follows its rewards, which are saved at once: saved any later, a crash in between would leave the

@@ -196,6 +196,7 @@ public sealed class QuestModule : IClientContextModule
         // The slot and the rest go first, so that the save that listing the quest asks for keeps them too.
         quests.SetDailyQuestCompleted(CurrentTimeOfDay);
         quests.SetCooldownCompletedQuestDay(config, RoutineDay);
+        quests.ClearRewardedQuest();
         quests.AddCompletedQuest(config.TaskId);
     }
 
@@ -270,10 +271,22 @@ public sealed class QuestModule : IClientContextModule
             Log.Error("character data is null");
             return;
         }
+        // A story line's last quest is completed only after the story's end window. Restarted in between, the slot
+        // offers it again: answered again, it shows its result but is not paid a second time.
+        var paid = ReferenceEquals(config, _currentQuest) ? RewardedKey(config) : null;
+        if (paid is not null && QuestsData.RewardedQuest == paid)
+        {
+            Log.Warning($"the rewards of quest {config.TaskId} were paid before the restart");
+            return;
+        }
         var info = new Dictionary<string, object?> { ["taskId"] = config.TaskId, ["cash_multiplier"] = cashMultiplier };
         InventoryTool.Apply(_context, rewards, character, new SourceExtended(Source.Quest), info);
         InventoryTool.Apply(_context, bonus, character, new SourceExtended(Source.Quest), info);
+        if (paid is not null)
+            QuestsData.SetRewardedQuest(paid);
     }
+
+    private string RewardedKey(QuestTaskConfig config) => $"{RoutineDay}:{CurrentTimeOfDay}:{config.TaskId}";
 
     /// <summary>
     /// Whose quest it is: 2 the first child, 1 the partner, -1 the active character, anything else the main
