@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>The guided first steps of a round.</summary>
@@ -56,6 +58,42 @@ public sealed class RoundTutorialModule : IClientContextModule
             _context.GetLocalUIModule().Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
         return true;
     }
+
+    private readonly List<TutorialScenarioBase> _scenarios = [];
+
+    // TODO(tutorials): the scenario list, the order chain, the runs and the anchors.
+    /// <summary>Every lesson of the round, in the order a check considers them.</summary>
+    public IReadOnlyList<TutorialScenarioBase> Scenarios => _scenarios;
+
+    /// <summary>The first lesson of the given kind, or none.</summary>
+    public T? Get<T>()
+        where T : TutorialScenarioBase
+    {
+        foreach (var scenario in _scenarios)
+        {
+            if (scenario is T found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Starts the lesson of the given kind when it may run, ignoring the chain and the interface.</summary>
+    public bool TryStart<T>()
+        where T : TutorialScenarioBase => false;
+
+    /// <summary>Whether the lesson of the given kind is switched on, pending, next in its chain and ready.</summary>
+    public bool CanStart<T>()
+        where T : TutorialScenarioBase => false;
+
+    /// <summary>Starts a lesson at once, whatever its conditions; for the developer tools.</summary>
+    public bool StartDebugScenario(TutorialScenarioBase? scenario) => scenario is not null;
+
+    /// <summary>Starts the first lesson of the given kind at once, without any test.</summary>
+    public void StartDebug<T>()
+        where T : TutorialScenarioBase { }
+
+    /// <summary>The control last announced for a kind of target, or none.</summary>
+    public (Button? Button, RectTransform? Transform) GetAnchor(TutorialAnchorType anchorType) => (null, null);
 
     /// <summary>Whether a tutorial scenario is running.</summary>
     public bool IsScenarioHandling => false;
