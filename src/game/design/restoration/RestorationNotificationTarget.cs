@@ -85,7 +85,9 @@ public sealed class RestorationNotificationTarget : Behaviour
             return;
         _hudReference.TryActivateHud(out var hud, _hudTarget);
         _hud = hud;
-        hud.OnHudPress = OnNotificationPressed;
+        // Lessons listen to the same press; a refresh must not drop them.
+        hud.OnHudPress -= OnNotificationPressed;
+        hud.OnHudPress += OnNotificationPressed;
         hud.SetIcon(PropType, PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White);
     }
 

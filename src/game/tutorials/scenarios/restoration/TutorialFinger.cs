@@ -1,0 +1,26 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>The one pointing finger a soft lesson may show on a marker's icon.</summary>
+public sealed class TutorialFinger
+{
+    private TutorialFingerPointerWidget? _widget;
+
+    /// <summary>Whether a finger shows; one that went away with its icon counts as none.</summary>
+    public bool IsShown => _widget.NotNull() && !_widget.IsDestroyed;
+
+    /// <summary>Points at the marker's icon, replacing any finger shown; nothing shows without an icon or template.</summary>
+    public void Spawn(NotificationHud? hud)
+    {
+        Destroy();
+        if (hud.IsNull() || hud.IconTransform is not { } icon)
+            return;
+        _widget = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(icon);
+    }
+
+    public void Destroy()
+    {
+        if (_widget.NotNull())
+            _widget.ManualDestroy();
+        _widget = null;
+    }
+}

@@ -1,0 +1,142 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// Keeps the player company while the bathroom is furnished: free play, and only when the next sticker has been left
+/// alone for a while does a finger point at it. It lasts until the furnishing is over.
+/// </summary>
+public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : TutorialStickerBaseScenario(context)
+{
+    public const float CharacterIdleTimeoutSeconds = 15.0f;
+    public const float DesignModeOpenTimeoutSeconds = 2.0f;
+    private const double StartDelaySeconds = 0.3;
+
+    private readonly TutorialFinger _finger = new();
+
+    public override void Complete() => _tutorialData.SetFurnishBathRoomSoftCompleted();
+
+    public override bool IsCompleted() => _tutorialData.IsFurnishBathRoomSoftCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.FurnishBathRoomSoftTutorialOrderIndex;
+
+    public override bool CanStart() => !IsCompleted() && CanStartBase();
+
+    public override Task Start(CancellationToken ct) => LessonWaits.Guarded(() => Run(ct), _finger);
+
+    private async Task Run(CancellationToken ct)
+    {
+        await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
+        var name = GetType().Name;
+        if (_context.Get<CharacterModule>()?.ActiveCharacter is null)
+        {
+            Log.Error($"[tutorial] {name}: No active character found. Emergency completion.");
+            Complete();
+            return;
+        }
+        if (!await WaitForCharacterIdle(ct))
+        {
+            Log.Error($"[tutorial] {name}: character did not become idle. Emergency completion.");
+            Complete();
+            return;
+        }
+        var (skipStars, roomId, delay) = (
+            GetSkipStars(),
+            GetRoomId(),
+            _tutorialConfig.FurnishBathRoomSoftTutorialShowHintDelay
+        );
+        while (!ct.IsCancellationRequested)
+        {
+            var room = Restoration?.GetCurrentRoom();
+            var stage = room?.Stage;
+            if (
+                room is null
+                || room.RoomConfig.RoomId != roomId
+                || IsRoomFullyRestored(roomId)
+                || Stars >= skipStars
+                || stage is null
+                || stage.StageType != RestorationStageType.Furnish
+                || stage.IsCompleted
+            )
+                break;
+            if (FindNextActiveTarget(stage) is not { } sticker)
+            {
+                DestroyFinger();
+                break;
+            }
+            if (sticker.Hud is not { } hud)
+            {
+                DestroyFinger();
+                await Wait.NextFrame(ct);
+                continue;
+            }
+            var pressed = false;
+            void OnPress()
+            {
+                pressed = true;
+                DestroyFinger();
+            }
+            hud.OnHudPress += OnPress;
+            try
+            {
+                var started = Time.RealNow;
+                while (!ct.IsCancellationRequested && !pressed && ReferenceEquals(sticker.Hud, hud))
+                {
+                    if (Time.RealNow - started >= delay && !_finger.IsShown)
+                        SpawnFinger(hud);
+                    await Wait.NextFrame(ct);
+                    if (
+                        Stars >= skipStars
+                        || !ReferenceEquals(room.Stage, stage)
+                        || stage.IsCompleted
+                        || IsRoomFullyRestored(roomId)
+                    )
+                    {
+                        Complete();
+                        return;
+                    }
+                }
+            }
+            finally
+            {
+                hud.OnHudPress -= OnPress;
+            }
+            DestroyFinger();
+            if (pressed)
+                await WaitForDesignModeClose(ct);
+        }
+        Complete();
+    }
+
+    /// <summary>The first sticker of the furnishing that shows its marker, whatever it asks for.</summary>
+    public static RestorationNotificationTarget? FindNextActiveTarget(BuildingRestorationStage? stage) =>
+        FirstShownSticker(stage, null);
+
+    private void SpawnFinger(NotificationHud? hud) => _finger.Spawn(hud);
+
+    private void DestroyFinger() => _finger.Destroy();
+
+    private Task<bool> WaitForCharacterIdle(CancellationToken ct) =>
+        LessonWaits.CharacterIdle(_context.Get<CharacterModule>()?.ActiveCharacter, CharacterIdleTimeoutSeconds, ct);
+
+    private async Task WaitForDesignModeClose(CancellationToken ct)
+    {
+        var started = Time.RealNow;
+        while (OpenDesignWindow() is null)
+        {
+            if (Time.RealNow - started > DesignModeOpenTimeoutSeconds)
+                return;
+            await Wait.NextFrame(ct);
+        }
+        while (OpenDesignWindow() is not null)
+            await Wait.NextFrame(ct);
+    }
+
+    protected override RoundId GetHouseId() => _tutorialConfig.RestoreBathRoundId;
+
+    protected override string GetRoomId() => _tutorialConfig.RestoreBathRoomId ?? "";
+
+    protected override RestorationStageType GetTargetStageType() => RestorationStageType.Furnish;
+
+    protected override PropType[] GetTargetPropTypes() => [];
+
+    protected override int GetSkipStars() => _tutorialConfig.FurnishBathRoomSoftTutorialSkipStars;
+}

@@ -1,0 +1,136 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// The first bathroom lesson: the player must tap the floor sticker and, in the floor materials that open, lay a new
+/// floor with whatever coins they have. A player who runs out of coins on it is taken back to live mode and spared the
+/// gentle bathroom lessons that would ask for more.
+/// </summary>
+public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : TutorialStickerBaseScenario(context)
+{
+    private const double StartDelaySeconds = 0.3;
+    private const double EndDelaySeconds = 1.0;
+
+    public override void Complete()
+    {
+        _tutorialData.SetRestoreBathFloorCompleted();
+        ReleaseDesignMode();
+    }
+
+    public override bool IsCompleted() => _tutorialData.IsRestoreBathFloorCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.RestoreBathFloorTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (IsCompleted())
+            return false;
+        if (IsAnyQuestCompleted() || _tutorialData.CounterOutOfCoinsShown >= 1)
+        {
+            Complete();
+            return false;
+        }
+        return CanStartBase();
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
+        if (!await BaseRestorationProcessCheck(ct))
+        {
+            Complete();
+            return;
+        }
+        if (GetSingleRestorationNotificationTarget() is not { } sticker)
+        {
+            Log.Error($"[tutorial] {GetType().Name}: Target floor not found. Emergency completion.");
+            Complete();
+            return;
+        }
+        if (!await FocusAnClickOnStickerHard(sticker, _tutorialConfig.RestoreBathFloorTutorialHintHudButton, ct))
+        {
+            Complete();
+            return;
+        }
+        ReportFlow(AnalyticFlowPoint.TutorialFloorStickerTap);
+        if (await WaitDesignMode(ct) is not { } window || Restoration?.GetCurrentRoom() is not { } room)
+        {
+            Complete();
+            return;
+        }
+        var stage = room.Stage;
+        window.HideCloseButtons();
+        if (DesignMode is { } design)
+            (design.IsPartialPurchaseAllowedInTutorial, design.IsRoomWidgetTutorialHelperEnabled) = (true, true);
+        SetBlocker(false);
+        using (var linked = CancellationTokenSource.CreateLinkedTokenSource(ct))
+        {
+            await Task.WhenAny(CheckOutOfCashWindow(linked), WaitForStageOrClose(room, stage, window, linked.Token));
+            ReportFlow(AnalyticFlowPoint.TutorialFloorBuild);
+            linked.Cancel();
+        }
+        ct.ThrowIfCancellationRequested();
+        Complete();
+        await Wait.Seconds(EndDelaySeconds, TimeKind.Unscaled, ct);
+    }
+
+    /// <summary>Ends once the stage is done or replaced, or design mode has closed.</summary>
+    public static async Task WaitForStageOrClose(
+        BuildingRestorationRoomBehaviour room,
+        BuildingRestorationStage? stage,
+        DesignModeInterface window,
+        CancellationToken ct
+    )
+    {
+        while (
+            !ct.IsCancellationRequested
+            && ReferenceEquals(room.Stage, stage)
+            && stage?.IsCompleted != true
+            && window.SceneObject.ActiveInHierarchy
+        )
+            await Wait.NextFrame(ct);
+    }
+
+    /// <summary>Waits for the coin popup to open, then for it to close, and closes the lesson in live mode.</summary>
+    private async Task CheckOutOfCashWindow(CancellationTokenSource linked)
+    {
+        while (!IsOutOfCashWindowShown())
+        {
+            if (linked.IsCancellationRequested)
+                return;
+            await Wait.NextFrame(linked.Token);
+        }
+        var ui = _context.Get<UIModule>();
+        if (ui.IsWindowOpened<HowToGetCurrencyPopup>())
+            await ui.WaitUntilClose<HowToGetCurrencyPopup>(linked.Token);
+        if (!_context.IsLiveMode)
+            await _context.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Live);
+        CompleteIntermediateTutorials();
+        Complete();
+        linked.Cancel();
+    }
+
+    private bool IsOutOfCashWindowShown() => _tutorialData.CounterOutOfCoinsShown > 0;
+
+    private void CompleteIntermediateTutorials()
+    {
+        if (!_tutorialData.IsRestoreBathWallCompleted)
+            _tutorialData.SetRestoreBathWallCompleted();
+        if (!_tutorialData.IsRestoreBathShowerCompleted)
+            _tutorialData.SetRestoreBathShowerCompleted();
+        if (!_tutorialData.IsRestoreBathRoomCompleted)
+            _tutorialData.SetRestoreBathRoomCompleted();
+    }
+
+    private void ReportFlow(AnalyticFlowPoint point) =>
+        _context.GetGlobal<TutorialModule>()?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point));
+
+    protected override RoundId GetHouseId() => _tutorialConfig.RestoreBathRoundId;
+
+    protected override string GetRoomId() => _tutorialConfig.RestoreBathRoomId ?? "";
+
+    protected override RestorationStageType GetTargetStageType() => RestorationStageType.Renovation;
+
+    protected override PropType[] GetTargetPropTypes() => [PropType.Floor];
+
+    protected override int GetSkipStars() => _tutorialConfig.RestoreBathFloorTutorialSkipStars;
+}

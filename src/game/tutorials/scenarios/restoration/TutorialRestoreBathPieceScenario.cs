@@ -1,0 +1,146 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// A forced bathroom lesson for one piece of furniture: the camera goes to the piece's sticker, only the sticker can be
+/// tapped, and in the catalogue that opens the player cannot leave until the piece stands, something is bought or half a
+/// minute has passed.
+/// </summary>
+public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : TutorialStickerBaseScenario(context)
+{
+    private const double StartDelaySeconds = 0.3;
+    private const double PurchaseTimeoutSeconds = 30;
+
+    private EventObserver<PropPurchasedEvent>? _propPurchasedObserver;
+    private TaskCompletionSource? _purchasedOrPlacedTcs;
+
+    /// <summary>The kind of the piece.</summary>
+    protected abstract PropType PieceType { get; }
+
+    protected abstract string? HintKey { get; }
+
+    /// <summary>The wait's three log lines: placed, bought, timed out.</summary>
+    protected abstract (string Placed, string Purchased, string Timeout) WaitLogs { get; }
+
+    /// <summary>Answers false when the lesson has already ended on the way.</summary>
+    protected virtual bool BeforeTap() => true;
+
+    protected virtual void AfterTap() { }
+
+    /// <summary>Records the lesson as done in the profile.</summary>
+    protected abstract void SetCompleted();
+
+    public override void Complete()
+    {
+        SetCompleted();
+        ReleaseDesignMode();
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
+        if (!await BaseRestorationProcessCheck(ct) || !BeforeTap())
+        {
+            Complete();
+            return;
+        }
+        if (GetSingleRestorationNotificationTarget() is not { } sticker)
+        {
+            Log.Error($"[tutorial] {GetType().Name}: Target not found. Emergency completion.");
+            Complete();
+            return;
+        }
+        EnsureHasEnoughCurrencyForProp();
+        if (!await FocusAnClickOnStickerHard(sticker, HintKey, ct))
+        {
+            Complete();
+            return;
+        }
+        AfterTap();
+        if (await WaitDesignMode(ct) is not { } window)
+        {
+            Complete();
+            return;
+        }
+        window.HideCloseButtons();
+        if (DesignMode is { } design)
+            (design.IsPartialPurchaseAllowedInTutorial, design.IsRoomWidgetTutorialHelperEnabled) = (true, true);
+        SetBlocker(false);
+        await WaitPurchasedOrPlaced(ct);
+        if (window.SceneObject.ActiveInHierarchy)
+            window.OnButtonCatalogClose();
+        Complete();
+    }
+
+    /// <summary>Tops the purse up to the price of the lesson's piece, where the lesson names one.</summary>
+    protected virtual void EnsureHasEnoughCurrencyForProp() { }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _propPurchasedObserver?.Dispose();
+        _propPurchasedObserver = null;
+        if (_context.Get<UIModule>() is { } ui && ui.IsWindowSpawned<DesignManagementInterface>())
+            ui.GetWindow<DesignManagementInterface>().DisableCancelBehaviour();
+        SpawnedDesignWindow()?.ShowCloseButtons();
+    }
+
+    /// <summary>Ends once the piece stands, any prop is bought, half a minute has passed or the lesson is cancelled.</summary>
+    protected async Task WaitPurchasedOrPlaced(CancellationToken ct)
+    {
+        _purchasedOrPlacedTcs = new TaskCompletionSource();
+        _propPurchasedObserver = new EventObserver<PropPurchasedEvent>(OnPropPurchased);
+        try
+        {
+            using var linked = CancellationTokenSource.CreateLinkedTokenSource(ct);
+            Task[] waits =
+            [
+                WaitUntilPlaced(linked.Token),
+                _purchasedOrPlacedTcs.Task,
+                Wait.Seconds(PurchaseTimeoutSeconds, TimeKind.Unscaled, linked.Token),
+            ];
+            var winner = await Task.WhenAny(waits);
+            linked.Cancel();
+            if (ct.IsCancellationRequested)
+                return;
+            var (placed, purchased, timeout) = WaitLogs;
+            switch (Array.IndexOf(waits, winner))
+            {
+                case 0:
+                    Log.Info(placed);
+                    break;
+                case 1:
+                    Log.Info(purchased);
+                    break;
+                default:
+                    Log.Error(timeout);
+                    break;
+            }
+        }
+        finally
+        {
+            _propPurchasedObserver?.Dispose();
+            _propPurchasedObserver = null;
+            _purchasedOrPlacedTcs = null;
+        }
+    }
+
+    private async Task WaitUntilPlaced(CancellationToken ct)
+    {
+        while (!IsObjectToPlaceExist())
+            await Wait.NextFrame(ct);
+    }
+
+    /// <summary>Whether a piece of the lesson's kind stands committed in the house.</summary>
+    protected bool IsObjectToPlaceExist()
+    {
+        foreach (var prop in _context.Get<PropsModule>()?.FindPropsWithType(PieceType, Vector3.Zero) ?? [])
+        {
+            if (!prop.IsPending)
+                return true;
+        }
+        return false;
+    }
+
+    // Any purchase will do: the lesson is about the catalogue, not the piece.
+    private void OnPropPurchased(PropPurchasedEvent _) => _purchasedOrPlacedTcs?.TrySetResult();
+}
