@@ -107,7 +107,9 @@ public sealed class InteractiveBehaviourHudModule : IDisposable
         }
         if (!NotificationHud.TryActivateHud(out var marker, _interactiveBehaviour.HudTarget))
             return;
-        marker.OnHudPress = OnNotificationTap;
+        // Lessons listen to the same press; a refresh must not drop them.
+        marker.OnHudPress -= OnNotificationTap;
+        marker.OnHudPress += OnNotificationTap;
         if (prop.IsNull())
             return;
         var color = PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White;

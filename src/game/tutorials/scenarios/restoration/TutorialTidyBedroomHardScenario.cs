@@ -1,15 +1,133 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson itself.
-public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : TutorialScenarioBase(context)
+/// <summary>
+/// Shows, by force, how one piece of the bedroom's mess is cleared: the camera goes to it, the player taps its marker
+/// and then the first action of the menu that opens.
+/// </summary>
+public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : TutorialTidyBedroomBaseScenario(context)
 {
+    private const float FocusSeconds = 1.0f;
+    private const double AfterFocusSeconds = 1.3;
+    private const double MenuOpenSeconds = 1.0;
+    private const double EndDelaySeconds = 0.5;
+    private const string Name = nameof(TutorialTidyBedroomHardScenario);
+
     public override void Complete() => _tutorialData.SetTidyBedroomHardCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsTidyBedroomHardCompleted;
 
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
-
     public override int GetOrderIndex() => _tutorialConfig.TidyBedroomHardTutorialOrderIndex;
+
+    protected override int SkipStars => _tutorialConfig.TidyBedroomHardTutorialSkipStars;
+
+    protected override PropType[] DirtTypes => [PropType.Dirt];
+
+    protected override bool NeedsDirtToStart => true;
+
+    public override async Task Start(CancellationToken ct)
+    {
+        await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
+        if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
+        {
+            EmergencyComplete("No active character found.");
+            return;
+        }
+        character.CancelInteraction();
+        if (Restoration?.GetCurrentRoom() is not { } room)
+        {
+            EmergencyComplete("Current restoration room is null.");
+            return;
+        }
+        if (room.RoomConfig.RoomId != RoomId)
+        {
+            EmergencyComplete($"Wrong room active ({room.RoomConfig.RoomId} != {RoomId}).");
+            return;
+        }
+        if (room.Stage is not { StageType: RestorationStageType.Cleaning })
+        {
+            EmergencyComplete("Not at cleaning stage.");
+            return;
+        }
+        if (FindDirtPropWithNotification() is not { } prop)
+        {
+            EmergencyComplete("No dirt prop with notification found.");
+            return;
+        }
+        if (prop.InteractiveBehaviour is not { } interactive)
+        {
+            EmergencyComplete("Dirt prop has no interactive behaviour.");
+            return;
+        }
+        if (interactive.HudModule?.NotificationHud is not { } reference)
+        {
+            EmergencyComplete("Notification HUD reference is null.");
+            return;
+        }
+        if (reference.GetHudOrDefault() is not { } hud)
+        {
+            EmergencyComplete("Notification HUD is not active.");
+            return;
+        }
+        if (hud.Button.IsNull() || hud.ImageContainer is null)
+        {
+            EmergencyComplete("Notification HUD button or rect is null.");
+            return;
+        }
+
+        SetBlocker(true);
+        _context.Get<CameraModule>()?.FocusByTime(prop.SceneObject, FocusSeconds);
+        await Wait.Seconds(AfterFocusSeconds, TimeKind.Unscaled, ct);
+        SetBlocker(false);
+        await FocusAndClickWait(
+            hud.Button,
+            hud.ImageContainer,
+            _tutorialConfig.TidyBedroomHardTutorialHintHudButton,
+            ct,
+            true,
+            TutorialHintPosition.Default
+        );
+        SetBlocker(true);
+        await Wait.Seconds(MenuOpenSeconds, TimeKind.Unscaled, ct);
+
+        var menu = _context.Get<LiveModeModule>()?.Interface?.InteractionWidget;
+        if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy)
+        {
+            EmergencyComplete("Interaction widget not opened.");
+            return;
+        }
+        if (FirstShownButton(menu) is not { } button)
+        {
+            EmergencyComplete("Interaction widget has no buttons.");
+            return;
+        }
+        SetBlocker(false);
+        await FocusAndClickWait(
+            button.Button,
+            button.Button.RectTransform,
+            _tutorialConfig.TidyBedroomHardTutorialHintInteractionButton,
+            ct,
+            true,
+            TutorialHintPosition.Default
+        );
+        // The cleaning itself is the player's; the lesson is over once it has begun.
+        Complete();
+        await Wait.Seconds(EndDelaySeconds, TimeKind.Unscaled, ct);
+    }
+
+    // The menu keeps spare buttons hidden for its longer lists.
+    private static InteractionButtonWidget? FirstShownButton(InteractionWidget menu)
+    {
+        foreach (var button in menu.Buttons)
+        {
+            if (button.NotNull() && button.SceneObject.ActiveSelf)
+                return button;
+        }
+        return null;
+    }
+
+    private void EmergencyComplete(string reason)
+    {
+        Log.Error($"[tutorial] {Name}: {reason} Emergency completion.");
+        Complete();
+    }
 }

@@ -1,15 +1,149 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson itself.
-public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : TutorialScenarioBase(context)
+/// <summary>
+/// Keeps the player company while the bedroom is cleaned: free play, and a finger on the next piece of mess once it
+/// has been left alone for a while. It lasts until the cleaning is over.
+/// </summary>
+public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : TutorialTidyBedroomBaseScenario(context)
 {
+    public const float PropRemovalTimeoutSeconds = 15.0f;
+    public const float CharacterIdleTimeoutSeconds = 15.0f;
+    private const double AfterInteractionSeconds = 0.5;
+    private const string Name = nameof(TutorialTidyBedroomSoftScenario);
+
+    private readonly TutorialFinger _finger = new();
+    private EventObserver<InteractionShowMenuPropEvent>? _menuObserver;
+    private InteractiveBehaviour? _watched;
+    private bool _isPressed;
+
     public override void Complete() => _tutorialData.SetTidyBedroomSoftCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsTidyBedroomSoftCompleted;
 
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
-
     public override int GetOrderIndex() => _tutorialConfig.TidyBedroomSoftTutorialOrderIndex;
+
+    protected override int SkipStars => _tutorialConfig.TidyBedroomSoftTutorialSkipStars;
+
+    protected override PropType[] DirtTypes => [PropType.Dirt, PropType.Trash];
+
+    protected override bool NeedsDirtToStart => false;
+
+    public override Task Start(CancellationToken ct) => LessonWaits.Guarded(() => Run(ct), _finger);
+
+    private async Task Run(CancellationToken ct)
+    {
+        await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
+        if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
+        {
+            Log.Error($"[tutorial] {Name}: No active character found. Emergency completion.");
+            Complete();
+            return;
+        }
+        if (!await WaitForCharacterIdle(character, ct))
+        {
+            Log.Error($"[tutorial] {Name}: character did not become idle. Emergency completion.");
+            Complete();
+            return;
+        }
+        var (roomId, delay) = (RoomId, _tutorialConfig.TidyBedroomSoftTutorialShowHintDelay);
+        while (!ct.IsCancellationRequested)
+        {
+            if (character.InteractionComponent is { IsInteractionInProgress: true } interaction)
+            {
+                await interaction.WaitWhileInteractionInProgress(ct);
+                await Wait.Seconds(AfterInteractionSeconds, TimeKind.Unscaled, ct);
+            }
+            if (
+                !IsAtOpenCleaning(out var room)
+                || room is null
+                || _profileModule.Restoration.IsRoomRewarded(_context.RoundId, roomId)
+            )
+                break;
+            if (FindDirtPropWithNotification() is not { } prop)
+            {
+                DestroyFinger();
+                break;
+            }
+            if (MarkerOf(prop) is not { } hud)
+            {
+                DestroyFinger();
+                await Wait.NextFrame(ct);
+                continue;
+            }
+            if (!await WaitForChoice(room, prop, hud, delay, ct))
+                return;
+            DestroyFinger();
+            if (_isPressed)
+                await WaitForPropRemoval(prop, ct);
+        }
+        Complete();
+    }
+
+    // Answers false when the lesson has ended while it waited.
+    private async Task<bool> WaitForChoice(
+        BuildingRestorationRoomBehaviour room,
+        PropBehaviour prop,
+        NotificationHud hud,
+        float delay,
+        CancellationToken ct
+    )
+    {
+        var stage = room.Stage;
+        (_isPressed, _watched) = (false, prop.InteractiveBehaviour);
+        hud.OnHudPress += OnPressed;
+        _menuObserver = new EventObserver<InteractionShowMenuPropEvent>(OnMenuShown);
+        try
+        {
+            var started = Time.RealNow;
+            while (!ct.IsCancellationRequested && !_isPressed && ReferenceEquals(MarkerOf(prop), hud))
+            {
+                if (Time.RealNow - started >= delay && !_finger.IsShown)
+                    _finger.Spawn(hud);
+                await Wait.NextFrame(ct);
+                if (!ReferenceEquals(room.Stage, stage) || stage?.IsCompleted != false)
+                {
+                    Complete();
+                    return false;
+                }
+            }
+            return true;
+        }
+        finally
+        {
+            hud.OnHudPress -= OnPressed;
+            _menuObserver.Dispose();
+            (_menuObserver, _watched) = (null, null);
+        }
+    }
+
+    private void OnPressed()
+    {
+        _isPressed = true;
+        DestroyFinger();
+    }
+
+    // Tapping the mess itself opens its menu just as its marker does.
+    private void OnMenuShown(InteractionShowMenuPropEvent shown)
+    {
+        if (_watched is not null && ReferenceEquals(shown.Target, _watched))
+            OnPressed();
+    }
+
+    private void DestroyFinger() => _finger.Destroy();
+
+    private static Task<bool> WaitForCharacterIdle(CharacterBehaviour character, CancellationToken ct) =>
+        LessonWaits.CharacterIdle(character, CharacterIdleTimeoutSeconds, ct);
+
+    /// <summary>Waits for the chosen mess to be cleared away, at most a quarter of a minute.</summary>
+    private static async Task WaitForPropRemoval(PropBehaviour prop, CancellationToken ct)
+    {
+        var started = Time.RealNow;
+        while (
+            !ct.IsCancellationRequested
+            && prop.NotNull()
+            && prop.SceneObject.ActiveInHierarchy
+            && Time.RealNow - started <= PropRemovalTimeoutSeconds
+        )
+            await Wait.NextFrame(ct);
+    }
 }
