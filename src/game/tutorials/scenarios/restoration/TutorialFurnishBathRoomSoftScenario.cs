@@ -25,16 +25,19 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
     private async Task Run(CancellationToken ct)
     {
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
-        var name = GetType().Name;
         if (_context.Get<CharacterModule>()?.ActiveCharacter is null)
         {
-            Log.Error($"[tutorial] {name}: No active character found. Emergency completion.");
+            Log.Error(
+                "[tutorial] TutorialFurnishBathRoomSoftScenario: No active character found. Emergency completion."
+            );
             Complete();
             return;
         }
         if (!await WaitForCharacterIdle(ct))
         {
-            Log.Error($"[tutorial] {name}: character did not become idle. Emergency completion.");
+            Log.Error(
+                "[tutorial] TutorialFurnishBathRoomSoftScenario: character did not become idle. Emergency completion."
+            );
             Complete();
             return;
         }

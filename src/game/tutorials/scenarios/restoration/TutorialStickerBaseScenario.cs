@@ -62,7 +62,7 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         );
         if (gate == LessonGate.Retire)
         {
-            Log.Info($"[tutorial] {GetType().Name} skipped: {reason}");
+            Log.Info($"[tutorial] {GetType().Name} {reason}");
             Complete();
         }
         return gate == LessonGate.Run;
@@ -81,15 +81,15 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
     )
     {
         if (stars >= skipStars)
-            return (LessonGate.Retire, $"stars limit ({stars} >= {skipStars})");
+            return (LessonGate.Retire, $"skipped: stars limit ({stars} >= {skipStars})");
         if (houseId != roundId)
-            return (LessonGate.Retire, $"house id no fit ({roundId} != {houseId})");
+            return (LessonGate.Retire, $"skipped: house id no fit ({roundId} != {houseId})");
         if (isRoomRewarded)
-            return (LessonGate.Retire, $"room {roomId} already rewarded");
+            return (LessonGate.Retire, $"skipped: room {roomId} already rewarded");
         if (stage is not { } current)
             return (LessonGate.Wait, null);
         if (current.Type > target || (current.Type == target && current.IsCompleted))
-            return (LessonGate.Retire, $"stage {current.Type} is completed or beyond target {target}");
+            return (LessonGate.Retire, $"skipped: stage {current.Type} is completed or beyond target {target}");
         return (current.Type == target ? LessonGate.Run : LessonGate.Wait, null);
     }
 

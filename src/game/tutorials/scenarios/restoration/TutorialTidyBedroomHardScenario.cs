@@ -10,7 +10,6 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
     private const double AfterFocusSeconds = 1.3;
     private const double MenuOpenSeconds = 1.0;
     private const double EndDelaySeconds = 0.5;
-    private const string Name = nameof(TutorialTidyBedroomHardScenario);
 
     public override void Complete() => _tutorialData.SetTidyBedroomHardCompleted();
 
@@ -29,48 +28,70 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete("No active character found.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: No active character found. Emergency completion."
+            );
             return;
         }
         character.CancelInteraction();
         if (Restoration?.GetCurrentRoom() is not { } room)
         {
-            EmergencyComplete("Current restoration room is null.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Current restoration room is null. Emergency completion."
+            );
             return;
         }
         if (room.RoomConfig.RoomId != RoomId)
         {
-            EmergencyComplete($"Wrong room active ({room.RoomConfig.RoomId} != {RoomId}).");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Wrong room active ("
+                    + room.RoomConfig.RoomId
+                    + " != "
+                    + RoomId
+                    + "). Emergency completion."
+            );
             return;
         }
         if (room.Stage is not { StageType: RestorationStageType.Cleaning })
         {
-            EmergencyComplete("Not at cleaning stage.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Not at cleaning stage. Emergency completion."
+            );
             return;
         }
         if (FindDirtPropWithNotification() is not { } prop)
         {
-            EmergencyComplete("No dirt prop with notification found.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: No dirt prop with notification found. Emergency completion."
+            );
             return;
         }
         if (prop.InteractiveBehaviour is not { } interactive)
         {
-            EmergencyComplete("Dirt prop has no interactive behaviour.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Dirt prop has no interactive behaviour. Emergency completion."
+            );
             return;
         }
         if (interactive.HudModule?.NotificationHud is not { } reference)
         {
-            EmergencyComplete("Notification HUD reference is null.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD reference is null. Emergency completion."
+            );
             return;
         }
         if (reference.GetHudOrDefault() is not { } hud)
         {
-            EmergencyComplete("Notification HUD is not active.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD is not active. Emergency completion."
+            );
             return;
         }
         if (hud.Button.IsNull() || hud.ImageContainer is null)
         {
-            EmergencyComplete("Notification HUD button or rect is null.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD button or rect is null. Emergency completion."
+            );
             return;
         }
 
@@ -92,12 +113,16 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         var menu = _context.Get<LiveModeModule>()?.Interface?.InteractionWidget;
         if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy)
         {
-            EmergencyComplete("Interaction widget not opened.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Interaction widget not opened. Emergency completion."
+            );
             return;
         }
         if (FirstShownButton(menu) is not { } button)
         {
-            EmergencyComplete("Interaction widget has no buttons.");
+            EmergencyComplete(
+                "[tutorial] TutorialTidyBedroomHardScenario: Interaction widget has no buttons. Emergency completion."
+            );
             return;
         }
         SetBlocker(false);
@@ -125,9 +150,9 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         return null;
     }
 
-    private void EmergencyComplete(string reason)
+    private void EmergencyComplete(string message)
     {
-        Log.Error($"[tutorial] {Name}: {reason} Emergency completion.");
+        Log.Error(message);
         Complete();
     }
 }

@@ -9,7 +9,6 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
     public const float PropRemovalTimeoutSeconds = 15.0f;
     public const float CharacterIdleTimeoutSeconds = 15.0f;
     private const double AfterInteractionSeconds = 0.5;
-    private const string Name = nameof(TutorialTidyBedroomSoftScenario);
 
     private readonly TutorialFinger _finger = new();
     private EventObserver<InteractionShowMenuPropEvent>? _menuObserver;
@@ -35,13 +34,15 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
-            Log.Error($"[tutorial] {Name}: No active character found. Emergency completion.");
+            Log.Error("[tutorial] TutorialTidyBedroomSoftScenario: No active character found. Emergency completion.");
             Complete();
             return;
         }
         if (!await WaitForCharacterIdle(character, ct))
         {
-            Log.Error($"[tutorial] {Name}: character did not become idle. Emergency completion.");
+            Log.Error(
+                "[tutorial] TutorialTidyBedroomSoftScenario: character did not become idle. Emergency completion."
+            );
             Complete();
             return;
         }
