@@ -65,10 +65,10 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
         using (var linked = CancellationTokenSource.CreateLinkedTokenSource(ct))
         {
             await Task.WhenAny(CheckOutOfCashWindow(linked), WaitForStageOrClose(room, stage, window, linked.Token));
-            ReportFlow(AnalyticFlowPoint.TutorialFloorBuild);
             linked.Cancel();
+            ct.ThrowIfCancellationRequested();
+            ReportFlow(AnalyticFlowPoint.TutorialFloorBuild);
         }
-        ct.ThrowIfCancellationRequested();
         Complete();
         await Wait.Seconds(EndDelaySeconds, TimeKind.Unscaled, ct);
     }
