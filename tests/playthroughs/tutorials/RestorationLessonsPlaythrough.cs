@@ -1,0 +1,169 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The gentle restoration lessons as a new player meets them in the bathroom.</summary>
+public sealed class RestorationLessonsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static BuildingRestorationModule Restoration => Round.Get<BuildingRestorationModule>();
+
+    private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
+
+    [Fact]
+    public void The_wall_lesson_points_at_the_wall_sticker_only_after_a_pause_and_ends_once_the_wall_is_renewed()
+    {
+        using var game = Enter();
+        var config = Round.GetCommonConfig();
+        config.Tutorial.RestoreBathWallTutorialSkipStars = 1000;
+        // Coins enough that the purse watch stays quiet.
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        var lesson = new TutorialRestoreBathWallScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        var hud = renovation.TargetWall!.Hud!;
+        game.Wait(0.8);
+        Assert.Null(Finger(hud));
+        game.Wait(1);
+        Assert.NotNull(Finger(hud));
+        game.Shot("tutorials/wall-finger");
+
+        // The tap takes the finger away at once and opens the wall materials; the lesson waits for design mode.
+        game.Tap(hud.Button);
+        Assert.Null(Finger(hud));
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        Assert.False(run.IsCompleted);
+
+        Renew(game, Restoration.GetCurrentRoom()!.ReferenceRoom!, "wall_meadow");
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsRestoreBathWallCompleted);
+        Assert.False(Lessons.IsRestoreBathShowerCompleted);
+    }
+
+    [Fact]
+    public void The_soft_furnishing_lesson_points_at_each_sticker_after_its_delay_and_comes_back_to_one_left_unbought()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        var config = Round.GetCommonConfig();
+        (
+            config.Tutorial.FurnishBathRoomSoftTutorialSkipStars,
+            config.Tutorial.FurnishBathRoomSoftTutorialShowHintDelay
+        ) = (1000, 3);
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        var lesson = new TutorialFurnishBathRoomSoftScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        var shower = furnish.NotificationTargets[0];
+        Assert.Equal(PropType.Shower, shower.PropType);
+        game.Wait(2.5);
+        Assert.Null(Finger(shower.Hud!));
+        game.Wait(1.5);
+        Assert.NotNull(Finger(shower.Hud!));
+        game.Shot("tutorials/furnish-finger");
+
+        // Design mode opened from the sticker and left without buying brings the same sticker back, its delay afresh.
+        game.Tap(shower.Hud!.Button);
+        Assert.Null(Finger(shower.Hud!));
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        game.Wait(1);
+        Round.Get<UIModule>().GetWindow<DesignModeInterface>().OnButtonCatalogClose();
+        game.Until(() => !design.IsEnabled.CurrentValue && shower.Hud is not null);
+        game.Wait(1.5);
+        Assert.Null(Finger(shower.Hud!));
+        game.Wait(3);
+        Assert.NotNull(Finger(shower.Hud!));
+
+        // Once the bathroom is furnished the lesson is over.
+        var props = Round.Get<PropsModule>();
+        foreach (
+            var (prop, x, y) in new[]
+            {
+                ("shower_glass", 4, 13),
+                ("sink_vanity", 7, 10),
+                ("mirror_round", 7, 12),
+                ("bath_clawfoot", 4, 10),
+                ("towel_rail", 6, 9),
+            }
+        )
+        {
+            props.Create(prop, new Vector2Int(x, y), Rotation.Down, false, 0);
+            game.Wait(0.5);
+        }
+        game.Until(() => run.IsCompleted, limitSeconds: 10);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsFurnishBathRoomSoftCompleted);
+    }
+
+    private static TutorialFingerPointerWidget? Finger(NotificationHud hud) =>
+        hud.IconTransform.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();
+
+    private static void Renew(Play game, RoomBehaviour room, string material)
+    {
+        var design = Round.Get<DesignModeModule>();
+        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!);
+        game.Wait(0.5);
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        var widget = controls.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
+        game.Tap(widget._buttonOk.Button);
+        game.Until(() => !design.IsEnabled.CurrentValue);
+        game.Wait(1);
+    }
+
+    // A saved game in which the room was restored and rewarded up to that stage.
+    private static Action<RestorationData> Finish(string room, RestorationStageType upTo) =>
+        restoration =>
+        {
+            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
+            {
+                if (stage > upTo)
+                    break;
+                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
+                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
+            }
+        };
+
+    private static Play Enter(Action<RestorationData>? saved = null)
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        WaitForHouse(game);
+        if (saved is not null)
+        {
+            saved(Round.GetGlobal<ProfileModule>().Restoration);
+            game.Restart();
+            WaitForHouse(game);
+        }
+        return game;
+    }
+
+    private static void WaitForHouse(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+    }
+}
