@@ -1,8 +1,11 @@
 using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
@@ -113,8 +116,63 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(Lessons.IsFurnishBathRoomSoftCompleted);
     }
 
-    private static TutorialFingerPointerWidget? Finger(NotificationHud hud) =>
-        hud.IconTransform.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();
+    [Fact]
+    public void The_soft_tidying_lesson_points_at_each_piece_of_bedroom_mess_in_turn_until_the_bedroom_is_clean()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Decoration));
+        var config = Round.GetCommonConfig();
+        (config.Tutorial.TidyBedroomSoftTutorialSkipStars, config.Tutorial.TidyBedroomSoftTutorialShowHintDelay) = (
+            1000,
+            2
+        );
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var lesson = new TutorialTidyBedroomSoftScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        var sweeper = Round.Get<CharacterModule>().ActiveCharacter!;
+        foreach (var piece in dirt.OrderBy(piece => piece.Description.Uid))
+        {
+            // The finger waits out the delay on the piece with the lowest id, and only there.
+            game.Wait(1.2);
+            Assert.All(dirt, other => Assert.Null(other ? Finger(Marker(other)) : null));
+            game.Wait(1.5);
+            Assert.NotNull(Finger(Marker(piece)));
+            Assert.Single(dirt, other => other && Finger(Marker(other)) is not null);
+            if (piece == dirt[0])
+                game.Shot("tutorials/tidy-finger");
+
+            // Tapping the mess itself, not its marker, counts as choosing it.
+            Round.Get<CameraModule>().FocusByTime(piece.Transform.Position, 0.2f);
+            game.Wait(0.5);
+            game.TapWorld(piece.Transform.Position);
+            game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+            Assert.Null(Finger(Marker(piece)));
+            game.Wait(1);
+            var cleanUp = ShownMenu()!
+                .Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
+            game.Tap(cleanUp.Button);
+            game.Until(() => !piece, limitSeconds: 60);
+            game.Until(() => !sweeper.InteractionComponent!.IsInteractionInProgress, limitSeconds: 10);
+        }
+        game.Until(() => run.IsCompleted, limitSeconds: 10);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsTidyBedroomSoftCompleted);
+    }
+
+    private static NotificationHud? Marker(PropBehaviour piece) =>
+        piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
+
+    private static InteractionWidget? ShownMenu() =>
+        Scenes
+            .FindComponents<InteractionWidget>()
+            .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.TargetProp is not null);
+
+    private static TutorialFingerPointerWidget? Finger(NotificationHud? hud) =>
+        hud?.IconTransform.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();
 
     private static void Renew(Play game, RoomBehaviour room, string material)
     {
@@ -139,6 +197,8 @@ public sealed class RestorationLessonsPlaythrough
                 restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
                 restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
             }
+            if (upTo == RestorationStageType.Decoration)
+                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
     private static Play Enter(Action<RestorationData>? saved = null)
