@@ -59,6 +59,71 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     [Fact]
+    public void The_floor_lesson_keeps_the_player_in_the_floor_materials_until_the_floor_is_laid()
+    {
+        using var game = Enter();
+        var config = Round.GetCommonConfig();
+        config.Tutorial.RestoreBathFloorTutorialSkipStars = 1000;
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        var lesson = new TutorialRestoreBathFloorScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        game.Wait(0.5);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        Assert.False(catalogue.IsCloseShown || catalogue.IsBackShown);
+        Assert.True(design.IsPartialPurchaseAllowedInTutorial && design.IsRoomWidgetTutorialHelperEnabled);
+
+        Renew(game, Restoration.GetCurrentRoom()!.ReferenceRoom!, "floor_oak");
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsRestoreBathFloorCompleted);
+        Assert.False(design.IsPartialPurchaseAllowedInTutorial || design.IsRoomWidgetTutorialHelperEnabled);
+        Assert.False(design.IsCancelDisabled);
+    }
+
+    [Fact]
+    public void The_shower_lesson_closes_the_catalogue_once_a_shower_stands_and_gives_back_its_close_buttons()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        var config = Round.GetCommonConfig();
+        config.Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        var lesson = new TutorialRestoreBathShowerScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(furnish.NotificationTargets[0].Hud!.Button);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        game.Wait(0.5);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        Assert.False(catalogue.IsCloseShown || catalogue.IsBackShown);
+
+        // A pending shower is not enough; a committed one ends the lesson.
+        var props = Round.Get<PropsModule>();
+        props.Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, true, 0);
+        game.Wait(1);
+        Assert.False(run.IsCompleted);
+        props.Create("shower_glass", new Vector2Int(4, 12), Rotation.Down, false, 0);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsRestoreBathShowerCompleted);
+        game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5);
+        lesson.Reset();
+        Assert.False(design.IsCancelDisabled);
+    }
+
+    [Fact]
     public void The_soft_furnishing_lesson_points_at_each_sticker_after_its_delay_and_comes_back_to_one_left_unbought()
     {
         using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
