@@ -124,6 +124,35 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     [Fact]
+    public void The_bath_lesson_tops_the_purse_up_to_the_price_of_its_bath_before_the_tap()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        var config = Round.GetCommonConfig();
+        config.Tutorial.RestoreBathBathTutorialSkipStars = 1000;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 100 - Coins(), Source.Shop, forceSave: true, null);
+        var props = Round.Get<PropsModule>();
+        props.Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Bath && sticker.Hud));
+        var bath = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Bath);
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathBathScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        var price = Round.GetConfigStorage<PropConfigStorage>().GetConfig("bath_clawfoot")!.PriceCount;
+        Assert.Equal(price, Coins());
+        game.Tap(bath.Hud!.Button);
+        game.Until(() => Round.Get<DesignModeModule>().IsEnabled.CurrentValue);
+        game.Wait(0.5);
+        props.Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(Lessons.IsRestoreBathBathCompleted);
+
+        int Coins() => inventory.GetItem(InventoryItemId.CurrencyCoins);
+    }
+
+    [Fact]
     public void The_soft_furnishing_lesson_points_at_each_sticker_after_its_delay_and_comes_back_to_one_left_unbought()
     {
         using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
