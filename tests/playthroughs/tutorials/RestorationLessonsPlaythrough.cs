@@ -211,6 +211,33 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     [Fact]
+    public void The_hard_tidying_lesson_stops_the_character_and_ends_once_the_first_action_of_the_mess_is_chosen()
+    {
+        using var game = Enter(Finish("bathroom", RestorationStageType.Decoration));
+        var config = Round.GetCommonConfig();
+        config.Tutorial.TidyBedroomHardTutorialSkipStars = 1000;
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var lesson = new TutorialTidyBedroomHardScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        game.Wait(1.8);
+        var first = dirt.MinBy(piece => piece.Description.Uid)!;
+        game.Tap(Marker(first)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 2);
+        game.Wait(1.2);
+        Assert.Same(first.InteractiveBehaviour, ShownMenu()!.TargetProp);
+        game.Tap(ShownMenu()!.Buttons[0].Button);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsTidyBedroomHardCompleted);
+        Assert.False(Lessons.IsTidyBedroomSoftCompleted);
+    }
+
+    [Fact]
     public void The_soft_tidying_lesson_points_at_each_piece_of_bedroom_mess_in_turn_until_the_bedroom_is_clean()
     {
         using var game = Enter(Finish("bathroom", RestorationStageType.Decoration));
