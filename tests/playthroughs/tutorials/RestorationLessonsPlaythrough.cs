@@ -59,6 +59,38 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     [Fact]
+    public void A_player_short_of_coins_at_the_wall_is_shown_how_to_get_more_and_spared_the_bathroom_lessons_that_cost()
+    {
+        using var game = Enter();
+        var config = Round.GetCommonConfig();
+        config.Tutorial.RestoreBathWallTutorialSkipStars = 1000;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        inventory.AddItem(
+            InventoryItemId.CurrencyCoins,
+            config.Default.OutOfCashMinThresholdFirst - coins,
+            Source.Shop,
+            true,
+            null
+        );
+        var lesson = new TutorialRestoreBathWallScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        game.Until(() => game.Shows<HowToGetCurrencyPopup>(), limitSeconds: 3);
+        Assert.Equal(1, Lessons.CounterOutOfCoinsShown);
+        game.Wait(1);
+        game.Shot("tutorials/wall-out-of-coins");
+        Round.Get<UIModule>().DirectlyHide<HowToGetCurrencyPopup>();
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsRestoreBathWallCompleted && Lessons.IsRestoreBathShowerCompleted);
+        Assert.True(Lessons.IsRestoreBathRoomCompleted);
+        Assert.False(Lessons.IsRestoreBathFloorCompleted);
+    }
+
+    [Fact]
     public void The_floor_lesson_keeps_the_player_in_the_floor_materials_until_the_floor_is_laid()
     {
         using var game = Enter();
