@@ -9,6 +9,10 @@ public sealed record AnalyticFlowPointInfo(AnalyticFlowPoint Point)
     public string? PaymentCurrency { get; init; }
 
     public int PriceGameCurrency { get; init; }
+
+    /// <summary>The price in US dollars, where the step was paid with real money.</summary>
+    public float PriceUsd { get; init; }
+
     public AnalyticCurrencyInfo CurrencyInfo { get; init; }
 
     /// <summary>The step's place among the steps this player has completed, set when it is reported.</summary>

@@ -28,6 +28,7 @@ public sealed class InterfaceModule : IClientContextModule
         typeof(FriendshipParticlesWidget),
         typeof(RestorationParticlesWidget),
         typeof(BuffParticlesWidget),
+        typeof(TutorialShadingWidget),
         .. CommonWidgets,
     ];
 
