@@ -2,68 +2,170 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Tutorials;
 
-/// <summary>The guided first steps of a round.</summary>
-// TODO(tutorials): the round's tutorial scenarios; until then the welcome counts as done once the player holds the
-// configured stars, and a game without scenarios configures none.
+/// <summary>
+/// The round's scripted onboarding: holds one of every lesson in a fixed priority list, chains them by their
+/// configured order indices and runs at most one at a time whenever the round asks it to check. It also records the
+/// controls that lessons point at, and answers the gates through which the round hides features until the player
+/// has been shown them.
+/// </summary>
 public sealed class RoundTutorialModule : IClientContextModule
 {
-    private IClientContext? _context;
-
-    /// <summary>Whether the player has been through the welcome of the game.</summary>
-    public bool IsWelcomeCompleted =>
-        _context?.GetCommonConfig() is { } config
-        && (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= config.Tutorial.WelcomeCompletedStars;
-
-    /// <summary>Whether the player has been invited to the first party, which unlocks the party list.</summary>
-    // TODO(tutorials): the party invitation sets the flag; until it comes, the invitation counts as done once the
-    // player holds the stars that it waits for.
-    public bool IsPartyCompleted =>
-        _context?.GetGlobal<ProfileModule>() is { } profile
-        && (
-            profile.Tutorial.IsPartyInvited
-            || (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0)
-                >= (_context.GetCommonConfig()?.Tutorial.PartyInviteTutorialStars ?? 0)
-        );
-
-    // TODO(tutorials): whether the running scenario holds the camera still.
-    public bool IsCameraMoveDisabled => false;
-
-    /// <summary>Whether scenarios may start; cutscenes hold them while they play.</summary>
-    public bool IsEnabled { get; private set; } = true;
-
-    public void Enable() => IsEnabled = true;
-
-    public void Disable() => IsEnabled = false;
-
-    // TODO(tutorials): starts the next tutorial scenario that may start. Until the scenarios come, only the end of the
-    // camera lesson runs: once the family has arrived, the lesson counts as done and the opening chapter card shows to
-    // a player who has not completed a quest task yet.
-    public bool CheckTutorials()
-    {
-        if (!IsEnabled || _context is null)
-            return false;
-        var tutorial = _context.GetGlobal<ProfileModule>().Tutorial;
-        var flowPoints = _context.Get<FlowPointModule>();
-        if (
-            tutorial.IsCameraTutorialCompleted
-            || !tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting)
-            || flowPoints is null
-            || flowPoints.CutsceneLock.IsLocked()
-            || _context.Get<CharacterModule>()?.ActiveCharacter is null
-        )
-            return false;
-
-        tutorial.SetCameraTutorialCompleted();
-        if (!tutorial.IsQuestTaskCompleted)
-            _context.GetLocalUIModule().Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
-        return true;
-    }
-
     private readonly List<TutorialScenarioBase> _scenarios = [];
+    private readonly Dictionary<TutorialScenarioBase, TutorialScenarioBase> _predecessors = [];
+    private readonly Dictionary<TutorialAnchorType, (Button? Button, RectTransform? Transform)> _anchors = [];
 
-    // TODO(tutorials): the scenario list, the order chain, the runs and the anchors.
+    private IClientContext? _context;
+    private InterfaceModule? _interfaceModule;
+    private TutorialData? _tutorialData;
+    private ExperienceLevelModule? _experienceLevelModule;
+    private CommonConfig.TutorialConfig _tutorialConfig = new();
+    private TutorialScenarioBase? _activeScenario;
+    private CancellationTokenSource? _cts;
+    private bool _isEnabled;
+    private bool _isWelcomeCompletedCache;
+
+    public RoundTutorialModule() => IsInterfaceReady = () => _interfaceModule?.IsInterfaceReadyForShowing() ?? false;
+
     /// <summary>Every lesson of the round, in the order a check considers them.</summary>
     public IReadOnlyList<TutorialScenarioBase> Scenarios => _scenarios;
+
+    /// <summary>
+    /// Whether the round's interface is free for a lesson; the round's own interface module answers, and without one
+    /// nothing is ever free. Settable for a round that runs without its windows.
+    /// </summary>
+    internal Func<bool> IsInterfaceReady { get; set; }
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _interfaceModule = context.Get<InterfaceModule>();
+        _tutorialData = context.GetGlobal<ProfileModule>()?.Tutorial;
+        _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
+        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new CommonConfig.TutorialConfig();
+        context.AddDisposable(new EventObserver<TutorialAnchorEvent>(OnAnchor));
+        context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
+        context.AddDisposable(new EventObserver<GameModeChangedEvent>(OnGameModeChanged));
+    }
+
+    public Task Load()
+    {
+        // A developer's house is for building, not for lessons; a context that is no round has none either.
+        if (_context is RoundContext { RoundType: not RoundType.DeveloperHouse } round)
+            LoadScenarios(CreateScenarios(round));
+        return Task.CompletedTask;
+    }
+
+    public Task Unload()
+    {
+        var cts = _cts;
+        _cts = null;
+        cts?.Cancel();
+        if (_activeScenario is { } active)
+        {
+            _activeScenario = null;
+            active.Reset();
+        }
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Takes the round's lessons, in priority order, and chains them by their order indices.</summary>
+    internal void LoadScenarios(IEnumerable<TutorialScenarioBase> scenarios)
+    {
+        _scenarios.Clear();
+        _scenarios.AddRange(scenarios);
+        BuildOrderChain();
+        _isEnabled = true;
+        _isWelcomeCompletedCache = false;
+    }
+
+    // The lessons in the order in which a check offers them.
+    private static List<TutorialScenarioBase> CreateScenarios(RoundContext round) =>
+        [
+            new TutorialCameraScenario(round),
+            new TutorialFixToiletScenario(round),
+            new TutorialRestoreBathFloorScenario(round),
+            new TutorialRestoreBathWallScenario(round),
+            new TutorialRestoreBathShowerScenario(round),
+            new TutorialRestoreBathRoomScenario(round),
+            new TutorialPresentQuestScenario(round),
+            new TutorialBathBuyScenario(round),
+            new TutorialRestoreBathBathScenario(round),
+            new TutorialUseBathScenario(round),
+            new TutorialUseToiletScenario(round),
+            new TutorialFurnishBathRoomSoftScenario(round),
+            new TutorialTidyBedroomHardScenario(round),
+            new TutorialTidyBedroomSoftScenario(round),
+            new TutorialQuestTaskScenario(round),
+            new TutorialBoxCleaningScenario(round),
+            new TutorialShowerBuyScenario(round),
+            new TutorialShowerUseScenario(round),
+            new TutorialBedSellBuyScenario(round),
+            new TutorialChangeCharacterScenario(round),
+            new TutorialSimpleMissionsScenario(round),
+            new TutorialCalendarMissionsScenario(round),
+            new TutorialJobScenario(round),
+            new TutorialDresserBuyScenario(round),
+            new TutorialClosetUseMenuScenario(round),
+            new TutorialClosetUsePropScenario(round),
+            new TutorialGuestVisitScenario(round),
+            new TutorialGuestPartyScenario(round),
+            new TutorialHousePreviewScenario(round),
+            new TutorialPartyInviteScenario(round),
+            new TutorialPartyPresentScenario(round),
+            new TutorialHousePurchaseScenario(round),
+            new TutorialSecondHousePurchaseScenario(round),
+            new TutorialSliderQuestionScenario(round),
+            new TutorialInventoryNavigationScenario(round),
+        ];
+
+    // Each chained lesson waits for the one with the next lower index. Equal indices chain in list order.
+    private void BuildOrderChain()
+    {
+        _predecessors.Clear();
+        var chained = _scenarios
+            .Select(scenario => (Scenario: scenario, Index: scenario.GetOrderIndex()))
+            .Where(entry => entry.Index >= 1)
+            .OrderBy(entry => entry.Index)
+            .Select(entry => entry.Scenario)
+            .ToList();
+        for (var i = 1; i < chained.Count; i++)
+            _predecessors[chained[i]] = chained[i - 1];
+    }
+
+    private bool IsOrderSatisfied(TutorialScenarioBase scenario) =>
+        scenario.GetOrderIndex() <= 0
+        || !_predecessors.TryGetValue(scenario, out var predecessor)
+        || predecessor.IsCompleted();
+
+    /// <summary>Cutscenes hold the lessons that prop changes and mode switches would offer while they play.</summary>
+    public void Enable() => _isEnabled = true;
+
+    public void Disable() => _isEnabled = false;
+
+    /// <summary>
+    /// Starts the first lesson that is switched on, pending, next in its chain and ready, when the interface is free.
+    /// True when it started one.
+    /// </summary>
+    public bool CheckTutorials()
+    {
+        if (_activeScenario is not null)
+            return false;
+        foreach (var scenario in _scenarios)
+        {
+            if (
+                scenario.GetOrderIndex() < 0
+                || scenario.IsCompleted()
+                || !IsOrderSatisfied(scenario)
+                || !scenario.CanStart()
+            )
+                continue;
+            if (!IsInterfaceReady())
+                return false;
+            StartScenario(scenario);
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>The first lesson of the given kind, or none.</summary>
     public T? Get<T>()
@@ -79,46 +181,174 @@ public sealed class RoundTutorialModule : IClientContextModule
 
     /// <summary>Starts the lesson of the given kind when it may run, ignoring the chain and the interface.</summary>
     public bool TryStart<T>()
-        where T : TutorialScenarioBase => false;
+        where T : TutorialScenarioBase
+    {
+        if (IsScenarioHandling || Get<T>() is not { } scenario || scenario.IsCompleted() || !scenario.CanStart())
+            return false;
+        StartScenario(scenario);
+        return true;
+    }
 
     /// <summary>Whether the lesson of the given kind is switched on, pending, next in its chain and ready.</summary>
     public bool CanStart<T>()
-        where T : TutorialScenarioBase => false;
+        where T : TutorialScenarioBase =>
+        Get<T>() is { } scenario
+        && scenario.GetOrderIndex() >= 0
+        && !scenario.IsCompleted()
+        && IsOrderSatisfied(scenario)
+        && scenario.CanStart();
 
-    /// <summary>Starts a lesson at once, whatever its conditions; for the developer tools.</summary>
-    public bool StartDebugScenario(TutorialScenarioBase? scenario) => scenario is not null;
+    /// <summary>Starts a lesson at once, whatever its conditions, replacing a running one; for the developer tools.</summary>
+    public bool StartDebugScenario(TutorialScenarioBase? scenario)
+    {
+        if (scenario is null)
+            return false;
+        StartScenario(scenario);
+        return true;
+    }
 
     /// <summary>Starts the first lesson of the given kind at once, without any test.</summary>
     public void StartDebug<T>()
-        where T : TutorialScenarioBase { }
+        where T : TutorialScenarioBase
+    {
+        if (Get<T>() is { } scenario)
+            StartScenario(scenario);
+    }
+
+    private void StartScenario(TutorialScenarioBase scenario) => Run(scenario).Forget();
+
+    private async Task Run(TutorialScenarioBase scenario)
+    {
+        _cts?.Cancel();
+        var own = new CancellationTokenSource();
+        _cts = own;
+        var ct = own.Token;
+        Log.Info($"[tutorial] start {scenario.GetType().Name}");
+        if (_activeScenario is { } replaced)
+            replaced.Reset();
+        _activeScenario = scenario;
+        try
+        {
+            await scenario.Start(ct);
+            new RoundTutorialCompletedEvent().Launch();
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
+        catch (Exception exception)
+        {
+            Log.Error($"[tutorial] {exception}");
+        }
+        if (_cts != own)
+            return;
+        if (_activeScenario == scenario)
+        {
+            _activeScenario = null;
+            scenario.Reset();
+        }
+        if (_cts != own || ct.IsCancellationRequested)
+            return;
+        _isWelcomeCompletedCache = false;
+        // Only a lesson that got done hands on to the next one at once: one that gave up without waiting would
+        // otherwise be offered again straight away, without end. It comes up again at the round's next check.
+        if (scenario.IsCompleted())
+            CheckTutorials();
+    }
 
     /// <summary>The control last announced for a kind of target, or none.</summary>
-    public (Button? Button, RectTransform? Transform) GetAnchor(TutorialAnchorType anchorType) => (null, null);
+    public (Button? Button, RectTransform? Transform) GetAnchor(TutorialAnchorType anchorType) =>
+        _anchors.TryGetValue(anchorType, out var anchor) ? anchor : (null, null);
 
-    /// <summary>Whether a tutorial scenario is running.</summary>
-    public bool IsScenarioHandling => false;
+    private void OnAnchor(TutorialAnchorEvent e) => _anchors[e.Type] = (e.Button, e.Transform);
 
-    /// <summary>Whether the restoration may show its stickers and panel and move the rooms on.</summary>
-    public bool CanShowRestorationStickers => IsWelcomeCompleted;
+    private void OnInventoryPropsUpdated(InventoryPropsUpdatedEvent _)
+    {
+        if (_isEnabled)
+            CheckTutorials();
+    }
 
-    /// <summary>Whether the player may be sent to buy furniture or currency; the bath purchase step also opens it.</summary>
-    public bool CanShowDesign => IsWelcomeCompleted;
+    private void OnGameModeChanged(GameModeChangedEvent e)
+    {
+        if (_isEnabled && e.Mode == GameModeChangingModule.Mode.Live)
+            CheckTutorials();
+    }
+
+    /// <summary>Whether a lesson is running.</summary>
+    public bool IsScenarioHandling => _activeScenario is not null;
+
+    /// <summary>Whether the running lesson holds the camera still.</summary>
+    public bool IsCameraMoveDisabled => _activeScenario is { IsCameraMoveDisabled: true };
+
+    /// <summary>
+    /// Whether the player is through the welcome of the game: by stars, or by a completed lesson at or past the
+    /// welcome's place in the chain. Once true it stays so until the next lesson ends.
+    /// </summary>
+    public bool IsWelcomeCompleted
+    {
+        get
+        {
+            if (_isWelcomeCompletedCache)
+                return true;
+            var isCompleted = Stars >= _tutorialConfig.WelcomeCompletedStars;
+            if (!isCompleted)
+            {
+                var threshold = Math.Max(1, _tutorialConfig.WelcomeCompletedOrderIndex);
+                foreach (var scenario in _scenarios)
+                {
+                    if (scenario.GetOrderIndex() >= threshold && scenario.IsCompleted())
+                    {
+                        isCompleted = true;
+                        break;
+                    }
+                }
+            }
+            _isWelcomeCompletedCache = isCompleted;
+            return isCompleted;
+        }
+    }
+
+    private int Stars => _experienceLevelModule?.Stars ?? 0;
 
     /// <summary>Whether the quest task button of the head-up layer may show.</summary>
-    public bool CanShowQuestButton => IsWelcomeCompleted;
+    public bool CanShowQuestButton => _tutorialData?.IsPresentQuestCompleted == true || IsWelcomeCompleted;
+
+    /// <summary>Whether the restoration may show its stickers and panel and move the rooms on.</summary>
+    public bool CanShowRestorationStickers => _tutorialData?.IsFixToiletCompleted == true || IsWelcomeCompleted;
 
     /// <summary>Whether the family's needs run down and their panel shows.</summary>
-    public bool CanCharacterRecuperationWork => IsWelcomeCompleted;
+    public bool CanCharacterRecuperationWork => _tutorialData?.IsUseBathCompleted == true || IsWelcomeCompleted;
 
-    // TODO(tutorials): completed by the closet lesson.
-    public bool IsCustomizationCompleted => false;
+    /// <summary>Whether design mode, its selection and the shop may be used.</summary>
+    public bool CanShowDesign => _tutorialData?.IsBathBuyCompleted == true || IsWelcomeCompleted;
 
-    // TODO(tutorials): completed by the lesson that switches between family members.
-    public bool IsCharacterChangeCompleted => false;
+    /// <summary>Whether the player has been shown how to switch between family members.</summary>
+    public bool IsCharacterChangeCompleted => _tutorialData?.IsCharacterChangeCompleted == true;
 
-    public void Setup(IClientContext context) => _context = context;
+    /// <summary>Whether the player has been shown the jobs.</summary>
+    // TODO(tutorials): the job lesson sets the flag; until it comes, the jobs open with the welcome, as the job
+    // button does.
+    public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true || IsWelcomeCompleted;
 
-    public Task Load() => Task.CompletedTask;
+    /// <summary>Whether the player has been shown the simple missions.</summary>
+    // TODO(tutorials): the missions lesson sets the flag; until it comes, the missions open with the welcome, as
+    // their button does.
+    public bool IsSimpleMissionCompleted => _tutorialData?.IsSimpleMissionCompleted == true || IsWelcomeCompleted;
 
-    public Task Unload() => Task.CompletedTask;
+    /// <summary>Whether the player has been shown the calendar missions.</summary>
+    // TODO(tutorials): the calendar missions lesson sets the flag; until it comes, they open with the welcome, as
+    // the missions button does.
+    public bool IsCalendarMissionCompleted => _tutorialData?.IsCalendarMissionCompleted == true || IsWelcomeCompleted;
+
+    /// <summary>Whether the player has been shown the closet.</summary>
+    public bool IsCustomizationCompleted => _tutorialData?.IsClosetUseCompleted == true;
+
+    /// <summary>Whether the map of the town may be opened: after a guest's visit or a house preview.</summary>
+    // TODO(tutorials): the guest visit and house preview lessons set the flags; until they come, the map opens with
+    // the welcome, as its button does, and stays shut through the house's first lessons.
+    public bool IsMapUnlocked =>
+        _tutorialData?.IsGuestVisited == true || _tutorialData?.IsHousePreview == true || IsWelcomeCompleted;
+
+    /// <summary>Whether the player has been invited to the first party, which unlocks the party list.</summary>
+    // TODO(tutorials): the party invitation sets the flag; until it comes, the invitation counts as done once the
+    // player holds the stars that it waits for.
+    public bool IsPartyCompleted =>
+        _tutorialData?.IsPartyInvited == true || Stars >= _tutorialConfig.PartyInviteTutorialStars;
 }
