@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Tutorials;
@@ -6,28 +7,103 @@ namespace LittleGables.Game.Tutorials;
 /// One scripted lesson: shades the screen, points at one control or object after another, waits for the player and
 /// marks itself completed in the profile. The scheduler makes one of each when the round loads and keeps it.
 /// </summary>
-// TODO(tutorials): the service references, Reset and the shared focus-and-wait steps.
 public abstract class TutorialScenarioBase
 {
+    private const float DiagonalStep = 1.4142135f;
+
+    // Orthogonal neighbours first, so that of two cells at the same distance the one queued first wins.
+    private static readonly (Vector2Int Offset, float Cost)[] Neighbours =
+    [
+        (new(0, 1), 1),
+        (new(0, -1), 1),
+        (new(-1, 0), 1),
+        (new(1, 0), 1),
+        (new(-1, -1), DiagonalStep),
+        (new(-1, 1), DiagonalStep),
+        (new(1, -1), DiagonalStep),
+        (new(1, 1), DiagonalStep),
+    ];
+
     protected readonly RoundContext _context;
+    protected readonly UIModule _uiModule;
+    protected readonly UIModule _uiGlobalModule;
     protected readonly CommonConfig.TutorialConfig _tutorialConfig;
     protected readonly RoundTutorialModule _roundTutorialModule;
+    protected readonly JobModule _jobModule;
+    protected readonly HUDModule _hudModule;
+    protected readonly TutorialModule _globalTutorialModule;
+    protected readonly InventoryModule _inventoryModule;
+    protected readonly ExperienceLevelModule _experienceLevelModule;
+    protected readonly DailyRoutineModule _dailyRoutineModule;
+    protected readonly DesignModeModule _designModeModule;
+    protected readonly DailyRewardsModule _dailyRewardsModule;
+    protected readonly LiveModeModule _liveModeModule;
+    protected readonly HistoryModule _historyModule;
+    protected readonly QuestModule _questModule;
+    protected readonly OccasionModule _occasionModule;
+    protected readonly FlowPointModule _flowPointModule;
+    protected readonly CameraModule _cameraModule;
+    protected readonly PropsModule _propsModule;
+    protected readonly InteractionModule _interactionModule;
+    protected readonly CharacterModule _characterModule;
+    protected readonly PartyModule _partyModule;
     protected readonly ProfileModule _profileModule;
-    protected readonly TutorialData _tutorialData;
+    protected readonly PropertyModule _propertyModule;
+    protected readonly CustomizationModule _customizationModule;
+    protected readonly BuildingRestorationModule _buildingRestorationModule;
+    protected readonly PropConfigStorage _propConfigStorage;
+    protected readonly HistoryConfigStorage _historyConfigStorage;
     protected readonly TutorialShadingWidget? _shadingWidget;
+    protected readonly UserData _userData;
+    protected readonly TutorialData _tutorialData;
+
+    /// <summary>Set by lessons that keep the camera still for their whole run; some free it as they go.</summary>
     protected bool _isCameraMoveDisabled;
 
     protected TutorialScenarioBase(RoundContext context)
     {
         _context = context;
-        _tutorialConfig = context.GetCommonConfig().Tutorial;
+        _uiModule = context.Get<UIModule>();
+        _uiGlobalModule = context.GetGlobal<UIModule>();
+        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new CommonConfig.TutorialConfig();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _jobModule = context.Get<JobModule>();
+        _hudModule = context.Get<HUDModule>();
+        _globalTutorialModule = context.GetGlobal<TutorialModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
+        _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
+        _dailyRoutineModule = context.GetGlobal<DailyRoutineModule>();
+        _designModeModule = context.Get<DesignModeModule>();
+        _dailyRewardsModule = context.GetGlobal<DailyRewardsModule>();
+        _liveModeModule = context.Get<LiveModeModule>();
+        _historyModule = context.GetGlobal<HistoryModule>();
+        _questModule = context.GetGlobal<QuestModule>();
+        _occasionModule = context.GetGlobal<OccasionModule>();
+        _flowPointModule = context.Get<FlowPointModule>();
+        _cameraModule = context.Get<CameraModule>();
+        _propsModule = context.Get<PropsModule>();
+        _interactionModule = context.Get<InteractionModule>();
+        _characterModule = context.Get<CharacterModule>();
+        _partyModule = context.GetGlobal<PartyModule>();
         _profileModule = context.GetGlobal<ProfileModule>();
+        _propertyModule = context.GetGlobal<PropertyModule>();
+        _customizationModule = context.Get<CustomizationModule>();
+        _buildingRestorationModule = context.Get<BuildingRestorationModule>();
+        _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
+        _historyConfigStorage = context.GetConfigStorage<HistoryConfigStorage>();
+        // The global tutorial module shows the overlay once, at start, and keeps it for the whole game.
+        var globalWindows = (UIModule?)_uiGlobalModule;
+        if (globalWindows?.Manager is not null && globalWindows.IsWindowSpawned<TutorialShadingWidget>())
+            _shadingWidget = globalWindows.GetWindow<TutorialShadingWidget>();
+        _userData = _profileModule.User;
         _tutorialData = _profileModule.Tutorial;
     }
 
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
+
+    // The overlay while it lives; every step does without it.
+    private TutorialShadingWidget? Shading => _shadingWidget.NotNull() ? _shadingWidget : null;
 
     /// <summary>Marks the lesson done for good.</summary>
     public abstract void Complete();
@@ -37,30 +113,59 @@ public abstract class TutorialScenarioBase
     /// <summary>Whether the lesson may run now; may retire it through <see cref="Complete"/> when it is no longer needed.</summary>
     public abstract bool CanStart();
 
+    /// <summary>Runs the lesson; ends with cancellation at the first wait after <paramref name="ct"/> is cancelled.</summary>
     public abstract Task Start(CancellationToken ct);
 
     /// <summary>Below 0 switches the lesson off, 0 keeps it out of the chain, above 0 chains it behind the next lower index.</summary>
     public virtual int GetOrderIndex() => 0;
 
-    /// <summary>Leaves the interface free for normal play; called after every run.</summary>
-    public virtual void Reset() { }
+    /// <summary>Leaves the interface free for normal play; called after every run, whether it ended, failed or was cancelled.</summary>
+    public virtual void Reset()
+    {
+        SetBlocker(false);
+        TouchCounter.SetEnabled(true);
+        Shading?.Reset(false);
+    }
 
+    /// <summary>Lights the control announced for a kind of target and waits for its tap, which the control then gets.</summary>
     protected Task FocusAndClickWait(
         TutorialAnchorType anchorType,
         string? hintKey,
         CancellationToken ct,
         bool autoReset = true,
         TutorialHintPosition hintPosition = TutorialHintPosition.Default
-    ) => Task.CompletedTask;
+    )
+    {
+        var (button, target) = _roundTutorialModule.GetAnchor(anchorType);
+        if (target.IsNull())
+        {
+            Log.Warning($"[tutorial] target [{anchorType}] is null");
+            return Task.CompletedTask;
+        }
+        return FocusAndClickWait(button, target, hintKey, ct, autoReset, hintPosition);
+    }
 
+    /// <summary>Lights a rectangle and waits for a tap on it; the tap goes nowhere else.</summary>
     protected Task FocusAndClickWait(
         RectTransform? target,
         string? hintKey,
         CancellationToken ct,
         bool autoReset = true,
         TutorialHintPosition hintPosition = TutorialHintPosition.Default
-    ) => Task.CompletedTask;
+    )
+    {
+        if (target.IsNull())
+        {
+            Log.Warning("[tutorial] target is null");
+            return Task.CompletedTask;
+        }
+        return ClickWait(null, target, hintKey, ct, autoReset, hintPosition);
+    }
 
+    /// <summary>
+    /// Lights a rectangle, waits for a tap on it and then presses the button, or the first button on the rectangle or
+    /// below it when none is given, as if the player had tapped it directly.
+    /// </summary>
     protected Task FocusAndClickWait(
         Button? button,
         RectTransform? target,
@@ -68,41 +173,247 @@ public abstract class TutorialScenarioBase
         CancellationToken ct,
         bool autoReset = true,
         TutorialHintPosition hintPosition = TutorialHintPosition.Default
-    ) => Task.CompletedTask;
+    )
+    {
+        if (target.IsNull())
+        {
+            Log.Warning("[tutorial] target is null");
+            return Task.CompletedTask;
+        }
+        return ClickWait(ButtonToPress(button, target), target, hintKey, ct, autoReset, hintPosition);
+    }
 
-    protected Task FocusAndLongWait(TutorialAnchorType anchorType, float time, string? hintKey, CancellationToken ct) =>
-        Task.CompletedTask;
+    /// <summary>Lights the control announced for a kind of target and waits until it has been held for a while.</summary>
+    protected Task FocusAndLongWait(TutorialAnchorType anchorType, float time, string? hintKey, CancellationToken ct)
+    {
+        var (button, target) = _roundTutorialModule.GetAnchor(anchorType);
+        if (target.IsNull())
+        {
+            Log.Warning($"[tutorial] target [{anchorType}] is null");
+            return Task.CompletedTask;
+        }
+        return FocusAndLongWait(button, target, time, hintKey, ct);
+    }
 
-    protected Task FocusAndLongWait(
+    /// <summary>Lights a rectangle, waits until it has been held for <paramref name="time"/> seconds, then presses the button.</summary>
+    protected async Task FocusAndLongWait(
         Button? button,
         RectTransform? target,
         float time,
         string? hintKey,
         CancellationToken ct
-    ) => Task.CompletedTask;
+    )
+    {
+        if (target.IsNull())
+        {
+            Log.Warning("[tutorial] target is null");
+            return;
+        }
+        SetBlocker(false);
+        var isPressed = false;
+        var toPress = ButtonToPress(button, target);
+        if (Shading is { } shading)
+        {
+            shading.MakeShadedBackground();
+            shading.SetTarget(target, toPress, hintKey, TutorialHintPosition.Default, 0);
+            shading.SetLongTapCallback(time, () => isPressed = true);
+        }
+        await Wait.Until(() => isPressed, ct);
+        PressOnce(toPress);
+        Shading?.Reset(true);
+    }
 
-    protected void SetBlocker(bool value) => _shadingWidget?.SetBlocker(value);
+    private async Task ClickWait(
+        Button? toPress,
+        RectTransform target,
+        string? hintKey,
+        CancellationToken ct,
+        bool autoReset,
+        TutorialHintPosition hintPosition
+    )
+    {
+        SetBlocker(false);
+        var isTapped = false;
+        if (Shading is { } shading)
+        {
+            shading.MakeShadedBackground();
+            shading.SetTarget(target, toPress, hintKey, hintPosition, 0);
+            shading.SetSingleCallback(() => isTapped = true);
+        }
+        await Wait.Until(() => isTapped, ct);
+        PressOnce(toPress);
+        if (autoReset)
+            Shading?.Reset(true);
+    }
 
+    private static Button? ButtonToPress(Button? button, RectTransform target) =>
+        button.NotNull() ? button : target.GetComponentInChildren<Button>();
+
+    private static void PressOnce(Button? button)
+    {
+        if (button.NotNull())
+            button.Click();
+    }
+
+    /// <summary>Switches the overlay's full-screen input blocker on or off.</summary>
+    protected void SetBlocker(bool value) => Shading?.SetBlocker(value);
+
+    /// <summary>
+    /// Makes a prop's placement valid: when it is not, tries the cells around the start cell, nearest first, each with
+    /// every rotation, preferred first. Each try really places the prop. Without success within the radius the prop
+    /// goes back to the start cell with the preferred rotation, and the answer is false.
+    /// </summary>
     protected bool TryAdjustPropPlacement(
         PropBehaviour prop,
         Vector2Int startCoordinates,
         Rotation preferredRotation,
         int maxSearchRadius
-    ) => false;
+    )
+    {
+        if (prop.IsPositionValid)
+            return true;
+        Log.Info(
+            $"[tutorial] FindValidPlacementCoordinates: default position ({startCoordinates.X}, {startCoordinates.Y}) "
+                + "is invalid, searching nearby..."
+        );
+        var found = SearchPlacement(
+            startCoordinates,
+            preferredRotation,
+            maxSearchRadius,
+            (cell, rotation) =>
+            {
+                prop.Place(cell, rotation);
+                return prop.IsPositionValid;
+            }
+        );
+        if (found is var (cell, rotation, distance))
+        {
+            Log.Info(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"[tutorial] TryAdjustPropPlacement: found valid position ({cell.X}, {cell.Y}) rot={rotation} (dist={distance:F1})"
+                )
+            );
+            return true;
+        }
+        prop.Place(startCoordinates, preferredRotation);
+        Log.Info($"[tutorial] TryAdjustPropPlacement: no valid position found within radius {maxSearchRadius}");
+        return false;
+    }
 
-    protected static Rotation[] BuildRotationOrder(Rotation preferred) => [preferred];
+    /// <summary>
+    /// Tries cells in order of growing distance from the start, along orthogonal steps of 1 and diagonal steps of
+    /// about 1.41, each with every rotation in <see cref="BuildRotationOrder"/>; of cells at equal distance the one
+    /// reached first comes first. Answers the first cell and rotation that <paramref name="tryPlace"/> accepts.
+    /// </summary>
+    internal static (Vector2Int Cell, Rotation Rotation, float Distance)? SearchPlacement(
+        Vector2Int start,
+        Rotation preferredRotation,
+        int maxSearchRadius,
+        Func<Vector2Int, Rotation, bool> tryPlace
+    )
+    {
+        var rotations = BuildRotationOrder(preferredRotation);
+        var distances = new Dictionary<Vector2Int, float> { [start] = 0 };
+        // A plain list: the smallest priority is taken, the earliest of equal ones. A cell reached again by a shorter
+        // way is queued again; its older entry then reads the better distance.
+        var queue = new List<(Vector2Int Cell, float Priority)> { (start, 0) };
+        while (queue.Count > 0)
+        {
+            var best = 0;
+            for (var i = 1; i < queue.Count; i++)
+            {
+                if (queue[i].Priority < queue[best].Priority)
+                    best = i;
+            }
+            var cell = queue[best].Cell;
+            queue.RemoveAt(best);
+            var distance = distances[cell];
+            if (distance > maxSearchRadius)
+                break;
+            foreach (var rotation in rotations)
+            {
+                if (tryPlace(cell, rotation))
+                    return (cell, rotation, distance);
+            }
+            foreach (var (offset, cost) in Neighbours)
+            {
+                var candidate = distance + cost;
+                if (candidate > maxSearchRadius)
+                    continue;
+                var neighbour = cell + offset;
+                if (distances.TryGetValue(neighbour, out var known) && candidate >= known)
+                    continue;
+                distances[neighbour] = candidate;
+                queue.Add((neighbour, candidate));
+            }
+        }
+        return null;
+    }
 
-    protected bool HasAnyPropOfType(PropType propType) => false;
+    /// <summary>The preferred rotation, then the others in the order up, right, down, left.</summary>
+    protected static Rotation[] BuildRotationOrder(Rotation preferred) =>
+        [preferred, .. AllRotations.Where(rotation => rotation != preferred)];
 
-    protected PropBehaviour? GetNearestProp(string propId, Vector2Int coordinates) => null;
+    private static readonly Rotation[] AllRotations = [Rotation.Up, Rotation.Right, Rotation.Down, Rotation.Left];
+
+    /// <summary>Whether the house has a prop of the type that is not still being placed.</summary>
+    protected bool HasAnyPropOfType(PropType propType)
+    {
+        foreach (var prop in _propsModule.Props)
+        {
+            if (prop.Type == propType && !prop.IsPending)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Of the placed props with that id, the one nearest to the cell; the earlier one on a tie.</summary>
+    protected PropBehaviour? GetNearestProp(string propId, Vector2Int coordinates)
+    {
+        PropBehaviour? nearest = null;
+        var nearestDistance = int.MaxValue;
+        foreach (var prop in _propsModule.Props)
+        {
+            if (prop.PropConfig.PropId != propId || prop.IsPending)
+                continue;
+            var offset = prop.CombinedTemporaryCoordinates.Coordinates - coordinates;
+            var distance = (offset.X * offset.X) + (offset.Y * offset.Y);
+            if (distance < nearestDistance)
+                (nearest, nearestDistance) = (prop, distance);
+        }
+        return nearest;
+    }
 
     protected bool IsAnyQuestCompleted() => GetCompletedQuests() > 0;
 
-    protected int GetCompletedQuests() => 0;
+    /// <summary>The quests and occasions the player has completed.</summary>
+    protected int GetCompletedQuests() => _profileModule.Quests.TotalCompletedQuestContent;
 
-    protected bool IsValidForInteractionTutorial() => false;
+    /// <summary>Whether the active character may be sent to a prop: no cutscene, live mode, and the character free.</summary>
+    protected bool IsValidForInteractionTutorial() =>
+        !_flowPointModule.CutsceneLock.IsLocked()
+        && _context.IsLiveMode
+        && _characterModule.ActiveCharacter is { IsLocked: false };
 
-    protected bool IsHistoryPresentationPending() => false;
+    /// <summary>Whether the current story line waits to be presented with its title card.</summary>
+    protected bool IsHistoryPresentationPending()
+    {
+        var history = _historyModule.CurrentHistoryId;
+        return history != HistoryId.None
+            && !_profileModule.Quests.IsHistoryPresented(history)
+            && _historyConfigStorage?.GetConfig(history) is { InfoTitle.Length: > 0 };
+    }
 
-    protected Task WaitForNewLevelPresented(CancellationToken ct) => Task.CompletedTask;
+    /// <summary>Lets a pending new star level be presented first, and waits until its window has closed.</summary>
+    protected async Task WaitForNewLevelPresented(CancellationToken ct)
+    {
+        if (!_experienceLevelModule.IsHasNewLevel())
+            return;
+        SetBlocker(false);
+        _liveModeModule.Interface?.CloseInteraction();
+        _experienceLevelModule.SkipNewLevel();
+        _uiModule.Show<ExperienceRoadWindow>();
+        await _uiModule.WaitUntilClose<ExperienceRoadWindow>(ct);
+    }
 }
