@@ -1,0 +1,127 @@
+using System.Reflection;
+
+namespace LittleGables.Game.Tests.Tutorials;
+
+/// <summary>
+/// The round's tutorial scheduler over the economy of a saved game, in a round whose other modules are listed but not
+/// loaded. Lessons are made by the test; the interface is free unless the test says otherwise.
+/// </summary>
+public abstract class TutorialRoundTest : EconomyTest
+{
+    protected readonly List<string> Journal = [];
+
+    protected RoundContext Round { get; private set; } = null!;
+    protected RoundTutorialModule Tutorials { get; private set; } = null!;
+    protected bool IsInterfaceFree { get; set; } = true;
+
+    /// <summary>Opens a round of the given kind and sets its scheduler up, without loading its lessons.</summary>
+    protected void OpenRound(RoundType type = RoundType.LivingHouse)
+    {
+        Start();
+        RoundsRegistry.Instance = new RoundsRegistry
+        {
+            _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
+        };
+        Round = new RoundContext(Game, new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, type, null));
+        var flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var elements = typeof(ClientContext).GetMethod("FindElements", flags)!.Invoke(Round, null);
+        typeof(ClientContext).GetField("_elements", flags)!.SetValue(Round, elements);
+        Game.LocalContext = Round;
+        Tutorials = Round.Get<RoundTutorialModule>();
+        Tutorials.Setup(Round);
+        Tutorials.IsInterfaceReady = () => IsInterfaceFree;
+        Round.AddDisposable(
+            new EventObserver<RoundTutorialCompletedEvent>(_ =>
+                Journal.Add($"completed event, running: {Tutorials.IsScenarioHandling}")
+            )
+        );
+    }
+
+    /// <summary>Gives the round these lessons, in this priority order, as its load would.</summary>
+    protected void Load(params Lesson[] lessons) => Tutorials.LoadScenarios(lessons);
+
+    protected Lesson NewLesson(string name, int orderIndex = 0) => new(Round, Journal, name, orderIndex);
+
+    /// <summary>The tutorial lines logged while the action runs, with their levels.</summary>
+    protected static List<string> TutorialLog(Action action)
+    {
+        var lines = new List<string>();
+        void Record(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("[tutorial] ", StringComparison.Ordinal))
+                lines.Add($"{entry.Level}: {entry.Message}");
+        }
+        Log.Written += Record;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        return lines;
+    }
+
+    /// <summary>A lesson on the real base whose conditions and course a test sets, and which notes what it is asked.</summary>
+    protected class Lesson(RoundContext round, List<string> journal, string name, int orderIndex)
+        : TutorialScenarioBase(round)
+    {
+        public bool IsDone { get; set; }
+        public Func<bool> IsReady { get; set; } = () => true;
+
+        /// <summary>The lesson's course; by default it completes at once.</summary>
+        public Func<Lesson, CancellationToken, Task> Course { get; set; } = Instantly;
+
+        public bool IsReleased { get; set; }
+        public int Starts { get; private set; }
+        public int Resets { get; private set; }
+
+        public static Task Instantly(Lesson lesson, CancellationToken ct)
+        {
+            lesson.Complete();
+            return Task.CompletedTask;
+        }
+
+        /// <summary>Waits, a frame at a time, until the test releases the lesson, then completes.</summary>
+        public static async Task UntilReleased(Lesson lesson, CancellationToken ct)
+        {
+            await Wait.Until(() => lesson.IsReleased, ct);
+            lesson.Complete();
+        }
+
+        public override void Complete() => IsDone = true;
+
+        public override bool IsCompleted() => IsDone;
+
+        public override bool CanStart()
+        {
+            journal.Add($"can {name}");
+            return IsReady();
+        }
+
+        public override Task Start(CancellationToken ct)
+        {
+            Starts++;
+            journal.Add($"start {name}");
+            return Course(this, ct);
+        }
+
+        public override int GetOrderIndex() => orderIndex;
+
+        public override void Reset()
+        {
+            base.Reset();
+            Resets++;
+            journal.Add($"reset {name}");
+        }
+
+        public Task Focus(TutorialAnchorType anchor, CancellationToken ct) => FocusAndClickWait(anchor, "", ct);
+
+        public Task Focus(Engine.UI.Button? button, Engine.UI.RectTransform target, CancellationToken ct) =>
+            FocusAndClickWait(button, target, "", ct);
+    }
+
+    protected sealed class QuizLesson(RoundContext round, List<string> journal, int orderIndex)
+        : Lesson(round, journal, "quiz", orderIndex);
+}
