@@ -164,9 +164,10 @@ public abstract class TutorialScenarioBase
 
     /// <summary>
     /// Lights a rectangle, waits for a tap on it and then presses the button, or the first button on the rectangle or
-    /// below it when none is given, as if the player had tapped it directly.
+    /// below it when none is given, as if the player had tapped it directly. Open to the parts of a lesson that live in
+    /// classes of their own.
     /// </summary>
-    protected Task FocusAndClickWait(
+    protected internal Task FocusAndClickWait(
         Button? button,
         RectTransform? target,
         string? hintKey,
@@ -256,7 +257,7 @@ public abstract class TutorialScenarioBase
     }
 
     /// <summary>Switches the overlay's full-screen input blocker on or off.</summary>
-    protected void SetBlocker(bool value) => Shading?.SetBlocker(value);
+    protected internal void SetBlocker(bool value) => Shading?.SetBlocker(value);
 
     /// <summary>
     /// Makes a prop's placement valid: when it is not, tries the cells around the start cell, nearest first, each with
