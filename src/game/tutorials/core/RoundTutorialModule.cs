@@ -62,8 +62,8 @@ public sealed class RoundTutorialModule : IClientContextModule
         cts?.Cancel();
         if (_activeScenario is { } active)
         {
-            _activeScenario = null;
             active.Reset();
+            _activeScenario = null;
         }
         return Task.CompletedTask;
     }
@@ -239,10 +239,11 @@ public sealed class RoundTutorialModule : IClientContextModule
         }
         if (_cts != own)
             return;
+        // Reset while still active, so that nothing its reset sets off can start another lesson in between.
         if (_activeScenario == scenario)
         {
-            _activeScenario = null;
             scenario.Reset();
+            _activeScenario = null;
         }
         if (_cts != own || ct.IsCancellationRequested)
             return;
