@@ -17,6 +17,15 @@ public enum OnboardingFlowStep
     [EnumMember(Value = "tutorial_tidy_box_finish")]
     TutorialTidyBoxFinish = 7,
 
+    [EnumMember(Value = "tutorial_purchase_shower_tap_shop")]
+    TutorialPurchaseShowerTapShop = 9,
+
+    [EnumMember(Value = "tutorial_purchase_shower_show_tap_shower")]
+    TutorialPurchaseShowerShowTapShower = 10,
+
+    [EnumMember(Value = "tutorial_purchase_shower_confirm")]
+    TutorialPurchaseShowerConfirm = 11,
+
     [EnumMember(Value = "tutorial_shower_interaction_tap_shower")]
     TutorialShowerInteractionTapShower = 12,
 
@@ -25,4 +34,7 @@ public enum OnboardingFlowStep
 
     [EnumMember(Value = "tutorial_mission_finish")]
     TutorialMissionFinish = 26,
+
+    [EnumMember(Value = "tutorial_bed_purchase_confirm")]
+    TutorialBedPurchaseConfirm = 37,
 }
