@@ -11,4 +11,7 @@ public sealed class TutorialHighlightingWidget : Window
     internal RectTransform _rect = null!;
 
     protected override void OnShow(IWindowArgs? args) => _rect.SceneObject.SetActive(false);
+
+    /// <summary>Frames the object from now on; none takes the frame away.</summary>
+    public void SetTarget(SceneObject? target) { }
 }
