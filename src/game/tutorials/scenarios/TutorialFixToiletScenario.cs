@@ -1,15 +1,158 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson itself.
+/// <summary>
+/// Teaches repairing a broken prop: the camera goes to the broken toilet, the player taps its broken-state message and
+/// then the first entry of its menu, and watches the repair.
+/// </summary>
 public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    private const float CameraSeconds = 1f;
+    private const float BeforeCameraSeconds = 0.3f;
+    private const float CameraWaitSeconds = 1.3f;
+    private const float MenuOpenSeconds = 1f;
+    private const float AfterRepairSeconds = 3f;
+    private const float MessageSearchLimitSeconds = 1f;
+    private const float RepairLimitSeconds = 30f;
+
     public override void Complete() => _tutorialData.SetFixToiletCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsFixToiletCompleted;
 
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
-
     public override int GetOrderIndex() => _tutorialConfig.FixToiletTutorialOrderIndex;
+
+    /// <summary>The first placed prop with the configured toilet id, or none.</summary>
+    public PropBehaviour? GetToilet()
+    {
+        var propId = _tutorialConfig.FixToiletTutorialPropId;
+        foreach (var prop in _propsModule.Props)
+            if (prop.Description.PropId == propId)
+                return prop;
+        return null;
+    }
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsFixToiletCompleted)
+            return false;
+        if (IsAnyQuestCompleted() || _experienceLevelModule.Stars >= _tutorialConfig.FixToiletTutorialSkipStars)
+        {
+            Complete();
+            return false;
+        }
+        return IsBrokenToiletThere();
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        if (!IsBrokenToiletThere())
+            return;
+        var toilet = GetToilet()!;
+        var hud = toilet.HudBehaviour;
+        SetBlocker(true);
+        await Delay(BeforeCameraSeconds, ct);
+        _cameraModule.FocusByTime(toilet.SceneObject, CameraSeconds);
+        await Delay(CameraWaitSeconds, ct);
+        SetBlocker(false);
+
+        if (await FindMessageHud(hud, ct) is not { } message)
+        {
+            EmergencyComplete("Message HUD not found");
+            return;
+        }
+        await FocusAndClickWait(
+            message.ImageHudButton,
+            message.ImageContainer,
+            _tutorialConfig.FixToiletTutorialHintFixButton,
+            ct,
+            true,
+            TutorialHintPosition.Default
+        );
+        ReportFlowPoint(AnalyticFlowPoint.TutorialToiletTap);
+
+        SetBlocker(true);
+        await Delay(MenuOpenSeconds, ct);
+        var menu = (_liveModeModule.Interface as LiveModeInterface)?.InteractionWidget;
+        if (menu.IsNull() || !menu.SceneObject.ActiveSelf)
+        {
+            EmergencyComplete("Interaction widget not opened");
+            return;
+        }
+        if (menu.Buttons.Count == 0)
+        {
+            EmergencyComplete("Interaction widget has no buttons");
+            return;
+        }
+        var button = menu.Buttons[0].Button;
+        await FocusAndClickWait(
+            button,
+            button.RectTransform,
+            _tutorialConfig.FixToiletTutorialHintInteractionButton,
+            ct,
+            true,
+            TutorialHintPosition.Default
+        );
+        ReportFlowPoint(AnalyticFlowPoint.TutorialToiletFix);
+
+        if (!await WaitForRepair(toilet, ct))
+        {
+            EmergencyComplete("Repair timed out");
+            return;
+        }
+        await Delay(AfterRepairSeconds, ct);
+        Complete();
+    }
+
+    // A missing or mended toilet leaves nothing to teach.
+    private bool IsBrokenToiletThere()
+    {
+        if (GetToilet() is not { } toilet)
+        {
+            Log.Info("[tutorial] fix toilet scenario: Toilet prop not found on the scene. Emergency completion.");
+            Complete();
+            return false;
+        }
+        if (toilet.StateBehaviour.IsBroken)
+            return true;
+        Log.Info("[tutorial] fix toilet scenario: Toilet is not broken. Emergency completion.");
+        Complete();
+        return false;
+    }
+
+    private static async Task<PropMessageHud?> FindMessageHud(PropHudBehaviour hud, CancellationToken ct)
+    {
+        var elapsed = 0f;
+        while (true)
+        {
+            if (hud.GetMessageHud() is { } message)
+                return message;
+            if (elapsed >= MessageSearchLimitSeconds)
+                return null;
+            await Wait.NextFrame(ct);
+            elapsed += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private static async Task<bool> WaitForRepair(PropBehaviour toilet, CancellationToken ct)
+    {
+        var elapsed = 0f;
+        while (toilet.StateBehaviour.IsBroken)
+        {
+            if (elapsed >= RepairLimitSeconds)
+                return false;
+            await Wait.NextFrame(ct);
+            elapsed += Time.UnscaledDeltaTime;
+        }
+        return true;
+    }
+
+    private void EmergencyComplete(string what)
+    {
+        Log.Error($"[tutorial] fix toilet scenario: {what}. Emergency completion.");
+        Complete();
+    }
+
+    private void ReportFlowPoint(AnalyticFlowPoint point) =>
+        _globalTutorialModule.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point));
+
+    private static Task Delay(float seconds, CancellationToken ct) => Wait.Seconds(seconds, TimeKind.Unscaled, ct);
 }

@@ -1,0 +1,120 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// Once the first bedroom's renovation is rewarded, has the player sell the old bed by pressing and holding it and buy
+/// a new one. The new bed may bring a level, which the character-change lesson then waits out.
+/// </summary>
+public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
+{
+    private const string BedroomId = "bedroom";
+
+    private readonly string _sellPropId;
+    private readonly string _placePropId;
+    private readonly Vector2Int _placePropCoordinates;
+    private readonly Rotation _placePropRotation;
+    private readonly PropCategoryType _placePropCategoryType;
+
+    public TutorialBedSellBuyScenario(RoundContext context)
+        : base(context)
+    {
+        _sellPropId = _tutorialConfig.BedSellBuyTutorialSellPropItemId ?? "";
+        _placePropId = _tutorialConfig.BedSellBuyTutorialBuyPropItemId ?? "";
+        _placePropCoordinates = new Vector2Int(
+            _tutorialConfig.BedSellBuyTutorialPropCoordinatesX,
+            _tutorialConfig.BedSellBuyTutorialPropCoordinatesY
+        );
+        _placePropRotation = _tutorialConfig.BedSellBuyTutorialPropRotation;
+        _placePropCategoryType = _tutorialConfig.BedSellBuyTutorialPropCategoryType;
+    }
+
+    public override void Complete() => _tutorialData.SetBedSellBuyCompleted();
+
+    public override bool IsCompleted() => _tutorialData.IsBedSellBuyCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.BedSellBuyTutorialOrderIndex;
+
+    // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts.
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsBedSellBuyCompleted || !IsValidForInteractionTutorial())
+            return false;
+        return _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
+    }
+
+    public override Task Start(CancellationToken ct)
+    {
+        SetWaitNewLevelInChangeSimTutorial();
+        return base.Start(ct);
+    }
+
+    /// <summary>The player is given the bed's whole price, whatever they hold.</summary>
+    protected override void EnsureHasEnoughCurrencyForProp()
+    {
+        if (string.IsNullOrEmpty(_placePropId) || _propConfigStorage.GetConfig(_placePropId) is not { } config)
+            return;
+        _inventoryModule.AddItem(config.PriceItem, config.PriceCount, Source.Undefined, true, null);
+    }
+
+    protected override bool IsWaitForLevelUp() => false;
+
+    protected override void OnTutorialStart() { }
+
+    protected override void OnTutorialFinish() =>
+        _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialBedPurchaseConfirm);
+
+    protected override void OnPropsBuy() => ReportFlowPoint(AnalyticFlowPoint.BuildNewBed);
+
+    protected override void OnSelectedWithLongTap() => ReportFlowPoint(AnalyticFlowPoint.TutorialTapBed);
+
+    protected override void OnSellProps() => ReportFlowPoint(AnalyticFlowPoint.TutorialSellBed);
+
+    protected override bool IsObjectToPlaceExist() => IsHaveGoodBed() || IsPlaced(_placePropId);
+
+    protected override bool IsObjectToSellExist() => IsPlaced(_sellPropId);
+
+    protected override bool IsSellWithLongTap() => true;
+
+    protected override string GetPropIdForPlace() => _placePropId;
+
+    protected override string GetPropIdForSell() => _sellPropId;
+
+    protected override PropCategoryType GetPropCategoryTypeForPlace() => _placePropCategoryType;
+
+    protected override Vector2Int GetPropCoordinatesForPlace() => _placePropCoordinates;
+
+    protected override Rotation GetPropRotationForPlace() => _placePropRotation;
+
+    protected override string? GetItemBuyHint() => _tutorialConfig.DesignTutorialHintBedBuy;
+
+    /// <summary>At least one placed bed stands, and none of the placed beds is the old one.</summary>
+    private bool IsHaveGoodBed()
+    {
+        if (!_propsModule.HasAnyPropsWithType(PropType.Bed))
+            return false;
+        var isAnySeen = false;
+        foreach (var bed in _propsModule.FindPropsWithType(PropType.Bed, Vector3.Zero))
+        {
+            if (bed.IsPending)
+                continue;
+            if (bed.PropConfig.PropId == _sellPropId)
+                return false;
+            isAnySeen = true;
+        }
+        return isAnySeen;
+    }
+
+    // The new bed's stars may carry the player into the next level: the character-change lesson waits for it.
+    private void SetWaitNewLevelInChangeSimTutorial()
+    {
+        var missing = _experienceLevelModule.ExperienceForNextLevel;
+        if (IsObjectToPlaceExist())
+            return;
+        var stars = _propConfigStorage.GetConfig(_placePropId)?.PropStars ?? 0f;
+        if (stars < missing)
+            return;
+        Log.Info("[tutorial] bed sell buy tutorial: will be - new level up, set to wait in change character scenario");
+        _roundTutorialModule
+            .Get<TutorialChangeCharacterScenario>()
+            ?.LastViewedStarsForChangeWait = _userData.ViewedExperience;
+    }
+}

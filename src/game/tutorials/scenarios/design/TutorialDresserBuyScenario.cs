@@ -1,0 +1,112 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// While the configured room is at its configured stage, has the player sell the old piece, if one stands, and buy
+/// a dresser, unless the house already has one.
+/// </summary>
+public sealed class TutorialDresserBuyScenario : TutorialAbstractDesignScenario
+{
+    private const int SearchRadius = 10;
+
+    private readonly string _placePropId;
+    private readonly string _sellPropId;
+    private readonly Vector2Int _placePropCoordinates;
+    private readonly Rotation _placePropRotation;
+    private readonly PropCategoryType _placePropCategoryType;
+    private readonly string _roomId;
+    private readonly RoundId _houseId;
+    private readonly RestorationStageType _stageType;
+    private readonly PropType _propType;
+
+    public TutorialDresserBuyScenario(RoundContext context)
+        : base(context)
+    {
+        _placePropId = _tutorialConfig.DresserBuyTutorialBuyPropItemId ?? "";
+        _sellPropId = _tutorialConfig.DresserBuyTutorialSellPropItemId ?? "";
+        _placePropCoordinates = new Vector2Int(
+            _tutorialConfig.DresserBuyTutorialPropCoordinatesX,
+            _tutorialConfig.DresserBuyTutorialPropCoordinatesY
+        );
+        _placePropRotation = _tutorialConfig.DresserBuyTutorialPropRotation;
+        _placePropCategoryType = _tutorialConfig.DresserBuyTutorialPropCategoryType;
+        _roomId = _tutorialConfig.DresserBuyTutorialRoomId;
+        _houseId = _tutorialConfig.DresserBuyTutorialHouseId;
+        _stageType = _tutorialConfig.DresserBuyTutorialStageType;
+        _propType = _tutorialConfig.DresserBuyTutorialPropType;
+    }
+
+    protected override bool IsShowManagementTutorialHelper => true;
+
+    protected override bool IsSelectCategoryWithFocus => true;
+
+    protected override int PlacementSearchRadius => SearchRadius;
+
+    public override void Complete() => _tutorialData.SetDresserBuyCompleted();
+
+    public override bool IsCompleted() => _tutorialData.IsDresserBuyCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.DresserBuyTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsDresserBuyCompleted)
+            return false;
+        var skipStars = _tutorialConfig.DresserBuyTutorialSkipStars;
+        var stars = _experienceLevelModule.Stars;
+        if (skipStars >= 1 && stars >= skipStars)
+        {
+            Log.Info($"[tutorial] dresser buy tutorial: stars skip ({stars} >= {skipStars})");
+            Complete();
+            return false;
+        }
+        if (_profileModule.Restoration.IsRoomRewarded(_houseId, _roomId))
+        {
+            Log.Info("[tutorial] dresser buy tutorial: room already fully restored, skip");
+            Complete();
+            return false;
+        }
+        if (!base.CanStart() || _context.RoundId != _houseId)
+            return false;
+        if (_buildingRestorationModule.GetCurrentRoom() is not { } room || room.RoomConfig.RoomId != _roomId)
+            return false;
+        if (room.Stage is not { } stage || stage.StageType != _stageType)
+            return false;
+        if (HasAnyPropOfType(_propType))
+        {
+            Log.Info("[tutorial] dresser buy tutorial: player already has prop of this type, skip");
+            Complete();
+            return false;
+        }
+        return true;
+    }
+
+    protected override bool IsWaitForLevelUp() => true;
+
+    protected override void OnTutorialStart() { }
+
+    protected override void OnTutorialFinish() { }
+
+    protected override void OnDesignModeButtonPress() => ReportFlowPoint(AnalyticFlowPoint.FurnitureShopTap);
+
+    protected override void OnCategorySelect() => ReportFlowPoint(AnalyticFlowPoint.BedroomCategoryTap);
+
+    protected override void OnPropsBuy() => ReportFlowPoint(AnalyticFlowPoint.DresserPurchase);
+
+    protected override bool IsObjectToPlaceExist() => IsPlaced(_placePropId);
+
+    protected override bool IsObjectToSellExist() => IsPlaced(_sellPropId);
+
+    protected override bool IsSellWithLongTap() => false;
+
+    protected override string GetPropIdForPlace() => _placePropId;
+
+    protected override string GetPropIdForSell() => _sellPropId;
+
+    protected override PropCategoryType GetPropCategoryTypeForPlace() => _placePropCategoryType;
+
+    protected override Vector2Int GetPropCoordinatesForPlace() => _placePropCoordinates;
+
+    protected override Rotation GetPropRotationForPlace() => _placePropRotation;
+
+    protected override string? GetItemBuyHint() => _tutorialConfig.DesignTutorialHintDresserBuy;
+}

@@ -1,0 +1,68 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>Once its quest is done, has the player sell the old shower, if one stands, and buy a new one.</summary>
+public sealed class TutorialShowerBuyScenario : TutorialAbstractDesignScenario
+{
+    private readonly string _targetQuestId;
+    private readonly string _placePropId;
+    private readonly string _sellPropId;
+    private readonly Vector2Int _placePropCoordinates;
+    private readonly Rotation _placePropRotation;
+    private readonly PropCategoryType _placePropCategoryType;
+
+    public TutorialShowerBuyScenario(RoundContext context)
+        : base(context)
+    {
+        _targetQuestId = _tutorialConfig.ShowerBuyTutorialAfterQuestTaskId ?? "";
+        _placePropId = _tutorialConfig.ShowerBuyTutorialBuyPropItemId ?? "";
+        _sellPropId = _tutorialConfig.ShowerBuyTutorialSellPropItemId ?? "";
+        _placePropCoordinates = new Vector2Int(
+            _tutorialConfig.ShowerBuyTutorialPropCoordinatesX,
+            _tutorialConfig.ShowerBuyTutorialPropCoordinatesY
+        );
+        _placePropRotation = _tutorialConfig.ShowerBuyTutorialPropRotation;
+        _placePropCategoryType = _tutorialConfig.ShowerBuyTutorialPropCategoryType;
+    }
+
+    public override void Complete() => _tutorialData.SetShowerBuyCompleted();
+
+    public override bool IsCompleted() => _tutorialData.IsShowerBuyCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.ShowerBuyTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsShowerBuyCompleted || !_questModule.IsQuestCompleted(_targetQuestId))
+            return false;
+        return base.CanStart();
+    }
+
+    protected override bool IsWaitForLevelUp() => false;
+
+    protected override void OnTutorialStart() { }
+
+    protected override void OnTutorialFinish() =>
+        _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialPurchaseShowerConfirm);
+
+    protected override void OnDesignModeButtonPress() =>
+        _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialPurchaseShowerTapShop);
+
+    protected override void OnPropsBuy() =>
+        _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialPurchaseShowerShowTapShower);
+
+    protected override bool IsObjectToPlaceExist() => IsPlaced(_placePropId);
+
+    protected override bool IsObjectToSellExist() => IsPlaced(_sellPropId);
+
+    protected override bool IsSellWithLongTap() => false;
+
+    protected override string GetPropIdForPlace() => _placePropId;
+
+    protected override string GetPropIdForSell() => _sellPropId;
+
+    protected override PropCategoryType GetPropCategoryTypeForPlace() => _placePropCategoryType;
+
+    protected override Vector2Int GetPropCoordinatesForPlace() => _placePropCoordinates;
+
+    protected override Rotation GetPropRotationForPlace() => _placePropRotation;
+}
