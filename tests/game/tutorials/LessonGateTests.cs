@@ -1,0 +1,240 @@
+using System.Reflection;
+
+namespace LittleGables.Game.Tests;
+
+/// <summary>
+/// When the design lessons and the toilet lesson may start, wait, or retire for good, in a round that holds only its
+/// props and restoration.
+/// </summary>
+public sealed class LessonGateTests : EconomyTest, IDisposable
+{
+    private const string Toilet = "worn_toilet";
+
+    private readonly List<LogEntry> _log = [];
+    private RoundContext _round = null!;
+
+    public LessonGateTests()
+    {
+        Tables["config_props"] = """
+            {data: {worn_toilet: {prop_id: 'worn_toilet', prop_type: 'toilet', is_selectable: true},
+                    bath_clawfoot: {prop_id: 'bath_clawfoot', prop_type: 'bath', is_in_catalog: true,
+                                    price_item: 'currency_coins', price_count: 100, prop_stars: 1.5}}}
+            """;
+        var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
+        registry._propAssets[PropCategoryType.BathRoom] = new PropsRegistry.Group
+        {
+            Assets = [PropFixture.Asset(Toilet, 1, 1), PropFixture.Asset("bath_clawfoot", 2, 1)],
+        };
+        PropsRegistry.Instance = registry;
+        Log.Written += _log.Add;
+    }
+
+    void IDisposable.Dispose()
+    {
+        Log.Written -= _log.Add;
+        Dispose();
+    }
+
+    public enum Lesson
+    {
+        Bath,
+        Dresser,
+        Shower,
+        Inventory,
+        Toilet,
+    }
+
+    public enum House
+    {
+        Bare,
+        BrokenToilet,
+        MendedToilet,
+        BedroomRestored,
+        Night,
+    }
+
+    [Theory]
+    // Skip stars left at 0 retire the bath lesson for everyone, without a word.
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 0", 0, House.Bare, false, true, null)]
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 5, House.Bare, false, true, null)]
+    // At night the bath waits.
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 0, House.Night, false, false, null)]
+    // Left at 0, the dresser's skip stars never apply.
+    [InlineData(Lesson.Dresser, "dresser_buy_tutorial_skip_stars: 0", 3, House.Bare, false, false, null)]
+    [InlineData(
+        Lesson.Dresser,
+        "dresser_buy_tutorial_skip_stars: 3",
+        3,
+        House.Bare,
+        false,
+        true,
+        "[tutorial] dresser buy tutorial: stars skip (3 >= 3)"
+    )]
+    [InlineData(
+        Lesson.Dresser,
+        "dresser_buy_tutorial_skip_stars: 0",
+        0,
+        House.BedroomRestored,
+        false,
+        true,
+        "[tutorial] dresser buy tutorial: room already fully restored, skip"
+    )]
+    // The shower waits for its quest, however many stars the player holds.
+    [InlineData(
+        Lesson.Shower,
+        "shower_buy_tutorial_after_quest_task_id: 'quest_shower'",
+        20,
+        House.Bare,
+        false,
+        false,
+        null
+    )]
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 0", 0, House.Bare, false, true, null)]
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 4, House.Bare, false, true, null)]
+    // Nothing is stored yet: the lesson waits for the first stored prop.
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 3, House.Bare, false, false, null)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet, true, false, null)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 2, House.BrokenToilet, false, true, null)]
+    [InlineData(
+        Lesson.Toilet,
+        "fix_toilet_tutorial_skip_stars: 2",
+        0,
+        House.Bare,
+        false,
+        true,
+        "[tutorial] fix toilet scenario: Toilet prop not found on the scene. Emergency completion."
+    )]
+    [InlineData(
+        Lesson.Toilet,
+        "fix_toilet_tutorial_skip_stars: 2",
+        0,
+        House.MendedToilet,
+        false,
+        true,
+        "[tutorial] fix toilet scenario: Toilet is not broken. Emergency completion."
+    )]
+    public void A_lesson_that_is_no_longer_needed_retires_and_one_that_is_not_due_yet_waits(
+        Lesson lesson,
+        string settings,
+        int stars,
+        House house,
+        bool canStart,
+        bool isRetired,
+        string? log
+    )
+    {
+        StartRound(settings, stars, house);
+        var scenario = Create(lesson);
+
+        Assert.Equal((canStart, isRetired), (scenario.CanStart(), scenario.IsCompleted()));
+        var said = _log.Where(entry => entry.Message.StartsWith("[tutorial]")).Select(entry => entry.Message);
+        Assert.Equal(log is null ? [] : [log], said);
+        Assert.False(scenario.CanStart() && isRetired);
+    }
+
+    [Theory]
+    [InlineData(100, 100)] // a balance that covers the price is left alone
+    [InlineData(70, 100)] // a shortfall of 30 is topped up by exactly 30
+    public void The_price_of_the_prop_to_buy_is_topped_up_to_what_the_player_lacks(int balance, int expected)
+    {
+        StartRound("", 0, House.Bare);
+        Game.Inventory.AddItem(InventoryItemId.CurrencyCoins, balance - Coins, Source.Cheats, true, null);
+
+        new BuyLesson(_round, "bath_clawfoot").TopUp();
+        new BuyLesson(_round, "no_such_prop").TopUp();
+        new BuyLesson(_round, "").TopUp();
+
+        Assert.Equal(expected, Coins);
+    }
+
+    private TutorialScenarioBase Create(Lesson lesson) =>
+        lesson switch
+        {
+            Lesson.Bath => new TutorialBathBuyScenario(_round),
+            Lesson.Dresser => new TutorialDresserBuyScenario(_round),
+            Lesson.Shower => new TutorialShowerBuyScenario(_round),
+            Lesson.Inventory => new TutorialInventoryNavigationScenario(_round),
+            _ => new TutorialFixToiletScenario(_round),
+        };
+
+    private void StartRound(string settings, int stars, House house)
+    {
+        Tables["config_common"] =
+            "{data: {characteristics_config: {progression: [10, 20, 30]}, "
+            + "player_star_level_config: {stars_progression: [10, 20, 30]}, "
+            + $"tutorial_config: {{fix_toilet_tutorial_prop_id: '{Toilet}', {settings}}}}}}}";
+        Start();
+        if (stars > 0)
+            Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+        Host.Step(); // the stars are counted once a frame
+        new SceneObject("props").AddComponent<PropsTransformBehaviour>();
+        RoundsRegistry.Instance = new RoundsRegistry
+        {
+            _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
+        };
+        _round = new RoundContext(
+            Game,
+            new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, RoundType.LivingHouse, null)
+        );
+        Keep(_round, typeof(PropsModule), typeof(RoundTutorialModule), typeof(BuildingRestorationModule));
+        Game.LocalContext = _round;
+        var props = _round.Get<PropsModule>();
+        props.Setup(_round);
+        Host.Run(props.Load());
+
+        if (house is House.BrokenToilet or House.MendedToilet)
+        {
+            var toilet = props.Create(Toilet, new Vector2Int(2, 2), Rotation.Down, false, 0)!;
+            if (house == House.BrokenToilet)
+                toilet.StateBehaviour.AddState(PropStateType.Broken);
+        }
+        if (house == House.BedroomRestored)
+            Game.Profile.Restoration.SetRoomRewarded(RoundId.LivingHouse01, "bedroom");
+        if (house == House.Night)
+            Game.Profile.Routine.SetTime(1, TimeOfDay.Night, 0);
+        _log.Clear();
+    }
+
+    // Lists only the given modules of the round, so that the others are absent rather than unloaded.
+    private static void Keep(ClientContext context, params Type[] kept)
+    {
+        var flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var all =
+            (IEnumerable<IClientContextElement>)
+                typeof(ClientContext).GetMethod("FindElements", flags)!.Invoke(context, null)!;
+        var elements = all.Where(element => kept.Contains(element.GetType())).ToList();
+        typeof(ClientContext).GetField("_elements", flags)!.SetValue(context, elements);
+    }
+
+    /// <summary>A design lesson that only buys the given prop.</summary>
+    private sealed class BuyLesson(RoundContext context, string propId) : TutorialAbstractDesignScenario(context)
+    {
+        public void TopUp() => EnsureHasEnoughCurrencyForProp();
+
+        public override void Complete() { }
+
+        public override bool IsCompleted() => false;
+
+        protected override bool IsWaitForLevelUp() => false;
+
+        protected override void OnTutorialStart() { }
+
+        protected override void OnTutorialFinish() { }
+
+        protected override bool IsObjectToPlaceExist() => false;
+
+        protected override bool IsObjectToSellExist() => false;
+
+        protected override bool IsSellWithLongTap() => false;
+
+        protected override string GetPropIdForPlace() => propId;
+
+        protected override string GetPropIdForSell() => "";
+
+        protected override PropCategoryType GetPropCategoryTypeForPlace() => PropCategoryType.BathRoom;
+
+        protected override Vector2Int GetPropCoordinatesForPlace() => Vector2Int.Zero;
+
+        protected override Rotation GetPropRotationForPlace() => Rotation.Down;
+    }
+}
