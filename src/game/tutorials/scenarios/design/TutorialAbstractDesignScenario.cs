@@ -357,8 +357,8 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
     }
 
     private TutorialHighlightingWidget? HighlightingWidget() =>
-        _uiGlobalModule.IsWindowSpawned<TutorialHighlightingWidget>()
-            ? _uiGlobalModule.GetWindow<TutorialHighlightingWidget>()
+        _uiModule.IsWindowSpawned<TutorialHighlightingWidget>()
+            ? _uiModule.GetWindow<TutorialHighlightingWidget>()
             : null;
 
     /// <summary>Lets go of a prop that the family is using, so that it can be sold.</summary>
