@@ -131,6 +131,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
 
         designModeInterface.HideCloseButtons();
         _designModeModule.IsRoomWidgetTutorialHelperEnabled = IsShowManagementTutorialHelper;
+        // Raised afresh, so that the overlay's blocker is in a known state whatever the sell steps left behind.
         SetBlocker(false);
         SetBlocker(true);
 
@@ -144,14 +145,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
             return;
         }
 
-        await SelectCategory(designModeInterface, ct);
-
-        await Delay(StepSeconds, ct);
-        SetBlocker(false);
-        var itemsScroll = designModeInterface.ItemScroll;
-        itemsScroll.ScrollToWidgetById(propId);
-        await Wait.LateUpdate(ct);
-        if (itemsScroll.GetWidgetWithId(propId) is not { } item)
+        if (await FindItem(designModeInterface, propId, ct) is not { } item)
         {
             Log.Error($"[tutorial] no item widget with id = {propId}");
             Complete();
@@ -173,10 +167,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
         _cameraModule.FocusBySpeed(prop.SceneObject, CameraSpeed).Forget();
         await WaitPurchasedOrPlaced(ct);
 
-        _designModeModule.IsRoomWidgetTutorialHelperEnabled = false;
-        if (_uiModule.IsWindowSpawned<DesignManagementInterface>())
-            _uiModule.GetWindow<DesignManagementInterface>().DisableCancelBehaviour();
-        designModeInterface.ShowCloseButtons();
+        GiveBackDesignMode();
         ct.ThrowIfCancellationRequested();
         Log.Info("[tutorial] object placed, completing");
 
@@ -203,11 +194,33 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
             _propPurchasedObserver.Dispose();
             _propPurchasedObserver = null;
         }
+        GiveBackDesignMode();
+    }
+
+    // Lets the player cancel, go back and close the design mode again, and takes the helper arrows away.
+    private void GiveBackDesignMode()
+    {
         _designModeModule.IsRoomWidgetTutorialHelperEnabled = false;
         if (_uiModule.IsWindowSpawned<DesignManagementInterface>())
             _uiModule.GetWindow<DesignManagementInterface>().DisableCancelBehaviour();
         if (_uiModule.IsWindowSpawned<DesignModeInterface>())
             _uiModule.GetWindow<DesignModeInterface>().ShowCloseButtons();
+    }
+
+    // Opens the category, by the player's tap or directly, and brings the prop's item into view.
+    private async Task<PropItemWidget?> FindItem(
+        DesignModeInterface designModeInterface,
+        string propId,
+        CancellationToken ct
+    )
+    {
+        await SelectCategory(designModeInterface, ct);
+        await Delay(StepSeconds, ct);
+        SetBlocker(false);
+        var itemsScroll = designModeInterface.ItemScroll;
+        itemsScroll.ScrollToWidgetById(propId);
+        await Wait.LateUpdate(ct);
+        return itemsScroll.GetWidgetWithId(propId);
     }
 
     private void OnPropPurchased(PropPurchasedEvent _) => _purchasedOrPlacedTcs?.TrySetResult();
