@@ -56,7 +56,7 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
 
         if (await FindMessageHud(hud, ct) is not { } message)
         {
-            EmergencyComplete("Message HUD not found");
+            EmergencyComplete("[tutorial] fix toilet scenario: Message HUD not found. Emergency completion.");
             return;
         }
         await FocusAndClickWait(
@@ -74,12 +74,14 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         var menu = (_liveModeModule.Interface as LiveModeInterface)?.InteractionWidget;
         if (menu.IsNull() || !menu.SceneObject.ActiveSelf)
         {
-            EmergencyComplete("Interaction widget not opened");
+            EmergencyComplete("[tutorial] fix toilet scenario: Interaction widget not opened. Emergency completion.");
             return;
         }
         if (menu.Buttons.Count == 0)
         {
-            EmergencyComplete("Interaction widget has no buttons");
+            EmergencyComplete(
+                "[tutorial] fix toilet scenario: Interaction widget has no buttons. Emergency completion."
+            );
             return;
         }
         var button = menu.Buttons[0].Button;
@@ -95,7 +97,7 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
 
         if (!await WaitForRepair(toilet, ct))
         {
-            EmergencyComplete("Repair timed out");
+            EmergencyComplete("[tutorial] fix toilet scenario: Repair timed out. Emergency completion.");
             return;
         }
         await Delay(AfterRepairSeconds, ct);
@@ -145,9 +147,9 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         return true;
     }
 
-    private void EmergencyComplete(string what)
+    private void EmergencyComplete(string error)
     {
-        Log.Error($"[tutorial] fix toilet scenario: {what}. Emergency completion.");
+        Log.Error(error);
         Complete();
     }
 
