@@ -3,8 +3,8 @@ using System.Reflection;
 namespace LittleGables.Game.Tests;
 
 /// <summary>
-/// When the design lessons and the toilet lesson may start, wait, or retire for good, in a round that holds only its
-/// props and restoration.
+/// When the design lessons and the toilet lesson may start, wait, or retire for good, and how the toilet lesson ends
+/// when there is nothing to lead to, in a round that holds only its props, restoration and camera.
 /// </summary>
 public sealed class LessonGateTests : EconomyTest, IDisposable
 {
@@ -147,6 +147,30 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Assert.Equal(expected, Coins);
     }
 
+    [Fact]
+    public void The_toilet_lesson_ends_completed_when_the_toilet_was_mended_before_it_began_or_shows_no_message()
+    {
+        StartRound("fix_toilet_tutorial_skip_stars: 2", 0, House.MendedToilet);
+        var mended = new TutorialFixToiletScenario(_round);
+        Host.Run(mended.Start(CancellationToken.None));
+        Assert.True(mended.IsCompleted());
+        Assert.Contains(
+            _log,
+            entry => entry.Message == "[tutorial] fix toilet scenario: Toilet is not broken. Emergency completion."
+        );
+
+        StartRound("fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet);
+        var broken = new TutorialFixToiletScenario(_round);
+        Assert.True(broken.CanStart());
+        var started = Time.UnscaledNow;
+        Host.Run(broken.Start(CancellationToken.None));
+
+        // The camera's flight and a second's search for the broken-state message came first.
+        Assert.InRange(Time.UnscaledNow - started, 2.6f, 2.7f);
+        Assert.True(broken.IsCompleted());
+        Assert.Equal(["[tutorial] fix toilet scenario: Message HUD not found. Emergency completion."], TakeErrors());
+    }
+
     private TutorialScenarioBase Create(Lesson lesson) =>
         lesson switch
         {
@@ -176,11 +200,22 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
             Game,
             new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, RoundType.LivingHouse, null)
         );
-        Keep(_round, typeof(PropsModule), typeof(RoundTutorialModule), typeof(BuildingRestorationModule));
+        Keep(
+            _round,
+            typeof(PropsModule),
+            typeof(RoundTutorialModule),
+            typeof(BuildingRestorationModule),
+            typeof(CameraModule)
+        );
         Game.LocalContext = _round;
         var props = _round.Get<PropsModule>();
         props.Setup(_round);
         Host.Run(props.Load());
+        BuildCameraRig();
+        var camera = _round.Get<CameraModule>();
+        camera.Setup(_round);
+        Host.Run(camera.Load());
+        TakeErrors(); // the round has no customization camera
 
         if (house is House.BrokenToilet or House.MendedToilet)
         {
@@ -193,6 +228,13 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         if (house == House.Night)
             Game.Profile.Routine.SetTime(1, TimeOfDay.Night, 0);
         _log.Clear();
+    }
+
+    private static void BuildCameraRig()
+    {
+        var pivot = new SceneObject("camera rig");
+        var camera = new SceneObject("camera", pivot.Transform).AddComponent<Camera>(camera => camera.IsMain = true);
+        pivot.AddComponent<CameraBehaviour>(rig => rig._camera = camera);
     }
 
     // Lists only the given modules of the round, so that the others are absent rather than unloaded.
