@@ -421,9 +421,18 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
 
     private async Task WaitForLevelUp(int lastViewedStars, CancellationToken ct)
     {
+        // The round presents a new level only in live mode and between lessons, so the lesson presents it itself,
+        // as soon as the purchase's stars have been counted.
+        var isPresented = false;
+        bool IsLevelUpViewed()
+        {
+            isPresented = isPresented || _experienceLevelModule.HandlePendingRewards(force: true);
+            return _userData.ViewedExperience != lastViewedStars;
+        }
+
         using (var linked = CancellationTokenSource.CreateLinkedTokenSource(ct))
         {
-            var viewed = Wait.Until(() => _userData.ViewedExperience != lastViewedStars, linked.Token);
+            var viewed = Wait.Until(IsLevelUpViewed, linked.Token);
             var limit = Delay(LevelUpLimitSeconds, linked.Token);
             var winner = await Task.WhenAny(viewed, limit);
             linked.Cancel();
