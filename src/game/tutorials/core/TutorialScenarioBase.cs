@@ -41,7 +41,7 @@ public abstract class TutorialScenarioBase
     protected readonly HistoryModule _historyModule;
     protected readonly QuestModule _questModule;
     protected readonly OccasionModule _occasionModule;
-    protected readonly FlowPointModule _flowPointModule;
+    protected readonly FlowPointModule? _flowPointModule;
     protected readonly CameraModule _cameraModule;
     protected readonly PropsModule _propsModule;
     protected readonly InteractionModule _interactionModule;
@@ -393,7 +393,7 @@ public abstract class TutorialScenarioBase
 
     /// <summary>Whether the active character may be sent to a prop: no cutscene, live mode, and the character free.</summary>
     protected bool IsValidForInteractionTutorial() =>
-        !_flowPointModule.CutsceneLock.IsLocked()
+        _flowPointModule?.CutsceneLock.IsLocked() != true
         && _context.IsLiveMode
         && _characterModule.ActiveCharacter is { IsLocked: false };
 
