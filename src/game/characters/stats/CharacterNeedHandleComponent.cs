@@ -54,6 +54,12 @@ public sealed class CharacterNeedHandleComponent : IDisposable
 
     internal float CheckInterval => _checkInterval;
 
+    /// <summary>
+    /// While set, the bubble now shown stays and no new one replaces it, so that a lesson can hold its own bubble
+    /// over the character's head.
+    /// </summary>
+    public bool SuppressReleaseForTutorial { get; set; }
+
     // The countdown runs in whole seconds of game time.
     private void OnUpdate(float dt)
     {
@@ -67,6 +73,8 @@ public sealed class CharacterNeedHandleComponent : IDisposable
 
     internal void OnTimeTick()
     {
+        if (SuppressReleaseForTutorial)
+            return;
         if (_checkInterval > 0)
         {
             _checkInterval -= 1;

@@ -63,6 +63,9 @@ public sealed class CharacterCharacteristicWidget : Behaviour
 
     public bool IsBlinkActive => _isBlinkActive;
 
+    /// <summary>The tap target of the row, which leads the player to what satisfies the need.</summary>
+    public StatButton? StatButton => _statButton;
+
     protected override void OnCreate()
     {
         _inventoryObserver.Subscribe(OnInventoryUpdated);

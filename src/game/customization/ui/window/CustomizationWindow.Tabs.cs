@@ -104,7 +104,7 @@ public sealed partial class CustomizationWindow
         OnButtonZoomOut();
     }
 
-    private void OnButtonTabPremium()
+    public void OnButtonTabPremium()
     {
         if (_loadingInProcess)
             return;
