@@ -5,8 +5,8 @@ namespace LittleGables.Content.Props;
 
 /// <summary>
 /// The interactive side of keeping fit and of the quieter pastimes: the yoga mat, the dumbbells, the game cabinet, the
-/// telescope, the jukebox and the gramophone, the child's drawing table, the fish tank, and the wardrobes where a
-/// character changes clothes.
+/// telescope, the jukebox and the gramophone, the child's drawing table, the fish tank, and the wardrobes and dressers
+/// where a character changes clothes.
 /// </summary>
 internal static class PropAmusements
 {
@@ -43,7 +43,11 @@ internal static class PropAmusements
             case PropType.Aquarium:
                 AddAquarium(root, turned, bounds);
                 break;
-            case PropType.Closet or PropType.WardrobeSmall or PropType.WardrobeMedium or PropType.WardrobeBig:
+            case PropType.Closet
+            or PropType.WardrobeSmall
+            or PropType.WardrobeMedium
+            or PropType.WardrobeBig
+            or PropType.Dresser:
                 Single(root, turned, bounds, InteractionType.SuitUp, PersonClips.Browse);
                 break;
             default:
