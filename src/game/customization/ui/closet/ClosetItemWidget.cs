@@ -68,6 +68,7 @@ public sealed class ClosetItemWidget : Behaviour
     private CustomizationCategoryType _categoryType;
 
     public string Id => _id;
+    public Button Button => _button;
     public CustomizationColorAsset? ColorAsset => _colorAsset;
     public CustomizationItemAsset? ItemAsset => _itemAsset;
     public CustomizationCategoryType CategoryType => _categoryType;
