@@ -1,0 +1,159 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// The dressing-up steps shared by both closet lessons, once the customization window is open: the player opens the
+/// premium tops, tries on the lesson's top, takes it for free and closes the window with the new look saved.
+/// </summary>
+public static class TutorialClosetDressUpPart
+{
+    private const float TabSwitchSeconds = 0.3f;
+    private const float AfterCategorySeconds = 0.1f;
+    private const float FreeStateSeconds = 0.5f;
+    private const float BeforeCloseSeconds = 0.3f;
+
+    /// <summary>
+    /// Runs the steps for a lesson that completes whatever happens in them: a failure or a cancellation inside is
+    /// dropped, so that the lesson still retires.
+    /// </summary>
+    public static async Task TryProcess(
+        RoundContext context,
+        TutorialScenarioBase scenario,
+        CancellationToken ct,
+        string? hintCategory,
+        string? hintItem,
+        string? hintBuyButton,
+        string? hintConfirmPurchase,
+        string? hintClose
+    )
+    {
+        try
+        {
+            await Process(context, scenario, ct, hintCategory, hintItem, hintBuyButton, hintConfirmPurchase, hintClose);
+        }
+        catch (Exception)
+        {
+            // The lesson has reached the window; leaving it pending would show it all over again.
+        }
+    }
+
+    /// <summary>Runs the steps; a missing piece ends them early with a log line, and nothing here completes the lesson.</summary>
+    public static async Task Process(
+        RoundContext context,
+        TutorialScenarioBase scenario,
+        CancellationToken ct,
+        string? hintCategory,
+        string? hintItem,
+        string? hintBuyButton,
+        string? hintConfirmPurchase,
+        string? hintClose
+    )
+    {
+        var ui = context.Get<UIModule>();
+        var tutorial = context.GetGlobal<TutorialModule>();
+        var inventory = context.GetGlobal<InventoryModule>();
+        if (
+            !ui.IsWindowSpawned<CustomizationWindow>()
+            || ui.GetWindow<CustomizationWindow>() is not { } window
+            || !window.IsShowing()
+        )
+        {
+            Log.Error("[tutorial] failed get customization window, skipping tutorial");
+            return;
+        }
+        var itemId = GetCustomizationId(context, window);
+        if (string.IsNullOrEmpty(itemId) || inventory.IsCustomizationPurchased(itemId))
+        {
+            Log.Info("[tutorial] customization already purchased, skipping tutorial");
+            return;
+        }
+
+        window.SetTutorialLookSwitchLocked(true);
+        window.OnButtonTabPremium();
+        await TutorialWaits.Seconds(TabSwitchSeconds, ct);
+        if (window.GetPremiumCategoryWidget(CustomizationCategoryType.Top) is not { } category)
+        {
+            Log.Error("[tutorial] failed get category widget, skipping tutorial");
+            return;
+        }
+        await scenario.FocusAndClickWait(category.Button, category.Button.RectTransform, hintCategory, ct);
+
+        tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingTopCategory));
+        scenario.SetBlocker(true);
+        await Wait.Frames(2, ct);
+        await TutorialWaits.Seconds(AfterCategorySeconds, ct);
+        if (window.GetPremiumWidgetWithId(itemId) is not { } item)
+        {
+            Log.Error("[tutorial] failed to find item with id " + itemId + ", skipping tutorial");
+            return;
+        }
+        item.Unlock();
+        item.SetFree();
+        window.FocusPremiumWidget(item);
+        await scenario.FocusAndClickWait(item.Button, item.Button.RectTransform, hintItem, ct);
+
+        tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingSweater));
+        item.Unlock();
+        item.SetFree();
+        scenario.SetBlocker(true);
+        window.ToggleFreePurchaseState(true);
+        await TutorialWaits.Seconds(FreeStateSeconds, ct);
+        if (!window.ButtonPurchase.SceneObject.ActiveInHierarchy)
+        {
+            Log.Error("[tutorial] failed get purchase button, skipping tutorial");
+            window.ToggleFreePurchaseState(false);
+            return;
+        }
+        await scenario.FocusAndClickWait(window.ButtonPurchase, window.ButtonPurchase.RectTransform, hintBuyButton, ct);
+
+        scenario.SetBlocker(true);
+        await Wait.NextFrame(ct);
+        if (
+            !ui.IsWindowSpawned<CustomizationPurchaseWindow>()
+            || ui.GetWindow<CustomizationPurchaseWindow>() is not { } purchase
+        )
+        {
+            Log.Error("[tutorial] failed find purchase window, skipping tutorial");
+            window.ToggleFreePurchaseState(false);
+            return;
+        }
+        purchase.SetFreeState();
+        await TutorialWaits.Seconds(FreeStateSeconds, ct);
+        window.ToggleFreePurchaseState(false);
+        tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingTapFreeButton));
+        if (!purchase.ButtonPurchase.SceneObject.ActiveInHierarchy)
+        {
+            Log.Error("[tutorial] failed get purchas confirm button, skipping tutorial");
+            return;
+        }
+        await scenario.FocusAndClickWait(
+            purchase.ButtonPurchase,
+            purchase.ButtonPurchase.RectTransform,
+            hintConfirmPurchase,
+            ct
+        );
+
+        scenario.SetBlocker(true);
+        if (string.IsNullOrEmpty(hintClose))
+            return;
+        await TutorialWaits.Seconds(BeforeCloseSeconds, ct);
+        if (window.ButtonClose.IsNull() || !window.ButtonClose.SceneObject.ActiveInHierarchy)
+        {
+            Log.Error("[tutorial] failed get close button, skipping close step");
+            return;
+        }
+        window.SetTutorialSuppressSaveConfirmation(true);
+        await scenario.FocusAndClickWait(window.ButtonClose, window.ButtonClose.RectTransform, hintClose, ct);
+        scenario.SetBlocker(true);
+    }
+
+    /// <summary>The lesson's item for the body being edited: the female one for a woman, otherwise the male one.</summary>
+    public static string GetCustomizationId(RoundContext context, CustomizationWindow window)
+    {
+        var config = context.GetCommonConfig().Tutorial;
+        return (
+                window.BodyType == CustomizationBodyType.Female
+                    ? config.ClosetDressUpTutorialCustomizationIdFemale
+                    : config.ClosetDressUpTutorialCustomizationIdMale
+            ) ?? "";
+    }
+}

@@ -1,0 +1,300 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// The first lesson about needs: the active character's hygiene drops to a critical level, a bubble shows over its
+/// head while the game stands still, and the player taps the bubble, the bath (or shower) and its first interaction
+/// so that the character washes. Until this lesson is done, the family's needs do not run down.
+/// </summary>
+public sealed class TutorialUseBathScenario : TutorialScenarioBase
+{
+    internal const float BubbleWaitTimeoutSeconds = 10.0f;
+    internal const float PostBubbleClickFocusDelaySeconds = 1.5f;
+    internal const float CompletionTimeoutSeconds = 20.0f;
+    internal const float HygieneCriticalFactor = 0.1f;
+
+    private const float StartDelaySeconds = 0.3f;
+    private const float CameraFocusSeconds = 0.5f;
+    private const float AfterCharacterFocusSeconds = 0.6f;
+    private const float MenuShowSeconds = 0.7f;
+    private const float HygieneSampleDelaySeconds = 2.0f;
+    private const float PropBlinkSeconds = 4.0f;
+    private const float PropBlinkPeriodSeconds = 1.0f;
+
+    private CharacterBehaviour? _characterWithBubbleSuppress;
+
+    public TutorialUseBathScenario(RoundContext context)
+        : base(context) => _isCameraMoveDisabled = true;
+
+    public override void Complete()
+    {
+        ClearBubbleSuppress();
+        Log.Info("[tutorial] use bath tutorial completed");
+        _tutorialData.SetUseBathCompleted();
+        if (TutorialWaits.FindWindow<LiveModeInterface>(_uiModule) is { } live)
+            live.RefreshTutorialAccessibility();
+    }
+
+    public override bool IsCompleted() => _tutorialData.IsUseBathCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.UseBathTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsUseBathCompleted)
+            return false;
+        if (_experienceLevelModule.Stars >= _tutorialConfig.UseBathTutorialSkipStars)
+        {
+            Complete();
+            return false;
+        }
+        if (_dailyRoutineModule.TimeOfDay == TimeOfDay.Night || !IsValidForInteractionTutorial())
+            return false;
+        if (HasAnyBathOrShower())
+            return true;
+        Complete();
+        return false;
+    }
+
+    public override void Reset()
+    {
+        ClearBubbleSuppress();
+        Time.Scale = 1;
+        base.Reset();
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        if (_characterModule?.ActiveCharacter is not { } character)
+        {
+            EmergencyComplete("no active character");
+            return;
+        }
+        if (FindBathOrShowerProp() is not { } bubbleProp)
+        {
+            EmergencyComplete("no bath or shower prop found");
+            return;
+        }
+        if (_liveModeModule?.Interface is not LiveModeInterface live)
+        {
+            EmergencyComplete("LiveModeInterface not available");
+            return;
+        }
+
+        SetBlocker(true);
+        await WaitForNewLevelPresented(ct);
+        live.CloseInteraction();
+        PrepareCharacterStats(character);
+        character.CancelInteraction();
+        await TutorialWaits.Seconds(StartDelaySeconds, ct);
+        SetBlocker(true);
+        await live.ShowFamilyInfo();
+        await TutorialWaits.Seconds(StartDelaySeconds, ct);
+
+        if (character.NeedHandleComponent is { } needs)
+            needs.SuppressReleaseForTutorial = true;
+        _characterWithBubbleSuppress = character;
+        var bubble = ShowHygieneBubble(character, bubbleProp);
+        if (!await WaitForBubbleAppear(bubble, ct))
+        {
+            Complete();
+            return;
+        }
+        await FocusOnCharacterAndPause(character, ct);
+        if (!await WaitForBubbleClick(bubble, ct))
+        {
+            Time.Scale = 1;
+            Complete();
+            return;
+        }
+
+        _globalTutorialModule.TryCompleteOnboardingFlow(
+            new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialTapShowerIcon)
+        );
+        Time.Scale = 1;
+        await TutorialWaits.Seconds(PostBubbleClickFocusDelaySeconds, ct);
+
+        if (FindBathOrShowerProp() is not { } prop)
+        {
+            EmergencyComplete("bath/shower prop disappeared after bubble click");
+            return;
+        }
+        await HighlightBathAndWaitClick(prop, ct);
+        _globalTutorialModule.TryCompleteOnboardingFlow(
+            new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialTapBathtub)
+        );
+        if (!await ShowInteractionMenuAndWaitClick(prop, live, ct))
+        {
+            Complete();
+            return;
+        }
+
+        _globalTutorialModule.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialQuicDip));
+        _isCameraMoveDisabled = false;
+        SetBlocker(false);
+        await WaitForInteractionCompletion(character, ct);
+        Complete();
+    }
+
+    private void EmergencyComplete(string reason)
+    {
+        Log.Error("[tutorial] UseBath tutorial: " + reason + ". Emergency completion.");
+        Complete();
+    }
+
+    private bool HasAnyBathOrShower() => HasAnyPropOfType(PropType.Bath) || HasAnyPropOfType(PropType.Shower);
+
+    /// <summary>A bath before a shower; among several, the one nearest the world origin.</summary>
+    private PropBehaviour? FindBathOrShowerProp()
+    {
+        if (_propsModule is null)
+            return null;
+        var props = _propsModule.FindPropsWithType(PropType.Bath, Vector3.Zero);
+        if (props.Count == 0)
+            props = _propsModule.FindPropsWithType(PropType.Shower, Vector3.Zero);
+        return props.Count > 0 ? props[0] : null;
+    }
+
+    /// <summary>Brings hygiene down to a tenth of its maximum (at least 1); a lower value is left alone.</summary>
+    private void PrepareCharacterStats(CharacterBehaviour character)
+    {
+        if (character.CharacterData is not { } data)
+            return;
+        var max = _inventoryModule.GetMax(
+            InventoryItemId.CharacteristicHygiene,
+            character.GetCharacterType(),
+            Source.Undefined
+        );
+        var target = CriticalValue(max, HygieneCriticalFactor);
+        var current = data.GetItem(InventoryItemId.CharacteristicHygiene);
+        if (current > target)
+            data.AddItem(InventoryItemId.CharacteristicHygiene, target - current, max, forceSave: true);
+    }
+
+    internal static int CriticalValue(int max, float factor) => Math.Max(1, (int)(max * factor));
+
+    private HudItemReference<CharacterMessageHud>? ShowHygieneBubble(CharacterBehaviour character, PropBehaviour prop)
+    {
+        var hud = character.HudBehaviour;
+        var reference = hud?.MessageHud;
+        if (reference is { HaveHud: true })
+            reference.Release(skipAnimation: false);
+        var icon = CharacterRegistry.Instance.GetNeedIcon(
+            character.GetCharacterType(),
+            InventoryItemId.CharacteristicHygiene
+        );
+        if (reference is null || hud is not { IsHudModuleValid: true } || !hud.HudTarget)
+            return reference;
+        if (reference.TryActivateHud(out var bubble))
+            bubble.SetupAsImage(icon, () => OnBubblePressed(prop, reference));
+        return reference;
+    }
+
+    private void OnBubblePressed(PropBehaviour prop, HudItemReference<CharacterMessageHud> reference)
+    {
+        if (!prop.IsNull())
+        {
+            _cameraModule?.FocusByTime(prop.SceneObject, CameraFocusSeconds);
+            prop.InteractiveBehaviour?.GlowElement?.MultipleBlink(PropBlinkSeconds, PropBlinkPeriodSeconds).Forget();
+        }
+        reference.Release(skipAnimation: false);
+    }
+
+    private static async Task<bool> WaitForBubbleAppear(
+        HudItemReference<CharacterMessageHud>? reference,
+        CancellationToken ct
+    )
+    {
+        if (await TutorialWaits.UntilOrTimeout(() => reference is { HaveHud: true }, BubbleWaitTimeoutSeconds, ct))
+            return true;
+        Log.Error("[tutorial] UseBath tutorial: need bubble did not appear within timeout. Emergency completion.");
+        return false;
+    }
+
+    private async Task FocusOnCharacterAndPause(CharacterBehaviour character, CancellationToken ct)
+    {
+        _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
+        await TutorialWaits.Seconds(AfterCharacterFocusSeconds, ct);
+        Time.Scale = 0;
+    }
+
+    private async Task<bool> WaitForBubbleClick(HudItemReference<CharacterMessageHud>? reference, CancellationToken ct)
+    {
+        if (reference?.GetHudOrDefault() is not { } bubble)
+        {
+            Log.Error("[tutorial] UseBath tutorial: message hud lost after focus. Emergency completion.");
+            return false;
+        }
+        await FocusAndClickWait(
+            bubble.ImageHudButton,
+            bubble.ImageContainer,
+            _tutorialConfig.UseBathTutorialHintFixButton,
+            ct
+        );
+        return true;
+    }
+
+    private async Task HighlightBathAndWaitClick(PropBehaviour prop, CancellationToken ct)
+    {
+        var highlight = TutorialWaits.FindWindow<TutorialHighlightingWidget>(_uiModule);
+        highlight?.SetTarget(prop.SceneObject);
+        await FocusAndClickWait(TutorialAnchorType.TutorialHighlight, _tutorialConfig.UseBathTutorialHintPropClick, ct);
+        SetBlocker(true);
+        highlight?.SetTarget(null);
+    }
+
+    private async Task<bool> ShowInteractionMenuAndWaitClick(
+        PropBehaviour prop,
+        LiveModeInterface live,
+        CancellationToken ct
+    )
+    {
+        if (prop.InteractiveBehaviour is not { } interactive)
+        {
+            Log.Error("[tutorial] UseBath tutorial: no interaction behaviour on bath. Emergency completion.");
+            return false;
+        }
+        interactive.ShowInteractionHud();
+        if (TutorialAbstractInteractionScenario.FirstShownButton(live.InteractionWidget) is not { } first)
+        {
+            Log.Error("[tutorial] UseBath tutorial: no interaction buttons available. Emergency completion.");
+            return false;
+        }
+        var interactionId =
+            prop.PropConfig.PropType == PropType.Bath
+                ? _tutorialConfig.UseBathTutorialBathInteractionId
+                : _tutorialConfig.UseBathTutorialShowerInteractionId;
+        if (
+            !string.IsNullOrEmpty(interactionId)
+            && _context.GetInteractionConfigStorage()?.GetConfig(interactionId) is { } config
+        )
+            first.UpdateConfig(config);
+        await TutorialWaits.Seconds(MenuShowSeconds, ct);
+        await FocusAndClickWait(first.Button, first.Root, _tutorialConfig.UseBathTutorialHintInteractionButton, ct);
+        return true;
+    }
+
+    /// <summary>Ends when hygiene rises, the interaction is over, or the time limit runs out, whichever comes first.</summary>
+    private static async Task WaitForInteractionCompletion(CharacterBehaviour character, CancellationToken ct)
+    {
+        await TutorialWaits.Seconds(HygieneSampleDelaySeconds, ct);
+        var hygiene = Hygiene(character);
+        await TutorialWaits.UntilOrTimeout(
+            () =>
+                character.IsNull()
+                || Hygiene(character) > hygiene
+                || character.InteractionComponent is not { IsInteractionInProgress: true },
+            CompletionTimeoutSeconds,
+            ct
+        );
+    }
+
+    private static int Hygiene(CharacterBehaviour character) =>
+        character.CharacterData?.GetItem(InventoryItemId.CharacteristicHygiene) ?? 0;
+
+    private void ClearBubbleSuppress()
+    {
+        if (!_characterWithBubbleSuppress.IsNull() && _characterWithBubbleSuppress.NeedHandleComponent is { } needs)
+            needs.SuppressReleaseForTutorial = false;
+        _characterWithBubbleSuppress = null;
+    }
+}
