@@ -66,17 +66,17 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     {
         if (_characterModule?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete("no active character");
+            EmergencyComplete("[tutorial] UseBath tutorial: no active character. Emergency completion.");
             return;
         }
         if (FindBathOrShowerProp() is not { } bubbleProp)
         {
-            EmergencyComplete("no bath or shower prop found");
+            EmergencyComplete("[tutorial] UseBath tutorial: no bath or shower prop found. Emergency completion.");
             return;
         }
         if (_liveModeModule?.Interface is not LiveModeInterface live)
         {
-            EmergencyComplete("LiveModeInterface not available");
+            EmergencyComplete("[tutorial] UseBath tutorial: LiveModeInterface not available. Emergency completion.");
             return;
         }
 
@@ -115,7 +115,9 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
 
         if (FindBathOrShowerProp() is not { } prop)
         {
-            EmergencyComplete("bath/shower prop disappeared after bubble click");
+            EmergencyComplete(
+                "[tutorial] UseBath tutorial: bath/shower prop disappeared after bubble click. Emergency completion."
+            );
             return;
         }
         await HighlightBathAndWaitClick(prop, ct);
@@ -135,9 +137,9 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         Complete();
     }
 
-    private void EmergencyComplete(string reason)
+    private void EmergencyComplete(string message)
     {
-        Log.Error("[tutorial] UseBath tutorial: " + reason + ". Emergency completion.");
+        Log.Error(message);
         Complete();
     }
 

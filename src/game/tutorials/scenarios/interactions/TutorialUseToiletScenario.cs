@@ -57,12 +57,12 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         if (_characterModule?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete("no active character");
+            EmergencyComplete("[tutorial] UseToilet tutorial: no active character. Emergency completion.");
             return;
         }
         if (_liveModeModule?.Interface is not LiveModeInterface live)
         {
-            EmergencyComplete("LiveModeInterface not available");
+            EmergencyComplete("[tutorial] UseToilet tutorial: LiveModeInterface not available. Emergency completion.");
             return;
         }
 
@@ -71,7 +71,9 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         EnsureToiletStatIsLow(character);
         if (!await WaitForCharacterIdle(character, ct))
         {
-            EmergencyComplete("character did not become idle in time");
+            EmergencyComplete(
+                "[tutorial] UseToilet tutorial: character did not become idle in time. Emergency completion."
+            );
             return;
         }
         _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
@@ -79,7 +81,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
 
         if (live.CharacterWidget.IsNull())
         {
-            EmergencyComplete("CharacterWidget not available");
+            EmergencyComplete("[tutorial] UseToilet tutorial: CharacterWidget not available. Emergency completion.");
             return;
         }
         if (!await GuideClickStatsButton(live.CharacterWidget, ct))
@@ -93,7 +95,9 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         );
         if (await WaitForStatsWindow(ct) is not { } stats)
         {
-            EmergencyComplete("CharacterStatsWindow did not open in time");
+            EmergencyComplete(
+                "[tutorial] UseToilet tutorial: CharacterStatsWindow did not open in time. Emergency completion."
+            );
             return;
         }
         if (!await GuideClickToiletCharacteristic(stats, ct))
@@ -107,7 +111,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         character.CancelInteraction();
         if (FindToiletProp() is not { } toilet)
         {
-            EmergencyComplete("no toilet prop found");
+            EmergencyComplete("[tutorial] UseToilet tutorial: no toilet prop found. Emergency completion.");
             return;
         }
         await HighlightToiletAndWaitClick(toilet, ct);
@@ -128,9 +132,9 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         Complete();
     }
 
-    private void EmergencyComplete(string reason)
+    private void EmergencyComplete(string message)
     {
-        Log.Error("[tutorial] UseToilet tutorial: " + reason + ". Emergency completion.");
+        Log.Error(message);
         Complete();
     }
 
