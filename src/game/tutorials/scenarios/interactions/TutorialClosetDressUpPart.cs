@@ -81,14 +81,16 @@ public static class TutorialClosetDressUpPart
         scenario.SetBlocker(true);
         await Wait.Frames(2, ct);
         await TutorialWaits.Seconds(AfterCategorySeconds, ct);
-        if (window.GetPremiumWidgetWithId(itemId) is not { } item)
+        if (window.GetPremiumWidgetWithId(itemId) is not { } found)
         {
             Log.Error("[tutorial] failed to find item with id " + itemId + ", skipping tutorial");
             return;
         }
+        // Bringing the entry into view lays the list out anew, so the offer goes on the entry shown afterwards.
+        window.FocusPremiumWidget(found);
+        var item = window.GetPremiumWidgetWithId(itemId) ?? found;
         item.Unlock();
         item.SetFree();
-        window.FocusPremiumWidget(item);
         await scenario.FocusAndClickWait(item.Button, item.Button.RectTransform, hintItem, ct);
 
         tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingSweater));
