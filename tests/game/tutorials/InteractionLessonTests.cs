@@ -24,7 +24,9 @@ public sealed class InteractionLessonTests : EconomyTest
                                       closet_use_menu_tutorial_stars: {{ClosetStars}},
                                       shower_use_tutorial_viewed_stars: {{ShowerViewedStars}},
                                       box_clean_tutorial_after_quest_task_id: '{{BoxQuest}}',
-                                      box_clean_tutorial_prop_item_id: 'box'} } }
+                                      box_clean_tutorial_prop_item_id: 'box',
+                                      closet_dress_up_tutorial_customization_id_male: 'top_m',
+                                      closet_dress_up_tutorial_customization_id_female: 'top_w'} } }
             """;
 
     public enum Lesson
@@ -96,6 +98,24 @@ public sealed class InteractionLessonTests : EconomyTest
         Assert.True(second.IsCompleted());
         Assert.True(Game.Profile.Tutorial.IsClosetUseCompleted);
         Assert.False(second.CanStart());
+    }
+
+    [Theory]
+    [InlineData(null, "top_m")] // a window that edits nobody counts as male
+    [InlineData(CustomizationBodyType.Male, "top_m")]
+    [InlineData(CustomizationBodyType.Female, "top_w")]
+    public void The_dressing_up_offers_the_top_of_the_body_being_edited(CustomizationBodyType? body, string expected)
+    {
+        StartRound();
+        var window = new SceneObject("customization").AddComponent<CustomizationWindow>();
+        if (body is { } edited)
+        {
+            typeof(CustomizationWindow)
+                .GetField("_characterDescription", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(window, new CharacterDescription { BodyType = edited });
+        }
+
+        Assert.Equal(expected, TutorialClosetDressUpPart.GetCustomizationId(_round, window));
     }
 
     [Theory]
