@@ -102,6 +102,10 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             linked.Cancel();
             if (ct.IsCancellationRequested)
                 return;
+            // A purchase resumes this wait from inside the purchase's own event; the catalogue is closed only once the
+            // purchase has run to its end.
+            if (winner == waits[1])
+                await Wait.NextFrame();
             var (placed, purchased, timeout) = WaitLogs;
             switch (Array.IndexOf(waits, winner))
             {
@@ -131,15 +135,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
     }
 
     /// <summary>Whether a piece of the lesson's kind stands committed in the house.</summary>
-    protected bool IsObjectToPlaceExist()
-    {
-        foreach (var prop in _context.Get<PropsModule>()?.FindPropsWithType(PieceType, Vector3.Zero) ?? [])
-        {
-            if (!prop.IsPending)
-                return true;
-        }
-        return false;
-    }
+    protected bool IsObjectToPlaceExist() => HasAnyPropOfType(PieceType);
 
     // Any purchase will do: the lesson is about the catalogue, not the piece.
     private void OnPropPurchased(PropPurchasedEvent _) => _purchasedOrPlacedTcs?.TrySetResult();
