@@ -106,7 +106,9 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
             await _context.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Live);
         CompleteIntermediateTutorials();
         Complete();
-        linked.Cancel();
+        // The mode switch does not observe the token: the run may have ended, and let go of the source, meanwhile.
+        if (!linked.IsCancellationRequested)
+            linked.Cancel();
     }
 
     private bool IsOutOfCashWindowShown() => _tutorialData.CounterOutOfCoinsShown > 0;
