@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Tests.Tutorials;
 
-/// <summary>How the forced bathroom furniture lessons wait in the catalogue for the piece to be bought.</summary>
+/// <summary>How the bathroom lessons wait in the catalogue for the piece to be bought, and when they never run.</summary>
 public sealed class PieceLessonWaitTests : TutorialRoundTest
 {
     [Fact]
@@ -44,6 +44,31 @@ public sealed class PieceLessonWaitTests : TutorialRoundTest
         Assert.Equal(["Error: [tutorial] timed out"], log);
         Assert.InRange(Time.UnscaledNow - started, 30f, 30.1f);
         TakeErrors();
+    }
+
+    [Fact]
+    public void A_player_who_has_seen_the_coin_popup_never_gets_the_gentle_bathroom_lessons()
+    {
+        OpenRound();
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.RestoreBathRoundId, config.RestoreBathRoomId) = (RoundId.LivingHouse01, "bathroom");
+        (config.RestoreBathWallTutorialSkipStars, config.RestoreBathRoomTutorialSkipStars) = (1000, 1000);
+        Game.Profile.Tutorial.IncrementOutOfCoinsShown();
+        TutorialScenarioBase[] retired =
+        [
+            new TutorialRestoreBathWallScenario(Round),
+            new TutorialRestoreBathRoomScenario(Round),
+        ];
+        foreach (var lesson in retired)
+        {
+            Assert.False(lesson.CanStart());
+            Assert.True(lesson.IsCompleted(), lesson.GetType().Name);
+        }
+
+        // The bath lesson asks first for a free family member in live mode, and waits for one without retiring.
+        var bath = new TutorialRestoreBathBathScenario(Round);
+        Assert.False(bath.CanStart());
+        Assert.False(bath.IsCompleted());
     }
 
     private sealed class PieceLesson(RoundContext round) : TutorialRestoreBathPieceScenario(round)
