@@ -42,6 +42,10 @@ public sealed partial class PropsModule
 
     public bool HasAnyPropsWithType(PropType propType) => _cacheTypes.GetValueOrDefault(propType) is { Count: > 0 };
 
+    /// <summary>The props of a type and of its sub-types, unordered: the module's own list, to be read and not kept.</summary>
+    public IReadOnlyList<PropBehaviour> PropsWithType(PropType propType) =>
+        _cacheTypes.GetValueOrDefault(propType) ?? (IReadOnlyList<PropBehaviour>)[];
+
     public List<PropBehaviour> FindPropsWithType(PropType propType, Vector3? closestPoint = null)
     {
         List<PropBehaviour> props = [.. _cacheTypes.GetValueOrDefault(propType) ?? []];

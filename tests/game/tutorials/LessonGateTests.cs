@@ -18,12 +18,25 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Tables["config_props"] = """
             {data: {worn_toilet: {prop_id: 'worn_toilet', prop_type: 'toilet', is_selectable: true},
                     bath_clawfoot: {prop_id: 'bath_clawfoot', prop_type: 'bath', is_in_catalog: true,
-                                    price_item: 'currency_coins', price_count: 100, prop_stars: 1.5}}}
+                                    price_item: 'currency_coins', price_count: 100, prop_stars: 1.5},
+                    worn_bed: {prop_id: 'worn_bed', prop_type: 'bed'},
+                    bed_quilted: {prop_id: 'bed_quilted', prop_type: 'bed', is_in_catalog: true,
+                                  price_item: 'currency_coins', price_count: 400, prop_stars: 1.5},
+                    bed_bunk: {prop_id: 'bed_bunk', prop_type: 'bed', is_in_catalog: true}}}
             """;
         var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.BathRoom] = new PropsRegistry.Group
         {
             Assets = [PropFixture.Asset(Toilet, 1, 1), PropFixture.Asset("bath_clawfoot", 2, 1)],
+        };
+        registry._propAssets[PropCategoryType.Bedroom] = new PropsRegistry.Group
+        {
+            Assets =
+            [
+                PropFixture.Asset("worn_bed", 2, 2),
+                PropFixture.Asset("bed_quilted", 2, 2),
+                PropFixture.Asset("bed_bunk", 2, 2),
+            ],
         };
         PropsRegistry.Instance = registry;
         Log.Written += _log.Add;
@@ -147,6 +160,49 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Assert.Equal(expected, Coins);
     }
 
+    [Theory]
+    // Beds by id, the pending ones marked with '~'; the old bed is worn_bed, the one to buy bed_quilted.
+    [InlineData("", false)]
+    [InlineData("worn_bed", false)]
+    [InlineData("~bed_quilted", false)]
+    [InlineData("bed_quilted", true)]
+    [InlineData("bed_bunk", true)]
+    // The old bed spoils any other bed, but not the one to buy: the lesson sells it and ends.
+    [InlineData("worn_bed bed_bunk", false)]
+    [InlineData("worn_bed bed_quilted", true)]
+    [InlineData("~worn_bed bed_bunk", true)]
+    public void The_bed_lesson_has_reached_its_goal_once_a_bed_stands_and_none_is_the_old_one(
+        string beds,
+        bool isReached
+    )
+    {
+        StartRound(BedSettings, 0, House.Bare);
+        var props = _round.Get<PropsModule>();
+        var cell = 2;
+        foreach (var bed in beds.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            props.Create(bed.TrimStart('~'), new Vector2Int(cell, 2), Rotation.Down, bed.StartsWith('~'), 0);
+            cell += 4;
+        }
+
+        var lesson = new TutorialBedSellBuyScenario(_round);
+
+        Assert.Equal(isReached, (bool)Protected(lesson, "IsObjectToPlaceExist")!);
+    }
+
+    [Theory]
+    [InlineData(0, 400)]
+    [InlineData(500, 900)] // the price is given on top of a balance that covers it
+    public void The_bed_lesson_gives_the_whole_price_of_the_new_bed(int balance, int expected)
+    {
+        StartRound(BedSettings, 0, House.Bare);
+        Game.Inventory.AddItem(InventoryItemId.CurrencyCoins, balance - Coins, Source.Cheats, true, null);
+
+        Protected(new TutorialBedSellBuyScenario(_round), "EnsureHasEnoughCurrencyForProp");
+
+        Assert.Equal(expected, Coins);
+    }
+
     [Fact]
     public void The_toilet_lesson_ends_completed_when_the_toilet_was_mended_before_it_began_or_shows_no_message()
     {
@@ -170,6 +226,12 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Assert.True(broken.IsCompleted());
         Assert.Equal(["[tutorial] fix toilet scenario: Message HUD not found. Emergency completion."], TakeErrors());
     }
+
+    private const string BedSettings =
+        "bed_sell_buy_tutorial_prop_sell_item_id: 'worn_bed', bed_sell_buy_tutorial_prop_buy_item_id: 'bed_quilted'";
+
+    private static object? Protected(object target, string method) =>
+        target.GetType().GetMethod(method, BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(target, null);
 
     private TutorialScenarioBase Create(Lesson lesson) =>
         lesson switch

@@ -87,13 +87,16 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
     protected override string? GetItemBuyHint() => _tutorialConfig.DesignTutorialHintBedBuy;
 
     /// <summary>At least one placed bed stands, and none of the placed beds is the old one.</summary>
+    /// <remarks>Asked every frame while the purchase is awaited, so the beds are read where they are kept.</remarks>
     private bool IsHaveGoodBed()
     {
         if (!_propsModule.HasAnyPropsWithType(PropType.Bed))
             return false;
         var isAnySeen = false;
-        foreach (var bed in _propsModule.FindPropsWithType(PropType.Bed, Vector3.Zero))
+        var beds = _propsModule.PropsWithType(PropType.Bed);
+        for (var i = 0; i < beds.Count; i++)
         {
+            var bed = beds[i];
             if (bed.IsPending)
                 continue;
             if (bed.PropConfig.PropId == _sellPropId)
