@@ -187,7 +187,7 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
 
         var lesson = new TutorialBedSellBuyScenario(_round);
 
-        Assert.Equal(isReached, (bool)Protected(lesson, "IsObjectToPlaceExist")!);
+        Assert.Equal(isReached, (bool)Call(lesson, "IsObjectToPlaceExist")!);
     }
 
     [Theory]
@@ -198,9 +198,56 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         StartRound(BedSettings, 0, House.Bare);
         Game.Inventory.AddItem(InventoryItemId.CurrencyCoins, balance - Coins, Source.Cheats, true, null);
 
-        Protected(new TutorialBedSellBuyScenario(_round), "EnsureHasEnoughCurrencyForProp");
+        Call(new TutorialBedSellBuyScenario(_round), "EnsureHasEnoughCurrencyForProp");
 
         Assert.Equal(expected, Coins);
+    }
+
+    public enum PurchaseWaitEnd
+    {
+        AnyPurchase,
+        GoalPlaced,
+        Cancelled,
+    }
+
+    [Theory]
+    [InlineData(PurchaseWaitEnd.AnyPurchase, "[tutorial] wait purchased or placed: prop purchased event received")]
+    [InlineData(PurchaseWaitEnd.GoalPlaced, "[tutorial] wait purchased or placed: object placed")]
+    // The run's cancellation is left to the run, which first gives the design mode back.
+    [InlineData(PurchaseWaitEnd.Cancelled, null)]
+    public void The_purchase_wait_ends_at_any_purchase_or_once_the_goal_stands_and_then_stops_listening(
+        PurchaseWaitEnd end,
+        string? log
+    )
+    {
+        StartRound("", 0, House.MendedToilet);
+        var lesson = new BuyLesson(_round, "bath_clawfoot");
+        using var cancellation = new CancellationTokenSource();
+        var wait = (Task)Call(lesson, "WaitPurchasedOrPlaced", cancellation.Token)!;
+        Host.Step(3);
+        Assert.False(wait.IsCompleted);
+
+        switch (end)
+        {
+            case PurchaseWaitEnd.AnyPurchase:
+                // A purchase of another prop than the lesson's ends it as well.
+                new PropPurchasedEvent(_round.Get<PropsModule>().Props[0]).Launch();
+                break;
+            case PurchaseWaitEnd.GoalPlaced:
+                lesson.IsGoalPlaced = true;
+                break;
+            default:
+                cancellation.Cancel();
+                break;
+        }
+        Host.Run(wait);
+
+        var said = _log.Where(entry => entry.Message.StartsWith("[tutorial]")).Select(entry => entry.Message);
+        Assert.Equal(log is null ? [] : [log], said);
+        var fields = BindingFlags.NonPublic | BindingFlags.Instance;
+        var design = typeof(TutorialAbstractDesignScenario);
+        Assert.Null(design.GetField("_propPurchasedObserver", fields)!.GetValue(lesson));
+        Assert.Null(design.GetField("_purchasedOrPlacedTcs", fields)!.GetValue(lesson));
     }
 
     [Fact]
@@ -230,8 +277,16 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
     private const string BedSettings =
         "bed_sell_buy_tutorial_prop_sell_item_id: 'worn_bed', bed_sell_buy_tutorial_prop_buy_item_id: 'bed_quilted'";
 
-    private static object? Protected(object target, string method) =>
-        target.GetType().GetMethod(method, BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(target, null);
+    // Reaches a step of a lesson that only a whole round with its windows would otherwise get to.
+    private static object? Call(object target, string method, params object?[] arguments)
+    {
+        for (var type = target.GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetMethod(method, BindingFlags.NonPublic | BindingFlags.Instance) is { } found)
+                return found.Invoke(target, arguments);
+        }
+        throw new MissingMethodException(target.GetType().Name, method);
+    }
 
     private TutorialScenarioBase Create(Lesson lesson) =>
         lesson switch
@@ -325,7 +380,9 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
 
         protected override void OnTutorialFinish() { }
 
-        protected override bool IsObjectToPlaceExist() => false;
+        public bool IsGoalPlaced { get; set; }
+
+        protected override bool IsObjectToPlaceExist() => IsGoalPlaced;
 
         protected override bool IsObjectToSellExist() => false;
 
