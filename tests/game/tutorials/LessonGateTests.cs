@@ -282,10 +282,35 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
     {
         for (var type = target.GetType(); type is not null; type = type.BaseType)
         {
-            if (type.GetMethod(method, BindingFlags.NonPublic | BindingFlags.Instance) is { } found)
+            var flags =
+                BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+            if (type.GetMethod(method, flags) is { } found)
                 return found.Invoke(target, arguments);
         }
         throw new MissingMethodException(target.GetType().Name, method);
+    }
+
+    [Theory]
+    [InlineData(29.0, true)]
+    [InlineData(null, false)] // still broken at 30 seconds: the watch gives up at once
+    public void The_toilet_lesson_watches_the_repair_for_up_to_thirty_seconds(double? mendedAfter, bool isMended)
+    {
+        StartRound("fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet);
+        var toilet = _round.Get<PropsModule>().Props[0];
+        var started = Time.UnscaledNow;
+        var watch =
+            (Task<bool>)
+                Call(new TutorialFixToiletScenario(_round), "WaitForRepair", toilet, default(CancellationToken))!;
+
+        if (mendedAfter is { } seconds)
+        {
+            Host.RunFor(seconds);
+            Assert.False(watch.IsCompleted);
+            toilet.StateBehaviour.RemoveState(PropStateType.Broken);
+        }
+
+        Assert.Equal(isMended, Host.Run(watch));
+        Assert.InRange(Time.UnscaledNow - started, mendedAfter ?? 30, (mendedAfter ?? 30) + 0.05);
     }
 
     private TutorialScenarioBase Create(Lesson lesson) =>
