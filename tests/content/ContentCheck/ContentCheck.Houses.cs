@@ -72,6 +72,79 @@ public sealed partial class ContentCheck
         );
     }
 
+    [Fact]
+    public void The_design_lessons_set_their_props_down_inside_their_rooms_and_clear_of_what_stands_there()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        var plan = LivingHouse01.Plan();
+        var taken = new Dictionary<Vector2Int, string>();
+        foreach (var prop in plan.Props.Where(prop => prop.FloorIndex == 0))
+        {
+            var design = Furnishing.Named(prop.PropId);
+            if (design.Layer is PropLayer.Door)
+            {
+                // The way through a door stays free on both sides.
+                var (a, b) = Sides(prop);
+                (taken[a], taken[b]) = (prop.PropId, prop.PropId);
+            }
+            if (design.Layer is PropLayer.Door or PropLayer.Window)
+                continue;
+            foreach (
+                var cell in new CombinedCoordinates(prop.Coordinates, prop.Rotation, Size(design)).GetOccupiedCells()
+            )
+                taken[cell] = prop.PropId;
+        }
+
+        // In the order the lessons come; each sells its old prop before it sets the new one down.
+        (string Room, string? Sold, string? Bought, Vector2Int Cell, Rotation Rotation)[] lessons =
+        [
+            (
+                "bathroom",
+                null,
+                tutorial.BathBuyTutorialBuyPropItemId,
+                new(tutorial.BathBuyTutorialPropCoordinatesX, tutorial.BathBuyTutorialPropCoordinatesY),
+                tutorial.BathBuyTutorialPropRotation
+            ),
+            (
+                "bathroom",
+                tutorial.ShowerBuyTutorialSellPropItemId,
+                tutorial.ShowerBuyTutorialBuyPropItemId,
+                new(tutorial.ShowerBuyTutorialPropCoordinatesX, tutorial.ShowerBuyTutorialPropCoordinatesY),
+                tutorial.ShowerBuyTutorialPropRotation
+            ),
+            (
+                "bedroom",
+                tutorial.BedSellBuyTutorialSellPropItemId,
+                tutorial.BedSellBuyTutorialBuyPropItemId,
+                new(tutorial.BedSellBuyTutorialPropCoordinatesX, tutorial.BedSellBuyTutorialPropCoordinatesY),
+                tutorial.BedSellBuyTutorialPropRotation
+            ),
+            (
+                tutorial.DresserBuyTutorialRoomId,
+                tutorial.DresserBuyTutorialSellPropItemId,
+                tutorial.DresserBuyTutorialBuyPropItemId,
+                new(tutorial.DresserBuyTutorialPropCoordinatesX, tutorial.DresserBuyTutorialPropCoordinatesY),
+                tutorial.DresserBuyTutorialPropRotation
+            ),
+        ];
+        var faults = new List<string>();
+        foreach (var (room, sold, bought, at, rotation) in lessons)
+        {
+            Assert.False(string.IsNullOrEmpty(bought), $"a lesson in the {room} has no prop to buy");
+            foreach (var cell in taken.Where(entry => entry.Value == sold).Select(entry => entry.Key).ToList())
+                taken.Remove(cell);
+            var size = Size(Furnishing.Named(bought));
+            foreach (var cell in new CombinedCoordinates(at, rotation, size).GetOccupiedCells())
+            {
+                if (RoomAt(plan, cell, 0)?.RoomId != room)
+                    faults.Add($"{bought} at {at} leaves the {room} at {cell}");
+                else if (!taken.TryAdd(cell, bought))
+                    faults.Add($"{bought} at {at} stands on {taken[cell]} at {cell}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
     private static IEnumerable<string> LayoutFaults(HousePlan plan, Vector2Int grid)
     {
         var ids = new HashSet<string>();
