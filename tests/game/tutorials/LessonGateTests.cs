@@ -3,8 +3,9 @@ using System.Reflection;
 namespace LittleGables.Game.Tests;
 
 /// <summary>
-/// When the design lessons and the toilet lesson may start, wait, or retire for good, and how the toilet lesson ends
-/// when there is nothing to lead to, in a round that holds only its props, restoration and camera.
+/// When the design lessons and the toilet lesson may start, wait, or retire for good, what the design lessons count as
+/// their goal and pay for, how their purchase wait ends, and how the toilet lesson ends when there is nothing to lead
+/// to or the repair takes too long, in a round that holds only its props, restoration and camera.
 /// </summary>
 public sealed class LessonGateTests : EconomyTest, IDisposable
 {
