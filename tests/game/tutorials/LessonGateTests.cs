@@ -233,6 +233,8 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
             case PurchaseWaitEnd.AnyPurchase:
                 // A purchase of another prop than the lesson's ends it as well.
                 new PropPurchasedEvent(_round.Get<PropsModule>().Props[0]).Launch();
+                // Not from inside the purchase's event: the purchase runs to its end first.
+                Assert.False(wait.IsCompleted);
                 break;
             case PurchaseWaitEnd.GoalPlaced:
                 lesson.IsGoalPlaced = true;

@@ -405,6 +405,10 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
             if (ct.IsCancellationRequested)
                 return;
             await winner;
+            // A purchase resumes this wait from inside its own event: the lesson gives the design mode back and ends
+            // only once the purchase has run to its end.
+            if (winner == purchased.Task)
+                await Wait.NextFrame();
             Log.Info(
                 winner == placed
                     ? "[tutorial] wait purchased or placed: object placed"
