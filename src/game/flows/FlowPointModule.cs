@@ -62,8 +62,9 @@ public sealed class FlowPointModule : IClientContextModule
     /// <summary>The player has created the first character: the first meeting plays.</summary>
     public void StartFirstCharacterMeetingCondition() => StartFlow<FirstCharacterMeetingPointCutscene>().Forget();
 
-    // TODO(flows): the party presentation.
-    public void StartPartyPresentationCutscene() { }
+    /// <summary>The family's character arrives at the party; the party window or a lesson follows.</summary>
+    public void StartPartyPresentationCutscene() =>
+        StartCutscene(new PartyPresentationCutscene((RoundContext)_context));
 
     // TODO(flows): the relocation presentation.
     public void StartRelocationPresentationCutscene() { }
@@ -71,8 +72,9 @@ public sealed class FlowPointModule : IClientContextModule
     // TODO(flows): the preview presentation of a house for sale.
     public void StartPreviewPresentationCutscene() { }
 
-    // TODO(flows): the guest presentation.
-    public void StartGuestPresentationCutscene() { }
+    /// <summary>The family's character arrives at the door of the house it visits, where the host waits.</summary>
+    public void StartGuestPresentationCutscene() =>
+        StartCutscene(new GuestPresentationCutscene((RoundContext)_context));
 
     /// <summary>Brings the props into the house, one after another; a caller only reads its progress.</summary>
     public PropPresentationCutscene StartPropPresentationCutscene(
