@@ -13,5 +13,6 @@ internal sealed class TutorialsContent : IFeatureContent
             Skin.Overlay<TutorialHighlightingWidget>(widget => [Ui.Node("frame").Bind(out widget._rect)]).Silent()
         );
         catalog.Window<TutorialShadingWidget>(() => Skin.Overlay<TutorialShadingWidget>(_ => []).Silent());
+        catalog.Window<TutorialPresentationWidget>(() => Skin.Overlay<TutorialPresentationWidget>(_ => []).Silent());
     }
 }
