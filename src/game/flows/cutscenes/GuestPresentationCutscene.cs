@@ -48,20 +48,19 @@ public class GuestPresentationCutscene : ICutscene
         _disposable = new CompositeDisposable();
         _cts = new CancellationTokenSource();
         var active = _characterModule?.ActiveCharacter;
-        var host = _customizationModule is { } customization
-            ? _characterModule?.GetCharacterBehaviourByPresetId(customization.GetGuestPresetId(_context.RoundId))
-            : null;
         if (!active)
         {
             Log.Error("guest presentation: no active character - complete");
             Complete();
             return;
         }
-        if (!host)
-        {
+        // A house without a host of its own, as a party house may be, presents the visitor alone without complaint.
+        var hostPresetId = _customizationModule?.GetGuestPresetId(_context.RoundId) ?? "";
+        var host = hostPresetId.Length > 0 ? _characterModule?.GetCharacterBehaviourByPresetId(hostPresetId) : null;
+        if (hostPresetId.Length > 0 && !host)
             Log.Error("guest presentation: no house master character detected - present only active");
+        if (!host)
             host = null;
-        }
         Process(active!, host, _cts.Token).Forget();
     }
 
