@@ -8,6 +8,10 @@ public readonly partial record struct AnalyticFlowPoint
     public static readonly AnalyticFlowPoint ReadyToCharacterCreate = new("ready_to_character_create", 4);
     public static readonly AnalyticFlowPoint TutorialRotate = new("tutorial_rotate", 5);
     public static readonly AnalyticFlowPoint TutorialZoomIn = new("tutorial_zoom_in", 6);
+
+    // The quest task lesson's two points share their step numbers with the first points of the game.
+    public static readonly AnalyticFlowPoint TutorialStoryStarted = new("tutorial_story_started", 4);
+    public static readonly AnalyticFlowPoint TutorialStoryAnswerChosen = new("tutorial_story_answer_chosen", 5);
     public static readonly AnalyticFlowPoint NewRodeBeginsPopup = new("new_rode_begins_popup", 7);
     public static readonly AnalyticFlowPoint TutorialToiletTap = new("tutorial_toilet_tap", 8);
     public static readonly AnalyticFlowPoint TutorialToiletFix = new("tutorial_toilet_fix", 9);

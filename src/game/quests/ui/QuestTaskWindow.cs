@@ -232,7 +232,7 @@ public sealed class QuestTaskWindow : Window
                     Log.Error($"slider question has no answers: taskId = {config.TaskId}");
                 else
                     _sliderQuestion.Setup(Context, this, config, _taskAnswer[0]);
-                // TODO(tutorials): RoundTutorialModule.TryStart of the slider-question tutorial.
+                Context.Get<RoundTutorialModule>()?.TryStart<TutorialSliderQuestionScenario>();
                 break;
             default:
                 SetupAnswers(config);

@@ -1,15 +1,96 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson itself.
+/// <summary>
+/// The first lesson: with the interface out of the way and the character held still, the player turns the view and
+/// then zooms it, one gesture at a time, and the story's opening card follows.
+/// </summary>
 public sealed class TutorialCameraScenario(RoundContext context) : TutorialScenarioBase(context)
 {
-    public override void Complete() => _tutorialData.SetCameraTutorialCompleted();
+    public const string RotateDescriptionKey = "[tutorial_camera_rotate_description]";
+    public const string ZoomDescriptionKey = "[tutorial_camera_zoom_description]";
+    private const float ConfirmSeconds = 2;
+
+    public override void Complete()
+    {
+        _tutorialData.SetCameraTutorialCompleted();
+        _context
+            .GetGlobal<TutorialModule>()
+            ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialZoomIn));
+    }
 
     public override bool IsCompleted() => _tutorialData.IsCameraTutorialCompleted;
 
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
-
     public override int GetOrderIndex() => _tutorialConfig.CameraTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (IsCompleted())
+            return false;
+        // A player who has answered a quest already knows the view.
+        if (IsAnyQuestCompleted())
+        {
+            Complete();
+            return false;
+        }
+        return !(_context.Get<FlowPointModule>()?.CutsceneLock.IsLocked() ?? true)
+            && (_context.GetGlobal<DailyRoutineModule>()?.IsWaiting() ?? false)
+            && _context.IsLiveMode
+            && _context.Get<CharacterModule>()?.ActiveCharacter is { IsLocked: false };
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        var uiModule = _context.Get<UIModule>();
+        var globalUiModule = _context.GetGlobal<UIModule>();
+        var character = _context.Get<CharacterModule>().ActiveCharacter!;
+        var camera = _context.Get<CameraModule>().CameraBehaviour!;
+
+        _context.Get<LiveModeModule>()?.Interface?.CloseInteraction();
+        // Out of sight and out of the way, so that the gestures reach the house.
+        uiModule.SwitchAlpha(false, 0);
+        uiModule.SwitchManualBlocker(false);
+
+        var characterLock = character.InteractionComponent?.Lock.LockOne(GameLocks.InteractionChoiceLock);
+        character.AIBehaviour?.DisableBehavior();
+        var moveLock = camera.Lock.LockOne(GameLocks.CameraMoveLock);
+        var zoomLock = camera.Lock.LockOne(GameLocks.CameraZoomLock);
+
+        await globalUiModule.AwaitShow<TutorialPresentationWidget>();
+        globalUiModule.Up<TutorialPresentationWidget>(true);
+        var presentation = globalUiModule.GetWindow<TutorialPresentationWidget>();
+
+        using (presentation.ShowDescriptionWithState(RotateDescriptionKey))
+        using (presentation.PlayRotateFingerAnimation())
+            await Wait.Until(() => IsMoving(camera.RotationVelocity), ct);
+        _context
+            .GetGlobal<TutorialModule>()
+            ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialRotate));
+        await presentation.ShowConfirmEffect(ConfirmSeconds);
+
+        var rotateLock = camera.Lock.LockOne(GameLocks.CameraRotateLock);
+        zoomLock.Dispose();
+        using (presentation.ShowDescriptionWithState(ZoomDescriptionKey))
+        using (presentation.PlayZoomFingerAnimation())
+            await Wait.Until(() => IsMoving(camera.ScaleVelocity), ct);
+        presentation.FingerAnimationStop();
+        await presentation.ShowConfirmEffect(ConfirmSeconds);
+
+        moveLock.Dispose();
+        rotateLock.Dispose();
+        characterLock?.Dispose();
+        Complete();
+
+        uiModule.SwitchAlpha(true, 0);
+        character.AIBehaviour?.EnableBehavior();
+        globalUiModule.DirectlyHide<TutorialPresentationWidget>();
+
+        // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
+        if (!_tutorialData.IsQuestTaskCompleted)
+        {
+            uiModule.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
+            await uiModule.WaitUntilClose<ChapterWindow>();
+        }
+    }
+
+    private static bool IsMoving(float velocity) => velocity != 0 && !float.IsNaN(velocity);
 }

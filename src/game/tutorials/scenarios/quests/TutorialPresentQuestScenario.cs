@@ -1,0 +1,122 @@
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// Brings the quest widget onto the head-up display, points at it, and then sees the player through the first quests:
+/// the quest windows cannot be closed unanswered, and each reward leads on to the next quest until enough are done.
+/// </summary>
+public sealed class TutorialPresentQuestScenario(RoundContext context) : TutorialScenarioBase(context)
+{
+    private const double WidgetSettleSeconds = 1;
+    private const double RewardDelaySeconds = 0.3;
+
+    public override void Complete() => _tutorialData.SetQueueQuestCompleted();
+
+    public override bool IsCompleted() => _tutorialData.IsQueueQuestCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.PresentQuestTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsQueueQuestCompleted)
+            return false;
+        var completed = GetCompletedQuests();
+        if (completed >= _tutorialConfig.PresentQuestTutorialQueueSize)
+        {
+            Log.Info($"[tutorial] present quest tutorial: queue reached, skip. completed quests = {completed}");
+            CompleteAll();
+            return false;
+        }
+        if ((_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= _tutorialConfig.PresentQuestTutorialSkipStars)
+        {
+            Log.Info($"[tutorial] {nameof(TutorialPresentQuestScenario)} stars limit reached, skip.");
+            CompleteAll();
+            return false;
+        }
+        return true;
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        if (_context.Get<LiveModeModule>()?.Interface is not LiveModeInterface hud)
+        {
+            Log.Error("[tutorial] present quest tutorial: LiveModeInterface not available. Emergency completion.");
+            CompleteAll();
+            return;
+        }
+        var widget = hud.QuestTaskRegularWidget;
+        if (!_tutorialData.IsPresentQuestCompleted)
+        {
+            await RunPresentation(hud, widget, ct);
+            _tutorialData.SetPresentQuestCompleted();
+        }
+        await RunQuestLoop(widget, ct);
+        Complete();
+        Log.Info("[tutorial] present quest tutorial completed");
+    }
+
+    public void CompleteAll()
+    {
+        _tutorialData.SetPresentQuestCompleted();
+        _tutorialData.SetQueueQuestCompleted();
+    }
+
+    public bool IsOutOfCashWindowShown() => _tutorialData.CounterOutOfCoinsShown > 0;
+
+    public async Task RunPresentation(LiveModeInterface hud, QuestTaskRegularWidget widget, CancellationToken ct)
+    {
+        var uiModule = _context.Get<UIModule>();
+        // The coins popup counts its own showing, so only a player who has never seen it sees it here.
+        if (!IsOutOfCashWindowShown())
+        {
+            uiModule.Show<HowToGetCurrencyPopup>(
+                new HowToGetCurrencyPopup.HowToGetCurrencyWindowArg(
+                    InventoryItemId.CurrencyCoins,
+                    CharacterType.Undefined
+                )
+            );
+            await uiModule.WaitUntilClose<HowToGetCurrencyPopup>(ct);
+        }
+        SetBlocker(true);
+        await hud.ShowQuestWidget();
+        await Wait.Seconds(WidgetSettleSeconds, TimeKind.Unscaled, ct);
+        SetBlocker(false);
+        await FocusAndClickWait(
+            widget.TutorialRect,
+            _tutorialConfig.PresentQuestTutorialHintQuestWidget,
+            ct,
+            autoReset: true,
+            TutorialHintPosition.Default
+        );
+        widget.OnButton();
+    }
+
+    public async Task RunQuestLoop(QuestTaskRegularWidget widget, CancellationToken ct)
+    {
+        var uiModule = _context.Get<UIModule>();
+        var queueSize = _tutorialConfig.PresentQuestTutorialQueueSize;
+        while (GetCompletedQuests() < queueSize)
+        {
+            var isLast = GetCompletedQuests() + 1 >= queueSize;
+            // A press while the quest window is already open only shows it again, so the press after the
+            // presentation's own is harmless; it opens the window when the presentation's press came too early.
+            await Wait.Until(
+                () => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+                ct
+            );
+            widget.OnButton();
+
+            var questWindow = await QuestLessonWaits.WaitForSpawned<QuestTaskWindow>(uiModule, ct);
+            await QuestLessonWaits.WaitUntilShownOrShowing(questWindow, ct);
+            questWindow.SetTutorial(true);
+            await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
+            await Wait.Seconds(RewardDelaySeconds, TimeKind.Unscaled, ct);
+
+            var rewardWindow = await QuestLessonWaits.WaitForSpawned<QuestRewardWindow>(uiModule, ct);
+            await QuestLessonWaits.WaitUntilShownOrShowing(rewardWindow, ct);
+            rewardWindow.SetTutorial(true, showNext: !isLast);
+            await QuestLessonWaits.WaitUntilClosed(rewardWindow, ct);
+            if (isLast)
+                break;
+        }
+    }
+}

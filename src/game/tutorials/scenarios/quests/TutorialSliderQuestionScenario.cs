@@ -1,0 +1,173 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// Teaches the slider question: a finger swipes along the slider until the player moves it, and once the player has
+/// let go and had a moment to think, the submit button is pointed at; the lesson ends with the reward window.
+/// </summary>
+public sealed class TutorialSliderQuestionScenario(RoundContext context) : TutorialScenarioBase(context)
+{
+    private const float HintOffsetY = 150;
+
+    public override void Complete()
+    {
+        _tutorialData.SetSliderQuestionTutorialCompleted();
+        Log.Info("[tutorial] slider question tutorial: completed");
+    }
+
+    public override bool IsCompleted() => _tutorialData.IsSliderQuestionTutorialCompleted;
+
+    public override int GetOrderIndex() => _tutorialConfig.SliderQuestionTutorialOrderIndex;
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsSliderQuestionTutorialCompleted)
+            return false;
+        if (
+            (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= _tutorialConfig.SliderQuestionTutorialSkipStars
+        )
+        {
+            Complete();
+            return false;
+        }
+        var uiModule = _context.Get<UIModule>();
+        return uiModule.IsWindowSpawned<QuestTaskWindow>()
+            && uiModule.GetWindow<QuestTaskWindow>() is { } window
+            && QuestLessonWaits.IsShownOrShowing(window)
+            && window.IsSliderQuestion;
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        var uiModule = _context.Get<UIModule>();
+        var window = uiModule.IsWindowSpawned<QuestTaskWindow>() ? uiModule.GetWindow<QuestTaskWindow>() : null;
+        if (window is null)
+        {
+            Log.Error("[tutorial] slider question tutorial: QuestTaskWindow not available. Emergency completion.");
+            Complete();
+            return;
+        }
+        await Wait.Until(() => window.CurrentState == Window.State.Shown, ct);
+        if (window.SliderQuestion is not { } slider || !slider)
+        {
+            Log.Error(
+                "[tutorial] slider question tutorial: SliderQuestion container not available. Emergency completion."
+            );
+            Complete();
+            return;
+        }
+
+        window.SetTutorial(true);
+        await RunSwipePhase(window, slider, ct);
+        if (QuestLessonWaits.IsClosed(window))
+        {
+            Complete();
+            return;
+        }
+        await WaitForReleaseOrClose(window, ct);
+        if (QuestLessonWaits.IsClosed(window))
+        {
+            Complete();
+            return;
+        }
+        if (!await WaitForIdleOrClose(window, ct))
+            await RunSubmitPhase(window, slider, ct);
+        if (!QuestLessonWaits.IsClosed(window))
+        {
+            window.SetTutorial(false);
+            await QuestLessonWaits.WaitUntilClosed(window, ct);
+        }
+        // Closed without an answer, the window brings no reward: waiting for one would hold every later lesson.
+        if (slider.IsCommitted)
+            await WaitForRewardWindow(ct);
+        Complete();
+    }
+
+    public async Task RunSwipePhase(QuestTaskWindow window, QuestSliderQuestionContainer slider, CancellationToken ct)
+    {
+        var target = slider.TutorialContainerRect;
+        var (from, to) = (slider.TutorialSwipeA.Position, slider.TutorialSwipeB.Position);
+        var initialValue = slider.Slider.GetValue();
+        var shading = _shadingWidget;
+        shading?.SetTarget(
+            target,
+            null,
+            _tutorialConfig.SliderQuestionTutorialHint,
+            TutorialHintPosition.Top,
+            HintOffsetY
+        );
+        // The player drags the real slider inside the hole while the finger shows how.
+        shading?.SetInputPassthrough(true);
+        shading?.PlaySwipeAnimation(from, to);
+        try
+        {
+            await Wait.Until(() => slider.Slider.GetValue() != initialValue || QuestLessonWaits.IsClosed(window), ct);
+        }
+        finally
+        {
+            shading?.StopSwipeAnimation();
+            shading?.Reset(true);
+        }
+    }
+
+    public Task WaitForReleaseOrClose(QuestTaskWindow window, CancellationToken ct) =>
+        Wait.Until(() => !IsTouchActive() || QuestLessonWaits.IsClosed(window), ct);
+
+    /// <summary>Whether a finger, or the mouse's primary button, is down on the screen.</summary>
+    public static bool IsTouchActive()
+    {
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (!touches[i].IsLifted)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when the window closed before the idle time ran out.</summary>
+    public async Task<bool> WaitForIdleOrClose(QuestTaskWindow window, CancellationToken ct)
+    {
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        var closed = QuestLessonWaits.WaitUntilClosed(window, ct);
+        var timeout = Wait.Seconds(_tutorialConfig.SliderQuestionTutorialIdleTimeout, TimeKind.Unscaled, idle.Token);
+        var first = await Task.WhenAny(closed, timeout);
+        if (first == closed)
+        {
+            idle.Cancel();
+            await closed;
+            return true;
+        }
+        await timeout;
+        closed.Forget();
+        return false;
+    }
+
+    public async Task RunSubmitPhase(QuestTaskWindow window, QuestSliderQuestionContainer slider, CancellationToken ct)
+    {
+        if (
+            QuestLessonWaits.IsClosed(window)
+            || slider.IsCommitted
+            || !slider.SubmitButton.SceneObject.ActiveSelf
+            || !slider.IsEnoughCurrency
+        )
+            return;
+        await FocusAndClickWait(
+            slider.SubmitButton,
+            slider.SubmitButtonRect,
+            _tutorialConfig.SliderQuestionTutorialHintSubmit,
+            ct,
+            autoReset: true,
+            TutorialHintPosition.Default
+        );
+    }
+
+    public async Task WaitForRewardWindow(CancellationToken ct)
+    {
+        var rewardWindow = await QuestLessonWaits.WaitForSpawned<QuestRewardWindow>(_context.Get<UIModule>(), ct);
+        await QuestLessonWaits.WaitUntilShownOrShowing(rewardWindow, ct);
+        rewardWindow.SetTutorial(true, showNext: false);
+        await QuestLessonWaits.WaitUntilClosed(rewardWindow, ct);
+    }
+}
