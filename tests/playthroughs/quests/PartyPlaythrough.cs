@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -88,6 +89,17 @@ public sealed class PartyPlaythrough
         game.Until(() => !game.Shows<LoadingRoundWindow>(), limitSeconds: 30);
         Assert.Same(Party, Round!.PartyHandler);
         Assert.Equal("party_costume_outfit", Party.CurrentQuestConfig?.TaskId);
+
+        // The family's character walks up to the party, and the invitation opens on the party's first task.
+        game.Until(() => game.Shows<PartyWindow>(), limitSeconds: 30);
+        game.Until(() => !Round!.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 2);
+        game.Wait(0.6);
+        game.Shot("party/4-invitation");
+        game.Tap<PartyWindow>(window => window._buttonOk);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(0.6);
+        game.Tap<QuestTaskWindow>(window => window._buttonClose);
+        game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 5);
         game.Wait(1);
         game.Shot("party/4-house");
 
