@@ -1,0 +1,184 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The camera lesson and the quest lessons, played with the pointer, the wheel and the keys.</summary>
+public sealed class QuestLessonsPlaythrough
+{
+    // A slider question whose only answer costs more gems than anyone holds: its submit is never pointed at.
+    private const string Quests = """
+        slider_dear: [
+        {task_id: "slider_dear", category_id: "daily", target_index: -1, question_type: "slider", slider_correct_answer: 40, answer_price_item: ["currency_gems"], answer_price_count: [-100000], answer_rewards_item: ["currency_coins"], answer_rewards_count: [10]}],
+        """;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static TutorialData Lessons => Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial;
+
+    [Fact]
+    public void The_camera_lesson_waits_for_a_real_turn_then_for_a_real_zoom_and_ends_on_the_chapter_card()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var middle = (Vector2)Screen.Size / 2;
+        using var lifetime = new CancellationTokenSource();
+        var run = new TutorialCameraScenario(Round).Start(lifetime.Token);
+        game.Wait(0.5);
+        game.Shot("tutorials/camera-rotate");
+
+        // While the turn is taught, the wheel and a drag do nothing.
+        var (scale, pivot) = (rig.Scale, rig.Transform.Position);
+        game.Wheel(middle, 3);
+        game.Drag(middle, middle + new Vector2(-120, 0), frames: 6);
+        game.Wait(1);
+        Assert.Equal(scale, rig.Scale);
+        Assert.Equal(pivot, rig.Transform.Position);
+        Assert.False(run.IsCompleted);
+
+        var yaw = rig.Transform.EulerAngles.Y;
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.3);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Step();
+        Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, rig.Transform.EulerAngles.Y)) > 1, "the E key turns the view");
+
+        // Now only the zoom is free: turning no longer moves the view.
+        game.Wait(3);
+        yaw = rig.Transform.EulerAngles.Y;
+        TurnWithRightButton(game, middle);
+        game.Wait(0.5);
+        Assert.Equal(yaw, rig.Transform.EulerAngles.Y, 2);
+        Assert.False(run.IsCompleted);
+        game.Shot("tutorials/camera-zoom");
+
+        game.Wheel(middle, 3);
+        game.Wait(3);
+        Assert.True(rig.Scale < scale, "the wheel zooms in");
+        Assert.True(Lessons.IsCameraTutorialCompleted);
+        var card = game.Window<ChapterWindow>();
+        game.Wait(0.6);
+        game.Shot("tutorials/camera-chapter");
+        Assert.False(run.IsCompleted);
+        game.Tap(card._buttonOk);
+        game.Until(() => run.IsCompleted, limitSeconds: 3);
+
+        // The lesson gives every gesture back.
+        scale = rig.Scale;
+        game.Wheel(middle, -2);
+        game.Wait(1);
+        Assert.True(rig.Scale > scale, "the wheel zooms out again");
+    }
+
+    [Fact]
+    public void A_slider_question_closed_unanswered_ends_the_lesson_without_waiting_for_a_reward()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_dear")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        Assert.True(window.IsSliderQuestion);
+        using var lifetime = new CancellationTokenSource();
+        if (!Round.Get<RoundTutorialModule>().IsScenarioHandling)
+            new TutorialSliderQuestionScenario(Round).Start(lifetime.Token).Forget();
+        game.Wait(0.3);
+        Assert.False(window._buttonClose.SceneObject.ActiveSelf);
+
+        var from = window.SliderQuestion.Slider._sliderUser.Handle!.ScreenRect.Center;
+        game.Drag(from, from + new Vector2(140, 0), frames: 12);
+        game.Wait(2.5);
+        Assert.False(window.SliderQuestion.IsCommitted);
+        // The answer is beyond the player's means, so nothing is pointed at and the window may be closed again.
+        game.Until(() => window._buttonClose.SceneObject.ActiveInHierarchy, limitSeconds: 2);
+        game.Tap(window._buttonClose);
+        game.Until(() => Lessons.IsSliderQuestionTutorialCompleted, limitSeconds: 3);
+        Assert.False(game.Shows<QuestRewardWindow>());
+    }
+
+    [Fact]
+    public void The_quest_task_lesson_takes_a_quest_window_that_has_already_opened()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = hud.QuestTaskRegularWidget;
+        game.Until(
+            () => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+            limitSeconds: 30,
+            description: "the morning quest"
+        );
+        hud.OpenQuestTask();
+        var window = game.Window<QuestTaskWindow>();
+        game.Until(() => window.CurrentState == Window.State.Shown, limitSeconds: 3);
+
+        using var lifetime = new CancellationTokenSource();
+        var run = new TutorialQuestTaskScenario(Round).Start(lifetime.Token);
+        game.Until(() => !window._buttonClose.SceneObject.ActiveSelf, limitSeconds: 3, description: "tutorial mode");
+        game.Wait(0.3);
+        game.Shot("tutorials/quest-task");
+        var answer = window.Answers.First(answer =>
+            answer.IsEnough && answer._requirements.IsFit && !answer._noPropMarker!.ActiveSelf && !answer.Answer!.IsAds
+        );
+        game.Tap(answer._button);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(Lessons.IsQuestTaskCompleted);
+    }
+
+    private static void TurnWithRightButton(Play game, Vector2 middle)
+    {
+        MouseFingers.MoveTo(middle);
+        MouseFingers.SetButton(MouseButton.Right, isDown: true);
+        for (var step = 1; step <= 8; step++)
+        {
+            MouseFingers.MoveTo(middle + new Vector2(step * 15, 0));
+            game.Step();
+        }
+        MouseFingers.SetButton(MouseButton.Right, isDown: false);
+        game.Step();
+    }
+
+    private static void CloseChapterCard(Play game)
+    {
+        game.Wait(1);
+        if (game.Shows<ChapterWindow>())
+        {
+            game.Tap(game.Window<ChapterWindow>()._buttonOk);
+            game.Until(() => !game.Shows<ChapterWindow>());
+        }
+    }
+
+    private static Play Enter()
+    {
+        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
+        string? shipped = null;
+        var game = new Play(() =>
+        {
+            shipped ??= Resources.Load<string>(table.LocalStoragePath)!;
+            const string rows = "\"data\": {";
+            var at = shipped.IndexOf(rows, StringComparison.Ordinal) + rows.Length;
+            var document = shipped[..at] + Quests + shipped[at..];
+            Resources.Register(table.LocalStoragePath, () => document);
+            GameStart.Open();
+        });
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        game.ExpectError("no translation for key [slider_dear");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+}
