@@ -14,8 +14,10 @@ namespace LittleGables.Playthroughs;
 /// <summary>The camera lesson and the quest lessons, played with the pointer, the wheel and the keys.</summary>
 public sealed class QuestLessonsPlaythrough
 {
-    // A slider question whose only answer costs more gems than anyone holds: its submit is never pointed at.
+    // A slider question whose only answer costs more gems than anyone holds, so that its submit is never pointed at,
+    // and a plain question with a free answer.
     private const string Quests = """
+        plain_lesson: [{task_id: "plain_lesson", category_id: "daily", target_index: -1, answer_action: "interaction_stub"}],
         slider_dear: [
         {task_id: "slider_dear", category_id: "daily", target_index: -1, question_type: "slider", slider_correct_answer: 40, answer_price_item: ["currency_gems"], answer_price_count: [-100000], answer_rewards_item: ["currency_coins"], answer_rewards_count: [10]}],
         """;
@@ -110,26 +112,39 @@ public sealed class QuestLessonsPlaythrough
     {
         using var game = Enter();
         CloseChapterCard(game);
+        // Once the morning's quest is answered the widget's press opens nothing, so the window stays as it is.
         var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
         var badge = hud.QuestTaskRegularWidget;
-        game.Until(
-            () => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
-            limitSeconds: 30,
-            description: "the morning quest"
-        );
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
         hud.OpenQuestTask();
+        var morning = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        game.Tap(
+            morning
+                .Answers.First(answer =>
+                    answer.IsEnough
+                    && answer._requirements.IsFit
+                    && !answer._noPropMarker!.ActiveSelf
+                    && !answer.Answer!.IsAds
+                )
+                ._button
+        );
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
+        game.Tap(reward._buttonCloseTitle);
+        game.Until(() => !Round.GetGlobal<DailyRoutineModule>().IsWaiting(), limitSeconds: 30);
+        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("plain_lesson")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
         var window = game.Window<QuestTaskWindow>();
         game.Until(() => window.CurrentState == Window.State.Shown, limitSeconds: 3);
 
         using var lifetime = new CancellationTokenSource();
         var run = new TutorialQuestTaskScenario(Round).Start(lifetime.Token);
         game.Until(() => !window._buttonClose.SceneObject.ActiveSelf, limitSeconds: 3, description: "tutorial mode");
+        Assert.Equal(Window.State.Shown, window.CurrentState);
         game.Wait(0.3);
         game.Shot("tutorials/quest-task");
-        var answer = window.Answers.First(answer =>
-            answer.IsEnough && answer._requirements.IsFit && !answer._noPropMarker!.ActiveSelf && !answer.Answer!.IsAds
-        );
-        game.Tap(answer._button);
+        game.Tap(window.Answers.Single()._button);
         game.Until(() => run.IsCompleted, limitSeconds: 5);
         Assert.True(Lessons.IsQuestTaskCompleted);
     }
@@ -175,6 +190,7 @@ public sealed class QuestLessonsPlaythrough
         game.ExpectError("failed to load remote profile");
         game.ExpectError("character set as main");
         game.ExpectError("no translation for key [slider_dear");
+        game.ExpectError("no translation for key [plain_lesson");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
