@@ -2,12 +2,15 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -147,6 +150,58 @@ public sealed class QuestLessonsPlaythrough
         game.Tap(window.Answers.Single()._button);
         game.Until(() => run.IsCompleted, limitSeconds: 5);
         Assert.True(Lessons.IsQuestTaskCompleted);
+    }
+
+    [Fact]
+    public void The_soft_hint_points_at_the_next_sticker_after_five_idle_seconds_and_a_window_restarts_the_count()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(
+            InventoryItemId.CurrencyEnergy,
+            -inventory.GetItem(InventoryItemId.CurrencyEnergy),
+            Source.Cheats,
+            forceSave: true,
+            null
+        );
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 2000, Source.Cheats, forceSave: true, null);
+        var renovation = Assert.IsType<RestorationRenovationStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        // Out of energy, the player is offered more; with the first, free offer taken, the house is free again.
+        game.Until(() => game.Shows<EnergyPurchasePopup>(), limitSeconds: 10);
+        Round.Get<PresentSomethingModule>().OutOfEnergy.CompleteFTUE();
+        Round.Get<UIModule>().DirectlyHide<EnergyPurchasePopup>();
+        var hints = Round.Get<SoftTutorialModule>();
+        var ui = Round.Get<UIModule>();
+        var free = Round.Get<InterfaceModule>();
+
+        for (var round = 0; round < 2; round++)
+        {
+            // Any window of its own makes the interface busy: the finger goes and the count starts again.
+            ui.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
+            game.Step();
+            Assert.False(free.IsInterfaceReadyForShowing());
+            Assert.Null(hints.Finger);
+            game.Tap(game.Window<ChapterWindow>()._buttonOk);
+            game.Until(free.IsInterfaceReadyForShowing, limitSeconds: 3);
+            game.Wait(4.9);
+            Assert.Null(hints.Finger);
+            game.Wait(0.15);
+            Assert.NotNull(hints.Finger);
+            Assert.Same(renovation.TargetWall!.Hud!.IconTransform, hints.Finger!.Transform.Parent);
+            game.Shot($"tutorials/soft-hint-{round}");
+        }
+
+        // A player with energy to spare is left to play.
+        inventory.AddItem(InventoryItemId.CurrencyEnergy, 5, Source.Cheats, forceSave: true, null);
+        ui.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
+        game.Until(() => hints.Finger is null);
+        game.Tap(game.Window<ChapterWindow>()._buttonOk);
+        game.Wait(6);
+        Assert.Null(hints.Finger);
     }
 
     private static void TurnWithRightButton(Play game, Vector2 middle)
