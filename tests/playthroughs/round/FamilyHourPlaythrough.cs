@@ -5,6 +5,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -155,6 +156,8 @@ public sealed class FamilyHourPlaythrough
             Application.Instance?.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
         );
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        // The visitor walks up to the door before the player takes over.
+        game.Until(() => !Round.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 30);
         game.ExpectError("Interaction Id: sit cant find props");
         var member = Round.Get<CharacterModule>().ActiveCharacter!;
         member.AIBehaviour?.DisableBehavior();
