@@ -61,7 +61,7 @@ public class GuestPresentationCutscene : ICutscene
             Log.Error("guest presentation: no house master character detected - present only active");
         if (!host)
             host = null;
-        Process(active!, host, _cts.Token).Forget();
+        Play(active!, host, _cts.Token).Forget();
     }
 
     void ICutscene.Complete() => Complete();
@@ -101,6 +101,21 @@ public class GuestPresentationCutscene : ICutscene
             character.UpdateCharacterActiveState();
         }
         character = null;
+    }
+
+    // A script that fails gives the round back at once: the interface must never stay hidden or the family held.
+    private async Task Play(CharacterBehaviour visitor, CharacterBehaviour? host, CancellationToken cancellation)
+    {
+        try
+        {
+            await Process(visitor, host, cancellation);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Exception(exception);
+            if (!_isCompleted)
+                Complete();
+        }
     }
 
     private async Task Process(CharacterBehaviour visitor, CharacterBehaviour? host, CancellationToken cancellation)
