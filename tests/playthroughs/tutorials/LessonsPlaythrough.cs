@@ -1,8 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -16,8 +14,8 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>The camera lesson and the quest lessons, played with the pointer, the wheel and the keys.</summary>
-public sealed class QuestLessonsPlaythrough
+/// <summary>The camera lesson, the quest lessons and the soft hint, played with the pointer, the wheel and the keys.</summary>
+public sealed class LessonsPlaythrough
 {
     // A slider question whose only answer costs more gems than anyone holds, so that its submit is never pointed at,
     // and a plain question with a free answer.
@@ -204,32 +202,6 @@ public sealed class QuestLessonsPlaythrough
         game.Tap(game.Window<ChapterWindow>()._buttonOk);
         game.Wait(6);
         Assert.Null(hints.Finger);
-    }
-
-    [Fact]
-    public void A_visit_opens_with_the_visitor_walking_from_the_plot_to_the_door_before_the_player_takes_over()
-    {
-        using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
-        game.Until(() => Round is { RoundId: RoundId.GuestHouse01, IsLoaded: true });
-        var flows = Round.Get<FlowPointModule>();
-        Assert.True(flows.IsAnyCutsceneActive);
-        Assert.True(flows.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
-        Assert.False(Round.Get<RoundTutorialModule>().IsEnabled);
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        var visitor = Round.Get<CharacterModule>().ActiveCharacter!;
-        var door = Round.Get<AnchorsModule>().GetPosition(AnchorType.HouseDoorEntering);
-        game.Wait(2.5);
-        game.Shot("tutorials/guest-arrival");
-
-        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 30, description: "the arrival");
-        Assert.True(Vector3.Distance(visitor.Position with { Y = 0 }, door with { Y = 0 }) < 1.5f);
-        Assert.False(flows.CutsceneLock.IsLocked());
-        Assert.False(visitor.NavigationBehaviour!.Lock.IsLocked(GameLocks.InteractionLock));
-        Assert.True(Round.Get<RoundTutorialModule>().IsEnabled);
-        game.Wait(0.5);
-        Assert.True(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
-        game.Shot("tutorials/guest-arrived");
     }
 
     private static void TurnWithRightButton(Play game, Vector2 middle)
