@@ -64,8 +64,6 @@ public class GuestPresentationCutscene : ICutscene
         Play(active!, host, _cts.Token).Forget();
     }
 
-    void ICutscene.Complete() => Complete();
-
     public virtual void OnUpdate(float deltaSeconds) { }
 
     public virtual void Dispose() { }
@@ -75,6 +73,8 @@ public class GuestPresentationCutscene : ICutscene
 
     public virtual void Complete()
     {
+        if (_isCompleted)
+            return;
         ResumeGameState();
         _isCompleted = true;
     }
@@ -113,8 +113,7 @@ public class GuestPresentationCutscene : ICutscene
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
-            if (!_isCompleted)
-                Complete();
+            Complete();
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class PartyPresentationCutscene(RoundContext context) : GuestPrese
 
     public override void Complete()
     {
+        if (IsCompleted)
+            return;
         _uiModule.SwitchAlpha(true, 0);
         _roundTutorialModule?.Enable();
         _roundTutorialModule?.CheckTutorials();
