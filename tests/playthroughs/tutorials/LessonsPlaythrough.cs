@@ -29,7 +29,7 @@ public sealed class LessonsPlaythrough
     private static TutorialData Lessons => Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial;
 
     [Fact]
-    public void The_camera_lesson_waits_for_a_real_turn_then_for_a_real_zoom_and_ends_on_the_chapter_card()
+    public void The_camera_lesson_waits_for_a_real_turn_then_for_a_real_zoom_and_gives_the_gestures_back()
     {
         using var game = Enter();
         CloseChapterCard(game);
@@ -68,13 +68,9 @@ public sealed class LessonsPlaythrough
         game.Wheel(middle, 3);
         game.Wait(3);
         Assert.True(rig.Scale < scale, "the wheel zooms in");
-        Assert.True(Lessons.IsCameraTutorialCompleted);
-        var card = game.Window<ChapterWindow>();
-        game.Wait(0.6);
-        game.Shot("tutorials/camera-chapter");
-        Assert.False(run.IsCompleted);
-        game.Tap(card._buttonOk);
+        // The opening chapter card belongs to a player who has not answered a quest yet.
         game.Until(() => run.IsCompleted, limitSeconds: 3);
+        Assert.False(game.Shows<ChapterWindow>());
 
         // The lesson gives every gesture back.
         scale = rig.Scale;
@@ -248,8 +244,21 @@ public sealed class LessonsPlaythrough
         game.ExpectError("no translation for key [plain_lesson");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
+        WaitForHome(game);
+        // Each play here runs its own lesson by hand, in a home where the others are behind the player.
+        foreach (var lesson in Round.Get<RoundTutorialModule>().Scenarios)
+        {
+            if (!lesson.IsCompleted())
+                lesson.Complete();
+        }
+        game.Restart();
+        WaitForHome(game);
+        return game;
+    }
+
+    private static void WaitForHome(Play game)
+    {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 }
