@@ -1,3 +1,4 @@
+using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Tutorials;
@@ -6,39 +7,349 @@ namespace LittleGables.Game.Tutorials;
 /// The one tutorial overlay: darkens the screen around a hole over the control the player must use, shows the hint and
 /// the finger there, and reports a tap or a long press on the hole.
 /// </summary>
-// TODO(tutorials): the shade, hole, hint, finger, long press, passthrough and blocker.
+/// <remarks>Everything it does runs on unscaled time, so that it works while the game stands still.</remarks>
 [Window(WindowItemType.Widget)]
 public sealed class TutorialShadingWidget : Window
 {
-    protected override void OnShow(IWindowArgs? args) { }
+    /// <summary>How far the bubble sits above or below the centre of its target, in canvas units.</summary>
+    public const float BubbleOffset = 400;
 
+    public const float FadeTime = 0.2f;
+
+    /// <summary>Beyond the target's own size, so that the hole frames the control rather than cutting it.</summary>
+    private static readonly Vector2 _expanding = new(75, 60);
+
+    /// <summary>Past this share of the screen's width the finger points from the right.</summary>
+    private const float MirrorFromScreenShare = 0.75f;
+
+    [Authored]
+    internal TutorialFingerElement? _finger;
+
+    [Authored]
+    internal RectTransform? _transformFinger;
+
+    [Authored]
+    internal RectTransform? _maskRectTransform;
+
+    [Authored]
+    internal Image? _maskImage;
+
+    /// <summary>The shade, drawn everywhere but inside the hole. It lies under the hole and is stretched over the screen.</summary>
+    [Authored]
+    internal Image? _maskedImage;
+
+    /// <summary>What the shade spreads over: the whole screen.</summary>
+    [Authored]
+    internal RectTransform? _shadeArea;
+
+    [Authored]
+    internal SceneObject? _container;
+
+    [Authored]
+    internal SceneObject? _blocker;
+
+    [Authored]
+    internal RectTransform _targetSimple = null!;
+
+    [Authored]
+    internal ExtendedButton? _button;
+
+    [Authored]
+    internal ExtendedButton? _buttonSimple;
+
+    [Authored]
+    internal Label? _labelHint;
+
+    [Authored]
+    internal TutorialBubbleElement? _bubbleElement;
+
+    private readonly Color _colorTransparent = new(0, 0, 0, 0);
+    private readonly RealTimer _timerLongTap = new();
+    private Color _colorMaskable;
+    private RectTransform? _target;
+    private Action? _buttonCallback;
+    private Action? _callbackLongTap;
+    private float _timeLongTap;
+    private bool _isLongTap;
+    private CancellationTokenSource? _cts;
+
+    public RectTransform? Target => _target;
+
+    public bool IsShading => _container is { ActiveSelf: true };
+
+    public bool IsBlocking => _blocker is { ActiveSelf: true };
+
+    public bool IsLongTap => _isLongTap;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (_button is not null)
+            _button.Clicked += OnButton;
+        if (_buttonSimple is not null)
+            _buttonSimple.Clicked += OnButton;
+        if (_maskedImage is not null)
+            _colorMaskable = _maskedImage.Color;
+        Reset(false);
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _bubbleElement?.Setup(Context);
+        _bubbleElement?.SetAnchoredOffset(BubbleOffset);
+        Reset(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_target is not null)
+            UpdatePosition(_target);
+        if (_isLongTap)
+            UpdateLongTap();
+    }
+
+    // The shade hangs under the hole, which moves; it is spread back over the screen after every move.
+    protected override void OnLateUpdate() => SpreadShade();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Reset(false);
+    }
+
+    /// <summary>
+    /// Shades the screen but for a hole over <paramref name="target"/>, with the hint beside it and the finger on it. A
+    /// <paramref name="button"/> under the hole gives under the finger as if it were pressed itself.
+    /// </summary>
     public void SetTarget(
         RectTransform target,
         Button? button,
         string? hintKey,
         TutorialHintPosition hintPosition = TutorialHintPosition.Default,
         float extraOffsetY = 0
-    ) { }
+    )
+    {
+        _buttonSimple?.SceneObject.SetActive(false);
+        _target = target;
+        var cancellation = Renew();
+        _container?.SetActive(true);
+        _transformFinger?.SceneObject.SetActive(true);
+        _bubbleElement?.SetExtraOffset(extraOffsetY);
+        _bubbleElement?.Show(hintKey, target, hintPosition);
+        if (_button is not null)
+            _button.Target = button is ExtendedButton real ? real.Target ?? real.TargetGraphic?.Transform : null;
+        UpdatePosition(_target);
+        if (_maskedImage is not null)
+            Fade(_colorMaskable, cancellation, null).Forget();
+    }
 
-    public void MakeShadedBackground() { }
+    /// <summary>Shades the whole screen, with no hole.</summary>
+    public void MakeShadedBackground()
+    {
+        if (_maskRectTransform is not null)
+        {
+            _maskRectTransform.SetSize(Vector2.Zero);
+            _maskRectTransform.LocalScale = Vector3.One;
+        }
+        _target = null;
+        var cancellation = Renew();
+        _container?.SetActive(true);
+        SpreadShade();
+        if (_maskedImage is not null)
+            Fade(_colorMaskable, cancellation, null).Forget();
+    }
 
-    public void SetSimple(string? hintKey, TutorialHintPosition hintPosition = TutorialHintPosition.Default) { }
+    /// <summary>A hint with no shade; a tap anywhere counts.</summary>
+    public void SetSimple(string? hintKey, TutorialHintPosition hintPosition = TutorialHintPosition.Default)
+    {
+        _buttonSimple?.SceneObject.SetActive(true);
+        _container?.SetActive(false);
+        _target = _targetSimple;
+        var cancellation = Renew();
+        _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
+        UpdatePosition(_targetSimple);
+        if (_maskedImage is not null)
+            Fade(_colorMaskable, cancellation, null).Forget();
+    }
 
-    public void SetSingleCallback(Action action) { }
+    /// <summary>The next tap on the hole, or anywhere for a simple hint, runs <paramref name="action"/>, once.</summary>
+    public void SetSingleCallback(Action action) => _buttonCallback = action;
 
-    public void SetLongTapCallback(float time, Action callback) { }
+    /// <summary>One finger held down anywhere for longer than <paramref name="time"/> seconds runs <paramref name="callback"/>, once.</summary>
+    public void SetLongTapCallback(float time, Action callback)
+    {
+        (_callbackLongTap, _timeLongTap, _isLongTap) = (callback, time, true);
+        _finger?.PlayLong();
+    }
 
-    public void SetBlocker(bool value) { }
+    /// <summary>Swallows every touch on the screen while set.</summary>
+    public void SetBlocker(bool value)
+    {
+        if (_blocker is not null && _blocker.ActiveSelf != value)
+            _blocker.SetActive(value);
+    }
 
-    public void SetInputPassthrough(bool isPassthrough) { }
+    /// <summary>Lets every touch through to the game beneath, as when the player must drag something themselves.</summary>
+    public void SetInputPassthrough(bool isPassthrough)
+    {
+        if (_maskedImage is not null)
+            _maskedImage.RaycastTarget = !isPassthrough;
+        if (_maskImage is not null)
+            _maskImage.RaycastTarget = !isPassthrough;
+        if (_button?.TargetGraphic is { } graphic)
+            graphic.RaycastTarget = !isPassthrough;
+    }
 
-    public void Reset(bool isAnimate) { }
+    /// <summary>Back to nothing on screen; a click action that is installed stays until a tap runs it.</summary>
+    public void Reset(bool isAnimate)
+    {
+        if (IsDestroyed)
+            return;
+        SetInputPassthrough(false);
+        if (_labelHint is not null)
+            _labelHint.Text = "";
+        if (_finger is not null)
+        {
+            _finger.PlayCommon();
+            _finger.SetFingerState(true);
+            _finger.SetLongTapState(false);
+            _finger.SetSpineState(false);
+        }
+        (_callbackLongTap, _isLongTap) = (null, false);
+        _timerLongTap.Reset();
+        _transformFinger?.SceneObject.SetActive(false);
+        _blocker?.SetActive(false);
+        _buttonSimple?.SceneObject.SetActive(false);
+        _target = null;
+        _cts?.Cancel();
+        _cts = null;
 
-    public void SetAlpha(float alpha) { }
+        if (isAnimate && _maskedImage is not null && _container is not null)
+            Fade(_colorTransparent, Renew(), () => _container.SetActive(false)).Forget();
+        else
+        {
+            if (_maskedImage is not null)
+                _maskedImage.Color = _colorTransparent;
+            _container?.SetActive(false);
+        }
+        _bubbleElement?.Hide(false);
+    }
 
-    public void SetHintKey(string? hintKey) { }
+    public void SetAlpha(float f)
+    {
+        _colorMaskable = _colorMaskable.WithAlpha(f);
+        if (_maskedImage is not null)
+            _maskedImage.Color = _colorMaskable;
+    }
 
-    public void PlaySwipeAnimation(Vector3 worldFrom, Vector3 worldTo) { }
+    public void SetHintKey(string? hintKey)
+    {
+        if (_labelHint is null || Context is null)
+            return;
+        _labelHint.Text = Context.Translate(hintKey);
+    }
 
-    public void StopSwipeAnimation() { }
+    public void PlaySwipeAnimation(Vector3 worldFrom, Vector3 worldTo) => _finger?.PlaySwipe(worldFrom, worldTo);
+
+    public void StopSwipeAnimation() => _finger?.StopSwipe();
+
+    /// <summary>Tweens the shade to <paramref name="color"/>; <paramref name="callback"/> runs only if nothing newer has begun.</summary>
+    public async Task Fade(Color color, CancellationToken ct, Action? callback)
+    {
+        if (_maskedImage is null)
+            return;
+        try
+        {
+            await _maskedImage.TweenColor(color, FadeTime).Unscaled().AsTask(ct);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (!ct.IsCancellationRequested && this)
+            callback?.Invoke();
+    }
+
+    /// <summary>Centres the hole on <paramref name="target"/>, a margin larger than it, and puts the finger there.</summary>
+    public void UpdatePosition(RectTransform? target)
+    {
+        if (target is null || target.IsNull() || _maskRectTransform is not { } hole)
+            return;
+        hole.AlignWithCenterOf(target);
+        hole.SetSize(target.Size + _expanding);
+        hole.LocalScale = target.LocalScale;
+        UpdateFinger(hole);
+        SpreadShade();
+    }
+
+    /// <summary>Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge.</summary>
+    public void UpdateFinger(RectTransform t)
+    {
+        if (_transformFinger is not { } finger)
+            return;
+        finger.Position = t.Position;
+        finger.LocalScale = IsMirrored(t.Position.X, Screen.Width) ? new Vector3(-1, 1, 1) : Vector3.One;
+    }
+
+    public static bool IsMirrored(float x, float screenWidth) => x > MirrorFromScreenShare * screenWidth;
+
+    /// <summary>The size of the hole around a target of <paramref name="size"/>.</summary>
+    public static Vector2 HoleSize(Vector2 size) => size + _expanding;
+
+    private void OnButton()
+    {
+        var callback = _buttonCallback;
+        _buttonCallback = null;
+        callback?.Invoke();
+    }
+
+    private void UpdateLongTap()
+    {
+        if (Input.TouchCount == 1)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began && !_timerLongTap.IsRunning)
+                _timerLongTap.Restart();
+            else if (touch.IsLifted)
+                _timerLongTap.Reset();
+        }
+        else
+            _timerLongTap.Reset();
+
+        var isPressing = _timerLongTap.IsRunning;
+        _finger?.SetLongTapState(isPressing);
+        _finger?.SetFingerState(!isPressing);
+        if (!isPressing)
+        {
+            _finger?.PlayLong();
+            return;
+        }
+        var elapsed = (float)_timerLongTap.ElapsedSeconds;
+        _finger?.UpdateLongTapProcess(Maths.Clamp01(elapsed / _timeLongTap));
+        if (elapsed <= _timeLongTap)
+            return;
+        _timerLongTap.Reset();
+        var callback = _callbackLongTap;
+        _callbackLongTap = null;
+        callback?.Invoke();
+    }
+
+    private CancellationToken Renew()
+    {
+        _cts?.Cancel();
+        _cts = new CancellationTokenSource();
+        return _cts.Token;
+    }
+
+    private void SpreadShade()
+    {
+        if (_maskedImage?.RectTransform is not { } shade || _shadeArea is not { } area)
+            return;
+        shade.Position = area.WorldCenter;
+        var scale = _maskRectTransform?.LocalScale ?? Vector3.One;
+        shade.LocalScale = new Vector3(1 / NonZero(scale.X), 1 / NonZero(scale.Y), 1);
+        shade.SetSize(area.Size);
+    }
+
+    private static float NonZero(float value) => MathF.Abs(value) < 1e-4f ? 1e-4f : value;
 }

@@ -1,0 +1,212 @@
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>The hint of the shade: a line of text beside the active character's portrait, above or below what it explains.</summary>
+public sealed class TutorialBubbleElement : Behaviour
+{
+    private const float AvatarGrowSeconds = 0.25f;
+    private const float FrameDelaySeconds = 0.2f;
+    private const float FrameGrowSeconds = 0.25f;
+
+    /// <summary>Kept between the bubble and the edges of the screen, and around the target beyond the hole's margin.</summary>
+    internal const float ClearanceUnits = 24;
+
+    // The hole reaches this far beyond the target on each side.
+    private static readonly Vector2 HoleMargin = new(37.5f, 30);
+
+    [Authored]
+    internal Label _labelText = null!;
+
+    [Authored]
+    internal Transform _transformBackground = null!;
+
+    [Authored]
+    internal Transform _transformAvatar = null!;
+
+    [Authored]
+    internal LayoutGroupUpdater? _layoutGroupUpdater;
+
+    [Authored]
+    internal CharacterMiniAvatar? _characterAvatar;
+
+    private float _anchoredOffset;
+    private float _extraOffset;
+    private RectTransform? _self;
+    private RectTransform? _target;
+    private string? _hintKey;
+    private TutorialHintPosition _hintPosition;
+    private IClientContext? _context;
+    private LocalizationModule? _localizationModule;
+    private CancellationTokenSource _cts = new();
+
+    public string? HintKey => _hintKey;
+
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        _localizationModule = context.GetGlobal<LocalizationModule>();
+        _self = Transform as RectTransform;
+    }
+
+    public void SetAnchoredOffset(float offset) => _anchoredOffset = offset;
+
+    public void SetExtraOffset(float offset) => _extraOffset = offset;
+
+    public void Show(string? hintKey, RectTransform? target, TutorialHintPosition hintPosition)
+    {
+        if (string.IsNullOrEmpty(hintKey) || hintKey == "[]")
+        {
+            Hide(false);
+            return;
+        }
+        var text = _localizationModule?.Translate(hintKey) ?? "";
+        if (text.Length == 0)
+        {
+            Hide(false);
+            return;
+        }
+
+        var isSameKey = _hintKey is not null && _hintKey == hintKey;
+        (_hintPosition, _hintKey, _target) = (hintPosition, hintKey, target);
+        _labelText.Text = text;
+        if (isSameKey)
+        {
+            _transformBackground.LocalScale = Vector3.One;
+            _transformAvatar.LocalScale = Vector3.One;
+            _transformBackground.SceneObject.SetActive(true);
+            _transformAvatar.SceneObject.SetActive(true);
+        }
+        else
+        {
+            _cts.Cancel();
+            _cts = new CancellationTokenSource();
+            AnimateShow(_cts.Token).Forget();
+        }
+
+        SetAvatar();
+        _layoutGroupUpdater?.ReDraw();
+    }
+
+    /// <summary>Hides at once; <paramref name="isAnimate"/> is for symmetry with the shade, which does fade.</summary>
+    public void Hide(bool isAnimate)
+    {
+        _cts.Cancel();
+        _cts = new CancellationTokenSource();
+        (_target, _hintKey, _extraOffset) = (null, null, 0);
+        _transformBackground.KillTweens();
+        _transformAvatar.KillTweens();
+        _transformBackground.SceneObject.SetActive(false);
+        _transformAvatar.SceneObject.SetActive(false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_target is not null)
+            UpdateTransform(_target, _hintPosition);
+    }
+
+    protected override void OnDestroy() => _cts.Cancel();
+
+    /// <summary>
+    /// Puts the bubble on the side of the target that <paramref name="hintPosition"/> asks for, then moves it off the hole and
+    /// into the screen where a long text or a large target would otherwise overlap or leave it.
+    /// </summary>
+    public void UpdateTransform(RectTransform target, TutorialHintPosition hintPosition)
+    {
+        if ((_self ??= Transform as RectTransform) is not { } self || target.IsNull())
+            return;
+        var position = self.Position;
+        self.Position = position with { Y = target.WorldCenter.Y };
+        var isBelow = false;
+        if (_anchoredOffset > 0)
+        {
+            isBelow = IsBelow(target.WorldCenter.Y, Screen.Height, hintPosition);
+            self.AnchoredPosition += new Vector2(0, isBelow ? -_anchoredOffset : _anchoredOffset);
+        }
+        if (_extraOffset != 0)
+            self.AnchoredPosition += new Vector2(0, _extraOffset);
+
+        if (self.Parent is not RectTransform area)
+            return;
+        var shift = Settle(
+            self.BoundsIn(area),
+            Around(target.BoundsIn(area), HoleMargin + new Vector2(ClearanceUnits)),
+            area.Rect.Grow(-ClearanceUnits),
+            isBelow
+        );
+        if (shift != Vector2.Zero)
+            self.AnchoredPosition += shift;
+    }
+
+    /// <summary>Whether the bubble goes below a target whose centre is <paramref name="y"/> pixels up a screen of <paramref name="height"/>.</summary>
+    public static bool IsBelow(float y, float height, TutorialHintPosition hintPosition) =>
+        hintPosition switch
+        {
+            TutorialHintPosition.Bottom => y >= 0.25f * height,
+            TutorialHintPosition.Top => y > 0.75f * height,
+            _ => y > 0.5f * height,
+        };
+
+    /// <summary>
+    /// How far to move <paramref name="bubble"/> so that it lies inside <paramref name="area"/> and clear of
+    /// <paramref name="keepClear"/>: on the side it was put on when there is room there, else on the other side, else only inside.
+    /// </summary>
+    public static Vector2 Settle(Rect bubble, Rect keepClear, Rect area, bool isBelow)
+    {
+        var x = Inside(bubble.X, bubble.Width, area.XMin, area.XMax);
+        var isBeside = x + bubble.Width <= keepClear.XMin || x >= keepClear.XMax;
+        var y = Inside(bubble.Y, bubble.Height, area.YMin, area.YMax);
+        if (!isBeside && !IsClear(y))
+        {
+            var preferred = Inside(Off(isBelow), bubble.Height, area.YMin, area.YMax);
+            var other = Inside(Off(!isBelow), bubble.Height, area.YMin, area.YMax);
+            y = IsClear(preferred) || !IsClear(other) ? preferred : other;
+        }
+        return new Vector2(x - bubble.X, y - bubble.Y);
+
+        float Off(bool below) => below ? keepClear.YMin - bubble.Height : keepClear.YMax;
+
+        bool IsClear(float bottom) => bottom + bubble.Height <= keepClear.YMin || bottom >= keepClear.YMax;
+    }
+
+    // A bubble larger than the area keeps its top on screen, where the text begins.
+    private static float Inside(float min, float size, float areaMin, float areaMax) =>
+        size > areaMax - areaMin ? areaMax - size : Math.Clamp(min, areaMin, areaMax - size);
+
+    private static Rect Around(Rect rect, Vector2 margin) => Rect.FromMinMax(rect.Min - margin, rect.Max + margin);
+
+    private async Task AnimateShow(CancellationToken cancellation)
+    {
+        if (_target is { } target)
+            UpdateTransform(target, _hintPosition);
+        _transformAvatar.KillTweens();
+        _transformBackground.KillTweens();
+        _transformAvatar.LocalScale = Vector3.Zero;
+        _transformBackground.LocalScale = Vector3.Zero;
+        _transformAvatar.SceneObject.SetActive(true);
+        _transformBackground.SceneObject.SetActive(true);
+        _ = _transformAvatar.TweenScale(Vector3.One, AvatarGrowSeconds).WithEase(Ease.InOutSine).Unscaled();
+        try
+        {
+            await Wait.Seconds(FrameDelaySeconds, TimeKind.Unscaled, cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (!cancellation.IsCancellationRequested && this)
+            _ = _transformBackground.TweenScale(Vector3.One, FrameGrowSeconds).WithEase(Ease.OutBack).Unscaled();
+    }
+
+    private CharacterBehaviour? ActiveCharacter() =>
+        (_context?.Application.LocalContext as RoundContext)?.Get<CharacterModule>()?.ActiveCharacter;
+
+    private void SetAvatar()
+    {
+        if (_context is null || _characterAvatar is null || ActiveCharacter()?.CharacterData is not { } data)
+            return;
+        _characterAvatar.Setup(_context, data);
+    }
+}

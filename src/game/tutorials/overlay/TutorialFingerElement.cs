@@ -1,0 +1,146 @@
+using LittleGables.Engine.Animation;
+using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// The finger that shows what to do: a tapping hand, a hand held down with a ring that fills, a gesture hand on a
+/// skeleton for turning and zooming, and a pointer that swipes between two points.
+/// </summary>
+public sealed class TutorialFingerElement : Behaviour
+{
+    private const float SwipeLegSeconds = 1.2f;
+
+    [Authored]
+    internal Animator? _animator;
+
+    [Authored]
+    internal string _animationCommon = "common";
+
+    [Authored]
+    internal string _animationLongTap = "long_tap";
+
+    [Authored]
+    internal RectTransform? _fingerRoot;
+
+    [Authored]
+    internal RectTransform? _longTapRoot;
+
+    /// <summary>Shows the progress by its scale, from 0 to 1.</summary>
+    [Authored]
+    internal Image? _longTapProgress;
+
+    [Authored]
+    internal SkeletonGraphic? _skeletonGraphic;
+
+    [Authored]
+    internal CanvasGroup? _skeletonGraphicCanvasGroup;
+
+    [Authored]
+    internal string _rotateAnimationName = "rotate";
+
+    [Authored]
+    internal string _zoonInAnimationName = "zoom_in";
+
+    [Authored]
+    internal string _zoomOutAnimationName = "zoom_out";
+
+    [Authored]
+    internal RectTransform? _fingerPointer;
+
+    private Sequence? _swipeSequence;
+
+    public bool IsSwiping => _swipeSequence is { IsActive: true };
+
+    protected override void OnCreate()
+    {
+        SetLongTapState(false);
+        SetSpineState(false);
+        SetPointerState(false);
+    }
+
+    protected override void OnDestroy() => StopSwipe();
+
+    public void SetFingerState(bool value) => _fingerRoot?.SceneObject.SetActive(value);
+
+    public void SetLongTapState(bool value) => _longTapRoot?.SceneObject.SetActive(value);
+
+    public void SetSpineState(bool value) => _skeletonGraphic?.SceneObject.SetActive(value);
+
+    public void SetPointerState(bool value) => _fingerPointer?.SceneObject.SetActive(value);
+
+    public void PlayCommon() => Play(_animationCommon);
+
+    public void PlayLong() => Play(_animationLongTap);
+
+    public void UpdateLongTapProcess(float progress)
+    {
+        if (_longTapProgress is not null)
+            _longTapProgress.Transform.LocalScale = new Vector3(progress);
+    }
+
+    /// <summary>Leaves only the gesture hand, invisible and at rest, ready for a gesture.</summary>
+    public void SetupBySpine()
+    {
+        SetFingerState(false);
+        SetLongTapState(false);
+        SetPointerState(false);
+        SetSpineState(true);
+        if (_skeletonGraphicCanvasGroup is not null)
+            _skeletonGraphicCanvasGroup.Alpha = 0;
+        _skeletonGraphic?.ResetToSetupPose();
+    }
+
+    public void PlayRotate() => PlayGesture(_rotateAnimationName);
+
+    public void PlayZoomIn() => PlayGesture(_zoonInAnimationName);
+
+    public void PlayZoomOut() => PlayGesture(_zoomOutAnimationName);
+
+    /// <summary>Moves the pointer from one world point to the other and back, over and over.</summary>
+    public void PlaySwipe(Vector3 worldFrom, Vector3 worldTo)
+    {
+        StopSwipe();
+        SetFingerState(false);
+        SetLongTapState(false);
+        SetSpineState(false);
+        if (_fingerPointer is not { } pointer)
+            return;
+        SetPointerState(true);
+        var space = pointer.Parent;
+        var from = (space?.InverseTransformPoint(worldFrom) ?? worldFrom).ReplaceZ(0);
+        var to = (space?.InverseTransformPoint(worldTo) ?? worldTo).ReplaceZ(0);
+        pointer.LocalPosition = from;
+        _swipeSequence = new Sequence()
+            .Append(pointer.TweenLocalPosition(to, SwipeLegSeconds).WithEase(Ease.InOutSine))
+            .Append(pointer.TweenLocalPosition(from, SwipeLegSeconds).WithEase(Ease.InOutSine))
+            .WithLoops(Tween.Forever)
+            .Unscaled();
+    }
+
+    public void StopSwipe()
+    {
+        _swipeSequence?.Kill();
+        _swipeSequence = null;
+        SetPointerState(false);
+        if (_fingerPointer is not null)
+            _fingerPointer.LocalPosition = Vector3.Zero;
+    }
+
+    private void Play(string state)
+    {
+        StopSwipe();
+        if (_animator is null || _animator.IsDestroyed || !_animator.IsActiveAndEnabled)
+            return;
+        _animator.Play(state);
+    }
+
+    private void PlayGesture(string animation)
+    {
+        SetupBySpine();
+        _skeletonGraphic?.Play(animation, loop: true);
+        if (_skeletonGraphicCanvasGroup is not null)
+            _skeletonGraphicCanvasGroup.Alpha = 1;
+    }
+}
