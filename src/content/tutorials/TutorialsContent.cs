@@ -1,18 +1,221 @@
 using LittleGables.Content.Kit;
+using LittleGables.CoreUtils;
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
+using LittleGables.Framework;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tutorials;
 
-/// <summary>The frame that tutorials draw round an object of the house.</summary>
+/// <summary>The tutorial overlays: the shade with its hole, hint and hand, the frame round an object, and the gesture lesson.</summary>
 internal sealed class TutorialsContent : IFeatureContent
 {
+    private const float BubbleWidth = 900;
+    private const float AvatarSize = 150;
+    private const float HighlightEdge = 10;
+
     public void Declare(ContentCatalog catalog)
     {
-        catalog.Window<TutorialHighlightingWidget>(() =>
-            Skin.Overlay<TutorialHighlightingWidget>(widget => [Ui.Node("frame").Bind(out widget._rect)]).Silent()
+        catalog.Window<TutorialHighlightingWidget>(Highlighting);
+        catalog.Window<TutorialShadingWidget>(Shading);
+        catalog.Window<TutorialPresentationWidget>(Presentation);
+    }
+
+    /// <summary>A glowing frame that the hole of the shade can be cut round.</summary>
+    private static SceneObject Highlighting() =>
+        Skin.Overlay<TutorialHighlightingWidget>(widget =>
+                [
+                    Ui.Node("frame")
+                        .Pin(Alignment.Center)
+                        .Bind(out widget._rect)
+                        .Add<TutorialAnchor>(anchor => anchor._type = TutorialAnchorType.TutorialHighlight)
+                        .With(
+                            Ui.Picture(SkinArt.Flat(28))
+                                .Named("glow")
+                                .Colored(Tone.Gold.Top.WithAlpha(0.35f))
+                                .Fill(new Padding(-HighlightEdge, -HighlightEdge)),
+                            Ui.Picture(SkinArt.Ring(120, 10)).Named("edge").Colored(Tone.Gold.Top).Fill()
+                        ),
+                ]
+            )
+            .Silent();
+
+    /// <summary>
+    /// The shade, cut by the hole and spread over the screen, with the button that counts inside the hole; above them the
+    /// hand, the hint, the tap-anywhere button of a simple hint, and the blocker over everything.
+    /// </summary>
+    private static SceneObject Shading() =>
+        Skin.Overlay<TutorialShadingWidget>(widget =>
+                [
+                    Ui.Node("area").Fill().Bind(out widget._shadeArea),
+                    Ui.Node("container")
+                        .Fill()
+                        .Bind(out widget._container)
+                        .With(
+                            Ui.Picture(SkinArt.Flat(36))
+                                .Named("hole")
+                                .Size(0)
+                                .Pin(Alignment.Center)
+                                .Set<Image>(image => image.RaycastTarget = true)
+                                .Bind(out widget._maskImage)
+                                .Bind(out widget._maskRectTransform)
+                                .Add<Mask>(mask => mask.ShowMaskGraphic = false)
+                                .With(
+                                    Ui.Node("shade")
+                                        .Pin(Alignment.Center)
+                                        .Add<ElementCutoutMask>(image =>
+                                            image.Color = SkinColors.Dimmer.WithAlpha(0.7f)
+                                        )
+                                        .Bind(out widget._maskedImage),
+                                    Ui.Block(Color.Clear)
+                                        .Named("button")
+                                        .Fill()
+                                        .Add<ExtendedButton>(button => button._invokeAudioEvent = false)
+                                        .Bind(out widget._button)
+                                )
+                        ),
+                    Ui.Node("finger")
+                        .Size(0)
+                        .Pin(Alignment.Center)
+                        .Bind(out widget._transformFinger)
+                        .With(Finger(out widget._finger)),
+                    Ui.Node("simple target")
+                        .Size(BubbleWidth, 10)
+                        .Pin(Alignment.Center, 0, -300)
+                        .Bind(out widget._targetSimple),
+                    Ui.Block(Color.Clear)
+                        .Named("tap anywhere")
+                        .Fill()
+                        .Add<ExtendedButton>(button => button._invokeAudioEvent = false)
+                        .Bind(out widget._buttonSimple),
+                    Bubble(out widget._bubbleElement),
+                    Ui.Block(Color.Clear).Named("blocker").Fill().Bind(out widget._blocker),
+                ]
+            )
+            .Add<Canvas>(canvas => canvas.OverrideSorting = true)
+            .Add<CanvasRaycaster>()
+            .Add<OverlayCanvasSortingOrder>(order => order.WindowGroup = SortingOrderGroup.Tutorial)
+            .NotAnimated()
+            .Silent();
+
+    /// <summary>The gesture lesson: the words at the top, the hand in the middle, and a tick when the gesture is done.</summary>
+    private static SceneObject Presentation() =>
+        Skin.Overlay<TutorialPresentationWidget>(widget =>
+                [
+                    Skin.Panel(Skin.Body(out widget._descriptionText).Wide())
+                        .Named("description")
+                        .Width(BubbleWidth)
+                        .Pin(Alignment.Top, 0, -220)
+                        .Add(out widget._descriptionCanvasGroup)
+                        .Bind(out widget._descriptionTextRoot),
+                    Ui.Node("gesture").Size(0).Pin(Alignment.Center).With(Finger(out widget._finger)),
+                    Ui.Node("confirm")
+                        .Fill()
+                        .Add(out widget._confirmEffectCanvasGroup)
+                        .Bind(out widget._confirmContainer)
+                        .With(
+                            Skin.Rays(520).Pin(Alignment.Center),
+                            Skin.Ball(Tone.Go, Icons.Tick, 220).Pin(Alignment.Center).Bind(out widget._confirmIcon)
+                        ),
+                ]
+            )
+            .Silent();
+
+    /// <summary>The hand, its hold ring, the gesture fingertips and the swipe pointer, all with their tips on the origin.</summary>
+    private static SceneObject Finger(out TutorialFingerElement finger)
+    {
+        var root = Ui.Node("hand root").Size(0).Pin(Alignment.Center).Add(out finger);
+        var hand = Ui.Icon(TutorialArt.Hand(), TutorialArt.HandSize).Named("hand");
+        Tip(hand.Rect);
+        var tap = Ui.Node("tap").Size(0).Pin(Alignment.Center).With(hand);
+        var animator = tap.AddComponent<Animator>(animator =>
+            (animator.Controller, animator.UseUnscaledTime) = (TutorialArt.TapController(), true)
         );
-        catalog.Window<TutorialShadingWidget>(() => Skin.Overlay<TutorialShadingWidget>(_ => []).Silent());
-        catalog.Window<TutorialPresentationWidget>(() => Skin.Overlay<TutorialPresentationWidget>(_ => []).Silent());
+
+        var progress = Ui.Picture(SkinArt.Disc())
+            .Named("progress")
+            .Colored(Tone.Go.Top.WithAlpha(0.6f))
+            .Size(150)
+            .Pin(Alignment.Center);
+        var hold = Ui.Node("hold")
+            .Size(0)
+            .Pin(Alignment.Center)
+            .With(
+                Ui.Picture(SkinArt.Disc())
+                    .Named("well")
+                    .Colored(SkinColors.Panel.WithAlpha(0.45f))
+                    .Size(150)
+                    .Pin(Alignment.Center),
+                progress,
+                Ui.Picture(TutorialArt.Ring()).Named("ring").Colored(SkinColors.Panel).Size(160).Pin(Alignment.Center),
+                Ui.Icon(TutorialArt.Hand(), TutorialArt.HandSize).Named("held hand").With().Set<Image>(_ => { })
+            );
+        Tip(hold.Transform.Find("held hand")!.SceneObject.Rect);
+
+        var gestures = Ui.Node("gestures").Size(0).Pin(Alignment.Center).Add(out CanvasGroup gestureGroup);
+        var skeleton = gestures.AddComponent<SkeletonGraphic>(graphic => graphic.Skeleton = TutorialArt.Gestures());
+
+        var pointer = Ui.Node("pointer").Size(0).Pin(Alignment.Center);
+        var pointerHand = Ui.Icon(TutorialArt.Hand(), TutorialArt.HandSize).Named("hand");
+        Tip(pointerHand.Rect);
+        pointer.With(pointerHand);
+
+        (finger._animator, finger._fingerRoot, finger._longTapRoot) = (animator, tap.Rect, hold.Rect);
+        (finger._longTapProgress, finger._skeletonGraphic, finger._skeletonGraphicCanvasGroup) = (
+            progress.GetComponent<Image>(),
+            skeleton,
+            gestureGroup
+        );
+        finger._fingerPointer = pointer.Rect;
+        (finger._animationCommon, finger._animationLongTap) = (TutorialArt.Common, TutorialArt.LongTap);
+        (finger._rotateAnimationName, finger._zoonInAnimationName, finger._zoomOutAnimationName) = (
+            TutorialArt.Rotate,
+            TutorialArt.ZoomIn,
+            TutorialArt.ZoomOut
+        );
+        return root.With(tap, hold, gestures, pointer);
+    }
+
+    // The fingertip rests on the parent's origin, so the hand points at what it is put on.
+    private static void Tip(RectTransform hand)
+    {
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (
+            new Vector2(0.5f),
+            new Vector2(0.5f),
+            TutorialArt.FingertipPivot
+        );
+        hand.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The active character's portrait beside a panel with the hint.</summary>
+    private static SceneObject Bubble(out TutorialBubbleElement bubble)
+    {
+        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize).Named("avatar");
+        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
+            portrait.With(Ui.Node(slot).Fill(new Padding(12, 12)).Add<RawImage>());
+        var slots = portrait.GetComponentsInChildren<RawImage>(includeInactive: true);
+        var mini = portrait.AddComponent<CharacterMiniAvatar>();
+        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
+            slots[0],
+            slots[1],
+            slots[2],
+            slots[3]
+        );
+
+        var panel = Skin.Panel(Skin.Body(out Label label).Wide()).Named("frame").Width(BubbleWidth - AvatarSize - 20);
+        var root = Ui.Row(portrait, panel)
+            .Named("bubble")
+            .Gap(20)
+            .Width(BubbleWidth)
+            .Pin(Alignment.Center)
+            .Add(out LayoutGroupUpdater updater)
+            .Add(out bubble);
+        (bubble._labelText, bubble._transformBackground, bubble._transformAvatar) = (
+            label,
+            panel.Transform,
+            portrait.Transform
+        );
+        (bubble._layoutGroupUpdater, bubble._characterAvatar) = (updater, mini);
+        return root;
     }
 }

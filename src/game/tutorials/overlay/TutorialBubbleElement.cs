@@ -38,7 +38,7 @@ public sealed class TutorialBubbleElement : Behaviour
     private string? _hintKey;
     private TutorialHintPosition _hintPosition;
     private IClientContext? _context;
-    private LocalizationModule? _localizationModule;
+    internal LocalizationModule? _localizationModule;
     private CancellationTokenSource _cts = new();
 
     public string? HintKey => _hintKey;

@@ -23,45 +23,45 @@ public sealed class TutorialShadingWidget : Window
     private const float MirrorFromScreenShare = 0.75f;
 
     [Authored]
-    internal TutorialFingerElement? _finger;
+    internal TutorialFingerElement _finger = null!;
 
     [Authored]
-    internal RectTransform? _transformFinger;
+    internal RectTransform _transformFinger = null!;
 
     [Authored]
-    internal RectTransform? _maskRectTransform;
+    internal RectTransform _maskRectTransform = null!;
 
     [Authored]
-    internal Image? _maskImage;
+    internal Image _maskImage = null!;
 
     /// <summary>The shade, drawn everywhere but inside the hole. It lies under the hole and is stretched over the screen.</summary>
     [Authored]
-    internal Image? _maskedImage;
+    internal Image _maskedImage = null!;
 
     /// <summary>What the shade spreads over: the whole screen.</summary>
     [Authored]
-    internal RectTransform? _shadeArea;
+    internal RectTransform _shadeArea = null!;
 
     [Authored]
-    internal SceneObject? _container;
+    internal SceneObject _container = null!;
 
     [Authored]
-    internal SceneObject? _blocker;
+    internal SceneObject _blocker = null!;
 
     [Authored]
     internal RectTransform _targetSimple = null!;
 
     [Authored]
-    internal ExtendedButton? _button;
+    internal ExtendedButton _button = null!;
 
     [Authored]
-    internal ExtendedButton? _buttonSimple;
+    internal ExtendedButton _buttonSimple = null!;
 
     [Authored]
     internal Label? _labelHint;
 
     [Authored]
-    internal TutorialBubbleElement? _bubbleElement;
+    internal TutorialBubbleElement _bubbleElement = null!;
 
     private readonly Color _colorTransparent = new(0, 0, 0, 0);
     private readonly RealTimer _timerLongTap = new();
