@@ -1,0 +1,249 @@
+using LittleGables.Engine.Collision;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Tests.Tutorials;
+
+public sealed class TutorialOverlayTests : EngineTest
+{
+    private static readonly Vector2 ScreenCenter = new(720, 450);
+
+    private readonly TutorialShadingWidget _widget;
+    private readonly RectTransform _control;
+    private readonly RealTimer _timer = new();
+    private int _controlClicks;
+    private int _actions;
+
+    public TutorialOverlayTests()
+    {
+        EventSystem.Create();
+        var game = Canvas.CreateOverlay("game", 0);
+        _control = RectTransform.Create("control", game.Transform).Pin(Alignment.Center, new Vector2(100, 40));
+        _control.SceneObject.AddComponent<Image>();
+        _control.SceneObject.AddComponent<Button>().Clicked += () => _controlClicks++;
+        _widget = BuildWidget(Canvas.CreateOverlay("overlay", 500).Transform);
+    }
+
+    private Vector2 ControlCenter => _control.ScreenRect.Center;
+
+    [Fact]
+    public void The_hole_is_a_margin_larger_than_its_target_and_follows_it_as_it_moves_and_grows()
+    {
+        _widget.SetTarget(_control, null, null);
+        var hole = _widget._maskRectTransform;
+        Assert.Equal(new Vector2(175, 100), hole.Size);
+        Assert.Equal(_control.WorldCenter, hole.WorldCenter);
+
+        _control.AnchoredPosition = new Vector2(-300, 120);
+        _control.LocalScale = new Vector3(1.5f);
+        Host.Step();
+
+        Assert.Equal(_control.WorldCenter, hole.WorldCenter);
+        Assert.Equal(new Vector3(1.5f), hole.LocalScale);
+        Assert.Equal(hole.Position, _widget._transformFinger.Position);
+        // The shade still covers the whole screen, whatever the hole's scale.
+        Assert.Equal(new Rect(0, 0, 1440, 900), _widget._maskedImage.RectTransform.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(1080, 1)] // three quarters across exactly
+    [InlineData(1081, -1)]
+    [InlineData(200, 1)]
+    public void The_finger_points_from_the_right_only_in_the_rightmost_quarter(float x, float scaleX)
+    {
+        _control.AnchoredPosition = new Vector2(x - ScreenCenter.X, 0);
+        _widget.SetTarget(_control, null, null);
+
+        Assert.Equal(scaleX, _widget._transformFinger.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1, 0)] // the overlay takes the tap, once, and the control never sees it
+    [InlineData(true, false, 0, 2)] // everything goes through to the game
+    [InlineData(false, true, 0, 0)] // the blocker swallows everything
+    public void Taps_on_the_hole_count_as_the_overlay_allows(
+        bool isPassthrough,
+        bool isBlocked,
+        int expectedActions,
+        int expectedClicks
+    )
+    {
+        _widget.SetTarget(_control, null, "");
+        _widget.SetSingleCallback(() => _actions++);
+        _widget.SetInputPassthrough(isPassthrough);
+        _widget.SetBlocker(isBlocked);
+
+        Host.Tap(ControlCenter);
+        Host.Tap(ControlCenter);
+
+        Assert.Equal(expectedActions, _actions);
+        Assert.Equal(expectedClicks, _controlClicks);
+    }
+
+    [Fact]
+    public void The_shade_outside_the_hole_stops_taps_and_a_reset_lets_them_through_again()
+    {
+        _widget.SetTarget(_control, null, "");
+        _widget.SetSingleCallback(() => _actions++);
+        Host.Tap(ControlCenter + new Vector2(0, 200));
+        Assert.Same(_widget._maskedImage, EventSystem.HitTest(ControlCenter + new Vector2(0, 200)));
+
+        _widget.Reset(false);
+        Host.Tap(ControlCenter);
+
+        Assert.Equal((0, 1), (_actions, _controlClicks));
+    }
+
+    [Fact]
+    public void A_long_press_completes_once_after_its_time_and_a_short_one_starts_the_count_again()
+    {
+        _widget.SetTarget(_control, null, "");
+        _widget.SetLongTapCallback(1, () => _actions++);
+
+        Host.Press(new Vector2(100, 100));
+        Host.RunFor(0.6);
+        Host.Release();
+        Host.Press(new Vector2(100, 100));
+        Host.RunFor(0.6);
+        Assert.Equal(0, _actions);
+
+        Host.RunFor(0.5);
+        Assert.Equal(1, _actions);
+        Host.RunFor(1.5);
+        Host.Release();
+        Host.Press(new Vector2(100, 100));
+        Host.RunFor(1.5);
+        Host.Release();
+        Assert.Equal(1, _actions);
+    }
+
+    [Fact]
+    public void A_press_of_exactly_the_time_does_not_complete()
+    {
+        _widget.SetTarget(_control, null, "");
+        var held = 0.0;
+        _widget.SetLongTapCallback(0.5f, () => held = _timer.ElapsedSeconds);
+
+        Host.Press(new Vector2(100, 100));
+        _timer.Restart();
+        Host.RunFor(2);
+
+        Assert.True(held > 0.5, $"completed after {held} s");
+    }
+
+    [Fact]
+    public void A_new_target_during_the_fade_out_keeps_the_shade_and_fades_it_back_in_while_the_game_stands_still()
+    {
+        Time.Scale = 0;
+        var shade = _widget._maskedImage;
+        _widget.SetTarget(_control, null, "");
+        Host.RunFor(0.3);
+        var shaded = shade.Color;
+        Assert.True(shaded.A > 0);
+
+        _widget.Reset(true);
+        Host.RunFor(0.1);
+        _widget.SetTarget(_control, null, "");
+        Host.RunFor(0.3);
+        Assert.True(_widget._container.ActiveSelf);
+        Assert.Equal(shaded, shade.Color);
+
+        _widget.Reset(true);
+        Host.RunFor(0.3);
+        Assert.False(_widget._container.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(450, TutorialHintPosition.Default, false)] // half way up: above
+    [InlineData(451, TutorialHintPosition.Default, true)]
+    [InlineData(225, TutorialHintPosition.Bottom, true)] // a quarter up: below
+    [InlineData(224, TutorialHintPosition.Bottom, false)]
+    [InlineData(675, TutorialHintPosition.Top, false)] // three quarters up: above
+    [InlineData(676, TutorialHintPosition.Top, true)]
+    public void The_bubble_takes_the_side_its_position_asks_for(float y, TutorialHintPosition position, bool isBelow) =>
+        Assert.Equal(isBelow, TutorialBubbleElement.IsBelow(y, 900, position));
+
+    public static TheoryData<Rect, Rect, bool, Vector2> Settlings =>
+        new()
+        {
+            // clear of the hole and inside the screen: stays
+            { new Rect(-450, 200, 900, 200), new Rect(-100, -50, 200, 100), false, Vector2.Zero },
+            // over the bottom of a tall hole: pushed above it
+            { new Rect(-450, 200, 900, 200), new Rect(-100, -50, 200, 300), false, new Vector2(0, 50) },
+            // no room above a hole near the top: goes below it instead
+            { new Rect(-450, 300, 900, 200), new Rect(-100, 250, 200, 150), false, new Vector2(0, -250) },
+            // off the right and bottom edges, away from the hole: only pulled in
+            { new Rect(-100, -600, 900, 200), new Rect(-700, 200, 200, 100), true, new Vector2(-80, 150) },
+            // pulled up from the bottom edge onto the hole: goes above it, its first side having no room
+            { new Rect(-450, -550, 900, 200), new Rect(-100, -400, 200, 100), true, new Vector2(0, 250) },
+        };
+
+    [Theory, MemberData(nameof(Settlings))]
+    public void The_bubble_keeps_off_the_hole_and_inside_the_screen(Rect bubble, Rect hole, bool isBelow, Vector2 shift)
+    {
+        var screen = new Rect(-720, -450, 1440, 900);
+
+        Assert.Equal(shift, TutorialBubbleElement.Settle(bubble, hole, screen, isBelow));
+    }
+
+    [Fact]
+    public void The_highlight_frame_covers_the_screen_image_of_the_box()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>(camera =>
+            (camera.IsOrthographic, camera.OrthographicSize) = (true, 5)
+        );
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var prop = new SceneObject("prop");
+        prop.Transform.Position = new Vector3(1, -0.5f, 0);
+        var box = prop.AddComponent<BoxCollider>(collider => collider.Size = new Vector3(2, 1, 3));
+        var canvas = Canvas.CreateOverlay("round");
+        var frame = RectTransform.Create("frame", canvas.Transform).Pin(Alignment.Center, Vector2.Zero);
+
+        TutorialHighlightingWidget.FitRectTransformToObject(frame, box, camera, canvas);
+
+        // 900 pixels show 10 metres.
+        Assert.Equal(new Vector2(90, -45), frame.AnchoredPosition);
+        Assert.Equal(new Vector2(180, 90), frame.Size);
+    }
+
+    /// <summary>The overlay as its template lays it out, without the art.</summary>
+    private static TutorialShadingWidget BuildWidget(Transform canvas)
+    {
+        var root = RectTransform.Create("tutorial", canvas).Stretch();
+        root.SceneObject.SetActive(false);
+        var widget = root.SceneObject.AddComponent<TutorialShadingWidget>();
+        widget._shadeArea = Child("area", root).Stretch();
+        var container = Child("container", root).Stretch();
+        widget._container = container.SceneObject;
+        var hole = Child("hole", container).Pin(Alignment.Center, Vector2.Zero);
+        widget._maskRectTransform = hole;
+        widget._maskImage = hole.SceneObject.AddComponent<Image>();
+        hole.SceneObject.AddComponent<Mask>(mask => mask.ShowMaskGraphic = false);
+        widget._maskedImage = Child("shade", hole)
+            .Pin(Alignment.Center, Vector2.Zero)
+            .SceneObject.AddComponent<ElementCutoutMask>(image => image.Color = new Color(0, 0, 0, 0.6f));
+        widget._button = Clear("button", hole).AddComponent<ExtendedButton>();
+        widget._transformFinger = Child("finger", root).Pin(Alignment.Center, Vector2.Zero);
+        widget._finger = Child("hand", widget._transformFinger).SceneObject.AddComponent<TutorialFingerElement>();
+        widget._targetSimple = Child("simple", root).Pin(Alignment.Center, new Vector2(900, 10));
+        widget._buttonSimple = Clear("anywhere", root).AddComponent<ExtendedButton>();
+        var bubble = Child("bubble", root).Pin(Alignment.Center, new Vector2(900, 200));
+        widget._bubbleElement = bubble.SceneObject.AddComponent<TutorialBubbleElement>(element =>
+        {
+            element._labelText = Child("text", bubble).SceneObject.AddComponent<Label>();
+            element._transformBackground = Child("frame", bubble);
+            element._transformAvatar = Child("avatar", bubble);
+        });
+        widget._blocker = Clear("blocker", root);
+        root.SceneObject.SetActive(true);
+        return widget;
+    }
+
+    private static RectTransform Child(string name, Transform parent) => RectTransform.Create(name, parent);
+
+    private static SceneObject Clear(string name, Transform parent)
+    {
+        var rect = Child(name, parent).Stretch();
+        rect.SceneObject.AddComponent<Image>(image => image.Color = Color.Clear);
+        return rect.SceneObject;
+    }
+}
