@@ -52,17 +52,13 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Fill()
                         .Bind(out widget._container)
                         .With(
-                            Ui.Picture(SkinArt.Flat(36))
-                                .Named("hole")
-                                .Size(0)
-                                .Pin(Alignment.Center)
+                            Free(Ui.Picture(SkinArt.Flat(36)).Named("hole"))
                                 .Set<Image>(image => image.RaycastTarget = true)
                                 .Bind(out widget._maskImage)
                                 .Bind(out widget._maskRectTransform)
                                 .Add<Mask>(mask => mask.ShowMaskGraphic = false)
                                 .With(
-                                    Ui.Node("shade")
-                                        .Pin(Alignment.Center)
+                                    Free(Ui.Node("shade"))
                                         .Add<ElementCutoutMask>(image =>
                                             image.Color = SkinColors.Dimmer.WithAlpha(0.7f)
                                         )
@@ -174,6 +170,15 @@ internal sealed class TutorialsContent : IFeatureContent
             TutorialArt.ZoomOut
         );
         return root.With(tap, hold, gestures, pointer);
+    }
+
+    // The widget sizes the hole and the shade itself, every frame, so they stay out of the layout's reach.
+    private static SceneObject Free(SceneObject node)
+    {
+        var rect = node.Rect;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, Vector2.Zero);
+        return node;
     }
 
     // The fingertip rests on the parent's origin, so the hand points at what it is put on.

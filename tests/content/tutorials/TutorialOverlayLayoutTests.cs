@@ -1,0 +1,101 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The shipped overlay on the screen of each layout, pointing at controls all over it.</summary>
+public abstract class TutorialOverlayLayoutTests : EngineTest
+{
+    private readonly Canvas _canvas;
+    private readonly TutorialShadingWidget _widget;
+
+    protected TutorialOverlayLayoutTests(int width, int height)
+        : base(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var localization = Host.Run(LocalizationModule.StartStandalone());
+        _canvas = Canvas.CreateOverlay();
+        UIScaleModule.Fit(_canvas.SceneObject.AddComponent<CanvasScaler>());
+        _widget = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<TutorialShadingWidget>()!,
+            _canvas.Transform
+        );
+        _widget._bubbleElement._localizationModule = localization;
+        _widget._bubbleElement.SetAnchoredOffset(TutorialShadingWidget.BubbleOffset);
+        Host.Step();
+    }
+
+    public static TheoryData<Alignment, float, float, TutorialHintPosition> Targets =>
+        new()
+        {
+            { Alignment.Center, 160, 160, TutorialHintPosition.Default },
+            { Alignment.TopLeft, 160, 160, TutorialHintPosition.Default },
+            { Alignment.TopRight, 160, 160, TutorialHintPosition.Bottom },
+            { Alignment.BottomLeft, 420, 140, TutorialHintPosition.Default },
+            { Alignment.BottomRight, 170, 170, TutorialHintPosition.Top },
+            { Alignment.Bottom, 900, 120, TutorialHintPosition.Top }, // a slider across the bottom
+            { Alignment.Center, 700, 600, TutorialHintPosition.Default }, // a prop's frame filling much of the screen
+        };
+
+    [Theory, MemberData(nameof(Targets))]
+    public void The_hint_stays_on_screen_and_off_the_hole_and_the_finger_points_at_the_hole(
+        Alignment place,
+        float width,
+        float height,
+        TutorialHintPosition position
+    )
+    {
+        var target = Control(place, width, height);
+
+        _widget.SetTarget(target, null, "[hint_tutorial_tap_and_hold]", position);
+        Host.RunFor(0.6);
+
+        var hole = _widget._maskRectTransform.ScreenRect;
+        var bubble = ((RectTransform)_widget._bubbleElement.Transform).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(bubble.Width > 0 && bubble.Height > 0);
+        Assert.Equal(screen, screen.Union(bubble));
+        Assert.False(bubble.Overlaps(hole), $"the bubble {bubble} covers the hole {hole}");
+        Assert.True(hole.Contains(_widget._transformFinger.Position.XY), "the finger is off the hole");
+    }
+
+    [Fact]
+    public void The_shade_is_cut_round_the_target_and_only_the_hole_takes_the_tap()
+    {
+        var target = Control(Alignment.Center, 100, 40);
+        var taps = 0;
+
+        _widget.SetTarget(target, null, "");
+        _widget.SetSingleCallback(() => taps++);
+        Host.RunFor(0.3);
+
+        var scale = _canvas.ScaleFactor;
+        Assert.Equal(target.ScreenRect.Center, _widget._maskRectTransform.ScreenRect.Center);
+        Assert.Equal(new Vector2(175, 100) * scale, _widget._maskRectTransform.ScreenRect.Size);
+        var list = new CanvasDrawList();
+        list.Build();
+        Assert.Contains(list.Batches.ToArray(), batch => batch.State.Action == DrawAction.PushMask);
+
+        Host.Tap(target.ScreenRect.Center + new Vector2(0, 100 * scale));
+        Assert.Equal(0, taps);
+        Host.Tap(target.ScreenRect.Center);
+        Assert.Equal(1, taps);
+    }
+
+    private RectTransform Control(Alignment place, float width, float height)
+    {
+        var control = RectTransform.Create("control", _canvas.Transform);
+        var anchor = place.ToAnchor();
+        (control.AnchorMin, control.AnchorMax, control.Pivot) = (anchor, anchor, anchor);
+        control.SetSize(new Vector2(width, height));
+        control.AnchoredPosition = (new Vector2(0.5f) - anchor) * 2 * LittleGables.Content.Kit.Skin.ScreenMargin;
+        control.SceneObject.AddComponent<Image>();
+        control.SetAsFirstSibling();
+        return control;
+    }
+}
+
+public sealed class TutorialOverlayWideLayoutTests() : TutorialOverlayLayoutTests(1440, 900);
+
+public sealed class TutorialOverlayPhoneLayoutTests() : TutorialOverlayLayoutTests(540, 960);
