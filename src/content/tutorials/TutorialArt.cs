@@ -17,10 +17,13 @@ internal static class TutorialArt
     public const string ZoomOut = "zoom_out";
 
     /// <summary>The hand's picture is this big; its fingertip is at the top left of it.</summary>
-    public const float HandSize = 150;
+    public const float HandSize = 190;
 
     /// <summary>Where the fingertip lies in the picture, as a fraction of its size from the bottom left.</summary>
     public static readonly Vector2 FingertipPivot = new(0.3f, 0.95f);
+
+    // The spot under a fingertip that shows where it touches the glass.
+    private const float TouchAlpha = 0.45f;
 
     private const string Skin = "#FCC6A4";
     private const string SkinShade = "#D99A6C";
@@ -71,47 +74,37 @@ internal static class TutorialArt
     public static Skeleton2D Gestures() =>
         new Skeleton2D()
             .Bone("root")
-            .Bone("index", "root", new Vector2(70, 50))
-            .Bone("thumb", "root", new Vector2(-70, -50), 180)
-            .Slot("index", "index", Fingertip())
-            .Slot("thumb", "thumb", Fingertip())
+            .Bone("index", "root", new Vector2(90, 60))
+            .Bone("thumb", "root", new Vector2(-90, -60), 180)
+            .Slot("index touch", "index", SkinArt.Disc(), size: new Vector2(90), alpha: TouchAlpha)
+            .Slot("thumb touch", "thumb", SkinArt.Disc(), size: new Vector2(90), alpha: TouchAlpha)
+            .Slot("index", "index", Fingertip(), new Vector2(0, -40), new Vector2(100, 150))
+            .Slot("thumb", "thumb", Fingertip(), new Vector2(0, -40), new Vector2(100, 150))
             .Animation(Rotate, 2f, animation => animation.Rotate("root", Curve.Smooth((0, 0), (1, -60), (2, 0))))
-            .Animation(
-                ZoomIn,
-                1.6f,
-                animation =>
-                    animation
-                        .Move(
-                            "index",
-                            Curve.Smooth((0, 0), (1, 60), (1.6f, 60)),
-                            Curve.Smooth((0, 0), (1, 45), (1.6f, 45))
-                        )
-                        .Move(
-                            "thumb",
-                            Curve.Smooth((0, 0), (1, -60), (1.6f, -60)),
-                            Curve.Smooth((0, 0), (1, -45), (1.6f, -45))
-                        )
-                        .Fade("index", Curve.Smooth((0, 1), (1.2f, 1), (1.6f, 0)))
-                        .Fade("thumb", Curve.Smooth((0, 1), (1.2f, 1), (1.6f, 0)))
+            .Animation(ZoomIn, 1.6f, animation => Spread(animation, from: 0, to: 1))
+            .Animation(ZoomOut, 1.6f, animation => Spread(animation, from: 1, to: 0));
+
+    // The fingertips slide apart (or together) along their diagonal, then lift off.
+    private static void Spread(SkeletonAnimation animation, float from, float to)
+    {
+        var (x, y) = (70f, 50f);
+        animation
+            .Move(
+                "index",
+                Curve.Smooth((0, from * x), (1, to * x), (1.6f, to * x)),
+                Curve.Smooth((0, from * y), (1, to * y), (1.6f, to * y))
             )
-            .Animation(
-                ZoomOut,
-                1.6f,
-                animation =>
-                    animation
-                        .Move(
-                            "index",
-                            Curve.Smooth((0, 60), (1, 0), (1.6f, 0)),
-                            Curve.Smooth((0, 45), (1, 0), (1.6f, 0))
-                        )
-                        .Move(
-                            "thumb",
-                            Curve.Smooth((0, -60), (1, 0), (1.6f, 0)),
-                            Curve.Smooth((0, -45), (1, 0), (1.6f, 0))
-                        )
-                        .Fade("index", Curve.Smooth((0, 1), (1.2f, 1), (1.6f, 0)))
-                        .Fade("thumb", Curve.Smooth((0, 1), (1.2f, 1), (1.6f, 0)))
+            .Move(
+                "thumb",
+                Curve.Smooth((0, -from * x), (1, -to * x), (1.6f, -to * x)),
+                Curve.Smooth((0, -from * y), (1, -to * y), (1.6f, -to * y))
             );
+        foreach (
+            var (slot, alpha) in (ReadOnlySpan<(string, float)>)
+                [("index", 1), ("thumb", 1), ("index touch", TouchAlpha), ("thumb touch", TouchAlpha)]
+        )
+            animation.Fade(slot, Curve.Smooth((0, 0), (0.15f, alpha), (1.2f, alpha), (1.6f, 0)));
+    }
 
     private static AnimationClip Tap() =>
         ClipBuilder

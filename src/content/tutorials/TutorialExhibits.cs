@@ -68,14 +68,14 @@ internal sealed class TutorialExhibits : IExhibits
         {
             var design = Skin.Ball(Tone.Go, Icons.Hammer, 170)
                 .Named("design")
-                .Pin(Alignment.BottomRight, -Skin.ScreenMargin, Skin.ScreenMargin)
+                .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin)
                 .Add(out Button designButton);
             var quest = Skin.Card(Skin.Body("Wash up after breakfast"))
                 .Named("quest")
                 .Width(420)
                 .Pin(Alignment.Left, Skin.ScreenMargin, 120);
             var coins = Skin.Pill(Icons.Coin, out var amount)
-                .Pin(Alignment.TopLeft, Skin.ScreenMargin, -Skin.ScreenMargin);
+                .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin);
             amount.Text = "1 250";
             foreach (var node in (SceneObject[])[design, quest, coins])
                 node.Transform.SetParent(canvas, keepWorldPlacement: false);

@@ -101,7 +101,7 @@ internal sealed class TutorialsContent : IFeatureContent
                     Skin.Panel(Skin.Body(out widget._descriptionText).Wide())
                         .Named("description")
                         .Width(BubbleWidth)
-                        .Pin(Alignment.Top, 0, -220)
+                        .Pin(Alignment.Top, 0, 220)
                         .Add(out widget._descriptionCanvasGroup)
                         .Bind(out widget._descriptionTextRoot),
                     Ui.Node("gesture").Size(0).Pin(Alignment.Center).With(Finger(out widget._finger)),
@@ -143,7 +143,7 @@ internal sealed class TutorialsContent : IFeatureContent
                     .Size(150)
                     .Pin(Alignment.Center),
                 progress,
-                Ui.Picture(TutorialArt.Ring()).Named("ring").Colored(SkinColors.Panel).Size(160).Pin(Alignment.Center),
+                Ui.Picture(TutorialArt.Ring()).Named("ring").Colored(Tone.Go.Bottom).Size(164).Pin(Alignment.Center),
                 Ui.Icon(TutorialArt.Hand(), TutorialArt.HandSize).Named("held hand").With().Set<Image>(_ => { })
             );
         Tip(hold.Transform.Find("held hand")!.SceneObject.Rect);
