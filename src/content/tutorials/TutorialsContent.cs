@@ -103,11 +103,13 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Width(BubbleWidth)
                         .Pin(Alignment.Top, 0, 220)
                         .Add(out widget._descriptionCanvasGroup)
+                        .Set<CanvasGroup>(group => group.BlocksRaycasts = false)
                         .Bind(out widget._descriptionTextRoot),
                     Ui.Node("gesture").Size(0).Pin(Alignment.Center).With(Finger(out widget._finger)),
                     Ui.Node("confirm")
                         .Fill()
                         .Add(out widget._confirmEffectCanvasGroup)
+                        .Set<CanvasGroup>(group => group.BlocksRaycasts = false)
                         .Bind(out widget._confirmContainer)
                         .With(
                             Skin.Rays(520).Pin(Alignment.Center),
@@ -214,6 +216,7 @@ internal sealed class TutorialsContent : IFeatureContent
             .Width(BubbleWidth)
             .Pin(Alignment.Center)
             .Add(out LayoutGroupUpdater updater)
+            .Add<CanvasGroup>(group => group.BlocksRaycasts = false)
             .Add(out bubble);
         (bubble._labelText, bubble._transformBackground, bubble._transformAvatar) = (
             label,

@@ -83,6 +83,23 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         Assert.Equal(1, taps);
     }
 
+    [Fact]
+    public void A_simple_hint_counts_a_tap_anywhere_even_on_its_bubble_once()
+    {
+        var taps = 0;
+
+        _widget.SetSimple("[hint_tutorial_tap_and_hold]");
+        _widget.SetSingleCallback(() => taps++);
+        Host.RunFor(0.6);
+        var bubble = ((RectTransform)_widget._bubbleElement.Transform).ScreenRect;
+        Host.Tap(bubble.Center);
+        Assert.Equal(1, taps);
+        Host.Tap(new Vector2(10, 10));
+
+        Assert.False(_widget.IsShading);
+        Assert.Equal(1, taps);
+    }
+
     private RectTransform Control(Alignment place, float width, float height)
     {
         var control = RectTransform.Create("control", _canvas.Transform);
