@@ -58,6 +58,22 @@ internal static class TutorialArt
                 + "<path d='M20 20q12-8 24 0v12q-12 6-24 0z' fill='#FFFFFF' fill-opacity='0.75'/>"
         );
 
+    /// <summary>A gold frame with rounded corners that stretches round whatever it frames.</summary>
+    public static Sprite HighlightFrame()
+    {
+        if (Sprites.TryGetValue("frame", out var sprite))
+            return sprite;
+        const string body =
+            "<rect x='7' y='7' width='82' height='82' rx='26' fill='none' stroke='#9C4C12' stroke-width='14'/>"
+            + "<rect x='7' y='7' width='82' height='82' rx='26' fill='none' stroke='#FFD65A' stroke-width='8'/>"
+            + "<path d='M20 12h20' stroke='#FFFFFF' stroke-opacity='0.8' stroke-width='4' stroke-linecap='round'/>";
+        return Sprites["frame"] = new Sprite(Drawing.FromSvgBody(96, 96, body))
+        {
+            Name = "tutorial_frame",
+            Border = new Vector4(40),
+        };
+    }
+
     /// <summary>The wave that a tap sends out, and the ring round a held finger.</summary>
     public static Sprite Ring() => SkinArt.Ring(160, 14);
 

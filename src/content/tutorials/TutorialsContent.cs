@@ -34,7 +34,9 @@ internal sealed class TutorialsContent : IFeatureContent
                                 .Named("glow")
                                 .Colored(Tone.Gold.Top.WithAlpha(0.35f))
                                 .Fill(new Padding(-HighlightEdge, -HighlightEdge)),
-                            Ui.Picture(SkinArt.Ring(120, 10)).Named("edge").Colored(Tone.Gold.Top).Fill()
+                            Ui.Picture(TutorialArt.HighlightFrame())
+                                .Named("edge")
+                                .Fill(new Padding(-HighlightEdge, -HighlightEdge))
                         ),
                 ]
             )

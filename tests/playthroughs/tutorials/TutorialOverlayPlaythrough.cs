@@ -1,0 +1,105 @@
+using LittleGables.Content;
+using LittleGables.Engine.Collision;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The tutorial overlay over the real round: what a lesson shows the player, and what it lets them touch.</summary>
+public sealed class TutorialOverlayPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static TutorialShadingWidget Overlay => Round.GetGlobal<UIModule>().GetWindow<TutorialShadingWidget>()!;
+
+    private static LiveModeInterface Live => Round.Get<UIModule>().GetWindow<LiveModeInterface>()!;
+
+    [Fact]
+    public void A_tap_on_the_hole_counts_once_and_the_control_under_it_stays_shut()
+    {
+        using var game = Enter();
+        var settings = Live._buttonSettings;
+        var taps = 0;
+
+        Overlay.SetBlocker(false);
+        Overlay.MakeShadedBackground();
+        Overlay.SetTarget((RectTransform)settings.Transform, settings, "[hint_tutorial_tap_and_hold]");
+        Overlay.SetSingleCallback(() => taps++);
+        game.Wait(0.5);
+        game.Shot("tutorials/overlay-on-settings");
+        game.Tap(Overlay._button);
+        game.Tap(Overlay._button);
+
+        Assert.Equal(1, taps);
+        Assert.False(game.Shows<SettingsWindow>());
+        Overlay.Reset(true);
+        game.Wait(0.5);
+        Assert.False(Overlay.IsShading);
+        game.Tap(settings);
+        game.Until(() => game.Shows<SettingsWindow>());
+    }
+
+    [Fact]
+    public void A_long_press_on_a_framed_prop_completes_once_the_ring_is_full()
+    {
+        using var game = Enter();
+        var highlight = Round.Get<UIModule>().GetWindow<TutorialHighlightingWidget>()!;
+        var prop = Scenes
+            .FindComponents<PropBehaviour>()
+            .Find(prop =>
+                prop.SceneObject.ActiveInHierarchy && prop.GetComponentInChildren<BoxCollider>() is not null
+            )!;
+        var presses = 0;
+
+        highlight.SetTarget(prop.SceneObject);
+        game.Step();
+        var frame = highlight._rect;
+        Assert.True(frame.SceneObject.ActiveInHierarchy);
+        Overlay.SetTarget(frame, null, "[hint_tutorial_tap_and_hold]");
+        Overlay.SetLongTapCallback(1, () => presses++);
+        game.Wait(2);
+        game.Shot("tutorials/overlay-on-prop");
+
+        var hole = Overlay._maskRectTransform.ScreenRect;
+        game.Hold(hole.Center, 0.5);
+        Assert.Equal(0, presses);
+        game.Hold(hole.Center, 1.3);
+        Assert.Equal(1, presses);
+
+        Overlay.Reset(false);
+        highlight.SetTarget(null);
+        game.Step();
+        Assert.False(frame.SceneObject.ActiveInHierarchy);
+    }
+
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Tap<CustomizationWindow>("next");
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+        // Whatever lesson the round starts on its own would take the overlay from this script.
+        Round.Get<RoundTutorialModule>().Disable();
+        // The interface fades in under its own blocker.
+        var settings = Live._buttonSettings;
+        game.Until(() =>
+            EventSystem.HitTest(((RectTransform)settings.Transform).ScreenRect.Center) == settings.TargetGraphic
+        );
+        return game;
+    }
+}
