@@ -41,8 +41,6 @@ public sealed class TutorialBubbleElement : Behaviour
     internal LocalizationModule? _localizationModule;
     private CancellationTokenSource _cts = new();
 
-    public string? HintKey => _hintKey;
-
     public void Setup(IClientContext context)
     {
         _context = context;

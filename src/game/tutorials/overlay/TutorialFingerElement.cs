@@ -51,8 +51,6 @@ public sealed class TutorialFingerElement : Behaviour
 
     private Sequence? _swipeSequence;
 
-    public bool IsSwiping => _swipeSequence is { IsActive: true };
-
     protected override void OnCreate()
     {
         SetLongTapState(false);

@@ -77,10 +77,6 @@ public sealed class TutorialShadingWidget : Window
 
     public bool IsShading => _container is { ActiveSelf: true };
 
-    public bool IsBlocking => _blocker is { ActiveSelf: true };
-
-    public bool IsLongTap => _isLongTap;
-
     protected override void OnCreate()
     {
         base.OnCreate();
