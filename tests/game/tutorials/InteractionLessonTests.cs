@@ -119,6 +119,53 @@ public sealed class InteractionLessonTests : EconomyTest
     }
 
     [Theory]
+    // The need lessons give up at once, completed, so that the chain goes on.
+    [InlineData(Lesson.UseBath, "Error: [tutorial] UseBath tutorial: no active character. Emergency completion.")]
+    [InlineData(Lesson.UseToilet, "Error: [tutorial] UseToilet tutorial: no active character. Emergency completion.")]
+    // A prop that is gone by the time the lesson would point at it retires the lesson for good.
+    [InlineData(
+        Lesson.ShowerUse,
+        "Error: [tutorial] no live mode interface",
+        "Error: [tutorial] interaction prop not found, set tutorial completed"
+    )]
+    [InlineData(Lesson.ClosetProp, "Error: [tutorial] interaction prop not found, set tutorial completed")]
+    // Having sent the player to the window, the menu lesson completes although the window never opened.
+    [InlineData(
+        Lesson.ClosetMenu,
+        "Warning: [tutorial] target [CustomizationButton] is null",
+        "Error: [tutorial] failed get customization window, skipping tutorial"
+    )]
+    public void A_lesson_whose_pieces_are_missing_says_which_and_completes_while_game_time_stands_still(
+        Lesson lesson,
+        params string[] expected
+    )
+    {
+        StartRound();
+        var scenario = Create(lesson);
+        Time.Scale = 0;
+        var log = new List<string>();
+        void Record(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("[tutorial] ", StringComparison.Ordinal) && entry.Level >= LogLevel.Warning)
+                log.Add($"{entry.Level}: {entry.Message}");
+        }
+        Log.Written += Record;
+        try
+        {
+            Host.Run(scenario.Start(CancellationToken.None), limitSeconds: 5);
+        }
+        finally
+        {
+            Log.Written -= Record;
+            Time.Scale = 1;
+        }
+
+        Assert.Equal(expected, log);
+        Assert.True(scenario.IsCompleted());
+        TakeErrors();
+    }
+
+    [Theory]
     [InlineData(100, 10)]
     [InlineData(15, 1)] // a tenth of 15 truncates to 1
     [InlineData(5, 1)] // never below 1
