@@ -167,6 +167,7 @@ internal sealed class TutorialsContent : IFeatureContent
             gestureGroup
         );
         finger._fingerPointer = pointer.Rect;
+        finger._handReach = TutorialArt.HandSize * TutorialArt.FingertipPivot.Y;
         (finger._animationCommon, finger._animationLongTap) = (TutorialArt.Common, TutorialArt.LongTap);
         (finger._rotateAnimationName, finger._zoonInAnimationName, finger._zoomOutAnimationName) = (
             TutorialArt.Rotate,

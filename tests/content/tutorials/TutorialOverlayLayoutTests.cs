@@ -58,6 +58,22 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         Assert.Equal(screen, screen.Union(bubble));
         Assert.False(bubble.Overlaps(hole), $"the bubble {bubble} covers the hole {hole}");
         Assert.True(hole.Contains(_widget._transformFinger.Position.XY), "the finger is off the hole");
+        var hand = ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
+        Assert.True(hand.YMin >= 0 && hand.YMax <= screen.YMax, $"the hand {hand} leaves the screen");
+    }
+
+    [Fact]
+    public void The_hand_keeps_moving_while_it_waits_for_a_long_press()
+    {
+        _widget.SetTarget(Control(Alignment.Center, 100, 40), null, "");
+        _widget.SetLongTapCallback(1, () => { });
+        var animator = _widget._finger._animator!;
+
+        Host.RunFor(0.5);
+        var state = animator.GetCurrentState();
+
+        Assert.True(state.IsName(_widget._finger._animationLongTap));
+        Assert.True(state.NormalizedTime > 0.2f, $"the hold stands at {state.NormalizedTime}");
     }
 
     [Fact]

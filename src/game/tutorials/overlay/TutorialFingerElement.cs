@@ -49,6 +49,10 @@ public sealed class TutorialFingerElement : Behaviour
     [Authored]
     internal RectTransform? _fingerPointer;
 
+    /// <summary>How far the hand reaches below its fingertip, in canvas units.</summary>
+    [Authored]
+    internal float _handReach;
+
     private Sequence? _swipeSequence;
 
     protected override void OnCreate()
@@ -67,6 +71,19 @@ public sealed class TutorialFingerElement : Behaviour
     public void SetSpineState(bool value) => _skeletonGraphic?.SceneObject.SetActive(value);
 
     public void SetPointerState(bool value) => _fingerPointer?.SceneObject.SetActive(value);
+
+    /// <summary>
+    /// Hangs the hand above its fingertip when the tip is at <paramref name="tipY"/> pixels up the screen and the hand
+    /// would otherwise reach off its bottom edge, as it would for the buttons along the bottom.
+    /// </summary>
+    public void HangAboveNear(float tipY)
+    {
+        var scale = Transform.LocalScale;
+        var reach = _handReach * MathF.Abs((Transform.Parent?.WorldScale ?? Vector3.One).Y);
+        var y = tipY < reach ? -1f : 1f;
+        if (scale.Y != y)
+            Transform.LocalScale = scale with { Y = y };
+    }
 
     public void PlayCommon() => Play(_animationCommon);
 

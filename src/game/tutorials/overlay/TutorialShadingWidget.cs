@@ -71,6 +71,7 @@ public sealed class TutorialShadingWidget : Window
     private Action? _callbackLongTap;
     private float _timeLongTap;
     private bool _isLongTap;
+    private bool _isPressing;
     private CancellationTokenSource? _cts;
 
     public RectTransform? Target => _target;
@@ -211,7 +212,7 @@ public sealed class TutorialShadingWidget : Window
             _finger.SetLongTapState(false);
             _finger.SetSpineState(false);
         }
-        (_callbackLongTap, _isLongTap) = (null, false);
+        (_callbackLongTap, _isLongTap, _isPressing) = (null, false, false);
         _timerLongTap.Reset();
         _transformFinger?.SceneObject.SetActive(false);
         _blocker?.SetActive(false);
@@ -285,6 +286,7 @@ public sealed class TutorialShadingWidget : Window
             return;
         finger.Position = t.Position;
         finger.LocalScale = IsMirrored(t.Position.X, Screen.Width) ? new Vector3(-1, 1, 1) : Vector3.One;
+        _finger?.HangAboveNear(t.Position.Y);
     }
 
     public static bool IsMirrored(float x, float screenWidth) => x > MirrorFromScreenShare * screenWidth;
@@ -313,11 +315,15 @@ public sealed class TutorialShadingWidget : Window
             _timerLongTap.Reset();
 
         var isPressing = _timerLongTap.IsRunning;
+        var wasPressing = _isPressing;
+        _isPressing = isPressing;
         _finger?.SetLongTapState(isPressing);
         _finger?.SetFingerState(!isPressing);
         if (!isPressing)
         {
-            _finger?.PlayLong();
+            // Playing the state again every frame would hold the hand on its first pose.
+            if (wasPressing)
+                _finger?.PlayLong();
             return;
         }
         var elapsed = (float)_timerLongTap.ElapsedSeconds;
