@@ -61,9 +61,7 @@ internal sealed class TutorialsContent : IFeatureContent
                                 .Add<Mask>(mask => mask.ShowMaskGraphic = false)
                                 .With(
                                     Free(Ui.Node("shade"))
-                                        .Add<ElementCutoutMask>(image =>
-                                            image.Color = SkinColors.Dimmer.WithAlpha(0.7f)
-                                        )
+                                        .Add<ElementCutoutMask>(image => image.Color = SkinColors.Dimmer)
                                         .Bind(out widget._maskedImage),
                                     Ui.Block(Color.Clear)
                                         .Named("button")
