@@ -1,0 +1,100 @@
+namespace LittleGables.Game.Tests.Tutorials;
+
+/// <summary>
+/// When the camera, present-quest and slider lessons start, and when they retire for good without showing anything,
+/// over a saved game with a given number of stars and answered quests.
+/// </summary>
+public sealed class QuestLessonGateTests : TutorialRoundTest
+{
+    private TutorialData TutorialData => Game.Profile.Tutorial;
+
+    private void OpenRound(string settings, int stars, int answeredQuests)
+    {
+        Tables["config_common"] =
+            "{data: {characteristics_config: {progression: [10, 20, 30]}, "
+            + "player_star_level_config: {stars_progression: [10, 20, 30]}, "
+            + $"tutorial_config: {{{settings}}}}}}}";
+        OpenRound();
+        if (stars > 0)
+            Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+        Host.Step(); // the stars are counted once a frame
+        for (var i = 0; i < answeredQuests; i++)
+            Game.Profile.Quests.AddCompletedQuest($"quest_{i}");
+    }
+
+    [Theory]
+    // A queue left out of the configuration is already reached.
+    [InlineData(
+        "present_quest_tutorial_skip_stars: 50",
+        0,
+        0,
+        false,
+        "present quest tutorial: queue reached, skip. completed quests = 0"
+    )]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 2, true, null)]
+    [InlineData(
+        "present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50",
+        0,
+        3,
+        false,
+        "present quest tutorial: queue reached, skip. completed quests = 3"
+    )]
+    [InlineData(
+        "present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5",
+        5,
+        0,
+        false,
+        "TutorialPresentQuestScenario stars limit reached, skip."
+    )]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5", 4, 0, true, null)]
+    public void The_present_quest_lesson_runs_until_enough_quests_are_answered_and_retires_past_its_stars(
+        string settings,
+        int stars,
+        int answeredQuests,
+        bool canStart,
+        string? skipLog
+    )
+    {
+        OpenRound(settings, stars, answeredQuests);
+        var lesson = new TutorialPresentQuestScenario(Round);
+
+        bool answer = true;
+        var log = TutorialLog(() => answer = lesson.CanStart());
+
+        Assert.Equal(canStart, answer);
+        Assert.Equal(skipLog is null ? [] : [$"Info: [tutorial] {skipLog}"], log);
+        // Skipping retires both stages: the widget shows and the quest stories open.
+        Assert.Equal(!canStart, TutorialData.IsPresentQuestCompleted);
+        Assert.Equal(!canStart, TutorialData.IsQueueQuestCompleted);
+        Assert.Equal(!canStart, lesson.IsCompleted());
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_slider_lesson_retires_from_its_skip_stars_on_without_looking_for_a_window(int stars)
+    {
+        OpenRound("slider_question_tutorial_skip_stars: 5", stars, 0);
+        var lesson = new TutorialSliderQuestionScenario(Round);
+
+        var log = TutorialLog(() => Assert.False(lesson.CanStart()));
+
+        Assert.True(lesson.IsCompleted());
+        Assert.Equal(["Info: [tutorial] slider question tutorial: completed"], log);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_player_who_has_answered_a_quest_skips_the_camera_lesson(int answeredQuests, bool isRetired)
+    {
+        OpenRound("camera_tutorial_order_index: 10", 0, answeredQuests);
+        var lesson = new TutorialCameraScenario(Round);
+
+        // The round has no live interface or daily routine to wait on, so the lesson cannot start either way.
+        Assert.False(lesson.CanStart());
+
+        Assert.Equal(isRetired, TutorialData.IsCameraTutorialCompleted);
+        Assert.Equal(isRetired, lesson.IsCompleted());
+    }
+}
