@@ -17,6 +17,13 @@ public sealed class SoftTutorialModule : IClientContextModule
     private float _idleTimer;
     private float _cooldownDuration;
 
+    public SoftTutorialModule() => IsInterfaceFree = () => _interfaceModule?.IsInterfaceReadyForShowing() ?? false;
+
+    /// <summary>Whether the live interface is free for a hint; a test may stand in for the round's interface.</summary>
+    internal Func<bool> IsInterfaceFree { get; set; }
+
+    internal List<ISoftTutorialScenario> Scenarios => _scenarios;
+
     /// <summary>The finger on show, if any.</summary>
     public TutorialFingerPointerWidget? Finger => _hasActiveFinger ? _finger : null;
 
@@ -46,7 +53,7 @@ public sealed class SoftTutorialModule : IClientContextModule
 
     internal void OnUpdate(float deltaTime)
     {
-        if (!(_interfaceModule?.IsInterfaceReadyForShowing() ?? false))
+        if (!IsInterfaceFree())
         {
             HideFinger();
             _idleTimer = 0;
