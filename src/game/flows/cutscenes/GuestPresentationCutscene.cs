@@ -113,6 +113,9 @@ public class GuestPresentationCutscene : ICutscene
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
+            // The visitor is hidden until its entrance; a script that fails before it must not leave it unseen.
+            if (visitor)
+                visitor.SceneObject.SetActive(true);
             Complete();
         }
     }
