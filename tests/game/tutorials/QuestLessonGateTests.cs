@@ -97,4 +97,44 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
         Assert.Equal(isRetired, TutorialData.IsCameraTutorialCompleted);
         Assert.Equal(isRetired, lesson.IsCompleted());
     }
+
+    [Fact]
+    public void The_present_quest_lesson_started_without_the_home_interface_completes_both_stages_and_says_so()
+    {
+        OpenRound("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 0);
+        var lesson = new TutorialPresentQuestScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        var run = lesson.Start(CancellationToken.None);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(
+            ["[tutorial] present quest tutorial: LiveModeInterface not available. Emergency completion."],
+            TakeErrors()
+        );
+        Assert.True(TutorialData.IsPresentQuestCompleted);
+        Assert.True(TutorialData.IsQueueQuestCompleted);
+    }
+
+    [Fact]
+    public void Below_its_stars_the_slider_lesson_waits_for_a_slider_question_and_started_without_one_completes()
+    {
+        OpenRound("slider_question_tutorial_skip_stars: 5", 4, 0);
+        var ui = Round.Get<UIModule>();
+        ui.Setup(Round);
+        Host.Run(ui.Load());
+        var lesson = new TutorialSliderQuestionScenario(Round);
+
+        Assert.False(lesson.CanStart());
+        Assert.False(lesson.IsCompleted());
+
+        var run = lesson.Start(CancellationToken.None);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(
+            ["[tutorial] slider question tutorial: QuestTaskWindow not available. Emergency completion."],
+            TakeErrors()
+        );
+        Assert.True(lesson.IsCompleted());
+    }
 }
