@@ -1,8 +1,9 @@
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>
-/// When the camera, present-quest and slider lessons start, and when they retire for good without showing anything,
-/// over a saved game with a given number of stars and answered quests.
+/// When the camera, present-quest and slider lessons start, when they retire for good without showing anything, and
+/// how they end when started without the window or interface they teach, over a saved game with a given number of
+/// stars and answered quests.
 /// </summary>
 public sealed class QuestLessonGateTests : TutorialRoundTest
 {
