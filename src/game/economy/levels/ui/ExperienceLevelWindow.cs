@@ -85,7 +85,13 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
         base.Commit();
     }
 
-    // TODO(tutorials): above level 1, hand the mission-finish step to TryCompleteOnboardingFlow as the window hides.
+    protected override Task OnHideStart()
+    {
+        if (_level > 1)
+            Context.GetGlobal<TutorialModule>()?.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialMissionFinish);
+        return base.OnHideStart();
+    }
+
     protected override void OnDisable()
     {
         _pauseModule?.Resume(this);
