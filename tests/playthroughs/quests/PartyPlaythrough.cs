@@ -56,6 +56,10 @@ public sealed class PartyPlaythrough
     {
         using var game = Home.Enter();
         game.ExpectError("party [party_costume] has been completed");
+        // The party invitation has been through with this player, and unlocked the list's button for good.
+        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
+        game.Restart();
+        game.Until(() => Round is { IsLoaded: true });
         Assert.False(Party.IsStarted);
         Global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
         game.Until(() => Party.IsActive, limitSeconds: 15);

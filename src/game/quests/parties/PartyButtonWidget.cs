@@ -64,12 +64,6 @@ public sealed class PartyButtonWidget : Behaviour
 
     private void Redraw()
     {
-        // TODO(tutorials): the party invitation unlocks the button; until it comes, the stars it waits for do.
-        if (_isLocked && (_roundTutorialModule?.IsPartyCompleted ?? false))
-        {
-            Unlock().Forget();
-            return;
-        }
         if (_isLocked || _partyModule is null || _localizationTools is null)
         {
             _objectTimer.SetActive(false);
