@@ -82,6 +82,7 @@ internal static class DesignControlsContent
             .CenterOn(Alignment.Center, -Reach, -Reach);
         var sell = Control(out widget._buttonSell, "sell", Tone.Gold, Icons.Sell)
             .CenterOn(Alignment.Center, -Reach, -Reach);
+        HudAnchors.Anchor(widget._buttonSell._button, TutorialAnchorType.DesignSellButton);
         var duplicate = Control(out widget._buttonDuplicate, "duplicate", Tone.Sky, Icons.Copy)
             .CenterOn(Alignment.Center, Reach, Reach);
         var paint = Control(out widget._buttonPaint, "paint", Tone.Rose, Icons.Pencil)

@@ -32,6 +32,7 @@ internal static class QuestButtonContent
         var finger = Ui.Icon(Icons.Pointer, 96).Named("finger").Pin(Alignment.Right, -96, 20).Hidden();
         root.With(finger);
         widget._containerHelpFinger = finger;
+        HudAnchors.Anchor(parts.Tap, TutorialAnchorType.QuestTaskWidget, root.Rect);
         return root;
     }
 
@@ -48,6 +49,7 @@ internal static class QuestButtonContent
         var done = Ui.Icon(Icons.Done, 64).Named("completed").CenterOn(Alignment.TopRight, 14, 14).Hidden();
         parts.Face.SceneObject.With(done);
         widget._containerCompleted = done;
+        HudAnchors.Anchor(parts.Tap, TutorialAnchorType.QuestTaskWidget, root.Rect);
         return root;
     }
 
@@ -73,6 +75,7 @@ internal static class QuestButtonContent
         widget = button.With(dot, timer, stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);
         (widget._objectTimer, widget._labelTimer) = (timer, time);
+        HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);
         return button;
     }
 

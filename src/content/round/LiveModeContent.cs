@@ -81,7 +81,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                                     Tone.Gold,
                                     Icons.Trophy,
                                     "[ui_live_interface_missions]",
-                                    (w, b) => w._button = b
+                                    (w, b) => w._button = b,
+                                    TutorialAnchorType.MissionsButton
                                 ),
                                 Seam(
                                     out hud._liveOpsWidgetsBar,
@@ -116,14 +117,16 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                             Tone.Go,
                             Icons.Map,
                             "[ui_live_interface_map]",
-                            (w, b) => w._button = b
+                            (w, b) => w._button = b,
+                            TutorialAnchorType.MapButton
                         ),
                         Seam(
                             out hud._jobWidget,
                             Tone.Gold,
                             Icons.Briefcase,
                             "[ui_live_interface_job]",
-                            (w, b) => w._button = b
+                            (w, b) => w._button = b,
+                            TutorialAnchorType.JobButton
                         ),
                         QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
                         Wardrobe(out hud._customizationButtonWidget),
@@ -153,7 +156,11 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                             Tone.Gold,
                             Icons.Furnish,
                             "[ui_live_interface_design]",
-                            (widget, button, dot) => (widget._button, widget._notification) = (button, dot),
+                            (widget, button, dot) =>
+                            {
+                                (widget._button, widget._notification) = (button, dot);
+                                HudAnchors.Anchor(button, TutorialAnchorType.DesignModeButton);
+                            },
                             CornerButton + 20
                         )
                     )
@@ -286,7 +293,14 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     }
 
     // A side button of a feature that opens later; the widget decides whether it shows.
-    internal static SceneObject Seam<T>(out T widget, Tone tone, Sprite icon, string name, Action<T, Button> bind)
+    internal static SceneObject Seam<T>(
+        out T widget,
+        Tone tone,
+        Sprite icon,
+        string name,
+        Action<T, Button> bind,
+        TutorialAnchorType anchor = TutorialAnchorType.Undefined
+    )
         where T : Behaviour
     {
         // The button sits inside the widget, so the widget can hide it while the layer shows the widget.
@@ -295,6 +309,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             .With(Skin.HudButton(out Button tap, tone, icon, name, SideButton).Pin(Alignment.Center));
         widget = root.AddComponent<T>();
         bind(widget, tap);
+        if (anchor != TutorialAnchorType.Undefined)
+            HudAnchors.Anchor(tap, anchor);
         return root;
     }
 
@@ -376,6 +392,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         widget = button.With(dot, stars).AddComponent<CustomizationButtonWidget>();
         (widget._button, widget._notification, widget._lockedButtonWidget) = (tap, dot, lockOverlay);
         widget._rotationShakeElement = button.AddComponent<UIRotationShakeElement>();
+        HudAnchors.Anchor(tap, TutorialAnchorType.CustomizationButton);
         return button;
     }
 
@@ -436,6 +453,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             .Add(out widget);
         widget.miniAvatarRaw = mini;
         (widget._buttonAvatar, widget._buttonChange, widget._buttonStats) = (avatarTap, changeTap, statsTap);
+        HudAnchors.Anchor(avatarTap, TutorialAnchorType.ActiveCharacterWidget);
         (widget._characteristicHunger, widget._characteristicHygiene) = (hunger, hygiene);
         (widget._characteristicToilet, widget._characteristicEntertainment) = (toilet, social);
         widget._characteristicCenter = bars.Rect;
