@@ -42,9 +42,17 @@ public sealed partial class Play : IDisposable
 
     /// <param name="boot">Starts the game in a fresh run whose content is installed; called again at every restart.</param>
     /// <param name="dataPath">A data folder that outlives this game, as a device that is played again later; null for a new one.</param>
-    public Play(Action boot, long seed = 1, string language = "en", string? dataPath = null)
+    /// <param name="followsLessons">The player meets the lessons as a newcomer does, rather than having them behind.</param>
+    public Play(
+        Action boot,
+        long seed = 1,
+        string language = "en",
+        string? dataPath = null,
+        bool followsLessons = false
+    )
     {
         _boot = boot;
+        FollowsLessons = followsLessons;
         _ownData = dataPath is null ? new TempFolder() : null;
         DataPath = dataPath ?? _ownData!.Path;
         _options = new HostOptions
@@ -62,6 +70,8 @@ public sealed partial class Play : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
 
     public string DataPath { get; }
+
+    public bool FollowsLessons { get; }
 
     /// <summary>Allows, from now on, errors that contain this text.</summary>
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
@@ -150,6 +160,7 @@ public sealed partial class Play : IDisposable
         {
             _window = ShotFolder is null ? null : GameWindow.Open();
             GameContent.Install();
+            SkipLessonsUnlessFollowed();
             _boot();
         }
         catch

@@ -1,0 +1,38 @@
+using System.Reflection;
+using LittleGables.Game.Configs;
+
+namespace LittleGables.Playthroughs;
+
+public sealed partial class Play
+{
+    private EventObserver<ConfigLoadedEvent>? _lessonsSkipped;
+
+    /// <summary>
+    /// Unless the play follows the lessons, the tables it runs on switch every lesson off and count the welcome as
+    /// done from the first star on, so that a play about the house meets the whole head-up layer as a seasoned
+    /// player does.
+    /// </summary>
+    private void SkipLessonsUnlessFollowed()
+    {
+        if (FollowsLessons)
+            return;
+        _lessonsSkipped = new EventObserver<ConfigLoadedEvent>().Subscribe(SkipLessons);
+    }
+
+    private static void SkipLessons(ConfigLoadedEvent _)
+    {
+        var tutorial = Application.Instance!.GlobalContext.GetCommonConfig().Tutorial;
+        foreach (
+            var field in typeof(CommonConfig.TutorialConfig).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        )
+        {
+            if (
+                field.FieldType == typeof(int)
+                && field.Name.EndsWith("OrderIndex", StringComparison.Ordinal)
+                && field.Name != nameof(CommonConfig.TutorialConfig.WelcomeCompletedOrderIndex)
+            )
+                field.SetValue(tutorial, -1);
+        }
+        tutorial.WelcomeCompletedStars = 0;
+    }
+}
