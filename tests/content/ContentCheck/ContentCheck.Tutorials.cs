@@ -1,0 +1,127 @@
+using System.Reflection;
+using Newtonsoft.Json;
+
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    private static readonly FieldInfo[] TutorialFields = typeof(CommonConfig.TutorialConfig).GetFields(
+        BindingFlags.Public | BindingFlags.Instance
+    );
+
+    /// <summary>The lessons that wait for features a new player meets much later; in the chain they would hold it up.</summary>
+    private static readonly string[] LateLessons =
+    [
+        nameof(CommonConfig.TutorialConfig.ChangeCharacterTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.SimpleMissionsTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.CalendarMissionsTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.JobTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.ClosetUseMenuTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.GuestVisitTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.GuestPartyTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.HousePreviewTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.PartyInviteTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.PartyPresentTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.HousePurchaseTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.SecondHousePurchaseTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.SliderQuestionTutorialOrderIndex),
+        nameof(CommonConfig.TutorialConfig.InventoryNavTutorialOrderIndex),
+    ];
+
+    [Fact]
+    public void The_lessons_of_the_first_house_follow_one_another_in_a_single_chain()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        var indices = (
+            from field in TutorialFields
+            where field.Name.EndsWith("TutorialOrderIndex", StringComparison.Ordinal)
+            select (Key: KeyOf(field), Name: field.Name, Index: (int)field.GetValue(tutorial)!)
+        ).ToList();
+        var chain = indices.Where(lesson => lesson.Index >= 1).OrderBy(lesson => lesson.Index).ToList();
+
+        AssertNone(
+            (
+                from lesson in chain
+                group lesson by lesson.Index into tie
+                where tie.Count() > 1
+                select $"{string.Join(", ", tie.Select(lesson => lesson.Key))} share the place {tie.Key}"
+            )
+                .Concat(
+                    from lesson in indices
+                    where LateLessons.Contains(lesson.Name) && lesson.Index >= 1
+                    select $"{lesson.Key} waits for a late feature and would hold the chain up"
+                )
+                .Concat(
+                    indices
+                        .Where(lesson =>
+                            lesson.Name == nameof(CommonConfig.TutorialConfig.QuestTaskTutorialOrderIndex)
+                            && lesson.Index == 0
+                        )
+                        .Select(lesson => $"{lesson.Key} outside the chain would retire the first lessons")
+                )
+        );
+        Assert.Equal("camera_tutorial_order_index", chain[0].Key);
+        Assert.Contains(chain, lesson => lesson.Index == tutorial.WelcomeCompletedOrderIndex);
+    }
+
+    [Fact]
+    public void The_lessons_name_texts_props_interactions_and_quests_that_exist()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        var texts = TextsOf(Language.English);
+        var props = LoadTable<PropConfigStorage>();
+        var interactions = LoadTable<InteractionConfigStorage>();
+        var customization = LoadTable<CustomizationConfigStorage>();
+        var quests = LoadQuests();
+        var occasions = LoadTable<OccasionConfigStorage>();
+        occasions.Initialize(null!);
+        var parties = LoadTable<PartiesConfigStorage>();
+        var rooms = LoadTable<BuildingRestorationConfigStorage>()
+            .Data.Select(step => (step.RoundId, step.RoomId))
+            .ToHashSet();
+
+        // A kind of id by the end of the member's name, and how to find it.
+        var kinds = new (string Suffix, string What, Func<string, bool> Exists)[]
+        {
+            ("PropId", "prop", props.IsExist),
+            ("PropItemId", "prop", props.IsExist),
+            ("InteractionId", "interaction", interactions.IsExist),
+            ("QuestTaskId", "quest", id => quests.Map.ContainsKey(id)),
+            ("OccasionId", "occasion", id => occasions.GetOccasionWithId(id) is not null),
+            ("PartyId", "party", parties.IsExist),
+            ("IdMale", "outfit", customization.IsExist),
+            ("IdFemale", "outfit", customization.IsExist),
+        };
+        var ids =
+            from field in TutorialFields
+            where field.FieldType == typeof(string)
+            let value = (string?)field.GetValue(tutorial)
+            where !string.IsNullOrEmpty(value)
+            from kind in kinds
+            where field.Name.EndsWith(kind.Suffix, StringComparison.Ordinal) && !kind.Exists(value)
+            select $"{KeyOf(field)}: no {kind.What} {value}";
+        var hints =
+            from field in TutorialFields
+            where field.FieldType == typeof(string) && field.Name.Contains("Hint", StringComparison.Ordinal)
+            let key = (string?)field.GetValue(tutorial)
+            where !string.IsNullOrEmpty(key) && key != "[]" && !texts.ContainsKey(key)
+            select $"{KeyOf(field)}: {key} has no text";
+        var helpers =
+            from id in tutorial.ClickHelperQuestIds
+            where !quests.Map.ContainsKey(id) && occasions.GetOccasionWithId(id) is null
+            select $"click_helper_quest_ids: no quest or occasion {id}";
+        var houseRooms =
+            from room in new[]
+            {
+                (tutorial.RestoreBathRoundId, tutorial.RestoreBathRoomId),
+                (tutorial.RestoreBedRoundId, tutorial.RestoreBedRoomId),
+                (tutorial.DresserBuyTutorialHouseId, tutorial.DresserBuyTutorialRoomId),
+            }
+            where !rooms.Contains(room)
+            select $"no room {room.Item2} to restore in {room.Item1}";
+
+        AssertNone(ids.Concat(hints).Concat(helpers).Concat(houseRooms).Concat(TakeErrors()));
+    }
+
+    private static string KeyOf(FieldInfo field) => field.GetCustomAttribute<JsonPropertyAttribute>()!.PropertyName!;
+}
