@@ -1,4 +1,5 @@
 using System.Reflection;
+using LittleGables.Engine.UI;
 using Newtonsoft.Json;
 
 namespace LittleGables.Content.Tests;
@@ -121,6 +122,45 @@ public sealed partial class ContentCheck
             select $"no room {room.Item2} to restore in {room.Item1}";
 
         AssertNone(ids.Concat(hints).Concat(helpers).Concat(houseRooms).Concat(TakeErrors()));
+    }
+
+    [Fact]
+    public void Every_control_that_a_lesson_points_at_announces_itself_from_its_window()
+    {
+        var anchors = (
+            from entry in WindowTemplates
+            from anchor in entry.Template.Root.GetComponentsInChildren<TutorialAnchor>(includeInactive: true)
+            select (Window: entry.WindowClass, Anchor: anchor)
+        ).ToList();
+        TutorialAnchorType[] pointedAt =
+        [
+            TutorialAnchorType.QuestTaskWidget,
+            TutorialAnchorType.DesignModeButton,
+            TutorialAnchorType.MissionsButton,
+            TutorialAnchorType.DesignSellButton,
+            TutorialAnchorType.MapButton,
+            TutorialAnchorType.PartyButton,
+            TutorialAnchorType.ActiveCharacterWidget,
+            TutorialAnchorType.CustomizationButton,
+            TutorialAnchorType.JobButton,
+        ];
+
+        AssertNone(
+            pointedAt
+                .Where(type => !anchors.Exists(found => found.Anchor.Type == type))
+                .Select(type => $"no window announces {type}")
+                .Concat(
+                    from found in anchors
+                    where found.Anchor.SceneObject.GetComponent<Button>() is null
+                    select $"{found.Window.Name}: the {found.Anchor.Type} anchor holds no button to pass the tap to"
+                )
+        );
+        // The quest lessons run in the party's house too.
+        Assert.Contains(
+            anchors,
+            found =>
+                found.Window == typeof(PartyModeInterface) && found.Anchor.Type == TutorialAnchorType.QuestTaskWidget
+        );
     }
 
     private static string KeyOf(FieldInfo field) => field.GetCustomAttribute<JsonPropertyAttribute>()!.PropertyName!;
