@@ -97,6 +97,7 @@ public sealed class FirstRunPlaythrough
         );
         game.Shot("first-run/7-in-the-house");
 
+        game.FollowCameraLesson();
         var chapter = game.Window<ChapterWindow>();
         Assert.Contains("Ivy", chapter._labelDescription.Text);
         Assert.Equal(0, Time.Scale);
@@ -153,7 +154,7 @@ public sealed class FirstRunPlaythrough
         // Something keeps her from walking, as furniture across the path would.
         using var held = characters.ActiveCharacter!.NavigationBehaviour!.SetMoveLock();
 
-        game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 60);
+        game.FollowCameraLesson();
         var chapter = game.Window<ChapterWindow>();
         var inHouse = round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse);
         var position = characters.ActiveCharacter.Position;
