@@ -9,8 +9,7 @@ public sealed partial class Play
 
     /// <summary>
     /// Unless the play follows the lessons, the tables it runs on switch every lesson off and count the welcome as
-    /// done from the first star on, so that a play about the house meets the whole head-up layer as a seasoned
-    /// player does.
+    /// done from the start, so that a play about the house meets the whole head-up layer as a seasoned player does.
     /// </summary>
     private void SkipLessonsUnlessFollowed()
     {
