@@ -10,9 +10,6 @@ public sealed partial class Play
     // The round's interface fades back in this long after the chapter card has opened over it.
     private const double InterfaceFadeSeconds = 1.1;
 
-    // The round looks for something to present once a second.
-    private const double ChapterCardSeconds = 3;
-
     private bool _isMovingIn;
 
     /// <summary>
@@ -31,10 +28,7 @@ public sealed partial class Play
         Tap<CustomizationWindow>("next");
         Tap<CustomizationWindow>("create");
         Tap<YesNoWindow>("yes");
-        if (FollowsLessons)
-            FollowCameraLesson();
-        else if (!AwaitsChapterCard())
-            return;
+        FollowCameraLesson();
         Window<ChapterWindow>();
         Tap<ChapterWindow>("ok");
         Until(() => !Shows<ChapterWindow>());
@@ -63,26 +57,6 @@ public sealed partial class Play
             Wheel(middle, 1);
             Wait(1);
         }
-    }
-
-    /// <summary>
-    /// The opening chapter card closes the camera lesson, which a player who has the lessons behind them never
-    /// meets; it comes, if at all, soon after the first character has walked in.
-    /// </summary>
-    private bool AwaitsChapterCard()
-    {
-        var tutorial = Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial;
-        Until(
-            () =>
-                Shows<ChapterWindow>()
-                || (
-                    tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting)
-                    && Application.Instance.LocalContext?.Get<FlowPointModule>() is { } flows
-                    && !flows.CutsceneLock.IsLocked()
-                ),
-            description: "the first character to walk in"
-        );
-        return TryUntil(Shows<ChapterWindow>, ChapterCardSeconds);
     }
 
     private void MoveInWhenOffered()

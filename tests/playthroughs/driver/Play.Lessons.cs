@@ -8,8 +8,9 @@ public sealed partial class Play
     private EventObserver<ConfigLoadedEvent>? _lessonsSkipped;
 
     /// <summary>
-    /// Unless the play follows the lessons, the tables it runs on switch every lesson off and count the welcome as
-    /// done from the start, so that a play about the house meets the whole head-up layer as a seasoned player does.
+    /// Unless the play follows the lessons, the tables it runs on switch every lesson but the camera's off and count
+    /// the welcome as done from the start: a new player learns to turn and zoom the view and is then in the house
+    /// with the whole head-up layer, as a seasoned player is.
     /// </summary>
     private void SkipLessonsUnlessFollowed()
     {
@@ -29,6 +30,7 @@ public sealed partial class Play
                 field.FieldType == typeof(int)
                 && field.Name.EndsWith("OrderIndex", StringComparison.Ordinal)
                 && field.Name != nameof(CommonConfig.TutorialConfig.WelcomeCompletedOrderIndex)
+                && field.Name != nameof(CommonConfig.TutorialConfig.CameraTutorialOrderIndex)
             )
                 field.SetValue(tutorial, -1);
         }

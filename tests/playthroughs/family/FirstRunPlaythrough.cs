@@ -34,7 +34,7 @@ public sealed class FirstRunPlaythrough
     [Fact]
     public void A_new_player_makes_a_character_who_arrives_opens_the_story_and_comes_back_the_same()
     {
-        using var game = new Play(GameStart.Open, followsLessons: true) { CreatesOwnCharacter = true };
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -136,7 +136,7 @@ public sealed class FirstRunPlaythrough
     [Fact]
     public void A_first_character_who_cannot_walk_in_is_put_inside_and_the_story_opens_all_the_same()
     {
-        using var game = new Play(GameStart.Open, followsLessons: true) { CreatesOwnCharacter = true };
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
