@@ -35,5 +35,7 @@ public sealed partial class Play
                 field.SetValue(tutorial, -1);
         }
         tutorial.WelcomeCompletedStars = 0;
+        // The quest window starts the slider lesson itself, whatever its place in the chain; no stars keep it.
+        tutorial.SliderQuestionTutorialSkipStars = 0;
     }
 }
