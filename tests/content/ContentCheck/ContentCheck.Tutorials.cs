@@ -143,6 +143,7 @@ public sealed partial class ContentCheck
             TutorialAnchorType.ActiveCharacterWidget,
             TutorialAnchorType.CustomizationButton,
             TutorialAnchorType.JobButton,
+            TutorialAnchorType.TutorialHighlight,
         ];
 
         AssertNone(
@@ -151,6 +152,8 @@ public sealed partial class ContentCheck
                 .Select(type => $"no window announces {type}")
                 .Concat(
                     from found in anchors
+                    // The highlight frames an object of the house, which takes the tap itself.
+                    where found.Anchor.Type != TutorialAnchorType.TutorialHighlight
                     where found.Anchor.SceneObject.GetComponent<Button>() is null
                     select $"{found.Window.Name}: the {found.Anchor.Type} anchor holds no button to pass the tap to"
                 )
