@@ -31,6 +31,9 @@ public sealed class TutorialClosetUseMenuScenario : TutorialScenarioBase
             ? nearest
             : null;
 
+    private bool IsCustomizationShowing() =>
+        _uiModule.IsWindowSpawned<CustomizationWindow>() && _uiModule.GetWindow<CustomizationWindow>().IsShowing();
+
     public override async Task Start(CancellationToken ct)
     {
         var live = _liveModeModule?.Interface as LiveModeInterface;
@@ -48,6 +51,8 @@ public sealed class TutorialClosetUseMenuScenario : TutorialScenarioBase
         );
         SetBlocker(true);
         await TutorialWaits.Seconds(WindowOpenSeconds, ct);
+        // The wardrobe opens behind a loading curtain, which may take longer than the pause above.
+        await Wait.Until(IsCustomizationShowing, ct);
         await TutorialClosetDressUpPart.TryProcess(
             _context,
             this,
