@@ -1,0 +1,364 @@
+using System.Reflection;
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// The lessons that a new player's chain leaves for later, each switched on alone in a home whose other lessons are
+/// behind the player, and played by tapping wherever the finger points until the lesson counts as done.
+/// </summary>
+public sealed class TutorialExtrasPlaythrough
+{
+    private const double LessonSeconds = 60;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
+
+    private static CommonConfig.TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
+
+    public static TheoryData<string> Cases => [.. Lesson.All.Keys];
+
+    /// <summary>What one lesson needs: the lessons kept pending, the house it needs, how it is switched on, and when it is done.</summary>
+    private sealed record Lesson(
+        Type[] Pending,
+        Func<bool> IsDone,
+        Action<Play> Prepare,
+        Action<RestorationData>? Saved = null,
+        Func<Play, bool>? Meanwhile = null,
+        bool IsStartedByWindow = false
+    )
+    {
+        public static readonly Dictionary<string, Lesson> All = new()
+        {
+            ["quest-task"] = new(
+                [typeof(TutorialQuestTaskScenario)],
+                () => Lessons.IsQuestTaskCompleted,
+                game =>
+                {
+                    Settings.QuestTaskTutorialOrderIndex = 0;
+                    AwaitMorningQuest(game);
+                },
+                Meanwhile: AnswerQuest
+            ),
+            ["box"] = new(
+                [typeof(TutorialBoxCleaningScenario)],
+                () => Lessons.IsBoxCleanCompleted,
+                game =>
+                {
+                    Settings.BoxCleanTutorialOrderIndex = 0;
+                    Settings.BoxCleanTutorialAfterQuestTaskId = AnswerMorningQuest(game);
+                }
+            ),
+            ["shower-buy"] = new(
+                [typeof(TutorialShowerBuyScenario)],
+                () => Lessons.IsShowerBuyCompleted,
+                game =>
+                {
+                    Settings.ShowerBuyTutorialOrderIndex = 0;
+                    Round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+                    Settings.ShowerBuyTutorialAfterQuestTaskId = AnswerMorningQuest(game);
+                },
+                Finish("bathroom")
+            ),
+            ["shower-use"] = new(
+                [typeof(TutorialShowerUseScenario)],
+                () => Lessons.IsShowerUseCompleted,
+                game =>
+                {
+                    Settings.ShowerUseTutorialOrderIndex = 0;
+                    Round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+                    game.Wait(0.5);
+                },
+                Finish("bathroom")
+            ),
+            ["closet-menu"] = new(
+                [typeof(TutorialClosetUseMenuScenario), typeof(TutorialClosetUsePropScenario)],
+                () =>
+                    Lessons.IsClosetUseCompleted
+                    && !Scenes.FindComponents<CustomizationWindow>().Exists(w => w.IsShowing()),
+                _ =>
+                {
+                    (Settings.ClosetUseMenuTutorialOrderIndex, Settings.ClosetUseMenuTutorialStars) = (0, 0);
+                    Assert.Null(
+                        Round.Get<RoundTutorialModule>().Get<TutorialClosetUseMenuScenario>()!.GetPropForInteraction()
+                    );
+                }
+            ),
+            ["slider"] = new(
+                [typeof(TutorialSliderQuestionScenario)],
+                () =>
+                    Lessons.IsSliderQuestionTutorialCompleted
+                    && !Scenes.FindComponents<QuestRewardWindow>().Exists(w => w.IsShowing()),
+                _ =>
+                {
+                    Settings.SliderQuestionTutorialOrderIndex = 0;
+                    var quest = Application
+                        .Instance!.GlobalContext.GetQuestTaskConfigStorage()
+                        .GetQuestWithId("slider_cucumber")!;
+                    Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
+                },
+                Meanwhile: game => CloseReward(game) || TakeGuessResult(game),
+                IsStartedByWindow: true
+            ),
+            ["inventory"] = new(
+                [typeof(TutorialInventoryNavigationScenario)],
+                () => Lessons.IsInventoryNavTutorialCompleted,
+                _ =>
+                {
+                    Settings.InventoryNavTutorialOrderIndex = 0;
+                    Round.GetGlobal<InventoryModule>().AddProp("mirror_round");
+                }
+            ),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_lesson_runs_once_through_the_finger_alone(string name)
+    {
+        var lesson = Lesson.All[name];
+        var emergencies = new List<string>();
+        void Watch(LogEntry entry)
+        {
+            if (entry.Message.Contains("Emergency completion.", StringComparison.Ordinal))
+                emergencies.Add(entry.Message);
+        }
+        Log.Written += Watch;
+        try
+        {
+            using var game = Enter(lesson);
+            lesson.Prepare(game);
+            var tutorials = Round.Get<RoundTutorialModule>();
+            // The round checks its lessons as a window closes or the mode changes; here it is asked straight away.
+            game.Until(
+                () => tutorials.IsScenarioHandling || (!lesson.IsStartedByWindow && tutorials.CheckTutorials()),
+                limitSeconds: 30,
+                description: "the lesson to start"
+            );
+            var covered = FollowFinger(game, name, lesson);
+            Assert.Empty(covered);
+            Assert.Empty(emergencies);
+            game.Until(() => !tutorials.IsScenarioHandling, limitSeconds: 5, description: "the lesson to end");
+            // Done once, it is not offered again.
+            Assert.False(tutorials.CheckTutorials() && tutorials.IsScenarioHandling && lesson.IsDone());
+        }
+        finally
+        {
+            Log.Written -= Watch;
+        }
+    }
+
+    /// <summary>
+    /// Taps the hole of the overlay each time it points somewhere, holds it where a long press is asked for, and
+    /// otherwise lets the case play its own part, until the lesson is done. Returns the steps whose hint covered the hole.
+    /// </summary>
+    private static List<string> FollowFinger(Play game, string name, Lesson lesson)
+    {
+        var covered = new List<string>();
+        var step = 0;
+        for (double seconds = 0; !lesson.IsDone(); )
+        {
+            if (seconds > LessonSeconds)
+                throw new PlayException($"The {name} lesson was not done after {LessonSeconds} s, at step {step}.");
+            if (Pointed() is { } shade)
+            {
+                // Let the shade fade in and the hole settle on its target.
+                game.Wait(TutorialShadingWidget.FadeTime + 0.2);
+                seconds += TutorialShadingWidget.FadeTime + 0.2;
+                if (Pointed() != shade)
+                    continue;
+                step++;
+                game.Shot($"extras-{name}-{step}");
+                var target = shade.Target!.ScreenRect;
+                if (
+                    shade._bubbleElement._transformBackground is RectTransform bubble
+                    && bubble.SceneObject.ActiveInHierarchy
+                    && bubble.ScreenRect.Overlaps(target)
+                )
+                    covered.Add($"step {step}: the hint {bubble.ScreenRect} covers {shade.Target.Path} at {target}");
+                if (IsPassthrough(shade))
+                    Drag(game, shade);
+                else if (IsLongTap(shade))
+                    game.Hold(target.Center, LongTapSeconds(shade) + 0.3);
+                else
+                    game.TapScreen(target.Center);
+                game.Wait(0.3);
+                seconds += 0.3;
+            }
+            else if (lesson.Meanwhile?.Invoke(game) != true)
+            {
+                game.Step();
+                seconds += HeadlessHost.FrameSeconds;
+            }
+        }
+        return covered;
+    }
+
+    private static readonly FieldInfo LongTapFlag = typeof(TutorialShadingWidget).GetField(
+        "_isLongTap",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    )!;
+
+    private static readonly FieldInfo LongTapTime = typeof(TutorialShadingWidget).GetField(
+        "_timeLongTap",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    )!;
+
+    private static bool IsLongTap(TutorialShadingWidget shade) => (bool)LongTapFlag.GetValue(shade)!;
+
+    private static float LongTapSeconds(TutorialShadingWidget shade) => (float)LongTapTime.GetValue(shade)!;
+
+    private static bool IsPassthrough(TutorialShadingWidget shade) => !shade._maskedImage.RaycastTarget;
+
+    /// <summary>The overlay, while its hole and finger stand over a target.</summary>
+    private static TutorialShadingWidget? Pointed() =>
+        Scenes
+            .FindComponents<TutorialShadingWidget>()
+            .Find(shade =>
+                shade.IsShowing()
+                && shade.IsShading
+                && shade.Target is { } target
+                && !target.IsNull()
+                && shade._transformFinger.SceneObject.ActiveInHierarchy
+            );
+
+    // A hole that lets the touch through asks the player to move something in it, as the slider's handle.
+    private static void Drag(Play game, TutorialShadingWidget shade)
+    {
+        var window = game.Window<QuestTaskWindow>();
+        var from = window.SliderQuestion.Slider._sliderUser.Handle!.ScreenRect.Center;
+        Assert.True(shade.Target!.ScreenRect.Contains(from), "the slider's handle lies in the hole");
+        game.Drag(from, from + new Vector2(140, 0), frames: 12);
+    }
+
+    // The quest window that a lesson opened, answered as a player would, and its reward taken.
+    private static bool AnswerQuest(Play game) =>
+        CloseReward(game)
+        || (
+            Scenes.FindComponents<QuestTaskWindow>().Find(w => w.IsShowing() && w.CurrentState == Window.State.Shown)
+                is { } window
+            && TapAnswer(game, window)
+        );
+
+    private static bool TapAnswer(Play game, QuestTaskWindow window)
+    {
+        game.Tap(
+            window
+                .Answers.First(answer =>
+                    answer.IsEnough
+                    && answer._requirements.IsFit
+                    && !answer._noPropMarker!.ActiveSelf
+                    && !answer.Answer!.IsAds
+                )
+                ._button
+        );
+        return true;
+    }
+
+    // Once the guess is sent, the player reads the answer and goes on by themselves.
+    private static bool TakeGuessResult(Play game)
+    {
+        if (
+            Scenes.FindComponents<QuestTaskWindow>().Find(w => w.IsShowing()) is not { } window
+            || window.SliderQuestion is not { IsCommitted: true } slider
+            || !slider._buttonOk.SceneObject.ActiveInHierarchy
+        )
+            return false;
+        game.Wait(1);
+        game.Tap(slider._buttonOk);
+        game.Until(() => !window.IsShowing(), limitSeconds: 5);
+        return true;
+    }
+
+    private static bool CloseReward(Play game)
+    {
+        if (Scenes.FindComponents<QuestRewardWindow>().Find(w => w.IsShowing()) is not { } reward)
+            return false;
+        game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
+        game.Tap(reward._buttonCloseTitle);
+        game.Until(() => !reward.IsShowing(), limitSeconds: 5);
+        return true;
+    }
+
+    private static void AwaitMorningQuest(Play game)
+    {
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        game.Until(
+            () =>
+                hud.QuestTaskRegularWidget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+            30
+        );
+        game.Until(() => Round.GetGlobal<DailyRoutineModule>().IsWaiting(), limitSeconds: 10);
+    }
+
+    /// <summary>Answers the day's first quest from its widget; returns its id.</summary>
+    private static string AnswerMorningQuest(Play game)
+    {
+        AwaitMorningQuest(game);
+        ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).OpenQuestTask();
+        var window = game.Window<QuestTaskWindow>();
+        game.Until(() => window.CurrentState == Window.State.Shown, limitSeconds: 3);
+        var answered = Round.GetGlobal<ProfileModule>().Quests.TotalCompletedQuests;
+        TapAnswer(game, window);
+        game.Until(() => CloseReward(game) || answered.Count > 0 && !game.Shows<QuestRewardWindow>(), limitSeconds: 60);
+        return answered[^1];
+    }
+
+    // A saved game in which the room was restored and rewarded to the end.
+    private static Action<RestorationData> Finish(string room) =>
+        restoration =>
+        {
+            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
+            {
+                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
+                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
+            }
+            restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
+        };
+
+    private static Play Enter(Lesson lesson)
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        WaitForHome(game);
+        lesson.Saved?.Invoke(Round.GetGlobal<ProfileModule>().Restoration);
+        foreach (var other in Round.Get<RoundTutorialModule>().Scenarios)
+        {
+            if (!lesson.Pending.Contains(other.GetType()) && !other.IsCompleted())
+                other.Complete();
+        }
+        game.Restart();
+        WaitForHome(game);
+        Assert.All(
+            lesson.Pending,
+            type =>
+                Assert.False(Round.Get<RoundTutorialModule>().Scenarios.Single(s => s.GetType() == type).IsCompleted())
+        );
+        return game;
+    }
+
+    private static void WaitForHome(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+    }
+}
