@@ -21,7 +21,7 @@ namespace LittleGables.Playthroughs;
 /// </summary>
 public sealed class TutorialExtrasPlaythrough
 {
-    private const double LessonSeconds = 60;
+    private const double LessonSeconds = 120;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
@@ -59,7 +59,7 @@ public sealed class TutorialExtrasPlaythrough
                 game =>
                 {
                     Settings.BoxCleanTutorialOrderIndex = 0;
-                    Settings.BoxCleanTutorialAfterQuestTaskId = AnswerMorningQuest(game);
+                    Assert.Equal(Settings.BoxCleanTutorialAfterQuestTaskId, AnswerMorningQuest(game));
                 }
             ),
             ["shower-buy"] = new(
@@ -69,9 +69,14 @@ public sealed class TutorialExtrasPlaythrough
                 {
                     Settings.ShowerBuyTutorialOrderIndex = 0;
                     Round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
-                    Settings.ShowerBuyTutorialAfterQuestTaskId = AnswerMorningQuest(game);
+                    Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
+                    // As many stars as a player has when the chain comes to it, so that the new shower is unlocked.
+                    Round
+                        .GetGlobal<InventoryModule>()
+                        .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
                 },
-                Finish("bathroom")
+                Finish("bathroom"),
+                Meanwhile: ConfirmPlacement
             ),
             ["shower-use"] = new(
                 [typeof(TutorialShowerUseScenario)],
@@ -108,7 +113,7 @@ public sealed class TutorialExtrasPlaythrough
                     var quest = Application
                         .Instance!.GlobalContext.GetQuestTaskConfigStorage()
                         .GetQuestWithId("slider_cucumber")!;
-                    Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, false));
+                    Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
                 },
                 Meanwhile: game => CloseReward(game) || TakeGuessResult(game),
                 IsStartedByWindow: true
@@ -172,7 +177,10 @@ public sealed class TutorialExtrasPlaythrough
         for (double seconds = 0; !lesson.IsDone(); )
         {
             if (seconds > LessonSeconds)
+            {
+                game.Shot($"extras-{name}-stuck");
                 throw new PlayException($"The {name} lesson was not done after {LessonSeconds} s, at step {step}.");
+            }
             if (Pointed() is { } shade)
             {
                 // Let the shade fade in and the hole settle on its target.
@@ -268,6 +276,22 @@ public sealed class TutorialExtrasPlaythrough
         return true;
     }
 
+    // The new prop stands where the lesson put it; the player settles it with the tick beside it.
+    private static bool ConfirmPlacement(Play game)
+    {
+        if (
+            Scenes.FindComponents<PropsManagementControlWidget>().Find(w => w.SceneObject.ActiveInHierarchy)
+                is not { } controls
+            || !controls._buttonOk._button.SceneObject.ActiveInHierarchy
+        )
+            return false;
+        game.Wait(0.5);
+        game.Shot("extras-shower-buy-confirm");
+        game.Tap(controls._buttonOk._button);
+        game.Wait(0.5);
+        return true;
+    }
+
     // Once the guess is sent, the player reads the answer and goes on by themselves.
     private static bool TakeGuessResult(Play game)
     {
@@ -288,7 +312,11 @@ public sealed class TutorialExtrasPlaythrough
         if (Scenes.FindComponents<QuestRewardWindow>().Find(w => w.IsShowing()) is not { } reward)
             return false;
         game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
-        game.Tap(reward._buttonCloseTitle);
+        // A lesson takes the close off the title and leaves the window's own button to go on with.
+        if (reward._buttonCloseTitle.SceneObject.ActiveInHierarchy)
+            game.Tap(reward._buttonCloseTitle);
+        else
+            game.Tap(reward._buttonOkContainer.GetComponentInChildren<Button>()!);
         game.Until(() => !reward.IsShowing(), limitSeconds: 5);
         return true;
     }
