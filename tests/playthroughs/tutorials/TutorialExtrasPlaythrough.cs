@@ -109,7 +109,8 @@ public sealed class TutorialExtrasPlaythrough
                     && !Scenes.FindComponents<QuestRewardWindow>().Exists(w => w.IsShowing()),
                 _ =>
                 {
-                    Settings.SliderQuestionTutorialOrderIndex = 0;
+                    // Skipped only by a player with more stars than a new one has.
+                    (Settings.SliderQuestionTutorialOrderIndex, Settings.SliderQuestionTutorialSkipStars) = (0, 60);
                     var quest = Application
                         .Instance!.GlobalContext.GetQuestTaskConfigStorage()
                         .GetQuestWithId("slider_cucumber")!;
