@@ -158,8 +158,8 @@ public sealed class TutorialExtrasPlaythrough
             Assert.Empty(covered);
             Assert.Empty(emergencies);
             game.Until(() => !tutorials.IsScenarioHandling, limitSeconds: 5, description: "the lesson to end");
-            // Done once, it is not offered again.
-            Assert.False(tutorials.CheckTutorials() && tutorials.IsScenarioHandling && lesson.IsDone());
+            // Done once, it is not offered again, and nothing else is left to offer.
+            Assert.False(tutorials.CheckTutorials());
         }
         finally
         {
