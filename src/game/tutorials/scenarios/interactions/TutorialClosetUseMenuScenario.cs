@@ -8,6 +8,7 @@ public sealed class TutorialClosetUseMenuScenario : TutorialScenarioBase
 {
     private const float StepDelaySeconds = 0.4f;
     private const float WindowOpenSeconds = 1.0f;
+    private const float CurtainSeconds = 3.0f;
 
     public TutorialClosetUseMenuScenario(RoundContext context)
         : base(context) { }
@@ -51,8 +52,9 @@ public sealed class TutorialClosetUseMenuScenario : TutorialScenarioBase
         );
         SetBlocker(true);
         await TutorialWaits.Seconds(WindowOpenSeconds, ct);
-        // The wardrobe opens behind a loading curtain, which may take longer than the pause above.
-        await Wait.Until(IsCustomizationShowing, ct);
+        // The wardrobe opens behind a loading curtain, which may take longer than the pause above; a wardrobe that
+        // never opens is reported by the dressing steps.
+        await TutorialWaits.UntilOrTimeout(IsCustomizationShowing, CurtainSeconds, ct);
         await TutorialClosetDressUpPart.TryProcess(
             _context,
             this,
