@@ -43,20 +43,10 @@ public sealed partial class Play
             LearnTheCamera();
     }
 
-    // The first lesson asks for a turn of the view and then for a zoom; each turn and each notch that the lesson is
-    // not asking for yet leaves the view as it is, so the player simply offers both until the chapter card comes.
     private void LearnTheCamera()
     {
-        var middle = (Vector2)Screen.Size / 2;
         for (var attempt = 0; attempt < 20 && !Shows<ChapterWindow>(); attempt++)
-        {
-            Keyboard.ReportKey(Key.E, isDown: true);
-            Wait(0.2);
-            Keyboard.ReportKey(Key.E, isDown: false);
-            Step();
-            Wheel(middle, 1);
-            Wait(1);
-        }
+            OfferGestures();
     }
 
     private void MoveInWhenOffered()

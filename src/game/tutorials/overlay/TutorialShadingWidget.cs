@@ -78,6 +78,11 @@ public sealed class TutorialShadingWidget : Window
 
     public bool IsShading => _container is { ActiveSelf: true };
 
+    /// <summary>Whether a finger held down is waited for, and how long it must stay.</summary>
+    public bool IsAwaitingLongTap => _isLongTap;
+
+    public float LongTapSeconds => _timeLongTap;
+
     protected override void OnCreate()
     {
         base.OnCreate();

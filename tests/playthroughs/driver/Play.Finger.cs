@@ -1,0 +1,257 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed partial class Play
+{
+    // A player looks a moment at what has just come up before doing what it asks.
+    private const double LookSeconds = 0.4;
+
+    // A hold lasts a little longer than the lesson asks, as a finger rests on the glass.
+    private const double HoldMarginSeconds = 0.3;
+
+    // The same act over and over means the lesson does not take it.
+    private const int RepeatLimit = 6;
+
+    private const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // Windows that only tell the player something, closed by their confirm or close as soon as it answers.
+    private static readonly Type[] PlainWindows =
+    [
+        typeof(ChapterWindow),
+        typeof(QuestRewardWindow),
+        typeof(ExperienceLevelWindow),
+        typeof(StatLevelWindow),
+        typeof(RestorationRewardWindow),
+        typeof(RewardsWindow),
+    ];
+
+    // The buttons of a plain window that a player takes to move on, best first.
+    private static readonly string[] ConfirmNames = ["_buttonOk", "_buttonCloseTitle", "_closeButton", "_buttonClaim"];
+
+    private string? _lastFingerAct;
+
+    /// <summary>What the player did last while following the finger, for the shots and for failures.</summary>
+    public string? LastFingerAct => _lastFingerAct;
+
+    /// <summary>
+    /// Plays as a player who does only what the finger points at, until <paramref name="done"/>: taps the hole in the
+    /// shade (or holds it, when the lesson asks for a long press), offers the gesture the presentation asks for, taps
+    /// a head-up icon that a small finger points at and closes a plain window that only tells something. It fails
+    /// when the player is told to find coins or energy, when a lesson gives up, and on a tap that cannot land.
+    /// </summary>
+    /// <param name="onAct">Called after every act, with what was done; for shots.</param>
+    public void FollowFinger(
+        Func<bool> done,
+        double limitSeconds = DefaultLimitSeconds,
+        Action<string>? onAct = null,
+        [CallerArgumentExpression(nameof(done))] string description = ""
+    )
+    {
+        var idle = 0.0;
+        var repeats = 0;
+        while (!done())
+        {
+            FailOnShortage();
+            var act = ActOnFinger();
+            if (act is null)
+            {
+                Step();
+                idle += HeadlessHost.FrameSeconds;
+                if (idle > limitSeconds)
+                {
+                    if (ShotFolder is not null)
+                        Shot("follow-finger-stuck");
+                    throw Failure(
+                        $"Still waiting after {limitSeconds} s with nothing pointed at for {description}; "
+                            + $"the last act was {_lastFingerAct ?? "none"}."
+                    );
+                }
+                continue;
+            }
+            idle = 0;
+            repeats = act == _lastFingerAct ? repeats + 1 : 0;
+            if (repeats >= RepeatLimit)
+                throw Failure($"The player did \"{act}\" {RepeatLimit + 1} times over and the lesson did not move on.");
+            _lastFingerAct = act;
+            onAct?.Invoke(act);
+        }
+    }
+
+    /// <summary>Does the one thing the screen asks for now, after a look; null when nothing is asked.</summary>
+    private string? ActOnFinger()
+    {
+        if (FindWindow<TutorialPresentationWidget>() is not null)
+        {
+            Wait(LookSeconds);
+            OfferGestures();
+            return "gesture";
+        }
+        if (FindWindow<TutorialShadingWidget>() is { } shade && shade.IsShowing())
+        {
+            if (shade.IsAwaitingLongTap)
+                return HoldOn(shade);
+            if (shade._buttonSimple is { } simple && simple.SceneObject.ActiveInHierarchy)
+            {
+                Wait(LookSeconds);
+                if (!simple.SceneObject.ActiveInHierarchy)
+                    return null;
+                TapScreen(simple.RectTransform.ScreenRect.Center);
+                return "hint";
+            }
+            if (shade.IsShading && shade.Target is { } target && !target.IsNull())
+                return TapHole(shade);
+        }
+        if (Scenes.FindComponents<TutorialFingerPointerWidget>().Find(finger => finger.Enabled) is { } pointer)
+            return TapPointedIcon(pointer);
+        if (PlainWindow() is { } window)
+            return CloseTelling(window);
+        return ActInLessonDesign();
+    }
+
+    // A lesson that takes the player into design mode may mark the confirm of the item being placed with its helper; until
+    // an item is picked, the player takes the cheapest one on offer, as the catalogue opens at what the lesson is about.
+    private string? ActInLessonDesign()
+    {
+        if (Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round)
+            return null;
+        var design = round.Get<DesignModeModule>();
+        var isLesson =
+            design?.IsRoomWidgetTutorialHelperEnabled == true
+            || round.Get<RoundTutorialModule>()?.IsScenarioHandling == true;
+        if (!isLesson || design?.IsEnabled.CurrentValue != true)
+            return null;
+        var controls = FindWindow<DesignManagementInterface>();
+        var confirm = controls
+            ?.RoomsControl.RoomWidgets.Where(room =>
+                room._containerTutorialHelper is { ActiveInHierarchy: true }
+                || room._containerConfirm is { ActiveInHierarchy: true }
+            )
+            .Select(room => room._buttonOk.Button)
+            .FirstOrDefault();
+        if (
+            confirm is null
+            && controls?.PropsControl is { } props
+            && props.SceneObject.ActiveInHierarchy
+            && props._buttonOk.SceneObject.ActiveInHierarchy
+        )
+            confirm = props._buttonOk.Button;
+        if (confirm is not null && confirm.SceneObject.ActiveInHierarchy)
+        {
+            Wait(LookSeconds);
+            Tap(confirm);
+            return "confirm";
+        }
+        if (FindWindow<DesignModeInterface>() is not { } catalogue)
+            return null;
+        var pick = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
+            .Where(item =>
+                item.Face == "purchase" && item.Button is { } button && Targets.ObstacleTo(button.Transform) is null
+            )
+            .MinBy(item => item.Config.PriceCount);
+        if (pick is null)
+            return null;
+        Wait(LookSeconds);
+        Tap(pick.Button!);
+        return $"pick {pick.Config.PropId}";
+    }
+
+    private string? TapHole(TutorialShadingWidget shade)
+    {
+        Wait(LookSeconds);
+        if (!shade.IsShading || shade.Target is not { } target || target.IsNull())
+            return null;
+        var name = target.Path;
+        Canvas.UpdateAll();
+        var centre = shade._maskRectTransform.ScreenRect.Center;
+        if (Targets.OffScreen(centre) is { } off)
+            throw Failure($"The hole over {name} is off screen: {off}.");
+        if (EventSystem.HitTest(centre) is { } hit && (hit == shade._maskedImage || hit.SceneObject == shade._blocker))
+            throw Failure($"The hole over {name} is covered by its own shade at {centre}.");
+        TapScreen(centre);
+        return $"tap {target.SceneObject.Name}";
+    }
+
+    private string HoldOn(TutorialShadingWidget shade)
+    {
+        Wait(LookSeconds);
+        var at = shade.IsShading ? shade._maskRectTransform.ScreenRect.Center : (Vector2)Screen.Size / 2;
+        if (Targets.OffScreen(at) is { } off)
+            throw Failure($"The place to hold is off screen: {off}.");
+        Hold(at, shade.LongTapSeconds + HoldMarginSeconds);
+        return "hold";
+    }
+
+    private string? TapPointedIcon(TutorialFingerPointerWidget pointer)
+    {
+        Wait(LookSeconds);
+        if (pointer.IsDestroyed || pointer.Transform.Parent is not RectTransform icon)
+            return null;
+        var name = icon.SceneObject.Name;
+        Tap(() => icon, $"the icon {name} that the finger points at");
+        return $"tap icon {name}";
+    }
+
+    private static Window? PlainWindow() =>
+        Scenes
+            .FindComponents<Window>()
+            .FindLast(window =>
+                window.IsShowing()
+                && window.CurrentState == LittleGables.Framework.Window.State.Shown
+                && PlainWindows.Contains(window.GetType())
+            );
+
+    private string? CloseTelling(Window window)
+    {
+        if (window is QuestRewardWindow { Reveal.IsCompleted: false })
+            return null;
+        Wait(LookSeconds);
+        foreach (var name in ConfirmNames)
+        {
+            var field = window
+                .GetType()
+                .GetHierarchy()
+                .Select(type => type.GetField(name, AllFields))
+                .FirstOrDefault(f => f is not null);
+            if (field?.GetValue(window) is not Button button || !button.SceneObject.ActiveInHierarchy)
+                continue;
+            if (Targets.ObstacleTo(button.Transform) is not null)
+                continue;
+            Tap(button);
+            Wait(LookSeconds);
+            return $"close {window.GetType().Name}";
+        }
+        return null;
+    }
+
+    // The gesture lesson waits for a turn and then for a zoom; what it is not asking for yet leaves the view as it is.
+    private void OfferGestures()
+    {
+        var middle = (Vector2)Screen.Size / 2;
+        Keyboard.ReportKey(Key.E, isDown: true);
+        Wait(0.2);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        Step();
+        Wheel(middle, 1);
+        Wait(1);
+    }
+
+    private void FailOnShortage()
+    {
+        if (FindWindow<HowToGetCurrencyPopup>() is not null)
+            throw Failure($"The player ran short of coins; the last act was {_lastFingerAct ?? "none"}.");
+        if (FindWindow<EnergyPurchasePopup>() is not null)
+            throw Failure($"The player ran short of energy; the last act was {_lastFingerAct ?? "none"}.");
+    }
+}
