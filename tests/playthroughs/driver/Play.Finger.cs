@@ -36,7 +36,16 @@ public sealed partial class Play
     ];
 
     // The buttons of a plain window that a player takes to move on, best first.
-    private static readonly string[] ConfirmNames = ["_buttonOk", "_buttonCloseTitle", "_closeButton", "_buttonClaim"];
+    private static readonly string[] ConfirmNames =
+    [
+        "_buttonOk",
+        "_buttonNext",
+        "_buttonHistoryEndOk",
+        "_buttonHistoryEndClaim",
+        "_buttonCloseTitle",
+        "_closeButton",
+        "_buttonClaim",
+    ];
 
     private string? _lastFingerAct;
 
@@ -115,7 +124,25 @@ public sealed partial class Play
             return TapPointedIcon(pointer);
         if (PlainWindow() is { } window)
             return CloseTelling(window);
+        if (FindWindow<QuestTaskWindow>() is { CurrentState: LittleGables.Framework.Window.State.Shown } quest)
+            return Answer(quest);
         return ActInLessonDesign();
+    }
+
+    // A quest asks the player to choose; a player takes the first answer that is within reach and costs no ad.
+    private string? Answer(QuestTaskWindow quest)
+    {
+        if (quest._buttonClose.SceneObject.ActiveInHierarchy)
+            return null;
+        var answers = quest.Answers.Where(answer => answer.Answer is { IsAds: false } && answer.IsEnough).ToList();
+        var pick =
+            answers.Find(answer => answer._requirements.IsFit && answer._noPropMarker is not { ActiveSelf: true })
+            ?? answers.FirstOrDefault();
+        if (pick is null)
+            return null;
+        Wait(LookSeconds);
+        Tap(pick._button);
+        return "answer";
     }
 
     // A lesson that takes the player into design mode may mark the confirm of the item being placed with its helper; until
@@ -209,8 +236,18 @@ public sealed partial class Play
             .FindLast(window =>
                 window.IsShowing()
                 && window.CurrentState == LittleGables.Framework.Window.State.Shown
-                && PlainWindows.Contains(window.GetType())
+                && (PlainWindows.Contains(window.GetType()) || window is HowToGetCurrencyPopup && IsPresentingQuests())
             );
+
+    // The lesson that presents the first quests opens with the ways to earn coins, before any shortage.
+    private static bool IsPresentingQuests() =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+        && round.Get<RoundTutorialModule>() is { IsScenarioHandling: true } lessons
+        && lessons.Get<TutorialPresentQuestScenario>() is { } presenting
+        && !presenting.IsCompleted()
+        && lessons
+            .Scenarios.Where(lesson => !lesson.IsCompleted() && lesson.GetOrderIndex() > 0)
+            .MinBy(lesson => lesson.GetOrderIndex()) == presenting;
 
     private string? CloseTelling(Window window)
     {
@@ -232,7 +269,17 @@ public sealed partial class Play
             Wait(LookSeconds);
             return $"close {window.GetType().Name}";
         }
-        return null;
+        var close = window
+            .GetComponentsInChildren<Button>()
+            .FirstOrDefault(button =>
+                button.SceneObject.Name.Contains("close", StringComparison.OrdinalIgnoreCase)
+                && Targets.ObstacleTo(button.Transform) is null
+            );
+        if (close is null)
+            return null;
+        Tap(close);
+        Wait(LookSeconds);
+        return $"close {window.GetType().Name}";
     }
 
     // The gesture lesson waits for a turn and then for a zoom; what it is not asking for yet leaves the view as it is.
@@ -249,7 +296,7 @@ public sealed partial class Play
 
     private void FailOnShortage()
     {
-        if (FindWindow<HowToGetCurrencyPopup>() is not null)
+        if (FindWindow<HowToGetCurrencyPopup>() is not null && !IsPresentingQuests())
             throw Failure($"The player ran short of coins; the last act was {_lastFingerAct ?? "none"}.");
         if (FindWindow<EnergyPurchasePopup>() is not null)
             throw Failure($"The player ran short of energy; the last act was {_lastFingerAct ?? "none"}.");

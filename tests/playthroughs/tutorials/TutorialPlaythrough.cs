@@ -10,8 +10,8 @@ public sealed class TutorialPlaythrough
     // Lessons after which the player quits and comes back.
     private static readonly string[] RestartAfter = [nameof(TutorialRestoreBathFloorScenario)];
 
-    // TODO(tutorials): the player runs short of coins in the first quests after the bathroom is furnished; follow the
-    // chain to its last lesson, restarting after the bath and the bed too, once the purse holds out.
+    // TODO(tutorials): the first quests' lesson stalls at its second quest, which waits out the quest timer; follow the
+    // chain to its last lesson, restarting after the bath and the bed too, once the queue runs on.
     private const string Last = nameof(TutorialRestoreBathRoomScenario);
 
     // The lesson in which the player first taps beside the hole, to no effect.
