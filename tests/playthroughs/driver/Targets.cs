@@ -1,5 +1,6 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -49,8 +50,20 @@ internal static class Targets
             return offScreen;
         if (EventSystem.HitTest(pixel) is not { } hit)
             return "nothing catches the pointer there";
-        return Reaches(hit.Transform, rect) ? null : CoveredBy(hit);
+        return Reaches(hit.Transform, rect) || ThroughHole(hit, rect) ? null : CoveredBy(hit);
     }
+
+    // The lesson overlay's hole passes a tap on to what it is cut round.
+    private static bool ThroughHole(Graphic hit, RectTransform target) =>
+        Scenes
+            .FindComponents<TutorialShadingWidget>()
+            .Exists(shade =>
+                shade.IsShowing()
+                && shade.IsShading
+                && hit.Transform.IsChildOf(shade._button.Transform)
+                && shade.Target is { } cut
+                && (cut == target || target.IsChildOf(cut) || cut.IsChildOf(target))
+            );
 
     // A button's label or icon is reached by a finger that lands on the button.
     private static bool Reaches(Transform hit, Transform target)
