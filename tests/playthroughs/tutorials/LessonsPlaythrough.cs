@@ -139,7 +139,12 @@ public sealed class LessonsPlaythrough
 
         using var lifetime = new CancellationTokenSource();
         var run = new TutorialQuestTaskScenario(Round).Start(lifetime.Token);
-        game.Until(() => !window._buttonClose.SceneObject.ActiveSelf, limitSeconds: 3, description: "tutorial mode");
+        // The lesson first points at the quest widget; its tap leaves the open window as it is.
+        game.FollowFinger(
+            () => !window._buttonClose.SceneObject.ActiveSelf,
+            limitSeconds: 3,
+            description: "tutorial mode"
+        );
         Assert.Equal(Window.State.Shown, window.CurrentState);
         game.Wait(0.3);
         game.Shot("tutorials/quest-task");
