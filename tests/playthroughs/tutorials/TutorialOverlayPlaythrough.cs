@@ -87,9 +87,8 @@ public sealed class TutorialOverlayPlaythrough
         game.ExpectError("character set as main");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
-        game.Tap<CustomizationWindow>("next");
-        game.Tap<CustomizationWindow>("create");
-        game.Tap<YesNoWindow>("yes");
+        // A new player learns to turn and zoom the view before the house is theirs.
+        game.MoveIn();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         game.Wait(1);
