@@ -142,6 +142,9 @@ public sealed class DiningPlaythrough
         var dish = meal.InteractiveBehaviour!;
         Round.Get<CameraModule>().FocusByTime(dish.Transform.Position, 0.2f);
         game.Wait(0.5);
+        // Zoomed in on the dish, whatever view the camera lesson left, so the cook's bar over the table clears it.
+        game.Wheel((Vector2)Screen.Size / 2, 10);
+        game.Wait(1);
         game.TapWorld(dish.HudPosition with { Y = dish.Transform.Position.Y + 0.1f });
         game.Wait(1.5);
         var menu = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
