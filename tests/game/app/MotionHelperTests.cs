@@ -20,6 +20,39 @@ public sealed class MotionHelperTests : EngineTest
         Assert.Equal(-1, new SceneObject("agent").AddComponent<NavAgent>().CalculatePathDistance(null));
     }
 
+    /// <summary>
+    /// A floor four metres by three with a crate of a metre square in its middle; the mesh, baked for a radius of 0.2,
+    /// stops 0.2 short of the crate. The walker starts in a corner.
+    /// </summary>
+    [Theory]
+    [InlineData(3.5f, 2.5f, true)] // open floor
+    [InlineData(1.4f, 1.5f, true)] // in the margin the mesh keeps off the crate
+    [InlineData(2, 1.5f, false)] // under the crate: the mesh's nearest point is 0.7 away
+    [InlineData(1.7f, 1.2f, false)]
+    public void A_place_counts_as_reached_only_when_the_way_ends_at_it(float x, float z, bool isReached)
+    {
+        Box(new Vector3(2, -0.5f, 1.5f), new Vector3(4, 1, 3));
+        Box(new Vector3(2, 0.5f, 1.5f), new Vector3(1, 1, 1));
+        var surface = new SceneObject("surface").AddComponent<NavSurface>();
+        (surface.Center, surface.Size, surface.AgentRadius) = (new Vector3(2, 1, 1.5f), new Vector3(6, 4, 5), 0.2f);
+        surface.Build();
+        var agent = new SceneObject("walker").AddComponent<NavAgent>();
+        agent.Transform.Position = new Vector3(0.5f, 0, 0.5f);
+
+        var distance = agent.CalculatePathDistance(new Vector3(x, 0, z), 0);
+
+        if (isReached)
+            Assert.InRange(distance, Vector3.Distance(agent.Transform.Position, new Vector3(x, 0, z)) - 0.3f, 10);
+        else
+            Assert.Equal(-1, distance);
+    }
+
+    private static void Box(Vector3 center, Vector3 size)
+    {
+        var box = new SceneObject("box").AddComponent<BoxCollider>();
+        (box.Transform.Position, box.Size) = (center, size);
+    }
+
     [Fact]
     public void Obstacles_are_found_but_the_owners_own_colliders_and_marked_ones_are_not()
     {

@@ -6,6 +6,13 @@ namespace LittleGables.Game.AppShell.Motion;
 /// <summary>Set-up of a spawned object's components, and lengths of ways over the navigation mesh.</summary>
 public static class EngineExtension
 {
+    /// <summary>
+    /// How far, flat, the end of a way may stop from the place asked for and still count as getting there. The mesh
+    /// answers with a way to its nearest point when the place itself lies off it (under a prop, say), and a way that ends
+    /// farther off than a character's width does not reach the place.
+    /// </summary>
+    public const float ReachTolerance = 0.25f;
+
     private static readonly NavPath SharedPath = new();
 
     /// <summary>Hands the context to every component below the object that takes one, switched-off ones included.</summary>
@@ -50,7 +57,19 @@ public static class EngineExtension
     }
 
     private static float Walk(Vector3 from, Vector3 to) =>
-        NavMesh.CalculatePath(from, to, SharedPath, NavArea.All) && SharedPath.Status == NavPathStatus.Complete
+        NavMesh.CalculatePath(from, to, SharedPath, NavArea.All)
+        && SharedPath.Status == NavPathStatus.Complete
+        && EndsAt(SharedPath, to)
             ? SharedPath.GetPathLength()
             : -1;
+
+    /// <summary>Whether the way ends within <see cref="ReachTolerance"/> of the place, across the ground.</summary>
+    public static bool EndsAt(NavPath path, Vector3 place)
+    {
+        if (path.Corners is not { Count: > 0 } corners)
+            return false;
+        var end = corners[^1];
+        var (dx, dz) = (end.X - place.X, end.Z - place.Z);
+        return dx * dx + dz * dz <= ReachTolerance * ReachTolerance;
+    }
 }
