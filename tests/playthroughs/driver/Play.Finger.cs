@@ -30,6 +30,7 @@ public sealed partial class Play
         typeof(ChapterWindow),
         typeof(QuestRewardWindow),
         typeof(ExperienceLevelWindow),
+        typeof(ExperienceRoadWindow),
         typeof(StatLevelWindow),
         typeof(RestorationRewardWindow),
         typeof(RewardsWindow),

@@ -10,9 +10,12 @@ public sealed class TutorialPlaythrough
     // Lessons after which the player quits and comes back.
     private static readonly string[] RestartAfter = [nameof(TutorialRestoreBathFloorScenario)];
 
-    // TODO(tutorials): the first quests' lesson stalls at its second quest, which waits out the quest timer; follow the
-    // chain to its last lesson, restarting after the bath and the bed too, once the queue runs on.
-    private const string Last = nameof(TutorialRestoreBathRoomScenario);
+    // TODO(tutorials): the soft furnishing lesson's design mode does not take the player's confirm; follow the chain to
+    // its last lesson, restarting after the bath and the bed too, once it does.
+    private const string Last = nameof(TutorialUseToiletScenario);
+
+    // Between the first quests the day runs on for up to a time of day (two minutes) with nothing to point at.
+    private const double SlotSeconds = 150;
 
     // The lesson in which the player first taps beside the hole, to no effect.
     private const string StrayTapsIn = nameof(TutorialRestoreBathFloorScenario);
@@ -35,7 +38,7 @@ public sealed class TutorialPlaythrough
             var upcoming = restarts.Count > 0 ? restarts.Peek() : last;
             game.FollowFinger(
                 () => IsDone(upcoming) || (!strayTapped && IsShowingHoleIn(StrayTapsIn)),
-                limitSeconds: 90,
+                limitSeconds: SlotSeconds,
                 onAct: act => game.Shot($"tutorials/chain/{++shots:000}-{Current()}-{act.Replace(' ', '-')}"),
                 description: $"{upcoming} to be completed"
             );
