@@ -10,9 +10,9 @@ public sealed class TutorialPlaythrough
     // Lessons after which the player quits and comes back.
     private static readonly string[] RestartAfter = [nameof(TutorialRestoreBathFloorScenario)];
 
-    // TODO(tutorials): the soft furnishing lesson's design mode does not take the player's confirm; follow the chain to
-    // its last lesson, restarting after the bath and the bed too, once it does.
-    private const string Last = nameof(TutorialUseToiletScenario);
+    // TODO(tutorials): the hard bedroom lesson points at nothing while the evening waits for its quest; follow the chain
+    // to its last lesson, restarting after the bath and the bed too, once it does.
+    private const string Last = nameof(TutorialFurnishBathRoomSoftScenario);
 
     // Between the first quests the day runs on for up to a time of day (two minutes) with nothing to point at.
     private const double SlotSeconds = 150;
