@@ -10,8 +10,9 @@ public sealed class TutorialPlaythrough
     // Lessons after which the player quits and comes back.
     private static readonly string[] RestartAfter = [nameof(TutorialRestoreBathFloorScenario)];
 
-    // TODO(tutorials): the hard bedroom lesson points at nothing while the evening waits for its quest; follow the chain
-    // to its last lesson, restarting after the bath and the bed too, once it does.
+    // TODO(tutorials): the hard bedroom lesson waits for the bedroom to be the house's current room, but the bathroom's
+    // decoration stage, which no lesson points at, keeps it there; follow the chain to its last lesson, restarting after
+    // the bath and the bed too, once the player is led past it.
     private const string Last = nameof(TutorialFurnishBathRoomSoftScenario);
 
     // Between the first quests the day runs on for up to a time of day (two minutes) with nothing to point at.
