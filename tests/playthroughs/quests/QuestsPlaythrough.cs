@@ -2,6 +2,7 @@ using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -171,5 +172,33 @@ public sealed class QuestsPlaythrough
         ui.DirectlyHide<QuestTaskWindow>();
         game.Wait(2);
         Assert.False(ui.IsWindowOpened<HistoryWindow>(), "a story line presents itself once");
+    }
+
+    [Fact]
+    public void A_waiting_quest_stays_shut_while_a_scene_plays_and_opens_once_it_is_over()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var button = hud._questTaskRegularWidget;
+        var ui = round.Get<UIModule>();
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available && button.SceneObject.ActiveInHierarchy);
+
+        // A scene that starts with the quest still waiting: the window would freeze the clock under it.
+        var scene = round.Get<FlowPointModule>().CutsceneLock.LockOne(GameLocks.CutsceneLock);
+        game.Wait(0.2);
+        Assert.All(
+            button._buttons,
+            way => Assert.False(way.Interactable, "the quest button takes no tap during a scene")
+        );
+        button.OnButton();
+        game.Wait(1);
+        Assert.False(ui.IsWindowOpened<QuestTaskWindow>(), "a quest opened during a scene");
+
+        scene.Dispose();
+        game.Until(() => button._buttons[0].Interactable, 5, "the quest button to come back");
+        game.Tap(button._buttons[0]);
+        game.Until(() => ui.IsWindowOpened<QuestTaskWindow>(), 10, "the quest window");
     }
 }

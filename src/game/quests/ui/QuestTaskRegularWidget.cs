@@ -138,6 +138,9 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         _backgroundWithoutSpeedup.SetActive(true);
         if (!_dailyRoutineModule.IsWaiting())
             ShowTimeLeft();
+        var isFree = !IsCutscenePlaying;
+        foreach (var button in _buttons)
+            button.Interactable = isFree;
         var state = GetState();
         if (state == QuestTaskWidgetState.Available)
             CheckHistoryPresentation();
@@ -242,9 +245,15 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         }
     }
 
+    /// <summary>
+    /// A scene that plays holds the home: a quest opened now would stop the clock under it with the interface faded
+    /// out, and neither could go on.
+    /// </summary>
+    public bool IsCutscenePlaying => _flowPointModule?.CutsceneLock.IsLocked(GameLocks.CutsceneLock) == true;
+
     public void OnButton()
     {
-        if (_context is null)
+        if (_context is null || IsCutscenePlaying)
             return;
         var isWaiting = _dailyRoutineModule.IsWaiting();
         var quest = _questModule.CurrentQuestConfig;
