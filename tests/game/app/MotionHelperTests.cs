@@ -28,7 +28,7 @@ public sealed class MotionHelperTests : EngineTest
     [InlineData(3.5f, 2.5f, true)] // open floor
     [InlineData(1.4f, 1.5f, true)] // in the margin the mesh keeps off the crate
     [InlineData(2, 1.5f, false)] // under the crate: the mesh's nearest point is 0.7 away
-    [InlineData(1.7f, 1.2f, false)]
+    [InlineData(1.95f, 1.45f, false)] // 0.65 under it, farther than a stopped walk slides
     public void A_place_counts_as_reached_only_when_the_way_ends_at_it(float x, float z, bool isReached)
     {
         Box(new Vector3(2, -0.5f, 1.5f), new Vector3(4, 1, 3));

@@ -8,10 +8,10 @@ public static class EngineExtension
 {
     /// <summary>
     /// How far, flat, the end of a way may stop from the place asked for and still count as getting there. The mesh
-    /// answers with a way to its nearest point when the place itself lies off it (under a prop, say), and a way that ends
-    /// farther off than a character's width does not reach the place.
+    /// answers with a way to its nearest point when the place itself lies off it (under a prop, say); a character whose
+    /// walk ends this close slides onto its point, and one that stops farther off does not reach it.
     /// </summary>
-    public const float ReachTolerance = 0.25f;
+    public const float ReachTolerance = 0.6f;
 
     private static readonly NavPath SharedPath = new();
 

@@ -1,3 +1,5 @@
+using Motion = LittleGables.Game.AppShell.Motion;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A fresh run on a prop: the first free, reachable point; the walk there; the slide onto it.</summary>
@@ -113,7 +115,7 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
     private const int MaxReplans = 4;
 
     /// <summary>The squared distance from its point at which a character whose walk ended may slide onto it.</summary>
-    private const float ReachTolerance = 0.36f;
+    private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;
 
     private static IDisposable? StartGlow(PropBlinkEffectElement? element)
     {
