@@ -54,6 +54,7 @@ internal sealed class AnsweringPlayer : IDisposable
             || TapOccasion()
             || TapPlacement()
             || TapSpeedUp()
+            || TapStatsSkip()
             || TapQuestButton();
     }
 
@@ -266,6 +267,18 @@ internal sealed class AnsweringPlayer : IDisposable
         return Usable(window.ButtonClose) && Tap(window.ButtonClose, "speed-up refused");
     }
 
+    // A member too worn out for the answer is restored with gems at hand; else the player lets the member rest a while.
+    private bool TapStatsSkip()
+    {
+        if (Shown<StatsSkipWindow>() is not { } window)
+            return false;
+        var price = window._currencyPriceWidget;
+        if (price.IsEnough && Usable(price._button))
+            return Tap(price._button, "stats skip gems");
+        _waitUntil = Time.UnscaledNow + WaitSeconds;
+        return Usable(window._buttonClose) && Tap(window._buttonClose, "stats skip refused");
+    }
+
     private bool TapQuestButton()
     {
         var hud = Shown<LiveModeInterface>();
@@ -281,6 +294,7 @@ internal sealed class AnsweringPlayer : IDisposable
             || Shown<OccasionWindow>() is not null
             || Shown<QuestRewardWindow>() is not null
             || Shown<SpeedUpWindow>() is not null
+            || Shown<StatsSkipWindow>() is not null
             || Shown<CharacterNameWindow>() is not null
             || Shown<BaseLevelWindow>() is not null
             || Shown<RewardsWindowBase>() is not null
