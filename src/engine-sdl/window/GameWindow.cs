@@ -93,14 +93,22 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    private const int VideoStartAttempts = 5;
+    private const int VideoRetryMilliseconds = 200;
+
     private static void StartVideo()
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The program decides whether the display stays awake; see App.SleepTimeout.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
+        // A display busy with other programs' windows may turn a connection away for a moment: ask again shortly.
+        for (var attempt = 1; !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO); attempt++)
+        {
+            if (attempt == VideoStartAttempts)
+                throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
+            Thread.Sleep(VideoRetryMilliseconds);
+        }
         // Where it finds no display, SDL may settle for a driver that shows nothing.
         if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new StartupException("There is no display to open a window on.");
