@@ -1,6 +1,8 @@
 using LittleGables.Content;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -11,8 +13,11 @@ internal static class Home
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
-    /// <summary>Starts a game whose player has been here before and waits until the home is open.</summary>
-    public static Play Enter()
+    /// <summary>
+    /// Starts a game whose player has been here before and waits until the home is open; with <paramref name="saved"/>,
+    /// the house's restoration is changed in the saved game and the game started again on it.
+    /// </summary>
+    public static Play Enter(Action<RestorationData>? saved = null)
     {
         var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -21,9 +26,38 @@ internal static class Home
         game.ExpectError("character set as main");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
+        AwaitHouse(game);
+        if (saved is null)
+            return game;
+        game.Wait(1);
+        saved(Round.GetGlobal<ProfileModule>().Restoration);
+        game.Restart();
+        AwaitHouse(game);
+        return game;
+    }
+
+    /// <summary>A change to the saved game in which the room was restored and rewarded up to that stage.</summary>
+    public static Action<RestorationData> Restored(
+        string room,
+        RestorationStageType upTo = RestorationStageType.Decoration
+    ) =>
+        restoration =>
+        {
+            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
+            {
+                if (stage > upTo)
+                    break;
+                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
+                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
+            }
+            if (upTo == RestorationStageType.Decoration)
+                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
+        };
+
+    private static void AwaitHouse(Play game)
+    {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        return game;
     }
 
     /// <summary>As <see cref="Enter"/>, and also waits for the furniture to stand.</summary>

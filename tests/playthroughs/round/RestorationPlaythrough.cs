@@ -80,7 +80,7 @@ public sealed class RestorationPlaythrough
     [Fact]
     public void The_bedroom_is_cleaned_by_sweeping_up_each_piece_of_dirt_from_its_menu_and_the_bar_follows_each_piece()
     {
-        using var game = Enter(Finish("bathroom"));
+        using var game = Enter(Home.Restored("bathroom"));
         var room = Restoration.GetCurrentRoom()!;
         Assert.Equal("bedroom", room.RoomConfig.RoomId);
         var cleaning = Assert.IsType<RestorationCleaningStage>(room.Stage);
@@ -142,7 +142,7 @@ public sealed class RestorationPlaythrough
     [Fact]
     public void The_last_stage_of_a_room_shows_the_room_finished_title_and_the_panel_moves_on_to_the_next_room()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Furnish));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Furnish));
         var decoration = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
         Assert.Equal(RestorationStageType.Decoration, decoration.StageType);
         game.Until(() => decoration.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
@@ -225,40 +225,10 @@ public sealed class RestorationPlaythrough
         }
     }
 
-    // A saved game in which the room was restored and rewarded up to that stage.
-    private static Action<RestorationData> Finish(
-        string room,
-        RestorationStageType upTo = RestorationStageType.Decoration
-    ) =>
-        restoration =>
-        {
-            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
-            {
-                if (stage > upTo)
-                    break;
-                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
-                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
-            }
-            if (upTo == RestorationStageType.Decoration)
-                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
-        };
-
     private static Play Enter(Action<RestorationData>? saved = null)
     {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        WaitForHouse(game);
-        if (saved is not null)
-        {
-            saved(Profile);
-            game.Restart();
-            WaitForHouse(game);
-        }
+        var game = Home.Enter(saved);
+        game.Wait(1);
         return game;
     }
 

@@ -123,7 +123,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_shower_lesson_closes_the_catalogue_once_a_shower_stands_and_gives_back_its_close_buttons()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
         var config = Round.GetCommonConfig();
         config.Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
         var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
@@ -158,7 +158,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_bath_lesson_tops_the_purse_up_to_the_price_of_its_bath_before_the_tap()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
         var config = Round.GetCommonConfig();
         config.Tutorial.RestoreBathBathTutorialSkipStars = 1000;
         var inventory = Round.GetGlobal<InventoryModule>();
@@ -187,7 +187,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_soft_furnishing_lesson_points_at_each_sticker_after_its_delay_and_comes_back_to_one_left_unbought()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Renovation));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
         var config = Round.GetCommonConfig();
         (
             config.Tutorial.FurnishBathRoomSoftTutorialSkipStars,
@@ -245,7 +245,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_hard_tidying_lesson_stops_the_character_and_ends_once_the_first_action_of_the_mess_is_chosen()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Decoration));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
         var config = Round.GetCommonConfig();
         config.Tutorial.TidyBedroomHardTutorialSkipStars = 1000;
         var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
@@ -272,7 +272,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_soft_tidying_lesson_points_at_each_piece_of_bedroom_mess_in_turn_until_the_bedroom_is_clean()
     {
-        using var game = Enter(Finish("bathroom", RestorationStageType.Decoration));
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
         var config = Round.GetCommonConfig();
         (config.Tutorial.TidyBedroomSoftTutorialSkipStars, config.Tutorial.TidyBedroomSoftTutorialShowHintDelay) = (
             1000,
@@ -339,44 +339,10 @@ public sealed class RestorationLessonsPlaythrough
         game.Wait(1);
     }
 
-    // A saved game in which the room was restored and rewarded up to that stage.
-    private static Action<RestorationData> Finish(string room, RestorationStageType upTo) =>
-        restoration =>
-        {
-            foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
-            {
-                if (stage > upTo)
-                    break;
-                restoration.SetCompleted(RoundId.LivingHouse01, room, stage);
-                restoration.SetRewarded(RoundId.LivingHouse01, room, stage);
-            }
-            if (upTo == RestorationStageType.Decoration)
-                restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
-        };
-
     private static Play Enter(Action<RestorationData>? saved = null)
     {
-        var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        WaitForHouse(game);
-        if (saved is not null)
-        {
-            saved(Round.GetGlobal<ProfileModule>().Restoration);
-            game.Restart();
-            WaitForHouse(game);
-        }
-        return game;
-    }
-
-    private static void WaitForHouse(Play game)
-    {
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        var game = Home.Enter(saved);
         game.Wait(1);
+        return game;
     }
 }
