@@ -16,6 +16,7 @@ public sealed class JobRecordData : LocalProfileData
     public ProfessionId ProfessionId => _data.ProfessionId;
     public ProfessionId LastSeenProfessionId => _data.LastSeenProfessionId;
     public int RefreshCount => _data.RefreshCount;
+    public long LastReloadTimestamp => _data.LastReloadTimestamp;
 
     public void SetProfession(ProfessionId professionId) => _data.ProfessionId = professionId;
 
