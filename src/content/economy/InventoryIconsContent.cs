@@ -55,6 +55,14 @@ internal sealed class InventoryIconsContent : IFeatureContent
             if (item.IsPersonal())
                 registry._uiPatternMaterial[item] = new CanvasMaterial { Sprite = icon };
         }
+        // Each profession's badge, on its card and in the job window.
+        registry._jobIcons[ProfessionId.Doctor] = Icons.JobDoctor;
+        registry._jobIcons[ProfessionId.Journalist] = Icons.JobJournalist;
+        registry._jobIcons[ProfessionId.Influencer] = Icons.JobInfluencer;
+        registry._jobIcons[ProfessionId.Architect] = Icons.JobArchitect;
+        registry._jobIcons[ProfessionId.Chef] = Icons.JobChef;
+        registry._jobIcons[ProfessionId.Detective] = Icons.JobDetective;
+        registry._jobIcons[ProfessionId.Stripper] = Icons.JobStripper;
         registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
         // What a prop's charge shows in its menu's bar and its wish bubble: the bowl's food, the plant's water and
         // the robot's battery.

@@ -106,6 +106,13 @@ public static partial class Icons
     public static Sprite Camera => Named("camera");
     public static Sprite Mail => Named("mail");
     public static Sprite Briefcase => Named("briefcase");
+    public static Sprite JobDoctor => Named("job-doctor");
+    public static Sprite JobJournalist => Named("job-journalist");
+    public static Sprite JobInfluencer => Named("job-influencer");
+    public static Sprite JobArchitect => Named("job-architect");
+    public static Sprite JobChef => Named("job-chef");
+    public static Sprite JobDetective => Named("job-detective");
+    public static Sprite JobStripper => Named("job-stripper");
     public static Sprite Calendar => Named("calendar");
     public static Sprite Book => Named("book");
     public static Sprite Cup => Named("cup");

@@ -270,7 +270,18 @@ public sealed class JobTaskHandler : IDisposable
             Log.Error($"[info] failed get description for preset id = {presetId}");
             return;
         }
-        customization.SetTemporaryDescription(look);
+        customization.SetTemporaryDescription(WorkLook(look, _jobSystem.Character.Description));
+    }
+
+    /// <summary>The work clothes on the worker's own skin, eyes and hair: the preset's colours are its model's.</summary>
+    public static CharacterDescription WorkLook(CharacterDescription preset, CharacterDescription own)
+    {
+        var look = preset.Clone();
+        look.BodyType = own.BodyType;
+        look.PresetId = own.PresetId;
+        look.CharacterId = own.CharacterId;
+        look.Colors = new(own.Colors);
+        return look;
     }
 
     /// <summary>Takes the work outfit off.</summary>
