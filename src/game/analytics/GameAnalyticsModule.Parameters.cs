@@ -84,14 +84,27 @@ public sealed partial class GameAnalyticsModule
         parameters[AnalyticsNaming.EventParam.ChapterNameUnlocked] = reward?.HistoryId.GetMemberDescription() ?? "";
     }
 
+    private JobModule? _roundJobModule;
+
     private void AddJob(Dictionary<string, object?> parameters, CharacterData character)
     {
         var profession = _profileModule.Jobs.GetRecord(character).ProfessionId;
         parameters[AnalyticsNaming.EventParam.Job] = profession.GetMemberDescription();
         if (profession == ProfessionId.Undefined)
             return;
-        // TODO(jobs-houses-family): "job_level" and "promotion_bar" from the round's job system of the character:
-        // its level, and its level progress in percent (ToPromotionBar).
+        if (_roundJobModule?.GetSystem(character) is not { } system)
+            return;
+        parameters[AnalyticsNaming.EventParam.JobLevel] = system.Level;
+        parameters[AnalyticsNaming.EventParam.PromotionBar] = ToPromotionBar(system.Progress.LevelProgress);
+    }
+
+    // The jobs live in the round: their level is known only while a house is played.
+    private void OnRoundLoaded(RoundLoadedEvent e) => _roundJobModule = e.Context.Get<JobModule>();
+
+    private void OnContextUnloaded(ContextUnloadedEvent e)
+    {
+        if (e.Context is RoundContext)
+            _roundJobModule = null;
     }
 
     /// <summary>A level progress of 0 to 1 in whole percent, halves to the even neighbour.</summary>

@@ -68,6 +68,8 @@ public sealed partial class GameAnalyticsModule : IClientContextModule
         PromotionAnalyticsHandler = new PromotionAnalyticsHandler(context);
         context.AddDisposable(new EventObserver<CoreAnalyticsEvent>(OnAnalyticsEvent));
         context.AddDisposable(new EventObserver<WindowActiveEvent>(OnWindowActive));
+        context.AddDisposable(new EventObserver<RoundLoadedEvent>(OnRoundLoaded));
+        context.AddDisposable(new EventObserver<ContextUnloadedEvent>(OnContextUnloaded));
     }
 
     public Task Load()

@@ -28,7 +28,7 @@ public sealed class JobSystem : IDisposable
     public JobSystem(IClientContext context, CharacterData characterData)
     {
         _context = context;
-        _inventoryModule = context.Get<InventoryModule>();
+        _inventoryModule = context.GetGlobal<InventoryModule>();
         _jobTasksConfigStorage = context.GetJobTasksConfigStorage();
         _jobInfoConfigStorage = context.GetJobInfoConfigStorage();
         _characterData = characterData;

@@ -40,8 +40,8 @@ public sealed class JobTaskHandler : IDisposable
         _context = context;
         _characterModule = context.Get<CharacterModule>();
         _customizationModule = context.Get<CustomizationModule>();
-        _currencyModule = context.Get<CurrencyModule>();
-        _buffsModule = context.Get<BuffsModule>();
+        _currencyModule = context.GetGlobal<CurrencyModule>();
+        _buffsModule = context.GetGlobal<BuffsModule>();
         _requirementsConfigStorage = context.GetJobRequirementsConfigStorage();
         _config = config;
         _jobSystem = jobSystem;

@@ -17,6 +17,7 @@ public sealed class JobRecordData : LocalProfileData
     public ProfessionId LastSeenProfessionId => _data.LastSeenProfessionId;
     public int RefreshCount => _data.RefreshCount;
     public long LastReloadTimestamp => _data.LastReloadTimestamp;
+    public IReadOnlyDictionary<string, LocalProfile.JobTask> Tasks => _data.Tasks;
 
     public void SetProfession(ProfessionId professionId) => _data.ProfessionId = professionId;
 

@@ -99,8 +99,13 @@ public sealed class CharacterWidget : Behaviour
         RefreshAvatar();
     }
 
-    // TODO(jobs-houses-family): the badge shows while the character's job system has a task in progress.
-    public void RefreshAtWork() => _objectAtWork.SetActive(false);
+    /// <summary>The badge shows while the character's job has a task in progress.</summary>
+    public void RefreshAtWork() =>
+        _objectAtWork.SetActive(
+            _characterData is not null
+                && _jobModule?.Systems.TryGetValue(_characterData, out var system) == true
+                && system.IsAnyPendingTask()
+        );
 
     public void RefreshAvatar()
     {
