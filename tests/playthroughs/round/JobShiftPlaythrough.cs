@@ -1,0 +1,73 @@
+using LittleGables.Framework;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class JobShiftPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void A_chef_works_in_whites_through_a_restart_claims_the_pay_and_is_promoted()
+    {
+        using var game = Home.Enter();
+        var jobs = Round.Get<JobModule>();
+        var adult = Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!;
+        var worker = jobs.GetSystem(adult)!;
+        Assert.Equal(ProfessionId.Undefined, worker.ProfessionId);
+        Assert.Equal(2, worker.AvailableRegularProfessions.Count);
+
+        worker.SelectProfession(ProfessionId.Chef);
+        var shift = worker.Tasks.First(task => task.IsFreeStart);
+        Assert.True(shift.StartTask(isRestore: false));
+        game.Wait(1);
+        var body = Round.Get<CharacterModule>().GetCharacter(adult)!;
+        game.Until(() => WearsWhites(body), limitSeconds: 5);
+        var widget = Scenes.FindComponents<CharacterWidget>().Single(found => found.CharacterData == adult);
+        Assert.True(widget._objectAtWork.ActiveSelf);
+        game.Shot("jobs/at-work");
+
+        var duration = shift.TaskDuration;
+        game.Restart(after: TimeSpan.FromSeconds(duration + 5));
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true }, limitSeconds: 60);
+        game.Wait(1);
+        jobs = Round.Get<JobModule>();
+        adult = Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!;
+        worker = jobs.GetSystem(adult)!;
+        shift = worker.Tasks.Single(task => task.TaskId == shift.TaskId);
+        Assert.Equal(JobTaskState.Completed, shift.State);
+        body = Round.Get<CharacterModule>().GetCharacter(adult)!;
+        Assert.False(WearsWhites(body));
+
+        var points = worker.Points;
+        var earned = shift.GetRewards().Single(reward => reward.ItemId == InventoryItemId.JobPoints).Count;
+        shift.ClaimReward(null);
+        game.Until(() => worker.Points == points + earned, limitSeconds: 5);
+        Assert.Equal(JobTaskState.Cooldown, shift.State);
+
+        var promoted = 0;
+        using var observer = new EventObserver<JobNewLevelEvent>(_ => promoted++);
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(
+                adult,
+                InventoryItemId.JobPoints,
+                worker.Progress.GetExperienceForLevel(2) - worker.Points,
+                Source.Cheats,
+                forceSave: true
+            );
+        Assert.Equal(1, promoted);
+        Assert.Equal(2, worker.Level);
+        Assert.All(worker.Tasks, task => Assert.Equal(2, task.Config.JobLevel));
+        game.Wait(1);
+    }
+
+    private static bool WearsWhites(CharacterBehaviour body) =>
+        body.CustomizationBehaviour!.CurrentItems.TryGetValue(CustomizationCategoryType.Outfit, out var outfit)
+        && outfit.StartsWith("work_chef", StringComparison.Ordinal);
+}
