@@ -101,7 +101,7 @@ public sealed partial class GameAnalyticsModule
     // The jobs live in the round: their level is known only while a house is played.
     private void OnRoundLoaded(RoundLoadedEvent e) => _roundJobModule = e.Context.Get<JobModule>();
 
-    private void OnContextUnloaded(ContextUnloadedEvent e)
+    private void OnContextUnloading(ContextUnloadingEvent e)
     {
         if (e.Context is RoundContext)
             _roundJobModule = null;

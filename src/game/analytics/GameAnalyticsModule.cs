@@ -69,7 +69,7 @@ public sealed partial class GameAnalyticsModule : IClientContextModule
         context.AddDisposable(new EventObserver<CoreAnalyticsEvent>(OnAnalyticsEvent));
         context.AddDisposable(new EventObserver<WindowActiveEvent>(OnWindowActive));
         context.AddDisposable(new EventObserver<RoundLoadedEvent>(OnRoundLoaded));
-        context.AddDisposable(new EventObserver<ContextUnloadedEvent>(OnContextUnloaded));
+        context.AddDisposable(new EventObserver<ContextUnloadingEvent>(OnContextUnloading));
     }
 
     public Task Load()

@@ -1,4 +1,5 @@
 using LittleGables.Framework;
+using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
@@ -64,6 +65,12 @@ public sealed class JobShiftPlaythrough
         Assert.Equal(1, promoted);
         Assert.Equal(2, worker.Level);
         Assert.All(worker.Tasks, task => Assert.Equal(2, task.Config.JobLevel));
+        var report = new CoreAnalyticsEvent("test", []);
+        report.Launch();
+        Assert.Equal(
+            ("chef", 2, 0),
+            (report.Parameters["job"], report.Parameters["job_level"], report.Parameters["promotion_bar"])
+        );
         game.Wait(1);
     }
 
