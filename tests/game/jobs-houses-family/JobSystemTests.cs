@@ -193,6 +193,30 @@ public sealed class JobSystemTests : EconomyTest
         TakeErrors();
     }
 
+    [Fact]
+    public void With_the_midnight_reload_a_claimed_task_is_available_again_on_the_next_day()
+    {
+        Tables["config_common"] = Tables["config_common"]
+            .Replace("max_rounds: 2", "max_rounds: 0, reload_in_midnight: true");
+        StartWithAdult();
+        Worker.SelectProfession(ProfessionId.Doctor);
+        var notes = Task("notes");
+        notes.StartTask(isRestore: false);
+        Host.Clock.Advance(TimeSpan.FromMinutes(2));
+        Host.Step();
+        notes.ClaimReward(null);
+        Assert.Equal(15 * 60 - 2, Worker.GetReloadTimer().TotalMinutes, 0.02);
+        Assert.False(Worker.CanReloadByPlayer());
+
+        TakeErrors();
+        QuitAndRestart(away: TimeSpan.FromDays(2));
+        OpenHouse();
+        Host.Step();
+        Assert.Equal(JobTaskState.Default, Task("notes").State);
+        Assert.Equal(1, Task("notes").CompleteCounter);
+        Assert.Empty(TakeErrors());
+    }
+
     private void StartWithAdult()
     {
         Start();
