@@ -217,6 +217,18 @@ public sealed class JobSystemTests : EconomyTest
         Assert.Empty(TakeErrors());
     }
 
+    [Fact]
+    public void Without_levels_in_the_table_the_worker_stays_at_level_1_and_the_fault_is_named()
+    {
+        Tables["config_common"] = Tables["config_common"].Replace("progression: [10, 20, 30], ", "");
+        StartWithAdult();
+        Worker.SelectProfession(ProfessionId.Doctor);
+        Game.Inventory.AddItem(Worker.Character, InventoryItemId.JobPoints, 50, Source.Cheats, forceSave: false);
+        Assert.Equal(1, Worker.Level);
+        Assert.Equal(2, Worker.Tasks.Count);
+        Assert.Contains("job system config has no progression", TakeErrors());
+    }
+
     private void StartWithAdult()
     {
         Start();

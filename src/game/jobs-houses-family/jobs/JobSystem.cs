@@ -34,9 +34,14 @@ public sealed class JobSystem : IDisposable
         _characterData = characterData;
         _jobData = context.GetGlobal<ProfileModule>().Jobs.GetRecord(characterData);
         _config = context.GetCommonConfig().Job;
-        if (_config.Progression.Count == 0)
+        // Without levels in the table everybody stays at level 1 rather than the model failing.
+        IReadOnlyList<int> progression = _config.Progression;
+        if (progression.Count == 0)
+        {
             Log.Error("job system config has no progression");
-        _progress = new ExperienceModel(_config.Progression.Count, _config.Progression, isCapMaxLevel: true);
+            progression = [int.MaxValue];
+        }
+        _progress = new ExperienceModel(progression.Count, progression, isCapMaxLevel: true);
         _progress.Recalculate(Points, force: true);
         _lastLevel = _progress.Level;
         _lastProfessionId = _jobData.ProfessionId;
