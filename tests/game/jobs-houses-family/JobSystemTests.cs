@@ -125,6 +125,24 @@ public sealed class JobSystemTests : EconomyTest
     }
 
     [Fact]
+    public void Pay_that_crosses_a_level_leaves_only_the_new_levels_tasks_saved()
+    {
+        StartWithAdult();
+        Worker.SelectProfession(ProfessionId.Doctor);
+        Task("notes").StartTask(isRestore: false);
+        Task("rounds").StartTask(isRestore: false);
+        Host.Clock.Advance(TimeSpan.FromMinutes(11));
+        Host.Step();
+        Task("notes").ClaimReward(null);
+        Task("rounds").ClaimReward(null);
+
+        Assert.Equal((11, 2), (Worker.Points, Worker.Level));
+        Assert.Equal(["surgery"], Worker.Record.Tasks.Keys);
+        Assert.Equal([JobTaskState.Default], Worker.Tasks.Select(task => task.State));
+        TakeErrors();
+    }
+
+    [Fact]
     public void Job_points_raise_the_level_and_quitting_loses_them()
     {
         StartWithAdult();

@@ -35,6 +35,9 @@ public sealed class JobTaskHandler : IDisposable
     private string _localizationKey = "";
     private JobTaskState _state;
 
+    // Set once the task has left the worker's list; its saved entry is gone and must not come back.
+    private bool _isDisposed;
+
     public JobTaskHandler(IClientContext context, JobTaskConfig config, JobSystem jobSystem, JobRecordData jobData)
     {
         _context = context;
@@ -133,6 +136,8 @@ public sealed class JobTaskHandler : IDisposable
 
     public void RefreshState()
     {
+        if (_isDisposed)
+            return;
         var state = GetStateAndCommit();
         if (state == _state)
             return;
@@ -219,6 +224,9 @@ public sealed class JobTaskHandler : IDisposable
                     useDefaultOriginOffset: true
                 );
         }
+        // Pay that crossed a level has rebuilt the list: this task and its entry may already be gone.
+        if (_isDisposed)
+            return;
         _jobData.SetTaskRewarded(TaskId);
         Refresh();
     }
@@ -302,7 +310,7 @@ public sealed class JobTaskHandler : IDisposable
 
     public void OnUnscaledUpdate(float deltaSeconds) => RefreshState();
 
-    public void Dispose() { }
+    public void Dispose() => _isDisposed = true;
 
     private static CharacterCustomizationBehaviour? FindCustomization(SceneObject? character) =>
         character?.GetComponent<CharacterBehaviour>()?.CustomizationBehaviour
