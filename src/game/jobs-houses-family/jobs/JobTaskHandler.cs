@@ -200,7 +200,7 @@ public sealed class JobTaskHandler : IDisposable
         var details = new Dictionary<string, object?>
         {
             ["task_id_"] = TaskId,
-            ["ui_name"] = _context.Translate($"[{_localizationKey}]"),
+            ["ui_name"] = _localizationKey.Length == 0 ? "" : _context.Translate($"[{_localizationKey}]"),
         };
         foreach (var reward in rewards)
         {
