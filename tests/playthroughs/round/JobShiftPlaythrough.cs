@@ -32,6 +32,11 @@ public sealed class JobShiftPlaythrough
         var widget = Scenes.FindComponents<CharacterWidget>().Single(found => found.CharacterData == adult);
         Assert.True(widget._objectAtWork.ActiveSelf);
         game.Shot("jobs/at-work");
+        Round.Get<CameraModule>().FocusByTime(body.SceneObject, 0.2f);
+        game.Wait(0.5);
+        game.Wheel((Vector2)Screen.Size / 2, 8);
+        game.Wait(1);
+        game.Shot("jobs/at-work-near");
 
         var duration = shift.TaskDuration;
         game.Restart(after: TimeSpan.FromSeconds(duration + 5));
