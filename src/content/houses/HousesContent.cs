@@ -12,6 +12,11 @@ internal sealed class HousesContent : IFeatureContent
         new Dictionary<RoundId, Func<HousePlan>>
         {
             [RoundId.LivingHouse01] = LivingHouse01.Plan,
+            [RoundId.LivingHouse02] = LivingHouse02.Plan,
+            [RoundId.LivingHouse03] = LivingHouse03.Plan,
+            [RoundId.LivingHouse04] = LivingHouse04.Plan,
+            [RoundId.LivingHouse05] = LivingHouse05.Plan,
+            [RoundId.LivingHouse06] = LivingHouse06.Plan,
             [RoundId.GuestHouse01] = GuestHouse01.Plan,
             [RoundId.DeveloperHouse] = DeveloperHouse.Plan,
             [RoundId.PartyCostume] = PartyHouses.Costume,
