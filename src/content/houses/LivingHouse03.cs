@@ -51,7 +51,7 @@ internal static class LivingHouse03
             .Prop("worn_table", (9, 11))
             .Prop("worn_chair", (9, 10), Face.North)
             .Prop("dirt_leaves", (8, 12))
-            .Prop("trash_bags", (10, 9))
+            .Prop("trash_bags", (7, 9))
             // Bathroom.
             .Prop("worn_toilet", (13, 13))
             .Prop("worn_sink", (11, 13))

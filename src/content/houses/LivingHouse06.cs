@@ -55,9 +55,9 @@ internal static class LivingHouse06
             .Prop("worn_stove", (13, 8))
             .Prop("worn_counter", (15, 8))
             .Prop("worn_fridge", (16, 8))
-            .Prop("worn_table", (14, 4))
-            .Prop("worn_chair", (14, 3), Face.North)
-            .Prop("worn_chair", (16, 4), Face.West)
+            .Prop("worn_table", (14, 5))
+            .Prop("worn_chair", (14, 4), Face.North)
+            .Prop("worn_chair", (16, 5), Face.West)
             .Prop("trash_bags", (12, 3))
             .Prop("dirt_dust", (13, 6))
             // Bathroom.

@@ -1,0 +1,140 @@
+using LittleGables.Content;
+using LittleGables.Engine.Navigation;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// Every house that the game ships is opened as a preview and walked through on the baked ground: each room can be
+/// reached from the front door, and every place where somebody stands to use a prop lies on the ground and can be
+/// reached too. Each house is pictured from above, walls down, one picture per storey.
+/// </summary>
+public sealed class HouseTourPlaythrough
+{
+    // Halfway across a cell: a room's middle may hold furniture, but some cell of the room is free.
+    private const float CellReachMetres = 0.5f;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void Every_house_can_be_walked_from_its_front_door_to_every_room_and_every_place_at_a_prop()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => IsReady(RoundId.LivingHouse01));
+
+        var houses = RoundsRegistry.Instance._settings.Keys.Where(IsHouse).Order().ToList();
+        var faults = new List<string>();
+        foreach (var house in houses)
+        {
+            Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
+            game.Until(() => IsReady(house), limitSeconds: 60);
+            game.Until(() => Round.Get<PropsModule>().IsInit);
+            game.Wait(0.5);
+            faults.AddRange(Faults().Select(fault => $"{house}: {fault}"));
+            Picture(game, house);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static bool IsHouse(RoundId roundId) =>
+        Round.GetGlobal<ConfigModule>().GetConfigStorage<BuildingsConfigStorage>()?.GetConfig(roundId)
+            is { RoundType: RoundType.LivingHouse or RoundType.GuestHouse };
+
+    private static bool IsReady(RoundId roundId) =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+        && round.RoundId == roundId
+        && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing());
+
+    private static IEnumerable<string> Faults()
+    {
+        var door = Round.Get<AnchorsModule>().GetPosition(AnchorType.HouseDoorEntering);
+        if (!NavMesh.SamplePosition(door, out var start, 1))
+        {
+            yield return $"the front door at {door} is off the ground";
+            yield break;
+        }
+        var zones = Round.Get<LockedZonesModule>();
+        foreach (var room in Round.Get<RoomsModule>().Rooms)
+        {
+            // A locked part of the house, and what stands in it, waits out of reach until the part opens.
+            if (zones.IsInLockedZone(room.GetCenter()))
+                continue;
+            if (!Reaches(start.Position, room))
+                yield return $"{room.RoomId} cannot be walked into from the front door";
+        }
+        foreach (var prop in Round.Get<PropsModule>().Props)
+        {
+            if (zones.IsInLockedZone(prop.Transform.Position))
+                continue;
+            var description = prop.Description;
+            foreach (var interactive in prop.SceneObject.GetComponentsInChildren<InteractiveBehaviour>())
+            {
+                // Somebody uses a prop from whichever of its places for that use is free and reachable; one is enough.
+                var uses = interactive
+                    .InteractionInfoBehaviours.Where(point => point.NotNull() && point.TargetTransform is not null)
+                    .GroupBy(point => point.InteractionType);
+                foreach (var use in uses)
+                {
+                    var spots = use.Select(point => point.TargetTransform!).ToList();
+                    if (!spots.Exists(spot => IsUsable(start.Position, spot, description.FloorIndex)))
+                        yield return $"{description.PropId} {description.Uid}: no place to {use.Key} from, of {string.Join(", ", spots.Select(spot => spot.Position))}";
+                }
+            }
+        }
+    }
+
+    private static bool IsUsable(Vector3 from, Transform spot, int floor) =>
+        Walks(from, spot.Position with { Y = GridTools.GetFloorHeight(floor) });
+
+    private static bool Reaches(Vector3 from, RoomBehaviour room)
+    {
+        var (corner, size, floor) = (room.Description.Coordinates, room.Description.Size, room.Description.FloorIndex);
+        for (var x = corner.X; x < corner.X + size.X; x++)
+        for (var y = corner.Y; y < corner.Y + size.Y; y++)
+        {
+            var middle = GridTools.ConvertToWorldPosition(new Vector2Int(x, y), floor);
+            if (
+                NavMesh.SamplePosition(middle, out var hit, CellReachMetres)
+                && MathF.Abs(hit.Position.Y - middle.Y) < CellReachMetres
+                && Walks(from, hit.Position)
+            )
+                return true;
+        }
+        return false;
+    }
+
+    // As the family judges a place: a whole way to it that ends close enough to stand there.
+    private static bool Walks(Vector3 from, Vector3 place)
+    {
+        var path = new NavPath();
+        return NavMesh.CalculatePath(from, place, path)
+            && path.Status == NavPathStatus.Complete
+            && Game.AppShell.Motion.EngineExtension.EndsAt(path, place);
+    }
+
+    private static void Picture(Play game, RoundId house)
+    {
+        var building = Round.Get<BuildingModule>();
+        var camera = Round.Get<CameraModule>().CameraBehaviour!;
+        var rooms = Round.Get<RoomsModule>().Rooms;
+        var middle = rooms.Select(room => room.GetCenter()).Aggregate(Vector3.Zero, (sum, c) => sum + c) / rooms.Count;
+        camera.SetTilt(CameraTilt.Top);
+        camera._currentScale = 1;
+        for (var floor = building.FloorsCount - 1; floor >= 0; floor--)
+        {
+            building.ShowFloor(floor);
+            camera.FocusImmediately(middle with { Y = GridTools.GetFloorHeight(floor) });
+            game.Wait(1);
+            game.Shot($"houses/{house}-{floor}");
+        }
+    }
+}
