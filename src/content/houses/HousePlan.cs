@@ -19,6 +19,9 @@ internal sealed class HousePlan(int version, int revision)
 {
     private readonly LocalProfile.Building _record = new() { Version = version, Revision = revision };
 
+    /// <summary>The layout revision, which the house's restoration steps name.</summary>
+    public int Revision => _record.Revision;
+
     public IReadOnlyList<RoomDescription> Rooms => _record.Rooms;
     public IReadOnlyList<PropDescription> Props => _record.Props;
     public IReadOnlyList<OutdoorDescription> OutdoorZones => _record.OutdoorZones;

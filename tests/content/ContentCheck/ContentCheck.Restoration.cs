@@ -1,4 +1,5 @@
 using LittleGables.Content.Houses;
+using LittleGables.Content.Kit;
 
 namespace LittleGables.Content.Tests;
 
@@ -31,6 +32,57 @@ public sealed partial class ContentCheck
         AssertTextsExist(rooms.Select(room => room.GetRoomNameLocalizationKey()));
     }
 
+    [Fact]
+    public void Every_ordinary_house_is_restored_room_by_room_up_to_the_key_for_the_next_house()
+    {
+        var props = LoadTable<PropConfigStorage>();
+        var buildings = LoadTable<BuildingsConfigStorage>("config_buildings");
+        var steps = LoadTable<BuildingRestorationConfigStorage>();
+        AssertNone(
+            from house in HousesContent.Plans
+            where buildings.GetConfig(house.Key)?.RoundType == RoundType.LivingHouse
+            from fault in HouseRestorationFaults(
+                house.Value(),
+                steps.GetOrderedSteps(house.Key, house.Value().Revision),
+                props
+            )
+            select $"{house.Key}: {fault}"
+        );
+        AssertTextsExist(
+            from house in HousesContent.Plans
+            from room in house.Value().Rooms
+            select "[room_name_" + room.RoomId + "]"
+        );
+    }
+
+    private static IEnumerable<string> HouseRestorationFaults(
+        HousePlan plan,
+        List<BuildingRestorationRoomConfig> rooms,
+        PropConfigStorage props
+    )
+    {
+        foreach (var layout in plan.Rooms)
+        {
+            if (rooms.Find(room => room.RoomId == layout.RoomId) is not { } room)
+            {
+                yield return $"{layout.RoomId} has no restoration steps";
+                continue;
+            }
+            foreach (var fault in RestorationFaults(room, layout, props))
+                yield return $"{layout.RoomId}: {fault}";
+        }
+        foreach (var room in rooms.Where(room => room.IsRoom && plan.Rooms.All(layout => layout.RoomId != room.RoomId)))
+            yield return $"steps for {room.RoomId}, which the layout does not have";
+        if (
+            rooms
+                .LastOrDefault()
+                ?.Steps.LastOrDefault()
+                ?.GetRewards()
+                .Any(reward => reward.ItemId == InventoryItemId.KeyBuilding) != true
+        )
+            yield return "the last step does not give the key to the next house";
+    }
+
     private static IEnumerable<string> RestorationFaults(
         BuildingRestorationRoomConfig room,
         RoomDescription layout,
@@ -48,8 +100,11 @@ public sealed partial class ContentCheck
         {
             if (step.X < 0 || step.Y < 0 || step.X >= layout.Size.X || step.Y >= layout.Size.Y)
                 yield return $"{step.Stage} {step.PropType} sticker at ({step.X}, {step.Y}) is outside the room";
-            if (step.Stage is RestorationStageType.Furnish or RestorationStageType.Decoration && !IsMet(step, props))
-                yield return $"{step.Stage} {step.PropType} has no catalogue prop to meet it";
+            if (
+                step.Stage is RestorationStageType.Furnish or RestorationStageType.Decoration
+                && !IsMet(step, props, layout.Size)
+            )
+                yield return $"{step.Stage} {step.PropType} has no catalogue prop to meet it that fits the room";
         }
         if (
             room.GetSteps(RestorationStageType.Decoration).LastOrDefault() is not { } last
@@ -58,8 +113,15 @@ public sealed partial class ContentCheck
             yield return "the room's last step gives no reward";
     }
 
-    private static bool IsMet(BuildingRestorationStepConfig step, PropConfigStorage props) =>
+    private static bool IsMet(BuildingRestorationStepConfig step, PropConfigStorage props, Vector2Int room) =>
         step.PropIds.Count > 0
-            ? step.PropIds.Any(id => props.GetConfig(id) is { IsInCatalog: true })
-            : props.Data.Values.Count(row => row.IsInCatalog && row.PropType == step.PropType) >= 1;
+            ? step.PropIds.Any(id => props.GetConfig(id) is { IsInCatalog: true } && Fits(id, room))
+            : props.Data.Values.Any(row => row.IsInCatalog && row.PropType == step.PropType && Fits(row.PropId, room));
+
+    // Either way round, a prop must find room on the floor it is bought for.
+    private static bool Fits(string propId, Vector2Int room)
+    {
+        var (width, depth) = Furnishing.All.FirstOrDefault(design => design.Id == propId)?.Cells ?? (int.MaxValue, 0);
+        return width <= room.X && depth <= room.Y || depth <= room.X && width <= room.Y;
+    }
 }
