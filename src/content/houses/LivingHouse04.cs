@@ -5,8 +5,8 @@ namespace LittleGables.Content.Houses;
 /// two bedrooms at the back look over the water, and a deck runs along the shore behind them.
 /// </summary>
 /// <remarks>
-/// Street side (south) at y = 2, the lake beyond y = 18. Rooms: living room (3,3) 9x7, kitchen (12,3) 5x7, bathroom
-/// (17,3) 3x5, bedroom (3,10) 6x5, guest bedroom (9,10) 5x5. Deck (3,15) 14x4.
+/// Street side (south) at y = 2, the lake beyond y = 18. Rooms: living room (4,3) 8x7, kitchen (12,3) 5x7, bathroom
+/// (17,3) 3x5, bedroom (4,10) 5x5, guest bedroom (9,10) 5x5. Deck (4,15) 13x4.
 /// </remarks>
 internal static class LivingHouse04
 {
@@ -17,12 +17,12 @@ internal static class LivingHouse04
 
     public static HousePlan Plan() =>
         new HousePlan(Version, Revision)
-            .Room("living_room", (3, 3), (9, 7), "floor_worn_boards", "wall_worn_plaster", Facade)
+            .Room("living_room", (4, 3), (8, 7), "floor_worn_boards", "wall_worn_plaster", Facade)
             .Room("kitchen", (12, 3), (5, 7), "floor_worn_tile", "wall_worn_plaster", Facade)
             .Room("bathroom", (17, 3), (3, 5), "floor_worn_tile", "wall_worn_tile", Facade)
-            .Room("bedroom", (3, 10), (6, 5), "floor_worn_boards", "wall_worn_paper", Facade)
+            .Room("bedroom", (4, 10), (5, 5), "floor_worn_boards", "wall_worn_paper", Facade)
             .Room("bedroom_second", (9, 10), (5, 5), "floor_worn_boards", "wall_worn_paper", Facade)
-            .Outdoor((3, 15), (14, 4))
+            .Outdoor((4, 15), (13, 4))
             .Door("door_cottage", (7, 2), (7, 3))
             .Door("door_frame", (11, 6), (12, 6))
             .Door("door_panelled", (16, 5), (17, 5))
@@ -35,15 +35,15 @@ internal static class LivingHouse04
             .Window("window_cottage", (14, 2), (14, 3))
             .Window("window_cottage", (18, 2), (18, 3))
             .Window("window_cottage", (19, 5), (20, 5))
-            .Window("window_tall", (2, 6), (3, 6))
-            .Window("window_cottage", (2, 12), (3, 12))
+            .Window("window_tall", (3, 6), (4, 6))
+            .Window("window_cottage", (3, 12), (4, 12))
             // The bedrooms' windows look over the lake.
             .Window("window_double", (5, 14), (5, 15))
             .Window("window_cottage", (10, 14), (10, 15))
             // Living room: the sofa turned to the lake.
             .Prop("worn_sofa", (6, 7), Face.North)
             .Prop("worn_armchair", (4, 7), Face.East)
-            .Prop("worn_bookshelf", (3, 9))
+            .Prop("worn_bookshelf", (4, 9))
             .Prop("trash_planks", (10, 4))
             .Prop("trash_boxes", (9, 8))
             .Prop("dirt_leaves", (4, 5))
@@ -63,7 +63,7 @@ internal static class LivingHouse04
             .Prop("dirt_dust", (18, 4))
             // Bedroom.
             .Prop("worn_bed", (7, 12))
-            .Prop("worn_bookshelf", (3, 14))
+            .Prop("worn_bookshelf", (4, 14))
             .Prop("dirt_dust", (4, 12))
             .Prop("trash_boxes", (8, 10))
             // Guest bedroom.

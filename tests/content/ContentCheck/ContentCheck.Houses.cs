@@ -1,3 +1,4 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Content.Houses;
 using LittleGables.Content.Kit;
 
@@ -22,6 +23,7 @@ public sealed partial class ContentCheck
             let plan = house.Value()
             let asset = RoundsRegistry.Instance.GetRoundAsset(house.Key)
             from fault in LayoutFaults(plan, asset?.Size ?? default)
+                .Concat(DriveFaults(house.Key))
                 .Concat(asset is null ? ["no settings asset"] : [])
                 .Concat(
                     buildings.GetConfig(house.Key) is { } row
@@ -143,6 +145,14 @@ public sealed partial class ContentCheck
             }
         }
         Assert.Empty(faults);
+    }
+
+    // The family's car stands on the drive beside the house, so no room may stand over it.
+    private static IEnumerable<string> DriveFaults(RoundId roundId)
+    {
+        var outline = DecorationsContent.OutlineOf(roundId);
+        foreach (var room in outline.RoomsOn(0).Where(room => room.Overlaps(outline.Drive)))
+            yield return $"the drive {outline.Drive} runs under the room at {room}";
     }
 
     private static IEnumerable<string> LayoutFaults(HousePlan plan, Vector2Int grid)
