@@ -2,11 +2,11 @@ namespace LittleGables.Content.Houses;
 
 /// <summary>
 /// A roomier cottage than the first: a long living room and a bright kitchen at the front, and behind them a bathroom,
-/// the main bedroom with a door to the garden and a nursery off the kitchen. Everything is worn and waits for a hand.
+/// the main bedroom with a door to an overgrown garden and a nursery off the kitchen. Everything is worn and waits for a hand.
 /// </summary>
 /// <remarks>
 /// Street side (south) at y = 2. Rooms: living room (3,3) 8x6, kitchen (11,3) 6x6, bathroom (3,9) 4x5, bedroom (7,9)
-/// 6x6, nursery (13,9) 5x6.
+/// 6x6, nursery (13,9) 5x6. Garden (7,15) 11x5.
 /// </remarks>
 internal static class LivingHouse02
 {
@@ -22,6 +22,7 @@ internal static class LivingHouse02
             .Room("bathroom", (3, 9), (4, 5), "floor_worn_tile", "wall_worn_tile", Facade)
             .Room("bedroom", (7, 9), (6, 6), "floor_worn_boards", "wall_worn_paper", Facade)
             .Room("child_room", (13, 9), (5, 6), "floor_worn_boards", "wall_worn_plaster", Facade)
+            .Outdoor((7, 15), (11, 5))
             // The front door opens into the living room; the nursery is reached through the kitchen.
             .Door("door_cottage", (6, 2), (6, 3))
             .Door("door_panelled", (10, 5), (11, 5))
@@ -69,5 +70,7 @@ internal static class LivingHouse02
             .Prop("worn_bookshelf", (13, 14))
             .Prop("worn_chair", (17, 12), Face.West)
             .Prop("trash_planks", (16, 10))
-            .Prop("dirt_dust", (14, 11));
+            .Prop("dirt_dust", (14, 11))
+            // Garden: boxes left behind by the last owners.
+            .Prop("trash_boxes", (14, 17));
 }

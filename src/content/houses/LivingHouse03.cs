@@ -60,5 +60,8 @@ internal static class LivingHouse03
             .Prop("worn_bed", (7, 16), Face.East)
             .Prop("worn_bookshelf", (13, 17), Face.West)
             .Prop("dirt_mud", (10, 15))
-            .Prop("trash_planks", (13, 14));
+            .Prop("trash_planks", (13, 14))
+            // Garden.
+            .Prop("trash_planks", (9, 20))
+            .Prop("trash_bags", (12, 21));
 }

@@ -83,5 +83,9 @@ internal static class LivingHouse05
             .Prop("worn_table", (4, 17))
             .Prop("worn_chair", (4, 16), Face.North)
             .Prop("worn_bookshelf", (3, 14), Face.East)
-            .Prop("trash_bags", (5, 14));
+            .Prop("trash_bags", (5, 14))
+            // Yard: old planks and crates from the barn, and leaves blown in from the pond.
+            .Prop("trash_planks", (14, 18))
+            .Prop("trash_boxes", (17, 17))
+            .Prop("dirt_leaves", (9, 19));
 }

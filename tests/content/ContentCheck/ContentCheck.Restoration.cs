@@ -73,6 +73,8 @@ public sealed partial class ContentCheck
         }
         foreach (var room in rooms.Where(room => room.IsRoom && plan.Rooms.All(layout => layout.RoomId != room.RoomId)))
             yield return $"steps for {room.RoomId}, which the layout does not have";
+        foreach (var fault in rooms.Where(room => !room.IsRoom).SelectMany(room => OutdoorFaults(room, plan, props)))
+            yield return "outdoors: " + fault;
         if (
             rooms
                 .LastOrDefault()
@@ -81,6 +83,29 @@ public sealed partial class ContentCheck
                 .Any(reward => reward.ItemId == InventoryItemId.KeyBuilding) != true
         )
             yield return "the last step does not give the key to the next house";
+    }
+
+    // The garden's steps count from cell (0, 0) and are met on the ground-floor open-air zones.
+    private static IEnumerable<string> OutdoorFaults(
+        BuildingRestorationRoomConfig outdoors,
+        HousePlan plan,
+        PropConfigStorage props
+    )
+    {
+        foreach (var step in outdoors.Steps)
+        {
+            var cell = new Vector2Int(step.X, step.Y);
+            var zone = plan.OutdoorZones.FirstOrDefault(zone => InZone(zone, cell, 0));
+            if (step.Stage == RestorationStageType.Renovation)
+                yield return "a renovation step, which only a room can have";
+            else if (zone is null)
+                yield return $"{step.Stage} {step.PropType} sticker at {cell} is in no open-air zone";
+            else if (
+                step.Stage is RestorationStageType.Furnish or RestorationStageType.Decoration
+                && !IsMet(step, props, new Vector2Int(zone.Width, zone.Height))
+            )
+                yield return $"{step.Stage} {step.PropType} has no catalogue prop to meet it that fits the zone";
+        }
     }
 
     private static IEnumerable<string> RestorationFaults(
