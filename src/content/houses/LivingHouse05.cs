@@ -7,7 +7,7 @@ namespace LittleGables.Content.Houses;
 /// </summary>
 /// <remarks>
 /// Street side (south) at y = 2. Rooms: kitchen (3,3) 7x7, living room (10,3) 8x7, bathroom (3,10) 4x4, bedroom (7,10)
-/// 7x6, nursery (14,10) 5x5, office (3,14) 4x4. Yard (7,16) 12x5.
+/// 7x6, nursery (14,10) 5x5, office (3,14) 4x4. Yard (7,16) 12x4.
 /// </remarks>
 internal static class LivingHouse05
 {
@@ -24,7 +24,7 @@ internal static class LivingHouse05
             .Room("bedroom", (7, 10), (7, 6), "floor_worn_boards", "wall_worn_paper", Facade)
             .Room("child_room", (14, 10), (5, 5), "floor_worn_boards", "wall_worn_plaster", Facade)
             .Room("office", (3, 14), (4, 4), "floor_worn_boards", "wall_worn_plaster", Facade)
-            .Outdoor((7, 16), (12, 5))
+            .Outdoor((7, 16), (12, 4))
             .Door("door_cottage", (6, 2), (6, 3))
             .Door("door_frame", (9, 6), (10, 6))
             .Door("door_panelled", (4, 9), (4, 10))
