@@ -9,9 +9,9 @@ using LittleGables.Game.Round;
 namespace LittleGables.Playthroughs;
 
 /// <summary>
-/// Every house that the game ships is opened as a preview and walked through on the baked ground: each room can be
-/// reached from the front door, and every place where somebody stands to use a prop lies on the ground and can be
-/// reached too. Each house is pictured from above, walls down, one picture per storey.
+/// Every house that a family lives in, visits or holds a party in is opened as a preview and walked through on the baked
+/// ground: each room can be reached from the front door, and each use of each prop has a place to stand that can be
+/// walked to. Each house is pictured from above, walls down, one picture per storey.
 /// </summary>
 public sealed class HouseTourPlaythrough
 {
@@ -47,7 +47,7 @@ public sealed class HouseTourPlaythrough
 
     private static bool IsHouse(RoundId roundId) =>
         Round.GetGlobal<ConfigModule>().GetConfigStorage<BuildingsConfigStorage>()?.GetConfig(roundId)
-            is { RoundType: RoundType.LivingHouse or RoundType.GuestHouse };
+            is { RoundType: RoundType.LivingHouse or RoundType.GuestHouse or RoundType.Party };
 
     private static bool IsReady(RoundId roundId) =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
