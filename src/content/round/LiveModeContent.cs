@@ -400,9 +400,12 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     internal static SceneObject Family(out FamilyInfoWidget widget)
     {
         var character = CharacterPanel(out var characterWidget);
-        var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, 96).Named("family");
+        var familyDot = Skin.Badge(inset: 8).Size(48).Hidden();
+        var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, 96)
+            .Named("family")
+            .With(familyDot);
         var familyButton = family.AddComponent<FamilyButtonWidget>();
-        familyButton._button = familyTap;
+        (familyButton._button, familyButton._notification) = (familyTap, familyDot);
         var withChange = Ui.Node("with-change").Size(1);
         var withoutChange = Ui.Node("without-change").Size(1);
         var root = Ui.Node("family-info")

@@ -272,6 +272,7 @@ public sealed class InteractionWidget : Behaviour
             )
             {
                 _friendshipProgressWidget.Setup(
+                    _context,
                     friendship.GetProgress(_characterModule?.ActiveCharacter?.CharacterData, description.CharacterId)
                 );
                 _containerFriends.SetActive(true);

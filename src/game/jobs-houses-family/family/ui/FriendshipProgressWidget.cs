@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.JobsHousesFamily;
@@ -8,15 +7,25 @@ namespace LittleGables.Game.JobsHousesFamily;
 public sealed class FriendshipProgressWidget : Behaviour
 {
     [Authored]
+    internal Label? _labelProgress;
+
+    [Authored]
     internal Label _labelLevel = null!;
+
+    [Authored]
+    internal Label? _labelStatus;
 
     [Authored]
     internal Slider _slider = null!;
 
-    public void Setup(FriendshipProgress progress)
+    public void Setup(IClientContext context, FriendshipProgress progress)
     {
         var info = progress.GetInfo();
+        if (_labelProgress is not null)
+            _labelProgress.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.Current, info.Max);
         _labelLevel.Text = info.Level.ToString(CultureInfo.InvariantCulture);
         _slider.Value = Math.Clamp(info.Factor, 0, 1);
+        if (_labelStatus is not null)
+            _labelStatus.Text = context.GetGlobal<FriendshipModule>()?.GetLocalizedFriendshipStatus(info.Level) ?? "";
     }
 }

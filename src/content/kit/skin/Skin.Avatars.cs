@@ -1,0 +1,23 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Kit;
+
+public static partial class Skin
+{
+    /// <summary>A character's portrait on a ball, with a slot for each body it may show.</summary>
+    public static SceneObject MiniAvatar(out CharacterMiniAvatar mini, float size, Tone? tone = null)
+    {
+        var avatar = Ui.Node("avatar").Add(out mini);
+        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
+            avatar.With(Ui.Node(slot).Fill(new Padding(size * 0.08f, size * 0.08f)).Add<RawImage>().Hidden());
+        var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
+        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
+            slots[0],
+            slots[1],
+            slots[2],
+            slots[3]
+        );
+        return Ball(tone ?? Tone.Sky, Icons.Person, size).Size(size).With(avatar.Fill()).Named("portrait");
+    }
+}
