@@ -12,7 +12,7 @@ public static class GlobalContextExtensions
     public static Application GetApplication(this IClientContext context) => (Application)context.Application;
 
     public static bool IsDevelopment(this IClientContext context) =>
-        context.GetGlobal<EnvironmentProvider>().BuildEnvironment == BuildEnvironment.Development;
+        context.GetGlobal<EnvironmentProvider>()?.BuildEnvironment == BuildEnvironment.Development;
 
     /// <summary>Runs an action behind the loading curtain. If it fails, the curtain is lifted at once and the failure passed on.</summary>
     public static async Task ShowByLoadWindow(this IClientContext context, Func<Task> action)

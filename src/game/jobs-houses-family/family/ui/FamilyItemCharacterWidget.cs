@@ -32,13 +32,13 @@ public sealed class FamilyItemCharacterWidget : FamilyItemWidget
     public string ShownName => _labelName.Text;
     public string ShownType => _labelType.Text;
 
-    public override void Setup(IClientContext context, FamilyWindow window, CharacterBehaviour character)
+    public override void Setup(IClientContext context, FamilyWindow window, CharacterBehaviour character, bool isActive)
     {
-        base.Setup(context, window, character);
+        base.Setup(context, window, character, isActive);
         _labelName.Text = character.Description.CharacterName;
         if (character.CharacterData is { } data)
             _miniAvatar.Setup(context, data);
-        var isSelected = context.Get<CharacterModule>()?.ActiveCharacter == character;
+        var isSelected = isActive;
         _backgroundSelected.SetActive(isSelected);
         _backgroundNotSelected.SetActive(!isSelected);
         _labelType.Text = context.Translate(

@@ -17,8 +17,12 @@ public abstract class FamilyItemWidget : Behaviour
 
     protected override void OnCreate() => _button.Clicked += OnButton;
 
-    public virtual void Setup(IClientContext context, FamilyWindow window, CharacterBehaviour character) =>
-        (_window, Character) = (window, character);
+    public virtual void Setup(
+        IClientContext context,
+        FamilyWindow window,
+        CharacterBehaviour character,
+        bool isActive
+    ) => (_window, Character) = (window, character);
 
     public virtual void ResetItem()
     {

@@ -15,16 +15,27 @@ public sealed class FamilyWidget : Behaviour
 
     public void Setup(IClientContext context, FamilyWindow window)
     {
-        var family = context.Get<CharacterModule>()?.Family ?? [];
+        var characters = context.Get<CharacterModule>();
+        Show(context, window, characters?.Family ?? [], characters?.ActiveCharacter, context.IsDevelopment());
+    }
+
+    /// <summary>Lists the members that the player may pick; a development build lists every member.</summary>
+    internal void Show(
+        IClientContext context,
+        FamilyWindow window,
+        IReadOnlyList<CharacterBehaviour> family,
+        CharacterBehaviour? active,
+        bool isDevelopment
+    )
+    {
         var items = Items;
-        var isDevelopment = context.IsDevelopment();
         for (var i = 0; i < Math.Min(family.Count, items.Count); i++)
         {
             var member = family[i];
             var isListed = member.CharacterData?.IsPlayable() == true || isDevelopment;
             items[i].SetActive(isListed);
             if (isListed)
-                items[i].Setup(context, window, member);
+                items[i].Setup(context, window, member, member == active);
         }
         Align(_dummies, family.Count + 1);
     }

@@ -13,10 +13,12 @@ public sealed class FriendsWidget : Behaviour
 
     public IReadOnlyList<FriendItemCharacterWidget> Blocks => _blocks ??= Collect();
 
-    public void Setup(IClientContext context)
+    public void Setup(IClientContext context) => Show(context, context.Get<CharacterModule>()?.Family ?? []);
+
+    internal void Show(IClientContext context, IReadOnlyList<CharacterBehaviour> family)
     {
         var members = new List<CharacterBehaviour>();
-        foreach (var member in context.Get<CharacterModule>()?.Family ?? [])
+        foreach (var member in family)
         {
             if (member.IsPlayable)
                 members.Add(member);
