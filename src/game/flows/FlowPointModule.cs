@@ -66,11 +66,13 @@ public sealed class FlowPointModule : IClientContextModule
     public void StartPartyPresentationCutscene() =>
         StartCutscene(new PartyPresentationCutscene((RoundContext)_context));
 
-    // TODO(flows): the relocation presentation.
-    public void StartRelocationPresentationCutscene() { }
+    /// <summary>The family arrives in a house of its own for the first time; the new home's chapter follows.</summary>
+    public void StartRelocationPresentationCutscene() =>
+        StartCutscene(new RelocationPresentationCutscene((RoundContext)_context));
 
-    // TODO(flows): the preview presentation of a house for sale.
-    public void StartPreviewPresentationCutscene() { }
+    /// <summary>A house for sale is shown from outside before the player decides.</summary>
+    public void StartPreviewPresentationCutscene() =>
+        StartCutscene(new PreviewPresentationCutscene((RoundContext)_context));
 
     /// <summary>The family's character arrives at the door of the house it visits, where the host waits.</summary>
     public void StartGuestPresentationCutscene() =>

@@ -43,6 +43,8 @@ internal static class DecorationScenery
         yield return DecorationZones.Build(roundId, house.Revision);
         yield return DecorationCobwebs.Build(house);
         yield return DecorationAnchors.Build(roundId, house);
+        yield return DecorationFilms.Relocation(house);
+        yield return DecorationFilms.Preview(house);
     }
 
     // The ground component draws its own cells, leaving holes under pools and ponds; until it does, the whole

@@ -1,0 +1,100 @@
+using LittleGables.Engine.Animation;
+using LittleGables.Game.Tests.Tutorials;
+
+namespace LittleGables.Game.Tests.Flows;
+
+/// <summary>The films of a house: the family's arrival in a new home and the tour of a house for sale.</summary>
+public sealed class HousePresentationTests : TutorialRoundTest
+{
+    private const float FilmSeconds = 2;
+
+    private UIModule _ui = null!;
+    private FlowPointModule _flowPoints = null!;
+
+    private void OpenHouse(RoundType type)
+    {
+        OpenRound(type);
+        _ui = Round.Get<UIModule>();
+        _ui.Setup(Round);
+        Host.Run(_ui.Load());
+        Round.Get<CharacterModule>().Setup(Round);
+        Round.Get<BuildingModule>().Setup(Round);
+        _flowPoints = Round.Get<FlowPointModule>();
+        _flowPoints.Setup(Round);
+        Host.Run(_flowPoints.Load());
+        Load();
+    }
+
+    private bool IsInterfaceShown => _ui.Creator.CanvasGroup is { Alpha: 1, Interactable: true };
+
+    [Fact]
+    public void Without_an_active_character_the_arrival_ends_at_once_and_leaves_the_round_as_it_was()
+    {
+        OpenHouse(RoundType.LivingHouse);
+
+        _flowPoints.StartRelocationPresentationCutscene();
+
+        Assert.Equal(["relocation presentation: no active character - complete"], TakeErrors());
+        Host.Step();
+        Assert.False(_flowPoints.IsAnyCutsceneActive);
+        Assert.False(_flowPoints.CutsceneLock.IsLocked());
+        Assert.True(IsInterfaceShown);
+    }
+
+    [Fact]
+    public void A_house_without_a_film_is_previewed_in_the_frame_it_starts()
+    {
+        OpenHouse(RoundType.PreviewHouse);
+
+        _flowPoints.StartPreviewPresentationCutscene();
+        Host.Step();
+        TakeErrors(); // this bare plot has no anchors
+
+        Assert.False(_flowPoints.IsAnyCutsceneActive);
+        Assert.False(_flowPoints.CutsceneLock.IsLocked());
+        Assert.True(IsInterfaceShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the player leaves the house while the film runs
+    public void The_preview_film_holds_the_round_for_its_length_and_gives_everything_back(bool isUnloaded)
+    {
+        OpenHouse(RoundType.PreviewHouse);
+        var film = Film();
+
+        _flowPoints.StartPreviewPresentationCutscene();
+        Host.RunFor(FilmSeconds / 2);
+        TakeErrors(); // this bare plot has no anchors
+
+        Assert.True(film.SceneObject.ActiveSelf);
+        Assert.True(film.Director.IsPlaying);
+        Assert.True(_flowPoints.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+        Assert.Equal(0, _ui.Creator.CanvasGroup.Alpha);
+        Assert.False(_ui.Creator.CanvasGroup.Interactable);
+
+        if (isUnloaded)
+            Host.Run(_flowPoints.Unload());
+        else
+            Host.RunFor(FilmSeconds);
+
+        Assert.False(_flowPoints.IsAnyCutsceneActive);
+        Assert.False(_flowPoints.CutsceneLock.IsLocked());
+        Assert.True(IsInterfaceShown);
+        Assert.Equal(!isUnloaded, !film.SceneObject.ActiveSelf);
+    }
+
+    // A film of the preview with no camera shots, placed among the house's decorations.
+    private PreviewCutsceneTimelineHandler Film()
+    {
+        var root = new SceneObject("film_preview");
+        var director = root.AddComponent<TimelineDirector>();
+        director.Timeline = new Timeline("preview") { Duration = FilmSeconds };
+        var film = root.AddComponent<PreviewCutsceneTimelineHandler>(handler => handler._director = director);
+        root.SetActive(false);
+        typeof(DecorationsModule)
+            .GetProperty(nameof(DecorationsModule.PreviewCutsceneTimelineHandler))!
+            .SetValue(Round.Get<DecorationsModule>(), film);
+        return film;
+    }
+}
