@@ -21,6 +21,9 @@ internal static class DecorationFilms
     private const float PreviewSideBlendSeconds = 2.5f;
     private const float PreviewSeconds = 7;
 
+    // A tall screen sees little of the width, so its cameras stand further back.
+    private const float TallScreenReach = 1.9f;
+
     public static SceneObject Relocation(HouseOutline house)
     {
         var film = Film("film_relocation", house, out var director);
@@ -67,16 +70,12 @@ internal static class DecorationFilms
         var size = MathF.Max(body.Width, body.Height);
         var centre = new Vector3(body.X + body.Width / 2f, 0, body.Y + body.Height / 2f);
         var door = new Vector3(house.FrontDoor.X + 0.5f, 0, house.FrontDoor.Y + 0.5f);
+        var reach = Screen.Width >= Screen.Height ? 1 : TallScreenReach;
         var houseTarget = Target(film, "house_target", centre + new Vector3(0, Eye, 0));
         var doorTarget = Target(film, "door_target", door + new Vector3(0, Eye, 0));
-        Shot(film, "street", centre + new Vector3(-size * 0.5f, size * 0.45f + 4, -(size * 0.9f + 9)), houseTarget);
-        Shot(
-            film,
-            "garden",
-            centre + new Vector3(size * 0.95f + 5, size * 0.85f + 8, -(size * 0.35f + 3)),
-            houseTarget
-        );
-        Shot(film, "door", door + new Vector3(-2.5f, 3.2f, -8), doorTarget);
+        Shot(film, "street", houseTarget, reach * new Vector3(-size * 0.5f, size * 0.45f + 4, -(size * 0.9f + 9)));
+        Shot(film, "garden", houseTarget, reach * new Vector3(size * 0.9f + 6, size * 0.6f + 6, -(size * 0.5f + 5)));
+        Shot(film, "door", doorTarget, reach * new Vector3(-2.5f, 2, -8));
         director = film.AddComponent<TimelineDirector>();
         film.SetActive(false);
         return film;
@@ -89,10 +88,11 @@ internal static class DecorationFilms
         return target.Transform;
     }
 
-    private static void Shot(SceneObject film, string name, Vector3 at, Transform target)
+    /// <summary>A camera that stands off its target by the offset and looks at it.</summary>
+    private static void Shot(SceneObject film, string name, Transform target, Vector3 offset)
     {
         var camera = new SceneObject(name, film.Transform).AddComponent<VirtualCamera>();
-        camera.Transform.Position = at;
+        camera.Transform.Position = target.Position + offset;
         camera.LookAt = target;
         camera.Enabled = false;
     }
