@@ -164,6 +164,26 @@ public sealed class JobSystemTests : EconomyTest
         TakeErrors();
     }
 
+    // The worker here has no wardrobe, so every dressing and undressing names it in the log.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_task_dropped_while_the_worker_is_at_it_takes_the_work_clothes_off(bool isQuit)
+    {
+        const string Dressing = "[info] no customization behaviour found for character";
+        StartWithAdult();
+        Worker.SelectProfession(ProfessionId.Doctor);
+        Task("notes").StartTask(isRestore: false);
+        Assert.Equal([Dressing], TakeErrors().Where(line => line == Dressing));
+
+        if (isQuit)
+            Worker.SelectProfession(ProfessionId.Undefined);
+        else
+            Game.Inventory.AddItem(Worker.Character, InventoryItemId.JobPoints, 12, Source.Cheats, forceSave: false);
+        Assert.DoesNotContain(Worker.Tasks, task => task.TaskId == "notes");
+        Assert.Equal([Dressing], TakeErrors().Where(line => line == Dressing));
+    }
+
     [Fact]
     public void A_slowing_boost_at_the_start_fixes_the_duration_and_ties_round_to_even()
     {

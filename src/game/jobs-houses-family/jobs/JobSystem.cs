@@ -140,7 +140,7 @@ public sealed class JobSystem : IDisposable
         if (pool is null)
         {
             foreach (var task in _tasks)
-                task.Dispose();
+                task.Drop();
             _tasks.Clear();
             return;
         }
@@ -151,7 +151,7 @@ public sealed class JobSystem : IDisposable
         {
             if (ids.Contains(_tasks[i].TaskId))
                 continue;
-            _tasks[i].Dispose();
+            _tasks[i].Drop();
             _tasks.RemoveAt(i);
         }
         foreach (var row in rows)

@@ -310,6 +310,14 @@ public sealed class JobTaskHandler : IDisposable
 
     public void OnUnscaledUpdate(float deltaSeconds) => RefreshState();
 
+    /// <summary>The task left the worker's list; one dropped while the worker was at it takes the work clothes off.</summary>
+    public void Drop()
+    {
+        if (_state == JobTaskState.Pending)
+            StopInteraction(_characterModule?.GetCharacter(_jobSystem.Character)?.SceneObject);
+        Dispose();
+    }
+
     public void Dispose() => _isDisposed = true;
 
     private static CharacterCustomizationBehaviour? FindCustomization(SceneObject? character) =>
