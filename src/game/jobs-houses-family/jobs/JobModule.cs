@@ -6,6 +6,9 @@ public sealed class JobModule : IClientContextModule
     public const double RefreshInSeconds = 5;
 
     private readonly Dictionary<CharacterData, JobSystem> _systems = [];
+
+    // The frame's copy of the systems, kept so that the update allocates nothing.
+    private readonly List<JobSystem> _updating = [];
     private IClientContext _context = null!;
     private ProfileModule _profileModule = null!;
     private double _timerRefresh;
@@ -105,8 +108,11 @@ public sealed class JobModule : IClientContextModule
 
     private void OnUnscaledUpdate(float deltaSeconds)
     {
-        foreach (var system in _systems.Values.ToList())
+        _updating.Clear();
+        _updating.AddRange(_systems.Values);
+        foreach (var system in _updating)
             system.OnUnscaledUpdate(deltaSeconds);
+        _updating.Clear();
         if (Clock.RealSeconds - _timerRefresh < RefreshInSeconds)
             return;
         _timerRefresh = Clock.RealSeconds;

@@ -229,8 +229,9 @@ public sealed class JobSystem : IDisposable
     public void OnUnscaledUpdate(float deltaSeconds)
     {
         Reload(isForce: false);
-        foreach (var task in _tasks.ToList())
-            task.OnUnscaledUpdate(deltaSeconds);
+        // By index: a completion can pay job points that rebuild the list under this loop.
+        for (var i = 0; i < _tasks.Count; i++)
+            _tasks[i].OnUnscaledUpdate(deltaSeconds);
     }
 
     public void Dispose()
