@@ -21,7 +21,8 @@ public sealed class JobSystemTests : EconomyTest
             """;
         Tables["config_job_info"] = """
             {data: {doctor: {profession_id: 'doctor', is_enabled: true, default_gender: ['female']},
-                    chef: {profession_id: 'chef', is_enabled: true, default_gender: ['female']}}}
+                    chef: {profession_id: 'chef', is_enabled: true, default_gender: ['female']},
+                    detective: {profession_id: 'detective', is_enabled: true}}}
             """;
         Tables["config_job_tasks"] = """
             {data: {
@@ -31,7 +32,8 @@ public sealed class JobSystemTests : EconomyTest
               notes: {task_id: 'notes', profession_id: 'doctor', job_level: 1, duration_min: 60, duration_max: 60,
                       reward_item_id: ['job_points'], reward_item_count: [5]},
               surgery: {task_id: 'surgery', profession_id: 'doctor', job_level: 2, duration_min: 900, duration_max: 900},
-              soup: {task_id: 'soup', profession_id: 'chef', job_level: 1, duration_min: 45, duration_max: 45}}}
+              soup: {task_id: 'soup', profession_id: 'chef', job_level: 1, duration_min: 45, duration_max: 45},
+              tip: {task_id: 'tip', profession_id: 'detective', job_level: 1}}}
             """;
         Tables["config_buffs"] = """
             {data: {slow: {buff_id: 'slow', type: 'job_speed', effect_value: 0.25, duration: 3600},
@@ -182,6 +184,48 @@ public sealed class JobSystemTests : EconomyTest
             Game.Inventory.AddItem(Worker.Character, InventoryItemId.JobPoints, 12, Source.Cheats, forceSave: false);
         Assert.DoesNotContain(Worker.Tasks, task => task.TaskId == "notes");
         Assert.Equal([Dressing], TakeErrors().Where(line => line == Dressing));
+    }
+
+    [Fact]
+    public void A_task_without_duration_is_done_at_the_next_check_without_work_clothes_or_a_start()
+    {
+        StartWithAdult();
+        Worker.SelectProfession(ProfessionId.Detective);
+        TakeErrors();
+        Assert.True(Task("tip").StartTask(isRestore: false));
+        Assert.Equal(JobTaskState.Pending, Task("tip").State);
+        Assert.Empty(TakeErrors());
+
+        Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Host.Step();
+        Assert.Equal(JobTaskState.Completed, Task("tip").State);
+        Assert.Equal(["completed tip"], _events);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Adults_who_leave_together_lose_their_jobs_one_refresh_apart()
+    {
+        StartWithAdult();
+        var second = Game.Profile.CreateCharacterData(
+            new CharacterDescription { CharacterType = CharacterType.Character, CharacterName = "Tom" },
+            isFamily: true,
+            isTemporary: false
+        );
+        _house.Jobs.Refresh();
+        var both = _house.Jobs.Systems.Keys.ToList();
+        Assert.Equal(2, both.Count);
+
+        foreach (var adult in both)
+            Game.Profile.Remove(adult);
+        Host.Clock.Advance(TimeSpan.FromSeconds(5.1));
+        Host.Step();
+        Assert.Single(_house.Jobs.Systems);
+        Host.Clock.Advance(TimeSpan.FromSeconds(5.1));
+        Host.Step();
+        Assert.Empty(_house.Jobs.Systems);
+        Assert.Null(_house.Jobs.GetSystem(second));
+        Assert.Contains($"no system for character {second.CharacterId}", TakeErrors());
     }
 
     [Fact]
