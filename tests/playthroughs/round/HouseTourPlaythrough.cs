@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.Navigation;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -38,6 +39,8 @@ public sealed class HouseTourPlaythrough
             Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
             game.Until(() => IsReady(house), limitSeconds: 60);
             game.Until(() => Round.Get<PropsModule>().IsInit);
+            // A house for sale opens with its film, and is walked once the film has handed the house back.
+            game.Until(() => !Round.Get<FlowPointModule>().CutsceneLock.IsLocked(), limitSeconds: 60);
             game.Wait(0.5);
             faults.AddRange(Faults().Select(fault => $"{house}: {fault}"));
             Picture(game, house);
