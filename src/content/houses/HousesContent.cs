@@ -17,11 +17,20 @@ internal sealed class HousesContent : IFeatureContent
             [RoundId.LivingHouse04] = LivingHouse04.Plan,
             [RoundId.LivingHouse05] = LivingHouse05.Plan,
             [RoundId.LivingHouse06] = LivingHouse06.Plan,
+            [RoundId.LivingHouse07] = LivingHouse07.Plan,
+            [RoundId.LivingHouse08] = LivingHouse08.Plan,
+            [RoundId.LivingHouse09] = LivingHouse09.Plan,
+            [RoundId.LivingHouse10] = LivingHouse10.Plan,
+            [RoundId.LivingHouse11] = LivingHouse11.Plan,
             [RoundId.GuestHouse01] = GuestHouse01.Plan,
+            [RoundId.GuestHouse02] = GuestHouse02.Plan,
+            [RoundId.GuestHouse03] = GuestHouse03.Plan,
             [RoundId.DeveloperHouse] = DeveloperHouse.Plan,
             [RoundId.PartyCostume] = PartyHouses.Costume,
             [RoundId.PartyCooking] = PartyHouses.Cooking,
             [RoundId.PartyDisco] = PartyHouses.Disco,
+            [RoundId.RoundIdCafe] = TownPlaces.Cafe,
+            [RoundId.RoundIdBeauty] = TownPlaces.Beauty,
         };
 
     public void Declare(ContentCatalog catalog) =>

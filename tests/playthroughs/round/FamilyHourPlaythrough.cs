@@ -132,8 +132,9 @@ public sealed class FamilyHourPlaythrough
                 Assert.True(done[member.CharacterId].Select(row => row.InteractionType).Distinct().Count() >= 3, report)
         );
 
-        // Everyone is called away: no seat, point or prop stays taken.
-        var holds = family
+        // Everyone, the neighbour who lives here too, is called away: no seat, point or prop stays taken.
+        var holds = characters
+            .GetAllCharacters()
             .Select(member => member.LockCharacter(isCanceledInteraction: true, withMoveLock: false))
             .ToList();
         game.Wait(3);
