@@ -12,4 +12,8 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
     public override Task Start(CancellationToken ct) => Task.CompletedTask;
 
     public override int GetOrderIndex() => _tutorialConfig.JobTutorialOrderIndex;
+
+    /// <summary>Whether the player has the stars that the job lesson waits for.</summary>
+    public static bool IsFittedByStars(IClientContext context) =>
+        context.GetGlobal<ExperienceLevelModule>().Stars >= context.GetCommonConfig().Tutorial.JobTutorialStars;
 }
