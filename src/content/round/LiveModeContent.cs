@@ -1,5 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
+using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
@@ -120,14 +121,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                             (w, b) => w._button = b,
                             TutorialAnchorType.MapButton
                         ),
-                        Seam(
-                            out hud._jobWidget,
-                            Tone.Gold,
-                            Icons.Briefcase,
-                            "[ui_live_interface_job]",
-                            (w, b) => w._button = b,
-                            TutorialAnchorType.JobButton
-                        ),
+                        JobsContent.HudButton(out hud._jobWidget, SideButton),
                         QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
                         Wardrobe(out hud._customizationButtonWidget),
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),

@@ -115,10 +115,12 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>Hides the main windows until the handle is disposed, which brings them back once.</summary>
     public IDisposable HideMainWindowBlock()
     {
-        // TODO(jobs-houses-family): the job window, hidden first and shown again last.
+        var wasJob = _uiModule.IsWindowOpened<JobWindow>();
         var wasQuestTask = _uiModule.IsWindowOpened<QuestTaskWindow>();
         var wasOccasion = _uiModule.IsWindowOpened<OccasionWindow>();
         var wasRestoration = _uiModule.IsWindowOpened<RestorationInterface>();
+        if (wasJob)
+            _uiModule.DirectlyHide<JobWindow>();
         if (wasQuestTask)
             _uiModule.DirectlyHide<QuestTaskWindow>();
         if (wasOccasion)
@@ -134,6 +136,8 @@ public sealed class InterfaceModule : IClientContextModule
             // The quest button reopens whichever of the two was open.
             if (wasQuestTask || wasOccasion)
                 GetLiveModeInterface()?.OpenQuestTask();
+            if (wasJob)
+                _uiModule.Show<JobWindow>();
         });
     }
 

@@ -1,0 +1,126 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.JobsHousesFamily;
+
+namespace LittleGables.Content.JobsHousesFamily;
+
+internal sealed partial class JobsContent : IExhibits
+{
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<JobWindow>("jobs/window", window => SampleWithJob(window)),
+            Exhibit.Window<JobWindow>("jobs/choose", window => SampleWithoutJob(window)),
+            Exhibit.Window<JobLevelWindow>(
+                "jobs/level",
+                window =>
+                {
+                    window._labelDescriptionA.Text = "Maya got a promotion!";
+                    window._labelDescriptionB.Text = "Senior Doctor";
+                    window._animatedDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Transform.SetScale(1);
+                }
+            ),
+        ];
+
+    private static void SampleTabs(JobWindow window)
+    {
+        var tabs = window._tabsWidget;
+        var origin = tabs._originButton;
+        var second = EngineObject.Instantiate(origin, origin.Transform.Parent);
+        (origin._label.Text, second._label.Text) = ("Maya", "Leo");
+        origin.SetSelected(true);
+        second.SetSelected(false);
+        second._objectNotificationGreen.SetActive(true);
+    }
+
+    private static void SampleWithJob(JobWindow window)
+    {
+        SampleTabs(window);
+        var info = window._infoWidget;
+        info._labelsName[0].Text = "Maya";
+        info._progressWidget._labelCurrentLevel.Text = "Junior Doctor";
+        info._progressWidget._labelProgress.Text = "Promotion: 45%";
+        if (info._progressWidget._slider is { } slider)
+            slider.Value = 0.45f;
+        info._containerTimer.SetActive(true);
+        info._labelReloadTimer.Text = "05h 12m";
+        var template = info._prefabTask;
+        var cards = new[] { template }
+            .Concat(Enumerable.Range(0, 3).Select(_ => EngineObject.Instantiate(template, info._containerTasks)))
+            .ToArray();
+        SampleTask(cards[0], "Night shift in the ward", "120", JobTaskState.Completed);
+        SampleTask(cards[1], "Check-up rounds", "80", JobTaskState.Pending);
+        SampleTask(cards[2], "Write prescriptions", "60", JobTaskState.Default);
+        SampleTask(cards[3], "Visit a patient at home", "40", JobTaskState.Cooldown);
+    }
+
+    private static void SampleTask(JobTaskWidget card, string title, string reward, JobTaskState state)
+    {
+        card.SceneObject.SetActive(true);
+        card._labelTitle.Text = title;
+        card._labelRewards.Text = reward;
+        card._labelRewards.Color = Tone.Gold.Outline;
+        card._labelTimerEstimate.Text = "10m 00s";
+        card._labelTimerProgress.Text = "03m 41s";
+        card._sliderProcess.FillAmount = 0.6f;
+        card._stateDefault.SetActive(state == JobTaskState.Default);
+        card._stateProcessing.SetActive(state == JobTaskState.Pending);
+        card._stateReward.SetActive(state == JobTaskState.Completed);
+        card._stateCompleted.SetActive(state == JobTaskState.Cooldown);
+        card._buttonStartPrice.SceneObject.SetActive(false);
+        card._buttonStartAds.SceneObject.SetActive(false);
+        var items = card._requirementWidget._root.SceneObject.GetComponentsInChildren<JobRequirementItem>(true);
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].SceneObject.SetActive(i < 2);
+            items[i]._labelTitle.Text = $"Lv {i + 2}";
+            items[i]._image.Sprite = i == 0 ? Icons.Intellect : Icons.Health;
+            items[i]._labelTitle.Color = i == 1 && state == JobTaskState.Default ? SkinColors.BadText : SkinColors.Text;
+        }
+        if (state == JobTaskState.Completed)
+            card._coloring.SetupReward();
+        else
+            card._coloring.SetupDefault();
+    }
+
+    private static void SampleWithoutJob(JobWindow window)
+    {
+        SampleTabs(window);
+        var info = window._infoWidget;
+        info._labelsName[0].Text = "Maya";
+        info._containerInfoHasJob.SetActive(false);
+        info._containerInfoNoJob.SetActive(true);
+        info._containerSelectTasks.SetActive(false);
+        info._containerSelectJobs.SetActive(true);
+        var origin = info._containerSelectJobs.GetComponentInChildren<JobSelectWidget>(includeInactive: true)!;
+        var cards = new[]
+        {
+            origin,
+            EngineObject.Instantiate(origin, origin.Transform.Parent),
+            EngineObject.Instantiate(origin, origin.Transform.Parent),
+        };
+        info._containerRefreshJobs.Transform.SetAsLastSibling();
+        var samples = new[]
+        {
+            ("Doctor", "Good pay, long shifts", false),
+            ("Chef", "Tasty tips every day", false),
+            ("Architect", "Big fees for big plans", true),
+        };
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var (title, earnings, isAds) = samples[i];
+            var card = cards[i];
+            (card._labelTitle.Text, card._labelEarnings.Text) = (title, earnings);
+            card._buttonSelect.SceneObject.SetActive(!isAds);
+            card._adsPriceWidget.SceneObject.SetActive(isAds);
+            card._imageBackground.Color = isAds ? card._colorBackgroundAds : card._colorBackgroundDefault;
+            var items = card._requirementWidget._root.SceneObject.GetComponentsInChildren<JobRequirementItem>(true);
+            for (var j = 0; j < items.Count; j++)
+            {
+                items[j].SceneObject.SetActive(j <= i);
+                items[j]._labelTitle.Text = $"Lv {j + 1}";
+                items[j]._image.Sprite = j == 0 ? Icons.Intellect : Icons.Creativity;
+            }
+        }
+    }
+}

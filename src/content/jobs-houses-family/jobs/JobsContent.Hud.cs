@@ -1,0 +1,41 @@
+using LittleGables.Content.Kit;
+using LittleGables.Content.Round;
+using LittleGables.Engine.UI;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Content.JobsHousesFamily;
+
+internal sealed partial class JobsContent
+{
+    /// <summary>
+    /// The job button of the head-up layer: a marker for waiting work, the time left of a running task under it, and a
+    /// lock with the stars it needs until the job lesson.
+    /// </summary>
+    public static SceneObject HudButton(out JobWidget widget, float size)
+    {
+        var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
+        var red = Skin.Badge().Hidden();
+        var green = GreenBadge().Hidden();
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -44).Hidden();
+        var stars = Skin.Surface("locked", SkinArt.Panel(28))
+            .AsRow()
+            .Pad(new Padding(10, 16, 4, 4))
+            .Gap(4)
+            .Height(60)
+            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
+            .CenterOn(Alignment.Top, 0, 6);
+        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
+        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
+            button.GetComponent<Image>(),
+            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
+        );
+        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        widget = button.With(red, green, stars, timer).AddComponent<JobWidget>();
+        (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);
+        (widget._lockedButtonWidget, widget._objectTimer, widget._labelTimer) = (lockOverlay, timer, time);
+        HudAnchors.Anchor(tap, TutorialAnchorType.JobButton);
+        return button.Named(nameof(JobWidget));
+    }
+}

@@ -1,0 +1,48 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.JobsHousesFamily;
+
+public sealed record JobLevelWindowArgs(ProfessionId ProfessionId, int Level, CharacterData CharacterData)
+    : IWindowArgs;
+
+/// <summary>The congratulation on a worker's promotion, which holds the round still while it is up.</summary>
+[Window(WindowItemType.Widget)]
+public sealed class JobLevelWindow : BaseLevelWindow
+{
+    public const string DescriptionKey = "[ui_level_up_job_description]";
+
+    [Authored]
+    internal Image _imageIcon = null!;
+
+    [Authored]
+    internal Label _labelDescriptionA = null!;
+
+    [Authored]
+    internal Label _labelDescriptionB = null!;
+
+    private PauseModule? _pauseModule;
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        if (
+            args is not JobLevelWindowArgs { ProfessionId: var profession, Level: var level, CharacterData: var worker }
+        )
+            return;
+        var mask = Context.GetConfigStorage<JobInfoConfigStorage>()?.GetConfig(profession)?.LevelLocalizationMask;
+        _labelDescriptionB.Text = string.IsNullOrEmpty(mask)
+            ? ""
+            : Context.Translate(JobProgressWidget.LevelKey(mask, level));
+        _labelDescriptionA.Text = Context.Translate(DescriptionKey, worker.Description.CharacterName);
+        _imageIcon.Sprite = InventoryRegistry.Instance.GetJobIcon(profession);
+        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule?.Pause(this);
+        Reset();
+        AnimateWindow(_cts!.Token).Forget();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _pauseModule?.Resume(this);
+    }
+}
