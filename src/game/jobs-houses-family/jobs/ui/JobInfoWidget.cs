@@ -182,7 +182,7 @@ public sealed partial class JobInfoWidget : Behaviour
         _containerInfoNoJob.SetActive(!hasJob);
         _containerSelectJobs.SetActive(!hasJob);
         if (hasJob)
-            _imageProfession.Sprite = InventoryRegistry.Instance.GetJobIcon(system.ProfessionId);
+            _imageProfession.Sprite = InventoryRegistry.Instance?.GetJobIcon(system.ProfessionId);
         else
             RebuildSelectWidgets(character);
         RefreshProgress(force: false);

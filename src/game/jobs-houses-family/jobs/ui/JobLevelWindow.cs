@@ -33,7 +33,7 @@ public sealed class JobLevelWindow : BaseLevelWindow
             ? ""
             : Context.Translate(JobProgressWidget.LevelKey(mask, level));
         _labelDescriptionA.Text = Context.Translate(DescriptionKey, worker.Description.CharacterName);
-        _imageIcon.Sprite = InventoryRegistry.Instance.GetJobIcon(profession);
+        _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);
         Reset();

@@ -34,7 +34,7 @@ public sealed class JobRequirementItem : Behaviour
         (_context, _itemId, _level) = (context, itemId, level);
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _labelTitle.Text = context.Translate(LevelKey, level.ToString());
-        _image.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
+        _image.Sprite = InventoryRegistry.Instance?.GetItemIcon(itemId);
     }
 
     public void Refresh(CharacterData character)

@@ -50,7 +50,7 @@ public sealed class JobSelectWidget : Behaviour
         _adsPriceWidget.Setup(context, AdsType.Rewarded, Source.JobSelect, AdsInfo);
         _adsPriceWidget.SetCompleteCallback(OnAdsPurchased);
         _adsPriceWidget.SetCheckCallback(OnAdsCheck);
-        _imageIcon.Sprite = InventoryRegistry.Instance.GetJobIcon(profession);
+        _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
         _labelTitle.Text = context.Translate(profession.GetProfessionTitleKey());
         _labelEarnings.Text = context.Translate(profession.GetProfessionEarningsKey());
         _jobInfoConfig = context.GetConfigStorage<JobInfoConfigStorage>()?.GetConfig(profession);

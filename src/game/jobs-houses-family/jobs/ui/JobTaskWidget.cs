@@ -179,8 +179,10 @@ public sealed class JobTaskWidget : Behaviour
             if (reward.ItemId == InventoryItemId.JobPoints)
                 continue;
             _labelRewards.Text = reward.Count.ToString();
-            _labelRewards.Color = UIColoringRegistry.Instance.GetInventoryColorText(reward.ItemId);
-            _imageRewards.Sprite = InventoryRegistry.Instance.GetItemIcon(reward.ItemId);
+            // An item without a text colour of its own keeps the card's.
+            if (UIColoringRegistry.Instance?.GetInventoryColorText(reward.ItemId) is { A: > 0 } color)
+                _labelRewards.Color = color;
+            _imageRewards.Sprite = InventoryRegistry.Instance?.GetItemIcon(reward.ItemId);
             break;
         }
         var requirement = handler.GetRequirements();
