@@ -1,0 +1,58 @@
+using LittleGables.Engine.UI;
+using LittleGables.Framework;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class JobCentrePlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void The_player_takes_a_job_at_the_job_centre_works_a_task_and_collects_the_pay()
+    {
+        using var game = Home.Enter();
+        game.Wait(1);
+        var hud = game.Window<LiveModeInterface>();
+        game.Tap(hud.JobWidget.Button);
+        var window = game.Window<JobWindow>();
+        game.Wait(0.5);
+        var info = window.InfoWidget;
+        Assert.True(info.IsSelectJobActive);
+        game.Shot("jobs/1-choose");
+
+        var offer = info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds);
+        Assert.True(offer.RequirementWidget.IsEnough, "a first offer asks only for what a new family has");
+        game.Tap(offer._buttonSelect);
+        game.Until(() => info.IsSelectTaskActive);
+        game.Wait(0.5);
+        Assert.Equal(offer.ProfessionId, info.SelectedProfession);
+        game.Shot("jobs/2-tasks");
+
+        var card = info.Tasks.First(task =>
+            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
+        );
+        var handler = card.Handler!;
+        game.Tap(card.ButtonStart);
+        game.Until(() => handler.State == JobTaskState.Pending);
+        game.Wait(0.5);
+        game.Shot("jobs/3-at-work");
+
+        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
+        game.Until(() => handler.State == JobTaskState.Completed);
+        game.Wait(0.5);
+        game.Shot("jobs/4-reward");
+        var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter())!;
+        var points = worker.Points;
+        game.Tap(info.Tasks.Single(task => task.TaskId == handler.TaskId).ButtonClaim);
+        game.Until(() => handler.State == JobTaskState.Cooldown);
+        game.Until(() => worker.Points > points || game.Shows<JobLevelWindow>());
+        game.Wait(1.5);
+        game.Shot("jobs/5-claimed");
+
+        game.Tap<JobWindow>(shown => shown._buttonClose);
+        game.Until(() => !game.Shows<JobWindow>());
+    }
+}
