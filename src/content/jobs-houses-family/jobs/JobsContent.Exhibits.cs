@@ -67,7 +67,9 @@ internal sealed partial class JobsContent : IExhibits
         card._stateProcessing.SetActive(state == JobTaskState.Pending);
         card._stateReward.SetActive(state == JobTaskState.Completed);
         card._stateCompleted.SetActive(state == JobTaskState.Cooldown);
-        card._buttonStartPrice.SceneObject.SetActive(false);
+        card._buttonStart.SceneObject.SetActive(reward != "60");
+        card._buttonStartPrice.SceneObject.SetActive(reward == "60");
+        card._buttonStartPrice._label.Text = "2";
         card._buttonStartAds.SceneObject.SetActive(false);
         var items = card._requirementWidget._root.SceneObject.GetComponentsInChildren<JobRequirementItem>(true);
         for (var i = 0; i < items.Count; i++)

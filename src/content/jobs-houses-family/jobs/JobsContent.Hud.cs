@@ -1,5 +1,5 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
-using LittleGables.Content.Round;
 using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
@@ -9,6 +9,8 @@ namespace LittleGables.Content.JobsHousesFamily;
 
 internal sealed partial class JobsContent
 {
+    private const float TimerOffset = 130;
+
     /// <summary>
     /// The job button of the head-up layer: a marker for waiting work, the time left of a running task under it, and a
     /// lock with the stars it needs until the job lesson.
@@ -18,7 +20,8 @@ internal sealed partial class JobsContent
         var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
         var red = Skin.Badge().Hidden();
         var green = GreenBadge().Hidden();
-        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -44).Hidden();
+        // The timer sits beside the button, clear of the buttons above and below it in the column.
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Left, -TimerOffset, 0).Hidden();
         var stars = Skin.Surface("locked", SkinArt.Panel(28))
             .AsRow()
             .Pad(new Padding(10, 16, 4, 4))

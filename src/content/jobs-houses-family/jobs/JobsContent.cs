@@ -1,3 +1,4 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
@@ -33,8 +34,12 @@ internal sealed partial class JobsContent : IFeatureContent
                 .Gap(22)
         );
         var window = root.Require<JobWindow>();
+        // The counters lie over the head-up ones, in the same place; the star level stays with the head-up layer.
         return root.With(
-            CurrencyBar.Build(out window._currencyContainerWidget).Pin(Alignment.Top, 0, Skin.ScreenMargin)
+            LiveModeContent
+                .Currencies(out window._currencyContainerWidget, stars: null!)
+                .Named("top-right")
+                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin)
         );
     }
 

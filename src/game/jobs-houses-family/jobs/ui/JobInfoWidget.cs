@@ -162,12 +162,12 @@ public sealed partial class JobInfoWidget : Behaviour
         _avatar.Setup(context, character);
         foreach (var label in _labelsName)
             label.Text = character.Description.CharacterName;
+        // The bar starts at the member's points, so nothing moves on a change of tab.
         if (_jobSystem is { } system)
         {
             _progressWidget.Setup(context, system.Progress.Clone(), system.Points);
             _progressWidget.ForgetProfession();
             _progressWidget.RefreshProfession(character, system.ProfessionId);
-            _progressWidget.Refresh(system.Points, force: true).Forget();
         }
         Refresh(TasksAnim.Appear);
     }
@@ -195,6 +195,13 @@ public sealed partial class JobInfoWidget : Behaviour
         if (_jobSystem is not { } system || _characterData is not { } character)
             return;
         var isChanged = _progressWidget.RefreshProfession(character, system.ProfessionId);
+        // A hidden bar is drawn where it stands; only a bar on screen fills, and celebrates the levels it passes.
+        if (!_progressWidget.SceneObject.ActiveInHierarchy)
+        {
+            if (_context is { } context)
+                _progressWidget.Setup(context, system.Progress.Clone(), system.Points);
+            return;
+        }
         _progressWidget.Refresh(system.Points, force || isChanged).Forget();
     }
 
