@@ -97,6 +97,7 @@ public sealed partial class JobInfoWidget : Behaviour
     private LocalizationTools? _localizationTools;
     private bool _isBuffed;
     private bool _isCreated;
+    private long _shownReloadSeconds = -1;
     private readonly List<JobTaskWidget> _poolTasks = [];
     private readonly List<JobTaskWidget> _tasks = [];
     private readonly List<JobSelectWidget> _jobSelectWidgets = [];
@@ -157,6 +158,7 @@ public sealed partial class JobInfoWidget : Behaviour
         if (_context is not { } context)
             return;
         Reset();
+        _shownReloadSeconds = -1;
         _characterData = character;
         _jobSystem = _jobModule?.GetSystem(character);
         _avatar.Setup(context, character);
@@ -333,8 +335,12 @@ public sealed partial class JobInfoWidget : Behaviour
             return;
         var reload = system.ReloadTimer;
         var isTimerShown = reload > TimeSpan.Zero && reload < LongestShownReload;
-        if (isTimerShown)
+        // The text is written again only when the second changes, so the frame makes no garbage.
+        if (isTimerShown && (long)reload.TotalSeconds != _shownReloadSeconds)
+        {
+            _shownReloadSeconds = (long)reload.TotalSeconds;
             _labelReloadTimer.Text = _localizationTools.ConvertToLocalizedString(reload);
+        }
         var isChanged = SetShown(_containerTimer, isTimerShown);
         var isReloadShown = AreAllCardsCoolingDown() && system.CanReloadByPlayer();
         isChanged |= SetShown(_containerReload, isReloadShown);

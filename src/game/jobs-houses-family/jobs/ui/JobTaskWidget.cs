@@ -115,6 +115,7 @@ public sealed class JobTaskWidget : Behaviour
     private bool _isRestRemembered;
     private Tween? _appearTween;
     private Tween? _moveTween;
+    private long _shownTimerSeconds = -1;
 
     /// <summary>A move animation runs; the buttons wait for it.</summary>
     public bool IsBusy { get; private set; }
@@ -136,6 +137,7 @@ public sealed class JobTaskWidget : Behaviour
         (_context, _handler, _infoWidget) = (context, handler, infoWidget);
         _localizationKey = UnsetKey;
         _lastState = JobTaskState.Undefined;
+        _shownTimerSeconds = -1;
         _uiModule = context.Get<UIModule>();
         _tutorialModule = context.GetGlobal<TutorialModule>();
         _buffsModule = context.GetGlobal<BuffsModule>();
@@ -233,11 +235,14 @@ public sealed class JobTaskWidget : Behaviour
     {
         if (_handler is not { State: JobTaskState.Pending } handler || _localizationTools is null)
             return;
-        // The last second reads 1, never 0.
-        _labelTimerProgress.Text = _localizationTools.ConvertToLocalizedString(
-            handler.GetPendingTimer() + TimeSpan.FromSeconds(1)
-        );
         _sliderProcess.FillAmount = handler.GetPendingProgress();
+        // The last second reads 1, never 0; the text is written again only when the second changes.
+        var shown = handler.GetPendingTimer() + TimeSpan.FromSeconds(1);
+        var seconds = (long)shown.TotalSeconds;
+        if (seconds == _shownTimerSeconds)
+            return;
+        _shownTimerSeconds = seconds;
+        _labelTimerProgress.Text = _localizationTools.ConvertToLocalizedString(shown);
     }
 
     public void AsTutorial(bool isTutorial)
