@@ -23,7 +23,7 @@ public sealed class JobScreensTests : EconomyTest
         Tables["config_job_tasks"] = """
             {data: {
               rounds: {task_id: 'rounds', profession_id: 'doctor', job_level: 1, duration_min: 600, duration_max: 600,
-                       reward_item_id: ['job_points', 'currency_coins'], reward_item_count: [50, 200],
+                       reward_item_id: ['job_points', 'currency_coins'], reward_item_count: [5, 200],
                        localization_keys: ['rounds']},
               notes: {task_id: 'notes', profession_id: 'doctor', job_level: 1, duration_min: 60, duration_max: 60,
                       reward_item_id: ['job_points'], reward_item_count: [5], localization_keys: ['notes'],
