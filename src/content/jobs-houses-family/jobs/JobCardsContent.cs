@@ -62,7 +62,10 @@ internal static class JobCardsContent
                         Skin.Ball(Tone.Sky, null, 150, hasRim: true)
                             .With(Ui.Icon(out card._imageIcon, 110, Icons.Briefcase).Pin(Alignment.Center)),
                         Ui.Column(
-                                Skin.Heading(out card._labelTitle).Align(Alignment.Left).Wide(),
+                                Skin.Heading(out card._labelTitle)
+                                    .Set<Label>(label => label.Wraps = false)
+                                    .Align(Alignment.Left)
+                                    .Wide(),
                                 Skin.Caption(out card._labelEarnings).Align(Alignment.Left).Wide(),
                                 Requirements(out card._requirementWidget, Tone.Quiet)
                             )
