@@ -28,9 +28,12 @@ public sealed class JobScreensTests : EconomyTest
               notes: {task_id: 'notes', profession_id: 'doctor', job_level: 1, duration_min: 60, duration_max: 60,
                       reward_item_id: ['job_points'], reward_item_count: [5], localization_keys: ['notes'],
                       price_item_id: 'currency_coins', price_item_count: 10},
-              visit: {task_id: 'visit', profession_id: 'doctor', job_level: 1, duration_min: 90, duration_max: 90,
+              visit: {task_id: 'visit', profession_id: 'doctor', job_level: 1, duration_min: 600, duration_max: 600,
                       reward_item_id: ['currency_coins'], reward_item_count: [30], localization_keys: ['visit'],
                       is_price_ads: true}}}
+            """;
+        Tables["config_buffs"] = """
+            {data: {slow: {buff_id: 'slow', type: 'job_speed', effect_value: 0.25, duration: 3600}}}
             """;
     }
 
@@ -101,6 +104,26 @@ public sealed class JobScreensTests : EconomyTest
             rounds._labelTimerProgress.Text
         );
         Assert.True(rounds._sliderProcess.FillAmount > 0.99f);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_job_speed_boost_shows_the_usual_time_beside_the_quicker_one_unless_an_advert_pays_the_start()
+    {
+        OpenHouseWithDoctors("Rosie");
+        Game.Buffs.ClaimBuff("slow", Source.Offer);
+        var tools = new LocalizationTools(_house);
+        string Time(int seconds) => tools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds));
+
+        var free = Card(Task("rounds"));
+        var advert = Card(Task("visit"));
+
+        Assert.True(free._containerBuffedTimer.ActiveSelf);
+        Assert.False(free._labelTimerEstimate.SceneObject.ActiveSelf);
+        Assert.Equal((Time(600), Time(450)), (free._labelTimerBuffEstimate.Text, free._labelTimerBuffProgress.Text));
+        Assert.False(advert._containerBuffedTimer.ActiveSelf);
+        Assert.True(advert._labelTimerEstimate.SceneObject.ActiveSelf);
+        Assert.Equal(Time(450), advert._labelTimerEstimate.Text);
         TakeErrors();
     }
 

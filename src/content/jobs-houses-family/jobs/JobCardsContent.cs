@@ -66,7 +66,10 @@ internal static class JobCardsContent
                                     .Set<Label>(label => label.Wraps = false)
                                     .Align(Alignment.Left)
                                     .Wide(),
-                                Skin.Caption(out card._labelEarnings).Align(Alignment.Left).Wide(),
+                                Skin.Caption(out card._labelEarnings)
+                                    .Set<Label>(label => label.Wraps = false)
+                                    .Align(Alignment.Left)
+                                    .Wide(),
                                 Requirements(out card._requirementWidget, Tone.Quiet)
                             )
                             .Gap(8)
