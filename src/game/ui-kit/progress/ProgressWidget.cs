@@ -116,9 +116,10 @@ public class ProgressWidget : Behaviour
                 await AnimateAcrossLevels(model, start, target, token);
             ReDraw(GetInfo(model, _pendingValue));
         }
+        // A bar is cut short whenever its window closes or it is set up again; that is no fault.
         catch (OperationCanceledException exception)
         {
-            Log.Error($"[progress] the bar stopped: {exception.Message}");
+            Log.Info($"[progress] the bar stopped: {exception.Message}");
         }
         finally
         {
