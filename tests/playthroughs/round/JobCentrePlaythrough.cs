@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -51,6 +52,33 @@ public sealed class JobCentrePlaythrough
         game.Until(() => worker.Points > points || game.Shows<JobLevelWindow>());
         game.Wait(1.5);
         game.Shot("jobs/5-claimed");
+
+        // Points enough for two promotions at once: the bar fills level by level and congratulates on each.
+        var promoted = new List<int>();
+        using var observer = new EventObserver<WindowEvent>(e =>
+        {
+            if (e is { EventActionType: WindowEvent.ActionType.Showed, Window: JobLevelWindow })
+                promoted.Add(worker.Level);
+        });
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(
+                worker.Character,
+                InventoryItemId.JobPoints,
+                worker.Progress.GetExperienceForLevel(3) - worker.Points,
+                Source.Cheats,
+                forceSave: true
+            );
+        for (var level = 0; level < 2; level++)
+        {
+            game.Until(() => game.Shows<JobLevelWindow>() && game.Window<JobLevelWindow>().IsClosable);
+            game.Shot($"jobs/{6 + level}-promoted");
+            game.Tap<JobLevelWindow>(shown => shown._closeButton);
+            game.Until(() => !game.Shows<JobLevelWindow>());
+        }
+        Assert.Equal(2, promoted.Count);
+        game.Wait(1);
+        Assert.False(game.Shows<JobLevelWindow>());
 
         game.Tap<JobWindow>(shown => shown._buttonClose);
         game.Until(() => !game.Shows<JobWindow>());
