@@ -1,0 +1,32 @@
+using System.Globalization;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.JobsHousesFamily;
+
+/// <summary>One prop that comes with a house on offer: its picture, its stars, and how many of it there are.</summary>
+public sealed class LocationPropItem : Behaviour
+{
+    public const string CounterFormat = "x{0}";
+
+    [Authored]
+    internal PropIconLoader _iconLoader = null!;
+
+    [Authored]
+    internal PropItemStartsWidget _starsWidget = null!;
+
+    [Authored]
+    internal Label _labelCounter = null!;
+
+    public PropConfig PropConfig { get; private set; } = new();
+
+    public int Count { get; private set; }
+
+    public void Setup(PropConfig propConfig, int count)
+    {
+        (PropConfig, Count) = (propConfig, count);
+        _iconLoader.Setup(propConfig);
+        _starsWidget.Setup(propConfig);
+        _labelCounter.Text = string.Format(CultureInfo.InvariantCulture, CounterFormat, count);
+        _labelCounter.SetActive(count > 1);
+    }
+}

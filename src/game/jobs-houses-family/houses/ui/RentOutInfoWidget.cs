@@ -1,0 +1,28 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.JobsHousesFamily;
+
+/// <summary>The rent panel of a visited house that may be let: its name, whether it is let, and its rent steps.</summary>
+public sealed class RentOutInfoWidget : Behaviour
+{
+    public const string RentedOut = "[ui_rent_out_info_widget_rented_out]";
+    public const string NotRentedOut = "[ui_rent_out_info_widget_not_rented_out]";
+
+    [Authored]
+    internal RentOutRateWidget _rateWidget = null!;
+
+    [Authored]
+    internal Label _labelTitle = null!;
+
+    [Authored]
+    internal Label _labelDescription = null!;
+
+    public void Setup(RoundContext round)
+    {
+        var roundId = round.RoundId;
+        var isRented = round.GetGlobal<RentOutModule>().IsRentedOut(roundId);
+        _labelDescription.Text = round.Translate(isRented ? RentedOut : NotRentedOut);
+        _labelTitle.Text = round.Translate(round.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle);
+        _rateWidget.Setup(round, roundId);
+    }
+}

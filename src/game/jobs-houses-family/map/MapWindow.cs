@@ -1,0 +1,157 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.JobsHousesFamily;
+
+/// <summary>
+/// The town map: every house the family has, could buy or could visit, each looking as its state asks, centred on the
+/// family home or on a house that a caller names. The round stands still while it is open.
+/// </summary>
+[Window(WindowItemType.Window)]
+public sealed class MapWindow : Window
+{
+    private static readonly InventoryItemId[] Currencies =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
+    private static readonly InventoryItemId[] Purchasable =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+    ];
+
+    [Authored]
+    internal Button _buttonClose = null!;
+
+    [Authored]
+    internal ScrollView _scrollView = null!;
+
+    [Authored]
+    internal Transform _itemsContainer = null!;
+
+    [Authored]
+    internal RectTransform _hideLine = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    private readonly EventObserver<RentOutUpdateEvent> _rentObserver = new();
+    private readonly EventObserver<MapWindowRefreshEvent> _refreshObserver = new();
+    private readonly EventObserver<PropertyPurchasedEvent> _purchaseObserver = new();
+    private readonly List<MapWindowItem> _items = [];
+    private readonly List<MapWindowFakeItem> _fakeItems = [];
+    private readonly List<MapWindowItemPin> _pins = [];
+    private PauseModule? _pauseModule;
+    private CancellationTokenSource? _showing;
+
+    public IReadOnlyList<MapWindowItem> Items => _items;
+
+    public IReadOnlyList<MapWindowItemPin> Pins => _pins;
+
+    public MapWindowItem? GetItem(RoundId roundId) => _items.Find(item => item.RoundId == roundId);
+
+    /// <summary>Centres the map on the house, when it is on the map, and puts the pins right at once.</summary>
+    public void FocusOn(RoundId roundId)
+    {
+        if (GetItem(roundId) is not { } item)
+            return;
+        CenterOn(item);
+        UpdatePins(isInstant: true);
+    }
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _items.AddRange(_itemsContainer.SceneObject.GetComponentsInChildren<MapWindowItem>(includeInactive: true));
+        _fakeItems.AddRange(
+            _itemsContainer.SceneObject.GetComponentsInChildren<MapWindowFakeItem>(includeInactive: true)
+        );
+        _pins.AddRange(_itemsContainer.SceneObject.GetComponentsInChildren<MapWindowItemPin>(includeInactive: true));
+        _buttonClose.Clicked += DirectlyHide;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _rentObserver.Subscribe(OnRentUpdated);
+        _refreshObserver.Subscribe(OnRefresh);
+        _purchaseObserver.Subscribe(OnPurchased);
+        _scrollView.Scrolled += OnScrolled;
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule?.Pause(this);
+        _currencyContainerWidget.Setup(Context, Currencies);
+        _currencyContainerWidget.SetPurchasable(Purchasable);
+        foreach (var item in _items)
+            item.Setup(Context);
+        foreach (var fake in _fakeItems)
+            fake.Setup(Context);
+        var focus =
+            (args is MapWindowArgs { FocusRoundId: var roundId } ? GetItem(roundId) : null)
+            ?? _items.Find(item => item.IsSelected);
+        if (focus is not null)
+            CenterOn(focus);
+        _showing?.Cancel();
+        _showing = new CancellationTokenSource();
+        UpdatePinsAfterLayout(_showing.Token).Forget();
+    }
+
+    protected override void OnDisable()
+    {
+        _rentObserver.Unsubscribe();
+        _refreshObserver.Unsubscribe();
+        _purchaseObserver.Unsubscribe();
+        _scrollView.Scrolled -= OnScrolled;
+        _showing?.Cancel();
+        _showing = null;
+        _pauseModule?.Resume(this);
+        base.OnDisable();
+    }
+
+    private void CenterOn(MapWindowItem item)
+    {
+        Layout.RebuildNow((RectTransform)Transform);
+        _scrollView.Enabled = false;
+        _scrollView.StopMovement();
+        _scrollView.FocusOnItem((RectTransform)item.Transform);
+        _scrollView.Enabled = true;
+    }
+
+    private async Task UpdatePinsAfterLayout(CancellationToken cancellation)
+    {
+        try
+        {
+            await Wait.EndOfFrame(cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        UpdatePins(isInstant: true);
+    }
+
+    private void UpdatePins(bool isInstant)
+    {
+        var line = _hideLine.Position.Y;
+        foreach (var pin in _pins)
+            pin.SetState(pin.Root.Position.Y < line, isInstant);
+    }
+
+    private void RefreshItems()
+    {
+        foreach (var item in _items)
+            item.Refresh();
+    }
+
+    private void OnRentUpdated(RentOutUpdateEvent _) => RefreshItems();
+
+    private void OnRefresh(MapWindowRefreshEvent _) => RefreshItems();
+
+    private void OnPurchased(PropertyPurchasedEvent _) => RefreshItems();
+
+    private void OnScrolled(Vector2 _) => UpdatePins(isInstant: false);
+}
