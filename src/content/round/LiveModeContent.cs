@@ -113,14 +113,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
                 Ui.Column(
-                        Seam(
-                            out hud._mapButtonWidget,
-                            Tone.Go,
-                            Icons.Map,
-                            "[ui_live_interface_map]",
-                            (w, b) => w._button = b,
-                            TutorialAnchorType.MapButton
-                        ),
+                        MapContent.Button(out hud._mapButtonWidget, SideButton, isLessonAnchor: true),
                         JobsContent.HudButton(out hud._jobWidget, SideButton),
                         QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
                         Wardrobe(out hud._customizationButtonWidget),

@@ -1,4 +1,5 @@
 using LittleGables.Content.Interactions;
+using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
@@ -42,16 +43,16 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 .Bind(out hud._containerGuest);
             return InteractionMenuContent.AboveTheRest([
                 InteractionMenuContent.Menu(out hud._interactionWidget),
-                TopLeft(out hud._dailyRoutineWidget, out var stars, HousePlate(guest, owner, rent)),
+                TopLeft(
+                    out hud._dailyRoutineWidget,
+                    out var stars,
+                    Ui.Column(HousePlate(guest, owner, rent), MapContent.RentInfo(out hud._rentOutInfoWidget))
+                        .Gap(16)
+                        .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
+                ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
-                    LiveModeContent.Seam(
-                        out hud._mapButtonWidget,
-                        Tone.Go,
-                        Icons.Map,
-                        "[ui_live_interface_map]",
-                        (w, b) => w._button = b
-                    ),
+                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
                     LiveModeContent.Seam(
                         out hud._liveOfferWidget,
                         Tone.Rare,
@@ -97,13 +98,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
-                    LiveModeContent.Seam(
-                        out hud._mapButtonWidget,
-                        Tone.Go,
-                        Icons.Map,
-                        "[ui_live_interface_map]",
-                        (w, b) => w._button = b
-                    ),
+                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
                     QuestButtonContent.PartyList(out hud._partyButtonWidget, LiveModeContent.SideButton),
                     LiveModeContent.Seam(
                         out hud._liveOfferWidget,
@@ -153,13 +148,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
-                    LiveModeContent.Seam(
-                        out hud._mapButtonWidget,
-                        Tone.Go,
-                        Icons.Map,
-                        "[ui_live_interface_map]",
-                        (w, b) => w._button = b
-                    ),
+                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
                     LiveModeContent.FloorSwitch(out hud._floorWidget)

@@ -33,7 +33,9 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
     [Authored]
     internal ShopWidget _shopWidget = null!;
 
-    // TODO(jobs-houses-family): the rent-out info widget of a rented house comes before the map button.
+    [Authored]
+    internal RentOutInfoWidget _rentOutInfoWidget = null!;
+
     [Authored]
     internal MapButtonWidget _mapButtonWidget = null!;
 
@@ -96,8 +98,7 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
 
     public void OnButtonShop() => UIModule.Show<ShopWindow>();
 
-    // TODO(jobs-houses-family): opens the town map window.
-    public void OnButtonMap() { }
+    public void OnButtonMap() => UIModule.Show<MapWindow>();
 
     public void ShowReturnHomeNotification() => _homeButtonWidget.ShowReturnHomeNotification();
 
@@ -128,6 +129,9 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
         var roundId = ((RoundContext)Context).RoundId;
         var isPurchased = _propertyModule.IsPurchased(roundId);
         var isRentable = _rentOutModule.IsRentable(roundId);
+        _rentOutInfoWidget.SetActive(isRentable);
+        if (isRentable)
+            _rentOutInfoWidget.Setup((RoundContext)Context);
         _familyInfoWidget.HideChangeFamily();
         _containerGuest.SetActive(!isPurchased);
         _containerOwner.SetActive(isPurchased && !isRentable);
@@ -150,7 +154,8 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
         base.OnDisable();
     }
 
-    // TODO(jobs-houses-family): the background refresh of the owner's and renter's notifications.
+    // The owner's and renter's notifications are refreshed in the background while the layer shows; the refresh
+    // itself changes nothing on screen.
     private void RestartNotifications()
     {
         _ctsNotifications?.Cancel();

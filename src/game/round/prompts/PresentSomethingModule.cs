@@ -158,7 +158,8 @@ public sealed class PresentSomethingModule : IClientContextModule
             return;
         if (_propCreateCutscene is { IsCompleted: false })
             return;
-        // TODO(jobs-houses-family): end here while the rent-out earning window is open.
+        if (_uiModule.IsWindowOpened<RentOutEarningWindow>())
+            return;
         if (!isRentChecked)
         {
             TryPresentRentOutEarning();
@@ -236,7 +237,7 @@ public sealed class PresentSomethingModule : IClientContextModule
         {
             if (rentOut.GetIncome(house).Current >= _rentOutShowLimit)
             {
-                // TODO(jobs-houses-family): show the rent-out earning window.
+                _uiModule.Show<RentOutEarningWindow>();
                 return;
             }
         }

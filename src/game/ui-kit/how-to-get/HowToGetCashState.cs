@@ -37,7 +37,11 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
         UIModule.DirectlyHide(HowToGetPopup);
         if (Context.Application.LocalContext.Get<GameModeChangingModule>() is { } modes)
             await modes.ChangeMode(GameModeChangingModule.Mode.Live);
-        // TODO(jobs-houses-family): hide LocationPurchaseWindow and MapWindow when they are open.
+        var windows = Context.GetLocalUIModule();
+        if (windows.IsWindowOpened<LocationPurchaseWindow>())
+            windows.DirectlyHide<LocationPurchaseWindow>();
+        if (windows.IsWindowOpened<MapWindow>())
+            windows.DirectlyHide<MapWindow>();
         (Context.Application.LocalContext.Get<InterfaceModule>()?.GetLiveModeInterface() as LiveModeInterface)
             ?.QuestTaskRegularWidget.ShowFinger(StoriesFingerSeconds)
             .Forget();

@@ -76,6 +76,7 @@ public sealed class LocationPurchaseWindow : Window
     private readonly EventObserver<PropertyPurchasedEvent> _purchaseObserver = new();
     private RoundId _roundId;
     private bool _wasOwned;
+    private Sprite? _defaultPicture;
 
     public Button ButtonPreview => _buttonPreview;
 
@@ -129,9 +130,8 @@ public sealed class LocationPurchaseWindow : Window
         _propScroll.Setup(property.GetPropsConfigs(roundId), Context.IsDevelopment());
         if (_imageHouse is not null)
         {
-            var hasPicture = _housePictures.TryGetValue(roundId, out var picture);
-            _imageHouse.Sprite = picture;
-            _imageHouse.SetActive(hasPicture);
+            _defaultPicture ??= _imageHouse.Sprite;
+            _imageHouse.Sprite = _housePictures.GetValueOrDefault(roundId) ?? _defaultPicture;
         }
         SetupPrice(roundId, row);
         property.SetPropertyInfoRead(roundId);

@@ -12,7 +12,7 @@ public sealed class RentOutRateWidget : Behaviour
     internal Label _labelStars = null!;
 
     [Authored]
-    internal Slider _slider = null!;
+    internal Image _sliderFill = null!;
 
     [Authored]
     internal RectTransform _itemsRoot = null!;
@@ -24,7 +24,7 @@ public sealed class RentOutRateWidget : Behaviour
     private IClientContext? _context;
     private RoundId _roundId;
 
-    public float Value => _slider.Value;
+    public float Value => _sliderFill.FillAmount;
 
     public IReadOnlyList<RentOutRateItemWidget> ItemWidgets => _items;
 
@@ -88,7 +88,6 @@ public sealed class RentOutRateWidget : Behaviour
             var rect = (RectTransform)item.Transform;
             rect.AnchoredPosition = new Vector2(width / shown * (i + 1), rect.AnchoredPosition.Y);
         }
-        _slider.Interactable = false;
-        _slider.SetValueWithoutNotify(GetSliderValue(steps.Select(step => step.Stars), stars));
+        _sliderFill.FillAmount = GetSliderValue(steps.Select(step => step.Stars), stars);
     }
 }

@@ -61,7 +61,7 @@ public sealed class RentOutWindow : Window
     internal Label _labelSizePets = null!;
 
     [Authored]
-    internal Slider _sliderIncome = null!;
+    internal Image _sliderIncome = null!;
 
     [Authored]
     internal Label _labelIncome = null!;
@@ -147,8 +147,7 @@ public sealed class RentOutWindow : Window
         _notificationCanRentOut.SetActive(canRentOut);
         _buttonCollect.SetActive(isRented);
         _buttonRentOut.SetActive(!isRented);
-        _sliderIncome.Interactable = false;
-        _sliderIncome.SetValueWithoutNotify(max > 0 ? Math.Clamp((float)earned / max, 0, 1) : 0);
+        _sliderIncome.FillAmount = max > 0 ? Math.Clamp((float)earned / max, 0, 1) : 0;
         _labelIncome.Text = string.Format(CultureInfo.InvariantCulture, IncomeFormat, earned, max);
         var isBoosted = bonus > 0 || Context.GetGlobal<BuffsModule>().IsActive(BuffType.CashRentOut);
         _buffSlider.UpdateState(isBoosted);

@@ -1,0 +1,319 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Interactions;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.JobsHousesFamily;
+
+/// <summary>
+/// The illustrated town map with a spot for every house, its head-up button, and the windows that a spot opens: a house
+/// for sale, the family home or a neighbour's, and letting a house.
+/// </summary>
+internal sealed class MapContent : IFeatureContent, IExhibits
+{
+    public const float MapWidth = 3400;
+    public const float MapHeight = 2400;
+    private const string MapPicture = "Map/town";
+    private const float PlateSize = 150;
+    private const float SpotSize = 240;
+    private const float TopBarHeight = 300;
+
+    /// <summary>Where each house stands on the picture, from its top left, in canvas units.</summary>
+    internal static readonly (RoundId House, float X, float Y)[] Spots =
+    [
+        (RoundId.LivingHouse01, 600, 1900),
+        (RoundId.LivingHouse02, 1000, 1750),
+        (RoundId.LivingHouse03, 1400, 1900),
+        (RoundId.LivingHouse04, 1800, 1750),
+        (RoundId.LivingHouse05, 2050, 1350),
+        (RoundId.LivingHouse06, 1600, 1250),
+        (RoundId.LivingHouse07, 1150, 1300),
+        (RoundId.LivingHouse08, 700, 1250),
+        (RoundId.LivingHouse09, 900, 800),
+        (RoundId.LivingHouse10, 1400, 760),
+        (RoundId.LivingHouse11, 1950, 620),
+        (RoundId.GuestHouse01, 380, 1500),
+        (RoundId.GuestHouse02, 470, 880),
+        (RoundId.GuestHouse03, 1750, 2170),
+        (RoundId.RoundIdCafe, 1200, 2170),
+        (RoundId.RoundIdBeauty, 820, 2200),
+    ];
+
+    // Plots where houses will stand once the town grows.
+    private static readonly (float X, float Y)[] Placeholders = [(620, 420), (1280, 330)];
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<MapWindow>(Map);
+        catalog.Window<LocationPurchaseWindow>(HousesWindowsContent.Purchase);
+        catalog.Window<LocationWindow>(HousesWindowsContent.Location);
+        catalog.Window<RentOutWindow>(HousesWindowsContent.RentOut);
+        catalog.Window<RentOutEarningWindow>(HousesWindowsContent.Earning);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<MapWindow>("map/town", SampleMap),
+            Exhibit.Window<LocationPurchaseWindow>("map/house-for-sale", HousesWindowsContent.SamplePurchase),
+            Exhibit.Window<LocationPurchaseWindow>("map/house-locked", HousesWindowsContent.SampleLocked),
+            Exhibit.Window<LocationWindow>("map/house-guest", HousesWindowsContent.SampleGuest),
+            Exhibit.Window<RentOutWindow>("map/rent-out", HousesWindowsContent.SampleRentOut),
+            Exhibit.Window<RentOutEarningWindow>("map/rent-earnings", HousesWindowsContent.SampleEarning),
+        ];
+
+    internal static SceneObject RentInfo(out RentOutInfoWidget widget) => HousesWindowsContent.RentInfo(out widget);
+
+    /// <summary>The map button of the head-up layers, locked with the stars it waits for until the house lessons.</summary>
+    internal static SceneObject Button(out MapButtonWidget widget, float size, bool isLessonAnchor = false)
+    {
+        var root = Ui.Node(nameof(MapButtonWidget)).Size(size);
+        var button = Skin.HudButton(out Button tap, Tone.Go, Icons.Map, "[ui_live_interface_map]", size)
+            .Pin(Alignment.Center);
+        var dot = Skin.Badge().Hidden();
+        var stars = Skin.Surface("locked", SkinArt.Panel(28))
+            .AsRow()
+            .Pad(new Padding(10, 16, 4, 4))
+            .Gap(4)
+            .Height(60)
+            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
+            .CenterOn(Alignment.Top, 0, 6);
+        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
+        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
+            button.GetComponent<Image>(),
+            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
+        );
+        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        button.With(dot, stars);
+        widget = root.With(button).AddComponent<MapButtonWidget>();
+        (widget._button, widget._notification, widget._lockedButtonWidget) = (tap, dot, lockOverlay);
+        if (isLessonAnchor)
+            HudAnchors.Anchor(tap, TutorialAnchorType.MapButton);
+        return root;
+    }
+
+    private static SceneObject Map() =>
+        Skin.Overlay<MapWindow>(window =>
+        {
+            var items = Ui.Node("items").Size(MapWidth, MapHeight);
+            items.With(Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!)).Named("town").Fill());
+            foreach (var (house, x, y) in Spots)
+                items.With(Item(house).CenterOn(Alignment.TopLeft, x, y));
+            foreach (var (x, y) in Placeholders)
+                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, y));
+            window._itemsContainer = items.Transform;
+            var view = Ui.Node("map")
+                .Fill()
+                .Add<RectMask>()
+                .Add<HitArea>()
+                .With(items.Pin(Alignment.TopLeft))
+                .Add(out ScrollView scroll);
+            (scroll.Content, scroll.Horizontal, scroll.Vertical) = (items.Rect, true, true);
+            scroll.Movement = ScrollMovement.Clamped;
+            window._scrollView = scroll;
+            var hideLine = Ui.Node("hide-line")
+                .Height(4)
+                .Span(Alignment.Top, 0, TopBarHeight)
+                .Bind(out SceneObject line);
+            window._hideLine = line.Rect;
+            return [Ui.Block(Tone.Go.Bottom).Named("background").Fill(), view, hideLine, TopBar(window)];
+        });
+
+    private static SceneObject TopBar(MapWindow window)
+    {
+        var widgets = new List<CurrencyWidget>();
+        var currencies = Ui.Row(
+                HousesWindowsContent.Counter(InventoryItemId.CurrencyStars, Icons.Star, widgets),
+                HousesWindowsContent.Counter(InventoryItemId.CurrencyCoins, Icons.Coin, widgets),
+                HousesWindowsContent.Counter(InventoryItemId.CurrencyGems, Icons.Gem, widgets)
+            )
+            .Named("currencies")
+            .Gap(24)
+            .Add(out CurrencyContainerWidget container);
+        container._widgets = widgets;
+        window._currencyContainerWidget = container;
+        return Ui.Box(
+                Skin.Ribbon("[ui_map_window_title]", Tone.Go).Width(760).Pin(Alignment.Top),
+                currencies.Pin(Alignment.Top, 0, 170),
+                Skin.Close(out window._buttonClose).Pin(Alignment.TopRight)
+            )
+            .Named("window")
+            .Height(TopBarHeight)
+            .Add<CanvasGroup>()
+            .Span(Alignment.Top, Skin.ScreenMargin, Skin.ScreenMargin);
+    }
+
+    // One house's spot: its plate with the icon of its state, its stars, its mark and the for-sale sign.
+    private static SceneObject Item(RoundId house)
+    {
+        var coloring = default(MapWindowItemColoring)!;
+        var item = default(MapWindowItem)!;
+        var root = Ui.Node(house.ToString()).Size(SpotSize);
+        var plate = Ui.Picture(SkinArt.Round(Tone.Sky, PlateSize)).Named("plate").Size(PlateSize).Pin(Alignment.Center);
+        var sell = Ui.Icon(Icons.Sell, 96).Pin(Alignment.Center).Bind(out SceneObject iconSell);
+        var check = Ui.Icon(Icons.Tick, 96).Pin(Alignment.Center).Bind(out SceneObject iconCheck);
+        var home = Ui.Icon(Icons.House, 96).Pin(Alignment.Center).Bind(out SceneObject iconHome);
+        var rent = Ui.Icon(Icons.KeyHouse, 96).Pin(Alignment.Center).Bind(out SceneObject iconRent);
+        var coins = Ui.Icon(Icons.Coin, 96).Pin(Alignment.Center).Bind(out SceneObject iconCoins);
+        var maleGuest = Ui.Node("male").Fill(new Padding(14, 14)).Add<RawImage>().Hidden();
+        var femaleGuest = Ui.Node("female").Fill(new Padding(14, 14)).Add<RawImage>().Hidden();
+        var mask = Ui.Node("mask")
+            .Size(PlateSize - 20)
+            .Pin(Alignment.Center)
+            .Add<RectMask>()
+            .With(
+                Ui.Picture(SkinArt.Round(Tone.Teal, PlateSize - 20)).Named("face").Fill(),
+                Ui.Icon(Icons.Person, 84).Pin(Alignment.Center),
+                maleGuest,
+                femaleGuest
+            )
+            .Bind(out SceneObject regularMask);
+        var locked = Ui.Column(Ui.Icon(Icons.Lock, 72), StarCount(out var requiredStars))
+            .Gap(0)
+            .Pin(Alignment.Center)
+            .Bind(out SceneObject objectLocked);
+        var regular = Ui.Box(plate, sell, check, home, rent, coins, mask, locked)
+            .Named("regular")
+            .Size(PlateSize)
+            .Pin(Alignment.Center)
+            .Bind(out SceneObject containerRegular);
+        var maleHome = Ui.Node("male").Fill(new Padding(18, 18)).Add<RawImage>().Hidden();
+        var femaleHome = Ui.Node("female").Fill(new Padding(18, 18)).Add<RawImage>().Hidden();
+        var selected = Ui.Box(
+                Ui.Picture(SkinArt.Round(Tone.Rose, PlateSize + 30)).Named("ring").Fill(),
+                Ui.Icon(Icons.House, 110).Pin(Alignment.Center),
+                maleHome,
+                femaleHome,
+                Ui.Icon(Icons.Heart, 56).CenterOn(Alignment.TopRight, 8, 8)
+            )
+            .Named("selected")
+            .Size(PlateSize + 30)
+            .Pin(Alignment.Center)
+            .Bind(out SceneObject containerSelected);
+        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Outlined(out var starsLabel, 36))
+            .Gap(2)
+            .CenterOn(Alignment.Bottom, 0, 22)
+            .Bind(out SceneObject containerStars);
+        var forSale = Ui.Icon(Icons.Sell, 64).CenterOn(Alignment.TopLeft, 44, 44).Bind(out SceneObject decoration);
+        var sale = Skin.Tag("[ui_map_item_sale]", Tone.Alert, 48)
+            .CenterOn(Alignment.Top, 0, 20)
+            .Bind(out SceneObject objectSale);
+        var badge = Skin.Badge().CenterOn(Alignment.TopRight, 56, 40).Bind(out SceneObject notification);
+        var marker = Ui.Box(regular, selected, stars, forSale, sale, badge)
+            .Named("marker")
+            .Size(SpotSize)
+            .Pin(Alignment.Center)
+            .Bind(out SceneObject markerNode);
+        var button = marker.Add(out MapWidgetItemButton tap);
+        button.Add<HitArea>();
+        tap._targets = [regular.Transform, selected.Transform];
+        var pin = root.With(button).Add(out MapWindowItemPin pinned).Add(out CanvasGroup group);
+        (pinned._root, pinned._stateButtons, pinned._canvasGroup) = (root.Rect, [tap], group);
+        coloring = root.AddComponent<MapWindowItemColoring>();
+        (coloring._containerSelected, coloring._containerRegular, coloring._containerStars) = (
+            containerSelected,
+            containerRegular,
+            containerStars
+        );
+        coloring._avatarsMale = [maleGuest.Require<RawImage>(), maleHome.Require<RawImage>()];
+        coloring._avatarsFemale = [femaleGuest.Require<RawImage>(), femaleHome.Require<RawImage>()];
+        (coloring._imageBackground, coloring._regularMask, coloring._objectLocked) = (
+            plate.Require<Image>(),
+            regularMask,
+            objectLocked
+        );
+        (coloring._marker, coloring._objectSale, coloring._forSaleDecoration) = (
+            markerNode.Transform,
+            objectSale,
+            decoration
+        );
+        (coloring._spriteYellow, coloring._spriteGreen, coloring._spriteBlue, coloring._spritePurple) = (
+            SkinArt.Round(Tone.Gold, PlateSize),
+            SkinArt.Round(Tone.Go, PlateSize),
+            SkinArt.Round(Tone.Sky, PlateSize),
+            SkinArt.Round(Tone.Rare, PlateSize)
+        );
+        (coloring._iconSell, coloring._iconCheck, coloring._iconHome, coloring._iconRent, coloring._iconCoins) = (
+            iconSell,
+            iconCheck,
+            iconHome,
+            iconRent,
+            iconCoins
+        );
+        coloring._labelStarsCount = requiredStars;
+        item = root.AddComponent<MapWindowItem>();
+        (item._roundId, item._button, item._coloring) = (house, tap, coloring);
+        (item._labelStars, item._notification) = (starsLabel, notification);
+        return pin;
+    }
+
+    private static SceneObject StarCount(out Label count) =>
+        Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Outlined(out count, 34)).Gap(2);
+
+    // A plot for a house to come, which tells the player how to get on.
+    private static SceneObject Placeholder()
+    {
+        var plate = Ui.Box(
+                Ui.Picture(SkinArt.Round(Tone.Muted, PlateSize)).Named("plate").Fill(),
+                Ui.Icon(Icons.Question, 90).Pin(Alignment.Center)
+            )
+            .Size(PlateSize)
+            .Pin(Alignment.Center);
+        var button = Ui.Box(plate)
+            .Named("marker")
+            .Size(SpotSize)
+            .Pin(Alignment.Center)
+            .Add(out MapWidgetItemButton tap);
+        button.Add<HitArea>();
+        tap._targets = [plate.Transform];
+        var root = Ui.Node("placeholder").Size(SpotSize).With(button);
+        var fake = root.AddComponent<MapWindowFakeItem>();
+        fake._button = tap;
+        return root;
+    }
+
+    // Every look the map can show, one house each, as a player part of the way through the town might see it.
+    private static void SampleMap(MapWindow window)
+    {
+        window.SceneObject.GetComponentsInChildren<MapWindowItemColoring>(true).ForEach(look => look.ResetLook());
+        foreach (var item in window.SceneObject.GetComponentsInChildren<MapWindowItem>(true))
+        {
+            var look = item._coloring;
+            item._labelStars.Text = "120";
+            item._notification.SetActive(false);
+            switch (item._roundId)
+            {
+                case RoundId.LivingHouse01:
+                    look.SetSelected(null);
+                    break;
+                case RoundId.LivingHouse02:
+                    look.SetRentWithProfit();
+                    item._notification.SetActive(true);
+                    break;
+                case RoundId.LivingHouse03:
+                    look.SetRent();
+                    break;
+                case RoundId.LivingHouse04:
+                    look.SetPending();
+                    break;
+                case RoundId.LivingHouse05:
+                    look.SetForSale(isOnSale: true);
+                    item._notification.SetActive(true);
+                    break;
+                case RoundId.RoundIdCafe or RoundId.RoundIdBeauty:
+                    look.SetLocked(0, isForSale: false);
+                    look.HideStars();
+                    break;
+                case RoundId.GuestHouse01 or RoundId.GuestHouse02 or RoundId.GuestHouse03:
+                    look.SetGuest(null, "");
+                    look.HideStars();
+                    break;
+                default:
+                    look.SetForSale(isOnSale: false);
+                    break;
+            }
+        }
+        window._scrollView.NormalizedPosition = new Vector2(0.2f, 0.1f);
+    }
+}
