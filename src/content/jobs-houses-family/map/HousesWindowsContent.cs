@@ -66,8 +66,9 @@ internal static class HousesWindowsContent
             var propsContent = Ui.Row().Gap(14).Named("props");
             window._propScroll = propsContent.AddComponent<LocationPropScroll>();
             var strip = Skin.Strip(out ScrollView propsView, propsContent, PropCell + 30).Named("props-strip");
-            window._propScroll._scrollView = propsView;
-            window._propScroll._itemsPool.InitPool(PropItem(), propsContent.Transform, 0);
+            var template = Ui.Box(PropItem().Bind(out SceneObject propItem)).Named("templates").Hidden();
+            (window._propScroll._scroll, window._propScroll._root) = (propsView, propsContent.Transform);
+            window._propScroll._template = propItem;
             var premium = Skin.Tag("[ui_location_purchase_premium]", Tone.Rare).Bind(out SceneObject premiumTag);
             window._premiumObjects = [premiumTag];
             var showcase = Skin.Showcase(out Image picture, Tone.Gold, 520, 300, Icons.House).Named("picture");
@@ -87,6 +88,7 @@ internal static class HousesWindowsContent
                         .Gap(36),
                     Skin.Heading("[ui_location_purchase_props]"),
                     Skin.Well(strip).Pad(16, 10).Wide(),
+                    template,
                     Ui.Row(
                             Skin.Button(
                                     out window._buttonPreview,
@@ -387,10 +389,7 @@ internal static class HousesWindowsContent
         buy._inventoryPriceWidget._labelPrice.Text = "1";
         foreach (var (count, index) in new[] { 3, 1, 2, 1, 1 }.Select((count, index) => (count, index)))
         {
-            var item = window._propScroll._itemsPool.GetNext();
-            item._iconLoader.Setup(new PropConfig { PropId = SamplePropIds[index] });
-            item._labelCounter.Text = $"x{count}";
-            item._labelCounter.SetActive(count > 1);
+            window._propScroll.Create().Setup(new PropConfig { PropId = SamplePropIds[index] }, count);
         }
     }
 

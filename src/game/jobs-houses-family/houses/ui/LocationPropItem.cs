@@ -9,23 +9,25 @@ public sealed class LocationPropItem : Behaviour
     public const string CounterFormat = "x{0}";
 
     [Authored]
-    internal PropIconLoader _iconLoader = null!;
+    internal PropIconLoader? _iconLoader;
 
     [Authored]
-    internal PropItemStartsWidget _starsWidget = null!;
+    internal PropItemStartsWidget? _starsWidget;
 
     [Authored]
-    internal Label _labelCounter = null!;
+    internal Label? _labelCounter;
 
     public PropConfig PropConfig { get; private set; } = new();
 
     public int Count { get; private set; }
 
-    public void Setup(PropConfig propConfig, int count)
+    public void Setup(PropConfig propConfig, int count = 1)
     {
         (PropConfig, Count) = (propConfig, count);
-        _iconLoader.Setup(propConfig);
-        _starsWidget.Setup(propConfig);
+        _iconLoader?.Setup(propConfig);
+        _starsWidget?.Setup(propConfig);
+        if (_labelCounter is null)
+            return;
         _labelCounter.Text = string.Format(CultureInfo.InvariantCulture, CounterFormat, count);
         _labelCounter.SetActive(count > 1);
     }

@@ -127,7 +127,7 @@ public sealed class LocationPurchaseWindow : Window
         _labelStars.Text = property.GetStarsFor(roundId).ToString(CultureInfo.InvariantCulture);
         foreach (var premium in _premiumObjects)
             premium.SetActive(row.ShopItemId.Length > 0);
-        _propScroll.Setup(property.GetPropsConfigs(roundId), Context.IsDevelopment());
+        _propScroll.Setup(Context, property.GetPropsConfigs(roundId));
         if (_imageHouse is not null)
         {
             _defaultPicture ??= _imageHouse.Sprite;
