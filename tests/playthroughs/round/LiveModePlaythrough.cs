@@ -54,8 +54,9 @@ public sealed class LiveModePlaythrough
         Assert.NotEmpty(hud._dailyRoutineWidget._labelDay.Text);
         Assert.False(hud.IsBlocked);
 
-        // Later features stay out of sight for a player who has not reached them.
-        Assert.False(hud._mapButtonWidget._button.SceneObject.ActiveInHierarchy);
+        // Later features stay out of sight for a player who has not reached them; the map opens after the welcome.
+        Assert.True(hud._mapButtonWidget._button.SceneObject.ActiveInHierarchy);
+        Assert.False(hud._mapButtonWidget.IsLocked);
         // A player past the welcome can furnish the house and buy in the shop.
         Assert.True(hud._shopWidget.SceneObject.ActiveInHierarchy);
         Assert.True(hud._designWidget.SceneObject.ActiveInHierarchy);
