@@ -3,10 +3,11 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>The town map as a player uses it: buying a second house with a key, moving in, letting the first and collecting.</summary>
+/// <summary>The town map as a player uses it: buying a house with a key, visiting a neighbour, letting a house and collecting.</summary>
 public sealed class MapPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
@@ -16,11 +17,10 @@ public sealed class MapPlaythrough
     private static InventoryModule Inventory => Global.Get<InventoryModule>();
 
     [Fact]
-    public void A_house_bought_with_a_key_becomes_the_home_and_the_house_left_behind_pays_rent_after_time_away()
+    public void A_house_for_sale_is_bought_with_a_key_and_waits_for_the_family_and_a_neighbour_is_visited_from_the_map()
     {
         using var game = Home.EnterFurnished();
         Inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Compensation, true, null);
-        Inventory.AddItem(InventoryItemId.KeyBuilding, 1, Source.Compensation, true, null);
         var stars = Inventory.GetItem(InventoryItemId.CurrencyStars);
 
         var map = OpenMap(game);
@@ -38,11 +38,19 @@ public sealed class MapPlaythrough
         game.Wait(0.5);
         Assert.False(game.Shows<LocationWindow>());
 
+        // Without a key the player is told how to get one, and nothing is spent.
         TapItem(game, map, RoundId.LivingHouse02);
         var purchase = game.Window<LocationPurchaseWindow>();
         Assert.False(purchase.ButtonBuy.IsLocked);
         Assert.False(purchase.ButtonBuy.IsPremium);
+        game.Until(() => purchase.CurrentState == Window.State.Shown);
         game.Shot("map/2-for-sale");
+        game.Tap(purchase.ButtonBuy.Button);
+        game.Window<HowToKeyBuildingWindow>();
+        Assert.False(Property.IsPurchased(RoundId.LivingHouse02));
+        Round.Get<UIModule>().DirectlyHide<HowToKeyBuildingWindow>();
+
+        Inventory.AddItem(InventoryItemId.KeyBuilding, 1, Source.Compensation, true, null);
         game.Tap(purchase.ButtonBuy.Button);
         game.Until(() => !game.Shows<LocationPurchaseWindow>());
         Assert.Equal(0, Inventory.GetItem(InventoryItemId.KeyBuilding));
@@ -52,28 +60,53 @@ public sealed class MapPlaythrough
         game.Until(() => Inventory.GetItem(InventoryItemId.CurrencyStars) == stars + houseStars);
         Assert.Equal(MapWindowItem.State.Pending, second.CurrentState);
         Assert.False(second.IsNotified);
-
-        // The bought house waits with a tick until the family moves in.
         game.Wait(2);
-        TapItem(game, map, RoundId.LivingHouse02);
-        game.Until(() => Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.LivingHouse02, IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        Assert.Equal(RoundId.LivingHouse02, Property.GetDefaultProperty());
-        Assert.True(Property.IsLivedOnceIn(RoundId.LivingHouse02));
+        game.Shot("map/3-bought");
 
-        // Back to the first house through the rent window of the house left behind; the new one is let on leaving.
-        map = OpenMap(game);
-        Assert.Equal(MapWindowItem.State.Owned, map.GetItem(RoundId.LivingHouse01)!.CurrentState);
-        TapItem(game, map, RoundId.LivingHouse01);
+        TapItem(game, map, RoundId.GuestHouse01);
+        var location = game.Window<LocationWindow>();
+        Assert.True(location.ButtonGuest.SceneObject.ActiveSelf);
+        Assert.False(location.ButtonMove.SceneObject.ActiveSelf);
+        game.Until(() => location.CurrentState == Window.State.Shown);
+        game.Shot("map/4-neighbour");
+        game.Tap(location.ButtonGuest);
+        game.Until(() =>
+            Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
+        );
+        game.Window<GuestModeInterface>();
+        Assert.Equal(RoundId.LivingHouse01, Property.GetDefaultProperty());
+    }
+
+    [Fact]
+    public void A_house_that_the_family_has_left_is_let_from_the_map_and_its_rent_greets_the_player_after_time_away()
+    {
+        using var game = Home.EnterFurnished();
+        // An owned house that the player's stars no longer reach is offered again, not let.
+        Property.SetPurchased(RoundId.LivingHouse02, isStarGrantSettled: true);
+        Property.SetLivedOnceIn(RoundId.LivingHouse02);
+        Assert.Equal(MapWindowItem.State.Purchasable, OpenMap(game).GetItem(RoundId.LivingHouse02)!.CurrentState);
+        Round.Get<UIModule>().DirectlyHide<MapWindow>();
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Compensation, true, null);
+
+        var map = OpenMap(game);
+        var house = map.GetItem(RoundId.LivingHouse02)!;
+        Assert.Equal((MapWindowItem.State.Owned, MapWindowItem.Look.Rent), (house.CurrentState, house.CurrentLook));
+        TapItem(game, map, RoundId.LivingHouse02);
         var rent = game.Window<RentOutWindow>();
-        game.Shot("map/3-rent-window");
-        game.Tap(rent._buttonMoveIn);
-        var question = game.Window<YesNoWindow>();
-        game.Until(() => question.CurrentState == Window.State.Shown);
-        game.Tap(question._buttonYes);
-        game.Until(() => Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01, IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        Assert.True(rent.ButtonRentOut.SceneObject.ActiveSelf);
+        Assert.False(rent.ButtonCollect.SceneObject.ActiveSelf);
+        Assert.True(rent._notificationCanRentOut.ActiveSelf);
+        game.Tap(rent.ButtonRentOut);
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02));
+        Assert.True(rent.ButtonCollect.SceneObject.ActiveSelf);
+        Assert.Equal($"0/{RentOut.GetMaxIncome(RoundId.LivingHouse02)}", rent._labelIncome.Text);
+        game.Shot("map/5-let");
+
+        // Collecting before a whole coin has come in only says so.
+        var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
+        game.Tap(rent.ButtonCollect);
+        game.Window<MessageNotificationWidget>();
+        Assert.Equal(coins, Inventory.GetItem(InventoryItemId.CurrencyCoins));
 
         // Two hours away: the let house has earned, and the game greets the player with it once.
         game.Restart(TimeSpan.FromHours(2));
@@ -83,14 +116,16 @@ public sealed class MapPlaythrough
         Assert.True(income > 0, "two hours of rent");
         var row = Assert.Single(earnings.Items);
         Assert.Equal($"{income + RentOut.GetBonus(RoundId.LivingHouse02)}/{max}", row.Progress);
-        game.Shot("map/4-earnings");
-        var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
+        Assert.False(earnings.IsScrolling);
+        game.Shot("map/6-earnings");
+        coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
         game.Tap(earnings.ButtonCollect);
         game.Until(() => !game.Shows<RentOutEarningWindow>());
         game.Until(() => Inventory.GetItem(InventoryItemId.CurrencyCoins) >= coins + income);
         Assert.Equal(0, RentOut.GetIncome(RoundId.LivingHouse02).Current);
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02), "collecting starts the next period");
-        Assert.True(RentOut.IsRentOutEarningWindowBySessionShowed);
+        game.Wait(3);
+        Assert.False(game.Shows<RentOutEarningWindow>(), "the greeting comes once a session");
     }
 
     private static MapWindow OpenMap(Play game)

@@ -42,7 +42,7 @@ internal static class HousesWindowsContent
             )
             .Named("currencies")
             .Gap(20)
-            .Pin(Alignment.Top, 0, Skin.ScreenMargin);
+            .Pin(Alignment.Top, 0, Skin.ScreenMargin + MapContent.CurrenciesTop);
         row.Add(out container);
         container._widgets = widgets;
         return row;

@@ -20,6 +20,9 @@ internal sealed class MapContent : IFeatureContent, IExhibits
     private const float SpotSize = 240;
     private const float TopBarHeight = 300;
 
+    // The counters sit under the title, where the windows that open over the map put theirs too.
+    internal const float CurrenciesTop = 170;
+
     /// <summary>Where each house stands on the picture, from its top left, in canvas units.</summary>
     internal static readonly (RoundId House, float X, float Y)[] Spots =
     [
@@ -135,7 +138,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
         window._currencyContainerWidget = container;
         return Ui.Box(
                 Skin.Ribbon("[ui_map_window_title]", Tone.Go).Width(760).Pin(Alignment.Top),
-                currencies.Pin(Alignment.Top, 0, 170),
+                currencies.Pin(Alignment.Top, 0, CurrenciesTop),
                 Skin.Close(out window._buttonClose).Pin(Alignment.TopRight)
             )
             .Named("window")
