@@ -73,8 +73,21 @@ public sealed class MapPlaythrough
         game.Until(() =>
             Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
         );
-        game.Window<GuestModeInterface>();
+        var guestHud = game.Window<GuestModeInterface>();
         Assert.Equal(RoundId.LivingHouse01, Property.GetDefaultProperty());
+
+        // From the neighbour's, the home on the map leads back.
+        game.Until(() => Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
+        game.Tap(guestHud._mapButtonWidget.Button);
+        map = game.Window<MapWindow>();
+        game.Until(() => map.CurrentState == Window.State.Shown);
+        TapItem(game, map, RoundId.LivingHouse01);
+        var home = game.Window<LocationWindow>();
+        Assert.False(home.ButtonGuest.SceneObject.ActiveSelf);
+        game.Tap(home.ButtonReturn);
+        game.Until(() =>
+            Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01, IsLoaded: true }
+        );
     }
 
     [Fact]
@@ -108,21 +121,29 @@ public sealed class MapPlaythrough
         game.Window<MessageNotificationWidget>();
         Assert.Equal(coins, Inventory.GetItem(InventoryItemId.CurrencyCoins));
 
-        // Two hours away: the let house has earned, and the game greets the player with it once.
+        // Three more houses are let; two hours away, all four have earned, and the game greets the player with them once.
+        RoundId[] others = [RoundId.LivingHouse03, RoundId.LivingHouse04, RoundId.LivingHouse05];
+        foreach (var other in others)
+        {
+            Property.SetPurchased(other, isStarGrantSettled: true);
+            RentOut.RentOut(other);
+        }
         game.Restart(TimeSpan.FromHours(2));
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         var earnings = game.Window<RentOutEarningWindow>();
         var (income, max) = RentOut.GetIncome(RoundId.LivingHouse02);
         Assert.True(income > 0, "two hours of rent");
-        var row = Assert.Single(earnings.Items);
+        Assert.Equal([RoundId.LivingHouse02, .. others], earnings.Items.Select(item => item.RoundId));
+        var row = earnings.Items.First();
         Assert.Equal($"{income + RentOut.GetBonus(RoundId.LivingHouse02)}/{max}", row.Progress);
-        Assert.False(earnings.IsScrolling);
+        Assert.True(earnings.IsScrolling, "four houses do not fit without scrolling");
         game.Shot("map/6-earnings");
         coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
         game.Tap(earnings.ButtonCollect);
         game.Until(() => !game.Shows<RentOutEarningWindow>());
-        game.Until(() => Inventory.GetItem(InventoryItemId.CurrencyCoins) >= coins + income);
-        Assert.Equal(0, RentOut.GetIncome(RoundId.LivingHouse02).Current);
+        var total = RentOut.RentedOutBuildings.Sum(house => RentOut.GetIncome(house).Current);
+        Assert.Equal(0, total);
+        game.Until(() => Inventory.GetItem(InventoryItemId.CurrencyCoins) >= coins + 4 * income);
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02), "collecting starts the next period");
         game.Wait(3);
         Assert.False(game.Shows<RentOutEarningWindow>(), "the greeting comes once a session");
