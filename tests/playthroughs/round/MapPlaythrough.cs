@@ -137,6 +137,7 @@ public sealed class MapPlaythrough
         var row = earnings.Items.First();
         Assert.Equal($"{income + RentOut.GetBonus(RoundId.LivingHouse02)}/{max}", row.Progress);
         Assert.True(earnings.IsScrolling, "four houses do not fit without scrolling");
+        game.Until(() => earnings.CurrentState == Window.State.Shown);
         game.Shot("map/6-earnings");
         coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
         game.Tap(earnings.ButtonCollect);

@@ -73,6 +73,9 @@ internal static class HousesWindowsContent
             window._premiumObjects = [premiumTag];
             var showcase = Skin.Showcase(out Image picture, Tone.Gold, 520, 300, Icons.House).Named("picture");
             window._imageHouse = picture;
+            var propsHeading = Skin.Heading("[ui_location_purchase_props]");
+            var propsWell = Skin.Well(strip).Pad(16, 10).Wide();
+            window._propsObjects = [propsHeading, propsWell];
             return Ui.Column(
                     Skin.Title(out window._labelName, Tone.Gold),
                     Skin.Close(out window._buttonClose),
@@ -86,8 +89,8 @@ internal static class HousesWindowsContent
                             Fact(Icons.Star, out window._labelStars)
                         )
                         .Gap(36),
-                    Skin.Heading("[ui_location_purchase_props]"),
-                    Skin.Well(strip).Pad(16, 10).Wide(),
+                    propsHeading,
+                    propsWell,
                     template,
                     Ui.Row(
                             Skin.Button(

@@ -64,6 +64,10 @@ public sealed class LocationPurchaseWindow : Window
     [Authored]
     internal LocationPropScroll _propScroll = null!;
 
+    /// <summary>The furniture heading and strip, hidden for a house that comes empty.</summary>
+    [Authored]
+    internal List<SceneObject> _propsObjects = [];
+
     [Authored]
     internal Image? _imageHouse;
 
@@ -128,6 +132,8 @@ public sealed class LocationPurchaseWindow : Window
         foreach (var premium in _premiumObjects)
             premium.SetActive(row.ShopItemId.Length > 0);
         _propScroll.Setup(Context, property.GetPropsConfigs(roundId));
+        foreach (var props in _propsObjects)
+            props.SetActive(_propScroll.Items.Count > 0);
         if (_imageHouse is not null)
         {
             _defaultPicture ??= _imageHouse.Sprite;

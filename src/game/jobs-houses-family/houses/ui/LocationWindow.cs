@@ -102,7 +102,12 @@ public sealed class LocationWindow : Window
             case MapWindowItem.State.Guest:
                 _buttonGuest.SetActive(true);
                 var customization = Context.Get<CustomizationModule>();
-                _labelTitle.Text = Context.Translate(TitleGuest, customization?.GetGuestName(_roundId) ?? "");
+                var host = customization?.GetGuestName(_roundId) ?? "";
+                // A house whose host has no name yet goes by its own.
+                _labelTitle.Text =
+                    host.Length > 0
+                        ? Context.Translate(TitleGuest, host)
+                        : Context.Translate(property.GetConfig(_roundId)?.LocalizationTitle);
                 _objectAvatar.SetActive(true);
                 if (customization is not null && property.GetConfig(_roundId) is { } row)
                     RenderGuest(customization, row.CharacterPresetId).Forget();
