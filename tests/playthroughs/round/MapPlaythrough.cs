@@ -2,12 +2,13 @@ using LittleGables.Framework;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>The town map as a player uses it: buying a house with a key, visiting a neighbour, letting a house and collecting.</summary>
+/// <summary>The town map as a player uses it: buying a house with a key, visiting a neighbour, moving in, letting a house and collecting.</summary>
 public sealed class MapPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
@@ -17,7 +18,7 @@ public sealed class MapPlaythrough
     private static InventoryModule Inventory => Global.Get<InventoryModule>();
 
     [Fact]
-    public void A_house_for_sale_is_bought_with_a_key_and_waits_for_the_family_and_a_neighbour_is_visited_from_the_map()
+    public void A_house_for_sale_is_bought_with_a_key_and_the_family_moves_in_after_visiting_a_neighbour()
     {
         using var game = Home.EnterFurnished();
         Inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Compensation, true, null);
@@ -70,9 +71,7 @@ public sealed class MapPlaythrough
         game.Until(() => location.CurrentState == Window.State.Shown);
         game.Shot("map/4-neighbour");
         game.Tap(location.ButtonGuest);
-        game.Until(() =>
-            Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true }
-        );
+        AwaitHouse(game, RoundId.GuestHouse01);
         var guestHud = game.Window<GuestModeInterface>();
         Assert.Equal(RoundId.LivingHouse01, Property.GetDefaultProperty());
 
@@ -85,9 +84,18 @@ public sealed class MapPlaythrough
         var home = game.Window<LocationWindow>();
         Assert.False(home.ButtonGuest.SceneObject.ActiveSelf);
         game.Tap(home.ButtonReturn);
-        game.Until(() =>
-            Application.Instance!.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01, IsLoaded: true }
-        );
+        AwaitHouse(game, RoundId.LivingHouse01);
+
+        // The bought house waits with a tick until the family moves in.
+        map = OpenMap(game);
+        Assert.Equal(MapWindowItem.State.Pending, map.GetItem(RoundId.LivingHouse02)!.CurrentState);
+        TapItem(game, map, RoundId.LivingHouse02);
+        AwaitHouse(game, RoundId.LivingHouse02);
+        Assert.Equal(RoundId.LivingHouse02, Property.GetDefaultProperty());
+        Assert.True(Property.IsLivedOnceIn(RoundId.LivingHouse02));
+        map = OpenMap(game);
+        Assert.Equal(MapWindowItem.State.Selected, map.GetItem(RoundId.LivingHouse02)!.CurrentState);
+        Assert.Equal(MapWindowItem.State.Owned, map.GetItem(RoundId.LivingHouse01)!.CurrentState);
     }
 
     [Fact]
@@ -108,6 +116,17 @@ public sealed class MapPlaythrough
         var rent = game.Window<RentOutWindow>();
         Assert.True(rent.ButtonRentOut.SceneObject.ActiveSelf);
         Assert.False(rent.ButtonCollect.SceneObject.ActiveSelf);
+
+        // A house short of the first step's stars finds no tenants; furnished up to it, it does.
+        Assert.False(rent._notificationCanRentOut.ActiveSelf);
+        game.Tap(rent.ButtonRentOut);
+        game.Window<MessageNotificationWidget>();
+        Assert.False(RentOut.IsRentedOut(RoundId.LivingHouse02));
+        FurnishForRent(RoundId.LivingHouse02);
+        Round.Get<UIModule>().DirectlyHide<RentOutWindow>();
+        game.Wait(0.5);
+        TapItem(game, map, RoundId.LivingHouse02);
+        rent = game.Window<RentOutWindow>();
         Assert.True(rent._notificationCanRentOut.ActiveSelf);
         game.Tap(rent.ButtonRentOut);
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02));
@@ -126,6 +145,7 @@ public sealed class MapPlaythrough
         foreach (var other in others)
         {
             Property.SetPurchased(other, isStarGrantSettled: true);
+            FurnishForRent(other);
             RentOut.RentOut(other);
         }
         game.Restart(TimeSpan.FromHours(2));
@@ -148,6 +168,32 @@ public sealed class MapPlaythrough
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02), "collecting starts the next period");
         game.Wait(3);
         Assert.False(game.Shows<RentOutEarningWindow>(), "the greeting comes once a session");
+    }
+
+    // Fills the saved house with the most precious prop until it is worth its first rent step.
+    private static void FurnishForRent(RoundId house)
+    {
+        var building = Global.Get<ProfileModule>().CreateBuilding(house.ToConfigId());
+        building.Initialize(RoundsRegistry.Instance!.GetRoundAsset(house)!.Data);
+        var prop = Global
+            .GetConfigStorage<PropConfigStorage>()
+            .Data.Values.Where(config => !config.PropType.IsGarbage())
+            .MaxBy(config => config.PropStars)!;
+        var needed = Property.GetConfig(house)!.GetRentRates()[0].Stars;
+        while (Property.GetStarsFor(house) < needed)
+        {
+            building.AddProp(new PropDescription { Uid = building.GetNextUid(), PropId = prop.PropId });
+            Property.RefreshStars(house);
+        }
+        Assert.True(RentOut.IsCanRentOut(house));
+    }
+
+    private static void AwaitHouse(Play game, RoundId house)
+    {
+        game.Until(() =>
+            Application.Instance!.LocalContext is RoundContext { IsLoaded: true } round && round.RoundId == house
+        );
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
     }
 
     private static MapWindow OpenMap(Play game)
