@@ -168,6 +168,28 @@ public sealed class MapPlaythrough
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02), "collecting starts the next period");
         game.Wait(3);
         Assert.False(game.Shows<RentOutEarningWindow>(), "the greeting comes once a session");
+
+        // A visit to the let house shows its rent panel, once the greetings that follow the rent's are put away.
+        game.Window<DailyRewardsWindow>();
+        Round.Get<UIModule>().DirectlyHide<DailyRewardsWindow>();
+        map = OpenMap(game);
+        TapItem(game, map, RoundId.LivingHouse02);
+        rent = game.Window<RentOutWindow>();
+        // The props that furnished the save stand nowhere in particular; the house puts them back in bounds.
+        game.ExpectError("recovered: out of grid bounds");
+        game.Tap(rent._buttonVisit);
+        AwaitHouse(game, RoundId.LivingHouse02);
+        var hud = game.Window<GuestModeInterface>();
+        Assert.True(hud._containerRent.ActiveInHierarchy);
+        Assert.True(hud._rentOutInfoWidget.SceneObject.ActiveInHierarchy);
+        Assert.Equal(
+            Round.Translate(Property.GetConfig(RoundId.LivingHouse02)!.LocalizationTitle),
+            hud._rentOutInfoWidget._labelTitle.Text
+        );
+        Assert.Equal(Round.Translate(RentOutInfoWidget.RentedOut), hud._rentOutInfoWidget._labelDescription.Text);
+        game.Until(() => Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
+        game.Wait(1);
+        game.Shot("map/7-let-house-visited");
     }
 
     // Fills the saved house with the most precious prop until it is worth its first rent step.
