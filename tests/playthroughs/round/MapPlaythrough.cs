@@ -1,5 +1,6 @@
 using LittleGables.Framework;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -93,6 +94,10 @@ public sealed class MapPlaythrough
         AwaitHouse(game, RoundId.LivingHouse02);
         Assert.Equal(RoundId.LivingHouse02, Property.GetDefaultProperty());
         Assert.True(Property.IsLivedOnceIn(RoundId.LivingHouse02));
+        // A new home opens its chapter of the story.
+        game.Window<ChapterWindow>();
+        game.Tap<ChapterWindow>("ok");
+        game.Until(() => !game.Shows<ChapterWindow>());
         map = OpenMap(game);
         Assert.Equal(MapWindowItem.State.Selected, map.GetItem(RoundId.LivingHouse02)!.CurrentState);
         Assert.Equal(MapWindowItem.State.Owned, map.GetItem(RoundId.LivingHouse01)!.CurrentState);
@@ -169,9 +174,7 @@ public sealed class MapPlaythrough
         game.Wait(3);
         Assert.False(game.Shows<RentOutEarningWindow>(), "the greeting comes once a session");
 
-        // A visit to the let house shows its rent panel, once the greetings that follow the rent's are put away.
-        game.Window<DailyRewardsWindow>();
-        Round.Get<UIModule>().DirectlyHide<DailyRewardsWindow>();
+        // A visit to the let house shows its rent panel.
         map = OpenMap(game);
         TapItem(game, map, RoundId.LivingHouse02);
         rent = game.Window<RentOutWindow>();
@@ -218,11 +221,25 @@ public sealed class MapPlaythrough
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
     }
 
+    // The house presents what is due as soon as it is free (the day's gift, new star levels); the map is opened
+    // between those, which are put away unopened.
     private static MapWindow OpenMap(Play game)
     {
         var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
-        game.Until(() => Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
-        game.Tap(hud.MapButtonWidget.Button);
+        for (var attempt = 0; attempt < 20 && !game.Shows<MapWindow>(); attempt++)
+        {
+            var windows = Round.Get<UIModule>();
+            if (windows.IsWindowOpened<DailyRewardsWindow>())
+                windows.DirectlyHide<DailyRewardsWindow>();
+            if (windows.IsWindowOpened<ExperienceLevelWindow>())
+                windows.DirectlyHide<ExperienceLevelWindow>();
+            if (windows.IsWindowOpened<ExperienceRoadWindow>())
+                windows.DirectlyHide<ExperienceRoadWindow>();
+            game.Wait(0.5);
+            if (Round.Get<InterfaceModule>().IsInterfaceReadyForShowing())
+                game.Tap(hud.MapButtonWidget.Button);
+            game.Wait(0.5);
+        }
         var map = game.Window<MapWindow>();
         game.Until(() => map.CurrentState == Window.State.Shown);
         return map;
