@@ -26,6 +26,7 @@ public sealed class MapWidgetItemButton : Button
 
     private AnimationState _targetState = AnimationState.Off;
     private AnimationState _currentState = AnimationState.Off;
+    private AnimationState _lockedFor = AnimationState.Off;
     private readonly List<Tween> _animations = [];
     private bool _isLocked;
     private double _unlockAt;
@@ -128,6 +129,4 @@ public sealed class MapWidgetItemButton : Button
             );
         }
     }
-
-    private AnimationState _lockedFor = AnimationState.Off;
 }
