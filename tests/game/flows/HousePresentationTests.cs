@@ -1,5 +1,7 @@
+using System.Reflection;
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Tests.Tutorials;
+using LittleGables.Game.Tests.UiKit;
 
 namespace LittleGables.Game.Tests.Flows;
 
@@ -10,6 +12,7 @@ public sealed class HousePresentationTests : TutorialRoundTest
 
     private UIModule _ui = null!;
     private FlowPointModule _flowPoints = null!;
+    private readonly EventObserver<AudioEvent> _audio = new();
 
     private void OpenHouse(RoundType type)
     {
@@ -23,6 +26,24 @@ public sealed class HousePresentationTests : TutorialRoundTest
         _flowPoints.Setup(Round);
         Host.Run(_flowPoints.Load());
         Load();
+        TakeErrors(); // the currency looks for its fly-to overlays, which this canvas lacks
+    }
+
+    protected override bool WithWindows => true;
+
+    protected override void BeforeStart()
+    {
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.English),
+            () =>
+                "{data: {'[ui_chapter_new_home_title]': 'A new home', '[ui_chapter_new_home_desc]': 'Welcome', "
+                + "'[ui_chapter_new_home_button]': 'Move in'}}"
+        );
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<ChapterWindow>(Stand.Template<ChapterWindow>()));
+        UIElementsRegistry.Instance.Add(
+            WindowTemplate.Of<NewHousePresentationWidget>(Stand.Template<NewHousePresentationWidget>())
+        );
     }
 
     private bool IsInterfaceShown => _ui.Creator.CanvasGroup is { Alpha: 1, Interactable: true };
@@ -82,6 +103,81 @@ public sealed class HousePresentationTests : TutorialRoundTest
         Assert.False(_flowPoints.CutsceneLock.IsLocked());
         Assert.True(IsInterfaceShown);
         Assert.Equal(!isUnloaded, !film.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the player leaves the house while the film runs
+    public void The_arrival_film_raises_the_new_house_title_and_ends_on_the_new_homes_chapter(bool isUnloaded)
+    {
+        OpenHouse(RoundType.LivingHouse);
+        var ivy = Arrive("Ivy");
+        var film = RelocationFilm();
+        var sounds = new List<AudioType>();
+        _audio.Subscribe(sound => sounds.Add(sound.AudioType));
+
+        _flowPoints.StartRelocationPresentationCutscene();
+        Host.RunFor(FilmSeconds / 2);
+        TakeErrors(); // this bare plot has no anchors
+
+        Assert.True(film.Director.IsPlaying);
+        Assert.True(_flowPoints.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
+        Assert.False(IsInterfaceShown);
+        Assert.True(Game.GlobalContext.Get<UIModule>().IsWindowOpened<NewHousePresentationWidget>());
+        Assert.Contains(AudioType.UITrophyRewardBig, sounds);
+
+        if (isUnloaded)
+            Host.Run(_flowPoints.Unload());
+        else
+            Host.RunFor(FilmSeconds);
+
+        Assert.False(_flowPoints.IsAnyCutsceneActive);
+        Assert.False(_flowPoints.CutsceneLock.IsLocked());
+        Assert.True(IsInterfaceShown);
+        Assert.False(Game.GlobalContext.Get<UIModule>().IsWindowOpened<NewHousePresentationWidget>());
+        Assert.Equal(!isUnloaded, _ui.IsWindowOpened<ChapterWindow>());
+        Assert.Same(ivy, Round.Get<CharacterModule>().ActiveCharacter);
+        Assert.Equal([], TakeErrors());
+    }
+
+    // The family's character, made the one under control without the spawning that a full round does.
+    private CharacterBehaviour Arrive(string name)
+    {
+        var data = Game.Profile.CreateCharacterData(
+            new() { CharacterName = name, CharacterType = CharacterType.Character },
+            isFamily: true,
+            isTemporary: false
+        );
+        var character = new SceneObject(name).AddComponent<CharacterBehaviour>();
+        character.Setup(Game.GlobalContext, data.Description, data);
+        var characters = Round.Get<CharacterModule>();
+        var flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var all =
+            (Dictionary<int, CharacterBehaviour>)
+                typeof(CharacterModule).GetField("_characters", flags)!.GetValue(characters)!;
+        all[data.CharacterId] = character;
+        typeof(CharacterModule).GetField("_activeCharacterId", flags)!.SetValue(characters, data.CharacterId);
+        return character;
+    }
+
+    // The arrival film, whose one signal raises the new-house title a quarter of the way in.
+    private RelocateCutsceneTimelineHandler RelocationFilm()
+    {
+        var root = new SceneObject("film_relocation");
+        var director = root.AddComponent<TimelineDirector>();
+        director.Timeline = new Timeline(
+            "relocation",
+            new SignalTrack((FilmSeconds / 4, nameof(RelocateCutsceneTimelineHandler.ShowWindowSignalReceiver)))
+        )
+        {
+            Duration = FilmSeconds,
+        };
+        var film = root.AddComponent<RelocateCutsceneTimelineHandler>(handler => handler._director = director);
+        root.SetActive(false);
+        typeof(DecorationsModule)
+            .GetProperty(nameof(DecorationsModule.RelocateCutsceneTimelineHandler))!
+            .SetValue(Round.Get<DecorationsModule>(), film);
+        return film;
     }
 
     // A film of the preview with no camera shots, placed among the house's decorations.

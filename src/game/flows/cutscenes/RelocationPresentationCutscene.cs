@@ -22,6 +22,7 @@ public sealed class RelocationPresentationCutscene : ICutscene
     private readonly HUDModule? _hudModule;
     private readonly CullingModule? _cullingModule;
     private CharacterBehaviour? _character;
+    private bool _isTitleRaised;
     private CompositeDisposable? _disposable;
     private CancellationTokenSource? _cts;
     private readonly DecorationsModule? _decorationsModule;
@@ -65,6 +66,8 @@ public sealed class RelocationPresentationCutscene : ICutscene
         _cts = null;
         _roundTutorialModule?.Enable();
         _uiModule.SwitchAlpha(true, 0);
+        // A film cut short by leaving the house must not leave the title in front of the next one.
+        HideNewHouseTitle();
         if (_character is { } character && character.NotNull())
         {
             character.AIBehaviour?.EnableBehavior();
@@ -129,6 +132,7 @@ public sealed class RelocationPresentationCutscene : ICutscene
             camera?.FocusImmediately(door);
             film.SceneObject.SetActive(false);
             _uiGlobalModule.DirectlyHide<NewHousePresentationWidget>();
+            _isTitleRaised = false;
             camera?.VirtualCameraDefault?.SceneObject.SetActive(false);
         }
 
@@ -141,14 +145,30 @@ public sealed class RelocationPresentationCutscene : ICutscene
 
     private async Task ShowNewHouseTitle()
     {
+        _isTitleRaised = true;
         await _uiGlobalModule.AwaitShow<NewHousePresentationWidget>();
+        if (_isCompleted)
+        {
+            _isTitleRaised = true;
+            HideNewHouseTitle();
+            return;
+        }
         new AudioEvent(AudioType.UITrophyRewardBig, false).Launch();
         _uiGlobalModule.Up<NewHousePresentationWidget>(auto: true);
     }
 
+    private void HideNewHouseTitle()
+    {
+        if (!_isTitleRaised)
+            return;
+        _isTitleRaised = false;
+        if (_uiGlobalModule.IsWindowOpened<NewHousePresentationWidget>())
+            _uiGlobalModule.DirectlyHide<NewHousePresentationWidget>();
+    }
+
     private void RestoreView()
     {
-        _uiGlobalModule.DirectlyHide<NewHousePresentationWidget>();
+        HideNewHouseTitle();
         SetOverlays(true);
         _buildingModule?.SetHousePresentationState(false);
     }
