@@ -52,12 +52,14 @@ public sealed class FamilyWindowTests : TutorialRoundTest
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
                 "{data: {'[ui_family_window_adult]': 'Adult', '[ui_family_window_kid]': 'Kid', "
-                + "'[ui_friendship_item_owner_title]': '{0} and friends'}}"
+                + "'[ui_friendship_item_owner_title]': '{0} and friends', "
+                + "'[ui_notification_friendship_send_gift]': 'Gift sent'}}"
         );
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<FamilyWindow>(FamilyTemplate));
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<FriendshipInfoWindow>(FriendTemplate));
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<HowToWindow>(Stand.Template<HowToWindow>()));
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<MessageNotificationWidget>(ToastFixture.Widget));
         InventoryRegistry.Instance = new InventoryRegistry();
         UIColoringRegistry.Instance = new UIColoringRegistry();
     }
@@ -200,6 +202,29 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         Assert.Equal(coins, Coins);
         Assert.True(_ui.IsWindowOpened<HowToWindow>());
         Assert.True(_ui.IsWindowOpened<FriendshipInfoWindow>());
+    }
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(29, false)]
+    public void A_gift_goes_out_only_once_paid_and_brings_the_friendship_no_points(int coins, bool isSent)
+    {
+        var ivy = Member(CharacterType.Character, "Ivy");
+        var rosa = Friendship(ivy, "rosa");
+        Game.Inventory.AddItem(InventoryItemId.CurrencyStars, 5, Source.Cheats, forceSave: true, null);
+        Game.Inventory.AddItem(InventoryItemId.CurrencyCoins, coins - Coins, Source.Cheats, forceSave: true, null);
+        var window = _ui.Show<FriendshipInfoWindow>(new FriendshipInfoWindowArgs(ivy, rosa));
+        Assert.False(window.ButtonSendGift.IsLocked);
+        Assert.True(window.ButtonSendGift.IsPriceShown);
+
+        window.ButtonSendGift.OnPress();
+        Host.Step();
+        TakeErrors(); // the shop that would sell the missing coins is not part of this round
+
+        Assert.Equal(isSent ? 0 : coins, Coins);
+        Assert.Equal(isSent, _ui.IsWindowOpened<MessageNotificationWidget>());
+        Assert.Equal(!isSent, _ui.IsWindowOpened<FriendshipInfoWindow>());
+        Assert.Equal(0, Game.Friendship.GetProgress(ivy.CharacterData, "rosa").Points);
     }
 
     private CharacterBehaviour Member(CharacterType type, string name)

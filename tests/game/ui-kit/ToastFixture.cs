@@ -18,7 +18,7 @@ internal static class ToastFixture
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<MessageNotificationWidget>(Widget));
     }
 
-    private static SceneObject Widget()
+    public static SceneObject Widget()
     {
         var root = RectTransform.Create(nameof(MessageNotificationWidget)).SceneObject;
         var widget = root.AddComponent<MessageNotificationWidget>();
