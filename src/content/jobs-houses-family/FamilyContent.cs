@@ -168,13 +168,11 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
         Ui.Widget(
             (FriendItemCharacterWidget block) =>
             {
+                // One spacer completes the row of a lone friend; more would open an empty row below two.
                 var friends = Ui.Grid(2, (FriendWidth, FriendHeight)).Named("friends");
-                for (var i = 0; i < 2; i++)
-                {
-                    var spacer = Skin.Face("spacer", SkinArt.Well()).Colored(SkinColors.Well.WithAlpha(0.6f));
-                    block._dummies.Add(spacer);
-                    friends.With(spacer);
-                }
+                var spacer = Skin.Face("spacer", SkinArt.Well()).Colored(SkinColors.Well.WithAlpha(0.6f));
+                block._dummies.Add(spacer);
+                friends.With(spacer);
                 block._container = friends;
                 block._prefab = new Template<FriendTargetItemWidget>(FriendCard);
                 return Ui.Column(
@@ -246,7 +244,12 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
                                 Ui.Icon(Icons.Friendship, 64)
                                     .With(Ui.Text(out bar._labelLevel, TextStyle.On(Tone.Rose, 28)).Fill()),
                                 Skin.Slider(out bar._slider, Tone.Rose)
-                                    .Set<Slider>(slider => slider.Interactable = false)
+                                    .Set<Slider>(slider =>
+                                    {
+                                        // A bond is shown, not set: the bar has no knob.
+                                        slider.Interactable = false;
+                                        slider.Handle!.SceneObject.SetActive(false);
+                                    })
                                     .Wide(),
                                 progress
                             )
