@@ -78,7 +78,7 @@ public sealed class ProgressWidgetTests : EngineTest
         var stopped = _widget.CurrentValue;
         Assert.True(refresh.IsCompleted);
         Assert.InRange(stopped, 1, 8);
-        Assert.Single(TakeErrors());
+        Assert.Empty(TakeErrors());
 
         _widget.SceneObject.SetActive(true);
         Host.RunFor(1.5);
