@@ -1,4 +1,5 @@
 using LittleGables.Framework;
+using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
@@ -17,6 +18,14 @@ public sealed class MapPlaythrough
     private static PropertyModule Property => Global.Get<PropertyModule>();
     private static RentOutModule RentOut => Global.Get<RentOutModule>();
     private static InventoryModule Inventory => Global.Get<InventoryModule>();
+
+    private readonly List<CoreAnalyticsEvent> _analytics = [];
+
+    private void OnAnalytics(CoreAnalyticsEvent e)
+    {
+        if (e is AnalyticsEvent.PurchaseLocation or AnalyticsEvent.StarsReceived)
+            _analytics.Add(e);
+    }
 
     [Fact]
     public void A_house_for_sale_is_bought_with_a_key_and_the_family_moves_in_after_visiting_a_neighbour()
@@ -53,8 +62,15 @@ public sealed class MapPlaythrough
         Round.Get<UIModule>().DirectlyHide<HowToKeyBuildingWindow>();
 
         Inventory.AddItem(InventoryItemId.KeyBuilding, 1, Source.Compensation, true, null);
+        var analytics = new EventObserver<CoreAnalyticsEvent>(OnAnalytics);
         game.Tap(purchase.ButtonBuy.Button);
         game.Until(() => !game.Shows<LocationPurchaseWindow>());
+        analytics.Unsubscribe();
+        // Each is reported once and names the house; the stars go first, granted as the house is marked bought.
+        Assert.Equal(
+            ["gameplay_end building_shop round_id_living_house_02", "purchase building round_id_living_house_02"],
+            _analytics.Select(e => $"{e.EventName} {e.Parameters["source"]} {e.Parameters["ui_name"]}")
+        );
         Assert.Equal(0, Inventory.GetItem(InventoryItemId.KeyBuilding));
         Assert.True(Property.IsPurchased(RoundId.LivingHouse02));
         var houseStars = Property.GetStarsFor(RoundId.LivingHouse02);
