@@ -18,9 +18,20 @@ public sealed partial class ContentCheck
         var bathroom = rooms[0];
         Assert.Empty(bathroom.GetSteps(RestorationStageType.Cleaning));
         Assert.Equal(
-            [PropType.Shower, PropType.Sink, PropType.Mirror, PropType.Bath, PropType.TowelDryer],
+            [
+                PropType.Shower,
+                PropType.Sink,
+                PropType.Mirror,
+                PropType.Bath,
+                PropType.TowelDryer,
+                PropType.BathMat,
+                PropType.Plant,
+            ],
             bathroom.GetSteps(RestorationStageType.Furnish).Select(step => step.PropType)
         );
+        // The lessons take the player through the bathroom's furnishing and then on to the bedroom: a bathroom
+        // stage after it would hold the player in a room that no lesson points at.
+        Assert.Empty(bathroom.GetSteps(RestorationStageType.Decoration));
         Assert.NotEmpty(rooms[1].GetSteps(RestorationStageType.Cleaning));
 
         AssertNone(
@@ -131,10 +142,13 @@ public sealed partial class ContentCheck
             )
                 yield return $"{step.Stage} {step.PropType} has no catalogue prop to meet it that fits the room";
         }
-        if (
-            room.GetSteps(RestorationStageType.Decoration).LastOrDefault() is not { } last
-            || last.GetRewards().Count == 0
-        )
+        // A room ends with its last stage that has steps, whichever that is.
+        var last = RestorationStageType
+            .Cleaning.EnumerateStagesFrom()
+            .Select(room.GetSteps)
+            .LastOrDefault(steps => steps.Count > 0)
+            ?.LastOrDefault();
+        if (last is null || last.GetRewards().Count == 0)
             yield return "the room's last step gives no reward";
     }
 

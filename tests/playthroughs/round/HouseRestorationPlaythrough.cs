@@ -101,7 +101,10 @@ public sealed class HouseRestorationPlaythrough
                     || (Settled(game) && false),
                 limitSeconds: 30
             );
-            Assert.Equal(type == RestorationStageType.Decoration, titled);
+            var last = RestorationStageType
+                .Cleaning.EnumerateStagesFrom()
+                .Last(later => room.RoomConfig.GetSteps(later).Count > 0);
+            Assert.Equal(type == last, titled);
             var reward = game.Window<RestorationRewardWindow>();
             game.Until(() => reward.IsClosable);
             game.Shot($"house/{++rewarded:00}-{id}-{type}");

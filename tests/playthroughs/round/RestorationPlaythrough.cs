@@ -142,12 +142,18 @@ public sealed class RestorationPlaythrough
     [Fact]
     public void The_last_stage_of_a_room_shows_the_room_finished_title_and_the_panel_moves_on_to_the_next_room()
     {
-        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Furnish));
-        var decoration = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
-        Assert.Equal(RestorationStageType.Decoration, decoration.StageType);
-        game.Until(() => decoration.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
-        Assert.True(Bar.FindMark(RestorationStageType.Furnish)!.IsCompleted);
-        Assert.True(Bar.Progress >= 0.75f);
+        // The bathroom's furnishing is its last stage; all but the bath mat and the plant are already in.
+        using var game = Enter(restoration =>
+        {
+            Home.Restored("bathroom", RestorationStageType.Renovation)(restoration);
+            for (var step = 0; step < 5; step++)
+                restoration.AddProgress(RoundId.LivingHouse01, "bathroom", RestorationStageType.Furnish, step);
+        });
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        Assert.Equal(RestorationStageType.Furnish, furnish.StageType);
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
+        Assert.True(Bar.FindMark(RestorationStageType.Renovation)!.IsCompleted);
+        Assert.True(Bar.Progress >= 0.5f);
 
         // Bought and placed as the catalogue would: a bath mat and a plant.
         var props = Round.Get<PropsModule>();

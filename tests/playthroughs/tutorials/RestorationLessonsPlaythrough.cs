@@ -231,6 +231,8 @@ public sealed class RestorationLessonsPlaythrough
                 ("mirror_round", 7, 12),
                 ("bath_clawfoot", 4, 10),
                 ("towel_rail", 6, 9),
+                ("bath_mat_striped", 6, 11),
+                ("plant_fern", 4, 9),
             }
         )
         {
