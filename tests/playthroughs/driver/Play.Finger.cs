@@ -4,6 +4,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -121,6 +122,8 @@ public sealed partial class Play
             if (shade.IsShading && shade.Target is { } target && !target.IsNull())
                 return TapHole(shade);
         }
+        if (ChosenMenu() is { } menu)
+            return TakeFirstAction(menu);
         if (Scenes.FindComponents<TutorialFingerPointerWidget>().Find(finger => finger.Enabled) is { } pointer)
             return TapPointedIcon(pointer);
         if (PlainWindow() is { } window)
@@ -229,6 +232,29 @@ public sealed partial class Play
         var name = icon.SceneObject.Name;
         Tap(() => icon, $"the icon {name} that the finger points at");
         return $"tap icon {name}";
+    }
+
+    // The menu of a prop whose sticker the player has just tapped where the finger pointed.
+    private InteractionWidget? ChosenMenu() =>
+        _lastFingerAct?.StartsWith("tap icon", StringComparison.Ordinal) == true
+            ? Scenes
+                .FindComponents<InteractionWidget>()
+                .Find(menu =>
+                    menu.SceneObject.ActiveInHierarchy
+                    && menu.TargetProp is not null
+                    && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy)
+                )
+            : null;
+
+    // A player who opened a mess's menu by its sticker takes its first action, as the hard tidying lesson taught.
+    private string TakeFirstAction(InteractionWidget menu)
+    {
+        var first = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        // The buttons grow in and take taps only once grown.
+        Until(() => first.Button.Interactable, limitSeconds: 3);
+        Wait(LookSeconds);
+        Tap(first.Button);
+        return $"choose {first.Config?.InteractionId}";
     }
 
     private static Window? PlainWindow() =>

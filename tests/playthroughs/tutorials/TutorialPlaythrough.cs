@@ -1,3 +1,4 @@
+using System.Reflection;
 using LittleGables.Content;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -8,12 +9,30 @@ namespace LittleGables.Playthroughs;
 public sealed class TutorialPlaythrough
 {
     // Lessons after which the player quits and comes back.
-    private static readonly string[] RestartAfter = [nameof(TutorialRestoreBathFloorScenario)];
+    private static readonly string[] RestartAfter =
+    [
+        nameof(TutorialRestoreBathFloorScenario),
+        nameof(TutorialUseBathScenario),
+    ];
 
-    // TODO(tutorials): the hard bedroom lesson waits for the bedroom to be the house's current room, but the bathroom's
-    // decoration stage, which no lesson points at, keeps it there; follow the chain to its last lesson, restarting after
-    // the bath and the bed too, once the player is led past it.
-    private const string Last = nameof(TutorialFurnishBathRoomSoftScenario);
+    // TODO(tutorials): once the bedroom is clean the welcome is over and no lesson points at the bedroom's renovation,
+    // which the bed lesson waits for; follow the chain on to its lesson of the highest order, restarting after the bed
+    // too, once the player is led through it (collecting the first daily reward on the way).
+    private const string Last = nameof(TutorialTidyBedroomSoftScenario);
+
+    // Lessons the player must meet on the way rather than see retired unseen.
+    private static readonly string[] MetOnTheWay =
+    [
+        nameof(TutorialUseBathScenario),
+        nameof(TutorialFurnishBathRoomSoftScenario),
+        nameof(TutorialTidyBedroomHardScenario),
+        nameof(TutorialTidyBedroomSoftScenario),
+    ];
+
+    private static readonly FieldInfo ActiveLesson = typeof(RoundTutorialModule).GetField(
+        "_activeScenario",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    )!;
 
     // Between the first quests the day runs on for up to a time of day (two minutes) with nothing to point at.
     private const double SlotSeconds = 150;
@@ -27,18 +46,24 @@ public sealed class TutorialPlaythrough
         Round.Get<RoundTutorialModule>().Scenarios.Where(lesson => lesson.GetOrderIndex() > 0);
 
     [Fact]
-    public void A_new_player_following_the_finger_restores_the_bathroom_and_a_restart_resumes_the_lessons()
+    public void A_new_player_following_the_finger_restores_the_bathroom_tidies_the_bedroom_and_restarts_resume_the_lessons()
     {
         using var game = Enter();
         var last = Last;
         var restarts = new Queue<string>(RestartAfter);
+        var met = new List<string>();
         var shots = 0;
         var strayTapped = false;
         while (!IsDone(last))
         {
             var upcoming = restarts.Count > 0 ? restarts.Peek() : last;
             game.FollowFinger(
-                () => IsDone(upcoming) || (!strayTapped && IsShowingHoleIn(StrayTapsIn)),
+                () =>
+                {
+                    if (Running() is { } running && !met.Contains(running))
+                        met.Add(running);
+                    return IsDone(upcoming) || (!strayTapped && IsShowingHoleIn(StrayTapsIn));
+                },
                 limitSeconds: SlotSeconds,
                 onAct: act => game.Shot($"tutorials/chain/{++shots:000}-{Current()}-{act.Replace(' ', '-')}"),
                 description: $"{upcoming} to be completed"
@@ -66,6 +91,7 @@ public sealed class TutorialPlaythrough
             Chain.Where(lesson => lesson.GetOrderIndex() <= lastIndex),
             lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name)
         );
+        Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
     }
 
     // Taps at the screen's corners and middle edges, away from the hole, change neither the lesson nor what it shows.
@@ -104,6 +130,12 @@ public sealed class TutorialPlaythrough
             ? Chain.Where(lesson => !lesson.IsCompleted()).MinBy(lesson => lesson.GetOrderIndex())?.GetType().Name
                 ?? "done"
             : "loading";
+
+    // The lesson being run now, if any.
+    private static string? Running() =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+            ? ActiveLesson.GetValue(round.Get<RoundTutorialModule>())?.GetType().Name
+            : null;
 
     private static string Completed() =>
         string.Join(",", Chain.Where(lesson => lesson.IsCompleted()).Select(lesson => lesson.GetType().Name));
