@@ -23,6 +23,9 @@ public sealed partial class Play
     // The same act over and over means the lesson does not take it.
     private const int RepeatLimit = 6;
 
+    // Past the welcome, a player left this long with nothing pointed at goes on restoring the room by its stickers.
+    private const double FreePlayAfterSeconds = 3;
+
     private const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     // Windows that only tell the player something, closed by their confirm or close as soon as it answers.
@@ -51,6 +54,9 @@ public sealed partial class Play
 
     private string? _lastFingerAct;
 
+    // Whether the design mode open now was opened by the player from a restoration sticker.
+    private bool _byStickerOpen;
+
     /// <summary>What the player did last while following the finger, for the shots and for failures.</summary>
     public string? LastFingerAct => _lastFingerAct;
 
@@ -73,7 +79,7 @@ public sealed partial class Play
         while (!done())
         {
             FailOnShortage();
-            var act = ActOnFinger();
+            var act = ActOnFinger() ?? (idle >= FreePlayAfterSeconds ? RestoreFreely() : null);
             if (act is null)
             {
                 Step();
@@ -128,6 +134,13 @@ public sealed partial class Play
             return TapPointedIcon(pointer);
         if (PlainWindow() is { } window)
             return CloseTelling(window);
+        if (FindWindow<DailyRewardsWindow>() is { CurrentState: LittleGables.Framework.Window.State.Shown } gifts)
+        {
+            Wait(LookSeconds);
+            Tap(gifts._buttonFullScreen);
+            Wait(LookSeconds);
+            return "collect daily gift";
+        }
         if (FindWindow<QuestTaskWindow>() is { CurrentState: LittleGables.Framework.Window.State.Shown } quest)
             return Answer(quest);
         return ActInLessonDesign();
@@ -151,16 +164,19 @@ public sealed partial class Play
 
     // A lesson that takes the player into design mode may mark the confirm of the item being placed with its helper; until
     // an item is picked, the player takes the cheapest one on offer, as the catalogue opens at what the lesson is about.
+    // A restoration sticker opens the catalogue at its step the same way. Design mode left open with nothing to do
+    // once the lesson is over is closed.
     private string? ActInLessonDesign()
     {
         if (Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round)
             return null;
         var design = round.Get<DesignModeModule>();
-        var isLesson =
-            design?.IsRoomWidgetTutorialHelperEnabled == true
-            || round.Get<RoundTutorialModule>()?.IsScenarioHandling == true;
-        if (!isLesson || design?.IsEnabled.CurrentValue != true)
+        if (design?.IsEnabled.CurrentValue != true)
+        {
+            _byStickerOpen = false;
             return null;
+        }
+        var isLesson = design.IsRoomWidgetTutorialHelperEnabled || ActiveLesson(round) is not null || _byStickerOpen;
         var controls = FindWindow<DesignManagementInterface>();
         var confirm = controls
             ?.RoomsControl.RoomWidgets.Where(room =>
@@ -184,19 +200,62 @@ public sealed partial class Play
         }
         if (FindWindow<DesignModeInterface>() is not { } catalogue)
             return null;
+        if (!isLesson)
+        {
+            Wait(LookSeconds);
+            if (ActiveLesson(round) is not null || FindWindow<DesignModeInterface>() is null)
+                return null;
+            Tap<DesignModeInterface>("close");
+            Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5);
+            return "close design";
+        }
+        // A buying lesson is about its own item; once that is bought the lesson only waits, and so does the player.
+        var only =
+            !_byStickerOpen && ActiveLesson(round) is TutorialAbstractDesignScenario buying
+                ? (string?)PlaceIdOf.Invoke(buying, null)
+                : null;
+        if (only is not null && (bool)IsPlacedOf.Invoke(ActiveLesson(round), null)!)
+            return null;
         var pick = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
             .Where(list => list.SceneObject.ActiveInHierarchy)
             .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
             .Where(item =>
-                item.Face == "purchase" && item.Button is { } button && Targets.ObstacleTo(button.Transform) is null
+                item.Face == "purchase"
+                && (only is null || item.Config.PropId == only)
+                && item.Button is { } button
+                && Targets.ObstacleTo(button.Transform) is null
             )
             .MinBy(item => item.Config.PriceCount);
         if (pick is null)
             return null;
         Wait(LookSeconds);
+        // A lesson that leads the catalogue itself shades it meanwhile, and its hole comes next.
+        if (Targets.ObstacleTo(pick.Button!.Transform) is not null)
+            return null;
         Tap(pick.Button!);
+        _byStickerOpen = false;
         return $"pick {pick.Config.PropId}";
     }
+
+    private static readonly FieldInfo ActiveLessonField = typeof(RoundTutorialModule).GetField(
+        "_activeScenario",
+        AllFields
+    )!;
+
+    private static readonly MethodInfo PlaceIdOf = typeof(TutorialAbstractDesignScenario).GetMethod(
+        "GetPropIdForPlace",
+        AllFields
+    )!;
+
+    private static readonly MethodInfo IsPlacedOf = typeof(TutorialAbstractDesignScenario).GetMethod(
+        "IsObjectToPlaceExist",
+        AllFields
+    )!;
+
+    private static TutorialScenarioBase? ActiveLesson(RoundContext round) =>
+        round.Get<RoundTutorialModule>() is { } lessons
+            ? (TutorialScenarioBase?)ActiveLessonField.GetValue(lessons)
+            : null;
 
     private string? TapHole(TutorialShadingWidget shade)
     {
@@ -232,6 +291,38 @@ public sealed partial class Play
         var name = icon.SceneObject.Name;
         Tap(() => icon, $"the icon {name} that the finger points at");
         return $"tap icon {name}";
+    }
+
+    // Once the welcome is over the lessons leave the player free between them: a player who is shown nothing taps the
+    // sticker of the current room's next material or piece of furniture, as its badge invites.
+    private string? RestoreFreely()
+    {
+        if (
+            Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round
+            || round.Get<RoundTutorialModule>() is not { IsWelcomeCompleted: true, IsScenarioHandling: false }
+            || round.Get<InterfaceModule>()?.IsInterfaceReadyForShowing() != true
+        )
+            return null;
+        var sticker = round.Get<BuildingRestorationModule>()?.GetCurrentRoom()?.Stage switch
+        {
+            RestorationRenovationStage renovation => new[]
+            {
+                renovation.TargetWall,
+                renovation.TargetFloor,
+            }.FirstOrDefault(target => target?.Hud is not null),
+            RestorationFurnishStage furnish => furnish.NotificationTargets.FirstOrDefault(target =>
+                target.Hud is not null
+            ),
+            _ => null,
+        };
+        if (sticker?.Hud is not { } hud)
+            return null;
+        if (Targets.ObstacleTo(hud.Button.Transform) is not null)
+            return null;
+        Wait(LookSeconds);
+        Tap(hud.Button);
+        _byStickerOpen = TryUntil(() => round.Get<DesignModeModule>()?.IsEnabled.CurrentValue == true, 3);
+        return $"tap sticker {sticker.PropType}";
     }
 
     // The menu of a prop whose sticker the player has just tapped where the finger pointed.

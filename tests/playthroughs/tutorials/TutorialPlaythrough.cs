@@ -13,12 +13,13 @@ public sealed class TutorialPlaythrough
     [
         nameof(TutorialRestoreBathFloorScenario),
         nameof(TutorialUseBathScenario),
+        nameof(TutorialBedSellBuyScenario),
     ];
 
-    // TODO(tutorials): once the bedroom is clean the welcome is over and no lesson points at the bedroom's renovation,
-    // which the bed lesson waits for; follow the chain on to its lesson of the highest order, restarting after the bed
-    // too, once the player is led through it (collecting the first daily reward on the way).
-    private const string Last = nameof(TutorialTidyBedroomSoftScenario);
+    // TODO(tutorials): after the wardrobe the box-cleaning and shower lessons wait for the morning's quest, and the
+    // player restoring the living room meanwhile meets stickers out of view; follow the chain on to its lesson of the
+    // highest order once the player turns the view to them and plays the day's quests.
+    private const string Last = nameof(TutorialClosetUsePropScenario);
 
     // Lessons the player must meet on the way rather than see retired unseen.
     private static readonly string[] MetOnTheWay =
@@ -27,6 +28,9 @@ public sealed class TutorialPlaythrough
         nameof(TutorialFurnishBathRoomSoftScenario),
         nameof(TutorialTidyBedroomHardScenario),
         nameof(TutorialTidyBedroomSoftScenario),
+        nameof(TutorialBedSellBuyScenario),
+        nameof(TutorialDresserBuyScenario),
+        nameof(TutorialClosetUsePropScenario),
     ];
 
     private static readonly FieldInfo ActiveLesson = typeof(RoundTutorialModule).GetField(
@@ -46,7 +50,7 @@ public sealed class TutorialPlaythrough
         Round.Get<RoundTutorialModule>().Scenarios.Where(lesson => lesson.GetOrderIndex() > 0);
 
     [Fact]
-    public void A_new_player_following_the_finger_restores_the_bathroom_tidies_the_bedroom_and_restarts_resume_the_lessons()
+    public void A_new_player_following_the_finger_restores_the_bathroom_and_bedroom_through_the_wardrobe_lesson_and_restarts_resume_the_lessons()
     {
         using var game = Enter();
         var last = Last;
