@@ -99,6 +99,29 @@ public sealed class AdsPriceWidgetTests : EngineTest
         Assert.True(_price.IsCanShow);
     }
 
+    [Fact]
+    public void A_button_set_up_while_hidden_and_no_advert_ready_regains_its_own_colour_once_one_is()
+    {
+        var plain = new Color(0.2f, 0.3f, 0.4f, 1);
+        var node = SceneObject.Create<RectTransform>("hidden price").SceneObject;
+        node.SetActive(false);
+        var label = SceneObject.Create<RectTransform>("label").SceneObject.AddComponent<Label>();
+        label.Color = plain;
+        label.Transform.SetParent(node.Transform);
+        var price = node.AddComponent<AdsPriceWidget>();
+        price._button = node.AddComponent<Button>();
+        price._label = label;
+        _sdk.IsRewardedVideoAvailable = false;
+
+        price.Setup(_session.GlobalContext, AdsType.Rewarded, Source.Props);
+        node.SetActive(true);
+        Assert.Equal(Color.Red, label.Color);
+
+        _sdk.IsRewardedVideoAvailable = true;
+        Host.Step();
+        Assert.Equal(plain, label.Color);
+    }
+
     private void Press() => _price._button.Click();
 
     private sealed class Session

@@ -291,6 +291,25 @@ public sealed class RewardWindowsTests : EconomyTest
     }
 
     [Fact]
+    public void A_currency_price_set_up_before_it_is_first_shown_keeps_its_number_colour()
+    {
+        var plain = new Color(0.2f, 0.3f, 0.4f, 1);
+        var holder = Stand.Node("holder");
+        holder.SetActive(false);
+        var price = Stand.Build<CurrencyPriceWidget>(parent: holder.Transform);
+        price._label.Color = plain;
+
+        price.Setup(Game.GlobalContext, CurrencyCoins, 60, Source.Props, null, "", null);
+        holder.SetActive(true);
+        Assert.Equal(plain, price._label.Color);
+
+        price.UpdateAmount(500);
+        Assert.Equal(price._notEnoughColor, price._label.Color);
+        price.UpdateAmount(60);
+        Assert.Equal(plain, price._label.Color);
+    }
+
+    [Fact]
     public void A_common_price_paid_twice_in_one_second_charges_only_what_the_player_holds()
     {
         var price = Stand.Build<CommonPriceWidget>();

@@ -34,7 +34,9 @@ public sealed class CurrencyPriceWidget : Behaviour
     internal Color _notEnoughColor = new(1, 0, 0, 1);
 
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
-    private Color _defaultColor;
+
+    // Taken from the template before the label is first painted, which can come before the widget is ever shown.
+    private Color? _defaultColor;
     private RoundTutorialModule? _tutorialModule;
     private DesignModeModule? _designModeModule;
     private InventoryModule? _inventoryModule;
@@ -134,11 +136,7 @@ public sealed class CurrencyPriceWidget : Behaviour
         _audioModule?.SimplePlay(_buySound);
     }
 
-    protected override void OnCreate()
-    {
-        _defaultColor = _label.Color;
-        _button.Clicked += OnButtonClick;
-    }
+    protected override void OnCreate() => _button.Clicked += OnButtonClick;
 
     protected override void OnEnable() => _observerInventory.Subscribe(OnInventoryUpdated);
 
@@ -158,11 +156,12 @@ public sealed class CurrencyPriceWidget : Behaviour
 
     private void SetState(bool isActive)
     {
+        var defaultColor = _defaultColor ??= _label.Color;
         if (!HasMask)
-            _label.Color = isActive ? _defaultColor : _notEnoughColor;
+            _label.Color = isActive ? defaultColor : _notEnoughColor;
         else
         {
-            _label.Color = _defaultColor;
+            _label.Color = defaultColor;
             var number = InventoryModule.GetString(_currencyType, _amount);
             _label.Text = Format(isActive ? number : number.Colorize(_notEnoughColor));
         }

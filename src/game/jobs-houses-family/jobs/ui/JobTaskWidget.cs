@@ -142,9 +142,6 @@ public sealed class JobTaskWidget : Behaviour
         _tutorialModule = context.GetGlobal<TutorialModule>();
         _buffsModule = context.GetGlobal<BuffsModule>();
         _localizationTools = new LocalizationTools(context);
-        // The price buttons take their looks when first shown, so a reused card shows them before setting them up.
-        _buttonStartAds.SceneObject.SetActive(true);
-        _buttonStartPrice.SceneObject.SetActive(true);
         _buttonStartAds.Setup(context, AdsType.Rewarded, Source.JobStart, AdsInfo);
         _buttonStartAds.SetCheckCallback(CanStartTask);
         _buttonStartAds.SetCompleteCallback(OnStartAdsPurchased);

@@ -59,7 +59,9 @@ public sealed class AdsPriceWidget : Behaviour
     private Func<bool>? _checkCallback;
     private Action? _adShowCallback;
     private object? _additionalInfo;
-    private Color _labelColor = Color.White;
+
+    // Taken from the template before the labels are first painted, which can come before the widget is ever shown.
+    private Color? _labelColor;
     private CurrencyModule _currencyModule = null!;
     private InventoryModule _inventoryModule = null!;
     private UIModule _uiModule = null!;
@@ -185,7 +187,6 @@ public sealed class AdsPriceWidget : Behaviour
     protected override void OnCreate()
     {
         _button.Clicked += OnButton;
-        _labelColor = _label?.Color ?? Color.White;
         _inventoryObserver.Subscribe(OnInventoryUpdated);
         _inventoryAdsObserver.Subscribe(OnAdsProgressUpdated);
     }
@@ -287,7 +288,8 @@ public sealed class AdsPriceWidget : Behaviour
             if (frame is not null && frame.Sprite is not null)
                 frame.Material = grey;
         }
-        var color = isCanShow ? _labelColor : UIColoringRegistry.Instance.ColorCurrencyDisabled;
+        var plain = _labelColor ??= _label?.Color ?? Color.White;
+        var color = isCanShow ? plain : UIColoringRegistry.Instance.ColorCurrencyDisabled;
         if (_label is not null)
         {
             _label.Color = color;
