@@ -256,6 +256,42 @@ public sealed class JobScreensTests : EconomyTest
         TakeErrors();
     }
 
+    [Fact]
+    public void The_panel_sorts_cooling_tasks_last_and_offers_the_reload_advert_once_all_of_them_cool()
+    {
+        // Levels far apart, so that no claim brings a promotion and a new list.
+        Tables["config_common"] = Tables["config_common"]
+            .Replace("progression: [10, 20, 30], reload", "progression: [100, 200, 300], reload");
+        OpenHouseWithDoctors("Rosie");
+        var panel = Stand.Build<JobInfoWidget>();
+        panel._prefabTask.SceneObject.SetActive(false);
+        panel.Setup(_house, null!);
+        panel.SetupCharacter(Worker("Rosie").Character);
+        string[] Order() => [.. panel.Tasks.Select(card => card.TaskId!)];
+        Assert.Equal(["rounds", "notes", "visit"], Order());
+
+        Claim("rounds");
+        Assert.Equal(["notes", "visit", "rounds"], Order());
+        Assert.Equal([0, 1, 2], panel.Tasks.Select(card => card.Transform.SiblingIndex));
+        Host.Step();
+        Assert.False(panel._containerReload.ActiveSelf);
+
+        Claim("notes");
+        Claim("visit");
+        Host.Step();
+        Assert.True(panel._containerReload.ActiveSelf);
+        TakeErrors();
+
+        void Claim(string id)
+        {
+            var task = Task(id);
+            task.AsTutorial(true);
+            Assert.True(task.StartTask(isRestore: false));
+            task.Complete(isForce: true, isSpeedUp: false);
+            task.ClaimReward(null);
+        }
+    }
+
     private JobTaskWidget Card(JobTaskHandler task, Action<JobTaskWidget>? fill = null)
     {
         var card = Stand.Build<JobTaskWidget>(fill);
