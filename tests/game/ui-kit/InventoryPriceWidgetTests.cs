@@ -62,4 +62,23 @@ public sealed class InventoryPriceWidgetTests : EconomyTest
         Assert.Equal(60, Coins);
         Assert.Equal(Plain, _price._labelPrice.Color);
     }
+
+    [Fact]
+    public void A_price_set_up_before_it_is_first_shown_keeps_its_label_colour()
+    {
+        var node = SceneObject.Create<RectTransform>("hidden price").SceneObject;
+        node.SetActive(false);
+        var label = SceneObject.Create<RectTransform>("label").SceneObject.AddComponent<Label>();
+        label.Color = Plain;
+        label.Transform.SetParent(node.Transform);
+        var price = node.AddComponent<InventoryPriceWidget>();
+        price._labelPrice = label;
+
+        price.Setup(Game.GlobalContext, CurrencyCoins, 500, null);
+        node.SetActive(true);
+        Assert.Equal(Red, label.Color);
+
+        Game.Inventory.AddItem(CurrencyCoins, 500, Source.Quest, forceSave: true, null);
+        Assert.Equal(Plain, label.Color);
+    }
 }

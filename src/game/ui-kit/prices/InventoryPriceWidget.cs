@@ -39,7 +39,9 @@ public class InventoryPriceWidget : Behaviour
 
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
     private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _observerCharacterInventory = new();
-    private Color _defaultColor;
+
+    // Taken from the template before the label is first painted, which can come before the widget is ever shown.
+    private Color? _defaultColor;
     private bool _isDisabled;
     private IClientContext? _context;
     private CharacterData? _characterData;
@@ -91,6 +93,7 @@ public class InventoryPriceWidget : Behaviour
     {
         _isDisabled = isDisabled;
         var isUnset = new Vector4(color.R, color.G, color.B, color.A).LengthSquared() < ColorEpsilonSquared;
+        _defaultColor ??= _labelPrice.Color;
         _labelPrice.Color = isUnset ? UIColoringRegistry.Instance.ColorDesignDisabled : color;
         Refresh();
     }
@@ -102,8 +105,6 @@ public class InventoryPriceWidget : Behaviour
             new AudioEvent(AudioType.UICommonBuyItem, false).Launch();
         _inventoryModule?.AddItem(InventoryItemId, -Count, source, forceSave: true, null);
     }
-
-    protected override void OnCreate() => _defaultColor = _labelPrice.Color;
 
     protected override void OnEnable()
     {
@@ -137,9 +138,10 @@ public class InventoryPriceWidget : Behaviour
             ? _inventoryModule.GetItem(InventoryItemId)
             : _inventoryModule.GetItem(_characterData, InventoryItemId);
         IsEnough = held >= Math.Abs((long)Count);
+        var defaultColor = _defaultColor ??= _labelPrice.Color;
         _labelPrice.Color =
             IsEnough || _isIgnoreEnough
-                ? (_isDiscounted ? _discountColor : _defaultColor)
+                ? (_isDiscounted ? _discountColor : defaultColor)
                 : UIColoringRegistry.Instance.ColorCurrencyNotEnough;
     }
 }
