@@ -292,6 +292,33 @@ public sealed class JobScreensTests : EconomyTest
         }
     }
 
+    [Fact]
+    public void A_claim_that_passes_a_level_reports_the_promotion_and_the_bar_it_fills_across_the_boundary()
+    {
+        OpenHouseWithDoctors("Rosie");
+        var rosie = Worker("Rosie").Character;
+        Game.Inventory.AddItem(rosie, InventoryItemId.JobPoints, 7, Source.UI, forceSave: false);
+        var rounds = Card(Task("rounds"));
+        Task("rounds").StartTask(isRestore: false);
+        Task("rounds").Complete(isForce: true, isSpeedUp: false);
+        var sent = new List<Dictionary<string, object?>>();
+        using var observer = new EventObserver<CoreAnalyticsEvent>(e =>
+        {
+            if (e is AnalyticsEvent.JobTask)
+                sent.Add(e.Parameters);
+        });
+
+        rounds.OnButtonClaim();
+
+        var claim = Assert.Single(sent);
+        Assert.Equal("claim", claim[AnalyticsNaming.EventParam.TriggeredBy]);
+        Assert.Equal(70f, claim[AnalyticsNaming.EventParam.PromotionBarPrev]);
+        // 7 of 10 points, then 5 more: the bar ends at 2 of the next level's 20, a hundred points further on.
+        Assert.Equal(40f, claim[AnalyticsNaming.EventParam.PromotionBarRec]);
+        Assert.Equal(true, claim[AnalyticsNaming.EventParam.JobLevelRec]);
+        TakeErrors();
+    }
+
     private JobTaskWidget Card(JobTaskHandler task, Action<JobTaskWidget>? fill = null)
     {
         var card = Stand.Build<JobTaskWidget>(fill);
