@@ -257,6 +257,22 @@ public sealed class JobScreensTests : EconomyTest
     }
 
     [Fact]
+    public void A_locked_button_tapped_with_the_lessons_stars_opens_and_stops_looking_locked()
+    {
+        Tables["config_common"] = Tables["config_common"].Replace("job_tutorial_stars: 40", "job_tutorial_stars: 0");
+        OpenHouseWithDoctors("Rosie");
+        var button = Stand.Build<JobWidget>();
+        button.Setup(_house);
+        Assert.True(button._lockedButtonWidget._containerLockedStars.ActiveSelf);
+
+        button.OnButton();
+
+        Assert.False(button.IsLocked);
+        Assert.False(button._lockedButtonWidget._containerLockedStars.ActiveSelf);
+        TakeErrors();
+    }
+
+    [Fact]
     public void The_panel_sorts_cooling_tasks_last_and_offers_the_reload_advert_once_all_of_them_cool()
     {
         // Levels far apart, so that no claim brings a promotion and a new list.

@@ -88,6 +88,9 @@ public sealed class JobWidget : Behaviour
             }
             _roundTutorialModule?.Get<TutorialJobScenario>()?.Complete();
             _isLocked = false;
+            // The button works from now on, so it stops looking locked too.
+            _lockedButtonWidget.SetupState(false);
+            ReDraw();
         }
         _uiModule?.Show<JobWindow>();
     }
