@@ -111,6 +111,10 @@ public sealed class RestorationNotificationTarget : Behaviour
         var room = restorationRoom.ReferenceRoom;
         if (room is not null)
             _buildingModule?.ShowFloor(room.Description.FloorIndex);
+        // The outdoor steps stand on the ground, where their stickers hang: from an upper storey the catalogue
+        // would put the new prop up there.
+        else if (_buildingModule is { FloorIndex: > 0 })
+            _buildingModule.ShowFloor(0);
         _restorationModule?.ArmSticker(restorationRoom.RoomConfig.RoomId, PropType);
         TrySendFlowAnalytic();
         if (_designModeModule is null)
