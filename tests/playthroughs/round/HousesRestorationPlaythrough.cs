@@ -45,13 +45,16 @@ public sealed class HousesRestorationPlaythrough
         {
             MoveInto(game, house);
             var keys = Inventory.GetItem(InventoryItemId.KeyBuilding);
-            var fault = Restore(game);
+            var fault = Restore(game, out var rewarded);
             if (fault is not null)
             {
                 faults.Add($"{house}: {fault}");
                 game.Shot($"restored/{house}-stuck");
                 continue;
             }
+            // Every room has at least its furnishing and decoration to reward.
+            if (rewarded < 2 * Restoration.Behaviour!.ConfigRoomCount)
+                faults.Add($"{house}: only {rewarded} stages rewarded in {Restoration.Behaviour.ConfigRoomCount} rooms");
             if (!Profile.IsBuildingRewarded(house))
                 faults.Add($"{house}: the last reward does not mark the house rewarded");
             if (!Property.IsBuildingFullyRestored(house))
@@ -93,8 +96,9 @@ public sealed class HousesRestorationPlaythrough
     }
 
     /// <returns>What stopped the restoration, or null once every room is done and rewarded.</returns>
-    private static string? Restore(Play game)
+    private static string? Restore(Play game, out int rewarded)
     {
+        rewarded = 0;
         for (var guard = 0; guard < 300; guard++)
         {
             Settle(game);
@@ -132,6 +136,7 @@ public sealed class HousesRestorationPlaythrough
             var reward = game.Window<RestorationRewardWindow>();
             game.Until(() => reward.IsClosable);
             game.Tap(reward._closeButton);
+            rewarded++;
             game.Until(() => !game.Shows<RestorationRewardWindow>());
             game.Wait(1);
             if (!Profile.IsRewarded(Round.RoundId, room.RoomConfig.RoomId, type))
