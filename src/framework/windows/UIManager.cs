@@ -51,6 +51,20 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         _autoUpWindows.Add(typeof(T));
     }
 
+    /// <summary>
+    /// Draws the open windows and popups over the widgets again, in their own order; those kept up stay on top. For a
+    /// widget shown anew while a window is open, such as the head-up buttons coming back.
+    /// </summary>
+    public void RaiseOpenWindows()
+    {
+        foreach (var item in _windowStack.Items)
+        {
+            if (item.Window.IsShowing())
+                Raise(item.Window);
+        }
+        ReUp();
+    }
+
     /// <summary>Hides a window, with its animation, wherever it stands. The one below it is not shown again.</summary>
     public void DirectlyHide(Type type)
     {

@@ -9,6 +9,9 @@ public sealed class WindowStack
 
     public int Count => _openedWindows.Count;
 
+    /// <summary>From the bottom up.</summary>
+    public IReadOnlyList<WindowStackItem> Items => _openedWindows;
+
     /// <summary>Tells whether the item came to lie on top.</summary>
     public bool Push(WindowStackItem item)
     {

@@ -54,7 +54,9 @@ public sealed class HousesRestorationPlaythrough
             }
             // Every room has at least its furnishing and decoration to reward.
             if (rewarded < 2 * Restoration.Behaviour!.ConfigRoomCount)
-                faults.Add($"{house}: only {rewarded} stages rewarded in {Restoration.Behaviour.ConfigRoomCount} rooms");
+                faults.Add(
+                    $"{house}: only {rewarded} stages rewarded in {Restoration.Behaviour.ConfigRoomCount} rooms"
+                );
             if (!Profile.IsBuildingRewarded(house))
                 faults.Add($"{house}: the last reward does not mark the house rewarded");
             if (!Property.IsBuildingFullyRestored(house))

@@ -24,6 +24,8 @@ public sealed class LiveModeModule : IClientContextModule, IGameMode
     {
         var type = LiveInterfaceRegistry.GetWindowType(_context.RoundType);
         Interface = await ShowLiveWindow(type);
+        // Back from design mode with a level window already open, the buttons stay below it.
+        _uiModule.Manager.RaiseOpenWindows();
         IsEnabled = true;
         new LiveModeSwitchEvent().Launch();
     }
