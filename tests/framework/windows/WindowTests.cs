@@ -197,6 +197,24 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
+    public void A_widget_shown_again_under_open_windows_goes_back_below_them_and_a_raised_one_stays_on_top()
+    {
+        Offer<Page>();
+        Offer<Widget>();
+        Offer<Popup>();
+        Offer<Notice>();
+        var page = _ui.Show<Page>();
+        var popup = _ui.Show<Popup>();
+        var notice = _ui.Show<Notice>();
+        _ui.Up<Notice>(auto: true);
+        var widget = _ui.Show<Widget>();
+        Assert.True(widget.Transform.SiblingIndex > popup.Transform.SiblingIndex);
+        _ui.Manager.RaiseOpenWindows();
+        var order = new[] { widget, page, popup, notice }.Select(window => window.Transform.SiblingIndex).ToList();
+        Assert.Equal(order.Order(), order);
+    }
+
+    [Fact]
     public void A_window_without_a_template_is_an_error_and_no_more()
     {
         Host.Run(_ui.AwaitShow<Page>());
