@@ -377,7 +377,8 @@ public sealed class HousesRestorationPlaythrough
         var rooms = Round.Get<RoomsModule>().Rooms;
         var middle = rooms.Select(room => room.GetCenter()).Aggregate(Vector3.Zero, (sum, c) => sum + c) / rooms.Count;
         camera.SetTilt(CameraTilt.Top);
-        camera._currentScale = 0.6f;
+        // Upright, the house needs the farthest view to fit across.
+        camera._currentScale = Screen.Size.X < Screen.Size.Y ? 1 : 0.6f;
         for (var floor = building.FloorsCount - 1; floor >= 0; floor--)
         {
             building.ShowFloor(floor);
