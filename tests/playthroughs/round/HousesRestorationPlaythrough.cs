@@ -37,7 +37,6 @@ public sealed class HousesRestorationPlaythrough
     public void Every_ordinary_house_is_restored_sticker_by_sticker_until_it_pays_its_key()
     {
         using var game = Home.EnterFurnished();
-        game.ExpectError("pending reward already set");
         var houses = RoundsRegistry.Instance._settings.Keys.Where(IsOrdinary).Order().ToList();
         Assert.True(houses.Count >= 6, $"only {houses.Count} ordinary houses");
         var faults = new List<string>();
