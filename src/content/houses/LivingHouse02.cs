@@ -65,7 +65,7 @@ internal static class LivingHouse02
             .Prop("worn_bookshelf", (12, 14))
             .Prop("dirt_leaves", (10, 11))
             .Prop("dirt_mud", (11, 10))
-            .Prop("trash_boxes", (12, 9))
+            .Prop("trash_boxes", (12, 11))
             // Nursery.
             .Prop("worn_bookshelf", (13, 14))
             .Prop("worn_chair", (17, 12), Face.West)

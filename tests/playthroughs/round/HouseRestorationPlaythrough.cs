@@ -7,6 +7,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -40,10 +41,13 @@ public sealed class HouseRestorationPlaythrough
 
     private static int Drags;
 
+    // Where the pictures of the house being restored go.
+    private static string Folder = "house";
+
     [Fact]
     public void The_starter_house_is_restored_with_the_pointer_through_stickers_and_the_catalogue_with_what_the_game_pays()
     {
-        (Levels, Drags) = (0, 0);
+        (Levels, Drags, Folder) = (0, 0, "house");
         Shots.Clear();
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -56,7 +60,50 @@ public sealed class HouseRestorationPlaythrough
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
         game.Wait(1);
-        game.Shot("house/00-start");
+        game.Shot($"{Folder}/00-start");
+        RestoreByPointer(game);
+        Assert.Null(Restoration.GetCurrentRoom());
+        Assert.True(Levels > 0, "the stars earned on the way raise the star level");
+        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
+        game.Shot($"{Folder}/99-restored");
+    }
+
+    [Fact]
+    public void A_bought_house_is_restored_with_the_pointer_once_the_family_has_moved_in()
+    {
+        (Levels, Drags, Folder) = (0, 0, "bought-house");
+        Shots.Clear();
+        using var game = Home.EnterFurnished();
+        var house = RoundId.LivingHouse02;
+        var property = Round.GetGlobal<PropertyModule>();
+        property.SetPurchased(house);
+        property.Relocate(house);
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadSweetHome();
+        game.Until(
+            () =>
+                Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+                && round.RoundId == house
+                && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()),
+            limitSeconds: 60
+        );
+        // The family's arrival is played first, with the pointer held off.
+        game.Until(() => !Round.Get<FlowPointModule>().IsAnyCutsceneActive, 60, "the arrival ends");
+        // The stars and the purse of a player who has restored the starter house: its coins are spent on it.
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyStars, 71, Source.Building, true, null);
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 20_000, Source.Shop, true, null);
+        Settle(game);
+        game.Shot($"{Folder}/00-start");
+        RestoreByPointer(game);
+        Assert.Null(Restoration.GetCurrentRoom());
+        Assert.True(Profile.IsBuildingRewarded(house));
+        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
+        game.Shot($"{Folder}/99-restored");
+    }
+
+    // Each room in turn, each stage as the pointer reaches its stickers, each reward window closed.
+    private static void RestoreByPointer(Play game)
+    {
         var rewarded = 0;
         for (var guard = 0; guard < 120 && Restoration.GetCurrentRoom() is { } room; guard++)
         {
@@ -87,7 +134,7 @@ public sealed class HouseRestorationPlaythrough
                     game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.Hud is not null), 10);
                     var sticker = furnish.NotificationTargets.First(sticker => sticker.Hud is not null);
                     Reach(game, sticker, $"{rewarded + 1:00}-{id}-{type}-stickers");
-                    Furnish(game, room.ReferenceRoom!, sticker);
+                    Furnish(game, room.ReferenceRoom, sticker);
                     break;
             }
             if (!stage.IsCompleted)
@@ -107,27 +154,30 @@ public sealed class HouseRestorationPlaythrough
             Assert.Equal(type == last, titled);
             var reward = game.Window<RestorationRewardWindow>();
             game.Until(() => reward.IsClosable);
-            game.Shot($"house/{++rewarded:00}-{id}-{type}");
+            game.Shot($"{Folder}/{++rewarded:00}-{id}-{type}");
             game.Tap(reward._closeButton);
             game.Until(() => !game.Shows<RestorationRewardWindow>());
             game.Wait(1.5);
             Assert.True(Profile.IsRewarded(Round.RoundId, id, type), $"{id} {type} is rewarded");
         }
-        Assert.Null(Restoration.GetCurrentRoom());
-        Assert.True(Levels > 0, "the stars earned on the way raise the star level");
-        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
-        game.Shot("house/99-restored");
     }
 
     // A star level reached on the way is presented on the road; its window is closed and the road left.
     private static bool Settled(Play game)
     {
+        // The card of a family that has just moved in.
+        if (game.Shows<ChapterWindow>())
+        {
+            game.Wait(0.5);
+            game.Tap(game.Window<ChapterWindow>()._buttonOk);
+            return false;
+        }
         if (game.Shows<ExperienceLevelWindow>())
         {
             if (game.Window<ExperienceLevelWindow>().IsClosable)
             {
                 Levels++;
-                game.Shot($"house/level-{Round.GetGlobal<ExperienceLevelModule>().StarLevel}");
+                game.Shot($"{Folder}/level-{Round.GetGlobal<ExperienceLevelModule>().StarLevel}");
                 game.Tap<ExperienceLevelWindow>("close");
             }
             return false;
@@ -137,7 +187,7 @@ public sealed class HouseRestorationPlaythrough
         {
             if (game.Window<StatLevelWindow>().IsClosable)
             {
-                game.Shot("house/skill-level");
+                game.Shot($"{Folder}/skill-level");
                 game.Tap(game.Window<StatLevelWindow>()._closeButton);
             }
             return false;
@@ -151,7 +201,7 @@ public sealed class HouseRestorationPlaythrough
         // The daily gift offered once the house has some stars: taken, as the round pays it.
         if (game.Shows<DailyRewardsWindow>())
         {
-            game.Shot("house/daily-gift");
+            game.Shot($"{Folder}/daily-gift");
             game.Tap<DailyRewardsWindow>("fullScreen");
             return false;
         }
@@ -159,7 +209,7 @@ public sealed class HouseRestorationPlaythrough
         if (game.Shows<EnergyCapWindow>())
         {
             game.Wait(1);
-            game.Shot("house/energy-cap");
+            game.Shot($"{Folder}/energy-cap");
             game.Tap(game.Window<EnergyCapWindow>()._closeButton);
             return false;
         }
@@ -188,11 +238,11 @@ public sealed class HouseRestorationPlaythrough
         Assert.True(zone.IsLocked);
         var badge = Scenes.FindComponents<LockedZoneHud>().First(hud => hud.UnlockButton.SceneObject.ActiveInHierarchy);
         Bring(game, zone.HudBehaviour!.HudTransform.Position, () => Targets.ObstacleTo(badge.UnlockButton.Transform));
-        game.Shot("house/zone-to-unlock");
+        game.Shot($"{Folder}/zone-to-unlock");
         game.Tap(badge.UnlockButton);
         game.Until(() => !zone.IsLocked, 20, "the zone unlocks");
         Settle(game);
-        game.Shot("house/zone-unlocked");
+        game.Shot($"{Folder}/zone-unlocked");
     }
 
     // Each piece of dirt is tapped and swept up from its menu; the character walks over and the piece vanishes.
@@ -213,7 +263,7 @@ public sealed class HouseRestorationPlaythrough
                 game.Wheel(Targets.PixelOf(piece.Transform.Position), 3);
                 game.Wait(0.8);
                 Bring(game, piece.Transform.Position);
-                game.Shot($"house/{shot}-dirt");
+                game.Shot($"{Folder}/{shot}-dirt");
                 zoomed = true;
             }
             game.TapWorld(piece.Transform.Position);
@@ -222,10 +272,18 @@ public sealed class HouseRestorationPlaythrough
             // A celebration that opens over the menu is closed first; a menu that closed with it is opened again.
             if (!Settled(game))
                 Settle(game);
-            if (ShownMenu() is null)
+            if (ShownMenu() is not { } menu)
                 continue;
-            var cleanUp = ShownMenu()!
-                .Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
+            // The tap fell on a neighbour: nearer, the piece stands apart, and the next tap opens its own menu.
+            if (menu.TargetProp != piece.InteractiveBehaviour)
+            {
+                game.Tap(menu._buttonClose);
+                game.Wait(1);
+                game.Wheel(Targets.PixelOf(piece.Transform.Position), 2);
+                game.Wait(0.8);
+                continue;
+            }
+            var cleanUp = menu.Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp);
             game.Tap(cleanUp.Button);
             // A skill level reached by the previous chore is celebrated meanwhile, and the game waits for it.
             for (var waited = 0; piece && waited < 60; waited++)
@@ -237,7 +295,7 @@ public sealed class HouseRestorationPlaythrough
         }
         if (!cleaning.IsCompleted)
         {
-            game.Shot($"house/{shot}-unswept");
+            game.Shot($"{Folder}/{shot}-unswept");
             Assert.Fail(
                 $"the dirt is not swept up; {sweeper.CharacterData?.Description.CharacterName} is at "
                     + $"{sweeper.Transform.Position} doing {sweeper.AnimationMixer?.Current?.Clip.Name}"
@@ -251,7 +309,7 @@ public sealed class HouseRestorationPlaythrough
         Settle(game);
         Bring(game, sticker._hudTarget.Transform.Position, () => Targets.ObstacleTo(sticker.Hud?.Button.Transform));
         if (Shots.Add(shot))
-            game.Shot($"house/{shot}");
+            game.Shot($"{Folder}/{shot}");
     }
 
     // The sticker opens the room's materials; the cheapest is picked in the catalogue and bought for the room.
@@ -272,7 +330,7 @@ public sealed class HouseRestorationPlaythrough
     }
 
     // The sticker opens the catalogue on the step's type; the cheapest affordable item is placed where the step shows.
-    private static void Furnish(Play game, RoomBehaviour room, RestorationNotificationTarget sticker)
+    private static void Furnish(Play game, RoomBehaviour? room, RestorationNotificationTarget sticker)
     {
         game.Tap(sticker.Hud!.Button);
         game.Until(() => Design.IsEnabled.CurrentValue);
@@ -285,7 +343,7 @@ public sealed class HouseRestorationPlaythrough
         game.Wait(0.8);
         // A prop placed low on the screen can have its controls under the catalogue: the view is brought to it first.
         Bring(game, prop.Transform.Position, () => Targets.ObstacleTo(Management.PropsControl._buttonOk.Transform));
-        game.Shot($"house/placing-{room.RoomId}-{sticker.PropType}");
+        game.Shot($"{Folder}/placing-{room?.RoomId ?? "outdoors"}-{sticker.PropType}");
         var coins = Coins;
         game.Tap(Management.PropsControl._buttonOk);
         game.Until(() => Coins < coins, 5, $"{prop.Description.PropId} is paid for");
@@ -357,7 +415,7 @@ public sealed class HouseRestorationPlaythrough
 
     // Where the step's sticker stands if it fits there, else the nearest cell of the room where it does, turned if
     // need be: the prop is dragged there by its handle.
-    private static void Place(Play game, PropBehaviour prop, RoomBehaviour room)
+    private static void Place(Play game, PropBehaviour prop, RoomBehaviour? room)
     {
         if (prop.IsPositionValid)
             return;
@@ -366,7 +424,14 @@ public sealed class HouseRestorationPlaythrough
         for (var turn = 0; turn < 4; turn++)
         {
             var here = prop.CombinedTemporaryCoordinates;
-            var free = room.GetRoomCellSortingByDistance(new Vector2(start.X, start.Y))
+            // Outdoors, the cells around where the design mode put it.
+            var cells =
+                room?.GetRoomCellSortingByDistance(new Vector2(start.X, start.Y))
+                ?? Enumerable
+                    .Range(-6, 13)
+                    .SelectMany(x => Enumerable.Range(-6, 13).Select(y => start + new Vector2Int(x, y)))
+                    .OrderBy(cell => Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y));
+            var free = cells
                 .Where(cell => markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer))
                 .Cast<Vector2Int?>()
                 .FirstOrDefault();
@@ -381,7 +446,7 @@ public sealed class HouseRestorationPlaythrough
             if (prop.IsPositionValid)
                 return;
         }
-        Assert.Fail($"{prop.Description.PropId} finds no place in {room.RoomId}");
+        Assert.Fail($"{prop.Description.PropId} finds no place in {room?.RoomId ?? "the garden"}");
     }
 
     // A press on the middle of the prop's handle and a slide by the cells between its cell and the target, measured on
