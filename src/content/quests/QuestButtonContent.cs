@@ -2,7 +2,6 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Quests;
 
@@ -59,19 +58,7 @@ internal static class QuestButtonContent
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
         var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -30).Hidden();
-        var stars = Skin.Surface("locked", SkinArt.Panel(28))
-            .AsRow()
-            .Pad(new Padding(10, 16, 4, 4))
-            .Gap(4)
-            .Height(60)
-            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
-            .CenterOn(Alignment.Top, 0, 6);
-        var locked = button.AddComponent<TutorialLockedButtonWidget>();
-        (locked._imageBackground, locked._imageIcon) = (
-            button.GetComponent<Image>(),
-            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
-        );
-        (locked._containerLockedStars, locked._labelStars) = (stars, count);
+        var stars = Skin.HudLock(button, out var locked);
         widget = button.With(dot, timer, stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);
         (widget._objectTimer, widget._labelTimer) = (timer, time);

@@ -4,7 +4,6 @@ using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 
@@ -363,19 +362,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             SideButton
         );
         var dot = Skin.Badge().Hidden();
-        var stars = Skin.Surface("locked", SkinArt.Panel(28))
-            .AsRow()
-            .Pad(new Padding(10, 16, 4, 4))
-            .Gap(4)
-            .Height(60)
-            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
-            .CenterOn(Alignment.Top, 0, 6);
-        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
-        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
-            button.GetComponent<Image>(),
-            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
-        );
-        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        var stars = Skin.HudLock(button, out var lockOverlay);
         widget = button.With(dot, stars).AddComponent<CustomizationButtonWidget>();
         (widget._button, widget._notification, widget._lockedButtonWidget) = (tap, dot, lockOverlay);
         widget._rotationShakeElement = button.AddComponent<UIRotationShakeElement>();

@@ -2,7 +2,6 @@ using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.JobsHousesFamily;
@@ -22,19 +21,7 @@ internal sealed partial class JobsContent
         var green = GreenBadge().Hidden();
         // The timer sits beside the button, clear of the buttons above and below it in the column.
         var timer = Skin.Timer(out var time).CenterOn(Alignment.Left, -TimerOffset, 0).Hidden();
-        var stars = Skin.Surface("locked", SkinArt.Panel(28))
-            .AsRow()
-            .Pad(new Padding(10, 16, 4, 4))
-            .Gap(4)
-            .Height(60)
-            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
-            .CenterOn(Alignment.Top, 0, 6);
-        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
-        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
-            button.GetComponent<Image>(),
-            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
-        );
-        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        var stars = Skin.HudLock(button, out var lockOverlay);
         widget = button.With(red, green, stars, timer).AddComponent<JobWidget>();
         (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);
         (widget._lockedButtonWidget, widget._objectTimer, widget._labelTimer) = (lockOverlay, timer, time);

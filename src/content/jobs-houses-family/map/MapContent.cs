@@ -3,7 +3,6 @@ using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.JobsHousesFamily;
 
@@ -75,19 +74,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
         var button = Skin.HudButton(out Button tap, Tone.Go, Icons.Map, "[ui_live_interface_map]", size)
             .Pin(Alignment.Center);
         var dot = Skin.Badge().Hidden();
-        var stars = Skin.Surface("locked", SkinArt.Panel(28))
-            .AsRow()
-            .Pad(new Padding(10, 16, 4, 4))
-            .Gap(4)
-            .Height(60)
-            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Skin.Strong(out var count).FontSize(32))
-            .CenterOn(Alignment.Top, 0, 6);
-        var lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
-        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
-            button.GetComponent<Image>(),
-            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
-        );
-        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        var stars = Skin.HudLock(button, out var lockOverlay);
         button.With(dot, stars);
         widget = root.With(button).AddComponent<MapButtonWidget>();
         (widget._button, widget._notification, widget._lockedButtonWidget) = (tap, dot, lockOverlay);

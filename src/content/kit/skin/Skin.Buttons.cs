@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Kit;
 
@@ -74,6 +75,28 @@ public static partial class Skin
             .With(
                 Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f))).Span(Alignment.Bottom, -12, -size * 0.09f)
             );
+
+    /// <summary>
+    /// Puts the lock a head-up button wears until its lesson on <paramref name="button"/> and returns the tag with the stars
+    /// it waits for, which the caller places among the button's other marks.
+    /// </summary>
+    public static SceneObject HudLock(SceneObject button, out TutorialLockedButtonWidget lockOverlay)
+    {
+        var stars = Surface("locked", SkinArt.Panel(28))
+            .AsRow()
+            .Pad(new Padding(10, 16, 4, 4))
+            .Gap(4)
+            .Height(60)
+            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32))
+            .CenterOn(Alignment.Top, 0, 6);
+        lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
+        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
+            button.GetComponent<Image>(),
+            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
+        );
+        (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        return stars;
+    }
 
     /// <summary>The red cross on a dialog's corner. It goes anywhere in the dialog's column.</summary>
     public static SceneObject Close<T>(out T button)
