@@ -82,49 +82,15 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
         ];
 
     private static SceneObject ClaimWindow() =>
-        Skin.Stage<BuffClaimWindow>(window =>
-        {
-            var column = Ui.Column(
-                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Ui.Column(Skin.Ribbon("[ui_buff_claim_title]", Tone.Rare), Skin.Outlined(out window._buffName, 64))
-                        .Gap(12)
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedDescription),
-                    Ui.Box(
-                            Ui.Box(
-                                    Skin.Rays(760),
-                                    Skin.Face("ball", SkinArt.Round(Tone.Rare, 300, true))
-                                        .Size(300)
-                                        .Pin(Alignment.Center)
-                                )
-                                .Fill()
-                                .Add<CanvasGroup>()
-                                .Bind(out window._canvasShield)
-                                .Bind(out Transform shield),
-                            Ui.Icon(out window._imageIcon, 200, Icons.Boost).Pin(Alignment.Center),
-                            Sparkles
-                                .Burst("glow", 420, Tone.Rare.Top)
-                                .Pin(Alignment.Center)
-                                .Bind(out window._particlesGlow),
-                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
-                        )
-                        .Size(760, 420),
-                    Skin.Outlined(out window._buffDescription, 44)
-                        .Width(900)
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedRewardsDescription),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
-                            Skin.Button(out window._closeButton, Tone.Go, "[ui_buff_claim_ok]", size: ButtonSize.Large)
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
-                )
-                .Gap(36);
-            window._transformShield = shield;
-            window._closeButton.Enabled = false;
-            return column;
-        });
+        LevelStage.Window<BuffClaimWindow>(
+            Tone.Rare,
+            Icons.Boost,
+            "[ui_buff_claim_ok]",
+            window =>
+                Ui.Column(Skin.Ribbon("[ui_buff_claim_title]", Tone.Rare), Skin.Outlined(out window._buffName, 64))
+                    .Gap(12),
+            window => Skin.Outlined(out window._buffDescription, 44)
+        );
 
     /// <summary>
     /// The live-mode boost bar: the icon of the boost that ends first inside a ring of its remaining time, the count of

@@ -186,47 +186,11 @@ internal sealed partial class JobsContent : IFeatureContent
     }
 
     private static SceneObject LevelWindow() =>
-        Skin.Stage<JobLevelWindow>(window =>
-        {
-            var column = Ui.Column(
-                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Skin.Ribbon("", Tone.Gold)
-                        .Bind(out window._labelDescriptionA)
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedDescription),
-                    Ui.Box(
-                            Ui.Box(
-                                    Skin.Rays(760),
-                                    Skin.Face("ball", SkinArt.Round(Tone.Gold, 300, true))
-                                        .Size(300)
-                                        .Pin(Alignment.Center)
-                                )
-                                .Fill()
-                                .Add<CanvasGroup>()
-                                .Bind(out window._canvasShield)
-                                .Bind(out Transform shield),
-                            Ui.Icon(out window._imageIcon, 200, Icons.Briefcase).Pin(Alignment.Center),
-                            Sparkles
-                                .Burst("glow", 420, Tone.Gold.Top)
-                                .Pin(Alignment.Center)
-                                .Bind(out window._particlesGlow),
-                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
-                        )
-                        .Size(760, 420),
-                    Skin.Outlined(out window._labelDescriptionB, 56)
-                        .Width(900)
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedRewardsDescription),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
-                            Skin.Button(out window._closeButton, Tone.Go, "[ui_job_level_ok]", size: ButtonSize.Large)
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
-                )
-                .Gap(36);
-            window._transformShield = shield;
-            window._closeButton.Enabled = false;
-            return column;
-        });
+        LevelStage.Window<JobLevelWindow>(
+            Tone.Gold,
+            Icons.Briefcase,
+            "[ui_job_level_ok]",
+            window => Skin.Ribbon("", Tone.Gold).Bind(out window._labelDescriptionA),
+            window => Skin.Outlined(out window._labelDescriptionB, 56)
+        );
 }

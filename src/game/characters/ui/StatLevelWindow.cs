@@ -14,9 +14,6 @@ public sealed class StatLevelWindowArgs(InventoryItemId itemId, int level, Chara
 public sealed class StatLevelWindow : BaseLevelWindow
 {
     [Authored]
-    internal Image _imageIcon = null!;
-
-    [Authored]
     internal Label _labelDescriptionA = null!;
 
     [Authored]

@@ -26,6 +26,10 @@ public abstract class BaseLevelWindow : Window
     [Authored]
     internal CanvasGroup _canvasShield = null!;
 
+    /// <summary>The picture on the shield, which the derived window sets.</summary>
+    [Authored]
+    internal Image _imageIcon = null!;
+
     [Authored]
     internal ParticleEffect _particlesConfetti = null!;
 

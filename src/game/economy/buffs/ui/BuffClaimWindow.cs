@@ -8,9 +8,6 @@ namespace LittleGables.Game.Economy;
 public sealed class BuffClaimWindow : BaseLevelWindow
 {
     [Authored]
-    internal Image _imageIcon = null!;
-
-    [Authored]
     internal Label _buffName = null!;
 
     [Authored]

@@ -12,9 +12,6 @@ public sealed class JobLevelWindow : BaseLevelWindow
     public const string DescriptionKey = "[ui_level_up_job_description]";
 
     [Authored]
-    internal Image _imageIcon = null!;
-
-    [Authored]
     internal Label _labelDescriptionA = null!;
 
     [Authored]

@@ -1,0 +1,65 @@
+using LittleGables.Content.Economy;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.UiKit;
+
+/// <summary>
+/// The celebration of a new level or a new boost: what was reached, a shield of one tone among rays and sparkles, what it
+/// gives, and the button that closes it, which the window enables once the show is over.
+/// </summary>
+internal static class LevelStage
+{
+    private const float ShieldSize = 300;
+    private const float StageWidth = 760;
+    private const float GiftWidth = 900;
+
+    public static SceneObject Window<T>(
+        Tone tone,
+        Sprite icon,
+        string closeText,
+        Func<T, SceneObject> reached,
+        Func<T, SceneObject> gift
+    )
+        where T : BaseLevelWindow =>
+        Skin.Stage<T>(window =>
+        {
+            var column = Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    reached(window)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
+                    Ui.Box(
+                            Ui.Box(
+                                    Skin.Rays(StageWidth),
+                                    Skin.Face("ball", SkinArt.Round(tone, ShieldSize, true))
+                                        .Size(ShieldSize)
+                                        .Pin(Alignment.Center)
+                                )
+                                .Fill()
+                                .Add<CanvasGroup>()
+                                .Bind(out window._canvasShield)
+                                .Bind(out Transform shield),
+                            Ui.Icon(out window._imageIcon, 200, icon).Pin(Alignment.Center),
+                            Sparkles.Burst("glow", 420, tone.Top).Pin(Alignment.Center).Bind(out window._particlesGlow),
+                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
+                        )
+                        .Size(StageWidth, 420),
+                    gift(window)
+                        .Width(GiftWidth)
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedRewardsDescription),
+                    Ui.Box(
+                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
+                            Skin.Button(out window._closeButton, Tone.Go, closeText, size: ButtonSize.Large)
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
+                )
+                .Gap(36);
+            window._transformShield = shield;
+            window._closeButton.Enabled = false;
+            return column;
+        });
+}
