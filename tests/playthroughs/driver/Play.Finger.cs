@@ -57,6 +57,9 @@ public sealed partial class Play
     // Whether the design mode open now was opened by the player from a restoration sticker.
     private bool _byStickerOpen;
 
+    // Whether the quest window open now was opened by the player from the quest widget, with no lesson asking.
+    private bool _questOpenedFreely;
+
     /// <summary>What the player did last while following the finger, for the shots and for failures.</summary>
     public string? LastFingerAct => _lastFingerAct;
 
@@ -79,7 +82,7 @@ public sealed partial class Play
         while (!done())
         {
             FailOnShortage();
-            var act = ActOnFinger() ?? (idle >= FreePlayAfterSeconds ? RestoreFreely() : null);
+            var act = ActOnFinger() ?? (idle >= FreePlayAfterSeconds ? RestoreFreely() ?? OpenQuest() : null);
             if (act is null)
             {
                 Step();
@@ -149,7 +152,7 @@ public sealed partial class Play
     // A quest asks the player to choose; a player takes the first answer that is within reach and costs no ad.
     private string? Answer(QuestTaskWindow quest)
     {
-        if (quest._buttonClose.SceneObject.ActiveInHierarchy)
+        if (quest._buttonClose.SceneObject.ActiveInHierarchy && !_questOpenedFreely)
             return null;
         var answers = quest.Answers.Where(answer => answer.Answer is { IsAds: false } && answer.IsEnough).ToList();
         var pick =
@@ -159,6 +162,7 @@ public sealed partial class Play
             return null;
         Wait(LookSeconds);
         Tap(pick._button);
+        _questOpenedFreely = false;
         return "answer";
     }
 
@@ -195,6 +199,9 @@ public sealed partial class Play
         if (confirm is not null && confirm.SceneObject.ActiveInHierarchy)
         {
             Wait(LookSeconds);
+            // A lesson that shades the confirm has something else to show first, such as the sell button.
+            if (IsShaded(confirm))
+                return null;
             Tap(confirm);
             return "confirm";
         }
@@ -236,6 +243,10 @@ public sealed partial class Play
         _byStickerOpen = false;
         return $"pick {pick.Config.PropId}";
     }
+
+    private static bool IsShaded(Component target) =>
+        Targets.ObstacleTo(target.Transform) is { } obstacle
+        && obstacle.Contains(nameof(TutorialShadingWidget), StringComparison.Ordinal);
 
     private static readonly FieldInfo ActiveLessonField = typeof(RoundTutorialModule).GetField(
         "_activeScenario",
@@ -293,6 +304,30 @@ public sealed partial class Play
         return $"tap icon {name}";
     }
 
+    // Past the welcome, a player with no sticker in view opens the quest the widget offers, as the quest lessons
+    // taught, and answers it.
+    private string? OpenQuest()
+    {
+        if (
+            Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round
+            || round.Get<RoundTutorialModule>() is not { IsWelcomeCompleted: true, IsScenarioHandling: false }
+            || round.Get<InterfaceModule>()?.IsInterfaceReadyForShowing() != true
+            || FindWindow<LiveModeInterface>() is not { } live
+            || live.QuestTaskRegularWidget is not { } widget
+            || !widget.SceneObject.ActiveInHierarchy
+            || widget.CurrentState is not (QuestTaskWidgetState.Available or QuestTaskWidgetState.Read)
+        )
+            return null;
+        if (!widget._buttons.Exists(button => Targets.ObstacleTo(button.Transform) is null))
+            return null;
+        Wait(LookSeconds);
+        if (widget._buttons.Find(button => Targets.ObstacleTo(button.Transform) is null) is not { } button)
+            return null;
+        Tap(button);
+        _questOpenedFreely = TryUntil(() => FindWindow<QuestTaskWindow>() is not null, 3);
+        return "open quest";
+    }
+
     // Once the welcome is over the lessons leave the player free between them: a player who is shown nothing taps the
     // sticker of the current room's next material or piece of furniture, as its badge invites.
     private string? RestoreFreely()
@@ -309,17 +344,20 @@ public sealed partial class Play
             {
                 renovation.TargetWall,
                 renovation.TargetFloor,
-            }.FirstOrDefault(target => target?.Hud is not null),
+            }.FirstOrDefault(target =>
+                target?.Hud is not null && Targets.ObstacleTo(target.Hud.Button.Transform) is null
+            ),
             RestorationFurnishStage furnish => furnish.NotificationTargets.FirstOrDefault(target =>
-                target.Hud is not null
+                target.Hud is not null && Targets.ObstacleTo(target.Hud.Button.Transform) is null
             ),
             _ => null,
         };
         if (sticker?.Hud is not { } hud)
             return null;
+        // A sticker out of view, or under something, is not one the player sees; nor is one the view moved away.
+        Wait(LookSeconds);
         if (Targets.ObstacleTo(hud.Button.Transform) is not null)
             return null;
-        Wait(LookSeconds);
         Tap(hud.Button);
         _byStickerOpen = TryUntil(() => round.Get<DesignModeModule>()?.IsEnabled.CurrentValue == true, 3);
         return $"tap sticker {sticker.PropType}";

@@ -16,11 +16,6 @@ public sealed class TutorialPlaythrough
         nameof(TutorialBedSellBuyScenario),
     ];
 
-    // TODO(tutorials): after the wardrobe the box-cleaning and shower lessons wait for the morning's quest, and the
-    // player restoring the living room meanwhile meets stickers out of view; follow the chain on to its lesson of the
-    // highest order once the player turns the view to them and plays the day's quests.
-    private const string Last = nameof(TutorialClosetUsePropScenario);
-
     // Lessons the player must meet on the way rather than see retired unseen.
     private static readonly string[] MetOnTheWay =
     [
@@ -31,6 +26,9 @@ public sealed class TutorialPlaythrough
         nameof(TutorialBedSellBuyScenario),
         nameof(TutorialDresserBuyScenario),
         nameof(TutorialClosetUsePropScenario),
+        nameof(TutorialBoxCleaningScenario),
+        nameof(TutorialShowerBuyScenario),
+        nameof(TutorialShowerUseScenario),
     ];
 
     private static readonly FieldInfo ActiveLesson = typeof(RoundTutorialModule).GetField(
@@ -50,10 +48,11 @@ public sealed class TutorialPlaythrough
         Round.Get<RoundTutorialModule>().Scenarios.Where(lesson => lesson.GetOrderIndex() > 0);
 
     [Fact]
-    public void A_new_player_following_the_finger_restores_the_bathroom_and_bedroom_through_the_wardrobe_lesson_and_restarts_resume_the_lessons()
+    public void A_new_player_following_the_finger_completes_every_lesson_of_the_first_house_and_restarts_resume_the_lessons()
     {
         using var game = Enter();
-        var last = Last;
+        // The chain ends with its lesson of the highest order.
+        var last = Chain.MaxBy(lesson => lesson.GetOrderIndex())!.GetType().Name;
         var restarts = new Queue<string>(RestartAfter);
         var met = new List<string>();
         var shots = 0;
@@ -90,11 +89,7 @@ public sealed class TutorialPlaythrough
         }
         Assert.Empty(restarts);
         Assert.True(strayTapped, "the player met the floor lesson's hole");
-        var lastIndex = Chain.Single(lesson => lesson.GetType().Name == last).GetOrderIndex();
-        Assert.All(
-            Chain.Where(lesson => lesson.GetOrderIndex() <= lastIndex),
-            lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name)
-        );
+        Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
         Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
     }
 
