@@ -14,15 +14,21 @@ public abstract class TutorialRoundTest : EconomyTest
     protected RoundTutorialModule Tutorials { get; private set; } = null!;
     protected bool IsInterfaceFree { get; set; } = true;
 
-    /// <summary>Opens a round of the given kind and sets its scheduler up, without loading its lessons.</summary>
-    protected void OpenRound(RoundType type = RoundType.LivingHouse)
+    /// <summary>
+    /// Opens a round of the given kind and sets its scheduler up, without loading its lessons; what the round needs of the
+    /// started game is prepared first.
+    /// </summary>
+    protected void OpenRound(
+        RoundType type = RoundType.LivingHouse,
+        RoundId roundId = RoundId.LivingHouse01,
+        string? partyId = null,
+        Action? beforeRound = null
+    )
     {
         Start();
-        RoundsRegistry.Instance = new RoundsRegistry
-        {
-            _settings = { [RoundId.LivingHouse01] = new RoundSettingsAsset() },
-        };
-        Round = new RoundContext(Game, new RoundConfig(Game.GlobalContext, RoundId.LivingHouse01, type, null));
+        beforeRound?.Invoke();
+        RoundsRegistry.Instance = new RoundsRegistry { _settings = { [roundId] = new RoundSettingsAsset() } };
+        Round = new RoundContext(Game, new RoundConfig(Game.GlobalContext, roundId, type, partyId));
         var flags = BindingFlags.NonPublic | BindingFlags.Instance;
         var elements = typeof(ClientContext).GetMethod("FindElements", flags)!.Invoke(Round, null);
         typeof(ClientContext).GetField("_elements", flags)!.SetValue(Round, elements);

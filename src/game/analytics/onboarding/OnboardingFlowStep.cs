@@ -32,6 +32,12 @@ public enum OnboardingFlowStep
     [EnumMember(Value = "tutorial_shower_interaction_select_interaction")]
     TutorialShowerInteractionSelectInteraction = 13,
 
+    [EnumMember(Value = "tutorial_neighbor_event_start")]
+    TutorialNeighborEventStart = 21,
+
+    [EnumMember(Value = "tutorial_neighbor_event_finish")]
+    TutorialNeighborEventFinish = 22,
+
     [EnumMember(Value = "tutorial_mission_finish")]
     TutorialMissionFinish = 26,
 

@@ -348,8 +348,5 @@ public sealed class RoundTutorialModule : IClientContextModule
         _tutorialData?.IsGuestVisited == true || _tutorialData?.IsHousePreview == true || IsWelcomeCompleted;
 
     /// <summary>Whether the player has been invited to the first party, which unlocks the party list.</summary>
-    // TODO(tutorials): the party invitation sets the flag; until it comes, the invitation counts as done once the
-    // player holds the stars that it waits for.
-    public bool IsPartyCompleted =>
-        _tutorialData?.IsPartyInvited == true || Stars >= _tutorialConfig.PartyInviteTutorialStars;
+    public bool IsPartyCompleted => _tutorialData?.IsPartyInvited == true;
 }
