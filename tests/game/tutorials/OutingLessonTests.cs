@@ -1,6 +1,3 @@
-using System.Reflection;
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>
@@ -11,7 +8,6 @@ public sealed class OutingLessonTests : TutorialRoundTest
 {
     private const int VisitStars = 45;
     private const string Party = "party_costume";
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     public enum Outing
     {
@@ -155,6 +151,29 @@ public sealed class OutingLessonTests : TutorialRoundTest
     }
 
     [Fact]
+    public void The_invitation_restarts_the_party_at_once_and_without_its_occasion_completes_with_an_error()
+    {
+        Tables["config_common"] = Tables["config_common"]
+            .Replace("party_present_tutorial_occasion_id", "party_invite_tutorial_occasion_id");
+        OpenAt(Place.Home, 0, PartyState.Running, hasCharacter: true);
+        var party = Game.Parties.GetHandler(Party)!;
+        var runs = party.StartedCounter;
+        var lesson = new TutorialPartyInviteScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        var run = lesson.Start(CancellationToken.None);
+        Host.RunFor(0.5);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(
+            ["no occasion with id = occasion_gone", "[tutorial] no occasion with id = occasion_gone"],
+            TakeErrors().Where(line => line.Contains("occasion", StringComparison.Ordinal))
+        );
+        Assert.True(lesson.IsCompleted());
+        Assert.Equal((runs + 1, true, 0), (party.StartedCounter, party.IsActive, party.ProgressCompletedTasks));
+    }
+
+    [Fact]
     public void A_party_welcome_that_found_no_head_up_window_is_not_tried_again_while_the_round_lives()
     {
         OpenAt(Place.CostumeParty, 0, PartyState.Running, hasCharacter: true);
@@ -194,7 +213,13 @@ public sealed class OutingLessonTests : TutorialRoundTest
         if (stars > 0)
             Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
         Host.Step(); // the stars are counted once a frame
-        GoLive(place, hasCharacter);
+        ILiveModeInterface hud = place switch
+        {
+            Place.Home => NewHomeInterface(),
+            Place.CostumeParty or Place.DiscoParty => new SceneObject("hud").AddComponent<PartyModeInterface>(),
+            _ => new SceneObject("hud").AddComponent<GuestModeInterface>(),
+        };
+        GoLive(hud, hasCharacter);
         TakeErrors();
     }
 
@@ -216,33 +241,4 @@ public sealed class OutingLessonTests : TutorialRoundTest
             .GlobalContext.Get<ConfigModule>()
             .GetConfigStorage<QuestTaskConfigStorage>()!
             .GetAnswersForQuest(Quest(id), 0)!;
-
-    // Live play as the round's own mode would set it: its head-up window on screen and, if asked, someone to lead.
-    private void GoLive(Place place, bool hasCharacter)
-    {
-        var hud = new SceneObject("hud");
-        Window window = place switch
-        {
-            Place.Home => hud.AddComponent<LiveModeInterface>(),
-            Place.CostumeParty or Place.DiscoParty => hud.AddComponent<PartyModeInterface>(),
-            _ => hud.AddComponent<GuestModeInterface>(),
-        };
-        SetInterface((ILiveModeInterface)window);
-        var live = Round.Get<LiveModeModule>();
-        typeof(LiveModeModule).GetProperty(nameof(LiveModeModule.IsEnabled), Flags)!.SetValue(live, true);
-        if (!hasCharacter)
-            return;
-        var characters = Round.Get<CharacterModule>();
-        var member = new SceneObject("member").AddComponent<CharacterBehaviour>();
-        var all =
-            (Dictionary<int, CharacterBehaviour>)
-                typeof(CharacterModule).GetField("_characters", Flags)!.GetValue(characters)!;
-        all[1] = member;
-        typeof(CharacterModule).GetField("_activeCharacterId", Flags)!.SetValue(characters, 1);
-    }
-
-    private void SetInterface(ILiveModeInterface? hud) =>
-        typeof(LiveModeModule)
-            .GetProperty(nameof(LiveModeModule.Interface), Flags)!
-            .SetValue(Round.Get<LiveModeModule>(), hud);
 }

@@ -43,6 +43,46 @@ public abstract class TutorialRoundTest : EconomyTest
         );
     }
 
+    /// <summary>Live play as the round's mode would set it: this head-up window on screen and, if asked, someone to lead.</summary>
+    protected void GoLive(ILiveModeInterface hud, bool hasCharacter)
+    {
+        SetInterface(hud);
+        typeof(LiveModeModule).GetProperty(nameof(LiveModeModule.IsEnabled), Flags)!.SetValue(Live, true);
+        if (!hasCharacter)
+            return;
+        var characters = Round.Get<CharacterModule>();
+        var all =
+            (Dictionary<int, CharacterBehaviour>)
+                typeof(CharacterModule).GetField("_characters", Flags)!.GetValue(characters)!;
+        all[1] = new SceneObject("member").AddComponent<CharacterBehaviour>();
+        typeof(CharacterModule).GetField("_activeCharacterId", Flags)!.SetValue(characters, 1);
+    }
+
+    protected void SetInterface(ILiveModeInterface? hud) =>
+        typeof(LiveModeModule).GetProperty(nameof(LiveModeModule.Interface), Flags)!.SetValue(Live, hud);
+
+    /// <summary>The home's head-up window with an interaction menu that can be reset and a lock that can be set.</summary>
+    protected static LiveModeInterface NewHomeInterface()
+    {
+        var hud = Engine.UI.RectTransform.Create("hud").SceneObject.AddComponent<LiveModeInterface>();
+        var menu = Engine.UI.RectTransform.Create("menu").SceneObject.AddComponent<InteractionWidget>();
+        var animator = menu.SceneObject.AddComponent<InteractionWidgetAnimator>();
+        animator._canvasGroup = menu.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
+        animator._rectRoot = Engine.UI.RectTransform.Create("panel");
+        animator._buttonBackground = Engine
+            .UI.RectTransform.Create("background")
+            .SceneObject.AddComponent<Engine.UI.Button>();
+        animator._buttonClose = Engine.UI.RectTransform.Create("close").SceneObject.AddComponent<Engine.UI.Button>();
+        menu._animator = animator;
+        hud._interactionWidget = menu;
+        hud._canvasGroup = hud.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
+        return hud;
+    }
+
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private LiveModeModule Live => Round.Get<LiveModeModule>();
+
     /// <summary>Gives the round these lessons, in this priority order, as its load would.</summary>
     protected void Load(params Lesson[] lessons) => Tutorials.LoadScenarios(lessons);
 
