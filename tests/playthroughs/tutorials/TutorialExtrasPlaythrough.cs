@@ -119,6 +119,17 @@ public sealed class TutorialExtrasPlaythrough
                 Meanwhile: game => CloseReward(game) || TakeGuessResult(game),
                 IsStartedByWindow: true
             ),
+            ["party-invite"] = new(
+                [typeof(TutorialPartyInviteScenario)],
+                () => Lessons.IsPartyInvited,
+                _ =>
+                {
+                    Settings.PartyInviteTutorialOrderIndex = 0;
+                    Round.GetGlobal<PartyModule>().GetHandler(Settings.PartyInviteTutorialPartyId)!.StartManually(true);
+                },
+                Meanwhile: game =>
+                    PlayOccasion(game) || CloseReward(game) || ClosePlainWindow<ExperienceRoadWindow>(game)
+            ),
             ["inventory"] = new(
                 [typeof(TutorialInventoryNavigationScenario)],
                 () => Lessons.IsInventoryNavTutorialCompleted,
@@ -305,6 +316,38 @@ public sealed class TutorialExtrasPlaythrough
         game.Wait(1);
         game.Tap(slider._buttonOk);
         game.Until(() => !window.IsShowing(), limitSeconds: 5);
+        return true;
+    }
+
+    // The call or visit that a lesson presents, heard out and answered with its first answer.
+    private static bool PlayOccasion(Play game)
+    {
+        if (Scenes.FindComponents<OccasionWindow>().Find(w => w.IsShowing()) is not { } window)
+            return false;
+        var visual = window._visual;
+        if (visual._containerBlocker.ActiveInHierarchy)
+            return false;
+        if (visual.Answers.Count > 0)
+        {
+            game.Shot("extras-occasion");
+            game.Tap(visual.Answers[0]._button);
+        }
+        else if (window._buttonSkipMini.SceneObject.ActiveInHierarchy)
+            game.Tap(window._buttonSkipMini);
+        else
+            return false;
+        game.Wait(0.5);
+        return true;
+    }
+
+    private static bool ClosePlainWindow<T>(Play game)
+        where T : Window
+    {
+        if (!game.Shows<T>())
+            return false;
+        game.Wait(1);
+        game.Tap<T>("ok");
+        game.Wait(0.5);
         return true;
     }
 

@@ -27,8 +27,8 @@ internal static class OutingLessonSteps
         context.Get<UIModule>().Show<OccasionWindow>(new OccasionWindowArgs(occasion, isDummy: true));
 
     /// <summary>
-    /// Locks the head-up window and waits, with the screen free, while the occasion window is open; the lock is
-    /// released however the wait ends.
+    /// Locks the head-up window and waits, with the screen free, while the occasion window is open and then while its
+    /// result is shown, so that the next hint never stands over the reward; the lock is released however the wait ends.
     /// </summary>
     public static async Task WaitThroughOccasion(
         TutorialScenarioBase lesson,
@@ -42,7 +42,8 @@ internal static class OutingLessonSteps
         {
             lesson.SetBlocker(false);
             var ui = context.Get<UIModule>();
-            await Wait.Until(() => !ui.IsWindowOpened<OccasionWindow>(), ct);
+            var results = context.Get<OccasionHandlingModule>();
+            await Wait.Until(() => !ui.IsWindowOpened<OccasionWindow>() && results?.IsHandlingResult != true, ct);
         }
         finally
         {
