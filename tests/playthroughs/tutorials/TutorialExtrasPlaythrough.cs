@@ -130,6 +130,24 @@ public sealed class TutorialExtrasPlaythrough
                 Meanwhile: game =>
                     PlayOccasion(game) || CloseReward(game) || ClosePlainWindow<ExperienceRoadWindow>(game)
             ),
+            // The invitation leads into the party's round, where the host's welcome follows.
+            ["party"] = new(
+                [typeof(TutorialPartyInviteScenario), typeof(TutorialPartyPresentScenario)],
+                () =>
+                    Lessons.IsPartyPresented
+                    && Round is { IsLoaded: true } round
+                    && !round.Get<RoundTutorialModule>().IsScenarioHandling,
+                _ =>
+                {
+                    (Settings.PartyInviteTutorialOrderIndex, Settings.PartyPresentTutorialOrderIndex) = (0, 0);
+                    Round.GetGlobal<PartyModule>().GetHandler(Settings.PartyInviteTutorialPartyId)!.StartManually(true);
+                },
+                Meanwhile: game =>
+                    PlayOccasion(game)
+                    || CloseReward(game)
+                    || ClosePlainWindow<ExperienceRoadWindow>(game)
+                    || ClosePlainWindow<PartyWindow>(game)
+            ),
             ["inventory"] = new(
                 [typeof(TutorialInventoryNavigationScenario)],
                 () => Lessons.IsInventoryNavTutorialCompleted,
