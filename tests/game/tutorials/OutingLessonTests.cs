@@ -58,6 +58,11 @@ public sealed class OutingLessonTests : TutorialRoundTest
     private TutorialData TutorialData => Game.Profile.Tutorial;
 
     [Theory]
+    // The neighbour's visit waits for its stars in the home, and only there.
+    [InlineData(Outing.GuestVisit, Place.Home, VisitStars - 1, PartyState.Waiting, true, false)]
+    [InlineData(Outing.GuestVisit, Place.Home, VisitStars, PartyState.Waiting, true, true)]
+    [InlineData(Outing.GuestVisit, Place.Home, VisitStars, PartyState.Waiting, false, false)]
+    [InlineData(Outing.GuestVisit, Place.Neighbour, VisitStars, PartyState.Waiting, true, false)]
     // The welcome runs only in the configured neighbour's house.
     [InlineData(Outing.GuestParty, Place.Neighbour, 0, PartyState.Waiting, true, true)]
     [InlineData(Outing.GuestParty, Place.Neighbour, 0, PartyState.Waiting, false, false)]
@@ -220,7 +225,6 @@ public sealed class OutingLessonTests : TutorialRoundTest
             _ => new SceneObject("hud").AddComponent<GuestModeInterface>(),
         };
         GoLive(hud, hasCharacter);
-        TakeErrors();
     }
 
     private void StartParties(PartyState state)
@@ -229,6 +233,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
             return;
         var costume = Game.Parties.GetHandler(Party)!;
         costume.StartManually(skipPrepare: true);
+        Assert.Equal([$"[info] party {Party} has been started"], TakeErrors()); // the party's own notice
         if (state == PartyState.OneTaskDone)
             costume.SetQuestCompleted(Quest("costume_1"), Answers("costume_1"));
     }

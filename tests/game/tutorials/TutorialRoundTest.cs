@@ -65,19 +65,27 @@ public abstract class TutorialRoundTest : EconomyTest
     protected static LiveModeInterface NewHomeInterface()
     {
         var hud = Engine.UI.RectTransform.Create("hud").SceneObject.AddComponent<LiveModeInterface>();
-        var menu = Engine.UI.RectTransform.Create("menu").SceneObject.AddComponent<InteractionWidget>();
-        var animator = menu.SceneObject.AddComponent<InteractionWidgetAnimator>();
-        animator._canvasGroup = menu.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
-        animator._rectRoot = Engine.UI.RectTransform.Create("panel");
-        animator._buttonBackground = Engine
-            .UI.RectTransform.Create("background")
-            .SceneObject.AddComponent<Engine.UI.Button>();
-        animator._buttonClose = Engine.UI.RectTransform.Create("close").SceneObject.AddComponent<Engine.UI.Button>();
-        menu._animator = animator;
-        hud._interactionWidget = menu;
         hud._canvasGroup = hud.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
+        // The menu is wired before it wakes, as its template would have it.
+        var node = Engine.UI.RectTransform.Create("menu").SceneObject;
+        node.SetActive(false);
+        var menu = node.AddComponent<InteractionWidget>();
+        menu._layoutGrid = node.AddComponent<Engine.UI.GridLayout>();
+        menu._buttonClose = NewButton("close");
+        menu._buttonBackground = NewButton("background");
+        var animator = node.AddComponent<InteractionWidgetAnimator>();
+        animator._canvasGroup = node.AddComponent<Engine.UI.CanvasGroup>();
+        animator._rectRoot = Engine.UI.RectTransform.Create("panel");
+        animator._buttonBackground = menu._buttonBackground;
+        animator._buttonClose = menu._buttonClose;
+        menu._animator = animator;
+        node.SetActive(true);
+        hud._interactionWidget = menu;
         return hud;
     }
+
+    private static Engine.UI.Button NewButton(string name) =>
+        Engine.UI.RectTransform.Create(name).SceneObject.AddComponent<Engine.UI.Button>();
 
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 

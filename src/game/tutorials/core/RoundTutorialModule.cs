@@ -342,10 +342,7 @@ public sealed class RoundTutorialModule : IClientContextModule
     public bool IsCustomizationCompleted => _tutorialData?.IsClosetUseCompleted == true;
 
     /// <summary>Whether the map of the town may be opened: after a guest's visit or a house preview.</summary>
-    // TODO(tutorials): the guest visit and house preview lessons set the flags; until they come, the map opens with
-    // the welcome, as its button does, and stays shut through the house's first lessons.
-    public bool IsMapUnlocked =>
-        _tutorialData?.IsGuestVisited == true || _tutorialData?.IsHousePreview == true || IsWelcomeCompleted;
+    public bool IsMapUnlocked => _tutorialData?.IsGuestVisited == true || _tutorialData?.IsHousePreview == true;
 
     /// <summary>Whether the player has been invited to the first party, which unlocks the party list.</summary>
     public bool IsPartyCompleted => _tutorialData?.IsPartyInvited == true;

@@ -1,15 +1,85 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson comes with the feature it teaches; until then it never starts.
+/// <summary>
+/// In the family home, once the player has the stars: the neighbour calls to invite the family, the map button
+/// unlocks, and the player is led through the town map to the neighbour's house and its visit button.
+/// </summary>
 public sealed class TutorialGuestVisitScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    private const double SettleSeconds = 0.4;
+    private const double AfterOccasionSeconds = 0.6;
+    private const double MapSettleSeconds = 0.8;
+    private const double WindowSettleSeconds = 0.3;
+
     public override void Complete() => _tutorialData.SetGuestVisitedCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsGuestVisited;
 
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
-
     public override int GetOrderIndex() => _tutorialConfig.GuestVisitTutorialOrderIndex;
+
+    public override bool CanStart() =>
+        !_tutorialData.IsGuestVisited
+        && _experienceLevelModule.Stars >= _tutorialConfig.GuestVisitTutorialStars
+        && IsValidForInteractionTutorial()
+        && _liveModeModule.Interface is LiveModeInterface;
+
+    public override async Task Start(CancellationToken ct)
+    {
+        if (_liveModeModule.Interface is not LiveModeInterface hud)
+            return;
+        var roundId = _tutorialConfig.GuestVisitTutorialRoundId;
+        await WaitForNewLevelPresented(ct);
+        SetBlocker(true);
+        hud.CloseInteraction();
+        OutingLessonSteps.CancelInteractions(_context);
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+
+        if (OutingLessonSteps.FindOccasion(_context, _tutorialConfig.GuestVisitTutorialOccasionId) is not { } occasion)
+        {
+            Complete();
+            return;
+        }
+        await OutingLessonSteps.Present(this, _context, occasion, ct);
+        SetBlocker(true);
+        await Wait.Seconds(AfterOccasionSeconds, TimeKind.Unscaled, ct);
+
+        await hud.MapButtonWidget.Unlock();
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+        await FocusAndClickWait(TutorialAnchorType.MapButton, _tutorialConfig.GuestVisitTutorialHintMapButton, ct);
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.OpenCityMap);
+
+        SetBlocker(true);
+        var map = await OutingLessonSteps.WaitForSpawned<MapWindow>(_context, ct);
+        SetBlocker(true);
+        await Wait.Seconds(MapSettleSeconds, TimeKind.Unscaled, ct);
+        if (map.GetItem(roundId) is not { } item)
+        {
+            OutingLessonSteps.LogNoMapItem(roundId);
+            Complete();
+            return;
+        }
+        await FocusAndClickWait(
+            item.Button,
+            item.Transform as RectTransform,
+            _tutorialConfig.GuestVisitTutorialHintItemClick,
+            ct
+        );
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.TapNeighborsHouse);
+
+        SetBlocker(true);
+        var location = await OutingLessonSteps.WaitForSpawned<LocationWindow>(_context, ct);
+        await Wait.Seconds(WindowSettleSeconds, TimeKind.Unscaled, ct);
+        SetBlocker(true);
+        await FocusAndClickWait(
+            location.ButtonGuest,
+            location.ButtonGuest.RectTransform,
+            _tutorialConfig.GuestVisitTutorialHintGuestButton,
+            ct
+        );
+        // Set at the tap, before the neighbour's house loads.
+        Complete();
+        SetBlocker(false);
+    }
 }
