@@ -324,9 +324,7 @@ public sealed class RoundTutorialModule : IClientContextModule
     public bool IsCharacterChangeCompleted => _tutorialData?.IsCharacterChangeCompleted == true;
 
     /// <summary>Whether the player has been shown the jobs.</summary>
-    // TODO(tutorials): the job lesson sets the flag; until it comes, the jobs open with the welcome, as the job
-    // button does.
-    public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true || IsWelcomeCompleted;
+    public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true;
 
     /// <summary>Whether the player has been shown the simple missions.</summary>
     // TODO(tutorials): the missions lesson sets the flag; until it comes, the missions open with the welcome, as

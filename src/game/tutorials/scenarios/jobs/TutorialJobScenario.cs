@@ -1,19 +1,133 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson comes with the feature it teaches; until then it never starts.
+/// <summary>
+/// Once the player has the stars: unlocks the job button, lets the player choose a profession in the job window, and
+/// guides the first task, shortened to a lesson's length, from its start to the pay.
+/// </summary>
 public sealed class TutorialJobScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    private const double SettleSeconds = 0.6;
+    private const double UnlockSettleSeconds = 0.4;
+    private const double WindowSettleSeconds = 0.3;
+    private const string AdvertPayment = "rewarded video";
+
     public override void Complete() => _tutorialData.SetJobCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsJobCompleted;
-
-    public override bool CanStart() => false;
-
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
 
     public override int GetOrderIndex() => _tutorialConfig.JobTutorialOrderIndex;
 
     /// <summary>Whether the player has the stars that the job lesson waits for.</summary>
     public static bool IsFittedByStars(IClientContext context) =>
         context.GetGlobal<ExperienceLevelModule>().Stars >= context.GetCommonConfig().Tutorial.JobTutorialStars;
+
+    /// <summary>Starts the unlock of the home's job button, without waiting for it.</summary>
+    public void UnlockJobs()
+    {
+        if (_liveModeModule?.Interface is not LiveModeInterface { JobWidget: { } button })
+            return;
+        try
+        {
+            _ = button.Unlock();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[tutorial] job button unlock failed: {error.Message}");
+        }
+    }
+
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsJobCompleted)
+            return false;
+        foreach (var system in _jobModule.Systems.Values)
+        {
+            if (system.ProfessionId == ProfessionId.Undefined)
+                continue;
+            Log.Info("[tutorial] profession already set, cannot start job tutorial scenario");
+            Complete();
+            UnlockJobs();
+            return false;
+        }
+        return IsFittedByStars(_context) && _liveModeModule.Interface is LiveModeInterface;
+    }
+
+    public override async Task Start(CancellationToken ct)
+    {
+        foreach (var system in _jobModule.Systems.Values)
+            system.Reload(isForce: false);
+        if (_liveModeModule.Interface is not LiveModeInterface hud)
+            return;
+        await WaitForNewLevelPresented(ct);
+        SetBlocker(true);
+        hud.CloseInteraction();
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+        await hud.JobWidget.Unlock();
+        await Wait.Seconds(UnlockSettleSeconds, TimeKind.Unscaled, ct);
+        await FocusAndClickWait(TutorialAnchorType.JobButton, _tutorialConfig.JobTutorialHintJobButton, ct);
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.JobCenterTap);
+
+        SetBlocker(true);
+        var window = await OutingLessonSteps.WaitForSpawned<JobWindow>(_context, ct);
+        var info = window.InfoWidget;
+        await Wait.Until(() => window.CurrentState is Window.State.Showing or Window.State.Shown, ct);
+        window.DisableClose();
+        await Wait.Seconds(WindowSettleSeconds, TimeKind.Unscaled, ct);
+
+        // The player chooses a profession freely; closing the window instead ends the lesson.
+        SetBlocker(false);
+        await Wait.Until(() => IsClosedOrClosing(window) || info.IsSelectTaskActive, ct);
+        if (IsClosedOrClosing(window))
+        {
+            Log.Error("[tutorial] job window unexpectedly closed, terminate tutorial");
+            SetBlocker(false);
+            Complete();
+            return;
+        }
+
+        SetBlocker(true);
+        _globalTutorialModule.TryCompleteOnboardingFlow(PickJobPoint(info.SelectedProfession));
+        window.EnableClose();
+        if (info.Tasks.Count == 0)
+        {
+            Log.Error("[tutorial] no job task found, terminate tutorial");
+            SetBlocker(false);
+            Complete();
+            return;
+        }
+        var task = info.Tasks[0];
+        task.AsTutorial(true);
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+        await FocusAndClickWait(
+            task.ButtonStart,
+            task.GetActiveStartButtonRect(),
+            _tutorialConfig.JobTutorialHintStartButton,
+            ct
+        );
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.StartTask1);
+
+        SetBlocker(true);
+        var claim = task.ButtonClaim;
+        var claimRect = claim.RectTransform;
+        await Wait.Until(() => claim.SceneObject.ActiveInHierarchy, ct);
+        await FocusAndClickWait(claim, claimRect, _tutorialConfig.JobTutorialHintClaimButton, ct);
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.ClaimTask);
+
+        SetBlocker(true);
+        task.AsTutorial(false);
+        window.EnableClose();
+        Complete();
+        SetBlocker(false);
+    }
+
+    /// <summary>The pick of a profession as reported: its serialized name, and the advert it is paid by for an influencer.</summary>
+    internal static AnalyticFlowPointInfo PickJobPoint(ProfessionId profession) =>
+        new(AnalyticFlowPoint.PickJob)
+        {
+            PlayerChoice = profession.GetMemberDescription(),
+            PaymentCurrency = profession == ProfessionId.Influencer ? AdvertPayment : null,
+        };
+
+    private static bool IsClosedOrClosing(Window window) =>
+        window.CurrentState is Window.State.Closed or Window.State.Closing;
 }
