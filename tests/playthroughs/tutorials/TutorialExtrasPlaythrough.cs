@@ -2,6 +2,7 @@ using System.Reflection;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
@@ -147,6 +148,26 @@ public sealed class TutorialExtrasPlaythrough
                     || CloseReward(game)
                     || ClosePlainWindow<ExperienceRoadWindow>(game)
                     || ClosePlainWindow<PartyWindow>(game)
+            ),
+            // The neighbour greets the family at her door the first time they call on her.
+            ["guest-party"] = new(
+                [typeof(TutorialGuestPartyScenario)],
+                () =>
+                    Lessons.IsGuestPartied
+                    && Round is { IsLoaded: true } round
+                    && !round.Get<RoundTutorialModule>().IsScenarioHandling,
+                game =>
+                {
+                    Settings.GuestPartyTutorialOrderIndex = 0;
+                    Round.GetGlobal<RoundSwitchingModule>().LoadGuest(Settings.GuestPartyTutorialRoundId);
+                    game.Until(
+                        () => Round is { RoundType: RoundType.GuestHouse, IsLoaded: true },
+                        limitSeconds: 30,
+                        description: "the neighbour's house to load"
+                    );
+                    WaitForHome(game);
+                },
+                Meanwhile: game => PlayOccasion(game) || CloseReward(game)
             ),
             ["inventory"] = new(
                 [typeof(TutorialInventoryNavigationScenario)],
