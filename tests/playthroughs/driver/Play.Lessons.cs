@@ -1,5 +1,6 @@
 using System.Reflection;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Playthroughs;
 
@@ -10,7 +11,8 @@ public sealed partial class Play
     /// <summary>
     /// Unless the play follows the lessons, the tables it runs on switch every lesson but the camera's off and count
     /// the welcome as done from the start: a new player learns to turn and zoom the view and is then in the house
-    /// with the whole head-up layer, as a seasoned player is.
+    /// with the whole head-up layer, as a seasoned player is. The buttons that only a lesson opens (the town map,
+    /// the jobs, the party list) are opened as those lessons would have: their flags are set once the profile is read.
     /// </summary>
     private void SkipLessonsUnlessFollowed()
     {
@@ -37,5 +39,11 @@ public sealed partial class Play
         tutorial.WelcomeCompletedStars = 0;
         // The quest window starts the slider lesson itself, whatever its place in the chain; no stars keep it.
         tutorial.SliderQuestionTutorialSkipStars = 0;
+
+        // The configs are announced after the profile is read, so the flags set here are saved with it.
+        var lessons = Application.Instance.GlobalContext.Get<ProfileModule>().Tutorial;
+        lessons.SetGuestVisitedCompleted();
+        lessons.SetJobCompleted();
+        lessons.SetPartyInvited();
     }
 }
