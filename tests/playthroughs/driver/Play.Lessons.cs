@@ -12,16 +12,21 @@ public sealed partial class Play
     /// Unless the play follows the lessons, the tables it runs on switch every lesson but the camera's off and count
     /// the welcome as done from the start: a new player learns to turn and zoom the view and is then in the house
     /// with the whole head-up layer, as a seasoned player is. The buttons that only a lesson opens (the town map,
-    /// the jobs, the party list) are opened as those lessons would have: their flags are set once the profile is read.
+    /// the jobs, the party list) are opened as those lessons would have, unless the play asks otherwise.
     /// </summary>
     private void SkipLessonsUnlessFollowed()
     {
         if (FollowsLessons)
             return;
-        _lessonsSkipped = new EventObserver<ConfigLoadedEvent>().Subscribe(SkipLessons);
+        _lessonsSkipped = new EventObserver<ConfigLoadedEvent>().Subscribe(_ =>
+        {
+            SkipLessons();
+            if (_opensLessonButtons)
+                OpenLessonButtons();
+        });
     }
 
-    private static void SkipLessons(ConfigLoadedEvent _)
+    private static void SkipLessons()
     {
         var tutorial = Application.Instance!.GlobalContext.GetCommonConfig().Tutorial;
         foreach (
@@ -39,9 +44,12 @@ public sealed partial class Play
         tutorial.WelcomeCompletedStars = 0;
         // The quest window starts the slider lesson itself, whatever its place in the chain; no stars keep it.
         tutorial.SliderQuestionTutorialSkipStars = 0;
+    }
 
-        // The configs are announced after the profile is read, so the flags set here are saved with it.
-        var lessons = Application.Instance.GlobalContext.Get<ProfileModule>().Tutorial;
+    // The configs are announced after the profile is read, so the flags set here are saved with it.
+    private static void OpenLessonButtons()
+    {
+        var lessons = Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial;
         lessons.SetGuestVisitedCompleted();
         lessons.SetJobCompleted();
         lessons.SetPartyInvited();

@@ -22,6 +22,7 @@ public sealed partial class Play : IDisposable
     private readonly Action _boot;
     private readonly TempFolder? _ownData;
     private readonly SimulatedClock _clock = new();
+    private readonly bool _opensLessonButtons;
 
     // Every house view reports, as it wakes, that its wall cutout stands apart from the walls it cuts.
     // Every new player's round reports, as it opens the character creation, that the family has no main character,
@@ -43,16 +44,20 @@ public sealed partial class Play : IDisposable
     /// <param name="boot">Starts the game in a fresh run whose content is installed; called again at every restart.</param>
     /// <param name="dataPath">A data folder that outlives this game, as a device that is played again later; null for a new one.</param>
     /// <param name="followsLessons">The player meets the lessons as a newcomer does, rather than having them behind.</param>
+    /// <param name="opensLessonButtons">With the lessons behind, the buttons that only a lesson opens are open too;
+    /// false leaves those lessons for the play to complete or to run itself.</param>
     public Play(
         Action boot,
         long seed = 1,
         string language = "en",
         string? dataPath = null,
-        bool followsLessons = false
+        bool followsLessons = false,
+        bool opensLessonButtons = true
     )
     {
         _boot = boot;
         FollowsLessons = followsLessons;
+        _opensLessonButtons = opensLessonButtons;
         _ownData = dataPath is null ? new TempFolder() : null;
         DataPath = dataPath ?? _ownData!.Path;
         _options = new HostOptions

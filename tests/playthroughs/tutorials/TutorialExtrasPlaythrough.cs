@@ -442,7 +442,7 @@ public sealed class TutorialExtrasPlaythrough
 
     private static Play Enter(Lesson lesson)
     {
-        var game = new Play(GameStart.Open);
+        var game = new Play(GameStart.Open, opensLessonButtons: false);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
