@@ -7,6 +7,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -167,6 +168,23 @@ public sealed class TutorialExtrasPlaythrough
                     );
                     WaitForHome(game);
                 },
+                Meanwhile: game => PlayOccasion(game) || CloseReward(game)
+            ),
+            // At its stars the job button opens; a profession is picked and a first, short task is worked to its pay.
+            ["job"] = new(
+                [typeof(TutorialJobScenario)],
+                () => Lessons.IsJobCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling,
+                _ => (Settings.JobTutorialOrderIndex, Settings.JobTutorialStars) = (0, 0),
+                Meanwhile: game => PickJob(game) || CloseReward(game) || ClosePlainWindow<ExperienceRoadWindow>(game)
+            ),
+            // The neighbour calls the family over; the map opens on her house and the family goes.
+            ["guest-visit"] = new(
+                [typeof(TutorialGuestVisitScenario)],
+                () =>
+                    Lessons.IsGuestVisited
+                    && Round is { IsLoaded: true } round
+                    && !round.Get<RoundTutorialModule>().IsScenarioHandling,
+                _ => (Settings.GuestVisitTutorialOrderIndex, Settings.GuestVisitTutorialStars) = (0, 0),
                 Meanwhile: game => PlayOccasion(game) || CloseReward(game)
             ),
             ["inventory"] = new(
@@ -387,6 +405,21 @@ public sealed class TutorialExtrasPlaythrough
         game.Wait(1);
         game.Tap<T>("ok");
         game.Wait(0.5);
+        return true;
+    }
+
+    // The lesson leaves the profession to the player: the first regular offer is taken.
+    private static bool PickJob(Play game)
+    {
+        if (
+            Scenes.FindComponents<JobWindow>().Find(window => window.IsShowing()) is not { } window
+            || !window.InfoWidget.IsSelectJobActive
+            || Pointed() is not null
+        )
+            return false;
+        var offer = window.InfoWidget.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds);
+        game.Tap(offer._buttonSelect);
+        game.Until(() => window.InfoWidget.IsSelectTaskActive, limitSeconds: 5, description: "the job's tasks");
         return true;
     }
 
