@@ -27,7 +27,13 @@ public sealed class PartyPlaythrough
         game.Until(
             () =>
             {
-                if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
+                // Levels that raise the energy's cap show the new cap over the road.
+                if (game.Shows<EnergyCapWindow>())
+                {
+                    if (game.Window<EnergyCapWindow>().IsClosable)
+                        game.Tap(game.Window<EnergyCapWindow>()._closeButton);
+                }
+                else if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
                 {
                     levels++;
                     game.Tap<ExperienceLevelWindow>("close");
@@ -42,6 +48,7 @@ public sealed class PartyPlaythrough
                     levels > 0
                     && !game.Shows<ExperienceRoadWindow>()
                     && !game.Shows<ExperienceLevelWindow>()
+                    && !game.Shows<EnergyCapWindow>()
                     && !game.Shows<DailyRewardsWindow>()
                     && !game.Shows<RewardsWindow>();
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
@@ -61,7 +68,14 @@ public sealed class PartyPlaythrough
         game.Restart();
         game.Until(() => Round is { IsLoaded: true });
         Assert.False(Party.IsStarted);
-        Global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
+        Global
+            .Get<CurrencyModule>()
+            .AddAnimated(
+                InventoryItemId.CurrencyStars,
+                Party.Config.ConditionProfileStars,
+                Source.Quest,
+                enqueue: true
+            );
         game.Until(() => Party.IsActive, limitSeconds: 15);
         CloseLevelUps(game);
         game.Until(
