@@ -34,7 +34,7 @@ public sealed class TutorialExtrasPlaythrough
     public static TheoryData<string> Cases => [.. Lesson.All.Keys];
 
     /// <summary>What one lesson needs: the lessons kept pending, the house it needs, how it is switched on, and when it is done.</summary>
-    private sealed record Lesson(
+    internal sealed record Lesson(
         Type[] Pending,
         Func<bool> IsDone,
         Action<Play> Prepare,
@@ -239,7 +239,7 @@ public sealed class TutorialExtrasPlaythrough
     /// Taps the hole of the overlay each time it points somewhere, holds it where a long press is asked for, and
     /// otherwise lets the case play its own part, until the lesson is done. Returns the steps whose hint covered the hole.
     /// </summary>
-    private static List<string> FollowFinger(Play game, string name, Lesson lesson)
+    internal static List<string> FollowFinger(Play game, string name, Lesson lesson)
     {
         var covered = new List<string>();
         var step = 0;
@@ -301,7 +301,7 @@ public sealed class TutorialExtrasPlaythrough
     private static bool IsPassthrough(TutorialShadingWidget shade) => !shade._maskedImage.RaycastTarget;
 
     /// <summary>The overlay, while its hole and finger stand over a target.</summary>
-    private static TutorialShadingWidget? Pointed() =>
+    internal static TutorialShadingWidget? Pointed() =>
         Scenes
             .FindComponents<TutorialShadingWidget>()
             .Find(shade =>
@@ -377,7 +377,7 @@ public sealed class TutorialExtrasPlaythrough
     }
 
     // The call or visit that a lesson presents, heard out and answered with its first answer.
-    private static bool PlayOccasion(Play game)
+    internal static bool PlayOccasion(Play game)
     {
         if (Scenes.FindComponents<OccasionWindow>().Find(w => w.IsShowing()) is not { } window)
             return false;
@@ -397,7 +397,7 @@ public sealed class TutorialExtrasPlaythrough
         return true;
     }
 
-    private static bool ClosePlainWindow<T>(Play game)
+    internal static bool ClosePlainWindow<T>(Play game)
         where T : Window
     {
         if (!game.Shows<T>())
@@ -409,7 +409,7 @@ public sealed class TutorialExtrasPlaythrough
     }
 
     // The lesson leaves the profession to the player: the first regular offer is taken.
-    private static bool PickJob(Play game)
+    internal static bool PickJob(Play game)
     {
         if (
             Scenes.FindComponents<JobWindow>().Find(window => window.IsShowing()) is not { } window
@@ -423,7 +423,7 @@ public sealed class TutorialExtrasPlaythrough
         return true;
     }
 
-    private static bool CloseReward(Play game)
+    internal static bool CloseReward(Play game)
     {
         if (Scenes.FindComponents<QuestRewardWindow>().Find(w => w.IsShowing()) is not { } reward)
             return false;
@@ -462,7 +462,7 @@ public sealed class TutorialExtrasPlaythrough
     }
 
     // A saved game in which the room was restored and rewarded to the end.
-    private static Action<RestorationData> Finish(string room) =>
+    internal static Action<RestorationData> Finish(string room) =>
         restoration =>
         {
             foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
@@ -473,7 +473,7 @@ public sealed class TutorialExtrasPlaythrough
             restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
-    private static Play Enter(Lesson lesson)
+    internal static Play Enter(Lesson lesson)
     {
         var game = new Play(GameStart.Open, opensLessonButtons: false);
         game.ExpectError("failed to sign in or restore auth session");
@@ -499,7 +499,7 @@ public sealed class TutorialExtrasPlaythrough
         return game;
     }
 
-    private static void WaitForHome(Play game)
+    internal static void WaitForHome(Play game)
     {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
