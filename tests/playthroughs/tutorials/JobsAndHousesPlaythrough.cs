@@ -51,12 +51,22 @@ public sealed class JobsAndHousesPlaythrough
             g => PickJob(g) || CloseReward(g) || ClosePlainWindow<ExperienceRoadWindow>(g)
         );
         Run(game, "guest-visit", () => Lessons.IsGuestVisited, g => PlayOccasion(g) || CloseReward(g));
-        // TODO(tutorials): from the neighbour's house the family goes home, then previews, buys and moves into the next house.
         game.Until(
             () => Round is { IsLoaded: true, RoundType: RoundType.GuestHouse },
             limitSeconds: 30,
             description: "the neighbour's house"
         );
+        WaitForHome(game);
+        game.Shot("jobs-houses-neighbour");
+        // The family goes home by the house button.
+        game.Until(() => !IsHandling(), limitSeconds: 10, description: "the neighbour's welcome to end");
+        game.Tap(game.Window<GuestModeInterface>()._homeButtonWidget._buttonHome);
+        var confirm = game.Window<YesNoWindow>();
+        game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
+        game.Shot("jobs-houses-go-home");
+        game.Tap(confirm._buttonYes);
+        Run(game, "house-preview", () => Lessons.IsHousePreview, g => PlayOccasion(g) || CloseReward(g));
+        game.Shot("jobs-houses-preview");
     }
 
     // Each lesson is started from the family home as soon as it is free, and played through the finger.
