@@ -17,6 +17,8 @@ public abstract class ItemAsset : EngineObject
     [Authored]
     public bool IsRemoteContent;
 
+    private Sprite? _madeIcon;
+
     [Authored]
     public bool IsCustomRenderDistance;
 
@@ -70,10 +72,16 @@ public abstract class ItemAsset : EngineObject
     public string GetId() => Name;
 
     /// <summary>Null when the reference is missing or the load fails or was cancelled.</summary>
+    /// <remarks>A made picture is kept and answered at once afterwards, so a card shown again has it in its first frame.</remarks>
     public Task<Sprite?> GetIconAsync(CancellationToken cancellationToken = default) =>
         IconReference is not { IsKeyValid: true } && IconFactory is { } factory
-            ? IconQueue.Make(factory, cancellationToken)
+            ? _madeIcon is { } made
+                ? Task.FromResult<Sprite?>(made)
+                : MakeIcon(factory, cancellationToken)
             : AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
+
+    private async Task<Sprite?> MakeIcon(Func<Sprite?> factory, CancellationToken cancellationToken) =>
+        _madeIcon ??= await IconQueue.Make(factory, cancellationToken);
 
     public void ReleaseIconAsset() => AssetReferenceController.Release(IconReference);
 }

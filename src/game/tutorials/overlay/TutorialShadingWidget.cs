@@ -222,6 +222,10 @@ public sealed class TutorialShadingWidget : Window
         _transformFinger?.SceneObject.SetActive(false);
         _blocker?.SetActive(false);
         _buttonSimple?.SceneObject.SetActive(false);
+        // A tap that took its target off screen, as a catalogue card swapping its list, closes the hole at once: the
+        // fading shade would otherwise leave it over whatever now lies there.
+        if (_target is { } target && (target.IsNull() || !target.SceneObject.ActiveInHierarchy))
+            _maskRectTransform?.SetSize(Vector2.Zero);
         _target = null;
         _cts?.Cancel();
         _cts = null;
