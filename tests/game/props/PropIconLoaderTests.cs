@@ -37,6 +37,31 @@ public sealed class PropIconLoaderTests : EngineTest
         Assert.Same(given, _image.Sprite);
     }
 
+    [Fact]
+    public void A_made_picture_is_kept_and_shown_at_once_by_the_next_card_without_making_it_again()
+    {
+        var made = 0;
+        var picture = new Sprite(Texture.Solid(Color.White, 1, 1));
+        var asset = new PropItemAsset
+        {
+            Name = "shower",
+            IconFactory = () =>
+            {
+                made++;
+                return picture;
+            },
+        };
+        Loader.Setup(asset);
+        Host.Step(3);
+        Assert.Same(picture, _image.Sprite);
+
+        var next = PropIconLoader.Of(RectTransform.Create("next").SceneObject.AddComponent<Image>());
+        next.Setup(asset);
+
+        Assert.True(next.IsShown);
+        Assert.Equal(1, made);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]

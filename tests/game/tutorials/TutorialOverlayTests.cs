@@ -153,6 +153,24 @@ public sealed class TutorialOverlayTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true, 175, 100)]
+    [InlineData(false, 0, 0)]
+    public void A_fading_shade_keeps_its_hole_only_while_the_tapped_target_is_still_on_screen(
+        bool isTargetShown,
+        float width,
+        float height
+    )
+    {
+        _widget.SetTarget(_control, null, "");
+        Host.RunFor(0.3);
+
+        _control.SceneObject.SetActive(isTargetShown);
+        _widget.Reset(true);
+
+        Assert.Equal(new Vector2(width, height), _widget._maskRectTransform.Size);
+    }
+
+    [Theory]
     [InlineData(450, TutorialHintPosition.Default, false)] // half way up: above
     [InlineData(451, TutorialHintPosition.Default, true)]
     [InlineData(225, TutorialHintPosition.Bottom, true)] // a quarter up: below
