@@ -327,12 +327,12 @@ public sealed class RoundTutorialModule : IClientContextModule
     public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true;
 
     /// <summary>Whether the player has been shown the simple missions.</summary>
-    // TODO(tutorials): the missions lesson sets the flag; until it comes, the missions open with the welcome, as
+    // TODO(missions): the missions lesson sets the flag; until it comes, the missions open with the welcome, as
     // their button does.
     public bool IsSimpleMissionCompleted => _tutorialData?.IsSimpleMissionCompleted == true || IsWelcomeCompleted;
 
     /// <summary>Whether the player has been shown the calendar missions.</summary>
-    // TODO(tutorials): the calendar missions lesson sets the flag; until it comes, they open with the welcome, as
+    // TODO(missions): the calendar missions lesson sets the flag; until it comes, they open with the welcome, as
     // the missions button does.
     public bool IsCalendarMissionCompleted => _tutorialData?.IsCalendarMissionCompleted == true || IsWelcomeCompleted;
 

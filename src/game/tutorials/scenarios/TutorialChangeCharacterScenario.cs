@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson comes with the feature it teaches; until then it never starts.
+// TODO(missions): the lesson comes with the feature it teaches; until then it never starts.
 public sealed class TutorialChangeCharacterScenario(RoundContext context) : TutorialScenarioBase(context)
 {
     /// <summary>The viewed stars before a purchase that brings a level, which this lesson lets be presented first.</summary>

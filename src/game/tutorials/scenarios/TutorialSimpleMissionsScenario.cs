@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Tutorials;
 
-// TODO(tutorials): the lesson comes with the feature it teaches; until then it never starts.
+// TODO(missions): the lesson comes with the feature it teaches; until then it never starts.
 public sealed class TutorialSimpleMissionsScenario(RoundContext context) : TutorialScenarioBase(context)
 {
     public override void Complete() => _tutorialData.SetSimpleMissionCompleted();
