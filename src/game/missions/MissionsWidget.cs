@@ -2,20 +2,186 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Missions;
 
-/// <summary>The missions button of the head-up layer.</summary>
-// TODO(missions): the button opens the missions and shows their progress; until then it stays hidden, as for a player who has not reached it.
+/// <summary>
+/// The missions button of the head-up layer: it opens the calendar missions when they run and the simple missions
+/// otherwise, stays locked behind stars until its lesson, lights its dots, and catches the flying mission points.
+/// </summary>
 public sealed class MissionsWidget : Behaviour
 {
     [Authored]
     internal Button _button = null!;
 
+    [Authored]
+    internal SceneObject? _notificationRed;
+
+    [Authored]
+    internal SceneObject? _notificationGreen;
+
+    [Authored]
+    internal SceneObject? _popupAnimation;
+
+    [Authored]
+    internal RectTransform? _targetParticles;
+
+    [Authored]
+    internal UIRotationShakeElement? _rotationShakeElement;
+
+    [Authored]
+    internal UIBounceAnimation? _bounceElement;
+
+    [Authored]
+    internal TutorialLockedButtonWidget? _lockedButtonWidget;
+
+    private readonly EventObserver<MissionsParticleEvent> _eventObserver = new();
+    private readonly RealTimer _updateTimer = RealTimer.StartNew();
     private IClientContext? _context;
+    private UIModule? _uiModule;
+    private SimpleMissionModule? _simpleMissionModule;
+    private CalendarMissionModule? _calendarMissionModule;
+    private LiveOpsSeasonModule? _seasonModule;
+    private RoundTutorialModule? _roundTutorialModule;
+    private bool _isLocked;
 
     public IClientContext? Context => _context;
+
+    public bool IsLocked => _isLocked;
+
+    /// <summary>Where mission points fly to.</summary>
+    public RectTransform? TargetParticles => _targetParticles;
+
+    public bool IsRedNotificationShown => _notificationRed.NotNull() && _notificationRed!.ActiveSelf;
+
+    public bool IsGreenNotificationShown => _notificationGreen.NotNull() && _notificationGreen!.ActiveSelf;
 
     public void Setup(IClientContext context)
     {
         _context = context;
-        _button.SceneObject.SetActive(false);
+        _uiModule = context.Get<UIModule>();
+        _simpleMissionModule = context.GetGlobal<SimpleMissionModule>();
+        _calendarMissionModule = context.GetGlobal<CalendarMissionModule>();
+        _seasonModule = context.GetGlobal<LiveOpsSeasonModule>();
+        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _isLocked = !IsAutoUnlocked();
+        _lockedButtonWidget?.SetupStars(GetActiveStarsThreshold());
+        _lockedButtonWidget?.SetupState(_isLocked);
+        UpdateNotification();
+    }
+
+    public void SetActive(bool isActive)
+    {
+        SceneObject.SetActive(isActive);
+        UpdateNotification();
+    }
+
+    /// <summary>Lifts the lock with its show; at once when there is none.</summary>
+    public async Task Unlock()
+    {
+        if (!_isLocked)
+            return;
+        _isLocked = false;
+        if (_lockedButtonWidget.NotNull())
+            await _lockedButtonWidget!.Unlock();
+        UpdateNotification();
+    }
+
+    /// <summary>Whether the button opens without waiting for its lesson.</summary>
+    public bool IsAutoUnlocked()
+    {
+        if (_context is null)
+            return false;
+        if (IsCalendarActive)
+        {
+            return _roundTutorialModule?.IsCalendarMissionCompleted == true
+                || TutorialCalendarMissionsScenario.IsFittedByStars(_context)
+                || CalendarHasEverStartedCycle();
+        }
+        return _roundTutorialModule?.IsSimpleMissionCompleted == true
+            || TutorialSimpleMissionsScenario.IsFittedByStars(_context);
+    }
+
+    public int GetActiveStarsThreshold()
+    {
+        var tutorial = _context?.GetCommonConfig()?.Tutorial;
+        if (tutorial is null)
+            return 0;
+        return IsCalendarActive ? tutorial.CalendarMissionsTutorialStars : tutorial.SimpleMissionsTutorialStars;
+    }
+
+    // TODO(missions): the calendar module's state, once it offers it.
+    private bool IsCalendarActive => _calendarMissionModule is not null && false;
+
+    private bool CalendarHasEverStartedCycle() => false;
+
+    private bool CalendarHasRedNotification() => false;
+
+    private bool CalendarIsAnyClaimable() => false;
+
+    protected override void OnCreate() => _button.Clicked += OnButtonMissions;
+
+    protected override void OnEnable() => _eventObserver.Subscribe(OnMissionsParticle);
+
+    protected override void OnDisable()
+    {
+        _eventObserver.Unsubscribe();
+        _bounceElement?.Stop();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_updateTimer.ElapsedSeconds < 1)
+            return;
+        _updateTimer.Restart();
+        UpdateNotification();
+    }
+
+    private void OnMissionsParticle(MissionsParticleEvent _)
+    {
+        _bounceElement?.Stop();
+        _bounceElement?.Play();
+    }
+
+    private void UpdateNotification()
+    {
+        var (red, green) = (false, false);
+        if (!_isLocked && _context is not null)
+        {
+            if (IsCalendarActive)
+            {
+                red = CalendarHasRedNotification();
+                green = !red && CalendarIsAnyClaimable();
+            }
+            else
+            {
+                red = _simpleMissionModule?.IsAnySeasonNotification(false) > 0;
+            }
+        }
+        _notificationRed?.SetActive(red);
+        _notificationGreen?.SetActive(green);
+    }
+
+    private void OnButtonMissions()
+    {
+        if (_context is null)
+            return;
+        if (_isLocked)
+        {
+            if (!IsAutoUnlocked())
+            {
+                _context.ShowHowToPlay();
+                return;
+            }
+            _isLocked = false;
+            _lockedButtonWidget?.SetupState(false);
+            UpdateNotification();
+        }
+        if (IsCalendarActive)
+            ShowCalendarFlow();
+        else
+            _uiModule?.Show<SimpleMissionsWindow>();
+    }
+
+    private void ShowCalendarFlow()
+    {
+        // TODO(missions): the calendar's end-of-cycle payout and its window, once the calendar module offers them.
     }
 }

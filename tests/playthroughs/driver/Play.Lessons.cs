@@ -12,7 +12,7 @@ public sealed partial class Play
     /// Unless the play follows the lessons, the tables it runs on switch every lesson but the camera's off and count
     /// the welcome as done from the start: a new player learns to turn and zoom the view and is then in the house
     /// with the whole head-up layer, as a seasoned player is. The buttons that only a lesson opens (the town map,
-    /// the jobs, the party list) are opened as those lessons would have, unless the play asks otherwise.
+    /// the jobs, the party list, the missions) are opened as those lessons would have, unless the play asks otherwise.
     /// </summary>
     private void SkipLessonsUnlessFollowed()
     {
@@ -53,5 +53,7 @@ public sealed partial class Play
         lessons.SetGuestVisitedCompleted();
         lessons.SetJobCompleted();
         lessons.SetPartyInvited();
+        lessons.SetSimpleMissionCompleted();
+        lessons.SetCalendarMissionCompleted();
     }
 }

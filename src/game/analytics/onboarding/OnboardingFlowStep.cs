@@ -43,4 +43,10 @@ public enum OnboardingFlowStep
 
     [EnumMember(Value = "tutorial_bed_purchase_confirm")]
     TutorialBedPurchaseConfirm = 37,
+
+    [EnumMember(Value = "tutorial_character_select_start")]
+    TutorialCharacterSelectStart = 38,
+
+    [EnumMember(Value = "tutorial_character_select_choose")]
+    TutorialCharacterSelectChoose = 39,
 }

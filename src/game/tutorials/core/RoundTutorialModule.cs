@@ -327,14 +327,10 @@ public sealed class RoundTutorialModule : IClientContextModule
     public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true;
 
     /// <summary>Whether the player has been shown the simple missions.</summary>
-    // TODO(missions): the missions lesson sets the flag; until it comes, the missions open with the welcome, as
-    // their button does.
-    public bool IsSimpleMissionCompleted => _tutorialData?.IsSimpleMissionCompleted == true || IsWelcomeCompleted;
+    public bool IsSimpleMissionCompleted => _tutorialData?.IsSimpleMissionCompleted == true;
 
     /// <summary>Whether the player has been shown the calendar missions.</summary>
-    // TODO(missions): the calendar missions lesson sets the flag; until it comes, they open with the welcome, as
-    // the missions button does.
-    public bool IsCalendarMissionCompleted => _tutorialData?.IsCalendarMissionCompleted == true || IsWelcomeCompleted;
+    public bool IsCalendarMissionCompleted => _tutorialData?.IsCalendarMissionCompleted == true;
 
     /// <summary>Whether the player has been shown the closet.</summary>
     public bool IsCustomizationCompleted => _tutorialData?.IsClosetUseCompleted == true;

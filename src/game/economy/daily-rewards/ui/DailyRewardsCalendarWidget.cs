@@ -137,7 +137,7 @@ public sealed class DailyRewardsCalendarWidget : Behaviour
             Collect().Forget();
     }
 
-    private async Task Collect()
+    public async Task Collect()
     {
         new AudioEvent(AudioType.UICommonButton, false).Launch();
         // The collection marks the gift before it waits for anything, so the cell looks claimed at the tap.

@@ -1,0 +1,4 @@
+namespace LittleGables.Game.Missions;
+
+/// <summary>Something about the simple missions changed.</summary>
+public sealed class SimpleMissionUpdatedEvent : Event;
