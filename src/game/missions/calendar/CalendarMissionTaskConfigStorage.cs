@@ -5,6 +5,7 @@ public sealed class CalendarMissionTaskConfigStorage : ListConfigStorage<Calenda
 {
     private readonly Dictionary<(int Week, int Day), List<CalendarMissionTaskConfig>> _byDay = [];
     private readonly Dictionary<int, List<CalendarMissionTaskConfig>> _byWeek = [];
+    private readonly Dictionary<int, int> _maxDayByWeek = [];
 
     /// <summary>In ascending order.</summary>
     public IReadOnlyList<int> AvailableWeekIds { get; private set; } = [];
@@ -15,7 +16,8 @@ public sealed class CalendarMissionTaskConfigStorage : ListConfigStorage<Calenda
     public IReadOnlyList<CalendarMissionTaskConfig> GetTasksForWeek(int weekId) =>
         _byWeek.GetValueOrDefault(weekId) ?? [];
 
-    public int GetMaxDayId(int weekId) => GetTasksForWeek(weekId).Select(task => task.DayId).Append(0).Max();
+    /// <summary>The last day of the week; 0 for a week without days from 1 on.</summary>
+    public int GetMaxDayId(int weekId) => _maxDayByWeek.GetValueOrDefault(weekId);
 
     public bool HasWeek(int weekId) => _byWeek.ContainsKey(weekId);
 
@@ -23,10 +25,13 @@ public sealed class CalendarMissionTaskConfigStorage : ListConfigStorage<Calenda
     {
         _byDay.Clear();
         _byWeek.Clear();
+        _maxDayByWeek.Clear();
         foreach (var row in collection.Data)
         {
             _byDay.GetOrCreate((row.WeekId, row.DayId)).Add(row);
             _byWeek.GetOrCreate(row.WeekId).Add(row);
+            if (row.DayId > _maxDayByWeek.GetValueOrDefault(row.WeekId))
+                _maxDayByWeek[row.WeekId] = row.DayId;
         }
         AvailableWeekIds = [.. _byWeek.Keys.Order()];
     }
