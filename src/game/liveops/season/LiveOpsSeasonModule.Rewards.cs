@@ -1,0 +1,409 @@
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.LiveOps;
+
+// Claiming the milestones of the running season, collecting those an ended run left, and the grand-prize house.
+public sealed partial class LiveOpsSeasonModule
+{
+    private const string MilestoneTrigger = "milestone_reached";
+    private const string GrandPrizeTrigger = "grand_prize";
+    private const string HouseItemType = "house";
+    private const string FurnitureItemType = "furniture";
+    private const string SeasonHouseType = "season";
+
+    /// <summary>The modules of a round that a grant needs; none outside a round that has all three.</summary>
+    public readonly record struct GrantModules(UIModule Ui, PropsModule Props, FlowPointModule FlowPoint);
+
+    /// <summary>What one milestone pays, and how it is reported.</summary>
+    private sealed record MilestoneReward(
+        LiveOpsSeasonGrandPrize GrandPrize,
+        List<RewardInfo> Currency,
+        IReadOnlyList<string> Buffs,
+        IReadOnlyList<string> PropIds,
+        SourceExtended Source,
+        string RewardUi,
+        string ItemType
+    )
+    {
+        public bool IsHouse => GrandPrize.IsHouse;
+
+        public bool NeedsWindow => Currency.Count > 0 || Buffs.Count > 0 || PropIds.Count > 0 || IsHouse;
+    }
+
+    /// <summary>Whether an ended run left rewards that can be collected now.</summary>
+    public bool IsUnclaimedPopupPending
+    {
+        get
+        {
+            if (PendingConfig() is not { } row)
+                return false;
+            for (var index = 0; index < row.Milestones.Count; index++)
+            {
+                if (IsPendingCollectable(row, index))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public LiveOpsSeasonGrandPrize ResolveMilestoneGrandPrize(LiveOpsSeasonConfig? config, int index)
+    {
+        if (!LiveOpsSeasonGrandPrize.IsGrandPrizeMilestone(config, index))
+            return LiveOpsSeasonGrandPrize.None;
+        var hasBuilding = config!.HasGrandPrizeBuilding;
+        var hasBuildingRow = hasBuilding && _propertyModule?.GetConfig(config.GrandPrizeRoundId) is not null;
+        var isOwned = hasBuilding && _propertyModule?.IsPurchased(config.GrandPrizeRoundId) == true;
+        return LiveOpsSeasonGrandPrize.Resolve(config, isOwned, hasBuildingRow);
+    }
+
+    /// <summary>Claims one reached milestone of the running season; false when nothing was granted.</summary>
+    public async Task<bool> ClaimMilestone(int index)
+    {
+        if (_activeConfig is not { } row || !IsMilestoneReached(index) || IsMilestoneClaimed(index))
+            return false;
+        var local = _context.Application.LocalContext;
+        if (local is null)
+        {
+            DevLog($"claim deferred (no round) season={row.SeasonId} index={index}");
+            return false;
+        }
+        if (FindGrantModules(local) is not { } modules)
+        {
+            DevLog($"claim deferred (round not ready) season={row.SeasonId} index={index}");
+            return false;
+        }
+
+        var reward = BuildReward(row, index);
+        LogGrandPrizeProblems(row, index, reward.GrandPrize);
+        if (!reward.GrandPrize.IsValid)
+            return false;
+        var information = GrantInformation(row, reward, index, CurrentProgress, Section!.ActivePeriodStart);
+        if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: false))
+        {
+            Log.Error($"{LogPrefix}rewards window unavailable, claim postponed season={row.SeasonId} index={index}");
+            return false;
+        }
+
+        List<string> props = [.. reward.PropIds];
+        modules.Props.ValidatePropsRewards(props);
+        UnlockAndJournalProps(props);
+        GrantHouse(reward, information);
+        Section!.SetMilestoneClaimed(index);
+        if (reward.IsHouse)
+            new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
+        DevLog(
+            $"claim season={row.SeasonId} index={index} props={props.Count} house={reward.IsHouse} fallback={reward.GrandPrize.FallbackCount} completed={IsCompletedForPlayer}"
+        );
+        ReportEarnedProps(props, reward.Source, information);
+        RefreshMissionsSkin();
+
+        if (reward.NeedsWindow)
+            await modules.Ui.WaitUntilClose<RewardsWindow>();
+        if (props.Count == 0 && !reward.IsHouse)
+            return true;
+        HideSeasonWindow(modules.Ui);
+        if (props.Count > 0)
+            await PresentProps(modules.FlowPoint, props);
+        if (reward.IsHouse)
+            OpenMapOn(modules.Ui, reward.GrandPrize.HouseRoundId);
+        return true;
+    }
+
+    /// <summary>Pays out, window by window, every milestone that an ended run left reached and unclaimed.</summary>
+    public async Task CollectUnclaimed()
+    {
+        if (_isCollectingUnclaimed || Section is not { } section)
+            return;
+        if (PendingConfig() is not { } row)
+        {
+            section.ClearPending();
+            return;
+        }
+        var local = _context.Application.LocalContext;
+        if (local is null)
+            return;
+        if (FindGrantModules(local) is not { } modules)
+        {
+            DevLog("collect deferred (round not ready) season=" + row.SeasonId);
+            return;
+        }
+
+        _isCollectingUnclaimed = true;
+        try
+        {
+            await CollectUnclaimed(row, section, modules);
+        }
+        finally
+        {
+            _isCollectingUnclaimed = false;
+        }
+    }
+
+    private async Task CollectUnclaimed(LiveOpsSeasonConfig row, LiveOpsSeasonData section, GrantModules modules)
+    {
+        var (progress, periodStart) = (section.PendingProgress, section.PendingPeriodStart);
+        List<string> collected = [];
+        RoundId? wonHouse = null;
+        for (var index = 0; index < row.Milestones.Count; index++)
+        {
+            if (!IsPendingCollectable(row, index))
+                continue;
+            var reward = BuildReward(row, index);
+            LogGrandPrizeProblems(row, index, reward.GrandPrize);
+            var information = GrantInformation(row, reward, index, progress, periodStart);
+            DevLog(
+                $"collect unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={reward.PropIds.Count} house={reward.IsHouse}"
+            );
+            if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: true))
+            {
+                Log.Error(
+                    $"{LogPrefix}rewards window unavailable, collect postponed season={row.SeasonId} index={index}"
+                );
+                return;
+            }
+
+            List<string> props = [.. reward.PropIds];
+            modules.Props.ValidatePropsRewards(props);
+            UnlockAndJournalProps(props);
+            ReportEarnedProps(props, reward.Source, information);
+            GrantHouse(reward, information);
+            section.SetPendingMilestoneClaimed(index);
+            if (reward.IsHouse)
+                new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
+            collected.AddRange(props);
+            if (reward.IsHouse)
+                wonHouse = reward.GrandPrize.HouseRoundId;
+            if (reward.NeedsWindow)
+                await modules.Ui.WaitUntilClose<RewardsWindow>();
+        }
+
+        var isRefused = IsPendingGrandPrizeRefused(row);
+        if (isRefused)
+            Log.Error(
+                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, payout kept pending"
+            );
+        else
+            section.ClearPending();
+        DevLog(
+            $"collect done season={row.SeasonId} props={collected.Count} house={wonHouse is not null} grand_prize_refused={isRefused}"
+        );
+        if (collected.Count > 0)
+            await PresentProps(modules.FlowPoint, collected);
+        if (wonHouse is { } house)
+            OpenMapOn(modules.Ui, house);
+    }
+
+    /// <summary>The row of the ended run, when it still exists and has milestones.</summary>
+    private LiveOpsSeasonConfig? PendingConfig() =>
+        FindOwnConfig(Section?.PendingSeasonId) is { Milestones.Count: > 0 } row ? row : null;
+
+    private bool IsPendingOwed(LiveOpsSeasonConfig row, int index) =>
+        Section is { } section
+        && section.PendingProgress >= row.Milestones[index].Threshold
+        && !section.IsPendingMilestoneClaimed(index);
+
+    private bool IsPendingCollectable(LiveOpsSeasonConfig row, int index) =>
+        IsPendingOwed(row, index) && ResolveMilestoneGrandPrize(row, index).IsValid;
+
+    private bool IsPendingGrandPrizeRefused(LiveOpsSeasonConfig row)
+    {
+        var last = row.Milestones.Count - 1;
+        return LiveOpsSeasonGrandPrize.IsGrandPrizeMilestone(row, last)
+            && IsPendingOwed(row, last)
+            && !ResolveMilestoneGrandPrize(row, last).IsValid;
+    }
+
+    private static GrantModules? FindGrantModules(IClientContext local) =>
+        local is RoundContext
+        && local.Get<UIModule>() is { } ui
+        && local.Get<PropsModule>() is { } props
+        && local.Get<FlowPointModule>() is { } flowPoint
+            ? new GrantModules(ui, props, flowPoint)
+            : null;
+
+    private MilestoneReward BuildReward(LiveOpsSeasonConfig row, int index)
+    {
+        var milestone = row.Milestones[index];
+        var grandPrize = ResolveMilestoneGrandPrize(row, index);
+        List<RewardInfo> currency = grandPrize.HasFallback
+            ? [new(grandPrize.FallbackItemId, grandPrize.FallbackCount)]
+            : [.. milestone.Currency];
+        var source = new SourceExtended(
+            Source.LiveOpsSeason,
+            index == row.Milestones.Count - 1 ? GrandPrizeTrigger : MilestoneTrigger
+        );
+
+        List<string> parts = [];
+        foreach (var (itemId, _) in currency)
+        {
+            if (itemId != InventoryItemId.Undefined)
+                parts.Add(itemId.GetMemberDescription());
+        }
+        parts.AddRange(milestone.PropIds);
+        parts.AddRange(milestone.Buffs);
+        if (grandPrize.IsHouse)
+            parts.Add(HouseDisplayId(grandPrize.HouseRoundId));
+        parts.RemoveAll(string.IsNullOrEmpty);
+
+        var itemType =
+            grandPrize.IsHouse ? HouseItemType
+            : currency.Count > 0 ? currency[0].ItemId.GetMemberDescription()
+            : "";
+        return new(
+            grandPrize,
+            currency,
+            milestone.Buffs,
+            milestone.PropIds,
+            source,
+            string.Join(", ", parts),
+            itemType
+        );
+    }
+
+    private string HouseDisplayId(RoundId roundId) =>
+        _propertyModule?.GetConfig(roundId) is { ShopItemId.Length: > 0 } row ? row.ShopItemId : roundId.ToConfigId();
+
+    private void LogGrandPrizeProblems(LiveOpsSeasonConfig row, int index, LiveOpsSeasonGrandPrize grandPrize)
+    {
+        if (!grandPrize.IsValid)
+            Log.Error(
+                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, milestone {index} left unclaimed"
+            );
+        else if (grandPrize.HasBrokenHouse)
+            Log.Error(
+                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted, paying the fallback instead"
+            );
+    }
+
+    private static Dictionary<string, object?> GrantInformation(
+        LiveOpsSeasonConfig row,
+        MilestoneReward reward,
+        int index,
+        long progress,
+        long periodStart
+    )
+    {
+        var information = new Dictionary<string, object?>
+        {
+            [AnalyticsNaming.EventParam.ProgressBar] = (int)progress,
+            [AnalyticsNaming.EventParam.Milestone] = index + 1,
+        };
+        if (reward.RewardUi.Length > 0)
+            information[AnalyticsNaming.EventParam.RewardUi] = reward.RewardUi;
+        AddFeatureParameters(information, row.SeasonId, periodStart);
+        return information;
+    }
+
+    /// <summary>Opens the reward window, which grants the currency and boosts when the player closes it.</summary>
+    private bool ShowRewards(UIModule ui, MilestoneReward reward, Dictionary<string, object?> information, bool isEnded)
+    {
+        var arguments = new RewardArgs(
+            reward.Source,
+            reward.Currency.Select(pair => (pair.ItemId, pair.Count)),
+            reward.PropIds,
+            information,
+            reward.Buffs
+        )
+        {
+            WithGlow = true,
+        };
+        if (isEnded)
+            (arguments.TitleKey, arguments.DescriptionKey) = (EndedTitleKey, EndedDescriptionKey);
+        if (reward.IsHouse)
+        {
+            arguments.LeadingIcon = GrandPrizeIcon(_activeConfig ?? PendingConfig());
+            arguments.TitleKey = _propertyModule?.GetConfig(reward.GrandPrize.HouseRoundId)?.LocalizationTitle;
+        }
+        // The window promises its items to the reward journal; that promise must reach the disk with the claim.
+        _transactionModule?.HoldUntilNextMainProfile();
+        return ui.Show<RewardsWindow>(arguments) is not null;
+    }
+
+    /// <summary>The shop picture of the prize house, kept under its shop item id, or else the season's own icon.</summary>
+    public Sprite? GrandPrizeIcon(LiveOpsSeasonConfig? row)
+    {
+        if (row is null)
+            return null;
+        Sprite? icon = null;
+        if (
+            row.HasGrandPrizeBuilding
+            && _propertyModule?.GetConfig(row.GrandPrizeRoundId) is { ShopItemId.Length: > 0 } building
+            && _context.GetConfigStorage<ShopConfigStorage>()?.GetConfig(building.ShopItemId) is { } shopRow
+        )
+            icon = UICustomRegistry.Instance?.GetShopIcon(shopRow.ShopItemId);
+        return icon ?? UIBannerRegistry.Instance?.GetIcon(row.IconId);
+    }
+
+    private void UnlockAndJournalProps(List<string> props)
+    {
+        var propConfigs = _context.GetPropConfigStorage();
+        foreach (var propId in props)
+        {
+            if (propConfigs?.GetConfig(propId) is { IsEventLocked: true })
+                _profileModule?.Inventory.AddUnlockedEventProp(propId, SavePriority.Priority);
+        }
+        foreach (var propId in props)
+            _transactionModule?.Enqueue(propId);
+    }
+
+    private static void ReportEarnedProps(
+        List<string> props,
+        SourceExtended source,
+        Dictionary<string, object?> information
+    )
+    {
+        foreach (var propId in props)
+            new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, source, new(information)).Launch();
+    }
+
+    private void GrantHouse(MilestoneReward reward, Dictionary<string, object?> information)
+    {
+        if (!reward.IsHouse || _propertyModule is not { } property)
+            return;
+        var roundId = reward.GrandPrize.HouseRoundId;
+        var source = new SourceExtended(Source.LiveOpsSeason, GrandPrizeTrigger);
+        var isNew = property.GrantHouse(roundId, source);
+        if (isNew)
+        {
+            try
+            {
+                var parameters = new Dictionary<string, object?>(information)
+                {
+                    [AnalyticsNaming.EventParam.HouseId] = roundId.ToConfigId(),
+                    [AnalyticsNaming.EventParam.HouseType] = SeasonHouseType,
+                };
+                new AnalyticsEvent.ItemEarn(HouseItemType, HouseDisplayId(roundId), source, parameters).Launch();
+            }
+            catch (Exception failure)
+            {
+                Log.Error($"{LogPrefix}house grant report failed house={roundId.ToConfigId()}: {failure.Message}");
+            }
+        }
+        DevLog($"grand prize house={roundId.ToConfigId()} new={isNew}");
+    }
+
+    /// <summary>Brings the won props into the house; what was not delivered stays promised in the journal.</summary>
+    private async Task PresentProps(FlowPointModule flowPoint, List<string> props)
+    {
+        var presentation = flowPoint.StartPropPresentationCutscene(props, PropPresentationCutscene.Mode.CreateNew);
+        if (!presentation.IsCompleted)
+            await Wait.Until(() => presentation.IsCompleted);
+        var delivered = presentation.DeliveredProps;
+        _transactionModule?.Dequeue(delivered);
+        if (delivered.Count < props.Count)
+            Log.Error(
+                $"{LogPrefix}presentation delivered {delivered.Count}/{props.Count} props, rest left in the transaction queue"
+            );
+    }
+
+    private static void OpenMapOn(UIModule ui, RoundId roundId)
+    {
+        if (ui.IsWindowOpened<MapWindow>())
+            ui.GetWindow<MapWindow>().FocusOn(roundId);
+        else
+            ui.Show<MapWindow>(new MapWindowArgs(roundId));
+    }
+
+    // TODO(liveops): hide the season window at once, once it exists.
+    private static void HideSeasonWindow(UIModule ui) { }
+}
