@@ -35,6 +35,8 @@ public sealed class EconomyGame : IApplication
     public HistoryModule History => GlobalContext.Get<HistoryModule>();
     public PartyModule Parties => GlobalContext.Get<PartyModule>();
     public GradingModule Grading => GlobalContext.Get<GradingModule>();
+    public LiveOpsSchedulerModule LiveOps => GlobalContext.Get<LiveOpsSchedulerModule>();
+    public LiveOpsChallengeModule Challenge => GlobalContext.Get<LiveOpsChallengeModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -94,6 +96,8 @@ public sealed class EconomyGame : IApplication
         public readonly FriendshipModule Friendship = new();
         public readonly PropertyModule Property = new();
         public readonly ShopModule Shop = new();
+        public readonly LiveOpsSchedulerModule LiveOps = new();
+        public readonly LiveOpsChallengeModule Challenge = new();
     }
 
     private sealed class GradedContext(IApplication application) : Context(application)

@@ -1,0 +1,88 @@
+namespace LittleGables.Game.Tests;
+
+public sealed class LiveOpsSchedulerTests() : LiveOpsTest(Threads, starsThreshold: 10)
+{
+    // A personal thread of two days from Wednesday 12:00 and a weekday thread from Monday to Thursday, both with the
+    // two challenges; the weekday thread is off until a test turns it on.
+    private const string Threads = """
+        {data: {
+          personal: {thread_id: 'personal', is_enabled: true, schedule_mode: 'personal_range', start_dow: 'wednesday',
+                     start_time_utc: '12:00', duration_days: 2, queue_mode: 'cycle', is_restart_when_completed: true,
+                     content_config_ids: ['earn_gems', 'spend_coins']},
+          weekly: {thread_id: 'weekly', is_enabled: false, schedule_mode: 'weekday_range', start_dow: 'monday',
+                   start_time_utc: '00:00', end_dow: 'thursday', end_time_utc: '00:00', queue_mode: 'once',
+                   content_config_ids: ['gems_only']}
+        }}
+        """;
+
+    private void Unlock()
+    {
+        Earn(InventoryItemId.CurrencyStars, 10);
+        Tick();
+    }
+
+    [Fact]
+    public void Nothing_runs_before_the_stars_threshold_and_then_the_queue_is_served_once_a_week_by_priority()
+    {
+        Start();
+        Live(TimeSpan.FromDays(3));
+        Assert.Empty(TakeAnnounced());
+        Assert.Equal(0, Data.FeatureUnlockedTimestampSeconds);
+
+        // Unlocked on Thursday: the first personal period is next Wednesday's.
+        Unlock();
+        Assert.InRange(Data.FeatureUnlockedTimestampSeconds, At(3, 9), At(3, 9) + 120);
+        Assert.True(Scheduler.TryGetNextPeriodStart(out var thread, out var next));
+        Assert.Equal(("personal", At(9, 12)), (thread, next));
+        Assert.True(Scheduler.TryPeekNextContentConfigId("personal", out var peeked));
+        Assert.Equal("spend_coins", peeked);
+
+        Live(TimeSpan.FromDays(6) + TimeSpan.FromHours(4));
+        Assert.Equal(["open personal spend_coins", "take spend_coins fresh=True"], TakeAnnounced());
+        Assert.True(Scheduler.IsThreadActive("personal"));
+        Assert.Equal((At(9, 12), At(11, 12)), (Data.GetPeriodStart("personal"), Data.GetPeriodEnd("personal")));
+
+        Live(TimeSpan.FromDays(7));
+        Assert.Equal(
+            [
+                "close personal spend_coins",
+                "end spend_coins unclaimed=False",
+                "open personal earn_gems",
+                "take earn_gems fresh=True",
+            ],
+            TakeAnnounced()
+        );
+        Assert.Equal(1, Data.GetQueueIndex("personal"));
+        Assert.Equal(At(11, 12), Data.GetCooldownUntil("personal"));
+    }
+
+    [Theory]
+    // Unlocked during Monday's period: that one is skipped, and the first is next Monday's.
+    [InlineData(0, 7)]
+    // Unlocked on the Sunday before, the player is there from the period's start.
+    [InlineData(-1, 0)]
+    public void A_weekday_period_begun_before_the_unlock_is_not_entered(int unlockDay, int firstPeriodDay)
+    {
+        Tables["config_live_ops_threads"] = Threads
+            .Replace(
+                "personal: {thread_id: 'personal', is_enabled: true",
+                "personal: {thread_id: 'personal', is_enabled: false"
+            )
+            .Replace(
+                "weekly: {thread_id: 'weekly', is_enabled: false",
+                "weekly: {thread_id: 'weekly', is_enabled: true"
+            );
+        Start();
+        Data.SetFeatureUnlockedTimestamp(At(unlockDay, 9));
+        Unlock();
+
+        for (var hours = 0; hours < 24 * 8 && !Scheduler.IsThreadActive("weekly"); hours++)
+            Live(TimeSpan.FromHours(1));
+
+        Assert.Equal(
+            (At(firstPeriodDay), At(firstPeriodDay + 3)),
+            (Data.GetPeriodStart("weekly"), Data.GetPeriodEnd("weekly"))
+        );
+        Assert.Equal(["open weekly gems_only"], TakeAnnounced());
+    }
+}
