@@ -85,4 +85,43 @@ public sealed class LiveOpsSchedulerTests() : LiveOpsTest(Threads, starsThreshol
         );
         Assert.Equal(["open weekly gems_only"], TakeAnnounced());
     }
+
+    [Theory]
+    // Every content completed: a new lap from the next multiple of the queue's length, its completions forgotten.
+    [InlineData(3, true, true, 0, "spend_coins", 4)]
+    [InlineData(3, true, false, 0, null, 3)]
+    // A new schedule version restarts the queue from its head; the same one resumes it.
+    [InlineData(1, false, true, 1, "spend_coins", 0)]
+    [InlineData(1, false, true, 0, "earn_gems", 1)]
+    public void The_queue_resumes_where_it_stood_unless_its_schedule_changed_or_every_content_is_done(
+        int savedIndex,
+        bool isAllCompleted,
+        bool mayRestart,
+        int scheduleVersion,
+        string? served,
+        int queueIndex
+    )
+    {
+        Tables["config_live_ops_threads"] = Threads
+            .Replace("is_restart_when_completed: true", $"is_restart_when_completed: {(mayRestart ? "true" : "false")}")
+            .Replace("duration_days: 2,", $"duration_days: 2, schedule_version: {scheduleVersion},");
+        Start();
+        Unlock();
+        if (isAllCompleted)
+        {
+            Game.Profile.LiveOpsChallenge.MarkChallengeCompleted("spend_coins");
+            Game.Profile.LiveOpsChallenge.MarkChallengeCompleted("earn_gems");
+        }
+        // As if an earlier period had been served and closed, under schedule version 0.
+        Data.ActivateThread("personal", "x", savedIndex - 1, 0, "spend_coins|earn_gems", At(-5), At(-3));
+        Data.DeactivateThread("personal", At(-3));
+
+        Assert.Equal(served is not null, Scheduler.TryPeekNextContentConfigId("personal", out var peeked));
+        Live(TimeSpan.FromDays(3));
+
+        Assert.Equal(served ?? "", peeked);
+        Assert.Equal(served is null ? [] : [$"open personal {served}", $"take {served} fresh=True"], TakeAnnounced());
+        Assert.Equal(queueIndex, Data.GetQueueIndex("personal"));
+        Assert.Equal(isAllCompleted && !mayRestart ? 2 : 0, Game.Profile.LiveOpsChallenge.CompletedChallengeIds.Count);
+    }
 }
