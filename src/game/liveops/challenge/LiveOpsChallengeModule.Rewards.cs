@@ -53,7 +53,7 @@ public sealed partial class LiveOpsChallengeModule
             await modules.Ui.WaitUntilClose<RewardsWindow>();
         if (props.Count == 0)
             return;
-        // TODO(liveops): hide the challenge window once it is built.
+        modules.Ui.DirectlyHide<LiveOpsChallengeWindow>();
         await PresentProps(modules.Flows, props);
     }
 

@@ -161,7 +161,7 @@ public sealed partial class LiveOpsChallengeModule
     {
         if (IsEntryPopupPending)
             MarkEntryPopupShown();
-        // TODO(liveops): show the challenge window once it is built.
+        uiModule.Show<LiveOpsChallengeWindow>();
     }
 
     /// <summary>For developers: adds a share of the goal to the progress.</summary>
