@@ -5,6 +5,18 @@ public sealed class LiveOpsTableTests : TableTest
     [Theory]
     [InlineData("start_time_utc: ' 7:5 ', end_time_utc: '00:00'", null)]
     [InlineData("start_time_utc: '24:00', end_time_utc: '00:00'", "invalid time '24:00', expected HH:mm")]
+    [InlineData("start_time_utc: '12:60', end_time_utc: '00:00'", "invalid time '12:60', expected HH:mm")]
+    [InlineData("start_time_utc: '12', end_time_utc: '00:00'", "invalid time '12', expected HH:mm")]
+    [InlineData("start_time_utc: '12:30:00', end_time_utc: '00:00'", "invalid time '12:30:00', expected HH:mm")]
+    [InlineData("start_time_utc: '12:30'", "invalid time '', expected HH:mm")]
+    [InlineData(
+        "schedule_mode: 'fixed_range', start_datetime_utc: '2027-01-01', end_datetime_utc: '2027-01-01T00:00:00Z'",
+        "fixed_range end is not after start"
+    )]
+    [InlineData(
+        "schedule_mode: 'fixed_range', start_datetime_utc: '2027-01-01', end_datetime_utc: 'soon'",
+        "invalid ISO-8601 datetime 'soon'"
+    )]
     [InlineData(
         "schedule_mode: 'personal_range', start_time_utc: '10:00'",
         "personal_range needs duration_days > 0, got 0"
@@ -20,6 +32,19 @@ public sealed class LiveOpsTableTests : TableTest
 
         Assert.Equal(fault is null, thread.IsValid);
         Assert.Equal(fault is null ? [] : [$"live ops thread 't' :: {fault}"], TakeErrors());
+    }
+
+    [Fact]
+    public void A_thread_with_an_empty_queue_is_invalid_and_reported_only_when_enabled()
+    {
+        var threads = Load<LiveOpsThreadConfigStorage>(
+            "{on: {thread_id: 'on', is_enabled: true, start_time_utc: '00:00', end_time_utc: '00:00'}, "
+                + "off: {thread_id: 'off', start_time_utc: '00:00', end_time_utc: '00:00'}}"
+        );
+
+        Assert.False(threads.GetConfig("on")!.IsValid);
+        Assert.False(threads.GetConfig("off")!.IsValid);
+        Assert.Equal(["live ops thread 'on' :: empty content_config_ids queue"], TakeErrors());
     }
 
     [Theory]
