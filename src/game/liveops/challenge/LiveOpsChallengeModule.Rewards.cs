@@ -27,8 +27,16 @@ public sealed partial class LiveOpsChallengeModule
     {
         if (ActiveConfig is not { } config || !IsMilestoneReached(index) || IsMilestoneClaimed(index))
             return;
-        if (!TryGetGrantModules(out var modules, config.ChallengeId, index, "claim"))
+        if (_context.Application.LocalContext is null)
+        {
+            DevelopmentLog($"claim deferred (no round) challenge={config.ChallengeId} index={index}");
             return;
+        }
+        if (!TryFindGrantModules(out var modules))
+        {
+            DevelopmentLog($"claim deferred (round not ready) challenge={config.ChallengeId} index={index}");
+            return;
+        }
         var grant = BuildGrant(config, index, CurrentProgress, Data!.ActivePeriodStart);
         var isShown = grant.HasRewards;
         if (isShown && !TryShowRewards(modules.Ui, grant, titleKey: null, descriptionKey: null))
@@ -131,20 +139,6 @@ public sealed partial class LiveOpsChallengeModule
 
     private static bool IsCollectable(LiveOpsChallengeConfig row, LiveOpsChallengeData data, int index) =>
         data.PendingProgress >= row.Milestones[index].Threshold && !data.IsPendingMilestoneClaimed(index);
-
-    private bool TryGetGrantModules(out GrantModules modules, string challengeId, int index, string verb)
-    {
-        modules = default;
-        if (_context.Application.LocalContext is null)
-        {
-            DevelopmentLog($"{verb} deferred (no round) challenge={challengeId} index={index}");
-            return false;
-        }
-        if (TryFindGrantModules(out modules))
-            return true;
-        DevelopmentLog($"{verb} deferred (round not ready) challenge={challengeId} index={index}");
-        return false;
-    }
 
     private bool TryFindGrantModules(out GrantModules modules)
     {
