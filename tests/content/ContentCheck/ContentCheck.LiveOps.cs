@@ -66,13 +66,16 @@ public sealed partial class ContentCheck
     // Live-ops open only after the stars threshold, on whatever date that is; a weekday period begun before then would
     // be skipped, so the shipped threads are the player's own and start at their next weekly boundary.
     [Fact]
-    public void A_player_who_unlocks_live_ops_at_any_hour_of_the_week_gets_a_challenge_within_four_days_and_one_at_a_time()
+    public void A_player_who_unlocks_live_ops_at_any_hour_of_the_week_gets_a_challenge_within_a_week_and_one_at_a_time()
     {
         var threads = LoadTable<LiveOpsThreadConfigStorage>();
         var challenges = LoadTable<LiveOpsChallengeConfigStorage>();
         var challengeThreads = threads
             .Data.Values.Where(row => row.ContentConfigIds.All(id => challenges.GetConfig(id) is not null))
             .ToList();
+        // The challenges hold one run at a time: a second thread, opening in the same evaluation in which the first
+        // closes after an absence, would bind its run before the first had set its unclaimed rewards aside.
+        Assert.Single(challengeThreads);
         Assert.All(challengeThreads, row => Assert.Equal(LiveOpsScheduleMode.PersonalRange, row.ScheduleMode));
         var monday = new DateTimeOffset(2027, 3, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -84,7 +87,7 @@ public sealed partial class ContentCheck
                 .OrderBy(period => period.Start)
                 .ToList();
 
-            Assert.True(periods[0].Start - unlocked <= 4 * 86400, $"unlocked at hour {hour}: first at {periods[0]}");
+            Assert.True(periods[0].Start - unlocked <= 7 * 86400, $"unlocked at hour {hour}: first at {periods[0]}");
             for (var i = 1; i < periods.Count; i++)
                 Assert.True(periods[i - 1].End <= periods[i].Start, $"{periods[i - 1]} overlaps {periods[i]}");
         }
