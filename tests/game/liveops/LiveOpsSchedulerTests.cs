@@ -124,4 +124,42 @@ public sealed class LiveOpsSchedulerTests() : LiveOpsTest(Threads, starsThreshol
         Assert.Equal(queueIndex, Data.GetQueueIndex("personal"));
         Assert.Equal(isAllCompleted && !mayRestart ? 2 : 0, Game.Profile.LiveOpsChallenge.CompletedChallengeIds.Count);
     }
+
+    [Theory]
+    // Monday to Thursday each week; the first period closes on Thursday, day 3. Cooling down until day 8, the
+    // thread enters next week's period halfway, keeping its weekly start and end; until day 11, it misses it.
+    [InlineData(5, 8, 7)]
+    [InlineData(8, 14, 14)]
+    public void A_cooldown_delays_the_next_period_without_moving_it(
+        int cooldownDays,
+        int openedOnDay,
+        int periodStartDay
+    )
+    {
+        Tables["config_live_ops_threads"] = Threads
+            .Replace(
+                "personal: {thread_id: 'personal', is_enabled: true",
+                "personal: {thread_id: 'personal', is_enabled: false"
+            )
+            .Replace(
+                "weekly: {thread_id: 'weekly', is_enabled: false",
+                "weekly: {thread_id: 'weekly', is_enabled: true"
+            )
+            .Replace("queue_mode: 'once'", $"queue_mode: 'cycle', cooldown_days: {cooldownDays}");
+        Start();
+        Data.SetFeatureUnlockedTimestamp(At(-1));
+        Unlock();
+        Assert.Equal(At(0), Data.GetPeriodStart("weekly"));
+
+        Live(TimeSpan.FromDays(openedOnDay) - TimeSpan.FromHours(10));
+        Assert.Equal(["open weekly gems_only", "close weekly gems_only"], TakeAnnounced());
+        Assert.Equal(At(3 + cooldownDays), Data.GetCooldownUntil("weekly"));
+
+        Live(TimeSpan.FromHours(2));
+        Assert.Equal(["open weekly gems_only"], TakeAnnounced());
+        Assert.Equal(
+            (At(periodStartDay), At(periodStartDay + 3)),
+            (Data.GetPeriodStart("weekly"), Data.GetPeriodEnd("weekly"))
+        );
+    }
 }
