@@ -19,7 +19,6 @@ public sealed partial class LiveOpsChallengeModule
     private const string LogPrefix = "live ops challenge :: ";
 
     private readonly HashSet<int> _announced = [];
-    private readonly List<int> _reached = [];
     private IClientContext _context = null!;
     private ProfileModule? _profileModule;
     private LiveOpsSchedulerModule? _scheduler;
@@ -372,9 +371,10 @@ public sealed partial class LiveOpsChallengeModule
             return;
         data.AddProgress(delta);
         ShowProgressParticle(config);
-        _reached.Clear();
-        EvaluateMilestones(_reached);
-        SendFeatureProgress(config, delta, _reached);
+        // A list of its own: an observer of a reached milestone may change the item again, and so come back here.
+        var reached = new List<int>();
+        EvaluateMilestones(reached);
+        SendFeatureProgress(config, delta, reached);
     }
 
     private void ShowProgressParticle(LiveOpsChallengeConfig config)
