@@ -2,6 +2,10 @@ using LittleGables.Content;
 using LittleGables.Framework;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -47,4 +51,49 @@ public sealed class LiveOpsSchedulePlaythrough
         Assert.Equal(0, Challenge.CurrentProgress);
         Assert.True(Scheduler.IsThreadActive("challenges"));
     }
+
+    [Fact]
+    public void The_coin_challenges_milestones_pay_once_each_in_the_house_and_its_prize_furniture_is_brought_in()
+    {
+        using var game = Home.EnterFurnished();
+        var inventory = Global.Get<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Cheats, forceSave: true, null);
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 2000, Source.Cheats, forceSave: true, null);
+        game.Wait(2);
+        game.SkipTime(TimeSpan.FromDays(7));
+        game.Until(() => Challenge.ActiveConfig?.ChallengeId == "challenge_coin_spree");
+        inventory.AddItem(InventoryItemId.CurrencyCoins, -2000, Source.Buy, forceSave: true, null);
+        game.Wait(1);
+        var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
+        var journal = Global.Get<TransactionModule>();
+
+        // As the challenge window's claim sequence does: one milestone at a time, each window closed by a tap.
+        for (var i = 0; i < 3; i++)
+        {
+            var claim = Challenge.ClaimMilestone(i);
+            var rewards = game.Window<RewardsWindow>();
+            game.Until(() => rewards.IsClosable, limitSeconds: 10);
+            game.Tap<RewardsWindow>("close");
+            game.Until(() => claim.IsCompleted, limitSeconds: 30);
+        }
+
+        // The gems fly to their counter before they count.
+        game.Until(() => inventory.GetItem(InventoryItemId.CurrencyGems) == gems + 15, limitSeconds: 10);
+        game.Wait(3);
+        Assert.Equal(gems + 15, inventory.GetItem(InventoryItemId.CurrencyGems));
+        Assert.True(Challenge.IsCompletedForPlayer);
+        Assert.Empty(journal.PromisedProps);
+        Assert.Contains("japanese_lantern", Global.Get<ProfileModule>().Inventory.UnreadNewProps.Concat(PlacedProps()));
+        game.Restart();
+        game.Until(() =>
+            Application.Instance?.GlobalContext is ClientContext { IsLoaded: true } && Challenge.IsChallengeActive
+        );
+        Assert.True(Challenge.IsCompletedForPlayer);
+        Assert.False(Challenge.HasUnclaimedRewards);
+    }
+
+    private static IEnumerable<string> PlacedProps() =>
+        ((RoundContext)Application.Instance!.LocalContext!)
+            .Get<PropsModule>()
+            .Props.Select(prop => prop.Description.PropId);
 }
