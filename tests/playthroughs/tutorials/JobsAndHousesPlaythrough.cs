@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -26,6 +27,10 @@ public sealed class JobsAndHousesPlaythrough
 
     private static PropertyModule Property => Round.GetGlobal<PropertyModule>();
 
+    private static RentOutModule RentOut => Round.GetGlobal<RentOutModule>();
+
+    private static InventoryModule Inventory => Round.GetGlobal<InventoryModule>();
+
     [Fact]
     public void A_player_who_follows_the_finger_works_calls_on_the_neighbour_moves_house_and_lets_the_first()
     {
@@ -42,6 +47,9 @@ public sealed class JobsAndHousesPlaythrough
                 Saved: RestoreFirstHouse
             )
         );
+        // The first house restored has brought the stars that the house lessons wait for.
+        var stars = Math.Max(Settings.HousePreviewTutorialStars, Settings.JobTutorialStars);
+        Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Compensation, forceSave: true, null);
         ArrangeLessons(upTo: Chain.Length);
 
         // 1. A job, a task that runs while the game is closed, and work until the first promotion.
@@ -86,8 +94,65 @@ public sealed class JobsAndHousesPlaythrough
         game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
         game.Shot("jobs-houses-go-home");
         game.Tap(confirm._buttonYes);
+
+        // 3. The agent's call and a look round the house for sale; back home, the house is bought and moved into.
         Run(game, "house-preview", () => Lessons.IsHousePreview, g => PlayOccasion(g) || CloseReward(g));
+        game.Until(
+            () => Round is { IsLoaded: true, RoundType: RoundType.PreviewHouse },
+            limitSeconds: 30,
+            description: "the house for sale"
+        );
+        WaitForHome(game);
         game.Shot("jobs-houses-preview");
+        game.Tap(game.Window<PreviewModeInterface>()._buttonHome);
+        confirm = game.Window<YesNoWindow>();
+        game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
+        game.Tap(confirm._buttonYes);
+        Run(
+            game,
+            "second-house",
+            () => Lessons.IsSecondHousePurchaseCompleted,
+            g => PutAway(g) || CloseReward(g)
+        );
+        Assert.True(Property.IsPurchased(RoundId.LivingHouse02));
+        game.Until(
+            () => Round is { IsLoaded: true, RoundType: RoundType.LivingHouse, RoundId: RoundId.LivingHouse02 },
+            limitSeconds: 30,
+            description: "the new home"
+        );
+        WaitForHome(game);
+        SettleIn(game);
+        Assert.Equal(RoundId.LivingHouse02, Property.GetDefaultProperty());
+        game.Shot("jobs-houses-new-home");
+
+        // 4. The old home is let from the map, and its rent greets the player after a day away.
+        var map = OpenMap(game);
+        TapItem(game, map, RoundId.LivingHouse01);
+        var rent = game.Window<RentOutWindow>();
+        game.Until(() => rent.CurrentState == Window.State.Shown, limitSeconds: 5);
+        game.Shot("jobs-houses-rent");
+        game.Tap(rent.ButtonRentOut);
+        game.Until(() => RentOut.IsRentedOut(RoundId.LivingHouse01), limitSeconds: 5, description: "the house let");
+        game.Wait(1);
+        game.Shot("jobs-houses-let");
+        game.Tap(rent._buttonClose);
+        game.Until(() => !game.Shows<RentOutWindow>(), limitSeconds: 5, description: "the rent window to close");
+        game.Restart(TimeSpan.FromHours(8));
+        WaitForHome(game);
+        var earnings = game.Window<RentOutEarningWindow>();
+        game.Until(() => earnings.CurrentState == Window.State.Shown, limitSeconds: 10);
+        var (income, _) = RentOut.GetIncome(RoundId.LivingHouse01);
+        Assert.True(income > 0, "a day's rent");
+        var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
+        game.Shot("jobs-houses-rent-earned");
+        game.Tap(earnings.ButtonCollect);
+        game.Until(() => !game.Shows<RentOutEarningWindow>(), limitSeconds: 5, description: "the rent collected");
+        game.Until(
+            () => Inventory.GetItem(InventoryItemId.CurrencyCoins) >= coins + income,
+            limitSeconds: 10,
+            description: "the rent in the purse"
+        );
+        game.Shot("jobs-houses-rent-collected");
     }
 
     // Each lesson is started from the family home as soon as it is free, and played through the finger.
@@ -108,7 +173,7 @@ public sealed class JobsAndHousesPlaythrough
         }
         var tutorials = Round.Get<RoundTutorialModule>();
         game.Until(
-            () => isDone() || tutorials.IsScenarioHandling || tutorials.CheckTutorials(),
+            () => isDone() || tutorials.IsScenarioHandling || !PutAway(game) && tutorials.CheckTutorials(),
             limitSeconds: 30,
             description: $"the {name} lesson to start"
         );
@@ -121,12 +186,12 @@ public sealed class JobsAndHousesPlaythrough
         game.Shot($"jobs-houses-{name}-done");
     }
 
-    // The lessons in the order of their chain, each with its stars behind this player.
+    // The lessons in the order of their chain; each waits for its own stars.
     private static readonly Action[] Chain =
     [
-        () => (Settings.JobTutorialOrderIndex, Settings.JobTutorialStars) = (0, 0),
-        () => (Settings.GuestVisitTutorialOrderIndex, Settings.GuestVisitTutorialStars) = (1, 0),
-        () => (Settings.HousePreviewTutorialOrderIndex, Settings.HousePreviewTutorialStars) = (2, 0),
+        () => Settings.JobTutorialOrderIndex = 0,
+        () => Settings.GuestVisitTutorialOrderIndex = 1,
+        () => Settings.HousePreviewTutorialOrderIndex = 2,
         () => Settings.SecondHousePurchaseTutorialOrderIndex = 3,
     ];
 
@@ -223,24 +288,17 @@ public sealed class JobsAndHousesPlaythrough
     // The windows that greet a returning player or a new level, closed by their own buttons; true when one was.
     private static bool PutAway(Play game)
     {
-        if (Scenes.FindComponents<DailyRewardsWindow>().Find(w => w.IsShowing()) is { } gifts)
-        {
-            game.Until(() => gifts.CurrentState == Window.State.Shown, limitSeconds: 5);
-            game.Wait(0.5);
-            game.Tap(gifts._buttonFullScreen);
-            game.Wait(0.5);
-            if (gifts.IsShowing())
-                game.Tap(gifts._buttonCloseBackground);
-            game.Until(() => !gifts.IsShowing(), limitSeconds: 10, description: "the day's gift to close");
-            return true;
-        }
-        foreach (var window in Scenes.FindComponents<Window>().Where(w => w.IsShowing()))
+        foreach (var window in Scenes.FindComponents<Window>().Where(w => w.IsShowing()).Reverse())
         {
             var close = window switch
             {
-                ExperienceRoadWindow or ChapterWindow => Targets.Find(window, "ok"),
+                // The day's gift is taken by a tap anywhere, and a second tap closes the calendar.
+                DailyRewardsWindow gifts => gifts._buttonFullScreen.Transform,
+                ExperienceRoadWindow or ChapterWindow or HistoryWindow => Targets.Find(window, "ok"),
                 RewardsWindowBase rewards => rewards._closeButton.Transform,
                 EnergyCapWindow cap => cap._closeButton.Transform,
+                // The story's next quest can wait: this player came for the job and the houses.
+                QuestTaskWindow quest when quest._buttonClose.SceneObject.ActiveInHierarchy => quest._buttonClose.Transform,
                 BaseLevelWindow level => level._closeButton.Transform,
                 _ => null,
             };
@@ -254,10 +312,47 @@ public sealed class JobsAndHousesPlaythrough
             game.Wait(0.5);
             game.Shot($"jobs-houses-greeting-{window.GetType().Name}");
             game.Tap(close);
-            game.Until(() => !window.IsShowing(), limitSeconds: 10, description: $"{window.GetType().Name} to close");
+            game.Wait(0.5);
             return true;
         }
         return false;
+    }
+
+    // A new home greets the family with its chapter, and whatever came with the move: the day's gift, new levels.
+    private static void SettleIn(Play game)
+    {
+        for (var quiet = 0.0; quiet < 3; )
+        {
+            if (PutAway(game) || CloseReward(game))
+                quiet = 0;
+            else
+            {
+                game.Step();
+                quiet += HeadlessHost.FrameSeconds;
+            }
+        }
+    }
+
+    private static MapWindow OpenMap(Play game)
+    {
+        var hud = game.Window<LiveModeInterface>();
+        game.Until(
+            () => !PutAway(game) && Round.Get<InterfaceModule>().IsInterfaceReadyForShowing(),
+            limitSeconds: 30,
+            description: "the home to be free"
+        );
+        game.Tap(hud.MapButtonWidget.Button);
+        var map = game.Window<MapWindow>();
+        game.Until(() => map.CurrentState == Window.State.Shown, limitSeconds: 5);
+        return map;
+    }
+
+    // The player drags the map to the house and taps it.
+    private static void TapItem(Play game, MapWindow map, RoundId house)
+    {
+        map.FocusOn(house);
+        game.Wait(0.3);
+        game.Tap(map.GetItem(house)!.Button);
     }
 
     private static bool IsHandling() =>
@@ -267,9 +362,12 @@ public sealed class JobsAndHousesPlaythrough
     // Every room of the family home restored and rewarded, as the first house's lessons leave it at their end.
     private static void RestoreFirstHouse(RestorationData restoration)
     {
-        var steps = Application
-            .Instance!.GlobalContext.GetConfigStorage<BuildingRestorationConfigStorage>()!
-            .GetOrderedSteps(RoundId.LivingHouse01, 0);
+        var global = Application.Instance!.GlobalContext;
+        var revision = global.Get<ProfileModule>().TryGetLocalBuildingModel(RoundId.LivingHouse01.ToConfigId())!.Revision;
+        var steps = global
+            .GetConfigStorage<BuildingRestorationConfigStorage>()!
+            .GetOrderedSteps(RoundId.LivingHouse01, revision);
+        Assert.NotEmpty(steps);
         foreach (var step in steps.Where(step => step.IsRoom))
             Finish(step.RoomId)(restoration);
     }
