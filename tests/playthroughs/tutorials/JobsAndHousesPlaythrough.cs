@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -19,6 +20,9 @@ namespace LittleGables.Playthroughs;
 /// </summary>
 public sealed class JobsAndHousesPlaythrough
 {
+    // Longer than the house waits before it presents a new star level.
+    private const double QuietSeconds = PresentSomethingModule.ExperienceDelayTime + 1;
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
@@ -108,12 +112,7 @@ public sealed class JobsAndHousesPlaythrough
         confirm = game.Window<YesNoWindow>();
         game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
         game.Tap(confirm._buttonYes);
-        Run(
-            game,
-            "second-house",
-            () => Lessons.IsSecondHousePurchaseCompleted,
-            g => PutAway(g) || CloseReward(g)
-        );
+        Run(game, "second-house", () => Lessons.IsSecondHousePurchaseCompleted, g => PutAway(g) || CloseReward(g));
         Assert.True(Property.IsPurchased(RoundId.LivingHouse02));
         game.Until(
             () => Round is { IsLoaded: true, RoundType: RoundType.LivingHouse, RoundId: RoundId.LivingHouse02 },
@@ -126,6 +125,8 @@ public sealed class JobsAndHousesPlaythrough
         game.Shot("jobs-houses-new-home");
 
         // 4. The old home is let from the map, and its rent greets the player after a day away.
+        FurnishForRent(RoundId.LivingHouse01);
+        SettleIn(game);
         var map = OpenMap(game);
         TapItem(game, map, RoundId.LivingHouse01);
         var rent = game.Window<RentOutWindow>();
@@ -298,7 +299,9 @@ public sealed class JobsAndHousesPlaythrough
                 RewardsWindowBase rewards => rewards._closeButton.Transform,
                 EnergyCapWindow cap => cap._closeButton.Transform,
                 // The story's next quest can wait: this player came for the job and the houses.
-                QuestTaskWindow quest when quest._buttonClose.SceneObject.ActiveInHierarchy => quest._buttonClose.Transform,
+                QuestTaskWindow quest when quest._buttonClose.SceneObject.ActiveInHierarchy => quest
+                    ._buttonClose
+                    .Transform,
                 BaseLevelWindow level => level._closeButton.Transform,
                 _ => null,
             };
@@ -319,16 +322,19 @@ public sealed class JobsAndHousesPlaythrough
     }
 
     // A new home greets the family with its chapter, and whatever came with the move: the day's gift, new levels.
+    // The player looks on until the home has been free for a few seconds with nothing more to show.
     private static void SettleIn(Play game)
     {
-        for (var quiet = 0.0; quiet < 3; )
+        for (var quiet = 0.0; quiet < QuietSeconds; )
         {
             if (PutAway(game) || CloseReward(game))
                 quiet = 0;
             else
             {
                 game.Step();
-                quiet += HeadlessHost.FrameSeconds;
+                quiet = Round.Get<InterfaceModule>().IsInterfaceReadyForShowing()
+                    ? quiet + HeadlessHost.FrameSeconds
+                    : 0;
             }
         }
     }
@@ -355,6 +361,25 @@ public sealed class JobsAndHousesPlaythrough
         game.Tap(map.GetItem(house)!.Button);
     }
 
+    // The restored rooms of the old home, furnished as restoring them furnished them: the saved house holds the
+    // precious pieces that earn its first step of rent.
+    private static void FurnishForRent(RoundId house)
+    {
+        var global = Application.Instance!.GlobalContext;
+        var building = global.Get<ProfileModule>().Buildings[house.ToConfigId()];
+        var prop = global
+            .GetConfigStorage<PropConfigStorage>()
+            .Data.Values.Where(config => !config.PropType.IsGarbage())
+            .MaxBy(config => config.PropStars)!;
+        var needed = Property.GetConfig(house)!.GetRentRates()[0].Stars;
+        while (Property.GetStarsFor(house) < needed)
+        {
+            building.AddProp(new PropDescription { Uid = building.GetNextUid(), PropId = prop.PropId });
+            Property.RefreshStars(house);
+        }
+        Assert.True(RentOut.IsCanRentOut(house));
+    }
+
     private static bool IsHandling() =>
         Application.Instance!.LocalContext is RoundContext { IsLoaded: true } round
         && round.Get<RoundTutorialModule>().IsScenarioHandling;
@@ -363,7 +388,10 @@ public sealed class JobsAndHousesPlaythrough
     private static void RestoreFirstHouse(RestorationData restoration)
     {
         var global = Application.Instance!.GlobalContext;
-        var revision = global.Get<ProfileModule>().TryGetLocalBuildingModel(RoundId.LivingHouse01.ToConfigId())!.Revision;
+        var revision = global
+            .Get<ProfileModule>()
+            .TryGetLocalBuildingModel(RoundId.LivingHouse01.ToConfigId())!
+            .Revision;
         var steps = global
             .GetConfigStorage<BuildingRestorationConfigStorage>()!
             .GetOrderedSteps(RoundId.LivingHouse01, revision);
