@@ -30,7 +30,8 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
             ),
         ];
 
-    // Toasts start a little low and rise to rest in the upper middle of the screen, clear of the head-up bars.
+    // Toasts start a little low and rise to rest at the top of the screen, over the head-up bars rather than over the
+    // title of a window in the middle.
     private static SceneObject Toasts() =>
         PassThrough(
             Skin.Overlay<MessageNotificationWidget>(widget =>
@@ -38,8 +39,8 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
                 widget._template = new Template<MessageNotificationItem>(Toast);
                 return
                 [
-                    Spot("toast start", 300).Bind(out widget._anchorPositionA),
-                    Spot("toast rest", 420).Bind(out widget._anchorPositionB),
+                    Spot("toast start", 260).Bind(out widget._anchorPositionA),
+                    Spot("toast rest", 130).Bind(out widget._anchorPositionB),
                 ];
             })
         );
@@ -89,7 +90,9 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
             )
         );
 
-    private static SceneObject Spot(string name, float y) => Ui.Node(name).Size(8).CenterOn(Alignment.Center, 0, y);
+    // A place that far below the top edge of the screen.
+    private static SceneObject Spot(string name, float fromTop) =>
+        Ui.Node(name).Size(8).CenterOn(Alignment.Top, 0, fromTop);
 
     // Overlays that never take a tap from the screens below them.
     private static SceneObject PassThrough(SceneObject overlay) =>

@@ -23,6 +23,8 @@ public sealed class JobsAndHousesPlaythrough
     // Longer than the house waits before it presents a new star level.
     private const double QuietSeconds = PresentSomethingModule.ExperienceDelayTime + 1;
 
+    private static int _greetings;
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
@@ -313,7 +315,7 @@ public sealed class JobsAndHousesPlaythrough
                 description: $"{window.GetType().Name} to settle"
             );
             game.Wait(0.5);
-            game.Shot($"jobs-houses-greeting-{window.GetType().Name}");
+            game.Shot($"jobs-houses-greeting-{++_greetings}-{window.GetType().Name}");
             game.Tap(close);
             game.Wait(0.5);
             return true;
