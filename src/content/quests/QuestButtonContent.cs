@@ -52,12 +52,15 @@ internal static class QuestButtonContent
         return root;
     }
 
+    private const float PartyTimerOffset = 130;
+
     /// <summary>The party list's button, with its lock, its timer and its news mark.</summary>
     public static SceneObject PartyList(out PartyButtonWidget widget, float size)
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -30).Hidden();
+        // The timer sits beside the button, clear of the screen's edge and of the buttons above and below it.
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Left, -PartyTimerOffset, 0).Hidden();
         var stars = Skin.HudLock(button, out var locked);
         widget = button.With(dot, timer, stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);

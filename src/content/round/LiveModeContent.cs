@@ -21,6 +21,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     internal const float CornerButton = 170;
     internal const float ViewButton = 112;
     private const float StarSize = 132;
+
     // Room for a seven-figure count beside the icon and the plus.
     private const float PillWidth = 270;
     private const float AvatarSize = 190;

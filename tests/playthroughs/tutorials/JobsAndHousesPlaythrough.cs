@@ -15,8 +15,9 @@ using static LittleGables.Playthroughs.TutorialExtrasPlaythrough;
 namespace LittleGables.Playthroughs;
 
 /// <summary>
-/// A player past the first house's lessons, with the job, neighbour and house lessons ahead, who does whatever the
-/// finger points at: takes a job and calls on the neighbour.
+/// A player who has restored the first house, with the job, neighbour and house lessons ahead, who does whatever the
+/// finger points at and closes what greets them by its own buttons: takes a job and works across a restart up to a
+/// promotion, calls on the neighbour, looks round, buys and moves into a second house, and lets the first one.
 /// </summary>
 public sealed class JobsAndHousesPlaythrough
 {
@@ -92,9 +93,10 @@ public sealed class JobsAndHousesPlaythrough
             description: "the neighbour's house"
         );
         WaitForHome(game);
-        game.Shot("jobs-houses-neighbour");
-        // The family goes home by the house button.
+        // The family goes home by the house button, once the neighbour's welcome is over.
         game.Until(() => !IsHandling(), limitSeconds: 10, description: "the neighbour's welcome to end");
+        game.Until(() => Round.Get<InterfaceModule>().IsInterfaceReadyForShowing(), limitSeconds: 10);
+        game.Shot("jobs-houses-neighbour");
         game.Tap(game.Window<GuestModeInterface>()._homeButtonWidget._buttonHome);
         var confirm = game.Window<YesNoWindow>();
         game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
@@ -109,8 +111,18 @@ public sealed class JobsAndHousesPlaythrough
             description: "the house for sale"
         );
         WaitForHome(game);
+        var preview = game.Window<PreviewModeInterface>();
+        game.Until(
+            // Once the house's film has played, the player has the view in hand.
+            () =>
+                preview.CurrentState == Window.State.Shown
+                && !Round.Get<FlowPointModule>().CutsceneLock.IsLocked(GameLocks.CutsceneLock),
+            limitSeconds: 30,
+            description: "the look round to begin"
+        );
+        game.Wait(1);
         game.Shot("jobs-houses-preview");
-        game.Tap(game.Window<PreviewModeInterface>()._buttonHome);
+        game.Tap(preview._buttonHome);
         confirm = game.Window<YesNoWindow>();
         game.Until(() => confirm.CurrentState == Window.State.Shown, limitSeconds: 5);
         game.Tap(confirm._buttonYes);
@@ -124,11 +136,11 @@ public sealed class JobsAndHousesPlaythrough
         WaitForHome(game);
         SettleIn(game);
         Assert.Equal(RoundId.LivingHouse02, Property.GetDefaultProperty());
+        Assert.True(Property.IsLivedOnceIn(RoundId.LivingHouse02));
         game.Shot("jobs-houses-new-home");
 
-        // 4. The old home is let from the map, and its rent greets the player after a day away.
+        // 4. The old home is let from the map, and its rent greets the player after a night away.
         FurnishForRent(RoundId.LivingHouse01);
-        SettleIn(game);
         var map = OpenMap(game);
         TapItem(game, map, RoundId.LivingHouse01);
         var rent = game.Window<RentOutWindow>();
@@ -145,7 +157,7 @@ public sealed class JobsAndHousesPlaythrough
         var earnings = game.Window<RentOutEarningWindow>();
         game.Until(() => earnings.CurrentState == Window.State.Shown, limitSeconds: 10);
         var (income, _) = RentOut.GetIncome(RoundId.LivingHouse01);
-        Assert.True(income > 0, "a day's rent");
+        Assert.True(income > 0, "the night's rent");
         var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
         game.Shot("jobs-houses-rent-earned");
         game.Tap(earnings.ButtonCollect);
