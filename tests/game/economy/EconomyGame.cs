@@ -8,10 +8,12 @@ public sealed class EconomyGame : IApplication
 {
     /// <param name="withWindows">Adds the texts and a canvas for windows; the currency then looks for its fly-to overlay.</param>
     /// <param name="withGrades">Adds the grades of story lines and parties.</param>
-    public EconomyGame(bool withWindows = false, bool withGrades = false) =>
+    /// <param name="withMissions">Adds the simple and calendar missions.</param>
+    public EconomyGame(bool withWindows = false, bool withGrades = false, bool withMissions = false) =>
         GlobalContext =
             withWindows ? new WindowedContext(this)
             : withGrades ? new GradedContext(this)
+            : withMissions ? new MissionsContext(this)
             : new Context(this);
 
     public IClientContext GlobalContext { get; }
@@ -37,6 +39,7 @@ public sealed class EconomyGame : IApplication
     public GradingModule Grading => GlobalContext.Get<GradingModule>();
     public LiveOpsSchedulerModule LiveOps => GlobalContext.Get<LiveOpsSchedulerModule>();
     public LiveOpsChallengeModule Challenge => GlobalContext.Get<LiveOpsChallengeModule>();
+    public CalendarMissionModule CalendarMissions => GlobalContext.Get<CalendarMissionModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -103,6 +106,12 @@ public sealed class EconomyGame : IApplication
     private sealed class GradedContext(IApplication application) : Context(application)
     {
         public readonly GradingModule Grading = new();
+    }
+
+    private sealed class MissionsContext(IApplication application) : Context(application)
+    {
+        public readonly SimpleMissionModule SimpleMissions = new();
+        public readonly CalendarMissionModule CalendarMissions = new();
     }
 
     private sealed class WindowedContext(IApplication application) : Context(application)

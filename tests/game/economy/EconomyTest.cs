@@ -58,7 +58,7 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame(WithWindows, WithGrades);
+        Game = new EconomyGame(WithWindows, WithGrades, WithMissions);
         Host.Run(Game.Start(Tables));
     }
 
@@ -81,6 +81,8 @@ public abstract class EconomyTest : IDisposable
     protected virtual bool WithWindows => false;
 
     protected virtual bool WithGrades => false;
+
+    protected virtual bool WithMissions => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }
