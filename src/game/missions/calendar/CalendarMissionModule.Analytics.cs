@@ -83,6 +83,5 @@ public sealed partial class CalendarMissionModule
         return sum;
     }
 
-    // TODO(liveops): whether the live-ops season accrues (LiveOpsSeasonModule.IsAccruing); until seasons run, none does.
-    private static bool IsSeasonAccruing() => false;
+    private bool IsSeasonAccruing() => _context.Get<LiveOpsSeasonModule>()?.IsAccruing ?? false;
 }

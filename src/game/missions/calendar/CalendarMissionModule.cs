@@ -19,6 +19,7 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
     private SimpleMissionModule _simpleMissions = null!;
     private LocalizationModule? _localization;
     private BuffsModule _buffs = null!;
+    private MissionProgressDispatcher _dispatcher = null!;
     private CharacteristicLevelTools _levelTools = null!;
     private CalendarMissionTaskFeasibilityChecker _feasibility = null!;
     private CommonConfig.CalendarMissionConfig? _config;
@@ -31,6 +32,9 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
     private int _startDayIndex = -1;
 
     public bool IsConfigLoaded => _isConfigLoaded;
+
+    /// <summary>Turns what the player does into progress for every mission feature.</summary>
+    public MissionProgressDispatcher Dispatcher => _dispatcher;
 
     /// <summary>The calendar section of the common configuration; absent before it loads.</summary>
     public CommonConfig.CalendarMissionConfig? CalendarMissionConfig => _config;
@@ -94,7 +98,9 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
         _simpleMissions = context.Get<SimpleMissionModule>();
         _localization = context.Get<LocalizationModule>();
         _buffs = context.Get<BuffsModule>();
-        // TODO(missions): create the one progress dispatcher with [simple missions, this module] and register it with the context.
+        // The one dispatcher of the game feeds both mission features, simple missions first.
+        _dispatcher = new MissionProgressDispatcher([_simpleMissions, this], context);
+        context.AddDisposable(_dispatcher);
         _levelTools = new CharacteristicLevelTools(context);
         _feasibility = new CalendarMissionTaskFeasibilityChecker(context, _levelTools);
     }
