@@ -1,0 +1,139 @@
+using static LittleGables.Game.Economy.InventoryItemId;
+
+namespace LittleGables.Game.Tests;
+
+/// <summary>What the calendar pays: claimed tasks, point milestones and keys chests, each once.</summary>
+public sealed class CalendarMissionRewardTests : CalendarMissionTest
+{
+    [Fact]
+    public void Progress_counts_on_days_not_yet_open_and_a_done_task_pays_once()
+    {
+        Start();
+        Calendar.EnsureCycleStarted();
+        var claimed = Record<CalendarMissionTaskClaimedEvent>();
+
+        Assert.False(Calendar.AddProgress(MissionTaskType.CurrencySpendEnergy, 0));
+        Assert.True(Calendar.AddProgress(MissionTaskType.CurrencySpendEnergy, 4));
+        Assert.False(Calendar.ClaimTask("w1_d3_s0"));
+        Assert.True(Calendar.AddProgress(MissionTaskType.CurrencySpendEnergy, 100));
+        Assert.False(Calendar.AddProgress(MissionTaskType.CurrencySpendEnergy, 1));
+        Assert.Equal(10, Calendar.GetTaskProgress("w1_d3_s0"));
+        Assert.False(Calendar.IsDayUnlocked(3));
+        Assert.False(Calendar.IsAnyClaimable);
+        Assert.True(Calendar.HasClaimableTaskInDay(3));
+
+        var coins = Coins;
+        Assert.True(Calendar.ClaimTask("w1_d3_s0"));
+        Assert.False(Calendar.ClaimTask("w1_d3_s0"));
+
+        Assert.Equal((coins + 40, 10), (Coins, Points));
+        Assert.Equal(["w1_d3_s0"], claimed.Select(e => e.TaskKey));
+        Assert.True(Calendar.IsDayFullyClaimed(3));
+        Assert.False(Calendar.IsDayFullyClaimed(1));
+    }
+
+    [Fact]
+    public void What_the_player_does_reaches_the_calendar_through_the_dispatcher()
+    {
+        Start();
+        Calendar.EnsureCycleStarted();
+
+        Grant(CurrencyEnergy, -6);
+        Calendar.Dispatcher.AddProgressToAll(MissionTaskType.CompleteAnyQuest, 2);
+
+        Assert.Equal(6, Calendar.GetTaskProgress("w1_d3_s0"));
+        Assert.True(Calendar.IsTaskCompleted("w1_d1_s0"));
+        Assert.True(Calendar.IsAnyClaimable);
+    }
+
+    [Fact]
+    public void A_milestone_pays_once_and_a_chest_milestone_counts_once_its_window_has_closed()
+    {
+        Start();
+        Calendar.EnsureCycleStarted();
+        var chests = Record<CalendarMissionChestGrantedEvent>();
+        Grant(CalendarMissionPoints, 20);
+        var coins = Coins;
+
+        Calendar.GrantMilestoneFromVisual(0, null);
+        Calendar.GrantMilestoneFromVisual(0, null);
+        Calendar.GrantMilestoneFromVisual(5, null);
+        Assert.Equal(coins + 100, Coins);
+        Assert.True(Calendar.IsMilestoneGranted(0));
+
+        Calendar.GrantMilestoneFromVisual(1, null);
+        Assert.Equal([("chest_a", 1)], chests.Select(e => (e.ChestId, e.MilestoneIndex)));
+        Assert.False(Calendar.IsMilestoneGranted(1));
+        Calendar.AcknowledgeMilestoneChest(1);
+        Calendar.AcknowledgeMilestoneChest(1);
+
+        Assert.True(Calendar.IsMilestoneGranted(1));
+        Assert.Equal((1, 1), (Calendar.MilestoneChestsOpenedTotal, Saved.TotalFullMilestonesCompleted));
+        Assert.Equal(coins + 100, Coins);
+    }
+
+    [Fact]
+    public void Keys_open_one_chest_at_a_time_taking_every_key_and_the_chests_go_round()
+    {
+        Tables["config_common"] = CommonWith("[]", keysPerChest: 5);
+        Start();
+        Calendar.EnsureCycleStarted();
+        var chests = Record<CalendarMissionChestGrantedEvent>();
+
+        Grant(CalendarMissionKey, 4);
+        Assert.Empty(chests);
+        Grant(CalendarMissionKey, 3);
+        Assert.Equal(
+            (0, 1, true, "chest_a"),
+            (Keys, Calendar.CurrentChestIndex, Calendar.HasPendingChest, Calendar.PendingChestId)
+        );
+        Calendar.AcknowledgeChestConsumed();
+        Calendar.AcknowledgeChestConsumed();
+        Grant(CalendarMissionKey, 5);
+        Grant(CalendarMissionKey, 5);
+
+        Assert.Equal(
+            [("chest_a", -1), ("chest_b", -1), ("chest_a", -1)],
+            chests.Select(e => (e.ChestId, e.MilestoneIndex))
+        );
+        Assert.Equal((3, 1), (Saved.CurrentChestIndex, Saved.LastConsumedChestIndex));
+    }
+
+    [Fact]
+    public void Keys_collected_while_no_week_runs_open_their_chest_when_the_window_catches_up()
+    {
+        Start();
+        Grant(CalendarMissionKey, 3);
+        Calendar.EnsureCycleStarted();
+        var chests = Record<CalendarMissionChestGrantedEvent>();
+
+        Calendar.TryCatchUpKeysChest();
+
+        Assert.Empty(chests);
+        Assert.Equal((0, true), (Keys, Calendar.HasPendingChest));
+    }
+
+    [Fact]
+    public void A_task_the_family_can_no_longer_do_is_completed_and_paid_at_the_start_of_the_week()
+    {
+        Tables["config_calendar_mission_tasks"] = """
+            {data: [{week_id: 1, day_id: 1, task_type: 'job_get_promotion', condition_min: 1, condition_max: 1,
+                     reward_items: ['currency_coins'], reward_count: [25]},
+                    {week_id: 1, day_id: 1, task_type: 'complete_any_quest', condition_min: 1, condition_max: 1}]}
+            """;
+        Start();
+        var coins = Coins;
+        Calendar.EnsureCycleStarted();
+
+        Assert.True(Calendar.IsTaskClaimed("w1_d1_s0"));
+        Assert.False(Calendar.IsTaskClaimed("w1_d1_s1"));
+        Assert.Equal(coins + 25, Coins);
+        Assert.Single(
+            TakeErrors(),
+            line =>
+                line
+                == "calendar mission :: auto-complete unfeasible task — key=w1_d1_s0 type=JobGetPromotion "
+                    + "reason=family remaining job promotions 0 < condition 1"
+        );
+    }
+}
