@@ -114,8 +114,9 @@ public sealed partial class GameAnalyticsModule : IClientContextModule
         _context.AddDisposable(new EventObserver<PlayerNewLevelEvent>(OnPlayerNewLevel));
         SleepAnalyticsHandler = new SleepAnalyticsHandler(_context);
         DressingAnalyticHandler = new DressingAnalyticHandler(_context);
-        // TODO(analytics): the calendar-mission, buff, notification, restoration and house-position providers, then
-        // the live-ops season's, each given the context, in this order.
+        AddSuperPropertyProvider(new CalendarMissionSuperPropertyProvider(_context));
+        // TODO(analytics): the buff, notification, restoration and house-position providers, then the live-ops
+        // season's, each given the context, in this order.
         _flushHandle?.Dispose();
         _flushHandle = _context.Scheduler.ScheduleUpdate(OnFlush);
         _context.AddDisposable(_flushHandle);

@@ -136,4 +136,38 @@ public sealed class CalendarMissionRewardTests : CalendarMissionTest
                     + "reason=family remaining job promotions 0 < condition 1"
         );
     }
+
+    [Fact]
+    public void Every_analytics_event_carries_the_running_week_and_nothing_before_one_starts()
+    {
+        Start();
+        var provider = new CalendarMissionSuperPropertyProvider(Game.GlobalContext);
+        var before = new Dictionary<string, object?>();
+        provider.AppendTo(before);
+        Calendar.EnsureCycleStarted();
+        Complete("w1_d1_s0");
+        Calendar.ClaimTask("w1_d1_s0");
+        Grant(InventoryItemId.CalendarMissionKey, 1);
+        Calendar.GrantMilestoneFromVisual(0, null);
+
+        var after = new Dictionary<string, object?>();
+        provider.AppendTo(after);
+
+        Assert.Equal((0, ""), (before["calendar_mission_week"], before["calendar_missions_week_uid"]));
+        Assert.Equal(
+            [1, 1, 10, 1, 1, "task_week_1", 0, 1, 0],
+            new[]
+            {
+                "calendar_mission_week",
+                "calendar_mission_day",
+                "calendar_mission_points_balance",
+                "calendar_mission_keys_balance",
+                "calendar_missions_current_day_tasks_completed",
+                "calendar_missions_week_uid",
+                "calendar_missions_key_chest_current_index",
+                "calendar_mission_week_milestone_completed",
+                "calendar_mission_week_chest_completed",
+            }.Select(key => after[key])
+        );
+    }
 }
