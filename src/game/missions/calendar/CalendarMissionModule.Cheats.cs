@@ -3,14 +3,12 @@ namespace LittleGables.Game.Missions;
 // Developer operations for the cheat menu. Refusals are logged as errors so that they show in the developer's log.
 public sealed partial class CalendarMissionModule
 {
-    private const string CheatPrefix = "calendar mission cheat :: ";
-
     /// <summary>Moves the week on by a day, as if the player had come back a day later.</summary>
     public void CheatSkipDay()
     {
         if (!IsCycleActive)
         {
-            Log.Error(CheatPrefix + "SkipDay no-op — cycle is not active");
+            Log.Error("calendar mission cheat :: SkipDay no-op — cycle is not active");
             return;
         }
         Data.CheatShiftCycleStartByOneDay();
@@ -25,7 +23,7 @@ public sealed partial class CalendarMissionModule
     {
         if (!IsCycleActive)
         {
-            Log.Error(CheatPrefix + "ResetTaskProgress no-op — cycle is not active");
+            Log.Error("calendar mission cheat :: ResetTaskProgress no-op — cycle is not active");
             return;
         }
         Data.CheatResetTaskProgress();
@@ -38,7 +36,7 @@ public sealed partial class CalendarMissionModule
     {
         if (!IsEnabled)
         {
-            Log.Error(CheatPrefix + "RestartCycle no-op — feature disabled");
+            Log.Error("calendar mission cheat :: RestartCycle no-op — feature disabled");
             return;
         }
         var weekId =
@@ -47,7 +45,7 @@ public sealed partial class CalendarMissionModule
                 : ResolveNextWeekId();
         if (weekId <= 0)
         {
-            Log.Error(CheatPrefix + "RestartCycle no-op — cannot resolve weekId");
+            Log.Error("calendar mission cheat :: RestartCycle no-op — cannot resolve weekId");
             return;
         }
         Data.SetCycleEndPending(false);
@@ -58,7 +56,7 @@ public sealed partial class CalendarMissionModule
     {
         if (!IsEnabled)
         {
-            Log.Error(CheatPrefix + "Reinitialize no-op — feature disabled");
+            Log.Error("calendar mission cheat :: Reinitialize no-op — feature disabled");
             return;
         }
         Data.CheatReinitialize();
@@ -125,9 +123,13 @@ public sealed partial class CalendarMissionModule
                 inProgress++;
         }
         var granted = Data.MilestoneRewardGranted.Count(flag => flag);
-        var login =
-            $"login={Data.LoginDaysInCycle}(lastSeenIdx={Data.LastSeenLocalDayIndex}, "
-            + $"lastLoggedIdx={Data.LastLoggedLocalDayIndex}, pendingBumps={Data.PendingLoginDayBumps})";
+        var login = string.Format(
+            "login={0}(lastSeenIdx={1}, lastLoggedIdx={2}, pendingBumps={3})",
+            Data.LoginDaysInCycle,
+            Data.LastSeenLocalDayIndex,
+            Data.LastLoggedLocalDayIndex,
+            Data.PendingLoginDayBumps
+        );
         var keys =
             $"keys={CollectedKeysInCycle}(chestIdx={Data.CurrentChestIndex}, lastConsumedChest={Data.LastConsumedChestIndex})";
         var tasks = $"tasks(claimed={claimed}, completedUnclaimed={completedUnclaimed}, inProgress={inProgress})";

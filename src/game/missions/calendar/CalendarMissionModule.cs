@@ -8,8 +8,8 @@ namespace LittleGables.Game.Missions;
 /// </summary>
 public sealed partial class CalendarMissionModule : IClientContextModule, IMissionsProgressTarget
 {
-    /// <summary>The calendar is looked at once per second of frame time, not every frame.</summary>
-    public const float TickIntervalSeconds = 1.0f;
+    /// <summary>Seconds of frame time between two looks at the calendar.</summary>
+    public const float TickInterval = 1.0f;
 
     private const long SecondsPerDay = 86_400;
 
@@ -26,6 +26,7 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
     private CommonConfig.TutorialConfig? _tutorialConfig;
     private CalendarMissionTaskConfigStorage? _tasks;
     private CalendarMissionRewardConfigStorage? _rewards;
+    private IDisposable? _tickHandle;
     private float _tickAccumulator;
     private bool _isConfigLoaded;
     private bool _isFeasibilityRecheckPending;
@@ -161,7 +162,10 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
         if (IsEnabled && Data.CycleStartTimestamp != 0 && !Data.IsCycleEndPending && days >= 1 && IsCycleDaysOver(days))
             FinishCycleAsPending();
         RecordFeatureEnabledState();
-        _context.AddDisposable(_context.Scheduler.ScheduleUnscaledUpdate(OnUpdate));
+        // A second load of the tables must not double the rate of the calendar.
+        _tickHandle?.Dispose();
+        _tickHandle = _context.Scheduler.ScheduleUnscaledUpdate(OnUpdate);
+        _context.AddDisposable(_tickHandle);
     }
 
     private void RecordFeatureEnabledState()
@@ -183,7 +187,7 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
     private void OnUpdate(float deltaSeconds)
     {
         _tickAccumulator += deltaSeconds;
-        if (_tickAccumulator < TickIntervalSeconds)
+        if (_tickAccumulator < TickInterval)
             return;
         _tickAccumulator = 0;
         Tick();
