@@ -47,6 +47,32 @@ public sealed class CalendarMissionRewardTests : CalendarMissionTest
     }
 
     [Fact]
+    public void Skill_level_tasks_follow_the_familys_best_level_and_never_go_down()
+    {
+        Tables["config_calendar_mission_tasks"] = """
+            {data: [{week_id: 1, day_id: 1, task_type: 'increase_any_characteristic_level', condition_min: 3, condition_max: 3},
+                    {week_id: 1, day_id: 1, task_type: 'increase_characteristic_level_cooking', condition_min: 2, condition_max: 2}]}
+            """;
+        Start();
+        var cook = Game.Profile.CreateCharacterData(
+            new() { CharacterType = CharacterType.Character },
+            isFamily: true,
+            isTemporary: false
+        );
+        Calendar.EnsureCycleStarted();
+        Assert.Equal((1f, 1f), (Calendar.GetTaskProgress("w1_d1_s0"), Calendar.GetTaskProgress("w1_d1_s1")));
+
+        // Levels start at 10 and 30 points of a skill.
+        Game.Inventory.AddItem(cook, CharacteristicBody, 12, Source.Cheats, forceSave: true);
+        Assert.Equal((2f, 1f), (Calendar.GetTaskProgress("w1_d1_s0"), Calendar.GetTaskProgress("w1_d1_s1")));
+        Game.Inventory.AddItem(cook, CharacteristicCooking, 40, Source.Cheats, forceSave: true);
+        Game.Inventory.AddItem(cook, CharacteristicCooking, -40, Source.Cheats, forceSave: true);
+
+        Assert.Equal((3f, 2f), (Calendar.GetTaskProgress("w1_d1_s0"), Calendar.GetTaskProgress("w1_d1_s1")));
+        Assert.True(Calendar.IsTaskCompleted("w1_d1_s0") && Calendar.IsTaskCompleted("w1_d1_s1"));
+    }
+
+    [Fact]
     public void A_milestone_pays_once_and_a_chest_milestone_counts_once_its_window_has_closed()
     {
         Start();
