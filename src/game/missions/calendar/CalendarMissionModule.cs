@@ -198,7 +198,8 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
         if (!IsEnabled)
             return;
         var today = TimeInfo.LocalDayIndex;
-        if (today >= Data.LastSeenLocalDayIndex)
+        // Only a new day is written: the same value saved every second would keep the disk busy for nothing.
+        if (today > Data.LastSeenLocalDayIndex)
             Data.SetLastSeenLocalDayIndex(today);
         if (Data.CycleStartTimestamp == 0)
         {
