@@ -8,7 +8,7 @@ public sealed class EconomyGame : IApplication
 {
     /// <param name="withWindows">Adds the texts and a canvas for windows; the currency then looks for its fly-to overlay.</param>
     /// <param name="withGrades">Adds the grades of story lines and parties.</param>
-    /// <param name="withMissions">Adds the simple and calendar missions.</param>
+    /// <param name="withMissions">Adds the calendar missions, which bring the progress dispatcher.</param>
     public EconomyGame(bool withWindows = false, bool withGrades = false, bool withMissions = false) =>
         GlobalContext =
             withWindows ? new WindowedContext(this)
@@ -39,7 +39,7 @@ public sealed class EconomyGame : IApplication
     public GradingModule Grading => GlobalContext.Get<GradingModule>();
     public LiveOpsSchedulerModule LiveOps => GlobalContext.Get<LiveOpsSchedulerModule>();
     public LiveOpsChallengeModule Challenge => GlobalContext.Get<LiveOpsChallengeModule>();
-    public CalendarMissionModule CalendarMissions => GlobalContext.Get<CalendarMissionModule>();
+    public SimpleMissionModule Missions => GlobalContext.Get<SimpleMissionModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -85,6 +85,7 @@ public sealed class EconomyGame : IApplication
         public readonly RewardsModule Rewards = new();
         public readonly EnergyCapModule EnergyCap = new();
         public readonly InventoryModule Inventory = new();
+        public readonly SimpleMissionModule Missions = new();
         public readonly TransactionModule Journal = new();
         public readonly CurrencyModule Currency = new();
         public readonly ExperienceLevelModule ExperienceLevel = new();
@@ -110,7 +111,6 @@ public sealed class EconomyGame : IApplication
 
     private sealed class MissionsContext(IApplication application) : Context(application)
     {
-        public readonly SimpleMissionModule SimpleMissions = new();
         public readonly CalendarMissionModule CalendarMissions = new();
     }
 

@@ -38,6 +38,9 @@ public abstract class EconomyTest : IDisposable
     protected EconomyTest() => Host = NewHost();
 
     protected HeadlessHost Host { get; private set; }
+
+    /// <summary>The device's time zone from the next start on.</summary>
+    protected TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
     protected EconomyGame Game { get; private set; } = null!;
     protected Dictionary<string, string> Tables { get; } =
         new() { ["config_common"] = Common, ["config_inventory"] = Items };
@@ -97,7 +100,10 @@ public abstract class EconomyTest : IDisposable
     // A new run forgets the log's listeners.
     private HeadlessHost NewHost()
     {
-        var host = new HeadlessHost(new HostOptions { DataPath = _folder.Path }, new SimulatedClock { UtcNow = _now });
+        var host = new HeadlessHost(
+            new HostOptions { DataPath = _folder.Path },
+            new SimulatedClock { UtcNow = _now, Zone = Zone }
+        );
         Log.Written -= Record;
         Log.Written += Record;
         return host;

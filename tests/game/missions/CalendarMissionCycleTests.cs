@@ -5,11 +5,10 @@ namespace LittleGables.Game.Tests;
 /// <summary>Weeks and days: when they open and end, across time zones, clocks set back and long absences.</summary>
 public sealed class CalendarMissionCycleTests : CalendarMissionTest
 {
-    private TimeZoneInfo _zone = TimeZoneInfo.Utc;
+    // The first run's host exists before the test picks its zone.
+    protected override void BeforeStart() => Host.Clock.Zone = Zone;
 
-    protected override void BeforeStart() => Host.Clock.Zone = _zone;
-
-    private static TimeZoneInfo Zone(int hours) =>
+    private static TimeZoneInfo Offset(int hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"utc{hours:+0;-0}", TimeSpan.FromHours(hours), "test", "test");
 
     [Fact]
@@ -36,7 +35,7 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
     [InlineData(-7)]
     public void Days_open_at_local_midnight_and_the_week_ends_at_the_midnight_after_its_last_day(int zoneHours)
     {
-        _zone = Zone(zoneHours);
+        Zone = Offset(zoneHours);
         Start();
         RunUntilLocal(new DateTime(2026, 6, 3, 23, 50, 0));
         Calendar.EnsureCycleStarted();
@@ -105,7 +104,7 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
 
         foreach (var hours in new[] { 9, -9, 5 })
         {
-            _zone = Zone(hours);
+            Zone = Offset(hours);
             QuitAndRestart(TimeSpan.FromHours(3));
             Tick();
             Assert.False(Calendar.ClaimTask("w1_d1_s0"));

@@ -43,7 +43,7 @@ public abstract class CalendarMissionTest : EconomyTest
 
     protected override bool WithMissions => true;
 
-    protected CalendarMissionModule Calendar => Game.CalendarMissions;
+    protected CalendarMissionModule Calendar => Game.GlobalContext.Get<CalendarMissionModule>();
 
     protected CalendarMissionData Saved => Game.Profile.CalendarMission;
 
