@@ -128,13 +128,16 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
         Start();
         Calendar.EnsureCycleStarted();
         Complete("w1_d1_s0");
+        Grant(CalendarMissionKey, 1);
+        Grant(CalendarMissionPoints, 3);
 
         QuitAndRestart(TimeSpan.FromDays(30));
 
         // Pending before the first look at the calendar.
         Assert.True(Calendar.IsCycleEndPending);
         var (items, buffs, unclaimedPoints) = Calendar.AggregateUnclaimedCycleEndRewards();
-        // The done task's 20 coins, and the first milestone's 100 that its 10 points reach; the chest is not in it.
+        // The done task's 20 coins, and the first milestone's 100 that its 10 points and the 3 held reach; the chest
+        // milestone at 20 is not reached.
         Assert.Equal(new Dictionary<InventoryItemId, int> { [CurrencyCoins] = 120 }, items);
         Assert.Empty(buffs);
         Assert.Equal(10, unclaimedPoints);
@@ -144,6 +147,8 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
         Calendar.AcknowledgeCycleEnd();
 
         Assert.Equal([(2, 2)], started.Select(e => (e.WeekId, e.CycleNumber)));
+        // A new week takes the points away; keys stay until they open a chest.
+        Assert.Equal((0, 1), (Points, Keys));
         Assert.Equal((1, false), (Saved.CompletedCyclesCount, Calendar.IsCycleEndPending));
         Assert.Empty(Calendar.AggregateUnclaimedCycleEndRewards().Items);
     }
