@@ -43,7 +43,7 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
         ];
 
     // The slides as they rest once they have all come in.
-    private static void Settled(HowToSlidesWindow window)
+    internal static void Settled(HowToSlidesWindow window)
     {
         foreach (var slide in window._sequence)
         {
@@ -56,7 +56,7 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
         }
     }
 
-    private static SceneObject Slides<T>(string title, params (Sprite Icon, string Text)[] slides)
+    internal static SceneObject Slides<T>(string title, params (Sprite Icon, string Text)[] slides)
         where T : HowToSlidesWindow =>
         Skin.Dialog<T>(window =>
         {
