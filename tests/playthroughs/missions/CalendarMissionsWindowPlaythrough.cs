@@ -1,0 +1,134 @@
+using LittleGables.Framework;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// The calendar missions window through the pointer: a day's tasks claimed, the points track filling to a milestone,
+/// keys from three days opening the keys chest, and the next day's tasks shaking off their locks.
+/// </summary>
+public sealed class CalendarMissionsWindowPlaythrough
+{
+    private static CalendarMissionModule Calendar => Application.Instance!.GlobalContext.Get<CalendarMissionModule>();
+
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+
+    private static bool IsCalendarLoaded =>
+        Application.Instance?.GlobalContext?.Get<CalendarMissionModule>() is { IsEnabled: true };
+
+    [Fact]
+    public void Claimed_tasks_fill_the_track_to_its_milestone_and_three_days_of_keys_open_the_keys_chest()
+    {
+        using var game = Home.Enter();
+        game.Until(() => IsCalendarLoaded);
+        // What the missions button does once the player has reached the calendar.
+        Calendar.EnsureCycleStarted();
+        var window = Open(game);
+        game.Shot("calendar-day-1");
+        Assert.Equal(1, window.TabsWidget.SelectedDayId);
+        var firstDay = window.ScrollWidget.ShownItems.Count();
+        Assert.True(firstDay >= 1);
+
+        // The family does what the day asks; the rows come first as they turn claimable, and a tap claims each.
+        CompleteDay(1);
+        game.Wait(0.5);
+        game.Shot("calendar-day-1-done");
+        var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
+        ClaimAll(game, window);
+        Assert.True(Inventory.GetItem(InventoryItemId.CurrencyCoins) > coins);
+        Assert.All(
+            window.ScrollWidget.ShownItems,
+            row => Assert.Equal(CalendarMissionsScrollWidget.SortGroupClaimed, Group(row))
+        );
+
+        // The track fills as the points arrive and grants the first milestone when it gets there.
+        var thresholds = Calendar.CurrentWeekCumulativeThresholds;
+        Assert.True(Calendar.CurrentCyclePoints >= thresholds[0]);
+        game.Until(() => Calendar.IsMilestoneGranted(0), limitSeconds: 10);
+        game.Until(() => window.MilestoneWidget.CurrentlyAnimatingIndex < 0 && !window.MilestoneWidget.IsFillSoundPlaying);
+        game.Shot("calendar-milestone");
+        Assert.True(window.TabsWidget.Tabs[0].IsCheckShown);
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
+
+        // Two more days bring two more keys; the third opens the keys chest while the window is open.
+        for (var day = 2; day <= 3; day++)
+        {
+            game.SkipTime(TimeSpan.FromDays(1));
+            game.Wait(1.5);
+            Assert.Equal(day, Calendar.CurrentDayId);
+            window = Open(game);
+            Assert.True(window.TabsWidget.Tabs[day - 1].IsSelectedShown);
+            game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(day));
+            game.Wait(1.5);
+            if (day == 2)
+                game.Shot("calendar-day-2-revealed");
+            CompleteDay(day);
+            ClaimAll(game, window);
+            if (day == 2)
+            {
+                game.Tap(window.ButtonClose);
+                game.Until(() => !game.Shows<CalendarMissionsWindow>());
+            }
+        }
+
+        var chest = game.Window<RewardWindowChest>();
+        Assert.True(Calendar.HasPendingChest);
+        Assert.Equal(window.KeysWidget.Items.Count, window.KeysWidget.DisplayedKeysCount);
+        game.Shot("calendar-keys-chest");
+        game.Tap(chest._buttonOpen);
+        game.Until(() => chest.IsClosable, limitSeconds: 15);
+        game.Tap(chest._closeButton);
+        game.Until(() => !game.Shows<RewardWindowChest>());
+        Assert.False(Calendar.HasPendingChest);
+        game.Until(() => window.KeysWidget.DisplayedKeysCount == 0);
+        game.Wait(1);
+        game.Shot("calendar-keys-taken");
+
+        // A reopened window has nothing more to pay.
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
+        window = Open(game);
+        game.Wait(1);
+        Assert.False(game.Shows<RewardWindowChest>());
+        Assert.Null(window.GetFirstClaimableItem());
+    }
+
+    private static CalendarMissionsWindow Open(Play game)
+    {
+        Application.Instance!.LocalContext!.Get<UIModule>().Show<CalendarMissionsWindow>();
+        var window = game.Window<CalendarMissionsWindow>();
+        game.Wait(1);
+        return window;
+    }
+
+    // Reports each task of the day as done, as the progress dispatcher does when the family does what it names.
+    private static void CompleteDay(int day)
+    {
+        foreach (var task in Application.Instance!.GlobalContext.Get<ProfileModule>().CalendarMission.TaskInstances)
+        {
+            if (CalendarMissionTaskKey.TryParse(task.Key, out _, out var taskDay, out _) && taskDay == day)
+                Calendar.AddProgress(task.Type, Calendar.GetTaskCondition(task.Key));
+        }
+    }
+
+    private static void ClaimAll(Play game, CalendarMissionsWindow window)
+    {
+        while (true)
+        {
+            game.Until(() => !window.HasBusyItems);
+            game.Wait(0.4);
+            if (window.GetFirstClaimableItem() is not { } row)
+                return;
+            game.Tap(row.ButtonClaim);
+            game.Until(() => Calendar.IsTaskClaimed(row.TaskKey));
+        }
+    }
+
+    private static int Group(CalendarMissionsScrollItemWidget row) =>
+        Calendar.IsTaskClaimed(row.TaskKey) ? CalendarMissionsScrollWidget.SortGroupClaimed
+        : Calendar.IsTaskCompleted(row.TaskKey) ? CalendarMissionsScrollWidget.SortGroupClaimable
+        : CalendarMissionsScrollWidget.SortGroupInProgress;
+}
