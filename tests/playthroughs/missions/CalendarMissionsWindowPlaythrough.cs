@@ -45,7 +45,7 @@ public sealed class CalendarMissionsWindowPlaythrough
 
         // The track fills as the points arrive and grants the first milestone when it gets there.
         var thresholds = Calendar.CurrentWeekCumulativeThresholds;
-        Assert.True(Calendar.CurrentCyclePoints >= thresholds[0]);
+        game.Until(() => Calendar.CurrentCyclePoints >= thresholds[0]);
         game.Until(() => Calendar.IsMilestoneGranted(0), limitSeconds: 10);
         game.Until(() => window.MilestoneWidget.CurrentlyAnimatingIndex < 0 && !window.MilestoneWidget.IsFillSoundPlaying);
         game.Shot("calendar-milestone");
@@ -82,6 +82,8 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Until(() => chest.IsClosable, limitSeconds: 15);
         game.Tap(chest._closeButton);
         game.Until(() => !game.Shows<RewardWindowChest>());
+        game.Wait(1);
+        TakeBoosts(game);
         Assert.False(Calendar.HasPendingChest);
         game.Until(() => window.KeysWidget.DisplayedKeysCount == 0);
         game.Wait(1);
@@ -120,11 +122,25 @@ public sealed class CalendarMissionsWindowPlaythrough
         {
             game.Until(() => !window.HasBusyItems);
             game.Wait(0.4);
+            TakeBoosts(game);
             if (window.GetFirstClaimableItem() is not { } row)
                 return;
+            // The rows are bound again in their new order once the claim lands, so the key is taken first.
+            var key = row.TaskKey;
             game.Tap(row.ButtonClaim);
-            game.Until(() => Calendar.IsTaskClaimed(row.TaskKey));
+            game.Until(() => Calendar.IsTaskClaimed(key));
         }
+    }
+
+    // A milestone or a chest that pays a boost shows it in a window of its own.
+    private static void TakeBoosts(Play game)
+    {
+        if (!game.Shows<BuffClaimWindow>())
+            return;
+        var claim = game.Window<BuffClaimWindow>();
+        game.Until(() => claim.IsClosable, limitSeconds: 5);
+        game.Tap<BuffClaimWindow>("close");
+        game.Until(() => !game.Shows<BuffClaimWindow>());
     }
 
     private static int Group(CalendarMissionsScrollItemWidget row) =>

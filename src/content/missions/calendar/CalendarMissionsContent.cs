@@ -55,14 +55,14 @@ internal sealed partial class CalendarMissionsContent : IFeatureContent, IExhibi
     {
         var palms = Ui.Box(
                 Ui.Icon(Icons.Palm, 150).Named("palm-left").CenterOn(Alignment.TopLeft, 30, -20).Turned(12),
-                Ui.Icon(Icons.Palm, 130).Named("palm-right").CenterOn(Alignment.BottomRight, 20, 40).Turned(-10),
-                Ui.Icon(Icons.Shell, 70).Named("shell").CenterOn(Alignment.BottomLeft, 40, 30)
+                Ui.Icon(Icons.Palm, 130).Named("palm-right").CenterOn(Alignment.BottomRight, -34, 270).Turned(-10),
+                Ui.Icon(Icons.Shell, 70).Named("shell").CenterOn(Alignment.BottomLeft, -12, 240)
             )
             .Named("tropical")
             .Fill();
         var ribbon = Skin.Tag("[ui_calendar_mission_tropical]", Tone.Teal)
             .Named("tropical-tag")
-            .CenterOn(Alignment.TopLeft, 120, 30)
+            .CenterOn(Alignment.TopLeft, 150, 118)
             .Hidden();
         palms.With(ribbon);
         var skin = palms.AddComponent<CalendarMissionsSkin>();

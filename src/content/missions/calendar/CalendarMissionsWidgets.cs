@@ -106,6 +106,8 @@ internal static class CalendarMissionsWidgets
             .Gap(14)
             .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
         var well = Skin.List(out var view, content, height).Named("task-list");
+        // Room at the sides and the ends for a row that swells while it waits to be claimed.
+        content.Pad(new Padding(34, 34, 22, 22));
         list = well.AddComponent<CalendarMissionsScrollWidget>();
         (list._scrollRect, list._content) = (view, content.Rect);
         return well;
@@ -120,13 +122,16 @@ internal static class CalendarMissionsWidgets
                 (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
                 (row._slider, row._imageProgressFill) = (slider, fill);
                 row._imageProgressBackground = bar.Require<Image>();
-                bar.With(
-                    Ui.Text(out row._labelProgress, TextStyle.Outlined(36, Tone.Sky.Outline)).Fill(),
-                    Ui.Text("[ui_calendar_mission_claim]", TextStyle.Outlined(38, Tone.Go.Outline))
-                        .Bind(out row._labelClaim)
-                        .Fill()
-                );
-                var progress = Ui.Box(bar.Fill()).Named("progress").Wide().Height(56).Pressable(out row._buttonClaim);
+                // The labels lie beside the bar, not on it, so that a tap on them reaches the claim button and not the bar.
+                var progressLabel = Ui.Text(out row._labelProgress, TextStyle.Outlined(36, Tone.Sky.Outline)).Fill();
+                var claimLabel = Ui.Text("[ui_calendar_mission_claim]", TextStyle.Outlined(38, Tone.Go.Outline))
+                    .Bind(out row._labelClaim)
+                    .Fill();
+                var progress = Ui.Box(bar.Fill(), progressLabel, claimLabel)
+                    .Named("progress")
+                    .Wide()
+                    .Height(56)
+                    .Pressable(out row._buttonClaim);
                 row._containerProgress = progress;
 
                 var slots = Enumerable.Range(0, RewardSlotsPerRow).Select(_ => RewardSlot()).ToArray();
