@@ -23,6 +23,10 @@ public sealed class CalendarMissionsWindowPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsCalendarLoaded);
+        Assert.SkipWhen(
+            Application.Instance!.GlobalContext.GetCalendarMissionTaskConfigStorage().AvailableWeekIds.Count == 0,
+            "the shipped calendar has no weeks"
+        );
         // What the missions button does once the player has reached the calendar.
         Calendar.EnsureCycleStarted();
         var window = Open(game);
@@ -47,7 +51,9 @@ public sealed class CalendarMissionsWindowPlaythrough
         var thresholds = Calendar.CurrentWeekCumulativeThresholds;
         game.Until(() => Calendar.CurrentCyclePoints >= thresholds[0]);
         game.Until(() => Calendar.IsMilestoneGranted(0), limitSeconds: 10);
-        game.Until(() => window.MilestoneWidget.CurrentlyAnimatingIndex < 0 && !window.MilestoneWidget.IsFillSoundPlaying);
+        game.Until(() =>
+            window.MilestoneWidget.CurrentlyAnimatingIndex < 0 && !window.MilestoneWidget.IsFillSoundPlaying
+        );
         game.Shot("calendar-milestone");
         Assert.True(window.TabsWidget.Tabs[0].IsCheckShown);
         game.Tap(window.ButtonClose);
@@ -88,6 +94,26 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Until(() => window.KeysWidget.DisplayedKeysCount == 0);
         game.Wait(1);
         game.Shot("calendar-keys-taken");
+
+        // The first day's tab shows its claimed tasks again; a locked day's tab shows its tasks locked.
+        game.Tap(window.TabsWidget.Tabs[0].Button);
+        game.Until(() => window.TabsWidget.SelectedDayId == 1 && !window.HasBusyItems);
+        Assert.All(window.ScrollWidget.ShownItems, row => Assert.Equal(1, row.DayId));
+        game.Tap(window.TabsWidget.Tabs[4].Button);
+        game.Until(() => window.TabsWidget.SelectedDayId == 5);
+        game.Wait(0.5);
+        Assert.All(window.ScrollWidget.ShownItems, row => Assert.True(row._containerLocked.ActiveSelf));
+        Assert.False(Calendar.IsDayVisited(5));
+        game.Shot("calendar-locked-day");
+
+        // The keys bar's question mark explains the calendar; its close button works once every picture is in.
+        game.Tap(window.KeysWidget._buttonInfoFull);
+        var howTo = game.Window<CalendarMissionsHowToWindow>();
+        game.Until(() => howTo.IsCanClose);
+        game.Wait(0.5);
+        game.Shot("calendar-how-to");
+        game.Tap(howTo._closeButton);
+        game.Until(() => !game.Shows<CalendarMissionsHowToWindow>());
 
         // A reopened window has nothing more to pay.
         game.Tap(window.ButtonClose);

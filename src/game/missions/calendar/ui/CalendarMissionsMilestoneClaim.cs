@@ -6,10 +6,10 @@ namespace LittleGables.Game.Missions;
 /// <summary>The claim animation that milestone markers share: swell, grant at the peak, hold, settle back.</summary>
 internal static class CalendarMissionsMilestoneClaim
 {
-    public const float ScaleUpSeconds = 0.2f;
-    public const float HoldSeconds = 0.6f;
-    public const float ScaleDownSeconds = 0.2f;
-    public const float PeakScale = 1.15f;
+    public const float ClaimScaleUpSeconds = 0.2f;
+    public const float ClaimHoldSeconds = 0.6f;
+    public const float ClaimScaleDownSeconds = 0.2f;
+    public const float ClaimPeakScale = 1.15f;
     public const float FxScaleInSeconds = 0.2f;
     public const float FxHoldSeconds = 0.6f;
     public const float FxScaleOutSeconds = 0.2f;
@@ -22,15 +22,17 @@ internal static class CalendarMissionsMilestoneClaim
         Action onSettled
     )
     {
-        var sequence = new Sequence().Append(target.TweenScale(PeakScale, ScaleUpSeconds).WithEase(Ease.OutBack));
+        var sequence = new Sequence().Append(
+            target.TweenScale(ClaimPeakScale, ClaimScaleUpSeconds).WithEase(Ease.OutBack)
+        );
         if (tint is { } colors)
-            sequence.Join(colors.Background.TweenColor(colors.Lit, ScaleUpSeconds));
+            sequence.Join(colors.Background.TweenColor(colors.Lit, ClaimScaleUpSeconds));
         sequence
             .AppendCallback(onMidpoint)
-            .AppendInterval(HoldSeconds)
-            .Append(target.TweenScale(1, ScaleDownSeconds).WithEase(Ease.InSine));
+            .AppendInterval(ClaimHoldSeconds)
+            .Append(target.TweenScale(1, ClaimScaleDownSeconds).WithEase(Ease.InSine));
         if (tint is { } back)
-            sequence.Join(back.Background.TweenColor(back.Resting, ScaleDownSeconds));
+            sequence.Join(back.Background.TweenColor(back.Resting, ClaimScaleDownSeconds));
         return sequence.AppendCallback(onSettled).Unscaled();
     }
 }
