@@ -47,11 +47,7 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
     {
         foreach (var slide in window._sequence)
         {
-            var rect = (RectTransform)slide.Transform;
-            (rect.AnchoredPosition, rect.LocalRotation) = (
-                rect.AnchoredPosition - slide._showOffset,
-                Quaternion.Identity
-            );
+            slide.Transform.LocalRotation = Quaternion.Identity;
             slide._canvasGroup.Alpha = 1;
         }
     }

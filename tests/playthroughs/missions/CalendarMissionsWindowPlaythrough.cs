@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
@@ -112,6 +113,10 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Until(() => howTo.IsCanClose);
         game.Wait(0.5);
         game.Shot("calendar-how-to");
+        // Each picture comes to rest in its own place in the column.
+        var places = howTo._sequence.Select(slide => ((RectTransform)slide.Transform).AnchoredPosition).ToList();
+        Assert.Equal(places.Count, places.Select(place => place.Y).Distinct().Count());
+        Assert.All(places, place => Assert.Equal(places[0].X, place.X, 1));
         game.Tap(howTo._closeButton);
         game.Until(() => !game.Shows<CalendarMissionsHowToWindow>());
 

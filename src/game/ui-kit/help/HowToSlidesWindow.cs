@@ -52,6 +52,8 @@ public abstract class HowToSlidesWindow : Window
 
     private async Task Run(CancellationToken cancellation)
     {
+        // A window just switched on is laid out at the end of its first frame; the slides start from their places.
+        await Wait.NextFrame(cancellation);
         foreach (var slide in _sequence)
         {
             slide.Show(cancellation).WasCancelled().Forget();

@@ -24,17 +24,26 @@ public sealed class HowToWindowElement : Behaviour
 
     private RectTransform _rectTransform = null!;
     private Vector2 _originPosition;
+    private bool _isAside;
 
+    /// <summary>Hides the slide where it rests; it moves aside only as it begins to come in.</summary>
     public void Reset()
     {
         _canvasGroup.Alpha = 0;
         _rectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _showAngle * MathF.PI / 180);
-        _rectTransform.AnchoredPosition = _originPosition + _showOffset;
+        if (_isAside)
+            _rectTransform.AnchoredPosition = _originPosition;
+        _isAside = false;
     }
 
     /// <summary>Awaits the fade; a cancellation stops all three tweens at once.</summary>
     public async Task Show(CancellationToken cancellation)
     {
+        // The slide's column has placed it by now: that place is where it comes to rest.
+        if (!_isAside)
+            _originPosition = _rectTransform.AnchoredPosition;
+        _rectTransform.AnchoredPosition = _originPosition + _showOffset;
+        _isAside = true;
         _ = Tween
             .To(
                 () => _rectTransform.AnchoredPosition,
@@ -56,6 +65,7 @@ public sealed class HowToWindowElement : Behaviour
             .Unscaled()
             .AsTask(cancellation);
         await _canvasGroup.TweenAlpha(1, _duration).WithEase(_ease).Unscaled().AsTask(cancellation);
+        _isAside = false;
     }
 
     protected override void OnCreate()
