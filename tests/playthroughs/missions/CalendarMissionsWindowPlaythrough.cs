@@ -24,10 +24,6 @@ public sealed class CalendarMissionsWindowPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsCalendarLoaded);
-        Assert.SkipWhen(
-            Application.Instance!.GlobalContext.GetCalendarMissionTaskConfigStorage().AvailableWeekIds.Count == 0,
-            "the shipped calendar has no weeks"
-        );
         // What the missions button does once the player has reached the calendar.
         Calendar.EnsureCycleStarted();
         var window = Open(game);
