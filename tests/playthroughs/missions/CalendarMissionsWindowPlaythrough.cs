@@ -92,6 +92,24 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Wait(1);
         game.Shot("calendar-keys-taken");
 
+        // The chests tell what they hold; a touch anywhere else puts the list away.
+        var keysChest = window.KeysWidget.Chest;
+        game.Tap(keysChest._buttonInfoChest);
+        game.Wait(0.5);
+        Assert.True(keysChest.Info.IsOpen);
+        Assert.Contains(keysChest.Info.RewardWidgets, reward => reward.SceneObject.ActiveSelf);
+        game.Shot("calendar-keys-chest-info");
+        game.TapScreen(window.TimerLabel.RectTransform.ScreenRect.Center);
+        game.Wait(0.2);
+        Assert.False(keysChest.Info.IsOpen);
+        var lastChest = window.MilestoneWidget.Chest;
+        game.Tap(lastChest._buttonInfo);
+        game.Wait(0.5);
+        Assert.True(lastChest.Info.IsOpen);
+        game.Shot("calendar-milestone-chest-info");
+        game.Tap(lastChest._buttonInfo);
+        Assert.False(lastChest.Info.IsOpen);
+
         // The first day's tab shows its claimed tasks again; a locked day's tab shows its tasks locked.
         game.Tap(window.TabsWidget.Tabs[0].Button);
         game.Until(() => window.TabsWidget.SelectedDayId == 1 && !window.HasBusyItems);

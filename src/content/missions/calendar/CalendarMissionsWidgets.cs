@@ -347,7 +347,7 @@ internal static class CalendarMissionsWidgets
         var sparkles = Sparkles.Burst("sparkles", 120, count: 14).Pin(Alignment.Center).Bind(out chest._fxOnEnable);
         picture.With(claimed, sparkles).Pressable(out chest._buttonInfo);
         (chest._containerClaimed, chest._objectCheck) = (claimed, tick);
-        var popup = ChestPopup(out var rewards).Pin(Alignment.Top, -120, -4);
+        var popup = ChestPopup(out var rewards).Pin(Alignment.BottomRight, -10, 150);
         (chest._containerInfo, chest._containerRewards) = (popup, rewards);
         return root.With(picture, points, popup);
     }
@@ -414,7 +414,7 @@ internal static class CalendarMissionsWidgets
         chest._root = picture.Transform;
         var sparkles = Sparkles.Twinkle("sparkles", 200).Pin(Alignment.Center).Bind(out chest._fxOnEnable);
         picture.With(sparkles).Pressable(out chest._buttonInfoChest);
-        var popup = ChestPopup(out var rewards).Pin(Alignment.Bottom, -140, 150);
+        var popup = ChestPopup(out var rewards).Pin(Alignment.BottomRight, -10, 146);
         (chest._containerInfo, chest._containerRewards) = (popup, rewards);
         return root.With(picture, popup);
     }
