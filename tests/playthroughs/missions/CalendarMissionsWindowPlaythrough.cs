@@ -44,9 +44,15 @@ public sealed class CalendarMissionsWindowPlaythrough
             row => Assert.Equal(CalendarMissionsScrollWidget.SortGroupClaimed, Group(row))
         );
 
-        // The track fills as the points arrive and grants the first milestone when it gets there.
+        // The track fills as the points arrive and stops at the first milestone to play its claim. Closed before
+        // the claim's peak, the window leaves the milestone to be claimed again when it next opens.
         var thresholds = Calendar.CurrentWeekCumulativeThresholds;
         game.Until(() => Calendar.CurrentCyclePoints >= thresholds[0]);
+        game.Until(() => window.MilestoneWidget.CurrentlyAnimatingIndex == 0, limitSeconds: 10);
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
+        Assert.False(Calendar.IsMilestoneGranted(0));
+        window = Open(game);
         game.Until(() => Calendar.IsMilestoneGranted(0), limitSeconds: 10);
         game.Until(() =>
             window.MilestoneWidget.CurrentlyAnimatingIndex < 0 && !window.MilestoneWidget.IsFillSoundPlaying
