@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -147,6 +148,16 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Wait(1);
         Assert.False(game.Shows<RewardWindowChest>());
         Assert.Null(window.GetFirstClaimableItem());
+
+        // A day's reveal plays once in its week, even across a restart: the list simply comes in.
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true } && IsCalendarLoaded);
+        game.Wait(2);
+        Application.Instance!.LocalContext!.Get<UIModule>().Show<CalendarMissionsWindow>();
+        window = game.Window<CalendarMissionsWindow>();
+        game.Step();
+        Assert.Equal(3, window.TabsWidget.SelectedDayId);
+        Assert.DoesNotContain(window.ScrollWidget.ShownItems, row => row._containerLocked.ActiveSelf);
     }
 
     private static CalendarMissionsWindow Open(Play game)
