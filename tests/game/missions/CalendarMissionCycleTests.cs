@@ -183,6 +183,29 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
     }
 
     [Fact]
+    public void An_ended_week_waits_while_the_calendar_is_switched_off_and_still_pays_when_it_returns()
+    {
+        Tables["config_calendar_mission_tasks"] = $"{{data: [{WeekOne}]}}";
+        Start();
+        Calendar.EnsureCycleStarted();
+        Complete("w1_d1_s0");
+        RunFor(TimeSpan.FromDays(4));
+        Assert.True(Calendar.IsCycleEndPending);
+
+        var enabled = Tables["config_common"];
+        Tables["config_common"] = enabled.Replace("is_enabled: true", "is_enabled: false");
+        QuitAndRestart();
+        Calendar.AcknowledgeCycleEnd();
+        Calendar.AcknowledgeCycleEnd();
+        Tables["config_common"] = enabled;
+        QuitAndRestart();
+
+        Assert.Equal((0, true), (Saved.CompletedCyclesCount, Calendar.IsCycleEndPending));
+        Assert.False(Calendar.IsTaskClaimed("w1_d1_s0"));
+        Assert.Equal(150, Calendar.AggregateUnclaimedCycleEndRewards().Items[CurrencyCoins]);
+    }
+
+    [Fact]
     public void Table_weeks_play_once_each_and_then_the_looped_weeks_repeat()
     {
         Tables["config_common"] = CommonWith(loopedWeeks: "[2, 1, 2]");

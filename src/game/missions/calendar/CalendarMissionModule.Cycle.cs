@@ -17,11 +17,12 @@ public sealed partial class CalendarMissionModule
 
     /// <summary>
     /// Counts the ended week, after its payout has been shown, and starts the next. Without a next week the old
-    /// one's payout is recorded as paid, so that it is never paid again.
+    /// one's payout is recorded as paid, so that it is never paid again. A switched-off calendar shows no payout, so
+    /// its ended week waits untouched.
     /// </summary>
     public void AcknowledgeCycleEnd()
     {
-        if (!Data.IsCycleEndPending)
+        if (!IsEnabled || !Data.IsCycleEndPending)
             return;
         Data.IncrementCompletedCyclesCount();
         var weekId = ResolveNextWeekId();
