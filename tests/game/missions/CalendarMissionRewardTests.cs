@@ -164,6 +164,38 @@ public sealed class CalendarMissionRewardTests : CalendarMissionTest
     }
 
     [Fact]
+    public void A_task_that_can_no_longer_be_done_after_a_restart_is_paid_once_at_load()
+    {
+        Tables["config_calendar_mission_tasks"] = """
+            {data: [{week_id: 1, day_id: 1, task_type: 'job_get_promotion', condition_min: 1, condition_max: 1,
+                     reward_items: ['currency_coins', 'calendar_mission_key'], reward_count: [25, 1]}]}
+            """;
+        Start();
+        Game.Profile.CreateCharacterData(
+            new() { CharacterType = CharacterType.Character },
+            isFamily: true,
+            isTemporary: false
+        );
+        Calendar.EnsureCycleStarted();
+        Assert.False(Calendar.IsTaskClaimed("w1_d1_s0"));
+        var coins = Coins;
+
+        // A career shortened to one level leaves no promotion to earn.
+        Tables["config_common"] = CommonWith("[]").Replace("progression: [10, 20]}", "progression: [10]}");
+        QuitAndRestart();
+        Assert.True(Calendar.IsTaskClaimed("w1_d1_s0"));
+        Tick();
+        PullPlugAndRestart();
+        Tick();
+
+        Assert.Equal((coins + 25, 1), (Coins, Keys));
+        Assert.Contains(
+            TakeErrors(),
+            line => line.StartsWith("calendar mission :: auto-complete unfeasible task — key=w1_d1_s0")
+        );
+    }
+
+    [Fact]
     public void Every_analytics_event_carries_the_running_week_and_nothing_before_one_starts()
     {
         Start();
