@@ -35,13 +35,6 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
         Save(SavePriority.Priority);
     }
 
-    public void MarkLegacyUser(bool isLegacy)
-    {
-        data.IsLegacyUser = isLegacy;
-        data.IsLegacyUserEvaluated = true;
-        Save(SavePriority.Priority);
-    }
-
     public void SetFeatureEnabledState(bool value)
     {
         data.IsFeatureEnabledStateRecorded = true;
