@@ -189,6 +189,37 @@ public sealed class LiveOpsChallengeTests : LiveOpsTest
     }
 
     [Fact]
+    public void A_run_ending_while_an_earlier_one_waits_to_be_collected_pays_that_one_and_takes_its_place()
+    {
+        StartInPeriod();
+        Spend(CurrencyCoins, 70);
+        Live(TimeSpan.FromDays(7));
+        Earn(CurrencyGems, 5);
+        Assert.Equal(("spend_coins", "earn_gems"), (Run.PendingChallengeId, Challenge.ActiveConfig?.ChallengeId));
+        var gems = Gems;
+
+        // The first milestone's window is still open when the gem challenge ends with its own milestone unclaimed.
+        OpenRound();
+        var collection = Challenge.CollectUnclaimed();
+        Live(TimeSpan.FromDays(2));
+        Assert.Contains("end earn_gems unclaimed=True", TakeAnnounced());
+        Assert.Equal(gems + 5, Gems);
+        CloseRewards();
+        Host.Run(collection);
+
+        Assert.Equal(gems + 8, Gems);
+        Assert.Empty(Run.CompletedChallengeIds);
+        Assert.Equal("earn_gems", Run.PendingChallengeId);
+        Assert.True(Challenge.IsUnclaimedPopupPending);
+        var coins = Game.Inventory.GetItem(CurrencyCoins);
+        collection = Challenge.CollectUnclaimed();
+        CloseRewards();
+        Host.Run(collection);
+        Assert.Equal(coins + 40, Game.Inventory.GetItem(CurrencyCoins));
+        Assert.False(Challenge.IsUnclaimedPopupPending);
+    }
+
+    [Fact]
     public void A_challenge_served_again_in_a_new_period_starts_from_nothing()
     {
         StartInPeriod();

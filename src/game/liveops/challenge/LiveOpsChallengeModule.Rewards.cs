@@ -119,6 +119,9 @@ public sealed partial class LiveOpsChallengeModule
                 collected.AddRange(props);
                 if (isShown)
                     await modules.Ui.WaitUntilClose<RewardsWindow>();
+                // Another run ended meanwhile and paid the rest of this one: what waits now is that run's, not ours.
+                if (!IsPendingRun(data, row, periodStart))
+                    return;
             }
             if (Enumerable.Range(0, row.Milestones.Count).All(data.IsPendingMilestoneClaimed))
                 data.MarkChallengeCompleted(row.ChallengeId);
@@ -131,6 +134,47 @@ public sealed partial class LiveOpsChallengeModule
             _isCollectingUnclaimed = false;
         }
     }
+
+    /// <summary>
+    /// Only one ended run can wait to be collected. When another ends with rewards unclaimed before the waiting one
+    /// was collected, the waiting one is paid at once, without windows: its items credited, its buffs started and
+    /// its props promised to the reward journal, which brings them into the house later.
+    /// </summary>
+    private void SettleEarlierPending(LiveOpsChallengeData data)
+    {
+        if (FindPending() is not { } row)
+            return;
+        var inventory = _context.Get<InventoryModule>();
+        var buffs = _context.Get<BuffsModule>();
+        var localProps = _context.Application.LocalContext?.Get<PropsModule>();
+        for (var i = 0; i < row.Milestones.Count; i++)
+        {
+            if (!IsCollectable(row, data, i))
+                continue;
+            var grant = BuildGrant(row, i, data.PendingProgress, data.PendingPeriodStart);
+            var props = grant.Props.ToList();
+            localProps?.ValidatePropsRewards(props);
+            data.SetPendingMilestoneClaimed(i);
+            inventory?.AddGroupItem(grant.Currency, grant.Source, forceSave: true, grant.Info);
+            foreach (var buffId in grant.Buffs)
+                buffs?.ClaimBuff(buffId, grant.Source, grant.Info);
+            UnlockEventProps(props);
+            foreach (var propId in props)
+            {
+                _transactionModule?.Enqueue(propId);
+                new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
+            }
+            DevelopmentLog(
+                $"settle unclaimed challenge={row.ChallengeId} index={i} currency={grant.Currency.Count} buffs={grant.Buffs.Count} props={props.Count}"
+            );
+        }
+        if (Enumerable.Range(0, row.Milestones.Count).All(data.IsPendingMilestoneClaimed))
+            data.MarkChallengeCompleted(row.ChallengeId);
+        data.ClearPending();
+    }
+
+    private static bool IsPendingRun(LiveOpsChallengeData data, LiveOpsChallengeConfig row, long periodStart) =>
+        data.PendingChallengeId == row.ChallengeId && data.PendingPeriodStart == periodStart;
 
     private LiveOpsChallengeConfig? FindPending() =>
         Data?.PendingChallengeId is { Length: > 0 } id && Challenges?.GetConfig(id) is { Milestones.Count: > 0 } row

@@ -328,7 +328,10 @@ public sealed partial class LiveOpsChallengeModule
         if (isBound)
         {
             if (isUnclaimed)
+            {
+                SettleEarlierPending(data);
                 data.SnapshotUnclaimed();
+            }
             else
                 data.Clear();
         }
