@@ -9,6 +9,8 @@ public sealed class LiveOpsTableTests : TableTest
     [InlineData("start_time_utc: '12', end_time_utc: '00:00'", "invalid time '12', expected HH:mm")]
     [InlineData("start_time_utc: '12:30:00', end_time_utc: '00:00'", "invalid time '12:30:00', expected HH:mm")]
     [InlineData("start_time_utc: '12:30'", "invalid time '', expected HH:mm")]
+    [InlineData("start_time_utc: '+7:05', end_time_utc: '00:00'", "invalid time '+7:05', expected HH:mm")]
+    [InlineData("start_time_utc: '07: 05', end_time_utc: '00:00'", "invalid time '07: 05', expected HH:mm")]
     [InlineData(
         "schedule_mode: 'fixed_range', start_datetime_utc: '2027-01-01', end_datetime_utc: '2027-01-01T00:00:00Z'",
         "fixed_range end is not after start"
@@ -38,7 +40,7 @@ public sealed class LiveOpsTableTests : TableTest
     public void A_thread_with_an_empty_queue_is_invalid_and_reported_only_when_enabled()
     {
         var threads = Load<LiveOpsThreadConfigStorage>(
-            "{on: {thread_id: 'on', is_enabled: true, start_time_utc: '00:00', end_time_utc: '00:00'}, "
+            "{on: {thread_id: 'on', is_enabled: true, start_time_utc: '00:00', end_time_utc: '00:00', content_config_ids: null}, "
                 + "off: {thread_id: 'off', start_time_utc: '00:00', end_time_utc: '00:00'}}"
         );
 

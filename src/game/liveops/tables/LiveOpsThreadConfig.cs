@@ -96,8 +96,8 @@ public sealed class LiveOpsThreadConfig
     {
         if (
             raw.Trim().Split(':') is [var hourText, var minuteText]
-            && int.TryParse(hourText, out var hour)
-            && int.TryParse(minuteText, out var minute)
+            && int.TryParse(hourText, NumberStyles.None, CultureInfo.InvariantCulture, out var hour)
+            && int.TryParse(minuteText, NumberStyles.None, CultureInfo.InvariantCulture, out var minute)
             && (hour, minute) is (>= 0 and < 24, >= 0 and < 60)
         )
             return hour * 60 + minute;
