@@ -16,6 +16,7 @@ public sealed class LiveOpsSchedulerModule : IClientContextModule
 
     private readonly List<ILiveOpsContentStatusProvider> _providers = [];
     private readonly List<string> _serveOrder = [];
+    private readonly List<int> _servePriorities = [];
     private IClientContext _context = null!;
     private ProfileModule? _profileModule;
     private InventoryModule? _inventoryModule;
@@ -431,15 +432,15 @@ public sealed class LiveOpsSchedulerModule : IClientContextModule
     private void BuildServeOrder(LiveOpsThreadConfig row)
     {
         _serveOrder.Clear();
-        var priorities = new List<int>(row.ContentConfigIds.Count);
+        _servePriorities.Clear();
         foreach (var id in row.ContentConfigIds)
         {
             var priority = GetPriority(id);
             var at = 0;
-            while (at < _serveOrder.Count && priorities[at] >= priority)
+            while (at < _serveOrder.Count && _servePriorities[at] >= priority)
                 at++;
             _serveOrder.Insert(at, id);
-            priorities.Insert(at, priority);
+            _servePriorities.Insert(at, priority);
         }
     }
 
@@ -455,8 +456,15 @@ public sealed class LiveOpsSchedulerModule : IClientContextModule
         return 0;
     }
 
-    private bool IsCompleted(string contentConfigId) =>
-        _providers.Any(provider => provider.IsContentCompleted(contentConfigId));
+    private bool IsCompleted(string contentConfigId)
+    {
+        foreach (var provider in _providers)
+        {
+            if (provider.IsContentCompleted(contentConfigId))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Rebuilds the serve order and gives the saved queue index if it still refers to it, else 0.</summary>
     private int GetEffectiveQueueIndex(string threadId, LiveOpsThreadConfig row)
