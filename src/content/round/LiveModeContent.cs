@@ -25,6 +25,13 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     // Room for a seven-figure count beside the icon and the plus.
     private const float PillWidth = 270;
     private const float AvatarSize = 190;
+    private const float FamilyButtonSize = 96;
+    private const float FamilyButtonCenterX = 20;
+    private const float FamilyButtonRight = FamilyButtonCenterX + FamilyButtonSize / 2;
+    private const float AtWorkTagHeight = 52;
+
+    // How far the gift's timer reaches below its button.
+    private const float GiftTimerOverhang = 24;
 
     private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
 
@@ -319,12 +326,13 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         return button;
     }
 
-    // The gift of the day, with the time left of the gift day under it.
+    // The gift of the day, with the time left of the gift day under it. The timer is wider than the button and the
+    // button sits at the screen's left edge, so the timer starts at the button's left and runs into the screen.
     private static SceneObject DailyRewards(out DailyRewardsWidget widget)
     {
         var button = Skin.HudButton(out Button tap, Tone.Rare, Icons.Gift, "", SideButton);
         var dot = Skin.Badge().Hidden();
-        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, 8);
+        var timer = Skin.Timer(out var time).Pin(Alignment.BottomLeft, 0, -GiftTimerOverhang);
         widget = button.With(dot, timer).AddComponent<DailyRewardsWidget>();
         (widget._button, widget._notification, widget._timer, widget._labelTimer) = (tap, dot, timer, time);
         return button;
@@ -377,7 +385,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     {
         var character = CharacterPanel(out var characterWidget);
         var familyDot = Skin.Badge(inset: 8).Size(48).Hidden();
-        var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, 96)
+        var family = Skin.RoundButton(out Button familyTap, Tone.Teal, Icons.Family, FamilyButtonSize)
             .Named("family")
             .With(familyDot);
         var familyButton = family.AddComponent<FamilyButtonWidget>();
@@ -385,7 +393,12 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         var withChange = Ui.Node("with-change").Size(1);
         var withoutChange = Ui.Node("without-change").Size(1);
         var root = Ui.Node("family-info")
-            .With(character.Fill(), family.CenterOn(Alignment.TopLeft, 20, 10), withChange, withoutChange)
+            .With(
+                character.Fill(),
+                family.CenterOn(Alignment.TopLeft, FamilyButtonCenterX, 10),
+                withChange,
+                withoutChange
+            )
             .Add(out widget);
         (widget._characterWidget, widget._familyButtonWidget) = (characterWidget, familyButton);
         (widget._containerWithChangeFamily, widget._containerWithoutChangeFamily) = (withChange, withoutChange);
@@ -409,7 +422,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             .Pressable(out Button avatarTap);
         var change = Skin.RoundButton(out Button changeTap, Tone.Gold, Icons.Refresh, 72).Named("change");
         var stats = Skin.RoundButton(out Button statsTap, Tone.Alert, Icons.Heart, 72).Named("stats");
-        var atWork = Skin.Tag("[ui_live_interface_at_work]", Tone.Gold, 52).Named("at-work").Hidden();
+        var atWork = Skin.Tag("[ui_live_interface_at_work]", Tone.Gold, AtWorkTagHeight).Named("at-work").Hidden();
         var bars = Ui.Grid(
                 2,
                 (176, 64),
@@ -427,7 +440,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                 panel.Pin(Alignment.Left, AvatarSize - 36, 0),
                 portrait.Pin(Alignment.Left),
                 change.CenterOn(Alignment.BottomLeft, AvatarSize - 26, 20),
-                atWork.CenterOn(Alignment.TopLeft, AvatarSize / 2, 6)
+                // Right of the family button, which covers the portrait's top left corner; long words run to the right.
+                atWork.Pin(Alignment.TopLeft, FamilyButtonRight + 8, -AtWorkTagHeight / 2)
             )
             .Add(out widget);
         widget.miniAvatarRaw = mini;

@@ -147,6 +147,38 @@ public sealed class SkinTests : EngineTest
         Assert.Equal(["g", "[not a key", "Bilinmiyor"], labels.Select(label => label.Text));
     }
 
+    [Fact]
+    public void A_fitted_list_grows_with_its_rows_up_to_its_limit_and_its_dialog_with_it()
+    {
+        const float RowHeight = 100,
+            Gap = 10,
+            Limit = 400;
+        var window = new Template<ListSample>(() =>
+            Skin.Dialog<ListSample>(sample =>
+            {
+                var rows = Enumerable.Range(0, 5).Select(_ => Skin.ListRow().Height(RowHeight).Hidden()).ToArray();
+                var list = Skin.FittedList(out var _, Ui.Column(rows).Gap(Gap), Limit);
+                (sample._rows, sample._list) = ([.. rows], list.Rect);
+                return Ui.Column(Skin.Title("Rent"), list);
+            })
+        ).Instantiate(_canvas.Transform);
+        Host.Step();
+        var frame = (RectTransform)window.Transform.Find("window")!;
+        var aroundList = frame.Size.Y - window._list.Size.Y;
+
+        var heights = new List<float>();
+        foreach (var row in window._rows)
+        {
+            row.SetActive(true);
+            Host.Step();
+            heights.Add(window._list.Size.Y);
+            Assert.Equal(aroundList, frame.Size.Y - window._list.Size.Y, 0.1f);
+        }
+
+        // The hollow and its padding take 50 around the rows.
+        Assert.Equal([150, 260, 370, Limit, Limit], heights);
+    }
+
     private Sample Show(Func<SceneObject> build)
     {
         var window = new Template<Sample>(build).Instantiate(_canvas.Transform);
@@ -158,5 +190,14 @@ public sealed class SkinTests : EngineTest
     {
         [Authored]
         internal Label _question = null!;
+    }
+
+    private sealed class ListSample : Component
+    {
+        [Authored]
+        internal List<SceneObject> _rows = [];
+
+        [Authored]
+        internal RectTransform _list = null!;
     }
 }

@@ -18,6 +18,12 @@ internal static class HousesWindowsContent
     private const float InfoRateWidth = 420;
     private const float EarningRowHeight = 150;
     private const int EarningRowsInView = 3;
+    private const float EarningRowGap = 12;
+
+    // The list's hollow and the padding inside it, above and below the rows.
+    private const float EarningListFrame = 50;
+    private const float EarningListHeight =
+        EarningRowHeight * EarningRowsInView + EarningRowGap * (EarningRowsInView - 1) + EarningListFrame;
 
     /// <summary>A currency counter of a window's top bar.</summary>
     internal static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
@@ -134,7 +140,16 @@ internal static class HousesWindowsContent
     // The buy button: locked with the stars it needs, a shop price for a premium house, or its price in keys.
     private static SceneObject BuyButton(out ButtonBuyLocationItem buy, out Label premiumPrice)
     {
-        var face = Skin.ButtonFace(out Button button, Tone.Go, ButtonSize.Large).MinWidth(360);
+        var face = Skin.PriceButton(
+                out Button button,
+                out Image currency,
+                out Label price,
+                Tone.Go,
+                ButtonSize.Large,
+                "[ui_location_purchase_buy]"
+            )
+            .MinWidth(360);
+        var inventory = face.Transform.Find("price")!.SceneObject.Named("inventory-price").Hidden();
         var stars = Ui.Row(
                 Ui.Icon(Icons.Lock, 60),
                 Ui.Icon(Icons.Star, 56),
@@ -144,17 +159,10 @@ internal static class HousesWindowsContent
             .Named("stars")
             .Hidden();
         var premium = Ui.Row(Ui.Text(out premiumPrice, TextStyle.On(Tone.Go, 44))).Named("premium-price").Hidden();
-        var inventory = Ui.Row(
-                Ui.Icon(out Image currency, 64, Icons.KeyHouse),
-                Ui.Text(out var price, TextStyle.On(Tone.Go, 44)),
-                Ui.Text("[ui_location_purchase_buy]", TextStyle.On(Tone.Go, 44))
-            )
-            .Gap(10)
-            .Named("inventory-price")
-            .Hidden();
+        currency.Sprite = Icons.KeyHouse;
         var priceWidget = inventory.AddComponent<InventoryPriceWidget>();
         (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
-        face.With(stars, premium, inventory);
+        face.With(stars, premium);
         buy = face.AddComponent<ButtonBuyLocationItem>();
         (buy._button, buy._containerStars, buy._containerPremiumPrice) = (button, stars.Rect, premium);
         (buy._containerInventoryPrice, buy._inventoryPriceWidget, buy._labelStarsCount) = (
@@ -328,9 +336,9 @@ internal static class HousesWindowsContent
     internal static SceneObject Earning() =>
         Skin.Dialog<RentOutEarningWindow>(window =>
         {
-            var rows = Ui.Column().Gap(12).Named("rows").Add<SizeFitter>();
-            var list = Skin.List(out window._scrollView, rows, EarningRowHeight * EarningRowsInView + 70);
-            window._layoutRoot = rows.Rect;
+            var rows = Ui.Column().Gap(EarningRowGap).Named("rows").Add<SizeFitter>();
+            var list = Skin.FittedList(out window._scrollView, rows, EarningListHeight);
+            (window._layoutRoot, window._maxItemCount) = (rows.Rect, EarningRowsInView);
             window._itemsPool.InitPool(EarningRow(), rows.Transform, 0);
             window._buffProgressBar = BuffsContent.ProgressBar(BuffType.CashRentOut).Require<BuffProgressBar>();
             return Ui.Column(

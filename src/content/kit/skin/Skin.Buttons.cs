@@ -30,17 +30,39 @@ public static partial class Skin
             .With(icon is null ? [] : [Ui.Icon(icon, (int)size * 0.68f)])
             .With(Ui.Text(text, ButtonText(tone, size) with { Wraps = true }));
 
-    /// <summary>A button that shows what it costs.</summary>
+    /// <summary>
+    /// A button that shows what it costs. Given a <paramref name="text"/>, such as "Buy", the icon and the amount sit
+    /// apart from the word on a plate of their own, so that the amount reads as a price and not as part of the word.
+    /// Either way the contents are one row named "price", which a button of several states can hide.
+    /// </summary>
     public static SceneObject PriceButton<T>(
         out T button,
         out Image currency,
         out Label price,
         Tone? tone = null,
-        ButtonSize size = ButtonSize.Normal
+        ButtonSize size = ButtonSize.Normal,
+        string? text = null
     )
-        where T : Button =>
-        ButtonFace(out button, tone ??= Tone.Go, size)
-            .With(Ui.Icon(out currency, (int)size * 0.64f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)));
+        where T : Button
+    {
+        tone ??= Tone.Go;
+        float height = (int)size;
+        var face = ButtonFace(out button, tone, size);
+        if (text is null)
+            return face.With(
+                Ui.Row(Ui.Icon(out currency, height * 0.64f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)))
+                    .Named("price")
+                    .Gap(height * 0.1f)
+            );
+        var plate = Ui.Picture(SkinArt.Flat(height * 0.2f))
+            .Named("plate")
+            .Colored(tone.Outline.WithAlpha(0.35f))
+            .AsRow()
+            .Pad(new Padding(height * 0.1f, height * 0.14f, height * 0.04f, height * 0.04f))
+            .Gap(height * 0.04f)
+            .With(Ui.Icon(out currency, height * 0.5f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)));
+        return face.With(Ui.Row(Ui.Text(text, ButtonText(tone, size)), plate).Named("price").Gap(height * 0.12f));
+    }
 
     /// <summary>A button that is yet to be given its row of contents.</summary>
     public static SceneObject ButtonFace<T>(out T button, Tone tone, ButtonSize size = ButtonSize.Normal)

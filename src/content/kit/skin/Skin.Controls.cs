@@ -97,6 +97,20 @@ public static partial class Skin
     public static SceneObject List(out ScrollView view, SceneObject content, float height) =>
         Well(Scroll(out view, content.Pad(18, 14))).Pad(new Padding(0, 0, 12, 10)).Height(height);
 
+    /// <summary>
+    /// A <see cref="List"/> as high as its rows, up to <paramref name="maxHeight"/>, beyond which it scrolls. For a list
+    /// whose length varies, such as one row per house.
+    /// </summary>
+    public static SceneObject FittedList(out ScrollView view, SceneObject content, float maxHeight)
+    {
+        var padding = new Padding(0, 0, 12, 10);
+        var viewport = Scrolling(out view, content.Pad(18, 14).Span(Alignment.Top));
+        viewport.AddComponent<FittedViewport>(fit =>
+            (fit.Content, fit.MaxHeight) = (content.Rect, maxHeight - padding.Vertical)
+        );
+        return Well(viewport).Pad(padding);
+    }
+
     /// <summary>A list that has cells only for the rows in view. Like a <see cref="Scroll"/>, it takes the height that is left.</summary>
     public static SceneObject LongList(out RecyclingList list) => Scrolling(out list, Ui.Box().Fill()).Tall();
 
