@@ -447,17 +447,25 @@ internal static class HousesWindowsContent
         }
     }
 
-    internal static void SampleEarning(RentOutEarningWindow window)
+    private static readonly (string Name, int Earned, int Max)[] SampleEarnings =
+    [
+        ("Willow Cottage", 160, 160),
+        ("Brook House", 90, 240),
+        ("Hill Villa", 45, 300),
+        ("Orchard Lodge", 120, 200),
+        ("Mill Cottage", 30, 180),
+    ];
+
+    internal static void SampleEarning(RentOutEarningWindow window) => FillEarning(window, 3);
+
+    internal static void SampleOneEarning(RentOutEarningWindow window) => FillEarning(window, 1);
+
+    internal static void SampleManyEarnings(RentOutEarningWindow window) => FillEarning(window, SampleEarnings.Length);
+
+    private static void FillEarning(RentOutEarningWindow window, int houses)
     {
         window._buffProgressBar.SetActive(false);
-        foreach (
-            var (name, earned, max) in new[]
-            {
-                ("Willow Cottage", 160, 160),
-                ("Brook House", 90, 240),
-                ("Hill Villa", 45, 300),
-            }
-        )
+        foreach (var (name, earned, max) in SampleEarnings.Take(houses))
         {
             var row = window._itemsPool.GetNext();
             row._labelName.Text = name;

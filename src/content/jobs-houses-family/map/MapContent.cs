@@ -63,6 +63,8 @@ internal sealed class MapContent : IFeatureContent, IExhibits
             Exhibit.Window<LocationWindow>("map/house-guest", HousesWindowsContent.SampleGuest),
             Exhibit.Window<RentOutWindow>("map/rent-out", HousesWindowsContent.SampleRentOut),
             Exhibit.Window<RentOutEarningWindow>("map/rent-earnings", HousesWindowsContent.SampleEarning),
+            Exhibit.Window<RentOutEarningWindow>("map/rent-earning-one", HousesWindowsContent.SampleOneEarning),
+            Exhibit.Window<RentOutEarningWindow>("map/rent-earnings-many", HousesWindowsContent.SampleManyEarnings),
         ];
 
     internal static SceneObject RentInfo(out RentOutInfoWidget widget) => HousesWindowsContent.RentInfo(out widget);
