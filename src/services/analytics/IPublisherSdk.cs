@@ -31,6 +31,12 @@ public interface IPublisherSdk
         IReadOnlyDictionary<string, string> userAttributes,
         IReadOnlyDictionary<string, string> appAttributes
     );
+
+    /// <summary>Tells the kit whether the player has bought their way out of adverts between activities.</summary>
+    void SetNoAdsUser(bool isNoAds) { }
+
+    /// <summary>Asks the platform for its own store-rating prompt; the platform decides whether it appears.</summary>
+    void RequestUsersRateUsPrompt() { }
 }
 
 /// <summary>
@@ -93,6 +99,20 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public void SetResourceBalances(int gems, int coins, int energy, int stars) =>
         ResourceBalances = (gems, coins, energy, stars);
+
+    /// <summary>What the game last told the kit about the player's adverts; null before it has said anything.</summary>
+    public bool? IsNoAdsUser { get; private set; }
+
+    /// <summary>How many times the game asked for the platform's rating prompt, which a desktop does not have.</summary>
+    public int RateUsPromptRequests { get; private set; }
+
+    public void SetNoAdsUser(bool isNoAds) => IsNoAdsUser = isNoAds;
+
+    public void RequestUsersRateUsPrompt()
+    {
+        RateUsPromptRequests++;
+        Log.Info("[publisher] the store-rating prompt is unavailable on this platform");
+    }
 
     public string GetRemoteValue(string key, string fallback) => _values.GetValueOrDefault(key, fallback);
 

@@ -7,6 +7,7 @@ public static partial class Icons
     public static Sprite Coin => Named("coin");
     public static Sprite Gem => Named("gem");
     public static Sprite Star => Named("star");
+    public static Sprite StarEmpty => Named("star-empty");
     public static Sprite Experience => Named("experience");
     public static Sprite Key => Named("key");
     public static Sprite KeyEpic => Named("key-epic");

@@ -13,9 +13,19 @@ public sealed class UpdateGameWindow : Window
     /// <summary>The game's page in the store; empty when the build names none.</summary>
     public static string GetStoreUrl() => ProgramSettings.Current.Addresses.StorePage;
 
-    protected override void OnSetup(IClientContext context) => _buttonUpdate.Clicked += OpenStore;
+    protected override void OnSetup(IClientContext context) => _buttonUpdate.Clicked += OpenStorePage;
 
-    protected override void OnShow(IWindowArgs? args) => _buttonUpdate.Interactable = GetStoreUrl().Length > 0;
+    protected override void OnShow(IWindowArgs? args) { }
 
-    private static void OpenStore() => Desktop.Current.OpenAddress(GetStoreUrl());
+    /// <summary>Opens the game's store page; a build that names none logs it, and the window stays.</summary>
+    public static void OpenStorePage()
+    {
+        var address = GetStoreUrl();
+        if (address.Length == 0)
+        {
+            Log.Error($"update window :: store URL is not configured for platform {Platform.Type}");
+            return;
+        }
+        Desktop.Current.OpenAddress(address);
+    }
 }
