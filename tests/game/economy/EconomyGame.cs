@@ -9,9 +9,16 @@ public sealed class EconomyGame : IApplication
     /// <param name="withWindows">Adds the texts and a canvas for windows; the currency then looks for its fly-to overlay.</param>
     /// <param name="withGrades">Adds the grades of story lines and parties.</param>
     /// <param name="withMissions">Adds the calendar missions, which bring the progress dispatcher.</param>
-    public EconomyGame(bool withWindows = false, bool withGrades = false, bool withMissions = false) =>
+    /// <param name="withAdverts">Adds the windows, the adverts and the adverts between activities.</param>
+    public EconomyGame(
+        bool withWindows = false,
+        bool withGrades = false,
+        bool withMissions = false,
+        bool withAdverts = false
+    ) =>
         GlobalContext =
-            withWindows ? new WindowedContext(this)
+            withAdverts ? new AdvertsContext(this)
+            : withWindows ? new WindowedContext(this)
             : withGrades ? new GradedContext(this)
             : withMissions ? new MissionsContext(this)
             : new Context(this);
@@ -114,9 +121,18 @@ public sealed class EconomyGame : IApplication
         public readonly CalendarMissionModule CalendarMissions = new();
     }
 
-    private sealed class WindowedContext(IApplication application) : Context(application)
+    private class WindowedContext(IApplication application) : Context(application)
     {
         public readonly LocalizationModule Localization = new();
         public readonly UIModule Windows = new(isPermanent: true, isEventSystem: false);
+    }
+
+    private sealed class AdvertsContext(IApplication application) : WindowedContext(application)
+    {
+        public readonly EnvironmentProvider Environment = new();
+        public readonly SageSDKModule Sage = new();
+        public readonly AdsModule Ads = new();
+        public readonly InterstitialModule Interstitial = new();
+        public readonly PlaytimeAnalyticsModule Playtime = new();
     }
 }

@@ -61,7 +61,7 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame(WithWindows, WithGrades, WithMissions);
+        Game = new EconomyGame(WithWindows, WithGrades, WithMissions, WithAdverts);
         Host.Run(Game.Start(Tables));
     }
 
@@ -86,6 +86,8 @@ public abstract class EconomyTest : IDisposable
     protected virtual bool WithGrades => false;
 
     protected virtual bool WithMissions => false;
+
+    protected virtual bool WithAdverts => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }

@@ -25,6 +25,11 @@ public sealed class RateModule : IClientContextModule
     private readonly EventObserver<QuestCompleteEvent> _questComplete = new();
     private readonly EventObserver<PlayerNewLevelEvent> _newLevel = new();
 
+    public RateModule() => IsInterfaceFree = () => _interfaceModule?.IsInterfaceReadyForShowing() ?? false;
+
+    /// <summary>Whether the round shows nothing that a prompt would interrupt.</summary>
+    public Func<bool> IsInterfaceFree { get; set; }
+
     /// <summary>The schedule waiting for the screen to be free; none most of the time.</summary>
     public RateScheduleConfig? PendingSchedule => _scheduleConfig;
 
@@ -130,7 +135,7 @@ public sealed class RateModule : IClientContextModule
     {
         if (!_timer.IsSecond(autoRestart: true))
             return;
-        if (_scheduleConfig is null || _interfaceModule?.IsInterfaceReadyForShowing() != true)
+        if (_scheduleConfig is null || !IsInterfaceFree())
             return;
         Log.Error("SHOW RATE US");
         var sdk = OutsideServices.Publisher;
