@@ -19,8 +19,12 @@ internal sealed class RateContent : IFeatureContent, IExhibits
                 window =>
                 {
                     window._labelMain.Text = "Do you enjoy Little Gables? Tap a star to tell us!";
-                    foreach (var button in (Button[])[window._buttonLater, window._buttonSupport, window._buttonNever])
+                    foreach (
+                        var button in (Button[])
+                            [window._buttonRate, window._buttonLater, window._buttonSupport, window._buttonNever]
+                    )
                         button.SceneObject.SetActive(false);
+                    window._stars.Light(4, isClickable: true);
                 }
             ),
         ];
@@ -28,7 +32,7 @@ internal sealed class RateContent : IFeatureContent, IExhibits
     // A tap beside the window counts as its close button, and does nothing while the state hides that button.
     private static SceneObject Build()
     {
-        var root = Skin.Popup<RateWindow>(window =>
+        var root = Skin.Dialog<RateWindow>(window =>
             Ui.Column(
                     Skin.Title("[ui_rate_title]"),
                     Skin.Close(out window._buttonClose),
@@ -44,11 +48,10 @@ internal sealed class RateContent : IFeatureContent, IExhibits
                         .Gap(20)
                 )
                 .Gap(24)
-                .Add(out window._layout)
         );
-        root.Require<RateWindow>()._buttonBackground = root
-            .Transform.Find("background")!
-            .SceneObject.AddComponent<Button>();
+        var window = root.Require<RateWindow>();
+        window._layout = root.AddComponent<LayoutGroupUpdater>();
+        window._buttonBackground = root.Transform.Find("background")!.SceneObject.AddComponent<Button>();
         return root;
     }
 
