@@ -79,6 +79,7 @@ public sealed class InterstitialModuleTests : EconomyTest
     {
         new OfferShowTriggerEvent(trigger).Launch();
         Assert.Equal("unknown", Module.GetCannotPresentReason());
+        Assert.True(Module.CanPresent());
         var shown = Module.Present();
         Host.RunUntil(() => _sdk.Calls.Any(call => call.StartsWith("interstitial ")), 10);
         _placements.AddRange(_sdk.Calls.Where(call => call.StartsWith("interstitial ")));

@@ -17,9 +17,17 @@ internal static class Home
     /// Starts a game whose player has been here before and waits until the home is open; with <paramref name="saved"/>,
     /// the house's restoration is changed in the saved game and the game started again on it.
     /// </summary>
-    public static Play Enter(Action<RestorationData>? saved = null)
+    public static Play Enter(Action<RestorationData>? saved = null) => Enter(GameStart.Open, saved);
+
+    /// <summary>
+    /// As <see cref="Enter(Action{RestorationData})"/>, with a boot of its own, such as one with remote values, and the
+    /// error lines that boot is known to log.
+    /// </summary>
+    public static Play Enter(Action boot, Action<RestorationData>? saved = null, IEnumerable<string>? expected = null)
     {
-        var game = new Play(GameStart.Open);
+        var game = new Play(boot);
+        foreach (var fragment in expected ?? [])
+            game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -54,7 +62,8 @@ internal static class Home
                 restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
-    private static void AwaitHouse(Play game)
+    /// <summary>Waits, after a start, until the home is open and its curtain gone.</summary>
+    public static void AwaitHouse(Play game)
     {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));

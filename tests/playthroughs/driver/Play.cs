@@ -28,9 +28,11 @@ public sealed partial class Play : IDisposable
     // Every new player's round reports, as it opens the character creation, that the family has no main character,
     // then that the character just made has become the main one, and the next start that the saved active character
     // is repaired, since the first one is active by default rather than by choice. Every friendly act between
-    // housemates reports the roll that decided it.
+    // housemates reports the roll that decided it. Every round reports that the rate prompt is switched off, as the
+    // shipped tables leave it.
     private readonly List<string> _expectedErrors =
     [
+        "rate module is disabled",
         "must be on the same scene object as Building",
         "no main characters, creating new one",
         "character set as main id",

@@ -113,7 +113,7 @@ public sealed class InterstitialModule : IClientContextModule
         _isEligible = true;
     }
 
-    public bool CanPresent() => GetCannotPresentReason() is null;
+    public bool CanPresent() => CannotPresentReason() is null;
 
     /// <summary>Why no interstitial may be shown now, as the log gives it; "unknown" when one may.</summary>
     public string GetCannotPresentReason() => CannotPresentReason() ?? "unknown";
