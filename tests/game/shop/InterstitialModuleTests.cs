@@ -35,13 +35,7 @@ public sealed class InterstitialModuleTests : EconomyTest
             WindowTemplate.Of<InterstitialBreakWindow>(Stand.Template<InterstitialBreakWindow>())
         );
         UIElementsRegistry.Instance.Add(
-            WindowTemplate.Of<InterstitialRewardWindow>(
-                Stand.Template<InterstitialRewardWindow>(window =>
-                {
-                    window._bonusEnergyContainer = null;
-                    window._bonusEnergyWidget = null;
-                })
-            )
+            WindowTemplate.Of<InterstitialRewardWindow>(Stand.Template<InterstitialRewardWindow>())
         );
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<ShopWindow>(Stand.Template<ShopWindow>()));
         UICustomRegistry.Instance = new UICustomRegistry();
@@ -371,6 +365,59 @@ public sealed class InterstitialModuleTests : EconomyTest
         Host.RunFor(3);
         Assert.Equal(0, launches);
         Assert.False(_place.Get<PauseModule>().IsPaused);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(50, 0, false)] // more stars needed than the player has
+    [InlineData(0, 4, false)] // the day's rewarded adverts are used up
+    public void The_extra_energy_is_offered_within_its_star_threshold_and_the_day_s_rewarded_adverts(
+        int minStars,
+        int viewsToday,
+        bool isOffered
+    )
+    {
+        Tables["config_common"] =
+            "{data: {economy_config: {rewarded_placements_enabled: true}, player_star_level_config: {stars_progression: [10, 20, 30]}}}";
+        Tables["config_interstitial"] =
+            $"{{data: {{interstitial_is_enabled: true, interstitial_bonus_min_stars: {minStars}}}}}";
+        Begin();
+        Game.Profile.RewardedAdsPool.DebugSetDailyCounter(viewsToday, TimeInfo.LocalDayIndex);
+        var window = PlaceUi.Show<InterstitialRewardWindow>(
+            new InterstitialRewardWindowArgs(
+                Source.Interstitial,
+                [(InventoryItemId.CurrencyEnergy, 2)],
+                InventoryItemId.CurrencyEnergy,
+                15
+            )
+        );
+        Assert.Equal(isOffered, window.IsBonusOffered);
+        if (isOffered)
+            Assert.Equal("Watch for +15 energy", window._bonusAmountLabel!.Text);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Watching_for_the_extra_energy_grants_it_with_the_reward_and_closes_the_window()
+    {
+        Begin();
+        var window = PlaceUi.Show<InterstitialRewardWindow>(
+            new InterstitialRewardWindowArgs(
+                Source.Interstitial,
+                [(InventoryItemId.CurrencyEnergy, 2)],
+                InventoryItemId.CurrencyEnergy,
+                15
+            )
+        );
+        Assert.True(_place.Get<PauseModule>().IsPaused);
+
+        window.OnBonusCompleted();
+        Host.Step(2);
+        Assert.Equal(57, Energy);
+        Assert.Equal(1, Game.Profile.RewardedAdsPool.DailyCounter);
+        Assert.False(PlaceUi.IsWindowOpened<InterstitialRewardWindow>());
+        Assert.False(_place.Get<PauseModule>().IsPaused);
+        TakeErrors();
     }
 
     /// <summary>The place the player is in: its windows and its pause.</summary>

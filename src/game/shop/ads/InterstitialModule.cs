@@ -249,6 +249,94 @@ public sealed class InterstitialModule : IClientContextModule
         }
     }
 
+    /// <summary>For the developer tools: forgets this run's pacing and today's counts.</summary>
+    public void DebugResetAll()
+    {
+        _sessionCounter = 0;
+        _isPresenting = false;
+        _isEligible = false;
+        _pendingTrigger = ShopPresentTrigger.Undefined;
+        ResetCooldown();
+        Data.DebugSetDailyCounter(0, Today);
+        Data.DebugSetRewardedCounter(0, Today);
+    }
+
+    public void DebugSetCounters(int count)
+    {
+        _sessionCounter = count;
+        Data.DebugSetDailyCounter(count, Today);
+        Data.DebugSetRewardedCounter(count, Today);
+        Log.Info($"[interstitial] Debug: session/daily/rewarded counters set to {count} (day={Today})");
+    }
+
+    public void DebugToggleLegacyUser()
+    {
+        Data.MarkLegacyUser(!IsLegacyUser);
+        new OffersUpdatedEvent().Launch();
+        Log.Info($"[interstitial] Debug: IsLegacyUser → {IsLegacyUser}");
+    }
+
+    public void DebugResetIntroShown()
+    {
+        Data.ClearIntroShown();
+        new OffersUpdatedEvent().Launch();
+        Log.Info(
+            "[interstitial] Debug: IsIntroShown → false (intro will re-trigger on next eligible first-trigger placement)"
+        );
+    }
+
+    public void DebugMarkIntroShown()
+    {
+        Data.MarkIntroShown();
+        new OffersUpdatedEvent().Launch();
+        Log.Info("[interstitial] Debug: IsIntroShown → true (HUD No Ads button can now appear if other gates pass)");
+    }
+
+    /// <summary>Shows the intro on its own; its choices change nothing.</summary>
+    public void DebugShowIntroWindow()
+    {
+        if (LocalUI is not { } ui)
+        {
+            Log.Error("[interstitial] DebugShowIntroWindow: no local UIModule.");
+            return;
+        }
+        ui.Show<InterstitialIntroWindow>(
+            new InterstitialIntroWindowArgs(
+                () => Log.Info("[Cheats] IntroWindow → Play with Ads."),
+                () => Log.Info("[Cheats] IntroWindow → Remove Ads.")
+            )
+        );
+    }
+
+    /// <summary>Plays the break popup, an advert and the reward window, leaving the pacing as it was.</summary>
+    public async Task DebugShowBreakWindow()
+    {
+        if (_config is not { } config)
+        {
+            Log.Error("[interstitial] DebugShowBreakWindow: config not loaded yet.");
+            return;
+        }
+        if (LocalUI is not { } ui)
+        {
+            Log.Error("[interstitial] DebugShowBreakWindow: no local UIModule.");
+            return;
+        }
+        var pause = LocalPause;
+        pause?.Pause(this);
+        try
+        {
+            await ShowBreakWindow(ui, config.RewardCurrency, config.RewardAmount, config.AdBreakPopupAutoLaunchSeconds);
+        }
+        finally
+        {
+            pause?.Resume(this);
+        }
+        var isShown = await ShowInterstitialAd(AdPlacementResolver.GetCheatsPlacement());
+        Log.Info($"[Cheats] DebugShowBreakWindow → ad result={isShown}");
+        if (isShown && config.RewardAmount >= 1)
+            await ShowRewardWindowIfNeeded(ui, config);
+    }
+
     private void OnConfigLoaded()
     {
         if (_config is not null)

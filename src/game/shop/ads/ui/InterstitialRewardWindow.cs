@@ -120,7 +120,7 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
             && Context.GetGlobal<ProfileModule>().RewardedAdsPool.DailyCounter < economy.RewardedPoolMaxViewsPerDay;
     }
 
-    private void OnBonusCompleted()
+    internal void OnBonusCompleted()
     {
         Context.GetGlobal<ProfileModule>().RewardedAdsPool.RecordShow(TimeInfo.LocalDayIndex);
         Context
