@@ -111,6 +111,7 @@ public sealed class InterstitialPlaythrough
     {
         var energy = Energy;
         game.Until(() => game.Shows<InterstitialBreakWindow>(), 10);
+        game.Until(() => game.Window<InterstitialBreakWindow>().IsTappable, 2);
         game.Shot("interstitial-break");
         game.Until(() => game.Shows<AdvertisementWindow>(), 10);
         game.Until(() => game.Shows<InterstitialRewardWindow>(), 10);
