@@ -35,6 +35,7 @@ public sealed class RateModuleTests : EconomyTest
         UIElementsRegistry.Instance = new UIElementsRegistry();
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<RateWindow>(Stand.Template<RateWindow>(FillStars)));
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<UserReportWindow>(Stand.Template<UserReportWindow>()));
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<UpdateGameWindow>(Stand.Template<UpdateGameWindow>()));
     }
 
     private RateModule Rate => _place.Get<RateModule>();
@@ -158,6 +159,18 @@ public sealed class RateModuleTests : EconomyTest
         Assert.False(ui.IsWindowOpened<RateWindow>());
         Assert.True(User.IsRateShown("window"));
         Assert.True(User.IsRateDisabled);
+    }
+
+    [Fact]
+    public void Without_a_store_address_the_update_button_says_so_and_the_window_stays()
+    {
+        Begin();
+        var ui = _place.Get<UIModule>();
+        var window = ui.Show<UpdateGameWindow>();
+
+        window._buttonUpdate.OnPointerClick(null!);
+        Assert.Equal(["update window :: store URL is not configured for platform Android"], TakeErrors());
+        Assert.True(ui.IsWindowOpened<UpdateGameWindow>());
     }
 
     /// <summary>The round, as far as the rate prompt needs it.</summary>
