@@ -22,6 +22,7 @@ internal sealed class HousesContent : IFeatureContent
             [RoundId.LivingHouse09] = LivingHouse09.Plan,
             [RoundId.LivingHouse10] = LivingHouse10.Plan,
             [RoundId.LivingHouse11] = LivingHouse11.Plan,
+            [RoundId.LivingHouse12] = LivingHouse12.Plan,
             [RoundId.GuestHouse01] = GuestHouse01.Plan,
             [RoundId.GuestHouse02] = GuestHouse02.Plan,
             [RoundId.GuestHouse03] = GuestHouse03.Plan,

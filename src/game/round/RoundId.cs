@@ -41,6 +41,9 @@ public enum RoundId : short
     [EnumMember(Value = "round_id_living_house_11")]
     LivingHouse11 = 11,
 
+    [EnumMember(Value = "round_id_living_house_12")]
+    LivingHouse12 = 12,
+
     [EnumMember(Value = "round_id_guest_house_01")]
     GuestHouse01 = 50,
 

@@ -36,6 +36,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
         (RoundId.LivingHouse09, 900, 800),
         (RoundId.LivingHouse10, 1400, 760),
         (RoundId.LivingHouse11, 1950, 620),
+        (RoundId.LivingHouse12, 620, 420),
         (RoundId.GuestHouse01, 380, 1500),
         (RoundId.GuestHouse02, 470, 880),
         (RoundId.GuestHouse03, 1750, 2170),
@@ -44,7 +45,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
     ];
 
     // Plots where houses will stand once the town grows.
-    private static readonly (float X, float Y)[] Placeholders = [(620, 420), (1280, 330)];
+    private static readonly (float X, float Y)[] Placeholders = [(1280, 330)];
 
     public void Declare(ContentCatalog catalog)
     {

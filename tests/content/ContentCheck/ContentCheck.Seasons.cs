@@ -1,0 +1,55 @@
+using LittleGables.Content.Houses;
+
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    [Fact]
+    public void Every_season_pays_what_ships_and_its_grand_prize_is_a_house_won_only_there()
+    {
+        var seasons = LoadTable<LiveOpsSeasonConfigStorage>();
+        var buildings = LoadTable<BuildingsConfigStorage>("config_buildings");
+        var props = LoadTable<PropConfigStorage>();
+        var starsElsewhere = buildings
+            .Data.Values.Where(row => !IsGrandPrize(seasons, row.RoundId))
+            .Sum(row => row.Stars);
+        Assert.Contains(seasons.Data.Values, season => season is { IsEnabled: true, IsValid: true });
+        AssertNone(
+            from season in seasons.Data.Values
+            where season.IsEnabled
+            from fault in SeasonFaults(season, buildings, props, starsElsewhere)
+            select $"{season.SeasonId}: {fault}"
+        );
+        AssertTextsExist(
+            seasons.Data.Values.Select(season => "[" + season.CurrencyItemId.GetMemberDescription() + "]")
+        );
+    }
+
+    private static bool IsGrandPrize(LiveOpsSeasonConfigStorage seasons, RoundId roundId) =>
+        seasons.Data.Values.Any(season => season.HasGrandPrizeBuilding && season.GrandPrizeRoundId == roundId);
+
+    private static IEnumerable<string> SeasonFaults(
+        LiveOpsSeasonConfig season,
+        BuildingsConfigStorage buildings,
+        PropConfigStorage props,
+        int starsElsewhere
+    )
+    {
+        if (!season.IsValid)
+            yield return "the row is invalid";
+        foreach (var propId in season.Milestones.SelectMany(milestone => milestone.PropIds))
+        {
+            if (props.GetConfig(propId) is null)
+                yield return $"prop '{propId}' has no row";
+        }
+        if (!season.HasGrandPrizeBuilding)
+            yield break;
+        var roundId = season.GrandPrizeRoundId;
+        if (buildings.GetConfig(roundId) is not { } house)
+            yield return $"grand prize {roundId} has no config_buildings row";
+        else if (house.ShopItemId.Length > 0 || house.RequiredStars <= starsElsewhere)
+            yield return $"grand prize {roundId} can be bought in the shop or with stars the other houses give";
+        if (!HousesContent.Plans.ContainsKey(roundId))
+            yield return $"grand prize {roundId} has no layout";
+    }
+}
