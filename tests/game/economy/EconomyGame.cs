@@ -47,6 +47,7 @@ public sealed class EconomyGame : IApplication
     public LiveOpsSchedulerModule LiveOps => GlobalContext.Get<LiveOpsSchedulerModule>();
     public LiveOpsChallengeModule Challenge => GlobalContext.Get<LiveOpsChallengeModule>();
     public SimpleMissionModule Missions => GlobalContext.Get<SimpleMissionModule>();
+    public LiveOpsSeasonModule Season => GlobalContext.Get<LiveOpsSeasonModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -109,6 +110,7 @@ public sealed class EconomyGame : IApplication
         public readonly ShopModule Shop = new();
         public readonly LiveOpsSchedulerModule LiveOps = new();
         public readonly LiveOpsChallengeModule Challenge = new();
+        public readonly LiveOpsSeasonModule Season = new();
     }
 
     private sealed class GradedContext(IApplication application) : Context(application)

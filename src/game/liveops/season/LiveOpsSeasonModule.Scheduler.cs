@@ -1,26 +1,59 @@
 namespace LittleGables.Game.LiveOps;
 
-// What the season asks of the thread scheduler.
+// What the season asks of the thread scheduler, and the button it gives the head-up live-ops bar.
 public sealed partial class LiveOpsSeasonModule
 {
-    // TODO(liveops): the scheduler's IsEnabled, once it starts and ends the threads.
-    private bool SchedulerIsEnabled => _schedulerModule is not null && false;
+    private bool SchedulerIsEnabled => _schedulerModule?.IsEnabled == true;
 
-    // TODO(liveops): the scheduler's IsThreadActive.
-    private bool SchedulerIsThreadActive(string threadId) => threadId.Length > 0 && false;
+    private bool SchedulerIsThreadActive(string threadId) => _schedulerModule?.IsThreadActive(threadId) == true;
 
-    // TODO(liveops): the scheduler's saved period start of the thread.
-    private long SchedulerPeriodStart(string threadId) => 0;
+    private long SchedulerPeriodStart(string threadId) =>
+        _schedulerModule?.GetActivePeriodStartTimestamp(threadId) ?? 0;
 
-    // TODO(liveops): the scheduler's saved period end of the thread.
-    private long SchedulerPeriodEnd(string threadId) => 0;
+    private long SchedulerPeriodEnd(string threadId) => _schedulerModule?.GetActivePeriodEndTimestamp(threadId) ?? 0;
 
-    // TODO(liveops): the scheduler's GetTimeLeft.
-    private TimeSpan SchedulerTimeLeft(long endSeconds) => TimeSpan.Zero;
+    private TimeSpan SchedulerTimeLeft(long endSeconds) => _schedulerModule?.GetTimeLeft(endSeconds) ?? TimeSpan.Zero;
 
-    // TODO(liveops): register as the scheduler's content status provider and as the challenges' bonus source.
-    private void RegisterWithScheduler() { }
+    // The challenge module registers with the scheduler first, so that challenges are asked before seasons.
+    private void RegisterWithScheduler()
+    {
+        _schedulerModule?.RegisterContentStatusProvider(this);
+        _context.Get<LiveOpsChallengeModule>()?.RegisterMilestoneBonusSource(this);
+    }
 
-    // TODO(liveops): observe LiveOpsEventActivatedEvent and LiveOpsEventDeactivatedEvent.
-    private void ObserveScheduler() { }
+    private void ObserveScheduler()
+    {
+        _context.AddDisposable(
+            new EventObserver<LiveOpsEventActivatedEvent>(e => OnPeriodActivated(e.ThreadId, e.ContentConfigId))
+        );
+        _context.AddDisposable(
+            new EventObserver<LiveOpsEventDeactivatedEvent>(e => OnPeriodDeactivated(e.ContentConfigId))
+        );
+    }
+
+    public bool TryGetHudContent(string threadId, out LiveOpsHudContent content)
+    {
+        content = default;
+        if (!IsBound || threadId.Length == 0 || threadId != _activeThreadId || _activeConfig is not { } row)
+            return false;
+        var icon =
+            UIBannerRegistry.Instance?.GetIcon(row.IconId)
+            ?? InventoryRegistry.Instance?.GetItemIcon(row.CurrencyItemId);
+        content = new LiveOpsHudContent(
+            icon,
+            GetActivePeriodEndTimestamp(),
+            IsCompletedForPlayer,
+            HasUnclaimedRewards,
+            HudOrder
+        );
+        return true;
+    }
+
+    /// <summary>The player tapped the season's button: the season window counts as the first look at the run.</summary>
+    public void OpenWindow(UIModule uiModule)
+    {
+        if (IsEntryPopupPending)
+            MarkEntryPopupShown();
+        // TODO(liveops): show the season window once it is built.
+    }
 }

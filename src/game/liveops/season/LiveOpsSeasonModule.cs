@@ -4,7 +4,12 @@ namespace LittleGables.Game.LiveOps;
 /// Plays the seasons that live-ops threads serve: binds a run to the thread's period, counts the season tokens the
 /// player earns towards the goal, announces the milestones, and at the period's end keeps unclaimed rewards for later.
 /// </summary>
-public sealed partial class LiveOpsSeasonModule : IClientContextModule
+public sealed partial class LiveOpsSeasonModule
+    : IClientContextModule,
+        ILiveOpsContentStatusProvider,
+        ILiveOpsMilestoneBonusSource,
+        ILiveOpsHudContent,
+        ILiveOpsMilestoneTrack
 {
     /// <summary>The season's button stands first on the live-ops bar; challenges follow it.</summary>
     public const int HudOrder = 0;
