@@ -154,7 +154,7 @@ public sealed partial class LiveOpsSeasonModule
         }
         catch (Exception failure)
         {
-            Log.Error($"{LogPrefix}feature_end report failed season={row.SeasonId}: {failure.Message}");
+            Log.Error($"live ops season :: feature_end report failed season={row.SeasonId}: {failure.Message}");
         }
     }
 

@@ -80,7 +80,9 @@ public sealed partial class LiveOpsSeasonModule
         var information = GrantInformation(row, reward, index, CurrentProgress, Section!.ActivePeriodStart);
         if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: false))
         {
-            Log.Error($"{LogPrefix}rewards window unavailable, claim postponed season={row.SeasonId} index={index}");
+            Log.Error(
+                $"live ops season :: rewards window unavailable, claim postponed season={row.SeasonId} index={index}"
+            );
             return false;
         }
 
@@ -157,7 +159,7 @@ public sealed partial class LiveOpsSeasonModule
             if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: true))
             {
                 Log.Error(
-                    $"{LogPrefix}rewards window unavailable, collect postponed season={row.SeasonId} index={index}"
+                    $"live ops season :: rewards window unavailable, collect postponed season={row.SeasonId} index={index}"
                 );
                 return;
             }
@@ -180,7 +182,7 @@ public sealed partial class LiveOpsSeasonModule
         var isRefused = IsPendingGrandPrizeRefused(row);
         if (isRefused)
             Log.Error(
-                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, payout kept pending"
+                $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, payout kept pending"
             );
         else
             section.ClearPending();
@@ -267,11 +269,11 @@ public sealed partial class LiveOpsSeasonModule
     {
         if (!grandPrize.IsValid)
             Log.Error(
-                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, milestone {index} left unclaimed"
+                $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, milestone {index} left unclaimed"
             );
         else if (grandPrize.HasBrokenHouse)
             Log.Error(
-                $"{LogPrefix}grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted, paying the fallback instead"
+                $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted, paying the fallback instead"
             );
     }
 
@@ -376,7 +378,9 @@ public sealed partial class LiveOpsSeasonModule
             }
             catch (Exception failure)
             {
-                Log.Error($"{LogPrefix}house grant report failed house={roundId.ToConfigId()}: {failure.Message}");
+                Log.Error(
+                    $"live ops season :: house grant report failed house={roundId.ToConfigId()}: {failure.Message}"
+                );
             }
         }
         DevLog($"grand prize house={roundId.ToConfigId()} new={isNew}");
@@ -392,7 +396,7 @@ public sealed partial class LiveOpsSeasonModule
         _transactionModule?.Dequeue(delivered);
         if (delivered.Count < props.Count)
             Log.Error(
-                $"{LogPrefix}presentation delivered {delivered.Count}/{props.Count} props, rest left in the transaction queue"
+                $"live ops season :: presentation delivered {delivered.Count}/{props.Count} props, rest left in the transaction queue"
             );
     }
 

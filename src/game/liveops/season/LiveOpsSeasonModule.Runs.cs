@@ -117,7 +117,7 @@ public sealed partial class LiveOpsSeasonModule
     {
         if (!itemId.IsSeasonToken())
         {
-            Log.Error($"{LogPrefix}refused to zero '{itemId.GetMemberDescription()}', not a season token");
+            Log.Error($"live ops season :: refused to zero '{itemId.GetMemberDescription()}', not a season token");
             return;
         }
         if (_inventoryModule is not { } inventory)
