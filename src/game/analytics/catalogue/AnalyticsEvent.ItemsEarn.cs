@@ -61,11 +61,11 @@ public static partial class AnalyticsEvent
                     continue;
                 Parameters[AnalyticsNaming.EventParam.ItemType] = AnalyticsNaming.EventParam.SeasonCurrency;
                 Parameters[AnalyticsNaming.EventParam.SeasonCurrency] = amount;
+                // Earnings are reported once the inventory has applied them, so the season has counted this grant.
                 if (Global?.GetGlobal<LiveOpsSeasonModule>() is { } season)
-                    Parameters[AnalyticsNaming.EventParam.BalanceSeasonCurrency] = season.GetBalanceAfterGrant(
-                        amount,
-                        source.Source
-                    );
+                    Parameters[AnalyticsNaming.EventParam.BalanceSeasonCurrency] = season.IsBound
+                        ? (int)season.CurrentProgress
+                        : 0;
             }
         }
     }
