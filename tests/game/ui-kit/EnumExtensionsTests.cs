@@ -42,7 +42,7 @@ public sealed class EnumExtensionsTests
     public void A_value_without_a_round_has_an_empty_config_id()
     {
         Assert.Equal("round_id_developer_house", ((RoundId)200).ToConfigId());
-        Assert.Equal("", ((RoundId)12).ToConfigId());
+        Assert.Equal("", ((RoundId)13).ToConfigId());
     }
 
     [Theory]
