@@ -78,7 +78,7 @@ public sealed partial class LiveOpsSeasonModule
         if (!reward.GrandPrize.IsValid)
             return false;
         var information = GrantInformation(row, reward, index, CurrentProgress, Section!.ActivePeriodStart);
-        if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: false))
+        if (reward.NeedsWindow && !ShowRewards(modules.Ui, row, reward, information, isEnded: false))
         {
             Log.Error(
                 $"live ops season :: rewards window unavailable, claim postponed season={row.SeasonId} index={index}"
@@ -156,7 +156,7 @@ public sealed partial class LiveOpsSeasonModule
             DevLog(
                 $"collect unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={reward.PropIds.Count} house={reward.IsHouse}"
             );
-            if (reward.NeedsWindow && !ShowRewards(modules.Ui, reward, information, isEnded: true))
+            if (reward.NeedsWindow && !ShowRewards(modules.Ui, row, reward, information, isEnded: true))
             {
                 Log.Error(
                     $"live ops season :: rewards window unavailable, collect postponed season={row.SeasonId} index={index}"
@@ -297,7 +297,13 @@ public sealed partial class LiveOpsSeasonModule
     }
 
     /// <summary>Opens the reward window, which grants the currency and boosts when the player closes it.</summary>
-    private bool ShowRewards(UIModule ui, MilestoneReward reward, Dictionary<string, object?> information, bool isEnded)
+    private bool ShowRewards(
+        UIModule ui,
+        LiveOpsSeasonConfig row,
+        MilestoneReward reward,
+        Dictionary<string, object?> information,
+        bool isEnded
+    )
     {
         var arguments = new RewardArgs(
             reward.Source,
@@ -313,7 +319,7 @@ public sealed partial class LiveOpsSeasonModule
             (arguments.TitleKey, arguments.DescriptionKey) = (EndedTitleKey, EndedDescriptionKey);
         if (reward.IsHouse)
         {
-            arguments.LeadingIcon = GrandPrizeIcon(_activeConfig ?? PendingConfig());
+            arguments.LeadingIcon = GrandPrizeIcon(row);
             arguments.TitleKey = _propertyModule?.GetConfig(reward.GrandPrize.HouseRoundId)?.LocalizationTitle;
         }
         // The window promises its items to the reward journal; that promise must reach the disk with the claim.
