@@ -138,6 +138,41 @@ public sealed class SeasonClaimTests : SeasonTest
         TakeOverlayErrors();
     }
 
+    [Fact]
+    public void A_villa_that_cannot_be_granted_and_has_no_fallback_stays_owed_and_blocks_nothing_else()
+    {
+        Tables["config_live_ops_season"] = Tables["config_live_ops_season"]
+            .Replace("grand_prize_fallback_count: 500", "grand_prize_fallback_count: 0", StringComparison.Ordinal);
+        Tables["config_buildings"] =
+            "{data: {round_id_living_house_01: {round_id: 'round_id_living_house_01', round_type: 'living_house'}}}";
+        StartInSeason();
+        var round = OpenHome();
+        Earn(Token, 100);
+        TakeOverlayErrors();
+
+        const string Refused =
+            "live ops season :: grand prize 'round_id_living_house_12' of season=beach cannot be granted and has no fallback";
+        Assert.False(Host.Run(Season.ClaimMilestone(2)));
+        Assert.False(Host.Run(Season.ClaimMilestone(2)));
+        Assert.Equal(
+            [$"{Refused}, milestone 2 left unclaimed", $"{Refused}, milestone 2 left unclaimed"],
+            TakeErrors()
+        );
+        Assert.True(Claim(round, 0));
+
+        // At the period's end the second milestone is collected, and the third stays owed without being offered.
+        Live(TimeSpan.FromDays(7));
+        Assert.True(Season.IsUnclaimedPopupPending);
+        var gems = Gems;
+        var collection = Season.CollectUnclaimed();
+        CloseRewards(round);
+        Host.Run(collection);
+        Assert.Equal(gems + 2, Gems);
+        Assert.Contains($"{Refused}, payout kept pending", TakeOverlayErrors(Refused));
+        Assert.Equal("beach", Data.PendingSeasonId);
+        Assert.False(Season.IsUnclaimedPopupPending);
+    }
+
     private bool Claim(RoundContext round, int index)
     {
         var claim = Season.ClaimMilestone(index);
@@ -161,15 +196,15 @@ public sealed class SeasonClaimTests : SeasonTest
         Host.Step(30);
     }
 
-    // The bare home has no overlay for flying coins and tokens, and no map; any other error is a fault.
-    private List<string> TakeOverlayErrors()
+    // The bare home has no overlay for flying coins and tokens, and no map; any other error is a fault unless expected.
+    private List<string> TakeOverlayErrors(string expected = "MapWindow")
     {
         var errors = TakeErrors();
         Assert.DoesNotContain(
             errors,
             error =>
                 !error.Contains("ParticlesWidget", StringComparison.Ordinal)
-                && !error.Contains("MapWindow", StringComparison.Ordinal)
+                && !error.Contains(expected, StringComparison.Ordinal)
         );
         return errors;
     }
