@@ -25,6 +25,29 @@ public sealed partial class ContentCheck
         );
     }
 
+    // Seasons, like challenges, open only after the stars threshold, whenever that is: a player's own thread is the one
+    // that every player meets.
+    [Fact]
+    public void Every_season_has_its_own_thread_and_a_player_unlocking_at_any_hour_meets_one_within_a_week()
+    {
+        var seasons = LoadTable<LiveOpsSeasonConfigStorage>();
+        var threads = LoadTable<LiveOpsThreadConfigStorage>()
+            .Data.Values.Where(row =>
+                row.IsEnabled && row.ContentConfigIds.Exists(id => seasons.GetConfig(id) is not null)
+            )
+            .ToList();
+        var row = Assert.Single(threads);
+        Assert.Equal(LiveOpsScheduleMode.PersonalRange, row.ScheduleMode);
+        Assert.All(row.ContentConfigIds, id => Assert.NotNull(seasons.GetConfig(id)));
+        var monday = new DateTimeOffset(2027, 3, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        for (var hour = 0; hour < 24 * 7; hour++)
+        {
+            var unlocked = monday + hour * 3600L;
+            var first = PersonalPeriods(row, unlocked, weeks: 1).Single();
+            Assert.True(first.Start - unlocked <= 7 * 86400, $"unlocked at hour {hour}: first season at {first}");
+        }
+    }
+
     private static bool IsGrandPrize(LiveOpsSeasonConfigStorage seasons, RoundId roundId) =>
         seasons.Data.Values.Any(season => season.HasGrandPrizeBuilding && season.GrandPrizeRoundId == roundId);
 
