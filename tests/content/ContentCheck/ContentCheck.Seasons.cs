@@ -1,4 +1,5 @@
 using LittleGables.Content.Houses;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -46,6 +47,33 @@ public sealed partial class ContentCheck
             var first = PersonalPeriods(row, unlocked, weeks: 1).Single();
             Assert.True(first.Start - unlocked <= 7 * 86400, $"unlocked at hour {hour}: first season at {first}");
         }
+
+        // The calendar's points alone, earned every day of a run, fill the bar of every season the thread serves.
+        var points = new Dictionary<long, int>();
+        foreach (
+            var task in JObject.Parse(
+                Resources.ReadText(ConfigPath.Describe<CalendarMissionTaskConfigStorage>().LocalStoragePath)!
+            )["data"]!
+        )
+        {
+            var items = task["reward_items"]!.Values<string>().ToList();
+            var counts = task["reward_count"]!.Values<int>().ToList();
+            var week = (long)task["week_id"]!;
+            for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
+            {
+                if (items[i] == "calendar_mission_points")
+                    points[week] = points.GetValueOrDefault(week) + counts[i];
+            }
+        }
+        var leanest = points.Count == 0 ? 0 : points.Values.Min();
+        Assert.All(
+            row.ContentConfigIds,
+            id =>
+                Assert.True(
+                    seasons.GetConfig(id)!.GoalAmount <= leanest * row.DurationDays / 7,
+                    $"{id}: {leanest} points a week over {row.DurationDays} days do not reach the goal"
+                )
+        );
     }
 
     private static bool IsGrandPrize(LiveOpsSeasonConfigStorage seasons, RoundId roundId) =>
