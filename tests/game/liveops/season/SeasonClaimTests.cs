@@ -78,6 +78,9 @@ public sealed class SeasonClaimTests : SeasonTest
         Assert.Equal(250, Stars);
         CloseRewards(round);
         Assert.True(Host.Run(prize));
+        Assert.True(Season.TryGetHudContent("weekly", out var button));
+        Assert.Equal((true, false, 0), (button.IsCompleted, button.HasBadge, button.Order));
+        Assert.False(Season.IsEntryPopupPending);
         Assert.Contains(TakeOverlayErrors(), error => error.EndsWith("MapWindow", StringComparison.Ordinal));
         Assert.True(Season.IsCompletedForPlayer);
         Assert.Equal(gems + 2, Gems);

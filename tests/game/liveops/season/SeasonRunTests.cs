@@ -21,6 +21,9 @@ public sealed class SeasonRunTests : SeasonTest
         Assert.Equal(["milestone beach 1", "milestone beach 2"], TakeAnnounced());
         Assert.False(Season.IsAccruing);
         Assert.True(Season.HasUnclaimedRewards);
+        Assert.True(Season.TryGetHudContent("weekly", out var button));
+        Assert.Equal((At(7, 10), true, false), (button.PeriodEnd, button.HasBadge, button.IsCompleted));
+        Assert.False(Season.TryGetHudContent("other", out _));
 
         Earn(Token, 10);
         Assert.Equal(100, Season.CurrentProgress);
