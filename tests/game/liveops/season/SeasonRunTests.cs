@@ -184,6 +184,29 @@ public sealed class SeasonRunTests : SeasonTest
         Assert.True(Season.IsUnclaimedPopupPending);
     }
 
+    [Fact]
+    public void A_season_switched_off_during_its_run_is_not_resumed_but_its_run_still_ends_with_its_rewards_kept()
+    {
+        StartInSeason();
+        Earn(Token, 40);
+        TakeAnnounced();
+
+        Tables["config_live_ops_season"] = Tables["config_live_ops_season"]
+            .Replace("is_enabled: true", "is_enabled: false", StringComparison.Ordinal);
+        QuitAndRestart(TimeSpan.FromHours(1));
+        Live(TimeSpan.FromMinutes(1));
+        Assert.Empty(TakeAnnounced());
+        Assert.False(Season.IsActive);
+        Assert.True(Season.IsContentCompleted("beach"));
+        Earn(Token, 30);
+        Assert.Equal(40, Data.CurrentProgress);
+
+        Live(TimeSpan.FromDays(7));
+        Assert.Equal(["end beach unclaimed=True"], TakeAnnounced());
+        Assert.Equal(("beach", 40L), (Data.PendingSeasonId, Data.PendingProgress));
+        Assert.Equal(0, Game.Inventory.GetItem(Token));
+    }
+
     // "trigger milestone=… added=… bar=… target=…", with the reward when there is one.
     private static string Describe(Framework.AnalyticsEvent report)
     {
