@@ -35,9 +35,13 @@ public sealed class MissionsParticlesWidget : Window
     public void ShowMissionParticleFromWorldPosition(Transform? t) =>
         Launch(ParticleScreen.FromWorld(Context, t, _defaultOrigin));
 
-    /// <summary>Where mission points are counted.</summary>
-    // TODO(missions): the live-mode missions widget's _targetParticles while it is active.
-    public Vector3 GetTargetPosition() => _defaultTarget.Position;
+    /// <summary>Where mission points are counted: the missions button while it is on screen.</summary>
+    public Vector3 GetTargetPosition() =>
+        RoundUISearcher.GetLiveModeMissionsWidget(Context) is MissionsWidget { TargetParticles: { } target }
+        && target.NotNull()
+        && target.SceneObject.ActiveInHierarchy
+            ? target.Position
+            : _defaultTarget.Position;
 
     public void Release(MissionsParticleItemWidget item)
     {
@@ -48,8 +52,8 @@ public sealed class MissionsParticlesWidget : Window
     public void AnimateTargetWidget()
     {
         new MissionsParticleEvent().Launch();
-        // TODO(missions): nothing more while the live-mode missions widget is on screen and no road, missions or
-        // wardrobe window covers it.
+        if (IsMissionsWidgetVisible())
+            return;
         AnimateSelfTargetWidget();
     }
 
@@ -68,6 +72,21 @@ public sealed class MissionsParticlesWidget : Window
     {
         GhostImage.Stop(_imageTarget, ref _cts);
         base.OnDisable();
+    }
+
+    // The button is seen unless it is hidden or a window that covers the head-up layer is open.
+    private bool IsMissionsWidgetVisible()
+    {
+        if (
+            RoundUISearcher.GetLiveModeMissionsWidget(Context) is not { } widget
+            || !widget.SceneObject.ActiveInHierarchy
+        )
+            return false;
+        if (RoundUISearcher.GetUIModule(Context) is not { } ui)
+            return true;
+        return !ui.IsWindowOpened<ExperienceRoadWindow>()
+            && !ui.IsWindowOpened<SimpleMissionsWindow>()
+            && !ui.IsWindowOpened<CustomizationWindow>();
     }
 
     private void AnimateSelfTargetWidget()
