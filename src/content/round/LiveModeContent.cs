@@ -2,6 +2,7 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
+using LittleGables.Content.Missions;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
 
@@ -85,14 +86,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                                     "[ui_live_interface_offer]",
                                     (w, b) => w._button = b
                                 ),
-                                Seam(
-                                    out hud._missionsWidget,
-                                    Tone.Gold,
-                                    Icons.Trophy,
-                                    "[ui_live_interface_missions]",
-                                    (w, b) => w._button = b,
-                                    TutorialAnchorType.MissionsButton
-                                ),
+                                MissionsButtonContent.HudButton(out hud._missionsWidget, SideButton),
                                 Seam(
                                     out hud._liveOpsWidgetsBar,
                                     Tone.Rose,
