@@ -25,7 +25,9 @@ public sealed class SimpleMissionTests : EconomyTest
 
     private SimpleMissionCategory Short => Game.Missions.GetCategory(SimpleMissionCategoryId.Short);
     private SimpleMissionCategory Long => Game.Missions.GetCategory(SimpleMissionCategoryId.Long);
-    private SimpleMissionTaskConfig Task(string id) => Game.GlobalContext.GetSimpleMissionTaskConfigStorage().GetConfig(id)!;
+
+    private SimpleMissionTaskConfig Task(string id) =>
+        Game.GlobalContext.GetSimpleMissionTaskConfigStorage().GetConfig(id)!;
 
     [Theory]
     [InlineData("2026-03-10 20:59", 1, "2026-03-10 21:00")]
