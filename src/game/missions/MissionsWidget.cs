@@ -107,14 +107,14 @@ public sealed class MissionsWidget : Behaviour
         return IsCalendarActive ? tutorial.CalendarMissionsTutorialStars : tutorial.SimpleMissionsTutorialStars;
     }
 
-    // TODO(missions): the calendar module's state, once it offers it.
-    private bool IsCalendarActive => _calendarMissionModule is not null && false;
+    private bool IsCalendarActive => _calendarMissionModule?.IsEnabled == true;
 
-    private bool CalendarHasEverStartedCycle() => false;
+    private bool CalendarHasEverStartedCycle() => _calendarMissionModule?.HasEverStartedCycle == true;
 
-    private bool CalendarHasRedNotification() => false;
+    private bool CalendarHasRedNotification() =>
+        _calendarMissionModule is { } calendar && (calendar.HasAnyUnvisitedUnlockedDay || calendar.IsCycleEndPending);
 
-    private bool CalendarIsAnyClaimable() => false;
+    private bool CalendarIsAnyClaimable() => _calendarMissionModule?.IsAnyClaimable == true;
 
     protected override void OnCreate() => _button.Clicked += OnButtonMissions;
 

@@ -1,23 +1,138 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>The simple missions, from the head-up button to a claimed reward.</summary>
-public sealed class SimpleMissionsPlaythrough
+/// <summary>The simple missions, from their lesson and a rest on the sofa to a claimed reward.</summary>
+public sealed partial class SimpleMissionsPlaythrough
 {
+    private const string SitTask = "short_sit";
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+    private static LiveModeInterface Hud => (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+    private static SimpleMissionModule Missions => Round.GetGlobal<SimpleMissionModule>();
+    private static SimpleMissionCategory Short => Missions.GetCategory(SimpleMissionCategoryId.Short);
 
     [Fact]
-    public void The_missions_button_opens_the_three_categories()
+    public void The_lesson_opens_the_missions_and_a_shower_earns_a_claimed_reward()
     {
-        using var game = Home.Enter();
-        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
-        game.Until(() => hud.MissionsWidget.SceneObject.ActiveInHierarchy);
-        game.Tap(hud.MissionsWidget._button);
+        using var game = Enter();
+        using var dispatcher = EnsureDispatcher();
+        var button = Hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        Assert.True(button.IsLocked);
+        Assert.False(Round.GetGlobal<ProfileModule>().Tutorial.IsSimpleMissionCompleted);
+
+        // The player reaches the stars of the lesson: it unlocks the button and points at it.
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        tutorial.SimpleMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        Assert.True(Round.Get<RoundTutorialModule>().TryStart<TutorialSimpleMissionsScenario>());
+        game.Until(() => !button.IsLocked);
+        game.Wait(1.5);
+        game.Shot("missions/lesson");
+        game.Tap(button._button);
+        var window = game.Window<SimpleMissionsWindow>();
+        game.Until(() => Round.GetGlobal<ProfileModule>().Tutorial.IsSimpleMissionCompleted);
+        game.Wait(0.6);
+        Assert.Equal(
+            Short.Tasks.Select(task => task.SimpleMissionId),
+            window._categoryShort.Items.Select(row => row.SimpleMissionId)
+        );
+        game.Shot("missions/window");
+        game.Tap(window._buttonClose);
+        game.Until(() => !game.Shows<SimpleMissionsWindow>());
+
+        // A task to sit down once, as the developer tools would deal it, and a rest on the sofa through its menu.
+        Assert.True(Short.ReplaceFirstTask(SitTask));
+        Short.Data!.SetCondition(SitTask, 1);
+        var task = Short.Tasks.Single(row => row.SimpleMissionId == SitTask);
+        var sofa = Round
+            .Get<PropsModule>()
+            .Props.First(prop => prop.InteractiveBehaviour?.GetAllAvailableInteractionIds()?.Contains("sit") == true)
+            .InteractiveBehaviour!;
+        var row = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        Choose(game, sofa, row);
+        game.Until(() => Short.IsTaskCompleted(task), limitSeconds: row.Time + 40);
+        game.Until(() => button.IsRedNotificationShown, limitSeconds: 2);
+        game.Shot("missions/done");
+
+        var coins = Round.GetGlobal<InventoryModule>().GetItem(task.RewardItem);
+        game.Tap(button._button);
+        window = game.Window<SimpleMissionsWindow>();
+        game.Wait(0.6);
+        var claim = window._categoryShort.Claim;
+        Assert.True(claim.SceneObject.ActiveInHierarchy);
+        game.Shot("missions/claim");
+        game.Tap(claim.ButtonClaim);
+        game.Until(() => Short.IsTaskClaimed(task));
+        game.Until(() => Round.GetGlobal<InventoryModule>().GetItem(task.RewardItem) == coins + task.RewardCount);
+        game.Wait(0.6);
+        Assert.False(claim.SceneObject.ActiveInHierarchy);
+        game.Shot("missions/claimed");
+        Assert.False(button.IsRedNotificationShown);
+    }
+
+    /// <summary>A returning player's home whose missions button waits for its lesson, with the calendar switched off.</summary>
+    private static Play Enter()
+    {
+        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_common");
+        string? shipped = null;
+        var game = new Play(
+            () =>
+            {
+                shipped ??= Resources.Load<string>(table.LocalStoragePath)!;
+                var document = CalendarSwitch().Replace(shipped, "$1false", 1);
+                Resources.Register(table.LocalStoragePath, () => document);
+                GameStart.Open();
+            },
+            opensLessonButtons: false
+        );
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return game;
+    }
+
+    [GeneratedRegex("(\"calendar_mission_config\": \\{\\s*\"is_enabled\": )true")]
+    private static partial Regex CalendarSwitch();
+
+    // The calendar missions own the game's dispatcher; until they bring it, the play counts through one of its own.
+    private static IDisposable EnsureDispatcher()
+    {
+        var calendar = Round.GetGlobal<CalendarMissionModule>();
+        if (calendar.GetType().GetProperty("Dispatcher", BindingFlags.Instance | BindingFlags.Public)?.GetValue(calendar) is not null)
+            return new Nothing();
+        return new MissionProgressDispatcher([Missions, calendar], Application.Instance!.GlobalContext);
+    }
+
+    private static void Choose(Play game, InteractiveBehaviour target, InteractionConfig row)
+    {
+        Round.Get<CameraModule>().FocusByTime(target.Transform.Position, 0.2f);
         game.Wait(0.5);
-        Assert.True(game.Shows<SimpleMissionsWindow>());
+        game.TapWorld(target.HudPosition with { Y = target.Transform.Position.Y + 0.4f });
+        game.Wait(1.5);
+        var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        game.Tap(widget.Buttons.First(button => button.Config == row).Button);
+    }
+
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose() { }
     }
 }
