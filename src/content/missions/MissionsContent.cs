@@ -183,7 +183,9 @@ internal sealed partial class MissionsContent : IFeatureContent, IExhibits
                 Ui.Row(
                         Skin.Button(out claim._buttonClaim, Tone.Go, "[ui_mission_window_claim]", Icons.Gift)
                             .MinWidth(320),
-                        Skin.AdPrice(out claim._buttonAds).Saying("x2").MinWidth(260)
+                        Skin.AdPrice(out claim._buttonAds)
+                            .Set<AdsPriceWidget>(ads => ads._labelLocalizationKey = "[ui_mission_window_claim_double]")
+                            .MinWidth(260)
                     )
                     .Gap(28)
                     .Height((int)ButtonSize.Normal + 10)

@@ -53,15 +53,18 @@ public sealed partial class SimpleMissionsPlaythrough
         game.Tap(window._buttonClose);
         game.Until(() => !game.Shows<SimpleMissionsWindow>());
 
-        // A task to sit down once, as the developer tools would deal it, and a rest on the sofa through its menu.
+        // A task to sit down twice, as the developer tools would deal it, and a rest on the sofa through its menu.
         Assert.True(Short.ReplaceFirstTask(SitTask));
-        Short.Data!.SetCondition(SitTask, 1);
+        Short.Data!.SetCondition(SitTask, 2);
         var task = Short.Tasks.Single(row => row.SimpleMissionId == SitTask);
         var sofa = Round
             .Get<PropsModule>()
             .Props.First(prop => prop.InteractiveBehaviour?.GetAllAvailableInteractionIds()?.Contains("sit") == true)
             .InteractiveBehaviour!;
         var row = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        Choose(game, sofa, row);
+        game.Until(() => Short.GetTaskProgress(SitTask) >= 1, limitSeconds: row.Time + 40);
+        Assert.False(button.IsRedNotificationShown);
         Choose(game, sofa, row);
         game.Until(() => Short.IsTaskCompleted(task), limitSeconds: row.Time + 40);
         game.Until(() => button.IsRedNotificationShown, limitSeconds: 2);
