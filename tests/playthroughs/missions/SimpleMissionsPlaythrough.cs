@@ -116,10 +116,16 @@ public sealed partial class SimpleMissionsPlaythrough
     private static partial Regex CalendarSwitch();
 
     // The calendar missions own the game's dispatcher; until they bring it, the play counts through one of its own.
-    private static IDisposable EnsureDispatcher()
+    internal static IDisposable EnsureDispatcher()
     {
         var calendar = Round.GetGlobal<CalendarMissionModule>();
-        if (calendar.GetType().GetProperty("Dispatcher", BindingFlags.Instance | BindingFlags.Public)?.GetValue(calendar) is not null)
+        if (
+            calendar
+                .GetType()
+                .GetProperty("Dispatcher", BindingFlags.Instance | BindingFlags.Public)
+                ?.GetValue(calendar)
+            is not null
+        )
             return new Nothing();
         return new MissionProgressDispatcher([Missions, calendar], Application.Instance!.GlobalContext);
     }
