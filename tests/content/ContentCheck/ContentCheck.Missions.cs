@@ -1,0 +1,42 @@
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    [Fact]
+    public void Every_simple_mission_can_be_drawn_shown_and_paid()
+    {
+        var tasks = LoadTable<SimpleMissionTaskConfigStorage>();
+        var config = LoadTable<CommonConfigStorage>().GetConfig()!.SimpleMission;
+        var texts = TextsOf(Language.English);
+        var rows = tasks.Data.ToList();
+        AssertNone(
+            (
+                from pair in rows
+                let row = pair.Value
+                let key = $"[{row.Type.GetMemberDescription()}]"
+                from fault in new[]
+                {
+                    pair.Key != row.SimpleMissionId ? "its key is not its id" : null,
+                    row.Type == 0 ? "no task type" : null,
+                    !texts.ContainsKey(key) ? $"{key} has no text" : null,
+                    row.ConditionMin < 1 || row.ConditionMax < row.ConditionMin ? "a target out of order" : null,
+                    row.RewardItem == InventoryItemId.Undefined || row.RewardCount < 1 ? "no reward" : null,
+                    row.RewardItem.IsPersonal() ? "a reward of a character, which a claim drops" : null,
+                }
+                where fault is not null
+                select $"{pair.Key}: {fault}"
+            ).Concat(
+                from category in Enum.GetValues<SimpleMissionCategoryId>()
+                let wanted = category switch
+                {
+                    SimpleMissionCategoryId.Short => config.ShortMaxSimpleMissions,
+                    SimpleMissionCategoryId.Medium => config.MediumMaxSimpleMissions,
+                    _ => config.LongMaxSimpleMissions,
+                }
+                let types = tasks.GetTasks(category).Where(row => row.Round == 0).Select(row => row.Type).Distinct()
+                where types.Count() < wanted
+                select $"{category.GetMemberDescription()}: fewer task types than a round draws"
+            )
+        );
+    }
+}
