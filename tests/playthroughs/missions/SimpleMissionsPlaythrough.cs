@@ -32,6 +32,7 @@ public sealed partial class SimpleMissionsPlaythrough
         var button = Hud.MissionsWidget;
         game.Until(() => button.SceneObject.ActiveInHierarchy);
         Assert.True(button.IsLocked);
+        game.Shot("missions/locked");
         Assert.False(Round.GetGlobal<ProfileModule>().Tutorial.IsSimpleMissionCompleted);
 
         // The player reaches the stars of the lesson: it unlocks the button and points at it.
