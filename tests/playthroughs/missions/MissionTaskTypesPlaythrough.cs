@@ -51,7 +51,6 @@ public sealed class MissionTaskTypesPlaythrough
         using var game = Home.Enter();
         var recorder = new Recorder();
         using var dispatcher = new MissionProgressDispatcher([recorder], Global);
-        using var game_dispatcher = SimpleMissionsPlaythrough.EnsureDispatcher();
         var simple = Global.Get<SimpleMissionModule>();
         var tasks = Global.GetSimpleMissionTaskConfigStorage();
         // A new start counts itself, so it goes last, after the run whose bus the recorder listens to.

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
@@ -28,7 +27,6 @@ public sealed partial class SimpleMissionsPlaythrough
     public void The_lesson_opens_the_missions_and_a_shower_earns_a_claimed_reward()
     {
         using var game = Enter();
-        using var dispatcher = EnsureDispatcher();
         var button = Hud.MissionsWidget;
         game.Until(() => button.SceneObject.ActiveInHierarchy);
         Assert.True(button.IsLocked);
@@ -116,21 +114,6 @@ public sealed partial class SimpleMissionsPlaythrough
     [GeneratedRegex("(\"calendar_mission_config\": \\{\\s*\"is_enabled\": )true")]
     private static partial Regex CalendarSwitch();
 
-    // The calendar missions own the game's dispatcher; until they bring it, the play counts through one of its own.
-    internal static IDisposable EnsureDispatcher()
-    {
-        var calendar = Round.GetGlobal<CalendarMissionModule>();
-        if (
-            calendar
-                .GetType()
-                .GetProperty("Dispatcher", BindingFlags.Instance | BindingFlags.Public)
-                ?.GetValue(calendar)
-            is not null
-        )
-            return new Nothing();
-        return new MissionProgressDispatcher([Missions, calendar], Application.Instance!.GlobalContext);
-    }
-
     private static void Choose(Play game, InteractiveBehaviour target, InteractionConfig row)
     {
         Round.Get<CameraModule>().FocusByTime(target.Transform.Position, 0.2f);
@@ -139,10 +122,5 @@ public sealed partial class SimpleMissionsPlaythrough
         game.Wait(1.5);
         var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
         game.Tap(widget.Buttons.First(button => button.Config == row).Button);
-    }
-
-    private sealed class Nothing : IDisposable
-    {
-        public void Dispose() { }
     }
 }
