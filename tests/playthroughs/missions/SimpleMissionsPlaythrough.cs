@@ -10,6 +10,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -31,6 +32,12 @@ public sealed partial class SimpleMissionsPlaythrough
         game.Until(() => button.SceneObject.ActiveInHierarchy);
         Assert.True(button.IsLocked);
         game.Shot("missions/locked");
+        // Locked, the button tells how to play instead.
+        game.Tap(button._button);
+        game.Window<HowToWindow>();
+        Assert.False(game.Shows<SimpleMissionsWindow>());
+        Round.Get<UIModule>().DirectlyHide<HowToWindow>();
+        game.Until(() => !game.Shows<HowToWindow>());
         Assert.False(Round.GetGlobal<ProfileModule>().Tutorial.IsSimpleMissionCompleted);
 
         // The player reaches the stars of the lesson: it unlocks the button and points at it.
