@@ -182,6 +182,43 @@ public sealed class MissionsWidget : Behaviour
 
     private void ShowCalendarFlow()
     {
-        // TODO(missions): the calendar's end-of-cycle payout and its window, once the calendar module offers them.
+        var calendar = _calendarMissionModule!;
+        if (!calendar.IsCycleEndPending)
+        {
+            calendar.EnsureCycleStarted();
+            _uiModule?.Show<CalendarMissionsWindow>();
+            return;
+        }
+        var (items, buffs, points) = calendar.AggregateUnclaimedCycleEndRewards();
+        var payout = new Dictionary<InventoryItemId, int>(items);
+        if (_seasonModule?.TryGetMissionsPayout(points, out var token, out var count) == true)
+            payout[token] = payout.GetValueOrDefault(token) + count;
+        if (payout.Count == 0 && buffs.Count == 0)
+        {
+            calendar.AcknowledgeCycleEnd();
+            _uiModule?.Show<CalendarMissionsWindow>();
+            return;
+        }
+        ShowCycleEndPayout(calendar, payout, buffs).Forget();
+    }
+
+    // The reward window puts the payout in the journal as it opens, so the week's end is counted then: a player who
+    // quits before closing it gets the payout at the next start, and never a second time.
+    private async Task ShowCycleEndPayout(
+        CalendarMissionModule calendar,
+        IReadOnlyDictionary<InventoryItemId, int> items,
+        IReadOnlyList<string> buffs
+    )
+    {
+        if (_uiModule is null)
+            return;
+        var arguments = new RewardArgs(new SourceExtended(Source.CalendarMission, "daily_task"), items, null, buffs)
+        {
+            WithGlow = true,
+        };
+        await _uiModule.AwaitShow<RewardsWindow>(arguments);
+        calendar.AcknowledgeCycleEnd();
+        await _uiModule.WaitUntilClose<RewardsWindow>();
+        _uiModule.Show<CalendarMissionsWindow>();
     }
 }

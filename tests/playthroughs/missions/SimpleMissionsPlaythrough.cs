@@ -92,8 +92,8 @@ public sealed partial class SimpleMissionsPlaythrough
         Assert.False(button.IsRedNotificationShown);
     }
 
-    /// <summary>A returning player's home whose missions button waits for its lesson, with the calendar switched off.</summary>
-    private static Play Enter()
+    /// <summary>A returning player's home whose missions button waits for its lesson, with or without the calendar.</summary>
+    internal static Play Enter(bool withCalendar = false)
     {
         var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_common");
         string? shipped = null;
@@ -101,7 +101,7 @@ public sealed partial class SimpleMissionsPlaythrough
             () =>
             {
                 shipped ??= Resources.Load<string>(table.LocalStoragePath)!;
-                var document = CalendarSwitch().Replace(shipped, "$1false", 1);
+                var document = withCalendar ? shipped : CalendarSwitch().Replace(shipped, "$1false", 1);
                 Resources.Register(table.LocalStoragePath, () => document);
                 GameStart.Open();
             },

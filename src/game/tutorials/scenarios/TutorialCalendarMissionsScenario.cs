@@ -19,8 +19,44 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
         context.GetGlobal<ExperienceLevelModule>().Stars
         >= context.GetCommonConfig().Tutorial.CalendarMissionsTutorialStars;
 
-    // TODO(missions): the calendar module's switch and window, once they land.
-    public override bool CanStart() => false;
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsCalendarMissionCompleted || _calendarMissionModule?.IsEnabled != true)
+            return false;
+        return _liveModeModule.Interface is LiveModeInterface && IsFittedByStars(_context);
+    }
 
-    public override Task Start(CancellationToken ct) => Task.CompletedTask;
+    public override async Task Start(CancellationToken ct)
+    {
+        if (_liveModeModule.Interface is not LiveModeInterface hud)
+            return;
+        await WaitForNewLevelPresented(ct);
+        SetBlocker(true);
+        hud.CloseInteraction();
+        await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+        await hud.MissionsWidget.Unlock();
+        await Wait.Seconds(UnlockSettleSeconds, TimeKind.Unscaled, ct);
+        await FocusAndClickWait(
+            TutorialAnchorType.MissionsButton,
+            _tutorialConfig.CalendarMissionsTutorialHintMissionsButton,
+            ct
+        );
+        _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.TapMissionTask);
+
+        var window = await OutingLessonSteps.WaitForSpawned<CalendarMissionsWindow>(_context, ct);
+        SetBlocker(true);
+        await window.WaitForInitialAnim(ct);
+        if (window.GetFirstClaimableItem() is { } item)
+        {
+            await FocusAndClickWait(
+                item.ButtonClaim,
+                item.RootRect,
+                _tutorialConfig.CalendarMissionsTutorialHintClaimItem,
+                ct
+            );
+            _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.ClaimMissionTask);
+        }
+        Complete();
+        SetBlocker(false);
+    }
 }

@@ -1,0 +1,50 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The lesson of the calendar missions: the button, the window, and the first claim.</summary>
+public sealed class CalendarLessonPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void The_lesson_opens_the_calendar_from_the_button_and_guides_the_first_claim()
+    {
+        using var game = SimpleMissionsPlaythrough.Enter(withCalendar: true);
+        var calendar = Round.GetGlobal<CalendarMissionModule>();
+        var lessons = Round.GetGlobal<ProfileModule>().Tutorial;
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var button = hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        Assert.True(calendar.IsEnabled);
+
+        // The first day's tasks done, as a day of play would do them.
+        calendar.EnsureCycleStarted();
+        foreach (var task in calendar.TaskInstances.ToList())
+            calendar.Dispatcher.AddProgressToAll(task.Type, Math.Max(1, task.Condition));
+        game.Until(() => calendar.IsAnyClaimable, limitSeconds: 5);
+
+        Round.GetCommonConfig().Tutorial.CalendarMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        Assert.True(Round.Get<RoundTutorialModule>().TryStart<TutorialCalendarMissionsScenario>());
+        game.Until(() => !button.IsLocked);
+        game.Wait(1.5);
+        game.Tap(button._button);
+        var window = game.Window<CalendarMissionsWindow>();
+        game.Until(() => window.GetFirstClaimableItem() is not null && !window.HasBusyItems);
+        game.Wait(1.5);
+        game.Shot("missions/calendar-lesson-claim");
+        var item = window.GetFirstClaimableItem()!;
+        game.Tap(item.ButtonClaim);
+        game.Until(() => lessons.IsCalendarMissionCompleted);
+        Assert.True(Round.Get<RoundTutorialModule>().IsCalendarMissionCompleted);
+        game.Wait(1);
+        game.Shot("missions/calendar-lesson-done");
+    }
+}
