@@ -152,3 +152,46 @@ public sealed class SimpleMissionTests : EconomyTest
         Assert.Contains("eat", Short.Data.Tasks);
     }
 }
+
+/// <summary>How a round is dealt: the targets rolled and the preference for task types not dealt yet.</summary>
+public sealed class SimpleMissionDealTests
+{
+    [Theory]
+    [InlineData(3, 5, new[] { 3, 4 })]
+    [InlineData(12, 40, new[] { 15, 20, 25, 30, 35, 40 })]
+    [InlineData(7, 7, new[] { 7 })]
+    public void A_target_is_rolled_within_its_bounds(int min, int max, int[] possible)
+    {
+        var row = new SimpleMissionTaskConfig { ConditionMin = min, ConditionMax = max };
+        var rolled = new HashSet<int>();
+        for (var seed = 0; seed < 400; seed++)
+        {
+            var random = new RandomStream(seed);
+            rolled.Add(SimpleMissionCategory.RollCondition(row, ref random));
+        }
+        Assert.Equal(possible, rolled.Order());
+    }
+
+    [Fact]
+    public void A_round_takes_a_type_not_dealt_yet_while_the_pool_has_one()
+    {
+        List<SimpleMissionTaskConfig> pool =
+        [
+            Row("a1", MissionTaskType.PropsBuy),
+            Row("other", MissionTaskType.InteractionEatCount),
+            Row("a2", MissionTaskType.PropsBuy),
+            Row("a3", MissionTaskType.PropsBuy),
+            Row("a4", MissionTaskType.PropsBuy),
+        ];
+        var picked = new List<MissionTaskType>();
+        var dealt = Enumerable
+            .Range(0, 3)
+            .Select(_ => SimpleMissionCategory.Pick(pool, picked)!.SimpleMissionId)
+            .ToList();
+        Assert.Equal(["a4", "other", "a3"], dealt);
+        Assert.Null(SimpleMissionCategory.Pick([], picked));
+    }
+
+    private static SimpleMissionTaskConfig Row(string id, MissionTaskType type) =>
+        new() { SimpleMissionId = id, Type = type };
+}

@@ -97,7 +97,8 @@ public sealed class SimpleMissionCategory
         var pool = GetEligibleRows(_simpleMissionData.TasksRound)
             .Where(row => !tasks.Contains(row.SimpleMissionId))
             .ToList();
-        Shuffle(pool);
+        var random = NewDealStream();
+        Shuffle(pool, ref random);
         var picked = new List<MissionTaskType>();
         foreach (var task in tasks)
         {
@@ -113,7 +114,7 @@ public sealed class SimpleMissionCategory
             if (index >= 0)
                 tasks[index] = replacement.SimpleMissionId;
             _simpleMissionData.SetTasks(tasks);
-            var condition = RollCondition(replacement);
+            var condition = RollCondition(replacement, ref random);
             _simpleMissionData.SetCondition(replacement.SimpleMissionId, condition);
             new AnalyticsEvent.SimpleMissionChangeState(replacement, condition, isCompleted: false).Launch();
             _simpleMissionData.AddChangeTask(replacement.SimpleMissionId);
@@ -188,10 +189,11 @@ public sealed class SimpleMissionCategory
         if (_simpleMissionData is null)
             return;
         _simpleMissionData.ResetTasks(isFull);
-        var drawn = DrawTasks(_simpleMissionData.TasksRound, _maxSimpleMissions);
+        var random = NewDealStream();
+        var drawn = DrawTasks(_simpleMissionData.TasksRound, _maxSimpleMissions, ref random);
         _simpleMissionData.SetTasks(drawn.Select(row => row.SimpleMissionId));
         foreach (var row in drawn)
-            _simpleMissionData.SetCondition(row.SimpleMissionId, RollCondition(row));
+            _simpleMissionData.SetCondition(row.SimpleMissionId, RollCondition(row, ref random));
         foreach (var row in drawn)
         {
             new AnalyticsEvent.SimpleMissionChangeState(
@@ -218,10 +220,11 @@ public sealed class SimpleMissionCategory
         if (_simpleMissionData is null)
             return;
         _simpleMissionData.SetTasks(_simpleMissionData.Tasks.Append(id).ToList());
+        var random = NewDealStream();
         foreach (var task in _simpleMissionData.Tasks)
         {
             if (_taskConfigStorage?.GetConfig(task) is { } row)
-                _simpleMissionData.SetCondition(task, RollCondition(row));
+                _simpleMissionData.SetCondition(task, RollCondition(row, ref random));
         }
         LoadTasks();
         new SimpleMissionUpdatedEvent().Launch();
@@ -243,7 +246,8 @@ public sealed class SimpleMissionCategory
         else
             tasks[0] = id;
         _simpleMissionData.SetTasks(tasks);
-        _simpleMissionData.SetCondition(id, RollCondition(row));
+        var random = NewDealStream();
+        _simpleMissionData.SetCondition(id, RollCondition(row, ref random));
         LoadTasks();
         new SimpleMissionUpdatedEvent().Launch();
         return true;
@@ -350,10 +354,10 @@ public sealed class SimpleMissionCategory
         return rows;
     }
 
-    private List<SimpleMissionTaskConfig> DrawTasks(int round, int count)
+    private List<SimpleMissionTaskConfig> DrawTasks(int round, int count, ref RandomStream random)
     {
         var pool = GetEligibleRows(round);
-        Shuffle(pool);
+        Shuffle(pool, ref random);
         var picked = new List<MissionTaskType>();
         var drawn = new List<SimpleMissionTaskConfig>();
         for (var i = 0; i < count; i++)
@@ -384,29 +388,45 @@ public sealed class SimpleMissionCategory
         return row;
     }
 
-    internal static void Shuffle<T>(List<T> list)
+    internal static void Shuffle<T>(List<T> list, ref RandomStream random)
     {
         for (var i = 0; i < list.Count - 1; i++)
         {
-            var j = Rng.Range(i, list.Count);
+            var j = random.Range(i, list.Count);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
 
     /// <summary>Below a spread of 10, an integer from min up to (not including) max; else a multiple of five in the bounds.</summary>
-    internal static int RollCondition(SimpleMissionTaskConfig row)
+    internal static int RollCondition(SimpleMissionTaskConfig row, ref RandomStream random)
     {
         var (min, max) = (row.ConditionMin, row.ConditionMax);
         if (max - min < 10)
-            return max <= min ? min : Rng.Range(min, max);
-        return GetRandomMultipleOfFive(min, max);
+            return max <= min ? min : random.Range(min, max);
+        return GetRandomMultipleOfFive(min, max, ref random);
     }
 
-    internal static int GetRandomMultipleOfFive(int min, int max)
+    internal static int GetRandomMultipleOfFive(int min, int max, ref RandomStream random)
     {
         var low = (int)Math.Ceiling(min / 5.0);
         var high = (int)Math.Floor(max / 5.0);
-        return high < low ? min : 5 * Rng.Range(low, high + 1);
+        return high < low ? min : 5 * random.Range(low, high + 1);
+    }
+
+    // Each deal draws from a stream of its own, seeded by the period, the category, the round and what was swapped
+    // or claimed for good: dealing tasks leaves the game's other chances as they were, and a deal made again for the
+    // same state comes out the same.
+    private RandomStream NewDealStream()
+    {
+        var data = _simpleMissionData!;
+        var changes = data.TasksChanges.Values.Sum();
+        return new RandomStream(
+            data.Timestamp * 31
+                + (long)_category * 7_919
+                + data.TasksRound * 104_729L
+                + changes * 15_485_863L
+                + data.CollectedUniqueTasks.Count * 32_452_843L
+        );
     }
 
     private bool HasFamilyFor(MissionTaskType type)
