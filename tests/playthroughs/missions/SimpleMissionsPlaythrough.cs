@@ -25,7 +25,7 @@ public sealed partial class SimpleMissionsPlaythrough
     private static SimpleMissionCategory Short => Missions.GetCategory(SimpleMissionCategoryId.Short);
 
     [Fact]
-    public void The_lesson_opens_the_missions_and_a_shower_earns_a_claimed_reward()
+    public void The_lesson_opens_the_missions_and_a_rest_on_the_sofa_earns_a_claimed_reward()
     {
         using var game = Enter();
         var button = Hud.MissionsWidget;
@@ -60,7 +60,8 @@ public sealed partial class SimpleMissionsPlaythrough
         game.Until(() => !game.Shows<SimpleMissionsWindow>());
 
         // A task to sit down twice, as the developer tools would deal it, and a rest on the sofa through its menu.
-        Assert.True(Short.ReplaceFirstTask(SitTask));
+        if (!Short.Data!.Tasks.Contains(SitTask))
+            Assert.True(Short.ReplaceFirstTask(SitTask));
         Short.Data!.SetCondition(SitTask, 2);
         var task = Short.Tasks.Single(row => row.SimpleMissionId == SitTask);
         var sofa = Round

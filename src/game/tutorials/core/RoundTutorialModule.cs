@@ -326,6 +326,15 @@ public sealed class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the player has been shown the jobs.</summary>
     public bool IsJobCompleted => _tutorialData?.IsJobCompleted == true;
 
+    /// <summary>
+    /// Whether the lessons of the first house are behind the player: the last of the chain is done, or there is none.
+    /// The lessons of later features wait for it, so that none of them cuts into the chain.
+    /// </summary>
+    public bool IsChainCompleted =>
+        _scenarios.Where(scenario => scenario.GetOrderIndex() >= 1).MaxBy(scenario => scenario.GetOrderIndex())
+            is not { } last
+        || last.IsCompleted();
+
     /// <summary>Whether the player has been shown the simple missions.</summary>
     public bool IsSimpleMissionCompleted => _tutorialData?.IsSimpleMissionCompleted == true;
 

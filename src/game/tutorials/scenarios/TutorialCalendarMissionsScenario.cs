@@ -23,7 +23,10 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
     {
         if (_tutorialData.IsCalendarMissionCompleted || _calendarMissionModule?.IsEnabled != true)
             return false;
-        return _liveModeModule.Interface is LiveModeInterface && IsFittedByStars(_context);
+        // The button teaches nothing while the first house's lessons still need the screen.
+        return _liveModeModule.Interface is LiveModeInterface
+            && IsFittedByStars(_context)
+            && _roundTutorialModule.IsChainCompleted;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -23,7 +23,10 @@ public sealed class TutorialSimpleMissionsScenario(RoundContext context) : Tutor
     {
         if (_tutorialData.IsSimpleMissionCompleted || _simpleMissionModule?.IsEnabled != true)
             return false;
-        return IsFittedByStars(_context) && _liveModeModule.Interface is LiveModeInterface;
+        // The button teaches nothing while the first house's lessons still need the screen.
+        return IsFittedByStars(_context)
+            && _liveModeModule.Interface is LiveModeInterface
+            && _roundTutorialModule.IsChainCompleted;
     }
 
     public override async Task Start(CancellationToken ct)
