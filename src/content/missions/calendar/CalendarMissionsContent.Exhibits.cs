@@ -13,8 +13,9 @@ internal sealed partial class CalendarMissionsContent
     private static readonly (string Text, int Done, int Of, bool Claimed, bool Locked)[] SampleTasks =
     [
         ("Cook 3 meals", 3, 3, false, false),
-        ("Watch TV 2 times", 1, 2, false, false),
+        ("Handle 2 surprise visits or phone calls", 1, 2, false, false),
         ("Earn 500 coins", 500, 500, true, false),
+        ("Invite 3 friends over for a garden party", 3, 3, true, false),
         ("Tidy up 4 times", 0, 4, false, true),
     ];
 
@@ -32,6 +33,8 @@ internal sealed partial class CalendarMissionsContent
     private static void Sample(CalendarMissionsWindow window, bool tropical)
     {
         window._labelTimer.Text = "Ends in 04d 07h";
+        // Without a calendar the window's once-a-second tick would empty the timer again.
+        window.Enabled = false;
         foreach (var (theme, skin) in window._skins)
             skin.SetActive(tropical && theme == TropicalTheme);
         SampleTabs(window._tabsWidget, tropical ? TropicalTabs : null);

@@ -11,13 +11,13 @@ namespace LittleGables.Content.Missions;
 /// <summary>The parts of the calendar missions window: day tabs, task rows, the points track and the keys bar.</summary>
 internal static class CalendarMissionsWidgets
 {
-    public const float RowHeight = 150;
+    public const float RowHeight = 164;
     public const int KeySlots = 3;
     public const int RewardSlotsPerRow = 2;
     public const int MilestoneMarkers = 4;
     private const float TabWidth = 116;
     private const float TabHeight = 116;
-    private const float TrackWidth = 600;
+    private const float TrackWidth = 570;
     private const float TrackHeight = 30;
     private const float RewardSlotSize = 104;
 
@@ -117,7 +117,7 @@ internal static class CalendarMissionsWidgets
         Ui.Widget(
             (CalendarMissionsScrollItemWidget row) =>
             {
-                var bar = Skin.Bar(out var fill, Tone.Sky, 56).Wide();
+                var bar = Skin.Bar(out var fill, Tone.Sky, 52).Wide();
                 bar.Add(out Slider slider);
                 (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
                 (row._slider, row._imageProgressFill) = (slider, fill);
@@ -130,7 +130,7 @@ internal static class CalendarMissionsWidgets
                 var progress = Ui.Box(bar.Fill(), progressLabel, claimLabel)
                     .Named("progress")
                     .Wide()
-                    .Height(56)
+                    .Height(52)
                     .Pressable(out row._buttonClaim);
                 row._containerProgress = progress;
 
@@ -159,13 +159,14 @@ internal static class CalendarMissionsWidgets
                     )
                     .Size(RewardSlotsPerRow * (RewardSlotSize + 10), RewardSlotSize);
 
-                var text = Ui.Text(out row._labelDescription, TextStyle.Strong with { Size = 36, Wraps = true })
+                // Two lines' room, so that a long task wraps before it shrinks.
+                var text = Ui.Text(out row._labelDescription, TextStyle.Strong with { Size = 34, Wraps = true })
                     .Align(Alignment.Left)
                     .Wide()
-                    .Height(64);
+                    .Height(84);
                 var card = Skin.ListRow(
                         Skin.IconBubble(out row._iconTask, Icons.Tasks, 112),
-                        Ui.Column(text, progress).Gap(10).Wide(),
+                        Ui.Column(text, progress).Gap(4).Wide(),
                         rewards
                     )
                     .Gap(20)
@@ -284,7 +285,7 @@ internal static class CalendarMissionsWidgets
             counter.Transform.Find("icon")
         );
 
-        var root = Ui.Row(counter, rail).Named("milestones").Gap(24);
+        var root = Ui.Row(counter, rail).Named("milestones").Gap(16);
         track = root.AddComponent<CalendarMissionsMilestoneWidget>();
         (track._container, track._slider, track._lastChest) = (container.Rect, slider, lastChest);
         (track._currencyWidgetPoints, track._currencyTargetPoints) = (widget, target);
