@@ -263,16 +263,19 @@ public sealed class CalendarMissionsScrollItemWidget : Behaviour
         _root.AnchoredPosition = _rootRestAnchoredPos + fromOffset;
         var move = _root.TweenAnchoredPosition(_rootRestAnchoredPos, _moveDuration).WithEase(_moveEase).Unscaled();
         _move = move;
+        bool completed;
         try
         {
-            await move.AsTask(cancellation);
+            completed = await move.AsTask(cancellation);
         }
         finally
         {
             if (_move == move)
                 IsBusy = false;
         }
-        SettlePulse();
+        // A slide stopped part way leaves the row to whoever stopped it.
+        if (completed && !IsDestroyed)
+            SettlePulse();
     }
 
     public async Task PlayUnlock(float delay, CancellationToken cancellation)
