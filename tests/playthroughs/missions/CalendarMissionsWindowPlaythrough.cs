@@ -160,6 +160,47 @@ public sealed class CalendarMissionsWindowPlaythrough
         Assert.DoesNotContain(window.ScrollWidget.ShownItems, row => row._containerLocked.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tab_tapped_while_a_row_slides_is_ignored_and_the_chosen_tab_tapped_again_replays_nothing()
+    {
+        using var game = Home.Enter();
+        game.Until(() => IsCalendarLoaded);
+        Calendar.EnsureCycleStarted();
+        // Away for two days: the third opens with its reveal, the first two wait with their red dots.
+        game.SkipTime(TimeSpan.FromDays(2));
+        game.Wait(1.5);
+        Assert.Equal(3, Calendar.CurrentDayId);
+        var window = Open(game);
+        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(3));
+        game.Wait(0.5);
+        var firstTab = window.TabsWidget.Tabs[0];
+        Assert.True(firstTab.IsRedDotShown);
+
+        // The day's last task is done: it slides up to the top, and a tap meanwhile changes nothing.
+        var rows = window.ScrollWidget.ShownItems.ToList();
+        Assert.True(rows.Count >= 2);
+        var last = rows[^1].TaskKey;
+        var task = Application
+            .Instance!.GlobalContext.Get<ProfileModule>()
+            .CalendarMission.TaskInstances.Single(instance => instance.Key == last);
+        Calendar.AddProgress(task.Type, Calendar.GetTaskCondition(last));
+        Assert.True(window.HasBusyItems);
+        game.Tap(firstTab.Button);
+        Assert.Equal(3, window.TabsWidget.SelectedDayId);
+        Assert.False(Calendar.IsDayVisited(1));
+        game.Until(() => !window.HasBusyItems);
+        Assert.Equal(last, window.ScrollWidget.ShownItems.First().TaskKey);
+
+        // Once it has settled the tap takes, and the dot goes; the same tab again does not play the rows in anew.
+        game.Tap(firstTab.Button);
+        game.Until(() => window.TabsWidget.SelectedDayId == 1);
+        Assert.True(Calendar.IsDayVisited(1));
+        Assert.False(firstTab.IsRedDotShown);
+        game.Wait(0.5);
+        game.Tap(firstTab.Button);
+        Assert.All(window.ScrollWidget.ShownItems, row => Assert.Equal(1, row._canvasGroup.Alpha, 2));
+    }
+
     private static CalendarMissionsWindow Open(Play game)
     {
         Application.Instance!.LocalContext!.Get<UIModule>().Show<CalendarMissionsWindow>();
