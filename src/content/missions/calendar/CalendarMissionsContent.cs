@@ -11,7 +11,7 @@ internal sealed partial class CalendarMissionsContent : IFeatureContent, IExhibi
     /// <summary>The season theme whose skin the window wears while that season runs.</summary>
     public const string TropicalTheme = "tropical";
 
-    private const float ListHeight = 560;
+    private const float ListHeight = 590;
 
     private static readonly CalendarMissionsTabPalette TropicalTabs = new(
         locked: Color.Hex(0xC8E6DA),
