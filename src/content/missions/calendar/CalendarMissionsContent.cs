@@ -62,7 +62,8 @@ internal sealed partial class CalendarMissionsContent : IFeatureContent, IExhibi
             .Fill();
         var ribbon = Skin.Tag("[ui_calendar_mission_tropical]", Tone.Teal)
             .Named("tropical-tag")
-            .CenterOn(Alignment.TopLeft, 150, 118)
+            // On the frame's lower edge, where it clears the timer and the track whatever their width.
+            .CenterOn(Alignment.Bottom, 0, -46)
             .Hidden();
         palms.With(ribbon);
         var skin = palms.AddComponent<CalendarMissionsSkin>();
