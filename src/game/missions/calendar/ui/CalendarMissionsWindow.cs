@@ -198,10 +198,8 @@ public sealed class CalendarMissionsWindow : Window
 
     private void OnDayUnlocked(CalendarMissionDayUnlockedEvent e)
     {
-        if (_module is null)
-            return;
-        ReDrawChrome();
-        _scrollWidget.ReDraw(_tabsWidget.SelectedDayId);
+        if (_module is not null)
+            ReDrawInPlace();
     }
 
     private void OnCycleStarted(CalendarMissionCycleStartedEvent e)
@@ -218,7 +216,13 @@ public sealed class CalendarMissionsWindow : Window
             return;
         ApplySeasonSkin();
         _milestoneWidget.RefreshPointsIcon();
-        OnDayUnlocked(new CalendarMissionDayUnlockedEvent(_tabsWidget.SelectedDayId));
+        ReDrawInPlace();
+    }
+
+    private void ReDrawInPlace()
+    {
+        ReDrawChrome();
+        _scrollWidget.ReDraw(_tabsWidget.SelectedDayId);
     }
 
     private void OnChestGranted(CalendarMissionChestGrantedEvent e)
