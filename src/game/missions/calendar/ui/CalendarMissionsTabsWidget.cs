@@ -102,7 +102,7 @@ public sealed class CalendarMissionsTabsWidget : Behaviour
         }
         _selectedDayId = dayId;
         ReDraw();
-        _window?.ScrollWidget.ReDrawAppear(dayId);
+        _window?.OnDaySelected(dayId);
     }
 
     protected override void OnCreate()
