@@ -177,6 +177,16 @@ public sealed partial class LiveOpsSeasonModule
                 wonHouse = reward.GrandPrize.HouseRoundId;
             if (reward.NeedsWindow)
                 await modules.Ui.WaitUntilClose<RewardsWindow>();
+            // Another run ended meanwhile and paid the rest of this one: what waits now is that run's, not ours.
+            if (!IsPendingRun(section, row, periodStart))
+            {
+                DevLog($"collect cut in season={row.SeasonId}, the rest was paid as the next run ended");
+                if (collected.Count > 0)
+                    await PresentProps(modules.FlowPoint, collected);
+                if (wonHouse is { } paidHouse)
+                    OpenMapOn(modules.Ui, paidHouse);
+                return;
+            }
         }
 
         var isRefused = IsPendingGrandPrizeRefused(row);
@@ -194,6 +204,49 @@ public sealed partial class LiveOpsSeasonModule
         if (wonHouse is { } house)
             OpenMapOn(modules.Ui, house);
     }
+
+    /// <summary>
+    /// Only one ended run can wait to be collected. When another ends with rewards unclaimed before the waiting one
+    /// was collected, the waiting one is paid at once, without windows: its items credited, its boosts started, its
+    /// house granted and its props promised to the reward journal, which brings them into the house later.
+    /// </summary>
+    private void SettleEarlierPending(LiveOpsSeasonData section)
+    {
+        if (PendingConfig() is not { } row)
+            return;
+        var periodStart = section.PendingPeriodStart;
+        var buffs = _context.Get<BuffsModule>();
+        var localProps = _context.Application.LocalContext?.Get<PropsModule>();
+        for (var index = 0; index < row.Milestones.Count; index++)
+        {
+            if (!IsPendingCollectable(row, index))
+                continue;
+            var reward = BuildReward(row, index);
+            LogGrandPrizeProblems(row, index, reward.GrandPrize);
+            var information = GrantInformation(row, reward, index, section.PendingProgress, periodStart);
+            List<string> props = [.. reward.PropIds];
+            localProps?.ValidatePropsRewards(props);
+            section.SetPendingMilestoneClaimed(index);
+            _inventoryModule?.AddGroupItem(reward.Currency, reward.Source, forceSave: true, information);
+            foreach (var buffId in reward.Buffs)
+                buffs?.ClaimBuff(buffId, reward.Source, information);
+            UnlockAndJournalProps(props);
+            ReportEarnedProps(props, reward.Source, information);
+            GrantHouse(reward, information);
+            DevLog(
+                $"settle unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={props.Count} house={reward.IsHouse}"
+            );
+        }
+        if (IsPendingGrandPrizeRefused(row))
+            Log.Error(
+                $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, dropped as the next run ended"
+            );
+        section.ClearPending();
+        new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
+    }
+
+    private static bool IsPendingRun(LiveOpsSeasonData section, LiveOpsSeasonConfig row, long periodStart) =>
+        section.PendingSeasonId == row.SeasonId && section.PendingPeriodStart == periodStart;
 
     /// <summary>The row of the ended run, when it still exists and has milestones.</summary>
     private LiveOpsSeasonConfig? PendingConfig() =>

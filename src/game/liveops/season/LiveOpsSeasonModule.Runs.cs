@@ -95,7 +95,10 @@ public sealed partial class LiveOpsSeasonModule
         );
 
         if (isBound && hasUnclaimed)
+        {
+            SettleEarlierPending(section!);
             section!.SnapshotUnclaimed();
+        }
         else if (isBound)
             section!.Clear();
         if (row == _activeConfig)

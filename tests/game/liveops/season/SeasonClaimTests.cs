@@ -142,6 +142,36 @@ public sealed class SeasonClaimTests : SeasonTest
     }
 
     [Fact]
+    public void A_run_ending_while_an_earlier_one_waits_to_be_collected_pays_that_one_and_takes_its_place()
+    {
+        StartInSeason();
+        Earn(Token, 65);
+        Live(TimeSpan.FromDays(7));
+        Earn(Token, 30);
+        Assert.Equal(At(0, 10), Data.PendingPeriodStart);
+        var (coins, gems) = (Coins, Gems);
+
+        // The first milestone's window is still open when the second run ends with its own milestone unclaimed.
+        var round = OpenHome();
+        var collection = Season.CollectUnclaimed();
+        Live(TimeSpan.FromDays(7));
+        Assert.Equal((coins + 50, gems + 2), (Coins, Gems));
+        CloseRewards(round);
+        Host.Run(collection);
+
+        Assert.Equal((coins + 250, gems + 2), (Coins, Gems));
+        Assert.Equal(("beach", 30L, At(7, 10)), (Data.PendingSeasonId, Data.PendingProgress, Data.PendingPeriodStart));
+        Assert.True(Season.IsUnclaimedPopupPending);
+        collection = Season.CollectUnclaimed();
+        CloseRewards(round);
+        Host.Run(collection);
+        Assert.Equal(coins + 450, Coins);
+        Assert.False(Season.IsUnclaimedPopupPending);
+        Assert.Null(Data.PendingSeasonId);
+        TakeOverlayErrors();
+    }
+
+    [Fact]
     public void A_villa_that_cannot_be_granted_and_has_no_fallback_stays_owed_and_blocks_nothing_else()
     {
         Tables["config_live_ops_season"] = Tables["config_live_ops_season"]
