@@ -21,6 +21,12 @@ public sealed partial class ContentCheck
             from fault in SeasonFaults(season, buildings, props, starsElsewhere)
             select $"{season.SeasonId}: {fault}"
         );
+        // A saved run finds its row again by the season id alone.
+        AssertNone(
+            from entry in seasons.Data
+            where entry.Key != entry.Value.SeasonId
+            select $"row '{entry.Key}' has season_id '{entry.Value.SeasonId}'"
+        );
         AssertTextsExist(
             seasons.Data.Values.Select(season => "[" + season.CurrencyItemId.GetMemberDescription() + "]")
         );
