@@ -59,7 +59,26 @@ public sealed class SeasonGrandPrizeTests : TableTest
         new long[] { 3, 6, 10 },
         "challenge_bonus_counts[1] = -2 must be >= 0"
     )]
-    public void A_season_row_builds_its_thresholds_and_names_its_fault(string fields, long[] thresholds, string? fault)
+    [InlineData(
+        "goal_amount: 10, milestone_percents: [50, 50, 100]",
+        new long[] { 5, 5, 10 },
+        "milestone_percents [50, 50, 100] must be strictly ascending and end at 100"
+    )]
+    [InlineData(
+        "goal_amount: 10",
+        new long[] { },
+        "milestone_percents must have exactly 3 entries|milestone_percents [] must be strictly ascending and end at 100|no milestones configured"
+    )]
+    [InlineData(
+        "goal_amount: 10, milestone_percents: [30, 60, 100], grand_prize_building: 'round_id_living_house_12', milestone_03_prop_ids: ['tropical_hammock']",
+        new long[] { 3, 6, 10 },
+        "a grand-prize milestone has no own rewards"
+    )]
+    public void A_season_row_builds_its_thresholds_and_names_its_faults(
+        string fields,
+        long[] thresholds,
+        string? faults
+    )
     {
         var bonuses = fields.Contains("challenge_bonus_counts", StringComparison.Ordinal)
             ? ""
@@ -70,12 +89,12 @@ public sealed class SeasonGrandPrizeTests : TableTest
             .GetConfig("s")!;
 
         Assert.Equal(thresholds, season.Milestones.Select(milestone => milestone.Threshold));
-        Assert.Equal(fault is null, season.IsValid);
+        Assert.Equal(faults is null, season.IsValid);
+        var expected = faults?.Split('|') ?? [];
         var errors = TakeErrors();
-        if (fault is null)
-            Assert.Empty(errors);
-        else
-            Assert.Contains(fault, Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Equal(expected.Length, errors.Count);
+        foreach (var (fault, error) in expected.Zip(errors))
+            Assert.Contains(fault, error, StringComparison.Ordinal);
     }
 
     [Fact]
