@@ -62,3 +62,12 @@ public enum ShopPresentTrigger
     [EnumMember(Value = "offer_exit")]
     OfferExit = 110,
 }
+
+public static class ShopPresentTriggerExtensions
+{
+    /// <summary>Whether the trigger is raised when the restoration of a room of some kind starts.</summary>
+    public static bool IsRoomStarted(this ShopPresentTrigger trigger) =>
+        trigger
+            is >= ShopPresentTrigger.RoomRestorationStartedBathroom
+                and <= ShopPresentTrigger.RoomRestorationStartedOffice;
+}

@@ -1,0 +1,47 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>What the offers need to know of the house they are presented in.</summary>
+public interface IOfferScene
+{
+    RoundId RoundId { get; }
+
+    /// <summary>False in a party and in the developer house, where game moments present no offer.</summary>
+    bool IsPresentingOnTriggers { get; }
+
+    /// <summary>Whether the player may change this house, so that props and outfits may be offered in it.</summary>
+    bool IsEditable { get; }
+
+    /// <summary>Whether the screen is free for a popup.</summary>
+    bool IsInterfaceReady { get; }
+
+    /// <summary>The trigger of the room under restoration; <see cref="ShopPresentTrigger.Undefined"/> when there is none.</summary>
+    ShopPresentTrigger CurrentRoomTrigger { get; }
+}
+
+/// <summary>The house of a round context, read from its modules.</summary>
+internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
+{
+    private readonly RoundContext? _round = context as RoundContext;
+    private readonly InterfaceModule? _interface = context.Get<InterfaceModule>();
+    private readonly SerializationModule? _serialization = context.Get<SerializationModule>();
+    private readonly BuildingRestorationModule? _restoration = context.Get<BuildingRestorationModule>();
+
+    public RoundId RoundId => _round?.RoundId ?? default;
+
+    public bool IsPresentingOnTriggers =>
+        _round is { } round
+        && !round.IsPartyMode()
+        && round.RoundType is not (RoundType.Party or RoundType.DeveloperHouse);
+
+    public bool IsEditable => _serialization?.IsEditable == true;
+
+    public bool IsInterfaceReady => _interface?.IsInterfaceReadyForShowing() == true;
+
+    public ShopPresentTrigger CurrentRoomTrigger =>
+        BuildingRestorationModule.TryGetRestorationStartedTrigger(
+            _restoration?.GetCurrentRoom()?.RoomConfig.RoomId,
+            out var trigger
+        )
+            ? trigger
+            : ShopPresentTrigger.Undefined;
+}

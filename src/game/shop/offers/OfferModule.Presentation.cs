@@ -1,0 +1,209 @@
+namespace LittleGables.Game.Shop;
+
+// Presenting: at game moments, in the scheduler's passes, on a shortfall and by hand, all counted in one rate limit.
+public sealed partial class OfferModule
+{
+    /// <summary>Presents at most one offer: first a bought calendar with a day to claim, then a due unbought offer.</summary>
+    /// <returns>Whether a row was chosen, even when its presentation then declined.</returns>
+    public bool SchedulePresentation()
+    {
+        foreach (var row in _activeOffers)
+        {
+            if (!IsPurchased(row) || _cacheLaunchChecks.Contains(row.ShopItemId))
+                continue;
+            if (_presentedGroups.Contains(row.ShopGroupId))
+                continue;
+            if (!_scene.IsInterfaceReady || !CanPresentNow(row))
+                continue;
+            _cacheLaunchChecks.Add(row.ShopItemId);
+            if (GetCalendarConfig(row) is { } calendar && IsAnyRewardAvailable(calendar))
+            {
+                PresentGuarded(row);
+                return true;
+            }
+        }
+        foreach (var row in _activeOffers)
+        {
+            if (IsPurchased(row) || row.InvokeCooldownDays <= 0 || _presentedGroups.Contains(row.ShopGroupId))
+                continue;
+            if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
+                continue;
+            PresentGuarded(row);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Presents an offer kept for a shortfall of the item; true when one was shown.</summary>
+    public bool OnNotEnough(InventoryItemId item)
+    {
+        if (_shopModule is not { } shop)
+            return false;
+        foreach (var row in _offers)
+        {
+            if (row.ConditionManualNotEnough != item)
+                continue;
+            if (!shop.IsOfferAvailable(row, isCheckManualCondition: false, isCheckTriggerCondition: true))
+                continue;
+            if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
+                continue;
+            _shopData?.SetOfferManualConditionCompleted(row);
+            Present(row);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Presents the offer that is launched by hand, when its cooldown and the rate limit allow.</summary>
+    public bool TryShowManualActiveOffer(string shopItemId)
+    {
+        foreach (var row in _offers)
+        {
+            if (row.ShopItemId != shopItemId || !row.IsManualOfferLaunch)
+                continue;
+            if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
+                continue;
+            Present(row);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the row's presentation cooldown has passed; a row never presented is due.</summary>
+    public bool IsCanInvokeByCooldown(ShopConfig row)
+    {
+        var last = _shopData?.GetInvokedLastTime(row.ShopItemId) ?? 0;
+        long cooldown;
+        if (row.IsResetInMidnight && row.IsInvokeFullDayCooldown && last > 0)
+        {
+            var end = TimeInfo.LocalNextMidnightTimestampByTimestamp(last);
+            if (row.InvokeCooldownDays > 0)
+                end += ((long)MathF.Round(row.InvokeCooldownDays) - 1) * SecondsPerDay;
+            cooldown = end - last;
+        }
+        else
+            cooldown = ShopModule.DaysToSeconds(row.InvokeCooldownDays);
+        return Now - last >= cooldown;
+    }
+
+    /// <summary>Whether the list holds a row that grants props or outfits while this house may not be changed.</summary>
+    public bool IsRestrictedInThisScene(params ShopConfig[] rows)
+    {
+        if (_scene.IsEditable)
+            return false;
+        foreach (var row in rows)
+        {
+            if (row.IsCustomizationOrProps())
+                return true;
+        }
+        return false;
+    }
+
+    private bool IsPurchased(ShopConfig row) => _shopModule?.IsPurchased(row) == true;
+
+    private bool CanPresentNow(ShopConfig row)
+    {
+        if (IsRestrictedInThisScene(row))
+            return false;
+        var now = UtcNow;
+        DropOldPresentations(now);
+        if (_presentationTimestamps.Count >= MaxPresentationsInWindow)
+            return false;
+        var ofType = _presentationByType.GetValueOrDefault(row.StopItemType)?.Count ?? 0;
+        return ofType < MaxPresentationsPerTypeInWindow;
+    }
+
+    private void DropOldPresentations(DateTime now)
+    {
+        var oldest = now - PresentationWindow;
+        _presentationTimestamps.RemoveAll(time => time < oldest);
+        List<ShopItemType>? emptied = null;
+        foreach (var (type, times) in _presentationByType)
+        {
+            times.RemoveAll(time => time < oldest);
+            if (times.Count == 0)
+                (emptied ??= []).Add(type);
+        }
+        foreach (var type in emptied ?? [])
+            _presentationByType.Remove(type);
+    }
+
+    private void RegisterPresentation(ShopConfig row)
+    {
+        var now = UtcNow;
+        DropOldPresentations(now);
+        _presentationTimestamps.Add(now);
+        _presentationByType.GetOrCreate(row.StopItemType).Add(now);
+    }
+
+    private void PresentGuarded(ShopConfig row)
+    {
+        if (_scene.IsInterfaceReady && CanPresentNow(row))
+            Present(row);
+    }
+
+    private void Present(ShopConfig row)
+    {
+        OpenOffer(row);
+        _shopData?.SetInvoked(row.ShopItemId);
+        if (!_presentedGroups.Contains(row.ShopGroupId))
+            _presentedGroups.Add(row.ShopGroupId);
+        RegisterPresentation(row);
+    }
+
+    // A game moment presents the first running offer that waits for it, past the groups opened too lately; it passes
+    // by the screen, the rate limit and the house, but still counts in the rate window.
+    private void OnShowTrigger(OfferShowTriggerEvent e)
+    {
+        var now = TimeInfo.Now();
+        foreach (var row in _activeOffers.ToList())
+        {
+            if (!row.PresentTriggers.Contains(e.Trigger))
+                continue;
+            if (
+                PresentedOffersGroups.TryGetValue(row.ShopGroupId, out var opened)
+                && (now - opened).TotalSeconds <= row.PresentCooldown
+            )
+                continue;
+            Present(row);
+            return;
+        }
+    }
+
+    /// <summary>Opens the window of the row's section, without any check.</summary>
+    public void OpenOffer(ShopConfig row)
+    {
+        PresentedOffersGroups[row.ShopGroupId] = TimeInfo.Now();
+        var args = new OfferCommonWindowArgs(row);
+        switch (row.SectionId)
+        {
+            case ShopSectionId.OfferCommon:
+                _uiModule?.Show<OfferCommonWindow>(args);
+                break;
+            case ShopSectionId.OfferCalendar:
+                _uiModule?.Show<OfferCalendarWindow>(new OfferCalendarWindowArgs(row));
+                break;
+            case ShopSectionId.OfferXmasOutfit:
+                _uiModule?.Show<OfferXmasOutfitWindow>(args);
+                break;
+            case ShopSectionId.OfferXmasProps:
+                _uiModule?.Show<OfferXmasPropsWindow>(args);
+                break;
+            case ShopSectionId.OfferPremiumProps:
+                _uiModule?.Show<OfferPremiumPropsWindow>(args);
+                break;
+            case ShopSectionId.OfferNoAds:
+                _uiModule?.Show<OfferNoAdsWindow>(args);
+                break;
+            case ShopSectionId.OfferStarterPack:
+                _uiModule?.Show<OfferStarterPackWindow>(args);
+                break;
+            case ShopSectionId.OfferJapaneseOutfit:
+                _uiModule?.Show<OfferJapaneseOutfitWindow>(args);
+                break;
+            case ShopSectionId.OfferTropicalOutfit:
+                _uiModule?.Show<OfferTropicalOutfitWindow>(args);
+                break;
+        }
+    }
+}
