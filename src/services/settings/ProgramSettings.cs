@@ -89,6 +89,9 @@ public sealed record Addresses
     public string PrivacyPolicy { get; init; } = "";
     public string TermsOfService { get; init; } = "";
     public string RemoteFiles { get; init; } = "";
+
+    /// <summary>The folder that offer pictures given by bare file names are fetched from.</summary>
+    public string OfferPictures { get; init; } = "";
     public IReadOnlyList<string> NetworkProbes { get; init; } = [];
 }
 

@@ -19,6 +19,7 @@ public sealed partial class ShopModule : IClientContextModule
     private ExperienceLevelModule? _experienceLevelModule;
     private PropertyModule? _propertyModule;
     private PreloadBundleModule? _preloadBundleModule;
+    private CdnCacheModule? _cdnCacheModule;
 
     public void Setup(IClientContext context)
     {
@@ -31,15 +32,49 @@ public sealed partial class ShopModule : IClientContextModule
         _experienceLevelModule = context.Get<ExperienceLevelModule>();
         _propertyModule = context.Get<PropertyModule>();
         _preloadBundleModule = context.Get<PreloadBundleModule>();
+        _cdnCacheModule = context.Get<CdnCacheModule>();
     }
+
+    /// <summary>The offer pictures; none in a game without a download folder, where no row with pictures is offered.</summary>
+    public OfferAssetsLoader? OfferAssetsLoader { get; private set; }
 
     public Task Load()
     {
         _context.AddDisposable(new EventObserver<LiveOpsChallengeActivatedEvent>(OnLiveOpsChallengeActivated));
+        if (_cdnCacheModule is { } cdn)
+            UseOfferAssets(new OfferAssetsCache(() => cdn.GetSubDirectoryPath(OfferAssetsCache.CdnSubFolderKey)));
         return Task.CompletedTask;
     }
 
-    public Task Unload() => Task.CompletedTask;
+    public Task Unload()
+    {
+        OfferAssetsLoader?.Dispose();
+        OfferAssetsLoader = null;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Loads offer pictures into this cache, whenever a house has loaded.</summary>
+    public void UseOfferAssets(OfferAssetsCache cache)
+    {
+        OfferAssetsLoader?.Dispose();
+        var loader = OfferAssetsLoader = new OfferAssetsLoader(cache);
+        _context.AddDisposable(
+            new EventObserver<ContextLoadedEvent>(e =>
+            {
+                if (e.Context is RoundContext && OfferAssetsLoader == loader)
+                    loader.StartPreloading(AllOfferRows());
+            })
+        );
+    }
+
+    private IEnumerable<ShopConfig> AllOfferRows()
+    {
+        foreach (var row in Catalogue?.Data.Values ?? Enumerable.Empty<ShopConfig>())
+        {
+            if (row.SectionId.IsOffer())
+                yield return row;
+        }
+    }
 
     private ShopConfigStorage? Catalogue => _context.GetConfigStorage<ShopConfigStorage>();
 
@@ -322,8 +357,7 @@ public sealed partial class ShopModule : IClientContextModule
 
     private bool IsSpecialConditionFitted(ShopConfig row)
     {
-        // TODO(shop): offer pictures; no row may carry picture addresses until they are downloaded and cached.
-        if (row.AssetsImages.Count > 0)
+        if (row.AssetsImages.Count > 0 && OfferAssetsLoader?.IsReady(row.ShopItemId) != true)
             return false;
         var registry = BundleInfoRegistry.Instance;
         return row.SectionId switch
