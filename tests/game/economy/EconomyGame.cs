@@ -10,17 +10,20 @@ public sealed class EconomyGame : IApplication
     /// <param name="withGrades">Adds the grades of story lines and parties.</param>
     /// <param name="withMissions">Adds the calendar missions, which bring the progress dispatcher.</param>
     /// <param name="withAdverts">Adds the windows, the adverts and the adverts between activities.</param>
+    /// <param name="withPremiumHouses">Adds the live-ops season and the premium-house offers.</param>
     public EconomyGame(
         bool withWindows = false,
         bool withGrades = false,
         bool withMissions = false,
-        bool withAdverts = false
+        bool withAdverts = false,
+        bool withPremiumHouses = false
     ) =>
         GlobalContext =
             withAdverts ? new AdvertsContext(this)
             : withWindows ? new WindowedContext(this)
             : withGrades ? new GradedContext(this)
             : withMissions ? new MissionsContext(this)
+            : withPremiumHouses ? new PremiumHousesContext(this)
             : new Context(this);
 
     public IClientContext GlobalContext { get; }
@@ -39,6 +42,7 @@ public sealed class EconomyGame : IApplication
     public CustomizationStorageModule Customization => GlobalContext.Get<CustomizationStorageModule>();
     public FriendshipModule Friendship => GlobalContext.Get<FriendshipModule>();
     public ShopModule Shop => GlobalContext.Get<ShopModule>();
+    public PremiumHouseOfferModule PremiumHouseOffers => GlobalContext.Get<PremiumHouseOfferModule>();
     public QuestModule Quests => GlobalContext.Get<QuestModule>();
     public OccasionModule Occasions => GlobalContext.Get<OccasionModule>();
     public HistoryModule History => GlobalContext.Get<HistoryModule>();
@@ -121,6 +125,13 @@ public sealed class EconomyGame : IApplication
     private sealed class MissionsContext(IApplication application) : Context(application)
     {
         public readonly CalendarMissionModule CalendarMissions = new();
+    }
+
+    private sealed class PremiumHousesContext(IApplication application) : Context(application)
+    {
+        public readonly LiveOpsSchedulerModule LiveOpsScheduler = new();
+        public readonly LiveOpsSeasonModule LiveOpsSeason = new();
+        public readonly PremiumHouseOfferModule PremiumHouseOffers = new();
     }
 
     private class WindowedContext(IApplication application) : Context(application)

@@ -61,7 +61,7 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame(WithWindows, WithGrades, WithMissions, WithAdverts);
+        Game = new EconomyGame(WithWindows, WithGrades, WithMissions, WithAdverts, WithPremiumHouses);
         Host.Run(Game.Start(Tables));
     }
 
@@ -88,6 +88,8 @@ public abstract class EconomyTest : IDisposable
     protected virtual bool WithMissions => false;
 
     protected virtual bool WithAdverts => false;
+
+    protected virtual bool WithPremiumHouses => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }
