@@ -41,6 +41,21 @@ public sealed class PremiumHouseOfferTests : EconomyTest
 
     protected override bool WithPremiumHouses => true;
 
+    // A fifth house whose rows the seasons sell, one of them without days.
+    private void WithSeasonsSellingTheFifthHouse()
+    {
+        Tables["config_shop"] = Tables["config_shop"]
+            .Replace(
+                "dev: {",
+                "h5_season: {shop_item_id: 'h5_season', shop_group_id: 'h5', section_id: 'offer_premium_house', quantity: 1, "
+                    + "receive_building: 'round_id_living_house_05', availability_days: 3}, "
+                    + "h5_never: {shop_item_id: 'h5_never', shop_group_id: 'h5', section_id: 'offer_premium_house', quantity: 1, "
+                    + "receive_building: 'round_id_living_house_05'}, dev: {"
+            );
+        Tables["config_live_ops_season"] =
+            "{data: {s1: {season_id: 's1', house_offer_id: 'h5_season'}, s2: {season_id: 's2', house_offer_id: 'h5_never'}}}";
+    }
+
     private PremiumHouseOfferModule Offers => Game.PremiumHouseOffers;
 
     private PremiumHouseOfferData Saved => Game.Profile.PremiumHouseOffer;
@@ -62,7 +77,15 @@ public sealed class PremiumHouseOfferTests : EconomyTest
     [Fact]
     public void The_registry_holds_one_entry_per_house_with_its_tiers_by_stars_and_leaves_out_unknown_and_developer_houses()
     {
+        WithSeasonsSellingTheFifthHouse();
         Start();
+
+        // A house sold only by seasons has no place on the ladder; a season row without days is never sold.
+        Assert.Equal(
+            ["premium house offer :: season offer 'h5_never' has availability_days 0, must be > 0 — not sold"],
+            TakeErrors()
+        );
+        Assert.Null(Offers.FindEntry(RoundId.LivingHouse05));
 
         Assert.True(Offers.IsEnabled);
         Assert.Equal(
