@@ -161,7 +161,7 @@ public sealed partial class OfferModule
             if (!row.PresentTriggers.Contains(e.Trigger))
                 continue;
             if (
-                PresentedOffersGroups.TryGetValue(row.ShopGroupId, out var opened)
+                _presentedOffersGroups.TryGetValue(row.ShopGroupId, out var opened)
                 && (now - opened).TotalSeconds <= row.PresentCooldown
             )
                 continue;
@@ -173,7 +173,7 @@ public sealed partial class OfferModule
     /// <summary>Opens the window of the row's section, without any check.</summary>
     public void OpenOffer(ShopConfig row)
     {
-        PresentedOffersGroups[row.ShopGroupId] = TimeInfo.Now();
+        _presentedOffersGroups[row.ShopGroupId] = TimeInfo.Now();
         var args = new OfferCommonWindowArgs(row);
         switch (row.SectionId)
         {

@@ -24,7 +24,7 @@ public sealed partial class OfferModule : IClientContextModule
         ShopSectionId.OfferStarterPack,
     ];
 
-    private static readonly Dictionary<string, DateTime> PresentedOffersGroups = [];
+    private static readonly Dictionary<string, DateTime> _presentedOffersGroups = [];
 
     private readonly IOfferScene? _givenScene;
     private readonly List<ShopConfig> _offers = [];
@@ -41,7 +41,7 @@ public sealed partial class OfferModule : IClientContextModule
     private ShopData? _shopData;
     private OfferCalendarConfigStorage? _calendars;
 
-    static OfferModule() => Statics.OnReset(PresentedOffersGroups.Clear);
+    static OfferModule() => Statics.OnReset(_presentedOffersGroups.Clear);
 
     public OfferModule() { }
 

@@ -13,7 +13,9 @@ public sealed partial class PremiumHouseOfferModule
         if (row.AvailabilityDays <= 0)
         {
             Log.Error(
-                $"{LogPrefix}season offer '{row.ShopItemId}' has availability_days {row.AvailabilityDays}, must be > 0 — not sold"
+                "premium house offer :: season offer '"
+                    + row.ShopItemId
+                    + $"' has availability_days {row.AvailabilityDays}, must be > 0 — not sold"
             );
             return;
         }

@@ -1,0 +1,47 @@
+namespace LittleGables.Content.Tests;
+
+public sealed partial class ContentCheck
+{
+    [Fact]
+    public void Every_offer_row_can_be_sold_and_names_only_what_exists()
+    {
+        var shop = LoadTable<ShopConfigStorage>();
+        var calendars = LoadTable<OfferCalendarConfigStorage>();
+        var outfits = LoadTable<CustomizationConfigStorage>();
+        var buildings = LoadTable<BuildingsConfigStorage>();
+        var offers = shop.Data.Values.Where(row => row.SectionId.IsOffer()).ToList();
+
+        AssertNone(
+            offers
+                .Where(row => row.IsAds)
+                .Select(row => $"config_shop: offer {row.ShopItemId} is sold for an advert")
+                .Concat(
+                    from row in offers
+                    where row.SectionId == ShopSectionId.OfferCalendar
+                    where calendars.GetConfig(row.ShopItemId) is not { Rewards.Count: > 0 }
+                    select $"config_shop: calendar offer {row.ShopItemId} has no days in config_offer_calendar"
+                )
+                .Concat(
+                    from row in offers
+                    from outfit in row.ReceiveCustomizations
+                    where outfits.GetConfig(outfit) is null
+                    select $"config_shop: offer {row.ShopItemId} grants the unknown outfit {outfit}"
+                )
+                .Concat(
+                    from row in offers
+                    where row.SectionId == ShopSectionId.OfferPremiumHouse
+                    where
+                        !RoundIdExtension.TryFromConfigId(row.ReceiveBuilding, out var house)
+                        || buildings.GetConfig(house) is null
+                    select $"config_shop: premium house offer {row.ShopItemId} names no house"
+                )
+                .Concat(
+                    from row in offers
+                    where row.IsInRotation && row.ConditionTrigger.Count(trigger => trigger.IsRoomStarted()) != 1
+                    select $"config_shop: rotation offer {row.ShopItemId} needs exactly one room-started trigger"
+                )
+        );
+        Assert.Contains(offers, row => row.IsNoAds);
+        Assert.Empty(TakeErrors());
+    }
+}
