@@ -30,6 +30,8 @@ public sealed class OfferModuleTests : EconomyTest
                            present_triggers: ['quest_end'], present_cooldown: 600},
               quest_low: {shop_item_id: 'quest_low', shop_group_id: 'low', section_id: 'offer_common', quantity: 1, show_priority: 8,
                           present_triggers: ['quest_end'], present_cooldown: 600},
+              short: {shop_item_id: 'short', shop_group_id: 'short', section_id: 'offer_common', quantity: 1, invoke_cooldown_days: 1,
+                      condition_manual_not_enough: 'currency_coins'},
               due: {shop_item_id: 'due', shop_group_id: 'due', section_id: 'offer_common', quantity: 1, show_priority: 1, invoke_cooldown_days: 1},
               week: {shop_item_id: 'week', shop_group_id: 'week', section_id: 'offer_calendar', quantity: 1, show_priority: 0},
               kitchen_1: {shop_item_id: 'kitchen_1', shop_group_id: 'kitchen_1', section_id: 'offer_common', quantity: 1, show_priority: 7,
@@ -106,6 +108,22 @@ public sealed class OfferModuleTests : EconomyTest
         new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
         Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
         Assert.True(Offers.TryShowManualActiveOffer("hand_event"));
+    }
+
+    [Fact]
+    public void A_shortfall_presents_the_offer_kept_for_that_item_once_per_cooldown_and_lists_it_from_then_on()
+    {
+        StartHouse();
+        Offers.RefreshOffers();
+        Assert.DoesNotContain("short", Active);
+
+        Assert.False(Offers.OnNotEnough(InventoryItemId.CurrencyGems));
+        Assert.True(Offers.OnNotEnough(InventoryItemId.CurrencyCoins));
+        Assert.True(Presented("short"));
+        Assert.False(Offers.OnNotEnough(InventoryItemId.CurrencyCoins));
+
+        Offers.RefreshOffers();
+        Assert.Contains("short", Active);
     }
 
     [Fact]

@@ -209,10 +209,13 @@ public sealed class OfferAssetsLoader : IDisposable
                 return (null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
             return (await response.Content.ReadAsByteArrayAsync(cancellation), "");
         }
+        catch (Exception) when (cancellation.IsCancellationRequested)
+        {
+            // The loader was disposed under the request, its client with it.
+            throw new OperationCanceledException(cancellation);
+        }
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or IOException)
         {
-            if (cancellation.IsCancellationRequested)
-                throw;
             return (null, exception is TaskCanceledException ? "timed out" : exception.Message);
         }
     }
