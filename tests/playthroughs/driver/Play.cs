@@ -191,6 +191,7 @@ public sealed partial class Play : IDisposable
         {
             if (frames * HeadlessHost.FrameSeconds > limitSeconds)
                 return false;
+            TryCloseOffer(frames);
             Step();
         }
         return true;

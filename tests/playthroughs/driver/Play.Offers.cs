@@ -1,0 +1,37 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Playthroughs;
+
+// Offers come up on their own at game moments. A play about something else closes them, as a player who is not after
+// them would; a play about the offers keeps them.
+public sealed partial class Play
+{
+    // Looking for offers every frame would slow long waits.
+    private const int OfferLookFrames = 15;
+
+    /// <summary>Whether offer windows that come up on their own are closed at once.</summary>
+    public bool ClosesOffers { get; set; } = true;
+
+    private bool TryCloseOffer(int frame)
+    {
+        if (!ClosesOffers || frame % OfferLookFrames != 0)
+            return false;
+        var close = Scenes
+            .FindComponents<Window>()
+            .Where(window => window.IsShowing() && window.CurrentState == Framework.Window.State.Shown)
+            .Select(window =>
+                window switch
+                {
+                    OfferWindow offer => offer._buttonClose,
+                    OfferCalendarWindow calendar => calendar._buttonClose,
+                    _ => null,
+                }
+            )
+            .LastOrDefault(button => button is not null && button.SceneObject.ActiveInHierarchy);
+        if (close is null)
+            return false;
+        Host.Tap(((RectTransform)close.Transform).ScreenRect.Center);
+        return true;
+    }
+}
