@@ -13,10 +13,13 @@ public sealed partial class Play
     /// <summary>Whether offer windows that come up on their own are closed at once.</summary>
     public bool ClosesOffers { get; set; } = true;
 
-    private bool TryCloseOffer(int frame)
+    private int _offerLookCountdown;
+
+    private void CloseOffersOfTheirOwn()
     {
-        if (!ClosesOffers || frame % OfferLookFrames != 0)
-            return false;
+        if (!ClosesOffers || --_offerLookCountdown > 0)
+            return;
+        _offerLookCountdown = OfferLookFrames;
         var close = Scenes
             .FindComponents<Window>()
             .Where(window => window.IsShowing() && window.CurrentState == Framework.Window.State.Shown)
@@ -29,9 +32,7 @@ public sealed partial class Play
                 }
             )
             .LastOrDefault(button => button is not null && button.SceneObject.ActiveInHierarchy);
-        if (close is null)
-            return false;
-        Host.Tap(((RectTransform)close.Transform).ScreenRect.Center);
-        return true;
+        if (close is not null)
+            Host.Tap(((RectTransform)close.Transform).ScreenRect.Center);
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class Play : IDisposable
         {
             Act(() => Host.Step());
             MoveInWhenOffered();
+            CloseOffersOfTheirOwn();
         }
     }
 
@@ -191,7 +192,6 @@ public sealed partial class Play : IDisposable
         {
             if (frames * HeadlessHost.FrameSeconds > limitSeconds)
                 return false;
-            TryCloseOffer(frames);
             Step();
         }
         return true;
