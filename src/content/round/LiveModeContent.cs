@@ -2,6 +2,7 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
+using LittleGables.Content.LiveOps;
 using LittleGables.Content.Missions;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
@@ -87,13 +88,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                                     (w, b) => w._button = b
                                 ),
                                 MissionsButtonContent.HudButton(out hud._missionsWidget, SideButton),
-                                Seam(
-                                    out hud._liveOpsWidgetsBar,
-                                    Tone.Rose,
-                                    Icons.Calendar,
-                                    "[ui_live_interface_events]",
-                                    (w, b) => w._button = b
-                                ),
+                                LiveOpsContent.Bar(out hud._liveOpsWidgetsBar, SideButton),
                                 BuffsContent.Bar(out hud._buffIconsBar)
                             )
                             .Named("side")

@@ -5,6 +5,7 @@ public static partial class Icons
     // Currencies and prizes
     public static Sprite Energy => Named("energy");
     public static Sprite Coin => Named("coin");
+    public static Sprite Coins => Named("coins");
     public static Sprite Gem => Named("gem");
     public static Sprite Star => Named("star");
     public static Sprite StarEmpty => Named("star-empty");

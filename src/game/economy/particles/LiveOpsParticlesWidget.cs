@@ -35,9 +35,9 @@ public sealed class LiveOpsParticlesWidget : Window
     public void ShowLiveOpsParticleFromWorldPosition(Transform? t, string threadId) =>
         Launch(ParticleScreen.FromWorld(Context, t, _defaultOrigin), threadId);
 
-    /// <summary>Where the thread's points are counted.</summary>
-    // TODO(liveops): the TargetParticles rectangle of the live-mode widget of the thread.
-    public Vector3 GetTargetPosition(string threadId) => _defaultTarget.Position;
+    /// <summary>Where the thread's points are counted: its button on the live-ops bar, or the default target.</summary>
+    public Vector3 GetTargetPosition(string threadId) =>
+        FindWidget(threadId)?.TargetParticles is { } target ? target.Position : _defaultTarget.Position;
 
     public void Release(LiveOpsParticleItemWidget item)
     {
@@ -47,8 +47,18 @@ public sealed class LiveOpsParticlesWidget : Window
     }
 
     /// <summary>Shows a copy of the thread's icon where its widget would be, when the widget cannot be seen.</summary>
-    // TODO(liveops): the live-mode widget of the thread, its icon and whether the road, missions or wardrobe cover it.
-    public void AnimateTargetIfHidden(string threadId) { }
+    public void AnimateTargetIfHidden(string threadId)
+    {
+        if (FindWidget(threadId) is not { IsDrawn: true, TargetParticles: { } target } widget)
+            return;
+        if (widget.Icon is not { } icon || IsWidgetVisible(widget))
+            return;
+        _imageTargetHolder.Position = target.Position;
+        _imageTarget.Sprite = icon;
+        StopTargetAnimation();
+        _cts = new CancellationTokenSource();
+        GhostImage.Play(_imageTarget, _cts.Token).Forget();
+    }
 
     public void StopTargetAnimation() => GhostImage.Stop(_imageTarget, ref _cts);
 
@@ -66,6 +76,22 @@ public sealed class LiveOpsParticlesWidget : Window
     {
         StopTargetAnimation();
         base.OnDisable();
+    }
+
+    private LiveOpsWidget? FindWidget(string threadId) =>
+        RoundUISearcher.GetLiveModeLiveOpsWidget(Context, threadId) as LiveOpsWidget;
+
+    // The road, the missions and the wardrobe cover the live-mode buttons.
+    private bool IsWidgetVisible(LiveOpsWidget widget)
+    {
+        if (!widget.SceneObject.ActiveInHierarchy)
+            return false;
+        return RoundUISearcher.GetUIModule(Context) is not { } ui
+            || !(
+                ui.IsWindowOpened<ExperienceRoadWindow>()
+                || ui.IsWindowOpened<SimpleMissionsWindow>()
+                || ui.IsWindowOpened<CustomizationWindow>()
+            );
     }
 
     private void Launch(Vector3 origin, string threadId)

@@ -192,7 +192,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _jobWidget.SetActive(isWelcomed);
         _mapButtonWidget.SetActive(isWelcomed);
         _partyButtonWidget.SetActive(isWelcomed);
-        _liveOpsWidgetsBar.Enabled = isWelcomed;
+        _liveOpsWidgetsBar.SetEnabled(isWelcomed);
         _dailyRewardsWidget.SetActive(_dailyRewardsModule.CanShowDailyRewards());
     }
 
