@@ -14,10 +14,9 @@ internal static class LiveOpsArt
     /// <summary>The challenges by their target currency: the banner's motif is the currency's own icon.</summary>
     public static readonly (string Id, string Icon)[] Challenges =
     [
-        ("challenge_coins", "coin"),
-        ("challenge_energy", "energy"),
-        ("challenge_gems", "gem"),
-        ("challenge_stars", "star"),
+        ("challenge_coin_spree", "coin"),
+        ("challenge_energy_burst", "energy"),
+        ("challenge_star_collector", "star"),
     ];
 
     static LiveOpsArt() => Resources.Mount(typeof(LiveOpsArt).Assembly);

@@ -12,7 +12,7 @@ internal sealed partial class LiveOpsContent
 
     private static void SampleChallengeEntry(LiveOpsChallengeEntryPopup popup)
     {
-        popup._bannerView!.Load(UIBannerRegistry.Instance.GetSmallBanner("challenge_coins"));
+        popup._bannerView!.Load(UIBannerRegistry.Instance.GetSmallBanner("challenge_coin_spree"));
         popup._labelTimer.Text = "Ends in 2d 5h";
         InlineSprites.Add(Icons.Coin);
         popup._labelDescription.Text =
@@ -32,7 +32,7 @@ internal sealed partial class LiveOpsContent
     // 1,250 of 2,000 coins: the first milestone claimed, the second reached, the third ahead.
     private static void SampleChallenge(LiveOpsChallengeWindow window)
     {
-        window._bannerView!.Load(UIBannerRegistry.Instance.GetBigBanner("challenge_coins"));
+        window._bannerView!.Load(UIBannerRegistry.Instance.GetBigBanner("challenge_coin_spree"));
         window._labelTimer.Text = "Ends in 2d 5h";
         window._labelGoal.Text = "Earn <color=#D9731A>2,000</color> Coins";
         SampleAmounts(window, Icons.Coin, CoinText, 1250, 750, visual: 0.72f);
@@ -144,7 +144,7 @@ internal sealed partial class LiveOpsContent
         marker._layoutThreeSlots.SetActive(rewards.Length == 3);
     }
 
-    // The row as the house shows it with a season and a challenge running: the season first, a reward waiting.
+    // The row as the house shows it with a season and a challenge running: the season first, new, with a reward waiting.
     private static void SampleBar(Transform canvas)
     {
         new Template(() =>
@@ -152,19 +152,18 @@ internal sealed partial class LiveOpsContent
                 .Pin(Alignment.TopLeft, 60, 60)
                 .Set<LiveOpsWidgetsBar>(bar =>
                 {
-                    Sample(bar._widgets[0], LiveOpsArt.SeasonIcon, "6d 23h", badge: true, bubble: true);
-                    Sample(bar._widgets[1], LiveOpsArt.ChallengeIcon, "2d 5h", badge: false, bubble: false);
+                    Sample(bar._widgets[0], LiveOpsArt.SeasonIcon, "6d 23h", badge: true);
+                    Sample(bar._widgets[1], LiveOpsArt.ChallengeIcon, "2d 5h", badge: false);
                     bar._widgets[2]._root.SetActive(false);
                 })
         ).Instantiate(canvas);
     }
 
-    private static void Sample(LiveOpsWidget widget, Sprite icon, string time, bool badge, bool bubble)
+    private static void Sample(LiveOpsWidget widget, Sprite icon, string time, bool badge)
     {
         widget._imageIcon.Sprite = icon;
         widget._labelTimer.Text = time;
         widget._badgeGreen.SetActive(badge);
         widget._lockedButtonWidget._containerLockedStars.SetActive(false);
-        widget._popupAnimation._canvasGroup.Alpha = bubble ? 1 : 0;
     }
 }

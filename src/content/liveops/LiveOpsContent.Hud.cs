@@ -16,7 +16,7 @@ internal sealed partial class LiveOpsContent
         var buttons = Enumerable.Range(0, BarButtons).Select(_ => Button(size)).ToList();
         var column = Ui.Column([.. buttons])
             .Named("live-ops")
-            .Gap(22)
+            .Gap(64)
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.TopLeft)
             .Add(out bar);
         bar._widgets = [.. buttons.Select(button => button.Require<LiveOpsWidget>())];
@@ -31,7 +31,7 @@ internal sealed partial class LiveOpsContent
                 var face = Skin.RoundButton(out widget._button, Tone.Rose, null, size).Named("button");
                 var icon = face.Transform.Find("icon")!.SceneObject;
                 widget._imageIcon = icon.Require<Image>();
-                var timer = Skin.Timer(out widget._labelTimer).CenterOn(Alignment.Bottom, 0, 8).Named("timer");
+                var timer = Skin.Timer(out widget._labelTimer).CenterOn(Alignment.Bottom, 0, -14).Named("timer");
                 widget._timer = timer;
                 var stars = Skin.HudLock(face, out widget._lockedButtonWidget);
                 var green = Dot(Tone.Go).Named("badge-green").Hidden();
@@ -48,7 +48,7 @@ internal sealed partial class LiveOpsContent
                     .Named("new-bubble")
                     .Pad(22, 12)
                     .Add<CanvasGroup>()
-                    .CenterOn(Alignment.Top, 0, -58);
+                    .CenterOn(Alignment.Right, -150, 34);
                 var animation = bubble.AddComponent<MissionWidgetPopupAnimation>();
                 (animation._canvasGroup, animation._rect) = (bubble.Require<CanvasGroup>(), bubble.Rect);
                 widget._popupAnimation = animation;

@@ -172,7 +172,7 @@ internal sealed partial class LiveOpsContent
                     .Bind(out marker._containerRewards);
                 var title = Ui.Node("title")
                     .Size(MarkerWidth - MedalSize - 80, 48)
-                    .With(Skin.Strong(out marker._labelTitle).FontSize(36).Fill())
+                    .With(Skin.Strong(out marker._labelTitle).FontSize(36).Align(Alignment.Left).Fill())
                     .Bind(out marker._containerTitle)
                     .Hidden();
                 var medal = Skin.Face("medal", SkinArt.Round(tone, MedalSize))

@@ -175,7 +175,8 @@ public sealed class PresentSomethingModule : IClientContextModule
         || (_buildingRestorationModule?.TryPresentRewards() ?? false)
         || (_offerModule?.SchedulePresentation() ?? false)
         || (RoundType != RoundType.DeveloperHouse && (_premiumHouseOfferModule?.TryPresentPending() ?? false))
-        // TODO(liveops): the live events' unclaimed rewards and entry popups, challenge before season.
+        || TryCollectLiveOpsRewards()
+        || TryPresentLiveOpsEntryPopups()
         || TryPresentDailyRewards()
         || (
             _timerContinuous.Elapsed.TotalSeconds > ExperienceDelayTime
@@ -242,6 +243,53 @@ public sealed class PresentSomethingModule : IClientContextModule
             }
         }
     }
+
+    // What an ended challenge or season left unclaimed, the challenge's first; only at home and with no event on screen.
+    private bool TryCollectLiveOpsRewards()
+    {
+        if (RoundType != RoundType.LivingHouse || IsLiveOpsScreenVisible())
+            return false;
+        if (_liveOpsChallengeModule is { IsUnclaimedPopupPending: true } challenge)
+        {
+            challenge.CollectUnclaimed().Forget();
+            return true;
+        }
+        if (_liveOpsSeasonModule is { IsUnclaimedPopupPending: true } season)
+        {
+            season.CollectUnclaimed().Forget();
+            return true;
+        }
+        return false;
+    }
+
+    // The announcement of a new challenge or season run, once per run.
+    private bool TryPresentLiveOpsEntryPopups()
+    {
+        if (RoundType != RoundType.LivingHouse)
+            return false;
+        if (_liveOpsChallengeModule is { IsEntryPopupPending: true } challenge)
+        {
+            challenge.MarkEntryPopupShown();
+            _uiModule.Show<LiveOpsChallengeEntryPopup>();
+            return true;
+        }
+        if (_liveOpsSeasonModule is { IsEntryPopupPending: true } season && !IsLiveOpsScreenVisible())
+        {
+            season.MarkEntryPopupShown();
+            _uiModule.Show<LiveOpsSeasonEntryPopup>();
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsLiveOpsScreenVisible() =>
+        IsVisible<LiveOpsChallengeWindow>()
+        || IsVisible<LiveOpsChallengeEntryPopup>()
+        || IsVisible<LiveOpsSeasonWindow>()
+        || IsVisible<LiveOpsSeasonEntryPopup>();
+
+    private bool IsVisible<T>()
+        where T : Window => _uiModule.IsWindowSpawned<T>() && _uiModule.GetWindow<T>().IsActive();
 
     private bool TryPresentDailyRewards()
     {
