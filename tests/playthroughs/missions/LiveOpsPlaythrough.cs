@@ -1,0 +1,153 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The live events, from their announcement through the head-up buttons to the claimed milestones.</summary>
+public sealed class LiveOpsPlaythrough
+{
+    private const int StarsToUnlock = 60;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static InventoryModule Inventory => Round.GetGlobal<InventoryModule>();
+
+    [Fact]
+    public void A_challenge_is_announced_filled_by_its_target_item_and_every_milestone_claimed_from_its_window()
+    {
+        using var game = Unlocked();
+        var challenge = Round.GetGlobal<LiveOpsChallengeModule>();
+        // A challenge thread opens on its first weekday after live events unlock.
+        for (var day = 0; day < 7 && !challenge.IsChallengeActive; day++)
+        {
+            game.SkipTime(TimeSpan.FromDays(1));
+            game.Wait(2);
+        }
+        Assert.True(challenge.IsChallengeActive);
+
+        // The round presents the announcement of the new run; its button opens the window.
+        PassRoad(game);
+        game.Window<LiveOpsChallengeEntryPopup>();
+        game.Wait(1);
+        game.Shot("liveops/challenge-entry");
+        game.Tap<LiveOpsChallengeEntryPopup>("open");
+        var window = game.Window<LiveOpsChallengeWindow>();
+        game.Wait(1);
+        game.Shot("liveops/challenge-window");
+        Assert.False(challenge.IsEntryPopupPending);
+        game.Tap<LiveOpsChallengeWindow>("close");
+        game.Until(() => !window.IsShowing());
+
+        // The player earns or spends the target item until the goal is reached.
+        var config = challenge.ActiveConfig!;
+        Progress(game, config, config.GoalAmount);
+        PassRoad(game);
+        Assert.True(challenge.IsGoalReached);
+        var button = Bar().FindWidget(challenge);
+        Assert.NotNull(button);
+        game.Until(() => button.IsBadgeShown, limitSeconds: 2);
+        game.Shot("liveops/challenge-hud");
+
+        // The bar fills milestone by milestone, each one's rewards shown and taken.
+        game.Tap(button._button);
+        window = game.Window<LiveOpsChallengeWindow>();
+        TakeRewards(game, () => challenge.IsCompletedForPlayer, "challenge");
+        Assert.All(Enumerable.Range(0, config.Milestones.Count), i => Assert.True(challenge.IsMilestoneClaimed(i)));
+
+        // The last milestone's prop takes the player from the window to the house, where it is brought in.
+        game.Until(() => !window.IsShowing() && !window.IsClaimSequenceRunning, limitSeconds: 10);
+        game.Until(() => Round.GetGlobal<TransactionModule>().PromisedProps.Count == 0, limitSeconds: 60);
+        game.Shot("liveops/challenge-prop");
+
+        // A completed challenge leaves the row at its next refresh.
+        game.Wait(1);
+        Assert.Null(Bar().FindWidget(challenge));
+    }
+
+    /// <summary>A returning player past the stars that live events wait for, with the first evaluation behind.</summary>
+    private static Play Unlocked()
+    {
+        var game = Home.Enter();
+        // The day's gift waits for another visit: it would stand over the events' announcements.
+        DailyRewardsModule.IsOfferPresentedInSession = true;
+        if (game.Shows<DailyRewardsWindow>())
+            game.Tap<DailyRewardsWindow>("close");
+        var stars = Inventory.GetItem(InventoryItemId.CurrencyStars);
+        if (stars < StarsToUnlock)
+            Inventory.AddItem(
+                InventoryItemId.CurrencyStars,
+                StarsToUnlock - stars,
+                Source.Cheats,
+                forceSave: true,
+                null
+            );
+        game.Wait(2);
+        PassRoad(game);
+        return game;
+    }
+
+    // The stars climb star levels, which the road presents one after another.
+    private static void PassRoad(Play game)
+    {
+        for (var i = 0; i < 80 && !game.Shows<ExperienceRoadWindow>(); i++)
+            game.Wait(0.1);
+        if (!game.Shows<ExperienceRoadWindow>())
+            return;
+        game.Until(
+            () =>
+            {
+                if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
+                    game.Tap<ExperienceLevelWindow>("close");
+                else if (game.Shows<EnergyCapWindow>())
+                    game.Tap<EnergyCapWindow>("close");
+                else if (!game.Shows<ExperienceLevelWindow>() && game.Shows<ExperienceRoadWindow>())
+                    game.Tap<ExperienceRoadWindow>("ok");
+                game.Wait(0.3);
+                return !game.Shows<ExperienceRoadWindow>()
+                    && !game.Shows<ExperienceLevelWindow>()
+                    && !game.Shows<EnergyCapWindow>();
+            },
+            limitSeconds: 90
+        );
+        game.Wait(2);
+    }
+
+    private static LiveOpsWidgetsBar Bar() =>
+        ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).LiveOpsWidgetsBar;
+
+    private static void Progress(Play game, LiveOpsChallengeConfig config, int amount)
+    {
+        var item = config.TargetItemId;
+        if (config.GoalKind == LiveOpsChallengeGoalKind.Spend)
+        {
+            Inventory.AddItem(item, amount, Source.Cheats, forceSave: true, null);
+            Inventory.AddItem(item, -amount, Source.Shop, forceSave: true, null);
+        }
+        else
+            Inventory.AddItem(item, amount, Source.Shop, forceSave: true, null);
+        game.Wait(2);
+    }
+
+    // Closes each milestone's rewards window as the claim sequence opens it, until the run is complete.
+    private static void TakeRewards(Play game, Func<bool> isDone, string shots)
+    {
+        var taken = 0;
+        game.Until(
+            () =>
+            {
+                if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                {
+                    if (taken++ == 0)
+                        game.Shot($"liveops/{shots}-reward");
+                    game.Tap<RewardsWindow>("close");
+                }
+                return isDone() && !game.Shows<RewardsWindow>();
+            },
+            limitSeconds: 60
+        );
+    }
+}
