@@ -68,6 +68,80 @@ public sealed class LiveOpsPlaythrough
         Assert.Null(Bar().FindWidget(challenge));
     }
 
+    [Fact]
+    public void A_season_is_announced_filled_with_its_tokens_and_taken_to_its_grand_prize_house()
+    {
+        using var game = Unlocked();
+        var season = Round.GetGlobal<LiveOpsSeasonModule>();
+        for (var day = 0; day < 7 && !season.IsBound; day++)
+        {
+            game.SkipTime(TimeSpan.FromDays(1));
+            game.Wait(2);
+        }
+        Assert.True(season.IsBound);
+        var row = season.ActiveConfig!;
+
+        // The challenge's announcement comes first and is put aside; then the season's, with its house.
+        PassRoad(game);
+        game.Until(
+            () =>
+            {
+                if (game.Shows<LiveOpsChallengeEntryPopup>())
+                    game.Tap<LiveOpsChallengeEntryPopup>("close");
+                return game.Shows<LiveOpsSeasonEntryPopup>();
+            },
+            limitSeconds: 30
+        );
+        var entry = game.Window<LiveOpsSeasonEntryPopup>();
+        game.Wait(1);
+        Assert.Contains(
+            Round.Translate(Round.GetGlobal<PropertyModule>().GetConfig(row.GrandPrizeRoundId)!.LocalizationTitle),
+            entry._labelDescription.Text
+        );
+        game.Shot("liveops/season-entry");
+        game.Tap<LiveOpsSeasonEntryPopup>("open");
+        var window = game.Window<LiveOpsSeasonWindow>();
+        game.Wait(1);
+        game.Shot("liveops/season-window");
+        game.Tap<LiveOpsSeasonWindow>("close");
+        game.Until(() => !window.IsShowing());
+
+        // Seashells earned count towards the goal, never past it.
+        Inventory.AddItem(row.CurrencyItemId, row.GoalAmount + 50, Source.Shop, forceSave: true, null);
+        game.Wait(2);
+        Assert.Equal(row.GoalAmount, season.CurrentProgress);
+        var button = Bar().FindWidget(season);
+        Assert.NotNull(button);
+        Assert.Same(button, Bar().Widgets[0]);
+        game.Until(() => button.IsBadgeShown, limitSeconds: 2);
+        game.Shot("liveops/season-hud");
+
+        // Each opening replays the bar up to the claims it has left; a prop or the house takes the player away.
+        var house = row.GrandPrizeRoundId;
+        var property = Round.GetGlobal<PropertyModule>();
+        for (var opening = 0; opening < 4 && !season.IsCompletedForPlayer; opening++)
+        {
+            game.Until(() => button.IsDrawn && !game.Shows<MapWindow>(), limitSeconds: 60);
+            game.Tap(button._button);
+            game.Window<LiveOpsSeasonWindow>();
+            game.Wait(0.6);
+            if (opening == 0)
+                game.Shot("liveops/season-filling");
+            TakeRewards(game, () => !window.IsClaimSequenceRunning, $"season-{opening}");
+            game.Until(() => Round.GetGlobal<TransactionModule>().PromisedProps.Count == 0, limitSeconds: 60);
+            if (game.Shows<MapWindow>())
+            {
+                game.Shot("liveops/season-house-on-map");
+                game.Tap<MapWindow>("close");
+            }
+        }
+
+        Assert.True(season.IsCompletedForPlayer);
+        Assert.True(property.IsPurchased(house));
+        game.Wait(1);
+        Assert.Null(Bar().FindWidget(season));
+    }
+
     /// <summary>A returning player past the stars that live events wait for, with the first evaluation behind.</summary>
     private static Play Unlocked()
     {
