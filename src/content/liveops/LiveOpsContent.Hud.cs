@@ -31,7 +31,7 @@ internal sealed partial class LiveOpsContent
                 var face = Skin.RoundButton(out widget._button, Tone.Rose, null, size).Named("button");
                 var icon = face.Transform.Find("icon")!.SceneObject;
                 widget._imageIcon = icon.Require<Image>();
-                var timer = Skin.Timer(out widget._labelTimer).CenterOn(Alignment.Bottom, 0, -14).Named("timer");
+                var timer = Skin.Timer(out widget._labelTimer).CenterOn(Alignment.Bottom, 34, -14).Named("timer");
                 widget._timer = timer;
                 var stars = Skin.HudLock(face, out widget._lockedButtonWidget);
                 var green = Dot(Tone.Go).Named("badge-green").Hidden();

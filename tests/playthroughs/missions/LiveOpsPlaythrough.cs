@@ -41,6 +41,7 @@ public sealed class LiveOpsPlaythrough
         Assert.False(challenge.IsEntryPopupPending);
         game.Tap<LiveOpsChallengeWindow>("close");
         game.Until(() => !window.IsShowing());
+        PutAside<LiveOpsSeasonEntryPopup>(game);
 
         // The player earns or spends the target item until the goal is reached.
         var config = challenge.ActiveConfig!;
@@ -110,7 +111,8 @@ public sealed class LiveOpsPlaythrough
         Inventory.AddItem(row.CurrencyItemId, row.GoalAmount + 50, Source.Shop, forceSave: true, null);
         game.Wait(2);
         Assert.Equal(row.GoalAmount, season.CurrentProgress);
-        var button = Bar().FindWidget(season);
+        var content = Assert.IsAssignableFrom<ILiveOpsHudContent>(season);
+        var button = Bar().FindWidget(content);
         Assert.NotNull(button);
         Assert.Same(button, Bar().Widgets[0]);
         game.Until(() => button.IsBadgeShown, limitSeconds: 2);
@@ -139,7 +141,7 @@ public sealed class LiveOpsPlaythrough
         Assert.True(season.IsCompletedForPlayer);
         Assert.True(property.IsPurchased(house));
         game.Wait(1);
-        Assert.Null(Bar().FindWidget(season));
+        Assert.Null(Bar().FindWidget(content));
     }
 
     /// <summary>A returning player past the stars that live events wait for, with the first evaluation behind.</summary>
@@ -162,6 +164,17 @@ public sealed class LiveOpsPlaythrough
         game.Wait(2);
         PassRoad(game);
         return game;
+    }
+
+    // Closes an announcement that the round presents within a few seconds, if it comes.
+    private static void PutAside<T>(Play game)
+        where T : Window
+    {
+        for (var i = 0; i < 40 && !game.Shows<T>(); i++)
+            game.Wait(0.1);
+        if (game.Shows<T>())
+            game.Tap<T>("close");
+        game.Wait(0.5);
     }
 
     // The stars climb star levels, which the road presents one after another.

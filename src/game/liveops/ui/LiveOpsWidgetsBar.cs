@@ -26,6 +26,8 @@ public sealed class LiveOpsWidgetsBar : Behaviour
     private LiveOpsSchedulerModule? _schedulerModule;
     private LiveOpsChallengeModule? _challengeModule;
     private LiveOpsSeasonModule? _seasonModule;
+    private ILiveOpsHudContent? _seasonContent;
+    private ILiveOpsHudContent? _challengeContent;
     private bool _isEnabled;
     private bool _isDevelopment;
     private int _loggedOverflowCount;
@@ -48,8 +50,8 @@ public sealed class LiveOpsWidgetsBar : Behaviour
         _challengeModule = context.GetGlobal<LiveOpsChallengeModule>();
         _seasonModule = context.GetGlobal<LiveOpsSeasonModule>();
         _contents.Clear();
-        _contents.Add(_seasonModule);
-        _contents.Add(_challengeModule);
+        _seasonContent = AddHudContent(_seasonModule);
+        _challengeContent = AddHudContent(_challengeModule);
         foreach (var widget in _widgets)
             widget.Setup(context);
         Refresh();
@@ -122,10 +124,10 @@ public sealed class LiveOpsWidgetsBar : Behaviour
     {
         if (_particleObserver.IsSubscribed)
             return;
-        _challengeActivatedObserver.Subscribe(e => OnActivated(_challengeModule, e.IsFreshStart));
-        _seasonActivatedObserver.Subscribe(e => OnActivated(_seasonModule, e.IsFreshStart));
-        _challengeMilestoneObserver.Subscribe(_ => OnMilestoneReached(_challengeModule));
-        _seasonMilestoneObserver.Subscribe(_ => OnMilestoneReached(_seasonModule));
+        _challengeActivatedObserver.Subscribe(e => OnActivated(_challengeContent, e.IsFreshStart));
+        _seasonActivatedObserver.Subscribe(e => OnActivated(_seasonContent, e.IsFreshStart));
+        _challengeMilestoneObserver.Subscribe(_ => OnMilestoneReached(_challengeContent));
+        _seasonMilestoneObserver.Subscribe(_ => OnMilestoneReached(_seasonContent));
         _particleObserver.Subscribe(e => FindWidget(e.ThreadId)?.PlayParticleBounce());
     }
 
@@ -136,6 +138,15 @@ public sealed class LiveOpsWidgetsBar : Behaviour
         _challengeMilestoneObserver.Unsubscribe();
         _seasonMilestoneObserver.Unsubscribe();
         _particleObserver.Unsubscribe();
+    }
+
+    // A module that has a button on the row is asked for it, in the order added.
+    private ILiveOpsHudContent? AddHudContent(object? module)
+    {
+        if (module is not ILiveOpsHudContent content)
+            return null;
+        _contents.Add(content);
+        return content;
     }
 
     private void OnActivated(ILiveOpsHudContent? content, bool isFreshStart)
