@@ -467,6 +467,5 @@ public sealed partial class LiveOpsSeasonModule
             ui.Show<MapWindow>(new MapWindowArgs(roundId));
     }
 
-    // TODO(liveops): hide the season window at once, once it exists.
-    private static void HideSeasonWindow(UIModule ui) { }
+    private static void HideSeasonWindow(UIModule ui) => ui.DirectlyHide<LiveOpsSeasonWindow>();
 }
