@@ -47,7 +47,8 @@ internal sealed partial class LiveOpsContent
                 var bubble = Skin.Bubble(Skin.Strong("[ui_liveops_hud_new]").FontSize(34))
                     .Named("new-bubble")
                     .Pad(22, 12)
-                    .Add<CanvasGroup>()
+                    // It only tells; taps go through to the house behind it.
+                    .Add<CanvasGroup>(group => group.BlocksRaycasts = false)
                     .CenterOn(Alignment.Right, -150, 34);
                 var animation = bubble.AddComponent<MissionWidgetPopupAnimation>();
                 (animation._canvasGroup, animation._rect) = (bubble.Require<CanvasGroup>(), bubble.Rect);
