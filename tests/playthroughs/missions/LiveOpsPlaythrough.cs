@@ -39,6 +39,16 @@ public sealed class LiveOpsPlaythrough
         game.Wait(1);
         game.Shot("liveops/challenge-window");
         Assert.False(challenge.IsEntryPopupPending);
+        // Nothing to replay yet: the bar stands at once, and nothing blocks the window.
+        Assert.Equal(
+            (false, false, "0", LiveOpsChallengeLoc.FormatAmount(challenge.ActiveConfig!.GoalAmount)),
+            (
+                window.IsClaimSequenceRunning,
+                window._blocker.ActiveSelf,
+                window._labelCurrent.Text,
+                window._labelLeft.Text
+            )
+        );
         game.Tap<LiveOpsChallengeWindow>("close");
         game.Until(() => !window.IsShowing());
         PutAside<LiveOpsSeasonEntryPopup>(game);
