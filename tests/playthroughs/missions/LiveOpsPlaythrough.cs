@@ -3,6 +3,7 @@ using LittleGables.Framework;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -30,8 +31,7 @@ public sealed class LiveOpsPlaythrough
         Assert.True(challenge.IsChallengeActive);
 
         // The round presents the announcement of the new run; its button opens the window.
-        PassRoad(game);
-        game.Window<LiveOpsChallengeEntryPopup>();
+        WaitFor<LiveOpsChallengeEntryPopup>(game);
         game.Wait(1);
         game.Shot("liveops/challenge-entry");
         game.Tap<LiveOpsChallengeEntryPopup>("open");
@@ -93,15 +93,15 @@ public sealed class LiveOpsPlaythrough
         var row = season.ActiveConfig!;
 
         // The challenge's announcement comes first and is put aside; then the season's, with its house.
-        PassRoad(game);
         game.Until(
             () =>
             {
+                PutAsideOthers(game);
                 if (game.Shows<LiveOpsChallengeEntryPopup>())
                     game.Tap<LiveOpsChallengeEntryPopup>("close");
                 return game.Shows<LiveOpsSeasonEntryPopup>();
             },
-            limitSeconds: 30
+            limitSeconds: 60
         );
         var entry = game.Window<LiveOpsSeasonEntryPopup>();
         game.Wait(1);
@@ -187,31 +187,55 @@ public sealed class LiveOpsPlaythrough
         game.Wait(0.5);
     }
 
-    // The stars climb star levels, which the road presents one after another.
+    // The stars climb star levels, which the road presents one after another, and offers may come with them.
     private static void PassRoad(Play game)
     {
-        for (var i = 0; i < 80 && !game.Shows<ExperienceRoadWindow>(); i++)
+        for (var quiet = 0; quiet < 30; )
+        {
+            quiet = PutAsideOthers(game) ? 0 : quiet + 1;
             game.Wait(0.1);
-        if (!game.Shows<ExperienceRoadWindow>())
-            return;
+        }
+    }
+
+    // Waits for a window of the events while putting aside what the round presents before them.
+    private static T WaitFor<T>(Play game)
+        where T : Window
+    {
         game.Until(
             () =>
             {
-                if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
-                    game.Tap<ExperienceLevelWindow>("close");
-                else if (game.Shows<EnergyCapWindow>())
-                    game.Tap<EnergyCapWindow>("close");
-                else if (!game.Shows<ExperienceLevelWindow>() && game.Shows<ExperienceRoadWindow>())
-                    game.Tap<ExperienceRoadWindow>("ok");
-                game.Wait(0.3);
-                return !game.Shows<ExperienceRoadWindow>()
-                    && !game.Shows<ExperienceLevelWindow>()
-                    && !game.Shows<EnergyCapWindow>();
+                PutAsideOthers(game);
+                return game.Shows<T>();
             },
-            limitSeconds: 90
+            limitSeconds: 60
         );
-        game.Wait(2);
+        return game.Window<T>();
     }
+
+    private static bool PutAsideOthers(Play game)
+    {
+        if (game.Shows<ExperienceLevelWindow>())
+        {
+            if (game.Window<ExperienceLevelWindow>().IsClosable)
+                game.Tap<ExperienceLevelWindow>("close");
+        }
+        else if (game.Shows<EnergyCapWindow>())
+            game.Tap<EnergyCapWindow>("close");
+        else if (game.Shows<ExperienceRoadWindow>())
+            game.Tap<ExperienceRoadWindow>("ok");
+        else if (Offer() is { } offer && Targets.Find(offer, "close") is { } close)
+            game.Tap(close);
+        else
+            return false;
+        game.Wait(0.3);
+        return true;
+    }
+
+    // Any offer of the shop that the round puts up; the player says no to it.
+    private static Window? Offer() =>
+        Scenes
+            .FindComponents<Window>()
+            .Find(window => window.IsShowing() && window.GetType().Namespace == typeof(OfferCalendarWindow).Namespace);
 
     private static LiveOpsWidgetsBar Bar() =>
         ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).LiveOpsWidgetsBar;
