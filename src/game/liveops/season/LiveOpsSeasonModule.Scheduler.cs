@@ -54,6 +54,6 @@ public sealed partial class LiveOpsSeasonModule
     {
         if (IsEntryPopupPending)
             MarkEntryPopupShown();
-        // TODO(liveops): show the season window once it is built.
+        uiModule.Show<LiveOpsSeasonWindow>();
     }
 }
