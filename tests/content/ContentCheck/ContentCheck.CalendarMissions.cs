@@ -61,8 +61,8 @@ public sealed partial class ContentCheck
                     let place = $"config_calendar_mission_tasks: w{row.WeekId} d{row.DayId} {row.Type}"
                     from fault in RewardFaults(place, row.RewardItems, row.RewardCount, row.BuffItems)
                         .Concat(
-                            row.ConditionMin < 1 || row.ConditionMax < row.ConditionMin
-                                ? [$"{place}: bad target range"]
+                            row.ConditionMin < 2 || row.ConditionMax < row.ConditionMin
+                                ? [$"{place}: a target below 2 (its text counts in the plural) or out of order"]
                                 : []
                         )
                         .Concat(

@@ -19,7 +19,8 @@ public sealed partial class ContentCheck
                     pair.Key != row.SimpleMissionId ? "its key is not its id" : null,
                     row.Type == 0 ? "no task type" : null,
                     !texts.ContainsKey(key) ? $"{key} has no text" : null,
-                    row.ConditionMin < 1 || row.ConditionMax < row.ConditionMin ? "a target out of order" : null,
+                    row.ConditionMin < 2 ? "a target below 2, whose text would count a single thing in the plural" : null,
+                    row.ConditionMax < row.ConditionMin ? "a target out of order" : null,
                     row.RewardItem == InventoryItemId.Undefined || row.RewardCount < 1 ? "no reward" : null,
                     row.RewardItem.IsPersonal() ? "a reward of a character, which a claim drops" : null,
                 }
