@@ -18,8 +18,13 @@ public sealed partial class ContentCheck
                 {
                     pair.Key != row.SimpleMissionId ? "its key is not its id" : null,
                     row.Type == 0 ? "no task type" : null,
+                    IsDerivedFromState(row.Type)
+                        ? "a type that only the calendar recomputes, never counted here"
+                        : null,
                     !texts.ContainsKey(key) ? $"{key} has no text" : null,
-                    row.ConditionMin < 2 ? "a target below 2, whose text would count a single thing in the plural" : null,
+                    row.ConditionMin < 2
+                        ? "a target below 2, whose text would count a single thing in the plural"
+                        : null,
                     row.ConditionMax < row.ConditionMin ? "a target out of order" : null,
                     row.RewardItem == InventoryItemId.Undefined || row.RewardCount < 1 ? "no reward" : null,
                     row.RewardItem.IsPersonal() ? "a reward of a character, which a claim drops" : null,
@@ -40,4 +45,15 @@ public sealed partial class ContentCheck
             )
         );
     }
+
+    // Login days and skill levels are read from the player's state by the calendar; simple missions only count.
+    private static bool IsDerivedFromState(MissionTaskType type) =>
+        type
+            is MissionTaskType.CalendarMissionLoginDays
+                or MissionTaskType.IncreaseAnyCharacteristicLevel
+                or MissionTaskType.IncreaseCharacteristicLevelBody
+                or (
+                    >= MissionTaskType.IncreaseCharacteristicLevelCooking
+                    and <= MissionTaskType.IncreaseCharacteristicLevelRelationship
+                );
 }
