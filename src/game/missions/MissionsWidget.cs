@@ -202,8 +202,10 @@ public sealed class MissionsWidget : Behaviour
         ShowCycleEndPayout(calendar, payout, buffs).Forget();
     }
 
-    // The reward window puts the payout in the journal as it opens, so the week's end is counted then: a player who
-    // quits before closing it gets the payout at the next start, and never a second time.
+    // The week's end is counted as the reward window opens and puts the payout in the journal, not when it closes. The
+    // journal is held until the saved game holds the counted end, so that the two reach the disk together: a game
+    // ended before that shows the payout again at the next start, one ended after pays it from the journal, and none
+    // pays it twice.
     private async Task ShowCycleEndPayout(
         CalendarMissionModule calendar,
         IReadOnlyDictionary<InventoryItemId, int> items,
@@ -216,8 +218,9 @@ public sealed class MissionsWidget : Behaviour
         {
             WithGlow = true,
         };
-        await _uiModule.AwaitShow<RewardsWindow>(arguments);
+        _context?.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
         calendar.AcknowledgeCycleEnd();
+        await _uiModule.AwaitShow<RewardsWindow>(arguments);
         await _uiModule.WaitUntilClose<RewardsWindow>();
         _uiModule.Show<CalendarMissionsWindow>();
     }
