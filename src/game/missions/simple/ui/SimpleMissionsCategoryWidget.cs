@@ -89,7 +89,7 @@ public sealed class SimpleMissionsCategoryWidget : Behaviour
             isAllCompleted &= row.IsCompleted && row.IsClaimed;
             isAnyAvailable |= row.IsAvailable;
         }
-        // The rows keep their order in the task list; the header stays on top, the bars at the bottom.
+        // The rows stand in the order they came in; the header stays on top, the bars at the bottom.
         foreach (var (row, index) in _items.Select((row, index) => (row, index)))
             row.Transform.SiblingIndex = index;
         _header.Transform.SetAsFirstSibling();
