@@ -163,6 +163,36 @@ public sealed class LayoutTests : CanvasTest
         Assert.Equal(painted, GlyphAtlas.Count);
     }
 
+    [Fact]
+    public void A_column_rebuilt_as_it_is_switched_on_leaves_its_pinned_children_where_they_are()
+    {
+        var dialog = Root.Child(new Rect(100, 100, 400, 300));
+        var column = dialog.Child().Add<ColumnLayout>(layout => layout.Spacing = 10);
+        column.Add<RebuildsWhenShown>();
+        var row = Sized(column, 50);
+        var close = column.Child().Pin(Alignment.TopRight, new Vector2(40, 40), new Vector2(-8, -8));
+        close.Add<LayoutElement>(element => element.IgnoreLayout = true);
+        Host.Step();
+        AssertAt(new Rect(452, 352, 40, 40), close);
+
+        dialog.SceneObject.SetActive(false);
+        dialog.SceneObject.SetActive(true);
+        Host.Step(2);
+
+        AssertAt(new Rect(452, 352, 40, 40), close);
+        AssertAt(new Rect(100, 350, 50, 50), row);
+    }
+
+    // Lays its object out at once when switched on, before its children have switched on.
+    private sealed class RebuildsWhenShown : CanvasBehaviour
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            Layout.RebuildNow(RectTransform);
+        }
+    }
+
     private static LayoutElement Sized(Component parent, float side) =>
         parent.Child().Add<LayoutElement>(size => size.PreferredWidth = size.PreferredHeight = side);
 }

@@ -57,10 +57,16 @@ public abstract class LayoutGroup : CanvasBehaviour, ILayoutElement, ILayoutCont
     {
         _children.Clear();
         for (var i = 0; i < RectTransform.ChildCount; i++)
-            if (
-                RectTransform.GetChild(i) is RectTransform { SceneObject.ActiveSelf: true } child
-                && child.Find<LayoutElement>() is not { IgnoreLayout: true }
-            )
+            if (RectTransform.GetChild(i) is RectTransform { SceneObject.ActiveSelf: true } child && !IsIgnored(child))
                 _children.Add(child);
     }
+
+    // A group laid out from its own enable callback runs before its children have enabled theirs, so a child that has
+    // none enabled yet is asked by its components: a pinned child placed by the group would lose its anchors for good.
+    private static bool IsIgnored(RectTransform child) =>
+        (
+            child.Find<LayoutElement>()
+            ?? (child.Parts.Count == 0 ? child.SceneObject.GetComponent<LayoutElement>() : null)
+        )
+            is { Enabled: true, IgnoreLayout: true };
 }
