@@ -30,6 +30,7 @@ public sealed class InterstitialPlaythrough
 
     private static IClientContext Global => Application.Instance!.GlobalContext;
     private static InterstitialModule Interstitials => Global.Get<InterstitialModule>();
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
     private static int Energy => Global.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyEnergy);
 
     [Fact]
@@ -106,20 +107,33 @@ public sealed class InterstitialPlaythrough
     // What the game launches as a quest ends, the map is left, or a customization closes.
     private static void MomentPasses() => new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
 
-    /// <summary>The break popup starts the advert by itself, the advert runs to its end, and the reward is collected.</summary>
+    /// <summary>
+    /// The break popup starts the advert by itself, the advert runs to its end, and the reward is collected. At no frame
+    /// of it, the moments between its windows included, is the screen free for a lesson or another prompt.
+    /// </summary>
     private static void WatchOne(Play game)
     {
         var energy = Energy;
-        game.Until(() => game.Shows<InterstitialBreakWindow>(), 10);
-        game.Until(() => game.Window<InterstitialBreakWindow>().IsTappable, 2);
+        var freeFrames = 0;
+        bool Watching(Func<bool> condition)
+        {
+            if (Interstitials.IsPresenting && Round.Get<InterfaceModule>().IsInterfaceReadyForShowing())
+                freeFrames++;
+            return condition();
+        }
+        game.Until(() => Watching(() => game.Shows<InterstitialBreakWindow>()), 10);
+        game.Until(() => Watching(() => game.Window<InterstitialBreakWindow>().IsTappable), 2);
         game.Shot("interstitial-break");
-        game.Until(() => game.Shows<AdvertisementWindow>(), 10);
-        game.Until(() => game.Shows<InterstitialRewardWindow>(), 10);
-        game.Until(() => game.Window<InterstitialRewardWindow>().IsClosable, 10);
+        game.Until(() => Watching(() => game.Shows<AdvertisementWindow>()), 10);
+        game.Until(() => Watching(() => game.Shows<InterstitialRewardWindow>()), 10);
+        game.Until(() => Watching(() => game.Window<InterstitialRewardWindow>().IsClosable), 10);
         game.Shot("interstitial-reward");
         game.Tap<InterstitialRewardWindow>("close");
-        game.Until(() => !game.Shows<InterstitialRewardWindow>(), 10);
+        game.Until(() => Watching(() => !game.Shows<InterstitialRewardWindow>()), 10);
         game.Until(() => Energy >= energy + 2, 10);
+        Assert.Equal(0, freeFrames);
+        Assert.False(Interstitials.IsPresenting);
+        Assert.True(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
     }
 
     private static ShopConfig NoAdsRow() =>

@@ -50,6 +50,7 @@ public sealed class InterfaceModule : IClientContextModule
     private SerializationModule _serializationModule = null!;
     private QuestHandlingModule _questHandlingModule = null!;
     private OccasionHandlingModule _occasionHandlingModule = null!;
+    private InterstitialModule? _interstitialModule;
 
     public void Setup(IClientContext context)
     {
@@ -62,6 +63,7 @@ public sealed class InterfaceModule : IClientContextModule
         _serializationModule = context.Get<SerializationModule>();
         _questHandlingModule = context.Get<QuestHandlingModule>();
         _occasionHandlingModule = context.Get<OccasionHandlingModule>();
+        _interstitialModule = context.GetGlobal<InterstitialModule>();
         context.AddDisposable(new EventObserver<GameModeChangedEvent>(KeepRestorationAboveModeWindow));
     }
 
@@ -161,6 +163,7 @@ public sealed class InterfaceModule : IClientContextModule
         _uiModule.IsOnlyWindowsOpened(roundWindows)
         && _uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows)
         && !_roundTutorialModule.IsScenarioHandling
+        && _interstitialModule is not { IsPresenting: true }
         && GetLiveModeInterface() is { IsBlocked: false };
 
     private bool IsRestorationShown => _context.RoundType == RoundType.LivingHouse && _serializationModule.IsEditable;

@@ -61,6 +61,12 @@ public sealed class InterstitialModule : IClientContextModule
     public bool IsIntroShown => Data.IsIntroShown;
     public bool IsSystemEnabled => _config is { InterstitialIsEnabled: true };
     public bool IsEligible => _isEligible;
+
+    /// <summary>
+    /// An interstitial or a reminder is under way, gaps between its windows and the advert itself included: nothing else
+    /// may be presented meanwhile.
+    /// </summary>
+    public bool IsPresenting => _isPresenting;
     public ShopPresentTrigger PendingTrigger => _pendingTrigger;
     public string NoAdsShopItemId => _config?.NoAdsShopItemId ?? "";
 
