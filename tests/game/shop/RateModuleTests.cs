@@ -159,6 +159,12 @@ public sealed class RateModuleTests : EconomyTest
         Assert.False(ui.IsWindowOpened<RateWindow>());
         Assert.True(User.IsRateShown("window"));
         Assert.True(User.IsRateDisabled);
+
+        // Opened without a schedule it has no states to follow, and its close button closes it.
+        ui.Show<RateWindow>();
+        Assert.True(ui.GetWindow<RateWindow>()._buttonClose.SceneObject.ActiveSelf);
+        ui.GetWindow<RateWindow>()._buttonClose.OnPointerClick(null!);
+        Assert.False(ui.IsWindowOpened<RateWindow>());
     }
 
     [Fact]

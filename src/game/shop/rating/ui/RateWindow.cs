@@ -97,9 +97,10 @@ public sealed class RateWindow : Window
         ShowState(number < PositiveStars ? -1 : 1);
     }
 
+    // Without a row for the state the close button shows, and then it must close.
     private void OnClose()
     {
-        if (_row is not { IsCloseButtonActive: true })
+        if (_row is { IsCloseButtonActive: false })
             return;
         Answer(RateResultType.Close, null);
     }
