@@ -27,6 +27,20 @@ internal sealed class RateContent : IFeatureContent, IExhibits
                     window._stars.Light(4, isClickable: true);
                 }
             ),
+            // After few stars: the state with the most buttons.
+            Exhibit.Window<RateWindow>(
+                "shop/rate-few-stars",
+                window =>
+                {
+                    var text =
+                        window._labelMain.GetComponent<TranslatableText>()
+                        ?? window._labelMain.SceneObject.AddComponent<TranslatableText>();
+                    (text._text, text.LocalizationKey) = (window._labelMain, "[ui_rate_main_negative]");
+                    foreach (var button in (Button[])[window._buttonRate, window._buttonContinue, window._buttonClose])
+                        button.SceneObject.SetActive(false);
+                    window._stars.Light(2, isClickable: true);
+                }
+            ),
         ];
 
     // A tap beside the window counts as its close button, and does nothing while the state hides that button.
