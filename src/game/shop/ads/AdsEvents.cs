@@ -15,3 +15,9 @@ public sealed class AdsShowingEvent(string provider, string placement) : Event
 
 /// <summary>An advert has loaded.</summary>
 public sealed class AdsLoadedEvent : Event;
+
+/// <summary>The no-ads offer was bought. Carries the shop row that granted it.</summary>
+public sealed class NoAdsGrantedEvent(ShopConfig config) : Event
+{
+    public ShopConfig Config { get; } = config;
+}

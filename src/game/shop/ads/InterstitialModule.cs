@@ -4,12 +4,6 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;
 
-/// <summary>The no-ads offer was bought. Carries the shop row that granted it.</summary>
-public sealed class NoAdsGrantedEvent(ShopConfig config) : Event
-{
-    public ShopConfig Config { get; } = config;
-}
-
 /// <summary>
 /// Decides when play may be interrupted by an advert between activities, and runs everything around one: the intro
 /// that offers to play with adverts or to remove them, the break popup announcing the reward, the advert, and the
