@@ -25,13 +25,23 @@ public sealed class CalendarLessonPlaythrough
         game.Until(() => button.SceneObject.ActiveInHierarchy);
         Assert.True(calendar.IsEnabled);
 
+        // The shipped game leaves the simple missions off, so their lesson never starts, even at its stars.
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        var stars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        tutorial.SimpleMissionsTutorialStars = stars;
+        Assert.False(Round.GetGlobal<SimpleMissionModule>().IsEnabled);
+        Assert.False(Round.Get<RoundTutorialModule>().TryStart<TutorialSimpleMissionsScenario>());
+        game.Wait(1);
+        Assert.False(lessons.IsSimpleMissionCompleted);
+        Assert.True(button.IsLocked);
+
         // The first day's tasks done, as a day of play would do them.
         calendar.EnsureCycleStarted();
         foreach (var task in calendar.TaskInstances.ToList())
             calendar.Dispatcher.AddProgressToAll(task.Type, Math.Max(1, task.Condition));
         game.Until(() => calendar.IsAnyClaimable, limitSeconds: 5);
 
-        Round.GetCommonConfig().Tutorial.CalendarMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        tutorial.CalendarMissionsTutorialStars = stars;
         Assert.True(Round.Get<RoundTutorialModule>().TryStart<TutorialCalendarMissionsScenario>());
         game.Until(() => !button.IsLocked);
         game.Wait(1.5);

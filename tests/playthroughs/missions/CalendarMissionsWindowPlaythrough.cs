@@ -25,8 +25,7 @@ public sealed class CalendarMissionsWindowPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsCalendarLoaded);
-        // What the missions button does once the player has reached the calendar.
-        Calendar.EnsureCycleStarted();
+        // The head-up missions button starts the week as it opens the calendar.
         var window = Open(game);
         game.Shot("calendar-day-1");
         Assert.Equal(1, window.TabsWidget.SelectedDayId);
@@ -153,9 +152,7 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true } && IsCalendarLoaded);
         game.Wait(2);
-        Application.Instance!.LocalContext!.Get<UIModule>().Show<CalendarMissionsWindow>();
-        window = game.Window<CalendarMissionsWindow>();
-        game.Step();
+        window = Open(game, settle: false);
         Assert.Equal(3, window.TabsWidget.SelectedDayId);
         Assert.DoesNotContain(window.ScrollWidget.ShownItems, row => row._containerLocked.ActiveSelf);
     }
@@ -165,8 +162,11 @@ public sealed class CalendarMissionsWindowPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsCalendarLoaded);
-        Calendar.EnsureCycleStarted();
-        // Away for two days: the third opens with its reveal, the first two wait with their red dots.
+        // The week starts on the first visit. Away for two days, the third opens with its reveal and the first two
+        // wait with their red dots.
+        var first = Open(game);
+        game.Tap(first.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
         game.SkipTime(TimeSpan.FromDays(2));
         game.Wait(1.5);
         Assert.Equal(3, Calendar.CurrentDayId);
@@ -201,11 +201,17 @@ public sealed class CalendarMissionsWindowPlaythrough
         Assert.All(window.ScrollWidget.ShownItems, row => Assert.Equal(1, row._canvasGroup.Alpha, 2));
     }
 
-    private static CalendarMissionsWindow Open(Play game)
+    /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
+    internal static CalendarMissionsWindow Open(Play game, bool settle = true)
     {
-        Application.Instance!.LocalContext!.Get<UIModule>().Show<CalendarMissionsWindow>();
+        var hud = (LiveModeInterface)((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
+        game.Until(() => hud.MissionsWidget.SceneObject.ActiveInHierarchy);
+        game.Tap(hud.MissionsWidget._button);
         var window = game.Window<CalendarMissionsWindow>();
-        game.Wait(1);
+        if (settle)
+            game.Wait(1);
+        else
+            game.Step();
         return window;
     }
 

@@ -1,6 +1,8 @@
 using LittleGables.Framework;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -9,29 +11,68 @@ public sealed class CalendarWeekPlaythrough
 {
     private static CalendarMissionModule Calendar => Application.Instance!.GlobalContext.Get<CalendarMissionModule>();
 
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+
     private static bool IsCalendarLoaded =>
         Application.Instance?.GlobalContext?.Get<CalendarMissionModule>() is { IsEnabled: true };
 
     [Fact]
-    public void A_week_opens_a_day_per_night_and_ends_after_its_seventh_while_the_game_runs_or_not()
+    public void A_week_opens_a_day_per_night_and_its_end_pays_what_was_left_once_through_the_button()
     {
         using var game = Home.Enter();
-        // What the missions button does before it opens the calendar.
         game.Until(() => IsCalendarLoaded);
-        Calendar.EnsureCycleStarted();
+        var window = CalendarMissionsWindowPlaythrough.Open(game);
         Assert.Equal((1, 1, 7), (Calendar.CurrentWeekId, Calendar.CurrentDayId, Calendar.CurrentWeekDayCount));
+
+        // The first day's tasks done and left unclaimed.
+        foreach (var task in Application.Instance!.GlobalContext.Get<ProfileModule>().CalendarMission.TaskInstances)
+        {
+            if (CalendarMissionTaskKey.TryParse(task.Key, out _, out var day, out _) && day == 1)
+                Calendar.AddProgress(task.Type, Calendar.GetTaskCondition(task.Key));
+        }
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
 
         game.SkipTime(TimeSpan.FromDays(1));
         game.Wait(1.5);
         Assert.Equal(2, Calendar.CurrentDayId);
         Assert.True(Calendar.HasAnyUnvisitedUnlockedDay);
 
+        // Away past the week's end: the button pays what was left unclaimed, then opens the next week.
         game.Restart(after: TimeSpan.FromDays(7));
-        game.Until(() => IsCalendarLoaded);
+        game.Until(() => IsCalendarLoaded && Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         Assert.True(Calendar.IsCycleEndPending);
-        Assert.Equal(0, Calendar.AggregateUnclaimedCycleEndRewards().UnclaimedPoints);
-
-        Calendar.AcknowledgeCycleEnd();
+        var left = Calendar.AggregateUnclaimedCycleEndRewards();
+        Assert.True(left.UnclaimedPoints > 0);
+        Assert.NotEmpty(left.Items);
+        var before = left.Items.Keys.ToDictionary(item => item, Inventory.GetItem);
+        game.Wait(2);
+        var hud = (LiveModeInterface)((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
+        game.Until(() => hud.MissionsWidget.SceneObject.ActiveInHierarchy);
+        game.Tap(hud.MissionsWidget._button);
+        var rewards = game.Window<RewardsWindow>();
+        game.Until(() => rewards.IsClosable, limitSeconds: 10);
+        game.Shot("calendar-week-end-payout");
+        game.Tap<RewardsWindow>("close");
+        window = game.Window<CalendarMissionsWindow>();
         Assert.Equal((2, 1, false), (Calendar.CurrentWeekId, Calendar.CurrentDayId, Calendar.IsCycleEndPending));
+        foreach (var (item, count) in left.Items)
+            game.Until(() => Inventory.GetItem(item) >= before[item] + count, limitSeconds: 10);
+        var after = left.Items.Keys.ToDictionary(item => item, Inventory.GetItem);
+        game.Wait(1);
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
+
+        // A second press opens the new week and pays nothing more, here or after a restart.
+        CalendarMissionsWindowPlaythrough.Open(game);
+        Assert.False(game.Shows<RewardsWindow>());
+        Assert.All(left.Items.Keys, item => Assert.Equal(after[item], Inventory.GetItem(item)));
+        game.Restart();
+        game.Until(() => IsCalendarLoaded && Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(2);
+        CalendarMissionsWindowPlaythrough.Open(game);
+        Assert.False(game.Shows<RewardsWindow>());
+        Assert.Equal(2, Calendar.CurrentWeekId);
+        Assert.All(left.Items.Keys, item => Assert.Equal(after[item], Inventory.GetItem(item)));
     }
 }

@@ -48,7 +48,11 @@ public sealed class MissionTaskTypesPlaythrough
     [Fact]
     public void Every_shipped_task_type_moves_when_the_game_does_what_it_names()
     {
-        using var game = Home.Enter();
+        // The simple missions are switched on remotely so that both tables' tasks are dealt.
+        using var game = Home.Enter(
+            MissionSwitches.Boot(simple: true, calendar: true),
+            expected: [MissionSwitches.RemoteTableLine]
+        );
         var recorder = new Recorder();
         using var dispatcher = new MissionProgressDispatcher([recorder], Global);
         var simple = Global.Get<SimpleMissionModule>();

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
@@ -15,7 +14,7 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Playthroughs;
 
 /// <summary>The simple missions, from their lesson and a rest on the sofa to a claimed reward.</summary>
-public sealed partial class SimpleMissionsPlaythrough
+public sealed class SimpleMissionsPlaythrough
 {
     private const string SitTask = "short_sit";
 
@@ -28,6 +27,8 @@ public sealed partial class SimpleMissionsPlaythrough
     public void The_lesson_opens_the_missions_and_a_rest_on_the_sofa_earns_a_claimed_reward()
     {
         using var game = Enter();
+        Assert.True(Missions.IsEnabled);
+        Assert.False(Round.GetGlobal<CalendarMissionModule>().IsEnabled);
         var button = Hud.MissionsWidget;
         game.Until(() => button.SceneObject.ActiveInHierarchy);
         Assert.True(button.IsLocked);
@@ -93,21 +94,18 @@ public sealed partial class SimpleMissionsPlaythrough
         Assert.False(button.IsRedNotificationShown);
     }
 
-    /// <summary>A returning player's home whose missions button waits for its lesson, with or without the calendar.</summary>
+    /// <summary>
+    /// A returning player's home whose missions button waits for its lesson. The shipped game opens the calendar from
+    /// it; without the calendar the remote values switch the simple missions on in its place.
+    /// </summary>
     internal static Play Enter(bool withCalendar = false)
     {
-        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_common");
-        string? shipped = null;
         var game = new Play(
-            () =>
-            {
-                shipped ??= Resources.Load<string>(table.LocalStoragePath)!;
-                var document = withCalendar ? shipped : CalendarSwitch().Replace(shipped, "$1false", 1);
-                Resources.Register(table.LocalStoragePath, () => document);
-                GameStart.Open();
-            },
+            withCalendar ? GameStart.Open : MissionSwitches.Boot(simple: true, calendar: false),
             opensLessonButtons: false
         );
+        if (!withCalendar)
+            game.ExpectError(MissionSwitches.RemoteTableLine);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -118,9 +116,6 @@ public sealed partial class SimpleMissionsPlaythrough
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         return game;
     }
-
-    [GeneratedRegex("(\"calendar_mission_config\": \\{\\s*\"is_enabled\": )true")]
-    private static partial Regex CalendarSwitch();
 
     private static void Choose(Play game, InteractiveBehaviour target, InteractionConfig row)
     {
