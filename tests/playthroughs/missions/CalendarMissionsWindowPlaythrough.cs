@@ -162,8 +162,8 @@ public sealed class CalendarMissionsWindowPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsCalendarLoaded);
-        // The week starts on the first visit. Away for two days, the third opens with its reveal and the first two
-        // wait with their red dots.
+        // The week starts on the first visit. Away for two days, the third opens with its reveal and the second,
+        // never seen, waits with its red dot.
         var first = Open(game);
         game.Tap(first.ButtonClose);
         game.Until(() => !game.Shows<CalendarMissionsWindow>());
@@ -173,8 +173,8 @@ public sealed class CalendarMissionsWindowPlaythrough
         var window = Open(game);
         game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(3));
         game.Wait(0.5);
-        var firstTab = window.TabsWidget.Tabs[0];
-        Assert.True(firstTab.IsRedDotShown);
+        var unseenTab = window.TabsWidget.Tabs[1];
+        Assert.True(unseenTab.IsRedDotShown);
 
         // The day's last task is done: it slides up to the top, and a tap meanwhile changes nothing.
         var rows = window.ScrollWidget.ShownItems.ToList();
@@ -185,19 +185,19 @@ public sealed class CalendarMissionsWindowPlaythrough
             .CalendarMission.TaskInstances.Single(instance => instance.Key == last);
         Calendar.AddProgress(task.Type, Calendar.GetTaskCondition(last));
         Assert.True(window.HasBusyItems);
-        game.Tap(firstTab.Button);
+        game.Tap(unseenTab.Button);
         Assert.Equal(3, window.TabsWidget.SelectedDayId);
-        Assert.False(Calendar.IsDayVisited(1));
+        Assert.False(Calendar.IsDayVisited(2));
         game.Until(() => !window.HasBusyItems);
         Assert.Equal(last, window.ScrollWidget.ShownItems.First().TaskKey);
 
         // Once it has settled the tap takes, and the dot goes; the same tab again does not play the rows in anew.
-        game.Tap(firstTab.Button);
-        game.Until(() => window.TabsWidget.SelectedDayId == 1);
-        Assert.True(Calendar.IsDayVisited(1));
-        Assert.False(firstTab.IsRedDotShown);
+        game.Tap(unseenTab.Button);
+        game.Until(() => window.TabsWidget.SelectedDayId == 2);
+        Assert.True(Calendar.IsDayVisited(2));
+        Assert.False(unseenTab.IsRedDotShown);
         game.Wait(0.5);
-        game.Tap(firstTab.Button);
+        game.Tap(unseenTab.Button);
         Assert.All(window.ScrollWidget.ShownItems, row => Assert.Equal(1, row._canvasGroup.Alpha, 2));
     }
 
