@@ -27,6 +27,8 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Until(() => IsCalendarLoaded);
         // The head-up missions button starts the week as it opens the calendar.
         var window = Open(game);
+        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(1));
+        game.Wait(1);
         game.Shot("calendar-day-1");
         Assert.Equal(1, window.TabsWidget.SelectedDayId);
         var firstDay = window.ScrollWidget.ShownItems.Count();
@@ -204,7 +206,8 @@ public sealed class CalendarMissionsWindowPlaythrough
     /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
     internal static CalendarMissionsWindow Open(Play game, bool settle = true)
     {
-        var hud = (LiveModeInterface)((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
+        var hud = (LiveModeInterface)
+            ((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
         game.Until(() => hud.MissionsWidget.SceneObject.ActiveInHierarchy);
         game.Tap(hud.MissionsWidget._button);
         var window = game.Window<CalendarMissionsWindow>();

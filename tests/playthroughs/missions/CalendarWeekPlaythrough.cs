@@ -47,7 +47,8 @@ public sealed class CalendarWeekPlaythrough
         Assert.NotEmpty(left.Items);
         var before = left.Items.Keys.ToDictionary(item => item, Inventory.GetItem);
         game.Wait(2);
-        var hud = (LiveModeInterface)((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
+        var hud = (LiveModeInterface)
+            ((RoundContext)Application.Instance!.LocalContext!).Get<LiveModeModule>().Interface!;
         game.Until(() => hud.MissionsWidget.SceneObject.ActiveInHierarchy);
         game.Tap(hud.MissionsWidget._button);
         var rewards = game.Window<RewardsWindow>();
