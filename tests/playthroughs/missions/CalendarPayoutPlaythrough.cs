@@ -24,7 +24,9 @@ public sealed class CalendarPayoutPlaythrough
     {
         using var game = Home.Enter();
         game.Until(() => IsReady);
-        Calendar.EnsureCycleStarted();
+        var window = CalendarMissionsWindowPlaythrough.Open(game);
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
         var task = Calendar.TaskInstances.First();
         Calendar.Dispatcher.AddProgressToAll(task.Type, Math.Max(1, task.Condition));
         game.Until(() => Calendar.IsAnyClaimable, limitSeconds: 5);
