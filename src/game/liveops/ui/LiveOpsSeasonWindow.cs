@@ -20,14 +20,13 @@ public sealed class LiveOpsSeasonWindow : LiveOpsTrackWindow
     private readonly EventObserver<PropertyPurchasedEvent> _purchasedObserver = new();
     private LiveOpsSeasonModule _season = null!;
     private PropertyModule _property = null!;
-    private ILiveOpsMilestoneTrack? _track;
 
     protected override bool HasActiveRun => _season.ActiveConfig is not null;
     protected override long Goal => _season.GoalAmount;
     protected override long CurrentProgress => _season.CurrentProgress;
     protected override long DisplayedProgress => _season.DisplayedProgress;
     protected override IReadOnlyList<LiveOpsChallengeMilestoneInfo> Milestones => _season.Milestones;
-    protected override ILiveOpsMilestoneTrack? Track => _track;
+    protected override ILiveOpsMilestoneTrack? Track => _season;
 
     protected override float ToVisualFraction(float realFraction) =>
         _season.ActiveConfig?.ToVisualFraction(realFraction) ?? 0;
@@ -41,7 +40,6 @@ public sealed class LiveOpsSeasonWindow : LiveOpsTrackWindow
     protected override void FetchModules()
     {
         _season = Context.GetGlobal<LiveOpsSeasonModule>();
-        _track = (object)_season as ILiveOpsMilestoneTrack;
         _property = Context.GetGlobal<PropertyModule>();
     }
 

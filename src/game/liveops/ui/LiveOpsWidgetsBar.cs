@@ -50,8 +50,8 @@ public sealed class LiveOpsWidgetsBar : Behaviour
         _challengeModule = context.GetGlobal<LiveOpsChallengeModule>();
         _seasonModule = context.GetGlobal<LiveOpsSeasonModule>();
         _contents.Clear();
-        _seasonContent = AddHudContent(_seasonModule);
-        _challengeContent = AddHudContent(_challengeModule);
+        _seasonContent = AddHudContent(_seasonModule!);
+        _challengeContent = AddHudContent(_challengeModule!);
         foreach (var widget in _widgets)
             widget.Setup(context);
         Refresh();
@@ -140,11 +140,9 @@ public sealed class LiveOpsWidgetsBar : Behaviour
         _particleObserver.Unsubscribe();
     }
 
-    // A module that has a button on the row is asked for it, in the order added.
-    private ILiveOpsHudContent? AddHudContent(object? module)
+    // Each module with a button on the row is asked for it, in the order added.
+    private ILiveOpsHudContent AddHudContent(ILiveOpsHudContent content)
     {
-        if (module is not ILiveOpsHudContent content)
-            return null;
         _contents.Add(content);
         return content;
     }
