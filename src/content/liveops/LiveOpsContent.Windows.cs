@@ -14,7 +14,7 @@ internal sealed partial class LiveOpsContent
     private const float BarThickness = 44;
     private const float BarColumn = 76;
     private const float MarkerWidth = Inner - BarColumn - 24;
-    private const float MarkerHeight = 156;
+    private const float MarkerHeight = 168;
     private const float MedalSize = 118;
     private const float SlotSize = 112;
     private const float SlotGap = 14;
@@ -171,8 +171,8 @@ internal sealed partial class LiveOpsContent
                     )
                     .Bind(out marker._containerRewards);
                 var title = Ui.Node("title")
-                    .Size(MarkerWidth - MedalSize - 80, 48)
-                    .With(Skin.Strong(out marker._labelTitle).FontSize(36).Align(Alignment.Left).Fill())
+                    .Size(MarkerWidth - MedalSize - 80, 40)
+                    .With(Skin.Strong(out marker._labelTitle).FontSize(32).Align(Alignment.Left).Fill())
                     .Bind(out marker._containerTitle)
                     .Hidden();
                 var medal = Skin.Face("medal", SkinArt.Round(tone, MedalSize))
@@ -191,7 +191,7 @@ internal sealed partial class LiveOpsContent
                     .With(
                         medal.Pin(Alignment.Left, 18, 8),
                         Ui.Column(grandPrize is null ? [title, rewards] : [title, rewards, grandPrize])
-                            .Gap(6)
+                            .Gap(0)
                             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.Left)
                             .Pin(Alignment.Left, MedalSize + 46, 0),
                         Skin.Tag("", Tone.Rose, 54)
