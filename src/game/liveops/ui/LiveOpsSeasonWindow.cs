@@ -26,7 +26,7 @@ public sealed class LiveOpsSeasonWindow : LiveOpsTrackWindow
     protected override long CurrentProgress => _season.CurrentProgress;
     protected override long DisplayedProgress => _season.DisplayedProgress;
     protected override IReadOnlyList<LiveOpsChallengeMilestoneInfo> Milestones => _season.Milestones;
-    protected override ILiveOpsMilestoneTrack? Track => _season;
+    protected override ILiveOpsMilestoneTrack Track => _season;
 
     protected override float ToVisualFraction(float realFraction) =>
         _season.ActiveConfig?.ToVisualFraction(realFraction) ?? 0;

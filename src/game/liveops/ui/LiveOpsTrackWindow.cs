@@ -79,7 +79,7 @@ public abstract class LiveOpsTrackWindow : Window
     protected abstract long CurrentProgress { get; }
     protected abstract long DisplayedProgress { get; }
     protected abstract IReadOnlyList<LiveOpsChallengeMilestoneInfo> Milestones { get; }
-    protected abstract ILiveOpsMilestoneTrack? Track { get; }
+    protected abstract ILiveOpsMilestoneTrack Track { get; }
 
     protected abstract float ToVisualFraction(float realFraction);
 
@@ -245,7 +245,7 @@ public abstract class LiveOpsTrackWindow : Window
             return true;
         for (var i = 0; i < Milestones.Count; i++)
         {
-            if (Track is { } track && track.IsMilestoneReached(i) && !track.IsMilestoneClaimed(i))
+            if (Track.IsMilestoneReached(i) && !Track.IsMilestoneClaimed(i))
                 return true;
         }
         return false;
@@ -278,9 +278,9 @@ public abstract class LiveOpsTrackWindow : Window
             return;
         for (var i = 0; i < Milestones.Count; i++)
         {
-            if (!HasActiveRun || Track is not { } track)
+            if (!HasActiveRun)
                 return;
-            if (!track.IsMilestoneReached(i) || track.IsMilestoneClaimed(i))
+            if (!Track.IsMilestoneReached(i) || Track.IsMilestoneClaimed(i))
                 continue;
             await AnimateProgress(Milestones[i].Percent / 100f);
             if (!IsAlive)
