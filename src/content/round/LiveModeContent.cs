@@ -80,13 +80,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                         Ui.Column(
                                 QuestButtonContent.Regular(out hud._questTaskRegularWidget),
                                 DailyRewards(out hud._dailyRewardsWidget),
-                                Seam(
-                                    out hud._liveOfferWidget,
-                                    Tone.Rare,
-                                    Icons.Gift,
-                                    "[ui_live_interface_offer]",
-                                    (w, b) => w._button = b
-                                ),
+                                Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                                 MissionsButtonContent.HudButton(out hud._missionsWidget, SideButton),
                                 LiveOpsContent.Bar(out hud._liveOpsWidgetsBar, SideButton),
                                 BuffsContent.Bar(out hud._buffIconsBar)

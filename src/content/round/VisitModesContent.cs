@@ -53,13 +53,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    LiveModeContent.Seam(
-                        out hud._liveOfferWidget,
-                        Tone.Rare,
-                        Icons.Gift,
-                        "[ui_live_interface_offer]",
-                        (w, b) => w._button = b
-                    ),
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
                     LiveModeContent.FloorSwitch(out hud._floorWidget)
@@ -100,13 +94,7 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                 Right(
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
                     QuestButtonContent.PartyList(out hud._partyButtonWidget, LiveModeContent.SideButton),
-                    LiveModeContent.Seam(
-                        out hud._liveOfferWidget,
-                        Tone.Rare,
-                        Icons.Gift,
-                        "[ui_live_interface_offer]",
-                        (w, b) => w._button = b
-                    ),
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
                     LiveModeContent.FloorSwitch(out hud._floorWidget)

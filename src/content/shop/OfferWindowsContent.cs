@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
@@ -8,28 +9,300 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
 {
     public void Declare(ContentCatalog catalog)
     {
-        catalog.Window<OfferCommonWindow>(Build<OfferCommonWindow>);
-        catalog.Window<OfferXmasOutfitWindow>(Build<OfferXmasOutfitWindow>);
-        catalog.Window<OfferXmasPropsWindow>(Build<OfferXmasPropsWindow>);
-        catalog.Window<OfferPremiumPropsWindow>(Build<OfferPremiumPropsWindow>);
-        catalog.Window<OfferNoAdsWindow>(Build<OfferNoAdsWindow>);
-        catalog.Window<OfferStarterPackWindow>(Build<OfferStarterPackWindow>);
-        catalog.Window<OfferJapaneseOutfitWindow>(Build<OfferJapaneseOutfitWindow>);
-        catalog.Window<OfferTropicalOutfitWindow>(Build<OfferTropicalOutfitWindow>);
-        catalog.Window<OfferPremiumHouseWindow>(Build<OfferPremiumHouseWindow>);
+        catalog.Window<OfferCommonWindow>(Common);
+        catalog.Window<OfferNoAdsWindow>(NoAds);
+        catalog.Window<OfferStarterPackWindow>(StarterPack);
+        catalog.Window<OfferPremiumPropsWindow>(PremiumProps);
+        catalog.Window<OfferXmasPropsWindow>(XmasProps);
+        catalog.Window<OfferJapaneseOutfitWindow>(OutfitSets<OfferJapaneseOutfitWindow>);
+        catalog.Window<OfferTropicalOutfitWindow>(OutfitSets<OfferTropicalOutfitWindow>);
+        catalog.Window<OfferXmasOutfitWindow>(XmasOutfit);
+        catalog.Window<OfferPremiumHouseWindow>(PremiumHouse);
     }
 
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<OfferCommonWindow>("shop/offer-common"),
-            Exhibit.Window<OfferPremiumHouseWindow>("shop/offer-premium-house"),
+            Exhibit.Window<OfferCommonWindow>("offers/common"),
+            Exhibit.Window<OfferNoAdsWindow>("offers/no-ads"),
+            Exhibit.Window<OfferStarterPackWindow>("offers/starter-pack"),
+            Exhibit.Window<OfferPremiumPropsWindow>("offers/premium-props"),
+            Exhibit.Window<OfferXmasPropsWindow>("offers/seasonal-props"),
+            Exhibit.Window<OfferJapaneseOutfitWindow>("offers/outfit-sets"),
+            Exhibit.Window<OfferXmasOutfitWindow>("offers/seasonal-outfit"),
+            Exhibit.Window<OfferPremiumHouseWindow>("offers/premium-house"),
         ];
 
-    private static SceneObject Build<T>()
-        where T : OfferWindow =>
-        Skin.Dialog<T>(window =>
-                Ui.Column(Skin.Title(out window._title), Skin.Close(out window._buttonClose), Ui.Icon(Icons.Gift, 260))
-                    .Gap(28)
+    private static SceneObject Common() =>
+        Skin.Dialog<OfferCommonWindow>(window =>
+            Ui.Column(
+                    Skin.Title(out window._labelOfferTitle, Tone.Rare),
+                    Skin.Close(out window._buttonClose),
+                    OfferPieces.Picture(out window._icons, Tone.Rare),
+                    OfferPieces.RewardRow(1, out _),
+                    OfferPieces.Purchase(out window._buttonPurchase)
+                )
+                .Gap(28)
+        );
+
+    private static SceneObject NoAds() =>
+        Skin.Dialog<OfferNoAdsWindow>(window =>
+            Ui.Column(
+                    Skin.Title("[ui_offer_no_ads_title]", Tone.Sky),
+                    Skin.Close(out window._buttonClose),
+                    Ui.Box(
+                            Ui.Picture(SkinArt.Glow())
+                                .Colored(Tone.Sky.Top.WithAlpha(0.7f))
+                                .Size(300)
+                                .Pin(Alignment.Center),
+                            Ui.Icon(Icons.Camera, 170).Pin(Alignment.Center),
+                            Ui.Block(Tone.Alert.Bottom).Size(230, 16).Turned(-40).Pin(Alignment.Center)
+                        )
+                        .Size(300, 240),
+                    Skin.Body("[ui_offer_no_ads_text]").Wide(),
+                    OfferPieces.RewardRow(2, out window._offerRewards),
+                    OfferPieces.Purchase(out window._buttonPurchase, Tone.Sky)
+                )
+                .Gap(26)
+        );
+
+    private static SceneObject StarterPack() =>
+        Skin.Dialog<OfferStarterPackWindow>(window =>
+        {
+            var background = PictureSlot(image => window._imageBackground = image).Fill().Hidden();
+            var picture = OfferPieces.Picture(out window._effects, Tone.Gold);
+            var timer = OfferPieces.Countdown(out var time).Bind(out SceneObject timerNode);
+            (window._labelTimer, window._containerTimer) = (time, timerNode);
+            return Ui.Column(
+                    Skin.Title(out window._labelTitle, Tone.Gold),
+                    Skin.Close(out window._buttonClose),
+                    Ui.Box(background, picture.Pin(Alignment.Center)).Size(560, 260),
+                    timer,
+                    OfferPieces.RewardRow(3, out window._offerRewards),
+                    OfferPieces.Purchase(out window._buttonPurchase, Tone.Gold)
+                )
+                .Gap(24);
+        });
+
+    private static SceneObject PremiumProps() =>
+        Skin.Dialog<OfferPremiumPropsWindow>(window =>
+        {
+            var header = PictureSlot(image => window._imageHeader = image).Size(560, 200).Hidden();
+            List<SceneObject> cells = [.. Enumerable.Range(0, 8).Select(_ => PremiumPropsCell())];
+            var grid = Ui.Grid(4, (170, 210), [.. cells]).Named("props");
+            grid.Set<GridLayout>(layout => layout.ChildAlignment = Alignment.Center);
+            window._gridLayoutGroup = grid.Require<GridLayout>();
+            var stars = Ui.Row(Ui.Icon(Icons.Star, 60), Skin.Strong(out window._labelStars))
+                .Named("stars")
+                .Gap(8)
+                .Bind(out window._containerStars);
+            return Ui.Column(
+                    Skin.Title(out window._labelTitle, Tone.Teal),
+                    Skin.Close(out window._buttonClose),
+                    header,
+                    OfferPieces.Countdown(out window._labelTimer!),
+                    grid,
+                    stars,
+                    OfferPieces.Purchase(out window._buttonPurchase, Tone.Teal)
+                )
+                .Gap(22)
+                .Add<LayoutGroupUpdater>(out window._layoutGroupUpdater);
+        });
+
+    private static SceneObject PremiumPropsCell() =>
+        Ui.Widget(
+            (OfferPremiumPropsItem cell) =>
+            {
+                var icon = Ui.Icon(out Image image, 120).Pin(Alignment.Center, 0, 10);
+                cell._iconLoader = PropIconLoader.Of(image);
+                var stars = Ui.Row(Ui.Icon(Icons.Star, 34), Skin.Strong(out cell._labelStars))
+                    .Named("stars")
+                    .Gap(4)
+                    .Pin(Alignment.Bottom, 0, 6);
+                cell._simpleStartsWidget = stars;
+                var count = Ui.Text(out cell._labelCount, TextStyle.Outlined(26, SkinColors.Text))
+                    .Size(50, 34)
+                    .Pin(Alignment.TopRight, 8, 6)
+                    .Hidden();
+                var prop = Ui.Box(icon, stars, count).Named("prop").Fill();
+                var buff = Missions
+                    .CalendarMissionsWidgets.Buff(out cell._buffRewardWidget)
+                    .Named("buff")
+                    .Fill()
+                    .Hidden();
+                (cell._propItemContainer, cell._buffItemContainer) = (prop, buff);
+                return Skin.Face("cell", SkinArt.Well()).Size(170, 200).With(prop, buff);
+            }
+        );
+
+    private static SceneObject XmasProps() =>
+        Skin.Dialog<OfferXmasPropsWindow>(window =>
+        {
+            window._objectBackgrounds =
+            [
+                Ui.Icon(Icons.Palm, 220).Named("outdoor"),
+                Ui.Icon(Icons.Lantern, 220).Named("home").Hidden(),
+            ];
+            window._objectDecorations =
+            [
+                Ui.Icon(Icons.Plant, 90).Named("outdoor decoration"),
+                Ui.Icon(Icons.Gift, 90).Named("home decoration").Hidden(),
+            ];
+            var stars = Ui.Row(Ui.Icon(Icons.Star, 60), Skin.Strong(out window._labelStars))
+                .Named("stars")
+                .Gap(8)
+                .Bind(out window._containerStars);
+            return Ui.Column(
+                    Skin.Title(out window._labelTitle, Tone.Alert),
+                    Skin.Close(out window._buttonClose),
+                    Ui.Row([.. window._objectBackgrounds, .. window._objectDecorations]).Gap(20).Height(240),
+                    OfferPieces.Countdown(out window._labelTimer!),
+                    stars,
+                    OfferPieces.Purchase(out window._buttonPurchase, Tone.Alert)
+                )
+                .Gap(24);
+        });
+
+    private static SceneObject OutfitSets<T>()
+        where T : OfferOutfitSetsWindow =>
+        Skin.Dialog<T>(
+            window =>
+            {
+                var background = PictureSlot(image => window._background = image).Size(560, 160).Hidden();
+                var set1 = OutfitChoice(
+                    "[ui_offer_outfit_set_1]",
+                    Icons.Dress,
+                    out window._buttonPurchaseSet1,
+                    out window._objectOwnedSet1
+                );
+                var set2 = OutfitChoice(
+                    "[ui_offer_outfit_set_2]",
+                    Icons.Trousers,
+                    out window._buttonPurchaseSet2,
+                    out window._objectOwnedSet2
+                );
+                return Ui.Column(
+                        Skin.Title("[ui_offer_outfit_sets_title]", Tone.Rose),
+                        Skin.Close(out window._buttonClose),
+                        background,
+                        OfferPieces.Countdown(out window._labelTimer!),
+                        Ui.Row(set1, set2).Gap(30),
+                        Skin.Strong("[ui_offer_outfit_both]"),
+                        OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Rose)
+                    )
+                    .Gap(22);
+            },
+            tone: Tone.Rose
+        );
+
+    private static SceneObject XmasOutfit() =>
+        Skin.Dialog<OfferXmasOutfitWindow>(window =>
+        {
+            var male = OutfitChoice(
+                "[ui_offer_outfit_male]",
+                Icons.Trousers,
+                out window._buttonPurchaseMale,
+                out window._objectOwnedMale
+            );
+            var female = OutfitChoice(
+                "[ui_offer_outfit_female]",
+                Icons.Dress,
+                out window._buttonPurchaseFemale,
+                out window._objectOwnedFemale
+            );
+            return Ui.Column(
+                    Skin.Title("[ui_offer_seasonal_outfit_title]", Tone.Alert),
+                    Skin.Close(out window._buttonClose),
+                    OfferPieces.Countdown(out window._labelTimer!),
+                    Ui.Row(male, female).Gap(30),
+                    Skin.Strong("[ui_offer_outfit_both]"),
+                    OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Alert)
+                )
+                .Gap(22);
+        });
+
+    // One half of an outfit offer: its picture and name, and its price or the mark that it is owned.
+    private static SceneObject OutfitChoice(
+        string name,
+        Sprite icon,
+        out OfferPurchaseButton purchase,
+        out SceneObject owned
+    )
+    {
+        owned = OfferPieces.Owned();
+        var buy = OfferPieces.Purchase(out purchase, Tone.Go, ButtonSize.Small);
+        return Skin.Card(
+                Ui.Icon(icon, 150),
+                Skin.Strong(name),
+                Ui.Box(buy.Pin(Alignment.Center), owned.Pin(Alignment.Center)).Size(420, 100)
             )
-            .ClosedByDimmer();
+            .Named("choice")
+            .Gap(12)
+            .Width(420);
+    }
+
+    private static SceneObject PremiumHouse() =>
+        Skin.Dialog<OfferPremiumHouseWindow>(
+            window =>
+            {
+                var header = Ui.Box(
+                        Ui.Picture(SkinArt.Glow())
+                            .Colored(Tone.Gold.Top.WithAlpha(0.7f))
+                            .Size(320)
+                            .Pin(Alignment.Center),
+                        Ui.Icon(Icons.House, 220).Pin(Alignment.Center),
+                        PictureSlot(image => window._imageHeader = image).Fill().Hidden()
+                    )
+                    .Named("header")
+                    .Size(600, 240);
+                var deal = Skin.Tag("[ui_offer_special_deal]", Tone.Alert, 60)
+                    .Named("special deal")
+                    .Bind(out window._containerSpecialDeal);
+                var timer = OfferPieces.Countdown(out window._labelTimer).Bind(out window._containerTimer);
+                var noTimer = Skin.Caption("[ui_offer_premium_house_forever]")
+                    .Named("no timer")
+                    .Bind(out window._containerNoTimer);
+                var facts = Ui.Row(
+                        Fact(Icons.Family, out window._labelSizeFamily),
+                        Fact(Icons.Pets, out window._labelSizePets),
+                        Fact(Icons.Furnish, out window._labelProps),
+                        Fact(Icons.Star, out window._labelStarsInfo)
+                    )
+                    .Gap(26);
+                var bonus = Skin.Tag("[ui_offer_bonus_props]", Tone.Teal, 56).Bind(out window._containerBonusProps);
+                var info = Skin.Button(
+                    out window._buttonInfo,
+                    Tone.Sky,
+                    "[ui_offer_look_inside]",
+                    Icons.Eye,
+                    ButtonSize.Small
+                );
+                var buy = OfferPieces.Purchase(out window._buttonPurchase, Tone.Gold);
+                var starsOnButton = Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Strong(out window._labelStarsButton)).Gap(6);
+                var discount = Ui.Node("discount").Size(1).Bind(out window._containerPurchaseButtonDiscount);
+                return Ui.Column(
+                        Skin.Title(out window._labelTitle, Tone.Gold),
+                        Skin.Close(out window._buttonClose),
+                        header,
+                        Skin.Caption(out window._labelStreet),
+                        Ui.Row(deal, timer, noTimer).Gap(16),
+                        facts,
+                        bonus,
+                        Ui.Row(info, Ui.Column(buy, starsOnButton).Gap(8)).Gap(26),
+                        discount
+                    )
+                    .Gap(20);
+            },
+            tone: Tone.Gold
+        );
+
+    // A place for a downloaded picture, empty until one is set.
+    private static SceneObject PictureSlot(Action<Image> bind)
+    {
+        var node = Ui.Picture(null);
+        bind(node.Require<Image>());
+        return node;
+    }
+
+    private static SceneObject Fact(Sprite icon, out Label value) =>
+        Ui.Row(Ui.Icon(icon, 56), Skin.Strong(out value)).Named("fact").Gap(8);
 }

@@ -92,8 +92,9 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
     private static SceneObject Carousel(SceneObject templates)
     {
         const float Width = 3 * TileWidth + 2 * 18;
-        var template = OfferTile().Named("tile offer");
+        var template = OfferTilesContent.Common();
         templates.With(template);
+        var overrides = OfferTilesContent.Overrides(templates);
         var container = Ui.Node("offers")
             .Wide()
             .Height(TileHeight)
@@ -118,21 +119,10 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
             {
                 (block._sections, block._objectTitle) = ([.. OfferSections], heading);
                 (block._prefab, block._container) = (template, container.Transform);
+                block._prefabOverrides = overrides;
                 (block._buttonScrollLeft, block._buttonScrollRight) = (scrollLeft, scrollRight);
                 (block._anchorCenter, block._anchorLeft, block._anchorRight) = (center.Rect, left.Rect, right.Rect);
             });
-    }
-
-    // An offer's card; what it shows comes with the offers themselves.
-    private static SceneObject OfferTile()
-    {
-        var card = Skin.Card(Ui.Icon(Icons.Gift, 180))
-            .Named("offer")
-            .Size(2 * TileWidth, TileHeight)
-            .CenterOn(Alignment.Center)
-            .Pressable(out Button _);
-        card.AddComponent<ShopOfferCommonItemWidget>();
-        return card;
     }
 
     // A heading and a grid of tiles; the block hides itself while its sections list nothing.

@@ -12,6 +12,12 @@ public interface ISecondaryAnalytics
 
     void WindowClosed(string viewName);
 
+    /// <summary>A head-up offer button came on screen.</summary>
+    void OfferButtonShown(string offerId);
+
+    /// <summary>A head-up offer button left the screen because its offer no longer runs.</summary>
+    void OfferButtonRemoved(string offerId);
+
     void JobJoined(string job);
 
     void JobQuit(string job);
@@ -118,6 +124,10 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
     public void WindowOpened(string viewName) => Note(nameof(WindowOpened), new { viewName });
 
     public void WindowClosed(string viewName) => Note(nameof(WindowClosed), new { viewName });
+
+    public void OfferButtonShown(string offerId) => Note(nameof(OfferButtonShown), new { offerId });
+
+    public void OfferButtonRemoved(string offerId) => Note(nameof(OfferButtonRemoved), new { offerId });
 
     public void JobJoined(string job) => Note(nameof(JobJoined), new { job });
 

@@ -20,6 +20,10 @@ public sealed class SecondaryRecorder : ISecondaryAnalytics
 
     public void WindowClosed(string viewName) { }
 
+    public void OfferButtonShown(string offerId) => Calls.Add($"OfferButtonShown {offerId}");
+
+    public void OfferButtonRemoved(string offerId) => Calls.Add($"OfferButtonRemoved {offerId}");
+
     public void JobJoined(string job) => Calls.Add($"JobJoined {job}");
 
     public void JobQuit(string job) => Calls.Add($"JobQuit {job}");

@@ -86,6 +86,12 @@ public readonly partial record struct AnalyticFlowPoint
     public static readonly AnalyticFlowPoint DressingSaveThisLook = new("dressing_save_this_look", 67);
     public static readonly AnalyticFlowPoint Question1AfterDressing = new("question_1_after_dressing", 68);
     public static readonly AnalyticFlowPoint OutOfEnergyFree = new("out_of_energy_free", 69);
+
+    /// <summary>The first generic offer window, bought or closed.</summary>
+    public static readonly AnalyticFlowPoint ResourceOffer = new("resource_offer", 99);
+
+    /// <summary>The first calendar offer window, bought or closed.</summary>
+    public static readonly AnalyticFlowPoint SupplyOffer = new("supply_offer", 100);
     public static readonly AnalyticFlowPoint AddPicture = new("add_picture", 70);
     public static readonly AnalyticFlowPoint AvaDoorbell = new("ava_doorbell", 71);
     public static readonly AnalyticFlowPoint AvaQuestion = new("ava_question", 72);

@@ -1,0 +1,107 @@
+using LittleGables.Content.AppShell;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Shop;
+
+/// <summary>The head-up column of offer buttons, each with its countdown under it.</summary>
+internal static class LiveOfferContent
+{
+    private const float ButtonSize = LiveModeContent.SideButton;
+
+    public static SceneObject Column(out LiveOfferWidget column)
+    {
+        var buttons = new[]
+        {
+            Button<PremiumHouseOfferButton>(
+                Tone.Gold,
+                Icons.House,
+                "[ui_live_offer_house]",
+                "",
+                ShopSectionId.OfferPremiumHouse
+            ),
+            Button<LiveOfferJapaneseOutfitButton>(
+                Tone.Rose,
+                Icons.Dress,
+                "[ui_live_offer_outfits]",
+                "",
+                ShopSectionId.OfferJapaneseOutfit
+            ),
+            Button<LiveOfferJapaneseOutfitButton>(
+                Tone.Teal,
+                Icons.Palm,
+                "[ui_live_offer_outfits]",
+                "",
+                ShopSectionId.OfferTropicalOutfit
+            ),
+            Button<LiveOfferButton>(
+                Tone.Alert,
+                Icons.Hat,
+                "[ui_live_offer_outfits]",
+                "",
+                ShopSectionId.OfferXmasOutfit
+            ),
+            Button<LiveOfferButton>(
+                Tone.Sky,
+                Icons.Calendar,
+                "[ui_live_offer_calendar]",
+                "offer_calendar_week",
+                ShopSectionId.Undefined
+            ),
+            Button<LiveOfferButton>(Tone.Rare, Icons.Gift, "[ui_live_interface_offer]", "", ShopSectionId.OfferCommon),
+            Button<LiveOfferNoAdsButton>(
+                Tone.Sky,
+                Icons.Camera,
+                "[ui_live_offer_no_ads]",
+                "offer_no_ads",
+                ShopSectionId.Undefined
+            ),
+        };
+        var templates = Ui.Node("templates")
+            .With(
+                Button<LiveOfferPremiumPropsButton>(
+                        Tone.Teal,
+                        Icons.Furnish,
+                        "[ui_live_interface_offer]",
+                        "",
+                        ShopSectionId.Undefined
+                    )
+                    .Named("premium props"),
+                Button<LiveOfferStarterPackButton>(
+                        Tone.Gold,
+                        Icons.Gift,
+                        "[ui_live_interface_offer]",
+                        "",
+                        ShopSectionId.Undefined
+                    )
+                    .Named("starter pack")
+            )
+            .Hidden();
+        var container = Ui.Column([.. buttons]).Named("offers").Gap(34);
+        container.Set<LayoutGroup>(layout => layout.ChildAlignment = Alignment.TopLeft);
+        var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
+        column = root.AddComponent<LiveOfferWidget>();
+        column._container = container.Transform;
+        column._offerButtons = [.. buttons.Select(button => button.Require<LiveOfferButton>())];
+        column._premiumPropsButtonTemplate = templates.Transform.GetChild(0).SceneObject;
+        column._starterPackButtonTemplate = templates.Transform.GetChild(1).SceneObject;
+        return root;
+    }
+
+    // One offer's button, hidden until its offer runs, with the time left on a pill below it.
+    private static SceneObject Button<T>(Tone tone, Sprite icon, string name, string offerId, ShopSectionId section)
+        where T : LiveOfferButton
+    {
+        var face = Skin.HudButton(out Button tap, tone, icon, name, ButtonSize).Pin(Alignment.Center);
+        var picture = Ui.Icon(out Image image, ButtonSize * 0.7f).Pin(Alignment.Center).Hidden();
+        var timer = Skin.Timer(out Label time).Pin(Alignment.Bottom, 0, -70).Hidden();
+        var root = Ui.Node(typeof(T).Name).Size(ButtonSize).With(face, picture, timer).Hidden();
+        var button = root.AddComponent<T>();
+        (button._button, button._offerId, button._shopSectionId) = (tap, offerId, section);
+        (button._labelTimer, button._containerTimer) = (time, timer);
+        if (button is LiveOfferPictureButton pictured)
+            pictured._imageIcon = image;
+        return root;
+    }
+}

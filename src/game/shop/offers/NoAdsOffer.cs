@@ -1,0 +1,12 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>When the no-ads offer may be advertised: only to players who have met the adverts between activities.</summary>
+public static class NoAdsOffer
+{
+    /// <summary>
+    /// The interstitial system runs, the player has no no-ads yet, played after interstitials came in, and has seen
+    /// their introduction.
+    /// </summary>
+    // TODO(ads): the interstitial module's switch, no-ads, legacy and intro states; until they exist nobody sees the offer.
+    public static bool IsVisible(InterstitialModule? interstitials) => interstitials is null && false;
+}

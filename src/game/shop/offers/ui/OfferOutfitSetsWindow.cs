@@ -1,0 +1,112 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Shop;
+
+/// <summary>
+/// Two outfit sets sold one by one or together. Once the player owns both, the whole offer is recorded as bought and
+/// leaves the running offers.
+/// </summary>
+public abstract class OfferOutfitSetsWindow : OfferTimedWindow
+{
+    [Authored]
+    internal OfferPurchaseButton _buttonPurchaseSet1 = null!;
+
+    [Authored]
+    internal OfferPurchaseButton _buttonPurchaseSet2 = null!;
+
+    [Authored]
+    internal OfferPurchaseButton _buttonPurchaseFull = null!;
+
+    [Authored]
+    internal SceneObject _objectOwnedSet1 = null!;
+
+    [Authored]
+    internal SceneObject _objectOwnedSet2 = null!;
+
+    [Authored]
+    internal Image? _background;
+
+    private ShopConfig? _set1;
+    private ShopConfig? _set2;
+    private ShopConfig? _full;
+
+    public abstract string ConfigIdSet1 { get; }
+    public abstract string ConfigIdSet2 { get; }
+    public abstract string ConfigIdFull { get; }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        base.OnShow(args);
+        if (_config is null || _shopModule is not { } shop)
+            return;
+        (_set1, _set2, _full) = (
+            shop.GetConfig(ConfigIdSet1),
+            shop.GetConfig(ConfigIdSet2),
+            shop.GetConfig(ConfigIdFull)
+        );
+        SetupButton(_buttonPurchaseSet1, _set1);
+        SetupButton(_buttonPurchaseSet2, _set2);
+        SetupButton(_buttonPurchaseFull, _full);
+        OfferViews.ShowPicture(_background, GetOfferGraphic(0));
+        RefreshTimer();
+        RefreshOwned(isCloseAllowed: true);
+    }
+
+    protected override void OnShopPurchasedEvent(ShopPurchasedEvent e)
+    {
+        var (set1, set2) = RefreshOwned(isCloseAllowed: false);
+        if (e.Config != _set1 && e.Config != _set2 && e.Config != _full)
+            return;
+        if (set1 && set2)
+            Complete();
+        ProcessPurchaseCustomization(e.Config, [CustomizationBodyType.Male, CustomizationBodyType.Female]).Forget();
+        DirectlyHide();
+    }
+
+    private void SetupButton(OfferPurchaseButton button, ShopConfig? row)
+    {
+        if (row is not null)
+            button.Setup(Context, row);
+    }
+
+    private (bool Set1, bool Set2) RefreshOwned(bool isCloseAllowed)
+    {
+        var set1 = OfferOutfits.IsOwned(Context, _set1);
+        var set2 = OfferOutfits.IsOwned(Context, _set2);
+        OfferOutfits.CheckAgainstAvailability(_shopModule, _set1, set1, "set 1 isSet1Purchased", "isOwnedSet1");
+        OfferOutfits.CheckAgainstAvailability(_shopModule, _set2, set2, "set 2 isSet2Purchased", "isOwnedSet2");
+        _buttonPurchaseFull.SceneObject.SetActive(!set1 && !set2);
+        _buttonPurchaseSet1.SceneObject.SetActive(!set1);
+        _buttonPurchaseSet2.SceneObject.SetActive(!set2);
+        _objectOwnedSet1.SetActive(set1);
+        _objectOwnedSet2.SetActive(set2);
+        if (isCloseAllowed && set1 && set2)
+        {
+            Complete();
+            DirectlyHide();
+        }
+        return (set1, set2);
+    }
+
+    private void Complete()
+    {
+        OfferOutfits.RecordPurchased(_shopModule, _set1, _set2, _full);
+        _offerModule?.RefreshOffers();
+    }
+}
+
+[Window(WindowItemType.Window)]
+public sealed class OfferJapaneseOutfitWindow : OfferOutfitSetsWindow
+{
+    public override string ConfigIdSet1 => "offer_japanese_outfit_set_02";
+    public override string ConfigIdSet2 => "offer_japanese_outfit_set_01";
+    public override string ConfigIdFull => "offer_japanese_outfit_both_sets";
+}
+
+[Window(WindowItemType.Window)]
+public sealed class OfferTropicalOutfitWindow : OfferOutfitSetsWindow
+{
+    public override string ConfigIdSet1 => "offer_tropical_outfit_set_01";
+    public override string ConfigIdSet2 => "offer_tropical_outfit_set_02";
+    public override string ConfigIdFull => "offer_tropical_outfit_both_sets";
+}

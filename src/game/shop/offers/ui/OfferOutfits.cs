@@ -1,0 +1,45 @@
+namespace LittleGables.Game.Shop;
+
+/// <summary>Ownership of the outfits that an offer row sells.</summary>
+public static class OfferOutfits
+{
+    /// <summary>Whether the player owns every outfit of the row; a row without outfits counts as owned.</summary>
+    public static bool IsOwned(IClientContext context, ShopConfig? row)
+    {
+        if (row is null)
+            return true;
+        var inventory = context.GetGlobal<InventoryModule>();
+        foreach (var id in row.ReceiveCustomizations)
+        {
+            if (inventory?.IsCustomizationPurchased(id) != true)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>An owned row should no longer be on sale, and a row on sale should not be owned; only logged.</summary>
+    public static void CheckAgainstAvailability(
+        ShopModule? shop,
+        ShopConfig? row,
+        bool isOwned,
+        string purchased,
+        string owned
+    )
+    {
+        if (shop is null || row is null)
+            return;
+        var isAvailable = shop.IsOfferAvailable(row, isCheckManualCondition: true, isCheckTriggerCondition: true);
+        if (isOwned == isAvailable)
+            Log.Info($"the calculations didnt match for {purchased} = {!isAvailable} != {owned} = {isOwned}");
+    }
+
+    /// <summary>Records one purchase of each row without granting anything, so the whole offer counts as bought.</summary>
+    public static void RecordPurchased(ShopModule? shop, params ShopConfig?[] rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row is not null)
+                shop?.SetPurchased(row);
+        }
+    }
+}
