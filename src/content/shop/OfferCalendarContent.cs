@@ -7,12 +7,13 @@ namespace LittleGables.Content.Shop;
 /// <summary>The window of a calendar offer: its days in two rows, the price, and then a claim a day.</summary>
 internal sealed class OfferCalendarContent : IFeatureContent, IExhibits
 {
-    private const float DayWidth = 250;
-    private const float DayHeight = 230;
+    private const float DayWidth = 190;
+    private const float DayHeight = 200;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<OfferCalendarWindow>(OfferCalendar);
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<OfferCalendarWindow>("offers/calendar")];
+    public IEnumerable<Exhibit> List() =>
+        [Exhibit.Window<OfferCalendarWindow>("offers/calendar", OfferSamples.Calendar)];
 
     private static SceneObject OfferCalendar() =>
         Skin.Dialog<OfferCalendarWindow>(
@@ -51,7 +52,6 @@ internal sealed class OfferCalendarContent : IFeatureContent, IExhibits
                     )
                     .Gap(20);
             },
-            width: 1100,
             tone: Tone.Sky
         );
 
@@ -75,8 +75,8 @@ internal sealed class OfferCalendarContent : IFeatureContent, IExhibits
         Ui.Widget(
             (OfferCalendarDayWidget day) =>
             {
-                var cells = Ui.Row().Named("cells").Gap(8).Height(110);
-                var cellTemplate = OfferPieces.RewardCell(100).Named("cell").Hidden();
+                var cells = Ui.Row().Named("cells").Gap(6).Height(90);
+                var cellTemplate = OfferPieces.RewardCell(84).Named("cell").Hidden();
                 var notification = Skin.Badge(inset: 10).Named("notification").Hidden();
                 var tick = Ui.Box(
                         Ui.Block(Color.Hex(0xFFF8E9).WithAlpha(0.7f)).Fill(),

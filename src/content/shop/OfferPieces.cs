@@ -29,7 +29,7 @@ internal static class OfferPieces
             {
                 var item = Ui.Box(
                         Ui.Icon(out cell._imageIcon, size * 0.64f, Icons.Coin).Pin(Alignment.Center, 0, size * 0.06f),
-                        Ui.Text(out cell._labelCount, TextStyle.Outlined(size * 0.22f, SkinColors.Text))
+                        Ui.Text(out cell._labelCount, TextStyle.Outlined(MathF.Max(24, size * 0.22f), SkinColors.Text))
                             .Span(Alignment.Bottom, 4, 0)
                             .Height(size * 0.26f)
                     )
@@ -64,10 +64,9 @@ internal static class OfferPieces
     {
         var face = Skin.PriceButton(out Button button, out Image currency, out Label price, tone ?? Tone.Go, size);
         var cross = Ui.Block(Tone.Alert.Bottom).Named("cross").Size(96, 5).Turned(-14).Pin(Alignment.Center);
-        var old = Ui.Box(
-                Ui.Text(out Label oldPrice, TextStyle.Strong with { Color = SkinColors.SoftText }).Fill(),
-                cross
-            )
+        // The cross lies on the former price, so that both hide together.
+        var old = Ui.Text(out Label oldPrice, TextStyle.Strong with { Color = SkinColors.SoftText })
+            .With(cross)
             .Named("old price")
             .Size(110, 56);
         var badge = Badge(out var bonus).CenterOn(Alignment.TopRight, -6, -6);

@@ -220,8 +220,7 @@ internal static class OfferTilesContent
         cells = [.. cellNodes.Select(cell => cell.Require<OfferCalendarRewardWidget>())];
         var rewards = Ui.Row([.. cellNodes]).Named("rewards").Gap(12).Height(CellSize);
         var cross = Ui.Block(Tone.Alert.Bottom).Named("cross").Size(90, 5).Turned(-14).Pin(Alignment.Center);
-        var oldBox = Ui.Box(Ui.Text(out old, TextStyle.Strong with { Color = SkinColors.SoftText }).Fill(), cross)
-            .Size(100, 56);
+        var oldBox = Ui.Text(out old, TextStyle.Strong with { Color = SkinColors.SoftText }).With(cross).Size(100, 56);
         var priceRow = Ui.Row(oldBox, Ui.Icon(Icons.Gem, 56), Skin.Strong(out price)).Named("price").Gap(10).Height(60);
         var badgeNode = OfferPieces.Badge(out badge, 96).CenterOn(Alignment.TopRight, 50, 50);
         return Ui.Box(Skin.Card(Skin.Strong(out title), picture, rewards, priceRow).Gap(10).Fill(), badgeNode)

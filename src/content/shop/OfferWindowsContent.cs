@@ -22,14 +22,14 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<OfferCommonWindow>("offers/common"),
-            Exhibit.Window<OfferNoAdsWindow>("offers/no-ads"),
-            Exhibit.Window<OfferStarterPackWindow>("offers/starter-pack"),
-            Exhibit.Window<OfferPremiumPropsWindow>("offers/premium-props"),
-            Exhibit.Window<OfferXmasPropsWindow>("offers/seasonal-props"),
-            Exhibit.Window<OfferJapaneseOutfitWindow>("offers/outfit-sets"),
-            Exhibit.Window<OfferXmasOutfitWindow>("offers/seasonal-outfit"),
-            Exhibit.Window<OfferPremiumHouseWindow>("offers/premium-house"),
+            Exhibit.Window<OfferCommonWindow>("offers/common", OfferSamples.Common),
+            Exhibit.Window<OfferNoAdsWindow>("offers/no-ads", OfferSamples.NoAds),
+            Exhibit.Window<OfferStarterPackWindow>("offers/starter-pack", OfferSamples.StarterPack),
+            Exhibit.Window<OfferPremiumPropsWindow>("offers/premium-props", OfferSamples.PremiumProps),
+            Exhibit.Window<OfferXmasPropsWindow>("offers/seasonal-props", OfferSamples.XmasProps),
+            Exhibit.Window<OfferJapaneseOutfitWindow>("offers/outfit-sets", OfferSamples.OutfitSets),
+            Exhibit.Window<OfferXmasOutfitWindow>("offers/seasonal-outfit", OfferSamples.XmasOutfit),
+            Exhibit.Window<OfferPremiumHouseWindow>("offers/premium-house", OfferSamples.PremiumHouse),
         ];
 
     private static SceneObject Common() =>
@@ -88,7 +88,9 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
         {
             var header = PictureSlot(image => window._imageHeader = image).Size(560, 200).Hidden();
             List<SceneObject> cells = [.. Enumerable.Range(0, 8).Select(_ => PremiumPropsCell())];
-            var grid = Ui.Grid(4, (170, 210), [.. cells]).Named("props");
+            var grid = Ui.Grid(4, (170, 210), [.. cells])
+                .Named("props")
+                .Add<LayoutGroupUpdater>(out window._layoutGroupUpdater);
             grid.Set<GridLayout>(layout => layout.ChildAlignment = Alignment.Center);
             window._gridLayoutGroup = grid.Require<GridLayout>();
             var stars = Ui.Row(Ui.Icon(Icons.Star, 60), Skin.Strong(out window._labelStars))
@@ -104,8 +106,7 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
                     stars,
                     OfferPieces.Purchase(out window._buttonPurchase, Tone.Teal)
                 )
-                .Gap(22)
-                .Add<LayoutGroupUpdater>(out window._layoutGroupUpdater);
+                .Gap(22);
         });
 
     private static SceneObject PremiumPropsCell() =>
