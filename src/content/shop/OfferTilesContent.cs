@@ -148,7 +148,7 @@ internal static class OfferTilesContent
         return card.Named("tile no ads");
     }
 
-    private static SceneObject Calendar()
+    internal static SceneObject Calendar()
     {
         var tabs = Enumerable.Range(0, 7).Select(_ => Tab()).ToList();
         var tabRow = Ui.Row([.. tabs]).Named("tabs").Gap(6).Height(64);

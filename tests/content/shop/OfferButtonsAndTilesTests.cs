@@ -1,0 +1,68 @@
+using LittleGables.Content.Kit;
+using LittleGables.Content.Shop;
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The shipped head-up offer column and the calendar's shop tile, over the shipped offers.</summary>
+public sealed class OfferButtonsAndTilesTests : OfferHomeTest
+{
+    private const string Week = "offer_calendar_week";
+
+    private LiveOfferWidget Column()
+    {
+        var column = new Template(() => LiveOfferContent.Column(out _)).Instantiate().Require<LiveOfferWidget>();
+        column.Setup(Home.Context);
+        return column;
+    }
+
+    private static LiveOfferButton Carrying(LiveOfferWidget column, string id) =>
+        column.OfferButtons.Single(button => button.OfferId == id);
+
+    [Fact]
+    public void A_bought_calendar_shows_its_button_once_reported_and_a_full_column_holds_it_back_without_removing_it()
+    {
+        var column = Column();
+        var week = Carrying(column, Week);
+        Assert.False(week.SceneObject.ActiveSelf);
+
+        Home.Shop.SetPurchased(Home.Row(Week));
+        new OffersUpdatedEvent().Launch();
+        Assert.True(week.SceneObject.ActiveSelf);
+        Assert.True(Home.Profile.Analytics.IsOfferButtonShown(Week));
+
+        // The offers service fills the column with widgets of its own; the calendar waits for room.
+        for (var i = 0; i < LiveOfferWidget.Max; i++)
+            Ui.Node($"service {i}").Transform.SetParent(column._container, keepWorldPlacement: false);
+        column.Refresh();
+        Assert.False(week.SceneObject.ActiveSelf);
+        Assert.True(Home.Profile.Analytics.IsOfferButtonShown(Week));
+
+        week._button.Click();
+        Host.RunFor(0.2);
+        Assert.True(Home.Windows.IsWindowOpened<OfferCalendarWindow>());
+    }
+
+    [Fact]
+    public void A_calendar_tile_opens_day_one_before_the_purchase_and_marks_the_claimed_day_after_it()
+    {
+        var tile = new Template(OfferTilesContent.Calendar).Instantiate().Require<ShopOfferCalendarItemWidget>();
+        tile.Setup(Home.Context, Home.Row(Week));
+
+        Assert.Equal(1, tile.CurrentDay);
+        Assert.Equal([true, false, false, false, false, false, false], tile._tabs.Select(tab => tab.IsCurrent));
+        Assert.Equal(["2", "3", "4", "5", "6", "7"], tile._tabs.Skip(1).Select(tab => tab.Title));
+        Assert.EndsWith("1", tile._tabs[0].Title);
+        Assert.Equal(
+            [("10", true), ("300", true), (false)],
+            tile._rewards.Select(cell => cell.SceneObject.ActiveSelf ? (object)(cell._labelCount.Text, true) : false)
+        );
+        Assert.True(tile._containerPrice.ActiveSelf);
+
+        var calendar = Home.Offers.GetCalendarConfig(Home.Row(Week))!;
+        Home.Shop.SetPurchased(Home.Row(Week));
+        Home.Offers.ClaimCalendarDay(calendar, 1);
+        Assert.Equal((false, true), (tile._containerPrice.ActiveSelf, tile._containerClaimed.ActiveSelf));
+        Assert.False(tile._tabs[0]._notification.ActiveSelf);
+    }
+}
