@@ -7,6 +7,10 @@ public static class NoAdsOffer
     /// The interstitial system runs, the player has no no-ads yet, played after interstitials came in, and has seen
     /// their introduction.
     /// </summary>
-    // TODO(ads): the interstitial module's switch, no-ads, legacy and intro states; until they exist nobody sees the offer.
-    public static bool IsVisible(InterstitialModule? interstitials) => interstitials is null && false;
+    public static bool IsVisible(InterstitialModule? interstitials) =>
+        interstitials is not null
+        && interstitials.IsSystemEnabled
+        && !interstitials.HasNoAds
+        && !interstitials.IsLegacyUser
+        && interstitials.IsIntroShown;
 }
