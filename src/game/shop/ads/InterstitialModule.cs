@@ -522,8 +522,7 @@ public sealed class InterstitialModule : IClientContextModule
 
     private static async Task ShowNoAdsOffer(UIModule ui, ShopConfig row)
     {
-        // TODO(shop): the no-ads offer's own window, shown with the row, once it exists; until then its shop section.
-        ui.Show<ShopWindow>(new ShopWindowArgs(InventoryItemId.Undefined, row));
-        await ui.WaitUntilClose<ShopWindow>();
+        ui.Show<OfferNoAdsWindow>(new OfferCommonWindowArgs(row));
+        await ui.WaitUntilClose<OfferNoAdsWindow>();
     }
 }
