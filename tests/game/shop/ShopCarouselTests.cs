@@ -34,8 +34,9 @@ public sealed class ShopCarouselTests : EconomyTest
         _buttonLeft = RectTransform.Create("left", root.Transform).SceneObject.AddComponent<Button>();
         _buttonRight = RectTransform.Create("right", root.Transform).SceneObject.AddComponent<Button>();
         var tile = RectTransform.Create("tile").SceneObject;
-        tile.AddComponent<ShopOfferCommonItemWidget>();
         tile.SetActive(false);
+        var press = tile.AddComponent<Button>();
+        tile.AddComponent<ShopOfferCommonItemWidget>(widget => widget._button = press);
         _carousel = root.AddComponent<ShopSpecialSectionWidget>(block =>
         {
             (block._sections, block._prefab, block._container) = ([ShopSectionId.Progress], tile, container.Transform);
