@@ -73,8 +73,18 @@ public abstract class OfferOutfitSetsWindow : OfferTimedWindow
     {
         var set1 = OfferOutfits.IsOwned(Context, _set1);
         var set2 = OfferOutfits.IsOwned(Context, _set2);
-        OfferOutfits.CheckAgainstAvailability(_shopModule, _set1, set1, "set 1 isSet1Purchased", "isOwnedSet1");
-        OfferOutfits.CheckAgainstAvailability(_shopModule, _set2, set2, "set 2 isSet2Purchased", "isOwnedSet2");
+        OfferOutfits.CheckAgainstAvailability(
+            _shopModule,
+            _set1,
+            set1,
+            "the calculations didnt match for set 1 isSet1Purchased = {0} != isOwnedSet1 = {1}"
+        );
+        OfferOutfits.CheckAgainstAvailability(
+            _shopModule,
+            _set2,
+            set2,
+            "the calculations didnt match for set 2 isSet2Purchased = {0} != isOwnedSet2 = {1}"
+        );
         _buttonPurchaseFull.SceneObject.SetActive(!set1 && !set2);
         _buttonPurchaseSet1.SceneObject.SetActive(!set1);
         _buttonPurchaseSet2.SceneObject.SetActive(!set2);

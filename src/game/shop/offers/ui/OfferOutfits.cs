@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>Ownership of the outfits that an offer row sells.</summary>
@@ -18,19 +20,14 @@ public static class OfferOutfits
     }
 
     /// <summary>An owned row should no longer be on sale, and a row on sale should not be owned; only logged.</summary>
-    public static void CheckAgainstAvailability(
-        ShopModule? shop,
-        ShopConfig? row,
-        bool isOwned,
-        string purchased,
-        string owned
-    )
+    /// <param name="mismatch">The log line, with the row's unavailability and its ownership in place of {0} and {1}.</param>
+    public static void CheckAgainstAvailability(ShopModule? shop, ShopConfig? row, bool isOwned, string mismatch)
     {
         if (shop is null || row is null)
             return;
         var isAvailable = shop.IsOfferAvailable(row, isCheckManualCondition: true, isCheckTriggerCondition: true);
         if (isOwned == isAvailable)
-            Log.Info($"the calculations didnt match for {purchased} = {!isAvailable} != {owned} = {isOwned}");
+            Log.Info(string.Format(CultureInfo.InvariantCulture, mismatch, !isAvailable, isOwned));
     }
 
     /// <summary>Records one purchase of each row without granting anything, so the whole offer counts as bought.</summary>

@@ -66,13 +66,17 @@ public sealed class OfferXmasOutfitWindow : OfferTimedWindow
     {
         var male = OfferOutfits.IsOwned(Context, _male);
         var female = OfferOutfits.IsOwned(Context, _female);
-        OfferOutfits.CheckAgainstAvailability(_shopModule, _male, male, "male isMalePurchased", "isOwnedMale");
+        OfferOutfits.CheckAgainstAvailability(
+            _shopModule,
+            _male,
+            male,
+            "the calculations didnt match for male isMalePurchased = {0} != isOwnedMale = {1}"
+        );
         OfferOutfits.CheckAgainstAvailability(
             _shopModule,
             _female,
             female,
-            "female isFemalePurchased",
-            "isOwnedFemale"
+            "the calculations didnt match for female isFemalePurchased = {0} != isOwnedFemale = {1}"
         );
         _buttonPurchaseFull.SceneObject.SetActive(!male && !female);
         _buttonPurchaseMale.SceneObject.SetActive(!male);
