@@ -46,6 +46,7 @@ public sealed class OfferPlaythrough
         game.Until(() => !game.Shows<ShopWindow>(), 10);
 
         game.Until(() => button.SceneObject.ActiveInHierarchy, 10);
+        game.Wait(1);
         game.Shot("offers-hud");
         game.Tap(button._button);
         game.Until(() => game.Shows<OfferNoAdsWindow>(), 10);
