@@ -24,7 +24,6 @@ internal static class OfferTilesContent
         return
         [
             new() { Section = ShopSectionId.OfferCalendar, Prefab = Keep(Calendar()) },
-            new() { Section = ShopSectionId.OfferNoAds, Prefab = Keep(NoAds()) },
             new() { Section = ShopSectionId.OfferJapaneseOutfit, Prefab = outfits },
             new() { Section = ShopSectionId.OfferTropicalOutfit, Prefab = outfits },
             new() { Section = ShopSectionId.OfferXmasOutfit, Prefab = seasonal },
@@ -125,14 +124,28 @@ internal static class OfferTilesContent
         return card.Named(name);
     }
 
+    /// <summary>The shop's block of the no-ads offer: one tile, shown only while the player meets adverts.</summary>
+    public static SceneObject NoAdsBlock()
+    {
+        var heading = Skin.Heading("[ui_offer_no_ads_title]").Named("title");
+        var tile = NoAds();
+        var root = Ui.Column(heading, Ui.Box(tile).Wide().Height(Height)).Named("NoAds").Gap(18).Wide();
+        root.AddComponent<ShopStaticSectionWidget>(block =>
+        {
+            (block._sections, block._objectTitle) = ([ShopSectionId.OfferNoAds], heading);
+            block._shopItemWidget = tile.Require<ShopOfferNoAdsWidget>();
+        });
+        return root;
+    }
+
     private static SceneObject NoAds()
     {
         var card = Frame(
             Tone.Sky,
-            out _,
+            out var picture,
             out var icons,
             out var cells,
-            out _,
+            out var title,
             out var price,
             out var old,
             out var badge,
@@ -140,6 +153,11 @@ internal static class OfferTilesContent
         );
         foreach (var icon in icons)
             icon.SetActive(false);
+        title.SceneObject.Saying("[ui_offer_no_ads_text]");
+        picture.With(
+            Ui.Icon(Icons.Camera, 110).Pin(Alignment.Center),
+            Ui.Block(Tone.Alert.Bottom).Named("bar").Size(150, 12).Turned(-40).Pin(Alignment.Center)
+        );
         card.AddComponent<ShopOfferNoAdsWidget>(tile =>
         {
             (tile._button, tile._labelPrice, tile._labelPriceOld) = (button, price, old);

@@ -26,7 +26,6 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
         ShopSectionId.OfferStarterPack,
         ShopSectionId.OfferCommon,
         ShopSectionId.OfferCalendar,
-        ShopSectionId.OfferNoAds,
         ShopSectionId.OfferPremiumProps,
         ShopSectionId.OfferXmasProps,
         ShopSectionId.OfferXmasOutfit,
@@ -60,12 +59,14 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
                     .Select(shelf => Shelf(shelf.Section, shelf.Title, shelf.Tone, templates))
                     .ToList();
                 var carousel = Carousel(templates);
+                var noAds = OfferTilesContent.NoAdsBlock();
                 window._sections =
                 [
                     carousel.Require<ShopSectionWidget>(),
+                    noAds.Require<ShopSectionWidget>(),
                     .. shelves.Select(shelf => shelf.Require<ShopSectionWidget>()),
                 ];
-                var content = Ui.Column([carousel, .. shelves])
+                var content = Ui.Column([carousel, noAds, .. shelves])
                     .Named("content")
                     .Gap(36)
                     .Pad(new Padding(0, 0, 12, 48))

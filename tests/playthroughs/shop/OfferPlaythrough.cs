@@ -41,6 +41,8 @@ public sealed class OfferPlaythrough
         game.Tap<InterstitialIntroWindow>("RemoveAds");
         game.Until(() => game.Shows<ShopWindow>(), 10);
         game.Wait(1);
+        var tile = game.Window<ShopWindow>().GetComponentInChildren<ShopOfferNoAdsWidget>(includeInactive: true)!;
+        Assert.True(tile.SceneObject.ActiveInHierarchy);
         game.Shot("offers-shop-no-ads");
         game.Tap<ShopWindow>("close");
         game.Until(() => !game.Shows<ShopWindow>(), 10);
