@@ -26,7 +26,10 @@ public sealed partial class Play
             .Select(window =>
                 window switch
                 {
-                    OfferWindow offer => offer._buttonClose,
+                    OfferCommonWindow offer => offer._buttonClose,
+                    OfferNoAdsWindow offer => offer._buttonClose,
+                    OfferTimedWindow offer => offer._buttonClose,
+                    OfferPremiumHouseWindow offer => offer._buttonClose,
                     OfferCalendarWindow calendar => calendar._buttonClose,
                     _ => null,
                 }

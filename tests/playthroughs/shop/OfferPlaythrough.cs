@@ -30,6 +30,7 @@ public sealed class OfferPlaythrough
     public void The_no_ads_offer_shows_after_the_first_choice_and_once_bought_from_its_window_leaves_for_good()
     {
         using var game = Enter();
+        game.ClosesOffers = false;
 
         // Until the player has met the first advert, nothing advertises the way out of them.
         var button = game.Window<LiveModeInterface>()._liveOfferWidget.OfferButtons.Single(b => b.OfferId == NoAds);
