@@ -36,4 +36,27 @@ public sealed class ShopTableTests : TableTest
 
         Assert.Equal(["b"], Assert.Single(offers.GetConfig("o")!.Rewards).Buffs);
     }
+
+    [Fact]
+    public void Calendar_days_pair_items_up_to_the_shorter_list_and_a_null_list_counts_as_empty()
+    {
+        var offers = Load<OfferCalendarConfigStorage>(
+            """
+            {o: {day_01_item_ids: ['currency_gems', 'currency_coins'], day_01_item_counts: [10], day_01_buffs: null,
+                 day_02_item_ids: null, day_02_item_counts: [5], day_02_buffs: null,
+                 day_03_item_ids: ['currency_coins'], day_03_item_counts: null, day_03_buffs: ['b'],
+                 day_04_item_ids: ['currency_energy'], day_04_item_counts: [40]},
+             empty: {}}
+            """
+        );
+
+        var days = offers.GetConfig("o")!.Rewards;
+        Assert.Equal(3, days.Count);
+        Assert.Equal([new(CurrencyGems, 10)], days[0].Currency);
+        Assert.Empty(days[0].Buffs);
+        Assert.Empty(days[1].Currency);
+        Assert.Equal(["b"], days[1].Buffs);
+        Assert.Equal([new(CurrencyEnergy, 40)], days[2].Currency);
+        Assert.Empty(offers.GetConfig("empty")!.Rewards);
+    }
 }

@@ -104,14 +104,3 @@ public sealed class OfferCalendarConfig
             _rewards.Add(new(currency, buffs));
     }
 }
-
-/// <summary>The calendar offers by shop item id.</summary>
-public sealed class OfferCalendarConfigStorage : DictionaryConfigStorage<string, OfferCalendarConfig>
-{
-    protected override void OnConfigsInitialized(CollectionModel collection)
-    {
-        base.OnConfigsInitialized(collection);
-        foreach (var row in collection.Data.Values)
-            row.Init();
-    }
-}
