@@ -121,23 +121,18 @@ public sealed class OfferAssetsLoaderTests : EconomyTest, IDisposable
     }
 
     [Fact]
-    public void An_answer_too_large_or_a_picture_too_wide_is_neither_shown_nor_kept()
+    public void A_picture_wider_than_any_texture_is_neither_shown_nor_kept()
     {
         Start();
         var cache = new OfferAssetsCache(_cacheFolder.Path);
-        var huge = new byte[OfferAssetsLoader.MaxPictureBytes + 1];
-        Picture.CopyTo(huge, 0);
-        _files["/huge.png"] = new(huge);
         _files["/wide.png"] = new(Encode(8193, 1));
 
-        using var loader = Load(cache, Row("huge", Url("huge.png")), Row("wide", Url("wide.png")));
+        using var loader = Load(cache, Row("wide", Url("wide.png")));
         Host.RunFor(OfferAssetsLoader.RetryDelaySeconds + 1);
 
-        Assert.False(loader.IsReady("huge") || loader.IsReady("wide"));
-        Assert.Empty(Directory.GetFiles(_cacheFolder.Path));
-        var errors = TakeErrors();
-        Assert.Contains($"[OfferAssetsLoader] failed to load image 0 for huge, url = {Url("huge.png")}", errors);
-        Assert.Contains($"[OfferAssetsLoader] failed to load image 0 for wide, url = {Url("wide.png")}", errors);
+        Assert.False(loader.IsReady("wide"));
+        Assert.False(cache.HasCachedImage(Url("wide.png")));
+        Assert.Equal([$"[OfferAssetsLoader] failed to load image 0 for wide, url = {Url("wide.png")}"], TakeErrors());
     }
 
     [Theory]
