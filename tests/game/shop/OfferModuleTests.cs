@@ -127,6 +127,39 @@ public sealed class OfferModuleTests : EconomyTest
     }
 
     [Fact]
+    public void Offers_due_during_a_lesson_wait_for_a_free_screen_and_then_come_one_a_pass_oldest_first_within_the_rate()
+    {
+        StartHouse();
+        Offers.RefreshOffers();
+        _scene.IsScreenTaken = true;
+
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
+        Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
+        Assert.False(Offers.OnNotEnough(InventoryItemId.CurrencyCoins));
+        Offers.SchedulePresentation();
+        Assert.DoesNotContain(new[] { "quest_high", "hand_a", "short", "due" }, Presented);
+        Assert.False(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
+
+        _scene.IsScreenTaken = false;
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("quest_high"));
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("hand_a"));
+
+        // Two common offers fill the rate window for their type: the shortfall's offer keeps waiting, ahead of the due one.
+        Assert.False(Offers.SchedulePresentation());
+        Assert.False(Presented("short"));
+        Host.SkipTime(TimeSpan.FromMinutes(10) + TimeSpan.FromSeconds(1));
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("short"));
+        Assert.False(Presented("due"));
+        Assert.True(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("due"));
+    }
+
+    [Fact]
     public void Game_moments_present_nothing_in_a_party_or_the_developer_house()
     {
         _scene.IsPresentingOnTriggers = false;
@@ -256,6 +289,7 @@ public sealed class OfferModuleTests : EconomyTest
         public bool IsPresentingOnTriggers { get; set; } = true;
         public bool IsEditable { get; set; } = true;
         public bool IsInterfaceReady { get; set; } = true;
+        public bool IsScreenTaken { get; set; }
         public ShopPresentTrigger CurrentRoomTrigger { get; set; }
     }
 

@@ -14,6 +14,9 @@ public interface IOfferScene
     /// <summary>Whether the screen is free for a popup.</summary>
     bool IsInterfaceReady { get; }
 
+    /// <summary>Whether a lesson runs or another offer is open, so that an offer opened now would cover it.</summary>
+    bool IsScreenTaken { get; }
+
     /// <summary>The trigger of the room under restoration; <see cref="ShopPresentTrigger.Undefined"/> when there is none.</summary>
     ShopPresentTrigger CurrentRoomTrigger { get; }
 }
@@ -25,6 +28,22 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private readonly InterfaceModule? _interface = context.Get<InterfaceModule>();
     private readonly SerializationModule? _serialization = context.Get<SerializationModule>();
     private readonly BuildingRestorationModule? _restoration = context.Get<BuildingRestorationModule>();
+    private readonly RoundTutorialModule? _tutorial = context.Get<RoundTutorialModule>();
+    private readonly UIModule? _ui = context.Get<UIModule>();
+
+    private static readonly Type[] OfferWindows =
+    [
+        typeof(OfferCommonWindow),
+        typeof(OfferCalendarWindow),
+        typeof(OfferXmasOutfitWindow),
+        typeof(OfferXmasPropsWindow),
+        typeof(OfferPremiumPropsWindow),
+        typeof(OfferNoAdsWindow),
+        typeof(OfferStarterPackWindow),
+        typeof(OfferJapaneseOutfitWindow),
+        typeof(OfferTropicalOutfitWindow),
+        typeof(OfferPremiumHouseWindow),
+    ];
 
     public RoundId RoundId => _round?.RoundId ?? default;
 
@@ -36,6 +55,10 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     public bool IsEditable => _serialization?.IsEditable == true;
 
     public bool IsInterfaceReady => _interface?.IsInterfaceReadyForShowing() == true;
+
+    public bool IsScreenTaken =>
+        _tutorial?.IsScenarioHandling == true
+        || (_ui is { } ui && Array.Exists(OfferWindows, type => ui.Manager.IsWindowOpened(type)));
 
     public ShopPresentTrigger CurrentRoomTrigger =>
         BuildingRestorationModule.TryGetRestorationStartedTrigger(

@@ -7,13 +7,15 @@ public sealed partial class OfferModule
     /// <returns>Whether a row was chosen, even when its presentation then declined.</returns>
     public bool SchedulePresentation()
     {
+        if (PresentWaiting())
+            return true;
         foreach (var row in _activeOffers)
         {
             if (!IsPurchased(row) || _cacheLaunchChecks.Contains(row.ShopItemId))
                 continue;
             if (_presentedGroups.Contains(row.ShopGroupId))
                 continue;
-            if (!_scene.IsInterfaceReady || !CanPresentNow(row))
+            if (!_scene.IsInterfaceReady || _scene.IsScreenTaken || !CanPresentNow(row))
                 continue;
             _cacheLaunchChecks.Add(row.ShopItemId);
             if (GetCalendarConfig(row) is { } calendar && IsAnyRewardAvailable(calendar))
@@ -47,6 +49,11 @@ public sealed partial class OfferModule
                 continue;
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
+            if (_scene.IsScreenTaken)
+            {
+                Keep(row, isShortfall: true, passesRateLimit: false);
+                return false;
+            }
             _shopData?.SetOfferManualConditionCompleted(row);
             Present(row);
             return true;
@@ -63,6 +70,11 @@ public sealed partial class OfferModule
                 continue;
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
+            if (_scene.IsScreenTaken)
+            {
+                Keep(row, isShortfall: false, passesRateLimit: false);
+                return false;
+            }
             Present(row);
             return true;
         }
@@ -138,7 +150,7 @@ public sealed partial class OfferModule
 
     private void PresentGuarded(ShopConfig row)
     {
-        if (_scene.IsInterfaceReady && CanPresentNow(row))
+        if (_scene.IsInterfaceReady && !_scene.IsScreenTaken && CanPresentNow(row))
             Present(row);
     }
 
@@ -165,10 +177,49 @@ public sealed partial class OfferModule
                 && (now - opened).TotalSeconds <= row.PresentCooldown
             )
                 continue;
-            Present(row);
+            if (_scene.IsScreenTaken)
+                Keep(row, isShortfall: false, passesRateLimit: true);
+            else
+                Present(row);
             return;
         }
     }
+
+    // An offer due while a lesson runs or another offer is open waits for the next presentation pass, which comes only
+    // once the screen is free; one of the same row already waiting is enough.
+    private void Keep(ShopConfig row, bool isShortfall, bool passesRateLimit)
+    {
+        if (_waitingOffers.Exists(waiting => waiting.Row.ShopItemId == row.ShopItemId))
+            return;
+        _waitingOffers.Add(new WaitingOffer(row, isShortfall, passesRateLimit));
+    }
+
+    // The oldest waiting offer that may still be presented; those bought meanwhile, or no longer allowed in this house,
+    // are let go. One kept by the rate limit stays for a later pass.
+    private bool PresentWaiting()
+    {
+        for (var i = 0; i < _waitingOffers.Count; i++)
+        {
+            var (row, isShortfall, passesRateLimit) = _waitingOffers[i];
+            if (IsPurchased(row) || IsRestrictedInThisScene(row))
+            {
+                _waitingOffers.RemoveAt(i--);
+                continue;
+            }
+            if (!_scene.IsInterfaceReady || _scene.IsScreenTaken)
+                return false;
+            if (!passesRateLimit && !CanPresentNow(row))
+                continue;
+            _waitingOffers.RemoveAt(i);
+            if (isShortfall)
+                _shopData?.SetOfferManualConditionCompleted(row);
+            Present(row);
+            return true;
+        }
+        return false;
+    }
+
+    private readonly record struct WaitingOffer(ShopConfig Row, bool IsShortfall, bool PassesRateLimit);
 
     /// <summary>Opens the window of the row's section, without any check.</summary>
     public void OpenOffer(ShopConfig row)
