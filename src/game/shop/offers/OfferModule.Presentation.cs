@@ -51,7 +51,7 @@ public sealed partial class OfferModule
                 continue;
             if (_scene.IsScreenTaken)
             {
-                Keep(row, isShortfall: true, passesRateLimit: false);
+                Keep(row, isShortfall: true, passesLimits: false);
                 return false;
             }
             _shopData?.SetOfferManualConditionCompleted(row);
@@ -72,7 +72,7 @@ public sealed partial class OfferModule
                 continue;
             if (_scene.IsScreenTaken)
             {
-                Keep(row, isShortfall: false, passesRateLimit: false);
+                Keep(row, isShortfall: false, passesLimits: false);
                 return false;
             }
             Present(row);
@@ -178,7 +178,7 @@ public sealed partial class OfferModule
             )
                 continue;
             if (_scene.IsScreenTaken)
-                Keep(row, isShortfall: false, passesRateLimit: true);
+                Keep(row, isShortfall: false, passesLimits: true);
             else
                 Present(row);
             return;
@@ -187,28 +187,28 @@ public sealed partial class OfferModule
 
     // An offer due while a lesson runs or another offer is open waits for the next presentation pass, which comes only
     // once the screen is free; one of the same row already waiting is enough.
-    private void Keep(ShopConfig row, bool isShortfall, bool passesRateLimit)
+    private void Keep(ShopConfig row, bool isShortfall, bool passesLimits)
     {
         if (_waitingOffers.Exists(waiting => waiting.Row.ShopItemId == row.ShopItemId))
             return;
-        _waitingOffers.Add(new WaitingOffer(row, isShortfall, passesRateLimit));
+        _waitingOffers.Add(new WaitingOffer(row, isShortfall, passesLimits));
     }
 
     // The oldest waiting offer that may still be presented; those bought meanwhile, or no longer allowed in this house,
-    // are let go. One kept by the rate limit stays for a later pass.
+    // are let go. One kept by the rate limit stays for a later pass. A game moment's offer keeps passing by the limits.
     private bool PresentWaiting()
     {
         for (var i = 0; i < _waitingOffers.Count; i++)
         {
-            var (row, isShortfall, passesRateLimit) = _waitingOffers[i];
-            if (IsPurchased(row) || IsRestrictedInThisScene(row))
+            var (row, isShortfall, passesLimits) = _waitingOffers[i];
+            if (IsPurchased(row) || (!passesLimits && IsRestrictedInThisScene(row)))
             {
                 _waitingOffers.RemoveAt(i--);
                 continue;
             }
             if (!_scene.IsInterfaceReady || _scene.IsScreenTaken)
                 return false;
-            if (!passesRateLimit && !CanPresentNow(row))
+            if (!passesLimits && !CanPresentNow(row))
                 continue;
             _waitingOffers.RemoveAt(i);
             if (isShortfall)
@@ -219,7 +219,7 @@ public sealed partial class OfferModule
         return false;
     }
 
-    private readonly record struct WaitingOffer(ShopConfig Row, bool IsShortfall, bool PassesRateLimit);
+    private readonly record struct WaitingOffer(ShopConfig Row, bool IsShortfall, bool PassesLimits);
 
     /// <summary>Opens the window of the row's section, without any check.</summary>
     public void OpenOffer(ShopConfig row)
