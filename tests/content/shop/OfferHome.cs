@@ -87,6 +87,7 @@ internal sealed class OfferHome
         public bool IsPresentingOnTriggers => true;
         public bool IsEditable => true;
         public bool IsInterfaceReady => true;
+        public bool IsScreenTaken => false;
         public ShopPresentTrigger CurrentRoomTrigger => ShopPresentTrigger.Undefined;
     }
 
