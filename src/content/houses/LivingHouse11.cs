@@ -17,16 +17,18 @@ internal static class LivingHouse11
 
     private const string Facade = "facade_sky_boards";
 
-    public static HousePlan Plan() =>
-        new HousePlan(Version, Revision)
-            .Room("living_room", (4, 3), (7, 7), "floor_worn_boards", "wall_worn_paper", Facade)
-            .Room("kitchen", (11, 3), (6, 7), "floor_worn_tile", "wall_worn_plaster", Facade)
-            .Room("office", (17, 3), (3, 7), "floor_worn_boards", "wall_worn_plaster", Facade)
-            .Room("bathroom", (11, 10), (4, 4), "floor_worn_tile", "wall_worn_tile", Facade)
-            .Room("bedroom", (4, 3), (7, 7), "floor_worn_boards", "wall_worn_paper", Facade, storey: 1)
-            .Room("bedroom_second", (11, 3), (5, 4), "floor_worn_boards", "wall_worn_paper", Facade, storey: 1)
-            .Room("child_room", (11, 7), (5, 3), "floor_worn_boards", "wall_worn_plaster", Facade, storey: 1)
-            .Room("bathroom_second", (16, 3), (4, 7), "floor_worn_tile", "wall_worn_tile", Facade, storey: 1)
+    public static HousePlan Plan() => Rooms(new HousePlan(Version, Revision), Facade);
+
+    /// <summary>The villa's rooms, garden and worn furniture behind the given facade; the beach villa shares them.</summary>
+    internal static HousePlan Rooms(HousePlan plan, string facade) =>
+        plan.Room("living_room", (4, 3), (7, 7), "floor_worn_boards", "wall_worn_paper", facade)
+            .Room("kitchen", (11, 3), (6, 7), "floor_worn_tile", "wall_worn_plaster", facade)
+            .Room("office", (17, 3), (3, 7), "floor_worn_boards", "wall_worn_plaster", facade)
+            .Room("bathroom", (11, 10), (4, 4), "floor_worn_tile", "wall_worn_tile", facade)
+            .Room("bedroom", (4, 3), (7, 7), "floor_worn_boards", "wall_worn_paper", facade, storey: 1)
+            .Room("bedroom_second", (11, 3), (5, 4), "floor_worn_boards", "wall_worn_paper", facade, storey: 1)
+            .Room("child_room", (11, 7), (5, 3), "floor_worn_boards", "wall_worn_plaster", facade, storey: 1)
+            .Room("bathroom_second", (16, 3), (4, 7), "floor_worn_tile", "wall_worn_tile", facade, storey: 1)
             .Outdoor((3, 11), (8, 8))
             .Door("door_glazed", (7, 2), (7, 3))
             .Door("door_frame", (10, 5), (11, 5))
