@@ -177,7 +177,17 @@ public sealed partial class InteractionModule : IClientContextModule
             Log.Warning(
                 $"no interaction found fot interaction type = {config.InteractionType}, trying to find ANY prop"
             );
-            info.InteractiveObject = _propsModule.GetAnyPropWithInteraction(config)?.InteractiveBehaviour;
+            var any = _propsModule.GetAnyPropWithInteraction(config)?.InteractiveBehaviour;
+            // A piece the character cannot use now (out of reach, taken) would end the run at once: the request
+            // has not started anything, so nothing is charged and the player is told why.
+            var reason = InteractionCancelReason.DontHaveObject;
+            if (any is null || any.IsNull() || !any.IsCurrentlyValid(config, character, out reason, false))
+            {
+                if (!info.IsSilence)
+                    component.TryShowMessage(reason.GetMessage());
+                return false;
+            }
+            info.InteractiveObject = any;
         }
         _ = component.StartInteraction(info);
         Log.Info("quest interaction started");

@@ -22,6 +22,7 @@ public sealed class QuestAnswersPlaythrough
         {task_id: "supper", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-100000]},
         {task_id: "supper", answer_action: "interaction_stub", is_ads: true}],
         chat: [{task_id: "chat", category_id: "daily", target_index: -1, answer_action: "social"}],
+        tidy: [{task_id: "tidy", category_id: "daily", target_index: -1, answer_action: "clean_up", answer_price_item: ["currency_energy"], answer_price_count: [-5]}],
         """;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
@@ -126,6 +127,38 @@ public sealed class QuestAnswersPlaythrough
     }
 
     [Fact]
+    public void An_answer_whose_only_pieces_cannot_be_used_now_starts_nothing_and_costs_nothing()
+    {
+        using var game = Enter();
+        var maya = Home.NewActiveMember();
+        Calm(maya);
+        game.Wait(1);
+        Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: true, null);
+        var energy = Energy;
+        var cleanUp = Global.GetInteractionConfigStorage().GetByType(InteractionType.CleanUp)!;
+        var mess = Round
+            .Get<Game.Props.PropsModule>()
+            .InteractableProps.Where(prop => prop.InteractiveBehaviour?.IsCanInteract(cleanUp) == true)
+            .ToList();
+        Assert.NotEmpty(mess);
+
+        // Every mess is taken: the piece exists, so the answer is offered, but nobody can get at it now.
+        var holds = mess.ConvertAll(prop => prop.InteractiveBehaviour!.Lock.LockOne(GameLocks.InteractionLock));
+        game.Tap(Answer(Open(game, "tidy"), 0)._button);
+        game.Wait(1);
+        Assert.Null(maya.InteractionComponent!.CurrentProcess);
+        Assert.Equal(energy, Energy);
+
+        // Free again: the same answer is taken and paid once.
+        holds.ForEach(hold => hold.Dispose());
+        game.Tap(Answer(Open(game, "tidy"), 0)._button);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the tidying");
+        Assert.Equal(energy - 5, Energy);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is null, limitSeconds: 30);
+        Assert.Equal(energy - 5, Energy);
+    }
+
+    [Fact]
     public void A_social_answer_first_offers_to_hurry_a_busy_partner_and_goes_through_after()
     {
         using var game = Enter();
@@ -203,6 +236,7 @@ public sealed class QuestAnswersPlaythrough
         // The quests here are the test's own, with no texts of their own.
         game.ExpectError("no translation for key [supper");
         game.ExpectError("no translation for key [chat");
+        game.ExpectError("no translation for key [tidy");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
