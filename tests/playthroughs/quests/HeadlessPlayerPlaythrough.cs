@@ -35,10 +35,7 @@ public sealed class HeadlessPlayerPlaythrough
     /// Every story line starts in its turn and ends with its end reward paid once each time it runs, and the lone
     /// adult finds a partner, a pet and a baby on the way, who grows into a kid and then a young adult.
     /// </summary>
-    [Fact(
-        Skip = "A prop dropped beside a character can wall them in (day 9: the parrot cage in the kitchen corner), "
-            + "and the night's quest then waits for an interaction that cannot be reached"
-    )]
+    [Fact]
     public void Every_story_line_is_lived_through_and_paid_once_and_the_clock_never_stands_still()
     {
         using var game = Home.EnterFurnished();

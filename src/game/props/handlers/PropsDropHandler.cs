@@ -15,6 +15,7 @@ public sealed class PropsDropHandler(RoundContext context)
     private readonly MarkupModule? _markupModule = context.Get<MarkupModule>();
     private readonly PropsModule? _propsModule = context.Get<PropsModule>();
     private readonly RoomsModule? _roomsModule = context.Get<RoomsModule>();
+    private readonly CharacterModule? _characterModule = context.Get<CharacterModule>();
     private readonly RoundContext _context = context;
     private readonly Vector2Int _gridSize = context.GridSize;
 
@@ -46,6 +47,7 @@ public sealed class PropsDropHandler(RoundContext context)
         }
 
         var origin = new Vector2(point.X, point.Y);
+        var standing = GetCharacterCells();
         foreach (var room in _roomsModule.GetRoomSortingByDistance(origin))
         {
             var floor = room.Description.FloorIndex;
@@ -56,7 +58,8 @@ public sealed class PropsDropHandler(RoundContext context)
 
                 foreach (var rotation in RotationExtension.Rotations)
                 {
-                    if (IsValid(new CombinedCoordinates(cell, rotation, representation.Size, floor), representation))
+                    var placement = new CombinedCoordinates(cell, rotation, representation.Size, floor);
+                    if (IsValid(placement, representation) && !WallsInCharacter(placement, representation, standing))
                     {
                         position = new DropPosition(cell, rotation, floor);
                         return true;
@@ -131,6 +134,67 @@ public sealed class PropsDropHandler(RoundContext context)
 
     private bool IsValid(CombinedCoordinates placement, RepresentationInfo representation) =>
         _markupModule!.IsValidPosition(placement, representation.Layer);
+
+    private List<(Vector2Int Cell, int Floor)> GetCharacterCells()
+    {
+        var cells = new List<(Vector2Int, int)>();
+        if (_characterModule is null)
+            return cells;
+        foreach (var character in _characterModule.GetAllCharacters())
+        {
+            if (character.IsNull() || character.CharacterData is not { } data)
+                continue;
+            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(character.Position, true, _gridSize);
+            if (isOnGrid)
+                cells.Add((cell, data.FloorIndex));
+        }
+        return cells;
+    }
+
+    private bool WallsInCharacter(
+        CombinedCoordinates placement,
+        RepresentationInfo representation,
+        List<(Vector2Int Cell, int Floor)> standing
+    )
+    {
+        var markup = _markupModule!;
+        var floor = placement.Floor;
+        var single = new Vector2Int(1, 1);
+        return LeavesAnyoneWalledIn(
+            placement.GetOccupiedCells(),
+            standing.Where(s => s.Floor == floor).Select(s => s.Cell),
+            (from, to) =>
+                markup.AreAllCellsOnFloorSurface([to], floor)
+                && !markup.IsWallBetween(from, to, floor)
+                && !markup.IsInterceptProps(
+                    new CombinedCoordinates(to, Rotation.Down, single, floor),
+                    representation.Layer,
+                    null
+                )
+        );
+    }
+
+    private static readonly Vector2Int[] Steps = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
+
+    /// <summary>
+    /// Whether a prop on <paramref name="placement"/> would leave someone standing right beside it with no cell left to
+    /// step to. <paramref name="canStep"/> tells whether the way between two neighbour cells is open apart from the new prop.
+    /// </summary>
+    public static bool LeavesAnyoneWalledIn(
+        IReadOnlyCollection<Vector2Int> placement,
+        IEnumerable<Vector2Int> standing,
+        Func<Vector2Int, Vector2Int, bool> canStep
+    )
+    {
+        foreach (var cell in standing)
+        {
+            if (placement.Contains(cell) || !Steps.Any(step => placement.Contains(cell + step)))
+                continue;
+            if (!Steps.Any(step => !placement.Contains(cell + step) && canStep(cell, cell + step)))
+                return true;
+        }
+        return false;
+    }
 
     private static PropItemAsset? FindAsset(string propId) =>
         PropsRegistry.Instance?.FindAsset(propId) as PropItemAsset;
