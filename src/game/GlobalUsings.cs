@@ -1,8 +1,10 @@
 // Shared with the content and the tests of the game. A new feature namespace gets a line here.
+global using LittleGables.Engine.UI.Flex;
 global using LittleGables.Framework;
 global using LittleGables.Game.Analytics;
 global using LittleGables.Game.AppShell;
 global using LittleGables.Game.Characters;
+global using LittleGables.Game.Cheats;
 global using LittleGables.Game.Configs;
 global using LittleGables.Game.Customization;
 global using LittleGables.Game.Design;

@@ -38,7 +38,10 @@ public sealed class CheatModule : IClientContextModule
     /// <summary>Closes the cheat window if it is open, and opens it otherwise.</summary>
     public void Show()
     {
-        // TODO(cheats): hide the cheat window directly when it is open on the round's window layer, else show it.
+        if (_uiModule.IsWindowOpened<CheatWindow>())
+            _uiModule.DirectlyHide<CheatWindow>();
+        else
+            _uiModule.Show<CheatWindow>();
     }
 
     public void ToggleDesignMode() =>

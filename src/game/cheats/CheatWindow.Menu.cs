@@ -1,0 +1,312 @@
+namespace LittleGables.Game.Cheats;
+
+public sealed partial class CheatWindow
+{
+    private static readonly Color LabelColor = new(1, 1, 1);
+    private static readonly Color AdColor = new(1, 0.5f, 0);
+
+    private static readonly CustomizationCategoryType[] LoopCategories =
+    [
+        CustomizationCategoryType.Hairstyle,
+        CustomizationCategoryType.AccessoriesHead,
+        CustomizationCategoryType.Top,
+        CustomizationCategoryType.Bottom,
+        CustomizationCategoryType.Shoes,
+        CustomizationCategoryType.Outfit,
+        CustomizationCategoryType.Swimwear,
+        CustomizationCategoryType.Hats,
+        CustomizationCategoryType.AccessoriesBeard,
+    ];
+
+    /// <summary>The fixed menu, built once when the window object is made.</summary>
+    private void BuildMenu()
+    {
+        BuildSystemFirst();
+        BuildGameFirst();
+        BuildSystemSecond();
+        BuildDebug();
+        BuildGameSecond();
+    }
+
+    private void BuildSystemFirst()
+    {
+        BeginMainSection("System");
+        Create("", "enable/disable save", red, ToggleSave);
+        Create("", "console", green, OpenConsole);
+        Create("", "time x1-5-10", black, ChangeTimeScale);
+        Create("", "complete tutorials", black, CompleteTutorials);
+        Create("", "culling stats", cyan, LogCullingStats);
+        CreateGroup("dev house", magenta);
+        Create("dev house", "Go", magenta, OpenDeveloperHouse);
+    }
+
+    private void BuildGameFirst()
+    {
+        BeginMainSection("Game");
+        const string resources = "resources";
+        CreateGroup(resources, orange);
+        Create(resources, "add money", orange, AddCoins);
+        Create(resources, "add currency", orange, AddCurrency);
+        Create(resources, "+5 history points", orange, () => AddHistoryPoints(5));
+        Create(resources, "-5 history points", orange, () => AddHistoryPoints(-5));
+        Create(resources, "add x5 ticket", orange, AddTicket);
+        Create(resources, "add 1 key", orange, AddKey);
+        Create(resources, "add many currency", orange, AddManyCurrency);
+        Create(resources, "remove currency", orange, RemoveCurrency);
+        Create(resources, "remove all currency", orange, RemoveAllCurrency);
+        Create(resources, "add stars 10", orange, () => AddExp(10));
+        Create(resources, "add stars 1000", orange, () => AddExp(1000));
+        Create(resources, "add 20 energy", orange, () => AddEnergy(20));
+        Create(resources, "open Energy window", orange, OpenEnergyWindow);
+        Create(resources, "get Energy window restore info", orange, GetEnergyWindowRestoreInfo);
+        Create(resources, "Clear Energy window cd", orange, ClearEnergyWindowCd);
+        Create(resources, "Clear Energy window Auto open cd", orange, ClearEnergyWindowAutoOpenCd);
+
+        const string stats = "stats";
+        CreateGroup(stats, orange);
+        Create(stats, "max all active character stats", magenta, MaxAllActiveCharacterStats);
+        Create(stats, "remove all active character stats", magenta, RemoveAllActiveCharacterStats);
+        Create(stats, "down random stat", green, DownStats);
+        Create(stats, "down entertainment", green, DownEntertainment);
+        Create(stats, "down health", green, () => DownStat(InventoryItemId.CharacteristicHealth));
+        Create(stats, "debug character stat", orange, ToggleStatDebug);
+        Create(stats, "show How to stat window", orange, ShowHowToStatWindow);
+        (string Name, InventoryItemId Id)[] skills =
+        [
+            ("creativity", InventoryItemId.CharacteristicCreativity),
+            ("health", InventoryItemId.CharacteristicHealth),
+            ("happiness", InventoryItemId.CharacteristicHappiness),
+            ("intellect", InventoryItemId.CharacteristicIntellect),
+        ];
+        foreach (var (count, color) in new[] { (3, yellow), (40, black), (-2, red) })
+        foreach (var (name, id) in skills)
+            Create(stats, $"add {(count < 0 ? "" : "x")}{count} {name}", color, () => AddToActive(id, count));
+        (string Name, InventoryItemId Id)[] needs =
+        [
+            ("social", InventoryItemId.CharacteristicSocial),
+            ("hygiene", InventoryItemId.CharacteristicHygiene),
+            ("toilet", InventoryItemId.CharacteristicToilet),
+            ("hunger", InventoryItemId.CharacteristicHunger),
+        ];
+        foreach (var (name, id) in needs)
+            Create(stats, "handle need bubble : " + name, blue, () => HandleNeedBubble(id));
+
+        Create("friends", "friends: clear", black, FriendsClear);
+        Create("friends", "friends: Add Progress to family", black, FriendsAddProgressToFamily);
+        Create("friends", "friends: Remove Progress to family", black, FriendsRemoveProgressToFamily);
+
+        Create("party", "party: start all", black, PartyStartAll);
+        Create("party", "party: activate all", black, PartyActivateAll);
+        Create("party", "party: finis by timer all", black, PartyFinishByTimerAll);
+        Create("party", "party: finis by tasks all", black, PartyFinishByTasksAll);
+
+        const string characters = "characters";
+        CreateGroup(characters, magenta);
+        Create(characters, " second character", magenta, AddSecond);
+        Create(characters, "cutscene baby", magenta, AddBaby);
+        Create(characters, "add baby cot boy", magenta, () => AddBabyCot(CustomizationBodyType.Male));
+        Create(characters, "add baby cot girl", magenta, () => AddBabyCot(CustomizationBodyType.Female));
+        Create(characters, "cutscene kid", magenta, AddProperlyKid);
+        Create(characters, "cutscene young adult", magenta, AddProperlyYoungAdult);
+        Create(characters, "add simple kid girl", magenta, () => AddKid(CustomizationBodyType.Female));
+        Create(characters, "add simple kid boy", magenta, () => AddKid(CustomizationBodyType.Male));
+        Create(characters, "add young adult girl", magenta, () => AddYoungAdult(CustomizationBodyType.Female));
+        Create(characters, "add young adult boy", magenta, () => AddYoungAdult(CustomizationBodyType.Male));
+        Create(characters, "add dog", magenta, () => AddPet(CharacterType.Dog));
+        Create(characters, "add cat", magenta, () => AddPet(CharacterType.Cat));
+        Create(characters, "spawn temp robot", magenta, SpawnTemporaryRobot);
+        Create(characters, "respawn family", cyan, RespawnFamily);
+        Create(characters, "respawn family x20", cyan, RespawnFamilyStressTest);
+
+        const string interactions = "interactions";
+        CreateGroup(interactions, blue);
+        Create(interactions, "eat at the table", blue, Eat);
+        Create(interactions, "rename pet", blue, RenamePet);
+        Create(interactions, "cancel interaction", blue, () => CancelInteraction(false));
+        Create(interactions, "speed up interaction", blue, () => CancelInteraction(true));
+        Create(interactions, "leave home", blue, () => LaunchInteraction(InteractionType.LeaveHome));
+        Create(interactions, "propose", blue, () => LaunchInteraction(InteractionType.ProposeMarriage));
+        Create(interactions, "call by mobile", blue, () => LaunchInteraction(InteractionType.CallMobilePhone));
+        Create(interactions, "fix toilet", blue, () => LaunchInteraction(InteractionType.FixToilet));
+        Create(interactions, "Force All Sleep", black, ForceAllSleep);
+        Create(interactions, "Remove one charge", black, RemoveOneCharge);
+
+        const string missions = "🧠 missions";
+        CreateGroup(missions, yellow);
+        CreateLabel(missions, "─── Legacy missions (SimpleMissionModule) ───", LabelColor);
+        Create(missions, "[legacy] progress mission x10", yellow, MetaProgressAnyMission10);
+        Create(missions, "[legacy] progress mission x100", yellow, MetaProgressAnyMission100);
+        Create(missions, "[legacy] reset missions", yellow, MetaResetMissions);
+        Create(missions, "[legacy] rewind time -3h", yellow, RewindTimeSimpleMissions);
+        CreateLabel(missions, "─── D7 / Calendar missions ───", LabelColor);
+        CreateLabel(
+            missions,
+            "Skip day shifts the cycle 1 day forward — CurrentDay +1 immediately. LoginDays counter is queued: it bumps +1 only on the next app restart (per skip). So tap = '1/2', exit+enter = '2/2', stays '2/2' until the next skip.",
+            LabelColor
+        );
+        Create(missions, "[d7-miss] skip 1 day", yellow, CalendarMissionSkipDay);
+        Create(missions, "[d7-miss] force unlock (start cycle)", yellow, CalendarMissionForceUnlock);
+        Create(
+            missions,
+            "[d7-miss] force-complete current day's tasks",
+            yellow,
+            CalendarMissionForceCompleteCurrentDayTasks
+        );
+        Create(missions, "[d7-miss] animate 1 key (particle)", yellow, CalendarMissionAnimateOneKey);
+        Create(missions, "[d7-miss] animate 100 points (particle)", yellow, () => CalendarMissionAnimatePoints(100));
+        Create(missions, "[d7-miss] animate 200 points (particle)", yellow, () => CalendarMissionAnimatePoints(200));
+        Create(missions, "[d7-miss] animate 1000 points (particle)", yellow, () => CalendarMissionAnimatePoints(1000));
+        Create(missions, "[d7-miss] force end cycle", yellow, CalendarMissionForceEndCycle);
+        CreateLabel(
+            missions,
+            "Reset task progress wipes ONLY per-task progress and claim flags. Cycle / milestones / keys / login counter are kept. After reset, guards re-run: feasibility (some tasks may auto-claim back if unfeasible) and derived progress (characteristic-level / login-days tasks instantly resync from current world state — they will NOT drop to 0).",
+            LabelColor
+        );
+        Create(missions, "[d7-miss] reset task progress (keep cycle)", yellow, CalendarMissionResetTaskProgress);
+        Create(missions, "[d7-miss] restart cycle (full wipe + reroll)", yellow, CalendarMissionRestartCycle);
+        Create(missions, "[d7-miss] reinit (as if just unlocked)", yellow, CalendarMissionReinitialize);
+        CreateLabel(
+            missions,
+            "Re-run guards without resetting anything — useful for debugging 'why did task X auto-claim?' or 'why did the level task already progress?'",
+            LabelColor
+        );
+        Create(missions, "[d7-miss] re-run feasibility + derived", yellow, CalendarMissionRunGuardsAndDerived);
+        Create(missions, "[d7-miss] dump cycle state to logs", yellow, CalendarMissionDumpState);
+        Create(missions, "[d7-miss] show how-to window", yellow, ShowCalendarMissionsHowToWindow);
+    }
+
+    private void BuildSystemSecond()
+    {
+        BeginMainSection("System");
+        const string system = "system";
+        CreateGroup(system, black);
+        Create(system, "reset profile", magenta, ResetProfileFile);
+        Create(system, "get profile save (bundle json)", black, () => GetSaveData(Context));
+        Create(system, "set profile save (bundle json)", red, () => SetSaveData(Context));
+        Create(system, "get profile save (zip)", black, () => GetSaveDataZip(Context));
+        Create(system, "set profile save (zip)", red, () => SetSaveDataZip(Context));
+        Create(system, "load legacy save", red, () => LoadLegacySave(Context));
+        Create(system, "show cloud compare", blue, ShowCloudCompare);
+        Create(system, "copy character description ", red, CopyCharacterDescription);
+        Create(system, "Profile Snapshot 7 sec", red, ProfileSnapshot);
+        Create(system, "get building json ", green, GetBuildingJson);
+        Create(system, "reload localization from google", black, ReloadLocalizationFromGoogle);
+        Create(system, "reload app", red, ReloadApp);
+        Create(system, "open last version update window", red, OpenVersionUpdateWindow);
+        Create(system, "open force update window", red, OpenForceUpdateWindow);
+        Create(system, "apology: show group 1 (3 chests)", red, OpenApologyGroup1Window);
+        Create(system, "apology: show group 2 (resources)", red, OpenApologyGroup2Window);
+    }
+
+    private void BuildDebug()
+    {
+        BeginMainSection("Debug");
+        CreateGroup("AD", AdColor);
+        Create("AD", "enable/disable ads pool info", AdColor, SwitchAdPoolInfoState);
+        Create("AD", "Restore amounts", AdColor, RestoreAdAmount);
+        Create("", "test", magenta, Test);
+        Create("", "energy cap: reset milestones", magenta, EnergyCapResetMilestones);
+        Create("", "list scene props", cyan, ListSceneProps);
+        Create("", "reward chest", cyan, OpenRewardChest);
+
+        CreateGroup("props", cyan);
+        Create("props", "bypass placement validation (toggle)", cyan, TogglePlacementValidationBypass);
+        Create("props", "add parrot cage by cutscene", cyan, AddParrotCage);
+
+        const string job = "job";
+        CreateGroup(job, orange);
+        Create(job, "add point x1", orange, () => AddJobPoint(1));
+        Create(job, "add point x4", orange, () => AddJobPoint(4));
+        Create(job, "add point x20", orange, () => AddJobPoint(20));
+        Create(job, "reload", blue, JobReload);
+        Create(job, "complete all pending", blue, () => JobCompleteAll(false));
+        Create(job, "complete all", blue, () => JobCompleteAll(true));
+
+        const string rent = "rentOut";
+        CreateGroup(rent, red);
+        Create(rent, "Open Window correct", red, () => OpenRentOut(null));
+        Create(
+            rent,
+            "Open Window debug with 3 home",
+            red,
+            () => OpenRentOut([RoundId.LivingHouse01, RoundId.LivingHouse02, RoundId.LivingHouse03])
+        );
+        Create(
+            rent,
+            "Open Window debug with 4 home",
+            red,
+            () =>
+                OpenRentOut([
+                    RoundId.LivingHouse01,
+                    RoundId.LivingHouse02,
+                    RoundId.LivingHouse03,
+                    RoundId.LivingHouse04,
+                ])
+        );
+        Create(rent, "Remove all rent out", red, RemoveAllRent);
+        Create(rent, "Show preview cutscene", red, ShowPreviewCutscene);
+        Create(rent, "Show relocate cutscene", red, ShowRelocateCutscene);
+    }
+
+    private void BuildGameSecond()
+    {
+        BeginMainSection("Game");
+        CreateGroup(LiveOpsGroup, green);
+        Create(LiveOpsGroup, "D7: next day", green, DailyRewardsNextDay);
+        Create(LiveOpsGroup, "D7: reset to day 1", green, DailyRewardsReset);
+        Create(LiveOpsGroup, "D7: open window", green, DailyRewardsOpenWindow);
+        Create(LiveOpsGroup, "[scheduler] advance +12h", green, () => LiveOpsAdvanceTime(43200));
+        Create(LiveOpsGroup, "[scheduler] advance +1d", green, () => LiveOpsAdvanceTime(86400));
+        Create(LiveOpsGroup, "[scheduler] advance +3d (weekend)", green, () => LiveOpsAdvanceTime(259200));
+        Create(LiveOpsGroup, "[scheduler] advance +7d", green, () => LiveOpsAdvanceTime(604800));
+        Create(LiveOpsGroup, "[scheduler] unlock stamp = now", green, LiveOpsStampUnlockNow);
+        Create(LiveOpsGroup, "[scheduler] dump state", green, LiveOpsDumpState);
+        Create(LiveOpsGroup, "[scheduler] reset", green, LiveOpsReset);
+        Create(LiveOpsGroup, "[challenge] +15000 progress", green, () => LiveOpsChallengeAddFlatProgress(15000));
+        Create(LiveOpsGroup, "[challenge] +12000 progress", green, () => LiveOpsChallengeAddFlatProgress(12000));
+        Create(LiveOpsGroup, "[challenge] +30% progress", green, () => LiveOpsChallengeAddProgress(30));
+        Create(LiveOpsGroup, "[challenge] +100% progress", green, () => LiveOpsChallengeAddProgress(100));
+        Create(LiveOpsGroup, "[challenge] claim next milestone", green, LiveOpsChallengeClaimNext);
+        Create(LiveOpsGroup, "[challenge] reset (progress + popup)", green, LiveOpsChallengeReset);
+        Create(LiveOpsGroup, "[challenge] force activate (test)", red, LiveOpsChallengeForceActivate);
+        Create(LiveOpsGroup, "[challenge] open main screen", green, LiveOpsChallengeOpenWindow);
+        Create(LiveOpsGroup, "[challenge] open entry popup", green, LiveOpsChallengeOpenEntryPopup);
+        Create(LiveOpsGroup, "[challenge] dump state", green, LiveOpsChallengeDumpState);
+        Create(LiveOpsGroup, "[season] force activate (test)", red, LiveOpsSeasonForceActivate);
+        Create(LiveOpsGroup, "[season] +500 tokens", green, () => LiveOpsSeasonAddTokens(500));
+        Create(LiveOpsGroup, "[season] +100% progress", green, () => LiveOpsSeasonAddProgress(100));
+        Create(LiveOpsGroup, "[season] claim next milestone", green, LiveOpsSeasonClaimNext);
+        Create(LiveOpsGroup, "[season] reset", green, LiveOpsSeasonReset);
+        Create(LiveOpsGroup, "[season] open main screen", green, LiveOpsSeasonOpenWindow);
+        Create(LiveOpsGroup, "[season] open entry popup", green, LiveOpsSeasonOpenEntryPopup);
+        Create(LiveOpsGroup, "[season] dump state", green, LiveOpsSeasonDumpState);
+        Create(LiveOpsGroup, "[season] show offer", green, LiveOpsSeasonShowOffer);
+        Create(LiveOpsGroup, "[season] reset offer", green, LiveOpsSeasonResetOffer);
+
+        CreateGroup("🏠 premium house", magenta);
+
+        CreateGroup("feature", cyan);
+        Create("feature", "night mode", cyan, ToggleNightMode);
+
+        const string customizations = "customizations";
+        CreateGroup(customizations, blue);
+        Create(customizations, "STRESS TEST (toggle)", red, ToggleCustomizationStressTest);
+        Create(customizations, "purchase all outfits", blue, PurchaseAllCustomization);
+        foreach (var category in LoopCategories)
+        {
+            Create(customizations, $"loop: {category}", blue, () => ToggleCustomizationLoopCategory(category, 1));
+            Create(
+                customizations,
+                $"fast loop: {category}",
+                blue,
+                () => ToggleCustomizationLoopCategory(category, 0.2f)
+            );
+        }
+
+        const string notifications = "notifications";
+        Create(notifications, "reset permission", magenta, ResetNotificationPermission);
+        Create(notifications, "force pre-permission popup", magenta, ForcePrePermissionPopup);
+        Create(notifications, "debug log + fire in 61s", magenta, DebugNotifications);
+        Create(notifications, "log pending schedule (dry-run)", magenta, DebugLogPendingNotifications);
+    }
+}

@@ -1,0 +1,9 @@
+namespace LittleGables.Game.Cheats;
+
+public sealed class QuestCheatHandler : ICheatHandler
+{
+    public void Register(CheatHandlerBuilder builder)
+    {
+        // TODO(cheats): time
+    }
+}
