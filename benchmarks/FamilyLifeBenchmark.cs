@@ -15,7 +15,9 @@ namespace LittleGables.Benchmarks;
 /// A saved family of six and their dog left to themselves in the neighbours' furnished two-storey house, filled up to
 /// <see cref="PropCount"/> props with lamps under the ceilings, with the head-up display up: they pick what to do, walk
 /// to it up and down the stairs, sit, watch, read and doze. Measured are the time and the main thread's allocations of
-/// a frame's update; the headless host draws nothing, so a whole frame there is its update.
+/// a frame's update; the headless host draws nothing, so a whole frame there is its update. The same life with
+/// <see cref="CrowdedPropCount"/> props shows how the frame grows with the furniture, and the process's memory is read
+/// in the furnished house.
 /// </summary>
 internal sealed class FamilyLifeBenchmark : IBenchmark
 {
@@ -25,7 +27,18 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
     private const int WarmUpFrames = 3600;
 
     private const int PropCount = 150;
+    private const int CrowdedPropCount = 600;
+    private const double Megabyte = 1024 * 1024;
     private static readonly string[] CeilingLamps = ["lamp_pendant", "lamp_chandelier"];
+
+    /// <summary>What fills a room, and on which of its rows (counted from the street) it goes, facing which way.</summary>
+    private static readonly (string[] Ids, Func<int, int, Rotation?> Rows)[] Furnishings =
+    [
+        (CeilingLamps, (_, _) => Rotation.Up),
+        (["dirt_mud", "dirt_leaves"], (_, _) => Rotation.Up),
+        (["picture_sunset", "picture_flower"], (row, depth) => row == depth - 1 ? Rotation.Down : null),
+        (["picture_sailboat", "picture_cat"], (row, _) => row == 0 ? Rotation.Up : null),
+    ];
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private static readonly (CharacterType Kind, CustomizationBodyType Body)[] People =
@@ -42,6 +55,18 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
+        var furnished = Live(RoundId.GuestHouse01, PropCount);
+        yield return new("frame_update_ms", furnished.Median, "ms");
+        yield return new("frame_update_p99_ms", furnished.P99, "ms");
+        yield return new("frame_alloc_bytes", furnished.Bytes, "bytes");
+        yield return new("memory_mb", furnished.WorkingSet / Megabyte, "MB");
+        var roomy = Live(RoundId.LivingHouse11, PropCount);
+        var crowded = Live(RoundId.LivingHouse11, CrowdedPropCount);
+        yield return new("frame_update_scaling", crowded.Median / roomy.Median, "x");
+    }
+
+    private static Life Live(RoundId house, int propCount)
+    {
         var data = Directory.CreateTempSubdirectory("little-gables-family-");
         try
         {
@@ -54,12 +79,12 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
             host.RunUntil(HomeBenchmark.IsHomeShown, Patience.TotalSeconds);
             PrepareFamily();
 
-            Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+            Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
             host.RunUntil(
-                () => Round is { RoundId: RoundId.GuestHouse01 } && HomeBenchmark.IsHomeShown(),
+                () => Round is { RoundId: var shown } && shown == house && HomeBenchmark.IsHomeShown(),
                 Patience.TotalSeconds
             );
-            FillCeilings();
+            Furnish(propCount);
             var characters = Round.Get<CharacterModule>();
             characters.RespawnFamily();
             var family = characters.Family.ToList();
@@ -95,16 +120,18 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
                     + $"{family.Count(member => member.CharacterData?.FloorIndex == 1)} upstairs at the end, "
                     + $"{busy / (double)Frames:0.0} busy on average"
             );
-            yield return new("frame_update_ms", times[Frames / 2], "ms");
-            yield return new("frame_update_p99_ms", times[Frames * 99 / 100], "ms");
-            yield return new("frame_alloc_bytes", bytes[Frames / 2], "bytes");
+            using var process = Process.GetCurrentProcess();
+            var life = new Life(times[Frames / 2], times[Frames * 99 / 100], bytes[Frames / 2], process.WorkingSet64);
             host.Quit();
+            return life;
         }
         finally
         {
             data.Delete(recursive: true);
         }
     }
+
+    private readonly record struct Life(double Median, double P99, long Bytes, long WorkingSet);
 
     /// <summary>Saves six people and a dog as the player's family, in place of whoever the first start made.</summary>
     private static void PrepareFamily()
@@ -129,22 +156,32 @@ internal sealed class FamilyLifeBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Hangs lamps under the ceilings of the rooms, one to a cell, until the house holds its props.</summary>
-    private static void FillCeilings()
+    /// <summary>
+    /// Hangs lamps under the ceilings of the rooms, one to a cell, leaves stains on the floors, which nobody walks
+    /// round, then hangs pictures along the back and front walls, until the house holds the given props.
+    /// </summary>
+    private static void Furnish(int propCount)
     {
         var props = Round.Get<PropsModule>();
-        var lamp = 0;
-        foreach (var room in Round.Get<RoomsModule>().Rooms)
+        var rooms = Round.Get<RoomsModule>().Rooms;
+        var next = 0;
+        foreach (var (ids, rows) in Furnishings)
         {
-            var area = room.CombinedCoordinates;
-            for (var x = 0; x < area.Size.X; x++)
+            foreach (var room in rooms)
             {
-                for (var y = 0; y < area.Size.Y; y++)
+                var area = room.CombinedCoordinates;
+                for (var x = 0; x < area.Size.X; x++)
                 {
-                    if (props.Props.Count >= PropCount)
-                        return;
-                    var cell = new Vector2Int(area.Coordinates.X + x, area.Coordinates.Y + y);
-                    props.Create(CeilingLamps[lamp++ % CeilingLamps.Length], cell, Rotation.Up, false, area.Floor);
+                    for (var y = 0; y < area.Size.Y; y++)
+                    {
+                        var rotation = rows(y, area.Size.Y);
+                        if (rotation is null)
+                            continue;
+                        if (props.Props.Count >= propCount)
+                            return;
+                        var cell = new Vector2Int(area.Coordinates.X + x, area.Coordinates.Y + y);
+                        props.Create(ids[next++ % ids.Length], cell, rotation.Value, false, area.Floor);
+                    }
                 }
             }
         }
