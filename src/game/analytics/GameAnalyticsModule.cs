@@ -115,8 +115,11 @@ public sealed partial class GameAnalyticsModule : IClientContextModule
         SleepAnalyticsHandler = new SleepAnalyticsHandler(_context);
         DressingAnalyticHandler = new DressingAnalyticHandler(_context);
         AddSuperPropertyProvider(new CalendarMissionSuperPropertyProvider(_context));
-        // TODO(analytics): the buff, notification, restoration and house-position providers, then the live-ops
-        // season's, each given the context, in this order.
+        AddSuperPropertyProvider(new BuffSuperPropertyProvider(_context));
+        AddSuperPropertyProvider(new NotificationSuperPropertyProvider(_context));
+        AddSuperPropertyProvider(new RestorationProgressionSuperPropertyProvider(_context));
+        AddSuperPropertyProvider(new HousePositionSuperPropertyProvider(_context));
+        AddSuperPropertyProvider(new LiveOpsSeasonSuperPropertyProvider(_context));
         _flushHandle?.Dispose();
         _flushHandle = _context.Scheduler.ScheduleUpdate(OnFlush);
         _context.AddDisposable(_flushHandle);

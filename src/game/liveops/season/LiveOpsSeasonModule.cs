@@ -168,7 +168,6 @@ public sealed partial class LiveOpsSeasonModule
         _propertyModule = context.Get<PropertyModule>();
         _transactionModule = context.Get<TransactionModule>();
         RegisterWithScheduler();
-        context.Get<GameAnalyticsModule>()?.AddSuperPropertyProvider(new LiveOpsSeasonSuperPropertyProvider(context));
     }
 
     public Task Load()

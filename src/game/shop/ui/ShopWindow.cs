@@ -70,7 +70,7 @@ public sealed class ShopWindow : Window
         _currencyContainerWidget.Setup(Context, InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);
         _pauseModule?.Pause(this);
         _isPausing = true;
-        // TODO(analytics): the promotion view of the shop.
+        Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Shop, null);
         foreach (var section in _sections)
             section.Setup(Context);
         ReDraw();

@@ -291,7 +291,7 @@ public sealed partial class CustomizationWindow
     private async Task Close(bool result, IReadOnlyList<int> positions)
     {
         var confirmed = positions.ToList();
-        // TODO(analytics): hand the final descriptions and the confirmed positions to the dressing session.
+        _dressingSession?.SetResult(_characterDescriptions, confirmed);
         _tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReadyToCharacterCreate));
         var callback = _callback;
         _callback = null;

@@ -130,6 +130,7 @@ public sealed partial class CustomizationWindow : Window
     private bool _isTutorialSuppressSaveConfirmation;
     private bool _isTutorialLookSwitchLocked;
     private IDisposable? _houseInterfaceHidden;
+    private DressingAnalyticSession? _dressingSession;
 
     /// <summary>The description on show: the list entry itself for the casual look, else a copy wearing the look.</summary>
     public CharacterDescription? CharacterDescription => _characterDescription;
@@ -227,7 +228,13 @@ public sealed partial class CustomizationWindow : Window
         RefreshPurchaseState();
         _customizationCamera?.SetDefault(_characterDescription);
         StartShopTrigger().Forget();
-        // TODO(analytics): the dressing session, from showing to disabling, with the source and the descriptions.
+        // A window shown again without being hidden ends its earlier session first.
+        _dressingSession?.Dispose();
+        _dressingSession = _gameAnalyticsModule?.DressingAnalyticHandler?.StartSession(
+            this,
+            arguments.Source,
+            _characterDescriptions
+        );
     }
 
     protected override void OnEnable()
@@ -241,6 +248,8 @@ public sealed partial class CustomizationWindow : Window
         base.OnDisable();
         ReleasePreview();
         _customizationUpdatedObserver.Dispose();
+        _dressingSession?.Dispose();
+        _dressingSession = null;
         Disposable.Dispose(ref _houseInterfaceHidden);
     }
 

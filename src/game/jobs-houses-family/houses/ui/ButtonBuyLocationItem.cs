@@ -79,7 +79,7 @@ public sealed class ButtonBuyLocationItem : Behaviour
         }
         if (!IsPremium)
         {
-            new PromotionAnalyticsHandler(_context).RegisterHouseClick(_roundId);
+            _context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterHouseClick(_config);
             if (!_inventoryPriceWidget.IsEnough)
             {
                 _context.ShowHowToGetKeyBuilding();

@@ -147,20 +147,20 @@ public sealed class LocationPurchaseWindow : Window
     private void SetupPrice(RoundId roundId, BuildingConfig row)
     {
         _labelPremiumPrice.SetActive(false);
-        var analytics = new PromotionAnalyticsHandler(Context);
+        var analytics = Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler;
         var hasSeasonOffer = Context.GetGlobal<PremiumHouseOfferModule>().TryGetSeasonOffer(roundId, out var seasonRow);
         if (hasSeasonOffer || row.ShopItemId.Length > 0)
         {
             var shopRow = seasonRow ?? Context.GetConfigStorage<ShopConfigStorage>()?.GetConfig(row.ShopItemId);
             if (shopRow is not null)
             {
-                analytics.RegisterView(shopRow, Source.Building);
+                analytics?.RegisterView(Source.Building, shopRow);
                 _labelPremiumPrice.Text = InventoryModule.GetString(shopRow.PriceType, shopRow.Price);
                 _labelPremiumPrice.SetActive(true);
             }
             return;
         }
-        analytics.RegisterHouseView(roundId);
+        analytics?.RegisterHouseView(row);
     }
 
     private void OnPurchased(PropertyPurchasedEvent purchased)

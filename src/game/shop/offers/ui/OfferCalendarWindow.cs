@@ -119,7 +119,7 @@ public sealed class OfferCalendarWindow : Window
         _config = offer.Config;
         _calendar = _offerModule?.GetCalendarConfig(offer.Config);
         _timerMask = Context.Translate(TimerMaskKey);
-        new PromotionAnalyticsHandler(Context).RegisterView(offer.Config, new SourceExtended(Source.Offer));
+        Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Offer, offer.Config);
         _pauseModule?.Pause(this);
         if (_calendar is not { } calendar)
         {

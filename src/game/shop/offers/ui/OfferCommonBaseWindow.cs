@@ -52,7 +52,7 @@ public abstract class OfferCommonBaseWindow : Window
         _pauseModule = Context.Get<PauseModule>();
         _offerModule = Context.Get<OfferModule>();
         _shopModule = Context.GetGlobal<ShopModule>();
-        new PromotionAnalyticsHandler(Context).RegisterView(offer.Config, new SourceExtended(Source.Offer));
+        Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Offer, offer.Config);
     }
 
     protected override Task OnHideEnd()

@@ -125,7 +125,7 @@ public sealed class OfferPremiumHouseWindow : Window
             DirectlyHide();
             return;
         }
-        new PromotionAnalyticsHandler(Context).RegisterView(row, new SourceExtended(Source.Offer));
+        Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Offer, row);
 
         if (_propertyModule?.GetConfig(_roundId) is { } house)
         {
