@@ -2,6 +2,7 @@ using System.Reflection;
 using LittleGables.Content;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Playthroughs;
 
@@ -91,6 +92,111 @@ public sealed class TutorialPlaythrough
         Assert.True(strayTapped, "the player met the floor lesson's hole");
         Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
         Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
+        AssertOnboardingReported(game.DataPath);
+    }
+
+    // Steps of the lessons of the first house, in the order the lessons run.
+    private static readonly string[] LessonSteps =
+    [
+        "login_with_facebook",
+        "custom_character_creation_DNA",
+        "custom_character_creation_wardrobe",
+        "ready_to_character_create",
+        "tutorial_rotate",
+        "tutorial_zoom_in",
+        "new_rode_begins_popup",
+        "tutorial_toilet_tap",
+        "tutorial_toilet_fix",
+        "floor_sticker_tap",
+        "floor_build",
+        "paint_brush_sticker_tap",
+        "bathroom_renovation_stage_complete",
+        "tutorial_tap_shower",
+        "tutorial_build_shower",
+        "click_go_button",
+        "bathtub_sticker_tap",
+        "classic_bathtub",
+        "tap_shower_icon",
+        "tap_bathtub",
+        "quick_dip",
+        "tap_stats_panel",
+        "tap_toilet",
+        "quick_relief",
+        "tower_dryer",
+        "bathroom_furnish_stage_complete",
+        "bedroom_tidy_up_3",
+        "bedroom_cleaning_stage_complete",
+        "tutorial_tap_bed",
+        "tutorial_sell_bed",
+        "build_new_bed",
+        "bedside_table_2",
+        "bedroom_furnish_stage_complete",
+        "furniture_shop_tap",
+        "bedroom_category_tap",
+        "dresser_purchase",
+        "dresser_tap",
+        "dressing_interaction_tap",
+        "dressing_top_category",
+        "dressing_sweater",
+        "dressing_tap_free_button",
+        "dressing_save_this_look",
+    ];
+
+    // Every event carries these, whatever else it says.
+    private static readonly string[] CommonParameters =
+    [
+        "balance_hc",
+        "balance_soft_A",
+        "balance_soft_B",
+        "balance_soft_C",
+        "balance_soft_D",
+        "balance",
+        "game_user_id",
+        "main_level",
+        "star_rank",
+        "chapter_name",
+        "chapter_id",
+        "houses",
+        "rooms_finished",
+        "active_buffs",
+        "push_notification_active",
+        "house_position_id",
+        "house_position",
+    ];
+
+    // The analytics file of the data folder holds each onboarding step once, numbered in the order it came.
+    private static void AssertOnboardingReported(string dataPath)
+    {
+        var steps = ReadAnalytics(dataPath).Where(record => (string?)record["name"] == "onboarding_flow").ToList();
+        var ids = steps.Select(step => (string)step["parameters"]!["step_id"]!).ToList();
+        var log = string.Join(", ", ids);
+        Assert.True(ids.Distinct().Count() == ids.Count, $"a step came twice: {log}");
+        Assert.Equal(
+            Enumerable.Range(1, steps.Count),
+            steps.Select(step => (int)step["parameters"]!["step_number_actual"]!)
+        );
+        foreach (var step in steps)
+        {
+            var parameters = (JObject)step["parameters"]!;
+            Assert.All(CommonParameters, name => Assert.True(parameters.ContainsKey(name), $"{name} in {parameters}"));
+        }
+        // The lessons come one after the other, so their steps keep the lessons' order.
+        Assert.Equal(LessonSteps, ids.Where(LessonSteps.Contains));
+    }
+
+    private static IEnumerable<JObject> ReadAnalytics(string dataPath)
+    {
+        foreach (var name in new[] { "analytics.jsonl.old", "analytics.jsonl" })
+        {
+            var path = Path.Combine(dataPath, name);
+            if (!File.Exists(path))
+                continue;
+            foreach (var line in File.ReadLines(path))
+            {
+                if (line.Length > 0)
+                    yield return JObject.Parse(line);
+            }
+        }
     }
 
     // Taps at the screen's corners and middle edges, away from the hole, change neither the lesson nor what it shows.
