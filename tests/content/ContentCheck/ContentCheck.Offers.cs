@@ -44,4 +44,18 @@ public sealed partial class ContentCheck
         Assert.Contains(offers, row => row.IsNoAds);
         Assert.Empty(TakeErrors());
     }
+
+    // The analytics rank the premium houses by the release order of their shop rows.
+    [Fact]
+    public void Every_house_sold_in_the_shop_names_a_shop_row()
+    {
+        var shop = LoadTable<ShopConfigStorage>();
+        var buildings = LoadTable<BuildingsConfigStorage>();
+        AssertNone(
+            from house in buildings.Data.Values
+            where house.ShopItemId.Length > 0 && shop.GetConfig(house.ShopItemId) is null
+            select $"config_buildings: {house.RoundId} names the unknown shop row {house.ShopItemId}"
+        );
+        Assert.Empty(TakeErrors());
+    }
 }
