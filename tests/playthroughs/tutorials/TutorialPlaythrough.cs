@@ -93,6 +93,30 @@ public sealed class TutorialPlaythrough
         Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
         Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
         AssertOnboardingReported(game.DataPath);
+        AssertDressingReported(game.DataPath);
+    }
+
+    // Each opening of the dressing room is one session, from its start to its end under one id: the character's
+    // creation, then the dressing lesson, which keeps the new look.
+    private static void AssertDressingReported(string dataPath)
+    {
+        var records = ReadAnalytics(dataPath).ToList();
+        string[] Ids(string name) =>
+            [
+                .. records
+                    .Where(record => (string?)record["name"] == name)
+                    .Select(record => (string)record["parameters"]!["dress_id"]!),
+            ];
+        var ends = records.Where(record => (string?)record["name"] == "dress_end").ToList();
+        Assert.Equal(Ids("dress_start"), Ids("dress_end"));
+        Assert.Equal("character_creation", (string?)ends[0]["parameters"]!["triggered_by"]);
+        Assert.Contains(
+            ends,
+            end =>
+                (string?)end["parameters"]!["triggered_by"] == "interaction"
+                && (int)end["parameters"]!["save_this_look"]! == 1
+                && (int)end["parameters"]!["outfit_changed"]! > 0
+        );
     }
 
     // Steps of the lessons of the first house, in the order the lessons run.
