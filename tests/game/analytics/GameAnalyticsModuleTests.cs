@@ -83,6 +83,23 @@ public sealed class GameAnalyticsModuleTests : EngineTest
         Assert.Equal(true, parameters["season_feature_open"]);
     }
 
+    [Fact]
+    public void Once_the_tables_have_loaded_every_event_carries_the_super_properties_with_the_season_last()
+    {
+        _session.GlobalContext.Get<PropertyModule>().Initialize();
+        new ConfigLoadedEvent().Launch();
+        Host.Step();
+
+        new AnalyticsEvent.Playtime(1).Launch();
+
+        // Without the tables of houses no house is described; the other providers all speak.
+        var names = Sent.Single().Parameters.Keys.ToList();
+        string[] order = ["calendar_mission_week", "active_buffs", "push_notification_active", "season_feature_open"];
+        Assert.Equal(order, names.Where(order.Contains));
+        Assert.Equal("balance_season_currency", names[^1]);
+        Assert.Empty(TakeErrors());
+    }
+
     [Theory]
     [InlineData(0.125f, 12)]
     [InlineData(0.375f, 38)]
