@@ -1,0 +1,139 @@
+using LittleGables.Content;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// Offers as a player meets them: one comes up on its own when its moment comes, is bought with a tap and gives what
+/// it lists, nothing more and nothing less; a calendar gives one day's reward at a time, a day after the other.
+/// </summary>
+public sealed class OfferMomentsPlaythrough
+{
+    private static IClientContext Global => Application.Instance!.GlobalContext;
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static InventoryModule Inventory => Global.Get<InventoryModule>();
+
+    [Fact]
+    public void A_room_started_offer_comes_up_as_its_room_is_begun_and_gives_exactly_what_it_lists()
+    {
+        // The bathroom is done, so the bedroom is the room being restored: its starter offer's moment.
+        using var game = OfferHome.Enter(stars: 60, Home.Restored("bathroom"));
+        Assert.Equal("bedroom", Round.Get<BuildingRestorationModule>().GetCurrentRoom()?.RoomConfig.RoomId);
+
+        var window = game.Window<OfferCommonWindow>();
+        Assert.Equal("offer_bedroom_starter", window.Config?.ShopItemId);
+        game.Wait(1);
+        game.Shot("offers/1-room-started-offer");
+        Assert.Equal("20", window._buttonPurchase._labelPrice.Text);
+        var cells = window.GetComponentsInChildren<OfferCalendarRewardWidget>().ToList();
+        Assert.Equal(["1200", "40"], cells.Select(cell => cell._labelCount.Text));
+
+        var before = OfferHome.Balances();
+        game.Tap<OfferCommonWindow>(offer => offer._buttonPurchase._button);
+        game.Until(() => !game.Shows<OfferCommonWindow>(), 5);
+        game.Until(
+            () => OfferHome.Balances()[InventoryItemId.CurrencyCoins] > before[InventoryItemId.CurrencyCoins],
+            10
+        );
+        game.Wait(3);
+        OfferHome.AssertChanged(
+            before,
+            (InventoryItemId.CurrencyGems, -20),
+            (InventoryItemId.CurrencyCoins, 1200),
+            (InventoryItemId.CurrencyEnergy, 40)
+        );
+        game.Shot("offers/2-room-started-offer-bought");
+
+        // Bought once, it does not come again, in this run or the next.
+        game.Wait(5);
+        Assert.False(game.Shows<OfferCommonWindow>());
+        game.Restart(TimeSpan.FromDays(2));
+        Home.AwaitHouse(game);
+        game.Wait(5);
+        Assert.False(game.Shows<OfferCommonWindow>());
+    }
+
+    [Fact]
+    public void A_bought_calendar_gives_a_day_at_each_local_midnight_and_a_locked_day_gives_nothing()
+    {
+        // Ten hours behind the world's clock it is late evening, already the next day in UTC: the second day still
+        // unlocks at the player's own midnight, an hour away.
+        using var game = OfferHome.Enter(stars: 30, zone: Behind(10));
+        var window = game.Window<OfferCalendarWindow>();
+        Assert.Equal("offer_calendar_week", window.Config?.ShopItemId);
+        game.Wait(1);
+        Assert.True(window._labelValidity.SceneObject.ActiveInHierarchy);
+        game.Shot("offers/3-calendar-on-sale");
+
+        OfferHome.Add(InventoryItemId.CurrencyGems, 10);
+        var before = OfferHome.Balances();
+        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonPurchase._button);
+        game.Until(() => window._buttonClaim.SceneObject.ActiveInHierarchy, 5);
+        OfferHome.AssertChanged(before, (InventoryItemId.CurrencyGems, -30));
+        Assert.False(window._buttonPurchase.SceneObject.ActiveInHierarchy);
+
+        ClaimDay(game, (InventoryItemId.CurrencyGems, 10), (InventoryItemId.CurrencyCoins, 300));
+        Assert.True(window._buttonClaimed.SceneObject.ActiveInHierarchy);
+        Assert.False(window._buttonClaim.SceneObject.ActiveInHierarchy);
+        Assert.StartsWith("00:5", Timer(window));
+        game.Shot("offers/4-calendar-day-1-claimed");
+
+        // Day 2 is still locked: its button does nothing, and nothing can be claimed.
+        before = OfferHome.Balances();
+        game.Tap(window._buttonClaimed);
+        game.Wait(1);
+        Assert.False(game.Shows<RewardsWindow>());
+        Assert.False(Offers.IsCalendarDayAvailable(window.Calendar!, 2));
+        OfferHome.AssertChanged(before);
+        game.Tap(window._buttonClose);
+        game.Until(() => !game.Shows<OfferCalendarWindow>(), 5);
+
+        // Past midnight the calendar comes up by itself at the next visit, with day 2 to claim.
+        game.Restart(TimeSpan.FromHours(1));
+        Home.AwaitHouse(game);
+        window = game.Window<OfferCalendarWindow>();
+        game.Wait(1);
+        game.Shot("offers/5-calendar-day-2");
+        ClaimDay(game, (InventoryItemId.CurrencyEnergy, 40));
+        Assert.True(window._buttonClaimed.SceneObject.ActiveInHierarchy);
+
+        // Two days away unlock two days, claimed one after the other, oldest first.
+        game.Tap(window._buttonClose);
+        game.Restart(TimeSpan.FromDays(2));
+        Home.AwaitHouse(game);
+        window = game.Window<OfferCalendarWindow>();
+        game.Wait(1);
+        ClaimDay(game, (InventoryItemId.CurrencyGems, 10));
+        Assert.True(window._buttonClaim.SceneObject.ActiveInHierarchy);
+        ClaimDay(game, (InventoryItemId.CurrencyCoins, 800));
+        Assert.True(window._buttonClaimed.SceneObject.ActiveInHierarchy);
+        Assert.False(Offers.IsCalendarDayClaimed(window.Calendar!, 5));
+    }
+
+    private static OfferModule Offers => Round.Get<OfferModule>();
+
+    private static TimeZoneInfo Behind(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC-{hours}", TimeSpan.FromHours(-hours), $"UTC-{hours}", $"UTC-{hours}");
+
+    private static string Timer(OfferCalendarWindow window) => window._labelTimer.Text.Split(' ')[^1];
+
+    // Claims the next day in the open calendar and collects its rewards window: exactly the day's rewards arrive.
+    private static void ClaimDay(Play game, params (InventoryItemId Item, int Change)[] rewards)
+    {
+        var before = OfferHome.Balances();
+        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonClaim);
+        game.Until(() => game.Window<RewardsWindow>().IsClosable, 10);
+        game.Tap<RewardsWindow>("close");
+        game.Until(() => !game.Shows<RewardsWindow>(), 10);
+        game.Until(
+            () => rewards.All(reward => OfferHome.Balances()[reward.Item] == before[reward.Item] + reward.Change),
+            10
+        );
+        OfferHome.AssertChanged(before, rewards);
+    }
+}
