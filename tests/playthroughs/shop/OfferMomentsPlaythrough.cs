@@ -1,9 +1,11 @@
 using LittleGables.Content;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -114,6 +116,62 @@ public sealed class OfferMomentsPlaythrough
         Assert.True(window._buttonClaimed.SceneObject.ActiveInHierarchy);
         Assert.False(Offers.IsCalendarDayClaimed(window.Calendar!, 5));
     }
+
+    [Fact]
+    public void An_offer_due_while_another_offer_or_a_lesson_shows_waits_until_the_screen_is_free()
+    {
+        using var game = OfferHome.Enter(stars: 30);
+        var piled = 0;
+        bool Watching(Func<bool> condition)
+        {
+            var offers = OpenOffers();
+            if (offers > 1 || (offers > 0 && Round.Get<RoundTutorialModule>().IsScenarioHandling))
+                piled++;
+            return condition();
+        }
+        void Hold(double seconds)
+        {
+            for (var frame = 0; frame * HeadlessHost.FrameSeconds < seconds; frame++)
+            {
+                Watching(() => true);
+                game.Step();
+            }
+        }
+
+        // The calendar comes up at the visit; the wardrobe is left meanwhile, the outfit offer's moment.
+        game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
+        new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
+        Hold(3);
+        Assert.False(game.Shows<OfferXmasOutfitWindow>());
+        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonClose);
+        game.Until(() => Watching(() => game.Shows<OfferXmasOutfitWindow>()), 10);
+        game.Tap<OfferXmasOutfitWindow>(outfits => outfits._buttonClose);
+        game.Until(() => Watching(() => !game.Shows<OfferXmasOutfitWindow>()), 5);
+
+        // An hour on, a quest ends while a lesson points at the missions: the calendar waits for the lesson's end.
+        game.SkipTime(TimeSpan.FromHours(1));
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialSimpleMissionsScenario>();
+        game.Until(() => Watching(() => Round.Get<RoundTutorialModule>().IsScenarioHandling), 5);
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Hold(4);
+        game.Shot("offers/9-lesson-before-offer");
+        Assert.False(game.Shows<OfferCalendarWindow>());
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        game.Until(() => Watching(() => !hud.MissionsWidget.IsLocked), 5);
+        game.Wait(1);
+        game.Tap(hud.MissionsWidget._button);
+        game.Until(() => Watching(() => !Round.Get<RoundTutorialModule>().IsScenarioHandling), 10);
+        game.Tap<CalendarMissionsWindow>(missions => missions._buttonClose);
+        game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
+        Assert.Equal(0, piled);
+    }
+
+    private static int OpenOffers() =>
+        Scenes
+            .FindComponents<Framework.Window>()
+            .Count(window =>
+                window is OfferCommonBaseWindow or OfferCalendarWindow or OfferPremiumHouseWindow && window.IsShowing()
+            );
 
     private static OfferModule Offers => Round.Get<OfferModule>();
 
