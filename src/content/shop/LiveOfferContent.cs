@@ -89,13 +89,15 @@ internal static class LiveOfferContent
         return root;
     }
 
-    // One offer's button, hidden until its offer runs, with the time left on a pill below it.
+    // One offer's button, hidden until its offer runs, with the time left on a pill at its foot.
     private static SceneObject Button<T>(Tone tone, Sprite icon, string name, string offerId, ShopSectionId section)
         where T : LiveOfferButton
     {
         var face = Skin.HudButton(out Button tap, tone, icon, name, ButtonSize).Pin(Alignment.Center);
         var picture = Ui.Icon(out Image image, ButtonSize * 0.7f).Pin(Alignment.Center).Hidden();
-        var timer = Skin.Timer(out Label time).Pin(Alignment.Bottom, 0, -70).Hidden();
+        // The pill lies over the button's foot and its name, from its left edge, so that it neither runs into the
+        // next button of the column nor off the screen's edge.
+        var timer = Skin.Timer(out Label time).Pin(Alignment.BottomLeft, -4, -30).Hidden();
         var root = Ui.Node(typeof(T).Name).Size(ButtonSize).With(face, picture, timer).Hidden();
         var button = root.AddComponent<T>();
         (button._button, button._offerId, button._shopSectionId) = (tap, offerId, section);
