@@ -345,7 +345,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     }
 
     // The wardrobe, which wears a lock with the stars it needs until the closet lesson.
-    private static SceneObject Wardrobe(out CustomizationButtonWidget widget)
+    internal static SceneObject Wardrobe(out CustomizationButtonWidget widget)
     {
         var button = Skin.HudButton(
             out Button tap,

@@ -5,7 +5,7 @@ public sealed class DeveloperHouseInfoModule : IClientContextModule
 {
     private RoundContext _context = null!;
     private UIModule _uiModule = null!;
-    private Window? _window;
+    private DeveloperHouseInfoWindow? _window;
 
     public void Setup(IClientContext context)
     {
@@ -17,11 +17,14 @@ public sealed class DeveloperHouseInfoModule : IClientContextModule
     {
         if (!_context.IsDeveloperHouse())
             return Task.CompletedTask;
-        // TODO(cheats): show and hold the developer house's information window; until it has a template the overlay
-        // is off.
-        Log.Warning(
-            "[DeveloperHouseInfoModule] the information window's template is not registered, the overlay is off"
-        );
+        if (!IsTemplateRegistered())
+        {
+            Log.Warning(
+                "[DeveloperHouseInfoModule] the information window's template is not registered, the overlay is off"
+            );
+            return Task.CompletedTask;
+        }
+        _window = _uiModule.Show<DeveloperHouseInfoWindow>();
         return Task.CompletedTask;
     }
 
@@ -31,14 +34,13 @@ public sealed class DeveloperHouseInfoModule : IClientContextModule
         return Task.CompletedTask;
     }
 
-    /// <summary>Hides the overlay, or shows it again; nothing without one.</summary>
-    public void Toggle()
-    {
-        if (_window is null)
-            return;
-        if (_window.IsShowing())
-            _uiModule.DirectlyHide(_window);
-        else
-            _window.ShowWindow(null);
-    }
+    /// <summary>The overlay of this round, once it shows.</summary>
+    public DeveloperHouseInfoWindow? Window => _window;
+
+    /// <summary>Switches the overlay's labels off, or on again; nothing without an overlay.</summary>
+    public void Toggle() => _window?.Toggle();
+
+    private static bool IsTemplateRegistered() =>
+        UIElementsRegistry.Instance?.Templates.Any(entry => entry.WindowClass == typeof(DeveloperHouseInfoWindow))
+        ?? false;
 }

@@ -104,6 +104,8 @@ public sealed class InterfaceModule : IClientContextModule
             _uiModule.Show<PartyModeInterface>();
         else if (type == typeof(PreviewModeInterface))
             _uiModule.Show<PreviewModeInterface>();
+        else if (type == typeof(DeveloperHouseModeInterface))
+            _uiModule.Show<DeveloperHouseModeInterface>();
         else
             _uiModule.Show<LiveModeInterface>();
     }

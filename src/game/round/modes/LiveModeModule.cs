@@ -49,6 +49,8 @@ public sealed class LiveModeModule : IClientContextModule, IGameMode
             await _uiModule.AwaitShow<PartyModeInterface>();
         else if (type == typeof(PreviewModeInterface))
             await _uiModule.AwaitShow<PreviewModeInterface>();
+        else if (type == typeof(DeveloperHouseModeInterface))
+            await _uiModule.AwaitShow<DeveloperHouseModeInterface>();
         else
             throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown live window.");
         return _uiModule.Manager.GetWindow(type) as ILiveModeInterface;
