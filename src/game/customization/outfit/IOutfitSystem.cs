@@ -52,6 +52,9 @@ public abstract class IOutfitSystem : Behaviour
     /// <summary>Raised after every attach (with the piece) and every removal (with null).</summary>
     public event Action<Outfit?>? OnOutfitChanged;
 
+    /// <summary>How many handlers listen for outfit changes, for the developer tools that look for leaks.</summary>
+    internal int OutfitChangedSubscriberCount => OnOutfitChanged?.GetInvocationList().Length ?? 0;
+
     /// <summary>The body's own material, shared by its regions and by pieces that show skin.</summary>
     public Material? BodyMaterial => _bodyMaterial;
 
