@@ -1,0 +1,86 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// The developer's interaction tests run on the shipped furniture in an emptied home, as a developer runs them: each
+/// finding is an error line, which fails the play.
+/// </summary>
+public sealed class InteractionTestsPlaythrough
+{
+    private const double TestLimitSeconds = 3600;
+
+    // The lines by which the tests report what they find.
+    private static readonly string[] Findings = [" can't reach", " can't use", "[Baby Cot]"];
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    public static TheoryData<string> Tests =>
+        [
+            nameof(InteractionTestsCheatHandler.InteractiveTargetNavMeshTest),
+            nameof(InteractionTestsCheatHandler.InteractiveEatFromTableTest),
+            nameof(InteractionTestsCheatHandler.InteractiveSitFromCoffeeTableTest),
+            nameof(InteractionTestsCheatHandler.InteractiveWatchTvTableTest),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Tests))]
+    public void The_shipped_furniture_passes_the_interaction_test(string test)
+    {
+        using var game = Home.EnterFurnished();
+        var found = new List<string>();
+        void Collect(LogEntry entry)
+        {
+            if (Array.Exists(Findings, entry.Message.Contains))
+                found.Add(entry.Message);
+        }
+        foreach (var finding in Findings)
+            game.ExpectError(finding);
+        var props = Round.Get<PropsModule>();
+        var doors = props.Props.Count(prop => prop.InteractiveBehaviour is DoorInteractiveBehaviour);
+        Assert.True(props.Props.Count > doors);
+
+        InteractionTestsCheatHandler.RemoveAllProps(Round);
+        Assert.Equal(doors, props.Props.Count);
+        Assert.All(props.Props, prop => Assert.IsType<DoorInteractiveBehaviour>(prop.InteractiveBehaviour, false));
+
+        var family = Round.Get<CharacterModule>().Family;
+        family[0].AIBehaviour!.DisableBehavior();
+        var run = Start(test);
+        game.Step();
+        Assert.False(run.IsCompleted);
+        Assert.True(Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf);
+        Assert.All(family, member => Assert.False(member.AIBehaviour!.IsEnabled));
+
+        Log.Written += Collect;
+        try
+        {
+            game.Until(() => run.IsCompleted, TestLimitSeconds);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+        Assert.Null(run.Exception);
+        Assert.True(found.Count == 0, string.Join('\n', found));
+        Assert.Equal(doors, props.Props.Count);
+        Assert.False(Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf);
+        Assert.All(Round.Get<CharacterModule>().Family, member => Assert.True(member.AIBehaviour!.IsEnabled));
+    }
+
+    private static Task Start(string test) =>
+        test switch
+        {
+            nameof(InteractionTestsCheatHandler.InteractiveTargetNavMeshTest) =>
+                InteractionTestsCheatHandler.InteractiveTargetNavMeshTest(Round),
+            nameof(InteractionTestsCheatHandler.InteractiveEatFromTableTest) =>
+                InteractionTestsCheatHandler.InteractiveEatFromTableTest(Round),
+            nameof(InteractionTestsCheatHandler.InteractiveSitFromCoffeeTableTest) =>
+                InteractionTestsCheatHandler.InteractiveSitFromCoffeeTableTest(Round),
+            _ => InteractionTestsCheatHandler.InteractiveWatchTvTableTest(Round),
+        };
+}
