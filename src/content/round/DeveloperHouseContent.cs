@@ -8,9 +8,8 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The developer house's head-up layer and its overlay of prop statistics.</summary>
 internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
 {
-    private const float LabelWidth = 420;
-    private const float LabelHeight = 150;
     private const float LabelFontSize = 26;
+    private const float LabelPadding = 16;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -107,21 +106,23 @@ internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
             [Ui.Node("labels").Fill().Bind(out window._container), Label().Bind(out window._labelTemplate).Hidden()]
         );
 
+    // A card that hugs its lines, standing on the prop's screen point.
     private static SceneObject Label()
     {
         var label = Ui.Block(SkinColors.Panel with { A = 0.88f })
             .Named("label")
             .Set<Image>(image => image.RaycastTarget = false)
-            .Size(LabelWidth, LabelHeight)
+            .AsColumn()
+            .Pad(new Padding(LabelPadding, LabelPadding, LabelPadding / 2, LabelPadding / 2))
             .With(
-                Ui.Text(out var text, TextStyle.Strong with { Size = LabelFontSize, Wraps = true })
+                Ui.Text(out var text, TextStyle.Strong with { Size = LabelFontSize })
                     .Set<Label>(label =>
                     {
                         (label.RichText, label.Overflow) = (true, TextOverflow.Overflow);
                         label.MinFontSize = LabelFontSize;
                     })
-                    .Fill()
-            );
+            )
+            .Add<SizeFitter>(fitter => (fitter.Horizontal, fitter.Vertical) = (FitMode.Preferred, FitMode.Preferred));
         (label.Rect.AnchorMin, label.Rect.AnchorMax, label.Rect.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 0));
         label.AddComponent<DeveloperHouseInfoWidget>()._labelText = text;
         return label;
