@@ -1,3 +1,5 @@
+using LittleGables.Game.Cheats;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>
@@ -26,8 +28,6 @@ public sealed class DeveloperHouseModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
-    public void ShowCheats()
-    {
-        // TODO(cheats): show the cheat window through the round's window layer (_uiModule).
-    }
+    /// <summary>Opens the developer's cheat window over the house.</summary>
+    public void ShowCheats() => _uiModule.Show<CheatWindow>();
 }
