@@ -48,6 +48,8 @@ public sealed class InteractionTestsPlaythrough
         Assert.Equal(doors, props.Props.Count);
         Assert.All(props.Props, prop => Assert.IsType<DoorInteractiveBehaviour>(prop.InteractiveBehaviour, false));
 
+        var placed = 0;
+        using var placing = new EventObserver<PropCommitedEvent>(_ => placed++);
         var family = Round.Get<CharacterModule>().Family;
         family[0].AIBehaviour!.DisableBehavior();
         var run = Start(test);
@@ -67,6 +69,7 @@ public sealed class InteractionTestsPlaythrough
         }
         Assert.Null(run.Exception);
         Assert.True(found.Count == 0, string.Join('\n', found));
+        Assert.True(placed > 20, $"only {placed} props were tried");
         Assert.Equal(doors, props.Props.Count);
         Assert.False(Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf);
         Assert.All(Round.Get<CharacterModule>().Family, member => Assert.True(member.AIBehaviour!.IsEnabled));
