@@ -17,6 +17,8 @@ public sealed class DeveloperHouseInfoWindow : Window
 
     private readonly Dictionary<int, DeveloperHouseInfoWidget> _activeByUid = [];
     private readonly Stack<DeveloperHouseInfoWidget> _freeWidgets = new();
+    private IDisposable? _removals;
+    private IDisposable? _placement;
     private PropsModule? _propsModule;
     private CameraModule? _cameraModule;
     private bool _isEnabled = true;
@@ -48,8 +50,13 @@ public sealed class DeveloperHouseInfoWindow : Window
         Transform.SiblingIndex = 0;
         _propsModule = Context.Get<PropsModule>();
         _cameraModule = Context.Get<CameraModule>();
-        Context.AddDisposable(new EventObserver<PropRemovedEvent>(OnPropRemoved));
-        Context.AddDisposable(Context.Scheduler.ScheduleLateUpdate(Tick));
+        // A second show within the round replaces the first show's subscriptions rather than doubling them.
+        _removals?.Dispose();
+        _placement?.Dispose();
+        _removals = new EventObserver<PropRemovedEvent>(OnPropRemoved);
+        _placement = Context.Scheduler.ScheduleLateUpdate(Tick);
+        Context.AddDisposable(_removals);
+        Context.AddDisposable(_placement);
     }
 
     internal void Tick(float deltaTime)
