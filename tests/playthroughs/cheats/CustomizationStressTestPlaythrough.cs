@@ -70,4 +70,58 @@ public sealed class CustomizationStressTestPlaythrough
         Assert.True(Directory.GetFiles(folder, "snap_*_start.png").Length == 1);
         Assert.True(Directory.GetFiles(folder, "snap_*_end.png").Length == 1);
     }
+
+    /// <summary>
+    /// Left alone, a run ends by itself after half an hour: a sample every five seconds, the categories visited in turn
+    /// and round again, the character undressed and dressed by turns, and the wardrobe's listeners not piling up.
+    /// </summary>
+    [Fact]
+    public void A_full_run_ends_by_itself_after_half_an_hour_having_visited_every_category_in_turn()
+    {
+        using var game = Home.Enter();
+        game.ExpectError("[StressTest]");
+        var lines = new List<string>();
+        void Collect(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("[StressTest]", StringComparison.Ordinal))
+                lines.Add(entry.Message);
+        }
+        var active = Round.Get<CharacterModule>().ActiveCharacter!;
+        _ = Round
+            .Get<CustomizationModule>()
+            .EnableCustomization(active, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Log.Written += Collect;
+        try
+        {
+            CustomizationStressTester.Toggle(window);
+            game.Until(() => !CustomizationStressTester.IsRunning, CustomizationStressTester.TestDurationSeconds + 10);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+
+        Assert.Contains(lines, line => line.StartsWith("[StressTest] Finished. Clicks=", StringComparison.Ordinal));
+        var rotations = lines
+            .Where(line => line.StartsWith("[StressTest] Rotating to category: ", StringComparison.Ordinal))
+            .Select(line => line["[StressTest] Rotating to category: ".Length..])
+            .ToList();
+        var categories = CustomizationStressTester.RotateCategories.Select(category => category.ToString()).ToList();
+        // The last turn falls on the very frame the half hour ends.
+        Assert.InRange(rotations.Count, 59, 60);
+        Assert.Equal([.. categories[1..], categories[0], categories[1]], rotations.Take(8));
+        var toggles = lines.Where(line => line.StartsWith("[StressTest] Toggle: ", StringComparison.Ordinal)).ToList();
+        Assert.InRange(toggles.Count, 39, 40);
+        Assert.Equal(["[StressTest] Toggle: SetNaked", "[StressTest] Toggle: SetDressed"], toggles.Take(2));
+
+        var csv = Assert.Single(
+            Directory.GetFiles(CustomizationStressTester.GetOutputDir(), "customization_stress_*.csv")
+        );
+        var samples = File.ReadAllLines(csv)[1..].Select(line => line.Split(',')).ToList();
+        Assert.InRange(samples.Count, 361, 363);
+        var listeners = samples.Select(fields => int.Parse(fields[7], CultureInfo.InvariantCulture)).ToList();
+        Assert.True(listeners[^1] <= listeners[1] + 2, $"the listeners grew from {listeners[1]} to {listeners[^1]}");
+    }
 }
