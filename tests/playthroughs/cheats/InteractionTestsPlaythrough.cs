@@ -73,6 +73,8 @@ public sealed class InteractionTestsPlaythrough
         Assert.Equal(doors, props.Props.Count);
         Assert.False(Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf);
         Assert.All(Round.Get<CharacterModule>().Family, member => Assert.True(member.AIBehaviour!.IsEnabled));
+        // The cots, tried at the end of the first test, let go of the baby they took in.
+        Assert.DoesNotContain(Round.Get<CharacterModule>().Family, member => member.IsBaby());
     }
 
     private static Task Start(string test) =>
