@@ -48,6 +48,8 @@ public sealed class CustomizationStressTester
     private float _totalClickLatencyMs;
     private int _clickLatencyCount;
 
+    static CustomizationStressTester() => Statics.OnReset(() => _instance = null);
+
     private CustomizationStressTester(CustomizationWindow window)
     {
         _window = window;
@@ -55,11 +57,6 @@ public sealed class CustomizationStressTester
     }
 
     public static bool IsRunning => _instance is not null;
-
-    /// <summary>The samples of the running test, in the order taken.</summary>
-    internal IReadOnlyList<Sample> Samples => _samples;
-
-    internal static CustomizationStressTester? Running => _instance;
 
     /// <summary>Stops the running test, or starts one on the window.</summary>
     public static void Toggle(CustomizationWindow? window)
@@ -104,7 +101,7 @@ public sealed class CustomizationStressTester
         return csv.ToString();
     }
 
-    internal async Task Run()
+    private async Task Run()
     {
         var token = _cts.Token;
         try
@@ -237,7 +234,7 @@ public sealed class CustomizationStressTester
         }
     }
 
-    internal void RecordTap(float latencyMs)
+    private void RecordTap(float latencyMs)
     {
         _clickLatencyCount++;
         _clickCount++;
