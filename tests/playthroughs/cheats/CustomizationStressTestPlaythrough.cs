@@ -31,20 +31,22 @@ public sealed class CustomizationStressTestPlaythrough
     {
         using var game = Home.Enter();
         game.ExpectError("[StressTest]");
+        CustomizationStressTester.ToggleOver(Round.Get<UIModule>());
+        Assert.False(CustomizationStressTester.IsRunning, "nothing to test without the wardrobe");
         var active = Round.Get<CharacterModule>().ActiveCharacter!;
         _ = Round
             .Get<CustomizationModule>()
             .EnableCustomization(active, CustomizationModeType.Closet, Source.Interaction);
-        var window = game.Window<CustomizationWindow>();
+        game.Window<CustomizationWindow>();
         game.Wait(0.6);
         var device = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = DecimalComma();
         try
         {
-            CustomizationStressTester.Toggle(window);
+            CustomizationStressTester.ToggleOver(Round.Get<UIModule>());
             Assert.True(CustomizationStressTester.IsRunning);
             game.Wait(12);
-            CustomizationStressTester.Toggle(null);
+            CustomizationStressTester.ToggleOver(Round.Get<UIModule>());
             game.Until(() => !CustomizationStressTester.IsRunning, 5);
         }
         finally

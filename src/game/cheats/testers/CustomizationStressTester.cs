@@ -77,6 +77,20 @@ public sealed class CustomizationStressTester
         tester.Run().Forget();
     }
 
+    /// <summary>
+    /// What the cheat window's button does: stops the running test, or starts one over the customization window open
+    /// on that window layer, and says so when there is none.
+    /// </summary>
+    public static void ToggleOver(UIModule windows)
+    {
+        if (IsRunning)
+            Toggle(null);
+        else if (windows.IsWindowOpened<CustomizationWindow>())
+            Toggle(windows.GetWindow<CustomizationWindow>());
+        else
+            Log.Error("[StressTest] Requires CustomizationWindow to be open.");
+    }
+
     /// <summary>Where the reports go: a folder of the data folder, made when missing.</summary>
     public static string GetOutputDir() =>
         Directory.CreateDirectory(Path.Combine(DataFolder.Path, "Logs", "StressTest")).FullName;
