@@ -15,12 +15,23 @@ public static class NotificationScheduler
         {
             var time = candidates[i].FireTime;
             if (time.Hour >= startHour || time.Hour < morningHour)
-                candidates[i] = candidates[i] with { FireTime = MorningAfter(time, morningHour, now) };
+                candidates[i] = candidates[i] with { FireTime = GetMorningAfter(time, morningHour, now) };
         }
     }
 
-    public static void SortByPriority(List<NotificationCandidate> candidates) =>
-        candidates.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+    /// <summary>The first morning, a minute past its hour, that ends the night of the time and is still to come.</summary>
+    public static DateTime GetMorningAfter(DateTime time, int morningHour, DateTime now)
+    {
+        var morning = time.Date.AddDays(time.Hour >= morningHour ? 1 : 0).AddHours(morningHour).AddMinutes(1);
+        while (morning <= now)
+            morning = morning.AddDays(1);
+        return morning;
+    }
+
+    public static void SortByPriority(List<NotificationCandidate> candidates) => candidates.Sort(ComparePriority);
+
+    public static int ComparePriority(NotificationCandidate a, NotificationCandidate b) =>
+        a.Priority.CompareTo(b.Priority);
 
     /// <summary>Keeps the first few candidates of every stretch of so many minutes.</summary>
     public static void DedupByWindow(List<NotificationCandidate> candidates, int windowMin, int maxPerBucket)
@@ -28,16 +39,12 @@ public static class NotificationScheduler
         var counts = new Dictionary<long, int>();
         candidates.RemoveAll(candidate =>
         {
-            var window = windowMin == 0 ? 0 : candidate.FireTime.Ticks / (windowMin * TimeSpan.TicksPerMinute);
-            return (counts[window] = counts.GetValueOrDefault(window) + 1) > maxPerBucket;
+            var bucket = GetBucketId(candidate.FireTime, windowMin);
+            return (counts[bucket] = counts.GetValueOrDefault(bucket) + 1) > maxPerBucket;
         });
     }
 
-    private static DateTime MorningAfter(DateTime time, int morningHour, DateTime now)
-    {
-        var morning = time.Date.AddDays(time.Hour >= morningHour ? 1 : 0).AddHours(morningHour).AddMinutes(1);
-        while (morning <= now)
-            morning = morning.AddDays(1);
-        return morning;
-    }
+    /// <summary>The stretch of the calendar, counted from its very start, that the time falls in.</summary>
+    public static long GetBucketId(DateTime time, int windowMin) =>
+        windowMin == 0 ? 0 : time.Ticks / (windowMin * TimeSpan.TicksPerMinute);
 }

@@ -146,6 +146,7 @@ public sealed partial class ContentCheck
             ["pet_task_id"] = settings.PetTaskId,
             ["parrot_cage_task_id"] = settings.ParrotCageTaskId,
             ["robot_vacuum_task_id"] = settings.RobotVacuumTaskId,
+            ["notification_fast_return_until_task_id"] = settings.NotificationFastReturnUntilTaskId,
         };
         AssertNone(
             (

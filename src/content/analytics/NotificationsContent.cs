@@ -1,0 +1,35 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+
+namespace LittleGables.Content.Analytics;
+
+/// <summary>The question whether the game may send reminders.</summary>
+internal sealed class NotificationsContent : IFeatureContent, IExhibits
+{
+    private const float AnswerWidth = 380;
+
+    public void Declare(ContentCatalog catalog) => catalog.Window<NotificationPermissionWindow>(PermissionQuestion);
+
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<NotificationPermissionWindow>("notifications/permission")];
+
+    // No close button and no dimmer to tap: the player leaves it only by answering.
+    private static SceneObject PermissionQuestion() =>
+        Skin.Dialog<NotificationPermissionWindow>(
+            window =>
+                Ui.Column(
+                        Skin.Title("[ui_notification_permission_title]"),
+                        Ui.Icon(Icons.Bell, 180),
+                        Skin.Body("[ui_notification_permission_description]"),
+                        Ui.Row(
+                                Skin.Button(out window._buttonNo, Tone.Quiet, "[ui_notification_permission_no]")
+                                    .MinWidth(AnswerWidth),
+                                Skin.Button(out window._buttonYes, Tone.Go, "[ui_notification_permission_yes]")
+                                    .MinWidth(AnswerWidth)
+                            )
+                            .Gap(32)
+                    )
+                    .Gap(28),
+            width: 900
+        );
+}

@@ -1,0 +1,55 @@
+namespace LittleGables.Game.Analytics;
+
+// The game asks for the permission itself first, when a job starts that the player would like to hear the end of, and
+// makes the system's request only after a "yes". A "no" is counted, and asked again only some sessions later.
+public sealed partial class NotificationModule
+{
+    public const double PrePermissionPopupDelaySec = 1.5;
+
+    private void OnJobTaskStarted(JobTaskStartedEvent e) => TryRequestPermissionOnJobStart(e.Task).Forget();
+
+    public async Task TryRequestPermissionOnJobStart(JobTaskHandler handler)
+    {
+        if (!IsGateAllowed(handler))
+            return;
+        await Wait.Seconds(PrePermissionPopupDelaySec, TimeKind.Unscaled);
+        var isApproved = await ShowPrePermissionPopup();
+        new AnalyticsEvent.PushNotifications(isApproved).Launch();
+        if (isApproved)
+            RequestPermission();
+        else
+            CommitDecline();
+    }
+
+    public bool IsGateAllowed(JobTaskHandler handler)
+    {
+        if (!_isLoaded || NotificationPermissionPrefs.IsAsked)
+            return false;
+        var declines = NotificationPermissionPrefs.DeclineCount;
+        if (declines >= Math.Max(1, _notificationConfig.PermissionMaxAttempts))
+            return false;
+        if (handler.TaskDuration < Math.Max(1, _notificationConfig.PermissionTriggerMinJobDurationSec))
+            return false;
+        if (declines <= 0)
+            return true;
+        var sessionsSince = _profileModule.Analytics.SessionIndex - NotificationPermissionPrefs.LastDeclineSession;
+        return sessionsSince >= Math.Max(1, _notificationConfig.PermissionRetrySessions);
+    }
+
+    /// <summary>Shows the game's own question; the answer comes only from one of its two buttons.</summary>
+    public Task<bool> ShowPrePermissionPopup()
+    {
+        var answer = new TaskCompletionSource<bool>();
+        _uiModule.Show<NotificationPermissionWindow>(
+            new NotificationPermissionWindowArgs(isApproved => answer.TrySetResult(isApproved))
+        );
+        return answer.Task;
+    }
+
+    public void CommitDecline()
+    {
+        NotificationPermissionPrefs.DeclineCount += 1;
+        NotificationPermissionPrefs.LastDeclineSession = _profileModule.Analytics.SessionIndex;
+        NotificationPermissionPrefs.LastDeclineTimestamp = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+    }
+}
