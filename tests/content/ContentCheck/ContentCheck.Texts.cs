@@ -14,6 +14,7 @@ public sealed partial class ContentCheck
     [
         OccasionConfig.PartnerPreset,
         QuestTaskAnswerSpecialWidget.GenderTag,
+        NotificationModule.DryRunTag,
     ];
 
     [GeneratedRegex(@"^\[[a-z][\w.-]*\]$")]

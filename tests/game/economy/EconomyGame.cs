@@ -11,15 +11,18 @@ public sealed class EconomyGame : IApplication
     /// <param name="withMissions">Adds the calendar missions, which bring the progress dispatcher.</param>
     /// <param name="withAdverts">Adds the windows, the adverts and the adverts between activities.</param>
     /// <param name="withPremiumHouses">Adds the live-ops season and the premium-house offers.</param>
+    /// <param name="withNotifications">Adds the texts, the calendar missions and the planning of reminders.</param>
     public EconomyGame(
         bool withWindows = false,
         bool withGrades = false,
         bool withMissions = false,
         bool withAdverts = false,
-        bool withPremiumHouses = false
+        bool withPremiumHouses = false,
+        bool withNotifications = false
     ) =>
         GlobalContext =
-            withAdverts ? new AdvertsContext(this)
+            withNotifications ? new NotificationsContext(this)
+            : withAdverts ? new AdvertsContext(this)
             : withWindows ? new WindowedContext(this)
             : withGrades ? new GradedContext(this)
             : withMissions ? new MissionsContext(this)
@@ -52,6 +55,7 @@ public sealed class EconomyGame : IApplication
     public LiveOpsChallengeModule Challenge => GlobalContext.Get<LiveOpsChallengeModule>();
     public SimpleMissionModule Missions => GlobalContext.Get<SimpleMissionModule>();
     public LiveOpsSeasonModule Season => GlobalContext.Get<LiveOpsSeasonModule>();
+    public NotificationModule Notifications => GlobalContext.Get<NotificationModule>();
 
     /// <param name="tables">Each table's document by its config id, such as "config_inventory".</param>
     public async Task Start(IReadOnlyDictionary<string, string> tables)
@@ -138,6 +142,13 @@ public sealed class EconomyGame : IApplication
     {
         public readonly LocalizationModule Localization = new();
         public readonly UIModule Windows = new(isPermanent: true, isEventSystem: false);
+    }
+
+    private sealed class NotificationsContext(IApplication application) : Context(application)
+    {
+        public readonly LocalizationModule Localization = new();
+        public readonly CalendarMissionModule CalendarMissions = new();
+        public readonly NotificationModule Notifications = new();
     }
 
     private sealed class AdvertsContext(IApplication application) : WindowedContext(application)

@@ -61,7 +61,14 @@ public abstract class EconomyTest : IDisposable
     protected void Start()
     {
         BeforeStart();
-        Game = new EconomyGame(WithWindows, WithGrades, WithMissions, WithAdverts, WithPremiumHouses);
+        Game = new EconomyGame(
+            WithWindows,
+            WithGrades,
+            WithMissions,
+            WithAdverts,
+            WithPremiumHouses,
+            WithNotifications
+        );
         Host.Run(Game.Start(Tables));
     }
 
@@ -90,6 +97,8 @@ public abstract class EconomyTest : IDisposable
     protected virtual bool WithAdverts => false;
 
     protected virtual bool WithPremiumHouses => false;
+
+    protected virtual bool WithNotifications => false;
 
     /// <summary>For observers of the start: each run has a bus of its own.</summary>
     protected virtual void BeforeStart() { }

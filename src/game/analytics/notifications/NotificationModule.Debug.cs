@@ -3,7 +3,8 @@ namespace LittleGables.Game.Analytics;
 // For developers: the question on demand, and the plan of a move to the background without sending anything.
 public sealed partial class NotificationModule
 {
-    private const string DryRunTag = "[notif-dry-run]";
+    /// <summary>Begins every line of the dry run.</summary>
+    public const string DryRunTag = "[notif-dry-run]";
 
     public void DebugShowPrePermissionPopup() => DebugRunPermissionFlow().Forget();
 

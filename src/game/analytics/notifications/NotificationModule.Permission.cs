@@ -21,14 +21,17 @@ public sealed partial class NotificationModule
             CommitDecline();
     }
 
-    public bool IsGateAllowed(JobTaskHandler handler)
+    public bool IsGateAllowed(JobTaskHandler handler) => IsGateAllowed(handler.TaskDuration);
+
+    /// <param name="taskSeconds">How long the job task that has just started takes.</param>
+    internal bool IsGateAllowed(int taskSeconds)
     {
         if (!_isLoaded || NotificationPermissionPrefs.IsAsked)
             return false;
         var declines = NotificationPermissionPrefs.DeclineCount;
         if (declines >= Math.Max(1, _notificationConfig.PermissionMaxAttempts))
             return false;
-        if (handler.TaskDuration < Math.Max(1, _notificationConfig.PermissionTriggerMinJobDurationSec))
+        if (taskSeconds < Math.Max(1, _notificationConfig.PermissionTriggerMinJobDurationSec))
             return false;
         if (declines <= 0)
             return true;
