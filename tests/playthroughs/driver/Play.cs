@@ -122,6 +122,16 @@ public sealed partial class Play : IDisposable
     /// <summary>Leaves the game in the background for a while.</summary>
     public void SkipTime(TimeSpan time) => Act(() => Host.SkipTime(time));
 
+    /// <summary>Sends the game to the background, as minimising its window does; no frames run until <see cref="Restore"/>.</summary>
+    public void Minimise() => Act(() => Host.SetPaused(true));
+
+    /// <summary>Brings a minimised game back and lets a frame pass.</summary>
+    public void Restore()
+    {
+        Act(() => Host.SetPaused(false));
+        Step();
+    }
+
     /// <summary>Quits in good order, as the player closing the window.</summary>
     public void Quit() => Act(Host.Quit);
 

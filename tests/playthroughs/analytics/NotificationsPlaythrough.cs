@@ -1,0 +1,92 @@
+using LittleGables.Framework;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Services;
+using Newtonsoft.Json.Linq;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class NotificationsPlaythrough
+{
+    private static readonly TimeSpan Window = TimeSpan.FromMinutes(15);
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    [Fact]
+    public void Leaving_late_plans_reminders_outside_the_night_and_within_the_limits_and_returning_cancels_them()
+    {
+        using var game = Home.Enter();
+        game.Wait(3);
+        game.Host.Clock.UtcNow = new DateTimeOffset(2026, 6, 1, 21, 58, 0, TimeSpan.Zero);
+
+        game.Minimise();
+
+        var planned = ReadPlan(game);
+        Assert.All(planned, notification => Assert.InRange(notification.FireTime.Hour, 9, 21));
+        Assert.All(
+            planned.GroupBy(notification => notification.FireTime.Ticks / Window.Ticks),
+            bucket => Assert.InRange(bucket.Count(), 1, 2)
+        );
+        // The call to come back in five minutes falls in the night and joins the morning's quarter of an hour, where
+        // hunger and the daily gift outrank it.
+        var morning = new DateTime(2026, 6, 2, 9, 0, 0);
+        Assert.Equal(
+            ["Tummy rumbling", "A gift is waiting"],
+            planned
+                .Where(notification => notification.FireTime - morning < Window)
+                .Select(notification => notification.Title)
+        );
+        Assert.DoesNotContain(planned, notification => notification.Title == "Your house is waiting");
+        Assert.Contains(planned, notification => notification.Title == "Your home misses you");
+        Assert.Contains("Rosie", planned[0].Text);
+
+        game.Restore();
+
+        Assert.Empty(((LocalNotificationCenter)OutsideServices.Notifications).Planned);
+        Assert.Equal(planned.Count, (int)Lines(game)[^1]["cancelled"]!);
+    }
+
+    [Theory]
+    [InlineData("yes")]
+    [InlineData("no")]
+    public void A_long_job_start_asks_first_whether_reminders_are_welcome(string answer)
+    {
+        using var game = Home.Enter();
+        var adult = Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!;
+        var worker = Round.Get<JobModule>().GetSystem(adult)!;
+        worker.SelectProfession(ProfessionId.Chef);
+        var shift = worker.Tasks.First(task => task.IsFreeStart);
+        Assert.InRange(shift.TaskDuration, 60, int.MaxValue);
+
+        Assert.True(shift.StartTask(isRestore: false));
+        game.Wait(1);
+        Assert.False(game.Shows<NotificationPermissionWindow>());
+        game.Until(() => game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+        game.Wait(0.6);
+        game.Shot("notifications/permission");
+
+        game.Tap<NotificationPermissionWindow>(answer);
+        game.Until(() => !game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+        game.Wait(1);
+
+        var isApproved = answer == "yes";
+        Assert.Equal(isApproved, NotificationPermissionPrefs.IsAsked);
+        Assert.Equal(isApproved ? 0 : 1, NotificationPermissionPrefs.DeclineCount);
+        var analytics = File.ReadAllText(Path.Combine(game.DataPath, "analytics.jsonl"));
+        Assert.Contains($"\"player_choice\":\"{(isApproved ? "approved" : "not approved")}\"", analytics);
+        // Having answered, the player is not asked again in this session.
+        Assert.False(Round.GetGlobal<NotificationModule>().IsGateAllowed(shift));
+    }
+
+    private static List<PlannedNotification> ReadPlan(Play game)
+    {
+        var lines = Lines(game);
+        var fresh = lines.FindLastIndex(line => line["cancelled"] is not null) + 1;
+        return [.. lines[fresh..].Select(line => line["notification"]!.ToObject<PlannedNotification>()!)];
+    }
+
+    private static List<JObject> Lines(Play game) =>
+        [.. File.ReadAllLines(Path.Combine(game.DataPath, "notifications.jsonl")).Select(JObject.Parse)];
+}
