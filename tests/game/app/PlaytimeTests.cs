@@ -46,6 +46,16 @@ public sealed class PlaytimeTests : EngineTest
         Assert.Equal(3, _session.Playtime.PlaytimeInMinutes);
     }
 
+    [Fact]
+    public void Time_spent_in_the_background_is_not_playtime()
+    {
+        _session.Start(0, Host);
+        Host.RunFor(10);
+        Host.SkipTime(TimeSpan.FromHours(2));
+        Assert.Equal(10, _session.Profile.Analytics.Playtime, tolerance: 0.05);
+        Assert.Empty(_reported);
+    }
+
     private sealed class Session
     {
         public Session() => GlobalContext = new Context(new LoneContextOwner());
