@@ -38,6 +38,7 @@ public sealed class JobCentrePlaythrough
         var handler = card.Handler!;
         game.Tap(card.ButtonStart);
         game.Until(() => handler.State == JobTaskState.Pending);
+        game.AnswerReminderQuestion();
         game.Wait(0.5);
         game.Shot("jobs/3-at-work");
 

@@ -253,8 +253,11 @@ public sealed class JobsAndHousesPlaythrough
         game.Until(() => Startable(jobs) is not null, limitSeconds: 10, description: "a task to take on");
         var card = Startable(jobs)!;
         var handler = card.Handler!;
+        var isAsked = Play.WillAskAboutReminders(handler);
         game.Tap(card.GetActiveStartButtonRect());
         game.Until(() => handler.State == JobTaskState.Pending, limitSeconds: 5, description: "the task to start");
+        if (isAsked)
+            game.AnswerReminderQuestion();
         return handler.TaskId;
     }
 
