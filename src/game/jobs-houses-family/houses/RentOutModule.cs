@@ -26,6 +26,9 @@ public sealed class RentOutModule : IClientContextModule
 
     public IReadOnlyList<RoundId> RentedOutBuildings => _rentData?.RentedOutBuildings ?? [];
 
+    /// <summary>For the developer tools: the saved rent-out section, once the module has loaded.</summary>
+    internal RentData? DebugRentData => _rentData;
+
     public void Setup(IClientContext context)
     {
         _context = context;

@@ -56,6 +56,9 @@ public sealed partial class ProfileModule : IClientContextModule
 
     private LocalProfile Model => _localStorage.Model;
 
+    /// <summary>For the developer tools: the device's copy of the main document.</summary>
+    internal LocalProfileStorage<LocalProfile> DebugLocalStorage => _localStorage;
+
     public void Setup(IClientContext context)
     {
         Context = context;

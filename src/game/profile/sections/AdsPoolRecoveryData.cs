@@ -4,6 +4,9 @@ namespace LittleGables.Game.Profile;
 public sealed class AdsPoolRecoveryData(LocalProfile.AdsPoolRecovery data, ProfileModule module)
     : LocalProfileData(module)
 {
+    /// <summary>For the developer tools: the saved record itself, changed without a save of its own.</summary>
+    internal LocalProfile.AdsPoolRecovery DebugRecord => data;
+
     /// <summary>Whether the pool is refilling.</summary>
     public bool IsTsValid(AdsPoolType type) => data.LastWatchTs.ContainsKey(type);
 

@@ -69,6 +69,9 @@ public sealed class ShopData(LocalProfile.Shop data, ProfileModule module) : Loc
             Save(SavePriority.Priority);
     }
 
+    /// <summary>For the developer tools: the saved start of every offer's availability window, to read and rewrite.</summary>
+    internal Dictionary<string, long> DebugOfferAvailabilityStartTime => data.OfferAvailabilityStartTime;
+
     public bool HasOfferAvailabilityStart(string shopItemId) => data.OfferAvailabilityStartTime.ContainsKey(shopItemId);
 
     public long GetOfferAvailabilityStart(string shopItemId) =>

@@ -21,6 +21,12 @@ public sealed class AdsPoolRecoveryModule : IClientContextModule
     /// <summary>The size of a pool and the seconds it takes to refill one advert.</summary>
     public readonly record struct PoolItemInfo(int MaxCount, int RestoreTimer);
 
+    /// <summary>For the developer tools: the saved pools.</summary>
+    internal AdsPoolRecoveryData DebugData => _data;
+
+    /// <summary>For the developer tools: each pool's most adverts and refill time.</summary>
+    internal IReadOnlyDictionary<AdsPoolType, PoolItemInfo> DebugPoolInfo => _poolInfo;
+
     public void Setup(IClientContext context)
     {
         _context = context;
