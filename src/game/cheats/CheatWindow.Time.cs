@@ -1,314 +1,516 @@
+using System.Text;
+using LittleGables.Engine;
+
 namespace LittleGables.Game.Cheats;
 
+// Time, missions, live-ops and content: the game speed and the day's clock, the legacy and calendar missions, the
+// live-ops scheduler, challenges and seasons, quests, parties, jobs, rent-out, cutscenes, notifications, adverts and
+// the version windows.
 public sealed partial class CheatWindow
 {
-    private void ChangeTimeScale()
+    public const string SampleVersionUpdateId = "login_update_version_1_800";
+    public const string ApologyGroup1Id = "apology_group_for_mission_01";
+    public const string ApologyGroup2Id = "apology_group_for_mission_02";
+    public const string CheatPartyId = "costume_party";
+    private const int ApologyGroup1Count = 3;
+    private const int RemoveAllRentProfileVersion = 9;
+    private const string RewardQuestId = "quest_trivia_night_39";
+    private const int RewardAnswerIndex = 2;
+    private const string SevenBlanks = "       ";
+
+    // Time and the daily routine.
+
+    private void ChangeTimeScale() => StepTimeScale(Context.Get<PauseModule>());
+
+    /// <summary>Steps the round's default pace 1 → 5 → 10 → 1 (anything else goes back to 1) and logs it.</summary>
+    internal static string StepTimeScale(PauseModule? pause)
     {
-        // TODO(cheats): time
+        var (speed, message) = NextTimeScale(PauseModule.TimeScale);
+        pause?.SetDefaultTimeScale(speed);
+        Log.Error(message);
+        return message;
+    }
+
+    internal static (float Speed, string Message) NextTimeScale(float current) =>
+        IsApproximately(current, 1) ? (5, "x5")
+        : IsApproximately(current, 5) ? (10, "x10")
+        : (1, "x1");
+
+    /// <summary>Equal within a millionth of the larger magnitude, or within eight of the smallest floats.</summary>
+    internal static bool IsApproximately(float a, float b) =>
+        Math.Abs(b - a) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8);
+
+    private void PassTime() => Routine?.PassTime();
+
+    private void NextDay() => Routine?.NextDayMorning();
+
+    private void ResetDays() => Routine?.CheatResetProgress();
+
+    private DailyRoutineModule? Routine => Context.GetGlobal<DailyRoutineModule>();
+
+    // Legacy missions.
+
+    private SimpleMissionModule? SimpleMissions => Context.GetGlobal<SimpleMissionModule>();
+
+    private void MetaProgressAnyMission10() => SimpleMissions?.CheatProgressAnySimpleMissions(10);
+
+    private void MetaProgressAnyMission100() => SimpleMissions?.CheatProgressAnySimpleMissions(100);
+
+    private void MetaResetMissions() => SimpleMissions?.ResetSimpleMissions();
+
+    private void RewindTimeSimpleMissions() => SimpleMissions?.RewindTimeSimpleMissions();
+
+    // Calendar missions.
+
+    private CalendarMissionModule? CalendarMissions => Context.GetGlobal<CalendarMissionModule>();
+
+    private void CalendarMissionSkipDay() => CalendarMissions?.CheatSkipDay();
+
+    private void CalendarMissionForceUnlock() => CalendarMissions?.CheatForceUnlock();
+
+    private void CalendarMissionForceCompleteCurrentDayTasks() => CalendarMissions?.CheatForceCompleteCurrentDayTasks();
+
+    private void CalendarMissionAnimateOneKey() => CalendarMissions?.CheatAnimateOneKey();
+
+    private void CalendarMissionAnimatePoints(int amount) => CalendarMissions?.CheatAnimatePoints(amount);
+
+    private void CalendarMissionForceEndCycle() => CalendarMissions?.CheatForceEndCycle();
+
+    private void CalendarMissionResetTaskProgress() => CalendarMissions?.CheatResetTaskProgress();
+
+    private void CalendarMissionRestartCycle() => CalendarMissions?.CheatRestartCycle();
+
+    private void CalendarMissionReinitialize() => CalendarMissions?.CheatReinitialize();
+
+    private void CalendarMissionRunGuardsAndDerived() => CalendarMissions?.CheatRunGuardsAndDerived();
+
+    private void CalendarMissionDumpState() => CalendarMissions?.CheatDumpState();
+
+    private void ShowCalendarMissionsHowToWindow() => UIModule.Show<CalendarMissionsHowToWindow>();
+
+    // Live-ops.
+
+    private LiveOpsSchedulerModule? Scheduler => Context.GetGlobal<LiveOpsSchedulerModule>();
+    private LiveOpsChallengeModule? Challenge => Context.GetGlobal<LiveOpsChallengeModule>();
+    private LiveOpsSeasonModule? Season => Context.GetGlobal<LiveOpsSeasonModule>();
+    private PremiumHouseOfferModule? PremiumHouseOffers => Context.GetGlobal<PremiumHouseOfferModule>();
+
+    private void LiveOpsAdvanceTime(long seconds) => Scheduler?.CheatAdvanceTime(seconds);
+
+    private void LiveOpsDumpState() => Scheduler?.CheatDumpState();
+
+    private void LiveOpsStampUnlockNow()
+    {
+        if (Scheduler is { } scheduler)
+            scheduler.CheatSetFeatureUnlockedTimestamp(scheduler.NowSeconds);
+    }
+
+    private void LiveOpsForceActivateThread(string threadId) => Scheduler?.CheatForceActivate(threadId);
+
+    private void LiveOpsReset()
+    {
+        Context.GetGlobal<ProfileModule>()?.LiveOpsChallenge.CheatClearCompleted();
+        Scheduler?.CheatReset();
+    }
+
+    private void LiveOpsChallengeAddProgress(int percent) => Challenge?.CheatAddProgressPercent(percent);
+
+    private void LiveOpsChallengeAddFlatProgress(long amount) => Challenge?.CheatAddProgress(amount);
+
+    private void LiveOpsChallengeClaimNext() => Challenge?.CheatClaimNextMilestone();
+
+    private void LiveOpsChallengeReset() => Challenge?.CheatResetChallenge();
+
+    private void LiveOpsChallengeForceActivate() => ForceActivate(Context, isSeason: false);
+
+    private void LiveOpsChallengeOpenWindow() => UIModule.Show<LiveOpsChallengeWindow>();
+
+    private void LiveOpsChallengeOpenEntryPopup() => UIModule.Show<LiveOpsChallengeEntryPopup>();
+
+    private void LiveOpsChallengeDumpState() => Challenge?.CheatDumpState();
+
+    private void LiveOpsSeasonForceActivate() => ForceActivate(Context, isSeason: true);
+
+    private void LiveOpsSeasonAddTokens(int amount) => Season?.CheatAddTokens(amount);
+
+    private void LiveOpsSeasonAddProgress(int percent) => Season?.CheatAddProgressPercent(percent);
+
+    private void LiveOpsSeasonClaimNext() => Season?.CheatClaimNextMilestone();
+
+    private void LiveOpsSeasonReset() => Season?.CheatResetSeason();
+
+    private void LiveOpsSeasonOpenWindow() => UIModule.Show<LiveOpsSeasonWindow>();
+
+    private void LiveOpsSeasonOpenEntryPopup() => UIModule.Show<LiveOpsSeasonEntryPopup>();
+
+    private void LiveOpsSeasonDumpState()
+    {
+        Season?.CheatDumpState();
+        PremiumHouseOffers?.CheatDumpSeasonOffer();
+    }
+
+    private void LiveOpsSeasonShowOffer() => PremiumHouseOffers?.CheatShowSeasonOffer();
+
+    private void LiveOpsSeasonResetOffer() => PremiumHouseOffers?.CheatResetSeasonOffer();
+
+    /// <summary>Opens a period now on the first enabled thread that queues a challenge (or a season) row.</summary>
+    internal static void ForceActivate(IClientContext? context, bool isSeason)
+    {
+        if (context is null)
+            return;
+        var threadId = isSeason ? FindSeasonThreadId(context) : FindChallengeThreadId(context);
+        if (string.IsNullOrEmpty(threadId))
+        {
+            Log.Error(
+                isSeason
+                    ? "[cheat] season force activate :: no enabled thread queues a live_ops_season row"
+                    : "[cheat] challenge force activate :: no enabled thread queues a live_ops_challenge row"
+            );
+            return;
+        }
+        context.GetGlobal<LiveOpsSchedulerModule>()?.CheatForceActivate(threadId);
+    }
+
+    internal static string? FindChallengeThreadId(IClientContext context)
+    {
+        var challenges = context.GetLiveOpsChallengeConfigStorage();
+        return FindThreadId(context, id => challenges?.GetConfig(id) is not null);
+    }
+
+    internal static string? FindSeasonThreadId(IClientContext context)
+    {
+        var seasons = context.GetLiveOpsSeasonConfigStorage();
+        return FindThreadId(context, id => seasons?.GetConfig(id) is not null);
+    }
+
+    /// <summary>The first enabled, valid thread, in the table's order, whose queue holds a content of that kind.</summary>
+    internal static string? FindThreadId(IClientContext context, Func<string, bool> isOwnContent)
+    {
+        if (context.GetLiveOpsThreadConfigStorage() is not { } threads)
+            return null;
+        foreach (var (threadId, thread) in threads.Data)
+        {
+            if (!thread.IsEnabled || !thread.IsValid)
+                continue;
+            if (thread.ContentConfigIds.Any(isOwnContent))
+                return threadId;
+        }
+        return null;
+    }
+
+    // Quests, stories and the day's plan.
+
+    private void CompleteQuest()
+    {
+        var handling = Context.Get<QuestHandlingModule>();
+        var quest = Context.GetGlobal<QuestModule>()?.CurrentQuestConfig;
+        if (handling is null || quest is null)
+        {
+            Log.Error("[cheats] no current quest to complete");
+            return;
+        }
+        var answer = Context.GetQuestTaskConfigStorage()?.GetAnswersForQuest(quest, 0);
+        handling.ProcessComplete(quest, answer, null, new CancellationTokenSource().Token).Forget();
+    }
+
+    private void ShowQuest(string questId)
+    {
+        if (Context.GetQuestTaskConfigStorage()?.GetQuestWithId(questId) is not { } row)
+        {
+            Log.Error($"[cheats] no quest {questId}");
+            return;
+        }
+        UIModule.Show<QuestTaskWindow>(new QuestTaskWindowArgs(row, null, isDummy: true));
+    }
+
+    private void ShowQuestReward(string questId)
+    {
+        var storage = Context.GetQuestTaskConfigStorage();
+        if (storage?.GetQuestWithId(questId) is not { } row)
+        {
+            Log.Error($"CheatWindow Test: quest config not found for {RewardQuestId}");
+            return;
+        }
+        if (storage.GetAnswersForQuest(row, RewardAnswerIndex) is not { } answer)
+        {
+            Log.Error($"CheatWindow Test: no answers for {RewardQuestId}");
+            return;
+        }
+        var quests = Context.GetGlobal<QuestModule>();
+        var args = new QuestRewardWindowArgs(answer.Rewards, null)
+        {
+            LocalizationText = quests?.GetLocalizationComplete(answer) ?? "",
+            Character = Context.Get<CharacterModule>()?.ActiveCharacter,
+            CategoryId = row.CategoryId,
+            ResultType = answer.GetResultType(),
+            PartyHandler = null,
+            GradeProgress = null,
+            HistoryId = HistoryId.None,
+        };
+        UIModule.Show<QuestRewardWindow>(args);
+    }
+
+    private void PrintHistoryInfo() => Context.GetGlobal<HistoryModule>()?.PrintHistoriesInfo();
+
+    private void DebugCurrentDayRoutine()
+    {
+        if (Context is null)
+            return;
+        foreach (var text in DescribeDayRoutine(Context))
+            Log.Error(text);
+    }
+
+    /// <summary>For each time of day, what the day's plan could offer, what it falls back to and what it picks.</summary>
+    internal static List<string> DescribeDayRoutine(IClientContext context)
+    {
+        var routineStorage = context.GetDailyRoutineConfigStorage();
+        var questStorage = context.GetQuestTaskConfigStorage();
+        var occasionStorage = context.GetOccasionConfigStorage();
+        var quests = context.GetGlobal<QuestModule>();
+        var occasions = context.GetGlobal<OccasionModule>();
+        var day = context.GetGlobal<DailyRoutineModule>()?.Day ?? 1;
+        var calendar = routineStorage?.ScheduleRegular ?? new DailyRoutineSchedule();
+        List<string> texts = [];
+        foreach (var timeOfDay in Enum.GetValues<TimeOfDay>().Order())
+        {
+            var schedule = new QuestDaySchedule(context, day, calendar);
+            var row = calendar.Get(day, timeOfDay);
+            var text = new StringBuilder();
+            text.Append($"[{day}] {timeOfDay.GetMemberDescription()}\n\n");
+            if (row is not null)
+            {
+                foreach (var quest in schedule.GetConditionalQuests(row))
+                    text.Append(QuestLine(quest.TaskId, quests?.IsValidQuest(quest, true) ?? false));
+                foreach (var occasion in schedule.GetConditionalOccasions(row))
+                    text.Append(OccasionLine(occasion.OccasionId, occasions?.IsValidOccasion(occasion, true) ?? false));
+            }
+            var fallbackQuest = row?.QuestId ?? "";
+            var fallbackOccasion = row?.OccasionId ?? "";
+            var isQuestValid = quests?.IsValidQuest(questStorage?.GetQuestWithId(fallbackQuest), false) ?? false;
+            var isOccasionValid =
+                occasions?.IsValidOccasion(occasionStorage?.GetOccasionWithId(fallbackOccasion), false) ?? false;
+            text.Append($"{SevenBlanks}### fallback\n");
+            text.Append(QuestLine(fallbackQuest, isQuestValid));
+            text.Append(OccasionLine(fallbackOccasion, isOccasionValid));
+            text.Append($"{SevenBlanks}### select\n");
+            text.Append($"{SevenBlanks}# quest {schedule.GetQuest(timeOfDay)?.TaskId ?? ""} \n");
+            text.Append($"{SevenBlanks}# occasion {schedule.GetOccasion(timeOfDay)?.OccasionId ?? ""}\n");
+            texts.Add(text.ToString());
+        }
+        return texts;
+
+        static string QuestLine(string id, bool isValid) => $"{SevenBlanks}# quest {id} is valid = {isValid}\n";
+
+        static string OccasionLine(string id, bool isValid) => $"{SevenBlanks}# occasion {id} is valid = {isValid}\n";
     }
 
     private void CompleteTutorials()
     {
-        // TODO(cheats): time
+        foreach (var scenario in Context.Get<RoundTutorialModule>()?.Scenarios.ToList() ?? [])
+            scenario.Complete();
+        if (Context.Get<LiveModeModule>()?.Interface is LiveModeInterface live)
+            live.RefreshTutorialAccessibility();
+        new RoundTutorialCompletedEvent().Launch();
     }
 
-    private void MetaProgressAnyMission10()
-    {
-        // TODO(cheats): time
-    }
+    // Parties.
 
-    private void MetaProgressAnyMission100()
-    {
-        // TODO(cheats): time
-    }
-
-    private void MetaResetMissions()
-    {
-        // TODO(cheats): time
-    }
-
-    private void RewindTimeSimpleMissions()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionSkipDay()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionForceUnlock()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionForceCompleteCurrentDayTasks()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionAnimateOneKey()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionAnimatePoints(int amount)
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionForceEndCycle()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionResetTaskProgress()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionRestartCycle()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionReinitialize()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionRunGuardsAndDerived()
-    {
-        // TODO(cheats): time
-    }
-
-    private void CalendarMissionDumpState()
-    {
-        // TODO(cheats): time
-    }
-
-    private void ShowCalendarMissionsHowToWindow()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsAdvanceTime(long seconds)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsDumpState()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsStampUnlockNow()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsForceActivateThread(string threadId)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsReset()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeAddProgress(int percent)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeAddFlatProgress(long amount)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeClaimNext()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeReset()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeForceActivate()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeOpenWindow()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeOpenEntryPopup()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsChallengeDumpState()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonForceActivate()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonAddTokens(int amount)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonAddProgress(int percent)
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonClaimNext()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonReset()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonOpenWindow()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonOpenEntryPopup()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonDumpState()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonShowOffer()
-    {
-        // TODO(cheats): time
-    }
-
-    private void LiveOpsSeasonResetOffer()
-    {
-        // TODO(cheats): time
-    }
+    private IReadOnlyList<PartyHandler> Parties => Context.GetGlobal<PartyModule>()?.Handlers ?? [];
 
     private void PartyStartAll()
     {
-        // TODO(cheats): time
+        foreach (var party in Parties.Where(party => party.IsActive).ToList())
+            party.StartManually(skipPrepare: true);
     }
 
     private void PartyActivateAll()
     {
-        // TODO(cheats): time
+        foreach (var party in Parties.ToList())
+            party.StartManually(skipPrepare: false);
     }
 
     private void PartyFinishByTimerAll()
     {
-        // TODO(cheats): time
+        foreach (var party in Parties.Where(party => party.IsActive).ToList())
+            party.FinishManuallyByTimer();
     }
 
     private void PartyFinishByTasksAll()
     {
-        // TODO(cheats): time
+        foreach (var party in Parties.Where(party => party.IsActive).ToList())
+            party.FinishManuallyByTasks();
     }
+
+    private void Party()
+    {
+        var switching = Context.GetGlobal<RoundSwitchingModule>();
+        if (Context is RoundContext && Context.IsPartyMode())
+            switching?.LoadSweetHome();
+        else
+            switching?.LoadParty(CheatPartyId);
+    }
+
+    // Jobs.
+
+    private IReadOnlyDictionary<CharacterData, JobSystem> JobSystems =>
+        Context.Get<JobModule>()?.Systems ?? new Dictionary<CharacterData, JobSystem>();
 
     private void JobReload()
     {
-        // TODO(cheats): time
+        foreach (var system in JobSystems.Values.ToList())
+            system.Reload(isForce: true);
     }
 
     private void JobCompleteAll(bool force)
     {
-        // TODO(cheats): time
+        foreach (var system in JobSystems.Values.ToList())
+        {
+            foreach (var task in system.Tasks.ToList())
+                task.Complete(force, isSpeedUp: false);
+        }
     }
 
     private void AddJobPoint(int points)
     {
-        // TODO(cheats): time
+        var currency = Context.GetGlobal<CurrencyModule>();
+        foreach (var character in JobSystems.Keys.ToList())
+            currency?.AddAnimated(character, InventoryItemId.JobPoints, points, Source.Cheats);
     }
+
+    // Rent-out.
 
     private void OpenRentOut(List<RoundId>? roundIds)
     {
-        // TODO(cheats): time
+        if (roundIds is { Count: > 0 })
+            UIModule.Show<RentOutEarningWindow>(new RentOutEarningWindowArgs(roundIds));
+        else
+            UIModule.Show<RentOutEarningWindow>();
     }
 
-    private void RemoveAllRent()
+    private void RemoveAllRent() => RemoveAllRent(Context);
+
+    /// <summary>Ends every rent-out and sets the profile back to the version before the rent-out upgrade.</summary>
+    internal static void RemoveAllRent(IClientContext? context)
     {
-        // TODO(cheats): time
+        var rent = context?.GetGlobal<RentOutModule>();
+        if (rent?.DebugRentData is { } data)
+        {
+            foreach (var roundId in rent.RentedOutBuildings.ToList())
+                data.Remove(roundId);
+        }
+        if (context?.GetGlobal<ProfileModule>() is { } profile)
+            profile.DebugLocalStorage.Model.Version = RemoveAllRentProfileVersion;
     }
 
-    private void ShowPreviewCutscene()
+    // Cutscenes and effects.
+
+    private void ShowPreviewCutscene() => Context.Get<FlowPointModule>()?.StartPreviewPresentationCutscene();
+
+    private void ShowRelocateCutscene() => Context.Get<FlowPointModule>()?.StartRelocationPresentationCutscene();
+
+    private void ShowFirefly() => ShowFireflySoon().Forget();
+
+    private async Task ShowFireflySoon()
     {
-        // TODO(cheats): time
+        var ui = Context.GetGlobal<UIModule>();
+        await Wait.Seconds(1);
+        ui?.GetWindow<MissionsParticlesWidget>()?.ShowMissionParticleFromWorldPosition(null);
     }
 
-    private void ShowRelocateCutscene()
-    {
-        // TODO(cheats): time
-    }
+    // Notifications.
+
+    private NotificationModule? Notifications => Context.GetGlobal<NotificationModule>();
 
     private void DebugNotifications()
     {
-        // TODO(cheats): time
+        Notifications?.EnableDebug();
+        Close();
     }
 
     private void ResetNotificationPermission()
     {
-        // TODO(cheats): time
+        NotificationPermissionPrefs.ResetAll();
+        Close();
     }
 
     private void ForcePrePermissionPopup()
     {
-        // TODO(cheats): time
+        Notifications?.DebugShowPrePermissionPopup();
+        Close();
     }
 
     private void DebugLogPendingNotifications()
     {
-        // TODO(cheats): time
+        Notifications?.DebugLogPendingCandidates();
+        Close();
     }
+
+    // Adverts.
 
     private void SwitchAdPoolInfoState()
     {
-        // TODO(cheats): time
+        if (Scenes.FindComponent<AdPoolWidgetInfo>(includeInactive: true) is not { } info)
+        {
+            Log.Error("[cheats] the head-up display carries no ad pool info");
+            return;
+        }
+        var isActive = info.SceneObject.ActiveSelf;
+        if (!isActive && Context.Get<AdsPoolRecoveryModule>() is { } pools)
+            info.Activate(pools);
+        info.SetActive(!isActive);
     }
 
-    private void RestoreAdAmount()
+    private void RestoreAdAmount() => RestoreAdAmount(Context.Get<AdsPoolRecoveryModule>());
+
+    /// <summary>Stops every pool's refill timer and fills every pool to its most; saved with the next save.</summary>
+    internal static void RestoreAdAmount(AdsPoolRecoveryModule? pools)
     {
-        // TODO(cheats): time
+        if (pools is null)
+            return;
+        var record = pools.DebugData.DebugRecord;
+        foreach (var type in record.LastWatchTs.Keys.ToList())
+            record.LastWatchTs.Remove(type);
+        foreach (var type in record.AvailableRecoveryCounts.Keys.ToList())
+            record.AvailableRecoveryCounts[type] = pools.DebugPoolInfo.GetValueOrDefault(type).MaxCount;
     }
 
-    private void OpenVersionUpdateWindow()
+    private void ShowAds()
     {
-        // TODO(cheats): time
+        if (Context.GetGlobal<AdsModule>() is not { } ads)
+            return;
+        Log.Error($"is loaded = {ads.CanShow(AdsType.Rewarded)}");
+        ads.Show(
+                AdsType.Rewarded,
+                AdPlacementResolver.GetCheatsPlacement(),
+                result => Log.Error($"adsShow result = {result}")
+            )
+            .Forget();
     }
 
-    private void OpenForceUpdateWindow()
-    {
-        // TODO(cheats): time
-    }
+    // Version, update and apology windows.
+
+    private void OpenVersionUpdateWindow() =>
+        UIModule.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs(SampleVersionUpdateId));
+
+    private void OpenForceUpdateWindow() => UIModule.Show<UpdateGameWindow>();
 
     private void OpenApologyGroup1Window()
     {
-        // TODO(cheats): time
+        Context.GetGlobal<ProfileModule>()?.User.SetPendingCompensationCount(ApologyGroup1Id, ApologyGroup1Count);
+        ShowCompensationWhenCheatClosed(ApologyGroup1Id).Forget();
     }
 
     private void OpenApologyGroup2Window()
     {
-        // TODO(cheats): time
+        Context.GetGlobal<ProfileModule>()?.User.AddPendingVersionUpdate(ApologyGroup2Id, 0);
+        ShowCompensationWhenCheatClosed(ApologyGroup2Id).Forget();
+    }
+
+    private async Task ShowCompensationWhenCheatClosed(string id)
+    {
+        var ui = UIModule;
+        while (ui.IsWindowOpened<CheatWindow>())
+            await Wait.NextFrame();
+        ui.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs(id));
     }
 }

@@ -1,9 +1,244 @@
+using System.Globalization;
+using LittleGables.Engine;
+using LittleGables.Engine.UI.Flex;
+
 namespace LittleGables.Game.Cheats;
 
+/// <summary>
+/// Offer scheduling on the "🍰 liveOps" page: ends or forgets the recorded availability windows, clears the live-ops
+/// activations, forces the presentation conditions of offer groups, and lists what is recorded with the time left.
+/// </summary>
 public sealed class OfferCheatHandler : ICheatHandler
 {
-    public void Register(CheatHandlerBuilder builder)
+    public const string Group = "🍰 liveOps";
+    public const int RefreshIntervalMs = 1000;
+    public const int SecondsInDay = 86400;
+
+    private const float TitleFontSize = 48;
+    private const float LineFontSize = 34;
+
+    public void Register(CheatHandlerBuilder b)
     {
-        // TODO(cheats): time
+        var context = b.Context;
+        var green = CheatToolkitStyles.Green;
+        b.Group(Group, green);
+        b.Button(Group, "expire all availability", green, () => ExpireAllAvailability(context));
+        b.Button(Group, "clear all availability", green, () => ClearAllAvailability(context));
+        b.Button(Group, "clear live-ops offers", green, () => ClearLiveOpsOffers(context));
+        List<FlexToggle> toggles = [];
+        var forcePanel = BuildForcePanel(context, toggles);
+        b.Button(Group, "clear forced conditions", green, () => ClearForcedConditions(context, toggles));
+        b.CustomContent(Group, forcePanel);
+        b.CustomContent(Group, BuildInfoPanel(context));
+    }
+
+    /// <summary>"expired" below a second, then seconds, minutes and seconds, or hours, minutes and seconds.</summary>
+    public static string FormatRemaining(long seconds)
+    {
+        if (seconds < 1)
+            return "expired";
+        if (seconds < 60)
+            return $"{seconds}s";
+        if (seconds < 3600)
+            return $"{seconds / 60}m {seconds % 60:D2}s";
+        return $"{seconds / 3600}h {seconds % 3600 / 60:D2}m {seconds % 60:D2}s";
+    }
+
+    /// <summary>One line of the availability list, such as "offer_a  days=0.5  remaining=3m 20s".</summary>
+    public static string FormatAvailability(string offerId, long start, float days, long now)
+    {
+        var remaining = start + (long)(days * SecondsInDay) - now;
+        return $"{offerId}  days={days.ToString("0.##", CultureInfo.InvariantCulture)}  remaining={FormatRemaining(remaining)}";
+    }
+
+    /// <summary>The offer rows by group (a row without one keys by its own id), keys in the order of their first row.</summary>
+    public static List<(string Key, List<string> Ids)> GroupOffers(IEnumerable<ShopConfig> rows)
+    {
+        List<(string Key, List<string> Ids)> groups = [];
+        foreach (var row in rows)
+        {
+            var key = string.IsNullOrEmpty(row.ShopGroupId) ? row.ShopItemId : row.ShopGroupId;
+            var index = groups.FindIndex(group => group.Key == key);
+            if (index < 0)
+                groups.Add((key, [row.ShopItemId]));
+            else
+                groups[index].Ids.Add(row.ShopItemId);
+        }
+        return groups;
+    }
+
+    private static void ExpireAllAvailability(IClientContext context)
+    {
+        if (GetAvailabilityStartDict(context) is not { } map)
+            return;
+        if (map.Count == 0)
+        {
+            Log.Error("[Cheats] [OFFER] No availability recorded.");
+            return;
+        }
+        foreach (var id in map.Keys.ToList())
+            map[id] = 1;
+        new ProfileInvokeSaveEvent(SavePriority.Priority, SaveTarget.All).Launch();
+        context.Get<OfferModule>()?.RefreshOffers();
+        Log.Error($"[Cheats] [OFFER] Expired availability for {map.Count} offer(s) via cheat.");
+    }
+
+    private static void ClearAllAvailability(IClientContext context)
+    {
+        if (GetAvailabilityStartDict(context) is not { } map)
+            return;
+        if (map.Count == 0)
+        {
+            Log.Error("[Cheats] [OFFER] No availability recorded.");
+            return;
+        }
+        var count = map.Count;
+        map.Clear();
+        new ProfileInvokeSaveEvent(SavePriority.Priority, SaveTarget.All).Launch();
+        context.Get<OfferModule>()?.RefreshOffers();
+        Log.Error($"[Cheats] [OFFER] Cleared availability for {count} offer(s) via cheat.");
+    }
+
+    private static void ClearLiveOpsOffers(IClientContext context)
+    {
+        if (context.GetGlobal<ProfileModule>()?.Shop is not { } shop)
+        {
+            Log.Error("[Cheats] ShopData not found on ProfileModule.");
+            return;
+        }
+        shop.ClearOfferLiveOpsActivations();
+        RefreshOffers(context);
+        Log.Error("[Cheats] [OFFER] Cleared live-ops offer activations.");
+    }
+
+    private static void ClearForcedConditions(IClientContext context, List<FlexToggle> toggles)
+    {
+        context.GetGlobal<ShopModule>()?.ClearCheatForcedConditions();
+        foreach (var toggle in toggles)
+            toggle.SetValueWithoutNotify(false);
+        RefreshOffers(context);
+        Log.Error("[Cheats] [OFFER] Cleared all forced offer conditions.");
+    }
+
+    private static void OnForceToggled(IClientContext context, string groupId, List<string> ids, bool isForced)
+    {
+        var shop = context.GetGlobal<ShopModule>();
+        foreach (var id in ids)
+            shop?.SetCheatConditionsForced(id, isForced);
+        RefreshOffers(context);
+        Log.Error($"[Cheats] [OFFER] force conditions {groupId} = {isForced} ({ids.Count} row(s)).");
+    }
+
+    private static FlexElement BuildForcePanel(IClientContext context, List<FlexToggle> toggles)
+    {
+        var panel = Column(marginBottom: 0);
+        panel.Add(Title("Force offer conditions (skips dates / stars / quest / availability)", wraps: true));
+        var offers = context.Get<OfferModule>();
+        var shop = context.GetGlobal<ShopModule>();
+        if (offers is null || shop is null)
+        {
+            panel.Add(Line("OfferModule / ShopModule not available.", CheatToolkitStyles.Red));
+            return panel;
+        }
+        foreach (var (key, ids) in GroupOffers(offers.GetOfferConfigs()))
+        {
+            var toggle = new FlexToggle($"{key}  ({ids.Count})", false);
+            toggle.SetValueWithoutNotify(shop.IsCheatConditionsForced(ids[0]));
+            toggle.Style.TextColor = Color.White;
+            toggle.Style.FontSize = LineFontSize;
+            toggle.Style.WrapText = true;
+            toggle.Style.Margin = new FlexEdges { Bottom = 6 };
+            toggle.ValueChanged += value => OnForceToggled(context, key, ids, value);
+            toggles.Add(toggle);
+            panel.Add(toggle);
+        }
+        return panel;
+    }
+
+    private static FlexElement BuildInfoPanel(IClientContext context)
+    {
+        var panel = Column(marginBottom: 8);
+        panel.Add(Title("Recorded offer availability", wraps: false));
+        var list = new FlexElement { Name = "availability" };
+        list.Style.Direction = FlexDirection.Column;
+        panel.Add(list);
+        Fill();
+        panel.Every(RefreshIntervalMs / 1000.0, Fill);
+        return panel;
+
+        void Fill()
+        {
+            list.Clear();
+            if (GetAvailabilityStartDict(context) is not { } map)
+            {
+                list.Add(Line("ShopData not available.", CheatToolkitStyles.Red));
+                return;
+            }
+            if (map.Count == 0)
+            {
+                list.Add(Line("(none)", Color.White));
+                return;
+            }
+            var now = TimeInfo.LocalTimestampSeconds;
+            var catalogue = context.GetShopConfigStorage();
+            foreach (var (id, start) in map)
+            {
+                var days = catalogue?.GetConfig(id)?.AvailabilityDays ?? 0;
+                var line = Line(FormatAvailability(id, start, days, now), Color.White);
+                line.Style.WrapText = true;
+                line.Style.Margin = new FlexEdges { Bottom = 6 };
+                list.Add(line);
+            }
+        }
+    }
+
+    /// <summary>The saved start times of the offers' availability windows; null, after a log line, when unreachable.</summary>
+    private static Dictionary<string, long>? GetAvailabilityStartDict(IClientContext context)
+    {
+        if (context.GetGlobal<ProfileModule>() is not { } profile)
+        {
+            Log.Error("[Cheats] ProfileModule not found.");
+            return null;
+        }
+        if (profile.Shop is not { } shop)
+        {
+            Log.Error("[Cheats] ShopData not found on ProfileModule.");
+            return null;
+        }
+        return shop.DebugOfferAvailabilityStartTime;
+    }
+
+    private static void RefreshOffers(IClientContext context)
+    {
+        context.Get<OfferModule>()?.RefreshOffers();
+        new OffersUpdatedEvent().Launch();
+    }
+
+    private static FlexElement Column(float marginBottom)
+    {
+        var column = new FlexElement();
+        column.Style.Direction = FlexDirection.Column;
+        column.Style.Shrink = 0;
+        column.Style.Margin = new FlexEdges { Top = 8, Bottom = marginBottom };
+        return column;
+    }
+
+    private static FlexLabel Title(string text, bool wraps)
+    {
+        var title = new FlexLabel(text);
+        title.Style.TextColor = Color.White;
+        title.Style.FontSize = TitleFontSize;
+        title.Style.Bold = true;
+        title.Style.WrapText = wraps;
+        title.Style.Margin = new FlexEdges { Bottom = 12 };
+        return title;
+    }
+
+    private static FlexLabel Line(string text, Color color)
+    {
+        var line = new FlexLabel(text);
+        line.Style.TextColor = color;
+        line.Style.FontSize = LineFontSize;
+        return line;
     }
 }
