@@ -14,7 +14,6 @@ public sealed partial class CheatWindow
     public const string CheatPartyId = "costume_party";
     private const int ApologyGroup1Count = 3;
     private const int RemoveAllRentProfileVersion = 9;
-    private const string RewardQuestId = "quest_trivia_night_39";
     private const int RewardAnswerIndex = 2;
     private const string SevenBlanks = "       ";
 
@@ -228,12 +227,13 @@ public sealed partial class CheatWindow
         var storage = Context.GetQuestTaskConfigStorage();
         if (storage?.GetQuestWithId(questId) is not { } row)
         {
-            Log.Error($"CheatWindow Test: quest config not found for {RewardQuestId}");
+            // The message names the sample quest whatever the id asked for.
+            Log.Error("CheatWindow Test: quest config not found for quest_trivia_night_39");
             return;
         }
         if (storage.GetAnswersForQuest(row, RewardAnswerIndex) is not { } answer)
         {
-            Log.Error($"CheatWindow Test: no answers for {RewardQuestId}");
+            Log.Error("CheatWindow Test: no answers for quest_trivia_night_39");
             return;
         }
         var quests = Context.GetGlobal<QuestModule>();
