@@ -39,6 +39,7 @@ public sealed class TimeCheatTests : EngineTest
         Assert.Equal(next, CheatWindow.NextTimeScale(current).Speed);
 
     [Theory]
+    [InlineData(int.MinValue, 1)]
     [InlineData(-3, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

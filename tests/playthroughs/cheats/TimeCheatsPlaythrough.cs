@@ -16,6 +16,14 @@ public sealed class TimeCheatsPlaythrough
         "[RentOutEarningWindow] No earning items to show",
     ];
 
+    private static readonly (string Group, string Shot)[] Pages =
+    [
+        ("🍰 liveOps", "cheats-live-ops"),
+        ("🏠 premium house", "cheats-premium-house"),
+        ("properties", "cheats-properties"),
+        ("quest", "cheats-quest"),
+    ];
+
     private static IClientContext Global => Application.Instance!.GlobalContext;
 
     [Fact]
@@ -50,6 +58,12 @@ public sealed class TimeCheatsPlaythrough
         Assert.NotNull(Find(menu, "history_party"));
         Assert.NotNull(Find(menu, "clear forced conditions"));
         Assert.Single(Descendants(menu.Root!).OfType<FlexDropdown>(), dropdown => dropdown.Label == "Time");
+        foreach (var (group, shot) in Pages)
+        {
+            menu.Refresh(group);
+            game.Step(2);
+            game.Shot(shot);
+        }
         menu.Close();
         game.Step();
     }

@@ -49,7 +49,7 @@ public sealed class QuestCheatHandler : ICheatHandler
     }
 
     /// <summary>The day the routine rewinds to from the day typed: one before it, within 1 to 9999.</summary>
-    public static int RewindDay(int typed) => Math.Clamp(typed - 1, 1, MaxRewindDay);
+    public static int RewindDay(int typed) => (int)Math.Clamp(typed - 1L, 1, MaxRewindDay);
 
     private FlexElement BuildRewindWidget(Color goColor)
     {
