@@ -119,7 +119,7 @@ public sealed class OfferCheatTests : EconomyTest
         new OfferCheatHandler().Register(menu.Builder);
 
         var toggles = Toggles(menu);
-        Assert.Equal(["sofas  (2)", "lamp  (1)"], toggles.Select(toggle => toggle.Label));
+        Assert.Equal(["sofas  (2)", "lamp  (1)"], toggles.Select(toggle => toggle.Name));
         // A group shows forced when its first row is.
         Assert.Equal([true, false], toggles.Select(toggle => toggle.Value));
 

@@ -57,7 +57,7 @@ public sealed class TimeCheatsPlaythrough
         Assert.NotNull(Find(menu, "developer_house"));
         Assert.NotNull(Find(menu, "history_party"));
         Assert.NotNull(Find(menu, "clear forced conditions"));
-        Assert.Single(Descendants(menu.Root!).OfType<FlexDropdown>(), dropdown => dropdown.Label == "Time");
+        Assert.Single(Descendants(menu.Root!).OfType<FlexDropdown>(), dropdown => dropdown.Choices.Contains("Evening"));
         foreach (var (group, shot) in Pages)
         {
             menu.Refresh(group);

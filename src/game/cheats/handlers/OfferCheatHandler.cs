@@ -142,11 +142,14 @@ public sealed class OfferCheatHandler : ICheatHandler
         }
         foreach (var (key, ids) in GroupOffers(offers.GetOfferConfigs()))
         {
-            var toggle = new FlexToggle($"{key}  ({ids.Count})", false);
+            var title = $"{key}  ({ids.Count})";
+            var toggle = new FlexToggle(title, false) { Name = title };
             toggle.SetValueWithoutNotify(shop.IsCheatConditionsForced(ids[0]));
-            toggle.Style.TextColor = Color.White;
-            toggle.Style.FontSize = LineFontSize;
-            toggle.Style.WrapText = true;
+            // The toggle's own label where it draws one.
+            var label = toggle.Children.OfType<FlexLabel>().FirstOrDefault()?.Style ?? toggle.Style;
+            label.TextColor = Color.White;
+            label.FontSize = LineFontSize;
+            label.WrapText = true;
             toggle.Style.Margin = new FlexEdges { Bottom = 6 };
             toggle.ValueChanged += value => OnForceToggled(context, key, ids, value);
             toggles.Add(toggle);
