@@ -63,6 +63,12 @@ public sealed class TimeCheatsPlaythrough
             menu.Refresh(group);
             game.Step(2);
             game.Shot(shot);
+            if (group != "🍰 liveOps")
+                continue;
+            // The offer panels, below the page's buttons.
+            Descendants(menu.Root!).OfType<FlexScrollView>().First().ScrollOffset = new Vector2(0, 2000);
+            game.Step(2);
+            game.Shot(shot + "-panels");
         }
         menu.Close();
         game.Step();

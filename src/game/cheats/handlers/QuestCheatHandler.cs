@@ -59,8 +59,7 @@ public sealed class QuestCheatHandler : ICheatHandler
         row.Style.Margin = new FlexEdges { Top = 8, Bottom = 12 };
 
         var day = new FlexElement { Name = "day" };
-        day.Style.Direction = FlexDirection.Row;
-        day.Style.AlignItems = FlexAlign.Center;
+        day.Style.Direction = FlexDirection.Column;
         day.Style.Grow = 1;
         day.Style.Margin = new FlexEdges { Right = 8 };
         day.Add(FieldLabel("Day"));
@@ -87,7 +86,7 @@ public sealed class QuestCheatHandler : ICheatHandler
     {
         var label = new FlexLabel(text);
         label.Style.TextColor = Color.White;
-        label.Style.Margin = new FlexEdges { Right = 6 };
+        label.Style.Margin = new FlexEdges { Bottom = 4 };
         return label;
     }
 
