@@ -1,5 +1,6 @@
 using System.Reflection;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Props;
 
@@ -18,7 +19,7 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
 
     /// <summary>
     /// Props that the game asks for by a name of its own: the cot of each kind of baby, and the parrot's cage and the
-    /// robot's station that the stories bring.
+    /// robot's station that the stories bring, and the unit with which the developers' tools fill a grid.
     /// </summary>
     private static readonly Dictionary<(string Design, int Variant), string> FixedIds = new()
     {
@@ -26,6 +27,7 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
         [("baby_cot", 1)] = CustomizationBodyType.Female.ToPropCot(),
         [("parrot_cage", 0)] = ParrotCagePresentationCutscene.CagePropId,
         [("robot_vacuum_station", 0)] = RobotVacuumPresentationCutscene.StationPropId,
+        [("kitchen_single", 0)] = PropertyCheatHandler.FillGridPropId,
     };
 
     public static IReadOnlyList<PropArt> All => field ??= [.. Furniture(), .. Coverings()];

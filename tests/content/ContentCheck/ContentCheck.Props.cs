@@ -267,4 +267,13 @@ public sealed partial class ContentCheck
             && start.Parent == stairs.Transform
             && end.Parent == stairs.Transform;
     }
+
+    [Fact]
+    public void The_unit_the_cheat_menu_fills_a_grid_with_is_a_shipped_prop_kept_out_of_the_catalogue()
+    {
+        var id = LittleGables.Game.Cheats.PropertyCheatHandler.FillGridPropId;
+        Assert.True(PropRows.TryGetValue(id, out var row), $"{id}: no row");
+        Assert.False(row["is_in_catalog"]!.Value<bool>());
+        Assert.Contains(PropsRegistry.Instance.PropAssets, asset => asset.GetId() == id);
+    }
 }

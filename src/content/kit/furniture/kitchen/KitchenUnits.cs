@@ -35,6 +35,16 @@ internal sealed class KitchenUnits : IFurniture
             new Furnishing("kitchen_island", PropType.KitchenIsland, (2, 1), Island, Fronts).WithTop(),
             new Furnishing("kitchen_sink_butler", PropType.KitchenSink, (1, 1), ButlerSink, Fronts).PushedBack(),
             new Furnishing("kitchen_sink_steel", PropType.KitchenSink, (1, 1), SteelSink, Fronts).PushedBack(),
+            // A plain unit in one paint, with which the developers' tools fill a house's grid.
+            new Furnishing(
+                "kitchen_single",
+                PropType.KitchenFurniture,
+                (1, 1),
+                paint => Fittings.Counter(1, paint, Oak),
+                Mint
+            )
+                .WithTop()
+                .PushedBack(),
             new Furnishing("bar_counter", PropType.BarCounter, (2, 1), Bar, Teal, Walnut, Plum),
             new Furnishing("bar_back", PropType.BarWall, (2, 1), BackBar, Walnut, Teal, Navy).AgainstWall(),
         ];
