@@ -14,6 +14,7 @@ public sealed class TimeCheatsPlaythrough
         "[Cheats] [OFFER]",
         "[info] party",
         "[RentOutEarningWindow] No earning items to show",
+        "[notif-dry-run]",
     ];
 
     private static readonly (string Group, string Shot)[] Pages =
