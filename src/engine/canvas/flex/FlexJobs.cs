@@ -28,7 +28,8 @@ internal sealed class FlexJobRunner : Behaviour, IDisposable
 
     protected override void OnUpdate()
     {
-        if (_job is null)
+        // Only while the element hangs in a shown canvas, not while it waits detached for its document.
+        if (_job is null || (Transform as RectTransform)?.FindCanvas() is null)
             return;
         _waited += Time.UnscaledDeltaTime;
         if (_waited < _interval)

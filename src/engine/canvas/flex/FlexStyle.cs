@@ -48,6 +48,8 @@ public readonly record struct FlexLength(FlexUnit Unit, float Value)
 
     public bool IsAuto => Unit == FlexUnit.Auto;
 
+    public bool IsPercent => Unit == FlexUnit.Percent;
+
     /// <summary>The length against a parent of the given inner size, or null when it is left to the content.</summary>
     public float? Resolve(float parentSize) =>
         Unit switch
