@@ -9,6 +9,7 @@ public static class GameStart
     public static void Open()
     {
         AssetReferenceController.SetupHandler();
+        Game.Cheats.DebugConsole.DisableConsole();
         Scenes.Load(FirstScene);
     }
 }

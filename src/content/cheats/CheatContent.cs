@@ -5,10 +5,53 @@ using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Cheats;
 
-/// <summary>The developer's windows: the cheat menu, which builds itself in code on a flex surface.</summary>
-internal sealed class CheatContent : IFeatureContent
+/// <summary>
+/// The developer's windows: the cheat menu, which builds itself in code on a flex surface, the overlay button that
+/// opens it, and the advert-pool panel of the head-up display.
+/// </summary>
+internal sealed class CheatContent : IFeatureContent, IExhibits
 {
-    public void Declare(ContentCatalog catalog) => catalog.Window<CheatWindow>(CheatMenu);
+    private const float OverlayButton = 96;
+
+    public void Declare(ContentCatalog catalog)
+    {
+        catalog.Window<CheatWindow>(CheatMenu);
+        catalog.Window<CheatOverlayWidget>(Overlay);
+    }
+
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<CheatWindow>("cheats/menu", window => window.Preview("")),
+            Exhibit.Window<CheatWindow>("cheats/menu-stats", window => window.Preview("stats")),
+            Exhibit.Window<CheatWindow>("cheats/menu-missions", window => window.Preview("🧠 missions")),
+            Exhibit.Window<CheatOverlayWidget>("cheats/overlay", widget => widget._labelLang!.Text = "EN"),
+            Exhibit.Screen(
+                "cheats/ad-pool-info",
+                canvas =>
+                {
+                    var panel = EngineObject.Instantiate(AdPoolInfo(), canvas);
+                    panel.SetActive(true);
+                    panel.GetComponent<AdPoolWidgetInfo>()!._label.Text =
+                        "energy\nAmount: 3\nTime left: 2m\nprops\nAmount: 5\nTime left: 0m\nquest_answer\nAmount: 1\nTime left: 14m\n";
+                }
+            ),
+        ];
+
+    /// <summary>The advert-pool panel of the head-up display, switched off until a developer switches it on.</summary>
+    internal static SceneObject AdPoolInfo()
+    {
+        var text = Ui.Text("", TextStyle.Outlined(28) with { Wraps = true })
+            .Align(Alignment.TopLeft)
+            .Fill(new Padding(18, 18, 14, 14));
+        var panel = Ui.Block(new Color(0, 0, 0, 0.55f))
+            .Named("ad pool info")
+            .With(text)
+            .Size(300, 420)
+            .Pin(Alignment.Left, Skin.ScreenMargin, 0);
+        panel.Add<AdPoolWidgetInfo>(info => info._label = text.GetComponent<Label>()!);
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        return panel.Hidden();
+    }
 
     private static SceneObject CheatMenu() =>
         Skin.Overlay<CheatWindow>(window =>
@@ -17,4 +60,33 @@ internal sealed class CheatContent : IFeatureContent
             window._document = surface.GetComponent<FlexDocument>()!;
             return [surface];
         });
+
+    // A small bug-coloured button at the left edge, and below it the language switch with the current code.
+    private static SceneObject Overlay() =>
+        Skin.Overlay<CheatOverlayWidget>(widget =>
+                [
+                    Ui.Column(
+                            Skin.RoundButton(out widget._button, Tone.Rare, Icons.Settings, OverlayButton)
+                                .Named("cheats"),
+                            Skin.RoundButton(out Button language, Tone.Sky, Icons.Globe, OverlayButton)
+                                .Named("language")
+                                .With(
+                                    Ui.Text("", TextStyle.Outlined(30))
+                                        .Named("code")
+                                        .Bind(out Label code)
+                                        .Span(Alignment.Bottom, -10, -8)
+                                )
+                        )
+                        .Named("developer")
+                        .Gap(18)
+                        .Pin(Alignment.Left, Skin.ScreenMargin, 260),
+                ]
+            )
+            .Set<CheatOverlayWidget>(made =>
+            {
+                made._buttonLang = made
+                    .SceneObject.Transform.FindDescendant("language")!
+                    .SceneObject.GetComponent<Button>();
+                made._labelLang = made.SceneObject.Transform.FindDescendant("code")!.SceneObject.GetComponent<Label>();
+            });
 }

@@ -93,6 +93,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     .Gap(20)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
                     .Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
+                Cheats.CheatContent.AdPoolInfo(),
                 Ui.Column(
                         Currencies(out hud._currencyContainerWidget, starsWidget),
                         Skin.RoundButton(out hud._buttonSettings, Tone.Sky, Icons.Settings, ViewButton)

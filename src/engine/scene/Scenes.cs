@@ -18,6 +18,9 @@ public static class Scenes
 
     static Scenes() => Statics.OnReset(Reset);
 
+    /// <summary>A scene has loaded and its components are awake; additive loads too.</summary>
+    public static event Action<Scene, SceneMode>? SceneLoaded;
+
     /// <summary>Oldest first.</summary>
     public static IReadOnlyList<Scene> Loaded => LoadedScenes;
 
@@ -73,6 +76,7 @@ public static class Scenes
             Active = scene;
         roots.ForEach(root => root.SetRootScene(scene));
         roots.ForEach(root => root.RefreshActivity());
+        SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
@@ -174,5 +178,6 @@ public static class Scenes
         Recipes.Clear();
         LoadedScenes.Clear();
         (_kept, _active) = (new Scene("kept"), null);
+        SceneLoaded = null;
     }
 }

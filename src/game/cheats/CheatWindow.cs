@@ -37,7 +37,7 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     ];
     internal int _currentHowToStatWindowIndex;
 
-    protected override void OnSetup(IClientContext context) => BuildMenu();
+    protected override void OnCreate() => BuildMenu();
 
     protected override void OnShow(IWindowArgs? args)
     {

@@ -38,18 +38,18 @@ public sealed class FlexBackground : Graphic
         var first = -1;
         var previous = -1;
         for (var corner = 0; corner < 4; corner++)
-            for (var step = 0; step <= CornerSteps; step++)
-            {
-                var angle = (corner + step / (float)CornerSteps) * MathF.PI / 2;
-                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                var inner = mesh.AddVertex(corners[corner] + direction * (radius - fringe / 2), Vector2.Zero, Color);
-                mesh.AddVertex(corners[corner] + direction * (radius + fringe / 2), Vector2.Zero, clear);
-                if (previous >= 0)
-                    Join(mesh, center, previous, inner);
-                else
-                    first = inner;
-                previous = inner;
-            }
+        for (var step = 0; step <= CornerSteps; step++)
+        {
+            var angle = (corner + step / (float)CornerSteps) * MathF.PI / 2;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var inner = mesh.AddVertex(corners[corner] + direction * (radius - fringe / 2), Vector2.Zero, Color);
+            mesh.AddVertex(corners[corner] + direction * (radius + fringe / 2), Vector2.Zero, clear);
+            if (previous >= 0)
+                Join(mesh, center, previous, inner);
+            else
+                first = inner;
+            previous = inner;
+        }
         Join(mesh, center, previous, first);
     }
 

@@ -193,7 +193,10 @@ internal sealed class FlexBox : LayoutGroup
         {
             var owed = -free;
             for (var i = start; i < end; i++)
-                _sizes[i - start] = MathF.Max(0, _sizes[i - start] - owed * _shown[i].Style.Shrink * _sizes[i - start] / shrink);
+                _sizes[i - start] = MathF.Max(
+                    0,
+                    _sizes[i - start] - owed * _shown[i].Style.Shrink * _sizes[i - start] / shrink
+                );
             free = 0;
         }
         var count = end - start;
@@ -227,7 +230,8 @@ internal sealed class FlexBox : LayoutGroup
             var own = LengthOf(child.Style, axis).Resolve(room);
             var align = Element.Style.AlignItems;
             var size = own ?? (align == FlexAlign.Stretch ? space : MathF.Min(Basis(child, axis, room), space));
-            var position = Leading(Element.Style.Padding, axis) + Leading(margin, axis) + AlignOffset(align, space - size);
+            var position =
+                Leading(Element.Style.Padding, axis) + Leading(margin, axis) + AlignOffset(align, space - size);
             Place(child, axis, position, size);
         }
     }

@@ -4,6 +4,7 @@ namespace LittleGables.Engine.UI.Flex;
 public class FlexLabel : FlexElement
 {
     private readonly Label _label;
+    private string _text = "";
 
     public FlexLabel(string text)
         : base("label")
@@ -15,11 +16,11 @@ public class FlexLabel : FlexElement
 
     public string Text
     {
-        get => _label.Text;
+        get => _text;
         set
         {
-            _label.Text = value ?? "";
-            Box.SetLayoutDirty();
+            _text = value ?? "";
+            ShowText();
         }
     }
 
@@ -33,8 +34,18 @@ public class FlexLabel : FlexElement
     protected override void OnStyleChanged()
     {
         base.OnStyleChanged();
-        if (_label is not null)
-            FlexText.Apply(_label, Style);
+        if (_label is null)
+            return;
+        FlexText.Apply(_label, Style);
+        ShowText();
+    }
+
+    // Symbols that the font lacks are drawn as pictures within the text.
+    private void ShowText()
+    {
+        _label.RichText = FlexSymbols.TryCompose(_text, Style.TextColor, out var shown);
+        _label.Text = shown;
+        Box.SetLayoutDirty();
     }
 }
 
@@ -318,9 +329,7 @@ public class FlexTextField : FlexValueElement<string>
         _text.Wraps = MultiLine;
         _text.Alignment = MultiLine ? Alignment.TopLeft : Alignment.Left;
         _text.RectTransform.Stretch();
-        _view.Stretch(
-            new Padding(Style.Padding.Left, Style.Padding.Right, Style.Padding.Top, Style.Padding.Bottom)
-        );
+        _view.Stretch(new Padding(Style.Padding.Left, Style.Padding.Right, Style.Padding.Top, Style.Padding.Bottom));
     }
 
     private protected virtual void OnTyped(string text) => Change(text);
@@ -339,7 +348,14 @@ public class FlexIntField : FlexValueElement<int>
         Add(_text);
         _text.ValueChanged += typed =>
         {
-            if (int.TryParse(typed, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            if (
+                int.TryParse(
+                    typed,
+                    System.Globalization.NumberStyles.Integer,
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    out var number
+                )
+            )
                 Change(number);
         };
     }

@@ -130,7 +130,8 @@ public class FlexElement
     }
 
     /// <summary>The inner rectangle, less the padding, in the element's own space.</summary>
-    protected Padding InnerPadding => new(Style.Padding.Left, Style.Padding.Right, Style.Padding.Top, Style.Padding.Bottom);
+    protected Padding InnerPadding =>
+        new(Style.Padding.Left, Style.Padding.Right, Style.Padding.Top, Style.Padding.Bottom);
 
     private void ApplyBackground()
     {

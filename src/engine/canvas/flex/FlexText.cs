@@ -21,7 +21,9 @@ internal static class FlexText
         label.Color = style.TextColor;
         label.Wraps = style.WrapText;
         label.Alignment = centred || style.TextAlign == FlexTextAlign.Center ? Alignment.Center : Alignment.Left;
-        label.RectTransform.Stretch(new Padding(style.Padding.Left, style.Padding.Right, style.Padding.Top, style.Padding.Bottom));
+        label.RectTransform.Stretch(
+            new Padding(style.Padding.Left, style.Padding.Right, style.Padding.Top, style.Padding.Bottom)
+        );
     }
 
     /// <summary>The text's own height: whole lines of the label's font at its size, at least one line.</summary>

@@ -217,7 +217,7 @@ public sealed class SettingsWindow : Window
         if (++_hiddenButtonCounter < HiddenButtonTaps)
             return;
         _hiddenButtonCounter = 0;
-        // TODO(cheats): show CouponWindow through the UIModule of the window's context.
+        UIModule.Show<CouponWindow>();
     }
 
     private void OnAuthStart() => _profileModule.DisableSave();

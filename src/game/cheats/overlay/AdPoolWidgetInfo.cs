@@ -1,12 +1,37 @@
+using System.Text;
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Cheats;
 
-/// <summary>A developer's panel of the head-up display with the state of the advert pools.</summary>
+/// <summary>A developer's panel of the HUD that shows, while it is on, how many adverts each pool holds and when the next returns.</summary>
 public sealed class AdPoolWidgetInfo : Behaviour
 {
+    private static readonly AdsPoolType[] Pools = [AdsPoolType.Energy, AdsPoolType.Props, AdsPoolType.QuestAnswer];
+
+    [Authored]
+    internal Label _label = null!;
+
+    private readonly StringBuilder _builder = new();
     private AdsPoolRecoveryModule? _poolRecoveryModule;
 
-    // TODO(cheats): toolkit — the per-frame text of the pools.
-    internal AdsPoolRecoveryModule? PoolRecoveryModule => _poolRecoveryModule;
-
     public void Activate(AdsPoolRecoveryModule module) => _poolRecoveryModule = module;
+
+    protected override void OnLateUpdate()
+    {
+        if (_poolRecoveryModule is not { } pools)
+            return;
+        _label.Text = Describe(pools);
+    }
+
+    internal string Describe(AdsPoolRecoveryModule pools)
+    {
+        _builder.Clear();
+        foreach (var pool in Pools)
+        {
+            _builder.Append(pool.GetDescription()).Append('\n');
+            _builder.Append("Amount: ").Append(pools.GetAvailableCount(pool)).Append('\n');
+            _builder.Append("Time left: ").Append(pools.GetRecoveryTimeLeft(pool) / 60).Append("m\n");
+        }
+        return _builder.ToString();
+    }
 }

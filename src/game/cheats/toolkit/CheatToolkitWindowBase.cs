@@ -69,6 +69,13 @@ public abstract class CheatToolkitWindowBase : Window
         Refresh("");
     }
 
+    /// <summary>Shows the menu on one page without a context, as the gallery does.</summary>
+    internal void Preview(string groupId)
+    {
+        EnsureContentAttached();
+        Refresh(groupId);
+    }
+
     public void BeginMainSection(string? title)
     {
         title = string.IsNullOrEmpty(title) ? "General" : title;

@@ -152,6 +152,9 @@ public sealed class ExperienceLevelModule : IClientContextModule
             CheckLevel();
     }
 
+    /// <summary>Counts the stars again after a developer tool has changed them past the inventory.</summary>
+    public void UpdateStarsCount() => UpdateStars();
+
     private void UpdateStars()
     {
         if (_starsModel is null)

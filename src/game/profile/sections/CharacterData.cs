@@ -90,6 +90,9 @@ public sealed partial class CharacterData(LocalProfile.Character data, ProfileMo
 
     public int GetItem(InventoryItemId itemId) => data.Items.GetValueOrDefault(itemId);
 
+    /// <summary>For the developer tools: writes a count straight into the saved record, past every rule, without saving.</summary>
+    internal void CheatSetItem(InventoryItemId itemId, int count) => data.Items[itemId] = count;
+
     public bool IsExistItem(InventoryItemId itemId) => data.Items.ContainsKey(itemId);
 
     /// <summary>Changes a stat within 0 and <paramref name="max"/> (0 for no cap).</summary>

@@ -16,6 +16,9 @@ public sealed class InventoryData(LocalProfile.Inventory data, ProfileModule mod
 
     public int GetItem(InventoryItemId itemId) => data.Items.GetValueOrDefault(itemId);
 
+    /// <summary>For the developer tools: writes a count straight into the saved record, past every rule, without saving.</summary>
+    internal void CheatSetItem(InventoryItemId itemId, int count) => data.Items[itemId] = count;
+
     public bool IsExistItem(InventoryItemId itemId) => data.Items.ContainsKey(itemId);
 
     /// <summary>

@@ -29,7 +29,9 @@ public sealed class CheatModule : IClientContextModule
             return Task.CompletedTask;
         TouchCounter.SetEnabled(true);
         _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
-        // TODO(cheats): show the cheat overlay widget on the global window layer unless it exists.
+        var windows = _context.GetGlobal<UIModule>();
+        if (!windows.IsWindowSpawned<CheatOverlayWidget>())
+            windows.Show<CheatOverlayWidget>();
         return Task.CompletedTask;
     }
 

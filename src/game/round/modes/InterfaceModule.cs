@@ -6,11 +6,11 @@ namespace LittleGables.Game.Round;
 /// </summary>
 public sealed class InterfaceModule : IClientContextModule
 {
-    // TODO(cheats): the cheat overlay, between the message notification and the long tap.
     private static readonly Type[] CommonWidgets =
     [
         typeof(TutorialHighlightingWidget),
         typeof(MessageNotificationWidget),
+        typeof(CheatOverlayWidget),
         typeof(LongTapWidget),
     ];
 

@@ -18,7 +18,11 @@ public sealed class FlexLayoutTests : CanvasTest
     public void A_wrapping_row_of_48_percent_items_puts_two_on_each_line_at_both_edges()
     {
         var grid = Add(_root, new FlexElement());
-        (grid.Style.Direction, grid.Style.Wrap, grid.Style.Justify) = (FlexDirection.Row, true, FlexJustify.SpaceBetween);
+        (grid.Style.Direction, grid.Style.Wrap, grid.Style.Justify) = (
+            FlexDirection.Row,
+            true,
+            FlexJustify.SpaceBetween
+        );
         var items = Enumerable.Range(0, 5).Select(_ => Add(grid, Item(FlexLength.Percent(48), minHeight: 55))).ToList();
 
         Host.Step();
@@ -33,7 +37,11 @@ public sealed class FlexLayoutTests : CanvasTest
     [Fact]
     public void An_element_shown_none_takes_no_room_until_shown_again()
     {
-        var (first, second, third) = (Add(_root, Item(height: 50)), Add(_root, Item(height: 30)), Add(_root, Item(height: 20)));
+        var (first, second, third) = (
+            Add(_root, Item(height: 50)),
+            Add(_root, Item(height: 30)),
+            Add(_root, Item(height: 20))
+        );
 
         second.Style.Display = false;
         Host.Step();

@@ -1,0 +1,48 @@
+using LittleGables.Engine.UI;
+using LittleGables.Services;
+
+namespace LittleGables.Game.Cheats;
+
+/// <summary>
+/// The hidden code entry behind the settings window. Three codes of the build reach the developer tools: exporting the
+/// save, importing one, and the cheat window. Any other text does nothing.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class CouponWindow : Window
+{
+    [Authored]
+    internal Button _buttonAccept = null!;
+
+    [Authored]
+    internal Button _buttonClose = null!;
+
+    [Authored]
+    internal Button _buttonCloseBackground = null!;
+
+    [Authored]
+    internal InputField _inputName = null!;
+
+    protected override void OnCreate()
+    {
+        _buttonAccept.Clicked += OnButtonAccept;
+        _buttonCloseBackground.Clicked += OnButtonClose;
+        _buttonClose.Clicked += OnButtonClose;
+    }
+
+    protected override void OnShow(IWindowArgs? args) => _inputName.Text = "";
+
+    internal void OnButtonAccept()
+    {
+        var typed = _inputName.Text;
+        var codes = ProgramSettings.Current.HiddenCodes;
+        if (string.Equals(typed, codes.ExportSave, StringComparison.Ordinal))
+            CheatWindow.GetSaveData(Context);
+        else if (string.Equals(typed, codes.ImportSave, StringComparison.Ordinal))
+            CheatWindow.SetSaveData(Context);
+        else if (string.Equals(typed, codes.OpenCheats, StringComparison.Ordinal))
+            UIModule.Show<CheatWindow>();
+        UIModule.DirectlyHide(this);
+    }
+
+    internal void OnButtonClose() => UIModule.DirectlyHide(this);
+}

@@ -1,0 +1,89 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Cheats;
+
+/// <summary>
+/// The developer's button over the game: it opens or closes the cheat window. In a development build a second button
+/// steps the game through its languages, with the current one's code beside it.
+/// </summary>
+[Window(WindowItemType.Widget)]
+public sealed class CheatOverlayWidget : Window
+{
+    [Authored]
+    internal Button _button = null!;
+
+    [Authored]
+    internal Button? _buttonLang;
+
+    [Authored]
+    internal Label? _labelLang;
+
+    protected override void OnCreate()
+    {
+        _button.Clicked += OnButton;
+        if (_buttonLang != null)
+            _buttonLang.Clicked += OnButtonLang;
+    }
+
+    protected override void OnShow(IWindowArgs? args)
+    {
+        var development = Context is not null && Context.IsDevelopment();
+        _buttonLang?.SceneObject.SetActive(development);
+        _labelLang?.SceneObject.SetActive(development);
+        RedrawLanguageLabel();
+    }
+
+    protected override void OnDestroy()
+    {
+        _button.Clicked -= OnButton;
+        if (_buttonLang != null)
+            _buttonLang.Clicked -= OnButtonLang;
+        base.OnDestroy();
+    }
+
+    internal void RedrawLanguageLabel()
+    {
+        if (_labelLang == null)
+            return;
+        var localization = Context is null ? null : Context.GetGlobal<LocalizationModule>();
+        _labelLang.Text = localization is null ? "--" : localization.Language.GetIsoCode().ToUpperInvariant();
+    }
+
+    internal void OnButton()
+    {
+        var local = Context?.Application?.LocalContext;
+        local?.Get<CheatModule>()?.Show();
+    }
+
+    internal void OnButtonLang()
+    {
+        if (Context?.GetGlobal<LocalizationModule>() is { } localization)
+            SwitchLanguageAsync(localization, GetNextLanguage(localization.Language)).Forget();
+    }
+
+    /// <summary>The language after <paramref name="current"/> in the game's list; from outside the list, the first.</summary>
+    public static Language GetNextLanguage(Language current)
+    {
+        var languages = ConfigPath.AvailableLanguages;
+        if (languages is not { Count: > 0 })
+            return current;
+        var position = -1;
+        for (var i = 0; i < languages.Count; i++)
+            if (languages[i] == current)
+                position = i;
+        return languages[(position + 1) % languages.Count];
+    }
+
+    internal async Task SwitchLanguageAsync(LocalizationModule module, Language language)
+    {
+        try
+        {
+            await module.SwitchLanguage(language);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"cheat :: cannot switch language to {language} :: {failure.Message}");
+        }
+        RedrawLanguageLabel();
+    }
+}
