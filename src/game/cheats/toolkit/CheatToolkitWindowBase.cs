@@ -175,6 +175,8 @@ public abstract class CheatToolkitWindowBase : Window
 
     internal IReadOnlyList<MainMenuSection> Sections => _sections;
 
+    internal FlexScrollView? Scroll => _scroll;
+
     internal IReadOnlyDictionary<string, FlexButton> Groups => _groups;
 
     protected void EnsureMainSection()
