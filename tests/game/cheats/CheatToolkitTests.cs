@@ -17,7 +17,15 @@ public sealed class CheatToolkitTests : EngineTest
         Assert.Equal(["System", "Game", "Debug"], window.Sections.Select(section => section.Title));
         string[][] grids =
         [
-            ["ENABLE/DISABLE SAVE", "CONSOLE", "TIME X1-5-10", "COMPLETE TUTORIALS", "CULLING STATS", "DEV HOUSE", "SYSTEM"],
+            [
+                "ENABLE/DISABLE SAVE",
+                "CONSOLE",
+                "TIME X1-5-10",
+                "COMPLETE TUTORIALS",
+                "CULLING STATS",
+                "DEV HOUSE",
+                "SYSTEM",
+            ],
             [
                 "RESOURCES",
                 "STATS",
@@ -32,7 +40,16 @@ public sealed class CheatToolkitTests : EngineTest
                 "CUSTOMIZATIONS",
                 "NOTIFICATIONS",
             ],
-            ["AD", "TEST", "ENERGY CAP: RESET MILESTONES", "LIST SCENE PROPS", "REWARD CHEST", "PROPS", "JOB", "RENTOUT"],
+            [
+                "AD",
+                "TEST",
+                "ENERGY CAP: RESET MILESTONES",
+                "LIST SCENE PROPS",
+                "REWARD CHEST",
+                "PROPS",
+                "JOB",
+                "RENTOUT",
+            ],
         ];
         Assert.Equal(grids, window.Sections.Select(section => Texts(section.Grid.Children)));
 
@@ -44,10 +61,7 @@ public sealed class CheatToolkitTests : EngineTest
             ["loop: Hairstyle", "fast loop: Hairstyle", "loop: AccessoriesHead"],
             Texts(window.ItemsOf("customizations").Skip(2).Take(3))
         );
-        Assert.Equal(
-            ["add x3 creativity", "add x3 health"],
-            Texts(window.ItemsOf("stats").Skip(7).Take(2))
-        );
+        Assert.Equal(["add x3 creativity", "add x3 health"], Texts(window.ItemsOf("stats").Skip(7).Take(2)));
         Assert.Equal("add -2 intellect", Texts(window.ItemsOf("stats"))[18]);
     }
 
@@ -97,7 +111,13 @@ public sealed class CheatToolkitTests : EngineTest
     public void Texts_are_white_on_dark_colours_and_black_on_light_ones()
     {
         var white = new Color(1, 1, 1);
-        Color[] dark = [CheatToolkitStyles.Red, CheatToolkitStyles.Blue, CheatToolkitStyles.Gray, CheatToolkitStyles.Black];
+        Color[] dark =
+        [
+            CheatToolkitStyles.Red,
+            CheatToolkitStyles.Blue,
+            CheatToolkitStyles.Gray,
+            CheatToolkitStyles.Black,
+        ];
         Color[] light =
         [
             CheatToolkitStyles.Orange,

@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI.Flex;
 using LittleGables.Game.Cheats;
 
 namespace LittleGables.Playthroughs;
@@ -5,11 +6,133 @@ namespace LittleGables.Playthroughs;
 /// <summary>The developer's cheat menu, reached in a development build with four fingers (F1 on the desktop).</summary>
 public sealed class CheatMenuPlaythrough
 {
+    // Pressed last: it wipes the saves and quits.
+    private const string Wipe = "reset profile";
+
     [Fact]
-    public void Four_fingers_open_the_cheat_menu_in_a_development_build()
+    public void Every_button_of_the_cheat_menu_runs_its_action_and_closes_the_window()
     {
         using var game = Developer.Enter();
+        game.ExpectReports();
+
+        // Four fingers open it; a group button opens its page; a menu button acts and closes the window.
         game.PressKeys(Key.F1);
-        game.Until(() => game.Shows<CheatWindow>(), 5);
+        var window = game.Window<CheatWindow>();
+        game.Tap(window.Groups["resources"].Button);
+        game.Until(() => window.CurrentGroupId == "resources");
+        Assert.True(window.ItemsOf("resources")[0].Style.Display);
+        Assert.False(window.ItemsOf("stats")[0].Style.Display);
+        game.Tap(((FlexButton)window.ItemsOf("resources")[0]).Button);
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+
+        // Showing it again starts on the main menu at the top and adds no button twice.
+        var liveOps = window.ItemsOf(CheatWindow.LiveOpsGroup).Count;
+        window = Developer.OpenCheats(game);
+        Assert.Equal("", window.CurrentGroupId);
+        Assert.Equal(0, window.Scroll!.ScrollOffset.Y);
+        Assert.Equal(liveOps, window.ItemsOf(CheatWindow.LiveOpsGroup).Count);
+        AssertLiveOpsOrder(window);
+        Assert.Equal(2, window.ItemsOf(CheatWindow.DevHouseGroup).Count);
+
+        var presses = Presses(window);
+        Assert.True(presses.Count > 190, $"only {presses.Count} buttons");
+        foreach (var (group, index, place, title) in presses.OrderBy(press => press.Title == Wipe))
+        {
+            window = Developer.OpenCheats(game);
+            if (group.Length > 0)
+                window.Groups[group].Click();
+            var button = Find(window, group, index, place);
+            Assert.True(button is not null, $"the button \"{title}\" of \"{group}\" is gone");
+            button.Click();
+            game.Step(3);
+            Assert.True(
+                place >= 0 || !game.Shows<CheatWindow>() || window != game.Window<CheatWindow>(),
+                $"\"{title}\" left the cheat window open"
+            );
+        }
+    }
+
+    // The fixed live-ops buttons, then those of the offer handler, then one per live-ops thread, then one per offer.
+    private static void AssertLiveOpsOrder(CheatWindow window)
+    {
+        var titles = window
+            .ItemsOf(CheatWindow.LiveOpsGroup)
+            .OfType<FlexButton>()
+            .Select(button => button.Text)
+            .ToList();
+        Assert.Equal("D7: next day", titles[0]);
+        Assert.Equal("[season] reset offer", titles[29]);
+        var threads = titles.FindIndex(title =>
+            title.StartsWith("[scheduler] force activate: ", StringComparison.Ordinal)
+        );
+        var offers = titles.FindIndex(title => title.StartsWith("Offer: ", StringComparison.Ordinal));
+        Assert.True(threads >= 30, "no live-ops thread buttons");
+        Assert.True(offers > threads, "the offer buttons come before the thread buttons");
+        Assert.DoesNotContain(
+            titles.Skip(offers),
+            title => title.StartsWith("[scheduler] force activate: ", StringComparison.Ordinal)
+        );
+    }
+
+    // Every button of the menu: main items by their place in their section's grid, group items by their place in
+    // the group, and the buttons inside a group's panels by their place among the panel's buttons.
+    private static List<(string Group, int Index, int Place, string Title)> Presses(CheatWindow window)
+    {
+        List<(string, int, int, string)> presses = [];
+        var groupButtons = window.Groups.Values.ToHashSet();
+        foreach (var section in window.Sections)
+            for (var index = 0; index < section.Grid.Children.Count; index++)
+                if (section.Grid.Children[index] is FlexButton item && !groupButtons.Contains(item))
+                    presses.Add(("", SectionIndex(window, section) * 1000 + index, -1, item.Text));
+        foreach (var group in window.Groups.Keys)
+        {
+            var items = window.ItemsOf(group);
+            for (var index = 0; index < items.Count; index++)
+                if (items[index] is FlexButton button)
+                    presses.Add((group, index, -1, button.Text));
+                else
+                {
+                    var inside = ButtonsIn(items[index]);
+                    for (var place = 0; place < inside.Count; place++)
+                        presses.Add((group, index, place, inside[place].Text));
+                }
+        }
+        return presses;
+    }
+
+    private static FlexButton? Find(CheatWindow window, string group, int index, int place)
+    {
+        if (group.Length == 0)
+        {
+            var grid = window.Sections[index / 1000].Grid;
+            return grid.Children.ElementAtOrDefault(index % 1000) as FlexButton;
+        }
+        var item = window.ItemsOf(group).ElementAtOrDefault(index);
+        return place < 0 ? item as FlexButton
+            : item is null ? null
+            : ButtonsIn(item).ElementAtOrDefault(place);
+    }
+
+    private static int SectionIndex(CheatWindow window, CheatToolkitWindowBase.MainMenuSection section)
+    {
+        for (var i = 0; i < window.Sections.Count; i++)
+            if (ReferenceEquals(window.Sections[i], section))
+                return i;
+        return -1;
+    }
+
+    private static List<FlexButton> ButtonsIn(FlexElement element)
+    {
+        List<FlexButton> found = [];
+        Walk(element);
+        return found;
+
+        void Walk(FlexElement node)
+        {
+            if (node is FlexButton button)
+                found.Add(button);
+            foreach (var child in node.Children)
+                Walk(child);
+        }
     }
 }

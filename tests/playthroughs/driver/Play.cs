@@ -42,6 +42,7 @@ public sealed partial class Play : IDisposable
     private readonly List<LogEntry> _errors = [];
     private HostOptions _options;
     private GameWindow? _window;
+    private bool _acceptsReports;
 
     /// <param name="boot">Starts the game in a fresh run whose content is installed; called again at every restart.</param>
     /// <param name="dataPath">A data folder that outlives this game, as a device that is played again later; null for a new one.</param>
@@ -82,6 +83,12 @@ public sealed partial class Play : IDisposable
 
     /// <summary>Allows, from now on, errors that contain this text.</summary>
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
+    /// <summary>
+    /// Allows, from now on, every line written at error level, as the developer tools report even their successes;
+    /// exceptions still fail the play.
+    /// </summary>
+    public void ExpectReports() => _acceptsReports = true;
 
     public bool Shows<T>()
         where T : Window => FindWindow<T>() is not null;
@@ -227,6 +234,7 @@ public sealed partial class Play : IDisposable
         var unexpected = _errors.FindAll(entry =>
             !entry.Message.StartsWith("[info]", StringComparison.Ordinal)
             && !_expectedErrors.Exists(entry.Message.Contains)
+            && !(_acceptsReports && entry.Level == LogLevel.Error)
         );
         _errors.Clear();
         if (unexpected.Count > 0)
