@@ -63,7 +63,7 @@ internal sealed class SettingsContent : IFeatureContent, IExhibits
                             Skin.RoundButton(out window._copyIdButton, Tone.Sky, Icons.Copy, 84)
                         )
                         .Gap(16),
-                    Skin.Caption(out window._versionLabel).Pressable(out window._hiddenButton)
+                    Skin.Caption(out window._versionLabel).Pressable(out window._buttonFake)
                 )
                 .Gap(28)
         );

@@ -78,7 +78,7 @@ public sealed class HiddenCodePlaythrough
     private static void Tap(Play game, int times)
     {
         for (var i = 0; i < times; i++)
-            game.Tap<SettingsWindow>(window => window._hiddenButton);
+            game.Tap<SettingsWindow>(window => window._buttonFake);
         game.Step(5);
     }
 

@@ -42,7 +42,7 @@ public sealed class SettingsWindow : Window
     internal Button _termsButton = null!;
 
     [Authored]
-    internal Button _hiddenButton = null!;
+    internal Button _buttonFake = null!;
 
     [Authored]
     internal Label _playerIdLabel = null!;
@@ -68,7 +68,7 @@ public sealed class SettingsWindow : Window
     private AuthenticationModule _authenticationModule = null!;
     private SettingsData _settings = null!;
     private string? _userId;
-    private int _hiddenButtonCounter;
+    private int _fakeButtonCounter;
 
     /// <summary>Writes "Version: " and the version, with the batch of tables, the test group and the build's kind.</summary>
     public static void SetupVersion(IClientContext context, Label label)
@@ -97,7 +97,7 @@ public sealed class SettingsWindow : Window
         _musicToggle.Setup(OnMusicToggle);
         _hapticsToggle.Setup(OnHapticsToggle);
         _energyToggle.Setup(OnEnergyToggle);
-        _hiddenButton.Clicked += OnHiddenButton;
+        _buttonFake.Clicked += OnButtonFake;
         _closeButton.Clicked += DirectlyHide;
         _copyIdButton.Clicked += OnCopyId;
         _privacyButton.Clicked += OnPrivacy;
@@ -115,7 +115,7 @@ public sealed class SettingsWindow : Window
         _settings = _profileModule.Settings;
 
         _energySaverObserver.Subscribe(_ => Redraw());
-        _hiddenButtonCounter = 0;
+        _fakeButtonCounter = 0;
         _userId = _userModule.UserId;
         _pauseModule?.Pause(this);
         _languageWidget.Setup(Context);
@@ -212,11 +212,11 @@ public sealed class SettingsWindow : Window
         Context.ShowMessageNotificationServiceUnavailable();
     }
 
-    private void OnHiddenButton()
+    private void OnButtonFake()
     {
-        if (++_hiddenButtonCounter < HiddenButtonTaps)
+        if (++_fakeButtonCounter < HiddenButtonTaps)
             return;
-        _hiddenButtonCounter = 0;
+        _fakeButtonCounter = 0;
         UIModule.Show<CouponWindow>();
     }
 
