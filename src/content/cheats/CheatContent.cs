@@ -46,8 +46,8 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
         var panel = Ui.Block(new Color(0, 0, 0, 0.55f))
             .Named("ad pool info")
             .With(text)
-            .Size(300, 420)
-            .Pin(Alignment.Left, Skin.ScreenMargin, 0);
+            .Size(300, 380)
+            .Pin(Alignment.Bottom, 0, 260);
         panel.Add<AdPoolWidgetInfo>(info => info._label = text.GetComponent<Label>()!);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         return panel.Hidden();
@@ -79,7 +79,7 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
                         )
                         .Named("developer")
                         .Gap(18)
-                        .Pin(Alignment.Left, Skin.ScreenMargin, 260),
+                        .Pin(Alignment.Left, Skin.ScreenMargin, -300),
                 ]
             )
             .Set<CheatOverlayWidget>(made =>

@@ -52,6 +52,33 @@ public sealed class CheatMenuPlaythrough
         }
     }
 
+    [Fact]
+    public void The_menu_lays_two_buttons_to_a_line_and_scrolls_with_the_wheel()
+    {
+        using var game = Developer.Enter();
+        game.Shot("cheats-hud");
+        var window = Developer.OpenCheats(game);
+        game.Step(10);
+        game.Shot("cheats-menu");
+
+        var grid = window.Sections[1].Grid.Children;
+        Assert.Equal(grid[0].RectTransform.ScreenRect.Y, grid[1].RectTransform.ScreenRect.Y, 0.5f);
+        Assert.True(grid[2].RectTransform.ScreenRect.YMax <= grid[0].RectTransform.ScreenRect.Y + 0.5f);
+        Assert.True(grid[1].RectTransform.ScreenRect.X > grid[0].RectTransform.ScreenRect.XMax);
+
+        window.Groups[CheatWindow.LiveOpsGroup].Click();
+        game.Step(10);
+        var view = window.Scroll!;
+        Assert.True(view.Content.LayoutRect.Height > view.LayoutRect.Height, $"the live-ops page fits without scrolling: {view.Content.LayoutRect.Height} in {view.LayoutRect.Height}");
+        game.Wheel(view.RectTransform.ScreenRect.Center, -6);
+        game.Wait(1);
+        Assert.True(view.ScrollOffset.Y > 0, "the wheel did not scroll");
+        game.Shot("cheats-liveops-scrolled");
+
+        window.Refresh("");
+        Assert.Equal(0, view.ScrollOffset.Y);
+    }
+
     // The fixed live-ops buttons, then those of the offer handler, then one per live-ops thread, then one per offer.
     private static void AssertLiveOpsOrder(CheatWindow window)
     {
