@@ -69,10 +69,15 @@ public sealed class CheatMenuPlaythrough
         window.Groups[CheatWindow.LiveOpsGroup].Click();
         game.Step(10);
         var view = window.Scroll!;
-        Assert.True(view.Content.LayoutRect.Height > view.LayoutRect.Height, $"the live-ops page fits without scrolling: {view.Content.LayoutRect.Height} in {view.LayoutRect.Height}");
+        Assert.True(
+            view.Content.LayoutRect.Height > view.LayoutRect.Height,
+            $"the live-ops page fits without scrolling: {view.Content.LayoutRect.Height} in {view.LayoutRect.Height}"
+        );
         game.Wheel(view.RectTransform.ScreenRect.Center, -6);
         game.Wait(1);
         Assert.True(view.ScrollOffset.Y > 0, "the wheel did not scroll");
+        var bar = view.SceneObject.GetComponentInChildren<Engine.UI.Scrollbar>()!;
+        Assert.True(bar.Handle!.Size.X > 0 && bar.Handle.SceneObject.ActiveInHierarchy, "no scroll bar to see");
         game.Shot("cheats-liveops-scrolled");
 
         window.Refresh("");

@@ -376,7 +376,11 @@ public class FlexIntField : FlexValueElement<int>
 /// <summary>A vertically scrolling area; children go into <see cref="Content"/>.</summary>
 public class FlexScrollView : FlexElement
 {
+    private const float BarWidth = 10;
+    private const float BarGap = 4;
+
     private readonly ScrollView _view;
+    private readonly Scrollbar _bar;
 
     public FlexScrollView()
         : base("scroll")
@@ -387,10 +391,11 @@ public class FlexScrollView : FlexElement
         base.Insert(0, Content);
         var rect = Content.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        _bar = Scrollbar();
         _view = SceneObject.AddComponent<ScrollView>(view =>
         {
             (view.Content, view.Horizontal, view.Vertical) = (rect, false, true);
-            view.Movement = ScrollMovement.Clamped;
+            (view.Movement, view.VerticalScrollbar) = (ScrollMovement.Clamped, _bar);
         });
     }
 
@@ -411,6 +416,24 @@ public class FlexScrollView : FlexElement
         }
     }
 
+    // A thin bar along the right edge whose handle shows how much of the content is in view.
+    private Scrollbar Scrollbar()
+    {
+        var track = RectTransform.Create("scrollbar", RectTransform);
+        track.SetPlacement(new Vector2(1, 0), new Vector2(1, 1), new Vector2(-BarWidth, 4), new Vector2(0, -4));
+        var handle = RectTransform.Create("handle", track);
+        handle.Stretch();
+        var look = handle.SceneObject.AddComponent<FlexBackground>();
+        (look.Color, look.Radius, look.RaycastTarget) = (new Color(1, 1, 1, 0.7f), BarWidth / 2, true);
+        track.SceneObject.AddComponent<HitArea>();
+        return track.SceneObject.AddComponent<Scrollbar>(bar =>
+        {
+            // The axis first: the handle is anchored along whatever axis the bar has when it is given.
+            (bar.Axis, bar.Transition) = (Axis.Vertical, Transition.None);
+            bar.Handle = handle;
+        });
+    }
+
     /// <summary>Children go into the scrolling content.</summary>
     public override void Insert(int index, FlexElement child)
     {
@@ -427,7 +450,8 @@ public class FlexScrollView : FlexElement
         var rect = Content.RectTransform;
         if (axis == Axis.Horizontal)
         {
-            var width = MathF.Max(0, LayoutRect.Width - Style.Padding.Horizontal);
+            // A gutter on the right keeps the content clear of the bar.
+            var width = MathF.Max(0, LayoutRect.Width - Style.Padding.Horizontal - BarWidth - BarGap);
             rect.SetSize(Axis.Horizontal, width);
             rect.AnchoredPosition = rect.AnchoredPosition with { X = Style.Padding.Left };
         }
@@ -435,6 +459,9 @@ public class FlexScrollView : FlexElement
         {
             rect.SetSize(Axis.Vertical, FlexBox.ContentHeight(Content));
             var most = MathF.Max(0, Content.LayoutRect.Height - LayoutRect.Height);
+            // The bar only shows while there is something to scroll.
+            if (_bar.SceneObject.ActiveSelf != most > 0)
+                _bar.SceneObject.SetActive(most > 0);
             if (rect.AnchoredPosition.Y > most)
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = most };
         }

@@ -54,7 +54,7 @@ public class FlexElement
     /// <summary>Draws the background and catches the pointer for controls.</summary>
     protected internal FlexBackground Background { get; }
 
-    public void Add(FlexElement child) => Insert(_children.Count, child);
+    public void Add(FlexElement child) => Insert(int.MaxValue, child);
 
     public virtual void Insert(int index, FlexElement child)
     {

@@ -108,6 +108,38 @@ public sealed class FlexLayoutTests : CanvasTest
     }
 
     [Fact]
+    public void A_scroll_view_takes_the_room_left_scrolls_its_content_within_its_ends_and_shows_a_bar_only_when_needed()
+    {
+        var bar = Add(_root, Item(height: 100));
+        bar.Style.Shrink = 0;
+        var scroll = Add(_root, new FlexScrollView());
+        scroll.Style.Grow = 1;
+        var rows = Enumerable.Range(0, 20).Select(_ => Add(scroll, Item(height: 90))).ToList();
+
+        Host.Step();
+        Assert.Equal(800 - 110, scroll.LayoutRect.Height, 0.01f);
+        Assert.Equal(20 * 100, scroll.Content.LayoutRect.Height, 0.01f);
+        Assert.Equal(500 - 14, scroll.Content.LayoutRect.Width, 0.01f);
+        var scrollbar = scroll.SceneObject.GetComponentInChildren<Scrollbar>()!;
+        Assert.True(scrollbar.SceneObject.ActiveSelf);
+
+        scroll.ScrollOffset = new Vector2(0, 5000);
+        Host.Step();
+        Assert.Equal(2000 - 690, scroll.ScrollOffset.Y, 0.01f);
+        Assert.Equal(rows[^1].RectTransform.ScreenRect.Y, scroll.RectTransform.ScreenRect.Y + 5, 0.01f);
+        var handle = scrollbar.Handle!;
+        Assert.True(handle.SceneObject.ActiveInHierarchy);
+        Assert.Equal(scrollbar.RectTransform.Size.X, handle.Size.X, 0.01f);
+        Assert.Equal(690f / 2000 * scrollbar.RectTransform.Size.Y, handle.Size.Y, 1f);
+        Assert.True(handle.ScreenRect.Y < scrollbar.RectTransform.ScreenRect.Y + 1, "the handle is not at the bottom");
+
+        rows.Skip(3).ToList().ForEach(row => row.Style.Display = false);
+        Host.Step();
+        Assert.Equal(0, scroll.ScrollOffset.Y, 0.01f);
+        Assert.False(scrollbar.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Geometry_changes_are_announced_once_per_new_size()
     {
         var count = 0;
