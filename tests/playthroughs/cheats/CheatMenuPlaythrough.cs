@@ -18,6 +18,13 @@ public sealed class CheatMenuPlaythrough
         // Four fingers open it; a group button opens its page; a menu button acts and closes the window.
         game.PressKeys(Key.F1);
         var window = game.Window<CheatWindow>();
+        game.Wait(1.1);
+        game.PressKeys(Key.F1);
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+
+        // So does the overlay's button, which stays over the game in a development build.
+        game.Tap<CheatOverlayWidget>(overlay => overlay._button);
+        Assert.Same(window, game.Window<CheatWindow>());
         game.Tap(window.Groups["resources"].Button);
         game.Until(() => window.CurrentGroupId == "resources");
         Assert.True(window.ItemsOf("resources")[0].Style.Display);
