@@ -223,6 +223,8 @@ public class FlexDropdown : FlexValueElement<int>
 /// <summary>A whole number between two limits, dragged along a track.</summary>
 public class FlexIntSlider : FlexValueElement<int>
 {
+    private const float HandleWidth = 22;
+
     private readonly Slider _slider;
 
     public FlexIntSlider(int low, int high, int value)
@@ -235,8 +237,9 @@ public class FlexIntSlider : FlexValueElement<int>
         track.SetPlacement(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -5), new Vector2(0, 5));
         var fill = Part("fill", new Color(0.23f, 0.51f, 0.96f), track);
         fill.Stretch();
+        // The handle's middle travels the track inside half a handle of either end.
         var area = RectTransform.Create("handle area", RectTransform);
-        area.Stretch();
+        area.Stretch(new Padding(HandleWidth / 2, HandleWidth / 2, 0, 0));
         var handle = Part("handle", new Color(1, 1, 1), area);
         handle.Stretch();
         _slider = SceneObject.AddComponent<Slider>(slider =>
@@ -246,6 +249,7 @@ public class FlexIntSlider : FlexValueElement<int>
             slider.TargetGraphic = handle.SceneObject.GetComponent<FlexBackground>();
         });
         _slider.SetValueWithoutNotify(Value);
+        handle.SizeDelta = new Vector2(HandleWidth, -8);
         _slider.ValueChanged += changed => Change((int)MathF.Round(changed));
     }
 

@@ -16,6 +16,7 @@ internal static class FlexSymbols
     {
         ['→'] = (56, 64, "<path d='M4 28h34L24 14l6-6 24 24-24 24-6-6 14-14H4z' fill='{0}'/>", true),
         ['─'] = (32, 64, "<rect x='0' y='29' width='32' height='6' fill='{0}'/>", true),
+        ['▾'] = (40, 64, "<path d='M4 24h32L20 44z' fill='{0}'/>", true),
         [0x1F370] = (
             64,
             64,

@@ -205,6 +205,17 @@ public sealed class FlexLayoutTests : CanvasTest
         toggle.SetValueWithoutNotify(true);
         toggle.SceneObject.GetComponent<Button>()!.Click();
         Assert.Equal([false], flips);
+
+        var rooms = Add(_root, new FlexDropdown("room", ["bathroom", "bedroom"], 0));
+        var chosen = new List<int>();
+        rooms.ValueChanged += chosen.Add;
+        var buttons = rooms.SceneObject.GetComponentsInChildren<Button>(includeInactive: true);
+        buttons[0].Click();
+        Assert.True(rooms.IsOpen);
+        buttons[2].Click();
+        Assert.Equal([1], chosen);
+        Assert.Equal("bedroom", rooms.Chosen);
+        Assert.False(rooms.IsOpen);
     }
 
     private static T Add<T>(FlexElement parent, T child)
