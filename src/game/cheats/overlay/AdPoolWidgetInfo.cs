@@ -14,6 +14,8 @@ public sealed class AdPoolWidgetInfo : Behaviour
     private readonly StringBuilder _builder = new();
     private AdsPoolRecoveryModule? _poolRecoveryModule;
 
+    internal AdsPoolRecoveryModule? PoolRecoveryModule => _poolRecoveryModule;
+
     public void Activate(AdsPoolRecoveryModule module) => _poolRecoveryModule = module;
 
     protected override void OnLateUpdate()
