@@ -30,6 +30,21 @@ public sealed class DeveloperHousePlaythrough
         Assert.EndsWith("</size>", label._labelText.Text);
         game.Shot("developer-house/1-labels");
 
+        // A prop the player takes away gives its label back to the pool at once; one that a tool takes out of the
+        // props module, which tells nobody, by the next frame.
+        var (shown, created) = (overlay.ShownCount, overlay.PooledCount);
+        prop.Remove();
+        Assert.False(overlay.TryGetLabel(prop.Description.Uid, out _));
+        Assert.Equal((shown - 1, created), (overlay.ShownCount, overlay.PooledCount));
+        Assert.False(label.SceneObject.ActiveSelf);
+        var other = Round.Get<PropsModule>().Props.First(left => overlay.TryGetLabel(left.Description.Uid, out _));
+        overlay.TryGetLabel(other.Description.Uid, out var otherLabel);
+        Round.Get<PropsModule>().Remove(other);
+        game.Step();
+        Assert.False(overlay.TryGetLabel(other.Description.Uid, out _));
+        Assert.False(otherLabel.SceneObject.ActiveSelf);
+        Assert.Equal(created, overlay.PooledCount);
+
         game.Tap<DeveloperHouseModeInterface>("statistics");
         Assert.False(overlay.IsEnabled);
         Assert.Equal(0, overlay.ShownCount);

@@ -17,6 +17,10 @@ public sealed class DeveloperHouseInfoWindow : Window
 
     private readonly Dictionary<int, DeveloperHouseInfoWidget> _activeByUid = [];
     private readonly Stack<DeveloperHouseInfoWidget> _freeWidgets = new();
+
+    // Reused every frame: the uids of the props still in the round, and the shown labels whose prop has gone.
+    private readonly HashSet<int> _presentUids = [];
+    private readonly List<int> _orphanUids = [];
     private IDisposable? _removals;
     private IDisposable? _placement;
     private PropsModule? _propsModule;
@@ -64,12 +68,16 @@ public sealed class DeveloperHouseInfoWindow : Window
         if (!_isEnabled || _propsModule is null || _cameraModule?.Camera is not { } camera)
             return;
         var props = _propsModule.Props;
+        _presentUids.Clear();
         for (var index = 0; index < props.Count; index++)
         {
             var prop = props[index];
-            if (prop.IsNull() || prop.IsPending || !prop.IsPropInit)
+            if (prop.IsNull())
                 continue;
             var uid = prop.Description.Uid;
+            _presentUids.Add(uid);
+            if (prop.IsPending || !prop.IsPropInit)
+                continue;
             var position = prop.Transform.Position;
             var viewport = camera.WorldToViewportPoint(position);
             var isInView = viewport is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
@@ -85,6 +93,20 @@ public sealed class DeveloperHouseInfoWindow : Window
             else if (_activeByUid.TryGetValue(uid, out var shown))
                 ReleaseWidget(uid, shown);
         }
+        ReleaseOrphans();
+    }
+
+    // A prop taken out by the props module itself (a tool, a test) goes without a removal event; its label goes with it.
+    private void ReleaseOrphans()
+    {
+        _orphanUids.Clear();
+        foreach (var uid in _activeByUid.Keys)
+        {
+            if (!_presentUids.Contains(uid))
+                _orphanUids.Add(uid);
+        }
+        foreach (var uid in _orphanUids)
+            ReleaseWidget(uid, _activeByUid[uid]);
     }
 
     internal DeveloperHouseInfoWidget AcquireWidget(PropBehaviour prop)
