@@ -3,6 +3,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;
 
@@ -78,6 +79,28 @@ public sealed class NotificationsPlaythrough
         Assert.Contains($"\"player_choice\":\"{(isApproved ? "approved" : "not approved")}\"", analytics);
         // Having answered, the player is not asked again in this session.
         Assert.False(Round.GetGlobal<NotificationModule>().IsGateAllowed(shift));
+    }
+
+    [Fact]
+    public void The_question_waits_until_an_offer_on_screen_has_closed()
+    {
+        using var game = Home.Enter();
+        game.ClosesOffers = false;
+        var offers = Round.Get<OfferModule>();
+        offers.OpenOffer(offers.GetOfferConfigs().First(row => row.SectionId == ShopSectionId.OfferCommon));
+        game.Until(() => game.Shows<OfferCommonWindow>(), limitSeconds: 2);
+        var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!)!;
+        worker.SelectProfession(ProfessionId.Chef);
+        Assert.True(worker.Tasks.First(task => task.IsFreeStart).StartTask(isRestore: false));
+
+        game.Wait(NotificationModule.PrePermissionPopupDelaySec + 2);
+        Assert.False(game.Shows<NotificationPermissionWindow>());
+
+        Round.Get<UIModule>().DirectlyHide<OfferCommonWindow>();
+        game.Until(() => game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+        game.Tap<NotificationPermissionWindow>("yes");
+        game.Until(() => !game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+        Assert.True(NotificationPermissionPrefs.IsAsked);
     }
 
     private static List<PlannedNotification> ReadPlan(Play game)

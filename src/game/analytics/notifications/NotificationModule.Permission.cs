@@ -1,7 +1,8 @@
 namespace LittleGables.Game.Analytics;
 
 // The game asks for the permission itself first, when a job starts that the player would like to hear the end of, and
-// makes the system's request only after a "yes". A "no" is counted, and asked again only some sessions later.
+// makes the system's request only after a "yes". A "no" is counted, and asked again only some sessions later. The
+// question never lands on a lesson or an offer: it waits until the screen is free.
 public sealed partial class NotificationModule
 {
     public const double PrePermissionPopupDelaySec = 1.5;
@@ -13,6 +14,7 @@ public sealed partial class NotificationModule
         if (!IsGateAllowed(handler))
             return;
         await Wait.Seconds(PrePermissionPopupDelaySec, TimeKind.Unscaled);
+        await Wait.While(() => IsScreenTaken);
         var isApproved = await ShowPrePermissionPopup();
         new AnalyticsEvent.PushNotifications(isApproved).Launch();
         if (isApproved)
@@ -38,6 +40,15 @@ public sealed partial class NotificationModule
         var sessionsSince = _profileModule.Analytics.SessionIndex - NotificationPermissionPrefs.LastDeclineSession;
         return sessionsSince >= Math.Max(1, _notificationConfig.PermissionRetrySessions);
     }
+
+    // A lesson or an offer on screen keeps the question back until it is over, as it keeps back other offers.
+    private bool IsScreenTaken =>
+        _context.Application.LocalContext is RoundContext round
+        && (
+            round.Get<OfferModule>() is { } offers
+                ? offers.IsScreenTaken
+                : round.Get<RoundTutorialModule>()?.IsScenarioHandling == true
+        );
 
     /// <summary>Shows the game's own question; the answer comes only from one of its two buttons.</summary>
     public Task<bool> ShowPrePermissionPopup()

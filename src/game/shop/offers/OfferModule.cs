@@ -56,6 +56,9 @@ public sealed partial class OfferModule : IClientContextModule
     /// <summary>The rows available now, highest priority first.</summary>
     public IReadOnlyList<ShopConfig> ActiveOffers => _activeOffers;
 
+    /// <summary>Whether a lesson runs or an offer is open, so that a popup opened now would cover it.</summary>
+    public bool IsScreenTaken => _scene.IsScreenTaken;
+
     private static long Now => TimeInfo.LocalTimestampSeconds;
 
     private static DateTime UtcNow => DateTime.UnixEpoch.AddMilliseconds(TimeInfo.LocalTimestamp);

@@ -7,8 +7,11 @@ public sealed class NotificationPermissionWindowArgs(Action<bool>? callback) : I
     public Action<bool>? Callback { get; } = callback;
 }
 
-/// <summary>Asks, before the system does, whether the game may send reminders. Only its two answers close it.</summary>
-[Window(WindowItemType.Popup)]
+/// <summary>
+/// Asks, before the system does, whether the game may send reminders. Only its two answers close it, and it stands
+/// apart from the stack of windows, so that no window opened over it can put it away unanswered.
+/// </summary>
+[Window(WindowItemType.Widget)]
 public sealed class NotificationPermissionWindow : Window
 {
     [Authored]
