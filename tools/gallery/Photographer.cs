@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 
 namespace LittleGables.Gallery;
 
@@ -29,6 +30,7 @@ internal sealed class Photographer(string language, int views)
                 return ShootObject(shown, host);
             ((SceneExhibit)exhibit).Create();
             Settle(exhibit, host);
+            ReportText(exhibit, size);
             return [Graphics.CaptureScreen()];
         }
         catch (Exception failure)
@@ -65,6 +67,41 @@ internal sealed class Photographer(string language, int views)
             showroom.Turn(exhibit.Animation is null ? 360f * frame / views : 0);
             return showroom;
         }
+    }
+
+    /// <summary>Warns of the texts on show that do not fit their room, leave the screen, or are a key without its text.</summary>
+    private static void ReportText(Exhibit exhibit, Vector2Int size)
+    {
+        var screen = new Rect(Vector2.Zero, new Vector2(size.X, size.Y));
+        foreach (var label in Scenes.FindComponents<Label>())
+        {
+            if (!label.IsActiveAndEnabled || string.IsNullOrWhiteSpace(label.Text))
+                continue;
+            var text = label.Text.ReplaceLineEndings(" ");
+            var bounds = label.RectTransform.ScreenRect;
+            var (left, right) = ShownSpan(label);
+            if (label.Overflows)
+                Warn($"does not fit {bounds.Width:0}x{bounds.Height:0}: \"{text}\"");
+            else if (label.ShownFontSize < label.FontSize * 0.7f)
+                Warn($"shrinks to {label.ShownFontSize:0} of {label.FontSize:0}: \"{text}\"");
+            if (right > left && (left < -1 || right > screen.XMax + 1))
+                Warn($"leaves the screen at x {left:0}..{right:0}: \"{text}\"");
+            if (text.Contains('[') && text.Contains(']') && text.Contains('_'))
+                Warn($"shows a key: \"{text}\"");
+        }
+
+        static (float Left, float Right) ShownSpan(Label label)
+        {
+            var (inked, camera) = (label.TextBounds, label.RectTransform.FindCanvas()?.EventCamera);
+            var ends = new[] { inked.Min, inked.Max }.Select(corner =>
+            {
+                var world = label.RectTransform.TransformPoint(corner.WithZ(0));
+                return (camera?.WorldToScreenPoint(world) ?? world).X;
+            });
+            return (ends.Min(), ends.Max());
+        }
+
+        void Warn(string message) => Console.Error.WriteLine($"{exhibit.Name}: text {message}");
     }
 
     private void Report(Exhibit exhibit, LogEntry entry)

@@ -26,7 +26,7 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
         [
             Exhibit.Window<AuthChangeProfileWindow>(
                 "accounts/change-profile",
-                window => window._description.Text = "This Facebook account already belongs to another player."
+                window => Exhibit.Say(window._description, AuthChangeProfileWindow.DescriptionKey, "Facebook")
             ),
             Exhibit.Window<AuthConfirmYesNoWindow>("accounts/confirm-yes-no"),
             Exhibit.Window<AuthConfirmManualWindow>("accounts/confirm-manual"),
@@ -38,8 +38,8 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
                 "accounts/skip",
                 window =>
                 {
-                    window._facebook._label.Text = "Connect Facebook";
-                    window._google._label.Text = "Google Play Games";
+                    Exhibit.Say(window._facebook._label, "[ui_loading_auth_button_facebook]");
+                    Exhibit.Say(window._google._label, "[ui_loading_auth_button_google]");
                     window._apple.SceneObject.SetActive(false);
                     window._facebook._rewardCount.Text = "50";
                     window._google._rewardBadge.SetActive(false);
@@ -276,8 +276,8 @@ internal sealed class AccountsContent : IFeatureContent, IExhibits
 
     private static void ShowSampleSaves(SaveSelectWindow window)
     {
-        window._title.Text = "Which home do you keep?";
-        window._description.Text = "The save in the cloud has more progress.";
+        Exhibit.Say(window._title, "[ui_save_select_window_higher_title]");
+        Exhibit.Say(window._description, "[ui_save_select_window_higher_description]");
         string[][] samples =
         [
             ["Rosa", "12", "3:20", "27.12.2026 18:40"],

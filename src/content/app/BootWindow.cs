@@ -36,6 +36,8 @@ internal static class BootWindow
         window._stateLoading.SetActive(!isAuth);
         window._stateAuth.SetActive(isAuth);
         window._containerDebug.SetActive(false);
+        window.Fit();
+        Exhibit.Say(window._buttonAuthFacebook._label, "[ui_loading_auth_button_facebook]");
     }
 
     private static SceneObject Loading(LoadingGameWindow window) =>

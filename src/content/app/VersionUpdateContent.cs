@@ -21,9 +21,10 @@ internal sealed class VersionUpdateContent : IFeatureContent, IExhibits
 
     private static void Sample(VersionUpdateWindow window, bool isClaim)
     {
-        window._labelTitle.Text = "A fresh coat of paint";
-        window._labelTextClaim.Text = window._labelTextCommon.Text =
-            "We tidied up the house prices. Here is something for your trouble!";
+        var note = isClaim ? "sofa" : "stars";
+        Exhibit.Say(window._labelTitle, $"[ui_version_update_{note}_title]");
+        Exhibit.Say(window._labelTextClaim, $"[ui_version_update_{note}_description]");
+        Exhibit.Say(window._labelTextCommon, $"[ui_version_update_{note}_description]");
         window._containerClaim.SetActive(isClaim);
         window._containerCommon.SetActive(!isClaim);
         for (var index = 0; index < window._headers.Count; index++)

@@ -75,10 +75,10 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
                 "characters/name",
                 window =>
                 {
-                    window._title.Text = "Name your pet";
-                    window._description.Text = "Every good friend needs a name.";
-                    window._inputDescription.Text = "Pet's name";
-                    window._labelButton.Text = "OK";
+                    Exhibit.Say(window._title, "[ui_pet_name_title]");
+                    Exhibit.Say(window._description, "[ui_pet_name_description]");
+                    Exhibit.Say(window._inputDescription, "[ui_pet_name_input]");
+                    Exhibit.Say(window._labelButton, "[ui_auth_button_ok]");
                 }
             ),
             Exhibit.Window<RequirementSkipWindow>(

@@ -20,11 +20,11 @@ internal sealed class CustomizationContent : IFeatureContent, IExhibits
                 "looks/purchase",
                 window =>
                 {
-                    window._name.Text = "Blazer";
+                    Exhibit.Say(window._name, "[top_blazer_w]");
                     window._icon.Sprite = CustomizationRegistry
                         .Instance.GetItemAsset("top_blazer_w")
                         ?.IconFactory?.Invoke();
-                    window._purchaseLabel.Text = "Buy";
+                    Exhibit.Say(window._purchaseLabel, "[ui_customization_buy]");
                     window._inventoryPriceWidget._labelPrice.Text = "150";
                     window._adsContainer.SetActive(false);
                 }
@@ -33,7 +33,7 @@ internal sealed class CustomizationContent : IFeatureContent, IExhibits
                 "looks/purchase-adverts",
                 window =>
                 {
-                    window._name.Text = "Holiday Shirt";
+                    Exhibit.Say(window._name, "[top_tropical_m]");
                     window._icon.Sprite = CustomizationRegistry
                         .Instance.GetItemAsset("top_tropical_m")
                         ?.IconFactory?.Invoke();

@@ -54,7 +54,7 @@ internal sealed partial class CustomizationWindowContent
         ShowTab(window, CustomizationWindowTabType.Dna);
         var genes = window._genesWidget;
         genes._buttonBack.SceneObject.SetActive(false);
-        genes._labelTitle.Text = "Who are you?";
+        Exhibit.Say(genes._labelTitle, "[ui_customization_dna_title]");
         genes._objectSexMale.SetActive(false);
         genes._inputName.Text = "Ivy";
         genes._inputSurname.Text = "Hernández";
@@ -72,7 +72,7 @@ internal sealed partial class CustomizationWindowContent
     {
         ShowTab(window, CustomizationWindowTabType.Closet);
         var closet = window._closetWidget;
-        closet._labelTitle.Text = "Closet";
+        Exhibit.Say(closet._labelTitle, "[ui_customization_closet_title]");
         closet._buttonBack.SceneObject.SetActive(false);
         closet._itemsScroll.SceneObject.SetActive(false);
         var scroll = closet._groupScroll;
@@ -106,7 +106,7 @@ internal sealed partial class CustomizationWindowContent
     {
         ShowTab(window, CustomizationWindowTabType.Closet);
         var closet = window._closetWidget;
-        closet._labelTitle.Text = "Tops";
+        Exhibit.Say(closet._labelTitle, "[customization_category_type_top]");
         closet._groupScroll.SceneObject.SetActive(false);
         var scroll = closet._itemsScroll;
         string[] names = ["None", "Striped Tee", "Cosy Jumper", "Denim Shirt", "Party Blouse", "Rain Coat", "Hoodie"];
@@ -148,7 +148,7 @@ internal sealed partial class CustomizationWindowContent
     {
         ShowTab(window, CustomizationWindowTabType.Closet);
         var closet = window._closetWidget;
-        closet._labelTitle.Text = "Hair";
+        Exhibit.Say(closet._labelTitle, "[customization_category_type_hairstyle]");
         closet._groupScroll.SceneObject.SetActive(false);
         var scroll = closet._itemsScroll;
         var hairs = CustomizationCatalogue.Items.Where(item =>

@@ -20,7 +20,7 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
                 "economy/boost-claim",
                 window =>
                 {
-                    window._buffName.Text = "Quick hands";
+                    Exhibit.Say(window._buffName, "[buff_interaction_speed_name]");
                     window._buffDescription.Text = "Everyday chores take 30% less time for 30m";
                     window._imageIcon.Sprite = Icons.Hourglass;
                     foreach (

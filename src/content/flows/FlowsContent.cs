@@ -48,11 +48,11 @@ internal sealed class FlowsContent : IFeatureContent, IExhibits
             Exhibit.Window<ChapterWindow>(
                 "flows/chapter",
                 window =>
-                    (window._labelTitle.Text, window._labelDescription.Text, window._labelButton.Text) = (
-                        "Chapter one: A house of your own",
-                        "Ivy has found an old cottage at the end of the lane. It needs love, paint and furniture. Let's make it a home!",
-                        "Let's begin"
-                    )
+                {
+                    Exhibit.Say(window._labelTitle, "[ui_chapter_00_title]");
+                    Exhibit.SayAbout(window._labelDescription, "[ui_chapter_00_desc]", "Ivy");
+                    Exhibit.Say(window._labelButton, "[ui_chapter_00_button]");
+                }
             ),
         ];
 

@@ -66,6 +66,28 @@ public abstract record Exhibit(string Name)
             }
         );
 
+    /// <summary>Puts a key's text in a label, in the run's language: at once when it is plain, once the texts are in when it takes arguments.</summary>
+    public static void Say(Label label, string key, params string[] arguments)
+    {
+        label.Text = key;
+        if (arguments.Length == 0)
+            label.SceneObject.Translated(key);
+        else
+            SayOnceTextsAreIn(label, key, arguments).Forget();
+    }
+
+    /// <summary>Puts a key's text in a label with a sample person's name where it says [Name].</summary>
+    public static void SayAbout(Label label, string key, string name) =>
+        SayOnceTextsAreIn(label, key, [], name).Forget();
+
+    private static async Task SayOnceTextsAreIn(Label label, string key, string[] arguments, string? name = null)
+    {
+        label.Text = "";
+        await Wait.Seconds(0.25, TimeKind.Unscaled);
+        if (LocalizationModule.Standalone is { } texts)
+            label.Text = name is null ? texts.Translate(key, arguments) : texts.Translate(key).Replace("[Name]", name);
+    }
+
     /// <summary>A scene that brings its own camera and lights.</summary>
     public static SceneExhibit Scene(string name, Action create) => new(name, create);
 

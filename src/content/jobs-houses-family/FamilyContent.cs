@@ -18,7 +18,7 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
     private const float CardWidth = 290;
     private const float CardHeight = 330;
     private const float FriendWidth = 440;
-    private const float FriendHeight = 260;
+    private const float FriendHeight = 290;
     private const float ListHeight = 780;
 
     public void Declare(ContentCatalog catalog)
@@ -319,14 +319,21 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
         window._tabFriendsSelected.SetActive(false);
         window._tabFriendsUnSelected.SetActive(true);
         window._tabFriendsTitle.SetActive(false);
-        string[] names = ["Ivy Marsh", "Theo Marsh", "Poppy", "Biscuit"];
-        string[] types = ["Adult", "Adult", "Kid", "Adult"];
+        string[] names = ["Ivy Marsh", "Theo Marsh", "Poppy", "Mabel Marsh"];
+        string[] types =
+        [
+            "[ui_family_window_adult]",
+            "[ui_family_window_adult]",
+            "[ui_family_window_kid]",
+            "[ui_family_window_adult]",
+        ];
         var cards = window.FamilyWidget.Items;
         for (var i = 0; i < names.Length; i++)
         {
             var card = (FamilyItemCharacterWidget)cards[i];
             card.SceneObject.SetActive(true);
-            (card._labelName.Text, card._labelType.Text) = (names[i], types[i]);
+            card._labelName.Text = names[i];
+            Exhibit.Say(card._labelType, types[i]);
             card._backgroundSelected.SetActive(i == 0);
             card._backgroundNotSelected.SetActive(i != 0);
             foreach (var label in card._labels)
@@ -347,7 +354,7 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
         window._tabFriendsUnSelected.SetActive(false);
         window._tabFriendsTitle.SetActive(true);
         var block = window._friendsWidget._prefab.Instantiate(window._friendsWidget._container.Transform);
-        block._labelTitle.Text = "Ivy's friends";
+        Exhibit.Say(block._labelTitle, "[ui_friendship_item_owner_title]", "Ivy");
         string[] friends = ["Rosa Quill", "Mr Fennel"];
         for (var i = 0; i < friends.Length; i++)
         {
@@ -356,7 +363,7 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
             card._friendshipProgressWidget._labelLevel.Text = (i + 2).ToString(CultureInfo.InvariantCulture);
             card._friendshipProgressWidget._slider.Value = 0.35f + i * 0.3f;
             card._friendshipProgressWidget._labelProgress!.Text = i == 0 ? "35/100" : "195/300";
-            card._friendshipProgressWidget._labelStatus!.Text = i == 0 ? "Good friends" : "Close friends";
+            Exhibit.Say(card._friendshipProgressWidget._labelStatus!, $"[friendship_status_0{i + 2}]");
             card._notification.SetActive(i == 0);
         }
         FamilyWidget.Align(block._dummies, friends.Length);

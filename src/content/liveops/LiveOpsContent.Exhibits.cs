@@ -54,7 +54,7 @@ internal sealed partial class LiveOpsContent
             "gold",
             glow: true
         );
-        window._milestoneWidgets[2]._labelTitle.Text = "Grand prize";
+        Exhibit.Say(window._milestoneWidgets[2]._labelTitle, "[ui_liveops_season_grand_prize]");
         window._milestoneWidgets[2]._containerTitle.SetActive(true);
         foreach (var marker in window._milestoneWidgets)
         {

@@ -127,7 +127,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private static void Sample(QuestTaskWindow window, string question)
     {
         window._labelQuestion.Text = question;
-        window._titleWidget._labelTitleRegular.Text = "Daily";
+        Exhibit.Say(window._titleWidget._labelTitleRegular, "[mission_category_short]");
         window._titleWidget._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
     }
 

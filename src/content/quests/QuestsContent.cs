@@ -94,11 +94,11 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 "quests/reward",
                 window =>
                 {
-                    window._title._labelTitleRegular.Text = "Daily";
+                    Exhibit.Say(window._title._labelTitleRegular, "[mission_category_short]");
                     window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
                     window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
                     var banner = window._successWidget;
-                    banner._labelDescription.Text = "Lucky!";
+                    Exhibit.Say(banner._labelDescription, "[ui_quest_reward_success_title_lucky]");
                     banner._uiGradient.Gradient = banner._gradientSuccess.ToBlend();
                     window._rootHistoryEndClaim.SetActive(false);
                     window._rootHistoryGrade.SetActive(false);
@@ -144,7 +144,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
 
     private static void SampleProps(PropsSkipWindow window)
     {
-        window._labelTitle.Text = "Kitchen";
+        Exhibit.Say(window._labelTitle, "[prop_category_type_kitchen]");
         var scroll = window._scroll;
         string[] props = ["stove_enamel", "stove_range", "stove_enamel_teal"];
         for (var i = 0; i < props.Length; i++)

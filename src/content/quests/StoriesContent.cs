@@ -35,7 +35,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     private static void SampleHistory(HistoryWindow window)
     {
         window._title._labelTitleHistory.Text = "A Wedding";
-        window._labelTitle.Text = "Wedding bells";
+        Exhibit.Say(window._labelTitle, "[history_wedding_title]");
         window._labelDescription.Text = "Two hearts, one big day and a cake taller than the fridge.";
         window._labelReward.Text = "A heart-shaped trophy and plenty of coins";
         window._imageHistory.Sprite = Icons.Cake;
@@ -43,7 +43,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
 
     private static void SampleParty(PartyWindow window)
     {
-        window._labelTitle.Text = "Costume Party";
+        Exhibit.Say(window._labelTitle, "[building_title_party_costume]");
         window._labelDescription.Text =
             "The neighbours are throwing a costume party, and Rosie is invited! Dig out something fabulous.";
     }
@@ -53,7 +53,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     {
         var row = window._prefab;
         row.SetActive(true);
-        row._labelTitle.Text = "Costume Party";
+        Exhibit.Say(row._labelTitle, "[building_title_party_costume]");
         row._imageIcon.Sprite = Icons.Hat;
         row._labelSliderProgress.Text = "1/3";
         row._sliderProgress.Value = 1 / 3f;

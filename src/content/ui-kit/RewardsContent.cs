@@ -52,7 +52,7 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
     private static void Sample(RewardsWindow window, int count)
     {
         window._labelTitle.Text = "Day 5";
-        window._labelDescription.Text = "You got new rewards!";
+        Exhibit.Say(window._labelDescription, "[ui_experience_level_desc]");
         var registry = InventoryRegistry.Instance;
         registry.CreateIconRewardWidget(Icons.Gift, window._container);
         registry.CreateEnergyCapRewardWidget(5, window._container);

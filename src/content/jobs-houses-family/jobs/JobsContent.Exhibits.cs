@@ -14,8 +14,8 @@ internal sealed partial class JobsContent : IExhibits
                 "jobs/level",
                 window =>
                 {
-                    window._labelDescriptionA.Text = "Maya got a promotion!";
-                    window._labelDescriptionB.Text = "Senior Doctor";
+                    Exhibit.Say(window._labelDescriptionA, "[ui_level_up_job_description]", "Maya");
+                    Exhibit.Say(window._labelDescriptionB, "[job_doctor_level_3]");
                     window._animatedDescription.Transform.SetScale(1);
                     window._animatedRewardsDescription.Transform.SetScale(1);
                 }
@@ -38,8 +38,8 @@ internal sealed partial class JobsContent : IExhibits
         SampleTabs(window);
         var info = window._infoWidget;
         info._labelsName[0].Text = "Maya";
-        info._progressWidget._labelCurrentLevel.Text = "Junior Doctor";
-        info._progressWidget._labelProgress.Text = "Promotion: 45%";
+        Exhibit.Say(info._progressWidget._labelCurrentLevel, "[job_doctor_level_2]");
+        Exhibit.Say(info._progressWidget._labelProgress, JobProgressWidget.ProgressKey, "45%");
         if (info._progressWidget._slider is { } slider)
             slider.Value = 0.45f;
         info._containerTimer.SetActive(true);
@@ -48,16 +48,16 @@ internal sealed partial class JobsContent : IExhibits
         var cards = new[] { template }
             .Concat(Enumerable.Range(0, 3).Select(_ => EngineObject.Instantiate(template, info._containerTasks)))
             .ToArray();
-        SampleTask(cards[0], "Night shift in the ward", "120", JobTaskState.Completed);
-        SampleTask(cards[1], "Check-up rounds", "80", JobTaskState.Pending);
-        SampleTask(cards[2], "Write prescriptions", "60", JobTaskState.Default);
-        SampleTask(cards[3], "Visit a patient at home", "40", JobTaskState.Cooldown);
+        SampleTask(cards[0], "[job_doctor_task_03]", "120", JobTaskState.Completed);
+        SampleTask(cards[1], "[job_doctor_task_01]", "80", JobTaskState.Pending);
+        SampleTask(cards[2], "[job_doctor_task_02]", "60", JobTaskState.Default);
+        SampleTask(cards[3], "[job_doctor_task_04]", "40", JobTaskState.Cooldown);
     }
 
     private static void SampleTask(JobTaskWidget card, string title, string reward, JobTaskState state)
     {
         card.SceneObject.SetActive(true);
-        card._labelTitle.Text = title;
+        Exhibit.Say(card._labelTitle, title);
         card._labelRewards.Text = reward;
         card._labelRewards.Color = Tone.Gold.Outline;
         card._labelTimerEstimate.Text = "10m 00s";
