@@ -76,7 +76,7 @@ public abstract record Exhibit(string Name)
             SayOnceTextsAreIn(label, key, arguments).Forget();
     }
 
-    /// <summary>Puts a key's text in a label with a sample person's name where it says [Name].</summary>
+    /// <summary>Puts a key's text in a label with a sample person's name where it names the family, and Leo for a partner.</summary>
     public static void SayAbout(Label label, string key, string name) =>
         SayOnceTextsAreIn(label, key, [], name).Forget();
 
@@ -85,7 +85,14 @@ public abstract record Exhibit(string Name)
         label.Text = "";
         await Wait.Seconds(0.25, TimeKind.Unscaled);
         if (LocalizationModule.Standalone is { } texts)
-            label.Text = name is null ? texts.Translate(key, arguments) : texts.Translate(key).Replace("[Name]", name);
+            label.Text = name is null
+                ? texts.Translate(key, arguments)
+                : texts
+                    .Translate(key)
+                    .Replace("[Name]", name)
+                    .Replace("[Main]", name)
+                    .Replace("[Active]", name)
+                    .Replace("[Partner]", "Leo");
     }
 
     /// <summary>A scene that brings its own camera and lights.</summary>

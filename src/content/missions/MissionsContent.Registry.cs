@@ -110,7 +110,7 @@ internal sealed partial class MissionsContent
         [
             [
                 (
-                    "Take 3 showers",
+                    "[interaction_take_shower_count]|3",
                     MissionTaskType.InteractionTakeShowerCount,
                     1 / 3f,
                     "1",
@@ -118,40 +118,52 @@ internal sealed partial class MissionsContent
                     false
                 ),
                 (
-                    "Spend 30 energy",
+                    "[currency_spend_energy]|30",
                     MissionTaskType.CurrencySpendEnergy,
                     0.6f,
                     "18",
                     InventoryItemId.CurrencyCoins,
                     false
                 ),
+                ("[game_start_game]|2", MissionTaskType.GameStartGame, 1, "2", InventoryItemId.CurrencyEnergy, true),
+            ],
+            [
+                ("[props_buy]|4", MissionTaskType.PropsBuy, 1, "4", InventoryItemId.CurrencyGems, false),
                 (
-                    "Come back to the game 2 times",
-                    MissionTaskType.GameStartGame,
-                    1,
-                    "2",
-                    InventoryItemId.CurrencyEnergy,
-                    true
+                    "[interaction_cooking_count]|3",
+                    MissionTaskType.InteractionCookingCount,
+                    0,
+                    "0",
+                    InventoryItemId.CurrencyCoins,
+                    false
                 ),
             ],
             [
-                ("Buy 4 pieces of furniture", MissionTaskType.PropsBuy, 1, "4", InventoryItemId.CurrencyGems, false),
-                ("Cook 3 times", MissionTaskType.InteractionCookingCount, 0, "0", InventoryItemId.CurrencyCoins, false),
+                (
+                    "[currency_earn_stars]|20",
+                    MissionTaskType.CurrencyEarnStars,
+                    0.25f,
+                    "5",
+                    InventoryItemId.CurrencyGems,
+                    false
+                ),
             ],
-            [("Earn 20 stars", MissionTaskType.CurrencyEarnStars, 0.25f, "5", InventoryItemId.CurrencyGems, false)],
         ];
         SimpleMissionsCategoryWidget[] widgets = [window._categoryShort, window._categoryMedium, window._categoryLong];
-        string[] titles = ["Daily", "A few days", "Weekly"];
+        string[] titles = ["[mission_category_short]", "[mission_category_medium]", "[mission_category_long]"];
         string[] timers = ["05h 12m", "2d 05h", "6d 05h"];
         for (var index = 0; index < widgets.Length; index++)
         {
             var block = widgets[index];
-            (block._header._labelDescription.Text, block._header._labelTimer.Text) = (titles[index], timers[index]);
+            Exhibit.Say(block._header._labelDescription, titles[index]);
+            block._header._labelTimer.Text = timers[index];
             var isAnyAvailable = false;
             foreach (var (title, type, progress, count, item, done) in blocks[index])
             {
                 var row = block._itemTemplate.Instantiate(block._container);
-                row._labelTitle.Text = title;
+                // A task's text key and its goal, which the text puts in.
+                var (key, goal) = (title.Split('|')[0], title.Split('|')[1]);
+                Exhibit.Say(row._labelTitle, key, goal);
                 row._icon!.Sprite = TaskIcon(type);
                 row._slider.Value = progress;
                 row._labelProgress.Text = count;
@@ -167,7 +179,10 @@ internal sealed partial class MissionsContent
             }
             block._claim.SceneObject.SetActive(isAnyAvailable);
             block._round.SceneObject.SetActive(!isAnyAvailable);
-            block._round._labelRound.Text = index == 0 ? "Round 1" : "Last round";
+            if (index == 0)
+                Exhibit.Say(block._round._labelRound, "[ui_mission_window_current_round]", "1");
+            else
+                Exhibit.Say(block._round._labelRound, "[ui_mission_window_max_round]");
         }
     }
 }

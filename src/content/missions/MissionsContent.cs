@@ -185,6 +185,7 @@ internal sealed partial class MissionsContent : IFeatureContent, IExhibits
                             .MinWidth(320),
                         Skin.AdPrice(out claim._buttonAds)
                             .Set<AdsPriceWidget>(ads => ads._labelLocalizationKey = "[ui_mission_window_claim_double]")
+                            .Saying("[ui_mission_window_claim_double]")
                             .MinWidth(260)
                     )
                     .Gap(28)

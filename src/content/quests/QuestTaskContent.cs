@@ -35,26 +35,26 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                 "quests/task",
                 window =>
                 {
-                    Sample(window, "Maya is peckish after the move. What should she do?");
+                    Sample(window, "[quest_noon_fridge_q]");
                     window._containerAnswers.SceneObject.SetActive(true);
                     var first = window._answerTemplate;
                     first.SceneObject.SetActive(true);
-                    first._labelAnswer.Text = "Cook a hearty soup";
+                    Exhibit.Say(first._labelAnswer, "[quest_noon_fridge_a1]");
                     first._prices[0]._labelPrice.Text = "5";
                     first._prices[1].SceneObject.SetActive(false);
                     first._requirements._labelValue.Text = "Lv2";
                     var second = SceneObject.Instantiate(first, window._containerAnswers);
                     second._labelAnswer.SceneObject.SetActive(false);
                     second._labelAnswerChance.SceneObject.SetActive(true);
-                    second._labelAnswerChance.Text = "Order a pizza and hope it arrives warm";
+                    Exhibit.Say(second._labelAnswerChance, "[quest_noon_fridge_a2]");
                     second._containerChance.SetActive(true);
-                    second._labelChance.Text = "Chance 60%";
+                    Exhibit.Say(second._labelChance, "[ui_quest_task_window_chance]", "60");
                     second._requirements._labelValue.Text = "Lv4";
                     second._requirements._labelValue.Color = UIColoringRegistry.Instance.ColorCurrencyNotEnough;
                     second._prices[1].SceneObject.SetActive(true);
                     second._prices[1]._labelPrice.Text = "40";
                     var third = SceneObject.Instantiate(first, window._containerAnswers);
-                    third._labelAnswer.Text = "Raid the fridge for leftovers";
+                    Exhibit.Say(third._labelAnswer, "[quest_afternoon_snack_a1]");
                     third._prices[0].SceneObject.SetActive(false);
                     third._requirements._root.SetActive(false);
                     third._adsPriceWidget!.SceneObject.SetActive(true);
@@ -64,17 +64,17 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                 "quests/task-story",
                 window =>
                 {
-                    Sample(window, "The big day is near. Who gets to write the vows?");
+                    Sample(window, "[quest_history_wedding_vows_q]");
                     var title = window._titleWidget;
                     title._containerRegular.SetActive(false);
                     title._containerGrade.SetActive(true);
-                    title._labelTitleGrade.Text = "The wedding";
+                    Exhibit.Say(title._labelTitleGrade, "[history_wedding_title]");
                     title._gradeProgressWidget!._slider.Value = 0.45f;
                     title._gradeProgressWidget._markWidgets[0]._image.SceneObject.SetActive(true);
                     window._containerAnswers.SceneObject.SetActive(true);
                     var answer = window._answerTemplate;
                     answer.SceneObject.SetActive(true);
-                    answer._labelAnswer.Text = "Write them together over breakfast";
+                    Exhibit.Say(answer._labelAnswer, "[quest_history_wedding_vows_a1]");
                     answer._prices[0]._labelPrice.Text = "5";
                     answer._prices[1].SceneObject.SetActive(false);
                     answer._requirements._root.SetActive(false);
@@ -84,13 +84,19 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                 "quests/task-trivia",
                 window =>
                 {
-                    Sample(window, "Which food can keep for thousands of years if it is sealed?");
+                    Sample(window, "[trivia_honey_q]");
                     var trivia = window._triviaQuestion;
                     trivia.SceneObject.SetActive(true);
                     trivia._image.Setup("trivia_honey");
-                    string[] answers = ["Bread", "Honey", "Cheese", "Milk"];
+                    string[] answers =
+                    [
+                        "[trivia_honey_a2]",
+                        "[trivia_honey_a1]",
+                        "[trivia_honey_a3]",
+                        "[trivia_honey_a4]",
+                    ];
                     for (var i = 0; i < answers.Length; i++)
-                        trivia._answers[i]._label.Text = answers[i];
+                        Exhibit.Say(trivia._answers[i]._label, answers[i]);
                     trivia._answers[1]._background.Color = trivia._answers[1]._colorCorrectBackground;
                     trivia._answers[1]._label.Color = trivia._answers[1]._colorCorrectText;
                     trivia._answers[0]._background.Color = trivia._answers[0]._colorWrongBackground;
@@ -103,7 +109,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                 "quests/task-slider",
                 window =>
                 {
-                    Sample(window, "How many percent of people sing in the shower?");
+                    Sample(window, "[slider_cucumber_q]");
                     var panel = window._sliderQuestion;
                     panel.SceneObject.SetActive(true);
                     panel._priceWidget._labelPrice.Text = "5";
@@ -126,7 +132,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
 
     private static void Sample(QuestTaskWindow window, string question)
     {
-        window._labelQuestion.Text = question;
+        Exhibit.SayAbout(window._labelQuestion, question, "Maya");
         Exhibit.Say(window._titleWidget._labelTitleRegular, "[mission_category_short]");
         window._titleWidget._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
     }

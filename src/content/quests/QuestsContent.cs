@@ -42,19 +42,19 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 {
                     var visual = window._visual;
                     visual._windowRoot.LocalScale = Vector3.One;
-                    visual._labelDescription.Text = "Hi neighbours! I baked far too many muffins. Can I come in?";
+                    Exhibit.Say(visual._labelDescription, "[occasion_approach_neighbour_intro]");
                     visual._header._labelNameOpponent.Text = "Rosa";
                     visual._header.miniAvatarOpponent.SceneObject.SetActive(true);
                     visual._header.miniAvatarHero.SceneObject.SetActive(false);
                     visual._header._decorationPhone.SetActive(false);
                     var answers = visual._containerAnswers;
-                    string[] texts = ["Come on in!", "Sorry, we're busy"];
+                    string[] texts = ["[occasion_approach_neighbour_yes]", "[occasion_approach_neighbour_no]"];
                     for (var i = 0; i < texts.Length; i++)
                     {
                         var answer = answers.GetChild(i).SceneObject.Require<OccasionAnswerButton>();
                         answer.SceneObject.SetActive(true);
                         answer.Transform.LocalScale = Vector3.One;
-                        answer._labelText.Text = texts[i];
+                        Exhibit.Say(answer._labelText, texts[i]);
                         answer._containerPrice.SetActive(i == 0);
                         answer._priceWidget._labelPrice.Text = "5";
                     }
@@ -64,9 +64,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 "quests/reward-story-end",
                 window =>
                 {
-                    window._title._labelTitleRegular.Text = "The wedding";
+                    Exhibit.Say(window._title._labelTitleRegular, "[history_wedding]");
                     window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
-                    window._labelDescription.Text = "Rings, cake and one very happy couple.";
+                    Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
                     window._successWidget.SceneObject.SetActive(false);
                     window._progressWidget!.SceneObject.SetActive(true);
                     window._progressWidget._labelProgress.Text = "5/5";
@@ -76,7 +76,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     window._rootCharacteristics.SceneObject.SetActive(false);
                     window._buttonOkContainer.SetActive(false);
                     window._buttonNextContainer.SetActive(false);
-                    window._labelDescriptionHistoryEnd.Text = "Just married! Time for a honeymoon at home.";
+                    Exhibit.Say(window._labelDescriptionHistoryEnd, "[history_wedding_complete]");
                     for (var i = 0; i < 2; i++)
                     {
                         var row = window._rootHistoryEndCurrencies.GetChild(i).SceneObject;
@@ -96,7 +96,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 {
                     Exhibit.Say(window._title._labelTitleRegular, "[mission_category_short]");
                     window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
-                    window._labelDescription.Text = "Maya tried the new recipe. The kitchen survived!";
+                    Exhibit.Say(window._labelDescription, "[quest_afternoon_hobby_a1_done]");
                     var banner = window._successWidget;
                     Exhibit.Say(banner._labelDescription, "[ui_quest_reward_success_title_lucky]");
                     banner._uiGradient.Gradient = banner._gradientSuccess.ToBlend();

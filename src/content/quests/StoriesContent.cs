@@ -34,10 +34,10 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
 
     private static void SampleHistory(HistoryWindow window)
     {
-        window._title._labelTitleHistory.Text = "A Wedding";
+        Exhibit.Say(window._title._labelTitleHistory, "[history_wedding]");
         Exhibit.Say(window._labelTitle, "[history_wedding_title]");
-        window._labelDescription.Text = "Two hearts, one big day and a cake taller than the fridge.";
-        window._labelReward.Text = "A heart-shaped trophy and plenty of coins";
+        Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
+        Exhibit.Say(window._labelReward, "[history_wedding_reward_description]");
         window._imageHistory.Sprite = Icons.Cake;
     }
 

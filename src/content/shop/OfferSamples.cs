@@ -32,7 +32,7 @@ internal static class OfferSamples
 
     public static void PremiumProps(OfferPremiumPropsWindow window)
     {
-        window._labelTitle.Text = "Cosy Reading Corner";
+        Say(window._labelTitle, "[offer_xmas_props_home_title]");
         window._labelTimer!.Text = "02d 05h";
         window._labelStars.Text = "6";
         var pictures = new[] { Icons.Lamp, Icons.Chair, Icons.Book, Icons.Plant, Icons.Picture };
@@ -90,8 +90,8 @@ internal static class OfferSamples
     public static void Calendar(OfferCalendarWindow window)
     {
         Say(window._labelOfferTitle, "[ui_offer_calendar_title]");
-        window._labelOfferDescription.Text = "55 gems in all";
-        window._labelValidity.Text = "Rewards for 7 days";
+        Exhibit.Say(window._labelOfferDescription, "[ui_offer_info_counter_gems]", "55");
+        Exhibit.Say(window._labelValidity, "[ui_offer_window_validity]", "7");
         OfferViews.ShowOnly(window._icons, 3);
         Price(window._buttonPurchase, 30, 0);
         var group = window._calendarGroupWidget;
@@ -110,7 +110,11 @@ internal static class OfferSamples
             var day = SceneObject.Instantiate(group._dayTemplate, group._rows[i < 3 ? 0 : 1]);
             day.SetActive(true);
             var widget = day.Require<OfferCalendarDayWidget>();
-            widget._labelTitle.Text = $"Day {i + 1}";
+            Exhibit.Say(
+                widget._labelTitle,
+                "[ui_offer_window_calendar_day]",
+                (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
             foreach (var (icon, count) in days[i])
             {
                 var cell = SceneObject.Instantiate(widget._cellTemplate, widget._container);

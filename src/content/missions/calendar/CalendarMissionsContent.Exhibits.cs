@@ -12,11 +12,11 @@ internal sealed partial class CalendarMissionsContent
 
     private static readonly (string Text, int Done, int Of, bool Claimed, bool Locked)[] SampleTasks =
     [
-        ("Cook 3 meals", 3, 3, false, false),
-        ("Handle 2 surprise visits or phone calls", 1, 2, false, false),
-        ("Earn 500 coins", 500, 500, true, false),
-        ("Invite 3 friends over for a garden party", 3, 3, true, false),
-        ("Tidy up 4 times", 0, 4, false, true),
+        ("[interaction_cooking_count]|3", 3, 3, false, false),
+        ("[complete_occasion_quest]|2", 1, 2, false, false),
+        ("[currency_earn_coins]|500", 500, 500, true, false),
+        ("[interaction_social_count]|3", 3, 3, true, false),
+        ("[interaction_sit_count]|4", 0, 4, false, true),
     ];
 
     public IEnumerable<Exhibit> List() =>
@@ -32,7 +32,7 @@ internal sealed partial class CalendarMissionsContent
     // The window on the third day of a week, as its widgets draw it; the gallery has no calendar to read.
     private static void Sample(CalendarMissionsWindow window, bool tropical)
     {
-        window._labelTimer.Text = "Ends in 04d 07h";
+        Exhibit.Say(window._labelTimer, "[ui_calendar_mission_timer_mask]", "04d 07h");
         // Without a calendar the window's once-a-second tick would empty the timer again.
         window.Enabled = false;
         foreach (var (theme, skin) in window._skins)
@@ -77,7 +77,8 @@ internal sealed partial class CalendarMissionsContent
             ).Require<CalendarMissionsScrollItemWidget>();
             row.SceneObject.SetActive(true);
             var claimable = done >= of && !claimed && !locked;
-            row._labelDescription.Text = text;
+            // A task's text key and its goal, which the text puts in.
+            Exhibit.Say(row._labelDescription, text.Split('|')[0], text.Split('|')[1]);
             row._labelProgress.Text = $"{done}/{of}";
             row._slider.Value = (float)done / of;
             row._labelClaim.SceneObject.SetActive(claimable);
