@@ -32,6 +32,22 @@ internal static class CurrencyBar
         return row;
     }
 
+    /// <summary>Shows only the counters that a screen names, with sample amounts, as that screen's setup does.</summary>
+    public static void Sample(CurrencyContainerWidget container, params InventoryItemId[] shown)
+    {
+        foreach (var widget in container._widgets)
+        {
+            widget.SetActive(shown.Contains(widget.InventoryItemId));
+            widget._labelCount.Text = widget.InventoryItemId switch
+            {
+                InventoryItemId.CurrencyGems => "86",
+                InventoryItemId.CurrencyCoins => "12,480",
+                InventoryItemId.CurrencyStars => "34",
+                _ => "0/50",
+            };
+        }
+    }
+
     private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
         // The plus shows where the screen lets the player buy more; it leads to the shop.

@@ -15,7 +15,7 @@ internal sealed class AdvertisementContent : IFeatureContent, IExhibits
                 window =>
                 {
                     window._progress.FillAmount = 0.4f;
-                    window._countdown.Text = "Ends in 2 s";
+                    Exhibit.Say(window._countdown, "[ui_advertisement_countdown]", "2");
                 }
             ),
             Exhibit.Screen("shop/ad-price", canvas => new Template(AdPrices).Instantiate(canvas)),

@@ -40,7 +40,7 @@ internal sealed class InterstitialContent : IFeatureContent, IExhibits
         window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
         window._bonusEnergyContainer?.SetActive(true);
         if (window._bonusAmountLabel is { } label)
-            label.Text = "Watch a video for +15 extra energy";
+            Exhibit.Say(label, "[ui_interstitial_rewards_bonus_desc]", "15");
         InventoryRegistry.Instance.CreateInventoryItemWidget(CurrencyEnergy, 2, window._container, null!)?.WithGlow();
     }
 

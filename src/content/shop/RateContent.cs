@@ -18,7 +18,7 @@ internal sealed class RateContent : IFeatureContent, IExhibits
                 "shop/rate",
                 window =>
                 {
-                    window._labelMain.Text = "Do you enjoy Little Gables? Tap a star to tell us!";
+                    Exhibit.Say(window._labelMain, "[ui_rate_main_start]");
                     foreach (
                         var button in (Button[])
                             [window._buttonRate, window._buttonLater, window._buttonSupport, window._buttonNever]

@@ -48,7 +48,29 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
     }
 
     public IEnumerable<Exhibit> List() =>
-        [Exhibit.Window<ShopWindow>("shop/window"), Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy")];
+        [
+            Exhibit.Window<ShopWindow>(
+                "shop/window",
+                window =>
+                    CurrencyBar.Sample(
+                        window._currencyContainerWidget,
+                        InventoryItemId.CurrencyGems,
+                        InventoryItemId.CurrencyCoins
+                    )
+            ),
+            Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy", SampleOutOfEnergy),
+        ];
+
+    // Out of energy, with a refill for gems and an advert for a little.
+    private static void SampleOutOfEnergy(EnergyPurchasePopup popup)
+    {
+        CurrencyBar.Sample(popup._currencyContainerWidget, InventoryItemId.CurrencyGems);
+        popup._energyValue.Text = "50";
+        popup._priceWidget._label.Text = "10";
+        Exhibit.Say(popup._description, "[ui_energy_purchase_description]", "1", "3m");
+        Exhibit.Say(popup._adDescription, "[ui_energy_purchase_ad_description]", "5");
+        Exhibit.Say(popup._adsPriceWidget._label!, AdsPriceWidget.DefaultLabelLocalizationKey);
+    }
 
     private static SceneObject Window() =>
         Skin.Page<ShopWindow>(

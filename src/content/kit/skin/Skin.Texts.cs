@@ -18,7 +18,7 @@ public static partial class Skin
     {
         tone ??= Tone.Alert;
         var lettering = Ui.Text(text, TextStyle.On(tone, 66)).Fill(new Padding(0, 0, 18, 86));
-        (lettering.Rect.AnchorMin, lettering.Rect.AnchorMax) = (new Vector2(0.17f, 0), new Vector2(0.83f, 1));
+        (lettering.Rect.AnchorMin, lettering.Rect.AnchorMax) = (new Vector2(0.15f, 0), new Vector2(0.85f, 1));
         return Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(lettering);
     }
 
