@@ -66,7 +66,10 @@ public abstract record Exhibit(string Name)
             }
         );
 
-    /// <summary>Puts a key's text in a label, in the run's language: at once when it is plain, once the texts are in when it takes arguments.</summary>
+    /// <summary>
+    /// Puts a key's text in a label, in the run's language: at once when it is plain, once the texts are in when it takes
+    /// arguments. An argument that is a key is translated too.
+    /// </summary>
     public static void Say(Label label, string key, params string[] arguments)
     {
         label.Text = key;
@@ -86,7 +89,10 @@ public abstract record Exhibit(string Name)
         await Wait.Seconds(0.25, TimeKind.Unscaled);
         if (LocalizationModule.Standalone is { } texts)
             label.Text = name is null
-                ? texts.Translate(key, arguments)
+                ? texts.Translate(
+                    key,
+                    [.. arguments.Select(argument => Ui.IsTextKey(argument) ? texts.Translate(argument) : argument)]
+                )
                 : texts
                     .Translate(key)
                     .Replace("[Name]", name)

@@ -1,8 +1,10 @@
+using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
@@ -22,11 +24,37 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
         catalog.Window<PreviewModeInterface>(Preview);
     }
 
+    // The counters that a visit's head-up display names.
+    private static readonly InventoryItemId[] VisitCounters =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<GuestModeInterface>("round/guest-mode"),
-            Exhibit.Window<PartyModeInterface>("round/party-mode"),
-            Exhibit.Window<PreviewModeInterface>("round/preview-mode"),
+            Exhibit.Window<GuestModeInterface>(
+                "round/guest-mode",
+                hud =>
+                {
+                    // The menu opens only on a tap at a person or a thing.
+                    hud._interactionWidget.SceneObject.SetActive(false);
+                    CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters);
+                }
+            ),
+            Exhibit.Window<PartyModeInterface>(
+                "round/party-mode",
+                hud =>
+                {
+                    hud._interactionWidget.SceneObject.SetActive(false);
+                    CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters);
+                }
+            ),
+            Exhibit.Window<PreviewModeInterface>(
+                "round/preview-mode",
+                hud => CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters)
+            ),
         ];
 
     private static SceneObject Guest() =>

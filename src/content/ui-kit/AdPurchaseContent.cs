@@ -15,8 +15,8 @@ internal sealed class AdPurchaseContent : IFeatureContent, IExhibits
                 "ui-kit/ad-purchase",
                 window =>
                 {
-                    window._title.Text = "Unlock the armchair";
-                    window._Description.Text = "Watch adverts or pay with gems to get it now.";
+                    Exhibit.Say(window._title, "[ui_ad_quest_answer_title]");
+                    Exhibit.Say(window._Description, "[ui_ad_quest_answer_description]");
                     window._adsPriceWidget._label!.Text = "1/3";
                     window._currencyPriceWidget._label.Text = "20";
                 }

@@ -28,8 +28,14 @@ internal sealed class RestorationRewardContent : IFeatureContent, IExhibits
             label.SceneObject.SetActive(!isBig);
         foreach (var label in (Label[])[window._labelTitleBigTop, window._labelTitleBigBottom])
             label.SceneObject.SetActive(isBig);
-        (window._labelTitleSmallTop.Text, window._labelTitleSmallBottom.Text) = ("Kitchen cleaned", "Stage complete!");
-        (window._labelTitleBigTop.Text, window._labelTitleBigBottom.Text) = ("Living room", "Restored!");
+        Exhibit.Say(
+            window._labelTitleSmallTop,
+            "[ui_building_restoration_reward_stage_cleaning_mask]",
+            "[room_name_kitchen]"
+        );
+        Exhibit.Say(window._labelTitleSmallBottom, "[ui_building_restoration_reward_stage_completed]");
+        Exhibit.Say(window._labelTitleBigTop, "[room_name_living_room]");
+        Exhibit.Say(window._labelTitleBigBottom, "[ui_building_restoration_reward_completed]");
         window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
         window._doubleRewardContainer?.SetActive(!isBig);
         var registry = InventoryRegistry.Instance;

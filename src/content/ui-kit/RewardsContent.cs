@@ -51,7 +51,7 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
     // The window as its reveal leaves it, with a leading picture and a row of items.
     private static void Sample(RewardsWindow window, int count)
     {
-        window._labelTitle.Text = "Day 5";
+        Exhibit.Say(window._labelTitle, "[ui_offer_window_calendar_day]", "5");
         Exhibit.Say(window._labelDescription, "[ui_experience_level_desc]");
         var registry = InventoryRegistry.Instance;
         registry.CreateIconRewardWidget(Icons.Gift, window._container);

@@ -13,10 +13,10 @@ internal sealed class ZonesContent : IFeatureContent, IExhibits
             Exhibit.Window<YesNoWindow>(
                 "round/yes-no",
                 window =>
-                    (window._labelTitle.Text, window._labelQuestion.Text) = (
-                        "Move house?",
-                        "Your family will pack up and move into the new house. Go ahead?"
-                    )
+                {
+                    Exhibit.Say(window._labelTitle, "[ui_yes_no_move_in_title]");
+                    Exhibit.Say(window._labelQuestion, "[ui_yes_no_move_in_description]");
+                }
             ),
         ];
 
