@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
@@ -68,7 +69,7 @@ public abstract record Exhibit(string Name)
 
     /// <summary>
     /// Puts a key's text in a label, in the run's language: at once when it is plain, once the texts are in when it takes
-    /// arguments. An argument that is a key is translated too.
+    /// arguments. The keys in an argument are translated too.
     /// </summary>
     public static void Say(Label label, string key, params string[] arguments)
     {
@@ -91,7 +92,11 @@ public abstract record Exhibit(string Name)
             label.Text = name is null
                 ? texts.Translate(
                     key,
-                    [.. arguments.Select(argument => Ui.IsTextKey(argument) ? texts.Translate(argument) : argument)]
+                    [
+                        .. arguments.Select(argument =>
+                            Regex.Replace(argument, @"\[[a-z0-9_]+\]", key => texts.Translate(key.Value))
+                        ),
+                    ]
                 )
                 : texts
                     .Translate(key)

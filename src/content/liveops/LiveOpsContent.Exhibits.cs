@@ -13,28 +13,34 @@ internal sealed partial class LiveOpsContent
     private static void SampleChallengeEntry(LiveOpsChallengeEntryPopup popup)
     {
         popup._bannerView!.Load(UIBannerRegistry.Instance.GetSmallBanner("challenge_coin_spree"));
-        popup._labelTimer.Text = "Ends in 2d 5h";
+        Exhibit.Say(popup._labelTimer, "[ui_liveops_challenge_entry_window_timer_mask]", "2d 5h");
         InlineSprites.Add(Icons.Coin);
-        popup._labelDescription.Text =
-            "Earn <sprite name=icon_coin> coins while the challenge runs and collect a prize at every milestone!";
+        Exhibit.Say(popup._labelDescription, "[ui_liveops_challenge_goal_earn]", "[ui_currency_coins_rich]");
     }
 
     private static void SampleSeasonEntry(LiveOpsSeasonEntryPopup popup)
     {
         popup._bannerView!.Load(UIBannerRegistry.Instance.GetSmallBanner(LiveOpsArt.SeasonTropical));
-        popup._labelTimer.Text = "Ends in 6d 23h";
+        Exhibit.Say(popup._labelTimer, "[ui_liveops_challenge_entry_window_timer_mask]", "6d 23h");
         InlineSprites.Add(Icons.TropicalToken);
-        popup._labelDescription.Text =
-            "Collect <size=110%><voffset=-0.05em><sprite name=icon_shell></voffset></size><color=#1C8884>Seashells</color>"
-            + " all season long: fill the bar and win <nobr><color=#1DA5FC>the Beach Bungalow</color></nobr>!";
+        Exhibit.Say(
+            popup._labelDescription,
+            "[ui_liveops_season_entry_description_owned]",
+            "<size=110%><voffset=-0.05em><sprite name=icon_shell></voffset></size><color=#1C8884>[season_token_tropical]</color>"
+        );
     }
 
     // 1,250 of 2,000 coins: the first milestone claimed, the second reached, the third ahead.
     private static void SampleChallenge(LiveOpsChallengeWindow window)
     {
         window._bannerView!.Load(UIBannerRegistry.Instance.GetBigBanner("challenge_coin_spree"));
-        window._labelTimer.Text = "Ends in 2d 5h";
-        window._labelGoal.Text = "Earn <color=#D9731A>2,000</color> Coins";
+        Exhibit.Say(window._labelTimer, "[ui_liveops_challenge_entry_window_timer_mask]", "2d 5h");
+        Exhibit.Say(
+            window._labelGoal,
+            "[ui_liveops_challenge_target_earn]",
+            "<color=#D9731A>2,000</color>",
+            "[ui_currency_coins_name]"
+        );
         SampleAmounts(window, Icons.Coin, CoinText, 1250, 750, visual: 0.72f);
         SampleMarker(window._milestoneWidgets[0], 0, "500", [(CurrencyGems, 5)], claimed: true, "bronze");
         SampleMarker(
@@ -67,8 +73,13 @@ internal sealed partial class LiveOpsContent
     private static void SampleSeason(LiveOpsSeasonWindow window)
     {
         window._bannerView!.Load(UIBannerRegistry.Instance.GetBigBanner(LiveOpsArt.SeasonTropical));
-        window._labelTimer.Text = "Ends in 6d 23h";
-        window._labelGoal.Text = "Collect <color=#FF9540>1,000</color> <color=#FF9540>Seashells</color>";
+        Exhibit.Say(window._labelTimer, "[ui_liveops_challenge_entry_window_timer_mask]", "6d 23h");
+        Exhibit.Say(
+            window._labelGoal,
+            "[ui_liveops_season_window_goal]",
+            "<color=#FF9540>1,000</color>",
+            "[season_token_tropical]"
+        );
         SampleAmounts(window, Icons.TropicalToken, Tone.Teal.Lip, 400, 600, visual: 0.44f);
         SampleMarker(window._milestoneWidgets[0], 0, "300", [(CurrencyCoins, 800)], claimed: true, "season_tropical");
         SampleMarker(
