@@ -21,7 +21,7 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
                 window =>
                 {
                     Exhibit.Say(window._buffName, "[buff_interaction_speed_name]");
-                    window._buffDescription.Text = "Everyday chores take 30% less time for 30m";
+                    Exhibit.Say(window._buffDescription, "[buff_interaction_speed_description]", "30", "30m");
                     window._imageIcon.Sprite = Icons.Hourglass;
                     foreach (
                         var block in (WidgetAnimated[])[window._animatedDescription, window._animatedRewardsDescription]
@@ -47,21 +47,18 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
                     bar._canvasGroup.Alpha = 1;
                     var panel = bar._infoPanel;
                     panel._canvasGroup.Alpha = 1;
-                    var rows = new (Sprite Icon, string Name, string Text, string Time)[]
+                    var rows = new (Sprite Icon, string Buff, string Percent, string Time)[]
                     {
-                        (Icons.Energy, "Light steps", "Actions cost 25% less energy", "12m 40s"),
-                        (Icons.Hourglass, "Quick hands", "Chores take 30% less time", "28m 05s"),
-                        (Icons.Furnish, "Bargain hunter", "Furniture costs 30% less", "01h 02m"),
+                        (Icons.Energy, "energy_discount", "25", "12m 40s"),
+                        (Icons.Hourglass, "interaction_speed", "30", "28m 05s"),
+                        (Icons.Furnish, "furniture_discount", "30", "01h 02m"),
                     };
-                    foreach (var (icon, name, text, time) in rows)
+                    foreach (var (icon, buff, percent, time) in rows)
                     {
                         var row = panel._itemsPool.GetNext();
-                        (row._icon.Sprite, row._nameLabel.Text, row._descriptionLabel.Text, row._timerLabel.Text) = (
-                            icon,
-                            name,
-                            text,
-                            time
-                        );
+                        (row._icon.Sprite, row._timerLabel.Text) = (icon, time);
+                        Exhibit.Say(row._nameLabel, $"[buff_{buff}_name]");
+                        Exhibit.Say(row._descriptionLabel, $"[buff_{buff}_progress_bar_description]", percent);
                     }
                 }
             ),
@@ -72,11 +69,8 @@ internal sealed class BuffsContent : IFeatureContent, IExhibits
                     var strip = new Template<BuffProgressBar>(() =>
                         ProgressBar(BuffType.JobSpeed).Pin(Alignment.Center)
                     ).Instantiate(canvas);
-                    (strip._icon.Sprite, strip._timerDescription.Text, strip._timeLeft.Text) = (
-                        Icons.Briefcase,
-                        "Work is 25% faster",
-                        "45m 12s"
-                    );
+                    (strip._icon.Sprite, strip._timeLeft.Text) = (Icons.Briefcase, "45m 12s");
+                    Exhibit.Say(strip._timerDescription, "[buff_job_speed_progress_bar_description]", "25");
                 }
             ),
         ];

@@ -30,11 +30,19 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
         for (var index = 0; index < window._calendar.Count; index++)
         {
             var cell = window._calendar[index];
-            var (title, background, text) =
-                index < 4 ? (cell._colorClaimedTitle, cell._colorClaimedBackground, "Claimed")
-                : index == 4 ? (cell._colorCurrentTitle, cell._colorCurrentBackground, "Day 5")
-                : (cell._colorDefaultTitle, cell._colorDefaultBackground, $"Day {index + 1}");
-            (cell._imageTitle.Color, cell._imageBackground.Color, cell._labelTitle.Text) = (title, background, text);
+            var (title, background) =
+                index < 4 ? (cell._colorClaimedTitle, cell._colorClaimedBackground)
+                : index == 4 ? (cell._colorCurrentTitle, cell._colorCurrentBackground)
+                : (cell._colorDefaultTitle, cell._colorDefaultBackground);
+            (cell._imageTitle.Color, cell._imageBackground.Color) = (title, background);
+            if (index < 4)
+                Exhibit.Say(cell._labelTitle, "[ui_daily_rewards_day_claimed]");
+            else
+                Exhibit.Say(
+                    cell._labelTitle,
+                    "[ui_offer_window_calendar_day]",
+                    (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
             cell._rewardWidgets[0]._iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(items[index % 3]);
             cell._rewardWidgets[0]._labelCount.Text = $"+{(index + 1) * 50}";
             cell._rewardWidgets[0]._effectBait.SetActive(index == 4);
@@ -46,7 +54,7 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
         }
         var bar = window._progress;
         bar._labelDay.Text = "5";
-        bar._labelTimer.Text = "Ends in 9h 12m";
+        Exhibit.Say(bar._labelTimer, "[ui_daily_rewards_window_timer]", "9h 12m");
         bar._slider.Value = 5 / 14f;
         int[] days = [2, 4, 7, 10, 14];
         var chests = bar._container.GetComponentsInChildren<DailyRewardsProgressItemWidget>();

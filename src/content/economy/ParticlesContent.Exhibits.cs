@@ -14,12 +14,11 @@ internal sealed partial class ParticlesContent : IExhibits
             Exhibit.Screen("economy/fly-stars", canvas => Fly(canvas, InventoryItemId.CurrencyStars, 12)),
         ];
 
-    // A row of counters like the head-up display's, and the overlay above them, launching as the game would.
+    // A row of counters like the head-up display's, which fits the narrowest phone, and the overlay above them, launching as the game would.
     private static void Fly(Transform canvas, InventoryItemId item, params int[] amounts)
     {
         var bar = Ui.Row(
                 Counter(InventoryItemId.CurrencyStars, Icons.Star, "34"),
-                Counter(InventoryItemId.CurrencyEnergy, Icons.Energy, "42/50"),
                 Counter(InventoryItemId.CurrencyCoins, Icons.Coin, "12,480"),
                 Counter(InventoryItemId.CurrencyGems, Icons.Gem, "86")
             )
