@@ -38,6 +38,14 @@ internal static class HousesWindowsContent
         return pill;
     }
 
+    /// <summary>The counters over the town and its houses.</summary>
+    internal static readonly InventoryItemId[] MapCounters =
+    [
+        InventoryItemId.CurrencyStars,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyGems,
+    ];
+
     private static SceneObject Currencies(out CurrencyContainerWidget container)
     {
         var widgets = new List<CurrencyWidget>();
@@ -47,7 +55,7 @@ internal static class HousesWindowsContent
                 Counter(InventoryItemId.CurrencyGems, Icons.Gem, widgets)
             )
             .Named("currencies")
-            .Gap(20)
+            .Gap(CurrencyBar.IconOverhang + 16)
             .Pin(Alignment.Top, 0, Skin.ScreenMargin + MapContent.CurrenciesTop);
         row.Add(out container);
         container._widgets = widgets;
@@ -389,6 +397,7 @@ internal static class HousesWindowsContent
     private static void FillPurchase(LocationPurchaseWindow window, bool isLocked)
     {
         window._labelName.Text = "Willow Cottage";
+        CurrencyBar.Sample(window._currencyContainerWidget, MapCounters);
         window._labelStreet.Text = "12 Orchard Lane";
         (window._labelSizeFamily.Text, window._labelSizePets.Text) = ("4", "2");
         (window._labelPropsCount.Text, window._labelStars.Text) = ("38", "64");
@@ -415,7 +424,7 @@ internal static class HousesWindowsContent
 
     internal static void SampleGuest(LocationWindow window)
     {
-        window._labelTitle.Text = "Rosa's house";
+        Exhibit.Say(window._labelTitle, "[ui_location_house_name_guest]", "Rosa");
         window._objectHome.SetActive(false);
         window._buttonReturn.SetActive(false);
         window._buttonMove.SetActive(false);
@@ -424,7 +433,7 @@ internal static class HousesWindowsContent
     internal static void SampleRentOut(RentOutWindow window)
     {
         window._labelTitle.Text = "Willow Cottage";
-        window._labelDescription.Text = "Let, and earning coins for up to 8 hours.";
+        Exhibit.Say(window._labelDescription, "[ui_rent_out_window_description_rented_out]", "8");
         (window._labelSizeFamily.Text, window._labelSizePets.Text) = ("4", "2");
         window._sliderIncome.FillAmount = 0.65f;
         window._labelIncome.Text = "104/160";

@@ -122,7 +122,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
                 HousesWindowsContent.Counter(InventoryItemId.CurrencyGems, Icons.Gem, widgets)
             )
             .Named("currencies")
-            .Gap(24)
+            .Gap(CurrencyBar.IconOverhang + 16)
             .Add(out CurrencyContainerWidget container);
         container._widgets = widgets;
         window._currencyContainerWidget = container;
@@ -269,6 +269,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
     // Every look the map can show, one house each, as a player part of the way through the town might see it.
     private static void SampleMap(MapWindow window)
     {
+        CurrencyBar.Sample(window._currencyContainerWidget, HousesWindowsContent.MapCounters);
         window.SceneObject.GetComponentsInChildren<MapWindowItemColoring>(true).ForEach(look => look.ResetLook());
         foreach (var item in window.SceneObject.GetComponentsInChildren<MapWindowItem>(true))
         {
