@@ -142,7 +142,8 @@ internal sealed class BundlesContent : IFeatureContent, IExhibits
 
     private static void ShowSampleDownload(LoadBundleInfoWidget window)
     {
-        (window.TitleMessage.Text, window.DescriptionMessage.Text) = ("Downloading", "New pieces are on their way.");
+        Exhibit.Say(window.TitleMessage, "[ui_bundle_download_title]");
+        Exhibit.Say(window.DescriptionMessage, "[ui_bundle_download_description]");
         window.SliderImage.FillAmount = 0.5f;
         window._loadProgress.Text = PreloadBundleModule.GetLoadProgressString(45.6f, 0.5f);
         window.LeftHeader.Color = Tone.Sky.Pale;
@@ -150,7 +151,8 @@ internal sealed class BundlesContent : IFeatureContent, IExhibits
 
     private static void ShowSampleError(LoadBundleInfoWidget window)
     {
-        (window.TitleMessage.Text, window.DescriptionMessage.Text) = ("No connection", "Connect to download.");
+        Exhibit.Say(window.TitleMessage, "[ui_bundle_download_error_title]");
+        Exhibit.Say(window.DescriptionMessage, "[ui_bundle_download_error_description]");
         window.LeftHeader.Color = Tone.Alert.Pale;
         window.TitleMessage.Color = Tone.Alert.Outline;
         foreach (var state in window.GetComponentsInChildren<LoadBundleInfoWidgetState>(includeInactive: true))

@@ -1,3 +1,4 @@
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 
@@ -47,6 +48,11 @@ internal sealed partial class CustomizationWindowContent
         window._buttonNext.SceneObject.SetActive(tab == CustomizationWindowTabType.Dna);
         window._buttonCreate.SceneObject.SetActive(tab != CustomizationWindowTabType.Dna);
         window._buttonClose.SceneObject.SetActive(false);
+        CurrencyBar.Sample(
+            window._currencyContainerWidget,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins
+        );
     }
 
     private static void ShowDna(CustomizationWindow window)
@@ -81,23 +87,24 @@ internal sealed partial class CustomizationWindowContent
             registry.GetCategoryIcon(category, CustomizationBodyType.Female);
         (string Name, Sprite? Icon)[] groups =
         [
-            ("Eyes", registry.GetCategoryIcon(CustomizationColorType.Eyes)),
-            ("Hair colour", registry.GetCategoryIcon(CustomizationColorType.Hair)),
-            ("Hair", Category(CustomizationCategoryType.Hairstyle)),
-            ("Hats", Category(CustomizationCategoryType.Hats)),
-            ("Glasses", Category(CustomizationCategoryType.AccessoriesHead)),
-            ("Outfits", Category(CustomizationCategoryType.Outfit)),
-            ("Swimwear", Category(CustomizationCategoryType.Swimwear)),
-            ("Tops", Category(CustomizationCategoryType.Top)),
-            ("Bottoms", Category(CustomizationCategoryType.Bottom)),
-            ("Shoes", Category(CustomizationCategoryType.Shoes)),
+            ("[customization_color_type_eyes]", registry.GetCategoryIcon(CustomizationColorType.Eyes)),
+            ("[customization_color_type_hair]", registry.GetCategoryIcon(CustomizationColorType.Hair)),
+            ("[customization_category_type_hairstyle]", Category(CustomizationCategoryType.Hairstyle)),
+            ("[customization_category_type_hats]", Category(CustomizationCategoryType.Hats)),
+            ("[customization_category_type_accessories_head]", Category(CustomizationCategoryType.AccessoriesHead)),
+            ("[customization_category_type_outfit]", Category(CustomizationCategoryType.Outfit)),
+            ("[customization_category_type_swimwear]", Category(CustomizationCategoryType.Swimwear)),
+            ("[customization_category_type_top]", Category(CustomizationCategoryType.Top)),
+            ("[customization_category_type_bottom]", Category(CustomizationCategoryType.Bottom)),
+            ("[customization_category_type_shoes]", Category(CustomizationCategoryType.Shoes)),
         ];
         foreach (var (name, icon) in groups)
         {
             var group = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetGroupWidget>();
             group.SceneObject.SetActive(true);
-            (group._labelTitle.Text, group._imageIcon.Sprite) = (name, icon);
-            group._notification.SetActive(name == "Tops");
+            group._imageIcon.Sprite = icon;
+            Exhibit.Say(group._labelTitle, name);
+            group._notification.SetActive(name == "[customization_category_type_top]");
         }
         HideDummies(scroll._dummies);
     }
@@ -109,7 +116,16 @@ internal sealed partial class CustomizationWindowContent
         Exhibit.Say(closet._labelTitle, "[customization_category_type_top]");
         closet._groupScroll.SceneObject.SetActive(false);
         var scroll = closet._itemsScroll;
-        string[] names = ["None", "Striped Tee", "Cosy Jumper", "Denim Shirt", "Party Blouse", "Rain Coat", "Hoodie"];
+        string[] names =
+        [
+            "[customization_empty]",
+            "[top_breton_w]",
+            "[top_jumper_w]",
+            "[top_shirt_w]",
+            "[top_blouse_w]",
+            "[top_cardigan_w]",
+            "[top_hoodie_w]",
+        ];
         string[] ids =
         [
             "",
@@ -124,7 +140,7 @@ internal sealed partial class CustomizationWindowContent
         {
             var item = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetItemWidget>();
             item.SceneObject.SetActive(true);
-            item._labelTitle.Text = names[i];
+            Exhibit.Say(item._labelTitle, names[i]);
             item._imageEmpty.SetActive(i == 0);
             item._imageColor.SceneObject.SetActive(false);
             item._iconLoader.SceneObject.SetActive(i != 0);
@@ -158,7 +174,7 @@ internal sealed partial class CustomizationWindowContent
         {
             var item = EngineObject.Instantiate(scroll._template, scroll._root).Require<ClosetItemWidget>();
             item.SceneObject.SetActive(true);
-            item._labelTitle.Text = id;
+            Exhibit.Say(item._labelTitle, $"[{id}]");
             item._imageEmpty.SetActive(false);
             item._imageColor.SceneObject.SetActive(false);
             if (CustomizationRegistry.Instance.GetItemAsset(id)?.IconFactory?.Invoke() is { } icon)

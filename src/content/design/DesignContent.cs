@@ -32,7 +32,25 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
         catalog.Window<DesignManagementInterface>(DesignControlsContent.Management);
     }
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue")];
+    public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue", SampleCatalogue)];
+
+    // The catalogue as it opens: its title and the room's groups, with no collection or boost under way.
+    private static void SampleCatalogue(DesignModeInterface hud)
+    {
+        if (hud._currencyContainerWidget is { } counters)
+            CurrencyBar.Sample(
+                counters,
+                InventoryItemId.CurrencyGems,
+                InventoryItemId.CurrencyCoins,
+                InventoryItemId.CurrencyStars
+            );
+        hud._buffProgressBar?.SceneObject.SetActive(false);
+        hud._collectionListScroll.SceneObject.SetActive(false);
+        hud._inventoryGroupScroll.SceneObject.SetActive(false);
+        Exhibit.Say(hud._labelTitle, "[ui_design_mode_title]");
+        if (hud._titleImage is { } icon)
+            icon.Sprite = Icons.Furnish;
+    }
 
     private static SceneObject DesignMode() =>
         Skin.Overlay<DesignModeInterface>(window =>
@@ -261,7 +279,8 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
     private static SceneObject Items(out PropItemScroll scroll)
     {
         var grid = FlexibleGrid(ItemWidth, ItemHeight);
-        var header = CollectionHeader(out var counter, out var complete, out var check, out var updater);
+        // Shown only over the pieces of a collection.
+        var header = CollectionHeader(out var counter, out var complete, out var check, out var updater).Hidden();
         var root = Skin.Scroll(out ScrollView view, grid.With(header)).Named("items").Add(out scroll);
         ItemStates(root);
         root.With(ReadyWidgets(ReadyItems));

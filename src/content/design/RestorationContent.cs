@@ -51,7 +51,7 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
                 {
                     var bar = window._restorationInfoWidget._progressWidget;
                     window._restorationInfoWidget._container.SetActive(true);
-                    bar.SetRoomName("Bathroom");
+                    Exhibit.Say(bar._labelRoomName, "[room_name_bathroom]");
                     bar.SetRewardType(false);
                     bar.SetProgress(0.4f);
                     bar.SetMarkState(RestorationStageType.Cleaning, true);
@@ -59,7 +59,7 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
             ),
             Exhibit.Window<NewHousePresentationWidget>(
                 "restoration/room-finished",
-                window => window._title.Text = "Bathroom restored!"
+                window => Exhibit.Say(window._title, "[ui_room_finished_window_title]", "[room_name_bathroom]")
             ),
         ];
 

@@ -20,7 +20,7 @@ internal sealed class SpeedUpWindowContent : IFeatureContent, IExhibits
                 "interactions/speed-up",
                 window =>
                 {
-                    window._description.Text = "Maya is having a nap on the Old Armchair";
+                    Exhibit.Say(window._description, "[ui_interaction_speed_up_description]", "Maya", "[sleep_name]");
                     window._timeLeft.Text = "02m 40s";
                     window._sliderImage.FillAmount = 0.35f;
                     window._avatarContainer.SetActive(true);

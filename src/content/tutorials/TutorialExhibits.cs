@@ -21,8 +21,7 @@ internal sealed class TutorialExhibits : IExhibits
                 "tutorials/presentation",
                 widget =>
                 {
-                    widget._descriptionText.Text =
-                        "Drag with the right mouse button, or press Q and E, to turn the house";
+                    Exhibit.Say(widget._descriptionText, "[tutorial_camera_rotate_description]");
                     widget._descriptionCanvasGroup.Alpha = 1;
                     widget._finger.SceneObject.SetActive(true);
                     widget._finger.PlayRotate();
@@ -50,7 +49,7 @@ internal sealed class TutorialExhibits : IExhibits
     private static void Tap(TutorialShadingWidget widget, Hud hud)
     {
         widget.SetTarget(hud.Design, hud.DesignButton, "[hint_tutorial_tap_and_hold]");
-        widget._bubbleElement._labelText.Text = "Tap the hammer to fix up the bathroom";
+        Exhibit.SayAbout(widget._bubbleElement._labelText, "[tutorial_hint_bedroom_clean_button]", "Maya");
     }
 
     private static void Hold(TutorialShadingWidget widget, Hud hud)
@@ -70,7 +69,7 @@ internal sealed class TutorialExhibits : IExhibits
                 .Named("design")
                 .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin)
                 .Add(out Button designButton);
-            var quest = Skin.Card(Skin.Body("Wash up after breakfast"))
+            var quest = Skin.Card(Skin.Body("[quest_evening_dishes_a1]"))
                 .Named("quest")
                 .Width(420)
                 .Pin(Alignment.Left, Skin.ScreenMargin, 120);
