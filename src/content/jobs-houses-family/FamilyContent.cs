@@ -285,7 +285,7 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
             {
                 var face = Skin.ButtonFace(out button._button, tone, ButtonSize.Large);
                 button._background = face.Require<Image>();
-                button._colorLabelLocked = SkinColors.SoftText;
+                button._colorLabelLocked = Color.White;
                 var stars = Ui.Row(Ui.Icon(Icons.Star, 56), Skin.Outlined(out button._labelStarsRequired, 36)).Gap(4);
                 var locked = Ui.Icon(Icons.Lock, 60).Named("locked").Hidden();
                 var price = PriceWidget(out button._priceWidget).Hidden();
@@ -383,9 +383,8 @@ internal sealed class FamilyContent : IFeatureContent, IExhibits
     private static void Sample(FriendshipInfoButton button, int stars, bool isLocked)
     {
         button._labelStarsRequired.Text = stars.ToString(CultureInfo.InvariantCulture);
-        button._containerLocked.SetActive(isLocked);
         button._background.Material = isLocked ? UIElementsRegistry.Instance.MaterialGrayscale : null;
-        button._labelTitle.Color = isLocked ? button._colorLabelLocked : Color.White;
+        button.ShowLocked(isLocked);
     }
 
     private static void Open(FamilyWindow window)

@@ -36,6 +36,12 @@ public sealed class FriendshipInfoButton : Behaviour
     [Authored]
     internal Color _colorLabelLocked = Color.Hex(0x8A8A8A);
 
+    /// <summary>The title's outline while locked, grey like the greyed face under it.</summary>
+    [Authored]
+    internal Color _colorOutlineLocked = Color.Hex(0x6E6E6E);
+
+    private TextOutline? _outlineUnlocked;
+
     private IClientContext? _context;
     private Action<bool>? _callback;
 
@@ -53,8 +59,22 @@ public sealed class FriendshipInfoButton : Behaviour
         var stars = context.GetGlobal<InventoryModule>()?.GetItem(InventoryItemId.CurrencyStars) ?? 0;
         IsLocked = stars < starsRequired;
         _background.Material = IsLocked ? UIElementsRegistry.Instance.MaterialGrayscale : null;
-        _labelTitle.Color = IsLocked ? _colorLabelLocked : Color.White;
-        _containerLocked.SetActive(IsLocked);
+        ShowLocked(IsLocked);
+    }
+
+    /// <summary>Greys the title with the face, outline and all, or gives it back its colours.</summary>
+    internal void ShowLocked(bool isLocked)
+    {
+        _outlineUnlocked ??= _labelTitle.Outline;
+        _labelTitle.Color = isLocked ? _colorLabelLocked : Color.White;
+        _labelTitle.Outline =
+            isLocked && _outlineUnlocked is { } outline
+                ? outline with
+                {
+                    Color = _colorOutlineLocked,
+                }
+                : _outlineUnlocked;
+        _containerLocked.SetActive(isLocked);
     }
 
     public void SetupPrice(InventoryItemId item, int count)
