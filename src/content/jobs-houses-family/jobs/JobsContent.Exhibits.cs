@@ -1,5 +1,7 @@
+using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.JobsHousesFamily;
@@ -24,6 +26,11 @@ internal sealed partial class JobsContent : IExhibits
 
     private static void SampleTabs(JobWindow window)
     {
+        CurrencyBar.Sample(
+            window._currencyContainerWidget,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins
+        );
         var tabs = window._tabsWidget;
         var origin = tabs._originButton;
         var second = EngineObject.Instantiate(origin, origin.Transform.Parent);
@@ -102,17 +109,13 @@ internal sealed partial class JobsContent : IExhibits
             EngineObject.Instantiate(origin, origin.Transform.Parent),
         };
         info._containerRefreshJobs.Transform.SetAsLastSibling();
-        var samples = new[]
-        {
-            ("Doctor", "Good pay, long shifts", false),
-            ("Chef", "Tasty tips every day", false),
-            ("Architect", "Big fees for big plans", true),
-        };
+        var samples = new[] { ("doctor", false), ("chef", false), ("architect", true) };
         for (var i = 0; i < cards.Length; i++)
         {
-            var (title, earnings, isAds) = samples[i];
+            var (job, isAds) = samples[i];
             var card = cards[i];
-            (card._labelTitle.Text, card._labelEarnings.Text) = (title, earnings);
+            Exhibit.Say(card._labelTitle, $"[job_{job}_title]");
+            Exhibit.Say(card._labelEarnings, $"[job_{job}_earnings]");
             card._buttonSelect.SceneObject.SetActive(!isAds);
             card._adsPriceWidget.SceneObject.SetActive(isAds);
             card._imageBackground.Color = isAds ? card._colorBackgroundAds : card._colorBackgroundDefault;

@@ -101,6 +101,8 @@ internal sealed partial class JobsContent : IFeatureContent
             .Pressable(out info._buttonAvatar);
         var nameLabel = Skin.Heading(out var name).Align(Alignment.Left).Wide();
         info._labelsName = [name];
+        var quit = Skin.Button(out info._buttonExit, Tone.Quiet, "[ui_job_window_quit]", size: ButtonSize.Small);
+        // The bar has the whole width under the level and the quit button, so that its text is never squeezed.
         var progress = Ui.Widget(
             (JobProgressWidget bar) =>
             {
@@ -108,17 +110,18 @@ internal sealed partial class JobsContent : IFeatureContent
                 track.Add(out Slider slider);
                 (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
                 bar._slider = slider;
-                return Ui.Column(Skin.Strong(out bar._labelCurrentLevel).Align(Alignment.Left).Wide(), track)
+                return Ui.Column(
+                        Ui.Row(Skin.Strong(out bar._labelCurrentLevel).Align(Alignment.Left).Wide(), quit)
+                            .Gap(12)
+                            .Wide(),
+                        track
+                    )
                     .Gap(6)
                     .Wide();
             }
         );
         info._progressWidget = progress.Require<JobProgressWidget>();
-        var hasJob = Ui.Row(
-                Ui.Icon(out info._imageProfession, 96, Icons.Briefcase),
-                progress.Wide(),
-                Skin.Button(out info._buttonExit, Tone.Quiet, "[ui_job_window_quit]", size: ButtonSize.Small)
-            )
+        var hasJob = Ui.Row(Ui.Icon(out info._imageProfession, 96, Icons.Briefcase), progress.Wide())
             .Named("has-job")
             .Gap(16)
             .Wide()
