@@ -114,7 +114,12 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     stat._statProgressWidget._icon!.Sprite = InventoryRegistry.Instance.GetItemIcon(
                         InventoryItemId.CharacteristicHunger
                     );
-                    stat._statProgressWidget._labelTitle!.Text = "Hunger: level 2";
+                    Exhibit.Say(
+                        stat._statProgressWidget._labelTitle!,
+                        "[ui_character_stats_level_info_mask]",
+                        "[characteristic_hunger]",
+                        "2"
+                    );
                     stat._sliderDelta.Value = 0.7f;
                     stat._sliderCurrent.Value = 0.45f;
                 }
@@ -152,7 +157,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             var item = SceneObject.Instantiate(scroll._template, scroll._root).Require<PropItemWidget>();
             item.SceneObject.SetActive(true);
             item._iconLoader!.Setup(props[i]);
-            item._labelTitle!.Text = i == 1 ? "Range cooker" : "Enamel stove";
+            Exhibit.Say(item._labelTitle!, i == 1 ? "[stove_range]" : "[stove_enamel]");
             item._containerSelected!.SetActive(i == 0);
             item._priceWidget!._labelPrice.Text = $"{120 * (i + 1)}";
             item._notification!.SetActive(false);

@@ -44,8 +44,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     private static void SampleParty(PartyWindow window)
     {
         Exhibit.Say(window._labelTitle, "[building_title_party_costume]");
-        window._labelDescription.Text =
-            "The neighbours are throwing a costume party, and Rosie is invited! Dig out something fabulous.";
+        Exhibit.SayAbout(window._labelDescription, "[party_costume_welcome]", "Rosie");
     }
 
     // A costume party under way, one task of three done.
