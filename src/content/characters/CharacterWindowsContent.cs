@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
@@ -64,10 +65,15 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
                 "characters/stat-level",
                 window =>
                 {
-                    window._labelDescriptionA.Text = "Maya has improved!";
+                    Exhibit.Say(window._labelDescriptionA, "[ui_level_up_stat_description_a]", "Maya");
                     window._animatedDescription.Transform.SetScale(1);
                     window._animatedRewardsDescription.Transform.SetScale(1);
-                    window._labelDescriptionB.Text = "Cooking reached level 3";
+                    Exhibit.Say(
+                        window._labelDescriptionB,
+                        "[ui_level_up_stat_description_b]",
+                        "[characteristic_cooking]",
+                        "3"
+                    );
                     window._imageIcon.Sprite = Icons.Cooking;
                 }
             ),
@@ -87,7 +93,12 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
                 {
                     window._labelTitle.Text = "Maya";
                     window._avatarTitleWidget._rawImage.SceneObject.SetActive(false);
-                    window._labelDescription.Text = "Maya needs more Cooking for this. Go ahead anyway?";
+                    Exhibit.SayAbout(
+                        window._labelDescription,
+                        "[ui_requirement_skip_window_description_top]",
+                        "Maya",
+                        "[characteristic_cooking]"
+                    );
                     SampleStat(window._characteristicWidget, InventoryItemId.CharacteristicCooking, 2, 0.4f);
                     window._currencyPriceWidget._label.Text = "5";
                 }
@@ -98,7 +109,7 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
                 {
                     window._labelTitle.Text = "Maya";
                     window._avatarTitleWidget._rawImage.SceneObject.SetActive(false);
-                    window._labelDescription.Text = "Maya is worn out and needs looking after. Perk them up now?";
+                    Exhibit.Say(window._labelDescription, "[ui_stats_skip_window_description_top]", "Maya");
                     var fills = new[] { 0.1f, 0.25f, 0.5f, 0.15f };
                     var index = 0;
                     foreach (var bar in window._stats.Values)
@@ -120,9 +131,16 @@ internal sealed class CharacterWindowsContent : IFeatureContent, IExhibits
         if (row._icon is not null)
             row._icon.Sprite = InventoryRegistry.Instance.GetItemIcon(item);
         row._labelCount.Text = ((int)(progress * 40)).ToString();
-        row._labelDescription.Text = item.IsCharacteristic()
-            ? $"{item.GetMemberDescription().Replace("characteristic_", "")}: level {level}"
-            : item.GetMemberDescription().Replace("characteristic_", "") + ":";
+        var name = $"[{item.GetMemberDescription()}]";
+        if (item.IsCharacteristic())
+            Exhibit.Say(
+                row._labelDescription,
+                "[ui_character_stats_level_info_mask]",
+                name,
+                level.ToString(CultureInfo.InvariantCulture)
+            );
+        else
+            Exhibit.Say(row._labelDescription, name);
     }
 
     private static SceneObject StatsWindow() =>

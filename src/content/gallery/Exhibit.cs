@@ -80,9 +80,12 @@ public abstract record Exhibit(string Name)
             SayOnceTextsAreIn(label, key, arguments).Forget();
     }
 
-    /// <summary>Puts a key's text in a label with a sample person's name where it names the family, and Leo for a partner.</summary>
-    public static void SayAbout(Label label, string key, string name) =>
-        SayOnceTextsAreIn(label, key, [], name).Forget();
+    /// <summary>
+    /// Puts a key's text in a label with a sample person's name where it names the family, Leo for a partner, and the
+    /// text of <paramref name="item"/>'s key where it names a thing.
+    /// </summary>
+    public static void SayAbout(Label label, string key, string name, string item = "") =>
+        SayOnceTextsAreIn(label, key, [item], name).Forget();
 
     private static async Task SayOnceTextsAreIn(Label label, string key, string[] arguments, string? name = null)
     {
@@ -103,7 +106,8 @@ public abstract record Exhibit(string Name)
                     .Replace("[Name]", name)
                     .Replace("[Main]", name)
                     .Replace("[Active]", name)
-                    .Replace("[Partner]", "Leo");
+                    .Replace("[Partner]", "Leo")
+                    .Replace("[Item]", texts.Translate(arguments[0]));
     }
 
     /// <summary>A scene that brings its own camera and lights.</summary>
