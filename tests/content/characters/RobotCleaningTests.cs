@@ -61,13 +61,9 @@ public sealed class RobotCleaningTests : EngineTest
         Assert.True(Host.Run(_station.DockAsync(), 30));
         Assert.True(Navigation.IsDocked);
 
-        var developer = RobotVacuumStationBehaviour.DeveloperActions.ToDictionary(
-            action => action.Label,
-            action => action.Run
-        );
-        developer["Undock instantly"](_station);
+        _station.UndockImmediate();
         Assert.False(Navigation.IsDocked);
-        developer["Dock instantly"](_station);
+        _station.DockImmediate();
         Assert.True(Navigation.IsDocked);
     }
 

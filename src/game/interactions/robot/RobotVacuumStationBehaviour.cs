@@ -195,16 +195,6 @@ public sealed class RobotVacuumStationBehaviour
         return rows.All(row => Prop.Description.IsChargeFull(row.InventoryItemId));
     }
 
-    /// <summary>The dock moves a developer can trigger on the house robot's station, under their button labels.</summary>
-    // TODO(cheats): the cheat window lists these as buttons for the station of the house robot.
-    public static readonly IReadOnlyList<(string Label, Action<RobotVacuumStationBehaviour> Run)> DeveloperActions =
-    [
-        ("Undock (drive out)", station => station.UndockAsync().Forget()),
-        ("Dock (drive in)", station => station.DockAsync().Forget()),
-        ("Undock instantly", station => station.UndockImmediate()),
-        ("Dock instantly", station => station.DockImmediate()),
-    ];
-
     public async Task<bool> DockAsync(CancellationToken cancellation = default)
     {
         if (Navigation is not { } navigation)

@@ -229,6 +229,17 @@ public sealed partial class ShopModule : IClientContextModule
         return 0;
     }
 
+    /// <summary>For the developer tools: every row of the row's shop group can be bought again at once.</summary>
+    public void ResetGroupCooldown(ShopConfig row)
+    {
+        if (Data is not { } data)
+            return;
+        var members = row.ShopGroupId.Length == 0 ? null : Catalogue?.GetGroupConfigs(row.ShopGroupId);
+        IReadOnlyList<ShopConfig> targets = members is { Count: > 0 } ? members : [row];
+        foreach (var member in targets)
+            data.ResetPurchaseBuffer(member.ShopItemId);
+    }
+
     public bool IsOfferAvailable(ShopConfig row, bool isCheckManualCondition, bool isCheckTriggerCondition)
     {
         if (row.IsManualOfferLaunch)
