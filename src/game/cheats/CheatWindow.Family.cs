@@ -1,159 +1,291 @@
 namespace LittleGables.Game.Cheats;
 
+// The household actions: family members, pets, a baby cot and a temporary robot; respawning the family; the active
+// character's stats and their help windows; starting, cancelling and forcing interactions; prop charges; friendship.
 public sealed partial class CheatWindow
 {
-    private void AddSecond()
+    private const int RespawnStressIterations = 20;
+    private const int StatDrop = 50;
+
+    private CharacterModule? Characters => _characterModule ?? Context.Get<CharacterModule>();
+
+    private CharacterBehaviour? ActiveCharacter
     {
-        // TODO(cheats): econ
+        get
+        {
+            var active = Characters?.ActiveCharacter;
+            if (active is null || !active)
+            {
+                Log.Error("[cheats] there is no active character");
+                return null;
+            }
+            return active;
+        }
     }
 
-    private void AddKid(CustomizationBodyType bodyType)
-    {
-        // TODO(cheats): econ
-    }
+    private void AddSecond() => Characters?.CreateFamilyPartnerCharacter().Forget();
 
-    private void AddYoungAdult(CustomizationBodyType bodyType)
-    {
-        // TODO(cheats): econ
-    }
+    private void AddKid(CustomizationBodyType bodyType) =>
+        Characters?.CreateFamilyKid(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
 
-    private void AddProperlyKid()
-    {
-        // TODO(cheats): econ
-    }
+    private void AddYoungAdult(CustomizationBodyType bodyType) =>
+        Characters?.CreateFamilyYoungAdult(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
 
-    private void AddProperlyYoungAdult()
-    {
-        // TODO(cheats): econ
-    }
+    private FlowPointModule? Flows => _flowPointModule ?? Context.Get<FlowPointModule>();
 
-    private void AddBaby()
-    {
-        // TODO(cheats): econ
-    }
+    private void AddProperlyKid() => Flows?.StartFlow<KidPresentationCutscene>().Forget();
 
-    private void AddParrotCage()
-    {
-        // TODO(cheats): econ
-    }
+    private void AddProperlyYoungAdult() => Flows?.StartFlow<YoungAdultPresentationCutscene>().Forget();
+
+    private void AddBaby() => Flows?.StartFlow<BabyPresentationCutscene>().Forget();
+
+    private void AddParrotCage() => Flows?.StartFlow<ParrotCagePresentationCutscene>().Forget();
 
     private void AddBabyCot(CustomizationBodyType gender)
     {
-        // TODO(cheats): econ
+        if (Characters is not { } characters || (_propsModule ?? Context.Get<PropsModule>()) is not { } props)
+        {
+            Log.Error("[cheats] baby cot: this house has no characters or props");
+            return;
+        }
+        var cotId = gender.ToPropCot();
+        if (Context.GetConfigStorage<PropConfigStorage>()?.GetConfig(cotId) is null)
+        {
+            Log.Error($"[cheats] baby cot: the prop table has no row {cotId}");
+            return;
+        }
+        if (characters.GetFamilyCharacter(CharacterType.Baby) is null)
+            characters.CreateNewFamilyCharacter(
+                new CharacterDescription { CharacterType = CharacterType.Baby, BodyType = gender }
+            );
+        props.CreateBabyCot(gender);
     }
 
     private void AddPet(CharacterType type)
     {
-        // TODO(cheats): econ
+        var presetId = type switch
+        {
+            CharacterType.Cat => QuestChoiceType.ChoicePetCatB.GetMemberDescription(),
+            CharacterType.Dog => QuestChoiceType.ChoicePetDog.GetMemberDescription(),
+            _ => null,
+        };
+        if (presetId is not null)
+            Characters?.CreateFamilyPet(type, presetId).Forget();
+        new CustomizationUpdatedEvent().Launch();
     }
 
     private void RenamePet()
     {
-        // TODO(cheats): econ
+        if (ActiveCharacter is { } active)
+            UIModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(active, isCreationMode: true));
     }
 
     private void SpawnTemporaryRobot()
     {
-        // TODO(cheats): econ
+        var profile = _profileModule ?? Context.GetGlobal<ProfileModule>();
+        var inventory = _inventoryModule ?? Context.GetGlobal<InventoryModule>();
+        var anchors = _anchorsModule ?? Context.Get<AnchorsModule>();
+        if (Characters is not { } characters || profile is null || inventory is null || anchors is null)
+        {
+            Log.Error("[cheats] temporary robot: this house has no characters or anchors");
+            return;
+        }
+        var description = new CharacterDescription { CharacterType = CharacterType.RobotVacuum };
+        var data = profile.CreateCharacterData(description, isFamily: false, isTemporary: true);
+        inventory.InitializeCharacter(data);
+        data.SyncTransform(anchors.GetCharacterStartPosition(), CharacterModule.DefaultRotation, force: true);
+        characters.SpawnRobot(data);
     }
 
     private void RespawnFamily()
     {
-        // TODO(cheats): econ
+        if (Characters is not { } characters)
+            return;
+        characters.RespawnFamily();
+        foreach (var character in characters.Family)
+            Log.Info($"[RespawnFamily] {character.Description.CharacterName} → {character.Position}");
     }
 
     private void RespawnFamilyStressTest()
     {
-        // TODO(cheats): econ
+        if (Characters is { } characters)
+            RunRespawnStress(characters).Forget();
+    }
+
+    private static async Task RunRespawnStress(CharacterModule characters)
+    {
+        for (var i = 1; i <= RespawnStressIterations; i++)
+        {
+            characters.RespawnFamily();
+            var positions = characters.Family.Select(character => character.Position).ToList();
+            var isDuplicate = positions.Where((position, index) => positions.Take(index).Contains(position)).Any();
+            Log.Info(
+                $"[RespawnStress] iteration {i}/{RespawnStressIterations} — {(isDuplicate ? "DUPLICATE" : "OK")} "
+                    + $"positions: {string.Join(", ", positions)}"
+            );
+            if (isDuplicate)
+                Log.Error($"[RespawnStress] DUPLICATE DETECTED at iteration {i}!");
+            await Wait.Seconds(1);
+        }
+        Log.Info("[RespawnStress] stress test complete");
     }
 
     private void CopyCharacterDescription()
     {
-        // TODO(cheats): econ
+        if (!UIModule.IsWindowOpened<CustomizationWindow>())
+            return;
+        UIModule.GetWindow<CustomizationWindow>().CharacterDescription?.Debug();
     }
 
     private void AddToActive(InventoryItemId item, int count)
     {
-        // TODO(cheats): econ
+        if (ActiveCharacter?.CharacterData is not { } data || Currencies is not { } currencies)
+            return;
+        currencies.AddAnimated(data, item, count, Source.Cheats);
     }
 
-    private void DownStats()
+    private void ChangeActiveStat(InventoryItemId item, int count)
     {
-        // TODO(cheats): econ
+        if (ActiveCharacter?.CharacterData is not { } data)
+            return;
+        (_inventoryModule ?? Context.GetGlobal<InventoryModule>())?.AddItem(
+            data,
+            item,
+            count,
+            Source.Cheats,
+            forceSave: false
+        );
     }
 
-    private void DownEntertainment()
+    private void DownStats() => ChangeActiveStat(InventoryItemIdExtension.CharacterMainStats.Random(), -StatDrop);
+
+    private void DownEntertainment() => ChangeActiveStat(InventoryItemId.CharacteristicEntertainment, -StatDrop);
+
+    private void DownStat(InventoryItemId item) => ChangeActiveStat(item, -StatDrop);
+
+    private void MaxAllActiveCharacterStats() => SetAllActiveStats(isMax: true);
+
+    private void RemoveAllActiveCharacterStats() => SetAllActiveStats(isMax: false);
+
+    private void SetAllActiveStats(bool isMax)
     {
-        // TODO(cheats): econ
+        if (ActiveCharacter is not { CharacterData: { } data } active)
+            return;
+        var inventory = _inventoryModule ?? Context.GetGlobal<InventoryModule>();
+        if (inventory is null)
+            return;
+        // A copy: the changes write into the same table.
+        var stats = active.StatsComponent.CharacterInventory.ToList();
+        foreach (var (item, amount) in stats)
+        {
+            if (!isMax)
+            {
+                inventory.AddItem(data, item, -amount, Source.Cheats, forceSave: false);
+                continue;
+            }
+            var limit = inventory.GetMax(item, active.Description.CharacterType, Source.Undefined);
+            if (amount < limit)
+                inventory.AddItem(data, item, limit - amount, Source.Cheats, forceSave: false);
+        }
     }
 
-    private void DownStat(InventoryItemId item)
-    {
-        // TODO(cheats): econ
-    }
-
-    private void MaxAllActiveCharacterStats()
-    {
-        // TODO(cheats): econ
-    }
-
-    private void RemoveAllActiveCharacterStats()
-    {
-        // TODO(cheats): econ
-    }
-
-    private void ToggleStatDebug()
-    {
-        // TODO(cheats): econ
-    }
+    private void ToggleStatDebug() => new CharacterStatToggleDebugEvent().Launch();
 
     private void ShowHowToStatWindow()
     {
-        // TODO(cheats): econ
+        var stats = InventoryItemIdExtension.AvailableCharacteristics;
+        var stat = stats[_currentHowToStatWindowIndex % stats.Count];
+        _currentHowToStatWindowIndex = (_currentHowToStatWindowIndex + 1) % stats.Count;
+        UIModule.Show<HowToGetCurrencyPopup>(
+            new HowToGetCurrencyPopup.HowToGetCurrencyWindowArg(stat, CharacterType.Undefined)
+        );
     }
 
-    private void HandleNeedBubble(InventoryItemId item)
-    {
-        // TODO(cheats): econ
-    }
+    private void HandleNeedBubble(InventoryItemId item) => ActiveCharacter?.NeedHandleComponent?.OnHudPress(item);
 
-    private void Eat()
-    {
-        // TODO(cheats): econ
-    }
+    private void Eat() => LaunchInteraction(InteractionType.EatAtTheTable);
 
     private void LaunchInteraction(InteractionType type)
     {
-        // TODO(cheats): econ
+        if (ActiveCharacter is not { } active || Characters is not { } characters)
+            return;
+        if (Context.GetInteractionConfigStorage()?.GetByType(type) is not { } config)
+        {
+            Log.Error($"[cheats] launch interaction: the interaction table has no row of type {type}");
+            return;
+        }
+        if (type.IsSelfInteraction())
+        {
+            active.InteractionComponent?.StartInteraction(new InteractionStartInfo(config)).Forget();
+            return;
+        }
+        if (type.IsSocial())
+        {
+            var partner = characters
+                .GetAllCharacters()
+                .FirstOrDefault(character => character.IsFamily && character.CharacterId != active.CharacterId);
+            active
+                .InteractionComponent?.StartInteraction(
+                    new InteractionStartInfo(config) { InteractionCharacter = partner }
+                )
+                .Forget();
+            return;
+        }
+        if (Context.Get<InteractionModule>() is not { } interactions)
+            return;
+        var pairs = interactions.ValidateInteraction(new ValidateInteractionInfo(config, Owner: null));
+        Log.Error($"pairs = {pairs.Count}");
+        foreach (var (pairConfig, prop) in pairs)
+        {
+            Log.Error("prop = " + prop.InteractiveBehaviour?.SceneObject.Name);
+            new InteractionTryStartEvent(active, prop.InteractiveBehaviour, pairConfig).Launch();
+        }
     }
 
-    private void CancelInteraction(bool isSuccess)
-    {
-        // TODO(cheats): econ
-    }
+    private void CancelInteraction(bool isSuccess) =>
+        ActiveCharacter?.InteractionComponent?.CancelCurrentInteraction(isSuccess);
 
     private void ForceAllSleep()
     {
-        // TODO(cheats): econ
+        if (Characters is not { } characters)
+            return;
+        foreach (var character in characters.GetAllCharacters().ToList())
+        {
+            if (character.AIBehaviour is CommonAIBehaviour ai)
+                ai.UpdateBehaviorTree(CharacterBehaviourType.Night);
+        }
     }
 
     private void RemoveOneCharge()
     {
-        // TODO(cheats): econ
+        if ((_propsModule ?? Context.Get<PropsModule>()) is not { } props)
+            return;
+        foreach (var prop in props.Props.ToList())
+        {
+            if (!prop.WithCharge)
+                continue;
+            var levels = prop.Description.ChargeLevels;
+            foreach (var item in levels.Where(level => level.Value >= 1).Select(level => level.Key).ToList())
+                levels[item] -= 1;
+            prop.TryUpdateChargeState();
+        }
     }
 
-    private void FriendsClear()
-    {
-        // TODO(cheats): econ
-    }
+    private void FriendsClear() => Context.GetGlobal<FriendshipModule>()?.RemoveAllFriends();
 
-    private void FriendsAddProgressToFamily()
-    {
-        // TODO(cheats): econ
-    }
+    private void FriendsAddProgressToFamily() => AddFamilyFriendship(1);
 
-    private void FriendsRemoveProgressToFamily()
+    private void FriendsRemoveProgressToFamily() => AddFamilyFriendship(-1);
+
+    private void AddFamilyFriendship(int count)
     {
-        // TODO(cheats): econ
+        if (Characters is not { } characters || Context.GetGlobal<FriendshipModule>() is not { } friendship)
+            return;
+        var main = characters.GetCharacterBehaviourByTargetIndex(0);
+        var partner = characters.GetCharacterBehaviourByTargetIndex(1);
+        if (main is null || partner is null)
+            return;
+        friendship.AddProgress(main.CharacterData, partner.Description.CharacterId, count);
+        friendship.AddProgress(partner.CharacterData, main.Description.CharacterId, count);
     }
 }

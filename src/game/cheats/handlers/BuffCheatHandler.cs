@@ -1,9 +1,206 @@
+using System.Globalization;
+
 namespace LittleGables.Game.Cheats;
 
+/// <summary>
+/// The "buff" group: starts the first boost of a chosen kind from the table, ends every running boost at once, and
+/// lists the running ones with their time left, refreshed every second.
+/// </summary>
 public sealed class BuffCheatHandler : ICheatHandler
 {
-    public void Register(CheatHandlerBuilder builder)
+    public const string Group = "buff";
+    public const int RefreshIntervalMs = 1000;
+
+    private static readonly Color White = new(1, 1, 1);
+
+    private CheatHandlerBuilder _builder = null!;
+    private FlexDropdown? _typeDropdown;
+
+    public void Register(CheatHandlerBuilder b)
     {
-        // TODO(cheats): econ
+        _builder = b;
+        b.Group(Group, CheatToolkitStyles.Cyan);
+        b.CustomContent(Group, BuildStartByTypePanel(b.Context, CheatToolkitStyles.Cyan));
+        b.Button(Group, "expire all active", CheatToolkitStyles.Cyan, () => ExpireAllActive(_builder.Context));
+        b.CustomContent(Group, BuildInfoPanel(b.Context));
+    }
+
+    public FlexElement BuildStartByTypePanel(IClientContext context, Color colour)
+    {
+        var row = new FlexElement { Name = "buff start row" };
+        row.Style.Direction = FlexDirection.Row;
+        row.Style.Margin = new FlexEdges { Top = 8, Bottom = 8 };
+        row.Style.Shrink = 0;
+
+        var dropdown = new FlexDropdown("", Enum.GetNames<BuffType>(), 0);
+        dropdown.Style.Grow = 1;
+        dropdown.Style.Shrink = 1;
+        dropdown.Style.Margin = new FlexEdges { Right = 8 };
+        dropdown.Style.FontSize = 36;
+        dropdown.Style.MinHeight = 64;
+        dropdown.Style.Background = new Color(1, 1, 1);
+        dropdown.Style.TextColor = new Color(0, 0, 0);
+        _typeDropdown = dropdown;
+        row.Add(dropdown);
+
+        var start = new FlexButton("START FIRST OF TYPE", () => StartFirstByType(_builder?.Context ?? context));
+        CheatToolkitStyles.ApplyCategoryButtonStyle(start, colour);
+        start.Style.Width = 350;
+        start.Style.Shrink = 0;
+        row.Add(start);
+        return row;
+    }
+
+    public void StartFirstByType(IClientContext context)
+    {
+        var text =
+            _typeDropdown is { Index: var index, Choices: var choices } && index >= 0 && index < choices.Count
+                ? choices[index]
+                : "";
+        if (
+            _typeDropdown is null
+            || !Enum.TryParse<BuffType>(text, ignoreCase: false, out var type)
+            || !Enum.IsDefined(type)
+        )
+        {
+            Log.Error("[Cheats] Could not parse BuffType from dropdown value '" + text + "'.");
+            return;
+        }
+        if (context.GetBuffConfigStorage() is not { } storage)
+        {
+            Log.Error("[Cheats] BuffConfigStorage not found in current context.");
+            return;
+        }
+        var row = storage.Data.Values.FirstOrDefault(config => config is not null && config.Type == type);
+        if (row is null)
+        {
+            Log.Error($"[Cheats] [BUFF] No config available for type '{type}'.");
+            return;
+        }
+        if (context.GetGlobal<BuffsModule>() is not { } buffs)
+        {
+            Log.Error("[Cheats] BuffsModule not found in current context.");
+            return;
+        }
+        var isClaimed = buffs.ClaimBuff(row.BuffId, Source.Cheats);
+        Log.Error($"[Cheats] [BUFF] ClaimBuff (type={type}) → '{row.BuffId}' {(isClaimed ? "ok" : "failed")}");
+    }
+
+    public void ExpireAllActive(IClientContext context)
+    {
+        if (context.GetGlobal<BuffsModule>() is not { } buffs)
+        {
+            Log.Error("[Cheats] BuffsModule not found in current context.");
+            return;
+        }
+        object? table;
+        try
+        {
+            table = ReflectionHelper.GetFieldValue<object?>(buffs, "_active");
+        }
+        catch (MissingMemberException)
+        {
+            Log.Error("[Cheats] BuffsModule._active field not found via reflection.");
+            return;
+        }
+        if (table is not Dictionary<BuffType, BuffInstance> active)
+        {
+            Log.Error("[Cheats] BuffsModule._active is null or of unexpected type.");
+            return;
+        }
+        if (active.Count == 0)
+        {
+            Log.Error("[Cheats] [BUFF] No active buffs to expire.");
+            return;
+        }
+        var keys = active.Keys.ToList();
+        foreach (var key in keys)
+            active[key] = active[key] with { EndTimestamp = 0, Source = Source.Cheats };
+        var sweep = typeof(BuffsModule).GetMethod(
+            "RemoveExpired",
+            ReflectionHelper.InstanceFieldsAccess,
+            Type.EmptyTypes
+        );
+        if (sweep is null)
+        {
+            Log.Error("[Cheats] BuffsModule.RemoveExpired method not found via reflection.");
+            return;
+        }
+        sweep.Invoke(buffs, null);
+        Log.Error($"[Cheats] [BUFF] Expired {keys.Count} active buff(s) via cheat.");
+    }
+
+    public FlexElement BuildInfoPanel(IClientContext context)
+    {
+        var panel = new FlexElement { Name = "active buffs" };
+        panel.Style.Direction = FlexDirection.Column;
+        panel.Style.Shrink = 0;
+        panel.Style.Margin = new FlexEdges { Top = 8, Bottom = 8 };
+
+        var title = new FlexLabel("Active buffs");
+        title.Style.TextColor = White;
+        title.Style.FontSize = 48;
+        title.Style.Bold = true;
+        title.Style.Margin = new FlexEdges { Bottom = 12 };
+        panel.Add(title);
+
+        var list = new FlexElement { Name = "active buffs list" };
+        list.Style.Direction = FlexDirection.Column;
+        panel.Add(list);
+
+        void Fill() => FillInfoList(list, _builder?.Context ?? context);
+        Fill();
+        panel.Every(RefreshIntervalMs / 1000.0, Fill);
+        return panel;
+    }
+
+    private static void FillInfoList(FlexElement list, IClientContext context)
+    {
+        list.Clear();
+        if (context.GetGlobal<BuffsModule>() is not { } buffs)
+        {
+            list.Add(InfoLabel("BuffsModule not available in this context.", CheatToolkitStyles.Red));
+            return;
+        }
+        var active = buffs.GetActiveBuffs().ToList();
+        if (active.Count == 0)
+        {
+            list.Add(InfoLabel("(none)", White));
+            return;
+        }
+        foreach (var buff in active)
+        {
+            var text = string.Format(
+                CultureInfo.InvariantCulture,
+                "[{0}] {1}  eff={2:0.###}  remaining={3}",
+                buff.Type,
+                buff.BuffId,
+                buff.EffectValue,
+                FormatRemaining(buffs.GetRemainingMs(buff.Type))
+            );
+            var label = InfoLabel(text, White);
+            label.Style.WrapText = true;
+            label.Style.Margin = new FlexEdges { Bottom = 6 };
+            list.Add(label);
+        }
+    }
+
+    private static FlexLabel InfoLabel(string text, Color colour)
+    {
+        var label = new FlexLabel(text);
+        label.Style.TextColor = colour;
+        label.Style.FontSize = 34;
+        return label;
+    }
+
+    /// <summary>"0s", "59s", "1m 00s" or "1h 00m 00s".</summary>
+    public static string FormatRemaining(long ms)
+    {
+        if (ms < 1)
+            return "0s";
+        var s = ms / 1000;
+        if (ms < 3_600_000)
+            return s < 60 ? $"{s}s" : $"{s / 60}m {s % 60:D2}s";
+        return $"{ms / 3_600_000}h {s % 3600 / 60:D2}m {s % 60:D2}s";
     }
 }
