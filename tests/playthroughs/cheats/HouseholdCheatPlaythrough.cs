@@ -1,0 +1,120 @@
+using LittleGables.Engine.UI.Flex;
+using LittleGables.Game.Cheats;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The cheat menu's household buttons in a furnished home: stats, help windows, the baby cot, charges.</summary>
+public sealed class HouseholdCheatPlaythrough : IDisposable
+{
+    private readonly List<string> _log = [];
+    private readonly Play _game;
+
+    public HouseholdCheatPlaythrough()
+    {
+        _game = Developer.Enter();
+        // What the interaction launcher reports, at error level as every developer tool.
+        _game.ExpectError("pairs = ");
+        _game.ExpectError("prop = ");
+        _game.Until(() => Round.Get<PropsModule>().IsInit);
+        Log.Written += Record;
+    }
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static CharacterModule Characters => Round.Get<CharacterModule>();
+    private static InventoryModule Inventory => Round.GetGlobal<InventoryModule>();
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        _game.Dispose();
+    }
+
+    private void Record(LogEntry entry) => _log.Add(entry.Message);
+
+    /// <summary>Opens the menu as the four fingers do and presses a button of a group, which closes it again.</summary>
+    private void Press(string group, string title)
+    {
+        var ui = Round.Get<UIModule>();
+        var window = ui.Show<CheatWindow>();
+        _game.Step();
+        window.ItemsOf(group).OfType<FlexButton>().Single(button => button.Name == title).Click();
+        _game.Step(3);
+        Assert.False(ui.IsWindowOpened<CheatWindow>());
+    }
+
+    [Fact]
+    public void The_stat_buttons_fill_and_empty_the_active_character_and_the_help_windows_cycle_through_every_stat()
+    {
+        var active = Characters.ActiveCharacter!;
+        var type = active.Description.CharacterType;
+        IReadOnlyDictionary<InventoryItemId, int> Stats() => active.StatsComponent.CharacterInventory;
+
+        Press("stats", "max all active character stats");
+        Assert.NotEmpty(Stats());
+        foreach (var (item, amount) in Stats())
+            Assert.True(amount >= Inventory.GetMax(item, type, Source.Undefined), $"{item} = {amount}");
+        var full = Stats().ToDictionary();
+        Press("stats", "max all active character stats");
+        Assert.Equal(full, Stats().ToDictionary());
+
+        Press("stats", "down random stat");
+        var lowered = Stats().Where(stat => stat.Value < full[stat.Key]).Select(stat => stat.Key).ToList();
+        Assert.Single(lowered);
+        Assert.Contains(lowered[0], InventoryItemIdExtension.CharacterMainStats);
+
+        Press("stats", "remove all active character stats");
+        Assert.All(Stats(), stat => Assert.Equal(0, stat.Value));
+
+        var shown = new List<InventoryItemId>();
+        for (var i = 0; i < 9; i++)
+        {
+            Press("stats", "show How to stat window");
+            var popup = _game.Window<HowToGetCurrencyPopup>();
+            shown.Add(popup.Arg!.ItemId);
+            Round.Get<UIModule>().DirectlyHide<HowToGetCurrencyPopup>();
+            _game.Step();
+        }
+        Assert.Equal(
+            [.. InventoryItemIdExtension.AvailableCharacteristics, InventoryItemId.CharacteristicHunger],
+            shown
+        );
+    }
+
+    [Fact]
+    public void A_baby_cot_brings_a_baby_only_once_and_a_charge_drops_by_one_where_it_has_one()
+    {
+        Assert.Null(Characters.GetFamilyCharacter(CharacterType.Baby));
+        Press("characters", "add baby cot boy");
+        var baby = Characters.GetFamilyCharacter(CharacterType.Baby);
+        Assert.NotNull(baby);
+        Assert.Equal(CustomizationBodyType.Male, baby.Description.BodyType);
+        Press("characters", "add baby cot boy");
+        Assert.Single(Characters.GetFamily(CharacterType.Baby));
+        Assert.Equal(2, Round.Get<PropsModule>().Props.Count(prop => prop.Description.PropId == "prop_baby_cot_boy"));
+
+        var charged = Round.Get<PropsModule>().Create("plant_fern", isPending: false, reference: null)!;
+        Assert.True(charged.WithCharge);
+        var levels = charged.Description.ChargeLevels;
+        var water = levels.Keys.Single();
+        (levels[water], levels[InventoryItemId.CharacteristicHunger]) = (2, 0);
+        Press("interactions", "Remove one charge");
+        Assert.Equal((1, 0), (levels[water], levels[InventoryItemId.CharacteristicHunger]));
+    }
+
+    [Fact]
+    public void A_prop_interaction_asks_every_prop_that_offers_it()
+    {
+        var toilets = Round
+            .Get<InteractionModule>()
+            .ValidateInteraction(
+                new ValidateInteractionInfo(
+                    Round.GetInteractionConfigStorage().GetByType(InteractionType.FixToilet)!,
+                    Owner: null
+                )
+            )
+            .Count;
+        Press("interactions", "fix toilet");
+        Assert.Contains($"pairs = {toilets}", _log);
+        Assert.Equal(toilets, _log.Count(line => line.StartsWith("prop = ", StringComparison.Ordinal)));
+    }
+}
