@@ -26,6 +26,7 @@ public sealed class HouseholdButtonsPlaythrough
     [
         "[Cheats]",
         "[cheat]",
+        "[cheat robot]",
         "CheatWindow ::",
         "config: ",
         "pairs = ",

@@ -15,6 +15,7 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
         // What the interaction launcher reports, at error level as every developer tool.
         _game.ExpectError("pairs = ");
         _game.ExpectError("prop = ");
+        _game.ExpectError("[cheat robot]");
         _game.Until(() => Round.Get<PropsModule>().IsInit);
         Log.Written += Record;
     }
@@ -116,5 +117,41 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
         Press("interactions", "fix toilet");
         Assert.Contains($"pairs = {toilets}", _log);
         Assert.Equal(toilets, _log.Count(line => line.StartsWith("prop = ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_robot_buttons_drive_the_house_robot_off_its_station_on_and_into_a_room()
+    {
+        Press("robot vacuum", "Undock instantly");
+        Assert.Contains("[cheat robot] no robot vacuum — place a robot vacuum station in the living house first", _log);
+
+        Round.Get<PropsModule>().Create("robot_dock", isPending: false, reference: null);
+        _game.Until(() =>
+            Characters.GetHouseRobot() is { NavigationBehaviour: RobotNavigationBehaviour { IsDocked: true } }
+        );
+        var robot = Characters.GetHouseRobot()!;
+        var navigation = (RobotNavigationBehaviour)robot.NavigationBehaviour!;
+        _log.Clear();
+        Press("robot vacuum", "Station by cutscene");
+        Assert.Contains("[robot] cheat: the house already has a station — the cutscene is skipped", _log);
+
+        Press("robot vacuum", "Undock instantly");
+        Assert.False(navigation.IsDocked);
+        Press("robot vacuum", "Dock instantly");
+        Assert.True(navigation.IsDocked);
+
+        Press("robot vacuum", "Clean random room");
+        _game.Until(() => robot.InteractionComponent!.CurrentProcess is RobotCleanRoomInteractionProcess, 10);
+        _game.Until(() => robot.InteractionComponent!.CurrentProcess is null && navigation.IsDocked, 600);
+
+        Press("robot vacuum", "Undock (drive out)");
+        _game.Until(() => !navigation.IsDocked && !navigation.IsInDockTransition, 20);
+        Press("robot vacuum", "Go to random room");
+        Assert.Contains(
+            _log,
+            line => line.StartsWith("[cheat robot] random room destination ", StringComparison.Ordinal)
+        );
+        Press("robot vacuum", "Dock (drive in)");
+        _game.Until(() => navigation.IsDocked, 60);
     }
 }
