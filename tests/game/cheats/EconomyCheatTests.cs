@@ -102,4 +102,39 @@ public sealed class EconomyCheatTests : EconomyTest
         Assert.Equal([1, 2], Game.Profile.User.CollectedExperienceLevels);
         Assert.Equal(7, Game.Profile.User.ViewedExperience);
     }
+
+    [Fact]
+    public void The_energy_window_buttons_report_each_rows_cooldown_and_free_every_row_of_their_groups()
+    {
+        Tables["config_shop"] = """
+            {data: {
+              refill_a: {shop_item_id: 'refill_a', shop_group_id: 'refill', section_id: 'energy_window', quantity: 1,
+                         sell_cooldown_days: 1, receive_items: ['currency_energy']},
+              refill_b: {shop_item_id: 'refill_b', shop_group_id: 'refill', section_id: 'energy_window', quantity: 1,
+                         sell_cooldown_days: 2, receive_items: ['currency_energy']},
+              coins: {shop_item_id: 'coins', shop_group_id: 'coins', section_id: 'coins', quantity: 1,
+                      sell_cooldown_days: 1, receive_items: ['currency_coins']}}}
+            """;
+        Start();
+        foreach (var id in new[] { "refill_a", "refill_b", "coins" })
+            Game.Profile.Shop.SetPurchaseComplete(id);
+        long Left(string id) => Game.Shop.GetCooldownLeft(Game.Shop.GetConfig(id)!);
+        Assert.All(new[] { "refill_a", "refill_b", "coins" }, id => Assert.True(Left(id) > 0));
+
+        TakeErrors();
+        Press("resources", "get Energy window restore info");
+        // The time units are keys here, without a table of texts.
+        Assert.Equal(
+            [
+                "config: refill_a, reload time = 24[tools_short_hour] 00[tools_short_minute]",
+                "config: refill_b, reload time = 02[tools_short_day] 00[tools_short_hour]",
+            ],
+            TakeErrors().Where(line => line.StartsWith("config: ", StringComparison.Ordinal))
+        );
+
+        Press("resources", "Clear Energy window cd");
+        Assert.Equal((0L, 0L), (Left("refill_a"), Left("refill_b")));
+        Assert.True(Left("coins") > 0);
+        Assert.Empty(TakeErrors());
+    }
 }
