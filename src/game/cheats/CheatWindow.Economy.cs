@@ -121,7 +121,7 @@ public sealed partial class CheatWindow
         }
         user.SetViewedExperience(levels.GetStarsForLevel(firstLevel - 1));
         energyCap.Recalculate();
-        Log.Error("[cheat] energy cap milestones reset - open the trophy road to replay them");
+        Log.Info("[cheat] energy cap milestones reset - open the trophy road to replay them");
     }
 
     private void Test() =>

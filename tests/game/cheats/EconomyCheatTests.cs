@@ -85,7 +85,7 @@ public sealed class EconomyCheatTests : EconomyTest
             Game.Profile.User.ViewedExperience
         );
         Assert.Equal(50, Game.Inventory.GetMax(CurrencyEnergy, Source.Recuperation));
-        Assert.Equal(["[cheat] energy cap milestones reset - open the trophy road to replay them"], TakeErrors());
+        Assert.Empty(TakeErrors());
     }
 
     [Fact]
