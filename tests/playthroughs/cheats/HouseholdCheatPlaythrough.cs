@@ -154,4 +154,26 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
         Press("robot vacuum", "Dock (drive in)");
         _game.Until(() => navigation.IsDocked, 60);
     }
+
+    [Fact]
+    public void The_respawn_stress_test_respawns_the_family_twenty_times_a_second_apart()
+    {
+        Press("characters", "respawn family x20");
+        _game.Wait(10);
+        Assert.InRange(
+            _log.Count(line => line.StartsWith("[RespawnStress] iteration ", StringComparison.Ordinal)),
+            10,
+            11
+        );
+        _game.Wait(11);
+        var iterations = _log.Where(line => line.StartsWith("[RespawnStress] iteration ", StringComparison.Ordinal))
+            .ToList();
+        Assert.Equal(20, iterations.Count);
+        Assert.StartsWith("[RespawnStress] iteration 20/20 — OK positions: ", iterations[^1]);
+        Assert.Equal(
+            "[RespawnStress] stress test complete",
+            _log.Last(line => line.StartsWith("[RespawnStress]", StringComparison.Ordinal))
+        );
+        Assert.Equal(Characters.Family.Count, Characters.Family.Select(member => member.Position).Distinct().Count());
+    }
 }
