@@ -82,7 +82,7 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
     }
 
     [Fact]
-    public void A_baby_cot_brings_a_baby_only_once_and_a_charge_drops_by_one_where_it_has_one()
+    public void A_baby_cot_brings_a_baby_only_once_a_pet_and_a_passing_robot_join_and_a_charge_drops_by_one()
     {
         Assert.Null(Characters.GetFamilyCharacter(CharacterType.Baby));
         Press("characters", "add baby cot boy");
@@ -92,6 +92,12 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
         Press("characters", "add baby cot boy");
         Assert.Single(Characters.GetFamily(CharacterType.Baby));
         Assert.Equal(2, Round.Get<PropsModule>().Props.Count(prop => prop.Description.PropId == "prop_baby_cot_boy"));
+
+        Press("characters", "add cat");
+        Assert.Equal("choice_pet_cat_b", Characters.GetFamilyCharacter(CharacterType.Cat)?.Description.PresetId);
+        Press("characters", "spawn temp robot");
+        var robot = Characters.GetAllCharacters().OfType<RobotCharacterBehaviour>().Single();
+        Assert.True(robot.CharacterId < 0); // a temporary record, never saved
 
         var charged = Round.Get<PropsModule>().Create("plant_fern", isPending: false, reference: null)!;
         Assert.True(charged.WithCharge);
