@@ -103,6 +103,28 @@ public sealed class SmallCheatHandlerTests : EconomyTest
         Assert.Equal(["cheat tutorials: RoundTutorialModule not available in current context"], Lines);
     }
 
+    [Fact]
+    public void In_a_house_whose_lessons_never_loaded_the_lesson_group_stays_empty_and_says_why()
+    {
+        Start();
+        TakeErrors();
+        var round = new RoundBench().Round;
+        var lessons = new MenuRecorder(round);
+        new TutorialCheatHandler().Register(lessons.Builder);
+        Assert.Equal(CheatToolkitStyles.Blue, lessons.Groups["tutorials"]);
+        Assert.Empty(lessons.Items);
+        Assert.Equal(["cheat tutorials: no scenarios registered (developer house or Load() not run)"], Lines);
+
+        // Nor has such a house the boosts of a game around it.
+        var boosts = new MenuRecorder(round);
+        new BuffCheatHandler().Register(boosts.Builder);
+        var list = boosts.Items[^1].Element!.Children[1];
+        Assert.Equal(["BuffsModule not available in this context."], MenuRecorder.Texts(list));
+        Assert.Equal(CheatToolkitStyles.Red, list.Children[0].Style.TextColor);
+        boosts.Press("expire all active");
+        Assert.Equal(["[Cheats] BuffsModule not found in current context."], Lines);
+    }
+
     [Theory]
     [InlineData("TutorialFixToiletScenario", "Fix Toilet Scenario")]
     [InlineData("CameraScenario", "Camera Scenario")]
