@@ -7,13 +7,13 @@ public sealed partial class CheatWindow
     private const int RespawnStressIterations = 20;
     private const int StatDrop = 50;
 
-    private CharacterModule? Characters => _characterModule ?? Context.Get<CharacterModule>();
+    private CharacterModule? HouseCharacters => _characterModule ?? Context.Get<CharacterModule>();
 
-    private CharacterBehaviour? ActiveCharacter
+    private CharacterBehaviour? ActiveMember
     {
         get
         {
-            var active = Characters?.ActiveCharacter;
+            var active = HouseCharacters?.ActiveCharacter;
             if (active is null || !active)
             {
                 Log.Error("[cheats] there is no active character");
@@ -23,27 +23,27 @@ public sealed partial class CheatWindow
         }
     }
 
-    private void AddSecond() => Characters?.CreateFamilyPartnerCharacter().Forget();
+    private void AddSecond() => HouseCharacters?.CreateFamilyPartnerCharacter().Forget();
 
     private void AddKid(CustomizationBodyType bodyType) =>
-        Characters?.CreateFamilyKid(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
+        HouseCharacters?.CreateFamilyKid(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
 
     private void AddYoungAdult(CustomizationBodyType bodyType) =>
-        Characters?.CreateFamilyYoungAdult(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
+        HouseCharacters?.CreateFamilyYoungAdult(bodyType, isRenderAvatar: true, name: "", surname: "").Forget();
 
-    private FlowPointModule? Flows => _flowPointModule ?? Context.Get<FlowPointModule>();
+    private FlowPointModule? HouseFlows => _flowPointModule ?? Context.Get<FlowPointModule>();
 
-    private void AddProperlyKid() => Flows?.StartFlow<KidPresentationCutscene>().Forget();
+    private void AddProperlyKid() => HouseFlows?.StartFlow<KidPresentationCutscene>().Forget();
 
-    private void AddProperlyYoungAdult() => Flows?.StartFlow<YoungAdultPresentationCutscene>().Forget();
+    private void AddProperlyYoungAdult() => HouseFlows?.StartFlow<YoungAdultPresentationCutscene>().Forget();
 
-    private void AddBaby() => Flows?.StartFlow<BabyPresentationCutscene>().Forget();
+    private void AddBaby() => HouseFlows?.StartFlow<BabyPresentationCutscene>().Forget();
 
-    private void AddParrotCage() => Flows?.StartFlow<ParrotCagePresentationCutscene>().Forget();
+    private void AddParrotCage() => HouseFlows?.StartFlow<ParrotCagePresentationCutscene>().Forget();
 
     private void AddBabyCot(CustomizationBodyType gender)
     {
-        if (Characters is not { } characters || (_propsModule ?? Context.Get<PropsModule>()) is not { } props)
+        if (HouseCharacters is not { } characters || (_propsModule ?? Context.Get<PropsModule>()) is not { } props)
         {
             Log.Error("[cheats] baby cot: this house has no characters or props");
             return;
@@ -70,13 +70,13 @@ public sealed partial class CheatWindow
             _ => null,
         };
         if (presetId is not null)
-            Characters?.CreateFamilyPet(type, presetId).Forget();
+            HouseCharacters?.CreateFamilyPet(type, presetId).Forget();
         new CustomizationUpdatedEvent().Launch();
     }
 
     private void RenamePet()
     {
-        if (ActiveCharacter is { } active)
+        if (ActiveMember is { } active)
             UIModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(active, isCreationMode: true));
     }
 
@@ -85,7 +85,7 @@ public sealed partial class CheatWindow
         var profile = _profileModule ?? Context.GetGlobal<ProfileModule>();
         var inventory = _inventoryModule ?? Context.GetGlobal<InventoryModule>();
         var anchors = _anchorsModule ?? Context.Get<AnchorsModule>();
-        if (Characters is not { } characters || profile is null || inventory is null || anchors is null)
+        if (HouseCharacters is not { } characters || profile is null || inventory is null || anchors is null)
         {
             Log.Error("[cheats] temporary robot: this house has no characters or anchors");
             return;
@@ -99,7 +99,7 @@ public sealed partial class CheatWindow
 
     private void RespawnFamily()
     {
-        if (Characters is not { } characters)
+        if (HouseCharacters is not { } characters)
             return;
         characters.RespawnFamily();
         foreach (var character in characters.Family)
@@ -108,7 +108,7 @@ public sealed partial class CheatWindow
 
     private void RespawnFamilyStressTest()
     {
-        if (Characters is { } characters)
+        if (HouseCharacters is { } characters)
             RunRespawnStress(characters).Forget();
     }
 
@@ -139,14 +139,14 @@ public sealed partial class CheatWindow
 
     private void AddToActive(InventoryItemId item, int count)
     {
-        if (ActiveCharacter?.CharacterData is not { } data || Currencies is not { } currencies)
+        if (ActiveMember?.CharacterData is not { } data || Currencies is not { } currencies)
             return;
         currencies.AddAnimated(data, item, count, Source.Cheats);
     }
 
     private void ChangeActiveStat(InventoryItemId item, int count)
     {
-        if (ActiveCharacter?.CharacterData is not { } data)
+        if (ActiveMember?.CharacterData is not { } data)
             return;
         (_inventoryModule ?? Context.GetGlobal<InventoryModule>())?.AddItem(
             data,
@@ -169,7 +169,7 @@ public sealed partial class CheatWindow
 
     private void SetAllActiveStats(bool isMax)
     {
-        if (ActiveCharacter is not { CharacterData: { } data } active)
+        if (ActiveMember is not { CharacterData: { } data } active)
             return;
         var inventory = _inventoryModule ?? Context.GetGlobal<InventoryModule>();
         if (inventory is null)
@@ -201,13 +201,13 @@ public sealed partial class CheatWindow
         );
     }
 
-    private void HandleNeedBubble(InventoryItemId item) => ActiveCharacter?.NeedHandleComponent?.OnHudPress(item);
+    private void HandleNeedBubble(InventoryItemId item) => ActiveMember?.NeedHandleComponent?.OnHudPress(item);
 
     private void Eat() => LaunchInteraction(InteractionType.EatAtTheTable);
 
     private void LaunchInteraction(InteractionType type)
     {
-        if (ActiveCharacter is not { } active || Characters is not { } characters)
+        if (ActiveMember is not { } active || HouseCharacters is not { } characters)
             return;
         if (Context.GetInteractionConfigStorage()?.GetByType(type) is not { } config)
         {
@@ -243,11 +243,11 @@ public sealed partial class CheatWindow
     }
 
     private void CancelInteraction(bool isSuccess) =>
-        ActiveCharacter?.InteractionComponent?.CancelCurrentInteraction(isSuccess);
+        ActiveMember?.InteractionComponent?.CancelCurrentInteraction(isSuccess);
 
     private void ForceAllSleep()
     {
-        if (Characters is not { } characters)
+        if (HouseCharacters is not { } characters)
             return;
         foreach (var character in characters.GetAllCharacters().ToList())
         {
@@ -279,7 +279,7 @@ public sealed partial class CheatWindow
 
     private void AddFamilyFriendship(int count)
     {
-        if (Characters is not { } characters || Context.GetGlobal<FriendshipModule>() is not { } friendship)
+        if (HouseCharacters is not { } characters || Context.GetGlobal<FriendshipModule>() is not { } friendship)
             return;
         var main = characters.GetCharacterBehaviourByTargetIndex(0);
         var partner = characters.GetCharacterBehaviourByTargetIndex(1);
