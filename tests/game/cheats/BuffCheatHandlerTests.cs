@@ -29,9 +29,9 @@ public sealed class BuffCheatHandlerTests : EconomyTest
     // The developer tools report at error level, so the test's error log holds their lines.
     private List<string> Lines => TakeErrors();
 
-    private FlexDropdown Dropdown => Descendants(_menu.Items[0].Element!).OfType<FlexDropdown>().Single();
+    private FlexDropdown Dropdown => _menu.Items[0].Element!.Children.OfType<FlexDropdown>().Single();
 
-    private FlexButton StartButton => Descendants(_menu.Items[0].Element!).OfType<FlexButton>().Single();
+    private FlexButton StartButton => _menu.Items[0].Element!.Children.OfType<FlexButton>().Single();
 
     private FlexElement InfoList => _menu.Items[2].Element!.Children[1];
 
@@ -117,7 +117,4 @@ public sealed class BuffCheatHandlerTests : EconomyTest
         var panel = _handler.BuildInfoPanel(Game.GlobalContext);
         _menu.Items[2] = _menu.Items[2] with { Element = panel };
     }
-
-    private static IEnumerable<FlexElement> Descendants(FlexElement element) =>
-        element.Children.SelectMany(child => Descendants(child).Prepend(child));
 }
