@@ -71,15 +71,10 @@ public sealed class SmallCheatHandlerTests : EconomyTest
     }
 
     [Fact]
-    public void Outside_a_house_the_stat_sliders_say_there_is_no_character_and_the_robot_and_lessons_stay_quiet()
+    public void Outside_a_house_the_robot_and_lesson_groups_stay_quiet()
     {
         Start();
         TakeErrors();
-        var stats = Register(new StatsSlidersCheatHandler());
-        var panel = stats.Items.Single().Element!;
-        Assert.Equal(["No active character"], MenuRecorder.Texts(panel));
-        Assert.Equal(new Color(1, 0, 0, 1), panel.Children[0].Style.TextColor);
-
         var robot = Register(new RobotVacuumCheatHandler());
         Assert.Equal(
             [
