@@ -60,7 +60,7 @@ public sealed class HouseholdButtonsPlaythrough
         game.Step();
         var buttons = Groups
             .SelectMany(group => window.ItemsOf(group).OfType<FlexButton>())
-            // The partner is made in the character creation, which a play takes for a newcomer's move-in.
+            // Pressed last, below: the partner is made in the character creation.
             .Where(button => button.Name != " second character")
             .Concat(
                 window
@@ -78,6 +78,14 @@ public sealed class HouseholdButtonsPlaythrough
             Assert.False(ui.IsWindowOpened<CheatWindow>(), button.Name);
         }
         game.Wait(22);
+
+        // The partner is made in the character creation, which the play leaves to the test here.
+        game.CreatesOwnCharacter = true;
+        ui.Show<CheatWindow>();
+        game.Step();
+        window.ItemsOf("characters").OfType<FlexButton>().Single(button => button.Name == " second character").Click();
+        game.Until(() => game.Shows<CustomizationWindow>(), 10);
+        Assert.Equal(CustomizationModeType.Creation, game.Window<CustomizationWindow>().CustomizationMode);
 
         // A lesson button starts its lesson at once, which a play then has to follow; here their labels are enough.
         var lessons = Round.Get<RoundTutorialModule>().Scenarios;
