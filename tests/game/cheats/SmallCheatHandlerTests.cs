@@ -120,6 +120,28 @@ public sealed class SmallCheatHandlerTests : EconomyTest
         Assert.Equal(["[Cheats] BuffsModule not found in current context."], Lines);
     }
 
+    [Fact]
+    public void The_resource_sliders_hold_a_row_per_player_resource_and_outside_a_house_the_stat_sliders_say_there_is_no_character()
+    {
+        Start();
+        TakeErrors();
+        var menu = Register(new ResourceSlidersCheatHandler());
+        Assert.Equal(CheatToolkitStyles.Orange, menu.Groups["resource sliders"]);
+        var panel = menu.Items.Single().Element!;
+        Assert.Equal(["Resources"], MenuRecorder.Texts(panel));
+        // Each row is named after its item.
+        Assert.Equal(
+            ["CurrencyCoins", "CurrencyGems", "CurrencyEnergy", "CurrencyStars", "TicketAds", "GradePoints"],
+            panel.Children.OfType<CheatResourceSliderElement>().Select(row => ((FlexLabel)row.Children[0]).Text)
+        );
+
+        var stats = Register(new StatsSlidersCheatHandler());
+        Assert.Equal(CheatToolkitStyles.Magenta, stats.Groups["stat sliders"]);
+        var notice = stats.Items.Single().Element!;
+        Assert.Equal(["No active character"], MenuRecorder.Texts(notice));
+        Assert.Equal(new Color(1, 0, 0, 1), notice.Children[0].Style.TextColor);
+    }
+
     [Theory]
     [InlineData("TutorialFixToiletScenario", "Fix Toilet Scenario")]
     [InlineData("CameraScenario", "Camera Scenario")]

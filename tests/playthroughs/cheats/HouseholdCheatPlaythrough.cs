@@ -50,6 +50,11 @@ public sealed class HouseholdCheatPlaythrough : IDisposable
         var type = active.Description.CharacterType;
         IReadOnlyDictionary<InventoryItemId, int> Stats() => active.StatsComponent.CharacterInventory;
 
+        // The stat sliders follow the character that was active when the menu first showed.
+        var sliders = Round.Get<UIModule>().Show<CheatWindow>().ItemsOf("stat sliders").Single();
+        Assert.Equal("Stats : " + active.Description.CharacterName, ((FlexLabel)sliders.Children[0]).Text);
+        Assert.Equal(8, sliders.Children.OfType<CheatStatSliderElement>().Count());
+
         Press("stats", "max all active character stats");
         Assert.NotEmpty(Stats());
         foreach (var (item, amount) in Stats())

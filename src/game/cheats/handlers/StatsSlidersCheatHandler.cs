@@ -1,9 +1,44 @@
 namespace LittleGables.Game.Cheats;
 
+/// <summary>
+/// The "stat sliders" group: one slider per characteristic of the character that was active when the cheat window
+/// first showed.
+/// </summary>
 public sealed class StatsSlidersCheatHandler : ICheatHandler
 {
-    public void Register(CheatHandlerBuilder builder)
+    private const string Group = "stat sliders";
+
+    public void Register(CheatHandlerBuilder b)
     {
-        // TODO(cheats): econ
+        b.Group(Group, CheatToolkitStyles.Magenta);
+        var panel = new FlexElement { Name = "stat sliders" };
+        panel.Style.Direction = FlexDirection.Column;
+        panel.Style.Shrink = 0;
+        if (b.Context.Get<CharacterModule>()?.ActiveCharacter is not { } active)
+        {
+            var notice = new FlexLabel("No active character");
+            notice.Style.TextColor = new Color(1, 0, 0, 1);
+            panel.Add(notice);
+        }
+        else
+        {
+            panel.Add(SliderPanels.Heading("Stats : " + active.Description.CharacterName));
+            foreach (var itemId in InventoryItemIdExtension.AvailableCharacteristics)
+                panel.Add(new CheatStatSliderElement(b.Context, itemId));
+        }
+        b.CustomContent(Group, panel);
+    }
+}
+
+internal static class SliderPanels
+{
+    public static FlexLabel Heading(string text)
+    {
+        var heading = new FlexLabel(text);
+        heading.Style.TextColor = new Color(1, 1, 1);
+        heading.Style.FontSize = 20;
+        heading.Style.Bold = true;
+        heading.Style.Margin = new FlexEdges { Bottom = 8 };
+        return heading;
     }
 }
