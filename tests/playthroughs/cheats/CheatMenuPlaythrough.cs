@@ -43,6 +43,8 @@ public sealed class CheatMenuPlaythrough
 
         var presses = Presses(window);
         Assert.True(presses.Count > 190, $"only {presses.Count} buttons");
+        // " second character" opens the partner's character creation, which is no newcomer's move-in to play through.
+        game.CreatesOwnCharacter = true;
         foreach (var (group, index, place, title) in presses.OrderBy(press => press.Title == Wipe))
         {
             window = Developer.OpenCheats(game);
@@ -52,6 +54,8 @@ public sealed class CheatMenuPlaythrough
             Assert.True(button is not null, $"the button \"{title}\" of \"{group}\" is gone");
             button.Click();
             game.Step(3);
+            if (game.Shows<CustomizationWindow>())
+                Developer.Round.Get<UIModule>().DirectlyHide<CustomizationWindow>();
             Assert.True(
                 place >= 0 || !game.Shows<CheatWindow>() || window != game.Window<CheatWindow>(),
                 $"\"{title}\" left the cheat window open"
