@@ -40,6 +40,9 @@ public sealed class BuffCheatHandler : ICheatHandler
         dropdown.Style.MinHeight = 64;
         dropdown.Style.Background = new Color(1, 1, 1);
         dropdown.Style.TextColor = new Color(0, 0, 0);
+        // The chosen entry is drawn on a button of the drop-down's own, which takes the row's text style here.
+        foreach (var chosen in dropdown.Children.OfType<FlexButton>())
+            (chosen.Style.TextColor, chosen.Style.FontSize) = (dropdown.Style.TextColor, dropdown.Style.FontSize);
         _typeDropdown = dropdown;
         row.Add(dropdown);
 
