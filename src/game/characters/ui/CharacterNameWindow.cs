@@ -2,10 +2,10 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Characters;
 
-public sealed class CharacterNameWindowArgs(CharacterBehaviour character, bool isCreationMode) : IWindowArgs
+public sealed class CharacterNameWindowArgs(CharacterBehaviour character, bool isCreation) : IWindowArgs
 {
     public CharacterBehaviour Character { get; } = character;
-    public bool IsCreationMode { get; } = isCreationMode;
+    public bool IsCreationMode { get; } = isCreation;
 }
 
 /// <summary>Names or renames the family's child, a pet or the robot vacuum. It never closes without a name.</summary>

@@ -112,7 +112,7 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
         await EveryoneHappy();
         _uiModule.SwitchAlpha(true, TransitionDuration);
         await Wait.Seconds(TransitionDuration, lifetime);
-        _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(baby, isCreationMode: true));
+        _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(baby, isCreation: true));
         (_pendingData ?? _profileModule.Pending).ResetChild();
     }
 

@@ -82,6 +82,6 @@ public sealed class PetPresentationCutscene : FamilyMemberPresentationCutscene
         await base.StartScenario();
         await Wait.Seconds(NameWindowDelaySeconds, _flowPointModule.Lifetime);
         if (NewCharacter is { } pet && pet)
-            _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(pet, isCreationMode: true));
+            _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(pet, isCreation: true));
     }
 }

@@ -54,7 +54,7 @@ public sealed class RobotVacuumPresentationCutscene : PropPresentationFlowPointC
             return;
         }
         if (robot && robot!.CharacterData is not null)
-            _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(robot, isCreationMode: true));
+            _uiModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(robot, isCreation: true));
     }
 
     /// <summary>The station, once the player has placed it; null when it could not be made or was taken away.</summary>

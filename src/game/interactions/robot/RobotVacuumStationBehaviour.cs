@@ -144,7 +144,7 @@ public sealed class RobotVacuumStationBehaviour
             Log.Error("[robot] rename command: the station has no robot");
             return;
         }
-        _context.Get<UIModule>().Show<CharacterNameWindow>(new CharacterNameWindowArgs(Robot!, isCreationMode: false));
+        _context.Get<UIModule>().Show<CharacterNameWindow>(new CharacterNameWindowArgs(Robot!, isCreation: false));
     }
 
     public bool HasChargeConfig(InventoryItemId itemId) =>
