@@ -77,7 +77,7 @@ public sealed partial class CheatWindow
     private void RenamePet()
     {
         if (ActiveMember is { } active)
-            UIModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(active, isCreationMode: true));
+            UIModule.Show<CharacterNameWindow>(new CharacterNameWindowArgs(active, isCreation: true));
     }
 
     private void SpawnTemporaryRobot()
