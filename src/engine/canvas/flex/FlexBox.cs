@@ -51,8 +51,10 @@ internal sealed class FlexBox : LayoutGroup
             return style.Width.Value;
         var content = element.IntrinsicWidth();
         var isRow = style.Direction == FlexDirection.Row;
-        foreach (var child in element.Children)
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.Style.Display)
                 continue;
             var outer = child.Style.Margin.Horizontal + (child.Style.Width.IsPercent ? 0 : PreferredWidth(child));
@@ -75,9 +77,12 @@ internal sealed class FlexBox : LayoutGroup
             if (style.Direction == FlexDirection.Row)
                 content = MathF.Max(content, element.Box.LinesHeight());
             else
-                foreach (var child in element.Children)
-                    if (child.Style.Display)
-                        content += OuterHeight(child);
+            {
+                var children = element.Children;
+                for (var i = 0; i < children.Count; i++)
+                    if (children[i].Style.Display)
+                        content += OuterHeight(children[i]);
+            }
         }
         return MathF.Max(content + style.Padding.Vertical, min);
     }
@@ -106,9 +111,11 @@ internal sealed class FlexBox : LayoutGroup
     private void Gather()
     {
         _shown.Clear();
-        foreach (var child in Element.Children)
-            if (child.Style.Display)
-                _shown.Add(child);
+        // By index: the children are read through an interface, whose enumerator would be boxed on every pass.
+        var children = Element.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Style.Display)
+                _shown.Add(children[i]);
     }
 
     private float Inner(Axis axis) =>

@@ -90,7 +90,7 @@ public class FlexElement
     /// Runs <paramref name="job"/> every <paramref name="seconds"/> of unscaled time while the element is shown.
     /// Disposing the result stops it.
     /// </summary>
-    public IDisposable Every(double seconds, Action job) => FlexJobs.Start(this, seconds, job);
+    public IDisposable Every(double seconds, Action job) => FlexJobRunner.Start(this, seconds, job);
 
     /// <summary>Lays the element and everything beneath it out at once, so that its rectangles can be read.</summary>
     public void LayoutNow()

@@ -90,6 +90,25 @@ public sealed class FlexLayoutTests : CanvasTest
     }
 
     [Fact]
+    public void Laying_a_built_tree_out_again_makes_no_garbage()
+    {
+        var grid = Add(_root, new FlexElement());
+        (grid.Style.Direction, grid.Style.Wrap, grid.Style.Justify) = (FlexDirection.Row, true, FlexJustify.Center);
+        for (var i = 0; i < 6; i++)
+            Add(grid, Item(FlexLength.Percent(30), minHeight: 40));
+        var column = Add(_root, new FlexElement());
+        Add(column, new FlexLabel("a line of text")).Style.WrapText = true;
+        Add(column, Item(height: 20)).Style.Display = false;
+        _root.LayoutNow();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var pass = 0; pass < 10; pass++)
+            _root.LayoutNow();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    [Fact]
     public void A_column_is_as_tall_as_its_children_and_a_wrapping_text_grows_with_its_lines()
     {
         var column = Add(_root, new FlexElement());

@@ -1,23 +1,18 @@
 namespace LittleGables.Engine.UI.Flex;
 
-/// <summary>The repeating jobs of flex elements.</summary>
-internal static class FlexJobs
-{
-    internal static IDisposable Start(FlexElement element, double seconds, Action job)
-    {
-        var runner = element.SceneObject.AddComponent<FlexJobRunner>();
-        runner.Configure(seconds, job);
-        return runner;
-    }
-}
-
+/// <summary>A repeating job of a flex element, on unscaled time, that runs only while the element is shown.</summary>
 internal sealed class FlexJobRunner : Behaviour, IDisposable
 {
     private double _interval;
     private double _waited;
     private Action? _job;
 
-    internal void Configure(double seconds, Action job) => (_interval, _job) = (Math.Max(0, seconds), job);
+    internal static IDisposable Start(FlexElement element, double seconds, Action job)
+    {
+        var runner = element.SceneObject.AddComponent<FlexJobRunner>();
+        (runner._interval, runner._job) = (Math.Max(0, seconds), job);
+        return runner;
+    }
 
     public void Dispose()
     {
