@@ -35,12 +35,14 @@ public sealed class CouponWindow : Window
     {
         var typed = _inputName.Text;
         var codes = ProgramSettings.Current.HiddenCodes;
-        if (string.Equals(typed, codes.ExportSave, StringComparison.Ordinal))
+        if (HiddenCodes.Matches(codes.ExportSave, typed))
             CheatWindow.GetSaveData(Context);
-        else if (string.Equals(typed, codes.ImportSave, StringComparison.Ordinal))
+        else if (HiddenCodes.Matches(codes.ImportSave, typed))
             CheatWindow.SetSaveData(Context);
-        else if (string.Equals(typed, codes.OpenCheats, StringComparison.Ordinal))
+        else if (HiddenCodes.Matches(codes.OpenCheats, typed))
             UIModule.Show<CheatWindow>();
+        else if (codes.IsEmpty)
+            Log.Error("[cheats] settings.json names no hidden codes, so the code entry opens nothing");
         UIModule.DirectlyHide(this);
     }
 

@@ -29,7 +29,7 @@ public sealed record ProgramSettings
     /// <summary><see cref="Development"/> or <see cref="Production"/>.</summary>
     public string Environment { get; init; } = Production;
     public required CipherSettings Cipher { get; init; }
-    public required HiddenCodes HiddenCodes { get; init; }
+    public HiddenCodes HiddenCodes { get; init; } = new();
     public Addresses Addresses { get; init; } = new();
     public SpreadsheetSettings Spreadsheets { get; init; } = new();
 
@@ -76,9 +76,22 @@ public sealed record CipherSettings(string Key, string Iv)
     private static bool IsHexadecimal(string text) => text.Length == Digits && text.All(char.IsAsciiHexDigitUpper);
 }
 
-/// <summary>What to type into the hidden code window to reach each developer tool.</summary>
-public sealed record HiddenCodes(string ExportSave, string ImportSave, string OpenCheats)
+/// <summary>
+/// What to type into the hidden code window to reach each developer tool. A code the file leaves out or empty
+/// reaches nothing, so a build without codes keeps its developer tools shut.
+/// </summary>
+public sealed record HiddenCodes
 {
+    public string ExportSave { get; init; } = "";
+    public string ImportSave { get; init; } = "";
+    public string OpenCheats { get; init; } = "";
+
+    public bool IsEmpty => ExportSave.Length == 0 && ImportSave.Length == 0 && OpenCheats.Length == 0;
+
+    /// <summary>Whether the typed text is the code itself, letter for letter; an empty code matches nothing.</summary>
+    public static bool Matches(string code, string? typed) =>
+        code.Length > 0 && string.Equals(code, typed, StringComparison.Ordinal);
+
     public override string ToString() => nameof(HiddenCodes);
 }
 
