@@ -115,7 +115,6 @@ public sealed class SettingsWindow : Window
         _settings = _profileModule.Settings;
 
         _energySaverObserver.Subscribe(_ => Redraw());
-        _fakeButtonCounter = 0;
         _userId = _userModule.UserId;
         _pauseModule?.Pause(this);
         _languageWidget.Setup(Context);
