@@ -22,18 +22,26 @@ public sealed class AdPoolWidgetInfo : Behaviour
     {
         if (_poolRecoveryModule is not { } pools)
             return;
-        _label.Text = Describe(pools);
+        Compose(pools);
+        // The text changes once a minute at most; a new string is made only then.
+        if (!_builder.Equals(_label.Text.AsSpan()))
+            _label.Text = _builder.ToString();
     }
 
     internal string Describe(AdsPoolRecoveryModule pools)
     {
+        Compose(pools);
+        return _builder.ToString();
+    }
+
+    private void Compose(AdsPoolRecoveryModule pools)
+    {
         _builder.Clear();
         foreach (var pool in Pools)
         {
-            _builder.Append(pool.GetDescription()).Append('\n');
+            _builder.Append(pool.GetMemberDescription()).Append('\n');
             _builder.Append("Amount: ").Append(pools.GetAvailableCount(pool)).Append('\n');
             _builder.Append("Time left: ").Append(pools.GetRecoveryTimeLeft(pool) / 60).Append("m\n");
         }
-        return _builder.ToString();
     }
 }
