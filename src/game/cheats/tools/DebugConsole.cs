@@ -23,6 +23,3 @@ public static class DebugConsole
             EngineObject.Destroy(console.SceneObject);
     }
 }
-
-/// <summary>The manager object of the in-game log console, which a scene may carry; the game removes it at once.</summary>
-public sealed class LogConsoleManager : Behaviour;
