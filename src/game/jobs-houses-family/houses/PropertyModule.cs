@@ -83,10 +83,11 @@ public sealed class PropertyModule : IClientContextModule
     public BuildingConfig? GetConfig(RoundId roundId) =>
         (_buildingsConfig ?? _context.GetConfigStorage<BuildingsConfigStorage>())?.GetConfig(roundId);
 
-    /// <summary>Whether the house is sold through a row of the shop.</summary>
+    /// <summary>Whether the house is sold through a premium house offer of the shop.</summary>
     public bool IsPremiumHouse(RoundId roundId) =>
         GetConfig(roundId) is { ShopItemId.Length: > 0 } row
-        && _context.GetConfigStorage<ShopConfigStorage>()?.GetConfig(row.ShopItemId) is not null;
+        && _context.GetConfigStorage<ShopConfigStorage>()?.GetConfig(row.ShopItemId)
+            is { SectionId: ShopSectionId.OfferPremiumHouse };
 
     /// <summary>Locked while the player has fewer stars than the house needs, unless it is an owned season prize.</summary>
     public (bool IsLocked, int RequiredStars) IsLockedByStars(RoundId roundId)
