@@ -123,6 +123,25 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
     }
 
     [Fact]
+    public void A_day_opened_before_a_move_east_stays_open()
+    {
+        Start();
+        RunUntilLocal(new DateTime(2026, 6, 3, 23, 0, 0));
+        Calendar.EnsureCycleStarted();
+        RunUntilLocal(new DateTime(2026, 6, 4, 10, 0, 0));
+        Assert.Equal(2, Calendar.CurrentDayId);
+
+        // Three hours east the week's start reads as 02:00 of the same local day as now.
+        Zone = Offset(3);
+        QuitAndRestart(TimeSpan.FromMinutes(5));
+        Tick();
+
+        Assert.Equal(2, Calendar.CurrentDayId);
+        Assert.True(Calendar.IsDayUnlocked(2));
+        Assert.False(Calendar.IsDayUnlocked(3));
+    }
+
+    [Fact]
     public void Weeks_away_end_the_week_at_load_and_its_end_is_acknowledged_once()
     {
         Start();

@@ -63,7 +63,10 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
             if (!IsCycleActive || days <= 0)
                 return 0;
             var elapsed = EffectiveDayIndex - _startDayIndex;
-            return elapsed < 0 ? 1 : Math.Min(elapsed + 1, days);
+            var byClock = elapsed < 0 ? 1 : Math.Min(elapsed + 1, days);
+            // A day once opened stays open: after a move east the week's start can read as a later local day.
+            var opened = Data.SeenUnlockedDayIds.Where(day => day <= days).DefaultIfEmpty(0).Max();
+            return Math.Max(byClock, opened);
         }
     }
 
