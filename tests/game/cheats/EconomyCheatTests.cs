@@ -104,7 +104,7 @@ public sealed class EconomyCheatTests : EconomyTest
     }
 
     [Fact]
-    public void The_energy_window_buttons_report_each_rows_cooldown_and_free_every_row_of_their_groups()
+    public void The_energy_window_buttons_report_each_rows_cooldown_free_every_row_of_their_groups_and_the_auto_open()
     {
         Tables["config_shop"] = """
             {data: {
@@ -113,7 +113,7 @@ public sealed class EconomyCheatTests : EconomyTest
               refill_b: {shop_item_id: 'refill_b', shop_group_id: 'refill', section_id: 'energy_window', quantity: 1,
                          sell_cooldown_days: 2, receive_items: ['currency_energy']},
               coins: {shop_item_id: 'coins', shop_group_id: 'coins', section_id: 'coins', quantity: 1,
-                      sell_cooldown_days: 1, receive_items: ['currency_coins']}}}
+                      sell_cooldown_days: 3, receive_items: ['currency_coins']}}}
             """;
         Start();
         foreach (var id in new[] { "refill_a", "refill_b", "coins" })
@@ -132,9 +132,32 @@ public sealed class EconomyCheatTests : EconomyTest
             TakeErrors().Where(line => line.StartsWith("config: ", StringComparison.Ordinal))
         );
 
+        // A day later the first row's cooldown has run out: it reads zero and its purchase is forgotten.
+        Host.Clock.Advance(TimeSpan.FromHours(25));
+        Press("resources", "get Energy window restore info");
+        Assert.Equal(
+            [
+                "config: refill_a, reload time = 00[tools_short_minute] 00[tools_short_second]",
+                "config: refill_b, reload time = 23[tools_short_hour] 00[tools_short_minute]",
+            ],
+            TakeErrors().Where(line => line.StartsWith("config: ", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            (0, 1),
+            (
+                Game.Profile.Shop.GetPurchaseBufferInfo("refill_a").Count,
+                Game.Profile.Shop.GetPurchaseBufferInfo("refill_b").Count
+            )
+        );
+
         Press("resources", "Clear Energy window cd");
         Assert.Equal((0L, 0L), (Left("refill_a"), Left("refill_b")));
         Assert.True(Left("coins") > 0);
+
+        Game.Profile.Tutorial.SetOutOfEnergyLastAutoShown();
+        Assert.NotEqual(0, Game.Profile.Tutorial.OutOfEnergyLastAutoShownUnix);
+        Press("resources", "Clear Energy window Auto open cd");
+        Assert.Equal(0, Game.Profile.Tutorial.OutOfEnergyLastAutoShownUnix);
         Assert.Empty(TakeErrors());
     }
 }
