@@ -24,12 +24,43 @@ internal sealed unsafe class SdlDesktop(GameWindow window) : IDesktop
         return language is { Length: 2 } ? language : null;
     }
 
+    private int _openDialogs;
+
+    public bool IsPicking => Volatile.Read(ref _openDialogs) > 0;
+
     public Task<string?> PickFile(string extension)
     {
-        var request = new FileRequest(extension);
+        var request = new FileRequest(extension, this);
         var handle = GCHandle.ToIntPtr(GCHandle.Alloc(request));
         SDL_ShowOpenFileDialog(&OnFilePicked, handle, window.Handle, request.Filter, 1, (byte*)null, false);
         return request.Answer.Task;
+    }
+
+    public Task<bool> ExportFile(string path)
+    {
+        var request = new FileRequest(Path.GetExtension(path).TrimStart('.'), this);
+        var handle = GCHandle.ToIntPtr(GCHandle.Alloc(request));
+        var suggestion = Marshal.StringToCoTaskMemUTF8(Path.GetFileName(path));
+        SDL_ShowSaveFileDialog(&OnFilePicked, handle, window.Handle, request.Filter, 1, (byte*)suggestion);
+        Marshal.FreeCoTaskMem(suggestion);
+        return request.Answer.Task.ContinueWith(
+            chosen => chosen.Result is { } target && Copy(path, target),
+            TaskScheduler.Default
+        );
+    }
+
+    private static bool Copy(string path, string target)
+    {
+        try
+        {
+            File.Copy(path, target, overwrite: true);
+            return true;
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[desktop] Cannot export {path}: {cause.Message}");
+            return false;
+        }
     }
 
     public void OpenAddress(string address)
@@ -55,8 +86,12 @@ internal sealed unsafe class SdlDesktop(GameWindow window) : IDesktop
     /// <summary>Keeps the dialog's filter in native memory until the player has answered.</summary>
     private sealed class FileRequest : IDisposable
     {
-        public FileRequest(string extension)
+        private readonly SdlDesktop _desktop;
+
+        public FileRequest(string extension, SdlDesktop desktop)
         {
+            _desktop = desktop;
+            Interlocked.Increment(ref desktop._openDialogs);
             Filter = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
             Filter->name = Filter->pattern = (byte*)Marshal.StringToCoTaskMemUTF8(extension);
         }
@@ -68,6 +103,7 @@ internal sealed unsafe class SdlDesktop(GameWindow window) : IDesktop
         {
             Marshal.FreeCoTaskMem((nint)Filter->name);
             NativeMemory.Free(Filter);
+            Interlocked.Decrement(ref _desktop._openDialogs);
         }
     }
 }

@@ -1,0 +1,175 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace LittleGables.Game.Tests;
+
+public sealed class SaveToolsTests : SavingTest
+{
+    private SimulatedDesktop Desktop => (SimulatedDesktop)Engine.Desktop.Current;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_exported_file_brings_the_same_save_back_after_a_wipe(bool asBundle)
+    {
+        Start();
+        Play("exported");
+        Host.Run(asBundle ? SaveTools.ExportBundleAsync(Profile) : SaveTools.ExportArchiveAsync(Profile));
+        var file = Assert.Single(Desktop.ExportedFiles);
+        var counter = Profile.GetSaveCounter();
+        Assert.Equal(
+            $"profile_save_{counter}_v{AssemblyInfo.Version}.{(asBundle ? "json" : "zip")}",
+            Path.GetFileName(file)
+        );
+        Assert.Equal([$"profile utils: {(asBundle ? "bundle" : "zip")} exported True"], TakeErrors());
+        var saved = Profile.GetSaveKeyValues();
+        Stop();
+
+        Start();
+        Host.Run(Profile.ResetSaveAsync());
+        Stop();
+        Start();
+        Assert.True(
+            Host.Run(
+                asBundle ? SaveTools.ImportBundleAsync(Profile, file) : SaveTools.ImportArchiveAsync(Profile, file)
+            )
+        );
+        Stop();
+        Assert.All(saved, document => Assert.Equal(document.Value, Stored(document.Key)));
+    }
+
+    [Fact]
+    public void The_archive_holds_one_entry_per_document_and_a_second_export_replaces_the_first()
+    {
+        Start();
+        Play("two houses");
+        Profile.CreateBuilding("round_id_living_house_02");
+        Host.Run(SaveTools.ExportArchiveAsync(Profile));
+        Host.Run(SaveTools.ExportArchiveAsync(Profile));
+        TakeErrors();
+
+        Assert.Equal(Desktop.ExportedFiles[0], Desktop.ExportedFiles[1]);
+        using var archive = ZipFile.OpenRead(Desktop.ExportedFiles[0]);
+        var names = archive.Entries.Select(entry => entry.FullName).ToArray();
+        Assert.Equal(Profile.GetSaveKeyValues().Keys.Select(key => key + ".json"), names);
+        Assert.Equal(["profile.json", "characters.json"], names[..2]);
+        Assert.Equal(4, names.Length);
+        Assert.Contains("building_round_id_living_house_02.json", names);
+    }
+
+    [Fact]
+    public void Reading_an_archive_takes_json_entries_in_any_case_and_the_last_of_a_name()
+    {
+        var path = Zip(
+            ("profile.json", "{\"a\":1}"),
+            ("notes.txt", "not a document"),
+            ("characters.JSON", "\uFEFF{\"b\":2}"),
+            ("PROFILE.Json", "{}"),
+            ("profile.json", "{\"a\":3}")
+        );
+
+        var documents = SaveArchive.Read(path);
+
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["profile"] = "{\"a\":3}",
+                ["characters"] = "{\"b\":2}",
+                ["PROFILE"] = "{}",
+            },
+            documents
+        );
+    }
+
+    public static TheoryData<string, string, string> Refused =>
+        new()
+        {
+            { "bundle", "{ \"profile\": ", "not valid JSON" },
+            { "bundle", "[1, 2]", "not a JSON object" },
+            { "bundle", "{\"profile\": [], \"characters\": {}}", "\"profile\" is not a JSON object" },
+            { "bundle", "{\"characters\": \"text\"}", "\"characters\" is not a JSON object" },
+            { "bundle", "{\"buildings\": {\"../x\": {}}}", "no house id" },
+            { "bundle", "{\"buildings\": {\"round_id_living_house_01\": 7}}", "is not a JSON object" },
+            { "bundle", "{\"buildings\": [{}]}", "\"buildings\" is not a JSON object" },
+            { "bundle", "{\"pictures\": {}}", "holds none of" },
+            { "zip", "profile.json=[]", "entry \"profile\" is not a JSON object" },
+            { "zip", "characters.json=", "not valid JSON" },
+            { "zip", "building_../x.json={}", "names no house id" },
+            { "zip", "readme.txt=hello", "holds no profile" },
+            { "zip", "truncated", "failed" },
+            { "zip", "huge", "unpacks to more than" },
+            { "zip", "garbage", "failed" },
+            { "legacy", "[]", "not a JSON object" },
+            { "legacy", "", "not valid JSON" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_damaged_or_hostile_file_changes_nothing_and_says_why(string kind, string contents, string reason)
+    {
+        Start();
+        Play("kept");
+        Host.Run(Profile.SaveAllAtomicAsync(SavePriority.Mandator));
+        var before = Preferences.Keys.ToDictionary(key => key, key => Preferences.GetString(key));
+        var path = kind switch
+        {
+            "zip" => ZipFixture(contents),
+            _ => Text(contents),
+        };
+
+        var imported = Host.Run(
+            kind switch
+            {
+                "bundle" => SaveTools.ImportBundleAsync(Profile, path),
+                "zip" => SaveTools.ImportArchiveAsync(Profile, path),
+                _ => SaveTools.ImportLegacySaveAsync(Profile, path),
+            }
+        );
+        Host.RunFor(6);
+
+        Assert.False(imported);
+        Assert.Contains(reason, Assert.Single(TakeErrors()));
+        Assert.True(Profile.IsSaveEnabled);
+        Assert.Equal(before, Preferences.Keys.ToDictionary(key => key, key => Preferences.GetString(key)));
+    }
+
+    private string ZipFixture(string contents)
+    {
+        switch (contents)
+        {
+            case "huge":
+                return Zip(("profile.json", "{\"pad\":\"" + new string(' ', (int)SaveArchive.MaxEntryBytes) + "\"}"));
+            case "truncated":
+                var whole = File.ReadAllBytes(Zip(("profile.json", "{}"), ("characters.json", "{}")));
+                return Bytes(whole[..(whole.Length / 2)]);
+            case "garbage":
+                return Bytes(Encoding.UTF8.GetBytes("PK this is no archive"));
+            default:
+                var (name, text) = (contents[..contents.IndexOf('=')], contents[(contents.IndexOf('=') + 1)..]);
+                return Zip((name, text));
+        }
+    }
+
+    private static string Zip(params (string Name, string Text)[] entries)
+    {
+        var path = Path.Combine(DataFolder.CachePath, Path.GetRandomFileName());
+        using (var archive = ZipFile.Open(path, ZipArchiveMode.Create))
+        {
+            foreach (var (name, text) in entries)
+            {
+                using var writer = new StreamWriter(archive.CreateEntry(name).Open());
+                writer.Write(text);
+            }
+        }
+        return path;
+    }
+
+    private static string Text(string contents) => Bytes(Encoding.UTF8.GetBytes(contents));
+
+    private static string Bytes(byte[] contents)
+    {
+        var path = Path.Combine(DataFolder.CachePath, Path.GetRandomFileName());
+        File.WriteAllBytes(path, contents);
+        return path;
+    }
+}
