@@ -1,39 +1,62 @@
 namespace LittleGables.Game.Cheats;
 
+// The save tools of the "system" group. Those that take a context need no window, so that the hidden codes can use them.
 public sealed partial class CheatWindow
 {
-    internal static void GetSaveData(IClientContext context)
+    public static void GetSaveData(IClientContext context) =>
+        SaveTools.ExportBundleAsync(context.GetGlobal<ProfileModule>()).Forget();
+
+    public static void SetSaveData(IClientContext context)
     {
-        // TODO(cheats): world
+        var profile = context.GetGlobal<ProfileModule>();
+        SaveTools.Pick("json", "profile utils: operation cancelled", path => ApplyBundleAndExitAsync(profile, path));
     }
 
-    internal static void SetSaveData(IClientContext context)
+    public static async Task ApplyBundleAndExitAsync(ProfileModule profileModule, string path)
     {
-        // TODO(cheats): world
+        if (await SaveTools.ImportBundleAsync(profileModule, path))
+            await ScheduleExit();
     }
 
-    internal static void GetSaveDataZip(IClientContext context)
+    public static void GetSaveDataZip(IClientContext context) =>
+        SaveTools.ExportArchiveAsync(context.GetGlobal<ProfileModule>()).Forget();
+
+    public static void SetSaveDataZip(IClientContext context)
     {
-        // TODO(cheats): world
+        var profile = context.GetGlobal<ProfileModule>();
+        SaveTools.Pick("zip", "profile utils: operation cancelled", path => ApplyZipAndExitAsync(profile, path));
     }
 
-    internal static void SetSaveDataZip(IClientContext context)
+    public static async Task ApplyZipAndExitAsync(ProfileModule profileModule, string path)
     {
-        // TODO(cheats): world
+        if (await SaveTools.ImportArchiveAsync(profileModule, path))
+            await ScheduleExit();
     }
 
-    internal static void LoadLegacySave(IClientContext context)
+    public static void LoadLegacySave(IClientContext context)
     {
-        // TODO(cheats): world
+        var profile = context.GetGlobal<ProfileModule>();
+        SaveTools.Pick(
+            "txt",
+            "profile utils :: load legacy save cancelled",
+            path => ApplyLegacySaveAndExitAsync(profile, path)
+        );
     }
 
-    private void GetBuildingJson()
+    public static async Task ApplyLegacySaveAndExitAsync(ProfileModule profileModule, string path)
     {
-        // TODO(cheats): world
+        if (await SaveTools.ImportLegacySaveAsync(profileModule, path))
+            await ScheduleExit();
     }
 
-    private void ResetProfileFile()
+    private void GetBuildingJson() => SaveTools.ExportHouseAsync(Context.Get<SerializationModule>()).Forget();
+
+    private void ResetProfileFile() => ResetProfileFileAsync().Forget();
+
+    private async Task ResetProfileFileAsync()
     {
-        // TODO(cheats): world
+        await Context.GetGlobal<ProfileModule>().ResetSaveAsync();
+        await Context.GetGlobal<TransactionModule>().ResetStorageAsync();
+        await ScheduleExit();
     }
 }

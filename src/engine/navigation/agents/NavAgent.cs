@@ -43,6 +43,10 @@ public sealed partial class NavAgent : Behaviour
     [Authored]
     public int AreaMask { get; set; } = NavArea.All;
 
+    /// <summary>The kind of walker the agent is. The ground is baked for one kind, 0, so it serves only to tell agents apart.</summary>
+    [Authored]
+    public int AgentTypeId { get; set; }
+
     /// <summary>From 0 to 99. The higher number gives way.</summary>
     [Authored]
     public int AvoidancePriority
