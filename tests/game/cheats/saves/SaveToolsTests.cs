@@ -81,6 +81,43 @@ public sealed class SaveToolsTests : SavingTest
         );
     }
 
+    [Fact]
+    public void An_import_waits_for_a_free_dialog_stops_when_cancelled_and_quits_only_after_the_save_was_taken()
+    {
+        Start();
+        Play("bundled");
+        Host.Run(SaveTools.ExportBundleAsync(Profile));
+        TakeErrors();
+        var (bundle, context) = (Desktop.ExportedFiles[0], Profile.Context);
+
+        (Desktop.IsPicking, Desktop.FileToPick) = (true, bundle);
+        CheatWindow.SetSaveData(context);
+        Host.RunFor(2);
+        Assert.Empty(TakeErrors());
+
+        (Desktop.IsPicking, Desktop.FileToPick) = (false, null);
+        CheatWindow.SetSaveData(context);
+        CheatWindow.LoadLegacySave(context);
+        Assert.Equal(
+            ["profile utils: operation cancelled", "profile utils :: load legacy save cancelled"],
+            TakeErrors()
+        );
+
+        Desktop.FileToPick = Text("[\"not\", \"a\", \"profile\"]");
+        CheatWindow.LoadLegacySave(context);
+        Host.RunFor(2);
+        Assert.Contains("not a JSON object", Assert.Single(TakeErrors()));
+        Assert.False(App.IsQuitRequested);
+
+        Desktop.FileToPick = bundle;
+        CheatWindow.SetSaveData(context);
+        Host.RunFor(0.9);
+        Assert.False(App.IsQuitRequested);
+        Host.RunFor(0.2);
+        Assert.True(App.IsQuitRequested);
+        Assert.Equal(["application will exit in 1 second"], TakeErrors());
+    }
+
     public static TheoryData<string, string, string> Refused =>
         new()
         {
