@@ -48,7 +48,7 @@ public sealed partial class CheatWindow
 
     private void ReloadDeveloperHouse()
     {
-        if (!InDeveloperHouse("reload"))
+        if (!InDeveloperHouse("[DevHouse] reload cheat only works when inside the developer house round"))
             return;
         Context.Get<SerializationModule>().LoadFromDefault();
         OpenDeveloperHouse();
@@ -56,21 +56,21 @@ public sealed partial class CheatWindow
 
     private void RemoveAllWalls()
     {
-        if (InDeveloperHouse("remove walls"))
+        if (InDeveloperHouse("[DevHouse] remove walls cheat only works when inside the developer house round"))
             Context.Get<RoomsModule>().RemoveAll();
     }
 
     private void RemoveAllProps()
     {
-        if (InDeveloperHouse("remove props"))
+        if (InDeveloperHouse("[DevHouse] remove props cheat only works when inside the developer house round"))
             _propsModule?.RemoveAll();
     }
 
-    private bool InDeveloperHouse(string cheat)
+    private bool InDeveloperHouse(string refusal)
     {
         if (Context.IsDeveloperHouse())
             return true;
-        Log.Warning($"[DevHouse] {cheat} cheat only works when inside the developer house round");
+        Log.Warning(refusal);
         return false;
     }
 
