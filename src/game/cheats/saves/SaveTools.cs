@@ -53,7 +53,10 @@ public static class SaveTools
         Log.Error("profile utils: save exported " + exported);
     }
 
-    /// <summary>True when the bundle was applied; otherwise the log and a toast say why, and nothing was written.</summary>
+    /// <summary>
+    /// True when the bundle was applied, after which the game saves nothing more until it is started again; otherwise the
+    /// log and a toast say why, and nothing was written.
+    /// </summary>
     public static Task<bool> ImportBundleAsync(ProfileModule profile, string path) =>
         Import(
             profile,
@@ -122,7 +125,11 @@ public static class SaveTools
                 Refuse(profile, $"profile utils: nothing imported from {path}: {problem}");
                 return false;
             }
-            return await apply(contents);
+            if (!await apply(contents))
+                return false;
+            // The running game still holds what was replaced, and would write it back over the import on its way out.
+            profile.DisableSave();
+            return true;
         }
         catch (Exception exception)
         {

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;
 
@@ -116,6 +117,29 @@ public sealed class SaveToolsTests : SavingTest
         Host.RunFor(0.2);
         Assert.True(App.IsQuitRequested);
         Assert.Equal(["application will exit in 1 second"], TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(TestSaves.Save01)]
+    [InlineData(TestSaves.Save02)]
+    public void An_old_single_document_save_replaces_every_document_on_both_sides(string save)
+    {
+        SignIn();
+        Start();
+        Play("replaced");
+        Host.Run(Profile.SaveAllAtomicAsync(SavePriority.Mandator));
+
+        Assert.True(Host.Run(SaveTools.ImportLegacySaveAsync(Profile, Text(save))));
+        TakeErrors();
+        Host.RunFor(6);
+        Stop();
+
+        var expected = JObject.Parse(save)["user"]!.ToString();
+        Assert.All(
+            [Stored("profile"), InCloud("profile")],
+            stored => Assert.Equal(expected, JObject.Parse(stored)["user"]!.ToString())
+        );
+        Assert.False(Preferences.HasKey("characters") || Preferences.HasKey(HomeKey));
     }
 
     public static TheoryData<string, string, string> Refused =>
