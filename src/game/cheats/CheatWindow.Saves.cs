@@ -49,7 +49,13 @@ public sealed partial class CheatWindow
             await ScheduleExit();
     }
 
-    private void GetBuildingJson() => SaveTools.ExportHouseAsync(Context.Get<SerializationModule>()).Forget();
+    private void GetBuildingJson()
+    {
+        if (Context.Get<SerializationModule>() is { } serialization)
+            SaveTools.ExportHouseAsync(serialization).Forget();
+        else
+            Log.Error("profile utils: no house to export in this place");
+    }
 
     private void ResetProfileFile() => ResetProfileFileAsync().Forget();
 

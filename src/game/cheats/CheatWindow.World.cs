@@ -80,12 +80,16 @@ public sealed partial class CheatWindow
 
     private void TogglePlacementValidationBypass()
     {
-        var markup = Context.Get<MarkupModule>();
+        if (Context.Get<MarkupModule>() is not { } markup)
+        {
+            Log.Error("[cheat] placement validation bypass: no placement rules in this place");
+            return;
+        }
         markup.SetValidationBypassed(!markup.IsValidationBypassed);
         Log.Info($"[cheat] placement validation bypass: {markup.IsValidationBypassed}");
     }
 
-    private void ListSceneProps() => Log.Info(DescribeProps(Context.Get<PropsModule>().Props));
+    private void ListSceneProps() => Log.Info(DescribeProps(Context.Get<PropsModule>()?.Props ?? []));
 
     /// <summary>How many props of each id stand in the house, ids in text order.</summary>
     internal static string DescribeProps(IReadOnlyList<PropBehaviour> props)
@@ -115,7 +119,8 @@ public sealed partial class CheatWindow
 
     private void PlayCleanRoomEffect()
     {
-        var anchors = Context.Get<AnchorsModule>();
+        if (Context.Get<AnchorsModule>() is not { } anchors)
+            return;
         var effect = CleanVfxBehaviour.Create(
             anchors.GetPosition(AnchorType.HouseBackyard),
             anchors.GetAreaSize(AnchorType.HouseBackyard),
