@@ -1,0 +1,25 @@
+using LittleGables.Engine.UI.Flex;
+using LittleGables.Game.Cheats;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>Finds and presses the buttons of the cheat menu as a developer would.</summary>
+internal static class CheatMenu
+{
+    /// <summary>Opens the cheat menu with four fingers, then the group, and presses the button.</summary>
+    public static void Press(Play game, string group, string title)
+    {
+        game.PressKeys(Key.F1);
+        var window = game.Window<CheatWindow>();
+        game.Tap(Button(window, group).RectTransform);
+        game.Tap(Button(window, title).RectTransform);
+    }
+
+    public static FlexButton Button(CheatWindow window, string text) =>
+        Descendants(window.Root!)
+            .OfType<FlexButton>()
+            .First(button => string.Equals(button.Text, text, StringComparison.OrdinalIgnoreCase));
+
+    public static IEnumerable<FlexElement> Descendants(FlexElement element) =>
+        element.Children.SelectMany(child => Descendants(child).Prepend(child));
+}
