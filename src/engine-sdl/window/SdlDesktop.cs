@@ -43,24 +43,7 @@ internal sealed unsafe class SdlDesktop(GameWindow window) : IDesktop
         var suggestion = Marshal.StringToCoTaskMemUTF8(Path.GetFileName(path));
         SDL_ShowSaveFileDialog(&OnFilePicked, handle, window.Handle, request.Filter, 1, (byte*)suggestion);
         Marshal.FreeCoTaskMem(suggestion);
-        return request.Answer.Task.ContinueWith(
-            chosen => chosen.Result is { } target && Copy(path, target),
-            TaskScheduler.Default
-        );
-    }
-
-    private static bool Copy(string path, string target)
-    {
-        try
-        {
-            File.Copy(path, target, overwrite: true);
-            return true;
-        }
-        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[desktop] Cannot export {path}: {cause.Message}");
-            return false;
-        }
+        return FileCopy.WhenChosen(path, request.Answer.Task);
     }
 
     public void OpenAddress(string address)
@@ -104,6 +87,26 @@ internal sealed unsafe class SdlDesktop(GameWindow window) : IDesktop
             Marshal.FreeCoTaskMem((nint)Filter->name);
             NativeMemory.Free(Filter);
             Interlocked.Decrement(ref _desktop._openDialogs);
+        }
+    }
+}
+
+/// <summary>Copies an exported file once the player has chosen where, back on the thread that asked.</summary>
+internal static class FileCopy
+{
+    public static async Task<bool> WhenChosen(string path, Task<string?> chosen)
+    {
+        if (await chosen is not { } target)
+            return false;
+        try
+        {
+            File.Copy(path, target, overwrite: true);
+            return true;
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[desktop] Cannot export {path}: {cause.Message}");
+            return false;
         }
     }
 }
