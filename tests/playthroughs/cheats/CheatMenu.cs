@@ -9,6 +9,8 @@ internal static class CheatMenu
     /// <summary>Opens the cheat menu with four fingers, then the group, and presses the button.</summary>
     public static void Press(Play game, string group, string title)
     {
+        // Four fingers toggle the menu at most once a second.
+        game.Wait(1);
         game.PressKeys(Key.F1);
         var window = game.Window<CheatWindow>();
         game.Tap(Button(window, group).RectTransform);
