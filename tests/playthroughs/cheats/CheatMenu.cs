@@ -7,13 +7,19 @@ namespace LittleGables.Playthroughs;
 internal static class CheatMenu
 {
     /// <summary>Opens the cheat menu with four fingers, then the group, and presses the button.</summary>
-    public static void Press(Play game, string group, string title)
+    /// <param name="shot">A picture of the group's page to take before the press.</param>
+    public static void Press(Play game, string group, string title, string? shot = null)
     {
         // Four fingers toggle the menu at most once a second.
         game.Wait(1);
         game.PressKeys(Key.F1);
         var window = game.Window<CheatWindow>();
         game.Tap(Button(window, group).RectTransform);
+        if (shot is not null)
+        {
+            game.Wait(0.5);
+            game.Shot(shot);
+        }
         game.Tap(Button(window, title).RectTransform);
     }
 

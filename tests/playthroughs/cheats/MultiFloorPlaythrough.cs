@@ -26,7 +26,7 @@ public sealed class MultiFloorPlaythrough
         Log.Written += Record;
         try
         {
-            CheatMenu.Press(game, "multi-floor", "Diagnose stairs links");
+            CheatMenu.Press(game, "multi-floor", "Diagnose stairs links", shot: "multi-floor");
             Assert.Contains(
                 logged,
                 line => line.StartsWith("[stairs diag] uid=") && line.Contains("path: status=Complete")
@@ -40,7 +40,6 @@ public sealed class MultiFloorPlaythrough
             Assert.Equal(1, active.CharacterData!.FloorIndex);
             CheatMenu.Press(game, "multi-floor", "Probe NavMesh at all floors");
             Assert.Contains(logged, line => line.StartsWith("[cheat probe] floor 1 at ") && line.Contains("FOUND"));
-            game.Shot("multi-floor");
         }
         finally
         {

@@ -27,7 +27,7 @@ public sealed class SaveTransferPlaythrough
             Profile.Inventory.AddItem(InventoryItemId.CurrencyGems, 17, int.MaxValue, SavePriority.Priority);
             first.Wait(1);
             before = Snapshot.Take();
-            CheatMenu.Press(first, "system", $"get profile save ({form})");
+            CheatMenu.Press(first, "system", $"get profile save ({form})", shot: "system");
             first.Until(() => Desktop.ExportedFiles.Count == 1, 5);
             file = carried.File(Path.GetFileName(Desktop.ExportedFiles[0]));
             File.Copy(Desktop.ExportedFiles[0], file);
