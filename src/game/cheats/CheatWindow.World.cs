@@ -167,10 +167,7 @@ public sealed partial class CheatWindow
         Log.Info($"[cheat] purchased {count} outfit(s)");
     }
 
-    private void ToggleCustomizationStressTest()
-    {
-        // TODO(cheats): world
-    }
+    private void ToggleCustomizationStressTest() => CustomizationStressTester.ToggleOver(UIModule);
 
     private void ToggleCustomizationLoopCategory(CustomizationCategoryType category, float delaySec)
     {
