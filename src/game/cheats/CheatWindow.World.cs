@@ -153,10 +153,7 @@ public sealed partial class CheatWindow
         ReloadApp();
     }
 
-    private void OpenConsole()
-    {
-        // TODO(cheats): world
-    }
+    private void OpenConsole() => DebugConsole.Show();
 
     private void ReloadLocalizationFromGoogle() =>
         Context.GetGlobal<LocalizationModule>().ReloadFromGoogleTable().Forget();

@@ -9,6 +9,9 @@ public sealed class CheatMenuPlaythrough
     // Pressed last: it wipes the saves and quits.
     private const string Wipe = "reset profile";
 
+    // These start the whole game again, and the next button is pressed in the house that it loads.
+    private static readonly string[] Restarts = ["reload app", "show cloud compare"];
+
     [Fact]
     public void Every_button_of_the_cheat_menu_runs_its_action_and_closes_the_window()
     {
@@ -52,8 +55,13 @@ public sealed class CheatMenuPlaythrough
                 window.Groups[group].Click();
             var button = Find(window, group, index, place);
             Assert.True(button is not null, $"the button \"{title}\" of \"{group}\" is gone");
+            var round = Developer.Round;
             button.Click();
             game.Step(3);
+            if (Restarts.Contains(title))
+                game.Until(() =>
+                    Application.Instance!.LocalContext is RoundContext { IsLoaded: true } next && next != round
+                );
             if (game.Shows<CustomizationWindow>())
                 Developer.Round.Get<UIModule>().DirectlyHide<CustomizationWindow>();
             Assert.True(

@@ -19,13 +19,14 @@ public sealed class PropSpawnerPlaythrough
         game.PressKeys(Key.F1);
         var window = game.Window<CheatWindow>();
         game.Tap(CheatMenu.Button(window, "dev house").RectTransform);
-        var field = CheatMenu.Descendants(window.Root!).OfType<FlexTextField>().Single();
+        var panel = CheatMenu.Descendants(window.Root!).Single(element => element.Name == "prop spawner");
+        var field = CheatMenu.Descendants(panel).OfType<FlexTextField>().Single();
         game.Tap(field.RectTransform);
         game.Type("lamp_standard, chair_spindle;lamp_standard.no_such_prop");
         game.Shot("prop-spawner");
         game.ExpectError("cant find prop config for prop no_such_prop");
 
-        game.Tap(CheatMenu.Button(window, "SPAWN PROPS FROM LIST").RectTransform);
+        game.Tap(CheatMenu.Descendants(panel).OfType<FlexButton>().Single().RectTransform);
         game.Until(() => !game.Shows<CheatWindow>(), 5);
         game.Wait(1);
 
