@@ -109,11 +109,14 @@ public sealed partial class CheatWindow
     private void RespawnFamilyStressTest()
     {
         if (HouseCharacters is { } characters)
-            RunRespawnStress(characters).Forget();
+            RunRespawnStress(characters, Context).Forget();
     }
 
-    private static async Task RunRespawnStress(CharacterModule characters)
+    /// <summary>Respawns the family once a second of game time, until done or until the house is left.</summary>
+    private static async Task RunRespawnStress(CharacterModule characters, IClientContext house)
     {
+        var left = new CancellationTokenSource();
+        house.AddDisposable(Disposable.Create(left.Cancel));
         for (var i = 1; i <= RespawnStressIterations; i++)
         {
             characters.RespawnFamily();
@@ -125,7 +128,11 @@ public sealed partial class CheatWindow
             );
             if (isDuplicate)
                 Log.Error($"[RespawnStress] DUPLICATE DETECTED at iteration {i}!");
-            await Wait.Seconds(1);
+            if (await Wait.Seconds(1, left.Token).WasCancelled())
+            {
+                Log.Info($"[RespawnStress] the house was left after iteration {i}");
+                return;
+            }
         }
         Log.Info("[RespawnStress] stress test complete");
     }
