@@ -36,6 +36,8 @@ public sealed class CarePlaythrough
         var component = mender.InteractionComponent!;
         game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 30);
         Assert.True(toilet.StateBehaviour.IsBroken);
+        // The sign steps aside while the mending runs, clear of the progress bar over the mender's head.
+        game.Until(() => toilet.HudBehaviour.GetMessageHud() is null, limitSeconds: 3);
         game.Wheel(game.Reach(mender.Position + new Vector3(0, 0, -1)), 12);
         game.Wait(1);
         game.Shot("care/mending");

@@ -1,6 +1,9 @@
 namespace LittleGables.Game.Props;
 
-/// <summary>The picture over a broken prop, which opens the prop's menu when pressed.</summary>
+/// <summary>
+/// The picture over a broken prop, which opens the prop's menu when pressed. It steps aside while somebody is mending
+/// the prop, so the progress bar over their head stays clear.
+/// </summary>
 public sealed class PropHudBehaviour : Behaviour
 {
     [Authored]
@@ -28,6 +31,7 @@ public sealed class PropHudBehaviour : Behaviour
 
         MessageHud = new HudItemReference<PropMessageHud>(controller, _hudTarget);
         propBehaviour.StateBehaviour.OnChanged += UpdateHudState;
+        propBehaviour.Lock.OnLocked += OnPropLocked;
         _floorObserver.Subscribe(OnFloorChanged);
         UpdateHudState();
     }
@@ -38,6 +42,7 @@ public sealed class PropHudBehaviour : Behaviour
             _propBehaviour.NotNull()
             && _propBehaviour.StateBehaviour.NotNull()
             && _propBehaviour.StateBehaviour.GetHighestState().IsNeedHud()
+            && !_propBehaviour.Lock.IsLocked(GameLocks.InteractionLock)
             && IsFloorRuleSatisfied()
         )
             ShowMessage(PropStateType.Broken);
@@ -84,9 +89,13 @@ public sealed class PropHudBehaviour : Behaviour
     {
         if (_propBehaviour.NotNull() && _propBehaviour.StateBehaviour.NotNull())
             _propBehaviour.StateBehaviour.OnChanged -= UpdateHudState;
+        if (_propBehaviour.NotNull())
+            _propBehaviour.Lock.OnLocked -= OnPropLocked;
         _floorObserver.Dispose();
         MessageHud?.Release(skipAnimation: true);
     }
 
     private void OnFloorChanged(FloorChangedEvent _) => UpdateHudState();
+
+    private void OnPropLocked(bool _) => UpdateHudState();
 }
