@@ -32,6 +32,8 @@ public sealed class CarePlaythrough
         // Only what a broken toilet needs: its one repair.
         Assert.Equal(["fix_toilet"], shown.Select(config => config.InteractionId));
         var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        // A repair gives nothing, so no empty icon well stands before its name.
+        Assert.False(widget.Buttons[0]._containerIconSingle.Transform.Parent!.SceneObject.ActiveSelf);
         game.Tap(widget.Buttons[0].Button);
         var component = mender.InteractionComponent!;
         game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 30);

@@ -181,6 +181,12 @@ public sealed class InteractionButtonWidget : Behaviour
             _containerIconSingle.SetActive(true);
             SetInventoryPlus(true, charges[0].Count);
         }
+        // A mending or another row that gives nothing leaves no empty well: its name and time stand in the middle.
+        var hasIcon = _containerIconSingle.ActiveSelf || _containerIconMultiple.ActiveSelf;
+        _containerIconSingle.Transform.Parent?.SceneObject.SetActive(hasIcon);
+        _labelTitle.Alignment = hasIcon ? Alignment.Left : Alignment.Center;
+        if (_containerTitle.Transform.Parent?.SceneObject.GetComponent<LayoutGroup>() is { } texts)
+            texts.ChildAlignment = hasIcon ? Alignment.Left : Alignment.Center;
         foreach (var updater in _layoutUpdaters)
             updater.ReDraw();
     }
