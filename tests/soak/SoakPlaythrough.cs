@@ -1,0 +1,111 @@
+using System.Globalization;
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Playthroughs;
+
+namespace LittleGables.Soak;
+
+/// <summary>
+/// Random players on many seeds, from a new game and from a household far into the game. SOAK_HOURS sets the game
+/// hours played in all (a short stretch by default), SOAK_SEED the first seed, so that a failing seed can be played again.
+/// </summary>
+public sealed class SoakPlaythrough(ITestOutputHelper output)
+{
+    private const double DefaultHours = 4;
+    private const int SeedsPerProfile = 3;
+
+    private static readonly double Hours = double.TryParse(
+        Environment.GetEnvironmentVariable("SOAK_HOURS"),
+        CultureInfo.InvariantCulture,
+        out var hours
+    )
+        ? hours
+        : DefaultHours;
+
+    private static readonly int FirstSeed = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SEED"), out var seed)
+        ? seed
+        : 1;
+
+    private static readonly string[] Rooms = ["living_room", "kitchen", "bathroom", "bedroom", "office"];
+
+    [Fact]
+    public void A_random_player_from_a_new_game_breaks_nothing() => Soak("new", NewGame);
+
+    [Fact]
+    public void A_random_player_in_a_late_game_breaks_nothing() => Soak("late", LateGame);
+
+    private void Soak(string profile, Func<int, Play> start)
+    {
+        var perSeed = TimeSpan.FromHours(Hours / 2 / SeedsPerProfile);
+        for (var seed = FirstSeed; seed < FirstSeed + SeedsPerProfile; seed++)
+        {
+            var started = DateTime.UtcNow;
+            using var game = start(seed);
+            var player = new RandomPlayer(game, seed);
+            try
+            {
+                player.Play(perSeed);
+            }
+            catch (Exception failure)
+            {
+                throw new SoakException(
+                    $"The {profile} game of seed {seed} failed after {player.Actions} acts: {failure}"
+                );
+            }
+            output.WriteLine(
+                $"{profile} game, seed {seed}: {perSeed.TotalHours:0.##} game hours, {player.Played.TotalMinutes:0} minutes of them played, "
+                    + $"{player.Actions} acts, "
+                    + $"{player.Restarts} restarts, in {(DateTime.UtcNow - started).TotalSeconds:0} s"
+            );
+        }
+    }
+
+    private static Play NewGame(int seed)
+    {
+        var game = new Play(GameStart.Open, seed);
+        Expect(game);
+        Preferences.SetInt("is_first_login_passed", 1);
+        Home.AwaitHouse(game);
+        return game;
+    }
+
+    /// <summary>Every room of the first house restored and rewarded, a larger family and savings to spend.</summary>
+    private static Play LateGame(int seed)
+    {
+        var game = new Play(GameStart.Open, seed);
+        Expect(game);
+        Preferences.SetInt("is_first_login_passed", 1);
+        Home.AwaitHouse(game);
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        foreach (var room in Rooms)
+            Home.Restored(room)(profile.Restoration);
+        Home.NewMember();
+        foreach (
+            var (item, count) in new[]
+            {
+                (InventoryItemId.CurrencyCoins, 50_000),
+                (InventoryItemId.CurrencyGems, 2_000),
+                (InventoryItemId.KeyBuilding, 3),
+                (InventoryItemId.KeyCommon, 5),
+            }
+        )
+            profile.Inventory.AddItem(item, count, 0, SavePriority.Priority);
+        game.Restart();
+        Home.AwaitHouse(game);
+        return game;
+    }
+
+    // What every start writes at error level without anything being wrong: no account is signed in, so there is no
+    // cloud save; and a game that was ended in between pays its journaled rewards on the next start.
+    private static void Expect(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        game.ExpectError("recover item");
+        game.ClosesOffers = false;
+    }
+}
