@@ -15,10 +15,14 @@ public sealed class KeyValueStore
     private long _revision;
     private long _writtenRevision;
 
+    private readonly Action<string>? _onWriteFailed;
+
+    /// <param name="onWriteFailed">Told, on the writing thread, why a write did not reach the disk.</param>
     /// <exception cref="StartupException">The file exists but cannot be read.</exception>
-    public KeyValueStore(string path)
+    public KeyValueStore(string path, Action<string>? onWriteFailed = null)
     {
         _path = path;
+        _onWriteFailed = onWriteFailed;
         _values = Read(path) ?? Read(PreviousPath) ?? [];
     }
 
@@ -118,6 +122,7 @@ public sealed class KeyValueStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[storage] cannot write {_path}: {exception.Message}");
+            _onWriteFailed?.Invoke(exception.Message);
         }
     }
 }

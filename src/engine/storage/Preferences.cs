@@ -12,6 +12,12 @@ public static class Preferences
 
     public static IReadOnlyCollection<string> Keys => Store.Keys;
 
+    /// <summary>
+    /// Raised on the main thread, at the start of a frame, when a write did not reach the disk, such as when it is full.
+    /// The changes stay in memory and the next save tries again; the file on disk keeps the last good save.
+    /// </summary>
+    public static event Action<string>? WriteFailed;
+
     // Once the run is closed, objects being destroyed may still use the store, but nothing more is written.
     private static bool IsOpen { get; set; }
 
@@ -42,7 +48,9 @@ public static class Preferences
             Store.Save();
     }
 
-    internal static void Open(string path) => (_store, IsOpen) = (new KeyValueStore(path), true);
+    internal static void Open(string path) => (_store, IsOpen) = (new KeyValueStore(path, ReportWriteFailure), true);
+
+    private static void ReportWriteFailure(string reason) => MainThread.Post(() => WriteFailed?.Invoke(reason));
 
     internal static void Flush()
     {

@@ -8,9 +8,13 @@ public sealed partial class ProfileModule
     private const long SavePeriod = 5000;
     private const long BatchTimeoutMilliseconds = 15000;
 
+    /// <summary>While the disk keeps refusing, the player is told again at most this often.</summary>
+    private const float WriteFailureNoticeSeconds = 30;
+
     private readonly RealTimer _saveTimer = new();
     private readonly WriteQueue _localWrites;
     private SavePriority _pendingSave;
+    private float _lastWriteFailureNotice = float.NegativeInfinity;
 
     /// <summary>Off at first. While it is off, requests to save have no effect.</summary>
     public bool IsSaveEnabled { get; private set; }
@@ -22,6 +26,16 @@ public sealed partial class ProfileModule
     public R3.Observable<long> MainProfileStored => _localStorage.Stored;
 
     public void EnableSave() => IsSaveEnabled = true;
+
+    // The store keeps the last good save on disk and tries again with the next one; the player only needs to know
+    // that progress is not being kept, and why.
+    private void OnWriteFailed(string _)
+    {
+        if (Time.RealNow - _lastWriteFailureNotice < WriteFailureNoticeSeconds)
+            return;
+        _lastWriteFailureNotice = Time.RealNow;
+        Context.ShowMessageNotification("[ui_notification_save_failed]");
+    }
 
     public void DisableSave() => IsSaveEnabled = false;
 

@@ -66,10 +66,15 @@ public sealed partial class ProfileModule : IClientContextModule
         _validateSystems.AddRange(ProfileValidators.Create());
     }
 
-    public Task Load() => Task.CompletedTask;
+    public Task Load()
+    {
+        Preferences.WriteFailed += OnWriteFailed;
+        return Task.CompletedTask;
+    }
 
     public async Task Unload()
     {
+        Preferences.WriteFailed -= OnWriteFailed;
         await SaveAllAtomicAsync(SavePriority.Mandator);
         await _localStorage.Unload();
         await _remoteStorage.Unload();

@@ -1,0 +1,106 @@
+using LittleGables.Framework;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+using LittleGables.Playthroughs;
+
+namespace LittleGables.Soak;
+
+public sealed class FullDiskPlaythrough
+{
+    private const string NoSpace = "No space left on device";
+
+    private static ProfileModule Profile => Application.Instance!.GlobalContext.Get<ProfileModule>();
+
+    private static int Coins => Profile.Inventory.GetItem(InventoryItemId.CurrencyCoins);
+
+    [Fact]
+    public void A_full_disk_is_reported_to_the_player_and_the_last_good_save_stays_and_loads()
+    {
+        using var game = Home.Enter();
+        game.Restart();
+        Home.AwaitHouse(game);
+        var store = Path.Combine(game.DataPath, "store.json");
+        var (goodSave, goodCoins) = (File.ReadAllBytes(store), Coins);
+
+        game.ExpectError($"[storage] cannot write {store}: {NoSpace}");
+        AtomicFile.OpenDraft = path => new FullDiskStream(path, roomBytes: 4096);
+        try
+        {
+            Profile.Inventory.AddItem(InventoryItemId.CurrencyCoins, 250, 0, SavePriority.Mandator);
+            game.Wait(1);
+
+            Assert.Contains(
+                $"cannot write {store}: {NoSpace}",
+                File.ReadAllText(Path.Combine(game.DataPath, "log.txt"))
+            );
+            var toasts = game.Window<MessageNotificationWidget>()
+                .Items.Where(toast => toast.SceneObject.ActiveInHierarchy);
+            Assert.Contains(
+                "Your progress could not be saved. Free some space on this device",
+                toasts.Select(t => t.Text)
+            );
+            Assert.Equal(goodSave, File.ReadAllBytes(store));
+
+            // Still full as the game is closed: what it could not write is lost, what was written before is not.
+            game.Restart();
+            Home.AwaitHouse(game);
+            Assert.Equal(goodCoins, Coins);
+            Assert.Equal(goodSave, File.ReadAllBytes(store));
+        }
+        finally
+        {
+            AtomicFile.OpenDraft = FileOnDisk;
+        }
+
+        // With room again, the next save lands.
+        Profile.Inventory.AddItem(InventoryItemId.CurrencyCoins, 250, 0, SavePriority.Mandator);
+        game.Restart();
+        Home.AwaitHouse(game);
+        Assert.Equal(goodCoins + 250, Coins);
+    }
+
+    private static Stream FileOnDisk(string path) => new FileStream(path, FileMode.Create, FileAccess.Write);
+
+    /// <summary>A file on a disk with little room left: it takes bytes until the room is gone, then refuses.</summary>
+    private sealed class FullDiskStream(string path, int roomBytes) : Stream
+    {
+        private readonly FileStream _file = new(path, FileMode.Create, FileAccess.Write);
+        private int _room = roomBytes;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => _file.Length;
+        public override long Position
+        {
+            get => _file.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var taken = Math.Min(_room, buffer.Length);
+            _file.Write(buffer[..taken]);
+            _room -= taken;
+            if (taken < buffer.Length)
+                throw new IOException(NoSpace, unchecked((int)0x8007_0070));
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Flush() => _file.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                _file.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
