@@ -97,15 +97,30 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
         return game;
     }
 
-    // What every start writes at error level without anything being wrong: no account is signed in, so there is no
-    // cloud save; and a game that was ended in between pays its journaled rewards on the next start.
+    /// <summary>
+    /// What the game writes at error level without anything being wrong. No account service answers here, so there is
+    /// no cloud save and every way of signing in or linking an account fails; a game that was ended in between pays its journaled rewards on the next
+    /// start; and the game notes every advert it shows, every tap on a room still locked, and every prop added while
+    /// the middle of the screen looks past the house.
+    /// </summary>
+    internal static readonly string[] Harmless =
+    [
+        "failed to sign in or restore auth session",
+        "data is not valid",
+        "failed to load remote profile",
+        "character set as main",
+        "recover item",
+        "[auth] ",
+        "authentication module ::",
+        "ads module: show",
+        "trying to select locked room",
+        "center detect error",
+    ];
+
     private static void Expect(Play game)
     {
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        game.ExpectError("recover item");
+        foreach (var fragment in Harmless)
+            game.ExpectError(fragment);
         game.ClosesOffers = false;
     }
 }

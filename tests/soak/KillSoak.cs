@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.Profile;
+using LittleGables.Playthroughs;
+using LittleGables.Services;
+
+namespace LittleGables.Soak;
+
+/// <summary>
+/// Pulls the plug on the real program again and again: KILLS=n starts KILL_PROGRAM (the built or published
+/// little-gables) on a data folder that a returning player's game has filled, plays it with real mouse events for a
+/// random moment, ends it with SIGKILL and starts it again. Each start must bring back the family, the houses and the
+/// rewards that were saved or journaled. It needs a display and xdotool; without KILLS it is skipped.
+/// </summary>
+public sealed class KillSoak(ITestOutputHelper output)
+{
+    private const string Title = "Little Gables";
+    private const string HouseShown = "[round] house shown";
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan SettlePatience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void The_real_program_killed_at_random_moments_always_comes_back_with_its_family_house_and_rewards()
+    {
+        if (!int.TryParse(Environment.GetEnvironmentVariable("KILLS"), out var kills))
+            Assert.Skip("Set KILLS to the number of kills, and KILL_PROGRAM to the program.");
+        var program = Path.GetFullPath(
+            Environment.GetEnvironmentVariable("KILL_PROGRAM")
+                ?? throw new SoakException("KILL_PROGRAM must name the little-gables program.")
+        );
+        var settings = ProgramSettings.Load(Path.Combine(Path.GetDirectoryName(program)!, "settings.json"));
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SEED"), out var s) ? s : Environment.TickCount;
+        var random = new Random(seed);
+        using var data = new TempFolder();
+        MoveIn(data.Path);
+
+        var (journaledKills, started) = (0, DateTime.UtcNow);
+        var killed = SavedGame.Read(data.Path, settings);
+        Assert.True(killed.HasFamily, "the prepared game has a family");
+        for (var kill = 1; kill <= kills; kill++)
+        {
+            using var game = Start(program, data.Path);
+            var window = AwaitHouse(game, data.Path, kill);
+            AwaitComeBack(data.Path, settings, killed, kill);
+
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(1 + random.NextDouble() * 20);
+            while (DateTime.UtcNow < until && !game.HasExited)
+                PlayOnce(window, random);
+            if (game.HasExited)
+                throw new SoakException($"Start {kill}: the program ended by itself with {game.ExitCode}.");
+            game.Kill();
+            game.WaitForExit();
+            killed = SavedGame.Read(data.Path, settings);
+            journaledKills += killed.Journaled.Values.Any(count => count != 0) ? 1 : 0;
+        }
+        output.WriteLine(
+            $"seed {seed}: {kills} kills in {(DateTime.UtcNow - started).TotalMinutes:0} min, "
+                + $"{journaledKills} of them with rewards in the journal"
+        );
+    }
+
+    /// <summary>A player's first minutes, in this process: a character made and the house entered, then closed.</summary>
+    private static void MoveIn(string dataPath)
+    {
+        using var game = new Play(GameStart.Open, dataPath: dataPath);
+        foreach (var fragment in SoakPlaythrough.Harmless)
+            game.ExpectError(fragment);
+        Preferences.SetInt("is_first_login_passed", 1);
+        Home.AwaitHouse(game);
+        game.Until(() => Application.Instance!.GlobalContext.Get<ProfileModule>().GetFamilySize() > 0);
+        game.Wait(2);
+        game.Quit();
+    }
+
+    private static Process Start(string program, string dataPath)
+    {
+        var start = new ProcessStartInfo(program, ["--size", "1440x900", "--data", dataPath])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>The program's window, once its log says that the house is on screen.</summary>
+    private static string AwaitHouse(Process game, string dataPath, int kill)
+    {
+        var log = Path.Combine(dataPath, "log.txt");
+        var shownBefore = CountShown(log);
+        var deadline = DateTime.UtcNow + StartPatience;
+        string? window = null;
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            window ??= Xdotool($"search --all --pid {game.Id} --name \"^{Title}$\"").Split('\n')[0] is { Length: > 0 } w
+                ? w
+                : null;
+            if (window is not null && CountShown(log) != shownBefore)
+                return window;
+            Thread.Sleep(250);
+        }
+        var tail = File.Exists(log) ? string.Join('\n', File.ReadLines(log).TakeLast(30)) : "(no log)";
+        throw new SoakException($"Start {kill}: the house did not come up. The log ends:\n{tail}");
+    }
+
+    /// <summary>Waits until what was saved and journaled before the kill is all in the store again.</summary>
+    private static void AwaitComeBack(string dataPath, ProgramSettings settings, SavedGame killed, int kill)
+    {
+        var deadline = DateTime.UtcNow + SettlePatience;
+        while (true)
+        {
+            try
+            {
+                SavedGame.Read(dataPath, settings).AssertCameBackFrom(killed);
+                return;
+            }
+            catch (SoakException failure) when (DateTime.UtcNow < deadline)
+            {
+                _ = failure;
+                Thread.Sleep(500);
+            }
+            catch (SoakException failure)
+            {
+                throw new SoakException($"Start {kill}: {failure.Message}");
+            }
+        }
+    }
+
+    // A log that has been cut down to its cap starts counting again, which still differs from the count before.
+    private static int CountShown(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
+            var count = 0;
+            while (reader.ReadLine() is { } line)
+                count += line.Contains(HouseShown, StringComparison.Ordinal) ? 1 : 0;
+            return count;
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>One act of a person at the real mouse: a click, a drag, a turn of the wheel or the escape key.</summary>
+    private static void PlayOnce(string window, Random random)
+    {
+        var (x, y) = (random.Next(1440), random.Next(900));
+        var command = random.Next(10) switch
+        {
+            < 6 => $"mousemove --window {window} {x} {y} click 1",
+            < 8 => $"mousemove --window {window} {x} {y} mousedown 1 mousemove --window {window} "
+                + $"{random.Next(1440)} {random.Next(900)} mouseup 1",
+            8 => $"mousemove --window {window} {x} {y} click {(random.Next(2) == 0 ? 4 : 5)}",
+            _ => $"key --window {window} Escape",
+        };
+        Xdotool(command);
+        Thread.Sleep(random.Next(50, 600));
+    }
+
+    private static string Xdotool(string arguments)
+    {
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text.Trim();
+    }
+}
