@@ -28,6 +28,7 @@ public sealed class FullDiskPlaythrough
         {
             Profile.Inventory.AddItem(InventoryItemId.CurrencyCoins, 250, 0, SavePriority.Mandator);
             game.Wait(1);
+            game.Shot("soak/full-disk");
 
             Assert.Contains(
                 $"cannot write {store}: {NoSpace}",
