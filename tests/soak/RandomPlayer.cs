@@ -17,14 +17,13 @@ internal sealed class RandomPlayer(Play game, int seed)
     private readonly Random _random = new(seed);
     private readonly Watch _watch = new();
     private readonly List<Graphic> _hits = [];
+    private long _playedFrames;
 
     public int Actions { get; private set; }
     public int Restarts { get; private set; }
 
     /// <summary>The game time that was played frame by frame, rather than skipped or spent away from the game.</summary>
     public TimeSpan Played => TimeSpan.FromSeconds(_playedFrames * HeadlessHost.FrameSeconds);
-
-    private long _playedFrames;
 
     /// <summary>Plays until the game's clock has gone on by that much, checking the invariants after every act.</summary>
     public void Play(TimeSpan time)
@@ -43,8 +42,7 @@ internal sealed class RandomPlayer(Play game, int seed)
 
     private void Act()
     {
-        var roll = _random.Next(1000);
-        switch (roll)
+        switch (_random.Next(1000))
         {
             case < 450:
                 TapSomething();
