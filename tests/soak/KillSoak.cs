@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LittleGables.Content;
 using LittleGables.Framework;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;
 using LittleGables.Services;
@@ -20,6 +21,20 @@ public sealed class KillSoak(ITestOutputHelper output)
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan SettlePatience = TimeSpan.FromSeconds(20);
 
+    /// <summary>
+    /// What the program logs at error level at every start without anything being wrong, besides what the random
+    /// player's plays log: its house view reports that the wall cutout stands apart from the walls, the shipped tables
+    /// switch off the rate prompt, and a new player's first start sets up the main character.
+    /// </summary>
+    private static readonly string[] StartLines =
+    [
+        "must be on the same scene object as Building",
+        "rate module is disabled",
+        "no main characters, creating new one",
+        "ActiveCharacterId=",
+        "friendship chance:",
+    ];
+
     [Fact]
     public void The_real_program_killed_at_random_moments_always_comes_back_with_its_family_house_and_rewards()
     {
@@ -38,8 +53,10 @@ public sealed class KillSoak(ITestOutputHelper output)
         var (journaledKills, started) = (0, DateTime.UtcNow);
         var killed = SavedGame.Read(data.Path, settings);
         Assert.True(killed.HasFamily, "the prepared game has a family");
+        Assert.Equal(120, killed.Journaled.GetValueOrDefault(InventoryItemId.CurrencyCoins));
         for (var kill = 1; kill <= kills; kill++)
         {
+            journaledKills += killed.Journaled.Values.Any(count => count != 0) ? 1 : 0;
             using var game = Start(program, data.Path);
             var window = AwaitHouse(game, data.Path, kill);
             AwaitComeBack(data.Path, settings, killed, kill);
@@ -51,16 +68,19 @@ public sealed class KillSoak(ITestOutputHelper output)
                 throw new SoakException($"Start {kill}: the program ended by itself with {game.ExitCode}.");
             game.Kill();
             game.WaitForExit();
+            FailOnUnexpectedErrors(data.Path, kill);
             killed = SavedGame.Read(data.Path, settings);
-            journaledKills += killed.Journaled.Values.Any(count => count != 0) ? 1 : 0;
         }
         output.WriteLine(
             $"seed {seed}: {kills} kills in {(DateTime.UtcNow - started).TotalMinutes:0} min, "
-                + $"{journaledKills} of them with rewards in the journal"
+                + $"{journaledKills} starts with rewards in the journal to pay"
         );
     }
 
-    /// <summary>A player's first minutes, in this process: a character made and the house entered, then closed.</summary>
+    /// <summary>
+    /// A player's first minutes, in this process: a character made and the house entered. The game is then lost while
+    /// coins are on their way to the purse, so that the first start has a journaled reward to pay.
+    /// </summary>
     private static void MoveIn(string dataPath)
     {
         using var game = new Play(GameStart.Open, dataPath: dataPath);
@@ -68,9 +88,11 @@ public sealed class KillSoak(ITestOutputHelper output)
             game.ExpectError(fragment);
         Preferences.SetInt("is_first_login_passed", 1);
         Home.AwaitHouse(game);
-        game.Until(() => Application.Instance!.GlobalContext.Get<ProfileModule>().GetFamilySize() > 0);
+        var global = Application.Instance!.GlobalContext;
+        game.Until(() => global.Get<ProfileModule>().GetFamilySize() > 0);
         game.Wait(2);
-        game.Quit();
+        global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest, enqueue: true);
+        game.Step(5);
     }
 
     private static Process Start(string program, string dataPath)
@@ -128,6 +150,41 @@ public sealed class KillSoak(ITestOutputHelper output)
             {
                 throw new SoakException($"Start {kill}: {failure.Message}");
             }
+        }
+    }
+
+    /// <summary>Fails on any line of the log at error level that is not known to be harmless.</summary>
+    private static void FailOnUnexpectedErrors(string dataPath, int kill)
+    {
+        var unexpected = ReadLog(Path.Combine(dataPath, "log.txt"))
+            .Select(line => line.Split(' ', 4, StringSplitOptions.RemoveEmptyEntries))
+            .Where(parts => parts is [_, _, "Error" or "Exception", _])
+            .Select(parts => parts[3])
+            .Where(message =>
+                !message.StartsWith("[info]", StringComparison.Ordinal)
+                && !SoakPlaythrough.Harmless.Concat(StartLines).Any(message.Contains)
+            )
+            .Distinct()
+            .ToList();
+        if (unexpected.Count > 0)
+            throw new SoakException($"Start {kill}: the program logged:\n{string.Join('\n', unexpected)}");
+    }
+
+    private static List<string> ReadLog(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
+            List<string> lines = [];
+            while (reader.ReadLine() is { } line)
+                lines.Add(line);
+            return lines;
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
         }
     }
 
