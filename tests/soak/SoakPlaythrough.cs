@@ -9,11 +9,12 @@ namespace LittleGables.Soak;
 
 /// <summary>
 /// Random players on many seeds, from a new game and from a household far into the game. SOAK_HOURS sets the game
-/// hours played in all (a short stretch by default), SOAK_SEED the first seed, so that a failing seed can be played again.
+/// hours played in all (a short stretch by default), SOAK_SEED the first seed (the late game's
+/// are a thousand on), so that a failing seed can be played again.
 /// </summary>
 public sealed class SoakPlaythrough(ITestOutputHelper output)
 {
-    private const double DefaultHours = 4;
+    private const double DefaultHours = 6;
     private const int SeedsPerProfile = 3;
 
     private static readonly double Hours = double.TryParse(
@@ -30,16 +31,19 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
 
     private static readonly string[] Rooms = ["living_room", "kitchen", "bathroom", "bedroom", "office"];
 
-    [Fact]
-    public void A_random_player_from_a_new_game_breaks_nothing() => Soak("new", NewGame);
+    /// <summary>The late game's seeds run apart from the new game's, so that the two play differently.</summary>
+    private const int LateSeeds = 1000;
 
     [Fact]
-    public void A_random_player_in_a_late_game_breaks_nothing() => Soak("late", LateGame);
+    public void A_random_player_from_a_new_game_breaks_nothing() => Soak("new", FirstSeed, NewGame);
 
-    private void Soak(string profile, Func<int, Play> start)
+    [Fact]
+    public void A_random_player_in_a_late_game_breaks_nothing() => Soak("late", LateSeeds + FirstSeed, LateGame);
+
+    private void Soak(string profile, int firstSeed, Func<int, Play> start)
     {
         var perSeed = TimeSpan.FromHours(Hours / 2 / SeedsPerProfile);
-        for (var seed = FirstSeed; seed < FirstSeed + SeedsPerProfile; seed++)
+        for (var seed = firstSeed; seed < firstSeed + SeedsPerProfile; seed++)
         {
             var started = DateTime.UtcNow;
             using var game = start(seed);
