@@ -104,8 +104,8 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
     /// <summary>
     /// What the game writes at error level without anything being wrong. No account service answers here, so there is
     /// no cloud save and every way of signing in or linking an account fails; a game that was ended in between pays its journaled rewards on the next
-    /// start; and the game notes every advert it shows, every tap on a room still locked, and every prop added while
-    /// the middle of the screen looks past the house.
+    /// start; and the game notes every advert it shows, every tap on a room still locked, every prop added while the
+    /// middle of the screen looks past the house, and each quest's act that a restart in its middle takes up again.
     /// </summary>
     internal static readonly string[] Harmless =
     [
@@ -119,6 +119,7 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
         "ads module: show",
         "trying to select locked room",
         "center detect error",
+        "quest answer is restored",
     ];
 
     private static void Expect(Play game)
