@@ -103,9 +103,10 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
 
     /// <summary>
     /// What the game writes at error level without anything being wrong. No account service answers here, so there is
-    /// no cloud save and every way of signing in or linking an account fails; a game that was ended in between pays its journaled rewards on the next
-    /// start; and the game notes every advert it shows, every tap on a room still locked, every prop added while the
-    /// middle of the screen looks past the house, and each quest's act that a restart in its middle takes up again.
+    /// no cloud save and every way of signing in or linking an account fails. A game that was ended in between pays its
+    /// journaled rewards on the next start. And the game notes every advert it shows, every tap on a room still locked,
+    /// every prop added while the middle of the screen looks past the house, and each quest's act that a restart in its
+    /// middle takes up again.
     /// </summary>
     internal static readonly string[] Harmless =
     [
