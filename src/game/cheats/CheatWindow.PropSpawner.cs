@@ -114,17 +114,21 @@ public sealed partial class CheatWindow
             Log.Warning("[cheat spawn] no valid prop ids parsed");
             return;
         }
-        Log.Info($"[cheat spawn] parsed {ids.Count} prop ids");
+        Log.Error($"[cheat spawn] parsed {ids.Count} prop ids");
 
         Close();
         UIModule.SwitchManualBlocker(true);
         try
         {
             await Wait.NextFrame();
-            var propsModule = Context.Get<PropsModule>();
+            if (Context is not RoundContext round || round.Get<PropsModule>() is not { } propsModule)
+            {
+                Log.Error("[cheat spawn] no house to fill in this place");
+                return;
+            }
             var configs = Context.GetPropConfigStorage();
             var inventory = Context.GetGlobal<ProfileModule>().Inventory;
-            var gridSize = ((RoundContext)Context).GridSize;
+            var gridSize = round.GridSize;
             var occupied = new HashSet<Vector2Int>();
             foreach (var prop in propsModule.Props)
             {
@@ -150,7 +154,7 @@ public sealed partial class CheatWindow
                     Log.Warning("[cheat spawn] skipped: " + id);
                 }
             }
-            Log.Info($"[cheat spawn] placed {placed} / skipped {skipped} of {ids.Count}");
+            Log.Error($"[cheat spawn] placed {placed} / skipped {skipped} of {ids.Count}");
         }
         catch (Exception exception)
         {

@@ -74,9 +74,21 @@ public sealed partial class CheatWindow
         return false;
     }
 
-    private void UnlockNextZone() => Context.Get<LockedZonesModule>()?.CheatUnlockZone();
+    private void UnlockNextZone()
+    {
+        if (Context.Get<LockedZonesModule>() is { } zones)
+            zones.CheatUnlockZone();
+        else
+            Log.Error("[cheat] unlock next zone: no locked zones in this place");
+    }
 
-    private void LockAllZones() => Context.Get<LockedZonesModule>()?.CheatLockAllZones();
+    private void LockAllZones()
+    {
+        if (Context.Get<LockedZonesModule>() is { } zones)
+            zones.CheatLockAllZones();
+        else
+            Log.Error("[cheat] lock all zones: no locked zones in this place");
+    }
 
     private void TogglePlacementValidationBypass()
     {
@@ -107,7 +119,13 @@ public sealed partial class CheatWindow
         return text.ToString();
     }
 
-    private void ToggleNightMode() => Context.Get<LightModule>()?.ToggleForceNight();
+    private void ToggleNightMode()
+    {
+        if (Context.Get<LightModule>() is { } light)
+            light.ToggleForceNight();
+        else
+            Log.Error("[cheat] night mode: no lighting in this place");
+    }
 
     private void LogCullingStats()
     {
@@ -120,7 +138,10 @@ public sealed partial class CheatWindow
     private void PlayCleanRoomEffect()
     {
         if (Context.Get<AnchorsModule>() is not { } anchors)
+        {
+            Log.Error("[cheat] clean room effect: no anchors in this place");
             return;
+        }
         var effect = CleanVfxBehaviour.Create(
             anchors.GetPosition(AnchorType.HouseBackyard),
             anchors.GetAreaSize(AnchorType.HouseBackyard),
