@@ -25,6 +25,8 @@ public sealed class PropSpawnerPlaythrough
         game.Type("lamp_standard, chair_spindle;lamp_standard.no_such_prop");
         game.Shot("prop-spawner");
         game.ExpectError("cant find prop config for prop no_such_prop");
+        game.ExpectError("[cheat spawn] parsed 3 prop ids");
+        game.ExpectError("[cheat spawn] placed 2 / skipped 1 of 3");
 
         game.Tap(CheatMenu.Descendants(panel).OfType<FlexButton>().Single().RectTransform);
         game.Until(() => !game.Shows<CheatWindow>(), 5);
