@@ -41,10 +41,11 @@ public static class SaveArchive
     public static Dictionary<string, string> Read(string path)
     {
         var documents = new Dictionary<string, string>();
-        using var file = File.OpenRead(path);
-        using var archive = new ZipArchive(file, ZipArchiveMode.Read);
-        if (archive.Entries.Count > MaxEntries)
-            throw new InvalidDataException($"it holds {archive.Entries.Count} entries, more than {MaxEntries}");
+        var contents = File.ReadAllBytes(path);
+        // The list of entries is made from the whole directory at once, so its records are counted before it is read.
+        if (CountDirectoryRecords(contents) > MaxEntries)
+            throw new InvalidDataException($"it holds more than {MaxEntries} entries");
+        using var archive = new ZipArchive(new MemoryStream(contents, writable: false), ZipArchiveMode.Read);
 
         long total = 0;
         foreach (var entry in archive.Entries)
@@ -56,6 +57,20 @@ public static class SaveArchive
             documents[entry.FullName[..^EntryExtension.Length]] = text;
         }
         return documents;
+    }
+
+    // Every entry has a directory record that begins with this mark; stray marks in packed data only make the count
+    // higher, so a real save is never held back by it.
+    private static int CountDirectoryRecords(ReadOnlySpan<byte> zip)
+    {
+        ReadOnlySpan<byte> mark = [0x50, 0x4B, 0x01, 0x02];
+        var count = 0;
+        for (var at = zip.IndexOf(mark); at >= 0 && count <= MaxEntries; at = zip.IndexOf(mark))
+        {
+            count++;
+            zip = zip[(at + mark.Length)..];
+        }
+        return count;
     }
 
     // The sizes in an entry's header are whatever its maker wrote, so the count is kept while inflating.

@@ -159,6 +159,7 @@ public sealed class SaveToolsTests : SavingTest
             { "zip", "readme.txt=hello", "holds no profile" },
             { "zip", "truncated", "failed" },
             { "zip", "huge", "unpacks to more than" },
+            { "zip", "crowded", "more than 1000 entries" },
             { "zip", "garbage", "failed" },
             { "legacy", "[]", "not a JSON object" },
             { "legacy", "", "not valid JSON" },
@@ -200,6 +201,8 @@ public sealed class SaveToolsTests : SavingTest
         {
             case "huge":
                 return Zip(("profile.json", "{\"pad\":\"" + new string(' ', (int)SaveArchive.MaxEntryBytes) + "\"}"));
+            case "crowded":
+                return Zip([.. Enumerable.Range(0, SaveArchive.MaxEntries + 1).Select(i => ($"note_{i}.txt", ""))]);
             case "truncated":
                 var whole = File.ReadAllBytes(Zip(("profile.json", "{}"), ("characters.json", "{}")));
                 return Bytes(whole[..(whole.Length / 2)]);
