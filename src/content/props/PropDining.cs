@@ -71,8 +71,7 @@ internal static class PropDining
         foreach (var sign in (ReadOnlySpan<int>)[1, -1])
         {
             var spot = new SceneObject(sign > 0 ? "interaction right" : "interaction left", place);
-            // Level with the drawn-back chair: between two chairs side by side the way in is from behind them.
-            spot.Transform.LocalPosition = new Vector3(sign * side, -height, -PersonClips.ChairDrawMetres);
+            spot.Transform.LocalPosition = new Vector3(sign * side, -height, 0);
             foreach (var type in types)
             {
                 var activity = type switch

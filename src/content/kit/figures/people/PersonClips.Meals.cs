@@ -30,8 +30,7 @@ public static partial class PersonClips
 
     /// <summary>
     /// From a spot <paramref name="side"/> metres to the right of a seat <paramref name="height"/> high (to its left
-    /// when negative) and as far back as the chair is drawn, facing the table the seat is drawn up to: a step across
-    /// behind the drawn-back chair, down onto
+    /// when negative), facing the table the seat is drawn up to: a step across behind the drawn-back chair, down onto
     /// the seat as it slides in, and then at the activity; getting up is the same the other way round. The chair moves
     /// at "ChairIn" and "ChairOut".
     /// </summary>
@@ -42,14 +41,16 @@ public static partial class PersonClips
             name =>
             {
                 // Sitting well forward on the seat, close to the table's edge.
-                var held = AtTablePose(activity)
-                    .Shift(Hips, x: -side, y: height + SeatedHipHeight, z: ChairDrawMetres + SitForward);
-                // Beside the seat, where the drawn chair leaves room, lowering already.
-                var across = Crouch(0.6f).Turn(Spine, x: 18).Move(Hips, y: -0.08f).Shift(Hips, x: -side * 0.7f);
+                var held = AtTablePose(activity).Shift(Hips, x: -side, y: height + SeatedHipHeight, z: SitForward);
+                // Beside the seat and a little back, where the drawn chair leaves room, lowering already.
+                var across = Crouch(0.6f)
+                    .Turn(Spine, x: 18)
+                    .Move(Hips, y: -0.08f)
+                    .Shift(Hips, x: -side * 0.7f, z: -ChairDrawMetres);
                 var lowering = Crouch(1)
                     .Turn(Spine, x: 28)
                     .Move(Hips, y: -0.22f)
-                    .Shift(Hips, x: -side, z: ChairDrawMetres * 0.4f, y: MathF.Max(0, height - SeatMetres));
+                    .Shift(Hips, x: -side, z: -ChairDrawMetres * 0.6f, y: MathF.Max(0, height - SeatMetres));
                 var kind = activity.ToString().ToLowerInvariant();
                 var loop = ClipBuilder.Loop($"table-{kind}-loop-{name}", 3).Key(0, held);
                 return new(
