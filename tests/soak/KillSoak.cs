@@ -23,12 +23,10 @@ public sealed class KillSoak(ITestOutputHelper output)
 
     /// <summary>
     /// What the program logs at error level at every start without anything being wrong, besides what the random
-    /// player's plays log: its house view reports that the wall cutout stands apart from the walls, the shipped tables
-    /// switch off the rate prompt, and a new player's first start sets up the main character.
+    /// player's plays log: the shipped tables switch off the rate prompt, and a new player's first start sets up the main character.
     /// </summary>
     private static readonly string[] StartLines =
     [
-        "must be on the same scene object as Building",
         "rate module is disabled",
         "no main characters, creating new one",
         "ActiveCharacterId=",

@@ -17,10 +17,14 @@ public sealed class Building_RuntimeCutout : Behaviour
 
     private Building? _building;
 
+    /// <summary>
+    /// Cuts the building on its own object; one that stands apart is handed to its building with
+    /// <see cref="Building.setCut"/>.
+    /// </summary>
     protected override void OnEnable()
     {
-        _building = Building.Beside(this);
-        _building.setCut(this);
+        _building = GetComponent<Building>();
+        _building?.setCut(this);
     }
 
     protected override void OnDisable() => _building?.setCut(null);

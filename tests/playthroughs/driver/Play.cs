@@ -24,7 +24,6 @@ public sealed partial class Play : IDisposable
     private readonly SimulatedClock _clock = new();
     private readonly bool _opensLessonButtons;
 
-    // Every house view reports, as it wakes, that its wall cutout stands apart from the walls it cuts.
     // Every new player's round reports, as it opens the character creation, that the family has no main character,
     // then that the character just made has become the main one, and the next start that the saved active character
     // is repaired, since the first one is active by default rather than by choice. Every friendly act between
@@ -33,7 +32,6 @@ public sealed partial class Play : IDisposable
     private readonly List<string> _expectedErrors =
     [
         "rate module is disabled",
-        "must be on the same scene object as Building",
         "no main characters, creating new one",
         "character set as main id",
         "ActiveCharacterId=0 not found",

@@ -59,8 +59,7 @@ public abstract class BuildingBehaviourBase : Behaviour
         });
         _buildingWalls.resize(_size.X, FloorsCount, _size.Y);
 
-        // The cutout stands apart from the walls it cuts, so enabling it reports that it found no building beside it;
-        // it is handed over by hand below.
+        // The cutout stands apart from the walls it cuts, so it is handed over by hand below.
         _cutout = new SceneObject("_building_cutout", Transform).AddComponent<Building_RuntimeCutout>(cutout =>
             (cutout.referenceCamera, cutout.floor, cutout.mode) = (_camera, 0, CutWalls)
         );
