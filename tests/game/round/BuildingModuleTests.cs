@@ -27,7 +27,6 @@ public sealed class BuildingModuleTests : EngineTest
         _module = _bench.Round.Get<BuildingModule>();
         _module.Setup(_bench.Round);
         Host.Run(_module.Load());
-        TakeErrors().RemoveAll(error => error.Contains("same scene object"));
     }
 
     private Building_RuntimeCutout Cutout => _house.GetComponentsInChildren<Building_RuntimeCutout>(true)[0];

@@ -19,8 +19,8 @@ public sealed class BuildingViewTests : EngineTest
                 ["prop_wall_rose"] = new() { Name = "rose" },
             }
         );
-        // The wall cutout stands apart from its building on purpose, and says so when it wakes.
-        Assert.Contains(TakeErrors(), error => error.Contains("same scene object"));
+        // The wall cutout stands apart from its building on purpose, and is handed over without a word.
+        Assert.Empty(TakeErrors());
     }
 
     private Building Walls => _house.BuildingWalls!;
