@@ -72,23 +72,39 @@ internal static class PropDining
         {
             var spot = new SceneObject(sign > 0 ? "interaction right" : "interaction left", place);
             spot.Transform.LocalPosition = new Vector3(sign * side, -height, 0);
-            foreach (var type in types)
+            AddSeatPoints(seat, spot, types, activity => PersonClips.AtTable(sign * side, height, activity), false);
+        }
+        // A seat flanked by others is got into from behind, and only then.
+        var behind = new SceneObject("interaction behind", place);
+        behind.Transform.LocalPosition = new Vector3(0, -height, -side);
+        AddSeatPoints(seat, behind, types, activity => PersonClips.AtTableFromBehind(side, height, activity), true);
+    }
+
+    private static void AddSeatPoints(
+        RoomObjectWithSelfAnimationInteractiveBehaviour seat,
+        SceneObject spot,
+        IEnumerable<InteractionType> types,
+        Func<TableActivity, ClipSet> clips,
+        bool onlyWhenNoOther
+    )
+    {
+        foreach (var type in types)
+        {
+            var activity = type switch
             {
-                var activity = type switch
-                {
-                    InteractionType.EatAtTheTable => TableActivity.Eat,
-                    InteractionType.DrinkSittingUp or InteractionType.DrinkAtBarTable => TableActivity.Drink,
-                    _ => TableActivity.Sit,
-                };
-                var holder = new SceneObject(type.ToString(), spot.Transform);
-                var point = holder.AddComponent<InteractionProcessBehaviour>();
-                point.InteractionType = type;
-                point._targetTransform = spot.Transform;
-                point._interactionStates = Stages(PersonClips.AtTable(sign * side, height, activity));
-                if (type == InteractionType.EatAtTheTable)
-                    point.ReferenceAnimationElementPosition = FoodContent.PlateOnTable;
-                seat._interactionInfoBehaviours.Add(point);
-            }
+                InteractionType.EatAtTheTable => TableActivity.Eat,
+                InteractionType.DrinkSittingUp or InteractionType.DrinkAtBarTable => TableActivity.Drink,
+                _ => TableActivity.Sit,
+            };
+            var holder = new SceneObject(type.ToString(), spot.Transform);
+            var point = holder.AddComponent<InteractionProcessBehaviour>();
+            point.InteractionType = type;
+            point.OnlyWhenNoOtherReachable = onlyWhenNoOther;
+            point._targetTransform = spot.Transform;
+            point._interactionStates = Stages(clips(activity));
+            if (type == InteractionType.EatAtTheTable)
+                point.ReferenceAnimationElementPosition = FoodContent.PlateOnTable;
+            seat._interactionInfoBehaviours.Add(point);
         }
     }
 

@@ -17,11 +17,6 @@ public sealed class InteractionTestsPlaythrough
     // The lines by which the tests report what they find.
     private static readonly string[] Findings = [" can't reach", " can't use", "[Baby Cot]"];
 
-    // Known: the long banquet table's middle chair stands between two others, and nobody can get in to it from the
-    // side. Letting people in from behind the chairs made the family sit down to eat in the middle of the first
-    // lessons, so the banquet waits for a seat that knows its neighbours.
-    private const string KnownFinding = "Table table_banquet";
-
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     public static TheoryData<string> Tests =>
@@ -40,7 +35,7 @@ public sealed class InteractionTestsPlaythrough
         var found = new List<string>();
         void Collect(LogEntry entry)
         {
-            if (Array.Exists(Findings, entry.Message.Contains) && !entry.Message.Contains(KnownFinding))
+            if (Array.Exists(Findings, entry.Message.Contains))
                 found.Add(entry.Message);
         }
         foreach (var finding in Findings)

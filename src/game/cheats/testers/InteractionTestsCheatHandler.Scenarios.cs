@@ -276,12 +276,17 @@ public sealed partial class InteractionTestsCheatHandler
         return false;
     }
 
-    // A seat passes when none of its sit points with a target is out of reach.
+    // A seat passes when none of its sit points with a target is out of reach; a point kept for when no other can be
+    // reached does not count.
     private static bool CanSitOn(CharacterBehaviour activeCharacter, PropBehaviour seat)
     {
         foreach (var point in seat.InteractiveBehaviour?.InteractionInfoBehaviours ?? [])
         {
-            if (point.InteractionType == InteractionType.Sit && IsReachable(activeCharacter, seat, point) == false)
+            if (
+                point.InteractionType == InteractionType.Sit
+                && !point.OnlyWhenNoOtherReachable
+                && IsReachable(activeCharacter, seat, point) == false
+            )
                 return false;
         }
         return true;

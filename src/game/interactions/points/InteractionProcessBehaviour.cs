@@ -39,6 +39,10 @@ public class InteractionProcessBehaviour : Behaviour, IInteractionPlayable
     [Authored]
     internal Transform? _targetTransform;
 
+    /// <summary>Whether the point is offered only when no other point of its kind on the object can be walked to.</summary>
+    [Authored]
+    public bool OnlyWhenNoOtherReachable;
+
     /// <summary>Where the character is placed after reaching <see cref="TargetTransform"/>, when set.</summary>
     [Authored]
     public Transform? TeleportationAnimationTargetTransform;

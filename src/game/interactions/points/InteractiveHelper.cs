@@ -65,7 +65,8 @@ public static class InteractiveHelper
     )
     {
         RemoveUnassignedTargetTransforms(points);
-        return FilterByNavMeshAvailable(points, point => point.TargetTransform!, _ => target, Floor, agent, filter);
+        FilterByNavMeshAvailable(points, point => point.TargetTransform!, _ => target, Floor, agent, filter);
+        return KeepLastResortsAlone(points);
     }
 
     /// <summary>The same, each point measured against its own interactive side.</summary>
@@ -76,7 +77,7 @@ public static class InteractiveHelper
     )
     {
         RemoveUnassignedTargetTransforms(points);
-        return FilterByNavMeshAvailable(
+        FilterByNavMeshAvailable(
             points,
             point => point.TargetTransform!,
             point => point.InteractiveBehaviour.NotNull() ? point.InteractiveBehaviour.Transform : point.Transform,
@@ -84,6 +85,24 @@ public static class InteractiveHelper
             agent,
             filter
         );
+        return KeepLastResortsAlone(points);
+    }
+
+    /// <summary>
+    /// Drops the points offered only when no other can be reached, if another of the same object and type is left;
+    /// whether any are left.
+    /// </summary>
+    public static bool KeepLastResortsAlone(List<InteractionProcessBehaviour> points)
+    {
+        points.RemoveAll(point =>
+            point.OnlyWhenNoOtherReachable
+            && points.Exists(other =>
+                !other.OnlyWhenNoOtherReachable
+                && other.InteractionType == point.InteractionType
+                && other.InteractiveBehaviour == point.InteractiveBehaviour
+            )
+        );
+        return points.Count > 0;
     }
 
     /// <summary>The points the character's agent can walk to from where it stands, nearest first.</summary>
@@ -99,7 +118,7 @@ public static class InteractiveHelper
             RemoveUnassignedTargetTransforms(points);
             if (filter is not null)
                 points.RemoveAll(point => !filter(point.TargetTransform!));
-            return points.Count > 0;
+            return KeepLastResortsAlone(points);
         }
         return FilterByNavMeshAvailable(points, origin, agent, filter);
     }

@@ -35,38 +35,75 @@ public static partial class PersonClips
     /// at "ChairIn" and "ChairOut".
     /// </summary>
     public static ClipSet AtTable(float side, float height, TableActivity activity) =>
+        AtSeat(
+            $"{Centimetres(side)}-{Centimetres(height)}",
+            height,
+            activity,
+            seat: (-side, 0),
+            across: (-side * 0.7f, -ChairDrawMetres),
+            lowering: (-side, -ChairDrawMetres * 0.6f)
+        );
+
+    /// <summary>
+    /// From a spot <paramref name="back"/> metres straight behind a seat <paramref name="height"/> high, for a seat
+    /// flanked by others: a step in towards the chair as it slides back, down onto it as it slides in, and then at the
+    /// activity; getting up is the same the other way round.
+    /// </summary>
+    public static ClipSet AtTableFromBehind(float back, float height, TableActivity activity) =>
+        AtSeat(
+            $"behind-{Centimetres(back)}-{Centimetres(height)}",
+            height,
+            activity,
+            seat: (0, back),
+            across: (0, back - ChairDrawMetres - BehindChairMetres),
+            lowering: (0, back - ChairDrawMetres * 0.6f)
+        );
+
+    // How far behind the drawn-back seat one stands before stepping down onto it.
+    private const float BehindChairMetres = 0.12f;
+
+    // The seat's offsets are from the spot, across and towards the table.
+    private static ClipSet AtSeat(
+        string key,
+        float height,
+        TableActivity activity,
+        (float X, float Z) seat,
+        (float X, float Z) across,
+        (float X, float Z) lowering
+    ) =>
         Place(
             $"table-{activity.ToString().ToLowerInvariant()}",
-            $"{Centimetres(side)}-{Centimetres(height)}",
+            key,
             name =>
             {
                 // Sitting well forward on the seat, close to the table's edge.
-                var held = AtTablePose(activity).Shift(Hips, x: -side, y: height + SeatedHipHeight, z: SitForward);
-                // Beside the seat and a little back, where the drawn chair leaves room, lowering already.
-                var across = Crouch(0.6f)
+                var held = AtTablePose(activity)
+                    .Shift(Hips, x: seat.X, y: height + SeatedHipHeight, z: seat.Z + SitForward);
+                // Where the drawn chair leaves room, lowering already.
+                var stepping = Crouch(0.6f)
                     .Turn(Spine, x: 18)
                     .Move(Hips, y: -0.08f)
-                    .Shift(Hips, x: -side * 0.7f, z: -ChairDrawMetres);
-                var lowering = Crouch(1)
+                    .Shift(Hips, x: across.X, z: across.Z);
+                var down = Crouch(1)
                     .Turn(Spine, x: 28)
                     .Move(Hips, y: -0.22f)
-                    .Shift(Hips, x: -side, z: -ChairDrawMetres * 0.6f, y: MathF.Max(0, height - SeatMetres));
+                    .Shift(Hips, x: lowering.X, z: lowering.Z, y: MathF.Max(0, height - SeatMetres));
                 var kind = activity.ToString().ToLowerInvariant();
                 var loop = ClipBuilder.Loop($"table-{kind}-loop-{name}", 3).Key(0, held);
                 return new(
                     ClipBuilder
                         .Once($"table-{kind}-in-{name}", SettleSeconds * 2)
                         .Key(0, AtEase)
-                        .Key(SettleSeconds * 0.8f, across, Ease.InOutSine)
-                        .Key(SettleSeconds * 1.4f, lowering)
+                        .Key(SettleSeconds * 0.8f, stepping, Ease.InOutSine)
+                        .Key(SettleSeconds * 1.4f, down)
                         .Key(SettleSeconds * 2, held, Ease.OutSine)
                         .Event(0.05f, ChairInEvent),
                     TableLoop(activity, loop).Blinking(1.3f),
                     ClipBuilder
                         .Once($"table-{kind}-out-{name}", SettleSeconds * 2)
                         .Key(0, held)
-                        .Key(SettleSeconds * 0.6f, lowering, Ease.InSine)
-                        .Key(SettleSeconds * 1.2f, across)
+                        .Key(SettleSeconds * 0.6f, down, Ease.InSine)
+                        .Key(SettleSeconds * 1.2f, stepping)
                         .Key(SettleSeconds * 2, AtEase, Ease.InOutSine)
                         .Event(0.05f, ChairOutEvent)
                 );
