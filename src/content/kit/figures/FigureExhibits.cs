@@ -32,6 +32,7 @@ internal sealed class FigureExhibits : IExhibits
             ),
             .. Activities.SelectMany(Phases),
             .. Pastimes.SelectMany(PastimePhases),
+            .. FromBehindPhases(),
             Exhibit.Clip("people/expressions", () => Person.Create(Looks.Woman).Root, Expressions, frames: 4) with
             {
                 Focus = HeadOf(Looks.Woman),
@@ -116,6 +117,34 @@ internal sealed class FigureExhibits : IExhibits
             () => clip(activity.Set()),
             frames: 5
         );
+
+    // Getting onto a dining chair flanked by others, from the spot behind it; the chair stands where the seat is.
+    private static IEnumerable<Exhibit> FromBehindPhases()
+    {
+        const float back = 0.63f;
+        const float height = 0.45f;
+        (string Name, Func<ClipSet, AnimationClip> Clip)[] phases =
+        [
+            ("in", set => set.In),
+            ("loop", set => set.Loop),
+            ("out", set => set.Out),
+        ];
+        return phases.Select(phase =>
+            Exhibit.Clip(
+                $"person-clips/eat-from-behind-{phase.Name}",
+                () =>
+                {
+                    var person = Person.Create(Looks.Woman).Root;
+                    var seat = Furnishing.Named("chair_spindle").Build(parent: person.Transform);
+                    seat.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
+                    seat.Transform.LocalPosition = new Vector3(0, 0, back);
+                    return person;
+                },
+                () => phase.Clip(PersonClips.AtTableFromBehind(back, height, TableActivity.Eat)),
+                frames: 5
+            )
+        );
+    }
 
     private static IEnumerable<Exhibit> PastimePhases((string Name, Func<ClipSet> Set, string At) pastime) =>
         [
