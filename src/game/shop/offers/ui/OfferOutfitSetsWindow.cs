@@ -104,19 +104,3 @@ public abstract class OfferOutfitSetsWindow : OfferTimedWindow
         _offerModule?.RefreshOffers();
     }
 }
-
-[Window(WindowItemType.Window)]
-public sealed class OfferJapaneseOutfitWindow : OfferOutfitSetsWindow
-{
-    public override string ConfigIdSet1 => "offer_japanese_outfit_set_02";
-    public override string ConfigIdSet2 => "offer_japanese_outfit_set_01";
-    public override string ConfigIdFull => "offer_japanese_outfit_both_sets";
-}
-
-[Window(WindowItemType.Window)]
-public sealed class OfferTropicalOutfitWindow : OfferOutfitSetsWindow
-{
-    public override string ConfigIdSet1 => "offer_tropical_outfit_set_01";
-    public override string ConfigIdSet2 => "offer_tropical_outfit_set_02";
-    public override string ConfigIdFull => "offer_tropical_outfit_both_sets";
-}
