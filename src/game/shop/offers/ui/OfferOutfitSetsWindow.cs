@@ -71,25 +71,23 @@ public abstract class OfferOutfitSetsWindow : OfferTimedWindow
 
     private (bool Set1, bool Set2) RefreshOwned(bool isCloseAllowed)
     {
-        var set1 = OfferOutfits.IsOwned(Context, _set1);
-        var set2 = OfferOutfits.IsOwned(Context, _set2);
-        OfferOutfits.CheckAgainstAvailability(
+        var (set1, set2) = OfferOutfits.ShowOwned(
+            Context,
             _shopModule,
-            _set1,
-            set1,
-            "the calculations didnt match for set 1 isSet1Purchased = {0} != isOwnedSet1 = {1}"
+            new(
+                _set1,
+                _buttonPurchaseSet1,
+                _objectOwnedSet1,
+                "the calculations didnt match for set 1 isSet1Purchased = {0} != isOwnedSet1 = {1}"
+            ),
+            new(
+                _set2,
+                _buttonPurchaseSet2,
+                _objectOwnedSet2,
+                "the calculations didnt match for set 2 isSet2Purchased = {0} != isOwnedSet2 = {1}"
+            ),
+            _buttonPurchaseFull
         );
-        OfferOutfits.CheckAgainstAvailability(
-            _shopModule,
-            _set2,
-            set2,
-            "the calculations didnt match for set 2 isSet2Purchased = {0} != isOwnedSet2 = {1}"
-        );
-        _buttonPurchaseFull.SceneObject.SetActive(!set1 && !set2);
-        _buttonPurchaseSet1.SceneObject.SetActive(!set1);
-        _buttonPurchaseSet2.SceneObject.SetActive(!set2);
-        _objectOwnedSet1.SetActive(set1);
-        _objectOwnedSet2.SetActive(set2);
         if (isCloseAllowed && set1 && set2)
         {
             Complete();

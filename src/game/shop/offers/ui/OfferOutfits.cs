@@ -39,4 +39,29 @@ public static class OfferOutfits
                 shop?.SetPurchased(row);
         }
     }
+
+    /// <summary>
+    /// Shows which of an offer's two outfits the player owns: an owned one hides its button and shows its owned mark,
+    /// and the button for both stays only while neither is owned.
+    /// </summary>
+    /// <returns>Whether the first and the second outfit are owned.</returns>
+    public static (bool First, bool Second) ShowOwned(
+        IClientContext context,
+        ShopModule? shop,
+        OfferOutfitPart first,
+        OfferOutfitPart second,
+        OfferPurchaseButton both
+    )
+    {
+        var isFirst = IsOwned(context, first.Row);
+        var isSecond = IsOwned(context, second.Row);
+        CheckAgainstAvailability(shop, first.Row, isFirst, first.Mismatch);
+        CheckAgainstAvailability(shop, second.Row, isSecond, second.Mismatch);
+        both.SceneObject.SetActive(!isFirst && !isSecond);
+        first.Button.SceneObject.SetActive(!isFirst);
+        second.Button.SceneObject.SetActive(!isSecond);
+        first.Owned.SetActive(isFirst);
+        second.Owned.SetActive(isSecond);
+        return (isFirst, isSecond);
+    }
 }

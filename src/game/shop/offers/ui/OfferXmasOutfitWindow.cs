@@ -64,25 +64,23 @@ public sealed class OfferXmasOutfitWindow : OfferTimedWindow
 
     private void RefreshOwned(bool isCloseAllowed)
     {
-        var male = OfferOutfits.IsOwned(Context, _male);
-        var female = OfferOutfits.IsOwned(Context, _female);
-        OfferOutfits.CheckAgainstAvailability(
+        var (male, female) = OfferOutfits.ShowOwned(
+            Context,
             _shopModule,
-            _male,
-            male,
-            "the calculations didnt match for male isMalePurchased = {0} != isOwnedMale = {1}"
+            new(
+                _male,
+                _buttonPurchaseMale,
+                _objectOwnedMale,
+                "the calculations didnt match for male isMalePurchased = {0} != isOwnedMale = {1}"
+            ),
+            new(
+                _female,
+                _buttonPurchaseFemale,
+                _objectOwnedFemale,
+                "the calculations didnt match for female isFemalePurchased = {0} != isOwnedFemale = {1}"
+            ),
+            _buttonPurchaseFull
         );
-        OfferOutfits.CheckAgainstAvailability(
-            _shopModule,
-            _female,
-            female,
-            "the calculations didnt match for female isFemalePurchased = {0} != isOwnedFemale = {1}"
-        );
-        _buttonPurchaseFull.SceneObject.SetActive(!male && !female);
-        _buttonPurchaseMale.SceneObject.SetActive(!male);
-        _buttonPurchaseFemale.SceneObject.SetActive(!female);
-        _objectOwnedMale.SetActive(male);
-        _objectOwnedFemale.SetActive(female);
         if (isCloseAllowed && male && female)
         {
             Complete(true, true);
