@@ -22,23 +22,7 @@ internal sealed class EconomyHome
 
     public async Task Start()
     {
-        await GlobalContext.Load();
-        var configs = GlobalContext.Get<ConfigModule>();
-        foreach (var description in ConfigPath.DescribeAll())
-        {
-            if (Tables.Contains(description.Identifier))
-                await configs.LoadConfigAsync(description, isPersistent: false);
-        }
-        var profile = GlobalContext.Get<ProfileModule>();
-        await profile.LoadLocal();
-        await profile.LoadLocalSplits();
-        await profile.Initialize();
-        PropsRegistry.Instance?.Cache();
-        configs.GetConfigStorage<PropConfigStorage>()?.Initialize(GlobalContext);
-        configs.GetConfigStorage<CustomizationConfigStorage>()?.Initialize(GlobalContext);
-        configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(GlobalContext);
-        profile.EnableSave();
-        new ConfigLoadedEvent().Launch();
+        await EconomyStart.Run(GlobalContext, Tables);
     }
 
     private sealed class Context(IApplication application) : ClientContext(application)

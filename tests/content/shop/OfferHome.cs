@@ -41,23 +41,7 @@ internal sealed class OfferHome
     public async Task Start()
     {
         _owner.Global = Global;
-        await Global.Load();
-        var configs = Global.Get<ConfigModule>();
-        foreach (var description in ConfigPath.DescribeAll())
-        {
-            if (Tables.Contains(description.Identifier))
-                await configs.LoadConfigAsync(description, isPersistent: false);
-        }
-        var profile = Global.Get<ProfileModule>();
-        await profile.LoadLocal();
-        await profile.LoadLocalSplits();
-        await profile.Initialize();
-        PropsRegistry.Instance?.Cache();
-        configs.GetConfigStorage<PropConfigStorage>()?.Initialize(Global);
-        configs.GetConfigStorage<CustomizationConfigStorage>()?.Initialize(Global);
-        configs.GetConfigStorage<InventoryConfigStorage>()?.Initialize(Global);
-        profile.EnableSave();
-        new ConfigLoadedEvent().Launch();
+        await EconomyStart.Run(Global, Tables);
         var house = new House(_owner);
         _owner.Local = house;
         await house.Load();
