@@ -7,24 +7,11 @@ namespace LittleGables.Game.Round;
 /// prop-statistics overlay and the way back home.
 /// </summary>
 [Window(WindowItemType.Widget)]
-public sealed class DeveloperHouseModeInterface : Window, ILiveModeInterface
+public sealed class DeveloperHouseModeInterface : HouseModeInterface
 {
     // The translation adds the brackets.
     public const string TitleKey = "ui_yes_no_return_to_sweet_home_title";
     public const string QuestionKey = "ui_yes_no_return_to_sweet_home_description";
-
-    private static readonly InventoryItemId[] Currencies =
-    [
-        InventoryItemId.CurrencyGems,
-        InventoryItemId.CurrencyCoins,
-        InventoryItemId.CurrencyStars,
-    ];
-
-    [Authored]
-    internal Button _buttonSettings = null!;
-
-    [Authored]
-    internal Button _buttonCamera = null!;
 
     [Authored]
     internal Button _buttonCheats = null!;
@@ -33,46 +20,7 @@ public sealed class DeveloperHouseModeInterface : Window, ILiveModeInterface
     internal Button _buttonHome = null!;
 
     [Authored]
-    internal DesignWidget _designWidget = null!;
-
-    [Authored]
-    internal InteractionWidget _interactionWidget = null!;
-
-    [Authored]
-    internal DailyRoutineWidget _dailyRoutineWidget = null!;
-
-    [Authored]
-    internal CurrencyContainerWidget _currencyContainerWidget = null!;
-
-    [Authored]
-    internal FloorWidget _floorWidget = null!;
-
-    [Authored]
-    internal FamilyInfoWidget _familyInfoWidget = null!;
-
-    [Authored]
     internal CustomizationButtonWidget _customizationButtonWidget = null!;
-
-    [Authored]
-    internal SceneObject? _fullScreenButton;
-
-    public InteractionWidget InteractionWidget => _interactionWidget;
-
-    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
-
-    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
-
-    public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
-
-    public void OpenQuestTask() { }
-
-    public void CloseInteraction() => _interactionWidget.Reset();
-
-    public void SetTutorialLock(bool isLocked) { }
-
-    public void OnButtonSettings() => UIModule.Show<SettingsWindow>();
-
-    public void OnButtonCamera() => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
 
     public void OnButtonCheats() => Context.Get<DeveloperHouseInfoModule>().Toggle();
 
@@ -80,9 +28,7 @@ public sealed class DeveloperHouseModeInterface : Window, ILiveModeInterface
 
     protected override void OnSetup(IClientContext context)
     {
-        _interactionWidget.SetActive(true);
-        _buttonSettings.Clicked += OnButtonSettings;
-        _buttonCamera.Clicked += OnButtonCamera;
+        base.OnSetup(context);
         _buttonCheats.Clicked += OnButtonCheats;
         _buttonHome.Clicked += OnButtonHome;
     }

@@ -7,28 +7,12 @@ namespace LittleGables.Game.Round;
 /// The counters only show, and the way home asks first.
 /// </summary>
 [Window(WindowItemType.Widget)]
-public sealed class GuestModeInterface : Window, ILiveModeInterface
+public sealed class GuestModeInterface : HouseModeInterface
 {
     public const string VisitingTitleKey = "[ui_guest_interface_visiting_title]";
 
-    private static readonly InventoryItemId[] Currencies =
-    [
-        InventoryItemId.CurrencyGems,
-        InventoryItemId.CurrencyCoins,
-        InventoryItemId.CurrencyStars,
-    ];
-
-    [Authored]
-    internal Button _buttonSettings = null!;
-
-    [Authored]
-    internal Button _buttonCamera = null!;
-
     [Authored]
     internal HomeButtonWidget _homeButtonWidget = null!;
-
-    [Authored]
-    internal DesignWidget _designWidget = null!;
 
     [Authored]
     internal ShopWidget _shopWidget = null!;
@@ -43,21 +27,6 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
     internal LiveOfferWidget _liveOfferWidget = null!;
 
     [Authored]
-    internal InteractionWidget _interactionWidget = null!;
-
-    [Authored]
-    internal DailyRoutineWidget _dailyRoutineWidget = null!;
-
-    [Authored]
-    internal CurrencyContainerWidget _currencyContainerWidget = null!;
-
-    [Authored]
-    internal FloorWidget _floorWidget = null!;
-
-    [Authored]
-    internal FamilyInfoWidget _familyInfoWidget = null!;
-
-    [Authored]
     internal Label _labelHouseName = null!;
 
     [Authored]
@@ -69,29 +38,12 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
     [Authored]
     internal SceneObject _containerRent = null!;
 
-    [Authored]
-    internal SceneObject? _fullScreenButton;
-
     private CancellationTokenSource? _ctsNotifications;
     private InventoryModule? _inventoryModule;
     private PropertyModule? _propertyModule;
     private SerializationModule? _serializationModule;
     private RentOutModule? _rentOutModule;
     private ShopModule? _shopModule;
-
-    public InteractionWidget InteractionWidget => _interactionWidget;
-
-    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
-
-    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
-
-    public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
-
-    public void OpenQuestTask() { }
-
-    public void CloseInteraction() => _interactionWidget.Reset();
-
-    public void SetTutorialLock(bool isLocked) { }
 
     public void OnButtonDesign() =>
         _ = Context.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Design);
@@ -101,13 +53,6 @@ public sealed class GuestModeInterface : Window, ILiveModeInterface
     public void OnButtonMap() => UIModule.Show<MapWindow>();
 
     public void ShowReturnHomeNotification() => _homeButtonWidget.ShowReturnHomeNotification();
-
-    protected override void OnSetup(IClientContext context)
-    {
-        _interactionWidget.SetActive(true);
-        _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
-        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
-    }
 
     protected override void OnShow(IWindowArgs? args)
     {

@@ -4,39 +4,20 @@ namespace LittleGables.Game.Round;
 
 /// <summary>The head-up layer during a party: the party's own quest, the counters, and the way home with a question.</summary>
 [Window(WindowItemType.Widget)]
-public sealed class PartyModeInterface : Window, ILiveModeInterface
+public sealed class PartyModeInterface : HouseModeInterface
 {
     // The translation adds the brackets.
     public const string TitleKey = "ui_yes_no_return_to_sweet_home_title";
     public const string QuestionKey = "ui_yes_no_return_to_sweet_home_description";
 
-    private static readonly InventoryItemId[] Currencies =
-    [
-        InventoryItemId.CurrencyGems,
-        InventoryItemId.CurrencyCoins,
-        InventoryItemId.CurrencyStars,
-    ];
-
     [Authored]
     internal Button _buttonHome = null!;
-
-    [Authored]
-    internal Button _buttonSettings = null!;
-
-    [Authored]
-    internal Button _buttonCamera = null!;
 
     [Authored]
     internal SceneObject _notificationHome = null!;
 
     [Authored]
-    internal FamilyInfoWidget _familyInfoWidget = null!;
-
-    [Authored]
     internal ShopWidget _shopWidget = null!;
-
-    [Authored]
-    internal DesignWidget _designWidget = null!;
 
     [Authored]
     internal MapButtonWidget _mapButtonWidget = null!;
@@ -48,25 +29,10 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
     internal LiveOfferWidget _liveOfferWidget = null!;
 
     [Authored]
-    internal InteractionWidget _interactionWidget = null!;
-
-    [Authored]
-    internal DailyRoutineWidget _dailyRoutineWidget = null!;
-
-    [Authored]
-    internal CurrencyContainerWidget _currencyContainerWidget = null!;
-
-    [Authored]
-    internal FloorWidget _floorWidget = null!;
-
-    [Authored]
     internal PartyButtonWidget _partyButtonWidget = null!;
 
     [Authored]
     internal GradeInfoWidget _gradeInfoWidget = null!;
-
-    [Authored]
-    internal SceneObject? _fullScreenButton;
 
     private CancellationTokenSource? _ctsNotifications;
     private InventoryModule? _inventoryModule;
@@ -75,25 +41,11 @@ public sealed class PartyModeInterface : Window, ILiveModeInterface
     private ShopModule? _shopModule;
     private IQuestTaskWidget? _activeQuestTaskWidget;
 
-    public InteractionWidget InteractionWidget => _interactionWidget;
-
-    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
-
-    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
-
-    public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
-
-    public void OpenQuestTask() => _activeQuestTaskWidget?.OnButton();
-
-    public void CloseInteraction() => _interactionWidget.Reset();
-
-    public void SetTutorialLock(bool isLocked) { }
+    public override void OpenQuestTask() => _activeQuestTaskWidget?.OnButton();
 
     protected override void OnSetup(IClientContext context)
     {
-        _interactionWidget.SetActive(true);
-        _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
-        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+        base.OnSetup(context);
         _buttonHome.Clicked += OnButtonHome;
     }
 

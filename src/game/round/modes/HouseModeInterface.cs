@@ -1,0 +1,69 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.Round;
+
+/// <summary>
+/// What the head-up layers of a house have in common: the interaction menu, the day's calendar, the family panel, the
+/// counters, the floor switch, the design button, the view and settings buttons and the blocker over it all.
+/// </summary>
+public abstract class HouseModeInterface : Window, ILiveModeInterface
+{
+    protected static readonly InventoryItemId[] Currencies =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
+    [Authored]
+    internal Button _buttonSettings = null!;
+
+    [Authored]
+    internal Button _buttonCamera = null!;
+
+    [Authored]
+    internal DesignWidget _designWidget = null!;
+
+    [Authored]
+    internal InteractionWidget _interactionWidget = null!;
+
+    [Authored]
+    internal DailyRoutineWidget _dailyRoutineWidget = null!;
+
+    [Authored]
+    internal CurrencyContainerWidget _currencyContainerWidget = null!;
+
+    [Authored]
+    internal FloorWidget _floorWidget = null!;
+
+    [Authored]
+    internal FamilyInfoWidget _familyInfoWidget = null!;
+
+    [Authored]
+    internal SceneObject? _fullScreenButton;
+
+    public InteractionWidget InteractionWidget => _interactionWidget;
+
+    public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
+
+    public CharacterWidget CharacterWidget => _familyInfoWidget.CharacterWidget;
+
+    public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
+
+    public virtual void OpenQuestTask() { }
+
+    public void CloseInteraction() => _interactionWidget.Reset();
+
+    public void SetTutorialLock(bool isLocked) { }
+
+    public void OnButtonSettings() => UIModule.Show<SettingsWindow>();
+
+    public void OnButtonCamera() => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+
+    protected override void OnSetup(IClientContext context)
+    {
+        _interactionWidget.SetActive(true);
+        _buttonSettings.Clicked += OnButtonSettings;
+        _buttonCamera.Clicked += OnButtonCamera;
+    }
+}
