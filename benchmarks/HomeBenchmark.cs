@@ -7,6 +7,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Benchmarks;
 
@@ -67,6 +68,7 @@ internal sealed class HomeBenchmark : IBenchmark
         host.RunUntil(() => Press<CustomizationWindow>("_buttonNext"), Patience.TotalSeconds);
         host.RunUntil(() => Press<CustomizationWindow>("_buttonCreate"), Patience.TotalSeconds);
         host.RunUntil(() => Press<YesNoWindow>("_buttonYes"), Patience.TotalSeconds);
+        LearnTheCamera(host);
         host.RunUntil(() => Press<ChapterWindow>("_buttonOk"), Patience.TotalSeconds);
         host.RunUntil(
             () => !Scenes.FindComponents<ChapterWindow>().Exists(window => window.IsShowing()),
@@ -74,6 +76,24 @@ internal sealed class HomeBenchmark : IBenchmark
         );
         host.Quit();
     }
+
+    /// <summary>Looks around with the keys and the wheel while the camera lesson asks for it, up to the chapter card.</summary>
+    private static void LearnTheCamera(HeadlessHost host)
+    {
+        host.RunUntil(
+            () => IsShowing<ChapterWindow>() || IsShowing<TutorialPresentationWidget>(),
+            Patience.TotalSeconds
+        );
+        for (var attempt = 0; attempt < 20 && !IsShowing<ChapterWindow>(); attempt++)
+        {
+            host.PressKeys(Key.E);
+            host.TurnWheel((Vector2)Screen.Size / 2, 1);
+            host.RunFor(1);
+        }
+    }
+
+    private static bool IsShowing<TWindow>()
+        where TWindow : Window => Scenes.FindComponents<TWindow>().Exists(window => window.IsShowing());
 
     internal static bool IsHomeShown() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true }
