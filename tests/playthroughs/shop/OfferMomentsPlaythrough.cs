@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Game.Analytics;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
@@ -118,14 +119,23 @@ public sealed class OfferMomentsPlaythrough
     }
 
     [Fact]
-    public void An_offer_due_while_another_offer_or_a_lesson_shows_waits_until_the_screen_is_free()
+    public void An_offer_due_while_another_offer_a_lesson_or_the_reminder_question_shows_waits_until_the_screen_is_free()
     {
         using var game = OfferHome.Enter(stars: 30);
         var piled = 0;
         bool Watching(Func<bool> condition)
         {
             var offers = OpenOffers();
-            if (offers > 1 || (offers > 0 && Round.Get<RoundTutorialModule>().IsScenarioHandling))
+            if (
+                offers > 1
+                || (
+                    offers > 0
+                    && (
+                        Round.Get<RoundTutorialModule>().IsScenarioHandling
+                        || game.Shows<NotificationPermissionWindow>()
+                    )
+                )
+            )
                 piled++;
             return condition();
         }
@@ -162,6 +172,20 @@ public sealed class OfferMomentsPlaythrough
         game.Tap(hud.MissionsWidget._button);
         game.Until(() => Watching(() => !Round.Get<RoundTutorialModule>().IsScenarioHandling), 10);
         game.Tap<CalendarMissionsWindow>(missions => missions._buttonClose);
+        game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
+        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonClose);
+        game.Until(() => Watching(() => !game.Shows<OfferCalendarWindow>()), 5);
+
+        // Another hour on, a quest ends while the player is asked whether reminders are welcome: the calendar waits
+        // for the answer.
+        game.SkipTime(TimeSpan.FromHours(1));
+        var answer = Global.Get<NotificationModule>().ShowPrePermissionPopup();
+        game.Until(() => Watching(() => game.Shows<NotificationPermissionWindow>()), 5);
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Hold(4);
+        Assert.False(game.Shows<OfferCalendarWindow>());
+        game.Tap<NotificationPermissionWindow>("no");
+        game.Until(() => Watching(() => answer.IsCompleted && !game.Shows<NotificationPermissionWindow>()), 5);
         game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
         Assert.Equal(0, piled);
     }

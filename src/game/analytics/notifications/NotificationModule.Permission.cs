@@ -15,6 +15,9 @@ public sealed partial class NotificationModule
             return;
         await Wait.Seconds(PrePermissionPopupDelaySec, TimeKind.Unscaled);
         await Wait.While(() => IsScreenTaken);
+        // Another job may have asked meanwhile, and been answered.
+        if (!IsGateAllowed(handler))
+            return;
         var isApproved = await ShowPrePermissionPopup();
         new AnalyticsEvent.PushNotifications(isApproved).Launch();
         if (isApproved)
@@ -41,7 +44,8 @@ public sealed partial class NotificationModule
         return sessionsSince >= Math.Max(1, _notificationConfig.PermissionRetrySessions);
     }
 
-    // A lesson or an offer on screen keeps the question back until it is over, as it keeps back other offers.
+    // A lesson, an offer or the question itself on screen keeps the question back until it is over, as it keeps back
+    // other offers.
     private bool IsScreenTaken =>
         _context.Application.LocalContext is RoundContext round
         && (

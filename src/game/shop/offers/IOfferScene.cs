@@ -14,7 +14,10 @@ public interface IOfferScene
     /// <summary>Whether the screen is free for a popup.</summary>
     bool IsInterfaceReady { get; }
 
-    /// <summary>Whether a lesson runs or another offer is open, so that an offer opened now would cover it.</summary>
+    /// <summary>
+    /// Whether a lesson runs, another offer is open or the player is being asked whether reminders are welcome, so that
+    /// an offer opened now would cover it.
+    /// </summary>
     bool IsScreenTaken { get; }
 
     /// <summary>The trigger of the room under restoration; <see cref="ShopPresentTrigger.Undefined"/> when there is none.</summary>
@@ -30,6 +33,7 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private readonly BuildingRestorationModule? _restoration = context.Get<BuildingRestorationModule>();
     private readonly RoundTutorialModule? _tutorial = context.Get<RoundTutorialModule>();
     private readonly UIModule? _ui = context.Get<UIModule>();
+    private readonly UIModule? _globalUi = context.GetGlobal<UIModule>();
 
     private static readonly Type[] OfferWindows =
     [
@@ -58,7 +62,13 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
 
     public bool IsScreenTaken =>
         _tutorial?.IsScenarioHandling == true
-        || (_ui is { } ui && Array.Exists(OfferWindows, type => ui.Manager.IsWindowOpened(type)));
+        || (_ui is { } ui && Array.Exists(OfferWindows, type => ui.Manager.IsWindowOpened(type)))
+        || IsReminderQuestionShown;
+
+    // The question is answered only with one of its two buttons; an offer over it would hide them.
+    private bool IsReminderQuestionShown =>
+        _globalUi?.IsWindowOpened<NotificationPermissionWindow>() == true
+        || _ui?.IsWindowOpened<NotificationPermissionWindow>() == true;
 
     public ShopPresentTrigger CurrentRoomTrigger =>
         BuildingRestorationModule.TryGetRestorationStartedTrigger(

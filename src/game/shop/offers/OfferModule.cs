@@ -56,7 +56,10 @@ public sealed partial class OfferModule : IClientContextModule
     /// <summary>The rows available now, highest priority first.</summary>
     public IReadOnlyList<ShopConfig> ActiveOffers => _activeOffers;
 
-    /// <summary>Whether a lesson runs or an offer is open, so that a popup opened now would cover it.</summary>
+    /// <summary>
+    /// Whether a lesson runs, an offer is open or the reminder question waits for its answer, so that a popup opened
+    /// now would cover it.
+    /// </summary>
     public bool IsScreenTaken => _scene.IsScreenTaken;
 
     private static long Now => TimeInfo.LocalTimestampSeconds;
