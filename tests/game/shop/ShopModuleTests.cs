@@ -27,7 +27,15 @@ public sealed class ShopModuleTests : EconomyTest
               spring_a: {shop_item_id: 'spring_a', shop_group_id: 'spring_a', section_id: 'offer_common', quantity: 1,
                          live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1},
               spring_b: {shop_item_id: 'spring_b', shop_group_id: 'spring_b', section_id: 'offer_common', quantity: 1,
-                         live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1}
+                         live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1},
+              pack_small: {shop_item_id: 'pack_small', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
+                           bonus_info_factor: 0.1, show_priority: 9},
+              pack_first: {shop_item_id: 'pack_first', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
+                           bonus_info_factor: 0.5, show_priority: 1},
+              pack_later: {shop_item_id: 'pack_later', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
+                           bonus_info_factor: 0.5, show_priority: 5},
+              pack_gone: {shop_item_id: 'pack_gone', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
+                          bonus_info_factor: 0.9, is_disabled: true}
             }}
             """;
 
@@ -167,6 +175,17 @@ public sealed class ShopModuleTests : EconomyTest
         new LiveOpsChallengeActivatedEvent("spring_run", true).Launch();
         Assert.True(Opened("spring_a") > first);
         Assert.Equal(["spring_a", "spring_b"], Listed(ShopSectionId.OfferCommon));
+    }
+
+    [Fact]
+    public void A_tile_shows_the_best_deal_of_its_group_that_can_be_had_and_of_two_equal_ones_the_one_written_first()
+    {
+        Start();
+        var tile = Game.Shop.GetConfig("pack_small")!;
+        Assert.Equal("pack_first", ShopOfferCommonItemWidget.BestVariant(Game.GlobalContext, tile).ShopItemId);
+
+        Game.Shop.SetPurchased(Game.Shop.GetConfig("pack_first")!);
+        Assert.Equal("pack_later", ShopOfferCommonItemWidget.BestVariant(Game.GlobalContext, tile).ShopItemId);
     }
 
     [Theory]

@@ -98,9 +98,10 @@ public class ShopOfferCommonItemWidget : ShopItemWidget
         var inventory = context.GetGlobal<InventoryModule>();
         if (shop is null)
             return pick;
-        foreach (var candidate in shop.GetAllItems(row.SectionId))
+        // In the order of the catalogue, so that of two equal deals the one written first stays.
+        foreach (var candidate in context.GetConfigStorage<ShopConfigStorage>()?.GetGroupConfigs(row.ShopGroupId) ?? [])
         {
-            if (candidate.ShopGroupId != row.ShopGroupId || !IsBetterValue(candidate, pick))
+            if (!IsBetterValue(candidate, pick))
                 continue;
             if (!shop.IsOfferAvailable(candidate, isCheckManualCondition: true, isCheckTriggerCondition: true))
                 continue;
