@@ -67,11 +67,16 @@ public sealed partial class ShopModule : IClientContextModule
         );
     }
 
+    // Section by section, lowest value first, each in its shown order: the pictures arrive in that order.
     private IEnumerable<ShopConfig> AllOfferRows()
     {
-        foreach (var row in Catalogue?.Data.Values ?? Enumerable.Empty<ShopConfig>())
+        if (Catalogue is not { } catalogue)
+            yield break;
+        foreach (var section in Enum.GetValues<ShopSectionId>())
         {
-            if (row.SectionId.IsOffer())
+            if (!section.IsOffer())
+                continue;
+            foreach (var row in catalogue.GetSectionConfigs(section))
                 yield return row;
         }
     }
