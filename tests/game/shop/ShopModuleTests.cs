@@ -28,6 +28,8 @@ public sealed class ShopModuleTests : EconomyTest
                          live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1},
               spring_b: {shop_item_id: 'spring_b', shop_group_id: 'spring_b', section_id: 'offer_common', quantity: 1,
                          live_ops_theme: 'spring', availability_days: 3, rotation_cooldown_days: 1},
+              refill_ad: {shop_item_id: 'refill_ad', shop_group_id: 'refill_ad', section_id: 'energy_window', quantity: 5, is_ads: true,
+                          receive_items: ['currency_energy'], receive_count: [10]},
               pack_small: {shop_item_id: 'pack_small', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
                            bonus_info_factor: 0.1, show_priority: 9},
               pack_first: {shop_item_id: 'pack_first', shop_group_id: 'packs', section_id: 'offer_starter_pack', quantity: 1,
@@ -175,6 +177,34 @@ public sealed class ShopModuleTests : EconomyTest
         new LiveOpsChallengeActivatedEvent("spring_run", true).Launch();
         Assert.True(Opened("spring_a") > first);
         Assert.Equal(["spring_a", "spring_b"], Listed(ShopSectionId.OfferCommon));
+    }
+
+    [Theory]
+    [InlineData("pack", "gems", "soft_A", 100, null)]
+    [InlineData("refill_ad", "energy", "rewarded_video", 0, "Shop_resources")]
+    public void A_purchase_is_reported_with_its_row_category_payment_and_advert_placement(
+        string id,
+        string category,
+        string payment,
+        int price,
+        string? placement
+    )
+    {
+        Start();
+        Game.Inventory.AddItem(CurrencyCoins, 100, Source.Shop, forceSave: true, null);
+        List<CoreAnalyticsEvent> reported = [];
+        using var analytics = new EventObserver<CoreAnalyticsEvent>(e => reported.Add(e));
+
+        Buy(id);
+
+        var purchase = Assert.Single(reported, e => e is AnalyticsEvent.Purchase).Parameters;
+        Assert.Equal(
+            (id, category, payment),
+            (purchase["store_SKU"], purchase["category"], purchase["payment_currency"])
+        );
+        Assert.Equal("direct_widget", purchase["triggered_by"]);
+        Assert.Equal(price, purchase.GetValueOrDefault("price_game_currency") ?? 0);
+        Assert.Equal(placement, purchase.GetValueOrDefault("placement_id"));
     }
 
     [Fact]

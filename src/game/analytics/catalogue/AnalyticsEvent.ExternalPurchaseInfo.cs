@@ -10,6 +10,9 @@ public static partial class AnalyticsEvent
         public string UiName { get; init; } = "";
         public string Category { get; init; } = "";
 
+        /// <summary>The rewarded-advert placement that paid, when an advert did.</summary>
+        public string? PlacementId { get; init; }
+
         /// <summary>The currency paid.</summary>
         public InventoryItemId InventoryItemId { get; init; }
 

@@ -180,10 +180,11 @@ public sealed partial class ShopModule
             PaymentCurrency = currency,
             UiName = title ?? category,
             Category = category,
+            PlacementId = row.IsAds ? AdPlacementResolver.GetRewardedPlacement(Source.Shop) : null,
             InventoryItemId = row.IsAds || row.IsFree() ? InventoryItemId.Undefined : row.PriceType,
             InventoryItemAmount = row.IsAds || row.IsFree() ? 0 : row.Price,
         };
-        new AnalyticsEvent.PurchaseCustom(info, source.Source, null).Launch();
+        new AnalyticsEvent.Purchase(row, info, source.Source).Launch();
     }
 
     private static string ToShopCategory(InventoryItemId item) =>
