@@ -28,6 +28,18 @@ public static partial class AnalyticsEvent
             _ => PaymentCurrency.Free,
         };
 
+    /// <summary>The shop category of a bought item; everything but the currencies and tickets counts as an offer.</summary>
+    public static ShopCategory ToShopCategory(InventoryItemId item) =>
+        item switch
+        {
+            InventoryItemId.CurrencyEnergy => ShopCategory.Energy,
+            InventoryItemId.CurrencyGems => ShopCategory.Gems,
+            InventoryItemId.CurrencyCoins => ShopCategory.Coins,
+            InventoryItemId.CurrencyStars => ShopCategory.Experience,
+            InventoryItemId.TicketAds => ShopCategory.AdTicket,
+            _ => ShopCategory.Offers,
+        };
+
     /// <summary>The payment text of a currency, and the item's own text for anything else.</summary>
     public static string ToPaymentCurrencyString(InventoryItemId item)
     {

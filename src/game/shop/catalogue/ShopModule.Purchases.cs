@@ -164,13 +164,13 @@ public sealed partial class ShopModule
             row.IsAds ? PaymentCurrency.RewardedVideo
             : row.IsFree() ? PaymentCurrency.Free
             : AnalyticsEvent.ToPaymentCurrency(row.PriceType);
-        var category = "offers";
+        var category = ShopCategory.Offers.GetMemberDescription();
         if (row.InfoTitle.Length == 0)
         {
             foreach (var (item, count) in items)
             {
                 if (count > 0)
-                    category = ToShopCategory(item);
+                    category = AnalyticsEvent.ToShopCategory(item).GetMemberDescription();
             }
         }
         var title = row.InfoTitle.Length > 0 ? LocalizationModule.Standalone?.Translate(row.InfoTitle) : null;
@@ -186,17 +186,6 @@ public sealed partial class ShopModule
         };
         new AnalyticsEvent.Purchase(row, info, source.Source).Launch();
     }
-
-    private static string ToShopCategory(InventoryItemId item) =>
-        item switch
-        {
-            InventoryItemId.CurrencyEnergy => "energy",
-            InventoryItemId.CurrencyGems => "gems",
-            InventoryItemId.CurrencyCoins => "coins",
-            InventoryItemId.CurrencyStars => "experience",
-            InventoryItemId.TicketAds => "ad_ticket",
-            _ => "offers",
-        };
 
     /// <summary>The player cannot pay with the item: offers it in the shop, or tells how to earn it.</summary>
     /// <param name="isForce">Coins go straight to the shop rather than to the how-to-earn popup.</param>
