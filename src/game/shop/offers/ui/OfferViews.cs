@@ -33,7 +33,8 @@ public static class OfferViews
         if (image is null)
             return;
         image.SceneObject.SetActive(picture is not null);
-        if (picture is null || image.Sprite == picture)
+        // Every look-up makes a new sprite of the same picture; only a new picture is laid in again.
+        if (picture is null || image.Sprite?.Texture == picture.Texture)
             return;
         image.Sprite = picture;
         image.SetNativeSize();
