@@ -277,6 +277,7 @@ public sealed class AnalyticsCatalogueTests : EngineTest
         Assert.Equal("job_tutorial", e.Parameters["tutorial_type"]);
         Assert.Equal("influencer", e.Parameters["player_choice"]);
         Assert.Equal(0, e.Parameters["price_game_currency"]);
+        Assert.DoesNotContain("price_usd", e.Parameters.Keys);
         Assert.Equal(0, e.Parameters["missions_currency_keys"]);
         Assert.Equal(["OnboardingMilestone pick_job"], _secondary.Calls);
     }

@@ -51,7 +51,6 @@ public static partial class AnalyticsEvent
             {
                 Parameters[AnalyticsNaming.EventParam.PaymentCurrency] = info.PaymentCurrency;
                 Parameters[AnalyticsNaming.EventParam.PriceGameCurrency] = info.PriceGameCurrency;
-                Parameters[AnalyticsNaming.EventParam.PriceUsd] = info.PriceUsd;
             }
             info.CurrencyInfo.AddCurrencyParam(Parameters);
             TallyoSafe.Report(sdk => sdk.OnboardingMilestone(point.Name));

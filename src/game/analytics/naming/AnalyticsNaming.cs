@@ -157,7 +157,6 @@ public static class AnalyticsNaming
         public const string PaymentCurrency = "payment_currency";
         public const string PriceLocalCurrency = "price_local_currency";
         public const string PriceGameCurrency = "price_game_currency";
-        public const string PriceUsd = "price_usd";
         public const string LocalCurrencyType = "local_currency_type";
         public const string PlacementId = "placement_id";
         public const string SourceType = "source_type";

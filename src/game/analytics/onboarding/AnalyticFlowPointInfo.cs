@@ -10,7 +10,7 @@ public sealed record AnalyticFlowPointInfo(AnalyticFlowPoint Point)
 
     public int PriceGameCurrency { get; init; }
 
-    /// <summary>The price in US dollars, where the step was paid with real money.</summary>
+    /// <summary>The price in US dollars, where the step was paid with real money; carried, not reported.</summary>
     public float PriceUsd { get; init; }
 
     public AnalyticCurrencyInfo CurrencyInfo { get; init; }

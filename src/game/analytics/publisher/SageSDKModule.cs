@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;
@@ -83,7 +84,7 @@ public sealed class SageSDKModule : IClientContextModule
         cancellation.Cancel();
         if (flag())
             return true;
-        Log.Error(string.Format(timeoutMessage, timeoutSec));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, timeoutMessage, timeoutSec));
         return false;
     }
 

@@ -147,14 +147,18 @@ public sealed class PropertyModule : IClientContextModule
         if (stars != 0)
         {
             _inventoryModule?.AddItem(InventoryItemId.CurrencyStars, stars, Source.Building, true, null);
-            (
-                source.Source == Source.Building
-                    ? new AnalyticsEvent.StarsReceived(roundId, _context)
-                    : new AnalyticsEvent.StarsReceived(roundId, source, _context)
-            ).Launch();
+            LaunchHouseStarsReceived(roundId, source);
         }
         return true;
     }
+
+    /// <summary>Reports the stars a house brought: as a purchase when it was bought, else as a gift from the source.</summary>
+    public void LaunchHouseStarsReceived(RoundId roundId, SourceExtended source) =>
+        (
+            source.Source == Source.Building
+                ? new AnalyticsEvent.StarsReceived(roundId, _context)
+                : new AnalyticsEvent.StarsReceived(roundId, source, _context)
+        ).Launch();
 
     public bool IsPropUnlockedByProperty(string propId) =>
         _propConfigStorage?.GetConfig(propId) is { } config && IsPropUnlockedByProperty(config);
