@@ -428,12 +428,11 @@ public sealed partial class LiveOpsSeasonModule
         {
             try
             {
-                var parameters = new Dictionary<string, object?>(information)
-                {
-                    [AnalyticsNaming.EventParam.HouseId] = roundId.ToConfigId(),
-                    [AnalyticsNaming.EventParam.HouseType] = SeasonHouseType,
-                };
-                new AnalyticsEvent.ItemEarn(HouseItemType, HouseDisplayId(roundId), source, parameters).Launch();
+                // The earn event copies only its own entries from the information, so the house goes on afterwards.
+                var report = new AnalyticsEvent.ItemEarn(HouseItemType, HouseDisplayId(roundId), source, information);
+                report.Parameters[AnalyticsNaming.EventParam.HouseId] = roundId.ToConfigId();
+                report.Parameters[AnalyticsNaming.EventParam.HouseType] = SeasonHouseType;
+                report.Launch();
             }
             catch (Exception failure)
             {

@@ -76,6 +76,11 @@ public sealed class SeasonClaimTests : SeasonTest
         Assert.Equal("Palm Villa", round.Get<UIModule>().GetWindow<RewardsWindow>()._labelTitle.Text);
         Assert.True(Property.IsPurchased(Villa), "the house is owned as soon as it is granted");
         Assert.Equal(250, Stars);
+        var granted = Assert.Single(HouseReports).Parameters;
+        Assert.Equal(
+            ("collect", "round_id_living_house_12", "round_id_living_house_12", "season"),
+            ((string?)HouseReports[0].EventName, granted["ui_name"], granted["house_id"], granted["house_type"])
+        );
         CloseRewards(round);
         Assert.True(Host.Run(prize));
         Assert.True(Season.TryGetHudContent("weekly", out var button));

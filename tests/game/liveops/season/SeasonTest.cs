@@ -52,6 +52,9 @@ public abstract class SeasonTest : EconomyTest
     /// <summary>The season's analytics reports, in order.</summary>
     protected List<Framework.AnalyticsEvent> Reports { get; } = [];
 
+    /// <summary>The earn reports of granted houses.</summary>
+    protected List<Framework.AnalyticsEvent> HouseReports { get; } = [];
+
     protected override void BeforeStart()
     {
         _activated.Subscribe(e => Announced.Add($"activate {e.SeasonId} fresh={e.IsFreshStart}"));
@@ -61,6 +64,8 @@ public abstract class SeasonTest : EconomyTest
         {
             if (e.EventName.StartsWith("feature_", StringComparison.Ordinal))
                 Reports.Add(e);
+            else if (e.Parameters.GetValueOrDefault("item_type") is "house")
+                HouseReports.Add(e);
         });
     }
 
