@@ -48,6 +48,36 @@ public sealed class SageSDKTests : EngineTest
         Assert.True(second.WaitForReadyOrTimeout(1).Result);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Uncaught_exceptions_count_as_fatal_only_once_the_kit_has_loaded_within_its_limit(bool isLoaded)
+    {
+        var reporter = new LocalCrashReporter();
+        OutsideServices.CrashReports = reporter;
+        var session = new CrashSession();
+        Host.Run(session.GlobalContext.Load());
+        Time.Scale = 0;
+        Host.RunFor(2);
+        Assert.False(reporter.IsUncaughtFatal);
+
+        if (isLoaded)
+            _sdk.Load();
+        Host.RunFor(SageSDKModule.InitTimeoutSeconds);
+
+        Assert.Equal(isLoaded, reporter.IsUncaughtFatal);
+        Assert.Equal(
+            isLoaded
+                ? []
+                :
+                [
+                    "[sage] IsLoaded timeout after 10s, proceeding without SDK loaded",
+                    "[faultwatch] sage not loaded, skipping fatal-as-uncaught flag",
+                ],
+            TakeErrors()
+        );
+    }
+
     private SageSDKModule Start()
     {
         var session = new Session();
@@ -89,6 +119,19 @@ public sealed class SageSDKTests : EngineTest
             IReadOnlyDictionary<string, string> userAttributes,
             IReadOnlyDictionary<string, string> appAttributes
         ) => Task.FromResult(false);
+    }
+
+    private sealed class CrashSession
+    {
+        public CrashSession() => GlobalContext = new Context(new LoneContextOwner());
+
+        public IClientContext GlobalContext { get; }
+
+        private sealed class Context(IApplication application) : ClientContext(application)
+        {
+            public readonly SageSDKModule Sage = new();
+            public readonly CrashReportModule Crashes = new();
+        }
     }
 
     private sealed class Session
