@@ -16,6 +16,7 @@ public sealed class OfferCheatHandler : ICheatHandler
 
     private const float TitleFontSize = 48;
     private const float LineFontSize = 34;
+    private const float ToggleLabelMinWidth = 600;
 
     public void Register(CheatHandlerBuilder b)
     {
@@ -150,6 +151,8 @@ public sealed class OfferCheatHandler : ICheatHandler
             label.TextColor = Color.White;
             label.FontSize = LineFontSize;
             label.WrapText = true;
+            // At least this wide: the label grows from it and never shrinks below it.
+            (label.Width, label.Shrink) = (ToggleLabelMinWidth, 0);
             toggle.Style.Margin = new FlexEdges { Bottom = 6 };
             toggle.ValueChanged += value => OnForceToggled(context, key, ids, value);
             toggles.Add(toggle);
@@ -208,7 +211,12 @@ public sealed class OfferCheatHandler : ICheatHandler
             Log.Error("[Cheats] ShopData not found on ProfileModule.");
             return null;
         }
-        return shop.DebugOfferAvailabilityStartTime;
+        if (shop.DebugOfferAvailabilityStartTime is not { } map)
+        {
+            Log.Error("[Cheats] ShopData._data field not accessible via reflection.");
+            return null;
+        }
+        return map;
     }
 
     private static void RefreshOffers(IClientContext context)

@@ -114,7 +114,15 @@ public sealed class PropertyCheatHandler : ICheatHandler
     private static void InvokeRound(IClientContext context, RoundId roundId) =>
         context.GetGlobal<RoundSwitchingModule>()?.LoadGuest(roundId);
 
-    private static void RestorationCheatPassStage(IClientContext context)
+    private static void RestorationCheatPassStage(IClientContext context) => InCurrentRoom(context, PassStage);
+
+    private static void RestorationCheatPassRoom(IClientContext context) => InCurrentRoom(context, PassRoom);
+
+    // Runs a pass on the room being restored now, or says there is none.
+    private static void InCurrentRoom(
+        IClientContext context,
+        Action<IClientContext, BuildingRestorationModule, BuildingRestorationRoomBehaviour> pass
+    )
     {
         var restoration = context.Get<BuildingRestorationModule>();
         if (restoration?.GetCurrentRoom() is not { } room)
@@ -122,7 +130,7 @@ public sealed class PropertyCheatHandler : ICheatHandler
             Log.Error("[Cheats] No current restoration room.");
             return;
         }
-        PassStage(context, restoration, room);
+        pass(context, restoration, room);
     }
 
     /// <summary>Completes the room's running stage, clearing its dirt and trash first when it is the cleaning.</summary>
@@ -147,17 +155,6 @@ public sealed class PropertyCheatHandler : ICheatHandler
         restoration.Refresh();
         if (!restoration.TryPresentRewards())
             Log.Error("[Cheats] TryPresentRewards failed after pass stage.");
-    }
-
-    private static void RestorationCheatPassRoom(IClientContext context)
-    {
-        var restoration = context.Get<BuildingRestorationModule>();
-        if (restoration?.GetCurrentRoom() is not { } room)
-        {
-            Log.Error("[Cheats] No current restoration room.");
-            return;
-        }
-        PassRoom(context, restoration, room);
     }
 
     /// <summary>

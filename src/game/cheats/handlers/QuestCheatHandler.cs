@@ -10,6 +10,7 @@ public sealed class QuestCheatHandler : ICheatHandler
 {
     public const string Group = "quest";
     public const int MaxRewindDay = 9999;
+    private const int DayFieldMaxLength = 1000;
 
     private FlexIntField? _dayField;
     private FlexDropdown? _timeOfDayDropdown;
@@ -64,6 +65,7 @@ public sealed class QuestCheatHandler : ICheatHandler
         day.Style.Margin = new FlexEdges { Right = 8 };
         day.Add(FieldLabel("Day"));
         _dayField = new FlexIntField(1);
+        _dayField.Field.CharacterLimit = DayFieldMaxLength;
         _dayField.Style.Grow = 1;
         day.Add(_dayField);
 

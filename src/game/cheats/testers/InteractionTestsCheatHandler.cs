@@ -42,7 +42,11 @@ public sealed partial class InteractionTestsCheatHandler : ICheatHandler
     /// <summary>Removes every placed prop but the doors, from the house and from its save.</summary>
     public static void RemoveAllProps(IClientContext context)
     {
-        var propsModule = context.Get<PropsModule>();
+        if (context.Get<PropsModule>() is not { } propsModule)
+        {
+            Log.Error("[Cheats] PropsModule not available.");
+            return;
+        }
         foreach (var prop in propsModule.Props.ToList())
         {
             if (prop.InteractiveBehaviour is DoorInteractiveBehaviour)
