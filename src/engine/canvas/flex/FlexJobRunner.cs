@@ -1,6 +1,9 @@
 namespace LittleGables.Engine.UI.Flex;
 
-/// <summary>A repeating job of a flex element, on unscaled time, that runs only while the element is shown.</summary>
+/// <summary>
+/// A repeating job of a flex element, on unscaled time, that runs only while the element is shown, and once more as soon
+/// as it is shown again.
+/// </summary>
 internal sealed class FlexJobRunner : Behaviour, IDisposable
 {
     private double _interval;
@@ -20,6 +23,9 @@ internal sealed class FlexJobRunner : Behaviour, IDisposable
         if (!IsDestroyed)
             Destroy(this);
     }
+
+    // Shown again: the job runs at the next frame, so that what it keeps up to date is never seen as it was left.
+    protected override void OnEnable() => _waited = _interval;
 
     protected override void OnUpdate()
     {

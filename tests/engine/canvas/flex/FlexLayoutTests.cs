@@ -171,7 +171,7 @@ public sealed class FlexLayoutTests : CanvasTest
     }
 
     [Fact]
-    public void A_repeating_job_runs_on_unscaled_time_only_while_shown_and_stops_when_disposed()
+    public void A_repeating_job_runs_on_unscaled_time_only_while_shown_catches_up_when_shown_again_and_stops_when_disposed()
     {
         var runs = 0;
         var loose = new FlexElement();
@@ -190,9 +190,12 @@ public sealed class FlexLayoutTests : CanvasTest
         Assert.Equal(whileHidden, runs);
 
         _root.SceneObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(whileHidden + 1, runs); // caught up at once
+
         job.Dispose();
         Host.RunFor(2);
-        Assert.Equal(whileHidden, runs);
+        Assert.Equal(whileHidden + 1, runs);
     }
 
     [Fact]
