@@ -11,8 +11,6 @@ public sealed class BuffCheatHandler : ICheatHandler
     public const string Group = "buff";
     public const int RefreshIntervalMs = 1000;
 
-    private static readonly Color White = new(1, 1, 1);
-
     private CheatHandlerBuilder _builder = null!;
     private FlexDropdown? _typeDropdown;
 
@@ -133,42 +131,25 @@ public sealed class BuffCheatHandler : ICheatHandler
         Log.Error($"[Cheats] [BUFF] Expired {keys.Count} active buff(s) via cheat.");
     }
 
-    public FlexElement BuildInfoPanel(IClientContext context)
-    {
-        var panel = new FlexElement { Name = "active buffs" };
-        panel.Style.Direction = FlexDirection.Column;
-        panel.Style.Shrink = 0;
-        panel.Style.Margin = new FlexEdges { Top = 8, Bottom = 8 };
-
-        var title = new FlexLabel("Active buffs");
-        title.Style.TextColor = White;
-        title.Style.FontSize = 48;
-        title.Style.Bold = true;
-        title.Style.Margin = new FlexEdges { Bottom = 12 };
-        panel.Add(title);
-
-        var list = new FlexElement { Name = "active buffs list" };
-        list.Style.Direction = FlexDirection.Column;
-        panel.Add(list);
-
-        void Fill() => FillInfoList(list, _builder?.Context ?? context);
-        Fill();
-        panel.Every(RefreshIntervalMs / 1000.0, Fill);
-        return panel;
-    }
+    public FlexElement BuildInfoPanel(IClientContext context) =>
+        CheatPanels.LiveList(
+            "active buffs",
+            CheatPanels.Title("Active buffs", wraps: false),
+            RefreshIntervalMs,
+            list => FillInfoList(list, _builder?.Context ?? context)
+        );
 
     private static void FillInfoList(FlexElement list, IClientContext context)
     {
-        list.Clear();
         if (context.GetGlobal<BuffsModule>() is not { } buffs)
         {
-            list.Add(InfoLabel("BuffsModule not available in this context.", CheatToolkitStyles.Red));
+            list.Add(CheatPanels.Line("BuffsModule not available in this context.", CheatToolkitStyles.Red));
             return;
         }
         var active = buffs.GetActiveBuffs().ToList();
         if (active.Count == 0)
         {
-            list.Add(InfoLabel("(none)", White));
+            list.Add(CheatPanels.Line("(none)", CheatPanels.White));
             return;
         }
         foreach (var buff in active)
@@ -181,19 +162,8 @@ public sealed class BuffCheatHandler : ICheatHandler
                 buff.EffectValue,
                 FormatRemaining(buffs.GetRemainingMs(buff.Type))
             );
-            var label = InfoLabel(text, White);
-            label.Style.WrapText = true;
-            label.Style.Margin = new FlexEdges { Bottom = 6 };
-            list.Add(label);
+            list.Add(CheatPanels.Entry(text));
         }
-    }
-
-    private static FlexLabel InfoLabel(string text, Color colour)
-    {
-        var label = new FlexLabel(text);
-        label.Style.TextColor = colour;
-        label.Style.FontSize = 34;
-        return label;
     }
 
     /// <summary>"0s", "59s", "1m 00s" or "1h 00m 00s".</summary>

@@ -14,8 +14,6 @@ public sealed class OfferCheatHandler : ICheatHandler
     public const int RefreshIntervalMs = 1000;
     public const int SecondsInDay = 86400;
 
-    private const float TitleFontSize = 48;
-    private const float LineFontSize = 34;
     private const float ToggleLabelMinWidth = 600;
 
     public void Register(CheatHandlerBuilder b)
@@ -132,13 +130,15 @@ public sealed class OfferCheatHandler : ICheatHandler
 
     private static FlexElement BuildForcePanel(IClientContext context, List<FlexToggle> toggles)
     {
-        var panel = Column(marginBottom: 0);
-        panel.Add(Title("Force offer conditions (skips dates / stars / quest / availability)", wraps: true));
+        var panel = CheatPanels.Column("force conditions", marginBottom: 0);
+        panel.Add(
+            CheatPanels.Title("Force offer conditions (skips dates / stars / quest / availability)", wraps: true)
+        );
         var offers = context.Get<OfferModule>();
         var shop = context.GetGlobal<ShopModule>();
         if (offers is null || shop is null)
         {
-            panel.Add(Line("OfferModule / ShopModule not available.", CheatToolkitStyles.Red));
+            panel.Add(CheatPanels.Line("OfferModule / ShopModule not available.", CheatToolkitStyles.Red));
             return panel;
         }
         foreach (var (key, ids) in GroupOffers(offers.GetOfferConfigs()))
@@ -148,8 +148,8 @@ public sealed class OfferCheatHandler : ICheatHandler
             toggle.SetValueWithoutNotify(shop.IsCheatConditionsForced(ids[0]));
             // The toggle's own label where it draws one.
             var label = toggle.Children.OfType<FlexLabel>().FirstOrDefault()?.Style ?? toggle.Style;
-            label.TextColor = Color.White;
-            label.FontSize = LineFontSize;
+            label.TextColor = CheatPanels.White;
+            label.FontSize = CheatPanels.LineFontSize;
             label.WrapText = true;
             // At least this wide: the label grows from it and never shrinks below it.
             (label.Width, label.Shrink) = (ToggleLabelMinWidth, 0);
@@ -161,42 +161,32 @@ public sealed class OfferCheatHandler : ICheatHandler
         return panel;
     }
 
-    private static FlexElement BuildInfoPanel(IClientContext context)
-    {
-        var panel = Column(marginBottom: 8);
-        panel.Add(Title("Recorded offer availability", wraps: false));
-        var list = new FlexElement { Name = "availability" };
-        list.Style.Direction = FlexDirection.Column;
-        panel.Add(list);
-        Fill();
-        panel.Every(RefreshIntervalMs / 1000.0, Fill);
-        return panel;
-
-        void Fill()
-        {
-            list.Clear();
-            if (GetAvailabilityStartDict(context) is not { } map)
+    private static FlexElement BuildInfoPanel(IClientContext context) =>
+        CheatPanels.LiveList(
+            "availability",
+            CheatPanels.Title("Recorded offer availability", wraps: false),
+            RefreshIntervalMs,
+            list =>
             {
-                list.Add(Line("ShopData not available.", CheatToolkitStyles.Red));
-                return;
+                if (GetAvailabilityStartDict(context) is not { } map)
+                {
+                    list.Add(CheatPanels.Line("ShopData not available.", CheatToolkitStyles.Red));
+                    return;
+                }
+                if (map.Count == 0)
+                {
+                    list.Add(CheatPanels.Line("(none)", CheatPanels.White));
+                    return;
+                }
+                var now = TimeInfo.LocalTimestampSeconds;
+                var catalogue = context.GetShopConfigStorage();
+                foreach (var (id, start) in map)
+                {
+                    var days = catalogue?.GetConfig(id)?.AvailabilityDays ?? 0;
+                    list.Add(CheatPanels.Entry(FormatAvailability(id, start, days, now)));
+                }
             }
-            if (map.Count == 0)
-            {
-                list.Add(Line("(none)", Color.White));
-                return;
-            }
-            var now = TimeInfo.LocalTimestampSeconds;
-            var catalogue = context.GetShopConfigStorage();
-            foreach (var (id, start) in map)
-            {
-                var days = catalogue?.GetConfig(id)?.AvailabilityDays ?? 0;
-                var line = Line(FormatAvailability(id, start, days, now), Color.White);
-                line.Style.WrapText = true;
-                line.Style.Margin = new FlexEdges { Bottom = 6 };
-                list.Add(line);
-            }
-        }
-    }
+        );
 
     /// <summary>The saved start times of the offers' availability windows; null, after a log line, when unreachable.</summary>
     private static Dictionary<string, long>? GetAvailabilityStartDict(IClientContext context)
@@ -223,33 +213,5 @@ public sealed class OfferCheatHandler : ICheatHandler
     {
         context.Get<OfferModule>()?.RefreshOffers();
         new OffersUpdatedEvent().Launch();
-    }
-
-    private static FlexElement Column(float marginBottom)
-    {
-        var column = new FlexElement();
-        column.Style.Direction = FlexDirection.Column;
-        column.Style.Shrink = 0;
-        column.Style.Margin = new FlexEdges { Top = 8, Bottom = marginBottom };
-        return column;
-    }
-
-    private static FlexLabel Title(string text, bool wraps)
-    {
-        var title = new FlexLabel(text);
-        title.Style.TextColor = Color.White;
-        title.Style.FontSize = TitleFontSize;
-        title.Style.Bold = true;
-        title.Style.WrapText = wraps;
-        title.Style.Margin = new FlexEdges { Bottom = 12 };
-        return title;
-    }
-
-    private static FlexLabel Line(string text, Color color)
-    {
-        var line = new FlexLabel(text);
-        line.Style.TextColor = color;
-        line.Style.FontSize = LineFontSize;
-        return line;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ResourceSlidersCheatHandler : ICheatHandler
         var panel = new FlexElement { Name = "resource sliders" };
         panel.Style.Direction = FlexDirection.Column;
         panel.Style.Shrink = 0;
-        panel.Add(SliderPanels.Heading("Resources"));
+        panel.Add(CheatPanels.Heading("Resources"));
         foreach (var itemId in ResourceIds)
             panel.Add(new CheatResourceSliderElement(b.Context, itemId));
         b.CustomContent(Group, panel);

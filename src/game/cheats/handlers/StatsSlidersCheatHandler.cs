@@ -22,7 +22,7 @@ public sealed class StatsSlidersCheatHandler : ICheatHandler
         }
         else
         {
-            panel.Add(SliderPanels.Heading("Stats : " + active.Description.CharacterName));
+            panel.Add(CheatPanels.Heading("Stats : " + active.Description.CharacterName));
             foreach (var itemId in InventoryItemIdExtension.AvailableCharacteristics)
                 panel.Add(new CheatStatSliderElement(b.Context, itemId));
         }
