@@ -167,13 +167,5 @@ public sealed class BuffCheatHandler : ICheatHandler
     }
 
     /// <summary>"0s", "59s", "1m 00s" or "1h 00m 00s".</summary>
-    public static string FormatRemaining(long ms)
-    {
-        if (ms < 1)
-            return "0s";
-        var s = ms / 1000;
-        if (ms < 3_600_000)
-            return s < 60 ? $"{s}s" : $"{s / 60}m {s % 60:D2}s";
-        return $"{ms / 3_600_000}h {s % 3600 / 60:D2}m {s % 60:D2}s";
-    }
+    public static string FormatRemaining(long ms) => ms < 1 ? "0s" : CheatPanels.Duration(ms / 1000);
 }

@@ -79,4 +79,14 @@ internal static class CheatPanels
         panel.Every(intervalMs / 1000.0, Fill);
         return panel;
     }
+
+    /// <summary>A span of whole seconds in the largest units that fit: "59s", "1m 00s" or "1h 00m 00s".</summary>
+    public static string Duration(long seconds)
+    {
+        if (seconds < 60)
+            return $"{seconds}s";
+        if (seconds < 3600)
+            return $"{seconds / 60}m {seconds % 60:D2}s";
+        return $"{seconds / 3600}h {seconds % 3600 / 60:D2}m {seconds % 60:D2}s";
+    }
 }

@@ -32,16 +32,7 @@ public sealed class OfferCheatHandler : ICheatHandler
     }
 
     /// <summary>"expired" below a second, then seconds, minutes and seconds, or hours, minutes and seconds.</summary>
-    public static string FormatRemaining(long seconds)
-    {
-        if (seconds < 1)
-            return "expired";
-        if (seconds < 60)
-            return $"{seconds}s";
-        if (seconds < 3600)
-            return $"{seconds / 60}m {seconds % 60:D2}s";
-        return $"{seconds / 3600}h {seconds % 3600 / 60:D2}m {seconds % 60:D2}s";
-    }
+    public static string FormatRemaining(long seconds) => seconds < 1 ? "expired" : CheatPanels.Duration(seconds);
 
     /// <summary>One line of the availability list, such as "offer_a  days=0.5  remaining=3m 20s".</summary>
     public static string FormatAvailability(string offerId, long start, float days, long now)
