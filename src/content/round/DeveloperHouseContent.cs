@@ -131,6 +131,8 @@ internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
     // As the round shows it: gems, coins and stars, without the energy counter.
     private static void SampleCounters(DeveloperHouseModeInterface hud)
     {
+        // The menu opens only on a tap at a person or a thing.
+        hud._interactionWidget.SceneObject.SetActive(false);
         foreach (var counter in hud._currencyContainerWidget._widgets)
         {
             counter.SetActive(counter.InventoryItemId != InventoryItemId.CurrencyEnergy);
