@@ -10,7 +10,7 @@ public sealed class EconomyGame : IApplication
     /// <param name="withGrades">Adds the grades of story lines and parties.</param>
     /// <param name="withMissions">Adds the calendar missions, which bring the progress dispatcher.</param>
     /// <param name="withAdverts">Adds the windows, the adverts and the adverts between activities.</param>
-    /// <param name="withPremiumHouses">Adds the live-ops season and the premium-house offers.</param>
+    /// <param name="withPremiumHouses">Adds the premium-house offers.</param>
     /// <param name="withNotifications">Adds the texts, the calendar missions and the planning of reminders.</param>
     public EconomyGame(
         bool withWindows = false,
@@ -133,8 +133,6 @@ public sealed class EconomyGame : IApplication
 
     private sealed class PremiumHousesContext(IApplication application) : Context(application)
     {
-        public readonly LiveOpsSchedulerModule LiveOpsScheduler = new();
-        public readonly LiveOpsSeasonModule LiveOpsSeason = new();
         public readonly PremiumHouseOfferModule PremiumHouseOffers = new();
     }
 

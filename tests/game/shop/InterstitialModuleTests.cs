@@ -367,6 +367,27 @@ public sealed class InterstitialModuleTests : EconomyTest
         Assert.False(_place.Get<PauseModule>().IsPaused);
     }
 
+    [Fact]
+    public void A_break_popup_taken_away_before_it_launched_starts_no_advert()
+    {
+        Begin();
+        Pass(180);
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        var shown = Module.Present();
+        Host.RunFor(1);
+        Assert.True(PlaceUi.IsWindowOpened<InterstitialBreakWindow>());
+
+        PlaceUi.DirectlyHide<InterstitialBreakWindow>();
+        Host.RunFor(3);
+
+        Assert.True(shown.IsCompleted);
+        Assert.False(Host.Run(shown));
+        Assert.DoesNotContain(_sdk.Calls, call => call.StartsWith("interstitial "));
+        Assert.Equal((0, 0), (Module.SessionCounter, Module.DailyCounter));
+        Assert.False(Module.IsPresenting);
+        Assert.False(_place.Get<PauseModule>().IsPaused);
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(50, 0, false)] // more stars needed than the player has

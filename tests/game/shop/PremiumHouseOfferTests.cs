@@ -56,6 +56,53 @@ public sealed class PremiumHouseOfferTests : EconomyTest
             "{data: {s1: {season_id: 's1', house_offer_id: 'h5_season'}, s2: {season_id: 's2', house_offer_id: 'h5_never'}}}";
     }
 
+    // A weekly thread whose runs open on Mondays at 10:00 UTC, serving a season that sells the fifth house for three
+    // days; the game starts on Monday 1 June 2026 at 09:00 UTC, before the first run.
+    private void WithASeasonSellingTheFifthHouse(bool withPictures = false)
+    {
+        Tables["config_common"] = Tables["config_common"]
+            .Replace("{data: {", "{data: {live_ops_config: {is_enabled: true, stars_unlock_threshold: 0}, ");
+        Tables["config_buildings"] = Tables["config_buildings"]
+            .Replace("}}}", "}, round_id_living_house_05: {round_type: 'living_house', required_stars: 0}}}");
+        var pictures = withPictures ? ", assets_images: ['https://offers.invalid/h5.png']" : "";
+        Tables["config_shop"] = Tables["config_shop"]
+            .Replace(
+                "dev: {",
+                "h5_season: {shop_item_id: 'h5_season', shop_group_id: 'h5', section_id: 'offer_premium_house', "
+                    + $"quantity: 1, receive_building: 'round_id_living_house_05', availability_days: 3{pictures}}}, dev: {{"
+            );
+        Tables["config_live_ops_threads"] = """
+            {data: {weekly: {thread_id: 'weekly', is_enabled: true, schedule_mode: 'weekday_range', start_dow: 'monday',
+                             start_time_utc: '10:00', end_dow: 'monday', end_time_utc: '10:00', queue_mode: 'cycle',
+                             is_restart_when_completed: true, content_config_ids: ['beach']}}}
+            """;
+        Tables["config_live_ops_season"] = """
+            {data: {beach: {season_id: 'beach', is_enabled: true, currency_item_id: 'season_token_tropical',
+                            goal_amount: 100, milestone_percents: [30, 60, 100], challenge_bonus_counts: [5, 10, 20],
+                            milestone_01_item_ids: ['currency_coins'], milestone_01_item_counts: [200],
+                            milestone_02_item_ids: ['currency_gems'], milestone_02_item_counts: [2],
+                            milestone_03_item_ids: ['currency_gems'], milestone_03_item_counts: [10],
+                            house_offer_id: 'h5_season'}}}
+            """;
+    }
+
+    private const string FifthHouse = "round_id_living_house_05";
+
+    /// <summary>Unix seconds of a day and hour counted from Monday 1 June 2026, UTC.</summary>
+    private static long At(double day, double hour = 0) =>
+        new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddDays(day).AddHours(hour).ToUnixTimeSeconds();
+
+    /// <summary>
+    /// Starts the game, which unlocks live-ops, closes it before the first run opens, and comes back that many days later.
+    /// </summary>
+    private void FirstSeeTheRunAfter(double days)
+    {
+        Start();
+        Host.RunFor(1.1);
+        QuitAndRestart(TimeSpan.FromDays(days));
+        Host.RunFor(2.2);
+    }
+
     private PremiumHouseOfferModule Offers => Game.PremiumHouseOffers;
 
     private PremiumHouseOfferData Saved => Game.Profile.PremiumHouseOffer;
@@ -176,5 +223,75 @@ public sealed class PremiumHouseOfferTests : EconomyTest
         Assert.False(Offers.TryShowActiveDiscountOffer(RoundId.LivingHouse02));
         Assert.True(Offers.TryPresentPending()); // the other house's full price is all that is left
         Assert.Equal(1, Shown("round_id_living_house_03"));
+    }
+
+    [Theory]
+    [InlineData(1, false)] // three days from the moment the run is first seen
+    [InlineData(5, true)] // two days are left of the run: it ends with the run
+    public void The_season_sells_its_house_from_when_the_run_is_first_seen_and_never_past_the_run(
+        double daysIn,
+        bool isCappedByTheRun
+    )
+    {
+        WithASeasonSellingTheFifthHouse();
+        FirstSeeTheRunAfter(daysIn);
+
+        Assert.Equal(At(0, 10), Saved.GetSeasonOfferRunStart(FifthHouse));
+        var deadline = Saved.GetSeasonOfferDeadlineTs(FifthHouse);
+        if (isCappedByTheRun)
+            Assert.Equal(At(7, 10), deadline);
+        else
+            Assert.InRange(deadline - At(daysIn, 9), 3 * 86400, 3 * 86400 + 5);
+        Assert.True(Offers.TryGetSeasonOffer(RoundId.LivingHouse05, out var row));
+        Assert.Equal("h5_season", row.ShopItemId);
+        Assert.Equal(
+            TimeInfo.Now() + TimeSpan.FromSeconds(deadline - Game.LiveOps.NowSeconds),
+            Offers.GetActiveDiscountDeadline()
+        );
+    }
+
+    [Fact]
+    public void The_season_offer_shows_on_its_own_once_a_run_after_the_entry_popup_and_ends_when_the_house_is_bought()
+    {
+        WithASeasonSellingTheFifthHouse();
+        FirstSeeTheRunAfter(1);
+
+        // Not while the season's own popup waits; then once, and not again after a restart in the same run.
+        Assert.True(Game.Season.IsEntryPopupPending);
+        Assert.False(Offers.TryPresentPending());
+        Game.Season.MarkEntryPopupShown();
+        Assert.True(Offers.TryPresentPending());
+        Assert.True(Saved.IsSeasonOfferPresented(FifthHouse));
+        Assert.False(Offers.TryPresentPending());
+        var deadline = Saved.GetSeasonOfferDeadlineTs(FifthHouse);
+        QuitAndRestart(TimeSpan.FromHours(2));
+        Host.RunFor(2.2);
+        Assert.Equal(deadline, Saved.GetSeasonOfferDeadlineTs(FifthHouse));
+        Assert.False(Offers.TryPresentPending());
+        Assert.Equal("h5_season", Offers.GetActiveDiscountConfig()?.ShopItemId);
+
+        // A house that was ever sold by a season never returns to the full-price stage; bought, it is offered no more.
+        Game.GlobalContext.Get<PropertyModule>()
+            .GrantHouse(RoundId.LivingHouse05, new SourceExtended(Source.Building));
+        Assert.False(Offers.TryGetSeasonOffer(RoundId.LivingHouse05, out _));
+        Assert.False(Offers.TryGetActiveDiscountOffer(RoundId.LivingHouse05, out _));
+        Assert.Null(Offers.GetActiveDiscountConfig());
+        Assert.False(Offers.TryShowActiveDiscountOffer(RoundId.LivingHouse05));
+    }
+
+    [Fact]
+    public void A_season_offer_whose_pictures_are_not_loaded_opens_only_from_its_house()
+    {
+        WithASeasonSellingTheFifthHouse(withPictures: true);
+        FirstSeeTheRunAfter(1);
+        Game.Season.MarkEntryPopupShown();
+
+        Assert.False(Offers.TryPresentPending());
+        Assert.False(Offers.TryShowActiveDiscount());
+        Assert.Null(Offers.GetActiveDiscountConfig());
+        Assert.False(Saved.IsSeasonOfferPresented(FifthHouse));
+
+        Assert.True(Offers.TryShowActiveDiscountOffer(RoundId.LivingHouse05));
+        Assert.True(Saved.IsSeasonOfferPresented(FifthHouse));
     }
 }

@@ -190,8 +190,9 @@ public sealed class InterstitialModule : IClientContextModule
             try
             {
                 isPlayWithAds = await TryShowIntro(ui);
+                // A break popup taken away before it launched (the place unloading under it) starts no advert.
                 if (isPlayWithAds && amount >= 1)
-                    await ShowBreakWindow(ui, currency, amount, config.AdBreakPopupAutoLaunchSeconds);
+                    isPlayWithAds = await ShowBreakWindow(ui, currency, amount, config.AdBreakPopupAutoLaunchSeconds);
             }
             finally
             {
@@ -480,13 +481,14 @@ public sealed class InterstitialModule : IClientContextModule
         );
     }
 
-    private static async Task ShowBreakWindow(UIModule ui, InventoryItemId currency, int amount, float autoLaunch)
+    /// <summary>Whether the popup launched the advert before it went away.</summary>
+    private static async Task<bool> ShowBreakWindow(UIModule ui, InventoryItemId currency, int amount, float autoLaunch)
     {
         var launched = new TaskCompletionSource<bool>();
         ui.Show<InterstitialBreakWindow>(
             new InterstitialBreakWindowArgs(currency, amount, autoLaunch, () => launched.TrySetResult(true))
         );
-        await AwaitChoice<InterstitialBreakWindow>(ui, launched.Task);
+        return await AwaitChoice<InterstitialBreakWindow>(ui, launched.Task);
     }
 
     /// <summary>Whether the window's action was called before the window went away.</summary>
