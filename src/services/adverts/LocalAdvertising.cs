@@ -52,20 +52,25 @@ public sealed class LocalAdvertising : IAdvertising
         }
         IsInterstitialReady = false;
         ReadinessChanged?.Invoke(AdUnit.Interstitial, false);
-        Show(AdUnit.Interstitial, placement);
+        if (Show(AdUnit.Interstitial, placement))
+            return;
+        // An interstitial that was never on the screen stays loaded for the next show.
+        IsInterstitialReady = true;
+        ReadinessChanged?.Invoke(AdUnit.Interstitial, true);
     }
 
-    private void Show(AdUnit unit, string? placement)
+    /// <summary>False when the advert could not be put on the screen; the failure has been reported then.</summary>
+    private bool Show(AdUnit unit, string? placement)
     {
         if (_isPlaying)
         {
             AdShowFailed?.Invoke(unit, "another advert is playing");
-            return;
+            return false;
         }
         if (Screen is null)
         {
             AdShowFailed?.Invoke(unit, "nowhere to show the advert");
-            return;
+            return false;
         }
         _isPlaying = true;
         try
@@ -77,9 +82,10 @@ public sealed class LocalAdvertising : IAdvertising
             // A panel that cannot open must not leave the kit playing for ever.
             _isPlaying = false;
             AdShowFailed?.Invoke(unit, cause.Message);
-            return;
+            return false;
         }
         AdShowSucceeded?.Invoke(unit);
+        return true;
     }
 
     private void Finish(AdUnit unit, string? placement, bool watched)

@@ -154,8 +154,13 @@ public sealed class AdsModuleTests : EngineTest
         TakeErrors();
     }
 
-    [Fact]
-    public void A_local_panel_that_fails_to_open_fails_the_show_and_leaves_the_next_one_free()
+    [Theory]
+    [InlineData(AdsType.Rewarded, "[ads] rewarded show failed: no canvas")]
+    [InlineData(AdsType.Interstitial, "[ads] interstitial show failed: no canvas")]
+    public void A_local_panel_that_fails_to_open_fails_the_show_and_leaves_the_next_one_free(
+        AdsType type,
+        string failure
+    )
     {
         var local = new LocalAdvertising();
         OutsideServices.Advertising = local;
@@ -166,13 +171,16 @@ public sealed class AdsModuleTests : EngineTest
         Host.Step();
         var ads = session.GlobalContext.Get<AdsModule>();
 
-        ads.Show(AdsType.Rewarded, "Party", isShown => _happened.Add($"first {isShown}")).Forget();
+        ads.Show(type, "Party", isShown => _happened.Add($"first {isShown}")).Forget();
+        Host.Step();
         screen.Failure = null;
-        ads.Show(AdsType.Rewarded, "Party", isShown => _happened.Add($"second {isShown}")).Forget();
+        Assert.True(ads.CanShow(type));
+        ads.Show(type, "Party", isShown => _happened.Add($"second {isShown}")).Forget();
         screen.Finish(watched: true);
+        Host.Step();
 
-        Assert.Equal(["first False", "showed Rewarded", "second True"], _happened);
-        Assert.Contains("[ads] rewarded show failed: no canvas", TakeErrors());
+        Assert.Equal(["first False", $"showed {type}", "second True"], _happened);
+        Assert.Contains(failure, TakeErrors());
     }
 
     [Fact]
