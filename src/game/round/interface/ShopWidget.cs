@@ -2,7 +2,10 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>The shop button; its dot shows while something of the currency or energy shelves is free.</summary>
+/// <summary>
+/// The shop button; its dot shows while something of the currency or energy shelves is free. A row paid for by an
+/// advert does not count: it is always there to watch, and a dot that never goes out tells the player nothing.
+/// </summary>
 public sealed class ShopWidget : Behaviour
 {
     [Authored]
@@ -35,7 +38,7 @@ public sealed class ShopWidget : Behaviour
             Refresh();
     }
 
-    private void Refresh() => _notification.SetActive(_shopModule?.IsAnyFreebie(checkAds: true) == true);
+    private void Refresh() => _notification.SetActive(_shopModule?.IsAnyFreebie(checkAds: false) == true);
 
     private void OnButton() => _uiModule?.Show<ShopWindow>();
 }
