@@ -5,21 +5,35 @@ namespace LittleGables.Game.Cheats;
 
 /// <summary>
 /// Looks over a save from a file before any of it is written. The profile module stores whatever it is handed, and a
-/// document that is no JSON object would load as an empty game on both the device and the cloud.
+/// document that is not of its kind (no JSON object, or some other file's JSON, such as a house export picked in place
+/// of a save) would load as an empty game on both the device and the cloud.
 /// </summary>
 public static class SaveDocuments
 {
     private const string HousesMember = "buildings";
+
+    private enum Kind
+    {
+        Profile,
+        Characters,
+        House,
+    }
 
     /// <summary>Why the bundle must not be applied, or null when it may.</summary>
     public static string? ProblemOfBundle(string text)
     {
         if (Parse(text, "the bundle", out var problem) is not JObject bundle)
             return problem ?? "the bundle is not a JSON object";
-        foreach (var key in new[] { ProfileModule.StorageKey, ProfileModule.CharactersStorageKey })
+        foreach (
+            var (key, kind) in new[]
+            {
+                (ProfileModule.StorageKey, Kind.Profile),
+                (ProfileModule.CharactersStorageKey, Kind.Characters),
+            }
+        )
         {
-            if (bundle[key] is { } document && document is not JObject)
-                return $"\"{key}\" is not a JSON object";
+            if (bundle[key] is { } document && ProblemOfShape(document, kind, $"\"{key}\"") is { } wrong)
+                return wrong;
         }
         if (bundle[HousesMember] is not { } houses)
             return
@@ -32,8 +46,8 @@ public static class SaveDocuments
         {
             if (!IsHouseId(house.Name))
                 return $"\"{HousesMember}\" names a house \"{house.Name}\", which is no house id";
-            if (house.Value is not JObject)
-                return $"house \"{house.Name}\" is not a JSON object";
+            if (ProblemOfShape(house.Value, Kind.House, $"house \"{house.Name}\"") is { } wrong)
+                return wrong;
         }
         return null;
     }
@@ -44,23 +58,48 @@ public static class SaveDocuments
         var known = 0;
         foreach (var (key, text) in documents)
         {
+            Kind kind;
             if (key.StartsWith(ProfileModule.BuildingKeyPrefix, StringComparison.Ordinal))
             {
                 if (!IsHouseId(key[ProfileModule.BuildingKeyPrefix.Length..]))
                     return $"entry \"{key}\" names no house id";
+                kind = Kind.House;
             }
-            else if (key is not (ProfileModule.StorageKey or ProfileModule.CharactersStorageKey))
+            else if (key == ProfileModule.StorageKey)
+                kind = Kind.Profile;
+            else if (key == ProfileModule.CharactersStorageKey)
+                kind = Kind.Characters;
+            else
                 continue;
             known++;
-            if (Parse(text, $"entry \"{key}\"", out var problem) is not JObject)
-                return problem ?? $"entry \"{key}\" is not a JSON object";
+            var what = $"entry \"{key}\"";
+            if (Parse(text, what, out var problem) is not { } document)
+                return problem ?? $"{what} is not a JSON object";
+            if (ProblemOfShape(document, kind, what) is { } wrong)
+                return wrong;
         }
         return known == 0 ? "it holds no profile, characters or house entry" : null;
     }
 
     /// <summary>Why an old single-document save must not be applied, or null when it may.</summary>
     public static string? ProblemOfLegacySave(string text) =>
-        Parse(text, "the save", out var problem) is JObject ? null : problem ?? "the save is not a JSON object";
+        Parse(text, "the save", out var problem) is { } document
+            ? ProblemOfShape(document, Kind.Profile, "the save")
+            : problem ?? "the save is not a JSON object";
+
+    // Every document the game writes carries its main record, so one without it is some other file.
+    private static string? ProblemOfShape(JToken document, Kind kind, string what)
+    {
+        if (document is not JObject fields)
+            return $"{what} is not a JSON object";
+        var (member, type, name) = kind switch
+        {
+            Kind.Profile => ("user", JTokenType.Object, "a saved profile"),
+            Kind.Characters => ("data", JTokenType.Object, "a saved family"),
+            _ => ("props", JTokenType.Array, "a saved house"),
+        };
+        return fields[member]?.Type == type ? null : $"{what} is not {name}: it has no \"{member}\" record";
+    }
 
     /// <summary>
     /// House ids become storage keys on the device and file names in the cloud folder, so they keep to the letters,

@@ -153,6 +153,13 @@ public sealed class SaveToolsTests : SavingTest
             { "bundle", "{\"buildings\": {\"round_id_living_house_01\": 7}}", "is not a JSON object" },
             { "bundle", "{\"buildings\": [{}]}", "\"buildings\" is not a JSON object" },
             { "bundle", "{\"pictures\": {}}", "holds none of" },
+            // Another file's JSON in place of a save would load as a new game on the device and in the cloud.
+            { "bundle", "{\"profile\": {\"version\": 19}}", "\"profile\" is not a saved profile" },
+            { "bundle", "{\"characters\": {\"1\": {}}}", "\"characters\" is not a saved family" },
+            { "bundle", "{\"buildings\": {\"round_id_living_house_01\": {}}}", "is not a saved house" },
+            { "zip", "profile.json={\"props\": []}", "entry \"profile\" is not a saved profile" },
+            { "zip", "building_round_id_living_house_01.json={\"user\": {}}", "is not a saved house" },
+            { "legacy", "{\"uid_incrementer\": 7, \"props\": [], \"rooms\": []}", "the save is not a saved profile" },
             { "zip", "profile.json=[]", "entry \"profile\" is not a JSON object" },
             { "zip", "characters.json=", "not valid JSON" },
             { "zip", "building_../x.json={}", "names no house id" },
