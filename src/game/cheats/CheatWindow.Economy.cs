@@ -76,7 +76,7 @@ public sealed partial class CheatWindow
         foreach (var row in rows)
         {
             // Reading the cooldown also frees a row whose cooldown has run out.
-            var seconds = shop.GetCooldownLeft(row);
+            var seconds = shop.GetSecondsCooldown(row);
             Log.Error("config: " + row.ShopItemId + ", reload time = " + tools.ConvertSeconds(seconds));
         }
     }

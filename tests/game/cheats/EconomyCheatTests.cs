@@ -118,7 +118,7 @@ public sealed class EconomyCheatTests : EconomyTest
         Start();
         foreach (var id in new[] { "refill_a", "refill_b", "coins" })
             Game.Profile.Shop.SetPurchaseComplete(id);
-        long Left(string id) => Game.Shop.GetCooldownLeft(Game.Shop.GetConfig(id)!);
+        long Left(string id) => Game.Shop.GetSecondsCooldown(Game.Shop.GetConfig(id)!);
         Assert.All(new[] { "refill_a", "refill_b", "coins" }, id => Assert.True(Left(id) > 0));
 
         TakeErrors();

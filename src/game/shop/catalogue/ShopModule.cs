@@ -198,13 +198,13 @@ public sealed partial class ShopModule : IClientContextModule
             return false;
         if (DaysToSeconds(row.SellCooldownDays) == 0)
             return data.GetPurchaseTotalCount(row.ShopItemId) >= row.Quantity;
-        return GetCooldownLeft(row, data) > 0;
+        return GetSecondsCooldown(row, data) > 0;
     }
 
     /// <summary>Seconds until the row can be bought again; 0 when it can be now.</summary>
-    public long GetCooldownLeft(ShopConfig row) => Data is { } data ? GetCooldownLeft(row, data) : 0;
+    public long GetSecondsCooldown(ShopConfig row) => Data is { } data ? GetSecondsCooldown(row, data) : 0;
 
-    private long GetCooldownLeft(ShopConfig row, ShopData data)
+    private long GetSecondsCooldown(ShopConfig row, ShopData data)
     {
         var bufferTime = data.GetBufferTime(row.ShopItemId);
         long length;
