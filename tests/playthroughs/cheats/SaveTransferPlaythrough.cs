@@ -46,21 +46,34 @@ public sealed class SaveTransferPlaythrough
         Assert.Equal(before, Snapshot.Take());
     }
 
-    [Fact]
-    public void A_damaged_archive_changes_nothing_and_the_game_says_so()
+    // A damaged archive, and the house export (a text file, as old saves are) picked in place of an old save.
+    [Theory]
+    [InlineData("set profile save (zip)")]
+    [InlineData("load legacy save")]
+    public void A_file_that_is_no_save_changes_nothing_and_the_game_says_so(string button)
     {
         using var game = Developer.Enter();
-        game.ExpectError("profile utils: import from");
+        game.ExpectError("profile utils:");
+        game.ExpectError("json = ");
         game.Wait(1);
         var before = Snapshot.Take();
-        var broken = Path.Combine(DataFolder.CachePath, "broken.zip");
-        File.WriteAllBytes(broken, [0x50, 0x4B, 0x03, 0x04, 0x14, 0x00]);
-        Desktop.FileToPick = broken;
+        if (button == "load legacy save")
+        {
+            CheatMenu.Press(game, "system", "get building json ");
+            game.Until(() => Desktop.ExportedFiles.Count == 1, 5);
+            Desktop.FileToPick = Desktop.ExportedFiles[0];
+        }
+        else
+        {
+            var broken = Path.Combine(DataFolder.CachePath, "broken.zip");
+            File.WriteAllBytes(broken, [0x50, 0x4B, 0x03, 0x04, 0x14, 0x00]);
+            Desktop.FileToPick = broken;
+        }
 
-        CheatMenu.Press(game, "system", "set profile save (zip)");
+        CheatMenu.Press(game, "system", button);
         game.Until(() => game.Shows<MessageNotificationWidget>(), 5);
         game.Wait(0.8);
-        game.Shot("save-not-imported");
+        game.Shot(button == "load legacy save" ? "save-not-imported-house" : "save-not-imported");
         game.Wait(2);
 
         Assert.False(App.IsQuitRequested);

@@ -126,7 +126,11 @@ public static class SaveTools
                 return false;
             }
             if (!await apply(contents))
+            {
+                // The profile module has logged why it refused; the developer still needs to see that nothing changed.
+                ShowNotImported(profile);
                 return false;
+            }
             // The running game still holds what was replaced, and would write it back over the import on its way out.
             profile.DisableSave();
             return true;
@@ -157,6 +161,11 @@ public static class SaveTools
     private static void Refuse(ProfileModule profile, string message)
     {
         Log.Error(message);
+        ShowNotImported(profile);
+    }
+
+    private static void ShowNotImported(ProfileModule profile)
+    {
         if (profile.Context?.Get<UIModule>() is not null)
             profile.Context.ShowMessageNotification(NotImportedText);
     }
