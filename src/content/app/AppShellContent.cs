@@ -71,11 +71,20 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
             .With(TitleScreen.Background(out var art, UIScaleModule.IsIpad()))
             .Set<FakeLoadingWindow>(splash => splash.Image = art);
 
+    // Right of the developer's two overlay buttons, level with them.
+    private const float MonitorLeft = 290;
+    private const float MonitorBottom = 254;
+
     private static SceneObject BuildMonitor()
     {
-        var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.SceneLoading + 10).SceneObject;
-        canvas.AddComponent<CanvasScaler>(scaler => scaler.FixedScale = 1);
-        var label = Ui.Text("", TextStyle.Outlined(22)).Pin(Alignment.TopRight, 12, 12).Size(160, 30);
+        // Beneath every screen, over the world only, so that it never hides a control; and scaled as the screens are, so
+        // that it keeps its place beside the developer's buttons at the left edge, above the family's corner.
+        var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.UIBack - 10).SceneObject;
+        canvas.AddComponent<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        var label = Ui.Text("", TextStyle.Outlined(34))
+            .Align(Alignment.Left)
+            .Pin(Alignment.BottomLeft, MonitorLeft, MonitorBottom)
+            .Size(200, 48);
         label.Transform.SetParent(canvas.Transform);
         canvas.AddComponent<PerformanceMonitor>(monitor => monitor._label = label.Require<Label>());
         canvas.SetActive(false);

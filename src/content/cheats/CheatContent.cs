@@ -13,6 +13,9 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
 {
     private const float OverlayButton = 96;
 
+    // Above the family's corner of the head-up display (its avatar and the tags over it) with a little air.
+    private const float OverlayBottom = 290;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<CheatWindow>(CheatMenu);
@@ -89,11 +92,12 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
             return [surface];
         });
 
-    // A small bug-coloured button at the left edge, and below it the language switch with the current code.
+    // Two small buttons in a row at the left edge, the cheats and the language switch with the current code, just above
+    // the family's corner: clear of the head-up column above, whose last entry is the boost bar.
     private static SceneObject Overlay() =>
         Skin.Overlay<CheatOverlayWidget>(widget =>
                 [
-                    Ui.Column(
+                    Ui.Row(
                             Skin.RoundButton(out widget._button, Tone.Rare, Icons.Settings, OverlayButton)
                                 .Named("cheats"),
                             Skin.RoundButton(out Button language, Tone.Sky, Icons.Globe, OverlayButton)
@@ -107,7 +111,7 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
                         )
                         .Named("developer")
                         .Gap(18)
-                        .Pin(Alignment.Left, Skin.ScreenMargin, -300),
+                        .Pin(Alignment.BottomLeft, Skin.ScreenMargin, OverlayBottom),
                 ]
             )
             .Set<CheatOverlayWidget>(made =>

@@ -76,9 +76,13 @@ public sealed class CheatMenuPlaythrough
     {
         using var game = Developer.Enter();
         game.Shot("cheats-hud");
+        var overlay = game.Window<CheatOverlayWidget>();
+        Assert.True(overlay.IsShowingButtons);
         var window = Developer.OpenCheats(game);
         game.Step(10);
         game.Shot("cheats-menu");
+        // The overlay's buttons would lie over the menu's left column.
+        Assert.False(overlay.IsShowingButtons, "the overlay stays over the open menu");
 
         var grid = window.Sections[1].Grid.Children;
         Assert.Equal(grid[0].RectTransform.ScreenRect.Y, grid[1].RectTransform.ScreenRect.Y, 0.5f);
@@ -101,6 +105,9 @@ public sealed class CheatMenuPlaythrough
 
         window.Refresh("");
         Assert.Equal(0, view.ScrollOffset.Y);
+        game.PressKeys(Key.F1);
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+        Assert.True(overlay.IsShowingButtons, "the overlay stays hidden after the menu has closed");
     }
 
     // The fixed live-ops buttons, then those of the offer handler, then one per live-ops thread, then one per offer.

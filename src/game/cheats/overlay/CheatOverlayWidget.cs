@@ -4,7 +4,8 @@ namespace LittleGables.Game.Cheats;
 
 /// <summary>
 /// The developer's button over the game: it opens or closes the cheat window. In a development build a second button
-/// steps the game through its languages, with the current one's code beside it.
+/// steps the game through its languages, with the current one's code beside it. While the cheat window covers the
+/// screen the buttons step aside, since they would lie over its menu; the window closes by its own bar.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class CheatOverlayWidget : Window
@@ -18,11 +19,25 @@ public sealed class CheatOverlayWidget : Window
     [Authored]
     internal Label? _labelLang;
 
+    private EventObserver<WindowActiveEvent>? _cheatWindowObserver;
+
     protected override void OnCreate()
     {
         _button.Clicked += OnButton;
         if (_buttonLang != null)
             _buttonLang.Clicked += OnButtonLang;
+        _cheatWindowObserver = new EventObserver<WindowActiveEvent>(OnWindowActive);
+    }
+
+    /// <summary>False while the cheat window is on screen.</summary>
+    internal bool IsShowingButtons => SceneObject.GetComponent<CanvasGroup>() is not { Alpha: 0 };
+
+    private void OnWindowActive(WindowActiveEvent active)
+    {
+        if (active.Window is not CheatWindow || SceneObject.GetComponent<CanvasGroup>() is not { } group)
+            return;
+        group.Alpha = active.IsActive ? 0 : 1;
+        group.Interactable = group.BlocksRaycasts = !active.IsActive;
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -35,6 +50,7 @@ public sealed class CheatOverlayWidget : Window
 
     protected override void OnDestroy()
     {
+        _cheatWindowObserver?.Dispose();
         _button.Clicked -= OnButton;
         if (_buttonLang != null)
             _buttonLang.Clicked -= OnButtonLang;
