@@ -11,6 +11,7 @@ namespace LittleGables.Game.Cheats;
 public static class SaveDocuments
 {
     private const string HousesMember = "buildings";
+    private const string SaveFormatMember = "save_format_version";
 
     private enum Kind
     {
@@ -82,10 +83,19 @@ public static class SaveDocuments
     }
 
     /// <summary>Why an old single-document save must not be applied, or null when it may.</summary>
-    public static string? ProblemOfLegacySave(string text) =>
-        Parse(text, "the save", out var problem) is { } document
-            ? ProblemOfShape(document, Kind.Profile, "the save")
-            : problem ?? "the save is not a JSON object";
+    public static string? ProblemOfLegacySave(string text)
+    {
+        if (Parse(text, "the save", out var problem) is not { } document)
+            return problem ?? "the save is not a JSON object";
+        if (ProblemOfShape(document, Kind.Profile, "the save") is { } wrong)
+            return wrong;
+        // Taking an old save deletes the family and house documents, which a newer profile still needs.
+        return
+            document[SaveFormatMember] is { Type: JTokenType.Integer } format
+            && format.Value<long>() >= MonolithicToSplitMigration.SplitFormat
+            ? "the save keeps its family and houses in documents of their own: bring it in as a bundle or an archive"
+            : null;
+    }
 
     // Every document the game writes carries its main record, so one without it is some other file.
     private static string? ProblemOfShape(JToken document, Kind kind, string what)

@@ -168,6 +168,7 @@ public sealed class SaveToolsTests : SavingTest
             { "zip", "huge", "unpacks to more than" },
             { "zip", "crowded", "more than 1000 entries" },
             { "zip", "garbage", "failed" },
+            { "legacy", "{\"user\": {}, \"save_format_version\": 2}", "documents of their own" },
             { "legacy", "[]", "not a JSON object" },
             { "legacy", "", "not valid JSON" },
         };
