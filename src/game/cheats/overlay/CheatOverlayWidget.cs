@@ -20,6 +20,8 @@ public sealed class CheatOverlayWidget : Window
     internal Label? _labelLang;
 
     private EventObserver<WindowActiveEvent>? _cheatWindowObserver;
+    private bool _isDevelopment;
+    private bool _isCheatWindowOpen;
 
     protected override void OnCreate()
     {
@@ -30,21 +32,27 @@ public sealed class CheatOverlayWidget : Window
     }
 
     /// <summary>False while the cheat window is on screen.</summary>
-    internal bool IsShowingButtons => SceneObject.GetComponent<CanvasGroup>() is not { Alpha: 0 };
+    internal bool IsShowingButtons => _button.SceneObject.ActiveSelf;
 
     private void OnWindowActive(WindowActiveEvent active)
     {
-        if (active.Window is not CheatWindow || SceneObject.GetComponent<CanvasGroup>() is not { } group)
+        if (active.Window is not CheatWindow)
             return;
-        group.Alpha = active.IsActive ? 0 : 1;
-        group.Interactable = group.BlocksRaycasts = !active.IsActive;
+        _isCheatWindowOpen = active.IsActive;
+        ShowButtons();
+    }
+
+    private void ShowButtons()
+    {
+        _button.SceneObject.SetActive(!_isCheatWindowOpen);
+        _buttonLang?.SceneObject.SetActive(_isDevelopment && !_isCheatWindowOpen);
+        _labelLang?.SceneObject.SetActive(_isDevelopment && !_isCheatWindowOpen);
     }
 
     protected override void OnShow(IWindowArgs? args)
     {
-        var development = Context is not null && Context.IsDevelopment();
-        _buttonLang?.SceneObject.SetActive(development);
-        _labelLang?.SceneObject.SetActive(development);
+        _isDevelopment = Context is not null && Context.IsDevelopment();
+        ShowButtons();
         RedrawLanguageLabel();
     }
 
