@@ -15,6 +15,7 @@ internal static class GradeWidgets
 {
     private const float BarHeight = 34;
     private const float PanelWidth = 520;
+    private const float DetailsWidth = 620;
 
     /// <summary>A mark that flies in from above and sparkles when its grade is reached.</summary>
     public static SceneObject Mark(out GradeMarkWidget mark, float size = 72)
@@ -116,7 +117,8 @@ internal static class GradeWidgets
             lines.Add(RewardRow(out var row));
             rows.Add(row);
         }
-        var details = Skin.Panel([.. lines]).Gap(10).Width(PanelWidth);
+        // The marks stand in a column, each grade's rewards reading on from its mark.
+        var details = Skin.Panel([.. lines]).Gap(10).Align(Alignment.Left).Width(DetailsWidth);
         panel._rewards = rows;
         panel._containerInfo = details;
         var steps = StepCounter(out var counter);

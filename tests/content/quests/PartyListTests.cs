@@ -176,6 +176,29 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
+    [Fact]
+    public void Reward_rows_drawn_while_the_grade_details_are_closed_show_their_rewards_when_opened()
+    {
+        var panel = new Template<GradeInfoWidget>(() => GradeWidgets.InfoPanel(out _, 0)).Instantiate(
+            Canvas.CreateOverlay().Transform
+        );
+        Host.Step();
+        var best = panel._rewards[0];
+        best.Setup(
+            3,
+            [new RewardInfo(InventoryItemId.CurrencyCoins, 500), new RewardInfo(InventoryItemId.CurrencyGems, 8)]
+        );
+
+        panel.OnButtonOpen();
+        Host.Step();
+
+        var cells = best.SceneObject.GetComponentsInChildren<GradeRewardItemWidget>(true);
+        Assert.Equal([true, true, false], cells.Select(cell => cell.SceneObject.ActiveSelf));
+        Assert.Equal(["500", "8"], cells.Take(2).Select(cell => cell._labelCurrency.Text));
+        Assert.Equal(3, best._markWidget.Grade);
+        TakeErrors();
+    }
+
     private static List<bool> Reached(GradeProgressWidget bar) =>
         [.. bar._markWidgets.Select(mark => mark._image.SceneObject.ActiveSelf)];
 

@@ -11,21 +11,25 @@ public sealed class GradeRewardWidget : Behaviour
     [Authored]
     internal LayoutGroupUpdater _groupUpdater = null!;
 
-    private readonly List<GradeRewardItemWidget> _items = [];
+    private List<GradeRewardItemWidget>? _items;
+
+    // The rows sit in details that open later, so a row may be set up before it has ever been shown.
+    private List<GradeRewardItemWidget> Items =>
+        _items ??= [.. SceneObject.GetComponentsInChildren<GradeRewardItemWidget>(true)];
 
     public void Setup(int grade, IReadOnlyList<RewardInfo> rewards)
     {
         _markWidget.Setup(grade, true);
-        for (var index = 0; index < _items.Count; index++)
+        var items = Items;
+        for (var index = 0; index < items.Count; index++)
         {
             var isShown = index < rewards.Count;
-            _items[index].SetActive(isShown);
+            items[index].SetActive(isShown);
             if (isShown)
-                _items[index].Setup(rewards[index].ItemId, rewards[index].Count);
+                items[index].Setup(rewards[index].ItemId, rewards[index].Count);
         }
         _groupUpdater.ReDraw();
     }
 
-    protected override void OnCreate() =>
-        _items.AddRange(SceneObject.GetComponentsInChildren<GradeRewardItemWidget>(true));
+    protected override void OnCreate() => _ = Items;
 }
