@@ -17,6 +17,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     private const float BandHeight = 120;
     private const float ListWidth = 900;
     private const float ListHeight = 640;
+    private const float GradePanelTop = 320;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -30,15 +31,63 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
             Exhibit.Window<HistoryWindow>("quests/history", SampleHistory),
             Exhibit.Window<PartyWindow>("quests/party", SampleParty),
             Exhibit.Window<PartySelectWindow>("quests/party-select", SamplePartySelect),
+            Exhibit.Screen("quests/grade-panel", SampleGradePanel),
         ];
 
+    // The head-up grade panel of the wedding, one grade reached and its rewards open.
+    private static void SampleGradePanel(Transform canvas)
+    {
+        const HistoryId story = HistoryId.HistoryWedding;
+        var panel = new Template<GradeInfoWidget>(() => GradeWidgets.InfoPanel(out _, GradePanelTop)).Instantiate(
+            canvas
+        );
+        var colors = UIColoringRegistry.Instance;
+        panel._imageBackground.Color = colors.GetHistoryColorTitleBackground(story);
+        panel._labelTitle.Color = colors.GetHistoryColorTitleText(story);
+        panel._imageCategory.Sprite = colors.GetHistoryCategoryIcon(story);
+        Exhibit.Say(panel._labelTitle, "[history_wedding_title]");
+        var bar = panel._progressWidget;
+        bar._imageFill.Color = bar._colorLive;
+        bar._imageCategory.Sprite = colors.GetHistoryCategoryIcon(story);
+        bar._slider.Value = 0.45f;
+        for (var index = 0; index < bar._markWidgets.Count; index++)
+            bar._markWidgets[index].Setup(index + 1, index == 0);
+        var counter = (GradeHistoryProgressWidget)panel._historyProgress!;
+        counter.SceneObject.SetActive(true);
+        counter._labelProgress.Text = "3/5";
+        (InventoryItemId Item, int Count)[][] rewards =
+        [
+            [
+                (InventoryItemId.CurrencyCoins, 1500),
+                (InventoryItemId.CurrencyGems, 30),
+                (InventoryItemId.CurrencyExperience, 60),
+            ],
+            [(InventoryItemId.CurrencyCoins, 800), (InventoryItemId.CurrencyGems, 15)],
+            [(InventoryItemId.CurrencyCoins, 400)],
+        ];
+        for (var row = 0; row < panel._rewards.Count; row++)
+            panel
+                ._rewards[row]
+                .Setup(
+                    GradingModule.Grades - row,
+                    [.. rewards[row].Select(pair => new RewardInfo(pair.Item, pair.Count))]
+                );
+        panel.OnButtonOpen();
+    }
+
+    // The wedding as the window shows it: the band in the story line's look, the texts of its table row.
     private static void SampleHistory(HistoryWindow window)
     {
-        Exhibit.Say(window._title._labelTitleHistory, "[history_wedding]");
-        Exhibit.Say(window._labelTitle, "[history_wedding_title]");
+        const HistoryId story = HistoryId.HistoryWedding;
+        var (colors, title) = (UIColoringRegistry.Instance, window._title);
+        title._imageBackground.Color = colors.GetHistoryColorTitleBackground(story);
+        title._labelTitleHistory.Color = colors.GetHistoryColorTitleText(story);
+        title._imageHistoryType.Sprite = colors.GetHistoryCategoryIcon(story);
+        Exhibit.Say(title._labelTitleHistory, "[history_wedding_title]");
+        Exhibit.Say(window._labelTitle, "[history_info_title]");
         Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
-        Exhibit.Say(window._labelReward, "[history_wedding_reward_description]");
-        window._imageHistory.Sprite = Icons.Cake;
+        Exhibit.Say(window._labelReward, "[history_reward_pending]");
+        window._imageHistory.Sprite = InventoryRegistry.Instance.GetHistoryIcon(story);
     }
 
     private static void SampleParty(PartyWindow window)
