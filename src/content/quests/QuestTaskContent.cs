@@ -126,7 +126,11 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             ),
             Exhibit.Window<QuestSubmitBoostWindow>(
                 "quests/boost",
-                window => window._currencyPriceWidget._label.Text = "5" // the shipped gem price of a skipped advert
+                window =>
+                {
+                    window._currencyPriceWidget._label.Text = "5"; // the shipped gem price of a skipped advert
+                    QuestsContent.SampleCharacteristic(window._characteristicWidget!);
+                }
             ),
         ];
 

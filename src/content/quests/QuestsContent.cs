@@ -17,6 +17,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
     private const int CurrencyRows = 4;
     private const int CharacteristicRows = 3;
     private const float CharacteristicBarWidth = 420;
+
+    // Without its boost button the row gives the bar the room the button would take.
+    private const float CharacteristicBarWidthAlone = 600;
     private const float CharacteristicBarHeight = 40;
     private const int OccasionAnswers = 3;
     private const float AvatarSize = 150;
@@ -64,13 +67,20 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                 "quests/reward-story-end",
                 window =>
                 {
-                    Exhibit.Say(window._title._labelTitleRegular, "[history_wedding]");
-                    window._title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
+                    // A story line's end is titled with its name, in the look of stories.
+                    var (colors, title) = (UIColoringRegistry.Instance, window._title);
+                    title._imageBackground.Color = colors.GetQuestColorTitleBackground(QuestCategoryId.History);
+                    title._labelTitleRegular.Color = colors.GetHistoryColorTitleText(HistoryId.HistoryWedding);
+                    title._imageIconRegular.Sprite = colors.GetHistoryCategoryIcon(HistoryId.HistoryWedding);
+                    Exhibit.Say(title._labelTitleRegular, "[history_wedding_title]");
+                    title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
                     Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
                     window._successWidget.SceneObject.SetActive(false);
                     window._progressWidget!.SceneObject.SetActive(true);
                     window._progressWidget._labelProgress.Text = "5/5";
-                    window._gradeProgressWidget!._slider.Value = 0.8f;
+                    var bar = window._gradeProgressWidget!;
+                    bar._slider.Value = 0.8f;
+                    bar._imageFill.Color = bar._colorLive;
                     window._rootCurrencies.SceneObject.SetActive(false);
                     window._spaceCurrencies?.SetActive(false);
                     window._rootCharacteristics.SceneObject.SetActive(false);
@@ -110,18 +120,9 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     window._rootCharacteristics.SceneObject.SetActive(true);
                     var row = window._rootCharacteristics.GetChild(0).SceneObject;
                     row.SetActive(true);
-                    var stat = row.GetComponentInChildren<QuestRewardCharacteristicWidget>(includeInactive: true)!;
-                    stat._statProgressWidget._icon!.Sprite = InventoryRegistry.Instance.GetItemIcon(
-                        InventoryItemId.CharacteristicHunger
+                    SampleCharacteristic(
+                        row.GetComponentInChildren<QuestRewardCharacteristicWidget>(includeInactive: true)!
                     );
-                    Exhibit.Say(
-                        stat._statProgressWidget._labelTitle!,
-                        "[ui_character_stats_level_info_mask]",
-                        "[characteristic_hunger]",
-                        "2"
-                    );
-                    stat._sliderDelta.Value = 0.7f;
-                    stat._sliderCurrent.Value = 0.45f;
                 }
             ),
         ];
@@ -451,20 +452,37 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
             }
         );
 
+    /// <summary>Hunger at level 2, rising from under half its bar to most of it.</summary>
+    internal static void SampleCharacteristic(QuestRewardCharacteristicWidget stat)
+    {
+        stat._statProgressWidget._icon!.Sprite = InventoryRegistry.Instance.GetItemIcon(
+            InventoryItemId.CharacteristicHunger
+        );
+        Exhibit.Say(
+            stat._statProgressWidget._labelTitle!,
+            "[ui_character_stats_level_info_mask]",
+            "[characteristic_hunger]",
+            "2"
+        );
+        stat._sliderDelta.Value = 0.7f;
+        stat._sliderCurrent.Value = 0.45f;
+    }
+
     /// <summary>A characteristic's bar with its change; <paramref name="withBoost"/> off keeps the boost out of sight.</summary>
     internal static SceneObject CharacteristicRow(bool withBoost = true) =>
         Ui.Widget(
             (QuestRewardCharacteristicWidget row) =>
             {
+                var barWidth = withBoost ? CharacteristicBarWidth : CharacteristicBarWidthAlone;
                 var progress = Ui.Box().Add(out row._statProgressWidget);
                 var delta = Skin.Bar(out var deltaFill, Tone.Go, CharacteristicBarHeight)
                     .Named("delta")
-                    .Width(CharacteristicBarWidth);
+                    .Width(barWidth);
                 row._sliderBackgroundDelta = deltaFill;
                 row._sliderDelta = NonDraggable(delta, deltaFill);
                 var current = Skin.Bar(out var currentFill, Tone.Sky, CharacteristicBarHeight)
                     .Named("current")
-                    .Width(CharacteristicBarWidth);
+                    .Width(barWidth);
                 current.Require<Image>().Color = Color.Clear;
                 row._sliderCurrent = NonDraggable(current, currentFill);
                 var icon = Ui.Icon(out var iconImage, 64, Icons.Star);
@@ -481,10 +499,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     boostSlot.SetActive(false);
                 var body = Ui.Row(
                         icon,
-                        Ui.Column(
-                                title,
-                                Ui.Box(delta, current, progress).Size(CharacteristicBarWidth, CharacteristicBarHeight)
-                            )
+                        Ui.Column(title, Ui.Box(delta, current, progress).Size(barWidth, CharacteristicBarHeight))
                             .Gap(6),
                         boostSlot
                     )
