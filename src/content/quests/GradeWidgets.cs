@@ -16,6 +16,7 @@ internal static class GradeWidgets
     private const float BarHeight = 34;
     private const float PanelWidth = 520;
     private const float DetailsWidth = 620;
+    private const float BandHeightInfo = 76;
 
     /// <summary>A mark that flies in from above and sparkles when its grade is reached.</summary>
     public static SceneObject Mark(out GradeMarkWidget mark, float size = 72)
@@ -101,14 +102,14 @@ internal static class GradeWidgets
         panel._buttonScreen = screen.AddComponent<Button>();
         var band = Ui.Box(
                 Ui.Picture(SkinArt.Panel(24)).Named("band").Fill(),
-                Ui.Node("pattern").Fill().Hidden(),
+                TitleEffects.Pattern(out var pattern, new Vector2(PanelWidth, BandHeightInfo)),
                 Ui.Row(Ui.Icon(out panel._imageCategory, 56, Icons.QuestStory), Skin.Strong(out panel._labelTitle))
                     .Gap(12)
                     .Pin(Alignment.Center)
             )
-            .Size(PanelWidth, 76);
+            .Size(PanelWidth, BandHeightInfo);
         panel._imageBackground = band.Transform.Find("band")!.SceneObject.GetComponent<Image>()!;
-        panel._patternEffect = band.Transform.Find("pattern")!.SceneObject.AddComponent<QuestTitlePatternEffect>();
+        panel._patternEffect = pattern;
         band.Pressable(out panel._buttonOpen);
         var rows = new List<GradeRewardWidget>();
         var lines = new List<SceneObject>();

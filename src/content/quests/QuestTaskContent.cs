@@ -139,6 +139,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         Exhibit.SayAbout(window._labelQuestion, question, "Maya");
         Exhibit.Say(window._titleWidget._labelTitleRegular, "[mission_category_short]");
         window._titleWidget._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
+        window._titleWidget.SetupEffect(HistoryId.None, QuestCategoryId.Daily);
     }
 
     private static SceneObject TaskWindow() =>
@@ -204,10 +205,19 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             .Add<RectMask>()
             .Size(AnswerWidth, TitleHeight * AvatarRise)
             .Pin(Alignment.BottomLeft);
+        var band = new Vector2(AnswerWidth, TitleHeight);
+        var pattern = TitleEffects.Pattern(out var patternEffect, band).Hidden();
+        var glints = TitleEffects.Glints(out var glintEffect, band).Hidden();
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)
-            .With(avatarCut, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center, GradeRowShift, 0))
+            .With(
+                pattern,
+                glints,
+                avatarCut,
+                regular.Pin(Alignment.Center),
+                grade.Pin(Alignment.Center, GradeRowShift, 0)
+            )
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
@@ -216,6 +226,9 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         widget._imageBackground = root.Require<Image>();
         (widget._containerRegular, widget._labelTitleRegular, widget._imageIconRegular) = (regular, regularLabel, icon);
         (widget._containerGrade, widget._labelTitleGrade, widget._gradeProgressWidget) = (grade, gradeLabel, gradeBar);
+        // Every quest's band glints alike; a story line's or party's pattern takes their place.
+        widget._patternEffect = patternEffect;
+        widget._titleParticles = Enum.GetValues<QuestCategoryId>().ToDictionary(category => category, _ => glintEffect);
         return root;
     }
 

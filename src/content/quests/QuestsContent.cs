@@ -74,6 +74,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     title._imageIconRegular.Sprite = colors.GetHistoryCategoryIcon(HistoryId.HistoryWedding);
                     Exhibit.Say(title._labelTitleRegular, "[history_wedding_title]");
                     title._avatarTitleWidget!._rawImage.SceneObject.SetActive(false);
+                    title.SetupEffect(HistoryId.HistoryWedding, QuestCategoryId.History);
                     Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
                     window._successWidget.SceneObject.SetActive(false);
                     window._progressWidget!.SceneObject.SetActive(true);

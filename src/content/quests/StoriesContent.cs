@@ -46,6 +46,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
         panel._labelTitle.Color = colors.GetHistoryColorTitleText(story);
         panel._imageCategory.Sprite = colors.GetHistoryCategoryIcon(story);
         Exhibit.Say(panel._labelTitle, "[history_wedding_title]");
+        panel._patternEffect.SetMaterial(story);
         var bar = panel._progressWidget;
         bar._imageFill.Color = bar._colorLive;
         bar._imageCategory.Sprite = colors.GetHistoryCategoryIcon(story);
@@ -88,6 +89,8 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
         Exhibit.SayAbout(window._labelDescription, "[history_wedding_desc]", "Maya");
         Exhibit.Say(window._labelReward, "[history_reward_pending]");
         window._imageHistory.Sprite = InventoryRegistry.Instance.GetHistoryIcon(story);
+        title._patternEffect.SetActive(true);
+        title._patternEffect.SetMaterial(story);
     }
 
     private static void SampleParty(PartyWindow window)
@@ -150,7 +153,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
     {
         var root = Ui.Node("title-band").Size(BandWidth, BandHeight);
         title = root.AddComponent<HistoryWindowTitle>();
-        var pattern = Ui.Node("pattern").Fill().Add(out title._patternEffect).Hidden();
+        var pattern = TitleEffects.Pattern(out title._patternEffect, new Vector2(BandWidth, BandHeight)).Hidden();
         var band = Ui.Picture(SkinArt.Panel(28)).Named("band").Fill();
         title._imageBackground = band.GetComponent<Image>()!;
         var words = Ui.Row(

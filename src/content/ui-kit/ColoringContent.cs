@@ -61,6 +61,9 @@ internal sealed class ColoringContent : IFeatureContent
             _ => (Tone.Teal, Icons.QuestDaily),
         };
 
+    /// <summary>The picture a story line goes by.</summary>
+    internal static Sprite IconOf(HistoryId story) => LookOf(story).Item2;
+
     private static (Tone, Sprite) LookOf(HistoryId story) =>
         story switch
         {
