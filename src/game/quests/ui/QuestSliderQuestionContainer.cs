@@ -145,7 +145,7 @@ public sealed class QuestSliderQuestionContainer : Behaviour
         _buttonSubmit.SceneObject.SetActive(false);
         _buttonOk.SceneObject.SetActive(true);
         _slider.SetInteractable(false);
-        _ = Reveal(_config.SliderCorrectAnswer, _cts!.Token);
+        Reveal(_config.SliderCorrectAnswer, _cts!.Token).Forget();
     }
 
     private async Task Reveal(int correctAnswer, CancellationToken token)
@@ -165,7 +165,7 @@ public sealed class QuestSliderQuestionContainer : Behaviour
             return;
         SkipRevealIfPlaying();
         _isClosing = true;
-        _ = CommitAfterDelay(_question);
+        CommitAfterDelay(_question).Forget();
     }
 
     private async Task CommitAfterDelay(int question)
@@ -196,7 +196,7 @@ public sealed class QuestSliderQuestionContainer : Behaviour
             _result
         ).Launch();
         _window?.Close(true);
-        _ = RequestInteraction(_context, _config, _answer);
+        RequestInteraction(_context, _config, _answer).Forget();
     }
 
     private async Task RequestInteraction(IClientContext context, QuestTaskConfig config, QuestTaskAnswer answer)

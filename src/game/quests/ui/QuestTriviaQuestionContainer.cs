@@ -134,7 +134,7 @@ public sealed class QuestTriviaQuestionContainer : Behaviour
             slot.IsCorrect ? AudioType.UIQuestSliderPerfectMatch : AudioType.UIQuestSliderMiss,
             false
         ).Launch();
-        _ = CloseAfterDelay(_cts!.Token);
+        CloseAfterDelay(_cts!.Token).Forget();
     }
 
     private async Task CloseAfterDelay(CancellationToken token)
@@ -172,7 +172,7 @@ public sealed class QuestTriviaQuestionContainer : Behaviour
             _tip.IsTaken
         ).Launch();
         _window?.Close(true);
-        _ = RequestInteraction(_context!, _config, answer);
+        RequestInteraction(_context!, _config, answer).Forget();
     }
 
     private async Task RequestInteraction(IClientContext context, QuestTaskConfig config, QuestTaskAnswer answer)

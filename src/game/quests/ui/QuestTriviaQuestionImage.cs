@@ -23,7 +23,7 @@ public sealed class QuestTriviaQuestionImage : Behaviour
     private AssetReference<Texture>? _reference;
 
     /// <summary>Starts loading the picture and returns at once.</summary>
-    public void Setup(string imageId) => _ = Load(imageId);
+    public void Setup(string imageId) => Load(imageId).Forget();
 
     public void Clear(bool isReleaseAsset)
     {
@@ -49,7 +49,7 @@ public sealed class QuestTriviaQuestionImage : Behaviour
     {
         Clear(isReleaseAsset: true);
         var cts = _cts = new CancellationTokenSource();
-        var reference = QuestTriviaRegistry.Instance.GetTexture(imageId);
+        var reference = QuestTriviaRegistry.Instance?.GetTexture(imageId);
         if (reference is null)
             return;
         _loader.SetActive(true);
