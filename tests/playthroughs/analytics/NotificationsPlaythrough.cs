@@ -81,6 +81,27 @@ public sealed class NotificationsPlaythrough
         Assert.False(Round.GetGlobal<NotificationModule>().IsGateAllowed(shift));
     }
 
+    // Two long jobs started within a moment of each other: the second question queues behind the first and, once the
+    // first is answered, is never put.
+    [Fact]
+    public void Two_long_jobs_started_together_ask_only_once()
+    {
+        using var game = Home.Enter();
+        var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!)!;
+        worker.SelectProfession(ProfessionId.Chef);
+        var shift = worker.Tasks.First(task => task.IsFreeStart);
+        var notifications = Round.GetGlobal<NotificationModule>();
+
+        var first = notifications.TryRequestPermissionOnJobStart(shift);
+        var second = notifications.TryRequestPermissionOnJobStart(shift);
+        game.AnswerReminderQuestion(isWelcome: false);
+        game.Wait(NotificationModule.PrePermissionPopupDelaySec + 2);
+
+        Assert.False(game.Shows<NotificationPermissionWindow>());
+        Assert.True(first.IsCompleted && second.IsCompleted);
+        Assert.Equal(1, NotificationPermissionPrefs.DeclineCount);
+    }
+
     [Fact]
     public void The_question_waits_until_an_offer_on_screen_has_closed()
     {
