@@ -180,14 +180,16 @@ public sealed class ShopModuleTests : EconomyTest
     }
 
     [Theory]
-    [InlineData("pack", "gems", "soft_A", 100, null)]
-    [InlineData("refill_ad", "energy", "rewarded_video", 0, "Shop_resources")]
+    [InlineData("pack", "gems", "soft_A", 100, null, null)]
+    [InlineData("refill_ad", "energy", "rewarded_video", 0, "Shop_resources", null)]
+    [InlineData("spring_a", "offers", "free", 0, null, "spring")] // a themed offer names its theme as collection
     public void A_purchase_is_reported_with_its_row_category_payment_and_advert_placement(
         string id,
         string category,
         string payment,
         int price,
-        string? placement
+        string? placement,
+        string? collection
     )
     {
         Start();
@@ -205,6 +207,7 @@ public sealed class ShopModuleTests : EconomyTest
         Assert.Equal("direct_widget", purchase["triggered_by"]);
         Assert.Equal(price, purchase.GetValueOrDefault("price_game_currency") ?? 0);
         Assert.Equal(placement, purchase.GetValueOrDefault("placement_id"));
+        Assert.Equal(collection, purchase.GetValueOrDefault("collection_id"));
     }
 
     [Fact]
