@@ -367,13 +367,15 @@ public sealed class InterstitialModuleTests : EconomyTest
         Assert.False(_place.Get<PauseModule>().IsPaused);
     }
 
-    [Fact]
-    public void A_break_popup_taken_away_before_it_launched_starts_no_advert()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the developer tools' own break
+    public void A_break_popup_taken_away_before_it_launched_starts_no_advert(bool isDebug)
     {
         Begin();
         Pass(180);
         new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
-        var shown = Module.Present();
+        Task shown = isDebug ? Module.DebugShowBreakWindow() : Module.Present();
         Host.RunFor(1);
         Assert.True(PlaceUi.IsWindowOpened<InterstitialBreakWindow>());
 
@@ -381,7 +383,7 @@ public sealed class InterstitialModuleTests : EconomyTest
         Host.RunFor(3);
 
         Assert.True(shown.IsCompleted);
-        Assert.False(Host.Run(shown));
+        Assert.False(shown is Task<bool> { Result: true });
         Assert.DoesNotContain(_sdk.Calls, call => call.StartsWith("interstitial "));
         Assert.Equal((0, 0), (Module.SessionCounter, Module.DailyCounter));
         Assert.False(Module.IsPresenting);

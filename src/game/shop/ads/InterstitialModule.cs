@@ -324,14 +324,23 @@ public sealed class InterstitialModule : IClientContextModule
         }
         var pause = LocalPause;
         pause?.Pause(this);
+        bool isLaunched;
         try
         {
-            await ShowBreakWindow(ui, config.RewardCurrency, config.RewardAmount, config.AdBreakPopupAutoLaunchSeconds);
+            isLaunched = await ShowBreakWindow(
+                ui,
+                config.RewardCurrency,
+                config.RewardAmount,
+                config.AdBreakPopupAutoLaunchSeconds
+            );
         }
         finally
         {
             pause?.Resume(this);
         }
+        // As in the real break, a popup taken away before it launched plays no advert.
+        if (!isLaunched)
+            return;
         var isShown = await ShowInterstitialAd(AdPlacementResolver.GetCheatsPlacement());
         Log.Info($"[Cheats] DebugShowBreakWindow → ad result={isShown}");
         if (isShown && config.RewardAmount >= 1)
