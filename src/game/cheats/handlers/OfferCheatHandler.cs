@@ -137,8 +137,7 @@ public sealed class OfferCheatHandler : ICheatHandler
             var title = $"{key}  ({ids.Count})";
             var toggle = new FlexToggle(title, false) { Name = title };
             toggle.SetValueWithoutNotify(shop.IsCheatConditionsForced(ids[0]));
-            // The toggle's own label where it draws one.
-            var label = toggle.Children.OfType<FlexLabel>().FirstOrDefault()?.Style ?? toggle.Style;
+            var label = toggle.Label.Style;
             label.TextColor = CheatPanels.White;
             label.FontSize = CheatPanels.LineFontSize;
             label.WrapText = true;
