@@ -149,7 +149,7 @@ public sealed class BuffCheatHandler : ICheatHandler
         var active = buffs.GetActiveBuffs().ToList();
         if (active.Count == 0)
         {
-            list.Add(CheatPanels.Line("(none)", CheatPanels.White));
+            list.Add(CheatPanels.Line("(none)", Color.White));
             return;
         }
         foreach (var buff in active)

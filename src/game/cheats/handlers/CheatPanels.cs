@@ -6,13 +6,11 @@ internal static class CheatPanels
     public const float TitleFontSize = 48;
     public const float LineFontSize = 34;
 
-    public static readonly Color White = new(1, 1, 1);
-
     /// <summary>The small bold heading over a column of slider rows.</summary>
     public static FlexLabel Heading(string text)
     {
         var heading = new FlexLabel(text);
-        heading.Style.TextColor = White;
+        heading.Style.TextColor = Color.White;
         heading.Style.FontSize = 20;
         heading.Style.Bold = true;
         heading.Style.Margin = new FlexEdges { Bottom = 8 };
@@ -33,7 +31,7 @@ internal static class CheatPanels
     public static FlexLabel Title(string text, bool wraps)
     {
         var title = new FlexLabel(text);
-        title.Style.TextColor = White;
+        title.Style.TextColor = Color.White;
         title.Style.FontSize = TitleFontSize;
         title.Style.Bold = true;
         title.Style.WrapText = wraps;
@@ -53,7 +51,7 @@ internal static class CheatPanels
     /// <summary>An entry of a list: a white line that wraps, a little apart from the next.</summary>
     public static FlexLabel Entry(string text)
     {
-        var entry = Line(text, White);
+        var entry = Line(text, Color.White);
         entry.Style.WrapText = true;
         entry.Style.Margin = new FlexEdges { Bottom = 6 };
         return entry;

@@ -138,7 +138,7 @@ public sealed class OfferCheatHandler : ICheatHandler
             var toggle = new FlexToggle(title, false) { Name = title };
             toggle.SetValueWithoutNotify(shop.IsCheatConditionsForced(ids[0]));
             var label = toggle.Label.Style;
-            label.TextColor = CheatPanels.White;
+            label.TextColor = Color.White;
             label.FontSize = CheatPanels.LineFontSize;
             label.WrapText = true;
             // At least this wide: the label grows from it and never shrinks below it.
@@ -165,7 +165,7 @@ public sealed class OfferCheatHandler : ICheatHandler
                 }
                 if (map.Count == 0)
                 {
-                    list.Add(CheatPanels.Line("(none)", CheatPanels.White));
+                    list.Add(CheatPanels.Line("(none)", Color.White));
                     return;
                 }
                 var now = TimeInfo.LocalTimestampSeconds;
