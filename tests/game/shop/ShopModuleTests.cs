@@ -183,7 +183,7 @@ public sealed class ShopModuleTests : EconomyTest
     [InlineData("pack", "gems", "soft_A", 100, null, null)]
     [InlineData("refill_ad", "energy", "rewarded_video", 0, "Shop_resources", null)]
     [InlineData("spring_a", "offers", "free", 0, null, "spring")] // a themed offer names its theme as collection
-    public void A_purchase_is_reported_with_its_row_category_payment_and_advert_placement(
+    public void A_purchase_is_reported_with_its_row_category_payment_advert_placement_and_theme(
         string id,
         string category,
         string payment,
