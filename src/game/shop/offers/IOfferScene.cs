@@ -60,10 +60,23 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
 
     public bool IsInterfaceReady => _interface?.IsInterfaceReadyForShowing() == true;
 
-    public bool IsScreenTaken =>
-        _tutorial?.IsScenarioHandling == true
-        || (_ui is { } ui && Array.Exists(OfferWindows, type => ui.Manager.IsWindowOpened(type)))
-        || IsReminderQuestionShown;
+    // Asked at every frame while a popup waits for the screen.
+    public bool IsScreenTaken => _tutorial?.IsScenarioHandling == true || IsOfferOpen || IsReminderQuestionShown;
+
+    private bool IsOfferOpen
+    {
+        get
+        {
+            if (_ui is null)
+                return false;
+            foreach (var type in OfferWindows)
+            {
+                if (_ui.Manager.IsWindowOpened(type))
+                    return true;
+            }
+            return false;
+        }
+    }
 
     // The question is answered only with one of its two buttons; an offer over it would hide them.
     private bool IsReminderQuestionShown =>
