@@ -270,7 +270,7 @@ public sealed class PremiumHouseOfferTests : EconomyTest
         Assert.False(Offers.TryPresentPending());
         Assert.Equal("h5_season", Offers.GetActiveDiscountConfig()?.ShopItemId);
 
-        // A house that was ever sold by a season never returns to the full-price stage; bought, it is offered no more.
+        // Bought, the house is offered no more, neither by its season nor through the discount queries.
         Game.GlobalContext.Get<PropertyModule>()
             .GrantHouse(RoundId.LivingHouse05, new SourceExtended(Source.Building));
         Assert.False(Offers.TryGetSeasonOffer(RoundId.LivingHouse05, out _));
