@@ -89,12 +89,32 @@ public static class SaveDocuments
             return problem ?? "the save is not a JSON object";
         if (ProblemOfShape(document, Kind.Profile, "the save") is { } wrong)
             return wrong;
-        // Taking an old save deletes the family and house documents, which a newer profile still needs.
-        return
-            document[SaveFormatMember] is { Type: JTokenType.Integer } format
-            && format.Value<long>() >= MonolithicToSplitMigration.SplitFormat
+        // Taking an old save deletes the family and house documents, which a newer profile still needs. The loader
+        // matches member names in any letter case and reads a version written as a fraction or a text, so those count.
+        return ((JObject)document)
+            .Properties()
+            .Any(member =>
+                string.Equals(member.Name, SaveFormatMember, StringComparison.OrdinalIgnoreCase)
+                && !IsBeforeSplit(member.Value)
+            )
             ? "the save keeps its family and houses in documents of their own: bring it in as a bundle or an archive"
             : null;
+    }
+
+    private static bool IsBeforeSplit(JToken format)
+    {
+        if (format.Type is JTokenType.Null)
+            return true;
+        if (format.Type is not (JTokenType.Integer or JTokenType.Float))
+            return false;
+        try
+        {
+            return (double)format < MonolithicToSplitMigration.SplitFormat;
+        }
+        catch (Exception exception) when (exception is InvalidCastException or OverflowException)
+        {
+            return false;
+        }
     }
 
     // Every document the game writes carries its main record, so one without it is some other file.

@@ -169,6 +169,10 @@ public sealed class SaveToolsTests : SavingTest
             { "zip", "crowded", "more than 1000 entries" },
             { "zip", "garbage", "failed" },
             { "legacy", "{\"user\": {}, \"save_format_version\": 2}", "documents of their own" },
+            // The loader reads these as the split format too, and the family and houses would be deleted.
+            { "legacy", "{\"user\": {}, \"save_format_version\": 2.0}", "documents of their own" },
+            { "legacy", "{\"user\": {}, \"save_format_version\": \"2\"}", "documents of their own" },
+            { "legacy", "{\"user\": {}, \"Save_Format_Version\": 3}", "documents of their own" },
             { "legacy", "[]", "not a JSON object" },
             { "legacy", "", "not valid JSON" },
         };
