@@ -91,14 +91,22 @@ public static class SaveDocuments
             return wrong;
         // Taking an old save deletes the family and house documents, which a newer profile still needs. The loader
         // matches member names in any letter case and reads a version written as a fraction or a text, so those count.
-        return ((JObject)document)
-            .Properties()
-            .Any(member =>
-                string.Equals(member.Name, SaveFormatMember, StringComparison.OrdinalIgnoreCase)
-                && !IsBeforeSplit(member.Value)
-            )
-            ? "the save keeps its family and houses in documents of their own: bring it in as a bundle or an archive"
-            : null;
+        var fields = (JObject)document;
+        if (
+            fields
+                .Properties()
+                .Any(member =>
+                    string.Equals(member.Name, SaveFormatMember, StringComparison.OrdinalIgnoreCase)
+                    && !IsBeforeSplit(member.Value)
+                )
+        )
+            return "the save keeps its family and houses in documents of their own: bring it in as a bundle or an archive";
+        // An old save carries its family and houses along; without either it would leave the game with none.
+        return
+            fields[HousesMember] is JObject { Count: > 0 }
+            || fields[ProfileModule.CharactersStorageKey] is JObject { Count: > 0 }
+            ? null
+            : "the save holds no family and no house, and taking it would delete those of the game";
     }
 
     private static bool IsBeforeSplit(JToken format)

@@ -173,6 +173,7 @@ public sealed class SaveToolsTests : SavingTest
             { "legacy", "{\"user\": {}, \"save_format_version\": 2.0}", "documents of their own" },
             { "legacy", "{\"user\": {}, \"save_format_version\": \"2\"}", "documents of their own" },
             { "legacy", "{\"user\": {}, \"Save_Format_Version\": 3}", "documents of their own" },
+            { "legacy", "{\"user\": {}, \"buildings\": {}, \"characters\": []}", "no family and no house" },
             { "legacy", "[]", "not a JSON object" },
             { "legacy", "", "not valid JSON" },
         };
