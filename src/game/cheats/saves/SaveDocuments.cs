@@ -12,6 +12,7 @@ public static class SaveDocuments
 {
     private const string HousesMember = "buildings";
     private const string SaveFormatMember = "save_format_version";
+    private const string NothingInBundle = "it holds none of \"profile\", \"characters\" and \"buildings\"";
 
     private enum Kind
     {
@@ -36,13 +37,15 @@ public static class SaveDocuments
             if (bundle[key] is { } document && ProblemOfShape(document, kind, $"\"{key}\"") is { } wrong)
                 return wrong;
         }
+        var hasMainDocuments =
+            bundle.ContainsKey(ProfileModule.StorageKey) || bundle.ContainsKey(ProfileModule.CharactersStorageKey);
         if (bundle[HousesMember] is not { } houses)
-            return
-                bundle.ContainsKey(ProfileModule.StorageKey) || bundle.ContainsKey(ProfileModule.CharactersStorageKey)
-                ? null
-                : "it holds none of \"profile\", \"characters\" and \"buildings\"";
+            return hasMainDocuments ? null : NothingInBundle;
         if (houses is not JObject byId)
             return $"\"{HousesMember}\" is not a JSON object";
+        // Taking a bundle that brings nothing would still end the game as if it had been imported.
+        if (!hasMainDocuments && byId.Count == 0)
+            return NothingInBundle;
         foreach (var house in byId.Properties())
         {
             if (!IsHouseId(house.Name))

@@ -153,6 +153,7 @@ public sealed class SaveToolsTests : SavingTest
             { "bundle", "{\"buildings\": {\"round_id_living_house_01\": 7}}", "is not a JSON object" },
             { "bundle", "{\"buildings\": [{}]}", "\"buildings\" is not a JSON object" },
             { "bundle", "{\"pictures\": {}}", "holds none of" },
+            { "bundle", "{\"buildings\": {}}", "holds none of" },
             // Another file's JSON in place of a save would load as a new game on the device and in the cloud.
             { "bundle", "{\"profile\": {\"version\": 19}}", "\"profile\" is not a saved profile" },
             { "bundle", "{\"characters\": {\"1\": {}}}", "\"characters\" is not a saved family" },
