@@ -116,7 +116,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
             _context.GetGlobal<QuestModule>().AddChoice(_taskConfig, choice);
         }
         if (!_isProcessing)
-            _ = Process(_context, _taskConfig, _answer, withHc);
+            Process(_context, _taskConfig, _answer, withHc).Forget();
     }
 
     protected override void OnCreate() => _button.Clicked += OnButtonClick;
@@ -230,7 +230,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         if (interactions is null || !interactions.IsCharacterBusyForAnswer(_answer!))
             ShowAdWindow(ui);
         else
-            _ = interactions.SpeedUpInteractionOrInvoke(() => ShowAdWindow(ui), character);
+            interactions.SpeedUpInteractionOrInvoke(() => ShowAdWindow(ui), character).Forget();
     }
 
     private void ShowAdWindow(UIModule ui) =>
@@ -266,7 +266,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         );
         if (partner?.InteractionComponent?.CurrentProcess is not { } process || !process.IsSpeedUpAvailable())
             return false;
-        _ = interactions.SpeedUpInteractionOrInvoke(OnButtonClick, partner);
+        interactions.SpeedUpInteractionOrInvoke(OnButtonClick, partner).Forget();
         return true;
     }
 
