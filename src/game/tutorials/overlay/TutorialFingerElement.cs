@@ -76,13 +76,15 @@ public sealed class TutorialFingerElement : Behaviour
     /// Hangs the hand above its fingertip when the tip is at <paramref name="tipY"/> pixels up the screen and the hand
     /// would otherwise reach off its bottom edge, as it would for the buttons along the bottom.
     /// </summary>
-    public void HangAboveNear(float tipY)
+    /// <returns>Whether the hand hangs above its fingertip.</returns>
+    public bool HangAboveNear(float tipY)
     {
         var scale = Transform.LocalScale;
         var reach = _handReach * MathF.Abs((Transform.Parent?.WorldScale ?? Vector3.One).Y);
         var y = tipY < reach ? -1f : 1f;
         if (scale.Y != y)
             Transform.LocalScale = scale with { Y = y };
+        return y < 0;
     }
 
     public void PlayCommon() => Play(_animationCommon);

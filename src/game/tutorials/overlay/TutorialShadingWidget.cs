@@ -22,6 +22,9 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>Past this share of the screen's width the finger points from the right.</summary>
     private const float MirrorFromScreenShare = 0.75f;
 
+    /// <summary>How far from its centre towards the hand's side the fingertip touches a target, as a share of half its height.</summary>
+    private const float FingertipTowardEdge = 0.6f;
+
     [Authored]
     internal TutorialFingerElement _finger = null!;
 
@@ -284,19 +287,33 @@ public sealed class TutorialShadingWidget : Window
         hole.AlignWithCenterOf(target);
         hole.SetSize(target.Size + _expanding);
         hole.LocalScale = target.LocalScale;
-        UpdateFinger(hole);
+        UpdateFinger(target);
         SpreadShade();
     }
 
-    /// <summary>Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge.</summary>
+    /// <summary>
+    /// Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge. The tip touches the
+    /// side the hand comes from, so that the hand covers what lies round the target and not the words on it.
+    /// </summary>
     public void UpdateFinger(RectTransform t)
     {
         if (_transformFinger is not { } finger)
             return;
-        finger.Position = t.Position;
-        finger.LocalScale = IsMirrored(t.Position.X, Screen.Width) ? new Vector3(-1, 1, 1) : Vector3.One;
-        _finger?.HangAboveNear(t.Position.Y);
+        var centre = t.WorldCenter;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        t.GetWorldCorners(corners);
+        var halfHeight = MathF.Abs(corners[1].Y - corners[0].Y) / 2;
+        finger.LocalScale = IsMirrored(centre.X, Screen.Width) ? new Vector3(-1, 1, 1) : Vector3.One;
+        var above = _finger?.HangAboveNear(centre.Y) ?? false;
+        finger.Position = FingertipOn(centre, halfHeight, above);
     }
+
+    /// <summary>Where the fingertip goes on a target of <paramref name="halfHeight"/> round <paramref name="centre"/>.</summary>
+    public static Vector3 FingertipOn(Vector3 centre, float halfHeight, bool handAbove) =>
+        centre with
+        {
+            Y = centre.Y + (handAbove ? 1 : -1) * halfHeight * FingertipTowardEdge,
+        };
 
     public static bool IsMirrored(float x, float screenWidth) => x > MirrorFromScreenShare * screenWidth;
 
