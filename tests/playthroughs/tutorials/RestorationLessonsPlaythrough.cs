@@ -7,6 +7,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -111,6 +112,13 @@ public sealed class RestorationLessonsPlaythrough
         var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
         Assert.False(catalogue.IsCloseShown || catalogue.IsBackShown);
         Assert.True(design.IsPartialPurchaseAllowedInTutorial && design.IsRoomWidgetTutorialHelperEnabled);
+
+        // A finger shows which floor to pick, and goes once the player has picked it.
+        var card = Assert.IsType<PropItemWidget>(TutorialRestoreBathFloorScenario.FirstFloorOnOffer(catalogue));
+        Assert.Equal("floor_oak", card.Config.PropId);
+        game.Until(() => PointingFinger()?.Transform.Parent == card.Button!.Transform, limitSeconds: 2);
+        game.Tap(card.Button!);
+        game.Until(() => PointingFinger() is null, limitSeconds: 2);
 
         Renew(game, Restoration.GetCurrentRoom()!.ReferenceRoom!, "floor_oak");
         game.Until(() => run.IsCompleted, limitSeconds: 5);
@@ -340,6 +348,9 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(() => !design.IsEnabled.CurrentValue);
         game.Wait(1);
     }
+
+    private static TutorialFingerPointerWidget? PointingFinger() =>
+        Scenes.FindComponents<TutorialFingerPointerWidget>().Find(finger => finger.Enabled && !finger.IsDestroyed);
 
     private static Play Enter(Action<RestorationData>? saved = null)
     {

@@ -1,6 +1,6 @@
 namespace LittleGables.Game.Tutorials;
 
-/// <summary>The one pointing finger a soft lesson may show on a marker's icon.</summary>
+/// <summary>The one pointing finger a soft lesson may show on a marker's icon, or a lesson on a control.</summary>
 public sealed class TutorialFinger
 {
     private TutorialFingerPointerWidget? _widget;
@@ -15,6 +15,13 @@ public sealed class TutorialFinger
         if (hud.IsNull() || hud.IconTransform is not { } icon)
             return;
         _widget = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(icon);
+    }
+
+    /// <summary>Points at <paramref name="target"/>, replacing any finger shown.</summary>
+    public void Spawn(Transform target)
+    {
+        Destroy();
+        _widget = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(target);
     }
 
     public void Destroy()

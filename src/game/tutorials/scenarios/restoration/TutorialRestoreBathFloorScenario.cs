@@ -64,8 +64,10 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
         SetBlocker(false);
         using (var linked = CancellationTokenSource.CreateLinkedTokenSource(ct))
         {
+            var pointing = PointAtAFloor(window, linked.Token);
             await Task.WhenAny(CheckOutOfCashWindow(linked), WaitForStageOrClose(room, stage, window, linked.Token));
             linked.Cancel();
+            await pointing;
             ct.ThrowIfCancellationRequested();
             ReportFlow(AnalyticFlowPoint.TutorialFloorBuild);
         }
@@ -88,6 +90,47 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
             && window.SceneObject.ActiveInHierarchy
         )
             await Wait.NextFrame(ct);
+    }
+
+    /// <summary>
+    /// Until the token is cancelled, a finger points at the first floor on offer whenever none is being tried in the
+    /// room, so that the player knows to pick one from the list.
+    /// </summary>
+    private async Task PointAtAFloor(DesignModeInterface window, CancellationToken ct)
+    {
+        var finger = new TutorialFinger();
+        try
+        {
+            while (!ct.IsCancellationRequested)
+            {
+                if (IsFloorBeingTried())
+                    finger.Destroy();
+                else if (!finger.IsShown && FirstFloorOnOffer(window)?.Button is { } card)
+                    finger.Spawn(card.Transform);
+                await Wait.NextFrame(ct);
+            }
+        }
+        catch (OperationCanceledException) { }
+        finally
+        {
+            finger.Destroy();
+        }
+    }
+
+    private bool IsFloorBeingTried() =>
+        _uiModule.IsWindowSpawned<DesignManagementInterface>()
+        && _uiModule.GetWindow<DesignManagementInterface>().RoomsControl.IsActive;
+
+    /// <summary>The card of the first floor in the list shown that the player may pick, or null while there is none.</summary>
+    public static PropItemWidget? FirstFloorOnOffer(DesignModeInterface window)
+    {
+        var scroll = window.ItemTypeScroll.SceneObject.ActiveInHierarchy ? window.ItemTypeScroll : window.ItemScroll;
+        if (!scroll.SceneObject.ActiveInHierarchy)
+            return null;
+        var first = scroll
+            .Items.Where(item => item.Config is not null && !item.IsLocked && !item.IsEventLocked)
+            .MinBy(item => item.Transform.SiblingIndex);
+        return first?.Config is { } config ? scroll.GetWidgetWithId(first.Asset?.GetId() ?? config.PropId) : null;
     }
 
     /// <summary>Waits for the coin popup to open, then for it to close, and closes the lesson in live mode.</summary>
