@@ -46,10 +46,16 @@ internal sealed class HudContent : IFeatureContent
         });
     }
 
-    /// <summary>A hand whose fingertip rests on the middle of what it points at, bobbing to draw the eye.</summary>
+    /// <summary>
+    /// A hand whose fingertip rests on the middle of what it points at, bobbing to draw the eye. It stays out of the
+    /// layout of what it points at, as a catalogue card that stacks its children.
+    /// </summary>
     private static SceneObject FingerPointer()
     {
-        var root = Ui.Node(nameof(TutorialFingerPointerWidget)).Size(0).Add<TutorialFingerPointerWidget>();
+        var root = Ui.Node(nameof(TutorialFingerPointerWidget))
+            .Size(0)
+            .Pin(Alignment.Center)
+            .Add<TutorialFingerPointerWidget>();
         var hand = Ui.Icon(Icons.Hand, 112).Named("finger");
         var rect = hand.Rect;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.36f, 0.9f));

@@ -116,7 +116,12 @@ public sealed class RestorationLessonsPlaythrough
         // A finger shows which floor to pick, and goes once the player has picked it.
         var card = Assert.IsType<PropItemWidget>(TutorialRestoreBathFloorScenario.FirstFloorOnOffer(catalogue));
         Assert.Equal("floor_oak", card.Config.PropId);
-        game.Until(() => PointingFinger()?.Transform.Parent == card.Button!.Transform, limitSeconds: 2);
+        game.Until(() => PointingFinger()?.Transform.Parent?.IsChildOf(card.Transform) == true, limitSeconds: 2);
+        var pointedAt = (LittleGables.Engine.UI.RectTransform)PointingFinger()!.Transform.Parent!;
+        Assert.True(
+            pointedAt.ScreenRect.Contains(PointingFinger()!.Transform.Position.XY),
+            "the fingertip is on the card"
+        );
         game.Tap(card.Button!);
         game.Until(() => PointingFinger() is null, limitSeconds: 2);
 

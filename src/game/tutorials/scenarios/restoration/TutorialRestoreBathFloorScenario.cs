@@ -105,8 +105,8 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
             {
                 if (IsFloorBeingTried())
                     finger.Destroy();
-                else if (!finger.IsShown && FirstFloorOnOffer(window)?.Button is { } card)
-                    finger.Spawn(card.Transform);
+                else if (!finger.IsShown && FirstFloorOnOffer(window) is { } card)
+                    finger.Spawn(card._iconLoader?.Transform ?? card.Transform);
                 await Wait.NextFrame(ct);
             }
         }
