@@ -13,6 +13,10 @@ internal sealed class TutorialExhibits : IExhibits
             {
                 SettleSeconds = 1.5f,
             },
+            Exhibit.Screen("tutorials/overlay-worded-button", canvas => Overlay(canvas, TapWords).Forget()) with
+            {
+                SettleSeconds = 1.5f,
+            },
             Exhibit.Screen("tutorials/overlay-hold", canvas => Overlay(canvas, Hold).Forget()) with
             {
                 SettleSeconds = 1.5f,
@@ -50,6 +54,15 @@ internal sealed class TutorialExhibits : IExhibits
     {
         widget.SetTarget(hud.Design, hud.DesignButton, "[hint_tutorial_tap_and_hold]");
         Exhibit.SayAbout(widget._bubbleElement._labelText, "[tutorial_hint_bedroom_clean_button]", "Maya");
+    }
+
+    // A worded button low on the screen, as the mend button and the placement confirm: the hand comes from above and
+    // must leave the words readable.
+    private static void TapWords(TutorialShadingWidget widget, Hud hud)
+    {
+        var node = Skin.Button(out Button button, Tone.Go, "Fix the toilet").Pin(Alignment.Bottom, 0, 60);
+        node.Transform.SetParent(hud.Design.Parent, keepWorldPlacement: false);
+        widget.SetTarget(node.Rect, button, "[hint_tutorial_tap_and_hold]");
     }
 
     private static void Hold(TutorialShadingWidget widget, Hud hud)

@@ -45,6 +45,36 @@ public sealed class TutorialOverlayPlaythrough
         game.Until(() => game.Shows<SettingsWindow>());
     }
 
+    // A worded button low on the screen, as a mend button or a placement confirm, gets the hand from above; one higher
+    // up gets it from below. Either way the hand leaves the middle of the button, where its words are, in view.
+    [Theory]
+    [InlineData(0.08f)]
+    [InlineData(0.5f)]
+    public void The_finger_leaves_the_words_of_a_button_in_view(float heightShare)
+    {
+        using var game = Enter();
+        var button = RectTransform.Create("worded button", Overlay.Transform.Parent);
+        (button.AnchorMin, button.AnchorMax, button.Pivot) = (
+            new Vector2(0.5f, heightShare),
+            new Vector2(0.5f, heightShare),
+            new Vector2(0.5f)
+        );
+        button.SetSize(new Vector2(360, 100));
+        button.AnchoredPosition = Vector2.Zero;
+
+        Overlay.SetTarget(button, null, "[hint_tutorial_tap_and_hold]");
+        game.Wait(0.5);
+        var hand = Overlay
+            ._transformFinger.SceneObject.GetComponentsInChildren<Image>()
+            .Single(image => image.SceneObject.Name == "hand" && image.SceneObject.ActiveInHierarchy)
+            .RectTransform.ScreenRect;
+        var box = button.ScreenRect;
+        var words = new Rect(box.X, box.Center.Y - box.Height * 0.15f, box.Width, box.Height * 0.3f);
+        Assert.True(box.Contains(Overlay._transformFinger.Position.XY), "the fingertip is on the button");
+        Assert.False(hand.Overlaps(words), $"the hand {hand} covers the words {words}");
+        Overlay.Reset(false);
+    }
+
     [Fact]
     public void A_long_press_on_a_framed_prop_completes_once_the_ring_is_full()
     {
