@@ -116,9 +116,10 @@ internal static class DesignControlsContent
         starsLabel.Text = "0";
         widget._starsWidget = starsWidget;
 
+        // Beside the confirm button rather than below it, where the price it would cover is shown.
         var helper = Ui.Icon(Icons.Hand, 96)
             .Named("tutorial_helper")
-            .CenterOn(Alignment.Center, Reach + 60, -Reach - 60)
+            .CenterOn(Alignment.Center, Reach + 110, -Reach - 20)
             .Bind(out SceneObject tutorialHelper);
 
         var root = Ui.Node("root")
