@@ -39,7 +39,10 @@ public sealed class TutorialOverlayTests : EngineTest
 
         Assert.Equal(_control.WorldCenter, hole.WorldCenter);
         Assert.Equal(new Vector3(1.5f), hole.LocalScale);
-        Assert.Equal(hole.Position, _widget._transformFinger.Position);
+        // The fingertip rests on the target, below its middle, where the hand comes from.
+        var tip = _widget._transformFinger.Position;
+        Assert.Equal(hole.Position.X, tip.X);
+        Assert.InRange(tip.Y, _control.ScreenRect.Y, hole.Position.Y - 1);
         // The shade still covers the whole screen, whatever the hole's scale.
         Assert.Equal(new Rect(0, 0, 1440, 900), _widget._maskedImage.RectTransform.ScreenRect);
     }
