@@ -40,6 +40,8 @@ public sealed class OfferModuleTests : EconomyTest
                           is_in_rotation: true, condition_trigger: ['room_restoration_started_kitchen'], availability_days: 1},
               kitchen_3: {shop_item_id: 'kitchen_3', shop_group_id: 'kitchen_3', section_id: 'offer_common', quantity: 1, show_priority: 5,
                           is_in_rotation: true, condition_trigger: ['quest_end', 'room_restoration_started_kitchen'], availability_days: 1},
+              quiet: {shop_item_id: 'quiet', shop_group_id: 'quiet', section_id: 'offer_no_ads', quantity: 1, show_priority: 10,
+                      is_no_ads: true, present_triggers: ['quest_end']},
               lost: {shop_item_id: 'lost', shop_group_id: 'lost', section_id: 'offer_common', quantity: 1, is_in_rotation: true,
                      condition_trigger: ['quest_end'], unlock_after_offer_id: 'nowhere'}
             }}
@@ -108,6 +110,17 @@ public sealed class OfferModuleTests : EconomyTest
         new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
         Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
         Assert.True(Offers.TryShowManualActiveOffer("hand_event"));
+    }
+
+    [Fact]
+    public void The_offer_to_remove_adverts_never_runs_while_the_game_shows_no_adverts_between_activities()
+    {
+        StartHouse();
+        Offers.RefreshOffers();
+
+        Assert.DoesNotContain("quiet", Active);
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Assert.False(Presented("quiet"));
     }
 
     [Fact]

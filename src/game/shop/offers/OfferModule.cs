@@ -39,6 +39,7 @@ public sealed partial class OfferModule : IClientContextModule
     private IOfferScene _scene = null!;
     private ShopModule? _shopModule;
     private UIModule? _uiModule;
+    private InterstitialModule? _interstitials;
     private ShopData? _shopData;
     private OfferCalendarConfigStorage? _calendars;
 
@@ -72,6 +73,7 @@ public sealed partial class OfferModule : IClientContextModule
         _scene = _givenScene ?? new RoundOfferScene(context);
         _shopModule = context.GetGlobal<ShopModule>();
         _uiModule = context.Get<UIModule>();
+        _interstitials = context.GetGlobal<InterstitialModule>();
         _shopData = context.GetGlobal<ProfileModule>()?.Shop;
         _calendars = context.GetConfigStorage<OfferCalendarConfigStorage>();
 
@@ -159,7 +161,10 @@ public sealed partial class OfferModule : IClientContextModule
                 data.SetConditionTriggerFired(_scene.RoundId, row.ShopItemId);
 
             var isActive = _activeOffers.Contains(row);
-            if (shop.IsOfferAvailable(row, isCheckManualCondition: true, isCheckTriggerCondition: true))
+            if (
+                shop.IsOfferAvailable(row, isCheckManualCondition: true, isCheckTriggerCondition: true)
+                && (!row.IsNoAds || NoAdsOffer.IsVisible(_interstitials))
+            )
             {
                 if (isActive)
                     continue;
