@@ -41,6 +41,13 @@ public static class TimeInfo
         return new DateTimeOffset(midnight, Clock.TimeZone.GetUtcOffset(midnight)).ToUnixTimeSeconds();
     }
 
+    /// <summary>Unix seconds of the local midnight that begins a day, given as days from 1970-01-01.</summary>
+    public static long LocalMidnightTimestampOfDay(int dayIndex)
+    {
+        var midnight = DateTime.SpecifyKind(DateTime.UnixEpoch.AddDays(dayIndex), DateTimeKind.Unspecified);
+        return new DateTimeOffset(midnight, Clock.TimeZone.GetUtcOffset(midnight)).ToUnixTimeSeconds();
+    }
+
     /// <summary>The local date and time of Unix milliseconds. Zero means "never" and gives the empty date.</summary>
     public static DateTime TimeStampToDateTime(double unixTimeStamp) =>
         unixTimeStamp == 0 ? default : Clock.ToLocal(DateTime.UnixEpoch.AddMilliseconds(unixTimeStamp));

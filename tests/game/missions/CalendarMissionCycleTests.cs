@@ -123,6 +123,25 @@ public sealed class CalendarMissionCycleTests : CalendarMissionTest
     }
 
     [Fact]
+    public void A_move_west_keeps_the_weeks_last_day_whole()
+    {
+        Start();
+        RunUntilLocal(new DateTime(2026, 6, 3, 0, 30, 0));
+        Calendar.EnsureCycleStarted();
+
+        // Nine hours west the week's start reads as the afternoon of the day before.
+        Zone = Offset(-9);
+        QuitAndRestart(TimeSpan.FromHours(1));
+        var end = new DateTimeOffset(new DateTime(2026, 6, 6), TimeSpan.FromHours(-9)).ToUnixTimeSeconds();
+        Assert.Equal(end, Calendar.CycleEndTimestampSeconds);
+
+        RunUntilLocal(new DateTime(2026, 6, 5, 12, 0, 0));
+        Assert.Equal((3, false), (Calendar.CurrentDayId, Calendar.IsCycleEndPending));
+        RunUntilLocal(new DateTime(2026, 6, 6, 0, 0, 30));
+        Assert.True(Calendar.IsCycleEndPending);
+    }
+
+    [Fact]
     public void A_day_opened_before_a_move_east_stays_open()
     {
         Start();

@@ -78,7 +78,8 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
             var days = CurrentWeekDayCount;
             if (!IsCycleActive || days <= 0)
                 return 0;
-            var firstMidnight = TimeInfo.LocalNextMidnightTimestampByTimestamp(Data.CycleStartTimestamp / 1000);
+            // The midnight that ends the week's first day, in the zone the device is in now.
+            var firstMidnight = TimeInfo.LocalMidnightTimestampOfDay(_startDayIndex + 1);
             return firstMidnight + (days - 1) * SecondsPerDay;
         }
     }
@@ -180,11 +181,13 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
         Data.SetFeatureEnabledState(IsEnabled);
     }
 
+    // The day saved at the start holds: read again from the start's timestamp, a move west would put the start a
+    // day earlier and end the week early. Older saves have no day and read it from the timestamp.
     private void RecomputeStartDay() =>
         _startDayIndex =
-            Data.CycleStartTimestamp == 0
-                ? -1
-                : CalendarMissionTaskTools.TimestampToLocalDayIndex(Data.CycleStartTimestamp);
+            Data.CycleStartTimestamp == 0 ? -1
+            : Data.CycleStartLocalDayIndex != int.MinValue ? Data.CycleStartLocalDayIndex
+            : CalendarMissionTaskTools.TimestampToLocalDayIndex(Data.CycleStartTimestamp);
 
     // Runs on unscaled time: windows stop the house's clock, not the calendar's.
     private void OnUpdate(float deltaSeconds)

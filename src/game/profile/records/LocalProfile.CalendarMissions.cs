@@ -34,6 +34,14 @@ public sealed partial class LocalProfile
         [JsonProperty("cycle_start_timestamp")]
         public long CycleStartTimestamp;
 
+        /// <summary>
+        /// The local day the week started on, as the device's zone read it then: a later move to another zone keeps
+        /// the week's days. Saves from before it was kept have the smallest 32-bit int, and the day is read from
+        /// <see cref="CycleStartTimestamp"/> instead.
+        /// </summary>
+        [JsonProperty("cycle_start_local_day_index")]
+        public int CycleStartLocalDayIndex = int.MinValue;
+
         [JsonProperty("last_seen_local_day_index")]
         public int LastSeenLocalDayIndex;
 

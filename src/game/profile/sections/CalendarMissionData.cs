@@ -15,6 +15,9 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
     public int CurrentWeekId => data.CurrentWeekId;
     public long CycleStartTimestamp => data.CycleStartTimestamp;
     public int LastSeenLocalDayIndex => data.LastSeenLocalDayIndex;
+
+    /// <summary>The local day the running week started on; the smallest 32-bit int when not known.</summary>
+    public int CycleStartLocalDayIndex => data.CycleStartLocalDayIndex;
     public bool IsCycleEndPending => data.IsCycleEndPending;
     public IReadOnlyList<bool> MilestoneRewardGranted => data.MilestoneRewardGranted;
     public IReadOnlyList<LocalProfile.CalendarMissionTaskInstance> TaskInstances => data.TaskInstances;
@@ -166,6 +169,8 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
     public void CheatShiftCycleStartByOneDay()
     {
         data.CycleStartTimestamp -= TimeSpan.MillisecondsPerDay;
+        if (data.CycleStartLocalDayIndex != int.MinValue)
+            data.CycleStartLocalDayIndex--;
         Save(SavePriority.Priority);
     }
 
@@ -191,6 +196,7 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
     {
         data.CurrentWeekId = weekId;
         data.CycleStartTimestamp = startTimestamp;
+        data.CycleStartLocalDayIndex = startTimestamp == 0 ? int.MinValue : localDayIndex;
         data.LastSeenLocalDayIndex = localDayIndex;
         data.IsCycleEndPending = false;
         data.MilestoneRewardGranted.ResetTo(milestoneCount);
