@@ -233,10 +233,11 @@ public sealed partial class PropsModule : IClientContextModule
             Remove(prop);
     }
 
+    /// <summary>Takes every baby cot out of the house, telling everyone, as the house is in play.</summary>
     public void RemoveBabyCots()
     {
         foreach (var prop in FindPropsWithType(PropType.BabyCot))
-            Remove(prop);
+            prop.Remove();
     }
 
     public void AddToInteractableProps(PropBehaviour prop) => _interactableProps.Add(prop);

@@ -82,11 +82,16 @@ public sealed class FamilyScenesPlaythrough
         Assert.True(Round.Get<PropsModule>().HasBabyCot());
         AssertReleased(game);
 
+        var cot = Round.Get<PropsModule>().FindPropsWithType(PropType.BabyCot)[0].Description;
+        List<PropRemovedEvent> removed = [];
+        using var removals = new EventObserver<PropRemovedEvent>(removed.Add);
         Play<KidPresentationCutscene>(game);
         var kid = Assert.Single(Characters.Family, member => member.Description.CharacterType == CharacterType.Kid);
         Assert.Equal("Robin", kid.Description.CharacterName);
         Assert.False(Has(CharacterType.Baby));
         Assert.False(Round.Get<PropsModule>().HasBabyCot());
+        // The grid and the other listeners are told, and free the cot's cells.
+        Assert.Contains(removed, e => e.Description.Uid == cot.Uid);
         AssertReleased(game);
 
         Play<YoungAdultPresentationCutscene>(game);

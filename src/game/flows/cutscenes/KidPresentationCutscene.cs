@@ -113,7 +113,8 @@ public sealed class KidPresentationCutscene(RoundContext context) : FlowPointCut
             );
         if (FindCot() is { } cot)
         {
-            _propsModule.Remove(cot);
+            // Told to everyone: the grid, the culling and the chargers forget the cot's cells as well.
+            cot.Remove();
             _buildingModule.ReloadProps();
         }
         _profileModule.RemoveBabyCotsFromAllBuildings();
