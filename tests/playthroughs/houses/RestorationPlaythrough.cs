@@ -153,6 +153,9 @@ public sealed class RestorationPlaythrough
         Assert.Equal(RestorationStageType.Furnish, furnish.StageType);
         game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
         Assert.True(Bar.FindMark(RestorationStageType.Renovation)!.IsCompleted);
+        // The bathroom has no decoration stage: its mark shows no step still to come.
+        Assert.False(Bar.FindMark(RestorationStageType.Furnish)!.IsCompleted);
+        Assert.True(Bar.FindMark(RestorationStageType.Decoration)!.IsCompleted);
         Assert.True(Bar.Progress >= 0.5f);
 
         // Bought and placed as the catalogue would: a bath mat and a plant.

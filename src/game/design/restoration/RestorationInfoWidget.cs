@@ -101,7 +101,10 @@ public sealed class RestorationInfoWidget : Behaviour
             _progressWidget.SetRoomName(_context.Translate(room.RoomConfig.GetRoomNameLocalizationKey()));
     }
 
-    /// <summary>Each stage's mark as the saved restoration has it.</summary>
+    /// <summary>
+    /// Each stage's mark as the saved restoration has it. A stage that the room has no steps for asks nothing of the
+    /// player and reads as done, so a room that ends before its last stage shows no step that never comes.
+    /// </summary>
     public void RefreshMarkStates()
     {
         if (
@@ -113,7 +116,8 @@ public sealed class RestorationInfoWidget : Behaviour
         foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
             _progressWidget.SetMarkState(
                 stage,
-                _restorationData.IsCompleted(round.RoundId, room.RoomConfig.RoomId, stage)
+                room.RoomConfig.GetSteps(stage).Count == 0
+                    || _restorationData.IsCompleted(round.RoundId, room.RoomConfig.RoomId, stage)
             );
     }
 
