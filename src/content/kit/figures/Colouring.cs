@@ -26,8 +26,8 @@ public sealed record Colouring(string Id, Color Main, Color Second)
 
     public static IReadOnlyList<Colouring> Hairs { get; } =
     [
-        Hair("brown", 0x6E4230, 0x80503A),
-        Hair("black", 0x39303E, 0x483E50),
+        Hair("brown", 0x7E4C32, 0x946042),
+        Hair("black", 0x443C4E, 0x5C526A),
         Hair("chestnut", 0x9C5630, 0xB0663A),
         Hair("ginger", 0xD9622E, 0xE8763A),
         Hair("blond", 0xEDBB58, 0xF8CE70),
