@@ -162,7 +162,11 @@ internal sealed class MapContent : IFeatureContent, IExhibits
                 femaleGuest
             )
             .Bind(out SceneObject regularMask);
-        var locked = Ui.Column(Ui.Icon(Icons.Lock, 72), StarCount(out var requiredStars))
+        // Small enough that the stars still needed stay inside the round plate, three figures and all.
+        var locked = Ui.Column(
+                Ui.Icon(Icons.Lock, 56),
+                Ui.Row(Ui.Icon(Icons.Star, 32), Skin.Outlined(out var requiredStars, 30)).Gap(2)
+            )
             .Gap(0)
             .Pin(Alignment.Center)
             .Bind(out SceneObject objectLocked);
@@ -296,7 +300,7 @@ internal sealed class MapContent : IFeatureContent, IExhibits
                     item._notification.SetActive(true);
                     break;
                 case RoundId.RoundIdCafe or RoundId.RoundIdBeauty:
-                    look.SetLocked(0, isForSale: false);
+                    look.SetLocked(item._roundId == RoundId.RoundIdCafe ? 150 : 90, isForSale: false);
                     look.HideStars();
                     break;
                 case RoundId.GuestHouse01 or RoundId.GuestHouse02 or RoundId.GuestHouse03:
