@@ -15,6 +15,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
     private string _pendingDummyQuestId = "";
     private CancellationTokenSource? _ctsQuestComplete;
     private SliderQuestionAnsweredEvent? _pendingSliderEvent;
+    private IDisposable? _resumeHandle;
 
     /// <summary>While true the round shows no other prompt.</summary>
     public bool IsHandlingResult => _isHandlingResult;
@@ -29,7 +30,27 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
     {
         _context.AddDisposable(new EventObserver<CharacterInteractionCompletedEvent>(OnCharacterInteractionCompleted));
         _context.AddDisposable(new EventObserver<SliderQuestionAnsweredEvent>(OnSliderQuestionAnswered));
+        _resumeHandle = _context.Scheduler.ScheduleUpdate(_ => TryResumeAnsweredQuest());
+        _context.AddDisposable(_resumeHandle);
         return Task.CompletedTask;
+    }
+
+    // An answer acted out before the game was closed shows its result again once the home is ready, rather than
+    // asking the quest anew and taking its price a second time.
+    private void TryResumeAnsweredQuest()
+    {
+        if (!_context.IsLoaded || !_context.IsLiveMode || _context.IsPartyMode())
+            return;
+        _resumeHandle?.Dispose();
+        if (_questModule?.FindAnsweredAnswer() is not { } answer || _questModule.CurrentQuestConfig is not { } config)
+            return;
+        if (_pendingQuestId == config.TaskId)
+            return;
+        Log.Info($"quest {config.TaskId}: the result of the answer acted out before the restart is shown again");
+        _pendingQuestId = config.TaskId;
+        CancelPending(ref _ctsQuestComplete);
+        _ctsQuestComplete = new CancellationTokenSource();
+        ProcessComplete(config, answer, null, _ctsQuestComplete.Token).Forget();
     }
 
     public override Task Unload()
@@ -73,7 +94,11 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             callback = () => OnPartyQuestClosed(party, config, answer, sliderEventForAnalytics);
         }
         else if (ReferenceEquals(config, _questModule?.CurrentQuestConfig) && !_questModule!.IsCurrentQuestCompleted())
+        {
+            if (answer is not null)
+                _questModule.SetAnswered(config, answer);
             callback = () => OnRegularQuestClosed(config, answer, sliderEventForAnalytics);
+        }
         else if (config.TaskId == _pendingDummyQuestId)
         {
             _pendingDummyQuestId = "";

@@ -50,5 +50,15 @@ public sealed partial class LocalProfile
         /// <summary>"day:time of day:task id" of the slot's quest whose rewards are paid but which is not completed yet.</summary>
         [JsonProperty("rewarded_quest")]
         public string RewardedQuest = "";
+
+        /// <summary>
+        /// "day:time of day:task id" of the slot's quest whose answer has been acted out and whose result waits to be
+        /// shown, with the answer's index: a game closed meanwhile shows that result again instead of asking anew.
+        /// </summary>
+        [JsonProperty("answered_quest")]
+        public string AnsweredQuest = "";
+
+        [JsonProperty("answered_quest_index")]
+        public int AnsweredQuestIndex;
     }
 }

@@ -28,6 +28,19 @@ public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) :
     /// <summary>Drops the mark; the completion that follows saves it.</summary>
     public void ClearRewardedQuest() => data.RewardedQuest = "";
 
+    public string AnsweredQuest => data.AnsweredQuest;
+    public int AnsweredQuestIndex => data.AnsweredQuestIndex;
+
+    /// <summary>Keeps the slot's acted-out answer until its result has been taken; saved at once.</summary>
+    public void SetAnsweredQuest(string key, int answerIndex)
+    {
+        (data.AnsweredQuest, data.AnsweredQuestIndex) = (key, answerIndex);
+        Save(SavePriority.Priority);
+    }
+
+    /// <summary>Drops the answer; the completion that follows saves it.</summary>
+    public void ClearAnsweredQuest() => (data.AnsweredQuest, data.AnsweredQuestIndex) = ("", 0);
+
     public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
 
     // A completion follows its rewards, which are saved at once: saved any later, a crash in between would leave the

@@ -121,6 +121,9 @@ public sealed class QuestModule : IClientContextModule
     {
         if (QuestsData.DailyCompletedQuests.Contains(CurrentTimeOfDay))
             return null;
+        var slot = $"{RoutineDay}:{CurrentTimeOfDay}:";
+        if (QuestsData.AnsweredQuest is { } answered && answered.StartsWith(slot, StringComparison.Ordinal))
+            return _questTaskConfigStorage?.Map.GetValueOrDefault(answered[slot.Length..]);
         foreach (var character in _profileModule.CharactersData.Values)
         {
             if (character.IsFamily && character.InteractionData.QuestTaskId is { Length: > 0 } id)
@@ -197,6 +200,7 @@ public sealed class QuestModule : IClientContextModule
         quests.SetDailyQuestCompleted(CurrentTimeOfDay);
         quests.SetCooldownCompletedQuestDay(config, RoutineDay);
         quests.ClearRewardedQuest();
+        quests.ClearAnsweredQuest();
         quests.AddCompletedQuest(config.TaskId);
     }
 
@@ -287,6 +291,25 @@ public sealed class QuestModule : IClientContextModule
     }
 
     private string RewardedKey(QuestTaskConfig config) => $"{RoutineDay}:{CurrentTimeOfDay}:{config.TaskId}";
+
+    /// <summary>Records the current quest's acted-out answer until its result has been taken.</summary>
+    public void SetAnswered(QuestTaskConfig config, QuestTaskAnswer answer)
+    {
+        if (ReferenceEquals(config, _currentQuest))
+            QuestsData.SetAnsweredQuest(RewardedKey(config), answer.Index);
+    }
+
+    /// <summary>The current quest's answer that was acted out before a restart and whose result was never taken.</summary>
+    public QuestTaskAnswer? FindAnsweredAnswer()
+    {
+        if (
+            _currentQuest is not { } quest
+            || IsCurrentQuestCompleted()
+            || QuestsData.AnsweredQuest != RewardedKey(quest)
+        )
+            return null;
+        return _questTaskConfigStorage?.GetAnswersForQuest(quest, QuestsData.AnsweredQuestIndex);
+    }
 
     /// <summary>
     /// Whose quest it is: 2 the first child, 1 the partner, -1 the active character, anything else the main
