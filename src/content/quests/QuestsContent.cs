@@ -457,13 +457,13 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
     internal static void SampleCharacteristic(QuestRewardCharacteristicWidget stat)
     {
         stat._statProgressWidget._icon!.Sprite = InventoryRegistry.Instance.GetItemIcon(
-            InventoryItemId.CharacteristicHunger
+            InventoryItemId.CharacteristicCreativity
         );
         Exhibit.Say(
             stat._statProgressWidget._labelTitle!,
             "[ui_character_stats_level_info_mask]",
-            "[characteristic_hunger]",
-            "2"
+            "[characteristic_creativity]",
+            "10"
         );
         stat._sliderDelta.Value = 0.7f;
         stat._sliderCurrent.Value = 0.45f;
@@ -493,7 +493,8 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     .Saying(AdsPriceWidget.DefaultLabelLocalizationKey);
                 boost.Add(out row._boostButton);
                 row._boostButton._button = boost.GetComponentInChildren<Button>()!;
-                var title = Skin.Strong(out var titleLabel);
+                // As wide as the bar: a long stat name in a long language shrinks instead of pushing the row out.
+                var title = Skin.Strong(out var titleLabel).Width(barWidth);
                 row._statProgressWidget._labelTitle = titleLabel;
                 var boostSlot = Ui.Row(boost).Named("boost-slot");
                 if (!withBoost)
