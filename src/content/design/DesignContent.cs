@@ -4,6 +4,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
@@ -34,7 +35,7 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue", SampleCatalogue)];
 
-    // The catalogue as it opens: its title and the room's groups, with no collection or boost under way.
+    // The catalogue as it opens: its title and the groups of props, with no collection or boost under way.
     private static void SampleCatalogue(DesignModeInterface hud)
     {
         if (hud._currencyContainerWidget is { } counters)
@@ -47,6 +48,15 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
         hud._buffProgressBar?.SceneObject.SetActive(false);
         hud._collectionListScroll.SceneObject.SetActive(false);
         hud._inventoryGroupScroll.SceneObject.SetActive(false);
+        // The way back to the catalogue shows only over the stored props.
+        hud._buttonBackFromInventory?.SceneObject.SetActive(false);
+        foreach (var category in CatalogPropGroupScroll.Groups)
+        {
+            var card = hud._catalogGroupScroll.Create();
+            Exhibit.Say(card._labelTitle, category.GetLocalizationKey());
+            card._imageIcon.Sprite = PropsRegistry.Instance?.GetCategoryIcon(category);
+            card._imageIcon.Enabled = card._imageIcon.Sprite is not null;
+        }
         Exhibit.Say(hud._labelTitle, "[ui_design_mode_title]");
         if (hud._titleImage is { } icon)
             icon.Sprite = Icons.Furnish;
