@@ -84,11 +84,11 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                     Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
-                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                    LiveModeContent.FloorSwitch(out hud._floorWidget),
+                    Home(out hud._homeButtonWidget)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
-                    Home(out hud._homeButtonWidget),
                     LiveModeContent.Notified(
                         out hud._shopWidget,
                         Tone.Go,
@@ -125,11 +125,11 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
                     Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
-                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                    LiveModeContent.FloorSwitch(out hud._floorWidget),
+                    HomeButton(out hud._buttonHome, out hud._notificationHome)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
-                    HomeButton(out hud._buttonHome, out hud._notificationHome),
                     LiveModeContent.Notified(
                         out hud._shopWidget,
                         Tone.Go,
@@ -198,6 +198,8 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
             .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
 
+    // The way home ends this column in the guest and party modes, whose bottom row has no room for it beside the
+    // family on a phone.
     private static SceneObject Right(params SceneObject[] buttons) =>
         Ui.Column(buttons)
             .Named("right")
