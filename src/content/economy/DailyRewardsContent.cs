@@ -62,6 +62,9 @@ internal sealed class DailyRewardsContent : IFeatureContent, IExhibits
         {
             var chest = chests[index];
             chest._labelDay.Text = days[index].ToString();
+            // A chest that gives no prop shows the chest picture, as in the game.
+            chest._iconLoaderClosed.SetIconSync(chest._defaultIcon);
+            chest._iconLoaderOpened.SetIconSync(chest._defaultIcon);
             var isCollected = index < 2;
             chest._objectOpened.SetActive(isCollected);
             chest._objectClosed.SetActive(!isCollected);

@@ -25,6 +25,7 @@ internal sealed class SpeedUpWindowContent : IFeatureContent, IExhibits
                     window._sliderImage.FillAmount = 0.35f;
                     window._avatarContainer.SetActive(true);
                     window._freeButton.SceneObject.SetActive(false);
+                    window._currencyPriceWidget._label.Text = "4"; // 160 seconds at the shipped rate of 0.02 gems
                 }
             ),
         ];

@@ -16,7 +16,7 @@ internal sealed class PropsSellContent : IFeatureContent, IExhibits
                 "props/sell-confirm",
                 window =>
                 {
-                    window._itemName.Text = "Wing Armchair";
+                    Exhibit.Say(window._itemName, "[armchair_wing]");
                     if (PropsRegistry.Instance?.FindAsset("armchair_wing") is { } asset)
                         window._iconLoader.Setup(asset);
                 }
