@@ -79,7 +79,7 @@ internal static class OfferSamples
     public static void PremiumHouse(OfferPremiumHouseWindow window)
     {
         Say(window._labelTitle, "[ui_offer_premium_house_04_title]");
-        window._labelStreet.Text = "7 Willow Lane";
+        Exhibit.Say(window._labelStreet, "[building_address_living_house_04]");
         (window._labelSizeFamily.Text, window._labelSizePets.Text) = ("4", "2");
         (window._labelProps.Text, window._labelStarsInfo.Text, window._labelStarsButton.Text) = ("38", "120", "120");
         window._labelTimer.Text = "01d 06h";

@@ -396,9 +396,9 @@ internal static class HousesWindowsContent
 
     private static void FillPurchase(LocationPurchaseWindow window, bool isLocked)
     {
-        window._labelName.Text = "Willow Cottage";
+        Exhibit.Say(window._labelName, "[building_title_living_house_02]");
         CurrencyBar.Sample(window._currencyContainerWidget, MapCounters);
-        window._labelStreet.Text = "12 Orchard Lane";
+        Exhibit.Say(window._labelStreet, "[building_address_living_house_02]");
         (window._labelSizeFamily.Text, window._labelSizePets.Text) = ("4", "2");
         (window._labelPropsCount.Text, window._labelStars.Text) = ("38", "64");
         window._premiumObjects.ForEach(premium => premium.SetActive(false));
@@ -432,7 +432,7 @@ internal static class HousesWindowsContent
 
     internal static void SampleRentOut(RentOutWindow window)
     {
-        window._labelTitle.Text = "Willow Cottage";
+        Exhibit.Say(window._labelTitle, "[building_title_living_house_02]");
         Exhibit.Say(window._labelDescription, "[ui_rent_out_window_description_rented_out]", "8");
         (window._labelSizeFamily.Text, window._labelSizePets.Text) = ("4", "2");
         window._sliderIncome.FillAmount = 0.65f;
@@ -456,13 +456,13 @@ internal static class HousesWindowsContent
         }
     }
 
-    private static readonly (string Name, int Earned, int Max)[] SampleEarnings =
+    private static readonly (string NameKey, int Earned, int Max)[] SampleEarnings =
     [
-        ("Willow Cottage", 160, 160),
-        ("Brook House", 90, 240),
-        ("Hill Villa", 45, 300),
-        ("Orchard Lodge", 120, 200),
-        ("Mill Cottage", 30, 180),
+        ("[building_title_living_house_02]", 160, 160),
+        ("[building_title_living_house_05]", 90, 240),
+        ("[building_title_living_house_09]", 45, 300),
+        ("[building_title_living_house_07]", 120, 200),
+        ("[building_title_living_house_03]", 30, 180),
     ];
 
     internal static void SampleEarning(RentOutEarningWindow window) => FillEarning(window, 3);
@@ -477,7 +477,7 @@ internal static class HousesWindowsContent
         foreach (var (name, earned, max) in SampleEarnings.Take(houses))
         {
             var row = window._itemsPool.GetNext();
-            row._labelName.Text = name;
+            Exhibit.Say(row._labelName, name);
             row._labelProgress.Text = $"{earned}/{max}";
             row._fill.FillAmount = (float)earned / max;
             row._starsWidget._starsCount.Text = "64";
