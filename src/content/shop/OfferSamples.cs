@@ -21,6 +21,14 @@ internal static class OfferSamples
         Price(window._buttonPurchase, 150, 0);
     }
 
+    /// <summary>The no-adverts tile of the shop, with the same gift and price as its window.</summary>
+    public static void NoAdsTile(ShopOfferNoAdsWidget tile)
+    {
+        Cells(tile._rewards, (Icons.Gem, "10"));
+        tile._labelPrice.Text = "150";
+        tile._labelPriceOld?.SceneObject.SetActive(false);
+    }
+
     public static void StarterPack(OfferStarterPackWindow window)
     {
         Say(window._labelTitle, "[ui_offer_kitchen_starter_title]");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
@@ -49,17 +50,85 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() =>
         [
-            Exhibit.Window<ShopWindow>(
-                "shop/window",
-                window =>
-                    CurrencyBar.Sample(
-                        window._currencyContainerWidget,
-                        InventoryItemId.CurrencyGems,
-                        InventoryItemId.CurrencyCoins
-                    )
-            ),
+            Exhibit.Window<ShopWindow>("shop/window", SampleWindow),
             Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy", SampleOutOfEnergy),
         ];
+
+    // The shelves as they open with the shipped rows: the daily gift, an advert and packs for coins or gems. The
+    // offers and the tickets are between runs, so their blocks hide, as they do in the game when nothing is listed.
+    private static void SampleWindow(ShopWindow window)
+    {
+        CurrencyBar.Sample(
+            window._currencyContainerWidget,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins
+        );
+        var shelves = window._sections.OfType<ShopCommonSectionWidget>().ToDictionary(shelf => shelf._sections[0]);
+        foreach (var section in window._sections.Where(block => block is ShopSpecialSectionWidget))
+            section.SceneObject.SetActive(false);
+        shelves[ShopSectionId.Tickets].SceneObject.SetActive(false);
+        foreach (var block in window._sections.OfType<ShopStaticSectionWidget>())
+            if (block._shopItemWidget is ShopOfferNoAdsWidget noAds)
+                OfferSamples.NoAdsTile(noAds);
+        SampleShelf(
+            shelves[ShopSectionId.Gems],
+            Icons.Gem,
+            popular: 2,
+            [(5, 0, SamplePrice.Free, null), (3, 0, SamplePrice.Advert, null), (60, 50, SamplePrice.Coins, 2500)]
+        );
+        SampleShelf(
+            shelves[ShopSectionId.Coins],
+            Icons.Coin,
+            popular: 1,
+            [(500, 0, SamplePrice.Gems, 10), (1500, 1250, SamplePrice.Gems, 25), (4000, 3200, SamplePrice.Gems, 60)]
+        );
+        SampleShelf(
+            shelves[ShopSectionId.Energy],
+            Icons.Energy,
+            popular: 2,
+            [(10, 0, SamplePrice.Free, null), (20, 0, SamplePrice.Gems, 5), (50, 42, SamplePrice.Gems, 10)]
+        );
+    }
+
+    private enum SamplePrice
+    {
+        Free,
+        Advert,
+        Gems,
+        Coins,
+    }
+
+    private static void SampleShelf(
+        ShopCommonSectionWidget shelf,
+        Sprite icon,
+        int popular,
+        (int Amount, int Plain, SamplePrice Price, int? Cost)[] rows
+    )
+    {
+        foreach (var (index, row) in rows.Index())
+        {
+            var tile = EngineObject.Instantiate(shelf._prefab, shelf._container).Require<ShopCommonItemWidget>();
+            tile.SceneObject.SetActive(true);
+            tile._icon!.Sprite = icon;
+            tile._containerPopular?.SetActive(index == popular);
+            var amount = row.Amount.ToString("N0", CultureInfo.InvariantCulture);
+            tile._labelReceiveAmount!.Text =
+                row.Plain > 0 ? row.Plain.ToString("N0", CultureInfo.InvariantCulture) : amount;
+            tile._labelReceiveAmountBonus!.Text = amount;
+            tile._labelReceiveAmountBonus.SceneObject.SetActive(row.Plain > 0);
+            tile._objectAmountCross?.SetActive(row.Plain > 0);
+            tile._containerFree?.SetActive(row.Price == SamplePrice.Free);
+            tile._containerAds?.SetActive(row.Price == SamplePrice.Advert);
+            tile._containerPriceInventory?.SetActive(row.Price is SamplePrice.Gems or SamplePrice.Coins);
+            if (tile._adsPriceWidget is { _label: { } advert })
+                Exhibit.Say(advert, AdsPriceWidget.DefaultLabelLocalizationKey);
+            if (tile._priceWidget is { } price && row.Cost is { } cost)
+            {
+                price._labelPrice.Text = cost.ToString("N0", CultureInfo.InvariantCulture);
+                price._imageCurrency!.Sprite = row.Price == SamplePrice.Coins ? Icons.Coin : Icons.Gem;
+            }
+        }
+    }
 
     // Out of energy, with a refill for gems and an advert for a little.
     private static void SampleOutOfEnergy(EnergyPurchasePopup popup)
