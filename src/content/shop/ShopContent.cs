@@ -54,8 +54,8 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
             Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy", SampleOutOfEnergy),
         ];
 
-    // The shelves as they open with the shipped rows: the daily gift, an advert and packs for coins or gems. The
-    // offers and the tickets are between runs, so their blocks hide, as they do in the game when nothing is listed.
+    // The shelves with the shipped rows: the daily gift, an advert and packs for coins or gems. No offer is running and
+    // the tickets are left out, so their blocks hide, as the game hides a block that lists nothing.
     private static void SampleWindow(ShopWindow window)
     {
         CurrencyBar.Sample(
