@@ -61,7 +61,8 @@ internal static class OfferPieces
     public static SceneObject Purchase(
         out OfferPurchaseButton purchase,
         Tone? tone = null,
-        ButtonSize size = ButtonSize.Normal
+        ButtonSize size = ButtonSize.Normal,
+        string? caption = null
     )
     {
         var face = Skin.PriceButton(out Button button, out Image currency, out Label price, tone ?? Tone.Go, size);
@@ -73,6 +74,9 @@ internal static class OfferPieces
             .Size(110, 56);
         var badge = Badge(out var bonus).CenterOn(Alignment.TopRight, -6, -6);
         var root = Ui.Row(old, Ui.Box(face.Fill(), badge).Size(300, (float)size)).Named("purchase").Gap(14);
+        // A caption above the price goes with it, so that both hide together when the price is not on offer.
+        if (caption is not null)
+            root = Ui.Column(Skin.Strong(caption), root).Named("captioned purchase").Gap(22);
         purchase = root.AddComponent<OfferPurchaseButton>();
         (purchase._button, purchase._labelPrice, purchase._imageCurrency) = (button, price, currency);
         (purchase._labelPriceOld, purchase._bonusBadgeWidget) = (oldPrice, bonus);

@@ -187,8 +187,11 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
                         background,
                         OfferPieces.Countdown(out window._labelTimer!),
                         Ui.Row(set1, set2).Gap(30),
-                        Skin.Strong("[ui_offer_outfit_both]"),
-                        OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Rose)
+                        OfferPieces.Purchase(
+                            out window._buttonPurchaseFull,
+                            Tone.Rose,
+                            caption: "[ui_offer_outfit_both]"
+                        )
                     )
                     .Gap(22);
             },
@@ -215,8 +218,7 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
                     Skin.Close(out window._buttonClose),
                     OfferPieces.Countdown(out window._labelTimer!),
                     Ui.Row(male, female).Gap(30),
-                    Skin.Strong("[ui_offer_outfit_both]"),
-                    OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Alert)
+                    OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Alert, caption: "[ui_offer_outfit_both]")
                 )
                 .Gap(22);
         });
