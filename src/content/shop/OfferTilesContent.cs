@@ -153,6 +153,9 @@ internal static class OfferTilesContent
         );
         foreach (var icon in icons)
             icon.SetActive(false);
+        // A sentence rather than a name, so it takes two lines, and the picture gives up the room for the second.
+        (title.Wraps, title.FontSize) = (true, 32);
+        picture.Height(106);
         title.SceneObject.Saying("[ui_offer_no_ads_text]");
         picture.With(
             Ui.Icon(Icons.Camera, 110).Pin(Alignment.Center),

@@ -265,7 +265,7 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
         var free = Skin.ButtonFace(out Button freeButton, Tone.Go, ButtonSize.Small)
             .With(Ui.Text("[ui_price_free]", Skin.ButtonText(Tone.Go, ButtonSize.Small)))
             .Named("free")
-            .With(Skin.Badge(inset: 20).Named("notification"))
+            .With(Skin.Badge(inset: 4).Named("notification"))
             .Hidden();
         var advert = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small).Named("advert").Hidden();
         var priceRow = Ui.Row(Ui.Icon(out Image currency, 56, Icons.Gem), Skin.Strong(out Label price)).Gap(8);
