@@ -24,6 +24,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
     private int _stars = -1;
     private int _level = -1;
     private bool _isRoadResumePending;
+    private bool _isRoadResuming;
 
     /// <summary>The stars count at the last update; -1 before the tables are loaded.</summary>
     public int Stars => _stars;
@@ -107,6 +108,12 @@ public sealed class ExperienceLevelModule : IClientContextModule
     /// <summary>The road closed itself for the energy-cap window, and is to be reopened after it.</summary>
     public void MarkRoadInterrupted() => _isRoadResumePending = true;
 
+    /// <summary>
+    /// Between the energy-cap window closing and the road coming back: the screen looks free then, but nothing else
+    /// is to be presented, or the road would open over it.
+    /// </summary>
+    public bool IsRoadResuming => _isRoadResuming;
+
     private void OnConfigLoaded(ConfigLoadedEvent e)
     {
         // A context without tables, as in tools and tests, has no star levels.
@@ -184,15 +191,23 @@ public sealed class ExperienceLevelModule : IClientContextModule
 
     private async Task ResumeRoad()
     {
-        await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
-        UpdateStars();
-        if (
-            _userData is not null
-            && _userData.ViewedExperience < _stars
-            && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
-        )
-            round.Get<UIModule>().Show<ExperienceRoadWindow>();
-        else
-            new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
+        _isRoadResuming = true;
+        try
+        {
+            await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
+            UpdateStars();
+            if (
+                _userData is not null
+                && _userData.ViewedExperience < _stars
+                && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
+            )
+                round.Get<UIModule>().Show<ExperienceRoadWindow>();
+            else
+                new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
+        }
+        finally
+        {
+            _isRoadResuming = false;
+        }
     }
 }

@@ -51,6 +51,7 @@ public sealed class InterfaceModule : IClientContextModule
     private QuestHandlingModule _questHandlingModule = null!;
     private OccasionHandlingModule _occasionHandlingModule = null!;
     private InterstitialModule? _interstitialModule;
+    private ExperienceLevelModule? _experienceLevelModule;
 
     public void Setup(IClientContext context)
     {
@@ -64,6 +65,7 @@ public sealed class InterfaceModule : IClientContextModule
         _questHandlingModule = context.Get<QuestHandlingModule>();
         _occasionHandlingModule = context.Get<OccasionHandlingModule>();
         _interstitialModule = context.GetGlobal<InterstitialModule>();
+        _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
         context.AddDisposable(new EventObserver<GameModeChangedEvent>(KeepRestorationAboveModeWindow));
     }
 
@@ -155,6 +157,7 @@ public sealed class InterfaceModule : IClientContextModule
         && _context.IsLiveMode
         && !_questHandlingModule.IsHandlingResult
         && !_occasionHandlingModule.IsHandlingResult
+        && _experienceLevelModule is not { IsRoadResuming: true }
         && IsOnlyCommonWindowsShown(RoundCommonWindows);
 
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
