@@ -186,4 +186,22 @@ public sealed class OfferWindowsTests : OfferHomeTest
         Assert.Equal(4, OfferXmasPropsWindow.StarsOf([(1.5f, 1), (2.5f, 1)]));
         Assert.Equal(4, OfferXmasPropsWindow.StarsOf([(1.25f, 2), (0.5f, 5)])); // 2.5 and 2.5 give 2 each
     }
+
+    [Fact]
+    public void An_outfit_offer_counts_down_only_when_its_row_has_an_end()
+    {
+        var row = Home.Row("offer_christmas_outfit_full");
+        var window = Show<OfferXmasOutfitWindow>(new OfferCommonWindowArgs(row));
+        var plate = window._labelTimer!.Transform.Parent!.SceneObject;
+        Assert.False(plate.ActiveSelf, "a row without an end shows no countdown");
+
+        Home.Windows.DirectlyHide<OfferXmasOutfitWindow>();
+        Host.RunFor(0.5);
+        row.ConditionDateEnd = TimeInfo.Now().AddDays(2).AddMinutes(30);
+        window = Show<OfferXmasOutfitWindow>(new OfferCommonWindowArgs(row));
+        Host.RunFor(1);
+        Assert.True(plate.ActiveSelf);
+        Assert.Contains("02d", window._labelTimer!.Text);
+        TakeErrors();
+    }
 }

@@ -36,7 +36,11 @@ public abstract class OfferTimedWindow : OfferCommonBaseWindow
     {
         if (_labelTimer is null || _tools is null)
             return;
-        _labelTimer.Text = OfferViews.Countdown(Context, _tools, OfferViews.Remaining(Deadline));
+        // A row without an end has nothing to count down: its plate is left out rather than standing at zero.
+        var deadline = Deadline;
+        _labelTimer.Transform.Parent?.SceneObject.SetActive(deadline is not null);
+        if (deadline is not null)
+            _labelTimer.Text = OfferViews.Countdown(Context, _tools, OfferViews.Remaining(deadline));
     }
 
     protected override void OnUpdate()
