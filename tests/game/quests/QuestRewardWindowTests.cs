@@ -137,9 +137,15 @@ public sealed class QuestRewardWindowTests : EconomyTest
         var arguments = Arguments((CurrencyCoins, 10), (GradePoints, 12));
         arguments.HistoryId = HistoryId.HistoryWedding;
         arguments.GradeProgress = new GradeProgress(Game.GlobalContext, "wedding", [new GradeConfig { Points = 30 }]);
+        var wedding = new Sprite(new Drawing(new Vector2(4), _ => { }));
+        UIColoringRegistry.Instance._historyCategoryIcon[HistoryId.HistoryWedding] = wedding;
+        Game.Profile.Quests.SetCurrentHistoryId(HistoryId.HistoryWedding);
         Game.Ui.Show<QuestRewardWindow>(arguments);
         Assert.DoesNotContain(Shown.Currencies, row => row.ItemId == GradePoints);
         Assert.Equal(0, Shown.GradePointsRow!.Transform.SiblingIndex);
+        // The points go by the story line's icon, in the row's one image.
+        Assert.Same(wedding, Shown.GradePointsRow._imageCurrency.Sprite);
+        Assert.True(Shown.GradePointsRow._imageCurrency.SceneObject.ActiveSelf);
 
         Host.Step(hidingFrame);
         Shown.Close();

@@ -62,12 +62,13 @@ public sealed class QuestRewardCurrencyWidget : Behaviour
         _imageCurrency.SceneObject.SetActive(icon is not null);
         if (itemId == InventoryItemId.GradePoints)
         {
+            // Grade points go by the icon of the story line or party they count for, in the row's own image for it
+            // where it has one and in the item's image otherwise.
+            var grade = context.GetGlobal<CurrencyModule>()?.GetCurrentGradePointsIcon();
+            var image = _imageGrade ?? _imageCurrency;
             _imageCurrency.SceneObject.SetActive(false);
-            if (_imageGrade is not null)
-            {
-                _imageGrade.Sprite = context.GetGlobal<CurrencyModule>().GetCurrentGradePointsIcon();
-                _imageGrade.SceneObject.SetActive(true);
-            }
+            image.Sprite = grade;
+            image.SceneObject.SetActive(grade is not null);
         }
         else
             _imageGrade?.SceneObject.SetActive(false);
