@@ -9,7 +9,9 @@ public sealed class ResultHandlingTests : EconomyTest
 {
     private const string Quests = """
         {data: {
-          chores: [{task_id: 'chores', category_id: 'daily', answer_rewards_item: ['currency_coins'], answer_rewards_count: [15]}]}}
+          chores: [{task_id: 'chores', category_id: 'daily', answer_rewards_item: ['currency_coins'], answer_rewards_count: [15]}],
+          picks: [{task_id: 'a', category_id: 'daily', tags: ['pick']},
+                  {task_id: 'b', category_id: 'daily', tags: ['pick']}, {task_id: 'c', category_id: 'daily', tags: ['pick']}]}}
         """;
 
     private RoundContext _round = null!;
@@ -26,6 +28,16 @@ public sealed class ResultHandlingTests : EconomyTest
             """;
         Tables["config_interaction"] = "{data: {interaction_stub: {}}}";
         Tables["config_quest_tasks"] = Quests;
+        // Every slot of a short calendar draws one of three quests.
+        Tables["config_daily_routine"] =
+            "{data: ["
+            + string.Join(
+                ", ",
+                from day in Enumerable.Range(1, 3)
+                from time in Enum.GetValues<TimeOfDay>()
+                select $"{{day: {day}, time_of_day: '{time.GetMemberDescription()}', conditional_quest_tag: ['pick']}}"
+            )
+            + "]}";
         StartWithRound();
     }
 
@@ -37,7 +49,7 @@ public sealed class ResultHandlingTests : EconomyTest
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
-                "{data: {'[chores]': 'The chores are done', '[visit]': 'A neighbour dropped by', "
+                "{data: {'[chores]': 'The chores are done', '[a]': 'Ay', '[b]': 'Bee', '[c]': 'Sea', '[visit]': 'A neighbour dropped by', "
                 + "'[daily]': 'Daily', '[occasion_guest]': 'Guest', '[tools_short_second]': 's', "
                 + "'[tools_short_minute]': 'm', '[tools_short_hour]': 'h', '[tools_short_day]': 'd'}}"
         );
@@ -142,6 +154,32 @@ public sealed class ResultHandlingTests : EconomyTest
         CloseReward();
         Host.Step();
         Assert.Equal(before + 15, Coins);
+    }
+
+    [Fact]
+    public void The_slot_s_quest_whose_result_is_on_screen_stays_through_redraws_and_is_completed_when_it_closes()
+    {
+        var modules = Game.GlobalContext;
+        Game.Routine.Refresh(); // now that the family is there
+        var quest = modules.Get<QuestModule>().CurrentQuestConfig!;
+        Complete(quest.TaskId);
+        Host.RunFor(1.1);
+        Assert.True(IsRewardShown);
+
+        for (var draw = 0; draw < 20; draw++)
+        {
+            // A return from a pause draws the slot again too.
+            if (draw % 2 == 0)
+                Game.Routine.Refresh();
+            else
+                new ApplicationPauseEvent(false).Launch();
+            Assert.Same(quest, modules.Get<QuestModule>().CurrentQuestConfig);
+        }
+        CloseReward();
+
+        Assert.True(modules.Get<QuestModule>().IsCurrentQuestCompleted());
+        Assert.Equal([quest.TaskId], Game.Profile.Quests.TotalCompletedQuests);
+        Assert.False(_quests.IsHandlingResult);
     }
 
     [Fact]

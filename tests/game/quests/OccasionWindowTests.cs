@@ -172,7 +172,7 @@ public sealed class OccasionWindowTests : EconomyTest
         return avatar;
     }
 
-    private static SceneObject Window()
+    internal static SceneObject Window()
     {
         var root = Node("occasion");
         var window = root.AddComponent<OccasionWindow>();

@@ -45,6 +45,7 @@ public sealed class OccasionModule : IClientContextModule
     /// <summary>Draws the current time slot's occasion from the day's schedule.</summary>
     public void RefreshSchedule()
     {
+        var previous = _currentOccasionConfig;
         _currentOccasionConfig = null;
         // A context without the calendar table, as in tools and tests, has no slots to fill.
         if (_context.GetConfigStorage<DailyRoutineConfigStorage>() is null)
@@ -54,9 +55,23 @@ public sealed class OccasionModule : IClientContextModule
             Log.Error("no day schedule");
             return;
         }
-        _currentOccasionConfig = schedule.GetOccasion(CurrentTimeOfDay);
+        // An occasion being played, or whose result is on screen, stays the slot's: drawn anew, it would end
+        // listed as completed but leave its slot open and its rest unrecorded.
+        var timeOfDay = CurrentTimeOfDay;
+        _currentOccasionConfig =
+            previous is not null && IsInPlay() && schedule.Offers(timeOfDay, previous)
+                ? previous
+                : schedule.GetOccasion(timeOfDay);
         if (_currentOccasionConfig is { } occasion)
             new OccasionAppearEvent(occasion).Launch();
+    }
+
+    private bool IsInPlay()
+    {
+        var round = _context.Application.LocalContext as RoundContext;
+        return _context.Get<UIModule>()?.IsWindowOpened<OccasionWindow>() == true
+            || round?.Get<UIModule>()?.IsWindowOpened<OccasionWindow>() == true
+            || round?.Get<OccasionHandlingModule>()?.IsHandlingResult == true;
     }
 
     public bool IsOccasionExist() => _currentOccasionConfig is not null;

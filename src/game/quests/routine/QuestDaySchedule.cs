@@ -38,6 +38,11 @@ public sealed class QuestDaySchedule
         Schedule.Get(_day, timeOfDay) is { } row
         && (row.QuestId == quest.TaskId || GetConditionalQuests(row).Contains(quest));
 
+    /// <summary>Whether the slot may hold the occasion: one of its candidates, or its fixed occasion.</summary>
+    public bool Offers(TimeOfDay timeOfDay, OccasionConfig occasion) =>
+        Schedule.Get(_day, timeOfDay) is { } row
+        && (row.OccasionId == occasion.OccasionId || GetConditionalOccasions(row).Contains(occasion));
+
     /// <summary>The slot's candidates by id, then by tag. One named twice stands twice, and so weighs double.</summary>
     public List<QuestTaskConfig> GetConditionalQuests(DailyRoutineConfig row) =>
         _quests is null

@@ -69,6 +69,7 @@ public sealed class QuestModule : IClientContextModule
     /// <summary>Draws the current time slot's quest from the calendar that applies today.</summary>
     public void RefreshSchedule()
     {
+        var previous = _currentQuest;
         _currentSchedule = null;
         _currentQuest = null;
         if (_dailyRoutineConfigStorage is not { } storage)
@@ -80,7 +81,7 @@ public sealed class QuestModule : IClientContextModule
         {
             var day = QuestsData.PassedDaysHistory + 1;
             if (storage.GetHistorySchedule(history) is { } calendar && day <= calendar.MaxDay)
-                DrawFrom(QuestType.History, calendar, day, timeOfDay);
+                DrawFrom(QuestType.History, calendar, day, timeOfDay, previous);
             else
                 _historyModule?.CompleteHistory(history);
         }
@@ -90,7 +91,7 @@ public sealed class QuestModule : IClientContextModule
             var next = _historyModule.GetAvailableHistoryId();
             if (next != HistoryId.None && storage.GetHistorySchedule(next) is { } calendar)
             {
-                DrawFrom(QuestType.History, calendar, day: 1, TimeOfDay.Morning);
+                DrawFrom(QuestType.History, calendar, day: 1, TimeOfDay.Morning, previous);
                 _historyModule.StartHistory(next);
             }
         }
@@ -98,19 +99,27 @@ public sealed class QuestModule : IClientContextModule
         if (_currentSchedule is not null)
             return;
         if (IsLoop())
-            DrawFrom(QuestType.Loop, storage.ScheduleLoop, QuestsData.PassedDaysRoutine + 1, timeOfDay);
+            DrawFrom(QuestType.Loop, storage.ScheduleLoop, QuestsData.PassedDaysRoutine + 1, timeOfDay, previous);
         else
-            DrawFrom(QuestType.Regular, storage.ScheduleRegular, QuestsData.PassedDaysRoutine + 1, timeOfDay);
+            DrawFrom(QuestType.Regular, storage.ScheduleRegular, QuestsData.PassedDaysRoutine + 1, timeOfDay, previous);
     }
 
-    private void DrawFrom(QuestType type, DailyRoutineSchedule calendar, int day, TimeOfDay timeOfDay)
+    private void DrawFrom(
+        QuestType type,
+        DailyRoutineSchedule calendar,
+        int day,
+        TimeOfDay timeOfDay,
+        QuestTaskConfig? previous
+    )
     {
         _currentSchedule = new QuestDaySchedule(_context, day, calendar);
         _questType = type;
         // An answer that a character is acting out, paid for and perhaps saved before a restart, belongs to the
-        // quest it answers: a new draw would leave it with no quest to complete and no reward.
+        // quest it answers, and so does one whose result is on screen: a new draw would leave it with no quest to
+        // complete, its reward paid and its slot still open.
         var quest =
-            PerformedQuest() is { } performed && _currentSchedule.Offers(timeOfDay, performed)
+            (PerformedQuest() ?? AnsweredQuest(previous)) is { } performed
+            && _currentSchedule.Offers(timeOfDay, performed)
                 ? performed
                 : _currentSchedule.GetQuest(timeOfDay);
         CheckIsNewQuestSet(_currentQuest, quest);
@@ -131,6 +140,14 @@ public sealed class QuestModule : IClientContextModule
         }
         return null;
     }
+
+    /// <summary>The quest drawn before, while the round is still turning its answer into a result.</summary>
+    private QuestTaskConfig? AnsweredQuest(QuestTaskConfig? previous) =>
+        previous is not null
+        && !QuestsData.DailyCompletedQuests.Contains(CurrentTimeOfDay)
+        && (_context.Application.LocalContext as RoundContext)?.Get<QuestHandlingModule>()?.IsPending(previous) == true
+            ? previous
+            : null;
 
     public bool IsCurrentQuestExist() => _currentQuest is not null;
 
