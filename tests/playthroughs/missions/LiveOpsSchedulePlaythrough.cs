@@ -63,6 +63,10 @@ public sealed class LiveOpsSchedulePlaythrough
         game.SkipTime(TimeSpan.FromDays(7));
         game.Until(() => Challenge.ActiveConfig?.ChallengeId == "challenge_coin_spree");
         inventory.AddItem(InventoryItemId.CurrencyCoins, -2000, Source.Buy, forceSave: true, null);
+        // The new run is announced first; the player closes the announcement before claiming.
+        game.Until(() => game.Shows<LiveOpsChallengeEntryPopup>());
+        game.Tap<LiveOpsChallengeEntryPopup>("close");
+        game.Until(() => !game.Shows<LiveOpsChallengeEntryPopup>());
         game.Wait(1);
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
         var journal = Global.Get<TransactionModule>();
