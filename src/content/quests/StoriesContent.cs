@@ -31,6 +31,7 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
             Exhibit.Window<HistoryWindow>("quests/history", SampleHistory),
             Exhibit.Window<PartyWindow>("quests/party", SampleParty),
             Exhibit.Window<PartySelectWindow>("quests/party-select", SamplePartySelect),
+            Exhibit.Window<PartySelectWindow>("quests/party-select-states", SamplePartySelectStates),
             Exhibit.Screen("quests/grade-panel", SampleGradePanel),
         ];
 
@@ -128,6 +129,37 @@ internal sealed class StoriesContent : IFeatureContent, IExhibits
             cells[index]._imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(rewards[index].Item);
         }
         window._objectNoItems.SetActive(false);
+    }
+
+    // A party whose time ran out, one that opens later and a running one, each row in its own state.
+    private static void SamplePartySelectStates(PartySelectWindow window)
+    {
+        SamplePartySelect(window);
+        var running = window._prefab;
+
+        var preparing = SceneObject.Instantiate(running, window._container);
+        Exhibit.Say(preparing._labelTitle, "[building_title_party_disco]");
+        preparing._imageIcon.Sprite = Icons.Music;
+        preparing._labelSliderProgress.Text = "0/4";
+        preparing._sliderProgress.Value = 0;
+        preparing._containerTopProgressTimer.SetActive(false);
+        preparing._containerTopCooldown.SetActive(true);
+        Exhibit.Say(preparing._labelTimerCooldown, "[ui_party_select_window_next_event_timer]", "2h 15m");
+        preparing._containerButtons.SetActive(false);
+
+        var over = SceneObject.Instantiate(running, window._container);
+        Exhibit.Say(over._labelTitle, "[building_title_party_cooking]");
+        over._imageIcon.Sprite = Icons.Cooking;
+        over._labelSliderProgress.Text = "2/3";
+        over._sliderProgress.Value = 2 / 3f;
+        over._containerTopProgressTimer.SetActive(false);
+        over._containerTopProgressOver.SetActive(true);
+        over._containerRewards.SetActive(false);
+        over._containerOver.SetActive(true);
+        over._buttonVisit.SetActive(false);
+        over._buttonClaim.SetActive(true);
+        over.Transform.SiblingIndex = 0;
+        preparing.Transform.SiblingIndex = 1;
     }
 
     private static SceneObject History() =>

@@ -279,11 +279,9 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
             return true;
         _window!.Close(true);
         if (_context!.Get<SerializationModule>() is { IsEditable: true })
-        {
             _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(_answer!.InteractionConfig, true));
-            return false;
-        }
-        _context.ShowMessageNotificationNoPropForInteraction();
+        else
+            _context.ShowMessageNotificationNoPropForInteraction();
         Log.Error(NoPropLog + _answer!.InteractionConfig.InteractionId);
         return false;
     }
