@@ -63,6 +63,24 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
                     }
                 }
             ),
+            Exhibit.Window<OccasionWindow>(
+                "quests/occasion-call",
+                window =>
+                {
+                    // A phone message without answers: the caller's name by the phone, then the skip button.
+                    var visual = window._visual;
+                    visual._windowRoot.LocalScale = Vector3.One;
+                    Exhibit.Say(visual._labelDescription, "[occasion_phone_grandma_intro]");
+                    Exhibit.Say(visual._header._labelNameOpponent, "[occasion_caller_grandma]");
+                    visual._header.miniAvatarOpponent.SceneObject.SetActive(false);
+                    visual._header.miniAvatarHero.SceneObject.SetActive(false);
+                    visual._header._decorationPhone.SetActive(true);
+                    foreach (var answer in visual._containerAnswers.GetComponentsInChildren<OccasionAnswerButton>(true))
+                        answer.SceneObject.SetActive(false);
+                    window._buttonClose.SceneObject.SetActive(false);
+                    visual._containerSkip.SetActive(true);
+                }
+            ),
             Exhibit.Window<QuestRewardWindow>(
                 "quests/reward-story-end",
                 window =>
