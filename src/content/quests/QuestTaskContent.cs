@@ -71,6 +71,9 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     Exhibit.Say(title._labelTitleGrade, "[history_wedding_title]");
                     title._gradeProgressWidget!._slider.Value = 0.45f;
                     title._gradeProgressWidget._markWidgets[0]._image.SceneObject.SetActive(true);
+                    var badge = (QuestProgressWidget)window._progressWidget!;
+                    badge.SceneObject.SetActive(true);
+                    badge._labelProgress.Text = "3/5";
                     window._containerAnswers.SceneObject.SetActive(true);
                     var answer = window._answerTemplate;
                     answer.SceneObject.SetActive(true);
