@@ -19,6 +19,7 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 3f;
     private const float TriviaPictureHeight = 380;
+    private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
     private const float SliderHeight = 440;
     private const int PriceSlots = 2;
@@ -81,6 +82,35 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
                     answer._prices[0]._labelPrice.Text = "5";
                     answer._prices[1].SceneObject.SetActive(false);
                     answer._requirements._root.SetActive(false);
+                }
+            ),
+            Exhibit.Window<QuestTaskWindow>(
+                "quests/task-pictures",
+                window =>
+                {
+                    // A choice quest: one picture card per answer, the last one paid with an advert.
+                    Sample(window, "[quest_history_pets_choice_q]");
+                    window._containerAnswers.SceneObject.SetActive(false);
+                    window._containerAnswersSpecial.SceneObject.SetActive(true);
+                    var first = window._answerSpecialTemplate;
+                    first.SceneObject.SetActive(true);
+                    (string Key, string Picture)[] answers =
+                    [
+                        ("[quest_history_pets_choice_a1]", "choice_pet_cat_a"),
+                        ("[quest_history_pets_choice_a2]", "choice_pet_cat_b"),
+                        ("[quest_history_pets_choice_a3]", "choice_pet_dog"),
+                    ];
+                    for (var i = 0; i < answers.Length; i++)
+                    {
+                        var card = i == 0 ? first : SceneObject.Instantiate(first, window._containerAnswersSpecial);
+                        Exhibit.Say(card._labelAnswer, answers[i].Key);
+                        card._image.Sprite = QuestChoiceRegistry.Instance.GetIcon(answers[i].Picture);
+                        card._prices[0]._labelPrice.Text = "5";
+                        card._prices[1].SceneObject.SetActive(false);
+                        card._requirements._root.SetActive(false);
+                        card._containerPrice.SetActive(i < answers.Length - 1);
+                        card._containerAds.SetActive(i == answers.Length - 1);
+                    }
                 }
             ),
             Exhibit.Window<QuestTaskWindow>(
@@ -267,14 +297,15 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private static SceneObject AnswerSpecial(out QuestTaskAnswerSpecialWidget widget)
     {
         var prices = PriceRow(out var slots);
-        var ads = Ui.Box(
+        // A row, not a free box, so the card makes room for the advert button under the text.
+        var ads = Ui.Row(
                 Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
                     .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
             )
             .Named("ads")
             .Hidden();
         var card = Skin.Card(
-                Skin.Well(Ui.Icon(out Image picture, 300, Icons.Question)).Named("picture"),
+                Skin.Well(Ui.Icon(out Image picture, SpecialPictureSize, Icons.Question)).Named("picture"),
                 Skin.Strong(out Label label).Set<Label>(text => text.Wraps = true).Wide(),
                 prices,
                 ads,
