@@ -147,5 +147,11 @@ public sealed record ObjectExhibit(string Name, Func<SceneObject> Create) : Exhi
     public Bounds? Focus { get; init; }
 
     public Func<AnimationClip>? Animation { get; init; }
+
+    /// <summary>
+    /// A clip that the animator on the object's part of this name plays in step with <see cref="Animation"/>, such as
+    /// the slide of a chair that a figure sits on.
+    /// </summary>
+    public (string Part, Func<AnimationClip> Clip)? Alongside { get; init; }
     public int Frames { get; init; } = 1;
 }

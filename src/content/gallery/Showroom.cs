@@ -29,6 +29,7 @@ public sealed class Showroom
     private readonly SceneObject _subject;
     private readonly Transform _turntable = new SceneObject("turntable").Transform;
     private readonly AnimationClip? _clip;
+    private readonly (Animator Animator, AnimationClip Clip)? _alongside;
 
     public Showroom(ObjectExhibit exhibit)
     {
@@ -36,6 +37,14 @@ public sealed class Showroom
         _subject = exhibit.Create();
         _subject.Transform.SetParent(_turntable);
         _clip = exhibit.Animation?.Invoke();
+        if (exhibit.Alongside is { } alongside)
+            _alongside = (
+                _subject.Transform.FindDescendant(alongside.Part)?.SceneObject.GetComponent<Animator>()
+                    ?? throw new InvalidOperationException(
+                        $"\"{exhibit.Name}\" has no animator on \"{alongside.Part}\" to play alongside its clip."
+                    ),
+                alongside.Clip()
+            );
         Camera = Stage.Camera(HorizonColor);
         (Camera.IsMain, Camera.NearClip) = (true, 0.1f);
         Stage.Sun();
@@ -95,5 +104,10 @@ public sealed class Showroom
             ?? throw new InvalidOperationException($"\"{_exhibit.Name}\" has no animator to play its clip.");
         animator.Enabled = false;
         animator.Sample(clip, seconds);
+        if (_alongside is var (other, along))
+        {
+            other.Enabled = false;
+            other.Sample(along, MathF.Min(seconds, along.Length));
+        }
     }
 }

@@ -169,7 +169,7 @@ internal static class PropDining
     private static Pose Open => Pose.Rest.Turn("door", y: -105);
 
     /// <summary>The seat slides back from its table and in again over the time its sitter takes to get on or off.</summary>
-    private static AnimationClip Draw(string name, string piece)
+    internal static AnimationClip Draw(string name, string piece)
     {
         var seconds = PersonClips.TableSeatSeconds;
         var drawn = Pose.Rest.Move(piece, z: PersonClips.ChairDrawMetres);

@@ -164,6 +164,54 @@ public sealed class FigureTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Getting_onto_a_flanked_chair_from_behind_keeps_the_legs_clear_of_its_sliding_back(bool gettingOn)
+    {
+        const float back = 0.63f;
+        var set = PersonClips.AtTableFromBehind(back, 0.45f, TableActivity.Eat);
+        var clip = gettingOn ? set.In : set.Out;
+        var person = Person.Create(Looks.Woman);
+        var turned = new SceneObject("turned", person.Root.Transform);
+        turned.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
+        turned.Transform.LocalPosition = new Vector3(0, 0, back);
+        var chair = Furnishing.Named("chair_spindle").Build(parent: turned.Transform);
+        var slide = turned.AddComponent<Animator>();
+        var draw = Props.PropDining.Draw("chair-draw", chair.Name);
+        // The spindles and the rail across their tops, in the chair's own space, widened by a limb's thickness.
+        var backRest = new Bounds(new Vector3(0, 0.65f, 0.245f), new Vector3(0.52f + 0.1f, 0.46f, 0.1f + 0.1f));
+        string[] limbs =
+        [
+            Bones.RightThigh,
+            Bones.RightShin,
+            Bones.RightFoot,
+            Bones.LeftThigh,
+            Bones.LeftShin,
+            Bones.LeftFoot,
+        ];
+
+        for (var step = 0; step <= 40; step++)
+        {
+            var time = clip.Length * step / 40;
+            person.Animator.Sample(clip, time);
+            // The chair starts sliding at the clip's event, a moment in.
+            slide.Sample(draw, Math.Clamp(time - 0.05f, 0, draw.Length));
+            var joints = limbs.Select(limb => person.Bone(limb).Position).ToArray();
+            foreach (var leg in (ReadOnlySpan<int>)[0, 3])
+                for (var along = 0f; along <= 2; along += 0.25f)
+                {
+                    var (from, to) = ((int)MathF.Min(along, 1), (int)MathF.Min(along, 1) + 1);
+                    var point = Vector3.Lerp(joints[leg + from], joints[leg + to], along - from);
+                    var local = chair.Transform.InverseTransformPoint(point);
+                    Assert.False(
+                        backRest.Contains(local),
+                        $"a leg is through the chair's back at {time:0.00} s: {local}"
+                    );
+                }
+        }
+    }
+
+    [Theory]
     [InlineData(nameof(PersonClips.Happy))]
     [InlineData(nameof(PersonClips.Sad))]
     [InlineData(nameof(PersonClips.Greet))]

@@ -1,3 +1,4 @@
+using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Customization;
 
@@ -118,9 +119,12 @@ internal sealed class FigureExhibits : IExhibits
             frames: 5
         );
 
-    // Getting onto a dining chair flanked by others, from the spot behind it; the chair stands where the seat is.
+    // Getting onto a dining chair flanked by others, from the spot behind it; the chair stands where the seat is, and
+    // slides back and in as it does in a room.
     private static IEnumerable<Exhibit> FromBehindPhases()
     {
+        const string chair = "chair_spindle";
+        const string turned = "turned";
         const float back = 0.63f;
         const float height = 0.45f;
         (string Name, Func<ClipSet, AnimationClip> Clip)[] phases =
@@ -135,14 +139,19 @@ internal sealed class FigureExhibits : IExhibits
                 () =>
                 {
                     var person = Person.Create(Looks.Woman).Root;
-                    var seat = Furnishing.Named("chair_spindle").Build(parent: person.Transform);
+                    var seat = new SceneObject(turned, person.Transform);
                     seat.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
                     seat.Transform.LocalPosition = new Vector3(0, 0, back);
+                    Furnishing.Named(chair).Build(parent: seat.Transform);
+                    seat.AddComponent<Animator>();
                     return person;
                 },
                 () => phase.Clip(PersonClips.AtTableFromBehind(back, height, TableActivity.Eat)),
                 frames: 5
-            )
+            ) with
+            {
+                Alongside = phase.Name == "loop" ? null : (turned, () => PropDining.Draw($"{chair}-draw", chair)),
+            }
         );
     }
 

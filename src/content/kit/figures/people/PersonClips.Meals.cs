@@ -46,8 +46,9 @@ public static partial class PersonClips
 
     /// <summary>
     /// From a spot <paramref name="back"/> metres straight behind a seat <paramref name="height"/> high, for a seat
-    /// flanked by others: a step in towards the chair as it slides back, down onto it as it slides in, and then at the
-    /// activity; getting up is the same the other way round.
+    /// flanked by others: a step aside as the chair slides back towards the spot, forward past its back, across in
+    /// front of it, down onto the seat as it slides in, and then at the activity; getting up is the same the other way
+    /// round.
     /// </summary>
     public static ClipSet AtTableFromBehind(float back, float height, TableActivity activity) =>
         AtSeat(
@@ -55,12 +56,14 @@ public static partial class PersonClips
             height,
             activity,
             seat: (0, back),
-            across: (0, back - ChairDrawMetres - BehindChairMetres),
-            lowering: (0, back - ChairDrawMetres * 0.6f)
+            across: (BesideChairMetres * 0.3f, back - ChairDrawMetres),
+            lowering: (0, back - ChairDrawMetres * 0.6f),
+            round: (BesideChairMetres, back - ChairDrawMetres)
         );
 
-    // How far behind the drawn-back seat one stands before stepping down onto it.
-    private const float BehindChairMetres = 0.12f;
+    // How far to the side of a dining chair's middle one walks past its back: half the chair and half the body, and
+    // a little to spare, well short of the next chair along a long table.
+    private const float BesideChairMetres = 0.44f;
 
     // The seat's offsets are from the spot, across and towards the table.
     private static ClipSet AtSeat(
@@ -69,7 +72,8 @@ public static partial class PersonClips
         TableActivity activity,
         (float X, float Z) seat,
         (float X, float Z) across,
-        (float X, float Z) lowering
+        (float X, float Z) lowering,
+        (float X, float Z)? round = null
     ) =>
         Place(
             $"table-{activity.ToString().ToLowerInvariant()}",
@@ -91,24 +95,46 @@ public static partial class PersonClips
                 var kind = activity.ToString().ToLowerInvariant();
                 var loop = ClipBuilder.Loop($"table-{kind}-loop-{name}", 3).Key(0, held);
                 return new(
-                    ClipBuilder
-                        .Once($"table-{kind}-in-{name}", SettleSeconds * 2)
-                        .Key(0, AtEase)
-                        .Key(SettleSeconds * 0.8f, stepping, Ease.InOutSine)
+                    In(ClipBuilder.Once($"table-{kind}-in-{name}", SettleSeconds * 2).Key(0, AtEase))
                         .Key(SettleSeconds * 1.4f, down)
                         .Key(SettleSeconds * 2, held, Ease.OutSine)
                         .Event(0.05f, ChairInEvent),
                     TableLoop(activity, loop).Blinking(1.3f),
-                    ClipBuilder
-                        .Once($"table-{kind}-out-{name}", SettleSeconds * 2)
-                        .Key(0, held)
-                        .Key(SettleSeconds * 0.6f, down, Ease.InSine)
-                        .Key(SettleSeconds * 1.2f, stepping)
+                    Out(
+                            ClipBuilder
+                                .Once($"table-{kind}-out-{name}", SettleSeconds * 2)
+                                .Key(0, held)
+                                .Key(SettleSeconds * 0.6f, down, Ease.InSine)
+                        )
                         .Key(SettleSeconds * 2, AtEase, Ease.InOutSine)
                         .Event(0.05f, ChairOutEvent)
                 );
+
+                // Straight to the seat from a spot beside it; from behind it, round the chair's back while the chair
+                // slides back, which would otherwise sweep through the legs.
+                ClipBuilder In(ClipBuilder clip) =>
+                    round is { } path
+                        ? clip.Key(SettleSeconds * 0.4f, Aside(path, 0.25f), Ease.InOutSine)
+                            .Key(SettleSeconds * 0.8f, Beside(path, 0.75f), Ease.InOutSine)
+                            .Key(SettleSeconds * 1.1f, stepping, Ease.InOutSine)
+                        : clip.Key(SettleSeconds * 0.8f, stepping, Ease.InOutSine);
+
+                ClipBuilder Out(ClipBuilder clip) =>
+                    round is { } path
+                        ? clip.Key(SettleSeconds * 0.9f, stepping)
+                            .Key(SettleSeconds * 1.2f, Beside(path, 0.25f), Ease.InOutSine)
+                            .Key(SettleSeconds * 1.6f, Aside(path, 0.75f), Ease.InOutSine)
+                        : clip.Key(SettleSeconds * 1.2f, stepping);
             }
         );
+
+    // Mid-stride, level with the spot and out to the side of the chair's back.
+    private static Pose Aside((float X, float Z) round, float stride) =>
+        Stepping(stride, 14, 1).Shift(Hips, x: round.X);
+
+    // Mid-stride beside the drawn-back chair, past its back.
+    private static Pose Beside((float X, float Z) round, float stride) =>
+        Stepping(stride, 14, 1).Shift(Hips, x: round.X, z: round.Z);
 
     /// <summary>Seated upright with the forearms over the table top, cutlery or a cup in hand.</summary>
     private static Pose AtTablePose(TableActivity activity) =>
