@@ -153,5 +153,6 @@ public sealed record ObjectExhibit(string Name, Func<SceneObject> Create) : Exhi
     /// the slide of a chair that a figure sits on.
     /// </summary>
     public (string Part, Func<AnimationClip> Clip)? Alongside { get; init; }
+
     public int Frames { get; init; } = 1;
 }
