@@ -94,11 +94,10 @@ public sealed class RestartMidwayPlaythrough
         Assert.True(Global.Get<QuestModule>().IsQuestCompleted(quest.TaskId), player.Describe());
         Assert.Equal(1, player.Journal.Count(line => line.EndsWith(": reward", StringComparison.Ordinal)));
         // The quest is answered once: an answer acted out, or whose result was on show, is not asked for again.
-        if (moment != Moment.Answer || !isCrash)
-            Assert.Equal(
-                1,
-                player.Journal.Count(line => line.Contains($": answer {quest.TaskId}/", StringComparison.Ordinal))
-            );
+        Assert.Equal(
+            1,
+            player.Journal.Count(line => line.Contains($": answer {quest.TaskId}/", StringComparison.Ordinal))
+        );
         Assert.Equal(coins + due, Coins);
         if (moment == Moment.Scene)
         {

@@ -14,11 +14,23 @@ public partial class CharacterInteractionComponent
             record.Reset();
             return;
         }
-        if (!record.HaveTimeLeft && !record.IsForceRestoration)
+        var isQuestAnswer = !string.IsNullOrEmpty(record.QuestTaskId);
+        var answer = isQuestAnswer
+            ? _context
+                ?.GetGlobal<QuestModule>()
+                ?.FindAndValidateActualAnswer(record.QuestTaskId, record.QuestAnswerIndex)
+            : null;
+        // An answer to a quest is paid for when it starts: one whose timed part had not begun, or had just run out,
+        // when the game was killed is acted out again from the start rather than dropped, so that the quest is not
+        // asked, and paid for, twice.
+        var isFromStart = !record.HaveTimeLeft && !record.IsForceRestoration;
+        if (isFromStart && answer is null)
         {
             _characterData.OnInteractionCompleted();
             return;
         }
+        if (isQuestAnswer)
+            Log.Error($"quest answer is restored = {answer is not null}");
         if (_interactionModule?.GetConfig(record.InteractionId) is not { } config)
             return;
         if (record.IsProcessProxy)
@@ -45,18 +57,19 @@ public partial class CharacterInteractionComponent
             request.InteractiveObject = FindInteractive(
                 record.IsRemoteInteractionObject ? record.AdditionalInteractionObjectId : record.InteractionObjectId
             );
-        if (!string.IsNullOrEmpty(record.QuestTaskId))
-        {
-            request.QuestTaskAnswer = _context
-                ?.GetGlobal<QuestModule>()
-                ?.FindAndValidateActualAnswer(record.QuestTaskId, record.QuestAnswerIndex);
-            Log.Error($"quest answer is restored = {request.QuestTaskAnswer is not null}");
-        }
+        request.QuestTaskAnswer = answer;
         IsResumingInteraction = true;
         try
         {
             await WaitUntilPropInit(request);
-            _ = StartInteraction(request);
+            // Started anew, the answer finds its piece as the quest first did: the one saved may not be known yet.
+            if (isFromStart && request.InteractiveObject is null && _interactionModule is not null)
+            {
+                _characterData.OnInteractionCompleted();
+                _interactionModule.RequestInteraction(_character, request);
+            }
+            else
+                _ = StartInteraction(request);
         }
         finally
         {

@@ -150,6 +150,9 @@ public partial class CharacterInteractionComponent : IDisposable
             }
             CurrentProcess = process;
             _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
+            // A quest answer paid before its run could start (the character was busy) is on the disk from now on.
+            if (info.QuestTaskAnswer is not null)
+                _context?.GetGlobal<ProfileModule>()?.SaveCharactersAndProfileNow();
             _onInteractionProcessStart.OnNext(process);
             if (info.OnComplete is { } onComplete)
                 run.Add(process.Status.Subscribe(onComplete));

@@ -68,6 +68,25 @@ public sealed partial class ProfileModule
         SaveCharacters(priority);
     }
 
+    /// <summary>
+    /// Puts the characters and the main document on the disk before returning, together: for a change that must not
+    /// be lost to a crash, nor reach the disk without the other half, such as a quest answer and its price.
+    /// </summary>
+    public void SaveCharactersAndProfileNow()
+    {
+        if (!IsSaveEnabled)
+            return;
+        AnnounceSave();
+        _localCharactersStorage.SaveNow(SavePriority.Common);
+        _localStorage.SaveNow(SavePriority.Priority);
+        _saveTimer.Reset();
+        if (IsRemoteLoaded)
+        {
+            WriteRemoteCharacters(SavePriority.Priority).Forget();
+            _remoteStorage.Save(SavePriority.Priority);
+        }
+    }
+
     /// <summary>Writes one house, without the main document.</summary>
     public async Task SaveBuildingAsync(string buildingId, SavePriority priority)
     {

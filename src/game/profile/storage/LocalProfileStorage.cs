@@ -15,7 +15,12 @@ public sealed class LocalProfileStorage<T>(
     /// Writes the document before returning, encrypting it on this thread: for a small document that must be in the
     /// store in the same frame as the change. Only for storages that have a cipher key.
     /// </summary>
-    public void SaveNow(SavePriority priority) => ProcessSaveRawData(GetRawData(), priority);
+    public void SaveNow(SavePriority priority)
+    {
+        var data = GetRawData();
+        TakeSnapshotAtOnce();
+        ProcessSaveRawData(data, priority);
+    }
 
     public override Task Unload() => Task.CompletedTask;
 

@@ -23,6 +23,7 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     private readonly Subject<long> _stored = new();
     private long _snapshotCount;
     private long _storingSnapshot;
+    private long _storedAtOnceSnapshot;
 
     /// <summary>The live document. Loads and resets fill this object rather than replace it.</summary>
     public T Model { get; private set; } = new();
@@ -124,6 +125,12 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     /// <summary>For the place to call once the document is in it.</summary>
     protected void OnStored() => _stored.OnNext(_storingSnapshot);
 
+    /// <summary>
+    /// Numbers a document that is being stored from this thread, in this frame. A write that took its document earlier
+    /// and is still being encrypted then stores nothing, so that it cannot put an older document over this one.
+    /// </summary>
+    protected void TakeSnapshotAtOnce() => _storedAtOnceSnapshot = _storingSnapshot = ++_snapshotCount;
+
     private static Task<T?> ParseAsync(string data) => ProfileDocument.ParseJson<T>(data);
 
     private void Take(T? document)
@@ -142,6 +149,8 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
         try
         {
             var data = await Encrypt(json);
+            if (snapshot < _storedAtOnceSnapshot)
+                return;
             _storingSnapshot = snapshot;
             await ProcessSaveRawData(data, priority);
         }

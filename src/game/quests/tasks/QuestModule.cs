@@ -274,6 +274,9 @@ public sealed class QuestModule : IClientContextModule
             ),
         ];
         InventoryTool.Apply(_context, price, character, new SourceExtended(Source.Quest));
+        // The price and the answer being acted out reach the disk together: a game killed afterwards resumes the
+        // answer instead of asking the quest again and taking its price twice.
+        _profileModule.SaveCharactersAndProfileNow();
     }
 
     /// <summary>Grants the rewards and bonuses of an answer, as the reward window delivers them.</summary>

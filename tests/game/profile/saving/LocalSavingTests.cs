@@ -68,6 +68,24 @@ public sealed class LocalSavingTests : SavingTest
     }
 
     [Fact]
+    public void A_change_saved_at_once_is_stored_in_its_frame_with_the_main_document_and_no_older_write_lands_over_it()
+    {
+        Start();
+        var member = AddCharacter("member");
+        Host.Step(5);
+        Profile.SaveCharacters(SavePriority.Priority);
+        member.InteractionData.QuestTaskId = "answered_task";
+        Profile.Inventory.AddProp("price", 1, SavePriority.Common);
+
+        Profile.SaveCharactersAndProfileNow();
+        Assert.Contains("answered_task", Stored("characters"));
+        Assert.Equal(1, StoredProps("price"));
+
+        Host.Step(5);
+        Assert.Contains("answered_task", Stored("characters"));
+    }
+
+    [Fact]
     public void A_waiting_write_is_given_up_when_saving_is_turned_off()
     {
         Start();
