@@ -46,6 +46,24 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     {
         // The menu opens only on a tap at a person or a thing.
         hud._interactionWidget.SceneObject.SetActive(false);
+        var quest = hud._questTaskRegularWidget;
+        quest._containerLoading.SetActive(true);
+        (quest._slider.Value, quest._labelTimer.Text) = (0.4f, "1m 20s");
+        // The three outfit offers running at once, each named after its first set.
+        string[] titles =
+        [
+            "[ui_offer_japanese_outfit_set_01_title]",
+            "[ui_offer_tropical_outfit_set_01_title]",
+            "[ui_offer_christmas_outfit_male_title]",
+        ];
+        var outfits = hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null);
+        foreach (var (button, title) in outfits.Zip(titles))
+        {
+            button.SceneObject.SetActive(true);
+            button._containerTimer?.SetActive(true);
+            button._labelTimer!.Text = "2d 5h";
+            button._labelName!.GetComponent<TranslatableText>()!.LocalizationKey = title;
+        }
         foreach (var counter in hud._currencyContainerWidget._widgets)
         {
             counter.SetActive(counter.InventoryItemId != InventoryItemId.CurrencyEnergy);

@@ -9,6 +9,11 @@ namespace LittleGables.Content.Shop;
 internal static class LiveOfferContent
 {
     private const float ButtonSize = LiveModeContent.SideButton;
+    private const float TitleFont = 28;
+    private const float TitleMinFont = 20;
+    private const float TitleHeight = 60;
+    private const float TitleOverhang = 26;
+    private const float TimerGap = 6;
 
     public static SceneObject Column(out LiveOfferWidget column)
     {
@@ -26,21 +31,24 @@ internal static class LiveOfferContent
                 Icons.Dress,
                 "[ui_live_offer_outfits]",
                 "",
-                ShopSectionId.OfferJapaneseOutfit
+                ShopSectionId.OfferJapaneseOutfit,
+                titled: true
             ),
             Button<LiveOfferJapaneseOutfitButton>(
                 Tone.Teal,
                 Icons.Palm,
                 "[ui_live_offer_outfits]",
                 "",
-                ShopSectionId.OfferTropicalOutfit
+                ShopSectionId.OfferTropicalOutfit,
+                titled: true
             ),
             Button<LiveOfferButton>(
                 Tone.Alert,
                 Icons.Hat,
                 "[ui_live_offer_outfits]",
                 "",
-                ShopSectionId.OfferXmasOutfit
+                ShopSectionId.OfferXmasOutfit,
+                titled: true
             ),
             Button<LiveOfferButton>(
                 Tone.Sky,
@@ -90,18 +98,40 @@ internal static class LiveOfferContent
     }
 
     // One offer's button, hidden until its offer runs, with the time left on a pill at its foot.
-    private static SceneObject Button<T>(Tone tone, Sprite icon, string name, string offerId, ShopSectionId section)
+    private static SceneObject Button<T>(
+        Tone tone,
+        Sprite icon,
+        string name,
+        string offerId,
+        ShopSectionId section,
+        bool titled = false
+    )
         where T : LiveOfferButton
     {
         var face = Skin.HudButton(out Button tap, tone, icon, name, ButtonSize).Pin(Alignment.Center);
         var picture = Ui.Icon(out Image image, ButtonSize * 0.7f).Pin(Alignment.Center).Hidden();
-        // The pill lies over the button's foot and its name, from its left edge, so that it neither runs into the
-        // next button of the column nor off the screen's edge.
-        var timer = Skin.Timer(out Label time).Pin(Alignment.BottomLeft, -4, -30).Hidden();
+        var timer = Skin.Timer(out Label time).Hidden();
         var root = Ui.Node(typeof(T).Name).Size(ButtonSize).With(face, picture, timer).Hidden();
         var button = root.AddComponent<T>();
         (button._button, button._offerId, button._shopSectionId) = (tap, offerId, section);
         (button._labelTimer, button._containerTimer) = (time, timer);
+        if (titled)
+        {
+            // A title runs to two lines over the button's foot, drawn above the picture, and shrinks to fit them; the
+            // time left moves to the button's side, off the title.
+            var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
+            (label.Wraps, label.MinFontSize, label.FontSize) = (true, TitleMinFont, TitleFont);
+            label.SceneObject.Span(Alignment.Bottom, -TitleOverhang, -TitleHeight * 0.45f).Height(TitleHeight);
+            label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+            button._labelName = label;
+            timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);
+        }
+        else
+        {
+            // The pill lies over the button's foot and its name, from its left edge, so that it neither runs into the
+            // next button of the column nor off the screen's edge.
+            timer.Pin(Alignment.BottomLeft, -4, -30);
+        }
         if (button is LiveOfferPictureButton pictured)
             pictured._imageIcon = image;
         return root;

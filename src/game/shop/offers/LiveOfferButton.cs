@@ -26,6 +26,10 @@ public class LiveOfferButton : Behaviour
     [Authored]
     internal SceneObject? _containerTimer;
 
+    /// <summary>When set, the button is named after the title of the row it advertises.</summary>
+    [Authored]
+    internal Label? _labelName;
+
     protected IClientContext? _context;
     protected ShopModule? _shopModule;
     protected OfferModule? _offerModule;
@@ -166,7 +170,27 @@ public class LiveOfferButton : Behaviour
         else
             ReportShown(_offerId);
         SceneObject.SetActive(true);
+        RefreshName();
         RefreshTimer();
+    }
+
+    // Named after the first row on sale, as the offer's own window titles it; the authored name stays otherwise.
+    private void RefreshName()
+    {
+        if (_labelName is null || _context is null)
+            return;
+        foreach (var row in _configs)
+        {
+            if (row.InfoTitle.Length > 0 && IsConfigAvailable(row))
+            {
+                // A kept translation would put the authored name back at the next language switch.
+                if (_labelName.GetComponent<TranslatableText>() is { } kept)
+                    kept.LocalizationKey = row.InfoTitle;
+                else
+                    _labelName.Text = _context.Translate(row.InfoTitle);
+                return;
+            }
+        }
     }
 
     private void RefreshTimer()
