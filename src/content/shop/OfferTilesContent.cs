@@ -10,6 +10,9 @@ internal static class OfferTilesContent
     public const float Width = 600;
     public const float Height = 430;
     private const float CellSize = 104;
+    private const float TabFont = 32;
+    private const float TabWidth = 56;
+    private const float TodayTabWidth = 132;
 
     /// <summary>The tile for each offer section that does not take the plain one.</summary>
     public static List<SectionPrefabOverride> Overrides(SceneObject templates)
@@ -209,15 +212,17 @@ internal static class OfferTilesContent
 
     private static SceneObject Tab()
     {
-        var notification = Skin.Badge(inset: 6).Named("notification").Hidden();
-        var label = Ui.Text(out Label text, TextStyle.On(Tone.Sky, 26)).Fill();
+        var notification = Skin.Badge(inset: 6).Named("notification").Size(44).Hidden();
+        var label = Ui.Text(out Label text, TextStyle.On(Tone.Sky, TabFont)).Fill(new Padding(8, 8, 0, 0));
         var root = Skin.Face("tab", SkinArt.Round(Tone.Sky, 64))
-            .Size(47, 60)
-            .With(label, notification.CenterOn(Alignment.TopRight, -4, -4));
+            .Size(TabWidth, 60)
+            .With(label, notification.CenterOn(Alignment.TopRight, 2, 0));
         root.AddComponent<ShopOfferCalendarTabWidget>(tab =>
         {
             (tab._imageBackground, tab._labelTitle, tab._notification) = (root.Require<Image>(), text, notification);
             (tab._colorSelected, tab._colorRegular) = (Color.White, Color.Hex(0xC9E8FA));
+            // Today's tab spells out "Day 1" in every language at the size of the other days' numbers.
+            (tab._widthSelected, tab._widthRegular) = (TodayTabWidth, TabWidth);
         });
         return root;
     }

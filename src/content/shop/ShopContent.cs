@@ -52,7 +52,28 @@ internal sealed class ShopContent : IFeatureContent, IExhibits
         [
             Exhibit.Window<ShopWindow>("shop/window", SampleWindow),
             Exhibit.Window<EnergyPurchasePopup>("shop/out-of-energy", SampleOutOfEnergy),
+            Exhibit.Window<ShopWindow>("shop/calendar-tile", SampleCalendarTile),
         ];
+
+    // The gift calendar's tile on its first day, waiting to be claimed, as the shop's offers carousel shows it.
+    private static void SampleCalendarTile(ShopWindow window)
+    {
+        // Made as the shop makes its tiles, from the template the window keeps, and shown alone.
+        var template = window.GetComponentInChildren<ShopOfferCalendarItemWidget>(includeInactive: true)!;
+        var tile = EngineObject.Instantiate(template, window.Transform.Parent);
+        window.SceneObject.SetActive(false);
+        tile.SceneObject.SetActive(true);
+        Exhibit.Say(tile._labelTitle, "[ui_offer_calendar_title]");
+        Exhibit.Say(tile._labelPrice!, "150");
+        for (var day = 2; day <= tile._tabs.Count; day++)
+            tile._tabs[day - 1].SetupRegular(day);
+        // Today's tab as it is set up in the game, which the gallery's run can't translate for.
+        var today = tile._tabs[0];
+        today.SceneObject.Width(today._widthSelected);
+        today._imageBackground.Color = today._colorSelected;
+        today._notification.SetActive(true);
+        Exhibit.Say(today._labelTitle, OfferCalendarDayWidget.DayKey, "1");
+    }
 
     // The shelves with the shipped rows: the daily gift, an advert and packs for coins or gems. No offer is running and
     // the tickets are left out, so their blocks hide, as the game hides a block that lists nothing.

@@ -194,8 +194,11 @@ public sealed class ShopOfferCalendarTabWidget : Behaviour
         _notification.SetActive(isNotified);
     }
 
+    // The row of tabs lays them out at their layout width, which would undo a bare change of the rectangle.
     private void Resize(float width)
     {
+        if (GetComponent<LayoutElement>() is { } element)
+            (element.MinWidth, element.PreferredWidth) = (width, width);
         if (Transform is RectTransform rect)
             rect.SizeDelta = rect.SizeDelta with { X = width };
     }
