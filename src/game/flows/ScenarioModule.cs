@@ -105,9 +105,6 @@ public sealed class ScenarioModule : IClientContextModule
         Log.Error("no main characters, creating new one");
         await _context.Get<CustomizationModule>().EnableCharacterCreation();
         Log.Info("character created");
-        // The new family is the whole game so far: it goes to the disk now, so that a crash in the first minutes
-        // does not send the player back to the creation.
-        _profileModule.SaveAll(SavePriority.Priority);
         _context.GetGlobal<DailyRoutineModule>().Reset();
         _context.Get<FlowPointModule>().StartFirstCharacterMeetingCondition();
     }
