@@ -1,13 +1,15 @@
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;
 
 /// <summary>
 /// A player who knows nothing of the game and only does what a person at the screen can: taps whatever catches the
-/// pointer, drags, turns the wheel, closes windows, puts the game away for a while, and quits or loses it and starts again.
+/// pointer, drags, turns the wheel and the view, closes windows, puts the game away for a while, and quits or loses it
+/// and starts again.
 /// </summary>
 internal sealed class RandomPlayer(Play game, int seed)
 {
@@ -42,6 +44,15 @@ internal sealed class RandomPlayer(Play game, int seed)
 
     private void Act()
     {
+        // The lesson that asks for a gesture is read and followed now and then, as a person would.
+        if (game.Shows<TutorialPresentationWidget>() && _random.Next(4) == 0)
+        {
+            if (_random.Next(2) == 0)
+                TurnTheView();
+            else
+                game.Wheel(Anywhere(), _random.Next(-3, 4));
+            return;
+        }
         switch (_random.Next(1000))
         {
             case < 450:
@@ -102,6 +113,16 @@ internal sealed class RandomPlayer(Play game, int seed)
             game.TapScreen(point);
         else
             game.Step();
+    }
+
+    /// <summary>Holds one of the keys that turn the view.</summary>
+    private void TurnTheView()
+    {
+        var key = _random.Next(2) == 0 ? Key.Q : Key.E;
+        Keyboard.ReportKey(key, isDown: true);
+        game.Wait(0.1 + _random.NextDouble() * 0.5);
+        Keyboard.ReportKey(key, isDown: false);
+        game.Step();
     }
 
     private void TapAnywhere()

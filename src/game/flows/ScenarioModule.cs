@@ -107,6 +107,9 @@ public sealed class ScenarioModule : IClientContextModule
         Log.Info("character created");
         _context.GetGlobal<DailyRoutineModule>().Reset();
         _context.Get<FlowPointModule>().StartFirstCharacterMeetingCondition();
+        // The new family is the whole game so far: it goes to the disk now, so that a crash in the first minutes
+        // does not send the player back to the creation.
+        _profileModule.SaveAll(SavePriority.Priority);
     }
 
     private Task RunPartyPresentationScenario()

@@ -133,6 +133,55 @@ public sealed class FirstRunPlaythrough
         game.Shot("first-run/10-back-again");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_killed_soon_after_making_the_character_comes_back_to_the_same_family(bool movedIn)
+    {
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        Enter(game);
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        if (movedIn)
+        {
+            game.MoveIn();
+            // A few seconds of play, never paused or closed.
+            game.Wait(3);
+        }
+        else
+        {
+            game.Window<CustomizationWindow>();
+            game.Tap<CustomizationWindow>("next");
+            game.Tap<CustomizationWindow>("create");
+            game.Tap<YesNoWindow>("yes");
+            // Made, and on the way up the path.
+            game.Until(() => profile.Tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting));
+            game.Wait(1);
+        }
+        var made = Enter(game).Get<CharacterModule>().ActiveCharacter!.Description.Clone();
+        game.KillAndRestart();
+
+        var round = Enter(game);
+        game.Wait(1);
+        Assert.False(game.Shows<CustomizationWindow>(), "the character creation is not offered again");
+        var characters = round.Get<CharacterModule>();
+        game.Until(() => characters.ActiveCharacter is not null);
+        Assert.True(CharacterDescription.AreEqualByJson(made, characters.ActiveCharacter!.Description));
+        Assert.Single(characters.Family);
+        profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
+        Assert.True(profile.Tutorial.IsFLowPointCompleted(FlowPoint.FirstCharacterMeeting));
+        if (!movedIn)
+        {
+            // The walk-in was cut short, and the lessons take up the story where it would have gone on.
+            game.FollowCameraLesson();
+            game.Window<ChapterWindow>();
+        }
+    }
+
     [Fact]
     public void A_first_character_who_cannot_walk_in_is_put_inside_and_the_story_opens_all_the_same()
     {

@@ -39,6 +39,10 @@ public sealed class LessonsPlaythrough
         var run = new TutorialCameraScenario(Round).Start(lifetime.Token);
         game.Wait(0.5);
         game.Shot("tutorials/camera-rotate");
+        // The badges over the house are out of the way too: a window one of them opened would stay hidden and
+        // swallow the gestures.
+        var badge = Scenes.FindComponents<LockedZoneHud>().First(hud => hud.LockedButton.SceneObject.ActiveInHierarchy);
+        Assert.False(badge.LockedButton.IsInteractable);
 
         // While the turn is taught, the wheel and a drag do nothing.
         var (scale, pivot) = (rig.Scale, rig.Transform.Position);
@@ -72,7 +76,8 @@ public sealed class LessonsPlaythrough
         game.Until(() => run.IsCompleted, limitSeconds: 3);
         Assert.False(game.Shows<ChapterWindow>());
 
-        // The lesson gives every gesture back.
+        // The lesson gives every gesture and the badges back.
+        Assert.True(badge.LockedButton.IsInteractable);
         scale = rig.Scale;
         game.Wheel(middle, -2);
         game.Wait(1);

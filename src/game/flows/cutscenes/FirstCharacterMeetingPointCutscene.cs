@@ -55,6 +55,8 @@ public sealed class FirstCharacterMeetingPointCutscene(RoundContext context)
 
         if (character)
             character!.UpdateCharacterActiveState();
+        // Moved in: the house and the family as they now stand reach the disk at once.
+        _profileModule.SaveAll(SavePriority.Priority);
         await Wait.Seconds(InterfaceReturnDelaySeconds, TimeKind.Unscaled, _flowPointModule.Lifetime);
         _uiModule.SwitchAlpha(true, InterfaceFadeSeconds);
         _roundTutorialModule.Enable();

@@ -46,9 +46,12 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         var camera = _context.Get<CameraModule>().CameraBehaviour!;
 
         _context.Get<LiveModeModule>()?.Interface?.CloseInteraction();
-        // Out of sight and out of the way, so that the gestures reach the house.
+        // Out of sight and out of the way, so that the gestures reach the house. The badges over the house go too:
+        // a window they opened now would be invisible and would swallow the gestures.
         uiModule.SwitchAlpha(false, 0);
         uiModule.SwitchManualBlocker(false);
+        var huds = _context.Get<HUDModule>()?.HudController;
+        huds?.SetHudAlphaState(false);
 
         var characterLock = character.InteractionComponent?.Lock.LockOne(GameLocks.InteractionChoiceLock);
         character.AIBehaviour?.DisableBehavior();
@@ -81,6 +84,7 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         Complete();
 
         uiModule.SwitchAlpha(true, 0);
+        huds?.SetHudAlphaState(true);
         character.AIBehaviour?.EnableBehavior();
         globalUiModule.DirectlyHide<TutorialPresentationWidget>();
 
