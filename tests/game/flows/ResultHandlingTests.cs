@@ -136,6 +136,24 @@ public sealed class ResultHandlingTests : EconomyTest
     }
 
     [Fact]
+    public void A_quest_shown_for_show_is_no_longer_pending_once_its_window_closes()
+    {
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(1.1);
+        Assert.True(_quests.IsPending(Quest("chores")));
+
+        CloseReward();
+
+        // Met again in this round, the quest's button answers taps and its answer is taken.
+        Assert.False(_quests.IsPending(Quest("chores")));
+        _quests.SetPendingDummyQuest(Quest("chores"));
+        Complete("chores");
+        Host.RunFor(1.1);
+        Assert.True(IsRewardShown);
+    }
+
+    [Fact]
     public void A_restart_while_the_reward_shows_pays_nothing_and_the_new_round_takes_the_answer_once()
     {
         var before = Coins;

@@ -102,7 +102,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         else if (config.TaskId == _pendingDummyQuestId)
         {
             _pendingDummyQuestId = "";
-            callback = () => OnDummyQuestClosed(answer, sliderEventForAnalytics);
+            callback = () => OnDummyQuestClosed(config, answer, sliderEventForAnalytics);
         }
         else
             return;
@@ -232,8 +232,16 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         _isHandlingResult = false;
     }
 
-    private void OnDummyQuestClosed(QuestTaskAnswer? answer, SliderQuestionAnsweredEvent? slider)
+    private void OnDummyQuestClosed(
+        QuestTaskConfig config,
+        QuestTaskAnswer? answer,
+        SliderQuestionAnsweredEvent? slider
+    )
     {
+        // A quest shown for show records nothing: the same quest met later in the slot must still be taken, and its
+        // head-up button must answer taps.
+        if (_pendingQuestId == config.TaskId)
+            _pendingQuestId = "";
         _isHandlingResult = false;
         SendQuestAnalytics(answer, slider);
     }
