@@ -45,7 +45,8 @@ public sealed class PartyTests : EconomyTest
             Game.Profile.GetOrCreatePartyData("costume").Progress
         );
         Costume.SetCompleted();
-        TakeErrors();
+        // Starting and finishing a party are ordinary news, not faults.
+        Assert.DoesNotContain(TakeErrors(), line => line.Contains("party", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -233,7 +233,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
             return;
         var costume = Game.Parties.GetHandler(Party)!;
         costume.StartManually(skipPrepare: true);
-        Assert.Equal([$"[info] party {Party} has been started"], TakeErrors()); // the party's own notice
+        Assert.Empty(TakeErrors());
         if (state == PartyState.OneTaskDone)
             costume.SetQuestCompleted(Quest("costume_1"), Answers("costume_1"));
     }

@@ -62,7 +62,6 @@ public sealed class PartyPlaythrough
     public void Stars_open_the_costume_party_which_prepares_runs_in_its_own_house_and_waits_to_be_claimed()
     {
         using var game = Home.Enter();
-        game.ExpectError("party [party_costume] has been completed");
         // The party invitation has been through with this player, and unlocked the list's button for good.
         Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
         game.Restart();

@@ -114,7 +114,7 @@ public sealed class PartyHandler
     {
         if (_data is null)
             return;
-        Log.Error($"[info] party {PartyId} has been started");
+        Log.Info($"[info] party {PartyId} has been started");
         _data.StartParty(_config, skipPrepare);
         _data.Save(SavePriority.Common);
         _isCooldown = false;
@@ -201,7 +201,7 @@ public sealed class PartyHandler
     /// <summary>Ends the run.</summary>
     public void SetCompleted()
     {
-        Log.Error($"party [{PartyId}] has been completed");
+        Log.Info($"party [{PartyId}] has been completed");
         _data?.SetCompleted();
         _data?.Save(SavePriority.Common);
         RefreshState();
