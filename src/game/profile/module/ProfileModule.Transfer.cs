@@ -43,28 +43,31 @@ public sealed partial class ProfileModule
         return texts;
     }
 
-    /// <summary>Documents that the bundle does not hold are kept.</summary>
+    /// <summary>
+    /// Documents that the bundle does not hold are kept. The device takes all of the bundle's documents or, when one of
+    /// them cannot be stored, none.
+    /// </summary>
     /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="InvalidDataException">A document cannot be read; nothing was changed.</exception>
     public Task ApplySaveBundleAsync(string bundleJson) =>
-        WithoutSaving(async () =>
+        WithoutSaving(() =>
         {
             var bundle =
                 JsonTree.Parse(bundleJson) as JObject ?? throw new JsonException("A save bundle is an object.");
+            List<(string Key, string Json)> documents = [];
             foreach (var key in new[] { StorageKey, CharactersStorageKey })
             {
                 if (bundle[key] is { } document)
-                    await Import(key, document.ToString(Formatting.None));
+                    documents.Add((key, document.ToString(Formatting.None)));
             }
             foreach (var house in (bundle[BundleHousesKey] as JObject)?.Properties() ?? [])
-                await Import(BuildingKeyPrefix + house.Name, house.Value.ToString(Formatting.None));
+                documents.Add((BuildingKeyPrefix + house.Name, house.Value.ToString(Formatting.None)));
+            return Import(documents);
         });
 
+    /// <inheritdoc cref="ApplySaveBundleAsync"/>
     public Task ApplySaveKeyValuesAsync(IReadOnlyDictionary<string, string> kvs) =>
-        WithoutSaving(async () =>
-        {
-            foreach (var (key, text) in kvs)
-                await Import(key, text);
-        });
+        WithoutSaving(() => Import([.. kvs.Select(pair => (pair.Key, pair.Value))]));
 
     /// <summary>
     /// Puts a save of the single-document layout on both sides, to be split at the next start. False if it was refused.
@@ -88,7 +91,7 @@ public sealed partial class ProfileModule
 
         await WithoutSaving(async () =>
         {
-            await Import(StorageKey, legacyJson);
+            await Import([(StorageKey, legacyJson)]);
             await DeleteSplits();
         });
         Log.Error(
@@ -131,30 +134,59 @@ public sealed partial class ProfileModule
             await Wait.NextFrame();
     }
 
-    private async Task Import(string key, string json)
+    /// <summary>
+    /// Reads every document first, then puts them all on the device in one write of its store, so that a failure leaves
+    /// the old ones whole; only then do they go to the cloud, one by one.
+    /// </summary>
+    private async Task Import(IReadOnlyList<(string Key, string Json)> documents)
+    {
+        List<(string Key, string Json, Action Replace)> prepared = [];
+        List<string> madeHouses = [];
+        try
+        {
+            foreach (var (key, json) in documents)
+            {
+                if (LocalDocument(key, madeHouses) is not { } local)
+                {
+                    Log.Warning($"profile module :: unknown save key '{key}', skipped");
+                    continue;
+                }
+                prepared.Add((key, json, await local.PrepareResetAsync(json)));
+            }
+        }
+        catch
+        {
+            madeHouses.ForEach(_localSplitBuildings.Forget);
+            throw;
+        }
+
+        foreach (var document in prepared)
+            document.Replace();
+        Preferences.Save();
+        if (!IsRemoteLoaded)
+            return;
+        foreach (var (key, json, _) in prepared)
+            await RemoteDocument(key)(json);
+    }
+
+    private ILocalProfileDocument? LocalDocument(string key, List<string> madeHouses)
     {
         if (key == StorageKey)
-            await OnBothSides(_localStorage.ResetAsync, _remoteStorage.ResetAsync);
-        else if (key == CharactersStorageKey)
-            await OnBothSides(_localCharactersStorage.ResetAsync, _remoteCharactersStorage.ResetAsync);
-        else if (key.StartsWith(BuildingKeyPrefix, StringComparison.Ordinal))
-        {
-            var id = key[BuildingKeyPrefix.Length..];
-            await OnBothSides(
-                text => _localSplitBuildings.ResetAsync(id, text),
-                text => _remoteSplitBuildings.ResetAsync(id, text)
-            );
-        }
-        else
-            Log.Warning($"profile module :: unknown save key '{key}', skipped");
-
-        async Task OnBothSides(Func<string, Task> local, Func<string, Task> remote)
-        {
-            await local(json);
-            if (IsRemoteLoaded)
-                await remote(json);
-        }
+            return _localStorage;
+        if (key == CharactersStorageKey)
+            return _localCharactersStorage;
+        if (!key.StartsWith(BuildingKeyPrefix, StringComparison.Ordinal))
+            return null;
+        var id = key[BuildingKeyPrefix.Length..];
+        if (!_localSplitBuildings.Has(id))
+            madeHouses.Add(id);
+        return _localSplitBuildings.GetOrCreate(id) as ILocalProfileDocument;
     }
+
+    private Func<string, Task> RemoteDocument(string key) =>
+        key == StorageKey ? _remoteStorage.ResetAsync
+        : key == CharactersStorageKey ? _remoteCharactersStorage.ResetAsync
+        : json => _remoteSplitBuildings.ResetAsync(key[BuildingKeyPrefix.Length..], json);
 
     private async Task DeleteSplits()
     {

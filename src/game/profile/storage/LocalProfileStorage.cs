@@ -5,7 +5,7 @@ public sealed class LocalProfileStorage<T>(
     string storageKey,
     string? encryptionKey,
     IStorageMigrationSystem? migration = null
-) : ProfileStorage<T>(encryptionKey, migration)
+) : ProfileStorage<T>(encryptionKey, migration), ILocalProfileDocument
     where T : class, new()
 {
     /// <summary>What a save would store now. Only for storages that have a cipher key.</summary>
@@ -20,6 +20,18 @@ public sealed class LocalProfileStorage<T>(
         var data = GetRawData();
         TakeSnapshotAtOnce();
         ProcessSaveRawData(data, priority);
+    }
+
+    public async Task<Action> PrepareResetAsync(string data)
+    {
+        var (document, stored) = await ReadForResetAsync(data);
+        return () =>
+        {
+            TakeSnapshotAtOnce();
+            Preferences.SetString(storageKey, stored);
+            OnStored();
+            TakePrepared(document);
+        };
     }
 
     public override Task Unload() => Task.CompletedTask;
@@ -52,4 +64,18 @@ public sealed class LocalProfileStorage<T>(
         Preferences.Save();
         return Task.CompletedTask;
     }
+}
+
+/// <summary>
+/// A document on the device that can be put in the store beside others and reach the disk with them in one write,
+/// so that either all of them or none are replaced.
+/// </summary>
+public interface ILocalProfileDocument
+{
+    /// <summary>
+    /// Reads plain JSON as the document, changing nothing yet. The action given back makes it the document in memory
+    /// and puts it in the store, whose next flush writes it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The JSON cannot be read as this kind of document.</exception>
+    Task<Action> PrepareResetAsync(string data);
 }

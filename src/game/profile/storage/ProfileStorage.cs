@@ -93,6 +93,20 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
 
     public async Task ResetInMemoryAsync(string data) => Take(await ParseAsync(data));
 
+    /// <summary>
+    /// Reads plain JSON as a document and gives it with the text that a reset to it would store, leaving the document in
+    /// memory and in its place as they are.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The JSON cannot be read as this kind of document.</exception>
+    protected async Task<(T Document, string Stored)> ReadForResetAsync(string data)
+    {
+        var document = await ParseAsync(data) ?? throw new InvalidDataException($"the document is no {typeof(T).Name}");
+        return (document, await Encrypt(data));
+    }
+
+    /// <summary>Makes a document read earlier the document in memory.</summary>
+    protected void TakePrepared(T document) => Take(document);
+
     public void Reset() => ResetAsync().Forget();
 
     /// <summary>Returns to the default document, and saves it.</summary>

@@ -53,6 +53,9 @@ public sealed class SplitProfileStorage<TModel>(string keyPrefix, Func<string, P
         _storages.Remove(id);
     }
 
+    /// <summary>Lets go of a storage without touching what it stored.</summary>
+    public void Forget(string id) => _storages.Remove(id);
+
     public Task DeleteAllAsync() => Empty(storage => storage.DeleteAsync());
 
     /// <summary>Starts saving a default document for every id, and lets go of the storages at once.</summary>

@@ -204,6 +204,33 @@ public sealed class LocalSavingTests : SavingTest
     }
 
     [Fact]
+    public void An_import_whose_last_document_cannot_be_read_replaces_none_of_them()
+    {
+        Start();
+        Play("kept");
+        Host.Run(Profile.SaveAllAtomicAsync(SavePriority.Mandator));
+        var stored = Preferences.Keys.ToDictionary(key => key, key => Preferences.GetString(key));
+        var before = Profile.GetSaveKeyValues();
+        var fresh = ProfileJson.Write(new LocalProfile());
+
+        var import = Profile.ApplySaveKeyValuesAsync(
+            new Dictionary<string, string>
+            {
+                ["profile"] = fresh,
+                ["building_round_id_living_house_02"] = "{}",
+                ["characters"] = "[not a document",
+            }
+        );
+        Assert.Throws<InvalidDataException>(() => Host.Run(import));
+        TakeErrors();
+
+        Assert.True(Profile.IsSaveEnabled);
+        Assert.Equal(before, Profile.GetSaveKeyValues()); // in memory, with no house made for the import
+        Host.RunFor(6);
+        Assert.Equal(stored, Preferences.Keys.ToDictionary(key => key, key => Preferences.GetString(key)));
+    }
+
+    [Fact]
     public void A_save_in_the_clear_loads_and_a_bad_member_costs_only_itself()
     {
         Preferences.SetString(
