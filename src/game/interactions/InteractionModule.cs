@@ -132,6 +132,10 @@ public sealed partial class InteractionModule : IClientContextModule
             return false;
         var result = false;
         await SpeedUpInteractionOrInvoke(() => result = RequestInteraction(answer, isPossibilityCheckMode), character);
+        // A character still unwinding its previous run starts the answer a little later: it counts as started, and is
+        // paid for, only once its run has begun.
+        if (result && !isPossibilityCheckMode && character.InteractionComponent is { } component)
+            result = await component.WhenAnswerBegins(answer);
         return result;
     }
 

@@ -42,6 +42,46 @@ public sealed class CharacterInteractionComponentTests : EngineTest
     }
 
     [Fact]
+    public void A_quest_answer_that_waits_for_its_partner_is_reported_begun_with_its_answer_recorded()
+    {
+        var row = InteractionFixture.Row(InteractionType.Stub, 5);
+        var answer = new QuestTaskAnswer(1, new QuestTaskConfig { TaskId = "chores" }, new QuestTaskConfig(), row);
+        var partner = new InteractionFixture().Character;
+        var partnerRuns = new CharacterInteractionComponent();
+        partnerRuns.Setup(_bench.Round, partner);
+        typeof(CharacterBehaviour)
+            .GetProperty(nameof(CharacterBehaviour.InteractionComponent))!
+            .SetValue(partner, partnerRuns);
+        _ = partnerRuns.StartInteraction(
+            new InteractionStartInfo(InteractionFixture.Row(InteractionType.Stub, 30, "idle"))
+        );
+        var announced = false;
+        using var starts = _component.OnInteractionProcessStart.Subscribe(_ => announced = true);
+
+        _ = _component.StartInteraction(
+            new InteractionStartInfo(row) { QuestTaskAnswer = answer, InteractionCharacter = partner }
+        );
+        var begins = _component.WhenAnswerBegins(answer);
+        Host.Step(3);
+        Assert.False(begins.IsCompleted);
+        partnerRuns.CancelCurrentInteraction(withSuccess: true);
+        (string? Task, bool WasAnnounced)? seen = null;
+        async Task Pay()
+        {
+            // Whoever pays the price here writes it in the same call as the answer: before the run is announced.
+            if (await begins)
+                seen = (_fixture.Record.QuestTaskId, announced);
+        }
+        var pay = Pay();
+        Host.RunUntil(() => pay.IsCompleted, limitSeconds: 1);
+
+        Assert.Equal(("chores", false), seen);
+        Assert.True(announced);
+        Assert.True(_component.WhenAnswerBegins(answer).IsCompletedSuccessfully);
+        partnerRuns.Dispose();
+    }
+
+    [Fact]
     public void A_cancel_lets_the_character_go_at_once()
     {
         var run = _component.StartInteraction(

@@ -32,6 +32,7 @@ public partial class CharacterInteractionComponent : IDisposable
     private readonly Subject<CharacterBehaviour> _onCharacterInteractionMenuOpened = new();
     private EventObserver<ContextLoadedEvent>? _contextLoadedObserver;
     private EventObserver<InteractionTryStartEvent>? _tryStartObserver;
+    private readonly List<(QuestTaskAnswer Answer, TaskCompletionSource<bool> Begun)> _waitingAnswers = [];
 
     private const float CameraFocusSeconds = 0.5f;
 
@@ -45,6 +46,21 @@ public partial class CharacterInteractionComponent : IDisposable
 
     /// <summary>The character that drives the social interaction in which this character is the partner.</summary>
     public CharacterBehaviour? SocialInteractionSource { get; private set; }
+
+    /// <summary>
+    /// For a quest answer whose run waits for an earlier run to unwind, or for its partner: completes true in the very
+    /// call in which its own run begins, with the answer recorded, and false when it gives up first. True at once for
+    /// an answer that does not wait.
+    /// </summary>
+    public Task<bool> WhenAnswerBegins(QuestTaskAnswer answer)
+    {
+        foreach (var (waiting, begun) in _waitingAnswers)
+        {
+            if (ReferenceEquals(waiting, answer))
+                return begun.Task;
+        }
+        return Task.FromResult(true);
+    }
 
     /// <summary>The running process, or none.</summary>
     public InteractionProcess? CurrentProcess { get; private set; }
@@ -131,6 +147,9 @@ public partial class CharacterInteractionComponent : IDisposable
         }
         DisableBehaviour();
         InteractionProcess? process = null;
+        TaskCompletionSource<bool>? begun = null;
+        if (info.QuestTaskAnswer is { } answer)
+            _waitingAnswers.Add((answer, begun = new TaskCompletionSource<bool>()));
         try
         {
             while (CurrentProcess is not null)
@@ -150,7 +169,8 @@ public partial class CharacterInteractionComponent : IDisposable
             }
             CurrentProcess = process;
             _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
-            // A quest answer paid before its run could start (the character was busy) is on the disk from now on.
+            // One who waited for the run pays its price now, so that the price and the answer reach the disk together.
+            EndWait(begun, hasBegun: true);
             if (info.QuestTaskAnswer is not null)
                 _context?.GetGlobal<ProfileModule>()?.SaveCharactersAndProfileNow();
             _onInteractionProcessStart.OnNext(process);
@@ -162,6 +182,7 @@ public partial class CharacterInteractionComponent : IDisposable
         }
         finally
         {
+            EndWait(begun, hasBegun: false);
             if (process is not null && CurrentProcess == process)
                 FinishRun(process, run);
             else if (process is null)
@@ -171,6 +192,14 @@ public partial class CharacterInteractionComponent : IDisposable
                 run.Dispose();
             }
         }
+    }
+
+    private void EndWait(TaskCompletionSource<bool>? begun, bool hasBegun)
+    {
+        if (begun is null || begun.Task.IsCompleted)
+            return;
+        _waitingAnswers.RemoveAll(waiting => waiting.Begun == begun);
+        begun.SetResult(hasBegun);
     }
 
     /// <summary>Cancels the running process, if any, and puts the character back onto the walkable ground.</summary>
