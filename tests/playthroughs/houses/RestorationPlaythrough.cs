@@ -199,6 +199,39 @@ public sealed class RestorationPlaythrough
         game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 30);
     }
 
+    // The window promises its coins as it opens; a game killed before they are collected pays them once, either way.
+    [Fact]
+    public void A_game_killed_while_a_stage_reward_is_on_show_pays_the_reward_once()
+    {
+        using var game = Enter();
+        var coins = Coins;
+        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        Paint(bathroom, wall: "wall_meadow", floor: "floor_oak");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 30);
+        var reward = game.Window<RestorationRewardWindow>();
+        var promised = reward
+            .RewardItems.Where(item => item.InventoryItemId == InventoryItemId.CurrencyCoins)
+            .Sum(item => item.Count);
+        Assert.True(promised > 0);
+        game.Until(() => reward.IsClosable);
+
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        WaitForHouse(game);
+        // Long enough for a reward still owed to come back on show.
+        game.Wait(10);
+        if (game.Shows<RestorationRewardWindow>())
+        {
+            reward = game.Window<RestorationRewardWindow>();
+            game.Until(() => reward.IsClosable);
+            game.Tap(reward._closeButton);
+            game.Until(() => !game.Shows<RestorationRewardWindow>());
+            game.Wait(2);
+        }
+        Assert.Equal(coins + promised, Coins);
+        Assert.True(Profile.IsRewarded(Round.RoundId, "bathroom", RestorationStageType.Renovation));
+    }
+
     private static RestorationData Profile => Round.GetGlobal<ProfileModule>().Restoration;
 
     private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);

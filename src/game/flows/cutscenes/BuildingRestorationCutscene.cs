@@ -29,6 +29,8 @@ public sealed class BuildingRestorationCutscene : ICutscene
     private readonly BuildingRestorationModule? _restorationModule;
     private readonly HUDModule? _hudModule;
     private readonly RestorationData _restorationData;
+    private readonly ProfileModule _profileModule;
+    private readonly TransactionModule? _journal;
     private readonly CullingModule? _cullingModule;
     private readonly BuildingRestorationRoomBehaviour _restorationRoomBehaviour;
     private CharacterBehaviour? _character;
@@ -51,7 +53,9 @@ public sealed class BuildingRestorationCutscene : ICutscene
         _buildingModule = context.Get<BuildingModule>();
         _restorationModule = context.Get<BuildingRestorationModule>();
         _hudModule = context.Get<HUDModule>();
-        _restorationData = context.GetGlobal<ProfileModule>().Restoration;
+        _profileModule = context.GetGlobal<ProfileModule>();
+        _restorationData = _profileModule.Restoration;
+        _journal = context.GetGlobal<TransactionModule>();
         _cullingModule = context.Get<CullingModule>();
     }
 
@@ -113,6 +117,11 @@ public sealed class BuildingRestorationCutscene : ICutscene
             SendTallyoAnalyticsHome();
         }
         room.SetRewarded();
+        // The window's promise waits for the main document that holds these marks, which goes to the disk at once:
+        // a game ended in between would otherwise pay the promise on the next start and offer the reward again.
+        // Asked again here, as a save between the window's opening and now carries no marks yet.
+        _journal?.HoldUntilNextMainProfile();
+        _profileModule.SaveMainProfile(SavePriority.Priority);
         _restorationModule?.ClearPendingReward();
         _restorationModule?.Refresh();
     }
@@ -170,6 +179,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
             _rewards.Select(reward => (reward.ItemId, reward.Count)),
             buffs
         );
+        _journal?.HoldUntilNextMainProfile();
         var window = _uiModule.Show<RestorationRewardWindow>(args);
         if (!isRoomFinished)
         {
