@@ -50,8 +50,8 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         // a window they opened now would be invisible and would swallow the gestures.
         uiModule.SwitchAlpha(false, 0);
         uiModule.SwitchManualBlocker(false);
-        var huds = _context.Get<HUDModule>()?.HudController;
-        huds?.SetHudAlphaState(false);
+        var hud = _context.Get<HUDModule>()?.HudController;
+        hud?.SetHudAlphaState(false);
 
         var characterLock = character.InteractionComponent?.Lock.LockOne(GameLocks.InteractionChoiceLock);
         character.AIBehaviour?.DisableBehavior();
@@ -84,7 +84,7 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         Complete();
 
         uiModule.SwitchAlpha(true, 0);
-        huds?.SetHudAlphaState(true);
+        hud?.SetHudAlphaState(true);
         character.AIBehaviour?.EnableBehavior();
         globalUiModule.DirectlyHide<TutorialPresentationWidget>();
 
