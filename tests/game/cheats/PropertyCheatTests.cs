@@ -109,7 +109,7 @@ public sealed class PropertyCheatTests : EconomyTest
     }
 
     [Fact]
-    public void Passing_a_furnish_stage_leaves_the_mess_alone()
+    public void Passing_a_furnish_stage_leaves_the_mess_alone_and_only_once()
     {
         StartRoom(RestorationStageType.Furnish);
         Place("mud", 0);
@@ -120,6 +120,10 @@ public sealed class PropertyCheatTests : EconomyTest
         Assert.Equal(["mud"], Left);
         Assert.True(Saved.IsCompleted(RoundId.LivingHouse01, "den", RestorationStageType.Furnish));
         TakeErrors();
+
+        // Passed already, it waits for its reward window: a second pass would present the reward twice.
+        PropertyCheatHandler.PassStage(_round, _round.Restoration, _room);
+        Assert.Equal(["[Cheats] The stage is passed already and waits for its reward."], TakeErrors());
 
         _room.Stage = null;
         PropertyCheatHandler.PassStage(_round, _round.Restoration, _room);

@@ -148,6 +148,12 @@ public sealed class PropertyCheatHandler : ICheatHandler
         var roundId = room.RoundId;
         var roomId = room.RoomConfig.RoomId;
         var data = context.GetGlobal<ProfileModule>().Restoration;
+        // A finished stage waits for its reward window; passing it again would present, and pay, that reward twice.
+        if (data.IsCompleted(roundId, roomId, stage.StageType))
+        {
+            Log.Error("[Cheats] The stage is passed already and waits for its reward.");
+            return;
+        }
         HideCurrentStageStickers(stage);
         if (stage is RestorationCleaningStage)
             CleanupDirtTrashProps(context, room);
