@@ -17,6 +17,8 @@ namespace LittleGables.Content.AppShell;
 internal sealed class LiveModeContent : IFeatureContent, IExhibits
 {
     internal const float SideButton = 140;
+    private const float SideGap = 22;
+    private const float SideLaneGap = 60;
 
     // Below the calendar, so that the grade panel never covers it on a phone.
     private const float GradePanelTop = 320;
@@ -94,21 +96,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
             return InteractionMenuContent.AboveTheRest([
                 InteractionMenuContent.Menu(out hud._interactionWidget),
                 GradeWidgets.InfoPanel(out hud._gradeInfoWidget, GradePanelTop),
-                Ui.Column(
-                        stars,
-                        Calendar(out hud._dailyRoutineWidget),
-                        Ui.Column(
-                                QuestButtonContent.Regular(out hud._questTaskRegularWidget),
-                                DailyRewards(out hud._dailyRewardsWidget),
-                                Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
-                                MissionsButtonContent.HudButton(out hud._missionsWidget, SideButton),
-                                LiveOpsContent.Bar(out hud._liveOpsWidgetsBar, SideButton),
-                                BuffsContent.Bar(out hud._buffIconsBar)
-                            )
-                            .Named("side")
-                            .Gap(22)
-                            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
-                    )
+                Ui.Column(stars, Calendar(out hud._dailyRoutineWidget), SideLanes(hud))
                     .Named("top-left")
                     .Gap(20)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
@@ -241,6 +229,33 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
                     );
             }
         );
+
+    // The side buttons, and beside them, level with their foot, the lane that the offers move to when the column
+    // would run into the family's panel.
+    private static SceneObject SideLanes(LiveModeInterface hud)
+    {
+        var side = Ui.Column(
+                QuestButtonContent.Regular(out hud._questTaskRegularWidget),
+                DailyRewards(out hud._dailyRewardsWidget),
+                Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
+                MissionsButtonContent.HudButton(out hud._missionsWidget, SideButton),
+                LiveOpsContent.Bar(out hud._liveOpsWidgetsBar, SideButton),
+                BuffsContent.Bar(out hud._buffIconsBar)
+            )
+            .Named("side")
+            .Gap(SideGap)
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft);
+        var beside = Ui.Column()
+            .Named("offers beside")
+            .Gap(SideGap)
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomLeft);
+        (hud._sideColumn, hud._offersBeside, hud._sideGap) = (side.Rect, beside.Rect, SideGap);
+        // The side buttons' time pills reach past their right edge.
+        return Ui.Row(side, beside)
+            .Named("side lanes")
+            .Gap(SideLaneGap)
+            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomLeft);
+    }
 
     // Along an arc over the plate: the sun climbs from the left through the day, the moon rises for the night.
     private static (Vector2 Sun, Vector2 Moon) Positions(TimeOfDay time) =>

@@ -35,6 +35,18 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal LiveOfferWidget _liveOfferWidget = null!;
 
+    /// <summary>The column of side buttons under the calendar, where the offers stand while there is room.</summary>
+    [Authored]
+    internal RectTransform _sideColumn = null!;
+
+    /// <summary>A lane beside the side column, from its foot upwards, that takes the offers when the column is full.</summary>
+    [Authored]
+    internal RectTransform _offersBeside = null!;
+
+    /// <summary>The gap that the side column keeps between its buttons.</summary>
+    [Authored]
+    internal float _sideGap;
+
     [Authored]
     internal FamilyInfoWidget _familyInfoWidget = null!;
 
@@ -195,6 +207,37 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _liveOpsWidgetsBar.SetEnabled(isWelcomed);
         _dailyRewardsWidget.SetActive(_dailyRewardsModule.CanShowDailyRewards());
     }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        FitOffers();
+    }
+
+    /// <summary>
+    /// Keeps the side column clear of the family's panel: when the offers would run the column into it, they move to
+    /// the lane beside it, and back once the column has room for them again.
+    /// </summary>
+    internal void FitOffers()
+    {
+        if (_sideColumn is null || _offersBeside is null || _containerCharacter is null)
+            return;
+        var offers = (RectTransform)_liveOfferWidget.Transform;
+        var space = Transform;
+        var room =
+            _sideColumn.BoundsIn(space).YMin - ((RectTransform)_containerCharacter.Transform).BoundsIn(space).YMax;
+        var isInColumn = offers.Parent == _sideColumn;
+        if (isInColumn && room < 0)
+            offers.SetParent(_offersBeside, keepWorldPlacement: false);
+        else if (!isInColumn && room - offers.Rect.Height - _sideGap >= 0)
+        {
+            offers.SetParent(_sideColumn, keepWorldPlacement: false);
+            offers.SiblingIndex = OffersPlaceInColumn;
+        }
+    }
+
+    // Under the quest and the gift of the day.
+    private const int OffersPlaceInColumn = 2;
 
     protected override void OnSetup(IClientContext context)
     {
