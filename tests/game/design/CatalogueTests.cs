@@ -47,8 +47,17 @@ public sealed class CatalogueTests : EconomyTest
     // The cells show names in the player's language.
     protected override bool WithWindows => true;
 
-    protected override void BeforeStart() =>
-        Resources.Register(ConfigPath.GetLocalizationConfigPath(Language.English), () => "{data: {}}");
+    protected override void BeforeStart()
+    {
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.English),
+            () => "{data: {'[prop_category_type_kitchen]': 'Kitchen'}}"
+        );
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.German),
+            () => "{data: {'[prop_category_type_kitchen]': 'Küche'}}"
+        );
+    }
 
     private void StartRound()
     {
@@ -204,6 +213,28 @@ public sealed class CatalogueTests : EconomyTest
         Assert.False(list.Items[0].IsGrey, "a widget taken back from the pool shows its own materials");
         Assert.Equal(13, InventoryPropGroupScroll.Groups.ToList().IndexOf(PropCategoryType.Child) + 1);
         Assert.Equal(7, CatalogPropGroupScroll.Groups.ToList().IndexOf(PropCategoryType.Child) + 1);
+    }
+
+    [Fact]
+    public void A_group_shows_its_name_in_the_language_switched_to_while_it_was_shown_or_hidden()
+    {
+        StartRound();
+        var list = GroupList<InventoryPropGroupScroll>();
+        list.Setup(_round, null);
+        Game.Inventory.AddProp("stove");
+        TakeErrors();
+        var kitchen = Assert.Single(list.Items);
+        kitchen.SceneObject.SetActive(true);
+        Assert.Equal("Kitchen", kitchen.Title);
+        var texts = Game.GlobalContext.Get<LocalizationModule>();
+
+        Host.Run(texts.SwitchLanguage(Language.German));
+        Assert.Equal("Küche", kitchen.Title);
+
+        kitchen.SceneObject.SetActive(false);
+        Host.Run(texts.SwitchLanguage(Language.English));
+        kitchen.SceneObject.SetActive(true);
+        Assert.Equal("Kitchen", kitchen.Title);
     }
 
     private static T GroupList<T>()

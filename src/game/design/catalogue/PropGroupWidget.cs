@@ -33,6 +33,7 @@ public sealed class PropGroupWidget : Behaviour
     private PropGroupScroll? _scroll;
     private bool _isAvailable;
     private readonly EventObserver<InventoryUnreadItemUpdatedEvent> _notificationObserver = new();
+    private readonly EventObserver<SwitchLanguageEvent> _languageObserver = new();
     private PropType _subcategoryType;
 
     public PropCategoryType CategoryType => _categoryType;
@@ -50,9 +51,17 @@ public sealed class PropGroupWidget : Behaviour
     {
         _notificationObserver.Subscribe(_ => UpdateNotification());
         UpdateNotification();
+        // The catalogue is built ahead of its first opening and kept while hidden, so its names follow a change of
+        // language, also one made while it was out of sight.
+        _languageObserver.Subscribe(_ => WriteTitle());
+        WriteTitle();
     }
 
-    protected override void OnDisable() => _notificationObserver.Dispose();
+    protected override void OnDisable()
+    {
+        _notificationObserver.Dispose();
+        _languageObserver.Dispose();
+    }
 
     public void Setup(
         IClientContext context,
@@ -75,7 +84,7 @@ public sealed class PropGroupWidget : Behaviour
         _imageBackground.Material = material;
         _imageBackgroundTitle.Material = material;
         UpdateNotification();
-        _labelTitle.Text = context.Translate(categoryType.GetLocalizationKey());
+        WriteTitle();
         SetIcon(PropsRegistry.Instance?.GetCategoryIcon(categoryType));
         SceneObject.Name = $"PropGroupWidget_{categoryType}";
     }
@@ -83,10 +92,19 @@ public sealed class PropGroupWidget : Behaviour
     public void MarkAsSubcategory(PropType propType)
     {
         _subcategoryType = propType;
-        if (_context is not null)
-            _labelTitle.Text = _context.Translate(propType.GetLocalizationKey());
+        WriteTitle();
         SetIcon(PropTypesRegistry.Instance?.GetIcon(propType));
         SceneObject.Name = $"PropGroupWidget_{_categoryType}_{propType}";
+    }
+
+    private void WriteTitle()
+    {
+        if (_context is not null)
+            _labelTitle.Text = _context.Translate(
+                _subcategoryType != PropType.Undefined
+                    ? _subcategoryType.GetLocalizationKey()
+                    : _categoryType.GetLocalizationKey()
+            );
     }
 
     public void UpdateNotification() =>
