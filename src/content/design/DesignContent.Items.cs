@@ -113,7 +113,8 @@ internal sealed partial class DesignContent
             paint
         );
         widget._imageProfit = [.. profits.Select(node => node.Require<Image>())];
-        (widget._colorProfitDefault, widget._colorProfitEnergy) = (Tone.Teal.Bottom, Tone.Gold.Bottom);
+        // The icons of what a prop gives are drawn in their own colours, so they are not tinted.
+        (widget._colorProfitDefault, widget._colorProfitEnergy) = (Color.White, Color.White);
         return card;
     }
 }

@@ -48,7 +48,11 @@ internal sealed class InventoryIconsContent : IFeatureContent
         };
         // One drawing serves every size: the icons are vector pictures.
         foreach (var (item, icon) in icons)
-            registry._icons[item] = registry._miniIcons[item] = registry._uiTextIcons[item] = icon;
+            registry._icons[item] =
+                registry._miniIcons[item] =
+                registry._uiTextIcons[item] =
+                registry._flatIcons[item] =
+                    icon;
         // Sparkles that help with a need or a stat are made of its icon.
         foreach (var (item, icon) in icons)
         {

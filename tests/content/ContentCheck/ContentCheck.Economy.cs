@@ -29,6 +29,18 @@ public sealed partial class ContentCheck
         Assert.Empty(TakeErrors());
     }
 
+    // The catalogue's cells show what a prop gives with these; without one a cell showed a bare square.
+    [Fact]
+    public void Every_need_a_prop_can_give_has_its_icon_for_the_catalogue()
+    {
+        var registry = InventoryRegistry.Instance;
+        AssertNone(
+            from item in Enum.GetValues<InventoryItemId>()
+            where item.IsMainCharacterStat() && registry.GetFlatIcon(item) is null
+            select $"no flat icon for {item}"
+        );
+    }
+
     [Fact]
     public void Every_chest_grants_something_and_its_boosts_exist()
     {
