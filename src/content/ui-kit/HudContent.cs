@@ -213,10 +213,12 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<CharacterDebugHud>(out var item);
         var content = Content(root, 40);
-        content.With(
-            Skin.Toast(Ui.Text(out item._labelDebug, TextStyle.Caption with { Color = Color.White, Size = 24 }))
-                .Named("read-out")
-        );
+        var readOut = Skin.Toast(
+                Ui.Text(out item._labelDebug, TextStyle.Caption with { Color = Color.White, Size = 24 })
+            )
+            .Named("read-out");
+        item._readOut = readOut;
+        content.With(readOut);
         return root;
     }
 

@@ -29,11 +29,15 @@ public sealed class CharacterDebugHudTests : EconomyTest
         kid.Setup(Game.GlobalContext, data.Description, data);
         var hud = new HudFixture();
         hud.Add<CharacterDebugHud>(item =>
-            item._labelDebug = RectTransform.Create("label", item.Transform).SceneObject.AddComponent<Label>()
-        );
+        {
+            var panel = RectTransform.Create("read-out", item.Transform);
+            item._readOut = panel.SceneObject;
+            item._labelDebug = RectTransform.Create("label", panel).SceneObject.AddComponent<Label>();
+        });
         var debug = hud.Controller.GetHudWidget<CharacterDebugHud>();
         debug.Setup(Game.Inventory, kid);
-        Assert.False(debug._labelDebug.SceneObject.ActiveSelf);
+        // Switched off, not even the read-out's empty panel shows over the head.
+        Assert.False(debug._readOut.ActiveSelf);
 
         new CharacterStatToggleDebugEvent().Launch();
         Host.RunFor(0.1);
@@ -48,6 +52,6 @@ public sealed class CharacterDebugHudTests : EconomyTest
         );
 
         new CharacterStatToggleDebugEvent().Launch();
-        Assert.False(debug._labelDebug.SceneObject.ActiveSelf);
+        Assert.False(debug._readOut.ActiveSelf);
     }
 }

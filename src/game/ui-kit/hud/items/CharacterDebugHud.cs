@@ -20,6 +20,10 @@ public sealed class CharacterDebugHud : HudItem
     [Authored]
     internal Label _labelDebug = null!;
 
+    // The dark panel behind the text; shown empty, it would float over every head as a blot.
+    [Authored]
+    internal SceneObject _readOut = null!;
+
     private CharacterBehaviour? _characterBehaviour;
     private InventoryModule? _inventoryModule;
     private bool _isDebug;
@@ -32,7 +36,7 @@ public sealed class CharacterDebugHud : HudItem
         _characterBehaviour = characterBehaviour;
         _debugObserver.Subscribe(_ => Toggle());
         _labelDebug.Text = "";
-        _labelDebug.SceneObject.SetActive(_isDebug);
+        _readOut.SetActive(_isDebug);
     }
 
     internal string Text => _labelDebug.Text;
@@ -70,6 +74,6 @@ public sealed class CharacterDebugHud : HudItem
     private void Toggle()
     {
         _isDebug = !_isDebug;
-        _labelDebug.SceneObject.SetActive(_isDebug);
+        _readOut.SetActive(_isDebug);
     }
 }
