@@ -1,6 +1,7 @@
 using LittleGables.Content.Characters;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 
@@ -13,8 +14,8 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
     private const float TitleHeight = 170;
     private const float TitleBarWidth = 360;
 
-    // The grade row steps aside from the avatar, which stands at the header's left.
-    private const float GradeRowShift = 70;
+    // The grade row's name shrinks rather than run past the header; an avatar moves it aside.
+    private const float GradeRowWidth = AnswerWidth - 80;
 
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 3f;
@@ -217,9 +218,13 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
             .Gap(18)
             .Named("regular");
         var grade = Ui.Column(
-                Skin.Heading(out Label gradeLabel).Colored(Color.White),
+                Skin.Heading(out Label gradeLabel)
+                    .Colored(Color.White)
+                    .Wide()
+                    .Set<Label>(label => label.Alignment = Alignment.Center),
                 GradeWidgets.Bar(out GradeProgressWidget gradeBar, TitleBarWidth)
             )
+            .Width(GradeRowWidth)
             .Named("grade")
             .Hidden();
         // Hidden until a character with a picture is set up, so a title without one shows no blank square.
@@ -244,17 +249,11 @@ internal sealed class QuestTaskContent : IFeatureContent, IExhibits
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)
-            .With(
-                pattern,
-                glints,
-                avatarCut,
-                regular.Pin(Alignment.Center),
-                grade.Pin(Alignment.Center, GradeRowShift, 0)
-            )
+            .With(pattern, glints, avatarCut, regular.Pin(Alignment.Center), grade.Pin(Alignment.Center))
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
-        (avatar._rootContainer, avatar._textContainer) = (root.Rect, regular.Rect);
+        (avatar._rootContainer, avatar._textContainer, avatar._sideContainer) = (root.Rect, regular.Rect, grade.Rect);
         widget._avatarTitleWidget = avatar;
         widget._imageBackground = root.Require<Image>();
         (widget._containerRegular, widget._labelTitleRegular, widget._imageIconRegular) = (regular, regularLabel, icon);

@@ -12,6 +12,9 @@ public sealed class AvatarTitleWidget : Behaviour
     public const float AvatarPaddingPercent = 0.03f;
     public const float AvatarCropBottomPercent = 0.2f;
 
+    // What the second text area keeps clear of the header's right edge.
+    private const float SideMargin = 40;
+
     [Authored]
     internal RawImage _rawImage = null!;
 
@@ -23,6 +26,10 @@ public sealed class AvatarTitleWidget : Behaviour
 
     [Authored]
     internal RectTransform _textContainer = null!;
+
+    /// <summary>Another text area that gives the picture room as the first does, such as a story line's name and bar.</summary>
+    [Authored]
+    internal RectTransform? _sideContainer;
 
     internal float _infoCharacterWidthFactor;
     internal float _infoCharacterCenterFactor;
@@ -58,5 +65,9 @@ public sealed class AvatarTitleWidget : Behaviour
         _avatarContainer.SizeDelta = _avatarContainer.SizeDelta with { X = zone };
         _textContainer.SizeDelta = _textContainer.SizeDelta with { X = rootWidth - zone };
         _textContainer.AnchoredPosition = _textContainer.AnchoredPosition with { X = zone / 2 };
+        if (_sideContainer is null)
+            return;
+        _sideContainer.SizeDelta = _sideContainer.SizeDelta with { X = rootWidth - zone - SideMargin };
+        _sideContainer.AnchoredPosition = _sideContainer.AnchoredPosition with { X = zone / 2 };
     }
 }
