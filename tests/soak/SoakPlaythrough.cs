@@ -105,8 +105,9 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
     /// What the game writes at error level without anything being wrong. No account service answers here, so there is
     /// no cloud save and every way of signing in or linking an account fails. A game that was ended in between pays its
     /// journaled rewards on the next start. And the game notes every advert it shows, every tap on a room still locked,
-    /// every prop added while the middle of the screen looks past the house, every tap in design mode on a piece that a
-    /// housemate is using, and each quest's act that a restart in its middle takes up again.
+    /// every prop added while the middle of the screen looks past the house, every tap in design mode on a piece that
+    /// cannot be moved (dirt and rubbish, a piece a housemate is using, one in a room still locked), and each quest's
+    /// act that a restart in its middle takes up again.
     /// </summary>
     internal static readonly string[] Harmless =
     [
@@ -121,6 +122,8 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
         "trying to select locked room",
         "center detect error",
         "prop is locked",
+        "prop is marked as unselectable",
+        "prop in locked zone, ignoring",
         "quest answer is restored",
     ];
 
