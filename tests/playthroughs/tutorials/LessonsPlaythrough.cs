@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -221,6 +222,32 @@ public sealed class LessonsPlaythrough
         }
         MouseFingers.SetButton(MouseButton.Right, isDown: false);
         game.Step();
+    }
+
+    [Fact]
+    public void The_toilet_lesson_waits_out_a_window_that_stops_the_house_while_the_toilet_is_mended()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lesson = new TutorialFixToiletScenario(Round);
+        var toilet = lesson.GetToilet()!;
+        Assert.True(toilet.StateBehaviour.IsBroken);
+        using var lifetime = new CancellationTokenSource();
+        var run = lesson.Start(lifetime.Token);
+        game.FollowFinger(() => toilet.Lock.IsLocked(GameLocks.InteractionLock), description: "the repair to begin");
+
+        // The settings stop the house's time for longer than the repair may take: the repair waits, and so does the
+        // lesson, rather than giving up on it.
+        game.Tap<LiveModeInterface>("settings");
+        game.Wait(45);
+        Assert.True(toilet.StateBehaviour.IsBroken);
+        Assert.False(run.IsCompleted);
+        game.Tap<SettingsWindow>("closeButton");
+        game.Until(() => !game.Shows<SettingsWindow>());
+
+        game.Until(() => run.IsCompleted, limitSeconds: 60);
+        Assert.False(toilet.StateBehaviour.IsBroken);
+        Assert.True(Lessons.IsFixToiletCompleted);
     }
 
     private static void CloseChapterCard(Play game)

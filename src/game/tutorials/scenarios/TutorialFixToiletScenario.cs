@@ -142,7 +142,9 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
             if (elapsed >= RepairLimitSeconds)
                 return false;
             await Wait.NextFrame(ct);
-            elapsed += Time.UnscaledDeltaTime;
+            // The repair runs on the house's time: while a window holds it stopped, the limit waits as well.
+            if (Time.Scale > 0)
+                elapsed += Time.UnscaledDeltaTime;
         }
         return true;
     }
