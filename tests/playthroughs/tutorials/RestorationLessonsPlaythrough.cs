@@ -92,6 +92,28 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     [Fact]
+    public void The_floor_lesson_takes_a_view_left_on_the_roof_back_down_to_the_sticker()
+    {
+        using var game = Enter();
+        Round.GetCommonConfig().Tutorial.RestoreBathFloorTutorialSkipStars = 1000;
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        var building = Round.Get<BuildingModule>();
+        while (!building.IsRoofVisible)
+            building.SwitchWallsState();
+        game.Step();
+        Assert.Null(renovation.TargetFloor!.Hud);
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathFloorScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        Assert.False(building.IsRoofVisible);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        game.Until(() => Round.Get<DesignModeModule>().IsEnabled.CurrentValue);
+        Assert.False(run.IsCompleted);
+    }
+
+    [Fact]
     public void The_floor_lesson_keeps_the_player_in_the_floor_materials_until_the_floor_is_laid()
     {
         using var game = Enter();

@@ -242,6 +242,9 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
     )
     {
         SetBlocker(true);
+        // The stickers hide under the roof: a view the player left on the roof comes back down to the floor first.
+        if (_context.Get<BuildingModule>() is { IsRoofVisible: true } building)
+            building.ShowFloor(building.FloorIndex);
         _context.Get<CameraModule>()?.FocusByTime(sticker.SceneObject, FocusSeconds);
         await Wait.Seconds(AfterFocusSeconds, TimeKind.Unscaled, ct);
         if (sticker.Hud is not { } hud)
