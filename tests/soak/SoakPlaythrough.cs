@@ -10,7 +10,8 @@ namespace LittleGables.Soak;
 /// <summary>
 /// Random players on many seeds, from a new game and from a household far into the game. SOAK_HOURS sets the game
 /// hours played in all (a short stretch by default), SOAK_SEED the first seed (the late game's
-/// are a thousand on), so that a failing seed can be played again.
+/// are a thousand on), so that a failing seed can be played again. With SOAK_LESSONS=1 the new game meets the
+/// lessons as a newcomer does, instead of starting with them behind.
 /// </summary>
 public sealed class SoakPlaythrough(ITestOutputHelper output)
 {
@@ -28,6 +29,8 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
     private static readonly int FirstSeed = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SEED"), out var seed)
         ? seed
         : 1;
+
+    private static readonly bool FollowsLessons = Environment.GetEnvironmentVariable("SOAK_LESSONS") == "1";
 
     private static readonly string[] Rooms = ["living_room", "kitchen", "bathroom", "bedroom", "office"];
 
@@ -68,7 +71,7 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
 
     private static Play NewGame(int seed)
     {
-        var game = new Play(GameStart.Open, seed);
+        var game = new Play(GameStart.Open, seed, followsLessons: FollowsLessons);
         Expect(game);
         Preferences.SetInt("is_first_login_passed", 1);
         Home.AwaitHouse(game);
