@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
@@ -112,6 +113,103 @@ public sealed class DailyRewardsPlaythrough
         game.Until(() => Count(InventoryItemId.CurrencyEnergy) == energy + forAdvert, limitSeconds: 10);
         Assert.False(game.Shows<HowToGetCurrencyPopup>());
         Assert.Equal(videos - 2, pool.GetAvailableCount(AdsPoolType.Energy));
+    }
+
+    /// <summary>
+    /// A gift taken today stays taken through a visit to the neighbour and a game that was killed: the next
+    /// start opens the daily rewards again only for a chest that was left open, with today's gift shown as taken.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_taken_gift_is_not_offered_again_after_a_visit_and_a_restart_and_an_open_chest_is(bool onlyTheGift)
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        ReachRound(game);
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 15, Source.Compensation, true, null);
+        game.Wait(3);
+        game.Restart(after: TimeSpan.FromHours(20));
+        ReachRound(game);
+
+        var daily = game.Window<DailyRewardsWindow>();
+        game.Wait(1);
+        if (onlyTheGift)
+            game.Tap(daily.GetFirstAvailableCalendar()!.Button);
+        else
+            game.Tap<DailyRewardsWindow>("fullScreen");
+        var rewards = game.Window<RewardsWindow>();
+        game.Until(() => rewards.IsClosable, limitSeconds: 5);
+        game.Tap<RewardsWindow>("close");
+        game.Until(() => !game.Shows<RewardsWindow>() && !game.Shows<DailyRewardsWindow>());
+        var module = Global.Get<DailyRewardsModule>();
+        Assert.True(module.IsCalendarCollected());
+
+        // The family visits the neighbour and comes home; offers that come up on the way are closed.
+        VisitNeighbourAndReturn(game);
+        for (var second = 0; second < 10; second++)
+        {
+            game.Wait(1);
+            Assert.False(game.Shows<DailyRewardsWindow>(), "the game offers the day's rewards once a run");
+        }
+
+        game.KillAndRestart(after: TimeSpan.FromHours(1));
+        ReachRound(game);
+        module = Global.Get<DailyRewardsModule>();
+        Assert.True(module.IsCalendarCollected(), "the taken gift reached the disk");
+        if (onlyTheGift)
+        {
+            daily = game.Window<DailyRewardsWindow>();
+            Assert.Null(daily.GetFirstAvailableCalendar());
+            Assert.NotNull(daily._progress.GetFirstAvailableChest());
+            return;
+        }
+        for (var second = 0; second < 15; second++)
+        {
+            game.Wait(1);
+            Assert.False(game.Shows<DailyRewardsWindow>(), "nothing is left to collect today");
+        }
+    }
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    private static void VisitNeighbourAndReturn(Play game)
+    {
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        for (var attempt = 0; attempt < 20 && !game.Shows<MapWindow>(); attempt++)
+        {
+            // The stars of the day before bring new levels, which are put away unopened.
+            var windows = Round.Get<UIModule>();
+            if (windows.IsWindowOpened<ExperienceLevelWindow>())
+                windows.DirectlyHide<ExperienceLevelWindow>();
+            if (windows.IsWindowOpened<ExperienceRoadWindow>())
+                windows.DirectlyHide<ExperienceRoadWindow>();
+            game.Wait(0.5);
+            Assert.False(game.Shows<DailyRewardsWindow>());
+            if (Round.Get<InterfaceModule>().IsInterfaceReadyForShowing())
+                game.Tap(hud.MapButtonWidget.Button);
+            game.Wait(0.5);
+        }
+        GoTo(game, game.Window<MapWindow>(), RoundId.GuestHouse01, location => location.ButtonGuest);
+        var guestHud = game.Window<GuestModeInterface>();
+        game.Until(() => Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
+        game.Tap(guestHud._mapButtonWidget.Button);
+        GoTo(game, game.Window<MapWindow>(), RoundId.LivingHouse01, location => location.ButtonReturn);
+    }
+
+    private static void GoTo(Play game, MapWindow map, RoundId house, Func<LocationWindow, Button> button)
+    {
+        game.Until(() => map.CurrentState == Window.State.Shown);
+        map.FocusOn(house);
+        game.Wait(0.3);
+        game.Tap(map.GetItem(house)!.Button);
+        var location = game.Window<LocationWindow>();
+        game.Until(() => location.CurrentState == Window.State.Shown);
+        game.Tap(button(location));
+        game.Until(() => Round is { IsLoaded: true } round && round.RoundId == house);
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
     }
 
     /// <summary>What the round offers when an interaction finds no energy left.</summary>
