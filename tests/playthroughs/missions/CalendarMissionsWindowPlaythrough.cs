@@ -85,8 +85,10 @@ public sealed class CalendarMissionsWindowPlaythrough
             }
         }
 
+        // Taken as it opens, the chest leaves the bar full until its window closes.
         var chest = game.Window<RewardWindowChest>();
-        Assert.True(Calendar.HasPendingChest);
+        Assert.False(Calendar.HasPendingChest);
+        game.Wait(1);
         Assert.Equal(window.KeysWidget.Items.Count, window.KeysWidget.DisplayedKeysCount);
         game.Shot("calendar-keys-chest");
         game.Tap(chest._buttonOpen);

@@ -31,7 +31,7 @@ public sealed partial class CalendarMissionModule
 
     /// <summary>
     /// Pays a milestone that the window's bar has reached, flying its rewards from the origin. A chest milestone only
-    /// announces its chest; it counts as granted once the chest window has been closed.
+    /// announces its chest; it counts as granted once the chest window has opened.
     /// </summary>
     public void GrantMilestoneFromVisual(int index, Transform? originTransform)
     {
@@ -71,7 +71,7 @@ public sealed partial class CalendarMissionModule
         new CalendarMissionUpdatedEvent().Launch();
     }
 
-    /// <summary>The chest of a milestone has been shown and paid by its window.</summary>
+    /// <summary>The chest of a milestone is on show, and its window pays it.</summary>
     public void AcknowledgeMilestoneChest(int index)
     {
         if (index < 0 || !IsCycleActive || IsMilestoneGranted(index))
@@ -85,7 +85,7 @@ public sealed partial class CalendarMissionModule
     /// <summary>Earns a keys chest that enough keys have paid for while the window was closed, without announcing it.</summary>
     public void TryCatchUpKeysChest() => TryTriggerChestCascade(fireEvent: false);
 
-    /// <summary>The keys chest's window has closed.</summary>
+    /// <summary>The keys chest's window has opened, and pays it.</summary>
     public void AcknowledgeChestConsumed()
     {
         if (!HasPendingChest)

@@ -5,7 +5,7 @@ namespace LittleGables.Game.Missions;
 
 /// <summary>
 /// The row of key slots beside the keys chest. It follows the player's keys upward at once, but empties only half a
-/// second after an opened chest has been taken, so the bar stays full while the chest window shows.
+/// second after an opened chest's window has closed, so the bar stays full while the chest shows.
 /// </summary>
 public sealed class CalendarMissionsKeysWidget : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class CalendarMissionsKeysWidget : Behaviour
     private CalendarMissionModule? _module;
     private UIModule? _uiModule;
     private bool _isInitialDrawDone;
+    private bool _isKeptFull;
     private int _displayedKeysCount;
     private Tween? _drain;
 
@@ -39,9 +40,18 @@ public sealed class CalendarMissionsKeysWidget : Behaviour
     {
         (_context, _module, _uiModule) = (context, module, context.Get<UIModule>());
         _isInitialDrawDone = false;
+        _isKeptFull = false;
         _displayedKeysCount = module?.CollectedKeysInCycle ?? 0;
         CancelDrain();
         _chest.Setup(context, module);
+    }
+
+    /// <summary>Holds the bar at what it shows while an opened chest is on show; released, it drains as usual.</summary>
+    public void KeepFull(bool isKept)
+    {
+        _isKeptFull = isKept;
+        if (!isKept)
+            ReDraw();
     }
 
     public void ReDraw()
@@ -64,7 +74,7 @@ public sealed class CalendarMissionsKeysWidget : Behaviour
         }
         else if (keys < _displayedKeysCount)
         {
-            if (module.HasPendingChest)
+            if (module.HasPendingChest || _isKeptFull)
                 CancelDrain();
             else if (!IsDrainPending)
                 _drain = Tween.After(VisualDrainDelaySeconds, Drain).Unscaled();

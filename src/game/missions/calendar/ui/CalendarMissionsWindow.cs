@@ -232,8 +232,12 @@ public sealed class CalendarMissionsWindow : Window
         if (e.MilestoneIndex >= 0)
         {
             var index = e.MilestoneIndex;
-            var chest = ShowChest(e.ChestId, TriggerWeeklyChest, module.MilestoneChestsOpenedTotal);
-            chest.SetOnClose(() => module.AcknowledgeMilestoneChest(index));
+            ShowChest(
+                e.ChestId,
+                TriggerWeeklyChest,
+                module.MilestoneChestsOpenedTotal,
+                () => module.AcknowledgeMilestoneChest(index)
+            );
             return;
         }
         CancelKeysChestSequence();
@@ -247,31 +251,50 @@ public sealed class CalendarMissionsWindow : Window
         await Wait.Seconds(CascadeChestShowDelaySeconds, TimeKind.Unscaled, cancellation);
         if (IsDestroyed || _module is not { } module)
             return;
-        var chest = ShowChest(chestId, TriggerKeysChest, module.CurrentChestIndex);
-        chest.SetOnClose(() =>
-        {
-            if (!_keysWidget.IsDestroyed)
-                _keysWidget.PlayChestCascadeHideAnim();
-            module.AcknowledgeChestConsumed();
-        });
+        ShowKeysChest(chestId, module, playsCascade: true);
     }
 
     private void ShowPendingKeysChest()
     {
         if (_module is not { HasPendingChest: true } module || string.IsNullOrEmpty(module.PendingChestId))
             return;
-        var chest = ShowChest(module.PendingChestId, TriggerKeysChest, module.CurrentChestIndex);
-        chest.SetOnClose(module.AcknowledgeChestConsumed);
+        ShowKeysChest(module.PendingChestId, module, playsCascade: false);
     }
 
-    private RewardWindowChest ShowChest(string chestId, string trigger, int milestone) =>
-        UIModule.Show<RewardWindowChest>(
+    // The bar stays full while the chest shows, although the chest counts as taken from its opening.
+    private void ShowKeysChest(string chestId, CalendarMissionModule module, bool playsCascade)
+    {
+        _keysWidget.KeepFull(true);
+        var chest = ShowChest(chestId, TriggerKeysChest, module.CurrentChestIndex, module.AcknowledgeChestConsumed);
+        chest.SetOnClose(() =>
+        {
+            if (_keysWidget.IsDestroyed)
+                return;
+            if (playsCascade)
+                _keysWidget.PlayChestCascadeHideAnim();
+            _keysWidget.KeepFull(false);
+        });
+    }
+
+    // The chest window promises its contents to the reward journal as it opens, so the chest is recorded as taken in
+    // the same step, and the promise waits for the saved game that holds the record: a game ended while the chest
+    // shows then either pays it from the journal or shows the chest again, never both.
+    private RewardWindowChest ShowChest(string chestId, string trigger, int milestone, Action recordTaken)
+    {
+        var journal = Context.GetGlobal<TransactionModule>();
+        journal.HoldUntilNextMainProfile();
+        var chest = UIModule.Show<RewardWindowChest>(
             new ChestRewardWindowArgs(
                 chestId,
                 new SourceExtended(Source.CalendarMission, trigger),
                 new Dictionary<string, object?> { [InfoMilestone] = milestone }
             )
         );
+        // Asked again: the chest's boosts may have saved a document without the record meanwhile.
+        journal.HoldUntilNextMainProfile();
+        recordTaken();
+        return chest;
+    }
 
     private void CancelKeysChestSequence()
     {

@@ -1,0 +1,58 @@
+using LittleGables.Framework;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>A keys chest on show when the game is ended pays its contents once, whenever the end comes.</summary>
+public sealed class CalendarChestRestartPlaythrough
+{
+    private static CalendarMissionModule Calendar => Application.Instance!.GlobalContext.Get<CalendarMissionModule>();
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+    private static int Coins => Inventory.GetItem(InventoryItemId.CurrencyCoins);
+
+    private static bool IsReady =>
+        Application.Instance?.GlobalContext?.Get<CalendarMissionModule>() is { IsEnabled: true }
+        && Application.Instance.LocalContext is RoundContext { IsLoaded: true };
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(3)]
+    public void A_game_killed_while_a_keys_chest_is_on_show_pays_the_chest_once(double seconds)
+    {
+        using var game = Home.Enter();
+        game.Until(() => IsReady);
+        var window = CalendarMissionsWindowPlaythrough.Open(game);
+        var chestId = Calendar.CurrentChestId!;
+        var promised = Application
+            .Instance!.GlobalContext.GetChestConfigStorage()
+            .GetInfo(chestId)!
+            .CurrencyRewardItems.Where(reward => reward.ItemId == InventoryItemId.CurrencyCoins)
+            .Sum(reward => reward.Count);
+        Assert.True(promised > 0);
+        var before = Coins;
+
+        Inventory.AddItem(InventoryItemId.CalendarMissionKey, 20, Source.Cheats, forceSave: true, null);
+        game.Window<RewardWindowChest>();
+        game.Wait(seconds);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+
+        game.Until(() => IsReady);
+        game.Wait(2);
+        window = CalendarMissionsWindowPlaythrough.Open(game);
+        // Ended before the saved game caught up, the chest is still to be shown; ended after, it came from the journal.
+        if (game.Shows<RewardWindowChest>())
+        {
+            var chest = game.Window<RewardWindowChest>();
+            game.Tap(chest._buttonOpen);
+            game.Until(() => chest.IsClosable, limitSeconds: 15);
+            game.Tap(chest._closeButton);
+            game.Until(() => !game.Shows<RewardWindowChest>());
+        }
+        game.Wait(3);
+        Assert.False(Calendar.HasPendingChest);
+        Assert.Equal(before + promised, Coins);
+    }
+}
