@@ -143,15 +143,7 @@ public sealed class DesignModePlaythrough
         game.Shot("design/4-placed");
 
         // A pick from the catalogue: cancelling it costs nothing and leaves design mode.
-        var row = Round
-            .GetConfigStorage<PropConfigStorage>()
-            .Data.Values.First(candidate =>
-                candidate
-                    is { IsInCatalog: true, IsAds: false, PriceItem: InventoryItemId.CurrencyCoins, PriceCount: > 0 }
-                && PropsRegistry.Instance.GetCachedAsset(candidate.PropId)
-                    is PropItemAsset { RepresentationInfo: { Layer: PropLayer.Full, Size: { X: 1, Y: 1 } } }
-                && candidate.CategoryType == PropCategoryType.Decorations
-            );
+        var row = SmallDecoration();
         Inventory.AddItem(InventoryItemId.CurrencyCoins, row.PriceCount * 3, Source.Shop, forceSave: true, null);
         game.Step();
         coins = Coins;
@@ -278,6 +270,58 @@ public sealed class DesignModePlaythrough
     }
 
     // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
+    // A small piece of the catalogue, bought with coins.
+    private static PropConfig SmallDecoration() =>
+        Round
+            .GetConfigStorage<PropConfigStorage>()
+            .Data.Values.First(candidate =>
+                candidate
+                    is { IsInCatalog: true, IsAds: false, PriceItem: InventoryItemId.CurrencyCoins, PriceCount: > 0 }
+                && PropsRegistry.Instance.GetCachedAsset(candidate.PropId)
+                    is PropItemAsset { RepresentationInfo: { Layer: PropLayer.Full, Size: { X: 1, Y: 1 } } }
+                && candidate.CategoryType == PropCategoryType.Decorations
+            );
+
+    /// <summary>A game killed in design mode just after a purchase keeps the prop with its price, or neither.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1.5)]
+    [InlineData(8)]
+    public void A_game_killed_in_design_mode_after_a_purchase_keeps_the_prop_and_its_price_together(double seconds)
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(Room("living_room").GetCenter());
+        var row = SmallDecoration();
+        Inventory.AddItem(InventoryItemId.CurrencyCoins, row.PriceCount * 3, Source.Shop, forceSave: true, null);
+        game.Wait(0.5);
+        var coins = Coins;
+        var stars = Inventory.GetItem(InventoryItemId.CurrencyStars);
+        var before = Owned(row);
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new prop");
+        game.Wait(0.6);
+        SnapToValid(Design.SelectedProp!);
+        game.Wait(0.8);
+        game.Tap(Controls._buttonOk);
+        game.Wait(seconds);
+        Assert.Equal((coins - row.PriceCount, before + 1), (Coins, Owned(row)));
+        Assert.True(Design.IsEnabled.CurrentValue);
+
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        var kept = Owned(row) - before;
+        Assert.InRange(kept, 0, 1);
+        Assert.Equal(coins - kept * row.PriceCount, Coins);
+        Assert.Equal(stars + kept * (int)row.PropStars, Inventory.GetItem(InventoryItemId.CurrencyStars));
+    }
+
+    private static int Owned(PropConfig row) =>
+        Round.Get<PropsModule>().Props.Count(prop => prop.Description.PropId == row.PropId);
+
     private static void SnapToValid(PropBehaviour prop)
     {
         if (prop.ValidatePlace())

@@ -581,9 +581,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_context is null || _currencyModule is null)
             return;
         var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
+        DesignPurchaseSaving.BeforeCharge(_context);
         _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy, enqueue: true);
         if (row.PropStars != 0)
             _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, (int)row.PropStars, Source.Buy, enqueue: true);
+        DesignPurchaseSaving.AfterApply();
     }
 
     internal bool OnAdsButtonCheck()
@@ -607,9 +609,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         var prop = _behaviour;
         var row = prop.PropConfig;
         var stars = (int)row.PropStars;
+        DesignPurchaseSaving.BeforeCharge(_context);
         if (stars != 0)
             _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
         prop.ApplyPosition(false);
+        DesignPurchaseSaving.AfterApply();
         _designModeModule?.ResetPreferredPosition();
         _designModeModule?.RecordPlacement(row.PropId, prop.CombinedTemporaryCoordinates.Coordinates);
         new PropPurchasedEvent(prop).Launch();

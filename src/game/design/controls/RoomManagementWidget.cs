@@ -197,6 +197,7 @@ public sealed class RoomManagementWidget : Behaviour
         if (_propConfig is null || _context is null)
             return;
         var row = _propConfig;
+        DesignPurchaseSaving.BeforeCharge(_context);
         if (!_context.IsDeveloperHouse())
         {
             if (IsEnough())
@@ -231,6 +232,7 @@ public sealed class RoomManagementWidget : Behaviour
         var stars = _rewardStars;
         var count = _itemsCount;
         _roomsManagementControl.OnApply(this);
+        DesignPurchaseSaving.AfterApply();
         new MaterialPurchasedEvent(room, row).Launch();
         GrantStars(row, stars, count, false);
     }
@@ -268,7 +270,10 @@ public sealed class RoomManagementWidget : Behaviour
         if (_propConfig is null)
             return;
         var (row, stars, count) = (_propConfig, _rewardStars, _itemsCount);
+        if (_context is not null)
+            DesignPurchaseSaving.BeforeCharge(_context);
         _roomsManagementControl.OnApply(this);
+        DesignPurchaseSaving.AfterApply();
         GrantStars(row, stars, count, true);
     }
 
