@@ -13,6 +13,52 @@ public sealed class JobShiftPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
+    // A shift's pay flies to the counters with its promise in the reward journal; ended at any moment, the game pays it once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_game_killed_as_a_shift_is_paid_pays_it_once(double seconds)
+    {
+        using var game = Home.Enter();
+        var adult = Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!;
+        var worker = Round.Get<JobModule>().GetSystem(adult)!;
+        worker.SelectProfession(ProfessionId.Chef);
+        var shift = worker.Tasks.First(task => task.IsFreeStart);
+        Assert.True(shift.StartTask(isRestore: false));
+        game.Wait(1);
+        game.Restart(after: TimeSpan.FromSeconds(shift.TaskDuration + 5));
+        var taskId = shift.TaskId;
+        shift = Shift(game, taskId);
+        Assert.Equal(JobTaskState.Completed, shift.State);
+        var pay = shift.GetRewards().Where(reward => reward.ItemId == InventoryItemId.CurrencyCoins).Sum(r => r.Count);
+        Assert.True(pay > 0);
+        var coins = Coins;
+
+        shift.ClaimReward(null);
+        game.Wait(seconds);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        shift = Shift(game, taskId);
+        // Ended before the saved game caught up, the pay is still to be claimed; ended after, it came from the journal.
+        if (shift.State == JobTaskState.Completed)
+        {
+            Assert.Equal(coins, Coins);
+            shift.ClaimReward(null);
+        }
+        game.Wait(3);
+        Assert.Equal(coins + pay, Coins);
+    }
+
+    private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+
+    private static JobTaskHandler Shift(Play game, string taskId)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true }, limitSeconds: 60);
+        game.Wait(1);
+        var adult = Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!;
+        return Round.Get<JobModule>().GetSystem(adult)!.Tasks.Single(task => task.TaskId == taskId);
+    }
+
     [Fact]
     public void A_chef_works_in_whites_through_a_restart_claims_the_pay_and_is_promoted()
     {
