@@ -205,6 +205,36 @@ public sealed class OfferMomentsPlaythrough
     private static string Timer(OfferCalendarWindow window) => window._labelTimer.Text.Split(' ')[^1];
 
     // Claims the next day in the open calendar and collects its rewards window: exactly the day's rewards arrive.
+    // The day's rewards are promised as their window opens; a game killed then pays the day once, whichever way.
+    [Fact]
+    public void A_game_killed_as_a_calendar_day_is_claimed_pays_the_day_once()
+    {
+        using var game = OfferHome.Enter(stars: 30, zone: Behind(10));
+        var window = game.Window<OfferCalendarWindow>();
+        game.Wait(1);
+        OfferHome.Add(InventoryItemId.CurrencyGems, 10);
+        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonPurchase._button);
+        game.Until(() => window._buttonClaim.SceneObject.ActiveInHierarchy, 5);
+        game.Wait(1);
+        var before = OfferHome.Balances();
+
+        game.Tap(window._buttonClaim);
+        game.Window<RewardsWindow>();
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        Home.AwaitHouse(game);
+        game.Wait(3);
+        // Ended before the saved game caught up, the day is still to be claimed; ended after, it came from the journal.
+        if (!Offers.IsCalendarDayClaimed(game.Window<OfferCalendarWindow>().Calendar!, 1))
+        {
+            OfferHome.AssertChanged(before);
+            game.Wait(1);
+            ClaimDay(game, (InventoryItemId.CurrencyGems, 10), (InventoryItemId.CurrencyCoins, 300));
+        }
+        game.Wait(2);
+        OfferHome.AssertChanged(before, (InventoryItemId.CurrencyGems, 10), (InventoryItemId.CurrencyCoins, 300));
+    }
+
     private static void ClaimDay(Play game, params (InventoryItemId Item, int Change)[] rewards)
     {
         var before = OfferHome.Balances();

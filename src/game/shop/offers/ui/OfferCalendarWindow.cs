@@ -214,6 +214,9 @@ public sealed class OfferCalendarWindow : Window
             return;
         }
         var reward = calendar.Rewards[day - 1];
+        // The rewards window promises the day's items to the reward journal; the promise reaches the disk with the
+        // saved claim, never before it, so a game ended in between neither pays the day twice nor loses it.
+        Context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
         offers.ClaimCalendarDay(calendar, day);
         UIModule.Show<RewardsWindow>(
             new RewardArgs(
