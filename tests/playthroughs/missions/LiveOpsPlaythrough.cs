@@ -79,6 +79,43 @@ public sealed class LiveOpsPlaythrough
         Assert.Null(Bar().FindWidget(challenge));
     }
 
+    // A milestone's rewards are promised as their window opens; a game killed then pays the milestone once.
+    [Fact]
+    public void A_game_killed_as_a_challenge_milestone_is_claimed_pays_it_once()
+    {
+        using var game = Unlocked();
+        var challenge = Round.GetGlobal<LiveOpsChallengeModule>();
+        for (var day = 0; day < 7 && !challenge.IsChallengeActive; day++)
+        {
+            game.SkipTime(TimeSpan.FromDays(1));
+            game.Wait(2);
+        }
+        WaitFor<LiveOpsChallengeEntryPopup>(game);
+        game.Tap<LiveOpsChallengeEntryPopup>("close");
+        PutAside<LiveOpsSeasonEntryPopup>(game);
+        var config = challenge.ActiveConfig!;
+        Progress(game, config, config.GoalAmount);
+        PassRoad(game);
+        var button = Bar().FindWidget(challenge)!;
+        game.Until(() => button.IsBadgeShown, limitSeconds: 2);
+        game.Tap(button._button);
+        game.Until(() => game.Shows<RewardsWindow>(), limitSeconds: 20);
+        // Energy refills by itself, so the other items tell.
+        var promised = game.Window<RewardsWindow>()
+            .RewardItems.Where(item => item.InventoryItemId != InventoryItemId.CurrencyEnergy)
+            .GroupBy(item => item.InventoryItemId)
+            .ToDictionary(group => group.Key, group => group.Sum(item => item.Count));
+        Assert.NotEmpty(promised);
+        var before = promised.Keys.ToDictionary(item => item, Inventory.GetItem);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true }, limitSeconds: 60);
+        game.Wait(3);
+        // Ended before the saved game caught up, the milestone is still to be claimed; ended after, it came from the journal.
+        var times = Round.GetGlobal<LiveOpsChallengeModule>().IsMilestoneClaimed(0) ? 1 : 0;
+        Assert.All(promised, pair => Assert.Equal(before[pair.Key] + times * pair.Value, Inventory.GetItem(pair.Key)));
+    }
+
     [Fact]
     public void A_season_is_announced_filled_with_its_tokens_and_taken_to_its_grand_prize_house()
     {

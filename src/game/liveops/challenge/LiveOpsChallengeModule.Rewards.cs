@@ -39,6 +39,7 @@ public sealed partial class LiveOpsChallengeModule
         }
         var grant = BuildGrant(config, index, CurrentProgress, Data!.ActivePeriodStart);
         var isShown = grant.HasRewards;
+        _transactionModule?.HoldUntilNextMainProfile();
         if (isShown && !TryShowRewards(modules.Ui, grant, titleKey: null, descriptionKey: null))
         {
             Log.Error(
@@ -51,6 +52,9 @@ public sealed partial class LiveOpsChallengeModule
         UnlockEventProps(props);
         foreach (var propId in props)
             _transactionModule?.Enqueue(propId);
+        // The window's promise and the props wait for the saved game that holds the claim: asked again here, as the
+        // unlocked props may have saved one without it meanwhile.
+        _transactionModule?.HoldUntilNextMainProfile();
         Data.SetMilestoneClaimed(index);
         if (IsCompletedForPlayer)
             Data.MarkChallengeCompleted(config.ChallengeId);
@@ -100,6 +104,7 @@ public sealed partial class LiveOpsChallengeModule
                     $"collect unclaimed challenge={row.ChallengeId} index={i} currency={grant.Currency.Count} buffs={grant.Buffs.Count} props={grant.Props.Count}"
                 );
                 var isShown = grant.HasRewards;
+                _transactionModule?.HoldUntilNextMainProfile();
                 if (isShown && !TryShowRewards(modules.Ui, grant, EndedTitleKey, EndedDescriptionKey))
                 {
                     Log.Error(
@@ -115,6 +120,7 @@ public sealed partial class LiveOpsChallengeModule
                     _transactionModule?.Enqueue(propId);
                     new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
                 }
+                _transactionModule?.HoldUntilNextMainProfile();
                 data.SetPendingMilestoneClaimed(i);
                 collected.AddRange(props);
                 if (isShown)
