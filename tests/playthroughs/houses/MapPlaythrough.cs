@@ -211,6 +211,31 @@ public sealed class MapPlaythrough
         game.Shot("map/7-let-house-visited");
     }
 
+    // The collected rent flies with its promise in the reward journal; a game killed then pays the rent once.
+    [Fact]
+    public void A_game_killed_as_rent_is_collected_pays_it_once()
+    {
+        using var game = Home.EnterFurnished();
+        Property.SetPurchased(RoundId.LivingHouse02, isStarGrantSettled: true);
+        FurnishForRent(RoundId.LivingHouse02);
+        RentOut.RentOut(RoundId.LivingHouse02);
+        game.Restart(TimeSpan.FromHours(2));
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(1);
+        var rent = RentOut.GetIncome(RoundId.LivingHouse02).Current + RentOut.GetBonus(RoundId.LivingHouse02);
+        Assert.True(rent > 0);
+        var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
+
+        RentOut.CollectRent(RoundId.LivingHouse02);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(2);
+        // Ended before the saved game caught up, the rent is still to be collected; ended after, it came from the journal.
+        var left = RentOut.GetIncome(RoundId.LivingHouse02).Current + RentOut.GetBonus(RoundId.LivingHouse02);
+        Assert.Equal(coins + rent - (left > 0 ? rent : 0), Inventory.GetItem(InventoryItemId.CurrencyCoins));
+    }
+
     // Fills the saved house with the most precious prop until it is worth its first rent step.
     private static void FurnishForRent(RoundId house)
     {
