@@ -41,6 +41,7 @@ public sealed partial class CalendarMissionModule
         var milestone = milestones[index];
         if (milestone.ChestId.Length == 0)
         {
+            HoldJournalForMark();
             Data.SetMilestoneRewardGranted(index);
             var info = new Dictionary<string, object?> { [AnalyticsNaming.EventParam.Milestone] = index + 1 };
             AddRewardParameters(info, PositivePairs(milestone.RewardItems, milestone.RewardCount), milestone.Buffs);

@@ -58,6 +58,8 @@ public sealed class SimpleMissionTasksClaimWidget : Behaviour
             else
                 totals[index] = totals[index] with { Count = totals[index].Count + amount };
             claimed.Add(task.SimpleMissionId);
+            // The claimed rewards are promised below; the promise waits for the saved game holding the last claim.
+            _context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
             category.ClaimTask(task);
             new AnalyticsEvent.SimpleMissionChangeState(
                 task,
