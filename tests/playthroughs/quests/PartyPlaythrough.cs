@@ -58,8 +58,12 @@ public sealed class PartyPlaythrough
         );
     }
 
-    [Fact]
-    public void Stars_open_the_costume_party_which_prepares_runs_in_its_own_house_and_waits_to_be_claimed()
+    // Killed as the reward window pays, the game pays the party once: either the party is over and paid, or it still
+    // waits to be claimed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stars_open_the_costume_party_which_prepares_runs_in_its_own_house_and_waits_to_be_claimed(bool killed)
     {
         using var game = Home.Enter();
         // The party invitation has been through with this player, and unlocked the list's button for good.
@@ -143,6 +147,19 @@ public sealed class PartyPlaythrough
         game.Wait(1);
         game.Shot("party/7-reward");
         game.Tap<QuestRewardWindow>(window => window._buttonHistoryEndClaim);
+        if (killed)
+        {
+            game.ExpectError("recover item");
+            game.KillAndRestart();
+            game.Until(() => Round is { IsLoaded: true }, limitSeconds: 30);
+            game.Wait(5);
+            var isClaimed = Party.IsCompleted || Party.StartedCounter == 2;
+            Assert.Equal(
+                isClaimed ? (coins + 300, gems + 3) : (coins, gems),
+                (Count(InventoryItemId.CurrencyCoins), Count(InventoryItemId.CurrencyGems))
+            );
+            return;
+        }
         game.Until(() => Round is { RoundType: RoundType.LivingHouse, IsLoaded: true }, limitSeconds: 30);
         game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 15);
         Assert.Equal(gems + 3, Count(InventoryItemId.CurrencyGems));

@@ -176,6 +176,9 @@ public sealed class PartySelectItemWidget : Behaviour
             handler.GetCurrentReward(),
             (rewards, bonus) =>
             {
+                // The pay is promised to the reward journal as it flies; the promise reaches the disk with the saved
+                // game that holds the completed party, never before it, so a game ended in between pays it once.
+                context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
                 handler.SetCompleted();
                 window?.ReDraw();
                 var source = new SourceExtended(Source.Party);
