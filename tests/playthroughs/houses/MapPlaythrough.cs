@@ -211,6 +211,35 @@ public sealed class MapPlaythrough
         game.Shot("map/7-let-house-visited");
     }
 
+    // A house bought with a key, killed at once: the key, the house and its stars are kept together, or none of them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5)]
+    public void A_game_killed_as_a_house_is_bought_keeps_the_key_the_house_and_its_stars_together(double seconds)
+    {
+        using var game = Home.EnterFurnished();
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Compensation, true, null);
+        Inventory.AddItem(InventoryItemId.KeyBuilding, 1, Source.Compensation, true, null);
+        var map = OpenMap(game);
+        TapItem(game, map, RoundId.LivingHouse02);
+        var purchase = game.Window<LocationPurchaseWindow>();
+        game.Until(() => purchase.CurrentState == Window.State.Shown);
+        var stars = Inventory.GetItem(InventoryItemId.CurrencyStars);
+        var houseStars = Property.GetStarsFor(RoundId.LivingHouse02);
+
+        game.Tap(purchase.ButtonBuy.Button);
+        game.Wait(seconds);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(2);
+        var bought = Property.IsPurchased(RoundId.LivingHouse02);
+        Assert.Equal(
+            bought ? (0, stars + houseStars) : (1, stars),
+            (Inventory.GetItem(InventoryItemId.KeyBuilding), Inventory.GetItem(InventoryItemId.CurrencyStars))
+        );
+    }
+
     // The collected rent flies with its promise in the reward journal; a game killed then pays the rent once.
     [Fact]
     public void A_game_killed_as_rent_is_collected_pays_it_once()
