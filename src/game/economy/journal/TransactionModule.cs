@@ -241,14 +241,20 @@ public sealed class TransactionModule : IClientContextModule
         Save(true);
     }
 
+    // What the written entry cannot take comes off a held promise: a grant that lands before its hold ends must not
+    // be promised again when the hold releases it.
     private void Apply(Landing landing)
     {
+        var left = landing.Count;
         var entry = _data.Items.GetValueOrDefault(landing.ItemId);
         if (entry > 0)
         {
-            _data.Items[landing.ItemId] = Math.Max(0, entry - landing.Count);
+            _data.Items[landing.ItemId] = Math.Max(0, entry - left);
+            left -= entry;
             _hasChanges = true;
         }
+        if (left > 0 && _heldItems.GetValueOrDefault(landing.ItemId) is > 0 and var held)
+            _heldItems[landing.ItemId] = Math.Max(0, held - left);
     }
 
     // The recovered entries go once their grants have landed; a promise made since then stays.
