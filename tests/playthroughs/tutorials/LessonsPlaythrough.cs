@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -248,6 +249,31 @@ public sealed class LessonsPlaythrough
         game.Until(() => run.IsCompleted, limitSeconds: 60);
         Assert.False(toilet.StateBehaviour.IsBroken);
         Assert.True(Lessons.IsFixToiletCompleted);
+    }
+
+    [Fact]
+    public void The_toilet_lesson_waits_while_the_one_who_mends_it_walks_over_from_the_far_end_of_the_house()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lesson = new TutorialFixToiletScenario(Round);
+        var toilet = lesson.GetToilet()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        member.AIBehaviour?.DisableBehavior();
+        var navigation = member.NavigationBehaviour!;
+        navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(new Vector3(12.3f, 0, 3.6f), 0, 2));
+        game.Step(2);
+        using var lifetime = new CancellationTokenSource();
+        var run = lesson.Start(lifetime.Token);
+        game.FollowFinger(() => toilet.Lock.IsLocked(GameLocks.InteractionLock), description: "the repair to begin");
+        var tapped = Time.UnscaledNow;
+
+        // The walk and the repair together take longer than the lesson gives a repair: the walk is not held
+        // against it.
+        game.Until(() => run.IsCompleted, limitSeconds: 90);
+        Assert.False(toilet.StateBehaviour.IsBroken);
+        Assert.True(Lessons.IsFixToiletCompleted);
+        Assert.True(Time.UnscaledNow - tapped > 33, $"the walk and the repair took {Time.UnscaledNow - tapped:0.#} s");
     }
 
     private static void CloseChapterCard(Play game)

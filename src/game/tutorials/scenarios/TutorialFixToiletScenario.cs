@@ -142,11 +142,25 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
             if (elapsed >= RepairLimitSeconds)
                 return false;
             await Wait.NextFrame(ct);
-            // The repair runs on the house's time: while a window holds it stopped, the limit waits as well.
-            if (Time.Scale > 0)
+            // The repair runs on the house's time: while a window holds it stopped, the limit waits as well. Nor does
+            // it count the walk to the toilet, which from the far end of the house can take longer than the limit.
+            if (Time.Scale > 0 && !IsWalkingTo(toilet))
                 elapsed += Time.UnscaledDeltaTime;
         }
         return true;
+    }
+
+    /// <summary>Whether someone has taken the toilet on and is still on the way to it.</summary>
+    private static bool IsWalkingTo(PropBehaviour toilet)
+    {
+        if (toilet.InteractiveBehaviour is not { } interactive || interactive.IsNull())
+            return false;
+        foreach (var character in interactive.InteractionCharacters)
+        {
+            if (character.NotNull() && character.NavigationBehaviour is { IsMoving: true })
+                return true;
+        }
+        return false;
     }
 
     private void EmergencyComplete(string error)
