@@ -7,6 +7,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -274,6 +275,48 @@ public sealed class LessonsPlaythrough
         Assert.False(toilet.StateBehaviour.IsBroken);
         Assert.True(Lessons.IsFixToiletCompleted);
         Assert.True(Time.UnscaledNow - tapped > 33, $"the walk and the repair took {Time.UnscaledNow - tapped:0.#} s");
+    }
+
+    [Fact]
+    public void The_toilet_lesson_takes_a_view_left_on_the_roof_down_to_the_toilet_so_that_its_picture_shows()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lesson = new TutorialFixToiletScenario(Round);
+        var toilet = lesson.GetToilet()!;
+        var building = Round.Get<BuildingModule>();
+        while (!building.IsRoofVisible)
+            building.SwitchWallsState();
+        game.Step();
+        Assert.Null(toilet.HudBehaviour.GetMessageHud());
+
+        using var lifetime = new CancellationTokenSource();
+        var run = lesson.Start(lifetime.Token);
+        game.FollowFinger(() => toilet.Lock.IsLocked(GameLocks.InteractionLock), description: "the repair to begin");
+        Assert.False(building.IsRoofVisible);
+        game.Until(() => run.IsCompleted, limitSeconds: 90);
+        Assert.False(toilet.StateBehaviour.IsBroken);
+    }
+
+    [Fact]
+    public void The_toilet_lesson_that_finds_the_toilet_already_being_mended_watches_the_repair_without_pointing()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lesson = new TutorialFixToiletScenario(Round);
+        var toilet = lesson.GetToilet()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var fix = Round.GetInteractionConfigStorage().GetConfig("fix_toilet")!;
+        _ = member.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(fix) { InteractiveObject = toilet.InteractiveBehaviour }
+        );
+        game.Until(() => toilet.Lock.IsLocked(GameLocks.InteractionLock));
+
+        using var lifetime = new CancellationTokenSource();
+        var run = lesson.Start(lifetime.Token);
+        game.Until(() => run.IsCompleted, limitSeconds: 60);
+        Assert.False(toilet.StateBehaviour.IsBroken);
+        Assert.True(Lessons.IsFixToiletCompleted);
     }
 
     private static void CloseChapterCard(Play game)

@@ -50,10 +50,20 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         var hud = toilet.HudBehaviour;
         SetBlocker(true);
         await Delay(BeforeCameraSeconds, ct);
+        // The toilet's picture shows only on its own floor with the roof off: a view left elsewhere comes to it first.
+        if (!hud.IsFloorRuleSatisfied())
+            _context.Get<BuildingModule>()?.ShowFloor(toilet.CombinedTemporaryCoordinates.Floor);
         _cameraModule.FocusByTime(toilet.SceneObject, CameraSeconds);
         await Delay(CameraWaitSeconds, ct);
         SetBlocker(false);
 
+        // Someone is at the toilet already and its picture has stepped aside: there is nothing to tap, only the repair
+        // to watch.
+        if (toilet.Lock.IsLocked(GameLocks.InteractionLock))
+        {
+            await WatchRepair(toilet, ct);
+            return;
+        }
         if (await FindMessageHud(hud, ct) is not { } message)
         {
             EmergencyComplete("[tutorial] fix toilet scenario: Message HUD not found. Emergency completion.");
@@ -94,7 +104,11 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
             TutorialHintPosition.Default
         );
         ReportFlowPoint(AnalyticFlowPoint.TutorialToiletFix);
+        await WatchRepair(toilet, ct);
+    }
 
+    private async Task WatchRepair(PropBehaviour toilet, CancellationToken ct)
+    {
         if (!await WaitForRepair(toilet, ct))
         {
             EmergencyComplete("[tutorial] fix toilet scenario: Repair timed out. Emergency completion.");
