@@ -269,7 +269,6 @@ public sealed class DesignModePlaythrough
         Assert.True(IsCutDown(door));
     }
 
-    // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
     // A small piece of the catalogue, bought with coins.
     private static PropConfig SmallDecoration() =>
         Round
@@ -322,6 +321,7 @@ public sealed class DesignModePlaythrough
     private static int Owned(PropConfig row) =>
         Round.Get<PropsModule>().Props.Count(prop => prop.Description.PropId == row.PropId);
 
+    // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
     private static void SnapToValid(PropBehaviour prop)
     {
         if (prop.ValidatePlace())
@@ -336,6 +336,45 @@ public sealed class DesignModePlaythrough
     /// A long press on a room's floor opens the floor materials for that room; the picked floor is previewed and bought
     /// for the room's cells. A wall material is then chosen by tapping a room, and bought for its walls.
     /// </summary>
+    /// <summary>
+    /// A floor refused for want of coins buys nothing, and leaves the reward journal as it was: a reward promised just
+    /// after it is on the disk at once, so a game killed then still pays it at the next start.
+    /// </summary>
+    [Fact]
+    public void A_floor_refused_for_want_of_coins_keeps_nothing_off_the_disk()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var living = Room("living_room");
+        Round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(living.GetCenter());
+        game.Wait(0.5);
+        var floor = Round.GetConfigStorage<PropConfigStorage>().GetConfig("floor_oak")!;
+        Inventory.AddItem(InventoryItemId.CurrencyCoins, -Coins, Source.Shop, forceSave: true, null);
+        game.Wait(0.5);
+        var style = living.Description.FloorStyle;
+        Design.OpenMaterialMenuForRoom(PropType.Floor, null, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Design.PropSelectionAttempt(floor);
+        var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        game.Until(() => rooms.IsActive, 3, "the floor waits for a room");
+        var widget = rooms.RoomWidgets.Single(candidate => candidate.RoomBehaviour == living);
+        game.Tap(widget._buttonSelect!);
+        game.Until(() => rooms.PendingRoom == living, 3, "the tapped room is chosen");
+        game.Wait(0.6);
+        game.Tap(widget._buttonOk);
+        game.Wait(0.3);
+        Assert.Equal(0, Coins);
+
+        var gems = Inventory.GetItem(InventoryItemId.CurrencyGems);
+        Application.Instance!.GlobalContext.Get<TransactionModule>().Enqueue(InventoryItemId.CurrencyGems, 7);
+        game.ExpectError("recover item");
+        game.KillAndRestart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(1);
+        Assert.Equal(gems + 7, Inventory.GetItem(InventoryItemId.CurrencyGems));
+        Assert.Equal(style, Room("living_room").Description.FloorStyle);
+    }
+
     [Fact]
     public void A_floor_and_a_wall_are_painted_for_the_price_of_their_cells()
     {

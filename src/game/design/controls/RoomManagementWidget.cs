@@ -197,17 +197,19 @@ public sealed class RoomManagementWidget : Behaviour
         if (_propConfig is null || _context is null)
             return;
         var row = _propConfig;
-        DesignPurchaseSaving.BeforeCharge(_context);
         if (!_context.IsDeveloperHouse())
         {
-            if (IsEnough())
-            {
-                Buy(_priceValue);
-            }
-            else if (_designModeModule?.IsPartialPurchaseAllowedInTutorial != true)
+            var isEnough = IsEnough();
+            if (!isEnough && _designModeModule?.IsPartialPurchaseAllowedInTutorial != true)
             {
                 _context.GetGlobal<ShopModule>()?.OnNotEnough(_priceItem, isForce: false);
                 return;
+            }
+            // Held only for a purchase that goes ahead: a hold left behind would keep unrelated promises off the disk.
+            DesignPurchaseSaving.BeforeCharge(_context);
+            if (isEnough)
+            {
+                Buy(_priceValue);
             }
             else
             {
@@ -215,6 +217,10 @@ public sealed class RoomManagementWidget : Behaviour
                 if (held > 0)
                     Buy(held);
             }
+        }
+        else
+        {
+            DesignPurchaseSaving.BeforeCharge(_context);
         }
         new AnalyticsEvent.PurchaseFurniture(
             row,
