@@ -197,30 +197,24 @@ public sealed class RoomManagementWidget : Behaviour
         if (_propConfig is null || _context is null)
             return;
         var row = _propConfig;
-        if (!_context.IsDeveloperHouse())
+        var isDeveloperHouse = _context.IsDeveloperHouse();
+        var isEnough = isDeveloperHouse || IsEnough();
+        if (!isEnough && _designModeModule?.IsPartialPurchaseAllowedInTutorial != true)
         {
-            var isEnough = IsEnough();
-            if (!isEnough && _designModeModule?.IsPartialPurchaseAllowedInTutorial != true)
-            {
-                _context.GetGlobal<ShopModule>()?.OnNotEnough(_priceItem, isForce: false);
-                return;
-            }
-            // Held only for a purchase that goes ahead: a hold left behind would keep unrelated promises off the disk.
-            DesignPurchaseSaving.BeforeCharge(_context);
-            if (isEnough)
-            {
-                Buy(_priceValue);
-            }
-            else
-            {
-                var held = (int)Math.Min(_inventoryModule?.GetItem(_priceItem) ?? 0, _priceValue);
-                if (held > 0)
-                    Buy(held);
-            }
+            _context.GetGlobal<ShopModule>()?.OnNotEnough(_priceItem, isForce: false);
+            return;
         }
-        else
+        // Held only for a purchase that goes ahead: a hold left behind would keep unrelated promises off the disk.
+        DesignPurchaseSaving.BeforeCharge(_context);
+        if (isEnough && !isDeveloperHouse)
         {
-            DesignPurchaseSaving.BeforeCharge(_context);
+            Buy(_priceValue);
+        }
+        else if (!isEnough)
+        {
+            var held = (int)Math.Min(_inventoryModule?.GetItem(_priceItem) ?? 0, _priceValue);
+            if (held > 0)
+                Buy(held);
         }
         new AnalyticsEvent.PurchaseFurniture(
             row,
