@@ -11,25 +11,31 @@ internal sealed partial class LevelsContent : IFeatureContent
     private const float ListHeightShare = 1;
     private const float TrackerSize = 120;
 
+    // Narrow sides, so that the rows keep the column's width for the bar and its boards.
+    private static readonly Padding RoadFramePadding = new(20, 20, 110, 40);
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<ExperienceRoadWindow>(Road);
         catalog.Window<ExperienceLevelWindow>(Level);
     }
 
+    // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen.
     private static SceneObject Road() =>
         Skin.Page<ExperienceRoadWindow>(
             window =>
                 Ui.Column(
                         Ui.Box(
-                                Skin.Ribbon("[ui_experience_road_title]").Pin(Alignment.Center),
                                 Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, 96)
-                                    .Pin(Alignment.Left, 0, 0)
+                                    .Pin(Alignment.Left)
                             )
                             .Wide()
-                            .Height(150),
+                            .Height(96),
                         CurrencyBar.Build(out window._currencyContainerWidget),
-                        List(window),
+                        Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window)).Tall(), Tone.Sky)
+                            .Pad(RoadFramePadding)
+                            .Wide()
+                            .Tall(ListHeightShare),
                         Skin.Button(out window._buttonOk, Tone.Go, "[ui_experience_road_ok]", size: ButtonSize.Large),
                         Ui.Block(Color.Clear)
                             .Named("blocker")
@@ -87,31 +93,31 @@ internal sealed partial class LevelsContent : IFeatureContent
             .Size(TrackerSize)
             .CenterOn(Alignment.TopLeft, BarX, TrackerSize / 2);
 
+    // The badge counts the stars that reached the level, so the ribbon speaks of stars too.
     private static SceneObject Level() =>
-        Skin.Stage<ExperienceLevelWindow>(window =>
+        Skin.Celebration<ExperienceLevelWindow>(window =>
             Ui.Column(
+                    Skin.Title("[ui_experience_level_title]")
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Ui.Box(
-                            Skin.Rays(760).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
-                            Skin.LevelStar(out window._labelLevel, 380)
+                            Skin.Rays(560).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
+                            Skin.LevelStar(out window._labelLevel, 340)
                                 .CenterOn(Alignment.Center)
                                 .Add<CanvasGroup>(out window._canvasLevel)
                                 .Bind(out window._transformLevel),
                             Sparkles
-                                .Burst("glow", 420, Tone.Gold.Top)
+                                .Burst("glow", 380, Tone.Gold.Top)
                                 .CenterOn(Alignment.Center)
                                 .Bind(out window._particlesGlow),
                             Sparkles
-                                .Burst("sparkles", 260, count: 24)
+                                .Burst("sparkles", 240, count: 24)
                                 .CenterOn(Alignment.Center)
                                 .Bind(out window._particlesSparkles)
                         )
-                        .Size(620),
-                    Skin.Ribbon("[ui_experience_level_title]")
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedDescription),
-                    Skin.Outlined("[ui_experience_level_desc]", 44)
-                        .Width(900)
+                        .Size(900, 520),
+                    Skin.Heading("[ui_experience_level_desc]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedRewardsDescription),
                     RewardsContent.RewardRow(out window._container),
@@ -127,6 +133,6 @@ internal sealed partial class LevelsContent : IFeatureContent
                         )
                         .Size(620, 200)
                 )
-                .Gap(40)
+                .Gap(28)
         );
 }

@@ -45,25 +45,25 @@ internal sealed class RestorationRewardContent : IFeatureContent, IExhibits
             registry.CreateInventoryItemWidget(KeyBuilding, 1, window._container, null!)?.WithGlow();
     }
 
+    // The top title line, a stage's sentence or a room's name, rides the ribbon; the bottom line says what was done.
     private static SceneObject Window() =>
-        Skin.Stage<RestorationRewardWindow>(window =>
+        Skin.Celebration<RestorationRewardWindow>(window =>
         {
             var doubleReward = Ui.Column(
-                    Skin.Outlined("[ui_building_restoration_reward_double]", 38),
+                    Skin.Body("[ui_building_restoration_reward_double]"),
                     Skin.AdPrice(out var advert).Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
                 )
                 .Gap(12);
             (window._doubleRewardContainer, window._adsDoubleRewardWidget) = (doubleReward, advert);
             return Ui.Column(
+                    Skin.Title(out window._labelTitleSmallTop, out window._labelTitleBigTop),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Ui.Column(
-                            Skin.Outlined(out window._labelTitleSmallTop, 64),
-                            Skin.Outlined(out window._labelTitleSmallBottom, 44),
-                            Skin.Outlined(out window._labelTitleBigTop, 92),
-                            Skin.Outlined(out window._labelTitleBigBottom, 64)
+                            Skin.Heading(out window._labelTitleSmallBottom),
+                            Skin.Heading(out window._labelTitleBigBottom).FontSize(60)
                         )
                         .Gap(8),
-                    Ui.Column(Skin.Outlined("[ui_building_restoration_reward_description]", 40))
+                    Ui.Column(Skin.Body("[ui_building_restoration_reward_description]"))
                         .Add<CanvasGroup>()
                         .Add<WidgetAnimated>(animated =>
                             (animated._type, animated._duration, animated._autoHide) = (
@@ -87,6 +87,6 @@ internal sealed class RestorationRewardContent : IFeatureContent, IExhibits
                         )
                         .Size(620, 200)
                 )
-                .Gap(36);
+                .Gap(28);
         });
 }

@@ -62,11 +62,11 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
     }
 
     private static SceneObject Window() =>
-        Skin.Stage<RewardsWindow>(window =>
+        Skin.Celebration<RewardsWindow>(window =>
             Ui.Column(
+                    Skin.Title(out window._labelTitle),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Skin.Outlined(out window._labelTitle, 84),
-                    Ui.Column(Skin.Outlined(out window._labelDescription, 46))
+                    Ui.Column(Skin.Heading(out window._labelDescription))
                         .Add<CanvasGroup>()
                         .Add<WidgetAnimated>(animated =>
                         {
@@ -90,7 +90,7 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
                         )
                         .Size(620, 200)
                 )
-                .Gap(48)
+                .Gap(36)
         );
 
     /// <summary>Where a reward window puts its widgets: rows of four, centred.</summary>

@@ -5,21 +5,39 @@ namespace LittleGables.Content.Kit;
 public static partial class Skin
 {
     /// <summary>A ribbon that overhangs the top of a dialog. It comes first in the dialog's column.</summary>
-    public static SceneObject Title(string text, Tone? tone = null) =>
-        Ui.Box(Ribbon(text, tone).Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - 66))
-            .Named("title")
-            .Wide()
-            .Height(56);
+    public static SceneObject Title(string text, Tone? tone = null) => Overhanging(Ribbon(text, tone));
 
     public static SceneObject Title(out Label label, Tone? tone = null) => Title("", tone).Bind(out label);
+
+    /// <summary>A title ribbon with two letterings in the same place, of which the window shows one.</summary>
+    public static SceneObject Title(out Label first, out Label second, Tone? tone = null)
+    {
+        tone ??= Tone.Alert;
+        return Overhanging(RibbonOf(tone, Lettering(tone, "").Bind(out first), Lettering(tone, "").Bind(out second)));
+    }
 
     /// <summary>A ribbon that stands on its own, as over a reward.</summary>
     public static SceneObject Ribbon(string text, Tone? tone = null)
     {
         tone ??= Tone.Alert;
+        return RibbonOf(tone, Lettering(tone, text));
+    }
+
+    private static SceneObject Overhanging(SceneObject ribbon) =>
+        Ui.Box(ribbon.Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - 66))
+            .Named("title")
+            .Wide()
+            .Height(56);
+
+    private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
+        Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(letterings);
+
+    // The band's middle, clear of its folded ends.
+    private static SceneObject Lettering(Tone tone, string text)
+    {
         var lettering = Ui.Text(text, TextStyle.On(tone, 66)).Fill(new Padding(0, 0, 18, 86));
         (lettering.Rect.AnchorMin, lettering.Rect.AnchorMax) = (new Vector2(0.15f, 0), new Vector2(0.85f, 1));
-        return Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(lettering);
+        return lettering;
     }
 
     public static SceneObject Heading(string text) => Ui.Text(text, TextStyle.Heading);

@@ -36,6 +36,16 @@ public static partial class Skin
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
             .AnimatedBy<WindowFadeTweenAnimator>();
 
+    /// <summary>
+    /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
+    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top.
+    /// </summary>
+    public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null)
+        where T : Component =>
+        Modal<T>(window => Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50))
+            .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
+            .AnimatedBy<WindowFadeTweenAnimator>();
+
     /// <summary>A patterned backdrop that hides the world, with a centred column as high as the screen.</summary>
     public static SceneObject Page<T>(Func<T, SceneObject> content, Tone? tone = null)
         where T : Component =>

@@ -1,0 +1,66 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The reward and level windows and the star road as the player meets them, on the screen of each layout.</summary>
+public abstract class CelebrationLayoutTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    public static TheoryData<string> Windows =>
+        ["rewards/restoration-stage", "rewards/restoration-room", "economy/level", "rewards/window", "economy/road"];
+
+    [Theory, MemberData(nameof(Windows))]
+    public void A_celebration_sits_on_a_framed_sheet_on_screen_under_a_ribbon_that_carries_its_title(string name)
+    {
+        var ribbon = Find(Show(name), "ribbon");
+        var sheet = SheetUnder(ribbon);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var (ribbonBox, sheetBox) = (Box(ribbon), Box(sheet));
+
+        Assert.Equal(screen, screen.Union(sheetBox));
+        Assert.True(
+            ribbonBox.YMin < sheetBox.YMax && ribbonBox.YMax > sheetBox.YMax,
+            $"the ribbon {ribbonBox} does not ride the sheet's top edge {sheetBox}"
+        );
+        Assert.Contains(Lettering(ribbon), label => ribbonBox.Union(Box(label)) == ribbonBox);
+        var within = sheetBox.Union(ribbonBox);
+        foreach (var list in sheet.GetComponentsInChildren<RectMask>())
+            Assert.True(within.Union(Box(list)) == within, $"a list at {Box(list)} runs off the sheet {sheetBox}");
+        foreach (var label in Lettering(sheet).Where(label => label.GetComponentInParent<RectMask>() is null))
+            Assert.True(
+                within.Union(Box(label)) == within,
+                $"'{label.Text}' at {Box(label)} lies off the sheet {sheetBox}"
+            );
+    }
+
+    private SceneObject Show(string name)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == name)).Create();
+        Host.RunFor(1.5);
+        return Assert.Single(Scenes.FindComponents<Window>()).SceneObject;
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+
+    private static IEnumerable<Label> Lettering(Component part) =>
+        part.GetComponentsInChildren<Label>().Where(label => label.Text.Length > 0);
+
+    private static Transform Find(SceneObject window, string part) =>
+        window.GetComponentsInChildren<Transform>().First(node => node.SceneObject.Name == part);
+
+    // The sheet is the nearest picture that holds the ribbon.
+    private static Transform SheetUnder(Transform ribbon)
+    {
+        for (var node = ribbon.Parent; node is not null; node = node.Parent)
+            if (node.SceneObject.GetComponent<Image>() is not null)
+                return node;
+        throw new Xunit.Sdk.XunitException("the ribbon lies on no sheet");
+    }
+}
+
+public sealed class CelebrationLayoutWideTests() : CelebrationLayoutTests(1440, 900);
+
+public sealed class CelebrationLayoutPhoneTests() : CelebrationLayoutTests(540, 960);
