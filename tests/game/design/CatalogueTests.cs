@@ -118,6 +118,27 @@ public sealed class CatalogueTests : EconomyTest
     }
 
     [Theory]
+    [InlineData(0.1f, 20, "2")] // a floor's tenth of a star per cell, over a room of twenty
+    [InlineData(1.5f, 1, "1")] // a piece pays whole stars only
+    [InlineData(0.7f, 10, "7")] // no star lost to the rounding of tenths
+    [InlineData(0.04f, 12, "")] // a room too small to earn one
+    public void A_card_shows_the_stars_its_purchase_pays(float stars, int cells, string shown)
+    {
+        StartRound();
+        var row = Row("parquet");
+        row.PropStars = stars;
+        var cell = Cell();
+        var starLabel = RectTransform.Create("star count", cell.Transform).SceneObject.AddComponent<Label>();
+        cell._startsWidget = starLabel.SceneObject.AddComponent<PropItemSimpleStartsWidget>(widget =>
+            widget._label = starLabel
+        );
+
+        cell.Setup(_round, row, null, null, DesignModeStateType.Catalog, cells, false);
+
+        Assert.Equal(shown, starLabel.SceneObject.ActiveSelf ? starLabel.Text : "");
+    }
+
+    [Theory]
     [InlineData(2.2f, "3", true)]
     [InlineData(1f, "1", true)]
     [InlineData(0f, "0", false)]

@@ -148,7 +148,7 @@ public sealed class PropItemWidget : Behaviour
     {
         (_context, _config, _asset, _callback, _stateType) = (context, config, asset, callback, stateType);
         (_itemCountForPrice, _isEventLocked) = (itemCountForPrice, isEventLocked);
-        _startsWidget?.Setup(config);
+        _startsWidget?.Setup(config.PurchaseStars(itemCountForPrice));
         _propsModule = context.Get<PropsModule>();
         _adsPoolRecoveryModule?.OnAdRestored -= OnAdRestored;
         _adsPoolRecoveryModule = context.Get<AdsPoolRecoveryModule>();

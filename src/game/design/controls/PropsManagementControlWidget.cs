@@ -250,7 +250,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         // Prices and stars follow the target; their widgets follow the player's coins by themselves.
         if (isTargetChanged)
             SetupPrices(row);
-        _starsWidget?.SceneObject.SetActive((int)row.PropStars > 0);
+        _starsWidget?.SceneObject.SetActive(row.PurchaseStars() > 0);
         _decorationMoveArrow?.SetActive(isGroup);
         _decorationMoveContainer?.SetActive(!isGroup);
         _buttonRotate.Transform.LocalPosition = isGroup ? _rotateButtonPosition : _paintButtonPosition;
@@ -363,7 +363,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_context is null)
             return;
-        _starsWidget?.Setup((int)row.PropStars);
+        _starsWidget?.Setup(row.PurchaseStars());
         if (_priceWidget is not null)
         {
             var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
@@ -583,8 +583,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
         DesignPurchaseSaving.BeforeCharge(_context);
         _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy, enqueue: true);
-        if (row.PropStars != 0)
-            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, (int)row.PropStars, Source.Buy, enqueue: true);
+        if (row.PurchaseStars() is var stars and not 0)
+            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
         DesignPurchaseSaving.AfterApply();
     }
 
@@ -608,7 +608,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         var prop = _behaviour;
         var row = prop.PropConfig;
-        var stars = (int)row.PropStars;
+        var stars = row.PurchaseStars();
         DesignPurchaseSaving.BeforeCharge(_context);
         if (stars != 0)
             _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);

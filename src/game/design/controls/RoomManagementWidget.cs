@@ -137,7 +137,7 @@ public sealed class RoomManagementWidget : Behaviour
                 : _roomBehaviour.GetWallCellCount();
         _propConfig = config;
         _priceItem = config.PriceItem;
-        _rewardStars = (int)(config.PropStars * _itemsCount);
+        _rewardStars = config.PurchaseStars(_itemsCount);
         _starsWidget?.Setup(_rewardStars);
         _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
         RefreshDiscountedPrice();

@@ -60,6 +60,15 @@ public sealed class PropConfig
     [JsonProperty("prop_stars")]
     public float PropStars;
 
+    // Floors and walls give a fraction of a star per cell, so a few cells may give nothing.
+    private const float StarsRoundingSlack = 1e-4f;
+
+    /// <summary>
+    /// The whole stars that a purchase pays: one piece, or a floor or a wall of so many cells. Whatever shows a purchase's
+    /// stars shows this, so that what was promised is what is granted.
+    /// </summary>
+    public int PurchaseStars(int count = 1) => (int)MathF.Floor(PropStars * count + StarsRoundingSlack);
+
     [JsonProperty("price_item")]
     public InventoryItemId PriceItem;
 
