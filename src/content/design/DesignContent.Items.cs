@@ -15,7 +15,7 @@ internal sealed partial class DesignContent
     {
         var selected = Skin.Face("selected", SkinArt.Hollow(30, SkinColors.Card, Tone.Gold.Bottom))
             .Fill(new Padding(-5, -5));
-        var icon = Ui.Icon(out Image image, 0).Named("icon").Fill(new Padding(-14, -14)).Bind(out SceneObject iconNode);
+        var icon = Ui.Icon(out Image image, 0).Named("icon").Fill(new Padding(6, 6)).Bind(out SceneObject iconNode);
         var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = image);
         var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Strong(out Label starCount))
             .Named("stars")
@@ -80,8 +80,8 @@ internal sealed partial class DesignContent
             );
         var footer = Ui.Box(purchase, ads, locked, eventLocked, stored).Named("face").Wide().Height(66);
 
-        // The name keeps one height, shrunk to fit or not, so the faces of a row line up.
-        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide().Height(TitleHeight), footer)
+        // The name keeps one size and one line, so the names and the faces of a row line up.
+        var card = Skin.Card(picture, Skin.Caption(out Label title).OneLine().Wide().Height(TitleHeight), footer)
             .Named("item")
             .Gap(4)
             .Pad(new Padding(10, 10, 10, 12))

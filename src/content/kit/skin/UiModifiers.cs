@@ -83,6 +83,15 @@ public static partial class UiModifiers
                 label.FontSize = size;
             });
 
+        /// <summary>
+        /// Keeps the text at its size on one line, ending it in "…" when it is too long, so that the names of a row of
+        /// cards match however long each is.
+        /// </summary>
+        public SceneObject OneLine() =>
+            node.Set<Label>(label =>
+                (label.MinFontSize, label.Wraps, label.Overflow) = (null, false, TextOverflow.Ellipsis)
+            );
+
         /// <summary>Turns the object anticlockwise.</summary>
         public SceneObject Turned(float degrees)
         {

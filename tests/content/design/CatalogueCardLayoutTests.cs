@@ -1,0 +1,48 @@
+using LittleGables.Content.Design;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>A row of the shipped catalogue cards with names short and long, as the grid lays them out.</summary>
+public sealed class CatalogueCardLayoutTests : EngineTest
+{
+    private static readonly string[] Names = ["Lamp", "Round mirror", "Freestanding enamel bathtub on brass feet"];
+
+    [Fact]
+    public void A_row_of_cards_keeps_its_pictures_inside_the_cards_and_its_names_at_one_size()
+    {
+        var cards = Row();
+
+        foreach (var card in cards)
+        {
+            var face = Box(card);
+            var picture = Box(card._iconLoader!._iconImage!);
+            Assert.True(face.Union(picture) == face, $"the picture {picture} pokes out of its card {face}");
+        }
+        var sizes = cards.Select(card => card._labelTitle!.ShownFontSize).Distinct();
+        Assert.Equal(cards[0]._labelTitle!.FontSize, Assert.Single(sizes));
+        Assert.True(cards[^1]._labelTitle!.Overflows, "the long name is not cut");
+    }
+
+    private List<PropItemWidget> Row()
+    {
+        GameContent.Install();
+        var canvas = Canvas.CreateOverlay();
+        var row = Ui.Row().Gap(10).Pin(Alignment.Center);
+        row.Transform.SetParent(canvas.Transform, false);
+        var cards = new List<PropItemWidget>();
+        foreach (var name in Names)
+        {
+            var widget = new Template<PropItemWidget>(DesignContent.ItemWidget).Instantiate(row.Transform);
+            widget._labelTitle!.Text = name;
+            widget._iconLoader!._iconImage!.Sprite = Icons.Star;
+            cards.Add(widget);
+        }
+        Host.Step(2);
+        return cards;
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+}
