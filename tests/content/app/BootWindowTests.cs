@@ -66,6 +66,25 @@ public sealed class BootWindowTests : EngineTest
         Assert.True(window._stateLoading.ActiveSelf && !window._stateAuth.ActiveSelf);
     }
 
+    [Fact]
+    public void The_guest_question_takes_the_place_of_the_sign_in_choice_and_playing_as_a_guest_goes_back_to_the_bar()
+    {
+        var window = Show(ProgramSettings.Development);
+        window.ShowStateAuth();
+
+        window._buttonAuthGuest.Click();
+        Host.RunFor(0.6);
+        var windows = window.Context.GetGlobal<UIModule>();
+        var question = windows.GetWindow<AuthSkipWindow>();
+        Assert.True(windows.IsWindowOpened<AuthSkipWindow>());
+        Assert.False(window._stateAuth.ActiveSelf, "the sign-in buttons show a second time behind the question");
+
+        question._guest.Click();
+        Host.RunFor(0.6);
+        Assert.False(windows.IsWindowOpened<AuthSkipWindow>());
+        Assert.True(window._stateLoading.ActiveSelf && !window._stateAuth.ActiveSelf);
+    }
+
     // The build's environment is read when the global modules are made.
     private LoadingGameWindow Show(string environment)
     {

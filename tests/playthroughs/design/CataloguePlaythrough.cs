@@ -74,7 +74,7 @@ public sealed class CataloguePlaythrough
         Assert.True(items.WidgetCount < items.Items.Count, "cells out of view hold no widget");
         var priced = firstShown.First(widget => widget.Face == "purchase");
         Assert.Equal($"{priced.Config.PriceCount}", priced.PriceWidget!._labelPrice.Text);
-        Assert.Equal(priced.Config.PropStars > 0, priced.StarsWidget!.HasStars);
+        Assert.Equal(priced.Config.PurchaseStars() > 0, priced.StarsWidget!.HasStars);
         Assert.Contains(firstShown, widget => widget.IsPaintShown);
         game.Shot("catalogue/2-decorations");
 

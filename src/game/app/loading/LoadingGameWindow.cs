@@ -196,8 +196,13 @@ public sealed class LoadingGameWindow : Window
 
     private void OnConsole() => Context.GetGlobal<UIModule>().Show<LogConsoleWindow>();
 
-    // The guest question offers the sign-in buttons once more; it switches this window back when it is answered.
-    private void OnGuest() => Context.GetGlobal<UIModule>().Show<AuthSkipWindow>();
+    // The guest question offers the sign-in buttons once more, so this window's own set steps aside rather than show
+    // through the dimmer as a second copy. Every answer to the question switches this window to its loading state.
+    private void OnGuest()
+    {
+        _stateAuth.SetActive(false);
+        Context.GetGlobal<UIModule>().Show<AuthSkipWindow>();
+    }
 
     /// <summary>A sign-in button's outcome: after a success the boot goes on, after a failure the choice stays.</summary>
     internal void OnAuthComplete(bool isSuccess)
