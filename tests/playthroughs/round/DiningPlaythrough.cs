@@ -114,6 +114,34 @@ public sealed class DiningPlaythrough
         Assert.Equal(hunger + 60, data.GetItem(InventoryItemId.CharacteristicHunger));
     }
 
+    // Held where it stands on its way to the table, with its way still before it, the cook does not get on: it gives
+    // the dish up and is free again, rather than standing for good with the dish's time left held where it started.
+    [Fact]
+    public void A_cook_who_stops_getting_nearer_the_table_gives_the_dish_up_instead_of_standing_for_good()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+
+        Assert.True(
+            Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("place_meal")))
+        );
+        game.Until(
+            () =>
+                cook.InteractionComponent!.CurrentProcess is PlaceFamilyMealInteractionProcess
+                && cook.NavigationBehaviour!.IsMoving,
+            limitSeconds: 10
+        );
+        var process = cook.InteractionComponent!.CurrentProcess!;
+        using var held = cook.NavigationBehaviour!.SetMoveLock();
+
+        game.Until(() => cook.InteractionComponent.CurrentProcess is null, limitSeconds: 45);
+        Assert.False(process.IsSucceeded);
+        Assert.Null(Meal());
+        Assert.Equal(0, cook.CharacterData!.InteractionData.TimeLeft);
+    }
+
     [Fact]
     public void Two_sit_down_to_dinner_together_and_the_table_is_free_once_both_have_eaten()
     {

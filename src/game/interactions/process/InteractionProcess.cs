@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using R3;
 
 namespace LittleGables.Game.Interactions;
@@ -243,6 +244,19 @@ public abstract partial class InteractionProcess : IDisposable
         IsCanceled = true;
         TryChangeStatus(withSuccess ? InteractionStatus.Completed : InteractionStatus.Failed);
         Dispose();
+    }
+
+    /// <summary>
+    /// Ends the run without success, saying so over the character, when it cannot get to where the interaction is
+    /// done: standing there instead would hold the character and its time left for good.
+    /// </summary>
+    [DoesNotReturn]
+    public void GiveUpOutOfReach()
+    {
+        Owner.InteractionComponent?.TryShowMessage(InteractionCancelReason.WayNotAvailable.GetMessage());
+        var token = UseToken;
+        Cancel(false);
+        throw new OperationCanceledException(token);
     }
 
     /// <summary>Called by the interaction component once <see cref="Use"/> has finished.</summary>

@@ -58,12 +58,13 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
         var glow = StartGlow(process.Target?.GlowElement);
         if (glow is not null)
             process.ProcessDisposable.Add(glow);
-        if (owner.NavigationBehaviour is { } navigation && !await WalkTo(navigation, destination))
+        if (
+            owner.NavigationBehaviour is { } navigation
+            && !await navigation.WalkTo(destination.Position, ReachTolerance, process.UseToken)
+        )
         {
             glow?.Dispose();
-            ShowMessage(InteractionCancelReason.WayNotAvailable.GetMessage());
-            process.Cancel(false);
-            throw new OperationCanceledException(process.UseToken);
+            process.GiveUpOutOfReach();
         }
         glow?.Dispose();
         await PlaceOnPoint(owner, point, destination);
@@ -78,41 +79,6 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
             view.UpdateState(true, process.UseToken);
         }
     }
-
-    /// <summary>
-    /// Walks until the character stands on the point. Someone else sitting down or a piece put in the way can take
-    /// away the ground the walk was planned over: the walk is planned again, and a point that stays out of reach gives
-    /// up the run rather than leaving the character standing where its way ended.
-    /// </summary>
-    private async Task<bool> WalkTo(CharacterNavigationBehaviour navigation, Transform destination)
-    {
-        var token = InteractionProcess.UseToken;
-        var replans = 0;
-        var stopped = 0;
-        navigation.SetDestination(destination.Position);
-        while (!navigation.IsTargetInRange(destination.Position))
-        {
-            await Wait.NextFrame(token);
-            if (navigation.IsMoving || navigation.Agent is not { IsActiveAndEnabled: true } agent || agent.PathPending)
-            {
-                stopped = 0;
-                continue;
-            }
-            if (++stopped < StoppedFramesBeforeReplan)
-                continue;
-            stopped = 0;
-            // The nearest the ground comes to a point just inside a piece's edge: close enough to slide onto it.
-            if (navigation.IsTargetInRange(destination.Position, ReachTolerance))
-                return true;
-            if (++replans > MaxReplans)
-                return false;
-            navigation.SetDestination(destination.Position);
-        }
-        return true;
-    }
-
-    private const int StoppedFramesBeforeReplan = 30;
-    private const int MaxReplans = 4;
 
     /// <summary>The squared distance from its point at which a character whose walk ended may slide onto it.</summary>
     private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using Motion = LittleGables.Game.AppShell.Motion;
 
 namespace LittleGables.Game.Interactions;
 
@@ -9,6 +10,9 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
     private const float FloorSearchRadius = 0.5f;
     private const float FloorHeightTolerance = 0.5f;
     private const float MinimalFloorHeight = 0.1f;
+
+    /// <summary>The squared distance from its spot at which an owner whose walk ended is put onto it.</summary>
+    private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;
 
     private static readonly NavPath SharedPath = new();
 
@@ -98,15 +102,20 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
         await base.ProcessIn();
         if (owner.NavigationBehaviour is not { } navigation)
             return;
-        navigation.SetDestination(TargetPosition);
-        while (!navigation.IsTargetInRange(TargetPosition))
-        {
-            if (partner.IsNull())
-                process.Cancel(false);
-            else
-                partner.NavigationBehaviour?.RotateTo(TargetPosition, false);
-            await Wait.NextFrame(process.UseToken);
-        }
+        var isThere = await navigation.WalkTo(
+            TargetPosition,
+            ReachTolerance,
+            process.UseToken,
+            () =>
+            {
+                if (partner.IsNull())
+                    process.Cancel(false);
+                else
+                    partner.NavigationBehaviour?.RotateTo(TargetPosition, false);
+            }
+        );
+        if (!isThere)
+            process.GiveUpOutOfReach();
         partner.NavigationBehaviour?.RotateTo(owner.Position, true);
         if (!process.InteractionConfig.HasTag("skip_instant_position_wrap"))
             _ = navigation.TranslateTo(TargetPosition, 0, false, owner.Transform.Rotation, true);

@@ -30,13 +30,12 @@ public class LeaveHomeInteractionProcess(CharacterBehaviour owner, InteractionCo
         var entrance = Anchors?.GetPosition(AnchorType.LocationStart) ?? Vector3.Zero;
         if (Owner.NavigationBehaviour is not { } navigation)
             return;
-        if (!IsRestoreProcess && EngineHelper.CanReachDestination(Owner.Transform.Position, entrance, NavArea.All))
-        {
-            navigation.SetDestination(entrance);
-            while (!navigation.IsTargetInRange())
-                await Wait.NextFrame(UseToken);
-        }
-        else
+        // One who cannot get to the door is put there, as one who has no way to it at all is.
+        if (
+            IsRestoreProcess
+            || !EngineHelper.CanReachDestination(Owner.Transform.Position, entrance, NavArea.All)
+            || !await navigation.WalkTo(entrance, null, UseToken)
+        )
             navigation.Warp(entrance);
     }
 

@@ -81,9 +81,9 @@ public class PlaceFamilyMealInteractionProcess : SelfInteractionProcess
             data.InteractionData.IsForceRestoration = true;
         if (!TrySetSpot() || Owner.NavigationBehaviour is not { } navigation)
             return;
-        navigation.SetDestination(_spot.NavTarget);
-        while (!navigation.IsTargetInRange())
-            await Wait.NextFrame(UseToken);
+        // Wherever the way to the spot ends will do, as long as the walk gets there.
+        if (!await navigation.WalkTo(_spot.NavTarget, null, UseToken))
+            GiveUpOutOfReach();
     }
 
     protected override async Task Process()
