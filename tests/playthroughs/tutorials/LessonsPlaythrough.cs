@@ -161,6 +161,51 @@ public sealed class LessonsPlaythrough
         Assert.True(Lessons.IsQuestTaskCompleted);
     }
 
+    // The lesson's press finds the quest's character busy and offers to finish its activity first. A player who closes
+    // the offer is pointed back at the quest widget at once; the press there offers again, and taking the offer opens
+    // the quest, still in the lesson's hands.
+    [Fact]
+    public void The_quest_lesson_points_back_at_the_quest_after_the_offer_to_finish_a_busy_characters_activity_is_closed()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = hud.QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
+        var character = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                character,
+                new InteractionStartInfo(interactions.GetConfig("sleep_in_place")!)
+            )
+        );
+        game.Until(() => character.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        Application
+            .Instance!.GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyGems, 500, Source.Cheats, forceSave: true, null);
+
+        using var lifetime = new CancellationTokenSource();
+        var lesson = new TutorialPresentQuestScenario(Round);
+        lesson.RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Tap(game.Window<SpeedUpWindow>().ButtonClose);
+        game.Until(() => !game.Shows<SpeedUpWindow>(), limitSeconds: 2);
+        game.Until(() => PointsAt(badge.TutorialRect), limitSeconds: 3, description: "the finger on the quest widget");
+        game.Shot("tutorials/quest-pointed-again");
+
+        game.TapScreen(badge.TutorialRect.ScreenRect.Center);
+        game.Tap(game.Window<SpeedUpWindow>().CurrencyPriceWidget._button);
+        var window = game.Window<QuestTaskWindow>();
+        game.Until(() => !window._buttonClose.SceneObject.ActiveSelf, limitSeconds: 3, description: "tutorial mode");
+        lifetime.Cancel();
+    }
+
+    private static bool PointsAt(RectTransform target) =>
+        Scenes
+            .FindComponents<TutorialShadingWidget>()
+            .Exists(shade => shade.IsShowing() && shade.IsShading && shade.Target == target);
+
     [Fact]
     public void The_soft_hint_points_at_the_next_sticker_after_five_idle_seconds_and_a_window_restarts_the_count()
     {

@@ -9,6 +9,9 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     private const double WidgetSettleSeconds = 1;
     private const double RewardDelaySeconds = 0.3;
 
+    /// <summary>Seconds after a press, with no offer to finish an activity open, by which the quest window shows.</summary>
+    private const float PressSettleSeconds = 1;
+
     public override void Complete() => _tutorialData.SetQueueQuestCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsQueueQuestCompleted;
@@ -103,10 +106,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 () => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
                 ct
             );
-            widget.OnButton();
-
-            var questWindow = await QuestLessonWaits.WaitForSpawned<QuestTaskWindow>(uiModule, ct);
-            await QuestLessonWaits.WaitUntilShownOrShowing(questWindow, ct);
+            var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
             questWindow.SetTutorial(true);
             await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
             await Wait.Seconds(RewardDelaySeconds, TimeKind.Unscaled, ct);
@@ -117,6 +117,56 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
             await QuestLessonWaits.WaitUntilClosed(rewardWindow, ct);
             if (isLast)
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Presses the widget and answers the quest window once it is on screen. A press made while the quest's character
+    /// is still busy offers to finish that activity first; a player who closes the offer, or a press that opened
+    /// nothing, is pointed back at the widget, so that there is always a next step to take.
+    /// </summary>
+    private async Task<QuestTaskWindow> PressUntilQuestWindowOpens(
+        QuestTaskRegularWidget widget,
+        UIModule uiModule,
+        CancellationToken ct
+    )
+    {
+        widget.OnButton();
+        while (true)
+        {
+            if (await WaitForQuestWindowOrNothing(uiModule, ct) is { } window)
+                return window;
+            await Wait.Until(
+                () => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+                ct
+            );
+            await FocusAndClickWait(
+                widget.TutorialRect,
+                _tutorialConfig.PresentQuestTutorialHintQuestWidget,
+                ct,
+                autoReset: true,
+                TutorialHintPosition.Default
+            );
+            widget.OnButton();
+        }
+    }
+
+    /// <summary>The quest window once it shows; none once a press has settled without it.</summary>
+    private static async Task<QuestTaskWindow?> WaitForQuestWindowOrNothing(UIModule uiModule, CancellationToken ct)
+    {
+        var settled = 0f;
+        while (true)
+        {
+            if (
+                uiModule.IsWindowSpawned<QuestTaskWindow>()
+                && uiModule.GetWindow<QuestTaskWindow>() is var window
+                && QuestLessonWaits.IsShownOrShowing(window)
+            )
+                return window;
+            settled = uiModule.IsWindowOpened<SpeedUpWindow>() ? 0 : settled + Time.UnscaledDeltaTime;
+            if (settled >= PressSettleSeconds)
+                return null;
+            await Wait.NextFrame(ct);
         }
     }
 }
