@@ -74,7 +74,9 @@ internal sealed class RandomPlayer(Play game, int seed)
                 game.Wait(_random.NextDouble() * MostWaitSeconds);
                 break;
             case < 977:
+                _watch.Check();
                 game.SkipTime(TimeSpan.FromMinutes(_random.Next(1, 30)));
+                _watch.ForgiveCatchUp();
                 break;
             case < 993:
                 PutAway();
@@ -151,6 +153,7 @@ internal sealed class RandomPlayer(Play game, int seed)
     private void PutAway()
     {
         var host = game.Host;
+        _watch.Check();
         host.SetFocus(false);
         if (_random.Next(2) == 0)
         {
@@ -161,6 +164,7 @@ internal sealed class RandomPlayer(Play game, int seed)
         game.Step(_random.Next(1, 10));
         host.SetFocus(true);
         game.Step();
+        _watch.ForgiveCatchUp();
     }
 
     /// <summary>Starts again on the same data folder and checks that the household came back as it was saved.</summary>

@@ -1,24 +1,44 @@
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Soak;
 
 /// <summary>
-/// What must hold at every moment of a play: nothing keeps the pointer or the camera from the player for long, and no
-/// count in the household's inventory is below zero.
+/// What must hold at every moment of a play: nothing keeps the pointer or the camera from the player for long, no
+/// activity stands still while the house's time runs, and no count in the household's inventory is below zero.
 /// </summary>
 internal sealed class Watch
 {
     /// <summary>The longest, in frames played, that a blocker or a lock may stay on: the longest cutscene is far shorter.</summary>
     public const int MostHeldFrames = 90 * 60;
 
+    /// <summary>The longest, in seconds of the house's running time, that an activity's time left may stand still.</summary>
+    public const float MostStillSeconds = 60;
+
     private readonly Dictionary<string, int> _heldSince = [];
+    private readonly Dictionary<InteractionProcess, (float TimeLeft, float Since)> _activities = [];
 
     /// <summary>Forgets what was held before a restart, whose frames count from zero again.</summary>
-    public void Reset() => _heldSince.Clear();
+    public void Reset()
+    {
+        _heldSince.Clear();
+        _activities.Clear();
+    }
+
+    /// <summary>
+    /// Takes the time left of every activity as it now stands without counting it as moved: coming back from the
+    /// background takes the time spent away off at once, which would hide a count-down that does not run.
+    /// </summary>
+    public void ForgiveCatchUp()
+    {
+        foreach (var (process, (_, since)) in _activities.ToList())
+            _activities[process] = (process.TimeLeft, since);
+    }
 
     public void Check()
     {
@@ -29,6 +49,7 @@ internal sealed class Watch
             else if (!_heldSince.TryAdd(name, Time.FrameCount) && Time.FrameCount - _heldSince[name] > MostHeldFrames)
                 throw new SoakException($"{name} has been held for more than {MostHeldFrames / 60} s of play.");
         }
+        CheckActivitiesMove();
         if (Application.Instance?.GlobalContext.Get<ProfileModule>() is { IsSaveEnabled: true } profile)
         {
             foreach (var item in Enum.GetValues<InventoryItemId>())
@@ -36,6 +57,44 @@ internal sealed class Watch
                 if (profile.Inventory.GetItem(item) < 0)
                     throw new SoakException($"The household has {profile.Inventory.GetItem(item)} of {item}.");
             }
+        }
+    }
+
+    /// <summary>
+    /// Fails on an activity whose time left has not moved for <see cref="MostStillSeconds"/> of the house's running
+    /// time: its character never got to its place, or its count-down stopped, and it would hold the character for good.
+    /// </summary>
+    private void CheckActivitiesMove()
+    {
+        if (Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round)
+        {
+            _activities.Clear();
+            return;
+        }
+        var now = Time.Now;
+        // Design mode holds every character where it stands, and a walk under way with it.
+        var isHeld = round.Get<DesignModeModule>().IsEnabled.CurrentValue;
+        var running = new HashSet<InteractionProcess>();
+        foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
+        {
+            if (character.InteractionComponent?.CurrentProcess is not { TimeLeft: > 0 } process)
+                continue;
+            running.Add(process);
+            if (!_activities.TryGetValue(process, out var seen) || seen.TimeLeft != process.TimeLeft || isHeld)
+                _activities[process] = (process.TimeLeft, now);
+            else if (now - seen.Since > MostStillSeconds)
+            {
+                throw new SoakException(
+                    $"The {character.Description.CharacterType} {character.Description.CharacterName}'s "
+                        + $"\"{process.RelevantConfig.InteractionId}\" has stood at "
+                        + $"{process.TimeLeft:0.##} s left for {now - seen.Since:0} s of the house's time."
+                );
+            }
+        }
+        foreach (var process in _activities.Keys.ToList())
+        {
+            if (!running.Contains(process))
+                _activities.Remove(process);
         }
     }
 
