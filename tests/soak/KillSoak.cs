@@ -89,7 +89,7 @@ public sealed class KillSoak(ITestOutputHelper output)
         var global = Application.Instance!.GlobalContext;
         game.Until(() => global.Get<ProfileModule>().GetFamilySize() > 0);
         game.Wait(2);
-        global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest, enqueue: true);
+        global.Get<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest);
         game.Step(5);
     }
 

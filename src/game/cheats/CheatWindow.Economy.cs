@@ -15,7 +15,7 @@ public sealed partial class CheatWindow
             Log.Error("[cheats] the currency module is not available");
             return;
         }
-        currencies.AddAnimated(itemId, amount, Source.Cheats, enqueue: true);
+        currencies.AddAnimated(itemId, amount, Source.Cheats);
     }
 
     private void AddCoins() => Grant(InventoryItemId.CurrencyCoins, 999);

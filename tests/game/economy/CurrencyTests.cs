@@ -34,7 +34,7 @@ public sealed class CurrencyTests : EconomyTest
     {
         Start();
 
-        Game.Currency.AddAnimated(CurrencyCoins, amount, source, enqueue: true);
+        Game.Currency.AddAnimated(CurrencyCoins, amount, source);
 
         Assert.Equal(100 + amount, Coins);
         Assert.Equal(sound is { } played ? [played] : [], _sounds);
@@ -45,7 +45,7 @@ public sealed class CurrencyTests : EconomyTest
     {
         Start();
 
-        Game.Currency.AddAnimated(Undefined, 50, Source.Shop, enqueue: true);
+        Game.Currency.AddAnimated(Undefined, 50, Source.Shop);
         Game.Currency.ShowStarsParticle(0);
         PullPlugAndRestart();
 

@@ -62,7 +62,7 @@ public sealed class RewardJournalTests : EconomyTest
         Game.Journal.Enqueue(CurrencyCoins, 10);
         Game.Journal.Enqueue(CurrencyCoins, -6);
         Game.Inventory.AddItem(CurrencyCoins, 10, Source.Quest, forceSave: true, null);
-        Game.Currency.AddAnimated(CurrencyGems, -3, Source.Shop, enqueue: true);
+        Game.Currency.AddAnimated(CurrencyGems, -3, Source.Shop);
         Game.Journal.Enqueue(CurrencyGems, 4);
         Host.Step(5);
 

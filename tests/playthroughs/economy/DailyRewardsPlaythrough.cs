@@ -31,8 +31,8 @@ public sealed class DailyRewardsPlaythrough
 
         // What the first finished quests would pay: the counters change only as the icons land on them.
         var currency = Global.Get<CurrencyModule>();
-        currency.AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest, enqueue: true);
-        currency.AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest, enqueue: true);
+        currency.AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest);
+        currency.AddAnimated(InventoryItemId.CurrencyStars, 15, Source.Quest);
         game.Step(5);
         Assert.Equal($"{coins}", coinsCounter._labelCount.Text);
         game.Shot("daily/coins-in-flight");

@@ -30,7 +30,7 @@ public sealed class EconomyPlaythrough
 
         Application
             .Instance!.GlobalContext.Get<CurrencyModule>()
-            .AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest, enqueue: true);
+            .AddAnimated(InventoryItemId.CurrencyCoins, 120, Source.Quest);
         game.Step(5);
         game.Shot("economy/coins-in-flight");
         game.ExpectError("info: recover item = CurrencyCoins x120");

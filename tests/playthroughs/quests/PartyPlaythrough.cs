@@ -73,12 +73,7 @@ public sealed class PartyPlaythrough
         Assert.False(Party.IsStarted);
         Global
             .Get<CurrencyModule>()
-            .AddAnimated(
-                InventoryItemId.CurrencyStars,
-                Party.Config.ConditionProfileStars,
-                Source.Quest,
-                enqueue: true
-            );
+            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
         game.Until(() => Party.IsActive, limitSeconds: 15);
         CloseLevelUps(game);
         game.Until(

@@ -582,9 +582,9 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
         DesignPurchaseSaving.BeforeCharge(_context);
-        _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy, enqueue: true);
+        _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy);
         if (row.PurchaseStars() is var stars and not 0)
-            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
+            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
         DesignPurchaseSaving.AfterApply();
     }
 
@@ -611,7 +611,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var stars = row.PurchaseStars();
         DesignPurchaseSaving.BeforeCharge(_context);
         if (stars != 0)
-            _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
+            _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
         prop.ApplyPosition(false);
         DesignPurchaseSaving.AfterApply();
         _designModeModule?.ResetPreferredPosition();
@@ -694,7 +694,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     private void Sell(PropConfig row)
     {
-        _currencyModule?.AddAnimated(row.SellItem, row.SellCount, Source.Sell, enqueue: true);
+        _currencyModule?.AddAnimated(row.SellItem, row.SellCount, Source.Sell);
         var currency = AnalyticsEvent.ToPaymentCurrencyString(row.SellItem);
         TallyoSafe.Report(analytics =>
             analytics.ItemExchange(

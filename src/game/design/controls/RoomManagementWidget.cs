@@ -242,13 +242,13 @@ public sealed class RoomManagementWidget : Behaviour
             ? widget.IsEnough
             : _inventoryModule?.IsEnough(_priceItem, _priceValue) != false;
 
-    private void Buy(int amount) => _currencyModule?.AddAnimated(_priceItem, -amount, Source.Buy, enqueue: true);
+    private void Buy(int amount) => _currencyModule?.AddAnimated(_priceItem, -amount, Source.Buy);
 
     private void GrantStars(PropConfig row, int stars, int count, bool isByAds)
     {
         if (stars < 1 || _context is null)
             return;
-        _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, enqueue: true);
+        _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
         new AnalyticsEvent.StarsReceived(row, count, _context, isByAds).Launch();
     }
 

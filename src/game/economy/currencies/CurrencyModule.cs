@@ -56,13 +56,57 @@ public sealed class CurrencyModule : IClientContextModule
         return Task.CompletedTask;
     }
 
-    /// <summary>Grants a global item, flying it to its counter. A spending is taken at once.</summary>
-    /// <param name="enqueue">Journal the amount, unless the caller has already done so.</param>
+    /// <summary>
+    /// Grants a global item, flying it to its counter: a gain is promised to the reward journal first, so that ending
+    /// the game before it lands pays it at the next start. A spending is taken at once. A reward that the saved game
+    /// records as given is granted inside <see cref="TransactionModule.Pay"/>.
+    /// </summary>
     public void AddAnimated(
         InventoryItemId itemId,
         int amount,
         SourceExtended source,
-        bool enqueue,
+        Transform? originTransform = null,
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        bool useDefaultOriginOffset = true
+    ) => AddPromised(itemId, amount, promised: 0, source, originTransform, additionalInfo, useDefaultOriginOffset);
+
+    /// <summary>
+    /// Grants a global item with flying icons and no promise: for a grant that is made again after a restart if it
+    /// had not landed, such as the pay of an interaction resumed from its saved record.
+    /// </summary>
+    public void AddAnimatedWithoutJournal(InventoryItemId itemId, int amount, SourceExtended source)
+    {
+        if (itemId == InventoryItemId.Undefined)
+            return;
+        Fly(itemId, amount, null, source, null, null, useDefaultOriginOffset: true);
+        PlaySound(amount, source.Source);
+    }
+
+    /// <summary>
+    /// Promises items and props now, for a window that shows them first and flies the items when it closes (see
+    /// <see cref="RewardPromise.Fly"/>). The round presents the props.
+    /// </summary>
+    public RewardPromise Promise(IReadOnlyDictionary<InventoryItemId, int> items, IEnumerable<string>? props = null)
+    {
+        Dictionary<InventoryItemId, int> gains = [];
+        foreach (var (itemId, count) in items)
+        {
+            if (itemId != InventoryItemId.Undefined && count >= 1)
+                gains[itemId] = count;
+        }
+        if (gains.Count > 0)
+            _transactionModule.Enqueue(gains);
+        foreach (var propId in props ?? [])
+            _transactionModule.Enqueue(propId);
+        return new RewardPromise(this, gains);
+    }
+
+    /// <summary>Flies an amount of which <paramref name="promised"/> is in the journal already; the rest is promised now.</summary>
+    internal void AddPromised(
+        InventoryItemId itemId,
+        int amount,
+        int promised,
+        SourceExtended source,
         Transform? originTransform = null,
         IReadOnlyDictionary<string, object?>? additionalInfo = null,
         bool useDefaultOriginOffset = true
@@ -71,8 +115,8 @@ public sealed class CurrencyModule : IClientContextModule
         if (itemId == InventoryItemId.Undefined)
             return;
         // A spending is taken at once and never dequeued; journaling it would eat a later promise.
-        if (enqueue && amount >= 1)
-            _transactionModule.Enqueue(itemId, amount);
+        if (amount - promised >= 1)
+            _transactionModule.Enqueue(itemId, amount - promised);
         Fly(itemId, amount, null, source, originTransform, additionalInfo, useDefaultOriginOffset);
         PlaySound(amount, source.Source);
     }

@@ -94,7 +94,7 @@ public sealed class EnergyCapModule : IClientContextModule
         step = new EnergyCapStep(current - old, old, current);
         new EnergyCapChangedEvent(old, current).Launch();
         if (_economyConfig?.IsEnergyCapDeltaGrantedOnUpgrade == true)
-            _currencyModule.AddAnimated(InventoryItemId.CurrencyEnergy, current - old, Source.Level, enqueue: true);
+            _currencyModule.AddAnimated(InventoryItemId.CurrencyEnergy, current - old, Source.Level);
         return true;
     }
 

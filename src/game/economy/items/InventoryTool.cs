@@ -25,15 +25,7 @@ public static class InventoryTool
         foreach (var (itemId, count) in data)
         {
             if (!itemId.IsPersonal())
-                currency.AddAnimated(
-                    itemId,
-                    count,
-                    source,
-                    enqueue: true,
-                    originTransform,
-                    additionalInfo,
-                    useDefaultOriginOffset
-                );
+                currency.AddAnimated(itemId, count, source, originTransform, additionalInfo, useDefaultOriginOffset);
             else if (characterData is not null)
                 inventory.AddItem(characterData, itemId, count, source.Source, forceSave: false);
         }

@@ -55,19 +55,42 @@ public sealed class TransactionModule : IClientContextModule
     public Task Unload() => Task.CompletedTask;
 
     /// <summary>
-    /// Keeps the promises made from now on off the disk until the next main document is stored, and writes them in that
-    /// same step. A caller that marks a reward as given in the saved game and promises it here calls this first:
-    /// otherwise the promise reaches the disk frames before the mark, and a game ended in between pays the reward by
-    /// recovery and offers it again.
+    /// Pays a reward whose giving the saved game records. <paramref name="mark"/> records it (a claimed flag, a lowered
+    /// count), then <paramref name="grant"/> promises it: animated grants, reward windows and boosts. Every promise made
+    /// in the grant reaches the disk in the same write as the first saved game that holds the mark, which is asked for
+    /// at once; a game ended at any moment therefore has both or neither, and pays the reward exactly once.
     /// </summary>
+    public void Pay(Action mark, Action grant)
+    {
+        // A save that the mark itself starts is the first to hold it.
+        var firstWithMark = _profile.MainProfileSnapshotCount + 1;
+        mark();
+        HoldUntil(firstWithMark);
+        try
+        {
+            grant();
+        }
+        finally
+        {
+            _profile.SaveMainProfile(SavePriority.Priority);
+        }
+    }
+
     public void HoldUntilNextMainProfile()
     {
         if (_isReady && _profile.IsSaveEnabled)
             _heldUntilSnapshot = _profile.MainProfileSnapshotCount + 1;
     }
 
+    // A later hold covers an earlier one: the saved game that holds the later mark holds the earlier one as well.
+    private void HoldUntil(long snapshot)
+    {
+        if (_isReady && _profile.IsSaveEnabled)
+            _heldUntilSnapshot = Math.Max(_heldUntilSnapshot, snapshot);
+    }
+
     /// <summary>Promises a signed amount of an item.</summary>
-    public void Enqueue(InventoryItemId itemId, int count)
+    internal void Enqueue(InventoryItemId itemId, int count)
     {
         if (!_isReady)
             return;
@@ -77,7 +100,7 @@ public sealed class TransactionModule : IClientContextModule
         Save(false);
     }
 
-    public void Enqueue(IReadOnlyDictionary<InventoryItemId, int>? items)
+    internal void Enqueue(IReadOnlyDictionary<InventoryItemId, int>? items)
     {
         if (!_isReady)
             return;
@@ -89,7 +112,7 @@ public sealed class TransactionModule : IClientContextModule
     }
 
     /// <summary>Promises a list of rewards, a repeated item as its sum.</summary>
-    public void Enqueue(IReadOnlyList<RewardInfo>? items)
+    internal void Enqueue(IReadOnlyList<RewardInfo>? items)
     {
         if (!_isReady || items is null || items.Count == 0)
             return;
@@ -100,7 +123,7 @@ public sealed class TransactionModule : IClientContextModule
     }
 
     /// <summary>Promises a prop, which the round presents later.</summary>
-    public void Enqueue(string? propId)
+    internal void Enqueue(string? propId)
     {
         if (!_isReady || string.IsNullOrEmpty(propId))
             return;
@@ -113,7 +136,7 @@ public sealed class TransactionModule : IClientContextModule
     /// Takes a landed gain out of the promise. The store calls this before it changes the count, so that the next main
     /// document taken for writing holds the count; the entry is lowered when that document is stored.
     /// </summary>
-    public void Dequeue(InventoryItemId itemId, int count)
+    internal void Dequeue(InventoryItemId itemId, int count)
     {
         if (!_isReady || count < 1)
             return;

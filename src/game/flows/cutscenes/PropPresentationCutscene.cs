@@ -144,7 +144,7 @@ public sealed class PropPresentationCutscene : ICutscene
         if (stars != 0)
             _context
                 .GetGlobal<CurrencyModule>()
-                ?.AddAnimated(InventoryItemId.CurrencyStars, stars, new SourceExtended(Source.Buy), enqueue: true);
+                ?.AddAnimated(InventoryItemId.CurrencyStars, stars, new SourceExtended(Source.Buy));
     }
 
     // Whether a prop object came of the drop; either way the prop counts as delivered. A drop cut short during its

@@ -94,7 +94,7 @@ public abstract class PropPresentationFlowPointCutscene : FlowPointCutscene
         if (stars != 0)
             _context
                 .GetGlobal<CurrencyModule>()
-                .AddAnimated(InventoryItemId.CurrencyStars, stars, new SourceExtended(Source.Buy), enqueue: true);
+                .AddAnimated(InventoryItemId.CurrencyStars, stars, new SourceExtended(Source.Buy));
         return prop;
     }
 

@@ -35,7 +35,11 @@ public abstract partial class InteractionProcess
         {
             if (!item.IsPersonal())
             {
-                currency?.AddAnimated(item, count, source, enqueue: GetCurrencyAnimationSource() is not null);
+                // A resumed interaction pays again, so only a grant shown from its own place needs the journal.
+                if (GetCurrencyAnimationSource() is not null)
+                    currency?.AddAnimated(item, count, source);
+                else
+                    currency?.AddAnimatedWithoutJournal(item, count, source);
                 continue;
             }
             if (target is InteractionRewardTarget.Self or InteractionRewardTarget.All)

@@ -91,7 +91,7 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
         {
             if (!item.IsPersonal())
             {
-                currency?.AddAnimated(item, count, Source.Interaction, enqueue: true);
+                currency?.AddAnimated(item, count, Source.Interaction);
                 continue;
             }
             if (meal.RewardTarget is not (InteractionRewardTarget.Self or InteractionRewardTarget.All))

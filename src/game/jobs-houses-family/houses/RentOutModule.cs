@@ -130,7 +130,7 @@ public sealed class RentOutModule : IClientContextModule
         journal?.HoldUntilNextMainProfile();
         if (amount > 0)
         {
-            _currencyModule?.AddAnimated(InventoryItemId.CurrencyCoins, amount, Source.RentOut, enqueue: true);
+            _currencyModule?.AddAnimated(InventoryItemId.CurrencyCoins, amount, Source.RentOut);
             new RentCollectedEvent(amount).Launch();
         }
         journal?.HoldUntilNextMainProfile();

@@ -222,7 +222,6 @@ public sealed class JobTaskHandler : IDisposable
                     reward.ItemId,
                     reward.Count,
                     Source.JobSystem,
-                    enqueue: true,
                     originTransform,
                     details,
                     useDefaultOriginOffset: true

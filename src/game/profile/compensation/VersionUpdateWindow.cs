@@ -158,7 +158,7 @@ public sealed class VersionUpdateWindow : Window
         user.RemovePendingVersionUpdate(versionId);
         var currency = context.GetGlobal<CurrencyModule>();
         foreach (var (item, count) in config.GetRewards())
-            currency.AddAnimated(item, count, Source.Compensation, enqueue: true);
+            currency.AddAnimated(item, count, Source.Compensation);
         if (config.ShowHowToPlay)
             context.ShowHowToPlay();
     }

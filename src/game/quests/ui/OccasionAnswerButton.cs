@@ -86,7 +86,7 @@ public sealed class OccasionAnswerButton : Behaviour
             }
             _context
                 .GetGlobal<CurrencyModule>()
-                .AddAnimated(_answer.PriceItem, -_priceWidget.Count, new SourceExtended(Source.Occasion), true);
+                .AddAnimated(_answer.PriceItem, -_priceWidget.Count, new SourceExtended(Source.Occasion));
         }
         var callback = _callback;
         _callback = null;

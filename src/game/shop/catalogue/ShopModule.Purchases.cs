@@ -113,7 +113,7 @@ public sealed partial class ShopModule
         var info = new Dictionary<string, object?> { ["offerId"] = row.SectionId };
         var origin = ShopWindow.TryGetOriginTransform(localContext, row);
         foreach (var (item, count) in items)
-            _currencyModule?.AddAnimated(item, count, source, enqueue: true, origin, info);
+            _currencyModule?.AddAnimated(item, count, source, origin, info);
 
         foreach (var outfit in row.ReceiveCustomizations.Count > 0 ? row.GetCustomization(_context) : [])
         {

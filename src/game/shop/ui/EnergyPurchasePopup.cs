@@ -213,7 +213,7 @@ public sealed class EnergyPurchasePopup : Window
         var energy = Context.GetCommonConfig()?.Economy.EnergyForAds ?? 0;
         Context
             .GetGlobal<CurrencyModule>()
-            ?.AddAnimated(InventoryItemId.CurrencyEnergy, energy, new SourceExtended(Source.Energy), enqueue: true);
+            ?.AddAnimated(InventoryItemId.CurrencyEnergy, energy, new SourceExtended(Source.Energy));
         var location = Source.Energy.GetMemberDescription() + "_ad";
         var received = new ExchangedItem(
             AnalyticsEvent.ToPaymentCurrencyString(InventoryItemId.CurrencyEnergy),

@@ -75,7 +75,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
         UIModule.DirectlyHide(HowToGetPopup);
         Context
             .GetGlobal<CurrencyModule>()
-            .AddAnimated(InventoryItemId.CurrencyEnergy, _energyRestoreAmount, Source.Energy, enqueue: true);
+            .AddAnimated(InventoryItemId.CurrencyEnergy, _energyRestoreAmount, Source.Energy);
         _energyRecoveryModule?.WatchAd(AdsPoolType);
     }
 

@@ -51,7 +51,7 @@ public sealed class CommonPriceWidget : Behaviour
         UpdateAmount();
         if (IsEnough)
         {
-            _currencyModule.AddAnimated(_itemId, -_count, _source, enqueue: true);
+            _currencyModule.AddAnimated(_itemId, -_count, _source);
             return true;
         }
         _context.GetGlobal<ShopModule>()?.OnNotEnough(_itemId, isForce: false);

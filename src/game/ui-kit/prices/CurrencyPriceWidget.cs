@@ -130,7 +130,7 @@ public sealed class CurrencyPriceWidget : Behaviour
         if (_checkCallback is not null && !_checkCallback())
             return;
         if (!_isFree)
-            _currencyModule.AddAnimated(_currencyType, -_amount, _source, enqueue: true);
+            _currencyModule.AddAnimated(_currencyType, -_amount, _source);
         TrySendAnalytics();
         _onClick?.Invoke();
         _audioModule?.SimplePlay(_buySound);

@@ -66,7 +66,7 @@ public sealed class RewardWindowChest : Window
     private Dictionary<string, object?> _additionalInfo = [];
     private SourceExtended _source;
     private CurrencyModule _currencyModule = null!;
-    private TransactionModule _transactionModule = null!;
+    private RewardPromise? _promise;
     private BuffsModule _buffsModule = null!;
     private PauseModule? _pauseModule;
     private bool _isPaused;
@@ -88,7 +88,6 @@ public sealed class RewardWindowChest : Window
     {
         base.OnSetup(context);
         var global = context.Application.GlobalContext;
-        _transactionModule = global.Get<TransactionModule>();
         _currencyModule = global.Get<CurrencyModule>();
         _buffsModule = global.Get<BuffsModule>();
         _pauseModule = context.Get<PauseModule>();
@@ -192,13 +191,9 @@ public sealed class RewardWindowChest : Window
         Dictionary<InventoryItemId, int> sums = [];
         foreach (var (item, count) in _items)
             sums[item] = sums.GetValueOrDefault(item) + count;
-        if (sums.Count > 0)
-            _transactionModule.Enqueue(sums);
+        _promise = _currencyModule.Promise(sums, _props);
         foreach (var propId in _props)
-        {
-            _transactionModule.Enqueue(propId);
             new AnalyticsEvent.ItemEarn("furniture", propId, _source, _additionalInfo).Launch();
-        }
         foreach (var buffId in _buffItems)
             _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
 
@@ -262,7 +257,7 @@ public sealed class RewardWindowChest : Window
         var received = new List<ExchangedItem>();
         foreach (var (item, count) in _items)
         {
-            _currencyModule.AddAnimated(item, count, _source, enqueue: false, additionalInfo: _additionalInfo);
+            _promise?.Fly(item, count, _source, _additionalInfo);
             received.Add(new ExchangedItem(AnalyticsEvent.ToPaymentCurrencyString(item), (uint)Math.Abs((long)count)));
         }
         if (received.Count == 0)

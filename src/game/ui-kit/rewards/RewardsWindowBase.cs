@@ -27,7 +27,7 @@ public abstract class RewardsWindowBase : Window
     private readonly List<WidgetAnimated> _animatedWidgets = [];
     private readonly List<InventoryItemWidget> _rewardItems = [];
     private readonly List<PropRewardWidget> _propItems = [];
-    private TransactionModule _transactionModule = null!;
+    private RewardPromise? _promise;
     private CurrencyModule _currencyModule = null!;
     private InventoryModule _inventoryModule = null!;
     private BuffsModule _buffsModule = null!;
@@ -91,12 +91,10 @@ public abstract class RewardsWindowBase : Window
 
         var global = Context.Application.GlobalContext;
         _currencyModule = global.Get<CurrencyModule>();
-        _transactionModule = global.Get<TransactionModule>();
         _inventoryModule = global.Get<InventoryModule>();
         _buffsModule = global.Get<BuffsModule>();
 
-        if (IsJournaledOnSetup)
-            _transactionModule.Enqueue(_items);
+        _promise = IsJournaledOnSetup ? _currencyModule.Promise(_items) : null;
         foreach (var buffId in _buffs)
             _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
 
@@ -194,9 +192,10 @@ public abstract class RewardsWindowBase : Window
         {
             var (item, count) = (widget.InventoryItemId, widget.Count);
             var amount = count * _rewardMultiplier;
-            if (amount - count > 0)
-                _transactionModule.Enqueue(item, amount - count);
-            _currencyModule.AddAnimated(item, amount, _source, enqueue: false, additionalInfo: _additionalInfo);
+            if (_promise is not null)
+                _promise.Fly(item, amount, _source, _additionalInfo);
+            else
+                _currencyModule.AddAnimated(item, amount, _source, additionalInfo: _additionalInfo);
             received.Add(new ExchangedItem(AnalyticsEvent.ToPaymentCurrencyString(item), (uint)Math.Abs((long)amount)));
         }
         if (received.Count == 0)

@@ -59,7 +59,6 @@ public sealed class AuthRewardWindow : Window
                     _reward.AuthRewardType,
                     _reward.AuthRewardCount,
                     Source.Social,
-                    enqueue: true,
                     originTransform: null,
                     additionalInfo: null,
                     useDefaultOriginOffset: true

@@ -64,7 +64,7 @@ public class GiftInteractionProcess(
         props.Save(content);
         var stars = (int)content.PropConfig.PropStars;
         if (stars != 0)
-            context.GetGlobal<CurrencyModule>()?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy, true);
+            context.GetGlobal<CurrencyModule>()?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
     }
 
     private void OnOpeningEvent(string eventName)

@@ -171,9 +171,7 @@ public sealed class LocationPurchaseWindow : Window
         var stars = property.GetStarsFor(_roundId);
         if (!purchased.IsStarGrantSettled && stars > 0)
         {
-            Context
-                .GetGlobal<CurrencyModule>()
-                .AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Building, enqueue: true);
+            Context.GetGlobal<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Building);
             new AnalyticsEvent.StarsReceived(_roundId, Context).Launch();
         }
         else if (purchased.IsStarGrantSettled && !_wasOwned && stars > 0)

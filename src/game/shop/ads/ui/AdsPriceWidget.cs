@@ -158,7 +158,7 @@ public sealed class AdsPriceWidget : Behaviour
             return;
         if (IsCurrencyAvailable)
         {
-            _currencyModule.AddAnimated(Currency, -1, _source, enqueue: true);
+            _currencyModule.AddAnimated(Currency, -1, _source);
             if (additionalInfo is not null)
                 new AnalyticsEvent.PurchaseAdReward(_source.Source, _context, additionalInfo).Launch();
             callback?.Invoke(true);

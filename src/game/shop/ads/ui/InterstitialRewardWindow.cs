@@ -123,9 +123,7 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
     internal void OnBonusCompleted()
     {
         Context.GetGlobal<ProfileModule>().RewardedAdsPool.RecordShow(TimeInfo.LocalDayIndex);
-        Context
-            .GetGlobal<CurrencyModule>()
-            .AddAnimated(_bonusCurrency, _bonusAmount, Source.InterstitialBonusEnergy, enqueue: true);
+        Context.GetGlobal<CurrencyModule>().AddAnimated(_bonusCurrency, _bonusAmount, Source.InterstitialBonusEnergy);
         Commit();
         DirectlyHide();
     }
