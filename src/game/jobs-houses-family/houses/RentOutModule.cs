@@ -124,18 +124,16 @@ public sealed class RentOutModule : IClientContextModule
             return;
         ProcessBonus(roundId, null);
         var amount = GetIncome(roundId).Current + (int)_rentData.GetBonus(roundId);
-        // The rent is promised to the reward journal as it flies; the promise reaches the disk with the saved game
-        // that starts the count again, never before it, so a game ended in between does not pay the rent twice.
-        var journal = _context.Get<TransactionModule>();
-        journal?.HoldUntilNextMainProfile();
-        if (amount > 0)
-        {
-            _currencyModule?.AddAnimated(InventoryItemId.CurrencyCoins, amount, Source.RentOut);
-            new RentCollectedEvent(amount).Launch();
-        }
-        journal?.HoldUntilNextMainProfile();
-        _rentData.Reset(roundId);
+        _context.PayReward(() => _rentData.Reset(roundId), () => PayRent(amount));
         new RentOutUpdateEvent().Launch();
+    }
+
+    private void PayRent(int amount)
+    {
+        if (amount <= 0)
+            return;
+        _currencyModule?.AddAnimated(InventoryItemId.CurrencyCoins, amount, Source.RentOut);
+        new RentCollectedEvent(amount).Launch();
     }
 
     public void RentOutEarningWindowShowed() => IsRentOutEarningWindowBySessionShowed = true;

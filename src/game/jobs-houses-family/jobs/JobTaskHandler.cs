@@ -202,10 +202,15 @@ public sealed class JobTaskHandler : IDisposable
             ["task_id_"] = TaskId,
             ["ui_name"] = _localizationKey.Length == 0 ? "" : _context.Translate($"[{_localizationKey}]"),
         };
-        // The pay is promised to the reward journal as it flies; the promise reaches the disk with the saved game that
-        // marks the task as paid, never before it, so a game ended in between does not pay the shift twice.
-        var journal = _context.GetGlobal<TransactionModule>();
-        journal?.HoldUntilNextMainProfile();
+        _context.PayReward(() => _jobData.SetTaskRewarded(TaskId), () => Pay(rewards, originTransform, details));
+        // Pay that crossed a level has rebuilt the list: this task and its entry may already be gone.
+        if (_isDisposed)
+            return;
+        Refresh();
+    }
+
+    private void Pay(IEnumerable<RewardInfo> rewards, Transform? originTransform, Dictionary<string, object?> details)
+    {
         foreach (var reward in rewards)
         {
             if (reward.ItemId.IsPersonal())
@@ -227,12 +232,6 @@ public sealed class JobTaskHandler : IDisposable
                     useDefaultOriginOffset: true
                 );
         }
-        // Pay that crossed a level has rebuilt the list: this task and its entry may already be gone.
-        if (_isDisposed)
-            return;
-        journal?.HoldUntilNextMainProfile();
-        _jobData.SetTaskRewarded(TaskId);
-        Refresh();
     }
 
     /// <summary>The list was reloaded: a running task runs on, a done and claimed one is available again.</summary>

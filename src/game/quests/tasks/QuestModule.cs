@@ -304,16 +304,15 @@ public sealed class QuestModule : IClientContextModule
             return;
         }
         var info = new Dictionary<string, object?> { ["taskId"] = config.TaskId, ["cash_multiplier"] = cashMultiplier };
-        // The pay is promised to the reward journal as it flies; when a mark records it, the promise reaches the disk
-        // with the saved game that holds the mark, never before it, so a game ended in between pays it once.
-        var journal = paid is null ? null : _context.GetGlobal<TransactionModule>();
-        journal?.HoldUntilNextMainProfile();
-        InventoryTool.Apply(_context, rewards, character, new SourceExtended(Source.Quest), info);
-        InventoryTool.Apply(_context, bonus, character, new SourceExtended(Source.Quest), info);
+        void Pay()
+        {
+            InventoryTool.Apply(_context, rewards, character, new SourceExtended(Source.Quest), info);
+            InventoryTool.Apply(_context, bonus, character, new SourceExtended(Source.Quest), info);
+        }
         if (paid is null)
-            return;
-        journal?.HoldUntilNextMainProfile();
-        QuestsData.SetRewardedQuest(paid);
+            Pay();
+        else
+            _context.PayReward(() => QuestsData.SetRewardedQuest(paid), Pay);
     }
 
     private string RewardedKey(QuestTaskConfig config) => $"{RoutineDay}:{CurrentTimeOfDay}:{config.TaskId}";
