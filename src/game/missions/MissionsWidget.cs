@@ -202,24 +202,21 @@ public sealed class MissionsWidget : Behaviour
         ShowCycleEndPayout(calendar, payout, buffs).Forget();
     }
 
-    // The week's end is counted as the reward window opens and puts the payout in the journal, not when it closes. The
-    // journal is held until the saved game holds the counted end, so that the two reach the disk together: a game
-    // ended before that shows the payout again at the next start, one ended after pays it from the journal, and none
-    // pays it twice.
+    // The week's end is counted, and its payout promised, as the reward window opens rather than when it closes: a game
+    // ended before shows the payout again at the next start, one ended after pays it from the journal.
     private async Task ShowCycleEndPayout(
         CalendarMissionModule calendar,
         IReadOnlyDictionary<InventoryItemId, int> items,
         IReadOnlyList<string> buffs
     )
     {
-        if (_uiModule is null)
+        if (_uiModule is null || _context is not { } context)
             return;
         var arguments = new RewardArgs(new SourceExtended(Source.CalendarMission, "daily_task"), items, null, buffs)
         {
             WithGlow = true,
         };
-        _context?.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
-        calendar.AcknowledgeCycleEnd();
+        context.PayReward(calendar.AcknowledgeCycleEnd, () => arguments.PromiseNow(context));
         await _uiModule.AwaitShow<RewardsWindow>(arguments);
         await _uiModule.WaitUntilClose<RewardsWindow>();
         _uiModule.Show<CalendarMissionsWindow>();

@@ -41,21 +41,25 @@ public sealed partial class CalendarMissionModule
         var milestone = milestones[index];
         if (milestone.ChestId.Length == 0)
         {
-            HoldJournalForMark();
-            Data.SetMilestoneRewardGranted(index);
             var info = new Dictionary<string, object?> { [AnalyticsNaming.EventParam.Milestone] = index + 1 };
             AddRewardParameters(info, PositivePairs(milestone.RewardItems, milestone.RewardCount), milestone.Buffs);
             new AnalyticsEvent.CalendarMissionMilestoneReached(TriggerWeeklyTask, info).Launch();
-            PayRewardList(
-                milestone.RewardItems,
-                milestone.RewardCount,
-                TriggerWeeklyTask,
-                info,
-                originTransform,
-                milestone.Buffs
+            _context.PayReward(
+                () => Data.SetMilestoneRewardGranted(index),
+                () =>
+                {
+                    PayRewardList(
+                        milestone.RewardItems,
+                        milestone.RewardCount,
+                        TriggerWeeklyTask,
+                        info,
+                        originTransform,
+                        milestone.Buffs
+                    );
+                    foreach (var buffId in milestone.Buffs)
+                        _buffs.ClaimBuff(buffId, new SourceExtended(Source.CalendarMission, TriggerWeeklyTask));
+                }
             );
-            foreach (var buffId in milestone.Buffs)
-                _buffs.ClaimBuff(buffId, new SourceExtended(Source.CalendarMission, TriggerWeeklyTask));
         }
         else
         {

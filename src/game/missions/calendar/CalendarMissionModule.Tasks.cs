@@ -155,11 +155,15 @@ public sealed partial class CalendarMissionModule
             );
             var old = task.Progress;
             Data.SetTaskProgress(task.Key, task.Condition);
-            HoldJournalForMark();
-            Data.ClaimTask(task.Key);
-            if (old < task.Condition)
-                SendTaskReached(task);
-            PayTask(task);
+            _context.PayReward(
+                () =>
+                {
+                    Data.ClaimTask(task.Key);
+                    if (old < task.Condition)
+                        SendTaskReached(task);
+                },
+                () => PayTask(task)
+            );
             new CalendarMissionTaskClaimedEvent(task.Key).Launch();
             changed = true;
         }
@@ -172,17 +176,11 @@ public sealed partial class CalendarMissionModule
     {
         if (!IsCycleActive || FindTask(taskKey) is not { } task || !IsClaimable(task))
             return false;
-        HoldJournalForMark();
-        Data.ClaimTask(task.Key);
-        PayTask(task);
+        _context.PayReward(() => Data.ClaimTask(task.Key), () => PayTask(task));
         new CalendarMissionTaskClaimedEvent(task.Key).Launch();
         new CalendarMissionUpdatedEvent().Launch();
         return true;
     }
-
-    // What a claim pays is promised to the reward journal as it flies; the promise reaches the disk with the saved game
-    // that holds the claim, never before it, so a game ended in between neither pays it twice nor loses it.
-    private void HoldJournalForMark() => _context.Get<TransactionModule>()?.HoldUntilNextMainProfile();
 
     private void PayTask(LocalProfile.CalendarMissionTaskInstance task)
     {

@@ -13,6 +13,9 @@ public class RewardArgs : IWindowArgs
     public string? DescriptionKey;
     public Sprite? LeadingIcon;
 
+    /// <summary>Set by <see cref="PromiseNow"/>: the items are promised and the boosts claimed already.</summary>
+    public RewardPromise? Promise { get; private set; }
+
     /// <summary>A later pair of the same item replaces the count and keeps the first pair's place.</summary>
     public RewardArgs(
         SourceExtended source,
@@ -43,6 +46,20 @@ public class RewardArgs : IWindowArgs
         IReadOnlyList<string>? buffs = null
     )
         : this(source, Merge(items), additionalInfo, buffs) => Props = props is null ? [] : [.. props];
+
+    /// <summary>
+    /// Promises the items and claims the boosts at once, for a payer that records the reward as given (inside
+    /// <see cref="TransactionModule.Pay"/>): the window that shows them may open later, behind another, and then
+    /// only shows and flies them.
+    /// </summary>
+    public RewardArgs PromiseNow(IClientContext context)
+    {
+        Promise = context.GetGlobal<CurrencyModule>().Promise(Items);
+        var boosts = context.GetGlobal<BuffsModule>();
+        foreach (var buffId in Buffs)
+            boosts.ClaimBuff(buffId, Source, AdditionalInfo);
+        return this;
+    }
 
     private static Dictionary<InventoryItemId, int> Merge(IEnumerable<(InventoryItemId Item, int Count)> items)
     {

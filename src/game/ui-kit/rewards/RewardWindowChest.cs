@@ -65,9 +65,7 @@ public sealed class RewardWindowChest : Window
     private readonly List<Task> _moves = [];
     private Dictionary<string, object?> _additionalInfo = [];
     private SourceExtended _source;
-    private CurrencyModule _currencyModule = null!;
     private RewardPromise? _promise;
-    private BuffsModule _buffsModule = null!;
     private PauseModule? _pauseModule;
     private bool _isPaused;
     private bool _isChestOpen;
@@ -87,9 +85,6 @@ public sealed class RewardWindowChest : Window
     protected override void OnSetup(IClientContext context)
     {
         base.OnSetup(context);
-        var global = context.Application.GlobalContext;
-        _currencyModule = global.Get<CurrencyModule>();
-        _buffsModule = global.Get<BuffsModule>();
         _pauseModule = context.Get<PauseModule>();
     }
 
@@ -188,14 +183,18 @@ public sealed class RewardWindowChest : Window
         _additionalInfo = arguments.AdditionalInfo is null ? [] : new(arguments.AdditionalInfo);
         _additionalInfo[AnalyticsNaming.EventParam.RewardUi] = AnalyticsEvent.JoinRewardUi(_items, _props, _buffItems);
 
-        Dictionary<InventoryItemId, int> sums = [];
-        foreach (var (item, count) in _items)
-            sums[item] = sums.GetValueOrDefault(item) + count;
-        _promise = _currencyModule.Promise(sums, _props);
+        _promise =
+            arguments.Promise
+            ?? ChestRewardWindowArgs.PromiseContents(
+                Context,
+                info?.CurrencyRewardItems ?? [],
+                _props,
+                _buffItems,
+                _source,
+                _additionalInfo
+            );
         foreach (var propId in _props)
             new AnalyticsEvent.ItemEarn("furniture", propId, _source, _additionalInfo).Launch();
-        foreach (var buffId in _buffItems)
-            _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
 
         if (info is null)
             return;

@@ -94,9 +94,12 @@ public abstract class RewardsWindowBase : Window
         _inventoryModule = global.Get<InventoryModule>();
         _buffsModule = global.Get<BuffsModule>();
 
-        _promise = IsJournaledOnSetup ? _currencyModule.Promise(_items) : null;
-        foreach (var buffId in _buffs)
-            _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
+        _promise = arguments.Promise ?? (IsJournaledOnSetup ? _currencyModule.Promise(_items) : null);
+        if (arguments.Promise is null)
+        {
+            foreach (var buffId in _buffs)
+                _buffsModule.ClaimBuff(buffId, _source, _additionalInfo);
+        }
 
         _closeButton.Enabled = false;
         _closeInfo.SceneObject.SetActive(false);

@@ -276,23 +276,17 @@ public sealed class CalendarMissionsWindow : Window
         });
     }
 
-    // The chest window promises its contents to the reward journal as it opens, so the chest is recorded as taken in
-    // the same step, and the promise waits for the saved game that holds the record: a game ended while the chest
-    // shows then either pays it from the journal or shows the chest again, never both.
+    // The chest is recorded as taken and its contents promised in one step: a game ended while the chest shows then
+    // either pays it from the journal or shows the chest again, never both.
     private RewardWindowChest ShowChest(string chestId, string trigger, int milestone, Action recordTaken)
     {
-        var journal = Context.GetGlobal<TransactionModule>();
-        journal.HoldUntilNextMainProfile();
-        var chest = UIModule.Show<RewardWindowChest>(
-            new ChestRewardWindowArgs(
-                chestId,
-                new SourceExtended(Source.CalendarMission, trigger),
-                new Dictionary<string, object?> { [InfoMilestone] = milestone }
-            )
+        var arguments = new ChestRewardWindowArgs(
+            chestId,
+            new SourceExtended(Source.CalendarMission, trigger),
+            new Dictionary<string, object?> { [InfoMilestone] = milestone }
         );
-        // Asked again: the chest's boosts may have saved a document without the record meanwhile.
-        journal.HoldUntilNextMainProfile();
-        recordTaken();
+        Context.PayReward(recordTaken, () => arguments.PromiseNow(Context));
+        var chest = UIModule.Show<RewardWindowChest>(arguments);
         return chest;
     }
 

@@ -47,10 +47,11 @@ public sealed class SimpleMissionTasksClaimWidget : Behaviour
         var category = _simpleMissionModule.GetCategory(_categoryId);
         var totals = new List<RewardInfo>();
         var claimed = new List<string>();
-        foreach (var task in category.Tasks.ToList())
+        var tasks = category
+            .Tasks.Where(task => category.IsTaskCompleted(task) && !category.IsTaskClaimed(task))
+            .ToList();
+        foreach (var task in tasks)
         {
-            if (!category.IsTaskCompleted(task) || category.IsTaskClaimed(task))
-                continue;
             var index = totals.FindIndex(reward => reward.ItemId == task.RewardItem);
             var amount = multiplayer * task.RewardCount;
             if (index < 0)
@@ -58,17 +59,24 @@ public sealed class SimpleMissionTasksClaimWidget : Behaviour
             else
                 totals[index] = totals[index] with { Count = totals[index].Count + amount };
             claimed.Add(task.SimpleMissionId);
-            // The claimed rewards are promised below; the promise waits for the saved game holding the last claim.
-            _context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
-            category.ClaimTask(task);
-            new AnalyticsEvent.SimpleMissionChangeState(
-                task,
-                category.GetTaskCondition(task.SimpleMissionId),
-                isCompleted: true
-            ).Launch();
         }
         var info = new Dictionary<string, object?> { ["taskId"] = claimed };
-        InventoryTool.Apply(_context, totals, null, new SourceExtended(Source.SimpleMission), info);
+        var context = _context;
+        context.PayReward(
+            () =>
+            {
+                foreach (var task in tasks)
+                {
+                    category.ClaimTask(task);
+                    new AnalyticsEvent.SimpleMissionChangeState(
+                        task,
+                        category.GetTaskCondition(task.SimpleMissionId),
+                        isCompleted: true
+                    ).Launch();
+                }
+            },
+            () => InventoryTool.Apply(context, totals, null, new SourceExtended(Source.SimpleMission), info)
+        );
         _tutorialModule?.TryCompleteOnboardingFlow(AnalyticFlowPoint.ClaimMission);
         if (claimed.Count > 0)
             new OfferShowTriggerEvent(ShopPresentTrigger.TaskRewardClaimed).Launch();
