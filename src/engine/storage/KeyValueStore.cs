@@ -1,34 +1,50 @@
-using System.Buffers;
-using System.Text.Json;
-
 namespace LittleGables.Engine;
 
 /// <summary>
-/// Texts by key, in one file that is replaced atomically off the main thread. The previous good copy is kept beside
-/// it, and takes over when the file is found damaged.
+/// Texts by key, in one file that is replaced atomically off the main thread. The generation before it is kept beside
+/// it: a text that the file holds damaged, or has lost, is taken from there, and the damaged file is set aside.
 /// </summary>
 public sealed class KeyValueStore
 {
     private readonly string _path;
     private readonly Dictionary<string, string> _values;
+    private readonly Dictionary<string, string> _earlier = [];
+    private readonly List<string> _recovered = [];
+    private readonly List<string> _lost = [];
+    private readonly Action<string>? _onWriteFailed;
     private Task _lastWrite = Task.CompletedTask;
     private long _revision;
     private long _writtenRevision;
 
-    private readonly Action<string>? _onWriteFailed;
-
     /// <param name="onWriteFailed">Told, on the writing thread, why a write did not reach the disk.</param>
-    /// <exception cref="StartupException">The file exists but cannot be read.</exception>
+    /// <exception cref="StartupException">A file of the store exists but cannot be read.</exception>
     public KeyValueStore(string path, Action<string>? onWriteFailed = null)
     {
         _path = path;
         _onWriteFailed = onWriteFailed;
-        _values = Read(path) ?? Read(PreviousPath) ?? [];
+        var previous = StoreGeneration.Read(PreviousPath);
+        var current = StoreGeneration.Read(path) ?? ReadInterruptedWrite();
+        _values = current is null ? TakeWhole(previous) : Reconcile(current, previous);
+        if (current is { IsDamaged: true })
+            SetAside(path);
+        foreach (var (key, text) in previous?.Sound ?? [])
+        {
+            if (_values.GetValueOrDefault(key) != text)
+                _earlier[key] = text;
+        }
     }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    /// <summary>Keys whose texts were found damaged or missing and were taken from the generation before.</summary>
+    public IReadOnlyList<string> RecoveredKeys => _recovered;
+
+    /// <summary>Keys whose texts were found damaged or missing with no sound copy to take; what was left is kept.</summary>
+    public IReadOnlyList<string> LostKeys => _lost;
+
     private string PreviousPath => _path + ".previous";
+
+    private string DraftPath => _path + ".new";
 
     /// <summary>Null stands for an absent key.</summary>
     public string? this[string key]
@@ -46,6 +62,12 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>
+    /// The sound text that the generation before the one read at opening holds under the key, when it differs from the
+    /// text read; null otherwise.
+    /// </summary>
+    public string? EarlierText(string key) => _earlier.GetValueOrDefault(key);
+
     /// <summary>Starts writing all changes so far. A failure is logged, and the next save tries again.</summary>
     public void Save()
     {
@@ -55,71 +77,113 @@ public sealed class KeyValueStore
         _lastWrite = _lastWrite.ContinueWith(_ => Write(snapshot, revision), TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Sets the file on the disk aside once its writes so far have landed, so that the next write starts a file of its
+    /// own and the generation before stays as it is: for a file found to hold a damaged text that the store's checks
+    /// could not see.
+    /// </summary>
+    public void KeepEarlierGeneration() =>
+        _lastWrite = _lastWrite.ContinueWith(_ => SetAsideCurrent(), TaskScheduler.Default);
+
     public void WaitForWrites() => _lastWrite.Wait();
 
-    private static Dictionary<string, string>? Read(string path)
+    // A write that ended between moving the file to the previous one and the draft into its place left the draft whole.
+    private StoreGeneration? ReadInterruptedWrite() =>
+        StoreGeneration.Read(DraftPath) is { IsDamaged: false } draft ? draft : null;
+
+    private Dictionary<string, string> TakeWhole(StoreGeneration? previous)
     {
-        try
-        {
-            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) ?? SetAside(path) : null;
-        }
-        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
-        {
-            // Starting empty would overwrite a save that may be perfectly good.
-            throw new StartupException($"Cannot read the saved game {path}: {cause.Message}", cause);
-        }
+        if (previous is null)
+            return [];
+        Log.Warning($"[storage] {Path.GetFileName(_path)} is missing; the copy before it is used");
+        return Reconcile(new StoreGeneration(), previous, isWholeRecovered: true);
     }
 
-    private static Dictionary<string, string>? Parse(byte[] bytes)
+    private Dictionary<string, string> Reconcile(
+        StoreGeneration current,
+        StoreGeneration? previous,
+        bool isWholeRecovered = false
+    )
     {
-        try
+        if (current.IsUnreadable)
+            return Reconcile(new StoreGeneration(), previous, isWholeRecovered: true);
+
+        var values = new Dictionary<string, string>(current.Sound);
+        var damaged = new Dictionary<string, string?>(current.Damaged);
+        foreach (var (key, text) in current.Stray)
+            damaged[key] = text;
+        if (isWholeRecovered && previous is not null)
         {
-            using var document = JsonDocument.Parse(bytes);
-            Dictionary<string, string> values = [];
-            foreach (var entry in document.RootElement.EnumerateObject())
-                values[entry.Name] = entry.Value.GetString() ?? "";
-            return values;
+            foreach (var key in previous.Sound.Keys)
+                damaged.TryAdd(key, null);
+            foreach (var (key, text) in previous.Damaged)
+                damaged.TryAdd(key, text);
+            foreach (var (key, text) in previous.Stray)
+                damaged.TryAdd(key, text);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+
+        foreach (var (key, text) in damaged)
         {
-            return null;
+            if (previous?.Sound.TryGetValue(key, out var sound) == true)
+            {
+                values[key] = sound;
+                _recovered.Add(key);
+                continue;
+            }
+            var remains = text ?? previous?.Damaged.GetValueOrDefault(key);
+            if (remains is null && IsDamagedCheckName(key, current, previous))
+                continue;
+            _lost.Add(key);
+            if (remains is not null)
+                values[key] = remains;
         }
+        return values;
     }
 
-    private static Dictionary<string, string>? SetAside(string path)
+    // A check without a text, beside a text without a check, under a key that the generation before did not have: the
+    // check's own key is what was damaged.
+    private static bool IsDamagedCheckName(string key, StoreGeneration current, StoreGeneration? previous) =>
+        current.Stray.Count > 0
+        && current.Damaged.ContainsKey(key)
+        && previous?.Sound.ContainsKey(key) != true
+        && previous?.Damaged.ContainsKey(key) != true;
+
+    private void SetAside(string path)
     {
         var asidePath = Enumerable
             .Range(1, int.MaxValue)
             .Select(n => $"{path}.damaged-{n}")
             .First(name => !File.Exists(name));
         File.Move(path, asidePath);
-        Log.Warning($"[storage] {Path.GetFileName(path)} was damaged and has been set aside as {asidePath}");
-        return null;
+        var names = string.Join(", ", [.. _recovered, .. _lost]);
+        Log.Warning($"[storage] {Path.GetFileName(path)} was damaged ({names}) and has been set aside as {asidePath}");
     }
 
-    private static ReadOnlySpan<byte> Serialise(KeyValuePair<string, string>[] entries)
+    private void SetAsideCurrent()
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        if (!File.Exists(_path))
+            return;
+        try
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in entries)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
+            SetAside(_path);
         }
-        return buffer.WrittenSpan;
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[storage] cannot set {_path} aside: {exception.Message}");
+        }
     }
 
+    // Any failure is caught: one that escaped would leave the changes unwritten without a word, and fail the quit.
     private void Write(KeyValuePair<string, string>[] snapshot, long revision)
     {
         if (revision == _writtenRevision)
             return;
         try
         {
-            AtomicFile.Write(_path, Serialise(snapshot), PreviousPath);
+            AtomicFile.Write(_path, StoreGeneration.Serialise(snapshot), PreviousPath);
             Volatile.Write(ref _writtenRevision, revision);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
             Log.Error($"[storage] cannot write {_path}: {exception.Message}");
             _onWriteFailed?.Invoke(exception.Message);

@@ -37,6 +37,18 @@ public static class Preferences
 
     public static void SetFloat(string key, float value) => Store[key] = value.ToString(CultureInfo.InvariantCulture);
 
+    /// <inheritdoc cref="KeyValueStore.EarlierText"/>
+    public static string? GetEarlierString(string key) => Store.EarlierText(key);
+
+    /// <inheritdoc cref="KeyValueStore.RecoveredKeys"/>
+    public static IReadOnlyList<string> RecoveredKeys => Store.RecoveredKeys;
+
+    /// <inheritdoc cref="KeyValueStore.LostKeys"/>
+    public static IReadOnlyList<string> LostKeys => Store.LostKeys;
+
+    /// <inheritdoc cref="KeyValueStore.KeepEarlierGeneration"/>
+    public static void KeepEarlierGeneration() => Store.KeepEarlierGeneration();
+
     public static void DeleteKey(string key) => Store[key] = null;
 
     public static void DeleteAll() => Keys.ToList().ForEach(DeleteKey);

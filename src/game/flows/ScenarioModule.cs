@@ -2,7 +2,8 @@ namespace LittleGables.Game.Flows;
 
 /// <summary>
 /// Picks, once a round has loaded, the one entry presentation the player sees first, and then shows the
-/// version-update windows whose compensation is still waiting, one at a time and never over a cutscene.
+/// version-update windows whose compensation is still waiting, one at a time and never over a cutscene. Before all
+/// that, a player whose saved game was found damaged is told so.
 /// </summary>
 public sealed class ScenarioModule : IClientContextModule
 {
@@ -48,6 +49,7 @@ public sealed class ScenarioModule : IClientContextModule
 
     private void OnRoundLoadedEvent(RoundLoadedEvent e)
     {
+        SaveRecoveredWindow.ShowIfDamaged(_uiModule);
         TryStartScenario();
         TryStartCompensationScenario().Forget();
     }

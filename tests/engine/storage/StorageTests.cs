@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace LittleGables.Engine.Tests;
 
@@ -68,6 +69,110 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(StorePath + ".damaged-1"));
     }
 
+    public static TheoryData<string, Action<JsonObject>> TextDamage =>
+        new()
+        {
+            { "a changed character", file => file["texts"]!["coins"] = "3" },
+            {
+                "a flipped bit in its check",
+                file => file["checks"]!["coins"] = Flip((string)file["checks"]!["coins"]!)
+            },
+            { "a missing key", file => file["texts"]!.AsObject().Remove("coins") },
+            { "a wrong type", file => file["texts"]!["coins"] = 2 },
+            { "a key that lost its check", file => file["checks"]!.AsObject().Remove("coins") },
+        };
+
+    [Theory]
+    [MemberData(nameof(TextDamage))]
+    public void A_damaged_text_is_taken_from_the_generation_before_and_the_damaged_file_set_aside(
+        string damage,
+        Action<JsonObject> change
+    )
+    {
+        SaveTwice();
+        Damage(StorePath, change);
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.True(("1", "b") == (store["coins"], store["name"]), damage);
+        Assert.Equal(["coins"], store.RecoveredKeys);
+        Assert.Empty(store.LostKeys);
+        Assert.Single(Directory.GetFiles(_folder.Path, "store.json.damaged-*"));
+        // The first write after the damage leaves the generation that saved it in place.
+        store["name"] = "c";
+        store.Save();
+        store.WaitForWrites();
+        Assert.Equal("1", new KeyValueStore(StorePath + ".previous")["coins"]);
+    }
+
+    [Fact]
+    public void A_text_damaged_in_both_generations_is_kept_as_it_is_and_named_lost()
+    {
+        SaveTwice();
+        Damage(StorePath, file => file["texts"]!["coins"] = "3");
+        Damage(StorePath + ".previous", file => file["texts"]!.AsObject().Remove("coins"));
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.Equal(("3", "b"), (store["coins"], store["name"]));
+        Assert.Equal(["coins"], store.LostKeys);
+        Assert.Empty(store.RecoveredKeys);
+    }
+
+    [Fact]
+    public void A_text_under_a_damaged_key_is_found_by_its_check()
+    {
+        SaveTwice();
+        var text = File.ReadAllText(StorePath);
+        File.WriteAllText(StorePath, text.Replace("\"coins\": \"2\"", "\"coinz\": \"2\""));
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.Equal(("2", null), (store["coins"], store["coinz"]));
+        Assert.Empty(store.RecoveredKeys);
+    }
+
+    [Fact]
+    public void A_store_from_before_the_checks_loads_and_a_write_that_ended_half_way_is_taken_up()
+    {
+        File.WriteAllText(StorePath, "{\"coins\": \"2\"}");
+        var store = new KeyValueStore(StorePath);
+        Assert.Equal("2", store["coins"]);
+        Assert.Empty(store.RecoveredKeys);
+
+        // Between moving the file to the previous one and the draft into its place.
+        store["coins"] = "3";
+        store.Save();
+        store.WaitForWrites();
+        File.Copy(StorePath, StorePath + ".new");
+        File.Move(StorePath, StorePath + ".previous", overwrite: true);
+        Assert.Equal("3", new KeyValueStore(StorePath)["coins"]);
+    }
+
+    [Fact]
+    public void A_write_that_fails_in_any_way_is_reported_and_the_store_still_closes()
+    {
+        SaveTwice();
+        var before = File.ReadAllBytes(StorePath);
+        List<string> failures = [];
+        var store = new KeyValueStore(StorePath, failures.Add);
+        var openDraft = AtomicFile.OpenDraft;
+        AtomicFile.OpenDraft = _ => throw new NotSupportedException("a writer that refuses this text");
+        try
+        {
+            store["coins"] = "4";
+            store.Save();
+            store.WaitForWrites();
+        }
+        finally
+        {
+            AtomicFile.OpenDraft = openDraft;
+        }
+
+        Assert.Equal(["a writer that refuses this text"], failures);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+    }
+
     [Fact]
     public void A_process_killed_while_writing_leaves_the_old_or_the_new_contents()
     {
@@ -110,6 +215,27 @@ public sealed class StorageTests : IDisposable
         Assert.InRange(Directory.GetFiles(_folder.Path).Sum(path => new FileInfo(path).Length), 100, 200);
         Assert.Equal("line 499", File.ReadLines(_folder.File("log")).Last());
     }
+
+    // coins 1 and name a, then coins 2 and name b.
+    private void SaveTwice()
+    {
+        var store = new KeyValueStore(StorePath);
+        foreach (var (coins, name) in new[] { ("1", "a"), ("2", "b") })
+        {
+            (store["coins"], store["name"]) = (coins, name);
+            store.Save();
+        }
+        store.WaitForWrites();
+    }
+
+    private static void Damage(string path, Action<JsonObject> change)
+    {
+        var file = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        change(file);
+        File.WriteAllText(path, file.ToJsonString());
+    }
+
+    private static string Flip(string text) => (char)(text[0] ^ 1) + text[1..];
 
     private HeadlessHost Start() => new(new HostOptions { DataPath = _folder.Path });
 }

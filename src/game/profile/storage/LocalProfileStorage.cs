@@ -58,6 +58,15 @@ public sealed class LocalProfileStorage<T>(
         return Task.CompletedTask;
     }
 
+    protected override string? ProcessLoadEarlierRawData() => Preferences.GetEarlierString(storageKey);
+
+    // The file on the disk holds the damaged text, which must not become the generation kept before the next one.
+    protected override void OnDamaged(bool isRecovered)
+    {
+        Preferences.KeepEarlierGeneration();
+        SaveRecovery.Note(storageKey, isRecovered);
+    }
+
     protected override Task ProcessDeleteRawData()
     {
         Preferences.DeleteKey(storageKey);

@@ -29,23 +29,30 @@ internal static class ProfileDocument
 
     /// <summary>Never fails. Null when the text holds no document.</summary>
     public static async Task<T?> ParseJson<T>(string json)
+        where T : class => (await ReadJson<T>(json)).Document;
+
+    /// <summary>
+    /// Never fails. The document is null when the text holds none; it is whole when every member was read, or when the
+    /// text is empty.
+    /// </summary>
+    public static async Task<(T? Document, bool IsWhole)> ReadJson<T>(string json)
         where T : class
     {
         List<string> errors = [];
         try
         {
-            var document = await Worker.Run(() => Read<T>(json, errors));
+            var (document, failedMembers) = await Worker.Run(() => Read<T>(json, errors));
             if (errors.Count > 0)
             {
                 var lines = string.Join('\n', errors);
                 Report($"profile storage :: deserialization ({typeof(T).Name}): {errors.Count} error(s):\n{lines}");
             }
-            return document;
+            return (document, json.Length == 0 || (document is not null && failedMembers == 0));
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
-            return null;
+            return (null, false);
         }
     }
 
@@ -73,7 +80,8 @@ internal static class ProfileDocument
 
     private static void Report(string message) => Log.Exception(new Exception(message));
 
-    private static T? Read<T>(string json, List<string> errors)
+    // Null entries dropped afterwards are noted but do not count as failed members: the game may have written them.
+    private static (T? Document, int FailedMembers) Read<T>(string json, List<string> errors)
         where T : class
     {
         var settings = ProfileJson.CreateSettings();
@@ -86,8 +94,9 @@ internal static class ProfileDocument
         };
 
         var document = JsonConvert.DeserializeObject<T>(json, settings);
+        var failedMembers = errors.Count;
         DropNullEntries(document, typeof(T).Name, errors);
-        return document;
+        return (document, failedMembers);
     }
 
     private static FieldInfo[] FindFieldsWithoutNulls(Type record) =>

@@ -46,7 +46,11 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
 
     private bool IsEncrypted => !string.IsNullOrEmpty(encryptionKey);
 
-    /// <summary>False only if the place could not be read. What is absent or damaged loads as the defaults.</summary>
+    /// <summary>
+    /// False only if the place could not be read. A stored document that cannot be read whole is taken from the earlier
+    /// copy that the place keeps, when that one reads whole; otherwise what could be read is kept, and the rest takes
+    /// the defaults. What is absent loads as the defaults.
+    /// </summary>
     public async Task<bool> LoadAsync()
     {
         var (stored, isResultValid) = await ProcessLoadRawData();
@@ -56,13 +60,25 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
             return false;
         }
 
-        var document = await ParseAsync(MigrateJson(await Decrypt(stored ?? "")));
-        if (document is null && !string.IsNullOrWhiteSpace(stored))
+        var (document, isWhole) = await ReadStoredAsync(stored ?? "");
+        if (isWhole)
         {
-            // The defaults take its place and the next save writes over it, so the unreadable text is set aside first.
-            Log.Error("profile storage :: the stored document could not be read; a copy is kept aside");
-            await ProcessKeepUnreadableRawData(stored);
+            Take(document);
+            return true;
         }
+
+        // The damaged text is kept aside first, as the next save writes over it.
+        await ProcessKeepUnreadableRawData(stored!);
+        if (ProcessLoadEarlierRawData() is { Length: > 0 } earlier && await ReadStoredAsync(earlier) is (_, true) copy)
+        {
+            Log.Error("profile storage :: the stored document could not be read whole; the earlier copy is used");
+            OnDamaged(isRecovered: true);
+            Take(copy.Document);
+            return true;
+        }
+
+        Log.Error("profile storage :: the stored document could not be read whole; a copy is kept aside");
+        OnDamaged(isRecovered: false);
         Take(document);
         return true;
     }
@@ -134,6 +150,12 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     /// <summary>Keeps a stored text that could not be read, before the defaults are saved over it.</summary>
     protected virtual Task ProcessKeepUnreadableRawData(string data) => Task.CompletedTask;
 
+    /// <summary>The text that the place held before the one it holds now, if it keeps one.</summary>
+    protected virtual string? ProcessLoadEarlierRawData() => null;
+
+    /// <summary>Told once a stored document was found damaged, and whether an earlier copy took its place.</summary>
+    protected virtual void OnDamaged(bool isRecovered) { }
+
     protected IEncryptor CreateCipher() => new AES(encryptionKey ?? "");
 
     /// <summary>For the place to call once the document is in it.</summary>
@@ -146,6 +168,9 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     protected void TakeSnapshotAtOnce() => _storedAtOnceSnapshot = _storingSnapshot = ++_snapshotCount;
 
     private static Task<T?> ParseAsync(string data) => ProfileDocument.ParseJson<T>(data);
+
+    private async Task<(T? Document, bool IsWhole)> ReadStoredAsync(string stored) =>
+        await ProfileDocument.ReadJson<T>(MigrateJson(await Decrypt(stored)));
 
     private void Take(T? document)
     {

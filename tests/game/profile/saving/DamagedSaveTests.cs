@@ -60,7 +60,7 @@ public sealed class DamagedSaveTests : SavingTest
         Play("after");
         Stop();
 
-        Assert.Contains(TakeErrors(), error => error.Contains("could not be read; a copy is kept aside"));
+        Assert.Contains(TakeErrors(), error => error.Contains("could not be read whole; a copy is kept aside"));
         Assert.Equal(unreadable, Preferences.GetString("profile.unreadable"));
         Assert.Contains("after", Stored("profile"));
     }

@@ -245,8 +245,11 @@ public sealed class LocalSavingTests : SavingTest
         Assert.Collection(
             TakeErrors(),
             error => Assert.StartsWith("profile storage :: cant load encrypted json ", error),
-            error => Assert.Contains("deserialization (LocalProfile): 3 error(s):\nroutine: ", error)
+            error => Assert.Contains("deserialization (LocalProfile): 3 error(s):\nroutine: ", error),
+            error => Assert.Contains("could not be read whole; a copy is kept aside", error)
         );
+        // With no earlier copy to take, the player is told that it could not be recovered.
+        Assert.Equal(["profile"], SaveRecovery.TakeNotice()!.Lost);
     }
 
     [Fact]
