@@ -11,14 +11,14 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, string> _earlier = [];
     private readonly List<string> _recovered = [];
     private readonly List<string> _lost = [];
-    private readonly Action<string>? _onWriteFailed;
+    private readonly Action<WriteFailure>? _onWriteFailed;
     private Task _lastWrite = Task.CompletedTask;
     private long _revision;
     private long _writtenRevision;
 
     /// <param name="onWriteFailed">Told, on the writing thread, why a write did not reach the disk.</param>
     /// <exception cref="StartupException">A file of the store exists but cannot be read.</exception>
-    public KeyValueStore(string path, Action<string>? onWriteFailed = null)
+    public KeyValueStore(string path, Action<WriteFailure>? onWriteFailed = null)
     {
         _path = path;
         _onWriteFailed = onWriteFailed;
@@ -186,7 +186,7 @@ public sealed class KeyValueStore
         catch (Exception exception)
         {
             Log.Error($"[storage] cannot write {_path}: {exception.Message}");
-            _onWriteFailed?.Invoke(exception.Message);
+            _onWriteFailed?.Invoke(WriteFailure.Of(exception));
         }
     }
 }

@@ -16,7 +16,7 @@ public static class Preferences
     /// Raised on the main thread, at the start of a frame, when a write did not reach the disk, such as when it is full.
     /// The changes stay in memory and the next save tries again; the file on disk keeps the last good save.
     /// </summary>
-    public static event Action<string>? WriteFailed;
+    public static event Action<WriteFailure>? WriteFailed;
 
     // Once the run is closed, objects being destroyed may still use the store, but nothing more is written.
     private static bool IsOpen { get; set; }
@@ -62,7 +62,7 @@ public static class Preferences
 
     internal static void Open(string path) => (_store, IsOpen) = (new KeyValueStore(path, ReportWriteFailure), true);
 
-    private static void ReportWriteFailure(string reason) => MainThread.Post(() => WriteFailed?.Invoke(reason));
+    private static void ReportWriteFailure(WriteFailure failure) => MainThread.Post(() => WriteFailed?.Invoke(failure));
 
     internal static void Flush()
     {

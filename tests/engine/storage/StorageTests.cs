@@ -154,7 +154,7 @@ public sealed class StorageTests : IDisposable
     {
         SaveTwice();
         var before = File.ReadAllBytes(StorePath);
-        List<string> failures = [];
+        List<WriteFailure> failures = [];
         var store = new KeyValueStore(StorePath, failures.Add);
         var openDraft = AtomicFile.OpenDraft;
         AtomicFile.OpenDraft = _ => throw new NotSupportedException("a writer that refuses this text");
@@ -169,9 +169,17 @@ public sealed class StorageTests : IDisposable
             AtomicFile.OpenDraft = openDraft;
         }
 
-        Assert.Equal(["a writer that refuses this text"], failures);
+        Assert.Equal([new WriteFailure("a writer that refuses this text", IsOutOfSpace: false)], failures);
         Assert.Equal(before, File.ReadAllBytes(StorePath));
     }
+
+    [Theory]
+    [InlineData(28, true)] // no space left, on Linux
+    [InlineData(122, true)] // over the quota
+    [InlineData(unchecked((int)0x8007_0070), true)] // the disk is full, on Windows
+    [InlineData(5, false)] // an input or output error
+    public void Only_a_full_disk_counts_as_out_of_space(int code, bool isOutOfSpace) =>
+        Assert.Equal(isOutOfSpace, WriteFailure.Of(new IOException("refused", code)).IsOutOfSpace);
 
     [Fact]
     public void A_process_killed_while_writing_leaves_the_old_or_the_new_contents()

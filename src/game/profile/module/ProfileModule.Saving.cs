@@ -29,12 +29,14 @@ public sealed partial class ProfileModule
 
     // The store keeps the last good save on disk and tries again with the next one; the player only needs to know
     // that progress is not being kept, and why.
-    private void OnWriteFailed(string _)
+    private void OnWriteFailed(WriteFailure failure)
     {
         if (Time.RealNow - _lastWriteFailureNotice < WriteFailureNoticeSeconds)
             return;
         _lastWriteFailureNotice = Time.RealNow;
-        Context.ShowMessageNotification("[ui_notification_save_failed]");
+        Context.ShowMessageNotification(
+            failure.IsOutOfSpace ? "[ui_notification_save_failed]" : "[ui_notification_save_failed_error]"
+        );
     }
 
     public void DisableSave() => IsSaveEnabled = false;
