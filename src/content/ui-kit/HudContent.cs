@@ -264,6 +264,7 @@ internal sealed class HudContent : IFeatureContent
             .Pin(Alignment.Bottom)
             .Hidden();
         (item._containerLocked, item._containerUnlock) = (locked, unlock);
+        item._keptOnScreen = [locked.Rect, unlock.Rect];
         content.With(locked, unlock);
         return root;
     }

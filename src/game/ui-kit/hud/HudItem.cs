@@ -21,6 +21,16 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal HudItemAnimation? _animation;
 
+    /// <summary>
+    /// Parts of a marker that must be read whole wherever its target lies: the overlay slides in from any edge of the
+    /// screen that would cut the shown ones.
+    /// </summary>
+    [Authored]
+    internal List<RectTransform> _keptOnScreen = [];
+
+    /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
+    private const float ScreenMarginPixels = 8;
+
     private ITarget? _hudTarget;
     private Transform _curTransform = null!;
     private HudItemSettings _settings;
@@ -134,6 +144,29 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
+        if (_keptOnScreen.Count > 0)
+            KeepOnScreen();
+    }
+
+    private void KeepOnScreen()
+    {
+        var shown = ShownBounds();
+        if (shown is not { } bounds)
+            return;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var (low, high) = (screen.Min + new Vector2(ScreenMarginPixels), screen.Max - new Vector2(ScreenMarginPixels));
+        var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
+        if (shift != Vector2.Zero)
+            Transform.Position += new Vector3(shift, 0);
+    }
+
+    private Rect? ShownBounds()
+    {
+        Rect? bounds = null;
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy)
+                bounds = bounds is { } sofar ? sofar.Union(part.ScreenRect) : part.ScreenRect;
+        return bounds;
     }
 
     protected override void OnDisable()

@@ -1,0 +1,47 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+using R3;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The shipped marker of a locked zone over targets all round the screen, as the round's camera ticks it.</summary>
+public sealed class LockedZoneMarkerTests : EngineTest
+{
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0, 0.5f)] // a zone beyond the left edge
+    [InlineData(1, 0.4f)] // and the right
+    [InlineData(0.5f, 1)] // the top
+    [InlineData(0.99f, 0.01f)] // a bottom corner
+    public void A_locked_zone_marker_is_read_whole_on_screen_wherever_its_zone_lies(float x, float y)
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<LockedZoneHud>();
+        var spot = Spot(canvas, x, y);
+
+        marker.Setup(spot.ToTarget());
+        marker._labelLockedLevel.Text = "60";
+        marker.PrepareForAnimateAvailable();
+        Host.RunFor(1);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+        Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
+        if (x is > 0.2f and < 0.8f && y is > 0.2f and < 0.8f)
+            Assert.InRange(label.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its zone
+    }
+
+    private static RectTransform Spot(Canvas canvas, float x, float y)
+    {
+        var spot = Ui.Node("spot").Size(8).Rect;
+        (spot.AnchorMin, spot.AnchorMax) = (new Vector2(x, y), new Vector2(x, y));
+        spot.SetParent(canvas.Transform, keepWorldPlacement: false);
+        spot.AnchoredPosition = Vector2.Zero;
+        return spot;
+    }
+}
