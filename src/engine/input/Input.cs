@@ -6,6 +6,7 @@ public static class Input
     private static readonly List<Touch> Current = [];
     private static readonly Queue<Touch> Pending = new();
     private static Vector2 _pendingScroll;
+    private static int _downReports;
 
     static Input() => Statics.OnReset(Reset);
 
@@ -22,13 +23,27 @@ public static class Input
     /// <summary>Tells whether the interface takes a touch at a screen position. The canvas event system supplies it.</summary>
     public static Func<Vector2, bool>? InterfaceHitTest { get; set; }
 
+    /// <summary>Told of each finger that comes down, with its number, at once. The canvas event system listens.</summary>
+    internal static Action<int, Vector2>? FingerDown { get; set; }
+
     public static Touch GetTouch(int index) => Current[index];
 
     /// <summary>Keeps this frame's wheel movement from becoming a pinch.</summary>
     public static void ConsumeScroll() => Scroll = default;
 
-    /// <summary>Reports a finger's change. Each of a finger's phases gets a frame of its own, however fast they come.</summary>
-    public static void Report(Touch change) => Pending.Enqueue(change);
+    /// <summary>
+    /// Reports a finger's change. Each of a finger's phases gets a frame of its own, however fast they come; a finger
+    /// that comes down is taken as over what the interface shows now, when the player pressed it.
+    /// </summary>
+    public static void Report(Touch change)
+    {
+        if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
+        {
+            change = change with { BeganOverInterface = IsOverInterface(change.Position), DownReport = ++_downReports };
+            FingerDown?.Invoke(change.DownReport, change.Position);
+        }
+        Pending.Enqueue(change);
+    }
 
     internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
 
@@ -54,7 +69,12 @@ public static class Input
         {
             if (change.Phase == TouchPhase.Began)
                 Current.Add(
-                    change.IsSynthetic ? change : change with { BeganOverInterface = IsOverInterface(change.Position) }
+                    change.IsSynthetic
+                        ? change
+                        : change with
+                        {
+                            BeganOverInterface = change.BeganOverInterface || IsOverInterface(change.Position),
+                        }
                 );
             return true;
         }
@@ -84,5 +104,6 @@ public static class Input
         Current.Clear();
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
+        _downReports = 0;
     }
 }

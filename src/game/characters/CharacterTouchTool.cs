@@ -58,7 +58,7 @@ public sealed class CharacterTouchTool
             }
             if (touch.Phase != TouchPhase.Ended || !_isTouching)
                 return;
-            if (Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold)
+            if (Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold && !IsOnInterface(touch))
             {
                 ResolvedTaps++;
                 DetectObject(touch.Position);
@@ -145,6 +145,13 @@ public sealed class CharacterTouchTool
         if (isTaken)
             new AudioEvent(AudioType.UICommonButton, false).Launch();
     }
+
+    /// <summary>
+    /// Whether a finger belongs to the interface rather than the house: it came down on the interface, or was on it when
+    /// this frame's events went out, even if they took that interface away, as a window's last button closes it.
+    /// </summary>
+    public static bool IsOnInterface(Touch touch) =>
+        touch.BeganOverInterface || EventSystem.IsPointerOverInterface(touch.FingerId);
 
     /// <summary>Whether the fingers or the pointer are on the interface; with no interface to ask, they are.</summary>
     public static bool IsTouchingAnyUI(bool isDebug = false)

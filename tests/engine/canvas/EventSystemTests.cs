@@ -102,6 +102,65 @@ public sealed class EventSystemTests : CanvasTest
         Assert.True(EventSystem.IsPointerOverInterface(Input.Touches[0].FingerId));
     }
 
+    // Taps that come faster than the frames: every press and release is reported before the next frame runs, as a
+    // touchpad's tap or a quick double tap arrives on a busy machine.
+    [Theory]
+    [InlineData("a button tapped twice", 2, 0)]
+    [InlineData("a toggle tapped twice", 2, 0)]
+    [InlineData("a dropdown tapped once", 1, 0)]
+    [InlineData("a button whose tap puts another in its place, tapped twice", 1, 0)]
+    [InlineData("a button that appears while the finger is down", 0, 0)]
+    public void Taps_within_one_frame_go_each_to_what_was_under_the_finger_as_it_came_down(
+        string setting,
+        int controlActs,
+        int otherActs
+    )
+    {
+        var (control, acts, other, otherClicks) = (default(Selectable)!, 0, Root.Button(Area), 0);
+        other.Clicked += () => otherClicks++;
+        other.SceneObject.SetActive(false);
+        switch (setting)
+        {
+            case "a toggle tapped twice":
+                var toggle = Root.Toggle(Area);
+                toggle.ValueChanged += _ => acts++;
+                control = toggle;
+                break;
+            case "a dropdown tapped once":
+                control = Root.Dropdown(Area, "Oak", "Pine");
+                break;
+            default:
+                var button = Root.Button(Area);
+                button.Clicked += () => acts++;
+                if (setting.Contains("another in its place"))
+                    button.Clicked += () => Replace(button, other);
+                control = button;
+                break;
+        }
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        if (setting.Contains("appears"))
+            Replace(control, other);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        if (setting.Contains("twice"))
+        {
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        }
+        Host.Step(5);
+
+        if (control is Dropdown dropdown)
+            acts = dropdown.IsOpen ? 1 : 0;
+        Assert.Equal((controlActs, otherActs), (acts, otherClicks));
+    }
+
+    private static void Replace(Component shown, Component instead)
+    {
+        shown.SceneObject.SetActive(false);
+        instead.SceneObject.SetActive(true);
+    }
+
     [Fact]
     public void A_shade_with_a_hole_catches_the_pointer_outside_its_mask()
     {

@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The mouse plays one finger; the tool reads it every frame, as the active character's navigation does.</summary>
@@ -36,6 +38,23 @@ public sealed class CharacterTouchToolTests : EngineTest
         Host.Release();
         Assert.True(_tool.IsTouching); // the pending touch stays pending
         SetTouched(false);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // its window closes at the tap, and the house is all that lies under the finger afterwards
+    public void A_tap_on_a_button_never_reaches_the_house(bool isClosedByTheTap)
+    {
+        EventSystem.Create();
+        var button = Canvas.CreateOverlay().Box(new Rect(100, 100, 200, 100)).Add<Button>();
+        if (isClosedByTheTap)
+            button.Clicked += () => button.SceneObject.SetActive(false);
+
+        Host.Tap(new Vector2(200, 150));
+
+        Assert.Equal(0, _tool.ResolvedTaps);
+        Host.Tap(new Vector2(600, 500));
+        Assert.Equal(1, _tool.ResolvedTaps);
     }
 
     // The button's own flag, as pressing it would set it.

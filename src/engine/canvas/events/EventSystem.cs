@@ -6,16 +6,21 @@ public sealed class EventSystem : Behaviour
     private static readonly List<EventSystem> Running = [];
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
+
+    // Presses waiting for their frame, with what lay under them when they came down, oldest first.
+    private static readonly Queue<(int Report, PressTargets Targets)> WaitingPresses = new();
     private static SceneObject? _selected;
 
     static EventSystem()
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
         Input.InterfaceHitTest = IsOverInterface;
+        Input.FingerDown = NoteTargetsUnder;
         Statics.OnReset(() =>
         {
             Running.Clear();
             Fingers.Clear();
+            WaitingPresses.Clear();
             (_selected, Wheel.Hit) = (null, null);
         });
     }
@@ -103,6 +108,24 @@ public sealed class EventSystem : Behaviour
         Handlers.Send<IScrollHandler>(target, Wheel, static (handler, pointer) => handler.OnScroll(pointer));
     }
 
+    private static void NoteTargetsUnder(int report, Vector2 position)
+    {
+        if (Current is null)
+            return;
+        WaitingPresses.Enqueue((report, PressTargets.Under(HitTest(position))));
+    }
+
+    private static PressTargets? TargetsWhenDown(Touch touch)
+    {
+        while (WaitingPresses.TryPeek(out var waiting) && waiting.Report <= touch.DownReport)
+        {
+            WaitingPresses.Dequeue();
+            if (waiting.Report == touch.DownReport)
+                return waiting.Targets;
+        }
+        return null;
+    }
+
     private static Finger? FingerOf(Touch touch)
     {
         foreach (var finger in Fingers)
@@ -118,7 +141,7 @@ public sealed class EventSystem : Behaviour
         if (touch.Phase == TouchPhase.Began)
         {
             Fingers.Add(new Finger());
-            Fingers[^1].Press(touch);
+            Fingers[^1].Press(touch, TargetsWhenDown(touch));
         }
         else if (FingerOf(touch) is { } finger)
         {

@@ -9,7 +9,8 @@ internal sealed class Finger
     public PointerEvent Pointer { get; } = new();
     public bool IsReleased { get; private set; }
 
-    public void Press(Touch touch)
+    /// <param name="whenDown">What lay under the finger when it came down, if that was noted.</param>
+    public void Press(Touch touch, PressTargets? whenDown)
     {
         (Pointer.FingerId, Pointer.PressPosition) = (touch.FingerId, touch.Position);
         Pointer.CanClick = Pointer.UseDragThreshold = true;
@@ -18,9 +19,11 @@ internal sealed class Finger
         var hit = Pointer.Hit?.Transform;
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
-        _clickTarget = Handlers.Find<IPointerClickHandler>(hit);
-        Pointer.Pressed = Handlers.Find<IPointerDownHandler>(hit) ?? _clickTarget;
-        Pointer.Dragged = Handlers.Find<IDragHandler>(hit);
+        var targets = PressTargets.Under(Pointer.Hit);
+        whenDown ??= targets;
+        _clickTarget = Kept(targets.Clicked, whenDown.Clicked);
+        Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed);
+        Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged);
         Send<IPointerDownHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
         Send<IDragPrepareHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnPrepareDrag(pointer));
     }
@@ -59,6 +62,11 @@ internal sealed class Finger
             Send<IEndDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnEndDrag(pointer));
         Enter(null);
     }
+
+    // A control that came under the finger after it went down, as one that an earlier tap opened there while this
+    // press waited for its frame, was not what the player pressed.
+    private static SceneObject? Kept(SceneObject? now, SceneObject? whenDown) =>
+        ReferenceEquals(now, whenDown) ? now : null;
 
     private void Follow(Touch touch)
     {

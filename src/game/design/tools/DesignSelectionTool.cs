@@ -62,7 +62,10 @@ public sealed class DesignSelectionTool : SelectionBase
         }
         else if (touch.Phase == TouchPhase.Ended && _isTouching)
         {
-            if (Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold)
+            if (
+                Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold
+                && !CharacterTouchTool.IsOnInterface(touch)
+            )
                 DetectObject(touch.Position);
             _isTouching = false;
             if (_isDragTouching)
