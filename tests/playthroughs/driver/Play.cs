@@ -47,13 +47,15 @@ public sealed partial class Play : IDisposable
     /// <param name="followsLessons">The player meets the lessons as a newcomer does, rather than having them behind.</param>
     /// <param name="opensLessonButtons">With the lessons behind, the buttons that only a lesson opens are open too;
     /// false leaves those lessons for the play to complete or to run itself.</param>
+    /// <param name="screenSize">The window's size, as a desktop or a phone has it; SHOT_SIZE, or the landscape default, when null.</param>
     public Play(
         Action boot,
         long seed = 1,
         string language = "en",
         string? dataPath = null,
         bool followsLessons = false,
-        bool opensLessonButtons = true
+        bool opensLessonButtons = true,
+        Vector2Int? screenSize = null
     )
     {
         _boot = boot;
@@ -69,6 +71,8 @@ public sealed partial class Play : IDisposable
         };
         if (Environment.GetEnvironmentVariable("SHOT_SIZE")?.Split('x') is [var width, var height])
             _options = _options with { ScreenSize = new Vector2Int(int.Parse(width), int.Parse(height)) };
+        if (screenSize is { } size)
+            _options = _options with { ScreenSize = size };
         Launch();
     }
 

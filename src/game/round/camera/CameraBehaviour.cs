@@ -16,6 +16,10 @@ public sealed class CameraBehaviour : Behaviour
     private const float DragStopsFocusDistance = 0.01f;
     private const float QuarterTurnDegrees = 90;
 
+    // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
+    private const float HouseFillShare = 0.92f;
+    private const int FramingSteps = 4;
+
     [Authored]
     internal float _defaultCameraScale = 0.5f;
 
@@ -94,6 +98,10 @@ public sealed class CameraBehaviour : Behaviour
 
     private HudController? _hudController;
 
+    // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
+    private Rect? _housePlan;
+    private bool _isFramingPending;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -137,6 +145,8 @@ public sealed class CameraBehaviour : Behaviour
             _moveLimitsRode = asset.MoveLimitsRode;
         }
         UpdateCameraPosition();
+        Screen.Resized -= FrameHouse;
+        Screen.Resized += FrameHouse;
     }
 
     public void Enable() => _camera.Enabled = true;
@@ -175,8 +185,11 @@ public sealed class CameraBehaviour : Behaviour
     public Task Unload()
     {
         _hudController = null;
+        Screen.Resized -= FrameHouse;
         return Task.CompletedTask;
     }
+
+    protected override void OnDestroy() => Screen.Resized -= FrameHouse;
 
     /// <summary>Puts the camera behind and above the pivot at the distance of the zoom scale.</summary>
     public void UpdateCameraPosition()
@@ -190,8 +203,7 @@ public sealed class CameraBehaviour : Behaviour
             return;
         var rotation = Quaternion.Euler(_cameraTiltCurrent, 0, 0);
         var forward = rotation * Vector3.Forward;
-        var distance = limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
-        _camera.Transform.LocalPosition = -forward * distance;
+        _camera.Transform.LocalPosition = -forward * CameraDistance(limits);
         _camera.Transform.LocalRotation = rotation;
     }
 
@@ -207,6 +219,37 @@ public sealed class CameraBehaviour : Behaviour
             _altitudeOffsetSmooth,
             ClampLowerWins(position.Z, bounds.YMin + halfDepth, bounds.YMax - halfDepth)
         );
+        KeepHouseInView();
+    }
+
+    /// <summary>
+    /// Centres the house and sets the zoom at which it fills the view; that zoom becomes the default one. A house opens
+    /// so, and a window that changes its shape frames it again.
+    /// </summary>
+    public void FrameHouse()
+    {
+        if (_camera is null || _housePlan is not { } plan)
+            return;
+        _cameraTween?.Kill();
+        _cameraTween = null;
+        _moveVelocity = Vector3.Zero;
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var (min, max) = ProjectHouse(plan);
+            // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
+            centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
+            var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
+            var distance = CameraDistance(limits) * extent;
+            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+        }
+        Pivot.Position = centre;
+        UpdateCameraPosition();
+        _defaultCameraScale = _currentScale;
+        ScaleVelocity = 0;
     }
 
     /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
@@ -299,6 +342,11 @@ public sealed class CameraBehaviour : Behaviour
             return;
         var deltaTime = Time.DeltaTime;
         RefreshAltitudeOffset();
+        if (_isFramingPending)
+        {
+            _isFramingPending = false;
+            FrameHouse();
+        }
         if ((_roundTutorialModule?.IsCameraMoveDisabled ?? false) || Lock.IsLocked(GameLocks.CameraControlLock))
         {
             TickHud();
@@ -320,6 +368,78 @@ public sealed class CameraBehaviour : Behaviour
         UpdateCameraPosition();
         ValidateCameraBounds();
         TickHud();
+    }
+
+    private float CameraDistance(Vector2Int limits) =>
+        limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
+
+    // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
+    // nearer in, the view roams over it freely. So a focus on a character or a piece shows it inside the house framed.
+    // Whether it fits is judged with the house in the middle, as the narrow lens still draws it larger off-centre.
+    private void KeepHouseInView()
+    {
+        if (_housePlan is not { } plan)
+            return;
+        var position = Pivot.Position;
+        Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
+        var (centredMin, centredMax) = ProjectHouse(plan);
+        Pivot.Position = position;
+        var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1);
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            var (min, max) = ProjectHouse(plan);
+            var shift = new Vector2(fitsX ? ShiftInside(min.X, max.X) : 0, fitsY ? ShiftInside(min.Y, max.Y) : 0);
+            if (shift.LengthSquared() < 1e-8f)
+                return;
+            Pivot.Position += GroundShift(-shift);
+        }
+    }
+
+    // How far the house must move on screen, in shares of the view, to lie inside it, or to be centred when it is a
+    // little too large for that.
+    private static float ShiftInside(float min, float max)
+    {
+        if (max - min >= 1)
+            return 0.5f - (min + max) / 2;
+        if (min < 0)
+            return -min;
+        return max > 1 ? 1 - max : 0;
+    }
+
+    // The corners of the house box, from the shown floor to the top of its walls, as shares of the view.
+    private (Vector2 Min, Vector2 Max) ProjectHouse(Rect plan)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var (low, high) = (_altitudeOffsetSmooth, _altitudeOffsetSmooth + GridTools.WallHeight);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3(
+                (corner & 1) == 0 ? plan.XMin : plan.XMax,
+                (corner & 2) == 0 ? low : high,
+                (corner & 4) == 0 ? plan.YMin : plan.YMax
+            );
+            var point = _camera.WorldToViewportPoint(world);
+            min = Vector2.Min(min, new Vector2(point.X, point.Y));
+            max = Vector2.Max(max, new Vector2(point.X, point.Y));
+        }
+        return (min, max);
+    }
+
+    // The move of the pivot over the ground that brings the view's middle to a point this far from it on screen.
+    private Vector3 GroundShift(Vector2 viewportOffset)
+    {
+        var height = Pivot.Position.Y;
+        var from = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f)), height);
+        var to = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f) + viewportOffset), height);
+        return (to - from) with { Y = 0 };
+    }
+
+    private static Vector3 OnPlane(Ray ray, float height)
+    {
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f)
+            return ray.Origin;
+        var distance = (height - ray.Origin.Y) / ray.Direction.Y;
+        return distance < 0 ? ray.Origin : ray.Origin + ray.Direction * distance;
     }
 
     private static float ClampLowerWins(float value, float lower, float upper) =>
@@ -439,12 +559,15 @@ public sealed class CameraBehaviour : Behaviour
         if (e.Context != _context)
             return;
         _hudController = _context.Get<HUDModule>()?.HudController;
-        if (GetHouseCentre() is { } centre)
-            FocusImmediately(centre with { Y = Pivot.Position.Y });
+        _housePlan = GetHousePlan();
+        FrameHouse();
+        // Framed again once every module has had its say, so that a look at the active character on arrival does not
+        // leave the house off-centre.
+        _isFramingPending = true;
     }
 
-    // The view opens over the middle of the house's rooms, so that a house of any size and place is framed alike.
-    private Vector3? GetHouseCentre()
+    // The ground that the house's rooms cover, on every floor, so that a house of any size and place is framed alike.
+    private Rect? GetHousePlan()
     {
         if (_context?.Get<RoomsModule>()?.Rooms is not { Count: > 0 } rooms)
             return null;
@@ -454,7 +577,7 @@ public sealed class CameraBehaviour : Behaviour
             var (low, high) = room.GetExactlyAABB();
             (min, max) = (Vector3.Min(min, low), Vector3.Max(max, high));
         }
-        return (min + max) / 2;
+        return Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
     }
 
     // Overlays are placed after the camera has moved, so that they follow it in the same frame.

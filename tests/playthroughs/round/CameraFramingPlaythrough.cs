@@ -1,0 +1,93 @@
+using LittleGables.Content;
+using LittleGables.Framework;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class CameraFramingPlaythrough
+{
+    private static RoundContext Enter(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        return Entered(game);
+    }
+
+    private static RoundContext Entered(Play game)
+    {
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
+    // The box on screen, in shares of the view, round every drawn vertex of the house's walls.
+    private static (Vector2 Min, Vector2 Max) DrawnHouse(RoundContext round)
+    {
+        var camera = round.Get<CameraModule>().Camera!;
+        var building = round.Get<BuildingModule>().BuildingBehaviour!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in building.BuildingWalls!.GetComponent<MeshRenderer>()!.WorldVertices())
+        {
+            var point = camera.WorldToViewportPoint(vertex);
+            (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
+        }
+        return (min, max);
+    }
+
+    private static void AssertWhole((Vector2 Min, Vector2 Max) house, string when)
+    {
+        const float Slack = 0.005f;
+        Assert.True(
+            house.Min.X >= -Slack && house.Min.Y >= -Slack && house.Max.X <= 1 + Slack && house.Max.Y <= 1 + Slack,
+            $"{when}: the house spans {house.Min} to {house.Max} of the view"
+        );
+    }
+
+    private static void AssertFramed(RoundContext round, string when)
+    {
+        var house = DrawnHouse(round);
+        AssertWhole(house, when);
+        var middle = (house.Min + house.Max) / 2;
+        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < 0.04f, $"{when}: the house's middle is at {middle}");
+        var size = house.Max - house.Min;
+        Assert.True(MathF.Max(size.X, size.Y) > 0.85f, $"{when}: the house fills only {size} of the view");
+    }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_house_opens_centred_and_filling_the_view_and_stays_whole_however_the_view_is_turned_to_someone(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Enter(game);
+        // The first start teaches the gestures, and the lesson has the view turned and zoomed; the next one opens as
+        // every later start does, on a character who may be anywhere in the house.
+        game.Restart();
+        round = Entered(game);
+        game.Wait(1);
+        AssertFramed(round, "on entry");
+
+        // A resumed activity turns the view to its owner, wherever that one stands; a far corner of the house is the
+        // hardest case.
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var corner = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
+        rig.FocusByTime(corner, 0.5f);
+        game.Wait(1);
+        AssertWhole(DrawnHouse(round), "turned to a far corner");
+
+        game.Host.Resize(new Vector2Int(height, width));
+        game.Step(2);
+        AssertFramed(round, "after the window turned on its side");
+        game.Host.Resize(new Vector2Int(width, height));
+        game.Step(2);
+        AssertFramed(round, "after the window turned back");
+    }
+}
