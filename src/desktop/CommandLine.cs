@@ -74,7 +74,9 @@ internal static class CommandLine
         }
         catch (StartupException failure)
         {
-            return Fail(failure.Message, StartupFailed);
+            var exitCode = Fail(failure.Message, StartupFailed);
+            RefusalBox.Show(failure.Message);
+            return exitCode;
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using LittleGables.Engine.Sdl;
 
 namespace LittleGables.Desktop.Tests;
 
@@ -61,16 +63,22 @@ public sealed class ProgramTests : IDisposable
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Mesa can pretend to be older than it is.");
         AssertRefused(
             Start("", ("MESA_GL_VERSION_OVERRIDE", "2.1"), ("__GLX_VENDOR_LIBRARY_NAME", "mesa")),
-            "OpenGL 3.3"
+            "OpenGL 3.3",
+            isBoxed: true
         );
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_written_is_explained()
+    [Theory]
+    [InlineData("a file", "Cannot write to the data folder")]
+    [InlineData("a folder for its lock", "holds a folder named \"lock\"")]
+    public void A_data_folder_that_cannot_be_used_is_explained_in_a_window_too(string inTheWay, string mention)
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
-        File.WriteAllText(DataPath, "a file is in the way");
-        AssertRefused(Start(""), "Cannot write to the data folder");
+        if (inTheWay == "a file")
+            File.WriteAllText(DataPath, "a file is in the way");
+        else
+            Directory.CreateDirectory(Path.Combine(DataPath, "lock"));
+        AssertRefused(Start(""), mention, isBoxed: true);
     }
 
     [Theory]
@@ -83,7 +91,7 @@ public sealed class ProgramTests : IDisposable
         var first = Start("--size 320x320", ("SDL_AUDIO_DRIVER", driver), ("ALSA_CARD", card));
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(DataPath, "lock")), Patience));
 
-        AssertRefused(Start(""), "already running");
+        AssertRefused(Start(""), "already running", isBoxed: true);
 
         Process.Start("sh", ["-c", $"kill -TERM {first.Id}"]).WaitForExit();
         Assert.Equal(0, ExitCodeOf(first));
@@ -110,6 +118,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, ExitCodeOf(game));
     }
 
+    // Found by its title among the display's windows, and closed with the key a player would press in it.
+    private static void CloseRefusalBox()
+    {
+        var title = new Regex($"(0x[0-9a-f]+) \"{RefusalBox.Title}\"");
+        Match found = Match.Empty;
+        Assert.True(
+            SpinWait.SpinUntil(() => (found = title.Match(Tool("xwininfo", "-root -tree"))).Success, Patience),
+            "No window tells why the game cannot start."
+        );
+        Tool("xdotool", $"windowfocus {found.Groups[1].Value} key Return");
+    }
+
+    private static string Tool(string name, string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true })!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -123,8 +151,11 @@ public sealed class ProgramTests : IDisposable
         return game.ExitCode;
     }
 
-    private static void AssertRefused(Process game, string mention)
+    /// <param name="isBoxed">The refusal also waits in a message window, which the player closes.</param>
+    private static void AssertRefused(Process game, string mention, bool isBoxed = false)
     {
+        if (isBoxed)
+            CloseRefusalBox();
         Assert.InRange(ExitCodeOf(game), 1, 2);
         Assert.Contains(mention, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
     }

@@ -3,6 +3,8 @@ namespace LittleGables.Engine;
 /// <summary>The folder that keeps everything the game writes. One running game holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    private const string LockName = "lock";
+
     private readonly FileStream _claim;
     private readonly string? _temporaryPath;
 
@@ -48,14 +50,15 @@ public sealed class DataFolder : IDisposable
     // The system lets go of the lock however the process ends, so a crash leaves nothing to clean up.
     private static FileStream Claim(string folder)
     {
+        var lockPath = System.IO.Path.Combine(folder, LockName);
+        if (Directory.Exists(lockPath))
+            throw new StartupException(
+                $"The data folder {folder} holds a folder named \"{LockName}\", where the game keeps the file that "
+                    + "stops a second game using the folder. Move that folder away, and start the game again."
+            );
         try
         {
-            return File.Open(
-                System.IO.Path.Combine(folder, "lock"),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
+            return File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException cause)
         {

@@ -212,6 +212,13 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_lock_is_named_as_the_reason()
+    {
+        Directory.CreateDirectory(_folder.File("lock"));
+        Assert.Contains("holds a folder named \"lock\"", Assert.Throws<StartupException>(Start).Message);
+    }
+
+    [Fact]
     public void A_capped_file_keeps_the_latest_lines_within_twice_its_cap()
     {
         using (var file = new CappedFile(_folder.File("log"), capBytes: 100))

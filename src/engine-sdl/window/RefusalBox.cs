@@ -1,0 +1,39 @@
+using System.Text;
+using SDL;
+using static SDL.SDL3;
+
+namespace LittleGables.Engine.Sdl;
+
+/// <summary>
+/// A message window for a program that cannot start, for the person who started it from a desktop menu and so never
+/// sees what it writes to its error output.
+/// </summary>
+public static unsafe class RefusalBox
+{
+    public const string Title = "Little Gables cannot start";
+
+    // The system's box puts each line of the message on one line of its own, however long.
+    private const int LineCharacters = 72;
+
+    /// <summary>Returns once the person has closed it; false where no window can be shown, such as without a display.</summary>
+    public static bool Show(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(message), null);
+
+    internal static string Wrap(string message)
+    {
+        var lines = new StringBuilder();
+        var lineStart = 0;
+        foreach (var word in message.Split(' '))
+        {
+            if (lines.Length > lineStart && lines.Length - lineStart + 1 + word.Length > LineCharacters)
+            {
+                lines.Append('\n');
+                lineStart = lines.Length;
+            }
+            else if (lines.Length > lineStart)
+                lines.Append(' ');
+            lines.Append(word);
+        }
+        return lines.ToString();
+    }
+}
