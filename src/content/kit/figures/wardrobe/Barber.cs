@@ -8,6 +8,9 @@ internal static class Barber
 
     private static readonly Skull Skull = Face.Skull;
 
+    // Where along a strand it is widest, unless it says otherwise: a little before its middle.
+    private const float PlainFullest = 0.443f;
+
     // The underside of hair, seen only through the open face when it is shown without a head.
     private static readonly Paint Lining = FigureTints.Hair.Shaded(
         static (_, _, color) => (color * 0.45f).WithAlpha(1)
@@ -53,7 +56,7 @@ internal static class Barber
             {
                 var yaw = Maths.Lerp(fromYaw, 360 - fromYaw, i / 10f);
                 var (widest, outward) = (Skull.At(yaw, 4, 0.016f), Skull.Direction(yaw, 0));
-                model.Add(Strand(0.068f, Fall, rows: 10, fullness: 0.3f), i % 2 == 0 ? Hair : Sheen);
+                model.Add(Strand(0.068f, Fall, rows: 8, fullness: 0.3f), i % 2 == 0 ? Hair : Sheen);
 
                 Vector3 Fall(float t)
                 {
@@ -67,7 +70,23 @@ internal static class Barber
 
     /// <summary>A round, pointed tail of hair along a curve.</summary>
     public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
-        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8, fullness: 0.5f);
+        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8, rows: 8, fullness: 0.5f);
+
+    /// <summary>
+    /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft tip.
+    /// </summary>
+    /// <param name="lift">Where it heads from the tie.</param>
+    /// <param name="sag">Where it is drawn towards as it falls.</param>
+    public static Shape HangingTail(float radius, Xyz from, Xyz lift, Xyz sag, Xyz to) =>
+        Strand(
+            radius,
+            t => Bezier(from, lift, sag, to, t),
+            flatness: 0.82f,
+            sides: 12,
+            rows: 14,
+            fullness: 0.35f,
+            fullest: 0.3f
+        );
 
     /// <summary>Two sweeps from a parting down to the ears.</summary>
     public static Model Parting(float yaw) =>
@@ -131,6 +150,9 @@ internal static class Barber
     private static Vector3 Bezier(Vector3 from, Vector3 via, Vector3 to, float t) =>
         Vector3.Lerp(Vector3.Lerp(from, via, t), Vector3.Lerp(via, to, t), t);
 
+    private static Vector3 Bezier(Vector3 from, Vector3 first, Vector3 second, Vector3 to, float t) =>
+        Vector3.Lerp(Bezier(from, first, second, t), Bezier(first, second, to, t), t);
+
     private static Color DarkerBelow(Vector3 position, Vector3 normal, Color color) =>
         (color * (0.8f + 0.2f * Ramp(1.2f, 1.62f, position.Y))).WithAlpha(1);
 
@@ -138,9 +160,10 @@ internal static class Barber
         float halfWidth,
         Func<float, Vector3> path,
         float flatness = 0.48f,
-        int sides = 6,
-        int rows = 8,
-        float fullness = 0.6f
+        int sides = 8,
+        int rows = 6,
+        float fullness = 0.6f,
+        float fullest = PlainFullest
     )
     {
         // The frame of each ring depends on its row only, so the path is followed once a ring.
@@ -153,7 +176,9 @@ internal static class Barber
             var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
             var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
             var across = Vector3.Cross(along, middle - axis).Normalized;
-            var swell = MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, 0.85f) * MathF.PI)), fullness);
+            // Bends t so that the widest ring falls at fullest.
+            var arch = MathF.Pow(t, MathF.Log(0.5f) / MathF.Log(fullest));
+            var swell = MathF.Pow(MathF.Max(0, MathF.Sin(arch * MathF.PI)), fullness);
             rings[row] = (middle, along, across, Vector3.Cross(across, along), swell, MathF.Pow(2 * t - 1, 3) * 0.6f);
         }
         return Shape.Grid(

@@ -78,7 +78,7 @@ public static partial class Wardrobe
     private static Model Bun() =>
         SweptBack(64)
             .Add(Parting(12))
-            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 14), Sheen, Skull.At(180, 66, 0.09f))
+            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 18), Sheen, Skull.At(180, 66, 0.09f))
             .Add(Shape.Ring(0.07f, 0.02f), Paint.Teal, Skull.At(180, 66, 0.035f), turn: (-40, 0, 0));
 
     private static Model Ponytail()
@@ -88,11 +88,12 @@ public static partial class Wardrobe
             .Add(Parting(-24))
             .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-48, 0, 0))
             .Add(
-                Tail(
-                    0.078f,
+                HangingTail(
+                    0.066f,
                     Skull.At(180, 58),
-                    knot + new Vector3(0, 0.22f, -0.2f),
-                    knot + new Vector3(0, -0.36f, -0.19f)
+                    knot + new Vector3(0, 0.07f, -0.15f),
+                    knot + new Vector3(0, -0.12f, -0.2f),
+                    knot + new Vector3(0, -0.37f, -0.15f)
                 ),
                 Sheen
             );
