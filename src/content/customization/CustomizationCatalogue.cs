@@ -74,6 +74,11 @@ public static class CustomizationCatalogue
             IconSettingsShowKidHead = garment.Physique.IsKid,
         };
         item.IconFactory = () => Icon(garment, item);
+        if (garment.IsHair)
+        {
+            item.PaleIcon = new CustomizationItemAsset { Name = id };
+            item.PaleIcon.IconFactory = () => Icon(garment, item, FigureTints.PaleHairMaterial());
+        }
         return item;
     }
 
@@ -95,9 +100,9 @@ public static class CustomizationCatalogue
     private const float IconVAngle = 8;
 
     /// <summary>The garment alone, orbited by the item camera round the middle of its bounds.</summary>
-    private static Sprite Icon(Garment garment, CustomizationItemAsset item) =>
+    private static Sprite Icon(Garment garment, CustomizationItemAsset item, Material? material = null) =>
         ModelIcons.Of(
-            studio => garment.BuildPiece(studio),
+            studio => garment.BuildPiece(studio, material),
             (camera, subject) =>
             {
                 var aim = camera.SceneObject.AddComponent<CustomizationRendererCamera>(renderer =>

@@ -100,6 +100,69 @@ public sealed class WardrobePlaythrough
         game.Shot("wardrobe/4-back-home");
     }
 
+    /// <summary>The average of a thumbnail's solid pixels as the list shows them, tint and all.</summary>
+    private static Color Seen(ClosetItemWidget item)
+    {
+        var image = item._iconLoader._iconImage!;
+        var texture = image.Sprite!.Texture;
+        var (sum, count) = (Vector3.Zero, 0);
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var pixel = (Color)texture.GetPixel(x, y);
+                if (pixel.A < 0.9f)
+                    continue;
+                (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+            }
+        }
+        var mean = sum / Math.Max(1, count);
+        return new Color(mean.X * image.Color.R, mean.Y * image.Color.G, mean.Z * image.Color.B);
+    }
+
+    private static int[] ChannelOrder(Color color) =>
+        [
+            .. new[] { color.R, color.G, color.B }
+                .Select((value, channel) => (value, channel))
+                .OrderBy(c => c.value)
+                .Select(c => c.channel),
+        ];
+
+    [Fact]
+    public void The_hairstyle_thumbnails_take_the_hair_colour_picked()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var closet = window.ClosetWidget;
+
+        foreach (var (colour, sheen) in new[] { ("hair_pink", 0xF89EBEu), ("hair_blue", 0x629CDEu) })
+        {
+            game.Tap(
+                closet.GroupScroll.Items.First(group => group.IsColor && group.ColorType == CustomizationColorType.Hair)
+            );
+            game.Wait(0.3);
+            game.Tap<CustomizationWindow>(_ => closet.GetWidgetWithId(colour));
+            game.Wait(0.3);
+            game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+            game.Tap(closet.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!);
+            var styles = closet
+                .ItemsScroll.Items.Where(item => item.SceneObject.ActiveSelf && item.Id.Length > 0)
+                .ToList();
+            game.Until(() => styles.TrueForAll(item => item._iconLoader.IsShown));
+            game.Shot($"wardrobe/hair-thumbnails-{colour}");
+
+            Assert.Equal(colour, window.CharacterDescription!.Colors[CustomizationColorType.Hair]);
+            Assert.NotEmpty(styles);
+            foreach (var style in styles)
+                Assert.Equal(ChannelOrder(Color.Hex(sheen)), ChannelOrder(Seen(style)));
+            game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+        }
+    }
+
     [Fact]
     public void A_shop_item_is_tried_on_bought_with_gems_and_kept()
     {

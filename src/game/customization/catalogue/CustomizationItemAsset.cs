@@ -24,5 +24,11 @@ public sealed class CustomizationItemAsset : ItemAsset
     [Authored]
     public Vector3 IconSettingsOffsetHead;
 
+    /// <summary>
+    /// For hair and beards: the picture drawn pale, which a list multiplies by the sheen of the wearer's hair colour.
+    /// Without it the item shows its own picture as it is.
+    /// </summary>
+    public CustomizationItemAsset? PaleIcon;
+
     public string GetLocalizationKey() => "[" + GetId() + "]";
 }

@@ -54,10 +54,11 @@ public sealed class Garment
     /// The garment by itself. Its first child draws it, on a skeleton of its own whose bones can be exchanged for a
     /// wearer's by name.
     /// </summary>
-    public SceneObject BuildPiece(Transform? parent = null)
+    /// <param name="material">Null for the material of its kind.</param>
+    public SceneObject BuildPiece(Transform? parent = null, Material? material = null)
     {
         var piece = new SceneObject(Id, parent);
-        var material = IsHair ? FigureTints.HairMaterial() : FigureTints.BodyMaterial();
+        material ??= IsHair ? FigureTints.HairMaterial() : FigureTints.BodyMaterial();
         Bones.Rig.Bind(Mesh, material, Bones.Rig.Build(piece.Transform), piece.Transform).Transform.SetAsFirstSibling();
         return piece;
     }

@@ -125,7 +125,9 @@ public sealed class ClosetItemWidget : Behaviour
         _labelTitle.Text = context.Translate(itemAsset.GetLocalizationKey());
         _imageColor.SceneObject.SetActive(false);
         _iconLoader.SceneObject.SetActive(true);
-        _iconLoader.Setup(itemAsset);
+        var hair = itemAsset.PaleIcon is not null ? scroll.HairSheen : null;
+        _iconLoader.Setup(hair is null ? itemAsset : itemAsset.PaleIcon!);
+        _iconLoader.Tint(hair ?? Color.White);
         _imageEmpty.SetActive(false);
         _customizationConfig = _customizationStorage?.GetConfig(_id);
         _notification.SetActive(_inventoryModule?.UnreadSystem.HasUnreadCustomization(_id) ?? false);
