@@ -90,12 +90,16 @@ public static partial class Skin
     )
         where T : Button => Ball(tone, icon, size, hasRim).Pressable(out button);
 
+    // A head-up button's name shrinks to fit within the ball's width, however long it runs in a language.
+    private const float HudNameInsetShare = 0.03f;
+
     /// <summary>A round button of the head-up display, with its name across its lower edge.</summary>
     public static SceneObject HudButton<T>(out T button, Tone tone, Sprite? icon, string name, float size = 184)
         where T : Button =>
         RoundButton(out button, tone, icon, size)
             .With(
-                Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f))).Span(Alignment.Bottom, -12, -size * 0.09f)
+                Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f)))
+                    .Span(Alignment.Bottom, size * HudNameInsetShare, -size * 0.09f)
             );
 
     /// <summary>

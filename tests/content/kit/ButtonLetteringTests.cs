@@ -1,0 +1,69 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>Every screen of the gallery in the languages that run longest, and the head-up layers in all of them.</summary>
+public abstract class ButtonLetteringTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    private static readonly string[] HeadUpScreens = ["round/live-mode", "design/catalogue"];
+
+    public static TheoryData<string, Language> EveryScreen =>
+        new MatrixTheoryData<string, Language>(
+            [.. Exhibit.All().OfType<SceneExhibit>().Select(exhibit => exhibit.Name).Distinct()],
+            [Language.German, Language.French]
+        );
+
+    public static TheoryData<string, Language> HeadUp =>
+        new MatrixTheoryData<string, Language>(HeadUpScreens, [.. ConfigPath.AvailableLanguages]);
+
+    [Theory, MemberData(nameof(EveryScreen))]
+    public void Every_button_keeps_its_lettering_within_its_face(string screen, Language language) =>
+        Assert.Empty(Faults(screen, language));
+
+    [Theory, MemberData(nameof(HeadUp))]
+    public void The_head_up_buttons_keep_their_names_within_their_faces_in_every_language(
+        string screen,
+        Language language
+    ) => Assert.Empty(Faults(screen, language));
+
+    private List<string> Faults(string screen, Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == screen)).Create();
+        Host.RunFor(0.5);
+        Host.Run(LocalizationModule.Standalone!.SwitchLanguage(language));
+        Host.RunFor(1);
+
+        var faults = new List<string>();
+        foreach (var button in Scenes.FindComponents<Button>())
+        {
+            var face = Box(button);
+            foreach (var label in button.GetComponentsInChildren<Label>())
+            {
+                if (label.Text.Length == 0 || label.GetComponentInParent<Button>() != button)
+                    continue;
+                var lettering = Lettering(label);
+                // A name kept at one size is cut with an ellipsis by design; any other lettering must fit whole.
+                var isCut = label.Overflows && label.MinFontSize is not null;
+                if (isCut || lettering.XMin < face.XMin - 1 || lettering.XMax > face.XMax + 1)
+                    faults.Add($"'{label.Text}' at {lettering} on {button.SceneObject.Name} {face}");
+            }
+        }
+        return faults;
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+
+    // The drawn lines, from the label's own space to the screen's.
+    private static Rect Lettering(Label label)
+    {
+        var (local, shown, text) = (label.RectTransform.Rect, Box(label), label.TextBounds);
+        var scale = shown.Width / local.Width;
+        return new Rect(shown.Min + (text.Min - local.Min) * scale, text.Size * scale);
+    }
+}
+
+public sealed class ButtonLetteringWideTests() : ButtonLetteringTests(1440, 900);
+
+public sealed class ButtonLetteringPhoneTests() : ButtonLetteringTests(540, 960);
