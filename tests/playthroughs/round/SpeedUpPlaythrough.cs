@@ -83,6 +83,32 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 3);
     }
 
+    // The window speaks of serving the meal as under way; turned down, the serving begins, and its time runs, rather
+    // than the cook standing for good by a meal that waits at "00m 10s".
+    [Fact]
+    public void A_ready_meal_whose_finishing_is_turned_down_is_served_with_its_time_running()
+    {
+        using var game = Home.Enter();
+        var cook = Member();
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Wait(1);
+
+        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        game.Tap(window.ButtonClose);
+
+        game.Until(
+            () =>
+                cook.InteractionComponent!.CurrentProcess is PlaceFamilyMealInteractionProcess process
+                && process.TimeLeft < process.StartTime - 1,
+            limitSeconds: 30,
+            description: "the meal served with its time running"
+        );
+        Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
+    }
+
     private static CharacterBehaviour Member()
     {
         var description = new CharacterDescription();
