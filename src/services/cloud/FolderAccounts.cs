@@ -9,6 +9,9 @@ namespace LittleGables.Services;
 internal sealed class FolderAccounts(string folder)
 {
     private const int Attempts = 50;
+
+    /// <summary>Room for many thousands of players; a larger book is refused rather than read into memory.</summary>
+    private const long MaxBookBytes = 16L * 1024 * 1024;
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
     private string FilePath => Path.Combine(folder, "accounts", "players.json");
@@ -24,7 +27,9 @@ internal sealed class FolderAccounts(string folder)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using var turn = TakeTurn();
-        var book = File.Exists(FilePath) ? Parse(File.ReadAllBytes(FilePath)) : new Book();
+        var book = File.Exists(FilePath)
+            ? Parse(BoundedRead.File(FilePath, MaxBookBytes, $"The players' book {FilePath}"))
+            : new Book();
         var result = change(book);
         if (isWrite)
             AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(book, Format));

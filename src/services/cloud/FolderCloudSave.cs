@@ -8,6 +8,9 @@ namespace LittleGables.Services;
 /// </summary>
 public sealed class FolderCloudSave(string folder) : ICloudSave
 {
+    /// <summary>Far above any real save document; a larger item is refused rather than read into memory.</summary>
+    public const long MaxItemBytes = 16L * 1024 * 1024;
+
     private Task _lastCall = Task.CompletedTask;
 
     public async Task<IReadOnlyDictionary<string, string>> Load(IReadOnlyCollection<string> keys, CloudAccess access)
@@ -19,7 +22,7 @@ public sealed class FolderCloudSave(string folder) : ICloudSave
             items =>
             {
                 foreach (var key in wanted.Where(key => File.Exists(PathOf(items, key))))
-                    found[key] = File.ReadAllText(PathOf(items, key));
+                    found[key] = BoundedRead.Text(PathOf(items, key), MaxItemBytes, $"The cloud item {key}");
             }
         );
         return found;

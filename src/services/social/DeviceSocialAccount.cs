@@ -7,7 +7,11 @@ namespace LittleGables.Services;
 /// </summary>
 internal sealed class DeviceSocialAccount(string cloudFolder, IdentityProvider provider)
 {
+    // An account's file in the shared folder holds one short id.
+    private const long MaxAccountBytes = 64 * 1024;
+
     private string TypeId => SocialTokens.TypeId(provider);
+
     private string AccountPath => Path.Combine(cloudFolder, "accounts", $"{TypeId}.txt");
     private string SignInPath => Path.Combine(DataFolder.Path, $"signed-in-{TypeId}");
 
@@ -25,7 +29,11 @@ internal sealed class DeviceSocialAccount(string cloudFolder, IdentityProvider p
 
     private string OwnersUserId()
     {
-        if (File.Exists(AccountPath) && File.ReadAllText(AccountPath).Trim() is { Length: > 0 } known)
+        if (
+            File.Exists(AccountPath)
+            && BoundedRead.Text(AccountPath, MaxAccountBytes, $"The account file {AccountPath}").Trim()
+                is { Length: > 0 } known
+        )
             return known;
         Directory.CreateDirectory(Path.GetDirectoryName(AccountPath)!);
         var created = $"{provider.ToString().ToLowerInvariant()}-{Rng.NewGuid():N}"[..24];

@@ -9,6 +9,11 @@ namespace LittleGables.Game.AppShell;
 /// </summary>
 public sealed class RemoteBatchConfigDownloadProcess(IClientContext context, RemoteConfigModel.Rule rule)
 {
+    /// <summary>Far above any real archive of tables; the sizes that an archive declares are not trusted.</summary>
+    private const long MaxFileBytes = 32L * 1024 * 1024;
+    private const long MaxUnpackedBytes = 128L * 1024 * 1024;
+    private const int MaxArchiveEntries = 2000;
+
     public IClientContext Context { get; } = context;
 
     /// <summary>True only when every file of the rule arrived and was unpacked.</summary>
@@ -89,10 +94,15 @@ public sealed class RemoteBatchConfigDownloadProcess(IClientContext context, Rem
         return true;
     }
 
-    // The archive's folders are dropped: every file lands directly in the folder under its own name.
+    // The archive's folders are dropped: every file lands directly in the folder under its own name. Every file is
+    // unpacked into memory first, within the bounds, so that an archive refused half way leaves the folder as it was.
     private static void Extract(string archivePath, string extractDir)
     {
         using var archive = ZipFile.OpenRead(archivePath);
+        if (archive.Entries.Count > MaxArchiveEntries)
+            throw new InvalidDataException($"The archive holds more than {MaxArchiveEntries} files, and was refused");
+        Dictionary<string, byte[]> files = [];
+        long total = 0;
         foreach (var entry in archive.Entries)
         {
             if (entry.Name.Length == 0 || entry.FullName.EndsWith('/'))
@@ -102,8 +112,13 @@ public sealed class RemoteBatchConfigDownloadProcess(IClientContext context, Rem
                 continue;
             var target = Path.Combine(extractDir, name);
             EnsurePathIsUnderRoot(extractDir, target);
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            entry.ExtractToFile(target, overwrite: true);
+            using var inflated = entry.Open();
+            var allowance = Math.Min(MaxFileBytes, MaxUnpackedBytes - total);
+            var what = allowance < MaxFileBytes ? "The archive's files together" : $"The archive's file {name}";
+            files[target] = BoundedRead.All(inflated, allowance, what);
+            total += files[target].Length;
         }
+        foreach (var (target, contents) in files)
+            File.WriteAllBytes(target, contents);
     }
 }

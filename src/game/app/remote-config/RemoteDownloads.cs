@@ -5,6 +5,9 @@ namespace LittleGables.Game.AppShell;
 /// <summary>The HTTP and file work that the remote configuration's downloads share.</summary>
 internal static class RemoteDownloads
 {
+    /// <summary>Far above any real table or archive of tables; a larger body is refused as it arrives.</summary>
+    public const long MaxBodyBytes = 64L * 1024 * 1024;
+
     /// <summary>Deletes a file when it exists, and minds no failure: it only tidies up.</summary>
     public static void TryDeleteFile(string? path)
     {
@@ -42,10 +45,17 @@ internal static class RemoteDownloads
                 using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
                 if (!response.IsSuccessStatusCode)
                     return (false, (byte[]?)null, response.ReasonPhrase ?? "HTTP error", (long)response.StatusCode);
+                if (response.Content.Headers.ContentLength > MaxBodyBytes)
+                    throw new OutsideDataTooLargeException($"The download {url}", MaxBodyBytes);
+                await using var body = await response.Content.ReadAsStreamAsync();
                 if (dstPath is null)
-                    return (true, await response.Content.ReadAsByteArrayAsync(), "", (long)response.StatusCode);
+                {
+                    using var buffer = new MemoryStream();
+                    await BoundedRead.CopyAsync(body, buffer, MaxBodyBytes, $"The download {url}");
+                    return (true, buffer.ToArray(), "", (long)response.StatusCode);
+                }
                 await using (var file = File.Create(dstPath))
-                    await response.Content.CopyToAsync(file);
+                    await BoundedRead.CopyAsync(body, file, MaxBodyBytes, $"The download {url}");
                 return (true, null, "", (long)response.StatusCode);
             }
             catch (Exception exception)
@@ -74,8 +84,10 @@ internal static class RemoteDownloads
         if (!File.Exists(path))
             return (false, null, "file not found", 404L);
         if (dstPath is null)
-            return (true, await File.ReadAllBytesAsync(path), "", 200L);
-        File.Copy(path, dstPath, overwrite: true);
+            return (true, BoundedRead.File(path, MaxBodyBytes, $"The file {path}"), "", 200L);
+        await using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        await using (var file = File.Create(dstPath))
+            await BoundedRead.CopyAsync(source, file, MaxBodyBytes, $"The file {path}");
         return (true, null, "", 200L);
     }
 }

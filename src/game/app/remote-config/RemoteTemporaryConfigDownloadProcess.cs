@@ -51,8 +51,9 @@ public sealed class RemoteTemporaryConfigDownloadProcess(IClientContext context,
                 if (!entry.FullName.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
                     continue;
                 using var stream = entry.Open();
-                using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-                var text = reader.ReadToEnd();
+                var text = BoundedRead.Decode(
+                    BoundedRead.All(stream, RemoteDownloads.MaxBodyBytes, $"The archive's file {entry.FullName}")
+                );
                 if (IsValidJson(text))
                     return text;
             }

@@ -185,7 +185,32 @@ public sealed class RemoteConfigTest : EngineTest
 
         Assert.Equal("", module.CommitedVersion);
         Assert.Contains(Logged, entry => entry.Exception?.Message == "unsafe archive entry path detected.");
-        Assert.Equal(["config_props.json"], Directory.GetFiles(RemoteFolder).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFiles(RemoteFolder));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void An_archive_that_unpacks_past_its_bound_is_refused_and_leaves_the_folder_as_it_was()
+    {
+        _files["/big.zip"] = new(Zip(("config_props.json", Props), ("config_shop.json", Huge(megabytes: 33))));
+
+        var module = Fetch(new() { [$"configs_{Version}"] = Rule($"{_server.Address}/", "big.zip") });
+
+        Assert.Equal("", module.CommitedVersion);
+        Assert.Empty(Directory.GetFiles(RemoteFolder));
+        Assert.Contains(Logged, entry => entry.Message.Contains("config_shop.json is larger than 32 MB"));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_download_larger_than_any_table_is_refused_as_it_arrives()
+    {
+        _files["/big.json"] = new(Encoding.UTF8.GetBytes(Huge(megabytes: 65)));
+
+        var module = Fetch(new() { ["config_shop"] = $"{_server.Address}/big.json", ["config_props"] = Props });
+
+        Assert.Equal(["config_props"], module.TemporaryConfigs.Keys);
+        Assert.Contains(Logged, entry => entry.ToString().Contains("big.json is larger than 64 MB"));
         TakeErrors();
     }
 
@@ -279,6 +304,9 @@ public sealed class RemoteConfigTest : EngineTest
             ",",
             files.Select(file => $"\"{file}\"")
         )}}]}]}""";
+
+    private static string Huge(int megabytes) =>
+        $"{{\"data\":[{{\"id\":\"{new string('x', megabytes * 1024 * 1024)}\"}}]}}";
 
     private static byte[] Zip(params (string Name, string Text)[] entries)
     {

@@ -155,6 +155,22 @@ public sealed class CloudSavingTests : SavingTest
         Assert.Equal("text", Host.Run(Cloud.Load(["../../x", "absent"], CloudAccess.Public)).Values.Single());
     }
 
+    [Fact]
+    public void An_oversized_cloud_item_is_refused_without_being_read()
+    {
+        var item = CloudPath("profile");
+        Directory.CreateDirectory(Path.GetDirectoryName(item)!);
+        using (var sparse = File.Create(item))
+            sparse.SetLength(300L * 1024 * 1024);
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+
+        var refusal = Assert.Throws<CloudSaveException>(() => Host.Run(Cloud.Load(["cl_profile"], CloudAccess.Public)));
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, FolderCloudSave.MaxItemBytes);
+        Assert.Equal(CloudSaveFailure.Unavailable, refusal.Reason);
+        Assert.StartsWith("The cloud item cl_profile is larger than 16 MB", refusal.Message);
+    }
+
     private static Task Fail(Fault fault) =>
         fault switch
         {
