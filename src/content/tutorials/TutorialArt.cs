@@ -15,6 +15,8 @@ internal static class TutorialArt
     public const string Rotate = "rotate";
     public const string ZoomIn = "zoom_in";
     public const string ZoomOut = "zoom_out";
+    public const string MouseTurn = "mouse_turn";
+    public const string MouseZoom = "mouse_zoom";
 
     /// <summary>The hand's picture is this big; its fingertip is at the top left of it.</summary>
     public const float HandSize = 190;
@@ -30,6 +32,9 @@ internal static class TutorialArt
     private const string Outline = "#9A5F3A";
     private const string Cuff = "#74D4FF";
     private const string CuffEdge = "#1A5798";
+    private const string Cream = "#FFF8E9";
+    private const string Ink = "#6B3F2A";
+    private const string Lit = "#35B0A8";
 
     private static readonly Dictionary<string, Sprite> Sprites = [];
 
@@ -57,6 +62,99 @@ internal static class TutorialArt
             $"<path d='M8 34q0-28 24-28t24 28v60H8z' fill='{Skin}' stroke='{Outline}' stroke-width='6' stroke-linejoin='round'/>"
                 + "<path d='M20 20q12-8 24 0v12q-12 6-24 0z' fill='#FFFFFF' fill-opacity='0.75'/>"
         );
+
+    /// <summary>A mouse seen from above, with the right button or the wheel lit.</summary>
+    public static Sprite Mouse(bool isWheelLit)
+    {
+        var (right, wheel) = isWheelLit ? (Cream, Lit) : (Lit, "#E8D5B8");
+        return Draw(
+            isWheelLit ? "mouse-wheel" : "mouse-right",
+            110,
+            160,
+            $"<path d='M55 8C26 8 8 30 8 60v40c0 30 20 52 47 52s47-22 47-52V60C102 30 84 8 55 8z' fill='{Cream}' stroke='{Outline}' stroke-width='6'/>"
+                + $"<path d='M58 11c22 2 41 20 41 48v9H58z' fill='{right}'/>"
+                + $"<path d='M8 68h94M55 8v60' fill='none' stroke='{Outline}' stroke-width='5'/>"
+                + $"<rect x='45' y='26' width='20' height='34' rx='10' fill='{wheel}' stroke='{Outline}' stroke-width='5'/>"
+                + "<path d='M22 96q0 30 24 40' fill='none' stroke='#FFFFFF' stroke-opacity='0.7' stroke-width='6' stroke-linecap='round'/>"
+        );
+    }
+
+    /// <summary>A key cap with a letter drawn on it: "Q" or "E".</summary>
+    public static Sprite KeyCap(char letter)
+    {
+        var glyph =
+            letter == 'Q'
+                ? "<circle cx='44' cy='40' r='15' fill='none'/><path d='M50 48l11 11'/>"
+                : "<path d='M54 24H35v32h19M35 40h16'/>";
+        return Draw(
+            $"key-{letter}",
+            88,
+            88,
+            $"<rect x='5' y='5' width='78' height='78' rx='18' fill='#E8D5B8' stroke='{Outline}' stroke-width='6'/>"
+                + $"<rect x='12' y='9' width='64' height='60' rx='14' fill='{Cream}'/>"
+                + $"<g stroke='{Ink}' stroke-width='7' stroke-linecap='round' stroke-linejoin='round' fill='none'>{glyph}</g>"
+        );
+    }
+
+    /// <summary>A chevron pointing up, for the way a wheel or a drag goes.</summary>
+    public static Sprite Chevron() =>
+        Draw(
+            "chevron",
+            60,
+            40,
+            $"<path d='M8 32L30 10l22 22' fill='none' stroke='{CuffEdge}' stroke-width='14' stroke-linecap='round' stroke-linejoin='round'/>"
+                + $"<path d='M8 32L30 10l22 22' fill='none' stroke='{Cuff}' stroke-width='7' stroke-linecap='round' stroke-linejoin='round'/>"
+        );
+
+    /// <summary>
+    /// What turns and zooms the view at a desktop: a mouse that drags side to side with its right button held, or
+    /// the Q and E keys pressed in turn; a mouse whose wheel rolls.
+    /// </summary>
+    public static Skeleton2D MouseHints() =>
+        new Skeleton2D()
+            .Bone("root")
+            .Bone("mouse", "root", new Vector2(0, 10))
+            .Bone("q", "root", new Vector2(-150, -150))
+            .Bone("e", "root", new Vector2(150, -150))
+            .Bone("left", "mouse", new Vector2(-105, 20), 90)
+            .Bone("right", "mouse", new Vector2(105, 20), -90)
+            .Bone("up", "mouse", new Vector2(0, 130))
+            .Bone("down", "mouse", new Vector2(0, -110), 180)
+            .Slot("turning mouse", "mouse", Mouse(isWheelLit: false), size: new Vector2(110, 160))
+            .Slot("rolling mouse", "mouse", Mouse(isWheelLit: true), size: new Vector2(110, 160))
+            .Slot("q", "q", KeyCap('Q'), size: new Vector2(96))
+            .Slot("e", "e", KeyCap('E'), size: new Vector2(96))
+            .Slot("left", "left", Chevron(), size: new Vector2(60, 40))
+            .Slot("right", "right", Chevron(), size: new Vector2(60, 40))
+            .Slot("up", "up", Chevron(), size: new Vector2(60, 40))
+            .Slot("down", "down", Chevron(), size: new Vector2(60, 40))
+            .Animation(MouseTurn, 2f, TurnWithMouse)
+            .Animation(MouseZoom, 1.6f, ZoomWithMouse);
+
+    // The mouse sways left and right while the keys are pressed in turn, each with the way it turns.
+    private static void TurnWithMouse(SkeletonAnimation animation) =>
+        animation
+            .Move("mouse", Curve.Smooth((0, 0), (0.5f, -40), (1.5f, 40), (2, 0)))
+            .Fade("rolling mouse", Curve.Smooth((0, 0), (2, 0)))
+            .Fade("up", Curve.Smooth((0, 0), (2, 0)))
+            .Fade("down", Curve.Smooth((0, 0), (2, 0)))
+            .Fade("left", Curve.Smooth((0, 0.2f), (0.5f, 1), (1, 0.2f), (2, 0.2f)))
+            .Fade("right", Curve.Smooth((0, 0.2f), (1, 0.2f), (1.5f, 1), (2, 0.2f)))
+            .Scale("q", Curve.Smooth((0, 1), (0.5f, 0.88f), (1, 1), (2, 1)))
+            .Scale("e", Curve.Smooth((0, 1), (1, 1), (1.5f, 0.88f), (2, 1)));
+
+    // The wheel rolls away and back, the chevrons following it.
+    private static void ZoomWithMouse(SkeletonAnimation animation) =>
+        animation
+            .Fade("turning mouse", Curve.Smooth((0, 0), (1.6f, 0)))
+            .Fade("q", Curve.Smooth((0, 0), (1.6f, 0)))
+            .Fade("e", Curve.Smooth((0, 0), (1.6f, 0)))
+            .Fade("left", Curve.Smooth((0, 0), (1.6f, 0)))
+            .Fade("right", Curve.Smooth((0, 0), (1.6f, 0)))
+            .Fade("up", Curve.Smooth((0, 0.2f), (0.4f, 1), (0.8f, 0.2f), (1.6f, 0.2f)))
+            .Fade("down", Curve.Smooth((0, 0.2f), (0.8f, 0.2f), (1.2f, 1), (1.6f, 0.2f)))
+            .Move("up", y: Curve.Smooth((0, 0), (0.4f, 14), (0.8f, 0), (1.6f, 0)))
+            .Move("down", y: Curve.Smooth((0, 0), (0.8f, 0), (1.2f, 14), (1.6f, 0)));
 
     /// <summary>A gold frame with rounded corners that stretches round whatever it frames.</summary>
     public static Sprite HighlightFrame()

@@ -153,6 +153,15 @@ internal sealed class TutorialsContent : IFeatureContent
         var gestures = Ui.Node("gestures").Size(0).Pin(Alignment.Center).Add(out CanvasGroup gestureGroup);
         var skeleton = gestures.AddComponent<SkeletonGraphic>(graphic => graphic.Skeleton = TutorialArt.Gestures());
 
+        var mouse = Ui.Node("mouse hints").Size(0).Pin(Alignment.Center);
+        finger._mouseGraphic = mouse.AddComponent<SkeletonGraphic>(graphic =>
+            graphic.Skeleton = TutorialArt.MouseHints()
+        );
+        (finger._mouseTurnAnimationName, finger._mouseZoomAnimationName) = (
+            TutorialArt.MouseTurn,
+            TutorialArt.MouseZoom
+        );
+
         var pointer = Ui.Node("pointer").Size(0).Pin(Alignment.Center);
         var pointerHand = Ui.Icon(TutorialArt.Hand(), TutorialArt.HandSize).Named("hand");
         Tip(pointerHand.Rect);
@@ -172,7 +181,7 @@ internal sealed class TutorialsContent : IFeatureContent
             TutorialArt.ZoomIn,
             TutorialArt.ZoomOut
         );
-        return root.With(tap, hold, gestures, pointer);
+        return root.With(tap, hold, gestures, mouse, pointer);
     }
 
     // The widget sizes the hole and the shade itself, every frame, so they stay out of the layout's reach.

@@ -30,6 +30,7 @@ public sealed unsafe class WindowHost : Host
         _audio = AudioDevice.TryOpen();
         _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGHUP)];
         Desktop.Current = new SdlDesktop(window);
+        Input.HasMouse = true;
         FitScreen();
     }
 

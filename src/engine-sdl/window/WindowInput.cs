@@ -13,9 +13,11 @@ internal sealed unsafe class WindowInput(GameWindow window)
         switch (input.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                NoteDevice(input.motion.which);
                 MoveTo(input.motion.x, input.motion.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                NoteDevice(input.button.which);
                 MoveTo(input.button.x, input.button.y);
                 if (input.button.Button is SDLButton.SDL_BUTTON_LEFT)
                     MouseFingers.SetButton(MouseButton.Left, input.button.down);
@@ -34,6 +36,9 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 break;
         }
     }
+
+    // A touch screen's fingers also arrive as a mouse, marked as coming from touch.
+    private static void NoteDevice(SDL_MouseID device) => Input.HasMouse = device != SDL3.SDL_TOUCH_MOUSEID;
 
     /// <summary>Lets the system compose text only while a field has the caret.</summary>
     public void FollowTyping()

@@ -14,6 +14,12 @@ public static class Input
     public static IReadOnlyList<Touch> Touches => Current;
     public static int TouchCount => Current.Count;
 
+    /// <summary>
+    /// Whether the player points with a mouse and has keys, as at a desktop, rather than touching the screen. The
+    /// host that turns a mouse into fingers says so; one that simulates fingers, or a touch screen, leaves it false.
+    /// </summary>
+    public static bool HasMouse { get; set; }
+
     /// <summary>Where the mouse is, pressed or not.</summary>
     public static Vector2 PointerPosition { get; internal set; }
 
@@ -105,5 +111,6 @@ public static class Input
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
         _downReports = 0;
+        HasMouse = false;
     }
 }

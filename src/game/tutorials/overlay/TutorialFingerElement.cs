@@ -6,7 +6,8 @@ namespace LittleGables.Game.Tutorials;
 
 /// <summary>
 /// The finger that shows what to do: a tapping hand, a hand held down with a ring that fills, a gesture hand on a
-/// skeleton for turning and zooming, and a pointer that swipes between two points.
+/// skeleton for turning and zooming (or, where the player has a mouse, the mouse and keys that do it), and a pointer
+/// that swipes between two points.
 /// </summary>
 public sealed class TutorialFingerElement : Behaviour
 {
@@ -49,6 +50,16 @@ public sealed class TutorialFingerElement : Behaviour
     [Authored]
     internal RectTransform? _fingerPointer;
 
+    /// <summary>The mouse and keys that turn and zoom the view, shown instead of the gesture hand to a mouse user.</summary>
+    [Authored]
+    internal SkeletonGraphic? _mouseGraphic;
+
+    [Authored]
+    internal string _mouseTurnAnimationName = "mouse_turn";
+
+    [Authored]
+    internal string _mouseZoomAnimationName = "mouse_zoom";
+
     /// <summary>How far the hand reaches below its fingertip, in canvas units.</summary>
     [Authored]
     internal float _handReach;
@@ -68,7 +79,12 @@ public sealed class TutorialFingerElement : Behaviour
 
     public void SetLongTapState(bool value) => _longTapRoot?.SceneObject.SetActive(value);
 
-    public void SetSpineState(bool value) => _skeletonGraphic?.SceneObject.SetActive(value);
+    public void SetSpineState(bool value)
+    {
+        _skeletonGraphic?.SceneObject.SetActive(value);
+        if (!value)
+            _mouseGraphic?.SceneObject.SetActive(false);
+    }
 
     public void SetPointerState(bool value) => _fingerPointer?.SceneObject.SetActive(value);
 
@@ -107,13 +123,14 @@ public sealed class TutorialFingerElement : Behaviour
         if (_skeletonGraphicCanvasGroup is not null)
             _skeletonGraphicCanvasGroup.Alpha = 0;
         _skeletonGraphic?.ResetToSetupPose();
+        _mouseGraphic?.SceneObject.SetActive(false);
     }
 
-    public void PlayRotate() => PlayGesture(_rotateAnimationName);
+    public void PlayRotate() => PlayGesture(_rotateAnimationName, _mouseTurnAnimationName);
 
-    public void PlayZoomIn() => PlayGesture(_zoonInAnimationName);
+    public void PlayZoomIn() => PlayGesture(_zoonInAnimationName, _mouseZoomAnimationName);
 
-    public void PlayZoomOut() => PlayGesture(_zoomOutAnimationName);
+    public void PlayZoomOut() => PlayGesture(_zoomOutAnimationName, _mouseZoomAnimationName);
 
     /// <summary>Moves the pointer from one world point to the other and back, over and over.</summary>
     public void PlaySwipe(Vector3 worldFrom, Vector3 worldTo)
@@ -153,9 +170,18 @@ public sealed class TutorialFingerElement : Behaviour
         _animator.Play(state);
     }
 
-    private void PlayGesture(string animation)
+    /// <param name="withMouse">What a player with a mouse is shown instead.</param>
+    private void PlayGesture(string animation, string? withMouse = null)
     {
         SetupBySpine();
+        if (Input.HasMouse && withMouse is not null && _mouseGraphic is { } mouse)
+        {
+            _skeletonGraphic?.SceneObject.SetActive(false);
+            mouse.SceneObject.SetActive(true);
+            mouse.ResetToSetupPose();
+            mouse.Play(withMouse, loop: true);
+            return;
+        }
         _skeletonGraphic?.Play(animation, loop: true);
         if (_skeletonGraphicCanvasGroup is not null)
             _skeletonGraphicCanvasGroup.Alpha = 1;
