@@ -39,6 +39,49 @@ public sealed class RewardJournalTests : EconomyTest
         Assert.Equal(150, Coins);
     }
 
+    public static TheoryData<int, bool> EndingFramesWhileSaving =>
+        [.. Enumerable.Range(0, 24).SelectMany(frame => new[] { (frame, false), (frame, true) })];
+
+    [Theory]
+    [MemberData(nameof(EndingFramesWhileSaving))]
+    public void A_paid_reward_reaches_the_disk_with_its_mark_whichever_frame_the_game_ends_at(
+        int endingFrame,
+        bool isSaving
+    )
+    {
+        Tables["config_buffs"] = """
+            {default_id: 'jobs', data: {jobs: {buff_id: 'jobs', type: 'job_speed', effect_value: 1.2, duration: 600}}}
+            """;
+        Start();
+        Host.Step(10);
+        if (isSaving)
+            Game.Profile.SaveMainProfile(SavePriority.Priority);
+
+        // The price is taken and saved before the mark is set, and the boost saves again while the grant promises.
+        Game.Journal.Pay(
+            () =>
+            {
+                Game.Inventory.AddItem(CurrencyCoins, -10, Source.Buy, forceSave: true, null);
+                Game.Profile.User.SetCollectedExperienceLevel(2);
+            },
+            () =>
+            {
+                Game.Currency.AddAnimated(CurrencyCoins, 30, Source.Level);
+                Game.Buffs.ClaimBuff("jobs", Source.Level);
+                Game.Currency.AddAnimated(CurrencyCoins, 20, Source.Level);
+            }
+        );
+        Host.Step(endingFrame);
+        PullPlugAndRestart();
+
+        var marked = Game.Profile.User.CollectedExperienceLevels.Contains(2);
+        Assert.Equal(marked ? 140 : 100, Coins);
+        Assert.Equal(marked, Game.Buffs.IsActive(BuffType.JobSpeed));
+        Host.Step(2);
+        PullPlugAndRestart();
+        Assert.Equal(marked ? 140 : 100, Coins);
+    }
+
     [Fact]
     public void Recovery_lifts_energy_above_its_cap_and_empties_the_journal()
     {

@@ -62,16 +62,13 @@ public sealed class TransactionModule : IClientContextModule
     /// </summary>
     public void Pay(Action mark, Action grant)
     {
-        // A save that the mark itself starts is the first to hold it.
-        var firstWithMark = _profile.MainProfileSnapshotCount + 1;
-        mark();
-        HoldUntil(firstWithMark);
-        try
+        // No main document is taken for writing inside the call, so the next one holds the mark and all that the
+        // grant changed, whatever the two ask to save meanwhile.
+        HoldUntil(_profile.MainProfileSnapshotCount + 1);
+        using (_profile.DeferMainProfileSaves())
         {
+            mark();
             grant();
-        }
-        finally
-        {
             _profile.SaveMainProfile(SavePriority.Priority);
         }
     }

@@ -14,6 +14,8 @@ public sealed partial class ProfileModule
     private readonly RealTimer _saveTimer = new();
     private readonly WriteQueue _localWrites;
     private SavePriority _pendingSave;
+    private int _mainSaveDeferrals;
+    private SavePriority? _deferredMainSave;
     private float _lastWriteFailureNotice = float.NegativeInfinity;
 
     /// <summary>Off at first. While it is off, requests to save have no effect.</summary>
@@ -40,6 +42,24 @@ public sealed partial class ProfileModule
     }
 
     public void DisableSave() => IsSaveEnabled = false;
+
+    /// <summary>
+    /// Holds back the main document's saves until the scope ends, then asks for the most urgent of them: whatever
+    /// changes inside the scope reaches the disk in one document, never half of it.
+    /// </summary>
+    public IDisposable DeferMainProfileSaves()
+    {
+        _mainSaveDeferrals++;
+        return new MainSaveDeferral(this);
+    }
+
+    private void EndMainSaveDeferral()
+    {
+        if (--_mainSaveDeferrals > 0 || _deferredMainSave is not { } priority)
+            return;
+        _deferredMainSave = null;
+        SaveMainProfile(priority, mayWait: false);
+    }
 
     /// <summary>Common requests are gathered for up to five seconds; all others write at once.</summary>
     public void SaveMainProfile(SavePriority priority) =>
@@ -186,6 +206,11 @@ public sealed partial class ProfileModule
     {
         if (!IsSaveEnabled)
             return;
+        if (_mainSaveDeferrals > 0)
+        {
+            _deferredMainSave = _deferredMainSave is { } asked && asked > priority ? asked : priority;
+            return;
+        }
         if (_localStorage.IsSaving)
         {
             if (priority > _pendingSave)
@@ -303,6 +328,19 @@ public sealed partial class ProfileModule
         catch (Exception exception)
         {
             Log.Error($"profile module :: atomic cloud batch save failed: {exception.Message}");
+        }
+    }
+
+    private sealed class MainSaveDeferral(ProfileModule profile) : IDisposable
+    {
+        private bool _isEnded;
+
+        public void Dispose()
+        {
+            if (_isEnded)
+                return;
+            _isEnded = true;
+            profile.EndMainSaveDeferral();
         }
     }
 }
