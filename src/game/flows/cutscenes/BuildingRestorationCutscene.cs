@@ -30,7 +30,6 @@ public sealed class BuildingRestorationCutscene : ICutscene
     private readonly HUDModule? _hudModule;
     private readonly RestorationData _restorationData;
     private readonly ProfileModule _profileModule;
-    private readonly TransactionModule? _journal;
     private readonly CullingModule? _cullingModule;
     private readonly BuildingRestorationRoomBehaviour _restorationRoomBehaviour;
     private CharacterBehaviour? _character;
@@ -38,6 +37,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
     private CancellationTokenSource? _cts;
     private List<RewardInfo> _rewards = [];
     private bool _isRewardPresented;
+    private bool _isRewardRecorded;
     private bool _isPresentingRoom;
 
     public BuildingRestorationCutscene(RoundContext context, BuildingRestorationRoomBehaviour room)
@@ -55,7 +55,6 @@ public sealed class BuildingRestorationCutscene : ICutscene
         _hudModule = context.Get<HUDModule>();
         _profileModule = context.GetGlobal<ProfileModule>();
         _restorationData = _profileModule.Restoration;
-        _journal = context.GetGlobal<TransactionModule>();
         _cullingModule = context.Get<CullingModule>();
     }
 
@@ -107,6 +106,9 @@ public sealed class BuildingRestorationCutscene : ICutscene
 
     private void RecordReward()
     {
+        if (_isRewardRecorded)
+            return;
+        _isRewardRecorded = true;
         var room = _restorationRoomBehaviour;
         var isLastRoomInBuilding = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
         if (room.IsLastStepInRoom())
@@ -117,10 +119,6 @@ public sealed class BuildingRestorationCutscene : ICutscene
             SendTallyoAnalyticsHome();
         }
         room.SetRewarded();
-        // The window's promise waits for the main document that holds these marks, which goes to the disk at once:
-        // a game ended in between would otherwise pay the promise on the next start and offer the reward again.
-        // Asked again here, as a save between the window's opening and now carries no marks yet.
-        _journal?.HoldUntilNextMainProfile();
         _profileModule.SaveMainProfile(SavePriority.Priority);
         _restorationModule?.ClearPendingReward();
         _restorationModule?.Refresh();
@@ -162,8 +160,15 @@ public sealed class BuildingRestorationCutscene : ICutscene
             return;
         _uiModule.SwitchManualBlocker(false);
         _isRewardPresented = true;
-        if (_rewards.Count > 0 || buffs.Count > 0)
-            ShowRewardWindow(room, buffs, isRoomFinished);
+        // The stage is marked as rewarded as its rewards are promised and its boosts claimed, in one saved game.
+        _context.PayReward(
+            RecordReward,
+            () =>
+            {
+                if (_rewards.Count > 0 || buffs.Count > 0)
+                    ShowRewardWindow(room, buffs, isRoomFinished);
+            }
+        );
         Complete();
     }
 
@@ -179,8 +184,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
             _rewards.Select(reward => (reward.ItemId, reward.Count)),
             buffs
         );
-        _journal?.HoldUntilNextMainProfile();
-        var window = _uiModule.Show<RestorationRewardWindow>(args);
+        var window = _uiModule.Show<RestorationRewardWindow>(args.PromiseNow(_context));
         if (!isRoomFinished)
         {
             window.SetOnClose(() =>

@@ -138,27 +138,32 @@ public sealed class VersionUpdateWindow : Window
         UIModule.DirectlyHide(this);
         var chestId = FirstChest(config);
         var remaining = user.GetPendingCompensationCount(versionId);
-        var journal = context.GetGlobal<TransactionModule>();
-        // Each chest leaves the owed count as its window promises its rewards, and the items leave with the entry: the
-        // journal holds its promise back until the saved game holds the smaller debt, so no ending pays anything twice.
+        // Each chest lowers the owed count as its contents are promised, and the items leave with the entry, so no
+        // ending pays anything twice.
         while (chestId.Length > 0 && remaining >= 1)
         {
-            journal.HoldUntilNextMainProfile();
             remaining--;
-            user.SetPendingCompensationCount(versionId, remaining);
-            var windows = UIModule;
-            var chest = windows.Show<RewardWindowChest>(
-                new ChestRewardWindowArgs(chestId, new SourceExtended(Source.Compensation))
+            var arguments = new ChestRewardWindowArgs(chestId, new SourceExtended(Source.Compensation));
+            var owed = remaining;
+            context.PayReward(
+                () => user.SetPendingCompensationCount(versionId, owed),
+                () => arguments.PromiseNow(context)
             );
+            var windows = UIModule;
+            var chest = windows.Show<RewardWindowChest>(arguments);
             var closed = false;
             chest.SetOnClose(() => closed = true);
             await Wait.Until(() => closed || chest.CurrentState == State.Closed, cancellation);
         }
-        journal.HoldUntilNextMainProfile();
-        user.RemovePendingVersionUpdate(versionId);
         var currency = context.GetGlobal<CurrencyModule>();
-        foreach (var (item, count) in config.GetRewards())
-            currency.AddAnimated(item, count, Source.Compensation);
+        context.PayReward(
+            () => user.RemovePendingVersionUpdate(versionId),
+            () =>
+            {
+                foreach (var (item, count) in config.GetRewards())
+                    currency.AddAnimated(item, count, Source.Compensation);
+            }
+        );
         if (config.ShowHowToPlay)
             context.ShowHowToPlay();
     }

@@ -176,14 +176,16 @@ public sealed class PartySelectItemWidget : Behaviour
             handler.GetCurrentReward(),
             (rewards, bonus) =>
             {
-                // The pay is promised to the reward journal as it flies; the promise reaches the disk with the saved
-                // game that holds the completed party, never before it, so a game ended in between pays it once.
-                context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
-                handler.SetCompleted();
-                window?.ReDraw();
                 var source = new SourceExtended(Source.Party);
-                InventoryTool.Apply(context, rewards, character?.CharacterData, source);
-                InventoryTool.Apply(context, bonus, character?.CharacterData, source);
+                context.PayReward(
+                    handler.SetCompleted,
+                    () =>
+                    {
+                        InventoryTool.Apply(context, rewards, character?.CharacterData, source);
+                        InventoryTool.Apply(context, bonus, character?.CharacterData, source);
+                    }
+                );
+                window?.ReDraw();
                 if (context is RoundContext { RoundType: RoundType.Party } round && round.PartyHandler == handler)
                     context.Get<ScenarioModule>()?.ScheduleReturnToHome().Forget();
             }

@@ -85,14 +85,11 @@ public sealed class ButtonBuyLocationItem : Behaviour
                 _context.ShowHowToGetKeyBuilding();
                 return;
             }
-            // The key, the owned house and the promise of its stars reach the disk in one saved game: the stars wait
-            // for it in the reward journal, and the house is saved at once rather than with the next save.
-            var journal = _context.GetGlobal<TransactionModule>();
-            journal?.HoldUntilNextMainProfile();
-            _inventoryPriceWidget.Purchase(Source.Building);
-            _context.GetGlobal<PropertyModule>().SetPurchased(_roundId);
-            journal?.HoldUntilNextMainProfile();
-            _context.GetGlobal<ProfileModule>().SaveMainProfile(SavePriority.Priority);
+            // The key, the owned house and the promise of its stars reach the disk in one saved game, at once.
+            _context.PayReward(
+                () => _inventoryPriceWidget.Purchase(Source.Building),
+                () => _context.GetGlobal<PropertyModule>().SetPurchased(_roundId)
+            );
             new AnalyticsEvent.PurchaseLocation(_roundId).Launch();
             return;
         }

@@ -214,21 +214,17 @@ public sealed class OfferCalendarWindow : Window
             return;
         }
         var reward = calendar.Rewards[day - 1];
-        // The rewards window promises the day's items to the reward journal; the promise reaches the disk with the
-        // saved claim, never before it, so a game ended in between neither pays the day twice nor loses it.
-        Context.GetGlobal<TransactionModule>()?.HoldUntilNextMainProfile();
-        offers.ClaimCalendarDay(calendar, day);
-        UIModule.Show<RewardsWindow>(
-            new RewardArgs(
-                new SourceExtended(Source.Offer),
-                reward.Currency.Select(pair => (pair.ItemId, pair.Count)),
-                new Dictionary<string, object?> { ["offerId"] = row.SectionId },
-                [.. reward.Buffs]
-            )
-            {
-                WithGlow = true,
-            }
-        );
+        var arguments = new RewardArgs(
+            new SourceExtended(Source.Offer),
+            reward.Currency.Select(pair => (pair.ItemId, pair.Count)),
+            new Dictionary<string, object?> { ["offerId"] = row.SectionId },
+            [.. reward.Buffs]
+        )
+        {
+            WithGlow = true,
+        };
+        Context.PayReward(() => offers.ClaimCalendarDay(calendar, day), () => arguments.PromiseNow(Context));
+        UIModule.Show<RewardsWindow>(arguments);
         Refresh();
     }
 
