@@ -222,12 +222,11 @@ public sealed class PropsPlaythrough
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         var (stoves, cars) = (Count("stove_enamel"), Count("car_runabout") + inventory.GetPropAmount("car_runabout"));
 
-        // As the calendar's own collections do, the journal keeps the promise to itself until the marks are saved, so
-        // that the house's prompts do not hand out the same props before this presentation does.
-        Application.Instance.GlobalContext.Get<TransactionModule>().HoldUntilNextMainProfile();
+        // Promised as the calendar's own collections promise them, with a mark, so that the house's prompts do not hand
+        // out the same props before this presentation does.
         var collect = Application
             .Instance.GlobalContext.Get<DailyRewardsModule>()
-            .Collect([], ["stove_enamel", "car_runabout"]);
+            .Collect([], ["stove_enamel", "car_runabout"], () => { });
         var rewards = game.Window<RewardsWindow>();
         game.Until(() => rewards.IsClosable, limitSeconds: 5);
         game.Tap<RewardsWindow>("close");

@@ -108,17 +108,13 @@ public sealed class DailyRewardsModule : IClientContextModule
     /// <param name="withDelay">Kept for callers; it changes nothing.</param>
     public async Task CollectCalendar(DailyRewardCalendarConfig config, bool withDelay)
     {
-        HoldJournalForMarks();
-        _season?.CollectCalendar(CurrentDay);
-        await Collect(config.Items, config.Props);
+        await Collect(config.Items, config.Props, () => _season?.CollectCalendar(CurrentDay));
         new DailyRewardsUpdatedEvent().Launch();
     }
 
     public async Task CollectChest(DailyRewardsChestConfig config)
     {
-        HoldJournalForMarks();
-        _season?.CollectChest(config.Day);
-        await Collect(config.Items, config.Props);
+        await Collect(config.Items, config.Props, () => _season?.CollectChest(config.Day));
         new DailyRewardsUpdatedEvent().Launch();
     }
 
@@ -128,47 +124,61 @@ public sealed class DailyRewardsModule : IClientContextModule
     )
     {
         var (items, props) = (new List<RewardInfo>(), new List<string>());
-        HoldJournalForMarks();
-        foreach (var chest in chests)
+        var (chestList, calendarList) = (chests.ToList(), calendar.ToList());
+        foreach (var chest in chestList)
         {
-            _season?.CollectChest(chest.Day);
             items.AddRange(chest.Items);
             props.AddRange(chest.Props);
         }
-        foreach (var entry in calendar)
+        foreach (var entry in calendarList)
         {
-            _season?.CollectCalendar(CurrentDay);
             items.AddRange(entry.Items);
             props.AddRange(entry.Props);
         }
-        await Collect(items, [.. props.Distinct()]);
+        await Collect(
+            items,
+            [.. props.Distinct()],
+            () =>
+            {
+                foreach (var chest in chestList)
+                    _season?.CollectChest(chest.Day);
+                foreach (var _ in calendarList)
+                    _season?.CollectCalendar(CurrentDay);
+            }
+        );
         new DailyRewardsUpdatedEvent().Launch();
     }
 
     /// <summary>
-    /// Shows the reward window, which grants the items when the player closes it, and closes the daily rewards. The
-    /// props are promised in the journal until their presentation hands them out, so quitting in between loses none.
+    /// Records the gifts as taken with <paramref name="mark"/> and promises them, then shows the reward window, which
+    /// flies the items when the player closes it, and closes the daily rewards. The props stay promised until their
+    /// presentation hands them out, so quitting in between loses none.
     /// </summary>
-    public async Task Collect(IEnumerable<RewardInfo> items, IEnumerable<string> props)
+    internal async Task Collect(IEnumerable<RewardInfo> items, IEnumerable<string> props, Action mark)
     {
         var local = _context.Application.LocalContext ?? _context;
         var windows = local.Get<UIModule>() ?? _context.Get<UIModule>();
         var propIds = props.ToList();
         local.Get<PropsModule>()?.ValidatePropsRewards(propIds);
         var journal = _context.Get<TransactionModule>();
-        foreach (var propId in propIds)
-            journal.Enqueue(propId);
-
         // Pairs of the same item are summed here: the reward window keeps only the last count of an item.
         var summed = new Dictionary<InventoryItemId, int>();
         foreach (var (item, count) in items)
             summed[item] = summed.GetValueOrDefault(item) + count;
+        var arguments = new RewardArgs(Source.DailyRewards, summed.Select(pair => (pair.Key, pair.Value)), propIds)
+        {
+            WithGlow = true,
+        };
+        journal.Pay(
+            mark,
+            () =>
+            {
+                _context.Get<CurrencyModule>().Promise(new Dictionary<InventoryItemId, int>(), propIds);
+                arguments.PromiseNow(_context);
+            }
+        );
         if (summed.Count > 0 || propIds.Count > 0)
         {
-            var arguments = new RewardArgs(Source.DailyRewards, summed.Select(pair => (pair.Key, pair.Value)), propIds)
-            {
-                WithGlow = true,
-            };
             await windows.AwaitShow<RewardsWindow>(arguments);
             await windows.WaitUntilClose<RewardsWindow>();
         }
@@ -215,9 +225,6 @@ public sealed class DailyRewardsModule : IClientContextModule
         Initialize();
         new DailyRewardsUpdatedEvent().Launch();
     }
-
-    // The reward window promises what a gift holds; that promise must reach the disk with the mark that it was taken.
-    private void HoldJournalForMarks() => _context.Get<TransactionModule>().HoldUntilNextMainProfile();
 
     private DailyRewardsConfigStorage? Configs => _configs ??= _context.GetDailyRewardsConfigStorage();
 

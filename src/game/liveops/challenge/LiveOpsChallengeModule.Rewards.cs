@@ -39,25 +39,26 @@ public sealed partial class LiveOpsChallengeModule
         }
         var grant = BuildGrant(config, index, CurrentProgress, Data!.ActivePeriodStart);
         var isShown = grant.HasRewards;
-        _transactionModule?.HoldUntilNextMainProfile();
-        if (isShown && !TryShowRewards(modules.Ui, grant, titleKey: null, descriptionKey: null))
+        var arguments = Arguments(grant, titleKey: null, descriptionKey: null);
+        var props = grant.Props.ToList();
+        modules.Props.ValidatePropsRewards(props);
+        var data = Data;
+        _context.PayReward(
+            () =>
+            {
+                data.SetMilestoneClaimed(index);
+                if (IsCompletedForPlayer)
+                    data.MarkChallengeCompleted(config.ChallengeId);
+            },
+            () => Promise(arguments, props)
+        );
+        if (isShown && !TryShowRewards(modules.Ui, arguments))
         {
             Log.Error(
-                $"live ops challenge :: rewards window unavailable, claim postponed challenge={config.ChallengeId} index={index}"
+                $"live ops challenge :: rewards window unavailable, paid at the next start challenge={config.ChallengeId} index={index}"
             );
             return;
         }
-        var props = grant.Props.ToList();
-        modules.Props.ValidatePropsRewards(props);
-        UnlockEventProps(props);
-        foreach (var propId in props)
-            _transactionModule?.Enqueue(propId);
-        // The window's promise and the props wait for the saved game that holds the claim: asked again here, as the
-        // unlocked props may have saved one without it meanwhile.
-        _transactionModule?.HoldUntilNextMainProfile();
-        Data.SetMilestoneClaimed(index);
-        if (IsCompletedForPlayer)
-            Data.MarkChallengeCompleted(config.ChallengeId);
         DevelopmentLog($"claim challenge={config.ChallengeId} index={index} props={props.Count}");
         foreach (var propId in props)
             new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
@@ -104,25 +105,21 @@ public sealed partial class LiveOpsChallengeModule
                     $"collect unclaimed challenge={row.ChallengeId} index={i} currency={grant.Currency.Count} buffs={grant.Buffs.Count} props={grant.Props.Count}"
                 );
                 var isShown = grant.HasRewards;
-                _transactionModule?.HoldUntilNextMainProfile();
-                if (isShown && !TryShowRewards(modules.Ui, grant, EndedTitleKey, EndedDescriptionKey))
+                var arguments = Arguments(grant, EndedTitleKey, EndedDescriptionKey);
+                var props = grant.Props.ToList();
+                modules.Props.ValidatePropsRewards(props);
+                var milestone = i;
+                _context.PayReward(() => data.SetPendingMilestoneClaimed(milestone), () => Promise(arguments, props));
+                foreach (var propId in props)
+                    new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
+                collected.AddRange(props);
+                if (isShown && !TryShowRewards(modules.Ui, arguments))
                 {
                     Log.Error(
-                        $"live ops challenge :: rewards window unavailable, collect postponed challenge={row.ChallengeId} index={i}"
+                        $"live ops challenge :: rewards window unavailable, paid at the next start challenge={row.ChallengeId} index={i}"
                     );
                     return;
                 }
-                var props = grant.Props.ToList();
-                modules.Props.ValidatePropsRewards(props);
-                UnlockEventProps(props);
-                foreach (var propId in props)
-                {
-                    _transactionModule?.Enqueue(propId);
-                    new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
-                }
-                _transactionModule?.HoldUntilNextMainProfile();
-                data.SetPendingMilestoneClaimed(i);
-                collected.AddRange(props);
                 if (isShown)
                     await modules.Ui.WaitUntilClose<RewardsWindow>();
                 // Another run ended meanwhile and paid the rest of this one: what waits now is that run's, not ours.
@@ -150,9 +147,8 @@ public sealed partial class LiveOpsChallengeModule
     {
         if (FindPending() is not { } row)
             return;
-        var inventory = _context.Get<InventoryModule>();
-        var buffs = _context.Get<BuffsModule>();
         var localProps = _context.Application.LocalContext?.Get<PropsModule>();
+        List<(int Index, Grant Grant, List<string> Props)> settled = [];
         for (var i = 0; i < row.Milestones.Count; i++)
         {
             if (!IsCollectable(row, data, i))
@@ -160,23 +156,38 @@ public sealed partial class LiveOpsChallengeModule
             var grant = BuildGrant(row, i, data.PendingProgress, data.PendingPeriodStart);
             var props = grant.Props.ToList();
             localProps?.ValidatePropsRewards(props);
-            data.SetPendingMilestoneClaimed(i);
-            inventory?.AddGroupItem(grant.Currency, grant.Source, forceSave: true, grant.Info);
-            foreach (var buffId in grant.Buffs)
-                buffs?.ClaimBuff(buffId, grant.Source, grant.Info);
-            UnlockEventProps(props);
-            foreach (var propId in props)
-            {
-                _transactionModule?.Enqueue(propId);
-                new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
-            }
-            DevelopmentLog(
-                $"settle unclaimed challenge={row.ChallengeId} index={i} currency={grant.Currency.Count} buffs={grant.Buffs.Count} props={props.Count}"
-            );
+            settled.Add((i, grant, props));
         }
-        if (Enumerable.Range(0, row.Milestones.Count).All(data.IsPendingMilestoneClaimed))
-            data.MarkChallengeCompleted(row.ChallengeId);
-        data.ClearPending();
+        _context.PayReward(
+            () =>
+            {
+                foreach (var (index, _, _) in settled)
+                    data.SetPendingMilestoneClaimed(index);
+                if (Enumerable.Range(0, row.Milestones.Count).All(data.IsPendingMilestoneClaimed))
+                    data.MarkChallengeCompleted(row.ChallengeId);
+                data.ClearPending();
+            },
+            () =>
+            {
+                foreach (var (index, grant, props) in settled)
+                    Settle(row, index, grant, props);
+            }
+        );
+    }
+
+    private void Settle(LiveOpsChallengeConfig row, int index, Grant grant, List<string> props)
+    {
+        _context.Get<InventoryModule>()?.AddGroupItem(grant.Currency, grant.Source, forceSave: true, grant.Info);
+        var buffs = _context.Get<BuffsModule>();
+        foreach (var buffId in grant.Buffs)
+            buffs?.ClaimBuff(buffId, grant.Source, grant.Info);
+        UnlockEventProps(props);
+        _context.Get<CurrencyModule>()?.Promise(new Dictionary<InventoryItemId, int>(), props);
+        foreach (var propId in props)
+            new AnalyticsEvent.ItemEarn(FurnitureItemType, propId, grant.Source, grant.Info).Launch();
+        DevelopmentLog(
+            $"settle unclaimed challenge={row.ChallengeId} index={index} currency={grant.Currency.Count} buffs={grant.Buffs.Count} props={props.Count}"
+        );
     }
 
     private static bool IsPendingRun(LiveOpsChallengeData data, LiveOpsChallengeConfig row, long periodStart) =>
@@ -226,22 +237,32 @@ public sealed partial class LiveOpsChallengeModule
     }
 
     // The window claims the buffs when it opens and credits the items when it closes.
-    private static bool TryShowRewards(UIModule ui, Grant grant, string? titleKey, string? descriptionKey)
+    private static RewardArgs Arguments(Grant grant, string? titleKey, string? descriptionKey) =>
+        new(
+            grant.Source,
+            grant.Currency.Select(reward => (reward.ItemId, reward.Count)),
+            grant.Props,
+            grant.Info,
+            [.. grant.Buffs]
+        )
+        {
+            WithGlow = true,
+            TitleKey = titleKey,
+            DescriptionKey = descriptionKey,
+        };
+
+    // The window's items and buffs, the event props unlocked and the props promised until their presentation.
+    private void Promise(RewardArgs arguments, List<string> props)
+    {
+        arguments.PromiseNow(_context);
+        UnlockEventProps(props);
+        _context.Get<CurrencyModule>()?.Promise(new Dictionary<InventoryItemId, int>(), props);
+    }
+
+    private static bool TryShowRewards(UIModule ui, RewardArgs arguments)
     {
         try
         {
-            var arguments = new RewardArgs(
-                grant.Source,
-                grant.Currency.Select(reward => (reward.ItemId, reward.Count)),
-                grant.Props,
-                grant.Info,
-                [.. grant.Buffs]
-            )
-            {
-                WithGlow = true,
-                TitleKey = titleKey,
-                DescriptionKey = descriptionKey,
-            };
             ui.Show<RewardsWindow>(arguments);
             return true;
         }

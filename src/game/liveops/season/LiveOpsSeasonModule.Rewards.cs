@@ -78,19 +78,19 @@ public sealed partial class LiveOpsSeasonModule
         if (!reward.GrandPrize.IsValid)
             return false;
         var information = GrantInformation(row, reward, index, CurrentProgress, Section!.ActivePeriodStart);
-        if (reward.NeedsWindow && !ShowRewards(modules.Ui, row, reward, information, isEnded: false))
-        {
-            Log.Error(
-                $"live ops season :: rewards window unavailable, claim postponed season={row.SeasonId} index={index}"
-            );
-            return false;
-        }
-
+        var arguments = RewardArguments(row, reward, information, isEnded: false);
         List<string> props = [.. reward.PropIds];
         modules.Props.ValidatePropsRewards(props);
-        UnlockAndJournalProps(props);
-        GrantHouse(reward, information);
-        Section!.SetMilestoneClaimed(index);
+        var section = Section!;
+        _context.PayReward(
+            () => section.SetMilestoneClaimed(index),
+            () => Grant(reward, arguments, props, information)
+        );
+        var isShown = reward.NeedsWindow && ShowRewards(modules.Ui, arguments);
+        if (reward.NeedsWindow && !isShown)
+            Log.Error(
+                $"live ops season :: rewards window unavailable, paid at the next start season={row.SeasonId} index={index}"
+            );
         if (reward.IsHouse)
             new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
         DevLog(
@@ -99,7 +99,7 @@ public sealed partial class LiveOpsSeasonModule
         ReportEarnedProps(props, reward.Source, information);
         RefreshMissionsSkin();
 
-        if (reward.NeedsWindow)
+        if (isShown)
             await modules.Ui.WaitUntilClose<RewardsWindow>();
         if (props.Count == 0 && !reward.IsHouse)
             return true;
@@ -156,20 +156,23 @@ public sealed partial class LiveOpsSeasonModule
             DevLog(
                 $"collect unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={reward.PropIds.Count} house={reward.IsHouse}"
             );
-            if (reward.NeedsWindow && !ShowRewards(modules.Ui, row, reward, information, isEnded: true))
+            var arguments = RewardArguments(row, reward, information, isEnded: true);
+            List<string> props = [.. reward.PropIds];
+            modules.Props.ValidatePropsRewards(props);
+            var milestone = index;
+            _context.PayReward(
+                () => section.SetPendingMilestoneClaimed(milestone),
+                () => Grant(reward, arguments, props, information)
+            );
+            ReportEarnedProps(props, reward.Source, information);
+            var isShown = reward.NeedsWindow && ShowRewards(modules.Ui, arguments);
+            if (reward.NeedsWindow && !isShown)
             {
                 Log.Error(
-                    $"live ops season :: rewards window unavailable, collect postponed season={row.SeasonId} index={index}"
+                    $"live ops season :: rewards window unavailable, paid at the next start season={row.SeasonId} index={index}"
                 );
                 return;
             }
-
-            List<string> props = [.. reward.PropIds];
-            modules.Props.ValidatePropsRewards(props);
-            UnlockAndJournalProps(props);
-            ReportEarnedProps(props, reward.Source, information);
-            GrantHouse(reward, information);
-            section.SetPendingMilestoneClaimed(index);
             if (reward.IsHouse)
                 new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
             collected.AddRange(props);
@@ -215,8 +218,13 @@ public sealed partial class LiveOpsSeasonModule
         if (PendingConfig() is not { } row)
             return;
         var periodStart = section.PendingPeriodStart;
-        var buffs = _context.Get<BuffsModule>();
         var localProps = _context.Application.LocalContext?.Get<PropsModule>();
+        List<(
+            int Index,
+            MilestoneReward Reward,
+            Dictionary<string, object?> Information,
+            List<string> Props
+        )> settled = [];
         for (var index = 0; index < row.Milestones.Count; index++)
         {
             if (!IsPendingCollectable(row, index))
@@ -226,22 +234,25 @@ public sealed partial class LiveOpsSeasonModule
             var information = GrantInformation(row, reward, index, section.PendingProgress, periodStart);
             List<string> props = [.. reward.PropIds];
             localProps?.ValidatePropsRewards(props);
-            section.SetPendingMilestoneClaimed(index);
-            _inventoryModule?.AddGroupItem(reward.Currency, reward.Source, forceSave: true, information);
-            foreach (var buffId in reward.Buffs)
-                buffs?.ClaimBuff(buffId, reward.Source, information);
-            UnlockAndJournalProps(props);
-            ReportEarnedProps(props, reward.Source, information);
-            GrantHouse(reward, information);
-            DevLog(
-                $"settle unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={props.Count} house={reward.IsHouse}"
-            );
+            settled.Add((index, reward, information, props));
         }
-        if (IsPendingGrandPrizeRefused(row))
-            Log.Error(
-                $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, dropped as the next run ended"
-            );
-        section.ClearPending();
+        _context.PayReward(
+            () =>
+            {
+                foreach (var milestone in settled)
+                    section.SetPendingMilestoneClaimed(milestone.Index);
+                if (IsPendingGrandPrizeRefused(row))
+                    Log.Error(
+                        $"live ops season :: grand prize '{row.GrandPrizeBuilding}' of season={row.SeasonId} cannot be granted and has no fallback, dropped as the next run ended"
+                    );
+                section.ClearPending();
+            },
+            () =>
+            {
+                foreach (var (index, reward, information, props) in settled)
+                    Settle(row, index, reward, information, props);
+            }
+        );
         new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
     }
 
@@ -349,9 +360,44 @@ public sealed partial class LiveOpsSeasonModule
         return information;
     }
 
-    /// <summary>Opens the reward window, which grants the currency and boosts when the player closes it.</summary>
-    private bool ShowRewards(
-        UIModule ui,
+    private void Settle(
+        LiveOpsSeasonConfig row,
+        int index,
+        MilestoneReward reward,
+        Dictionary<string, object?> information,
+        List<string> props
+    )
+    {
+        _inventoryModule?.AddGroupItem(reward.Currency, reward.Source, forceSave: true, information);
+        var buffs = _context.Get<BuffsModule>();
+        foreach (var buffId in reward.Buffs)
+            buffs?.ClaimBuff(buffId, reward.Source, information);
+        UnlockAndJournalProps(props);
+        ReportEarnedProps(props, reward.Source, information);
+        GrantHouse(reward, information);
+        DevLog(
+            $"settle unclaimed season={row.SeasonId} index={index} currency={reward.Currency.Count} buffs={reward.Buffs.Count} props={props.Count} house={reward.IsHouse}"
+        );
+    }
+
+    /// <summary>Opens the reward window, which flies the promised currency when the player closes it.</summary>
+    private static bool ShowRewards(UIModule ui, RewardArgs arguments) => ui.Show<RewardsWindow>(arguments) is not null;
+
+    // What a claimed milestone promises and grants: the window's items and boosts, its props and its house.
+    private void Grant(
+        MilestoneReward reward,
+        RewardArgs arguments,
+        List<string> props,
+        Dictionary<string, object?> information
+    )
+    {
+        if (reward.NeedsWindow)
+            arguments.PromiseNow(_context);
+        UnlockAndJournalProps(props);
+        GrantHouse(reward, information);
+    }
+
+    private RewardArgs RewardArguments(
         LiveOpsSeasonConfig row,
         MilestoneReward reward,
         Dictionary<string, object?> information,
@@ -375,9 +421,7 @@ public sealed partial class LiveOpsSeasonModule
             arguments.LeadingIcon = GrandPrizeIcon(row);
             arguments.TitleKey = _propertyModule?.GetConfig(reward.GrandPrize.HouseRoundId)?.LocalizationTitle;
         }
-        // The window promises its items to the reward journal; that promise must reach the disk with the claim.
-        _transactionModule?.HoldUntilNextMainProfile();
-        return ui.Show<RewardsWindow>(arguments) is not null;
+        return arguments;
     }
 
     /// <summary>The shop picture of the prize house, kept under its shop item id, or else the season's own icon.</summary>
@@ -403,8 +447,7 @@ public sealed partial class LiveOpsSeasonModule
             if (propConfigs?.GetConfig(propId) is { IsEventLocked: true })
                 _profileModule?.Inventory.AddUnlockedEventProp(propId, SavePriority.Priority);
         }
-        foreach (var propId in props)
-            _transactionModule?.Enqueue(propId);
+        _context.Get<CurrencyModule>()?.Promise(new Dictionary<InventoryItemId, int>(), props);
     }
 
     private static void ReportEarnedProps(
