@@ -581,11 +581,16 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_context is null || _currencyModule is null)
             return;
         var price = FurniturePriceHelper.Apply(_context, row.PriceItem, row.PriceCount);
-        DesignPurchaseSaving.BeforeCharge(_context);
-        _currencyModule.AddAnimated(row.PriceItem, -price, Source.Buy);
-        if (row.PurchaseStars() is var stars and not 0)
-            _currencyModule.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
-        DesignPurchaseSaving.AfterApply();
+        var currencies = _currencyModule;
+        DesignPurchaseSaving.Purchase(
+            _context,
+            () => currencies.AddAnimated(row.PriceItem, -price, Source.Buy),
+            () =>
+            {
+                if (row.PurchaseStars() is var stars and not 0)
+                    currencies.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
+            }
+        );
     }
 
     internal bool OnAdsButtonCheck()
@@ -609,11 +614,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         var prop = _behaviour;
         var row = prop.PropConfig;
         var stars = row.PurchaseStars();
-        DesignPurchaseSaving.BeforeCharge(_context);
-        if (stars != 0)
-            _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
-        prop.ApplyPosition(false);
-        DesignPurchaseSaving.AfterApply();
+        DesignPurchaseSaving.Purchase(
+            _context,
+            () => prop.ApplyPosition(false),
+            () =>
+            {
+                if (stars != 0)
+                    _currencyModule?.AddAnimated(InventoryItemId.CurrencyStars, stars, Source.Buy);
+            }
+        );
         _designModeModule?.ResetPreferredPosition();
         _designModeModule?.RecordPlacement(row.PropId, prop.CombinedTemporaryCoordinates.Coordinates);
         new PropPurchasedEvent(prop).Launch();

@@ -204,8 +204,22 @@ public sealed class RoomManagementWidget : Behaviour
             _context.GetGlobal<ShopModule>()?.OnNotEnough(_priceItem, isForce: false);
             return;
         }
-        // Held only for a purchase that goes ahead: a hold left behind would keep unrelated promises off the disk.
-        DesignPurchaseSaving.BeforeCharge(_context);
+        var room = _roomBehaviour;
+        var stars = _rewardStars;
+        var count = _itemsCount;
+        DesignPurchaseSaving.Purchase(
+            _context,
+            () => BuyAndApply(row, isEnough, isDeveloperHouse),
+            () =>
+            {
+                new MaterialPurchasedEvent(room, row).Launch();
+                GrantStars(row, stars, count, false);
+            }
+        );
+    }
+
+    private void BuyAndApply(PropConfig row, bool isEnough, bool isDeveloperHouse)
+    {
         if (isEnough && !isDeveloperHouse)
         {
             Buy(_priceValue);
@@ -228,13 +242,7 @@ public sealed class RoomManagementWidget : Behaviour
                 RoomId: _roomBehaviour.RoomId
             )
         ).Launch();
-        var room = _roomBehaviour;
-        var stars = _rewardStars;
-        var count = _itemsCount;
         _roomsManagementControl.OnApply(this);
-        DesignPurchaseSaving.AfterApply();
-        new MaterialPurchasedEvent(room, row).Launch();
-        GrantStars(row, stars, count, false);
     }
 
     private bool IsEnough() =>
@@ -270,11 +278,16 @@ public sealed class RoomManagementWidget : Behaviour
         if (_propConfig is null)
             return;
         var (row, stars, count) = (_propConfig, _rewardStars, _itemsCount);
-        if (_context is not null)
-            DesignPurchaseSaving.BeforeCharge(_context);
-        _roomsManagementControl.OnApply(this);
-        DesignPurchaseSaving.AfterApply();
-        GrantStars(row, stars, count, true);
+        if (_context is null)
+        {
+            _roomsManagementControl.OnApply(this);
+            return;
+        }
+        DesignPurchaseSaving.Purchase(
+            _context,
+            () => _roomsManagementControl.OnApply(this),
+            () => GrantStars(row, stars, count, true)
+        );
     }
 
     internal void OnButtonCancel() => _roomsManagementControl.OnCancel(this);

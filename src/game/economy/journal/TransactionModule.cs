@@ -73,12 +73,6 @@ public sealed class TransactionModule : IClientContextModule
         }
     }
 
-    public void HoldUntilNextMainProfile()
-    {
-        if (_isReady && _profile.IsSaveEnabled)
-            _heldUntilSnapshot = _profile.MainProfileSnapshotCount + 1;
-    }
-
     // A later hold covers an earlier one: the saved game that holds the later mark holds the earlier one as well.
     private void HoldUntil(long snapshot)
     {

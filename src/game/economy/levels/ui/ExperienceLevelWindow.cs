@@ -77,12 +77,11 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
 
     protected override void Commit()
     {
-        // The mark comes first and the promise travels with it, so that no saved game holds one without the other.
-        var journal = Context.GetGlobal<TransactionModule>();
-        journal.HoldUntilNextMainProfile();
-        Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level);
-        journal.Enqueue(_rewards);
-        base.Commit();
+        // The level's rewards are promised as they fly, in one saved game with the mark that they were collected.
+        Context.PayReward(
+            () => Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level),
+            base.Commit
+        );
     }
 
     protected override Task OnHideStart()
