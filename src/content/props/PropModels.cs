@@ -73,7 +73,9 @@ internal static class PropModels
             PropChores.AddGift(root, turned, built, bounds);
         if (design.Id is "robot_dock" or "robot_vacuum_station")
             AddRobotStation(root, turned, built);
-        AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
+        var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
+        if (design.Layer is PropLayer.Paint or PropLayer.Drape)
+            AddHungForm(root, built, pick);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
         {
             var walls = AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
@@ -135,6 +137,17 @@ internal static class PropModels
             element._elementsWallCut = [lowered];
         });
     }
+
+    /// <summary>
+    /// What hangs on a wall leaves with the part of the wall the view cuts away, and cannot be picked through the gap
+    /// where it was, so that it never floats over the room behind.
+    /// </summary>
+    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick) =>
+        root.AddComponent<PropWallCutDependencyElement>(element =>
+        {
+            element._elementsWallOff = [whole, pick];
+            element._elementsWallCut = [];
+        });
 
     /// <summary>A spurt of water over the bowl while the toilet is broken.</summary>
     private static void AddLeak(SceneObject root, SceneObject turned, Bounds bounds)

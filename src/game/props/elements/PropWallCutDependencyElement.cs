@@ -1,9 +1,9 @@
 namespace LittleGables.Game.Props;
 
 /// <summary>
-/// Swaps a wall piece (a door, a window) for its lowered form while the view cuts its wall down, so that it never
-/// stands taller than the wall around it. The piece being moved in design mode shows whole, so that the player sees what
-/// they place.
+/// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
+/// down, so that it never stands taller than the wall around it; a hung piece has none and goes with the wall's upper
+/// part. The piece being moved in design mode shows whole, so that the player sees what they place.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -60,6 +60,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         _pairs.Clear();
         if (_markupModule.IsInsideWall(cells, placement.Rotation, placement.Floor, _pairs) && _pairs.Count > 0)
             Decide(building, _pairs[0].A, _pairs[0].B, placement.Floor);
+        else if (_markupModule.TryGetWallBehind(placement.Rotation, cells, placement.Floor, out var behind))
+            Decide(building, behind.A, behind.B, placement.Floor);
         else if (_markupModule.IsNearWall(cells, placement.Floor))
         {
             var (a, b) = _markupModule.GetCollidedWallSegment(placement.Rotation, cells, placement.Floor);

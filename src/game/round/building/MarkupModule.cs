@@ -369,6 +369,28 @@ public sealed class MarkupModule : IClientContextModule
         return (Vector2Int.Zero, Vector2Int.Zero);
     }
 
+    /// <summary>The wall at the back of a piece with that facing: the first of its cells that has one decides.</summary>
+    public bool TryGetWallBehind(
+        Rotation rotation,
+        IReadOnlyList<Vector2Int> objectCells,
+        int floor,
+        out (Vector2Int A, Vector2Int B) wall
+    )
+    {
+        foreach (var cell in objectCells)
+        foreach (var step in SearchSteps.AsSpan(0, 4))
+        {
+            var other = cell + step;
+            if (HasWall(cell, other, floor) && GetValidRotationOnWallSegment(cell, other, cell) == rotation)
+            {
+                wall = (cell, other);
+                return true;
+            }
+        }
+        wall = default;
+        return false;
+    }
+
     /// <summary>The facing away from the wall for a cell beside it.</summary>
     public static Rotation GetValidRotationOnWallSegment(Vector2Int wallA, Vector2Int wallB, Vector2Int targetCell)
     {
