@@ -21,7 +21,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
     private const float SideLaneGap = 60;
 
     // Below the calendar, so that the grade panel never covers it on a phone.
-    private const float GradePanelTop = 320;
+    private const float GradePanelTop = Skin.HeadUpTopBand;
     internal const float CornerButton = 170;
     internal const float ViewButton = 112;
     private const float StarSize = 132;

@@ -101,7 +101,7 @@ internal sealed class TutorialsContent : IFeatureContent
                     Skin.Panel(Skin.Body(out widget._descriptionText).Wide())
                         .Named("description")
                         .Width(BubbleWidth)
-                        .Pin(Alignment.Top, 0, 220)
+                        .Pin(Alignment.Top, 0, Skin.HeadUpTopBand)
                         .Add(out widget._descriptionCanvasGroup)
                         .Set<CanvasGroup>(group => group.BlocksRaycasts = false)
                         .Bind(out widget._descriptionTextRoot),

@@ -12,6 +12,12 @@ public static partial class Skin
     /// <summary>The distance that head-up elements keep from the edges of the screen.</summary>
     public const float ScreenMargin = 32;
 
+    /// <summary>
+    /// How far down from the top of the screen the head-up rows reach: the star level, the counters and the day under
+    /// them. A panel that floats over the house without pointing at anything starts below it.
+    /// </summary>
+    public const float HeadUpTopBand = 320;
+
     public const float QuickFadeSeconds = 0.15f;
 
     private const string CloseName = "close";
