@@ -156,14 +156,15 @@ internal sealed partial class ParticlesContent : IFeatureContent
     private static SceneObject CurrencyOverlay() =>
         Skin.Overlay<CurrencyParticlesWidget>(widget =>
             {
-                // Gains start around the middle of the screen, spendings a little above it, fanned out so that
-                // icons launched together do not cover each other.
+                // Gains and progress marks take off from around the middle of the screen for the counters at the top;
+                // spendings rise from well below it and fade before they reach it, so that nothing in flight crosses
+                // the amount taken. Each set is fanned out so that icons launched together do not cover each other.
                 widget._originsPositive = [Spot("gain 1", 0, -40), Spot("gain 2", -150, 40), Spot("gain 3", 150, 40)];
                 widget._originsNegative =
                 [
-                    Spot("spend 1", 0, 260),
-                    Spot("spend 2", -170, 300),
-                    Spot("spend 3", 170, 300),
+                    Spot("spend 1", 0, -760),
+                    Spot("spend 2", -170, -790),
+                    Spot("spend 3", 170, -790),
                 ];
                 widget._defaultOrigin = Spot("stars", 0, 0);
                 return

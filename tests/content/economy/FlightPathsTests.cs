@@ -1,0 +1,80 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The shipped overlays that fly gains, spendings and restoration progress, on the screen of each layout.</summary>
+public abstract class FlightPathsTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    [Fact]
+    public void A_spending_rises_and_fades_clear_of_everything_that_takes_off_for_the_counters_at_the_top()
+    {
+        GameContent.Install();
+        var canvas = Canvas.CreateOverlay();
+        UIScaleModule.Fit(canvas.SceneObject.AddComponent<CanvasScaler>());
+        var currencies = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<CurrencyParticlesWidget>()!,
+            canvas.Transform
+        );
+        var restoration = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<RestorationParticlesWidget>()!,
+            canvas.Transform
+        );
+        Host.Step(2);
+
+        var hammer = Flying(restoration._template, canvas, restoration._defaultOrigin.Position, "");
+        var spend = Flying(currencies._template, canvas, Vector3.Zero, "−162");
+        var takeOffs = currencies._originsPositive.Select(origin =>
+            Box(Flying(currencies._template, canvas, origin.Position, "+25"))
+        );
+        // From take-off everything climbs to its counter or bar at the top of the screen.
+        var top = Screen.Size.Y;
+        Rect[] taken =
+        [
+            .. ((Rect[])[Box(hammer), .. takeOffs]).Select(place => new Rect(
+                place.Min,
+                new Vector2(place.Width, top - place.YMin)
+            )),
+        ];
+        foreach (var origin in currencies._originsNegative)
+        {
+            var rise = At(spend, origin.Position)
+                .Union(At(spend, origin.Position + Vector3.Up * CurrencyParticleItemWidget.NegativeOffset));
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            Assert.True(screen.Union(rise) == screen, $"the spending's rise {rise} leaves the screen");
+            foreach (var place in taken)
+                Assert.False(rise.Overlaps(place), $"the spending's rise {rise} crosses the climb at {place}");
+        }
+    }
+
+    private Transform Flying(SceneObject template, Canvas canvas, Vector3 position, string amount)
+    {
+        var icon = EngineObject.Instantiate(template, canvas.Transform);
+        icon.SetActive(true);
+        foreach (var label in icon.GetComponentsInChildren<Label>())
+            label.Text = amount;
+        icon.Transform.Position = position;
+        Host.Step();
+        return icon.Transform;
+    }
+
+    // Everything the icon draws, with the icon moved to the given place.
+    private Rect At(Transform icon, Vector3 position)
+    {
+        icon.Position = position;
+        return Box(icon);
+    }
+
+    private static Rect Box(Transform icon)
+    {
+        var drawn = icon
+            .SceneObject.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic is Label { Text.Length: > 0 } or Image { Sprite: not null });
+        return drawn.Select(graphic => ((RectTransform)graphic.Transform).ScreenRect).Aggregate((a, b) => a.Union(b));
+    }
+}
+
+public sealed class FlightPathsWideTests() : FlightPathsTests(1440, 900);
+
+public sealed class FlightPathsPhoneTests() : FlightPathsTests(540, 960);
