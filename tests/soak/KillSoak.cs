@@ -12,12 +12,16 @@ namespace LittleGables.Soak;
 /// Pulls the plug on the real program again and again: KILLS=n starts KILL_PROGRAM (the built or published
 /// little-gables) on a data folder that a returning player's game has filled, plays it with real mouse events for a
 /// random moment, ends it with SIGKILL and starts it again. Each start must bring back the family, the houses and the
-/// rewards that were saved or journaled. It needs a display and xdotool; without KILLS it is skipped.
+/// rewards that were saved or journaled, and no more. Every other start begins with rewards promised in the journal, as
+/// a game ended while they flew leaves them, and is killed at a random moment of its way to the house, mostly before
+/// they have landed: the game must then owe exactly what it owed and the promise. It needs a display and xdotool;
+/// without KILLS it is skipped.
 /// </summary>
 public sealed class KillSoak(ITestOutputHelper output)
 {
     private const string Title = "Little Gables";
     private const string HouseShown = "[round] house shown";
+    private const string Recovered = "info: recover item";
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan SettlePatience = TimeSpan.FromSeconds(20);
 
@@ -49,12 +53,33 @@ public sealed class KillSoak(ITestOutputHelper output)
         MoveIn(data.Path);
 
         var (journaledKills, started) = (0, DateTime.UtcNow);
+        var recoverySeconds = InitialRecoverySeconds;
         var killed = SavedGame.Read(data.Path, settings);
         Assert.True(killed.HasFamily, "the prepared game has a family");
         Assert.Equal(120, killed.Journaled.GetValueOrDefault(InventoryItemId.CurrencyCoins));
         for (var kill = 1; kill <= kills; kill++)
         {
-            journaledKills += killed.Journaled.Values.Any(count => count != 0) ? 1 : 0;
+            if (kill % 2 == 0)
+            {
+                try
+                {
+                    (killed, recoverySeconds) = KillWhilePaying(
+                        program,
+                        data.Path,
+                        settings,
+                        killed,
+                        random,
+                        recoverySeconds
+                    );
+                }
+                catch (SoakException failure)
+                {
+                    throw new SoakException($"Start {kill}: {failure.Message}");
+                }
+                FailOnUnexpectedErrors(data.Path, kill);
+                journaledKills += killed.Journaled.Values.Any(count => count > 0) ? 1 : 0;
+                continue;
+            }
             using var game = Start(program, data.Path);
             var window = AwaitHouse(game, data.Path, kill);
             AwaitComeBack(data.Path, settings, killed, kill);
@@ -68,11 +93,59 @@ public sealed class KillSoak(ITestOutputHelper output)
             game.WaitForExit();
             FailOnUnexpectedErrors(data.Path, kill);
             killed = SavedGame.Read(data.Path, settings);
+            journaledKills += killed.Journaled.Values.Any(count => count > 0) ? 1 : 0;
         }
         output.WriteLine(
             $"seed {seed}: {kills} kills in {(DateTime.UtcNow - started).TotalMinutes:0} min, "
-                + $"{journaledKills} starts with rewards in the journal to pay"
+                + $"{journaledKills} of them while a promised reward had not landed"
         );
+    }
+
+    /// <summary>How long a start takes to pay the journal, until the first start that is watched doing it.</summary>
+    private const double InitialRecoverySeconds = 4;
+
+    /// <summary>
+    /// Promises rewards in the stored journal, starts the program and kills it at a random moment up to a little after
+    /// it has been seen to pay the journal; returns the game as the kill left it, and the updated time of that payment.
+    /// </summary>
+    private static (SavedGame Killed, double RecoverySeconds) KillWhilePaying(
+        string program,
+        string dataPath,
+        ProgramSettings settings,
+        SavedGame before,
+        Random random,
+        double recoverySeconds
+    )
+    {
+        var promised = new Dictionary<InventoryItemId, int>
+        {
+            [InventoryItemId.CurrencyCoins] = random.Next(1, 500),
+            [InventoryItemId.CurrencyGems] = random.Next(0, 20),
+        };
+        SavedGame.Promise(dataPath, settings, promised);
+        var log = Path.Combine(dataPath, "log.txt");
+        var recoveredBefore = CountLines(log, Recovered);
+        var isSeenPaying = false;
+        var launched = DateTime.UtcNow;
+        var killAt = launched + TimeSpan.FromSeconds(0.2 + random.NextDouble() * recoverySeconds * 1.2);
+        using (var game = Start(program, dataPath))
+        {
+            while (DateTime.UtcNow < killAt && !game.HasExited)
+            {
+                if (!isSeenPaying && CountLines(log, Recovered) != recoveredBefore)
+                {
+                    // Seen paying: the next kills aim at the same moment of the start.
+                    recoverySeconds = (DateTime.UtcNow - launched).TotalSeconds;
+                    isSeenPaying = true;
+                }
+                Thread.Sleep(20);
+            }
+            game.Kill();
+            game.WaitForExit();
+        }
+        var killed = SavedGame.Read(dataPath, settings);
+        killed.AssertKeptPromise(before, promised);
+        return (killed, recoverySeconds);
     }
 
     /// <summary>
@@ -112,7 +185,7 @@ public sealed class KillSoak(ITestOutputHelper output)
     private static string AwaitHouse(Process game, string dataPath, int kill)
     {
         var log = Path.Combine(dataPath, "log.txt");
-        var shownBefore = CountShown(log);
+        var shownBefore = CountLines(log, HouseShown);
         var deadline = DateTime.UtcNow + StartPatience;
         string? window = null;
         while (DateTime.UtcNow < deadline && !game.HasExited)
@@ -120,7 +193,7 @@ public sealed class KillSoak(ITestOutputHelper output)
             window ??= Xdotool($"search --all --pid {game.Id} --name \"^{Title}$\"").Split('\n')[0] is { Length: > 0 } w
                 ? w
                 : null;
-            if (window is not null && CountShown(log) != shownBefore)
+            if (window is not null && CountLines(log, HouseShown) != shownBefore)
                 return window;
             Thread.Sleep(250);
         }
@@ -139,7 +212,7 @@ public sealed class KillSoak(ITestOutputHelper output)
                 SavedGame.Read(dataPath, settings).AssertCameBackFrom(killed);
                 return;
             }
-            catch (SoakException failure) when (DateTime.UtcNow < deadline)
+            catch (SoakException failure) when (failure is not PaidTwiceException && DateTime.UtcNow < deadline)
             {
                 _ = failure;
                 Thread.Sleep(500);
@@ -187,7 +260,7 @@ public sealed class KillSoak(ITestOutputHelper output)
     }
 
     // A log that has been cut down to its cap starts counting again, which still differs from the count before.
-    private static int CountShown(string log)
+    private static int CountLines(string log, string text)
     {
         try
         {
@@ -196,7 +269,7 @@ public sealed class KillSoak(ITestOutputHelper output)
             );
             var count = 0;
             while (reader.ReadLine() is { } line)
-                count += line.Contains(HouseShown, StringComparison.Ordinal) ? 1 : 0;
+                count += line.Contains(text, StringComparison.Ordinal) ? 1 : 0;
             return count;
         }
         catch (FileNotFoundException)

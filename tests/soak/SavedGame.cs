@@ -75,7 +75,40 @@ internal sealed record SavedGame(
         );
     }
 
-    /// <summary>Fails unless this game, read after a start, still holds what the game before it had saved and promised.</summary>
+    /// <summary>
+    /// Promises amounts of rewarded items in the stored journal, as a game ended while they flew leaves them: the next
+    /// start must pay each of them once.
+    /// </summary>
+    public static void Promise(
+        string dataPath,
+        ProgramSettings settings,
+        IReadOnlyDictionary<InventoryItemId, int> items
+    )
+    {
+        var store = new KeyValueStore(Path.Combine(dataPath, "store.json"));
+        var cipher = new AESEncryptor(settings.Cipher.Key, settings.Cipher.IvBytes);
+        var journal = store[TransactionModule.StorageKey] is { Length: > 0 } text
+            ? JsonConvert.DeserializeObject<TransactionProfile>(
+                cipher.Decrypt(text),
+                ProfileDocument.CreateWriterSettings()
+            ) ?? new TransactionProfile()
+            : new TransactionProfile();
+        foreach (var (item, count) in items)
+            journal.Items[item] = journal.Items.GetValueOrDefault(item) + count;
+        store[TransactionModule.StorageKey] = cipher.Encrypt(
+            JsonConvert.SerializeObject(journal, ProfileDocument.CreateWriterSettings())
+        );
+        store.Save();
+        store.WaitForWrites();
+    }
+
+    /// <summary>What this game holds of an item and has promised of it, which no ending of the game may change.</summary>
+    public int Owed(InventoryItemId item) => Owned[item] + Math.Max(0, Journaled.GetValueOrDefault(item));
+
+    /// <summary>
+    /// Fails unless this game, read after a start, holds what the game before it had saved and promised, and no more:
+    /// a start pays nothing of its own, so more is a promise paid twice.
+    /// </summary>
     public void AssertCameBackFrom(SavedGame killed)
     {
         if (!killed.Family.IsSubsetOf(Family))
@@ -88,7 +121,12 @@ internal sealed record SavedGame(
             );
         foreach (var item in Rewarded)
         {
-            var owed = killed.Owned[item] + Math.Max(0, killed.Journaled.GetValueOrDefault(item));
+            var owed = killed.Owed(item);
+            if (Owned[item] > owed)
+                throw new PaidTwiceException(
+                    $"{item}: {killed.Owned[item]} were saved and {killed.Journaled.GetValueOrDefault(item)} journaled, "
+                        + $"but the game came back with {Owned[item]}."
+                );
             if (Owned[item] < owed)
                 throw new SoakException(
                     $"{item}: {killed.Owned[item]} were saved and {killed.Journaled.GetValueOrDefault(item)} journaled, "
@@ -96,4 +134,24 @@ internal sealed record SavedGame(
                 );
         }
     }
+
+    /// <summary>
+    /// Fails unless this game, read after a kill during a start that had <paramref name="promised"/> to pay, owes
+    /// exactly what the game before it owed and the promise: neither lost nor paid twice, however far the start got.
+    /// </summary>
+    public void AssertKeptPromise(SavedGame before, IReadOnlyDictionary<InventoryItemId, int> promised)
+    {
+        foreach (var item in Rewarded)
+        {
+            var owed = before.Owed(item) + promised.GetValueOrDefault(item);
+            if (Owed(item) != owed)
+                throw new SoakException(
+                    $"{item}: {owed} were owed with the promise, but the game was killed owning {Owned[item]} "
+                        + $"with {Journaled.GetValueOrDefault(item)} journaled."
+                );
+        }
+    }
 }
+
+/// <summary>More came back than was saved and promised: a reward paid twice, which waiting does not mend.</summary>
+internal sealed class PaidTwiceException(string message) : SoakException(message);

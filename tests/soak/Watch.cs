@@ -118,4 +118,4 @@ internal sealed class Watch
     private static bool IsOn(SceneObject? blocker) => blocker != null && blocker.ActiveInHierarchy;
 }
 
-public sealed class SoakException(string message) : Exception(message);
+public class SoakException(string message) : Exception(message);
