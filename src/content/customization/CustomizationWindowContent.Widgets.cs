@@ -172,7 +172,7 @@ internal sealed partial class CustomizationWindowContent
     {
         var card = Skin.Card(
                 Ui.Box().Named("icon holder").Tall().With(Ui.Icon(out Image icon, 150).Pin(Alignment.Center)),
-                Skin.Strong(out Label title).Wide()
+                Skin.Strong(out Label title).FontSize(GroupNameSize).OneLine().Wide()
             )
             .Named("group")
             .Bind(out Image background)
@@ -236,7 +236,7 @@ internal sealed partial class CustomizationWindowContent
             .Wide()
             .Height(70);
 
-        var card = Skin.Card(picture, Skin.Caption(out Label title).Wide(), footer)
+        var card = Skin.Card(picture, Skin.Caption(out Label title).OneLine().Wide(), footer)
             .Named("item")
             .Gap(6)
             .Pad(new Padding(10, 10, 10, 12))

@@ -13,6 +13,9 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent, IExh
 {
     private const float TabHeight = 132;
     private const float CellWidth = 214;
+
+    // Small enough that the longest group name of every language fits its card, so that a row of names shares one size.
+    private const float GroupNameSize = 30;
     private const float CellGap = 16;
     private const float ItemCellHeight = 318;
     private const float GroupCellHeight = 250;

@@ -1,6 +1,7 @@
 using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 
 namespace LittleGables.Content.Tests;
@@ -24,6 +25,23 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         var sizes = cards.Select(card => card._labelTitle!.ShownFontSize).Distinct();
         Assert.Equal(cards[0]._labelTitle!.FontSize, Assert.Single(sizes));
         Assert.True(cards[^1]._labelTitle!.Overflows, "the long name is not cut");
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    [Theory, MemberData(nameof(Languages))]
+    public void The_closets_group_names_fit_their_cards_whole_at_one_size(Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "customization/groups")).Create();
+        Host.RunFor(0.5);
+        Host.Run(LocalizationModule.Standalone!.SwitchLanguage(language));
+        Host.RunFor(1);
+
+        var names = Scenes.FindComponents<ClosetGroupWidget>().Select(group => group._labelTitle).ToList();
+        Assert.NotEmpty(names);
+        Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
+        Assert.DoesNotContain(names, name => name.Overflows);
     }
 
     private List<PropItemWidget> Row()
