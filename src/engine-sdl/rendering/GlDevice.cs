@@ -8,11 +8,10 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly Gpu _gpu;
     private readonly ScenePass _scene;
     private readonly CanvasPass _canvases;
+    private readonly EdgeSmoothing? _smoothing;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _toWarm = [];
     private RenderTarget? _screen;
-    private RenderTarget? _window;
-    private bool _windowIsDrawable = true;
     private (int Generation, int Frame) _lastDrawn;
 
     public GlDevice(GL gl)
@@ -20,25 +19,34 @@ internal sealed class GlDevice : IGraphicsDevice
         _gpu = new Gpu(gl);
         _scene = new ScenePass(_gpu);
         _canvases = new CanvasPass(_gpu);
+        if (_gpu.IsSoftware)
+            _smoothing = new EdgeSmoothing(_gpu);
     }
+
+    /// <summary>
+    /// True where frames reach the window through the edge smoothing pass: on a software renderer, which cannot
+    /// afford multisampling.
+    /// </summary>
+    public bool SmoothsEdges => _smoothing is not null;
 
     public RenderStatistics LastFrame { get; private set; }
 
     /// <summary>
-    /// Draws the screen into the window's back buffer. A software renderer goes without antialiasing, and draws there
-    /// directly when the screen fills the window.
+    /// Draws the screen into the window's back buffer. A software renderer goes without multisampling and softens its
+    /// edges afterwards instead, when the screen fills the window.
     /// </summary>
     public void DrawToWindow(Vector2Int windowSize)
     {
-        if (_gpu.IsSoftware && windowSize == Screen.Size && _windowIsDrawable)
+        if (_smoothing is not null && windowSize == Screen.Size)
         {
-            if (_window?.Size != windowSize)
-                _windowIsDrawable = (_window = RenderTarget.OfWindow(_gpu.Gl, windowSize)) is not null;
-            if (_window is not null)
+            if (_screen?.Size != Screen.Size)
             {
-                DrawFrame(_window);
-                return;
+                _screen?.Dispose();
+                _screen = new RenderTarget(_gpu, Screen.Size, antialiased: false);
             }
+            DrawFrame(_screen);
+            _smoothing.Draw(_screen, windowSize);
+            return;
         }
         if (_screen?.Size != Screen.Size)
         {

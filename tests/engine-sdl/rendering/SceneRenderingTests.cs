@@ -19,6 +19,17 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_software_renderer_softens_the_edges_that_it_cannot_multisample()
+    {
+        var device = (GlDevice)Graphics.Device!;
+        var renderer = Silk
+            .NET.OpenGL.GL.GetApi(name => SDL.SDL3.SDL_GL_GetProcAddress(name))
+            .GetStringS(Silk.NET.OpenGL.StringName.Renderer);
+
+        Assert.Equal(renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase), device.SmoothsEdges);
+    }
+
+    [Fact]
     public void Things_appear_where_the_camera_says_and_the_nearest_wins()
     {
         _camera.IsOrthographic = false;

@@ -10,8 +10,6 @@ internal sealed class RenderTarget : IDisposable
     private readonly uint _drawn;
     private readonly List<uint> _renderbuffers = [];
 
-    private RenderTarget(GL gl, Vector2Int size) => (_gl, Size) = (gl, size);
-
     public RenderTarget(Gpu gpu, Vector2Int size, bool antialiased)
     {
         (_gl, Size) = (gpu.Gl, size);
@@ -36,34 +34,6 @@ internal sealed class RenderTarget : IDisposable
 
     /// <summary>None for the window.</summary>
     public uint ColorTexture { get; }
-
-    /// <summary>
-    /// The window's own back buffer, if it has the depth and stencil that drawing needs: drawing there saves copying a
-    /// whole frame into it.
-    /// </summary>
-    public static RenderTarget? OfWindow(GL gl, Vector2Int size)
-    {
-        var outer = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
-        gl.BindFramebuffer(GLEnum.Framebuffer, 0);
-        var (depthBits, stencilBits) = (0, 0);
-        if (Has(gl, GLEnum.Depth) && Has(gl, GLEnum.Stencil))
-        {
-            gl.GetFramebufferAttachmentParameter(
-                GLEnum.Framebuffer,
-                GLEnum.Depth,
-                GLEnum.FramebufferAttachmentDepthSize,
-                out depthBits
-            );
-            gl.GetFramebufferAttachmentParameter(
-                GLEnum.Framebuffer,
-                GLEnum.Stencil,
-                GLEnum.FramebufferAttachmentStencilSize,
-                out stencilBits
-            );
-        }
-        gl.BindFramebuffer(GLEnum.Framebuffer, outer);
-        return depthBits >= 24 && stencilBits >= 8 ? new RenderTarget(gl, size) : null;
-    }
 
     public void Bind()
     {
@@ -106,17 +76,6 @@ internal sealed class RenderTarget : IDisposable
         _gl.DeleteFramebuffers([_resolved, _drawn]);
         _gl.DeleteTexture(ColorTexture);
         _renderbuffers.ForEach(_gl.DeleteRenderbuffer);
-    }
-
-    private static bool Has(GL gl, GLEnum attachment)
-    {
-        gl.GetFramebufferAttachmentParameter(
-            GLEnum.Framebuffer,
-            attachment,
-            GLEnum.FramebufferAttachmentObjectType,
-            out int type
-        );
-        return type != (int)GLEnum.None;
     }
 
     private uint BindNewFramebuffer()
