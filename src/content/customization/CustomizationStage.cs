@@ -4,8 +4,8 @@ using LittleGables.Game.Customization;
 namespace LittleGables.Content.Customization;
 
 /// <summary>
-/// The dressing stage: a podium far below the house, lit only for itself, with the dressing camera, the portrait
-/// camera and their framings for each kind and body.
+/// The dressing stage: a podium in a round, panelled room far below the house, lit only for itself, with the dressing
+/// camera, the portrait camera and their framings for each kind and body.
 /// </summary>
 internal static class CustomizationStage
 {
@@ -43,6 +43,7 @@ internal static class CustomizationStage
         container.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
         root.AddComponent<CustomizationContainerBehaviour>(stage => stage._container = container.Transform);
         Podium().Build("podium", root.Transform);
+        Room().Build("room", root.Transform).Require<Renderer>().Shadows = ShadowMode.Off;
 
         var aim = new SceneObject("rotation_container", root.Transform).Transform;
         aim.LocalPosition = new Vector3(0, 0.9f, 0);
@@ -143,6 +144,48 @@ internal static class CustomizationStage
         point.LocalPosition = at;
         point.LocalRotation = Quaternion.LookRotation(target - at);
         return point;
+    }
+
+    // The room is round, so that the dressing camera sees a wall behind the character however far it turns.
+    private const float RoomRadius = 7.5f;
+    private const float RoomHeight = 6;
+    private const float FloorLevel = -0.3f;
+    private const float PlankWidth = 0.24f;
+    private const float DadoHeight = 1.05f;
+
+    /// <summary>Planks, a rug under the podium, and walls with a skirting, a panelled dado and a papered top.</summary>
+    private static Model Room()
+    {
+        const int planks = (int)(2 * RoomRadius / PlankWidth);
+        const int sides = 72;
+        (float, float) At(float height, float inset = 0) => (RoomRadius - inset, FloorLevel + height);
+        return new Model()
+            .Repeat(
+                planks,
+                (model, i) =>
+                    model.Add(
+                        Shape.Box(2 * RoomRadius, 0.03f, PlankWidth, round: 0.006f),
+                        Paint.Oak.Mix(Paint.Birch, 0.25f + i * 5 % 8 / 16f),
+                        at: (0, FloorLevel - 0.03f, (i + 0.5f) * PlankWidth - RoomRadius)
+                    )
+            )
+            .Add(Shape.RoundedCylinder(1.45f, 0.012f), Paint.Sky, at: (0, FloorLevel, 0))
+            .Add(Shape.RoundedCylinder(1.3f, 0.02f), Paint.Cream, at: (0, FloorLevel, 0))
+            .Add(Shape.Lathe(sides, At(0), At(0.16f), At(0.16f, 0.03f)).InsideOut(), Paint.White)
+            .Add(Shape.Lathe(sides, At(0.16f, 0.03f), At(DadoHeight, 0.03f)).InsideOut(), Paint.Mint)
+            .Add(
+                Shape
+                    .Lathe(
+                        sides,
+                        At(DadoHeight, 0.03f),
+                        At(DadoHeight, 0.07f),
+                        At(DadoHeight + 0.06f, 0.07f),
+                        At(DadoHeight + 0.06f)
+                    )
+                    .InsideOut(),
+                Paint.White
+            )
+            .Add(Shape.Lathe(sides, At(DadoHeight + 0.06f), At(RoomHeight)).InsideOut(), Paint.Hex(0xFFE3D4));
     }
 
     private static Model Podium() =>
