@@ -154,8 +154,10 @@ internal static class DesignControlsContent
 
     private static SceneObject Palette(out DesignPaletteWidget palette)
     {
+        // The swatch's pictures let the pointer through, so the swatch itself is what takes a press.
         var swatch = Ui.Node("colour")
             .Size(SwatchSize)
+            .Add<HitArea>()
             .With(
                 Ui.Picture(SkinArt.Disc())
                     .Named("edge")

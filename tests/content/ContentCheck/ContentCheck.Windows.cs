@@ -1,4 +1,5 @@
 using System.Reflection;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 
 namespace LittleGables.Content.Tests;
@@ -38,4 +39,30 @@ public sealed partial class ContentCheck
     [Fact]
     public void No_window_template_leaves_a_required_field_empty() =>
         AssertNone(WindowTemplates.SelectMany(entry => AuthoredMembers.FindEmpty(entry.Template.Root)));
+
+    // A control is pressed through a graphic of its own that catches the pointer; one drawn only with pictures that
+    // let the pointer through hands every press to whatever lies behind it. A control inside a larger one, as a price
+    // on a shop's card, may leave its presses to that one.
+    [Fact]
+    public void Every_control_of_a_window_catches_the_pointer_itself() =>
+        AssertNone(
+            from entry in WindowTemplates
+            from control in entry.Template.Root.GetComponentsInChildren<Selectable>(includeInactive: true)
+            where control.Interactable && control.Transform.Parent?.GetComponentInParent<Selectable>() is null
+            where
+                !control
+                    .GetComponentsInChildren<Graphic>(includeInactive: true)
+                    .Any(graphic => graphic.RaycastTarget && ShownWith(graphic.Transform, control.Transform))
+            select $"{entry.WindowClass.Name}: {control.GetType().Name} at {control.Transform.Path}"
+        );
+
+    private static bool ShownWith(Transform node, Transform control)
+    {
+        for (var at = node; at != control; at = at.Parent!)
+        {
+            if (!at.SceneObject.ActiveSelf)
+                return false;
+        }
+        return true;
+    }
 }

@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
@@ -141,6 +142,13 @@ public sealed class CataloguePlaythrough
         Assert.Equal((storage.GetGroup(pick.Config).Count, false), (palette.Count, palette.IsScrolling));
         Assert.InRange(palette.ContainerHeight, palette.Count * 60, palette._maxItemContainerSize);
         game.Shot("catalogue/6-picked");
+
+        // A tap on another colour swaps the picked prop for that colour.
+        var picked = design.SelectedProp.PropConfig;
+        game.Tap(palette.GetComponentsInChildren<Toggle>().First(swatch => !swatch.IsOn));
+        game.Wait(0.5);
+        Assert.Equal(picked.GroupId, design.SelectedProp!.PropConfig.GroupId);
+        Assert.NotEqual(picked, design.SelectedProp.PropConfig);
 
         // Back from the alternatives returns to the bedroom and lets the pending prop go, for nothing.
         var coins = Application.Instance!.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
