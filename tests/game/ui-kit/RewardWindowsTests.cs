@@ -163,6 +163,7 @@ public sealed class RewardWindowsTests : EconomyTest
     {
         Game.Buffs.ClaimBuff("rest", Source.Chest);
         Game.Buffs.ClaimBuff("quick", Source.Chest);
+        Host.Step();
 
         var claim = Game.Ui.GetWindow<BuffClaimWindow>();
         Assert.Equal(("Light steps", "25% less energy for 2h"), (claim._buffName.Text, claim._buffDescription.Text));

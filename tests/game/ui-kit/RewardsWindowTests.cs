@@ -133,6 +133,26 @@ public sealed class RewardsWindowTests : EconomyTest
         Assert.Equal(150, Coins + stillOffered);
     }
 
+    [Fact]
+    public void A_boost_promised_just_before_its_window_opens_waits_for_that_window_to_close()
+    {
+        var arguments = new RewardArgs(Source.Chest, [(CurrencyCoins, 30)], buffs: ["jobs"]);
+        Game.Journal.Pay(
+            () => Game.Profile.User.SetCollectedExperienceLevel(3),
+            () => arguments.PromiseNow(Game.GlobalContext)
+        );
+        Game.Ui.Show<RewardsWindow>(arguments);
+        Host.Step(90);
+
+        // This game has no claim window: an attempt to show it would be logged.
+        Assert.Empty(TakeErrors());
+        Assert.True(Game.Buffs.IsActive(BuffType.JobSpeed));
+        Press();
+        Host.Step(2);
+        Assert.Equal(130, Coins);
+        Assert.Contains(TakeErrors(), error => error.Contains("BuffClaimWindow", StringComparison.Ordinal));
+    }
+
     // As a tap does: a button that does not take taps ignores it.
     private void Press() => Shown._closeButton.OnPointerClick(null!);
 

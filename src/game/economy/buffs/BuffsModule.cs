@@ -219,6 +219,9 @@ public sealed class BuffsModule : IClientContextModule
         try
         {
             await previous;
+            // A boost is claimed as its reward is promised, just before the reward's window opens: that window has
+            // to be on screen before the claim window asks which windows to wait for.
+            await Wait.NextFrame(cancellation);
             await AwaitPresentBuffRewardWindow(cancellation);
             if (!cancellation.IsCancellationRequested)
                 _windows!.Show<BuffClaimWindow>(new BuffClaimWindowArgs(buffId));
