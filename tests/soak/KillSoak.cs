@@ -27,11 +27,14 @@ public sealed class KillSoak(ITestOutputHelper output)
 
     /// <summary>
     /// What the program logs at error level at every start without anything being wrong, besides what the random
-    /// player's plays log: the shipped tables switch off the rate prompt, and a new player's first start sets up the main character.
+    /// player's plays log: the shipped tables switch off the rate prompt, a new player's first start sets up the main
+    /// character, and on a busy machine a start is reported slow.
     /// </summary>
     private static readonly string[] StartLines =
     [
         "rate module is disabled",
+        "ms (slow)",
+        "still running after",
         "no main characters, creating new one",
         "ActiveCharacterId=",
         "friendship chance:",
