@@ -69,16 +69,22 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a file", "Cannot write to the data folder")]
-    [InlineData("a folder for its lock", "holds a folder named \"lock\"")]
-    public void A_data_folder_that_cannot_be_used_is_explained_in_a_window_too(string inTheWay, string mention)
+    [InlineData("data", false, "data", "data is a file, where a folder is needed")]
+    [InlineData("above", false, "above/data", "above is a file, where a folder is needed")]
+    [InlineData("data/lock", true, "data", "holds a folder named \"lock\"")]
+    public void A_data_folder_that_cannot_be_used_is_explained_in_a_window_too(
+        string inTheWay,
+        bool isFolder,
+        string data,
+        string mention
+    )
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
-        if (inTheWay == "a file")
-            File.WriteAllText(DataPath, "a file is in the way");
+        if (isFolder)
+            Directory.CreateDirectory(_folder.File(inTheWay));
         else
-            Directory.CreateDirectory(Path.Combine(DataPath, "lock"));
-        AssertRefused(Start(""), mention, isBoxed: true);
+            File.WriteAllText(_folder.File(inTheWay), "a file is in the way");
+        AssertRefused(Run(["--data", _folder.File(data)]), mention, isBoxed: true);
     }
 
     [Theory]

@@ -43,8 +43,31 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Cannot write to the data folder {path}: {cause.Message}", cause);
+            throw new StartupException(
+                FileInTheWay(path) is { } file
+                    ? $"Cannot make the data folder {path}: {file} is a file, where a folder is needed."
+                    : $"Cannot write to the data folder {path}: {cause.Message}",
+                cause
+            );
         }
+    }
+
+    // The system's own words for a file in the way only say that a part of the path was not found.
+    private static string? FileInTheWay(string path)
+    {
+        try
+        {
+            for (var at = System.IO.Path.GetFullPath(path); at is not null; at = System.IO.Path.GetDirectoryName(at))
+            {
+                if (File.Exists(at))
+                    return at;
+            }
+        }
+        catch (Exception exception) when (exception is ArgumentException or IOException)
+        {
+            // A path that cannot even be taken apart has no file in its way to name.
+        }
+        return null;
     }
 
     // The system lets go of the lock however the process ends, so a crash leaves nothing to clean up.
