@@ -424,6 +424,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             return false;
 
         _buildingModule?.ShowFloor(prop.Description.FloorIndex);
+        _buildingModule?.LowerWalls();
         if (_selectedProp.IsNull())
         {
             EnsureDesignMode();

@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Framework;
 using LittleGables.Game.Configs;
@@ -270,6 +271,101 @@ public sealed class DesignModePlaythrough
     }
 
     // A small piece of the catalogue, bought with coins.
+    private static PropConfig Row(string propId) => Round.GetConfigStorage<PropConfigStorage>().Data[propId];
+
+    // A new prop from the catalogue, selected and standing still, with the view on it.
+    private static PropBehaviour PickNew(Play game, string propId)
+    {
+        Design.PropSelectionAttempt(Row(propId));
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new prop");
+        game.Wait(1);
+        return Design.SelectedProp!;
+    }
+
+    private static Vector2 OnScreen(Component control) => ((RectTransform)control.Transform).ScreenRect.Center;
+
+    /// <summary>
+    /// On a busy machine the finger crosses the room between two frames; the sofa still ends under it, and the view,
+    /// nearer in than the framing so that it could roam, stays where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(30)]
+    public void A_dragged_sofa_stays_under_the_finger_and_the_view_stays_still(int frames)
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig._currentScale = 0.1f;
+        var sofa = PickNew(game, "sofa_lagoon");
+        rig.FocusImmediately(sofa.Transform.Position);
+        game.Wait(0.5);
+        var pivot = rig.Transform.Position;
+        var cellPixels = Vector2.Distance(
+            Targets.PixelOf(sofa.Transform.Position),
+            Targets.PixelOf(sofa.Transform.Position + Vector3.UnitX)
+        );
+
+        var from = Targets.PixelOf(sofa.Transform.Position);
+        var to = from + new Vector2(Screen.Width * 0.3f, -Screen.Height * 0.1f);
+        game.Host.Press(from);
+        game.Host.MoveTo(to, frames);
+        game.Wait(1.5);
+        var shown = Targets.PixelOf(sofa.Transform.Position);
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        game.Host.Release();
+
+        Assert.True(Vector2.Distance(shown, to) < cellPixels, $"the sofa is at {shown}, the finger at {to}");
+        Assert.True(moved < 0.3f, $"the view slid {moved} m while the sofa was dragged");
+    }
+
+    /// <summary>
+    /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
+    /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain
+    /// view.
+    /// </summary>
+    [Fact]
+    public void A_new_bath_keeps_its_buttons_in_place_as_it_turns_and_is_seen_against_a_raised_wall()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var building = Round.Get<BuildingModule>();
+        building.SwitchWallsState();
+        game.Wait(0.5);
+        Assert.True(building.IsWallVisible);
+
+        var bath = PickNew(game, "bath_clawfoot");
+        var ok = OnScreen(Controls._buttonOk);
+        for (var turn = 1; turn <= 4; turn++)
+        {
+            var rotation = bath.CombinedTemporaryCoordinates.Rotation;
+            game.Tap(Controls._buttonRotate);
+            game.Wait(0.5);
+            Assert.NotEqual(rotation, bath.CombinedTemporaryCoordinates.Rotation);
+            Assert.True(
+                Vector2.Distance(OnScreen(Controls._buttonOk), ok) < 2,
+                $"after {turn} turns the confirm button moved from {ok} to {OnScreen(Controls._buttonOk)}"
+            );
+        }
+
+        // In the kitchen's row along the street, clear of its window.
+        bath.PlaceTemporarily(new Vector2Int(11, 3));
+        game.Wait(0.5);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var top = bath.Transform.Position + new Vector3(0, 0.45f, 0);
+        var sight = new Ray(camera.Transform.Position, Vector3.Normalize(top - camera.Transform.Position));
+        var isCovered = Physics.Raycast(
+            sight,
+            out var hit,
+            Vector3.Distance(camera.Transform.Position, top),
+            LayerMask.Of(LayersConfig.VisibleWall.Id)
+        );
+        Assert.False(
+            isCovered,
+            $"a wall at {hit.Point} stands between the view and the bath at {bath.Transform.Position}"
+        );
+    }
+
     private static PropConfig SmallDecoration() =>
         Round
             .GetConfigStorage<PropConfigStorage>()

@@ -96,6 +96,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     private PropBehaviour? _behaviour;
     private bool _isActive;
     private Vector2Int _lastCoordinates = new(int.MinValue, int.MinValue);
+
+    // Where the controls stay while the player turns the prop: a turn shifts a long prop's middle by half a cell, and
+    // the buttons must not slide out from under the finger on its way to confirm.
+    private Vector3? _turnAnchor;
     private Vector3 _rotateButtonPosition;
     private Vector3 _paintButtonPosition;
     private PropsDropHandler? _propsDropHandler;
@@ -233,11 +237,16 @@ public sealed class PropsManagementControlWidget : Behaviour
         _root.SceneObject.SetActive(true);
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
+        if (isTargetChanged || InputDragUIComponent.Is)
+            _turnAnchor = null;
         var cell = prop.CombinedTemporaryCoordinates.Coordinates;
         if (cell != _lastCoordinates)
         {
             _lastCoordinates = cell;
-            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+            // While a finger drags the prop the view stays still: following the prop would slide the ground under the
+            // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle.
+            if (!InputDragUIComponent.Is)
+                _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
         }
 
         var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
@@ -348,8 +357,14 @@ public sealed class PropsManagementControlWidget : Behaviour
 
         if (_cameraModule?.Camera is { IsActiveAndEnabled: true } camera)
         {
-            var screen = camera.WorldToScreenPoint(prop.Transform.Position);
-            _root.Transform.Position = screen with { Z = 0 };
+            var screen = camera.WorldToScreenPoint(prop.Transform.Position) with { Z = 0 };
+            _root.Transform.Position = _turnAnchor is { } anchor
+                ? camera.WorldToScreenPoint(anchor) with
+                {
+                    Z = 0,
+                }
+                : screen;
+            _drag.Transform.Position = screen;
         }
     }
 
@@ -657,6 +672,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (InputDragUIComponent.IsDragged || _behaviour.IsNull())
             return;
+        _turnAnchor ??= _behaviour.Transform.Position;
         _designModeModule?.RotateSelectedWithChildren();
     }
 

@@ -129,6 +129,15 @@ public sealed class BuildingModule : IClientContextModule
         RefreshFloorState(false);
     }
 
+    /// <summary>Lowers raised walls on the floor shown, so that a piece being placed against one is not hidden by it.</summary>
+    public void LowerWalls()
+    {
+        if (!_isWallVisible || _isRoofVisible)
+            return;
+        _isWallVisible = false;
+        RefreshFloorState(false);
+    }
+
     /// <summary>Goes to a floor, unclamped: an index past the top shows the roof.</summary>
     public void SetTargetFloor(int floorIndex)
     {
