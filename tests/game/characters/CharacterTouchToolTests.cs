@@ -41,20 +41,35 @@ public sealed class CharacterTouchToolTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // its window closes at the tap, and the house is all that lies under the finger afterwards
-    public void A_tap_on_a_button_never_reaches_the_house(bool isClosedByTheTap)
+    [InlineData(false, false)]
+    [InlineData(true, false)] // its window closes at the tap, and the house is all that lies under the finger afterwards
+    [InlineData(true, true)] // a quick double tap on that button, both within one slow frame
+    public void A_tap_on_a_button_never_reaches_the_house(bool isClosedByTheTap, bool isTappedTwiceInOneFrame)
     {
         EventSystem.Create();
         var button = Canvas.CreateOverlay().Box(new Rect(100, 100, 200, 100)).Add<Button>();
         if (isClosedByTheTap)
             button.Clicked += () => button.SceneObject.SetActive(false);
 
-        Host.Tap(new Vector2(200, 150));
+        if (isTappedTwiceInOneFrame)
+            TapTwiceWithinOneFrame(new Vector2(200, 150));
+        else
+            Host.Tap(new Vector2(200, 150));
 
         Assert.Equal(0, _tool.ResolvedTaps);
         Host.Tap(new Vector2(600, 500));
         Assert.Equal(1, _tool.ResolvedTaps);
+    }
+
+    private void TapTwiceWithinOneFrame(Vector2 position)
+    {
+        MouseFingers.MoveTo(position);
+        for (var tap = 0; tap < 2; tap++)
+        {
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        }
+        Host.Step(5);
     }
 
     // The button's own flag, as pressing it would set it.
