@@ -84,6 +84,8 @@ public sealed class EventSystem : Behaviour
         if (Current is not { } system)
         {
             Fingers.ForEach(static finger => finger.Release(isCancelled: true));
+            // Presses that come down while nothing hands them out are never sent, and must not hold their targets.
+            WaitingPresses.Clear();
             return;
         }
         for (var i = 0; i < Input.TouchCount; i++)
