@@ -55,7 +55,7 @@ internal sealed class StoreGeneration
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return new StoreGeneration { IsUnreadable = true };
-            return root.TryGetProperty(FormatName, out var format) ? ReadChecked(root, format) : ReadUnchecked(root);
+            return IsChecked(root) ? ReadChecked(root) : ReadUnchecked(root);
         }
         // A key that is not UTF-8 cannot even be named.
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
@@ -84,12 +84,24 @@ internal sealed class StoreGeneration
         return buffer.WrittenSpan;
     }
 
-    private static StoreGeneration ReadChecked(JsonElement root, JsonElement format)
+    // A file from before the checks holds nothing but strings, so a number or an object among them marks a checked file.
+    private static bool IsChecked(JsonElement root) =>
+        (root.TryGetProperty(FormatName, out var format) && format.ValueKind == JsonValueKind.Number)
+        || IsObject(root, TextsName)
+        || IsObject(root, ChecksName);
+
+    // The texts and their checks are enough to read a file whose format's own name was damaged.
+    private static bool IsFormatKnown(JsonElement root) =>
+        !root.TryGetProperty(FormatName, out var format)
+        || (format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out var number) && number == Format);
+
+    private static bool IsObject(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.Object;
+
+    private static StoreGeneration ReadChecked(JsonElement root)
     {
         if (
-            format.ValueKind != JsonValueKind.Number
-            || !format.TryGetInt32(out var number)
-            || number != Format
+            !IsFormatKnown(root)
             || !root.TryGetProperty(TextsName, out var texts)
             || texts.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty(ChecksName, out var checks)

@@ -105,6 +105,34 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("1", new KeyValueStore(StorePath + ".previous")["coins"]);
     }
 
+    // What a damaged layout leaves: the file's own texts where their checks can still be read, else the earlier ones.
+    public static TheoryData<string, string, string, string> LayoutDamage =>
+        new()
+        {
+            { "the format's name", "\"format\"", "\"formbt\"", "2b" },
+            { "the format's number", "\"format\": 2", "\"format\": 3", "1a" },
+            { "the texts' name", "\"texts\"", "\"textr\"", "1a" },
+            { "the checks' name", "\"checks\"", "\"chocks\"", "1a" },
+        };
+
+    [Theory]
+    [MemberData(nameof(LayoutDamage))]
+    public void A_file_whose_own_layout_is_damaged_loses_nothing_beyond_the_generation_before(
+        string damage,
+        string sound,
+        string damaged,
+        string expected
+    )
+    {
+        SaveTwice();
+        File.WriteAllText(StorePath, File.ReadAllText(StorePath).Replace(sound, damaged));
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.True(expected == store["coins"] + store["name"], damage);
+        Assert.Empty(store.LostKeys);
+    }
+
     [Fact]
     public void A_text_damaged_in_both_generations_is_kept_as_it_is_and_named_lost()
     {
