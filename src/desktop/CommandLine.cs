@@ -21,6 +21,9 @@ internal static class CommandLine
             "little-gables"
         );
 
+    // Continuous integration has nobody to close a message window, which would hold the run until it was killed.
+    private static bool IsUnattended => Environment.GetEnvironmentVariable("CI") == "true";
+
     /// <returns>The exit code.</returns>
     public static int Run(string[] arguments, Action<LaunchOptions> launch)
     {
@@ -75,7 +78,8 @@ internal static class CommandLine
         catch (StartupException failure)
         {
             var exitCode = Fail(failure.Message, StartupFailed);
-            RefusalBox.Show(failure.Message);
+            if (!IsUnattended)
+                RefusalBox.Show(failure.Message);
             return exitCode;
         }
     }

@@ -35,6 +35,14 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--cloud", "--cloud")]
     public void A_bad_option_is_refused(string arguments, string mention) => AssertRefused(Start(arguments), mention);
 
+    [Fact]
+    public void A_refusal_in_continuous_integration_waits_for_no_window()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        Directory.CreateDirectory(Path.Combine(DataPath, "lock"));
+        AssertRefused(Start("", ("CI", "true")), "holds a folder named \"lock\"");
+    }
+
     [Theory]
     [InlineData("--help", "--size <WxH>")]
     [InlineData("--version", "0.")]
@@ -177,6 +185,8 @@ public sealed class ProgramTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // Started as a player starts it, unless a test says otherwise.
+        start.Environment.Remove("CI");
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         _started.Add(Process.Start(start)!);
