@@ -17,6 +17,9 @@ public sealed class SpreadsheetClient : IDisposable
     private const string GrantType = "urn:ietf:params:oauth:grant-type:jwt-bearer";
     private const int AssertionLifeSeconds = 3600;
 
+    /// <summary>Far above the largest tab; a larger answer is refused as it arrives rather than read into memory.</summary>
+    private const long MaxAnswerBytes = 32L * 1024 * 1024;
+
     private readonly string _address;
     private readonly JsonNode _account;
     private readonly HttpClient _http;
@@ -107,8 +110,9 @@ public sealed class SpreadsheetClient : IDisposable
 
     private JsonNode Send(HttpRequestMessage request)
     {
-        using var response = _http.Send(request);
-        return JsonNode.Parse(response.EnsureSuccessStatusCode().Content.ReadAsStream())
+        using var response = _http.Send(request, HttpCompletionOption.ResponseHeadersRead);
+        using var body = response.EnsureSuccessStatusCode().Content.ReadAsStream();
+        return JsonNode.Parse(BoundedRead.All(body, MaxAnswerBytes, "The spreadsheet service's answer"))
             ?? throw new InvalidDataException("The spreadsheet service sent an empty answer.");
     }
 }

@@ -7,6 +7,10 @@ namespace LittleGables.Game.Configs;
 public static class ConfigRodeUpdater
 {
     private const string LocalizationMark = "config_localization";
+    private const string CredentialsName = "The spreadsheet credentials";
+
+    /// <summary>A key file holds one key and a few names; a larger one is refused rather than read into memory.</summary>
+    private const long MaxCredentialsBytes = 64 * 1024;
 
     private static bool _isCachePreloaded;
     private static bool _isCredentialsLoaded;
@@ -150,14 +154,27 @@ public static class ConfigRodeUpdater
         if (_isCredentialsLoaded)
             return _credentials;
 
-        var text = Platform.IsEditor
-            ? ReadFile(GoogleSheetsSettings.Instance.Credentials)
-            : await ReadStreamingAsset(GoogleSheetsSettings.CredentialsStreamingAssetName);
+        var text = await ReadCredentials();
         _isCredentialsLoaded = true;
         if (!string.IsNullOrEmpty(text))
             return _credentials = new SheetCredentials(text);
         Log.Error("[ConfigRodeUpdater] google sheets credentials not found, remote config update is unavailable");
         return null;
+    }
+
+    private static async Task<string?> ReadCredentials()
+    {
+        try
+        {
+            return Platform.IsEditor
+                ? ReadFile(GoogleSheetsSettings.Instance.Credentials)
+                : await ReadStreamingAsset(GoogleSheetsSettings.CredentialsStreamingAssetName);
+        }
+        catch (OutsideDataTooLargeException refused)
+        {
+            Log.Error($"[ConfigRodeUpdater] {refused.Message}");
+            return null;
+        }
     }
 
     private static async Task<string?> ReadStreamingAsset(string fileName)
@@ -167,8 +184,7 @@ public static class ConfigRodeUpdater
             return ReadFile(path);
         try
         {
-            using var client = new HttpClient();
-            return await Worker.RunAsync(() => client.GetStringAsync(path));
+            return await Worker.RunAsync(() => Download(path));
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
         {
@@ -176,5 +192,14 @@ public static class ConfigRodeUpdater
         }
     }
 
-    private static string? ReadFile(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+    private static async Task<string> Download(string address)
+    {
+        using var client = new HttpClient();
+        using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead);
+        await using var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync();
+        return BoundedRead.Decode(BoundedRead.All(body, MaxCredentialsBytes, CredentialsName));
+    }
+
+    private static string? ReadFile(string path) =>
+        File.Exists(path) ? BoundedRead.Text(path, MaxCredentialsBytes, CredentialsName) : null;
 }

@@ -120,6 +120,18 @@ public sealed class LiveUpdateTests : EngineTest
     }
 
     [Fact]
+    public void A_proxy_answer_that_unpacks_past_its_bound_is_refused_and_the_tabs_are_read_from_the_service()
+    {
+        var bomb = PackedZeros(65 * 1024 * 1024);
+        _proxy = _ => bomb;
+
+        Refresh();
+
+        Assert.Equal(["lamp"], _props.Data.Keys);
+        Assert.Contains("The proxy's answer is larger than 64 MB", TakeErrors()[0]);
+    }
+
+    [Fact]
     public void A_tab_that_cannot_be_read_leaves_the_table_as_loaded()
     {
         Host.Run(ConfigRodeUpdater.UpdateStorage("config_chest", _props));
@@ -138,6 +150,18 @@ public sealed class LiveUpdateTests : EngineTest
         Assert.Equal(["old"], _props.Data.Keys);
         Assert.Contains("credentials not found", Assert.Single(TakeErrors()));
         Assert.Empty(_server.Requests);
+    }
+
+    private static Reply PackedZeros(int length)
+    {
+        using var packed = new MemoryStream();
+        using (var packer = new GZipStream(packed, CompressionLevel.SmallestSize))
+        {
+            var zeros = new byte[1024 * 1024];
+            for (var written = 0; written < length; written += zeros.Length)
+                packer.Write(zeros);
+        }
+        return new Reply(packed.ToArray(), ContentEncoding: "gzip");
     }
 
     private static Reply Packed(string text)

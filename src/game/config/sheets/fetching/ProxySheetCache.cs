@@ -13,6 +13,9 @@ public static class ProxySheetCache
     private const string JsonMediaType = "application/json";
     private const int LoggedIdLength = 8;
 
+    /// <summary>Far above every tab of the game at once; a larger answer, packed or not, is refused as it arrives.</summary>
+    private const long MaxAnswerBytes = 64L * 1024 * 1024;
+
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private static readonly JsonSerializerSettings CellTextSettings = new()
     {
@@ -96,7 +99,7 @@ public static class ProxySheetCache
         request.Headers.Accept.ParseAdd(JsonMediaType);
         request.Headers.AcceptEncoding.ParseAdd("gzip");
 
-        using var response = client.Send(request);
+        using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead);
         var text = ReadText(response.Content);
         if (!response.IsSuccessStatusCode)
             LogFailure($"{(int)response.StatusCode} {response.ReasonPhrase}", text);
@@ -109,10 +112,10 @@ public static class ProxySheetCache
 
     private static string ReadText(HttpContent content)
     {
-        var stream = content.ReadAsStream();
+        using var stream = content.ReadAsStream();
         var isPacked = content.Headers.ContentEncoding.Any(encoding => encoding.Contains("gzip"));
-        using var reader = new StreamReader(isPacked ? new GZipStream(stream, CompressionMode.Decompress) : stream);
-        return reader.ReadToEnd();
+        using var unpacked = isPacked ? new GZipStream(stream, CompressionMode.Decompress) : stream;
+        return BoundedRead.Decode(BoundedRead.All(unpacked, MaxAnswerBytes, "The proxy's answer"));
     }
 
     private static bool Store(string spreadsheetId, string json)
