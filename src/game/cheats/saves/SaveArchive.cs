@@ -41,7 +41,7 @@ public static class SaveArchive
     public static Dictionary<string, string> Read(string path)
     {
         var documents = new Dictionary<string, string>();
-        var contents = File.ReadAllBytes(path);
+        var contents = BoundedRead.File(path, MaxTotalBytes, "The archive");
         // The list of entries is made from the whole directory at once, so its records are counted before it is read.
         if (CountDirectoryRecords(contents) > MaxEntries)
             throw new InvalidDataException($"it holds more than {MaxEntries} entries");

@@ -75,11 +75,7 @@ public static class SaveTools
         Import(
             profile,
             path,
-            () =>
-            {
-                CheckSize(path);
-                return SaveArchive.Read(path);
-            },
+            () => SaveArchive.Read(path),
             SaveDocuments.ProblemOfDocuments,
             async documents =>
             {
@@ -145,18 +141,8 @@ public static class SaveTools
         }
     }
 
-    private static string ReadText(string path)
-    {
-        CheckSize(path);
-        return File.ReadAllText(path);
-    }
-
-    private static void CheckSize(string path)
-    {
-        var bytes = new FileInfo(path).Length;
-        if (bytes > MaxFileBytes)
-            throw new InvalidDataException($"the file has {bytes} bytes, more than {MaxFileBytes}");
-    }
+    // Counted as it is read: a device or a pipe gives no length to check beforehand.
+    private static string ReadText(string path) => BoundedRead.Text(path, MaxFileBytes, "The file");
 
     private static void Refuse(ProfileModule profile, string message)
     {

@@ -169,6 +169,9 @@ public sealed class SaveToolsTests : SavingTest
             { "zip", "huge", "unpacks to more than" },
             { "zip", "crowded", "more than 1000 entries" },
             { "zip", "garbage", "failed" },
+            // A device that never ends gives no length to check before reading.
+            { "zip", "endless", "larger than" },
+            { "bundle", "endless", "larger than" },
             { "legacy", "{\"user\": {}, \"save_format_version\": 2}", "documents of their own" },
             // The loader reads these as the split format too, and the family and houses would be deleted.
             { "legacy", "{\"user\": {}, \"save_format_version\": 2.0}", "documents of their own" },
@@ -187,9 +190,10 @@ public sealed class SaveToolsTests : SavingTest
         Play("kept");
         Host.Run(Profile.SaveAllAtomicAsync(SavePriority.Mandator));
         var before = Preferences.Keys.ToDictionary(key => key, key => Preferences.GetString(key));
-        var path = kind switch
+        var path = (kind, contents) switch
         {
-            "zip" => ZipFixture(contents),
+            (_, "endless") => "/dev/zero",
+            ("zip", _) => ZipFixture(contents),
             _ => Text(contents),
         };
 
