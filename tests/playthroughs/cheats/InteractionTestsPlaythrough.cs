@@ -1,5 +1,6 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Cheats;
+using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -48,6 +49,8 @@ public sealed class InteractionTestsPlaythrough
         Assert.Equal(doors, props.Props.Count);
         Assert.All(props.Props, prop => Assert.IsType<DoorInteractiveBehaviour>(prop.InteractiveBehaviour, false));
 
+        LookAtTheBackOfTheLargestRoom(game);
+
         var placed = 0;
         using var placing = new EventObserver<PropCommitedEvent>(_ => placed++);
         var family = Round.Get<CharacterModule>().Family;
@@ -75,6 +78,19 @@ public sealed class InteractionTestsPlaythrough
         Assert.All(Round.Get<CharacterModule>().Family, member => Assert.True(member.AIBehaviour!.IsEnabled));
         // The cots, tried at the end of the first test, let go of the baby they took in.
         Assert.DoesNotContain(Round.Get<CharacterModule>().Family, member => member.IsBaby());
+    }
+
+    // The tests set each piece where the middle of the screen points, facing the camera, as a developer sees it; the
+    // house opens framed whole, with its middle where walls may meet. Looking at the back of the largest room gives a
+    // screen set there the room in front of it.
+    private static void LookAtTheBackOfTheLargestRoom(Play game)
+    {
+        var room = Round.Get<RoomsModule>().Rooms.MaxBy(room => room.GetFloorCellCount())!;
+        var cells = room.GetOccupiedCells();
+        var cell = new Vector2Int((cells.Min(c => c.X) + cells.Max(c => c.X)) / 2, cells.Max(c => c.Y) - 1);
+        Round.Get<CameraModule>().FocusByTime(GridTools.ConvertToWorldPosition(cell), 0);
+        game.Wait(1);
+        Assert.Equal(cell, Round.Get<DesignModeModule>().GetCoordinatesScreenCenter());
     }
 
     private static Task Start(string test) =>
