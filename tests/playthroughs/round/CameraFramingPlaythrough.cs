@@ -82,6 +82,12 @@ public sealed class CameraFramingPlaythrough
         rig.FocusByTime(corner, 0.5f);
         game.Wait(1);
         AssertWhole(DrawnHouse(round), "turned to a far corner");
+        // Someone in the garden beyond that corner is reached all the same.
+        var garden = corner + new Vector3(2, 0, 2);
+        rig.FocusByTime(garden, 0.5f);
+        game.Wait(1);
+        var seen = rig.Camera.WorldToViewportPoint(garden);
+        Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the garden is at {seen} of the view");
 
         game.Host.Resize(new Vector2Int(height, width));
         game.Step(2);

@@ -370,6 +370,9 @@ public sealed class DiningPlaythrough
         game.Wait(0.5);
         game.Wheel(game.Reach(member.Position), 12);
         game.Wait(1);
+        // Zoomed out, the view keeps the house whole and stops short of one near its edge; in close it reaches them.
+        Round.Get<CameraModule>().FocusByTime(member.Position, 0.2f);
+        game.Wait(0.5);
         game.Shot(name);
         game.Wheel(game.Reach(member.Position), -12);
     }

@@ -440,6 +440,9 @@ public sealed class InteractionRowsPlaythrough
         game.Wheel(game.Reach(zoom == default ? actor.Position : zoom), 12);
         // The zoom eases in.
         game.Wait(1);
+        // Zoomed out, the view keeps the house whole and stops short of one near its edge; in close it reaches them.
+        Round.Get<CameraModule>().FocusByTime(zoom == default ? actor.Position : zoom, 0.2f);
+        game.Wait(0.5);
         game.Shot($"rows/{id}");
     }
 

@@ -214,6 +214,9 @@ public sealed class PoolPlaythrough
         game.Wait(0.5);
         game.Wheel(game.Reach(character.Position), 14);
         game.Wait(1);
+        // Zoomed out, the view keeps the house whole and stops short of one near its edge; in close it reaches them.
+        Round.Get<CameraModule>().FocusByTime(character.Position, 0.2f);
+        game.Wait(0.5);
         game.Shot(shot);
         game.Wheel(game.Reach(character.Position), -14);
     }

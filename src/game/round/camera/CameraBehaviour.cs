@@ -102,6 +102,10 @@ public sealed class CameraBehaviour : Behaviour
     private Rect? _housePlan;
     private bool _isFramingPending;
 
+    // Where the last focus aimed, until the player moves the view: one in the garden is kept in view beside the house,
+    // so that a focus on someone out there reaches them.
+    private Vector2? _focusTarget;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -232,6 +236,7 @@ public sealed class CameraBehaviour : Behaviour
             return;
         _cameraTween?.Kill();
         _cameraTween = null;
+        _focusTarget = null;
         _moveVelocity = Vector3.Zero;
         var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
@@ -286,6 +291,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         _cameraTween?.Kill();
         _cameraTween = null;
+        _focusTarget = new Vector2(position.X, position.Z);
         Pivot.Position = position;
         ValidateCameraBounds();
     }
@@ -378,8 +384,11 @@ public sealed class CameraBehaviour : Behaviour
     // Whether it fits is judged with the house in the middle, as the narrow lens still draws it larger off-centre.
     private void KeepHouseInView()
     {
-        if (_housePlan is not { } plan)
+        if (_housePlan is not { } house)
             return;
+        var plan = _focusTarget is { } target
+            ? Rect.FromMinMax(Vector2.Min(house.Min, target), Vector2.Max(house.Max, target))
+            : house;
         var position = Pivot.Position;
         Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
         var (centredMin, centredMax) = ProjectHouse(plan);
@@ -451,6 +460,7 @@ public sealed class CameraBehaviour : Behaviour
     private Tween StartFocus(Vector3 position, float duration)
     {
         _cameraTween?.Kill();
+        _focusTarget = new Vector2(position.X, position.Z);
         var tween = Pivot
             .TweenPosition(position, duration)
             .WithEase(Ease.InOutSine)
@@ -501,6 +511,7 @@ public sealed class CameraBehaviour : Behaviour
         {
             _cameraTween?.Kill();
             _cameraTween = null;
+            _focusTarget = null;
         }
 
         // A finger is lifted in a frame of its own, mostly without moving, and that frame must not stop the motion
