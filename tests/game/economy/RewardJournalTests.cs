@@ -39,14 +39,20 @@ public sealed class RewardJournalTests : EconomyTest
         Assert.Equal(150, Coins);
     }
 
-    public static TheoryData<int, bool> EndingFramesWhileSaving =>
-        [.. Enumerable.Range(0, 24).SelectMany(frame => new[] { (frame, false), (frame, true) })];
+    /// <summary>Each ending frame with the saved game idle, busy writing, and written at once as the mark begins.</summary>
+    public static TheoryData<int, bool, bool> EndingFramesWhileSaving =>
+        [
+            .. Enumerable
+                .Range(0, 24)
+                .SelectMany(frame => new[] { (frame, false, false), (frame, true, false), (frame, false, true) }),
+        ];
 
     [Theory]
     [MemberData(nameof(EndingFramesWhileSaving))]
     public void A_paid_reward_reaches_the_disk_with_its_mark_whichever_frame_the_game_ends_at(
         int endingFrame,
-        bool isSaving
+        bool isSaving,
+        bool isWrittenAtOnce
     )
     {
         Tables["config_buffs"] = """
@@ -61,6 +67,9 @@ public sealed class RewardJournalTests : EconomyTest
         Game.Journal.Pay(
             () =>
             {
+                // A write that does not wait for the call must not let the promises reach the disk before the mark.
+                if (isWrittenAtOnce)
+                    Game.Profile.SaveCharactersAndProfileNow();
                 Game.Inventory.AddItem(CurrencyCoins, -10, Source.Buy, forceSave: true, null);
                 Game.Profile.User.SetCollectedExperienceLevel(2);
             },
@@ -80,6 +89,30 @@ public sealed class RewardJournalTests : EconomyTest
         Host.Step(2);
         PullPlugAndRestart();
         Assert.Equal(marked ? 140 : 100, Coins);
+    }
+
+    [Fact]
+    public void A_reward_whose_grant_fails_leaves_the_saved_game_writable_and_nothing_promised_twice()
+    {
+        Start();
+        Host.Step(10);
+
+        Assert.Throws<InvalidOperationException>(() =>
+            Game.Journal.Pay(
+                () => Game.Profile.User.SetCollectedExperienceLevel(2),
+                () =>
+                {
+                    Game.Currency.AddAnimated(CurrencyCoins, 30, Source.Level);
+                    throw new InvalidOperationException("the grant failed");
+                }
+            )
+        );
+        Game.Inventory.AddItem(CurrencyCoins, 5, Source.Quest, forceSave: true, null);
+        Host.Step(FlightFrames * 2);
+        PullPlugAndRestart();
+
+        Assert.Contains(2, Game.Profile.User.CollectedExperienceLevels);
+        Assert.Equal(135, Coins);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class TransactionModule : IClientContextModule
     private readonly Dictionary<InventoryItemId, int> _heldItems = [];
     private readonly List<string> _heldProps = [];
     private long _heldUntilSnapshot;
+    private int _payDepth;
 
     public void Setup(IClientContext context)
     {
@@ -62,14 +63,23 @@ public sealed class TransactionModule : IClientContextModule
     /// </summary>
     public void Pay(Action mark, Action grant)
     {
-        // No main document is taken for writing inside the call, so the next one holds the mark and all that the
-        // grant changed, whatever the two ask to save meanwhile.
+        // Requests to save the main document wait for the end of the call, so the next one holds the mark and all that
+        // the grant changed. A document written at once inside the call may lack the mark: the promises wait for the
+        // first one taken after it.
         HoldUntil(_profile.MainProfileSnapshotCount + 1);
-        using (_profile.DeferMainProfileSaves())
+        var deferral = _profile.DeferMainProfileSaves();
+        _payDepth++;
+        try
         {
             mark();
             grant();
             _profile.SaveMainProfile(SavePriority.Priority);
+        }
+        finally
+        {
+            _payDepth--;
+            HoldUntil(_profile.MainProfileSnapshotCount + 1);
+            deferral.Dispose();
         }
     }
 
@@ -235,7 +245,7 @@ public sealed class TransactionModule : IClientContextModule
     // Runs between the main document's arrival in the store and the flush, so the lowered journal travels with it.
     private void OnMainProfileStored(long snapshot)
     {
-        var applied = IsHeld && snapshot >= _heldUntilSnapshot;
+        var applied = IsHeld && _payDepth == 0 && snapshot >= _heldUntilSnapshot;
         if (applied)
             ReleaseHeld();
         for (var i = 0; i < _landings.Count; )
