@@ -23,6 +23,23 @@ public sealed class RewardPayingArchitectureTests
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value);
 
+    /// <summary>
+    /// What code outside the paying surface may call on the journal: the paying call, the props' presentation, and the
+    /// module's own life. A member added later is a raw piece until it is named here.
+    /// </summary>
+    private static readonly HashSet<string> OpenJournalMembers =
+    [
+        nameof(TransactionModule.Pay),
+        "get_" + nameof(TransactionModule.PromisedProps),
+        nameof(TransactionModule.TryDequeueProps),
+        nameof(TransactionModule.ResetStorage),
+        nameof(TransactionModule.ResetStorageAsync),
+        nameof(TransactionModule.Setup),
+        nameof(TransactionModule.Load),
+        nameof(TransactionModule.Unload),
+        ".ctor",
+    ];
+
     [Fact]
     public void Only_the_paying_surface_writes_promises_to_the_reward_journal()
     {
@@ -33,7 +50,7 @@ public sealed class RewardPayingArchitectureTests
         var callers = typeof(TransactionModule)
             .Assembly.GetTypes()
             .Where(type => !PayingSurface.Contains(Outermost(type)))
-            .SelectMany(type => CallsFrom(type, raw))
+            .SelectMany(type => CallsFrom(type, called => raw.Contains(called) || IsClosedJournalMember(called)))
             .Distinct()
             .Order()
             .ToList();
@@ -44,10 +61,21 @@ public sealed class RewardPayingArchitectureTests
     [Fact]
     public void The_scan_finds_a_raw_promise_where_there_is_one()
     {
-        var calls = CallsFrom(typeof(CurrencyModule), RawMembers()).ToList();
+        var raw = RawMembers();
+        var calls = CallsFrom(typeof(CurrencyModule), raw.Contains).ToList();
+        var journalCalls = CallsFrom(typeof(InventoryModule), IsClosedJournalMember).ToList();
 
         Assert.Contains(calls, call => call.Contains("Enqueue", StringComparison.Ordinal));
+        Assert.Contains(
+            journalCalls,
+            call => call.Contains(nameof(TransactionModule.Recovery), StringComparison.Ordinal)
+        );
     }
+
+    private static bool IsClosedJournalMember(MethodBase called) =>
+        called.DeclaringType == typeof(TransactionModule)
+        && !OpenJournalMembers.Contains(called.Name)
+        && !(called is MethodInfo method && method.Name is "Dequeue" && !IsItemDequeue(method));
 
     // The journal's writes, the store's landing and the grant that flies an amount promised before.
     private static HashSet<MethodBase> RawMembers()
@@ -67,7 +95,7 @@ public sealed class RewardPayingArchitectureTests
 
     private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 
-    private static IEnumerable<string> CallsFrom(Type type, HashSet<MethodBase> raw)
+    private static IEnumerable<string> CallsFrom(Type type, Func<MethodBase, bool> isRaw)
     {
         const BindingFlags declared =
             BindingFlags.Instance
@@ -80,7 +108,7 @@ public sealed class RewardPayingArchitectureTests
         {
             foreach (var called in CalledMethods(method))
             {
-                if (raw.Contains(called))
+                if (isRaw(called))
                     yield return $"{type.FullName}.{method.Name} calls {called.DeclaringType!.Name}.{called.Name}";
             }
         }
