@@ -264,7 +264,7 @@ internal sealed class HudContent : IFeatureContent
             .Pin(Alignment.Bottom)
             .Hidden();
         (item._containerLocked, item._containerUnlock) = (locked, unlock);
-        item._keptOnScreen = [locked.Rect, unlock.Rect];
+        (item._keptOnScreen, item._keptBelowTop) = ([locked.Rect, unlock.Rect], Skin.HeadUpTopBand);
         content.With(locked, unlock);
         return root;
     }

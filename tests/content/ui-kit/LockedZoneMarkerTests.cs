@@ -32,6 +32,9 @@ public sealed class LockedZoneMarkerTests : EngineTest
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
         Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
+        // Nor does it slide under the head-up rows along the top, where the room's panel would cover it.
+        var band = Skin.HeadUpTopBand * canvas.ScaleFactor;
+        Assert.True(label.YMax <= screen.YMax - band + 1, $"the marker {label} reaches under the head-up rows");
         if (x is > 0.2f and < 0.8f && y is > 0.2f and < 0.8f)
             Assert.InRange(label.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its zone
     }

@@ -28,6 +28,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal List<RectTransform> _keptOnScreen = [];
 
+    /// <summary>
+    /// How far down from the top of the screen, in canvas units, the head-up rows reach: a kept-on-screen overlay slides
+    /// below them rather than under the panels there.
+    /// </summary>
+    [Authored]
+    internal float _keptBelowTop;
+
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
@@ -150,22 +157,34 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     private void KeepOnScreen()
     {
-        var shown = ShownBounds();
+        var shown = ShownBounds(out var pixelsPerUnit);
         if (shown is not { } bounds)
             return;
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        var (low, high) = (screen.Min + new Vector2(ScreenMarginPixels), screen.Max - new Vector2(ScreenMarginPixels));
+        var top = new Vector2(0, _keptBelowTop * pixelsPerUnit);
+        var (low, high) = (
+            screen.Min + new Vector2(ScreenMarginPixels),
+            screen.Max - new Vector2(ScreenMarginPixels) - top
+        );
         var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
     }
 
-    private Rect? ShownBounds()
+    // The screen bounds of the shown parts, and how many pixels one of their canvas units takes.
+    private Rect? ShownBounds(out float pixelsPerUnit)
     {
         Rect? bounds = null;
+        pixelsPerUnit = 1;
         foreach (var part in _keptOnScreen)
-            if (part.SceneObject.ActiveInHierarchy)
-                bounds = bounds is { } sofar ? sofar.Union(part.ScreenRect) : part.ScreenRect;
+        {
+            if (!part.SceneObject.ActiveInHierarchy)
+                continue;
+            var onScreen = part.ScreenRect;
+            bounds = bounds is { } sofar ? sofar.Union(onScreen) : onScreen;
+            if (part.Rect.Width > 0)
+                pixelsPerUnit = onScreen.Width / part.Rect.Width;
+        }
         return bounds;
     }
 
