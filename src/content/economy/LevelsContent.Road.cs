@@ -13,7 +13,11 @@ internal sealed partial class LevelsContent
     private const float BarX = 82;
     private const float BarWidth = 34;
     private const float MarkerSize = 150;
-    private const float BoardWidth = 820;
+    private const float BoardWidth = 800;
+
+    // Room between a board and the right side of the road's frame; the board is narrowed by as much, so it stays clear of
+    // the marker on the left.
+    private const float BoardRightGap = 20;
     private const float TileWidth = 140;
     private const float TileHeight = 168;
     private const float RewardSize = 136;
@@ -86,7 +90,7 @@ internal sealed partial class LevelsContent
             )
             .Gap(18)
             .Width(BoardWidth)
-            .CenterOn(Alignment.TopRight, BoardWidth / 2, MarkerY)
+            .CenterOn(Alignment.TopRight, BoardWidth / 2 + BoardRightGap, MarkerY)
             .Bind(out cell._content);
 
     private static SceneObject RewardSlot() =>
