@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace LittleGables.Engine.Sdl;
 
-/// <summary>Copies a drawn frame into the window, softening the stair steps along its edges on the way.</summary>
+/// <summary>Copies a drawn frame into another target, softening the stair steps along its edges on the way.</summary>
 internal sealed class EdgeSmoothing
 {
     private readonly Gpu _gpu;
@@ -25,10 +25,9 @@ internal sealed class EdgeSmoothing
         _vertexArray = gl.GenVertexArray();
     }
 
-    public void Draw(RenderTarget frame, Vector2Int windowSize)
+    public void Draw(RenderTarget frame, RenderTarget into)
     {
-        _gl.BindFramebuffer(GLEnum.Framebuffer, 0);
-        _gl.Viewport(0, 0, (uint)windowSize.X, (uint)windowSize.Y);
+        into.Bind();
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.StencilTest);
         _gl.Disable(EnableCap.Blend);

@@ -12,6 +12,7 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _toWarm = [];
     private RenderTarget? _screen;
+    private RenderTarget? _unsmoothed;
     private (int Generation, int Frame) _lastDrawn;
 
     public GlDevice(GL gl)
@@ -24,30 +25,16 @@ internal sealed class GlDevice : IGraphicsDevice
     }
 
     /// <summary>
-    /// True where frames reach the window through the edge smoothing pass: on a software renderer, which cannot
-    /// afford multisampling.
+    /// True where the world is drawn through the edge smoothing pass: on a software renderer, which cannot afford
+    /// multisampling.
     /// </summary>
     public bool SmoothsEdges => _smoothing is not null;
 
     public RenderStatistics LastFrame { get; private set; }
 
-    /// <summary>
-    /// Draws the screen into the window's back buffer. A software renderer goes without multisampling and softens its
-    /// edges afterwards instead, when the screen fills the window.
-    /// </summary>
+    /// <summary>Draws the screen into the window's back buffer.</summary>
     public void DrawToWindow(Vector2Int windowSize)
     {
-        if (_smoothing is not null && windowSize == Screen.Size)
-        {
-            if (_screen?.Size != Screen.Size)
-            {
-                _screen?.Dispose();
-                _screen = new RenderTarget(_gpu, Screen.Size, antialiased: false);
-            }
-            DrawFrame(_screen);
-            _smoothing.Draw(_screen, windowSize);
-            return;
-        }
         if (_screen?.Size != Screen.Size)
         {
             _screen?.Dispose();
@@ -57,9 +44,10 @@ internal sealed class GlDevice : IGraphicsDevice
         _screen.CopyToWindow(windowSize);
     }
 
+    /// <summary>The frame as the window shows it, smoothed or multisampled alike.</summary>
     public Texture CaptureScreen()
     {
-        using var target = new RenderTarget(_gpu, Screen.Size, antialiased: true);
+        using var target = new RenderTarget(_gpu, Screen.Size, antialiased: !_gpu.IsSoftware);
         DrawFrame(target);
         var pixels = new Color32[Screen.Width * Screen.Height];
         target.Read(pixels);
@@ -100,23 +88,62 @@ internal sealed class GlDevice : IGraphicsDevice
                 DrawToTexture(camera);
         }
 
+        if (_smoothing is null)
+            DrawCamerasAndCanvases(cameras, screen);
+        else
+            DrawSmoothedScene(cameras, screen);
+        _canvases.Draw(camera: null);
+        screen.Resolve();
+        LastFrame = _gpu.Statistics;
+    }
+
+    private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen)
+    {
         screen.Bind();
         screen.Clear(Color.Black);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null)
                 continue;
-            _scene.Render(camera, screen);
-            if (_toWarm.Count > 0)
-            {
-                _scene.Warm(camera, _toWarm);
-                _toWarm.Clear();
-            }
+            DrawScene(camera, screen);
             _canvases.Draw(camera);
         }
-        _canvases.Draw(camera: null);
-        screen.Resolve();
-        LastFrame = _gpu.Statistics;
+    }
+
+    /// <summary>
+    /// Smooths the world alone, then draws the canvases over it untouched, so that text and lines stay as sharp as
+    /// they were drawn.
+    /// </summary>
+    private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen)
+    {
+        if (_unsmoothed?.Size != screen.Size)
+        {
+            _unsmoothed?.Dispose();
+            _unsmoothed = new RenderTarget(_gpu, screen.Size, antialiased: false);
+        }
+        _unsmoothed.Bind();
+        _unsmoothed.Clear(Color.Black);
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture == null)
+                DrawScene(camera, _unsmoothed);
+        }
+        _smoothing!.Draw(_unsmoothed, screen);
+        screen.Clear(color: null);
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture == null)
+                _canvases.Draw(camera);
+        }
+    }
+
+    private void DrawScene(Camera camera, RenderTarget screen)
+    {
+        _scene.Render(camera, screen);
+        if (_toWarm.Count == 0)
+            return;
+        _scene.Warm(camera, _toWarm);
+        _toWarm.Clear();
     }
 
     private void DrawToTexture(Camera camera)

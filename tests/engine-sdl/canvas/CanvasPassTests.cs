@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using Silk.NET.OpenGL;
 
 namespace LittleGables.Engine.Sdl.Tests;
 
@@ -66,6 +67,35 @@ public sealed class CanvasPassTests : WindowTest
             ((int)seen.X + 8, (int)seen.Y, Color.Green),
             (100, 100, Color.Black)
         );
+    }
+
+    [Fact]
+    public void Lines_on_a_canvas_reach_the_window_as_sharp_as_they_were_drawn()
+    {
+        var camera = new SceneObject().AddComponent<Camera>(added => added.IsMain = true);
+        camera.BackgroundColor = Color.Black;
+        // A stair of single pixels, the kind of edge the world's smoothing would soften.
+        for (var step = 90; step <= 110; step++)
+            _root.Box(new Rect(step, step, 1, 1), Color.White);
+
+        ((GlDevice)Graphics.Device!).DrawToWindow(Screen.Size);
+        var window = WindowPixels();
+
+        Assert.All(
+            [(100, 100, Color.White), (101, 100, Color.Black), (100, 101, Color.Black), (99, 100, Color.Black)],
+            pixel => Assert.Equal((Color32)pixel.Item3, window[pixel.Item2 * Screen.Width + pixel.Item1])
+        );
+    }
+
+    /// <summary>The window's back buffer, row by row from the bottom as the canvas counts them.</summary>
+    private static Color32[] WindowPixels()
+    {
+        var gl = GL.GetApi(name => SDL.SDL3.SDL_GL_GetProcAddress(name));
+        var pixels = new Color32[Screen.Width * Screen.Height];
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, 0);
+        gl.ReadBuffer(GLEnum.Back);
+        gl.ReadPixels(0, 0, (uint)Screen.Width, (uint)Screen.Height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels.AsSpan());
+        return pixels;
     }
 
     private static void AssertPixels(params (int X, int Y, Color Color)[] expected)
