@@ -164,6 +164,35 @@ public sealed class WardrobePlaythrough
     }
 
     [Fact]
+    public void The_shop_offers_a_hairstyle_in_the_hair_colour_of_the_one_being_dressed()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        ivy.Description.Colors[CustomizationColorType.Hair] = "hair_blue";
+        round.GetGlobal<CustomizationStorageModule>().SetLockDisabled();
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Premium, Source.UI);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var shop = window.PremiumWidget;
+        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ =>
+            shop.ItemsScroll.Items.First(item => item.SceneObject.ActiveSelf && item.Id.Length > 0)
+        );
+        game.Wait(0.3);
+
+        game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
+        var purchase = game.Window<CustomizationPurchaseWindow>();
+        var icon = PropIconLoader.Of(purchase._icon);
+        game.Wait(0.3); // the window shows its item a frame after it opens
+        game.Until(() => icon.IsShown);
+        game.Shot("wardrobe/hair-for-sale");
+
+        Assert.Equal(Color.Hex(0x629CDEu), purchase._icon.Color); // the pale picture, multiplied by blue's sheen
+    }
+
+    [Fact]
     public void A_shop_item_is_tried_on_bought_with_gems_and_kept()
     {
         const string Slippers = "shoes_bridal_w"; // the one shop item for a woman that needs no stars

@@ -3,8 +3,8 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;
 
-/// <summary>What the purchase window offers.</summary>
-public sealed record CustomizationPurchaseWindowArgs(string Id) : IWindowArgs;
+/// <summary>What the purchase window offers, and for hair the sheen of the colour it would be worn in.</summary>
+public sealed record CustomizationPurchaseWindowArgs(string Id, Color? HairSheen = null) : IWindowArgs;
 
 /// <summary>
 /// Buys one premium item: for its currency price, or by watching its adverts, or with gems for the adverts still to
@@ -87,7 +87,7 @@ public sealed class CustomizationPurchaseWindow : Window
         _asset = CustomizationRegistry.Instance.GetItemAsset(_id);
         _name.Text = _asset is null ? "" : Context.Translate(_asset.GetLocalizationKey());
         if (_asset is not null)
-            PropIconLoader.Of(_icon).Setup(_asset);
+            HairThumbnails.Show(PropIconLoader.Of(_icon), _asset, arguments.HairSheen);
 
         _isFree = false;
         _isAds = _config?.IsAds ?? false;

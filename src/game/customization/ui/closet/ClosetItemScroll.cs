@@ -14,15 +14,7 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
     private CharacterDescription? Description => Widget?.CharacterDescription;
 
     /// <summary>The sheen of the hair colour on show, which pale pictures of hair are multiplied by.</summary>
-    internal Color? HairSheen =>
-        Description is { } description
-        && description.Colors.GetValueOrDefault(CustomizationColorType.Hair) is { } id
-        && CustomizationRegistry
-            .Instance.GetColorAsset(description.CharacterType, description.BodyType, CustomizationColorType.Hair, id)
-            ?.HairColorSet
-            is { } colors
-            ? colors.Color02
-            : null;
+    internal Color? HairSheen => HairThumbnails.SheenOf(Description);
 
     public void SetupColor(CustomizationColorType colorType)
     {

@@ -125,9 +125,7 @@ public sealed class ClosetItemWidget : Behaviour
         _labelTitle.Text = context.Translate(itemAsset.GetLocalizationKey());
         _imageColor.SceneObject.SetActive(false);
         _iconLoader.SceneObject.SetActive(true);
-        var hair = itemAsset.PaleIcon is not null ? scroll.HairSheen : null;
-        _iconLoader.Setup(hair is null ? itemAsset : itemAsset.PaleIcon!);
-        _iconLoader.Tint(hair ?? Color.White);
+        HairThumbnails.Show(_iconLoader, itemAsset, scroll.HairSheen);
         _imageEmpty.SetActive(false);
         _customizationConfig = _customizationStorage?.GetConfig(_id);
         _notification.SetActive(_inventoryModule?.UnreadSystem.HasUnreadCustomization(_id) ?? false);

@@ -248,6 +248,8 @@ public sealed partial class CustomizationWindow
     private void OnButtonPurchase()
     {
         if (_premiumWidget.SelectedItemId is { Length: > 0 } id)
-            UIModule.Show<CustomizationPurchaseWindow>(new CustomizationPurchaseWindowArgs(id));
+            UIModule.Show<CustomizationPurchaseWindow>(
+                new CustomizationPurchaseWindowArgs(id, HairThumbnails.SheenOf(_characterDescription))
+            );
     }
 }
