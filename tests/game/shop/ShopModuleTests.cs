@@ -73,6 +73,27 @@ public sealed class ShopModuleTests : EconomyTest
         Assert.Equal(sold ? ["updated", "pack"] : [], _announced);
     }
 
+    public static TheoryData<int> EndingFrames => [.. Enumerable.Range(0, 16)];
+
+    [Theory]
+    [MemberData(nameof(EndingFrames))]
+    public void A_pack_bought_with_coins_is_charged_and_given_together_whichever_frame_the_game_ends_at(int endingFrame)
+    {
+        Start();
+        Game.Inventory.AddItem(CurrencyCoins, 100 - Coins, Source.Shop, forceSave: true, null);
+        Host.Step(10);
+        var gems = Game.Inventory.GetItem(CurrencyGems);
+
+        Game.Shop.Purchase(Game.Shop.GetConfig("pack")!, Game.GlobalContext, new SourceExtended(Source.Shop));
+        Host.Step(endingFrame);
+        PullPlugAndRestart();
+        TakeErrors();
+
+        var isCharged = Coins == 0;
+        Assert.Equal(isCharged ? gems + 20 : gems, Game.Inventory.GetItem(CurrencyGems));
+        Assert.Equal(isCharged ? 1 : 0, Game.Profile.Shop.GetPurchaseTotalCount("pack"));
+    }
+
     [Fact]
     public void A_row_of_quantity_1_goes_for_good_once_bought_and_one_of_quantity_0_is_never_listed()
     {

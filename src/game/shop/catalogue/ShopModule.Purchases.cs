@@ -42,18 +42,26 @@ public sealed partial class ShopModule
             if (row.PriceType is InventoryItemId.CurrencyGems or InventoryItemId.CurrencyCoins)
                 new AudioEvent(AudioType.UICommonBuyItem, false).Launch();
 
+            // The price, the count of purchases and what the row gives reach the disk in one saved game.
             if (row.IsAds || row.IsFree())
-                Complete(row, localContext, source, isSendAnalytics: true, house);
+                _context.PayReward(() => { }, () => Complete(row, localContext, source, isSendAnalytics: true, house));
             else if ((_inventoryModule?.GetItem(row.PriceType) ?? 0) < row.Price)
             {
                 if (ui is not null)
                     localContext.ShowNotEnoughNotification(row.PriceType);
             }
             else
-            {
-                _inventoryModule?.AddItem(row.PriceType, -row.Price, new SourceExtended(Source.Shop), true, null);
-                Complete(row, localContext, source, isSendAnalytics: true, house);
-            }
+                _context.PayReward(
+                    () =>
+                        _inventoryModule?.AddItem(
+                            row.PriceType,
+                            -row.Price,
+                            new SourceExtended(Source.Shop),
+                            true,
+                            null
+                        ),
+                    () => Complete(row, localContext, source, isSendAnalytics: true, house)
+                );
             new ProfileInvokeSaveEvent(SavePriority.Important, SaveTarget.All).Launch();
         }
         finally
