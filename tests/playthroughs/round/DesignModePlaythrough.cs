@@ -319,6 +319,26 @@ public sealed class DesignModePlaythrough
         Assert.True(moved < 0.3f, $"the view slid {moved} m while the sofa was dragged");
     }
 
+    // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the
+    // screen; the view turns to the sofa once the finger is lifted, so the button can be tapped.
+    [Fact]
+    public void A_sofa_dragged_to_the_bottom_of_the_screen_can_be_confirmed_once_let_go()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var sofa = PickNew(game, "sofa_lagoon");
+        var start = Targets.PixelOf(sofa.Transform.Position);
+        game.Host.Press(start);
+        game.Host.MoveTo(start with { Y = Screen.Height * 0.93f }, 20);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Wait(1);
+
+        var shown = Targets.PixelOf(sofa.Transform.Position);
+        Assert.True(shown.Y < Screen.Height * 0.75f, $"the sofa is at {shown} of a screen of {Screen.Size}");
+        game.Tap(Controls._buttonOk);
+    }
+
     /// <summary>
     /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
     /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain

@@ -96,6 +96,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private PropBehaviour? _behaviour;
     private bool _isActive;
     private Vector2Int _lastCoordinates = new(int.MinValue, int.MinValue);
+    private bool _isFocusOwed;
 
     // Where the controls stay while the player turns the prop: a turn shifts a long prop's middle by half a cell, and
     // the buttons must not slide out from under the finger on its way to confirm.
@@ -243,10 +244,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (cell != _lastCoordinates)
         {
             _lastCoordinates = cell;
-            // While a finger drags the prop the view stays still: following the prop would slide the ground under the
-            // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle.
-            if (!InputDragUIComponent.Is)
-                _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+            _isFocusOwed = true;
+        }
+        // While a finger drags the prop the view stays still: following the prop would slide the ground under the
+        // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
+        // finger lets go the view turns to the prop, so that its buttons come out from under the catalogue.
+        if (_isFocusOwed && !InputDragUIComponent.Is)
+        {
+            _isFocusOwed = false;
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
         }
 
         var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
