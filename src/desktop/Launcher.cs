@@ -12,9 +12,10 @@ internal static class Launcher
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
-        // While the window opens.
+        // While the window opens: the painter's set-up, and the settings, whose reader readies itself at length the
+        // first time it is used.
         _ = Drawing.WarmUp();
-        var settings = ProgramSettings.Current;
+        var settings = Task.Run(() => ProgramSettings.Current);
         var run = new HostOptions
         {
             DataPath = options.DataPath,
@@ -22,12 +23,14 @@ internal static class Launcher
             SystemLanguage = WindowHost.SystemLanguage,
         };
         using var host = WindowHost.Open(Title, run, options.Size);
+        // The host starts a clean slate, which forgets the settings read so far, so they are put back here.
+        var read = settings.GetAwaiter().GetResult();
         ProgramSettings.Current = options.IsDevelopment
-            ? settings with
+            ? read with
             {
                 Environment = ProgramSettings.Development,
             }
-            : settings;
+            : read;
         Boot(options.CloudPath);
         host.Run();
     }
