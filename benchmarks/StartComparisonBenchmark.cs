@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Benchmarks;
+
+/// <summary>
+/// Two published programs started in turn on copies of the same returning player's folder, so that both meet the same
+/// load on the machine: each start is timed to its first frame and to the opened curtain on the home, and the figures
+/// are the medians of each program and the ratios of the first over the second. The programs are the folders named by
+/// LITTLE_GABLES_PROGRAM and LITTLE_GABLES_BASELINE; without the second it gives no figures.
+/// </summary>
+internal sealed class StartComparisonBenchmark : IBenchmark
+{
+    private const string ProgramVariable = "LITTLE_GABLES_PROGRAM";
+    private const string BaselineVariable = "LITTLE_GABLES_BASELINE";
+    private const string StartsVariable = "LITTLE_GABLES_STARTS";
+    private const int DefaultStarts = 7;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public IEnumerable<Figure> Run()
+    {
+        if (!FirstFrameBenchmark.HasDisplay() || FindPrograms() is not var (program, baseline))
+            yield break;
+        var starts = int.TryParse(Environment.GetEnvironmentVariable(StartsVariable), out var count)
+            ? count
+            : DefaultStarts;
+        var returning = Directory.CreateTempSubdirectory("little-gables-compare-");
+        try
+        {
+            HomeBenchmark.PlayFirstVisit(returning.FullName);
+            var ours = new StartTimes();
+            var theirs = new StartTimes();
+            for (var start = 0; start < starts; start++)
+            {
+                // Alternating which goes first keeps a warmer disk cache from always favouring one of them.
+                var (first, second) = start % 2 == 0 ? (ours, theirs) : (theirs, ours);
+                first.Add(TimeOneStart(first == ours ? program : baseline, returning.FullName));
+                second.Add(TimeOneStart(second == ours ? program : baseline, returning.FullName));
+            }
+            foreach (var figure in Compare("first_frame_ms", ours.FirstFrames, theirs.FirstFrames))
+                yield return figure;
+            foreach (var figure in Compare("start_to_home_ms", ours.Homes, theirs.Homes))
+                yield return figure;
+        }
+        finally
+        {
+            returning.Delete(recursive: true);
+        }
+    }
+
+    private static (string Program, string Baseline)? FindPrograms()
+    {
+        var baseline = Environment.GetEnvironmentVariable(BaselineVariable);
+        var program = Environment.GetEnvironmentVariable(ProgramVariable);
+        if (string.IsNullOrEmpty(baseline) || string.IsNullOrEmpty(program))
+        {
+            Console.Error.WriteLine(
+                $"{nameof(StartComparisonBenchmark)} skipped: {ProgramVariable} and {BaselineVariable} name the "
+                    + "folders of the two published programs"
+            );
+            return null;
+        }
+        return (Executable(program), Executable(baseline));
+    }
+
+    private static string Executable(string folder) =>
+        Path.Combine(Path.GetFullPath(folder), OperatingSystem.IsWindows() ? "little-gables.exe" : "little-gables");
+
+    private static IEnumerable<Figure> Compare(string name, List<double> ours, List<double> theirs)
+    {
+        if (ours.Count == 0 || theirs.Count == 0)
+            yield break;
+        var mine = Median(ours);
+        var baseline = Median(theirs);
+        yield return new(name, mine, "ms");
+        yield return new($"{name}_baseline", baseline, "ms");
+        yield return new($"{name}_ratio", mine / baseline, "x");
+    }
+
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times.Count % 2 == 1
+            ? times[times.Count / 2]
+            : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
+    }
+
+    private static (double FirstFrame, double Home)? TimeOneStart(string program, string returning)
+    {
+        var data = Directory.CreateTempSubdirectory("little-gables-compare-start-");
+        try
+        {
+            HomeBenchmark.CopyFolder(returning, data.FullName);
+            File.Delete(Path.Combine(data.FullName, "log.txt"));
+            using var process = Process.Start(
+                new ProcessStartInfo(program, ["--data", data.FullName])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                }
+            )!;
+            var log = Path.Combine(data.FullName, "log.txt");
+            var waited = Stopwatch.StartNew();
+            try
+            {
+                while (waited.Elapsed < Patience && !process.HasExited)
+                {
+                    if (
+                        FirstFrameBenchmark.FindLine(log, CompleteModule.HomeShownMessage) is { } shown
+                        && FirstFrameBenchmark.FindLine(log, Application.FirstFrameMessage) is { } firstFrame
+                    )
+                        return (
+                            (firstFrame - process.StartTime).TotalMilliseconds,
+                            (shown - process.StartTime).TotalMilliseconds
+                        );
+                    Thread.Sleep(5);
+                }
+                Console.Error.WriteLine($"{program}: the home was not shown");
+                return null;
+            }
+            finally
+            {
+                if (!process.HasExited)
+                    process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private sealed class StartTimes
+    {
+        public List<double> FirstFrames { get; } = [];
+        public List<double> Homes { get; } = [];
+
+        public void Add((double FirstFrame, double Home)? times)
+        {
+            if (times is not var (firstFrame, home))
+                return;
+            FirstFrames.Add(firstFrame);
+            Homes.Add(home);
+        }
+    }
+}
