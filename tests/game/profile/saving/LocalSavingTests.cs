@@ -5,6 +5,30 @@ namespace LittleGables.Game.Tests;
 public sealed class LocalSavingTests : SavingTest
 {
     [Fact]
+    public void A_save_written_by_an_earlier_build_loads_with_its_family_and_its_houses()
+    {
+        // A returning player's store, as an earlier build wrote it.
+        var saved = new KeyValueStore(
+            Path.Combine(AppContext.BaseDirectory, "profile/saving/saves/returning-player.json")
+        );
+        foreach (var key in saved.Keys.Where(key => key is "profile" or "characters" || key.StartsWith("building_")))
+            Preferences.SetString(key, saved[key]!);
+        var family = JObject.Parse(new AES(Config.Encryption).Decrypt(saved["characters"]!));
+        var main = JObject.Parse(new AES(Config.Encryption).Decrypt(saved["profile"]!));
+
+        Start();
+
+        Assert.All(TakeErrors(), error => Assert.Contains("not found in CharactersData", error));
+        Assert.True(Profile.IsAnyLocalProgress);
+        Assert.Equal(
+            ((JObject)family["data"]!).Properties().Select(character => int.Parse(character.Name)).Order(),
+            Profile.CharactersData.Keys.Order()
+        );
+        Assert.NotEmpty(Profile.Buildings);
+        Assert.Equal(main["building_keys"]!.Values<string>().Order(), Profile.Buildings.Keys.Order());
+    }
+
+    [Fact]
     public void A_first_start_writes_nothing()
     {
         Start();
