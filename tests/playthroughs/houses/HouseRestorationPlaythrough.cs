@@ -512,6 +512,13 @@ public sealed class HouseRestorationPlaythrough
             var from = OpenGround(shift);
             game.Drag(from, from + shift, 14);
             game.Wait(0.8);
+            // Framed whole, the view keeps the house on screen and will not slide an edge to the middle: nearer, it will.
+            var moved = Vector2.Distance(Targets.PixelOf(point), pixel);
+            if (moved < shift.Length() * 0.25f && zooms++ < 4)
+            {
+                game.Wheel(Targets.PixelOf(point), 2);
+                game.Wait(0.8);
+            }
         }
         Assert.Fail($"the view cannot be dragged to {point}: {obstacle()}");
     }
