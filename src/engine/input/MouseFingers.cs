@@ -78,8 +78,10 @@ public static class MouseFingers
             MoveFingers();
         else if (_state.Fingers > 0)
             LiftFingers();
+        else if (keyTwist != 0)
+            LowerFingers(wanted, (Vector2)Screen.Size / 2, isAimed: false);
         else
-            LowerFingers(wanted, keyTwist != 0 ? (Vector2)Screen.Size / 2 : Input.PointerPosition);
+            LowerFingers(wanted, Input.PointerPosition, isAimed: true);
     }
 
     private static void TakeUnusedScroll() => _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
@@ -96,10 +98,13 @@ public static class MouseFingers
         return _state.IsRightDown || _state.OwedTwist != 0 || MathF.Abs(_state.OwedSpread) > FinishedSpread ? 2 : 0;
     }
 
-    private static void LowerFingers(int count, Vector2 center)
+    // Fingers put down by the keys are aimed at nothing: they twist the view even while a control, such as the handle
+    // of a piece being placed, lies in the middle of the screen where they are drawn. The wheel and the right button
+    // act where the pointer is, and leave a list or window under it to the interface.
+    private static void LowerFingers(int count, Vector2 center, bool isAimed)
     {
         (_state.Fingers, _state.Center, _state.Radius, _state.Degrees) = (count, center, StartRadiusPixels, 0);
-        _state.BeganOverInterface = Input.IsOverInterface(center);
+        _state.BeganOverInterface = isAimed && Input.IsOverInterface(center);
         ReportFingers(TouchPhase.Began);
     }
 

@@ -55,6 +55,34 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Equal(fingers, Input.TouchCount);
     }
 
+    // A control in the middle of the screen, such as the handle of a piece being placed, takes the wheel's pinch when
+    // the pointer is on it, but not the twist of the keys, which point at nothing.
+    [Theory]
+    [InlineData("keys", true)]
+    [InlineData("wheel", false)]
+    public void Only_the_keys_turn_the_view_through_a_control_in_the_middle_of_the_screen(string input, bool turns)
+    {
+        var hitTest = Input.InterfaceHitTest;
+        Input.InterfaceHitTest = position => Vector2.Distance(position, (Vector2)Screen.Size / 2) < 300;
+        try
+        {
+            MouseFingers.MoveTo((Vector2)Screen.Size / 2);
+            if (input == "keys")
+                Keyboard.ReportKey(Key.E, isDown: true);
+            else
+                MouseFingers.TurnWheel(new Vector2(0, 2));
+
+            var gestures = EachFrame(20, () => Gesture.OnWorld);
+
+            var moved = gestures.Sum(gesture => MathF.Abs(gesture.TwistDegrees) + MathF.Abs(gesture.PinchScale - 1));
+            Assert.Equal(turns, moved > 1);
+        }
+        finally
+        {
+            Input.InterfaceHitTest = hitTest;
+        }
+    }
+
     private List<T> EachFrame<T>(int frames, Func<T> read) =>
         [
             .. Enumerable
