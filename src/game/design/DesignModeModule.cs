@@ -207,6 +207,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             prop.ResetPosition();
         }
         _selectedProp = null;
+        _buildingModule?.RaiseLoweredWalls();
 
         GetInterfaceOrNull()?.Reset(false);
 
@@ -483,6 +484,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             prop.SetSelected(false);
         }
         _selectedProp = null;
+        _buildingModule?.RaiseLoweredWalls();
         GetInterfaceOrNull()?.Reset(true);
         IsCancelDisabled = false;
     }

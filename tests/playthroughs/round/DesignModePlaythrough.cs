@@ -386,6 +386,42 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// Walls that stood raised when a piece was taken up are lowered while it is placed, and stand again once it is put
+    /// down or given up; walls the player had lowered stay down.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "placed")]
+    [InlineData(true, "given up")]
+    [InlineData(false, "placed")]
+    public void Walls_lowered_for_a_piece_stand_again_once_it_is_let_go(bool isRaised, string ending)
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var building = Round.Get<BuildingModule>();
+        if (isRaised)
+            building.SwitchWallsState();
+        game.Wait(0.5);
+        Assert.Equal(isRaised, building.IsWallVisible);
+
+        var living = Room("living_room");
+        Round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(living.GetCenter());
+        game.Wait(0.5);
+        var chair = MovableIn(living);
+        game.Hold(game.Reach(Middle(chair)), 0.7);
+        game.Until(() => Design.SelectedProp == chair, 3, "the long press takes the chair up");
+        game.Wait(0.5);
+        Assert.False(building.IsWallVisible, "the walls are lowered while the chair is placed");
+
+        if (ending == "placed")
+            game.Tap(Controls._buttonOk);
+        else
+            game.Tap<DesignModeInterface>("close");
+        game.Until(() => Design.SelectedProp is null, 3, "the chair is let go");
+        game.Wait(0.5);
+        Assert.Equal(isRaised, building.IsWallVisible);
+    }
+
     private static PropConfig SmallDecoration() =>
         Round
             .GetConfigStorage<PropConfigStorage>()

@@ -15,6 +15,9 @@ public sealed class BuildingModule : IClientContextModule
     private int _floorIndex;
     private int _floorsCount = 1;
     private bool _isWallVisible;
+
+    // The walls were raised when a piece was taken up, and stand lowered only while it is placed.
+    private bool _areWallsLoweredForPlacing;
     private bool _isRoofVisible;
     private readonly LockMutex _lock = new();
 
@@ -98,6 +101,7 @@ public sealed class BuildingModule : IClientContextModule
     {
         if (_floorsCount <= 1)
             return;
+        _areWallsLoweredForPlacing = false;
         if (_isRoofVisible)
             (_isWallVisible, _isRoofVisible) = (true, false);
         _floorIndex = (_floorIndex + 1) % _floorsCount;
@@ -107,6 +111,7 @@ public sealed class BuildingModule : IClientContextModule
     /// <summary>The wall button: cut walls and full walls alternate; on the top floor full walls lead to the roof.</summary>
     public void SwitchWallsState()
     {
+        _areWallsLoweredForPlacing = false;
         if (_isRoofVisible)
             (_isWallVisible, _isRoofVisible) = (false, false);
         else if (!_isWallVisible)
@@ -125,16 +130,33 @@ public sealed class BuildingModule : IClientContextModule
         floor = Math.Clamp(floor, 0, _floorsCount - 1);
         if (!_isRoofVisible && floor == _floorIndex)
             return;
+        _areWallsLoweredForPlacing = false;
         (_floorIndex, _isWallVisible, _isRoofVisible) = (floor, false, false);
         RefreshFloorState(false);
     }
 
-    /// <summary>Lowers raised walls on the floor shown, so that a piece being placed against one is not hidden by it.</summary>
+    /// <summary>
+    /// Lowers raised walls on the floor shown, so that a piece being placed against one is not hidden by it, until
+    /// <see cref="RaiseLoweredWalls"/>.
+    /// </summary>
     public void LowerWalls()
     {
         if (!_isWallVisible || _isRoofVisible)
             return;
         _isWallVisible = false;
+        _areWallsLoweredForPlacing = true;
+        RefreshFloorState(false);
+    }
+
+    /// <summary>Raises the walls that <see cref="LowerWalls"/> lowered, unless the player has chosen another view since.</summary>
+    public void RaiseLoweredWalls()
+    {
+        if (!_areWallsLoweredForPlacing)
+            return;
+        _areWallsLoweredForPlacing = false;
+        if (_isWallVisible || _isRoofVisible)
+            return;
+        _isWallVisible = true;
         RefreshFloorState(false);
     }
 
@@ -143,6 +165,7 @@ public sealed class BuildingModule : IClientContextModule
     {
         if (floorIndex < 0 || floorIndex == _floorIndex)
             return;
+        _areWallsLoweredForPlacing = false;
         (_floorIndex, _isWallVisible, _isRoofVisible) = (floorIndex, false, floorIndex >= _floorsCount);
         RefreshFloorState(false);
     }
