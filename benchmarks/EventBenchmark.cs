@@ -1,5 +1,3 @@
-using LittleGables.Framework;
-
 namespace LittleGables.Benchmarks;
 
 internal sealed class EventBenchmark : IBenchmark

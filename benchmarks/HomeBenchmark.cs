@@ -1,13 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,6 +1,5 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
-using LittleGables.Testing;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using LittleGables.Content.Kit;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Benchmarks;
 

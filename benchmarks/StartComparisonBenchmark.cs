@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
 

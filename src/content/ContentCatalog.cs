@@ -1,5 +1,3 @@
-using LittleGables.Framework;
-
 namespace LittleGables.Content;
 
 /// <summary>Where a window is at home. This only orders the registry: any context can show any window.</summary>

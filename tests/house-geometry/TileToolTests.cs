@@ -13,7 +13,7 @@ public sealed class TileToolTests : BuildingTest
 
         Drag(tool, new(0.5f, 0.5f), new(2.5f, 1.5f));
 
-        Assert.Equal(("Place square", true), _host.edits.Single());
+        Assert.Equal(("Place square", true), _host.Edits.Single());
         Assert.Equal("minX = 0 maxX = 2", TakeErrors().First());
         Assert.Equal(6, Count(House.tiles));
         Assert.Equal(3, House.tiles[1, 0, 1].materialId);
@@ -29,7 +29,7 @@ public sealed class TileToolTests : BuildingTest
         Assert.Equal((6, 4), (Count(House.wallsX), Count(House.wallsZ)));
 
         Drag(tool, new(0.5f, 0.5f), new(2.5f, 1.5f), modified: true);
-        Assert.Equal(("Demolish tiles/walls", true), _host.edits.Last());
+        Assert.Equal(("Demolish tiles/walls", true), _host.Edits.Last());
         Assert.True(House.tiles.isEmpty && House.wallsX.isEmpty && House.wallsZ.isEmpty);
     }
 
@@ -44,7 +44,7 @@ public sealed class TileToolTests : BuildingTest
         Drag(tool, new(1.5f, 1.5f), new(1.5f, 1.5f), modified: true);
         tool.handle(MouseEventKind.LEFT_MOUSE_UP, new(4.5f, 4.5f), modified: false);
 
-        Assert.Equal([("Paint tiles", true), ("Paint tiles", false), ("Paint tiles", true)], _host.edits);
+        Assert.Equal([("Paint tiles", true), ("Paint tiles", false), ("Paint tiles", true)], _host.Edits);
         Assert.Equal((false, 2), (House.hasTile(1, 0, 1), House.tiles[2, 0, 1].materialId));
     }
 
@@ -59,11 +59,11 @@ public sealed class TileToolTests : BuildingTest
 
         _host.material = 3;
         tool.handle(MouseEventKind.LEFT_MOUSE_DOWN, new(1.5f, 1.5f), modified: false);
-        Assert.Empty(_host.edits);
+        Assert.Empty(_host.Edits);
 
         _host.material = 0;
         tool.handle(MouseEventKind.LEFT_MOUSE_DOWN, new(1.5f, 1.5f), modified: false);
-        Assert.Equal(("Flood fill tiles", true), _host.edits.Single());
+        Assert.Equal(("Flood fill tiles", true), _host.Edits.Single());
         Assert.Equal(4, Count(House.tiles));
         Assert.All(new[] { 6, 7 }, x => Assert.True(House.hasTile(x, 0, 1) && House.hasTile(x, 0, 2)));
     }
@@ -84,7 +84,7 @@ public sealed class TileToolTests : BuildingTest
 
         Drag(new SetTileModeTool(House, _host), new(0.5f, 0.5f), new(2.5f, 1.5f));
 
-        Assert.Equal(("Set tile flags", true), _host.edits.Single());
+        Assert.Equal(("Set tile flags", true), _host.Edits.Single());
         Assert.Equal(
             (3, floor, ceiling),
             (House.tiles[1, 0, 1].materialId, House.tiles[1, 0, 1].hideFloor, House.tiles[1, 0, 1].hideCieling)
@@ -106,7 +106,7 @@ public sealed class TileToolTests : BuildingTest
     {
         private string? _pending;
 
-        public List<(string name, bool changed)> edits { get; } = [];
+        public List<(string name, bool changed)> Edits { get; } = [];
         public int material { get; set; } = 1;
         public int prop { get; set; }
         public TileModeDescription tileMode { get; set; }
@@ -114,7 +114,7 @@ public sealed class TileToolTests : BuildingTest
 
         public void beforeUpdate(string undoName) => _pending = undoName;
 
-        public void afterUpdate(bool somethingChanged) => edits.Add((_pending!, somethingChanged));
+        public void afterUpdate(bool somethingChanged) => Edits.Add((_pending!, somethingChanged));
 
         public Ray getWorldRay(Vector2 mousePos) => new(new Vector3(mousePos.X, 10, mousePos.Y), Vector3.Down);
 

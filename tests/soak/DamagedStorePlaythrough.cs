@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;

@@ -1,6 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Profile;
-using LittleGables.Game.UiKit;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;

@@ -1,7 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Soak;
 
 /// <summary>What a start must bring back of the game that was played: the family, its houses and what it owns.</summary>

@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;
 using LittleGables.Services;
 

@@ -1,7 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;

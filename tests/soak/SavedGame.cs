@@ -1,5 +1,3 @@
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 using LittleGables.Services;
 using Newtonsoft.Json;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;

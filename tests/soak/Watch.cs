@@ -1,11 +1,3 @@
-using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Soak;
 
 /// <summary>

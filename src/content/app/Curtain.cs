@@ -1,8 +1,5 @@
 using LittleGables.Content.Kit;
-using LittleGables.CoreUtils;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,6 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,5 +1,3 @@
-using LittleGables.Content.Kit;
-
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The game's title picture: a cottage of three gables on a green hill under a morning sky.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Characters;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,4 +1,3 @@
-using LittleGables.Content.Kit;
 using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;

@@ -3,9 +3,6 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Characters;
 

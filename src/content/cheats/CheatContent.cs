@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Cheats;
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Cheats;
 

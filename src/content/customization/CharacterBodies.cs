@@ -1,6 +1,5 @@
 using LittleGables.Content.Characters;
 using LittleGables.Content.Kit;
-using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Customization;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Customization;
 

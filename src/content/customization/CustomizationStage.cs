@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Customization;
 

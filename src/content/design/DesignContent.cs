@@ -2,12 +2,6 @@ using LittleGables.Content.AppShell;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Design;
 

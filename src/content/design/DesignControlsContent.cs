@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Design;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Design;
 

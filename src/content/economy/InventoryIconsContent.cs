@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Economy;

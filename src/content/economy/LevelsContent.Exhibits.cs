@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Economy;
 

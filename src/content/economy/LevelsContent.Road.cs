@@ -1,9 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 

@@ -1,8 +1,5 @@
 using LittleGables.Content.Kit;
-using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Economy;
 

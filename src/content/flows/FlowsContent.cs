@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
-using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Flows;
 

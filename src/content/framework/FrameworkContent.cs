@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Content;
 

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Content;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Content;
 

@@ -1,10 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Interactions;
 

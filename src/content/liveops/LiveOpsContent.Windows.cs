@@ -1,8 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.LiveOps;
 

@@ -1,8 +1,3 @@
-using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Content.LiveOps;
 
 /// <summary>

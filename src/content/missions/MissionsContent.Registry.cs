@@ -1,7 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.Missions;
 

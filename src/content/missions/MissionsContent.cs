@@ -1,9 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Missions;
 

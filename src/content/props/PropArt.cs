@@ -1,6 +1,5 @@
 using System.Reflection;
 using LittleGables.Content.Kit;
-using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Props;
 

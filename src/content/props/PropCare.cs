@@ -1,9 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
-using LittleGables.Engine.Collision;
 using LittleGables.Engine.Tweening;
-using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
-using LittleGables.Engine.Collision;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Props;
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
-using LittleGables.Engine.Collision;
 using LittleGables.Engine.Particles;
 using static LittleGables.Content.Kit.Shape;
 

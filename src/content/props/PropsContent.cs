@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
-using LittleGables.Engine.Collision;
 using LittleGables.Engine.Particles;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Props;
 

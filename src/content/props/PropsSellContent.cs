@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Props;
 

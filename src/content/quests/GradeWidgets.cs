@@ -2,8 +2,6 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Quests;
 

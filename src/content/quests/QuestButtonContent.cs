@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
 

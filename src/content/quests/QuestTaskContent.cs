@@ -1,9 +1,5 @@
-using LittleGables.Content.Characters;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 

@@ -2,12 +2,6 @@ using LittleGables.Content.Design;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 

@@ -1,9 +1,5 @@
-using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
-using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
 

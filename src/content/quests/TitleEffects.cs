@@ -3,7 +3,6 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
 

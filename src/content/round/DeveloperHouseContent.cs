@@ -1,7 +1,6 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -4,8 +4,6 @@ using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -2,8 +2,6 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Shop;

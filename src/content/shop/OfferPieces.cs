@@ -1,8 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Missions;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Shop;
 

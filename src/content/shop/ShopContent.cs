@@ -2,8 +2,6 @@ using System.Globalization;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Shop;
 

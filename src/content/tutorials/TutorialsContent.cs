@@ -1,9 +1,6 @@
 using LittleGables.Content.Kit;
-using LittleGables.CoreUtils;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tutorials;
 

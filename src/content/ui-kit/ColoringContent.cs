@@ -1,7 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;

@@ -3,7 +3,10 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Framework;
 
 /// <summary>A page of a <see cref="ScrollSnap"/>.</summary>
+// The pages' interface keeps the name the pages were written against, without the usual prefix.
+#pragma warning disable IDE1006
 public interface ScrollSnapItem
+#pragma warning restore IDE1006
 {
     /// <param name="factor">1 exactly in place, falling to 0 half a page away.</param>
     void SetSnapFactor(float factor);

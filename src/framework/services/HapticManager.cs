@@ -1,5 +1,3 @@
-using LittleGables.Services;
-
 namespace LittleGables.Framework;
 
 /// <summary>Short pulses of three strengths. Strengths and cooldowns are in milliseconds.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Tweening;
-using LittleGables.Engine.UI;
 
 namespace LittleGables.Framework;
 

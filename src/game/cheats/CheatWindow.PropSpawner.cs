@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-
 namespace LittleGables.Game.Cheats;
 
 // Fills the house with a pasted list of props, each at the first free place with a free ring of cells around it.

@@ -1,5 +1,4 @@
 using System.Text;
-using LittleGables.Engine;
 
 namespace LittleGables.Game.Cheats;
 

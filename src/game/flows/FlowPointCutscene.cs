@@ -1,5 +1,3 @@
-using LittleGables.Engine.Particles;
-
 namespace LittleGables.Game.Flows;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Round;
 
 /// <summary>Templates and icons that rounds share.</summary>

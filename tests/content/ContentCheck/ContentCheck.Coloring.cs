@@ -1,6 +1,3 @@
-using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

@@ -1,6 +1,5 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Content.Tests;
 

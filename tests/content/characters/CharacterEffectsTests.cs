@@ -1,6 +1,4 @@
 using LittleGables.Content.Characters;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
 

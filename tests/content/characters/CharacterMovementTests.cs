@@ -3,9 +3,6 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 

@@ -2,9 +2,6 @@ using LittleGables.Content.Characters;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Interactions;
 
 namespace LittleGables.Content.Tests;
 

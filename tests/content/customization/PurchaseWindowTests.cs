@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Content.Tests;
 
 /// <summary>The purchase window over the shipped tables: the blazer costs 150 coins, the striped swimsuit 3 adverts.</summary>

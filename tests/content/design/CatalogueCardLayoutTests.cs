@@ -1,8 +1,6 @@
 using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Content.Tests;
 
 public sealed class DailyRewardsWindowTests : EconomyHomeTest

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Content.Tests;
 
 /// <summary>The global modules of the economy over the shipped tables and a fresh save, as the boot starts them.</summary>

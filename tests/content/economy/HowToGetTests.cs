@@ -1,4 +1,3 @@
-using LittleGables.Engine.UI;
 using static LittleGables.Game.UiKit.HowToGetCurrencyPopup;
 
 namespace LittleGables.Content.Tests;

@@ -1,4 +1,3 @@
-using LittleGables.Engine.UI;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Audio;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Tests;
 

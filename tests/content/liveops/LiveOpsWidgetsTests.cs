@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.LiveOps;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Tests;

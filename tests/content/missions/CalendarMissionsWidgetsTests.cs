@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Missions;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.Tests;
 

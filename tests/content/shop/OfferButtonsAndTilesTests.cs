@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
-using LittleGables.Engine.UI;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,6 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tests;
 

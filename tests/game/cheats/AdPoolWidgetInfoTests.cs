@@ -1,5 +1,3 @@
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 public sealed class AdPoolWidgetInfoTests : EconomyTest

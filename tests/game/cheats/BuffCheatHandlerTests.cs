@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-
 namespace LittleGables.Game.Tests;
 
 public sealed class BuffCheatHandlerTests : EconomyTest

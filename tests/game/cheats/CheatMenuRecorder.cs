@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>What a cheat handler puts on the menu, and a finger to press its buttons by title.</summary>

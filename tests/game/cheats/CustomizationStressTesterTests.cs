@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Game.Cheats;
 
 namespace LittleGables.Game.Tests.Cheats;
 

@@ -1,5 +1,3 @@
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>Where the interaction tests put chairs round a table, and the table beside a seat.</summary>

@@ -1,4 +1,3 @@
-using LittleGables.Game.Cheats;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Cheats;

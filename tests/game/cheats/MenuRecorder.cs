@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-
 namespace LittleGables.Game.Tests;
 
 /// <summary>A builder that keeps what a cheat handler puts into the menu, group by group, and presses its buttons.</summary>

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The offer pages of the cheat menu: availability, forced conditions and the premium-house ladder.</summary>

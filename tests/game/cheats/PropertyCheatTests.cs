@@ -1,5 +1,3 @@
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>Passing a restoration stage or a whole room from the "properties" page, in a room with some mess.</summary>

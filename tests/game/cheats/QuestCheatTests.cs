@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The day cycle from the cheat menu: the rewind row of the "quest" page and the log of the day's plan.</summary>

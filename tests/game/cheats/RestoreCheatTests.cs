@@ -1,5 +1,3 @@
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The cheats that put saved state back: the advert pools and the rent-out upgrade.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-
 namespace LittleGables.Game.Tests;
 
 /// <summary>The handlers of the adverts, the offers service's triggers, the sliders, the robot and the lessons.</summary>

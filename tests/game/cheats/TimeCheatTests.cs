@@ -1,5 +1,3 @@
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The game speed, the rewind row and the tables that the property page reads.</summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using LittleGables.Engine.UI;
 using LittleGables.Game.Tests.UiKit;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Missions;
-
 namespace LittleGables.Game.Tests;
 
 /// <summary>Where the calendar window draws a day's tasks and how far its points track is filled.</summary>

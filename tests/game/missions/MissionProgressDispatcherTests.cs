@@ -1,5 +1,4 @@
 using System.Reflection;
-using LittleGables.Engine;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI;
-using LittleGables.Game.Quests;
-
 namespace LittleGables.Game.Tests.Quests;
 
 /// <summary>The slot's occasion while the player is in the middle of it.</summary>

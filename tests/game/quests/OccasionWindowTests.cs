@@ -1,6 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests.Quests;
 

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Quests;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Quests;

@@ -1,7 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Shop;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Round;

@@ -1,7 +1,4 @@
-using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 using LittleGables.Game.Tests.UiKit;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Shop;

@@ -1,5 +1,4 @@
 using LittleGables.Services;
-using LittleGables.Testing;
 using SkiaSharp;
 
 namespace LittleGables.Game.Tests.Shop;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Analytics;
-using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

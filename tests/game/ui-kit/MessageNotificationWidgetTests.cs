@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Tests.UiKit;
 
 public sealed class MessageNotificationWidgetTests : EngineTest

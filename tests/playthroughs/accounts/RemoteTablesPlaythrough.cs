@@ -1,10 +1,6 @@
 using System.IO.Compression;
 using System.Text;
 using LittleGables.Content;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

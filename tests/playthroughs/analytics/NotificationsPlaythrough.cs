@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Analytics;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;
 

@@ -1,7 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class UpdateMessagesPlaythrough

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>Finds and presses the buttons of the cheat menu as a developer would.</summary>

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The developer's cheat menu, reached in a development build with four fingers (F1 on the desktop).</summary>

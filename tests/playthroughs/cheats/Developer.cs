@@ -1,5 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Game.Cheats;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

@@ -1,7 +1,3 @@
-using LittleGables.Game.Flows;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The developer house: its own head-up layer and the labels over the props in view.</summary>

@@ -1,7 +1,3 @@
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Cheats;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The hidden code entry behind the settings window, which every build has.</summary>

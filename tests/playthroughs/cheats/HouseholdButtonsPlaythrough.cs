@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>Every button of the menu's economy, household, boost, advert, offers, robot and lesson groups, in a row.</summary>

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The cheat menu's household buttons in a furnished home: stats, help windows, the baby cot, charges.</summary>

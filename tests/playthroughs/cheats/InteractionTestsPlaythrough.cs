@@ -1,10 +1,3 @@
-using LittleGables.Game.Characters;
-using LittleGables.Game.Cheats;
-using LittleGables.Game.Design;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

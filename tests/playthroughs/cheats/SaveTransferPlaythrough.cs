@@ -1,8 +1,3 @@
-using LittleGables.Game.Cheats;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The developer carries a whole game from one data folder to another with the save tools of the cheat menu.</summary>

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI.Flex;
-using LittleGables.Game.Cheats;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The cheat menu's pages for time, live-ops, premium houses, properties and quests, in the running game.</summary>

@@ -1,12 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,10 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 
@@ -69,7 +63,7 @@ internal static class Home
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
     }
 
-    /// <summary>As <see cref="Enter"/>, and also waits for the furniture to stand.</summary>
+    /// <summary>As <see cref="Enter(Action{RestorationData})"/>, and also waits for the furniture to stand.</summary>
     public static Play EnterFurnished()
     {
         var game = Enter();

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,6 +1,4 @@
 using System.Reflection;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Playthroughs;
 

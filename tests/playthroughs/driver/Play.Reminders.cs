@@ -1,5 +1,3 @@
-using LittleGables.Game.Analytics;
-
 namespace LittleGables.Playthroughs;
 
 public sealed partial class Play

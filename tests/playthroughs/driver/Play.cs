@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
-using LittleGables.Framework;
 
 namespace LittleGables.Playthroughs;
 

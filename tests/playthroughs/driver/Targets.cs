@@ -1,6 +1,5 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,8 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

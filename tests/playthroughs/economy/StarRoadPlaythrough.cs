@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class StarRoadPlaythrough

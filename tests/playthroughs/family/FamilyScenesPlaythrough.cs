@@ -1,12 +1,3 @@
-using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Design;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class FamilyScenesPlaythrough

@@ -1,12 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,10 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class OccasionScenesPlaythrough

@@ -1,11 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,4 +1,3 @@
-using LittleGables.Framework;
 using static LittleGables.Playthroughs.Porch;
 
 namespace LittleGables.Playthroughs;

@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class FamilyWindowPlaythrough

@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The two films of a house, as the player sees them.</summary>

@@ -1,14 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class JobCentrePlaythrough

@@ -1,9 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,8 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The end-of-week payout that the missions button shows survives a game ended with it open, and pays once.</summary>

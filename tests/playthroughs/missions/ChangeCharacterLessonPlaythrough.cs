@@ -1,11 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The lesson that shows how to switch between the grown-ups of the family.</summary>

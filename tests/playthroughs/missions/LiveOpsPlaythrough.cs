@@ -1,11 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>The live events, from their announcement through the head-up buttons to the claimed milestones.</summary>

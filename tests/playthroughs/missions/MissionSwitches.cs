@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using LittleGables.Content;
-using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

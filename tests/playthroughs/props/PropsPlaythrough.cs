@@ -1,11 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

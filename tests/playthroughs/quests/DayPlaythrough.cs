@@ -1,14 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

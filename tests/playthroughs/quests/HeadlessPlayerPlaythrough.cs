@@ -1,12 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class QuestsPlaythrough

@@ -1,10 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>A game that ends in the middle of something, by a crash or by the player closing it, picks it up again.</summary>

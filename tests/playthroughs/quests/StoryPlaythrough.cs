@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class StoryPlaythrough

@@ -1,7 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,13 +1,5 @@
-using LittleGables.Content;
 using LittleGables.Content.Characters;
 using LittleGables.Engine.Particles;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,9 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

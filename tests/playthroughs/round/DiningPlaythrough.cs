@@ -1,14 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class GuestArrivalPlaythrough

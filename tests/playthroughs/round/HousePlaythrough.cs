@@ -1,9 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Engine.Navigation;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,13 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 public sealed class InteractionsPlaythrough

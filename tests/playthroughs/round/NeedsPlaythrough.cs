@@ -1,15 +1,4 @@
-using LittleGables.Content;
 using LittleGables.Content.Characters;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,13 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Framework;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

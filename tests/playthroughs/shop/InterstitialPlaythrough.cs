@@ -1,9 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

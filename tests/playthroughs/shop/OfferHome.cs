@@ -1,6 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,14 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Game.Analytics;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

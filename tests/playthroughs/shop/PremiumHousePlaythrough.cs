@@ -1,10 +1,3 @@
-using LittleGables.Content;
-using LittleGables.Game.Economy;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-
 namespace LittleGables.Playthroughs;
 
 /// <summary>

@@ -1,19 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,13 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

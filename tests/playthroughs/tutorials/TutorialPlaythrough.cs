@@ -1,7 +1,5 @@
 using System.Reflection;
 using LittleGables.Content;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Playthroughs;

@@ -1,8 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

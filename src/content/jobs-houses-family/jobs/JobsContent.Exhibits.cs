@@ -1,8 +1,5 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
-using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

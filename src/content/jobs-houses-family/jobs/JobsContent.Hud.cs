@@ -1,8 +1,5 @@
-using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

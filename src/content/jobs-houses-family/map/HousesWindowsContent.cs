@@ -3,9 +3,6 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

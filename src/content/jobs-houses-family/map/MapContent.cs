@@ -1,8 +1,6 @@
 using LittleGables.Content.Economy;
-using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

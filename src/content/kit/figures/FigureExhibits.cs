@@ -1,6 +1,5 @@
 using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,6 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Framework;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,6 +1,3 @@
-using LittleGables.Engine.UI;
-using LittleGables.Framework;
-
 namespace LittleGables.Content.Kit;
 
 public static partial class UiModifiers

@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Instruments;
 
 namespace LittleGables.Content.Kit;

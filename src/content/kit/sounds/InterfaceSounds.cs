@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Foley;
 using static LittleGables.Content.Kit.Instruments;
 using static LittleGables.Content.Kit.Sound;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Audio;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Kit;
 

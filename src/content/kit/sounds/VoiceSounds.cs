@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Kit;

@@ -1,10 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
-using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Missions;
 

@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-
 namespace LittleGables.Content.Round;
 
 /// <summary>The placement grid's quads, their line drawing and the cell markers.</summary>

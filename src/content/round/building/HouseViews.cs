@@ -1,6 +1,5 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
-using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Content.Round;

@@ -1,7 +1,6 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

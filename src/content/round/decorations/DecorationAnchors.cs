@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-
 namespace LittleGables.Content.AppShell;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Flows;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

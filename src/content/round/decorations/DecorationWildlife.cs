@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Round;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,5 +1,3 @@
-using LittleGables.Game.Configs;
-
 namespace LittleGables.Game.Analytics;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using LittleGables.Services;
-
 namespace LittleGables.Game.AppShell;
 
 /// <summary>Tells the other modules what the game was built for.</summary>

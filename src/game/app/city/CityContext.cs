@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell.City;
 using CameraModule = LittleGables.Game.AppShell.City.CameraModule;
 using CompleteModule = LittleGables.Game.AppShell.City.CompleteModule;
 using InterfaceModule = LittleGables.Game.AppShell.City.InterfaceModule;

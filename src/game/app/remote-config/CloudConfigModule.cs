@@ -1,4 +1,3 @@
-using LittleGables.Game.Configs;
 using LittleGables.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

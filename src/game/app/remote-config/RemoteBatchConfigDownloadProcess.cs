@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.AppShell;
 

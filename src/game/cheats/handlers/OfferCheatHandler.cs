@@ -1,6 +1,4 @@
 using System.Globalization;
-using LittleGables.Engine;
-using LittleGables.Engine.UI.Flex;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,5 +1,3 @@
-using LittleGables.Engine;
-
 namespace LittleGables.Game.Cheats;
 
 /// <summary>

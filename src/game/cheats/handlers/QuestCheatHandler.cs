@@ -1,6 +1,3 @@
-using LittleGables.Engine;
-using LittleGables.Engine.UI.Flex;
-
 namespace LittleGables.Game.Cheats;
 
 /// <summary>

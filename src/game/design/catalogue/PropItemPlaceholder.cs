@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Design;
 
 /// <summary>One cell of an item grid. It holds its row's data and borrows an item widget only while in view.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Economy;
 
 /// <summary>A bought outfit on its way to the customization button.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.Interactions;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Audio;
-using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 

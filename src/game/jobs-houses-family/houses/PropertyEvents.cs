@@ -1,7 +1,7 @@
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The player came to own a house.</summary>
-/// <param name="IsStarGrantSettled">The house's stars were already added by whoever sent this.</param>
+/// <param name="isStarGrantSettled">The house's stars were already added by whoever sent this.</param>
 public sealed class PropertyPurchasedEvent(RoundId roundId, bool isStarGrantSettled) : Event
 {
     public RoundId RoundId { get; } = roundId;

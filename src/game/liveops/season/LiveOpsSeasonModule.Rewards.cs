@@ -1,5 +1,3 @@
-using LittleGables.Game.Profile;
-
 namespace LittleGables.Game.LiveOps;
 
 // Claiming the milestones of the running season, collecting those an ended run left, and the grand-prize house.

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Announces a new challenge: what to earn or spend, and how long it runs.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Announces a new season run: its token, the house it may bring, and how long it lasts.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>The running season: its goal in tokens, the time left, the bar with its milestones and the grand prize.</summary>

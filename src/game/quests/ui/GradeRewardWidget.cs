@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Quests;
 
 /// <summary>What one grade pays: its mark beside its rewards.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Game.Flows;
-
 namespace LittleGables.Game.Quests;
 
 public sealed partial class OccasionWindow

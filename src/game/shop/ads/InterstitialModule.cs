@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;

@@ -1,6 +1,3 @@
-using LittleGables.Game.Design;
-using LittleGables.Game.Quests;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>The player's properties as the offers service targets by them.</summary>

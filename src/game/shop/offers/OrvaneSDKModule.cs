@@ -1,5 +1,3 @@
-using LittleGables.Game.Quests;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;

@@ -56,7 +56,10 @@ public sealed class UIRotationShakeElement : AttentionAnimation
         {
             life.Cancel();
         }
-        catch (ObjectDisposedException) { }
+        catch (ObjectDisposedException)
+        {
+            // The shake finished before its time was up and has disposed of its life.
+        }
     }
 
     private async Task Run(float delay, float rodeTime, CancellationToken run)

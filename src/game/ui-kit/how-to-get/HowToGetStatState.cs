@@ -94,7 +94,11 @@ public sealed class HowToGetStatState : HowToGetCurrencyState
             var name = Context.Translate($"[{item.GetMemberDescription()}]");
             _description.Text = string.Format(Context.Translate(key), icon, name);
         }
-        catch (FormatException) { }
+        catch (FormatException)
+        {
+            // A translation whose placeholders do not fit keeps the description shown before; the content check
+            // holds every language to the English placeholders.
+        }
     }
 
     private async Task SetupScrollItems(InventoryItemId item, CancellationToken cancellation)

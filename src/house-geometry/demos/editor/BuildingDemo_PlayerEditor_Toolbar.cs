@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.HouseGeometry;
 
 /// <summary>The editor demo's tools and materials, and the buttons that choose between them.</summary>

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Text;
-using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using static LittleGables.Game.Customization.CustomizationBodyPartType;
 
 namespace LittleGables.Content.Kit;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Engine.Tweening;
 using static LittleGables.Content.Kit.Bones;
 
 namespace LittleGables.Content.Kit;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Customization;
-
 namespace LittleGables.Content.Kit;
 
 public enum DressCode

@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using static LittleGables.Content.Kit.Barber;
 
 namespace LittleGables.Content.Kit;

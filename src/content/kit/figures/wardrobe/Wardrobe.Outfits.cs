@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using static LittleGables.Content.Kit.Tailor;
 
 namespace LittleGables.Content.Kit;

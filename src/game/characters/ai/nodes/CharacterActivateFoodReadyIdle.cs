@@ -1,5 +1,4 @@
 using LittleGables.Engine.BehaviourTrees;
-using R3;
 
 namespace LittleGables.Game.Characters;
 

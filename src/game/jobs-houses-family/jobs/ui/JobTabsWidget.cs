@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The row of tabs on the job window, one for every adult of the family.</summary>

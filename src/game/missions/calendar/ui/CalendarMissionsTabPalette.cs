@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Missions;
 
 /// <summary>The colours of a day tab that a seasonal skin may change.</summary>

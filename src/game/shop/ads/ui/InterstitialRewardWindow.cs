@@ -1,8 +1,6 @@
 using System.Globalization;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>The grid of a calendar's days: three on top, up to four below.</summary>

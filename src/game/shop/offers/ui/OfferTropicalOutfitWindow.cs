@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>The two tropical outfit sets.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Engine.UI;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>The season's outfit for him, for her, or both; complete once both are owned.</summary>
