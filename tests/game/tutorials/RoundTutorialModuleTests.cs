@@ -135,6 +135,27 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
     }
 
     [Fact]
+    public void A_running_lesson_completed_from_outside_is_stopped_and_reset_once_and_the_next_check_goes_on()
+    {
+        OpenRound();
+        var (running, next) = (NewLesson("a", 10), NewLesson("b", 20));
+        running.Course = Lesson.UntilReleased;
+        Load(running, next);
+        Tutorials.CheckTutorials();
+        Host.Step();
+
+        running.Complete();
+        new RoundTutorialCompletedEvent().Launch();
+        Host.Step(3);
+
+        Assert.Equal(["can a", "start a", "reset a", "completed event, running: False"], Journal);
+        Assert.False(Tutorials.IsScenarioHandling);
+        Assert.True(Tutorials.CheckTutorials());
+        Assert.Equal(1, running.Resets);
+        Assert.True(next.IsDone);
+    }
+
+    [Fact]
     public void Unloading_the_round_resets_the_waiting_lesson_once_without_an_event_or_a_new_check()
     {
         OpenRound();

@@ -107,6 +107,30 @@ public sealed class CheatMenuPlaythrough
         Assert.True(overlay.IsShowingButtons, "the overlay stays hidden after the menu has closed");
     }
 
+    // The camera lesson draws its finger over every window, the cheat menu's too; completing the lessons from the menu
+    // takes it away and gives the view back.
+    [Fact]
+    public void Completing_the_lessons_from_the_menu_ends_the_running_camera_lesson_and_gives_the_gestures_back()
+    {
+        using var game = Developer.Enter();
+        var tutorials = Developer.Round.Get<RoundTutorialModule>();
+        tutorials.StartDebug<TutorialCameraScenario>();
+        game.Until(() => game.Shows<TutorialPresentationWidget>(), 3);
+        var rig = Developer.Round.Get<CameraModule>().CameraBehaviour!;
+
+        var window = Developer.OpenCheats(game);
+        CheatMenu.Button(window, "complete tutorials").Click();
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+        game.Step(3);
+
+        Assert.False(game.Shows<TutorialPresentationWidget>(), "the lesson's finger is still drawn");
+        Assert.False(tutorials.IsScenarioHandling);
+        var scale = rig.Scale;
+        game.Wheel((Vector2)Screen.Size / 2, 3);
+        game.Wait(1.5);
+        Assert.True(rig.Scale < scale, "the wheel does not zoom");
+    }
+
     // The fixed live-ops buttons, then those of the offer handler, then one per live-ops thread, then one per offer.
     private static void AssertLiveOpsOrder(CheatWindow window)
     {

@@ -20,6 +20,7 @@ public sealed class RoundTutorialModule : IClientContextModule
     private ExperienceLevelModule? _experienceLevelModule;
     private CommonConfig.TutorialConfig _tutorialConfig = new();
     private TutorialScenarioBase? _activeScenario;
+    private Task? _activeCourse;
     private CancellationTokenSource? _cts;
     private bool _isEnabled;
     private bool _isWelcomeCompletedCache;
@@ -45,6 +46,7 @@ public sealed class RoundTutorialModule : IClientContextModule
         context.AddDisposable(new EventObserver<TutorialAnchorEvent>(OnAnchor));
         context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
         context.AddDisposable(new EventObserver<GameModeChangedEvent>(OnGameModeChanged));
+        context.AddDisposable(new EventObserver<RoundTutorialCompletedEvent>(_ => StopCompletedScenario()));
     }
 
     public Task Load()
@@ -229,7 +231,9 @@ public sealed class RoundTutorialModule : IClientContextModule
         _activeScenario = scenario;
         try
         {
-            await scenario.Start(ct);
+            var course = scenario.Start(ct);
+            _activeCourse = course;
+            await course;
             new RoundTutorialCompletedEvent().Launch();
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
@@ -252,6 +256,23 @@ public sealed class RoundTutorialModule : IClientContextModule
         // otherwise be offered again straight away, without end. It comes up again at the round's next check.
         if (scenario.IsCompleted())
             CheckTutorials();
+    }
+
+    /// <summary>
+    /// Stops the running lesson once it has been completed from outside, as the developer tools complete every lesson:
+    /// left running, it would go on pointing at what it teaches, over whatever the player does next.
+    /// </summary>
+    private void StopCompletedScenario()
+    {
+        if (_activeScenario is not { } active || !active.IsCompleted() || _activeCourse is not { IsCompleted: false })
+            return;
+        Log.Info($"[tutorial] {active.GetType().Name} completed while running, stopped");
+        var cts = _cts;
+        _cts = null;
+        cts?.Cancel();
+        active.Reset();
+        _activeScenario = null;
+        _activeCourse = null;
     }
 
     /// <summary>The control last announced for a kind of target, or none.</summary>

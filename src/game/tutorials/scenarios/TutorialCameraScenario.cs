@@ -57,36 +57,43 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         character.AIBehaviour?.DisableBehavior();
         var moveLock = camera.Lock.LockOne(GameLocks.CameraMoveLock);
         var zoomLock = camera.Lock.LockOne(GameLocks.CameraZoomLock);
+        IDisposable? rotateLock = null;
+        // A lesson stopped half-way, as when the lessons are completed from outside, gives the view, the character
+        // and the interface back just as one that ran to its end.
+        try
+        {
+            await globalUiModule.AwaitShow<TutorialPresentationWidget>();
+            globalUiModule.Up<TutorialPresentationWidget>(true);
+            var presentation = globalUiModule.GetWindow<TutorialPresentationWidget>();
 
-        await globalUiModule.AwaitShow<TutorialPresentationWidget>();
-        globalUiModule.Up<TutorialPresentationWidget>(true);
-        var presentation = globalUiModule.GetWindow<TutorialPresentationWidget>();
+            using (presentation.ShowDescriptionWithState(RotateDescriptionKey))
+            using (presentation.PlayRotateFingerAnimation())
+                await Wait.Until(() => IsMoving(camera.RotationVelocity), ct);
+            _context
+                .GetGlobal<TutorialModule>()
+                ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialRotate));
+            await presentation.ShowConfirmEffect(ConfirmSeconds);
 
-        using (presentation.ShowDescriptionWithState(RotateDescriptionKey))
-        using (presentation.PlayRotateFingerAnimation())
-            await Wait.Until(() => IsMoving(camera.RotationVelocity), ct);
-        _context
-            .GetGlobal<TutorialModule>()
-            ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialRotate));
-        await presentation.ShowConfirmEffect(ConfirmSeconds);
-
-        var rotateLock = camera.Lock.LockOne(GameLocks.CameraRotateLock);
-        zoomLock.Dispose();
-        using (presentation.ShowDescriptionWithState(ZoomDescriptionKey))
-        using (presentation.PlayZoomFingerAnimation())
-            await Wait.Until(() => IsMoving(camera.ScaleVelocity), ct);
-        presentation.FingerAnimationStop();
-        await presentation.ShowConfirmEffect(ConfirmSeconds);
-
-        moveLock.Dispose();
-        rotateLock.Dispose();
-        characterLock?.Dispose();
+            rotateLock = camera.Lock.LockOne(GameLocks.CameraRotateLock);
+            zoomLock.Dispose();
+            using (presentation.ShowDescriptionWithState(ZoomDescriptionKey))
+            using (presentation.PlayZoomFingerAnimation())
+                await Wait.Until(() => IsMoving(camera.ScaleVelocity), ct);
+            presentation.FingerAnimationStop();
+            await presentation.ShowConfirmEffect(ConfirmSeconds);
+        }
+        finally
+        {
+            zoomLock.Dispose();
+            moveLock.Dispose();
+            rotateLock?.Dispose();
+            characterLock?.Dispose();
+            uiModule.SwitchAlpha(true, 0);
+            hud?.SetHudAlphaState(true);
+            character.AIBehaviour?.EnableBehavior();
+            globalUiModule.DirectlyHide<TutorialPresentationWidget>();
+        }
         Complete();
-
-        uiModule.SwitchAlpha(true, 0);
-        hud?.SetHudAlphaState(true);
-        character.AIBehaviour?.EnableBehavior();
-        globalUiModule.DirectlyHide<TutorialPresentationWidget>();
 
         // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
         if (!_tutorialData.IsQuestTaskCompleted)
