@@ -311,6 +311,44 @@ public sealed class DesignModePlaythrough
         Assert.True(moved < 0.3f, $"the view slid {moved} m while the sofa was dragged");
     }
 
+    /// <summary>
+    /// A bath asked for at the cell of the house lowest on the screen appears there, and the view brings it out from
+    /// under the catalogue, whole and on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_new_piece_low_on_the_screen_is_seen_above_the_catalogue(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        game.Step();
+        var lowest = Round
+            .Get<RoomsModule>()
+            .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
+            .MinBy(cell => Targets.PixelOf(CellCentre(cell)).Y);
+        var row = Row("bath_clawfoot");
+        Design.OpenPropsMenuByPropsType(row.PropType, lowest, Rotation.Down, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        var bath = PickNew(game, row.PropId);
+        game.Wait(1);
+
+        Assert.Equal(lowest, bath.CombinedTemporaryCoordinates.Coordinates);
+        var panel = Round.Get<UIModule>().GetWindow<DesignModeInterface>().VisiblePanel._rectRoot.ScreenRect;
+        var size = bath.CombinedTemporaryCoordinates.RotatedSize;
+        foreach (var x in (float[])[-0.5f, 0.5f])
+        foreach (var z in (float[])[-0.5f, 0.5f])
+        foreach (var y in (float[])[0, 0.8f])
+        {
+            var corner = Targets.PixelOf(bath.Transform.Position + new Vector3(x * size.X, y, z * size.Y));
+            Assert.True(
+                corner.Y > panel.YMax && Targets.OffScreen(corner) is null,
+                $"a corner of the bath is at {corner}, the catalogue's top at {panel.YMax} of a screen of {Screen.Size}"
+            );
+        }
+    }
+
     // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the
     // screen; the view turns to the sofa once the finger is lifted, so the button can be tapped.
     [Fact]

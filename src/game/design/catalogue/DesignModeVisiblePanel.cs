@@ -72,12 +72,17 @@ public sealed class DesignModeVisiblePanel : Behaviour
             _ => _rectHeight,
         };
 
-    protected override void OnDisable() => ResetPanel();
+    protected override void OnDisable()
+    {
+        ResetPanel();
+        TellCameraCovered(0);
+    }
 
     protected override void OnLateUpdate()
     {
         if (_window is null)
             return;
+        TellCameraCovered(_rectRoot.ScreenRect.YMax / MathF.Max(Screen.Height, 1));
         var wanted = WantedState();
         if (wanted == _windowOpenState)
             return;
@@ -86,6 +91,13 @@ public sealed class DesignModeVisiblePanel : Behaviour
             Show();
         else
             Slide(-GetHiddenOffset(wanted), 1, HideSeconds, RestartSlide());
+    }
+
+    // The view keeps the house above the panel while it fits there, so that a piece being placed is never under it.
+    private void TellCameraCovered(float share)
+    {
+        if (_context?.Get<CameraModule>()?.CameraBehaviour is { } camera)
+            camera.CoveredBottomShare = Maths.Clamp01(share);
     }
 
     private WindowOpenState WantedState()

@@ -118,6 +118,12 @@ public sealed class CameraBehaviour : Behaviour
     /// <summary>Turning speed in degrees per second.</summary>
     public float RotationVelocity { get; set; }
 
+    /// <summary>
+    /// The share of the view's height, from its bottom, that a panel of the interface covers. While the whole house fits
+    /// above it, it is kept there, so that nothing in it, a piece being placed included, lies hidden under the panel.
+    /// </summary>
+    public float CoveredBottomShare { get; set; }
+
     /// <summary>Held under the camera keys of <see cref="GameLocks"/> by whoever must keep the view still.</summary>
     public LockMutex Lock { get; set; } = new();
 
@@ -393,25 +399,29 @@ public sealed class CameraBehaviour : Behaviour
         Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
         var (centredMin, centredMax) = ProjectHouse(plan);
         Pivot.Position = position;
-        var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1);
+        var bottom = Maths.Clamp01(CoveredBottomShare);
+        var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1 - bottom);
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectHouse(plan);
-            var shift = new Vector2(fitsX ? ShiftInside(min.X, max.X) : 0, fitsY ? ShiftInside(min.Y, max.Y) : 0);
+            var shift = new Vector2(
+                fitsX ? ShiftInside(min.X, max.X, 0) : 0,
+                fitsY ? ShiftInside(min.Y, max.Y, bottom) : 0
+            );
             if (shift.LengthSquared() < 1e-8f)
                 return;
             Pivot.Position += GroundShift(-shift);
         }
     }
 
-    // How far the house must move on screen, in shares of the view, to lie inside it, or to be centred when it is a
-    // little too large for that.
-    private static float ShiftInside(float min, float max)
+    // How far the house must move on screen, in shares of the view, to lie between the lower edge and the top, or to be
+    // centred there when it is a little too large for that.
+    private static float ShiftInside(float min, float max, float lower)
     {
-        if (max - min >= 1)
-            return 0.5f - (min + max) / 2;
-        if (min < 0)
-            return -min;
+        if (max - min >= 1 - lower)
+            return (lower + 1) / 2 - (min + max) / 2;
+        if (min < lower)
+            return lower - min;
         return max > 1 ? 1 - max : 0;
     }
 
