@@ -88,13 +88,22 @@ internal sealed class GlDevice : IGraphicsDevice
                 DrawToTexture(camera);
         }
 
-        if (_smoothing is null)
+        if (Graphics.IsScreenCovered)
+            ClearBehindCover(screen);
+        else if (_smoothing is null)
             DrawCamerasAndCanvases(cameras, screen);
         else
             DrawSmoothedScene(cameras, screen);
         _canvases.Draw(camera: null);
         screen.Resolve();
         LastFrame = _gpu.Statistics;
+    }
+
+    // The world and the canvases that go with its cameras are hidden under the cover, which the overlay draws.
+    private static void ClearBehindCover(RenderTarget screen)
+    {
+        screen.Bind();
+        screen.Clear(Color.Black);
     }
 
     private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen)

@@ -54,6 +54,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Whether its frames are drawn by the processor, for which drawing is dear.</summary>
+    internal bool HasSoftwareRenderer => _device.SmoothsEdges;
+
     public void Show() => SDL_ShowWindow(Handle);
 
     /// <summary>Makes each presented frame wait for so many display refreshes; 0 presents at once.</summary>

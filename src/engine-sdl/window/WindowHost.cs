@@ -11,6 +11,12 @@ public sealed unsafe class WindowHost : Host
     private const float DpiAtNormalScale = 96;
     private const int PausedWaitMilliseconds = 100;
 
+    /// <summary>How many frames a second a covered screen that nobody touches shows at most on a software renderer.</summary>
+    internal const int CoveredFrameRate = 20;
+
+    // A covered screen gets no more than this share of the time for being drawn, however slow the drawing is.
+    private const int CoveredDrawingShare = 4;
+
     private static WindowHost? _running;
 
     private readonly GameWindow _window;
@@ -18,9 +24,11 @@ public sealed unsafe class WindowHost : Host
     private readonly AudioDevice? _audio;
     private readonly PosixSignalRegistration[] _signals;
     private long _frameStart;
+    private long _lastPresented;
+    private TimeSpan _lastPresentTime;
     private bool _isDisplayKeptAwake;
 
-    static WindowHost() => Loop.Register(Phase.Render, () => _running?._window.Present());
+    static WindowHost() => Loop.Register(Phase.Render, () => _running?.PresentFrame());
 
     private WindowHost(HostOptions options, GameWindow window)
         : base(options, TimeProvider.System)
@@ -33,6 +41,9 @@ public sealed unsafe class WindowHost : Host
         Input.HasMouse = true;
         FitScreen();
     }
+
+    /// <summary>How many frames have been put on the display.</summary>
+    internal int PresentedFrames { get; private set; }
 
     /// <summary>The two-letter code of the language that the player's system is set to.</summary>
     public static string SystemLanguage => SdlDesktop.PreferredLanguage() ?? new HostOptions().SystemLanguage;
@@ -109,6 +120,28 @@ public sealed unsafe class WindowHost : Host
         var isDone = isKeptAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         if (!isDone)
             Log.Warning($"The display's idle settings could not be changed: {SDL_GetError()}");
+    }
+
+    private void PresentFrame()
+    {
+        if (IsPresentDeferred())
+            return;
+        _lastPresented = Stopwatch.GetTimestamp();
+        PresentedFrames++;
+        _window.Present();
+        _lastPresentTime = Stopwatch.GetElapsedTime(_lastPresented);
+    }
+
+    // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can
+    // use better; a finger on the screen still sees every frame, so that a button answers at once.
+    private bool IsPresentDeferred()
+    {
+        if (!Graphics.IsScreenCovered || !_window.HasSoftwareRenderer || Input.TouchCount > 0)
+            return false;
+        var interval = TimeSpan.FromSeconds(1.0 / CoveredFrameRate);
+        if (_lastPresentTime * CoveredDrawingShare > interval)
+            interval = _lastPresentTime * CoveredDrawingShare;
+        return Stopwatch.GetElapsedTime(_lastPresented) < interval;
     }
 
     private void RunPacedFrame()

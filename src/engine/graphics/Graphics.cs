@@ -23,6 +23,23 @@ public record struct RenderStatistics(int DrawCalls, int Triangles, int ShadowDr
 
 public static class Graphics
 {
+    private static readonly HashSet<object> Covers = [];
+
+    static Graphics() => Statics.OnReset(Covers.Clear);
+
+    /// <summary>
+    /// Whether something opaque covers the whole screen, such as a loading screen. The world behind it is then not
+    /// drawn, only the overlay canvases; and on a renderer for which drawing is dear, a covered screen that nobody
+    /// touches is put on the display only a few times a second, leaving the frames between to the loading.
+    /// </summary>
+    public static bool IsScreenCovered => Covers.Count > 0;
+
+    /// <summary>Says that <paramref name="owner"/> covers the screen until it calls <see cref="Uncover"/>.</summary>
+    public static void Cover(object owner) => Covers.Add(owner);
+
+    /// <summary>Ends the cover of <paramref name="owner"/>; the screen stays covered while any other cover is up.</summary>
+    public static void Uncover(object owner) => Covers.Remove(owner);
+
     /// <summary>Null in a run without a window. It belongs to the window and so outlives a run.</summary>
     public static IGraphicsDevice? Device { get; set; }
 

@@ -16,6 +16,7 @@ public sealed class BootWindowTests : EngineTest
     {
         var window = Show(ProgramSettings.Development);
         Assert.Equal(0.04f, window.Progress);
+        Assert.True(Graphics.IsScreenCovered, "the title picture hides the world");
 
         window.UpdateProgress(0.02f);
         Host.RunFor(0.3);

@@ -24,15 +24,29 @@ public sealed class RoundCurtainTests : EngineTest
     {
         var openSize = Curtain._backgroundCutout.SizeDelta;
         Assert.True(openSize.X > 0);
+        Assert.False(Graphics.IsScreenCovered);
         Time.Scale = 0;
 
         Assert.InRange(Seconds(Curtain.Animate()), 1.05, 1.15);
         Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);
         Assert.Equal(Vector3.One, Curtain._loading.LocalScale);
+        Assert.True(Graphics.IsScreenCovered);
 
-        Assert.InRange(Seconds(Curtain.Complete()), 0.95, 1.05);
+        var opening = Curtain.Complete();
+        Assert.False(Graphics.IsScreenCovered);
+        Assert.InRange(Seconds(opening), 0.95, 1.05);
         Assert.Equal(openSize, Curtain._backgroundCutout.SizeDelta);
         Assert.Equal(Vector3.Zero, Curtain._loading.LocalScale);
+    }
+
+    [Fact]
+    public void A_shut_curtain_stops_covering_the_screen_when_it_is_hidden()
+    {
+        Host.Run(Curtain.Animate());
+        Assert.True(Graphics.IsScreenCovered);
+
+        Curtain.SceneObject.SetActive(false);
+        Assert.False(Graphics.IsScreenCovered);
     }
 
     [Fact]
@@ -41,6 +55,7 @@ public sealed class RoundCurtainTests : EngineTest
         var closing = Curtain.Animate();
         Host.RunFor(0.3);
         Assert.True(Curtain._backgroundCutout.SizeDelta.X > 0);
+        Assert.False(Graphics.IsScreenCovered, "the world still shows through the closing hole");
 
         var opening = Curtain.Complete();
         Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);

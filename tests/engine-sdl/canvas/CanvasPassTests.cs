@@ -70,6 +70,29 @@ public sealed class CanvasPassTests : WindowTest
     }
 
     [Fact]
+    public void A_covered_screen_shows_its_overlays_and_none_of_the_world_until_every_cover_is_lifted()
+    {
+        var camera = new SceneObject().AddComponent<Camera>(added => added.IsMain = true);
+        camera.BackgroundColor = Color.Blue;
+        var world = Canvas.CreateOverlay(sortingOrder: 1);
+        world.Mode = CanvasMode.World;
+        (world.Transform.Position, world.Transform.LocalScale) = (new Vector3(1, 1, 5), new Vector3(0.01f));
+        world.Box(new Rect(50, 50, 100, 100), Color.Red);
+        var seen = camera.WorldToScreenPoint(world.Transform.Position);
+        var (x, y) = ((int)seen.X, (int)seen.Y);
+        _root.Box(new Rect(0, 0, 20, 20), Color.Green);
+        var (boot, curtain) = (new object(), new object());
+
+        Graphics.Cover(boot);
+        Graphics.Cover(curtain);
+        AssertPixels((x, y, Color.Black), (5, 100, Color.Black), (10, 10, Color.Green));
+        Graphics.Uncover(boot);
+        AssertPixels((x, y, Color.Black), (10, 10, Color.Green));
+        Graphics.Uncover(curtain);
+        AssertPixels((x, y, Color.Red), (5, 100, Color.Blue), (10, 10, Color.Green));
+    }
+
+    [Fact]
     public void Lines_on_a_canvas_reach_the_window_as_sharp_as_they_were_drawn()
     {
         var camera = new SceneObject().AddComponent<Camera>(added => added.IsMain = true);

@@ -16,6 +16,49 @@ public sealed class DisplaySettingsTests
         Assert.True(SDL3.SDL_ScreenSaverEnabled(), "A program that has ended no longer keeps the display awake.");
     }
 
+    [Fact]
+    public void A_software_renderer_shows_a_covered_screen_a_few_times_a_second_and_every_frame_to_a_finger()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var host = WindowHost.Open("Covered frames under test", new HostOptions(), new Vector2Int(200, 200));
+        var script = CountPresentedFrames(host);
+        host.Run();
+        script.GetAwaiter().GetResult();
+    }
+
+    private static async Task CountPresentedFrames(WindowHost host)
+    {
+        const int Frames = 10;
+        try
+        {
+            await Wait.Frames(2);
+            Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "The display draws on a graphics card.");
+            var owner = new object();
+            Graphics.Cover(owner);
+            var (presented, started) = (host.PresentedFrames, Time.RealNow);
+            await Wait.Seconds(1, TimeKind.Real);
+            var covered = (host.PresentedFrames - presented) / (Time.RealNow - started);
+            Assert.InRange(covered, 1, WindowHost.CoveredFrameRate + 2);
+
+            MouseFingers.SetButton(MouseButton.Left, true);
+            await Wait.Frames(2);
+            presented = host.PresentedFrames;
+            await Wait.Frames(Frames);
+            Assert.Equal(Frames, host.PresentedFrames - presented);
+            MouseFingers.SetButton(MouseButton.Left, false);
+
+            Graphics.Uncover(owner);
+            await Wait.Frames(2);
+            presented = host.PresentedFrames;
+            await Wait.Frames(Frames);
+            Assert.Equal(Frames, host.PresentedFrames - presented);
+        }
+        finally
+        {
+            App.Quit();
+        }
+    }
+
     private static async Task FollowSettings()
     {
         try

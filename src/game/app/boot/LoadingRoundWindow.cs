@@ -102,6 +102,8 @@ public sealed class LoadingRoundWindow : Window
             .AsTask(cancellation)
             .Forget();
         await Wait.Seconds(_animationDuration, TimeKind.Unscaled, cancellation);
+        // Shut, the cover hides the whole screen until it opens again.
+        Graphics.Cover(this);
         _loading
             .TweenSpin(new Vector3(0, 0, 360), SpinSeconds)
             .WithEase(Ease.Linear)
@@ -136,6 +138,7 @@ public sealed class LoadingRoundWindow : Window
 
     private void Cancel()
     {
+        Graphics.Uncover(this);
         _cts?.Cancel();
         _cts?.Dispose();
         _cts = null;

@@ -128,6 +128,7 @@ public sealed class LoadingGameWindow : Window
     {
         base.OnDisable();
         _observerRemoteConfig.Dispose();
+        Graphics.Uncover(this);
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -146,6 +147,8 @@ public sealed class LoadingGameWindow : Window
         Fit();
         ShowStateLoading();
         SetupVersion();
+        // The title picture fills the screen, so nothing of the world behind it needs drawing.
+        Graphics.Cover(this);
     }
 
     protected override void OnUpdate()
