@@ -178,6 +178,44 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
+    // A player slow to set the picked bath down keeps the catalogue and the bath: the half minute after which the lesson
+    // gives up counts only while nothing is being placed.
+    [Fact]
+    public void The_bath_lesson_waits_for_a_player_still_placing_the_picked_bath_past_half_a_minute()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        Round.GetCommonConfig().Tutorial.RestoreBathBathTutorialSkipStars = 1000;
+        Round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Bath && sticker.Hud));
+        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Bath);
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathBathScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(sticker.Hud!.Button);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        game.Wait(0.5);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
+            .Where(item => item.Face == "purchase" && item.Config.PropType == PropType.Bath)
+            .MinBy(item => item.Config.PriceCount)!;
+        game.Tap(card.Button!);
+        game.Until(() => design.SelectedProp is { IsPending: true });
+
+        game.Wait(40);
+        Assert.False(run.IsCompleted);
+        Assert.True(design.IsEnabled.CurrentValue, "the catalogue was closed under the player");
+        var confirm = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button;
+        game.Tap(confirm);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(Lessons.IsRestoreBathBathCompleted);
+        Assert.Contains(Round.Get<PropsModule>().Props, prop => prop.Type == PropType.Bath && !prop.IsPending);
+    }
+
     [Fact]
     public void The_bath_lesson_tops_the_purse_up_to_the_price_of_its_bath_before_the_tap()
     {

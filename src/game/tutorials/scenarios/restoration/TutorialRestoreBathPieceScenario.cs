@@ -3,7 +3,7 @@ namespace LittleGables.Game.Tutorials;
 /// <summary>
 /// A forced bathroom lesson for one piece of furniture: the camera goes to the piece's sticker, only the sticker can be
 /// tapped, and in the catalogue that opens the player cannot leave until the piece stands, something is bought or half a
-/// minute has passed.
+/// minute has passed with nothing picked.
 /// </summary>
 public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : TutorialStickerBaseScenario(context)
 {
@@ -84,7 +84,10 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
         SpawnedDesignWindow()?.ShowCloseButtons();
     }
 
-    /// <summary>Ends once the piece stands, any prop is bought, half a minute has passed or the lesson is cancelled.</summary>
+    /// <summary>
+    /// Ends once the piece stands, any prop is bought, half a minute has passed with no piece being placed, or the lesson
+    /// is cancelled.
+    /// </summary>
     protected async Task WaitPurchasedOrPlaced(CancellationToken ct)
     {
         _purchasedOrPlacedTcs = new TaskCompletionSource();
@@ -96,7 +99,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             [
                 WaitUntilPlaced(linked.Token),
                 _purchasedOrPlacedTcs.Task,
-                Wait.Seconds(PurchaseTimeoutSeconds, TimeKind.Unscaled, linked.Token),
+                WaitIdle(PurchaseTimeoutSeconds, linked.Token),
             ];
             var winner = await Task.WhenAny(waits);
             linked.Cancel();
@@ -126,6 +129,28 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             _propPurchasedObserver = null;
             _purchasedOrPlacedTcs = null;
         }
+    }
+
+    // The half minute counts only while no piece is being placed: a player still dragging or about to confirm a piece
+    // would otherwise have the catalogue closed under the finger and the piece taken away, with nothing bought.
+    private async Task WaitIdle(double seconds, CancellationToken ct)
+    {
+        var idle = 0.0;
+        while (idle < seconds)
+        {
+            await Wait.NextFrame(ct);
+            idle = IsAnyPieceBeingPlaced() ? 0 : idle + Time.UnscaledDeltaTime;
+        }
+    }
+
+    private bool IsAnyPieceBeingPlaced()
+    {
+        foreach (var prop in _propsModule.Props)
+        {
+            if (prop.IsPending)
+                return true;
+        }
+        return false;
     }
 
     private async Task WaitUntilPlaced(CancellationToken ct)
