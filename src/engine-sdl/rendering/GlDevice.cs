@@ -11,17 +11,32 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly EdgeSmoothing? _smoothing;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _toWarm = [];
+    private readonly bool _windowHasStencil;
     private RenderTarget? _screen;
+    private RenderTarget? _window;
     private RenderTarget? _unsmoothed;
     private (int Generation, int Frame) _lastDrawn;
 
     public GlDevice(GL gl)
     {
         _gpu = new Gpu(gl);
+        _windowHasStencil = WindowHasStencil(gl);
         _scene = new ScenePass(_gpu);
         _canvases = new CanvasPass(_gpu);
         if (_gpu.IsSoftware)
             _smoothing = new EdgeSmoothing(_gpu);
+    }
+
+    private static bool WindowHasStencil(GL gl)
+    {
+        gl.BindFramebuffer(GLEnum.Framebuffer, 0);
+        gl.GetFramebufferAttachmentParameter(
+            GLEnum.Framebuffer,
+            GLEnum.Stencil,
+            GLEnum.FramebufferAttachmentStencilSize,
+            out int bits
+        );
+        return bits > 0;
     }
 
     /// <summary>
@@ -35,6 +50,15 @@ internal sealed class GlDevice : IGraphicsDevice
     /// <summary>Draws the screen into the window's back buffer.</summary>
     public void DrawToWindow(Vector2Int windowSize)
     {
+        // The smoothing pass already copies every pixel of the world, so it may as well copy it into the window, and
+        // spare a software renderer one more pass over the whole frame.
+        if (_smoothing is not null && _windowHasStencil && windowSize == Screen.Size)
+        {
+            if (_window?.Size != windowSize)
+                _window = RenderTarget.Window(_gpu, windowSize);
+            DrawFrame(_window);
+            return;
+        }
         if (_screen?.Size != Screen.Size)
         {
             _screen?.Dispose();
@@ -109,7 +133,7 @@ internal sealed class GlDevice : IGraphicsDevice
     private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen)
     {
         screen.Bind();
-        screen.Clear(Color.Black);
+        ClearUnlessCameraDoes(cameras, screen);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null)
@@ -131,7 +155,7 @@ internal sealed class GlDevice : IGraphicsDevice
             _unsmoothed = new RenderTarget(_gpu, screen.Size, antialiased: false);
         }
         _unsmoothed.Bind();
-        _unsmoothed.Clear(Color.Black);
+        ClearUnlessCameraDoes(cameras, _unsmoothed);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture == null)
@@ -144,6 +168,20 @@ internal sealed class GlDevice : IGraphicsDevice
             if (camera.TargetTexture == null)
                 _canvases.Draw(camera);
         }
+    }
+
+    /// <summary>Clears the bound target to black, unless the first camera on the screen clears all of it anyway.</summary>
+    private static void ClearUnlessCameraDoes(List<Camera> cameras, RenderTarget target)
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture != null)
+                continue;
+            if (camera.Clear == CameraClear.Color)
+                return;
+            break;
+        }
+        target.Clear(Color.Black);
     }
 
     private void DrawScene(Camera camera, RenderTarget screen)

@@ -28,8 +28,10 @@ public sealed class CanvasPassTests : WindowTest
         );
     }
 
-    [Fact]
-    public void Masks_nest_cut_holes_and_leave_no_trace()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Masks_nest_cut_holes_and_leave_no_trace(bool inWindow)
     {
         var clip = _root.Child(new Rect(0, 0, 150, 200)).Add<RectMask>();
         var disc = clip.Box(new Rect(0, 0, 200, 200), Color.Blue).Add<Mask>();
@@ -41,6 +43,7 @@ public sealed class CanvasPassTests : WindowTest
         _root.Box(new Rect(0, 110, 200, 5), Color.Green);
 
         AssertPixels(
+            inWindow,
             (5, 5, Color.Black),
             (50, 100, Color.Red),
             (100, 100, Color.Blue),
@@ -121,9 +124,24 @@ public sealed class CanvasPassTests : WindowTest
         return pixels;
     }
 
-    private static void AssertPixels(params (int X, int Y, Color Color)[] expected)
+    private static void AssertPixels(params (int X, int Y, Color Color)[] expected) =>
+        AssertPixels(inWindow: false, expected);
+
+    /// <param name="inWindow">Looks at the window's back buffer rather than at a capture of the screen.</param>
+    private static void AssertPixels(bool inWindow, params (int X, int Y, Color Color)[] expected)
     {
-        var picture = Graphics.CaptureScreen();
-        Assert.All(expected, pixel => AssertColor(pixel.Color, picture.GetPixel(pixel.X, pixel.Y)));
+        Func<int, int, Color32> seen;
+        if (inWindow)
+        {
+            ((GlDevice)Graphics.Device!).DrawToWindow(Screen.Size);
+            var window = WindowPixels();
+            seen = (x, y) => window[y * Screen.Width + x];
+        }
+        else
+        {
+            var picture = Graphics.CaptureScreen();
+            seen = picture.GetPixel;
+        }
+        Assert.All(expected, pixel => AssertColor(pixel.Color, seen(pixel.X, pixel.Y)));
     }
 }

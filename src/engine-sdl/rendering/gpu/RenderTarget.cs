@@ -30,10 +30,15 @@ internal sealed class RenderTarget : IDisposable
         _gl.BindFramebuffer(GLEnum.Framebuffer, outer);
     }
 
+    /// <summary>The window's own back buffer, of which this many pixels from its bottom left are drawn.</summary>
+    private RenderTarget(GL gl, Vector2Int size) => (_gl, Size) = (gl, size);
+
     public Vector2Int Size { get; }
 
     /// <summary>None for the window.</summary>
     public uint ColorTexture { get; }
+
+    public static RenderTarget Window(Gpu gpu, Vector2Int size) => new(gpu.Gl, size);
 
     public void Bind()
     {
