@@ -8,7 +8,7 @@ namespace LittleGables.Game.Tutorials;
 /// controls that lessons point at, and answers the gates through which the round hides features until the player
 /// has been shown them.
 /// </summary>
-public sealed class RoundTutorialModule : IClientContextModule
+public sealed partial class RoundTutorialModule : IClientContextModule
 {
     private readonly List<TutorialScenarioBase> _scenarios = [];
     private readonly Dictionary<TutorialScenarioBase, TutorialScenarioBase> _predecessors = [];

@@ -28,7 +28,7 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
 
     private void OnStoreButtonClick()
     {
-        UIModule.Show<ShopWindow>(new ShopWindowArgs(InventoryItemId.CurrencyCoins));
+        Context.GetGlobal<ICurrencyStore>()?.OpenOn(UIModule, InventoryItemId.CurrencyCoins);
         UIModule.DirectlyHide(HowToGetPopup);
     }
 

@@ -81,7 +81,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
 
     private void OnStoreButtonClick()
     {
-        UIModule.Show<ShopWindow>(new ShopWindowArgs(InventoryItemId.CurrencyEnergy));
+        Context.GetGlobal<ICurrencyStore>()?.OpenOn(UIModule, InventoryItemId.CurrencyEnergy);
         UIModule.DirectlyHide(HowToGetPopup);
     }
 }

@@ -37,7 +37,7 @@ public sealed class CurrencyPriceWidget : Behaviour
 
     // Taken from the template before the label is first painted, which can come before the widget is ever shown.
     private Color? _defaultColor;
-    private RoundTutorialModule? _tutorialModule;
+    private ICurrencyShortfall? _shortfall;
     private DesignModeModule? _designModeModule;
     private InventoryModule? _inventoryModule;
     private CurrencyModule? _currencyModule;
@@ -79,7 +79,7 @@ public sealed class CurrencyPriceWidget : Behaviour
             additionalInfo
         );
         _designModeModule = context.Get<DesignModeModule>();
-        _tutorialModule = context.Get<RoundTutorialModule>();
+        _shortfall = context.Get<ICurrencyShortfall>();
         _currencyModule = context.GetGlobal<CurrencyModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _audioModule = context.GetGlobal<AudioModule>();
@@ -123,8 +123,7 @@ public sealed class CurrencyPriceWidget : Behaviour
             UpdateState();
         if (!(_isFree || IsEnough))
         {
-            if (_tutorialModule?.CanShowDesign == true)
-                _context.GetGlobal<ShopModule>()?.OnNotEnough(_currencyType, isForce: true);
+            _shortfall?.OnShortOf(_currencyType);
             return;
         }
         if (_checkCallback is not null && !_checkCallback())
