@@ -96,6 +96,19 @@ public sealed class ShopPlaythrough
         Assert.Equal("energy_window_refill", game.Window<EnergyPurchasePopup>().Config!.ShopItemId);
         game.Wait(1);
         game.Shot("shop/5-out-of-energy-priced");
+        Application.Instance.LocalContext.Get<UIModule>().DirectlyHide<EnergyPurchasePopup>();
+        game.Wait(0.5);
+
+        // From enough stars the help for coins offers the shop, whose button opens it in the help's place.
+        var stars = Application.Instance.GlobalContext.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
+        Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Shop, true, null);
+        game.Wait(0.5);
+        shopModule.OnNotEnough(InventoryItemId.CurrencyCoins, isForce: false);
+        game.Until(() => game.Shows<HowToGetCurrencyPopup>());
+        game.Wait(0.5);
+        game.Tap<HowToGetCurrencyPopup>(help => ((HowToGetCashState)help._cashState)._storeButton);
+        game.Until(() => game.Shows<ShopWindow>());
+        Assert.False(game.Shows<HowToGetCurrencyPopup>());
     }
 
     [Fact]
