@@ -346,7 +346,14 @@ public sealed class RewardWindowsTests : EconomyTest
         // The bare round has no modules to look up.
         TakeErrors();
         return Game.Ui.Show<RestorationRewardWindow>(
-            new RestorationRewardWindowArgs(room, Source.BuildingRestoration, items)
+            new RestorationRewardWindowArgs(
+                room,
+                RestorationStageType.Cleaning,
+                isLastStep,
+                isHouseFinished: false,
+                Source.BuildingRestoration,
+                items
+            )
         );
     }
 }

@@ -142,6 +142,14 @@ public sealed class HouseRestorationPlaythrough
             Assert.Equal(type == last, titled);
             var reward = game.Window<RestorationRewardWindow>();
             game.Until(() => reward.IsClosable);
+            // The title tells of the stage just finished; only a room's last one calls the room done.
+            Assert.Equal(type == last, reward._labelTitleBigBottom.SceneObject.ActiveSelf);
+            if (type != last)
+            {
+                var roomName = Round.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
+                var stageKey = $"[ui_building_restoration_reward_stage_{type.GetMemberDescription()}_mask]";
+                Assert.Equal(Round.Translate(stageKey, roomName), reward._labelTitleSmallTop.Text);
+            }
             game.Shot($"{Folder}/{++rewarded:00}-{id}-{type}");
             game.Tap(reward._closeButton);
             game.Until(() => !game.Shows<RestorationRewardWindow>());

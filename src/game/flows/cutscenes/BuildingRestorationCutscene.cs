@@ -135,6 +135,8 @@ public sealed class BuildingRestorationCutscene : ICutscene
             _disposable?.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
         _disposable?.Add(character.LockCharacterByInteraction());
         var isRoomFinished = room.IsLastStepInRoom();
+        var isHouseFinished = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
+        var completedStage = room.Stage?.StageType ?? RestorationStageType.Cleaning;
         try
         {
             if (!isRoomFinished)
@@ -166,7 +168,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
             () =>
             {
                 if (_rewards.Count > 0 || buffs.Count > 0)
-                    ShowRewardWindow(room, buffs, isRoomFinished);
+                    ShowRewardWindow(room, buffs, completedStage, isRoomFinished, isHouseFinished);
             }
         );
         Complete();
@@ -175,11 +177,16 @@ public sealed class BuildingRestorationCutscene : ICutscene
     private void ShowRewardWindow(
         BuildingRestorationRoomBehaviour room,
         IReadOnlyList<string> buffs,
-        bool isRoomFinished
+        RestorationStageType completedStage,
+        bool isRoomFinished,
+        bool isHouseFinished
     )
     {
         var args = new RestorationRewardWindowArgs(
             room,
+            completedStage,
+            isRoomFinished,
+            isHouseFinished,
             Source.BuildingRestoration,
             _rewards.Select(reward => (reward.ItemId, reward.Count)),
             buffs
@@ -195,13 +202,12 @@ public sealed class BuildingRestorationCutscene : ICutscene
             });
             return;
         }
-        var isLastRoom = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
         window.SetOnClose(() =>
         {
             new OfferShowTriggerEvent(ShopPresentTrigger.StageComplete).Launch();
             new OfferShowTriggerEvent(ShopPresentTrigger.RoomRestored).Launch();
             new OrvaneTriggerEvent(OrvaneTriggers.RoomRestored).Launch();
-            if (isLastRoom)
+            if (isHouseFinished)
                 new OrvaneTriggerEvent(OrvaneTriggers.OnRoomsFinished).Launch();
             new RestorationStageRewardedEvent().Launch();
             FocusNextRoom().Forget();

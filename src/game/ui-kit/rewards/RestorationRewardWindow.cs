@@ -66,8 +66,8 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);
         _roomBehaviour = arguments.RoomBehaviour;
-        FireRestorationMissionEvents(_roomBehaviour);
-        SetTitle(_roomBehaviour);
+        FireRestorationMissionEvents(arguments);
+        SetTitle(arguments);
         Reset();
         Setup(arguments);
         SetupDoubleReward();
@@ -96,33 +96,34 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         OnButtonClose();
     }
 
-    private void FireRestorationMissionEvents(BuildingRestorationRoomBehaviour room)
+    private static void FireRestorationMissionEvents(RestorationRewardWindowArgs arguments)
     {
         new RestorationCompleteHouseStagesEvent().Launch();
-        if (Context.Get<BuildingRestorationModule>()?.IsLastRoomInBuilding(room) == true)
+        if (arguments.IsHouseFinished)
             new RestorationCompleteHouseEvent().Launch();
     }
 
-    private void SetTitle(BuildingRestorationRoomBehaviour room)
+    // The title tells of the step that was finished: by the time the window opens, the room has gone on to its next
+    // stage, which would have the window call a room done with a stage still ahead of it.
+    private void SetTitle(RestorationRewardWindowArgs arguments)
     {
-        var isLastStep = room.IsLastStepInRoom();
-        var isLastRoom = Context.Get<BuildingRestorationModule>()?.IsLastRoom(room) == true;
+        var room = arguments.RoomBehaviour;
         foreach (
             var label in (Label[])[_labelTitleSmallTop, _labelTitleSmallBottom, _labelTitleBigTop, _labelTitleBigBottom]
         )
             label.SceneObject.SetActive(false);
         var roomName = Context.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
-        if (isLastStep && isLastRoom)
+        if (arguments.IsHouseFinished)
             ShowTitle(
                 _labelTitleBigTop,
                 _labelTitleBigBottom,
                 Context.Translate(HouseKey),
                 Context.Translate(CompletedKey)
             );
-        else if (!isLastStep)
+        else if (!arguments.IsRoomFinished)
         {
             var stageKey =
-                $"[ui_building_restoration_reward_stage_{room.Stage?.StageType.GetMemberDescription()}_mask]";
+                $"[ui_building_restoration_reward_stage_{arguments.CompletedStage.GetMemberDescription()}_mask]";
             ShowTitle(
                 _labelTitleSmallTop,
                 _labelTitleSmallBottom,
