@@ -238,9 +238,19 @@ public sealed class CharacterModule : IClientContextModule
         _inventoryModule.InitializeCharacter(data);
         data.SyncTransform(position, DefaultRotation, force: true);
         var character = SpawnCharacter(data, isNew: true, availablePositions: null);
+        StoreAsActiveIfNoneIs(data);
         ValidateActiveCharacterId();
         new FamilyCompositionChangedEvent().Launch();
         return character;
+    }
+
+    // The family's first member is the active character by being the only one: storing it lets the next start find
+    // it, rather than a saved id that names nobody.
+    private void StoreAsActiveIfNoneIs(CharacterData data)
+    {
+        if (!data.IsPlayable() || _profileModule.CharactersData.ContainsKey(_userModule.ActiveCharacterId))
+            return;
+        _userModule.SetActiveCharacterIndex(data.CharacterId);
     }
 
     public Task<CharacterBehaviour?> CreateFamilyMember(

@@ -24,8 +24,7 @@ public sealed partial class Play : IDisposable
     private readonly bool _opensLessonButtons;
 
     // Every new player's round reports, as it opens the character creation, that the family has no main character,
-    // then that the character just made has become the main one, and the next start that the saved active character
-    // is repaired, since the first one is active by default rather than by choice. Every friendly act between
+    // then that the character just made has become the main one. Every friendly act between
     // housemates reports the roll that decided it. Every round reports that the rate prompt is switched off, as the
     // shipped tables leave it.
     private readonly List<string> _expectedErrors =
@@ -33,7 +32,6 @@ public sealed partial class Play : IDisposable
         "rate module is disabled",
         "no main characters, creating new one",
         "character set as main id",
-        "ActiveCharacterId=0 not found",
         "friendship chance:",
     ];
     private readonly List<LogEntry> _errors = [];
