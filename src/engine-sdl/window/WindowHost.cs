@@ -17,6 +17,10 @@ public sealed unsafe class WindowHost : Host
     // A covered screen gets no more than this share of the time for being drawn, however slow the drawing is.
     private const int CoveredDrawingShare = 4;
 
+    // The frames between those shown cost little, so under a cover they follow one another faster, for the loading
+    // that waits for frames or for the workers' results that each frame hands over.
+    private const int CoveredLoopFrameRate = 240;
+
     private static WindowHost? _running;
 
     private readonly GameWindow _window;
@@ -134,9 +138,12 @@ public sealed unsafe class WindowHost : Host
 
     // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can
     // use better; a finger on the screen still sees every frame, so that a button answers at once.
+    private bool IsCoveredDrawingDear =>
+        Graphics.IsScreenCovered && _window.HasSoftwareRenderer && Input.TouchCount == 0;
+
     private bool IsPresentDeferred()
     {
-        if (!Graphics.IsScreenCovered || !_window.HasSoftwareRenderer || Input.TouchCount > 0)
+        if (!IsCoveredDrawingDear)
             return false;
         var interval = TimeSpan.FromSeconds(1.0 / CoveredFrameRate);
         if (_lastPresentTime * CoveredDrawingShare > interval)
@@ -146,11 +153,12 @@ public sealed unsafe class WindowHost : Host
 
     private void RunPacedFrame()
     {
-        if (App.TargetFrameRate > 0)
+        var frameRate = IsCoveredDrawingDear ? CoveredLoopFrameRate : App.TargetFrameRate;
+        if (frameRate > 0)
         {
             // Waiting for the display's refresh, stop a little short of the full frame so as never to miss it.
             var share = App.VSyncCount > 0 ? 0.98 : 1.0;
-            var left = TimeSpan.FromSeconds(share / App.TargetFrameRate) - Stopwatch.GetElapsedTime(_frameStart);
+            var left = TimeSpan.FromSeconds(share / frameRate) - Stopwatch.GetElapsedTime(_frameStart);
             if (left > TimeSpan.Zero)
                 SDL_DelayPrecise((ulong)left.TotalNanoseconds);
         }

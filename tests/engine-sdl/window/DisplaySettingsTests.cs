@@ -35,10 +35,14 @@ public sealed class DisplaySettingsTests
             Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "The display draws on a graphics card.");
             var owner = new object();
             Graphics.Cover(owner);
-            var (presented, started) = (host.PresentedFrames, Time.RealNow);
+            var (presented, started, frames) = (host.PresentedFrames, Time.RealNow, Time.FrameCount);
             await Wait.Seconds(1, TimeKind.Real);
-            var covered = (host.PresentedFrames - presented) / (Time.RealNow - started);
-            Assert.InRange(covered, 1, WindowHost.CoveredFrameRate + 2);
+            var shown = host.PresentedFrames - presented;
+            Assert.InRange(shown / (Time.RealNow - started), 1, WindowHost.CoveredFrameRate + 2);
+            Assert.True(
+                Time.FrameCount - frames > 2 * shown,
+                "the frames between those shown follow one another faster"
+            );
 
             MouseFingers.SetButton(MouseButton.Left, true);
             await Wait.Frames(2);
