@@ -138,8 +138,7 @@ public sealed unsafe class WindowHost : Host
 
     // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can
     // use better; a finger on the screen still sees every frame, so that a button answers at once.
-    private bool IsCoveredDrawingDear =>
-        Graphics.IsScreenCovered && _window.HasSoftwareRenderer && Input.TouchCount == 0;
+    private bool IsCoveredDrawingDear => Graphics.IsScreenStill && _window.HasSoftwareRenderer && Input.TouchCount == 0;
 
     private bool IsPresentDeferred()
     {

@@ -24,15 +24,38 @@ public record struct RenderStatistics(int DrawCalls, int Triangles, int ShadowDr
 public static class Graphics
 {
     private static readonly HashSet<object> Covers = [];
+    private static readonly HashSet<object> Movers = [];
 
-    static Graphics() => Statics.OnReset(Covers.Clear);
+    static Graphics() =>
+        Statics.OnReset(() =>
+        {
+            Covers.Clear();
+            Movers.Clear();
+        });
 
     /// <summary>
     /// Whether something opaque covers the whole screen, such as a loading screen. The world behind it is then not
-    /// drawn, only the overlay canvases; and on a renderer for which drawing is dear, a covered screen that nobody
-    /// touches is put on the display only a few times a second, leaving the frames between to the loading.
+    /// drawn, only the overlay canvases.
     /// </summary>
     public static bool IsScreenCovered => Covers.Count > 0;
+
+    /// <summary>
+    /// Whether the screen is covered and nothing on it claims to move: a renderer for which drawing is dear may then
+    /// show it only a few times a second, leaving the frames between to the loading.
+    /// </summary>
+    public static bool IsScreenStill => Covers.Count > 0 && Movers.Count == 0;
+
+    /// <summary>
+    /// Says that <paramref name="owner"/> moves on the screen, such as an animation over a cover, so that every frame
+    /// is shown while it does.
+    /// </summary>
+    public static void SetMoving(object owner, bool isMoving)
+    {
+        if (isMoving)
+            Movers.Add(owner);
+        else
+            Movers.Remove(owner);
+    }
 
     /// <summary>Says that <paramref name="owner"/> covers the screen until it calls <see cref="Uncover"/>.</summary>
     public static void Cover(object owner) => Covers.Add(owner);

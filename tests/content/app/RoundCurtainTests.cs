@@ -30,10 +30,13 @@ public sealed class RoundCurtainTests : EngineTest
         Assert.InRange(Seconds(Curtain.Animate()), 1.05, 1.15);
         Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);
         Assert.Equal(Vector3.One, Curtain._loading.LocalScale);
-        Assert.True(Graphics.IsScreenCovered);
+        Assert.True(Graphics.IsScreenStill, "shut, only the small indicator turns");
 
         var opening = Curtain.Complete();
         Assert.False(Graphics.IsScreenCovered);
+        Graphics.Cover(this);
+        Assert.False(Graphics.IsScreenStill, "the opening hole moves over whatever covers the screen");
+        Graphics.Uncover(this);
         Assert.InRange(Seconds(opening), 0.95, 1.05);
         Assert.Equal(openSize, Curtain._backgroundCutout.SizeDelta);
         Assert.Equal(Vector3.Zero, Curtain._loading.LocalScale);
@@ -56,6 +59,9 @@ public sealed class RoundCurtainTests : EngineTest
         Host.RunFor(0.3);
         Assert.True(Curtain._backgroundCutout.SizeDelta.X > 0);
         Assert.False(Graphics.IsScreenCovered, "the world still shows through the closing hole");
+        Graphics.Cover(this);
+        Assert.False(Graphics.IsScreenStill, "the closing hole moves over whatever covers the screen");
+        Graphics.Uncover(this);
 
         var opening = Curtain.Complete();
         Assert.Equal(Vector2.Zero, Curtain._backgroundCutout.SizeDelta);

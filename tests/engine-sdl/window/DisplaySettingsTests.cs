@@ -17,7 +17,7 @@ public sealed class DisplaySettingsTests
     }
 
     [Fact]
-    public void A_software_renderer_shows_a_covered_screen_a_few_times_a_second_and_every_frame_to_a_finger()
+    public void A_software_renderer_shows_a_still_covered_screen_a_few_times_a_second_and_every_frame_to_a_finger()
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         using var host = WindowHost.Open("Covered frames under test", new HostOptions(), new Vector2Int(200, 200));
@@ -28,7 +28,6 @@ public sealed class DisplaySettingsTests
 
     private static async Task CountPresentedFrames(WindowHost host)
     {
-        const int Frames = 10;
         try
         {
             await Wait.Frames(2);
@@ -45,22 +44,29 @@ public sealed class DisplaySettingsTests
             );
 
             MouseFingers.SetButton(MouseButton.Left, true);
-            await Wait.Frames(2);
-            presented = host.PresentedFrames;
-            await Wait.Frames(Frames);
-            Assert.Equal(Frames, host.PresentedFrames - presented);
+            await AssertEveryFrameShown(host);
             MouseFingers.SetButton(MouseButton.Left, false);
 
+            Graphics.SetMoving(owner, true);
+            await AssertEveryFrameShown(host);
+            Graphics.SetMoving(owner, false);
+
             Graphics.Uncover(owner);
-            await Wait.Frames(2);
-            presented = host.PresentedFrames;
-            await Wait.Frames(Frames);
-            Assert.Equal(Frames, host.PresentedFrames - presented);
+            await AssertEveryFrameShown(host);
         }
         finally
         {
             App.Quit();
         }
+    }
+
+    private static async Task AssertEveryFrameShown(WindowHost host)
+    {
+        const int Frames = 10;
+        await Wait.Frames(2);
+        var presented = host.PresentedFrames;
+        await Wait.Frames(Frames);
+        Assert.Equal(Frames, host.PresentedFrames - presented);
     }
 
     private static async Task FollowSettings()

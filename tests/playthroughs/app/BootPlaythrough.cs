@@ -16,6 +16,7 @@ public sealed class BootPlaythrough
         game.ExpectError("failed to load remote profile");
         game.Step();
         Assert.NotNull(Scenes.FindComponent<FakeLoadingWindow>());
+        Assert.True(Graphics.IsScreenCovered, "the splash hides the world behind it");
         Assert.Equal(App.NeverSleep, App.SleepTimeout);
         Assert.Equal(0, App.VSyncCount);
         game.Shot("boot/1-splash");

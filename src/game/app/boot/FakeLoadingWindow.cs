@@ -10,4 +10,9 @@ public sealed class FakeLoadingWindow : Behaviour
 
     /// <summary>Gives the splash's canvas the phone or the tablet layout, as every canvas of the game gets.</summary>
     public void Fit(CanvasScaler canvasScaler) => UIScaleModule.Fit(canvasScaler);
+
+    // The picture fills the screen, so nothing of the world behind it needs drawing.
+    protected override void OnEnable() => Graphics.Cover(this);
+
+    protected override void OnDisable() => Graphics.Uncover(this);
 }

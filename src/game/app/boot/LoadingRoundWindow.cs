@@ -93,6 +93,7 @@ public sealed class LoadingRoundWindow : Window
 
     private async Task Close(CancellationToken cancellation)
     {
+        Graphics.SetMoving(this, true);
         _loading.LocalScale = Vector3.Zero;
         _backgroundCutout.SizeDelta = OpenSize;
         _backgroundCutout
@@ -102,8 +103,9 @@ public sealed class LoadingRoundWindow : Window
             .AsTask(cancellation)
             .Forget();
         await Wait.Seconds(_animationDuration, TimeKind.Unscaled, cancellation);
-        // Shut, the cover hides the whole screen until it opens again.
+        // Shut, the cover hides the whole screen until it opens again, and only its indicator turns.
         Graphics.Cover(this);
+        Graphics.SetMoving(this, false);
         _loading
             .TweenSpin(new Vector3(0, 0, 360), SpinSeconds)
             .WithEase(Ease.Linear)
@@ -116,6 +118,7 @@ public sealed class LoadingRoundWindow : Window
 
     private async Task Open(CancellationToken cancellation)
     {
+        Graphics.SetMoving(this, true);
         _loading.LocalScale = Vector3.One;
         _backgroundCutout.SizeDelta = Vector2.Zero;
         _backgroundCutout
@@ -127,6 +130,7 @@ public sealed class LoadingRoundWindow : Window
         _loading.TweenScale(0, IndicatorSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
         await Wait.Seconds(_animationDuration - _animationDelay, TimeKind.Unscaled, cancellation);
         await Wait.Seconds(_animationDelay, TimeKind.Unscaled, cancellation);
+        Graphics.SetMoving(this, false);
     }
 
     private CancellationToken Restart()
@@ -139,6 +143,7 @@ public sealed class LoadingRoundWindow : Window
     private void Cancel()
     {
         Graphics.Uncover(this);
+        Graphics.SetMoving(this, false);
         _cts?.Cancel();
         _cts?.Dispose();
         _cts = null;
