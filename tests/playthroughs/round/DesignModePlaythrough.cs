@@ -349,6 +349,49 @@ public sealed class DesignModePlaythrough
         }
     }
 
+    /// <summary>
+    /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
+    /// screen, none under the walls and floor buttons, and its handle still on the sofa.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_new_sofa_at_a_side_of_the_house_has_its_controls_whole_on_a_phone(int side)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var sofa = PickNew(game, "sofa_lagoon");
+        var edge = Round
+            .Get<RoomsModule>()
+            .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
+            .MaxBy(cell => side * Targets.PixelOf(CellCentre(cell)).X);
+        sofa.PlaceTemporarily(edge);
+        game.Wait(1.5);
+
+        var window = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var walls = ((RectTransform)window._floorWidget!._buttonWalls.Transform).ScreenRect;
+        var margin = new Rect(Vector2.Zero, Screen.Size);
+        var controls = Controls._root.GetComponentsInChildren<DesignControlButton>();
+        Assert.NotEmpty(controls);
+        foreach (var part in controls.Select(control => control.Transform).Append(Controls._paletteWidget!.Transform))
+        {
+            if (!part.SceneObject.ActiveInHierarchy)
+                continue;
+            var rect = ((RectTransform)part).ScreenRect;
+            Assert.True(
+                margin.Contains(rect.Min) && margin.Contains(rect.Max),
+                $"{part.Name} spans {rect.Min} to {rect.Max} of a screen of {Screen.Size}"
+            );
+            Assert.False(rect.Overlaps(walls), $"{part.Name} at {rect} lies under the walls button at {walls}");
+        }
+        var handle = ((RectTransform)Controls._drag.Transform).ScreenRect;
+        Assert.True(
+            handle.Contains(Targets.PixelOf(sofa.Transform.Position)),
+            $"the handle at {handle} is off the sofa"
+        );
+    }
+
     // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the
     // screen; the view turns to the sofa once the finger is lifted, so the button can be tapped.
     [Fact]

@@ -105,6 +105,13 @@ public sealed class DesignModeInterface : Window
     public IReadOnlyList<IDesignModePropFilter> PropFilters => _propFilters;
     public bool IsBackShown => _buttonCatalogBack?.SceneObject.ActiveSelf ?? false;
     public bool IsCloseShown => _buttonCatalogClose?.SceneObject.ActiveSelf ?? false;
+
+    /// <summary>Where the walls and floor buttons are on the screen, while the window shows them.</summary>
+    public Rect? SideButtonsScreenRect =>
+        _floorWidget is { } floors && floors.SceneObject.ActiveInHierarchy && IsShowing()
+            ? ((RectTransform)floors.Transform).ScreenRect
+            : null;
+
     public bool IsTitleIconShown => _titleImage?.SceneObject.ActiveSelf ?? false;
 
     private bool IsCancelDisabled => _designModeModule?.IsCancelDisabled ?? false;

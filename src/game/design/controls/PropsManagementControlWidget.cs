@@ -20,6 +20,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PaletteSeconds = 0.15f;
     private const float DragAreaScale = 1.1f;
 
+    // The room kept between the controls and the screen's edges or the side buttons, in pixels.
+    private const float ScreenMarginPixels = 8;
+
     [Authored]
     internal RectTransform _root = null!;
 
@@ -107,6 +110,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     private readonly EventObserver<BuffUpdatedEvent> _observerBuff = new();
     private Tween? _paletteTween;
 
+    // The parts of the controls that must be seen whole, and the design window whose side buttons they keep clear of.
+    private RectTransform[] _keptOnScreen = [];
+    private DesignModeInterface? _designWindow;
+
     private RoundContext? _context;
     private GridModule? _gridModule;
     private DesignModeModule? _designModeModule;
@@ -150,6 +157,27 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         _containerTutorialHelper?.SetActive(false);
         _root.SceneObject.SetActive(false);
+        List<Component?> kept =
+        [
+            _buttonOk,
+            _buttonSell,
+            _buttonCancel,
+            _buttonDuplicate,
+            _buttonRotate,
+            _buttonInventory,
+            _buttonPaint,
+            _starsWidget,
+            _paletteWidget,
+            _buttonAds,
+        ];
+        _keptOnScreen =
+        [
+            .. kept.OfType<Component>().Select(part => part.Transform).OfType<RectTransform>(),
+            .. new[] { _containerPrice, _containerSell, _containerAds }
+                .OfType<SceneObject>()
+                .Select(part => part.Transform)
+                .OfType<RectTransform>(),
+        ];
     }
 
     protected override void OnEnable() => _observerBuff.Subscribe(OnBuffUpdated);
@@ -370,8 +398,52 @@ public sealed class PropsManagementControlWidget : Behaviour
                     Z = 0,
                 }
                 : screen;
+            KeepOnScreen();
             _drag.Transform.Position = screen;
         }
+    }
+
+    // A piece near the screen's edge, or beside the walls and floor buttons, has its controls slid in beside it, so
+    // that every button can be seen and pressed; its drag handle stays on it.
+    private void KeepOnScreen()
+    {
+        if (ShownBounds() is not { } bounds)
+            return;
+        var margin = new Vector2(ScreenMarginPixels);
+        var (low, high) = (margin, (Vector2)Screen.Size - margin);
+        var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
+        if (SideButtons() is { } side)
+        {
+            var moved = new Rect(bounds.Min + shift, bounds.Size);
+            if (moved.Overlaps(side))
+                shift.X +=
+                    moved.Center.X < side.Center.X
+                        ? side.XMin - ScreenMarginPixels - moved.XMax
+                        : side.XMax + ScreenMarginPixels - moved.XMin;
+        }
+        if (shift != Vector2.Zero)
+            _root.Transform.Position += new Vector3(shift, 0);
+    }
+
+    private Rect? ShownBounds()
+    {
+        Rect? bounds = null;
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy)
+                continue;
+            var onScreen = part.ScreenRect;
+            bounds = bounds is { } sofar ? sofar.Union(onScreen) : onScreen;
+        }
+        return bounds;
+    }
+
+    // The walls and floor buttons at the side of the design window, while they show.
+    private Rect? SideButtons()
+    {
+        if (_designWindow.IsNull() && _uiModule?.IsWindowSpawned<DesignModeInterface>() == true)
+            _designWindow = _uiModule.GetWindow<DesignModeInterface>();
+        return _designWindow.NotNull() ? _designWindow.SideButtonsScreenRect : null;
     }
 
     private void ShowSellPrice(PropConfig row)
