@@ -30,6 +30,15 @@ public sealed partial class ContentCheck
     ];
 
     [Fact]
+    public void Every_lesson_text_ends_as_a_sentence_in_every_language() =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            from text in TextsOf(language)
+            where text.Key.Contains("tutorial_", StringComparison.Ordinal) && !EndsAsSentence(text.Value)
+            select $"{text.Key} in {language}: \"{text.Value}\" has no closing mark"
+        );
+
+    [Fact]
     public void The_lessons_of_the_first_house_follow_one_another_in_a_single_chain()
     {
         var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
@@ -167,4 +176,6 @@ public sealed partial class ContentCheck
     }
 
     private static string KeyOf(FieldInfo field) => field.GetCustomAttribute<JsonPropertyAttribute>()!.PropertyName!;
+
+    private static bool EndsAsSentence(string text) => text.Length > 0 && text[^1] is '.' or '!' or '?' or '…';
 }
