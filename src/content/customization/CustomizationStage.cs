@@ -27,6 +27,12 @@ internal static class CustomizationStage
 
     public static int Layer => Layers.Define(CustomizationContainerBehaviour.LayerName);
 
+    /// <summary>The room and the podium, which the dressing camera shows and the portrait leaves out.</summary>
+    public static int SetLayer => Layers.Define("CustomizationSet");
+
+    /// <summary>Everything of the stage, which the house's camera and sun leave out.</summary>
+    public static LayerMask Mask => LayerMask.Of(Layer, SetLayer);
+
     /// <summary>How a body of this size is framed: the middle of it and its height, from the floor.</summary>
     private sealed record Framing(string Name, float Height, float PortraitDistance = 0.95f)
     {
@@ -41,8 +47,11 @@ internal static class CustomizationStage
         var container = new SceneObject("stage_character", root.Transform);
         container.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
         root.AddComponent<CustomizationContainerBehaviour>(stage => stage._container = container.Transform);
-        Podium().Build("podium", root.Transform);
-        Room().Build("room", root.Transform).Require<Renderer>().Shadows = ShadowMode.Off;
+        // Beside the character's layer, which the stage gives again to all below it at every change of clothes.
+        var set = new SceneObject("customization_set", parent);
+        set.Transform.Position = Place;
+        Podium().Build("podium", set.Transform);
+        Room().Build("room", set.Transform).Require<Renderer>().Shadows = ShadowMode.Off;
 
         var aim = new SceneObject("rotation_container", root.Transform).Transform;
         aim.LocalPosition = new Vector3(0, 0.9f, 0);
@@ -52,6 +61,8 @@ internal static class CustomizationStage
         var regular = StageCamera("camera_customization", pivot);
         regular.Clear = CameraClear.Color;
         regular.BackgroundColor = Backdrop;
+        regular.CullingMask = Mask;
+        // The portrait is the character alone on a clear ground, so that the ball it is shown on shows round it.
         var avatar = StageCamera("camera_avatar", pivot);
         avatar.BackgroundColor = Color.Clear;
         avatar.TargetTexture = new RenderTexture(AvatarPixels, AvatarPixels);
@@ -66,7 +77,7 @@ internal static class CustomizationStage
         });
         fill.Transform.LocalRotation = Quaternion.LookRotation(new Vector3(-0.6f, -0.2f, -0.7f));
         foreach (var light in new[] { key, fill })
-            light.CullingMask = LayerMask.Of(Layer);
+            light.CullingMask = Mask;
 
         var behaviour = root.AddComponent<CustomizationCameraBehaviour>(stage =>
         {
@@ -85,6 +96,7 @@ internal static class CustomizationStage
             stage._pivotsKidGirl = Pivots(root.Transform, pivot, new("girl", 1.22f, 1.3f));
         });
         root.SetLayerRecursively(Layer);
+        set.SetLayerRecursively(SetLayer);
         return behaviour;
     }
 

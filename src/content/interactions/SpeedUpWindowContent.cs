@@ -74,16 +74,6 @@ internal sealed class SpeedUpWindowContent : IFeatureContent, IExhibits
 
     private static SceneObject Avatar(out CharacterMiniAvatar mini)
     {
-        var avatar = Ui.Node("avatar").Size(AvatarSize).Add(out mini);
-        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            avatar.With(Ui.Node(slot).Fill(new Padding(14, 14)).Add<RawImage>());
-        var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
-        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
-            slots[0],
-            slots[1],
-            slots[2],
-            slots[3]
-        );
-        return Skin.Ball(Tone.Sky, Icons.Person, AvatarSize).With(avatar.Fill()).Named("portrait");
+        return Skin.MiniAvatar(out mini, AvatarSize);
     }
 }

@@ -260,21 +260,7 @@ internal sealed class QuestsContent : IFeatureContent, IExhibits
         return node;
     }
 
-    private static SceneObject Avatar(out CharacterMiniAvatar mini)
-    {
-        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize).Named("portrait");
-        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            portrait.With(Ui.Node(slot).Fill(new Padding(12, 12)).Add<RawImage>());
-        var slots = portrait.GetComponentsInChildren<RawImage>(includeInactive: true);
-        mini = portrait.AddComponent<CharacterMiniAvatar>();
-        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
-            slots[0],
-            slots[1],
-            slots[2],
-            slots[3]
-        );
-        return portrait;
-    }
+    private static SceneObject Avatar(out CharacterMiniAvatar mini) => Skin.MiniAvatar(out mini, AvatarSize);
 
     private static SceneObject OccasionAnswer()
     {

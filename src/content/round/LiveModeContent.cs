@@ -43,7 +43,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
 
     public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode", Sample)];
 
-    // As the round shows it: gems, coins and stars, without the energy counter.
+    // As the round shows it: gems, coins and stars at the top, and the energy beside the quests.
     private static void Sample(LiveModeInterface hud)
     {
         // The menu opens only on a tap at a person or a thing.
@@ -51,6 +51,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
         var quest = hud._questTaskRegularWidget;
         quest._containerLoading.SetActive(true);
         (quest._slider.Value, quest._labelTimer.Text) = (0.4f, "1m 20s");
+        foreach (var energy in quest._currencyContainerWidget!._widgets)
+            energy._labelCount.Text = "42/50";
         // The three outfit offers running at once, each named after its first set.
         string[] titles =
         [
@@ -426,19 +428,7 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
 
     private static SceneObject CharacterPanel(out CharacterWidget widget)
     {
-        var avatar = Ui.Node("avatar").Size(AvatarSize).Add(out CharacterMiniAvatar mini);
-        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            avatar.With(Ui.Node(slot).Fill(new Padding(14, 14)).Add<RawImage>());
-        var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
-        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
-            slots[0],
-            slots[1],
-            slots[2],
-            slots[3]
-        );
-        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize)
-            .With(avatar.Fill())
-            .Pressable(out Button avatarTap);
+        var portrait = Skin.MiniAvatar(out CharacterMiniAvatar mini, AvatarSize).Pressable(out Button avatarTap);
         var change = Skin.RoundButton(out Button changeTap, Tone.Gold, Icons.Refresh, 72).Named("change");
         var stats = Skin.RoundButton(out Button statsTap, Tone.Alert, Icons.Heart, 72).Named("stats");
         var atWork = Skin.Tag("[ui_live_interface_at_work]", Tone.Gold, AtWorkTagHeight).Named("at-work").Hidden();

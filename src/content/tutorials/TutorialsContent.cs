@@ -204,17 +204,7 @@ internal sealed class TutorialsContent : IFeatureContent
     /// <summary>The active character's portrait beside a panel with the hint.</summary>
     private static SceneObject Bubble(out TutorialBubbleElement bubble)
     {
-        var portrait = Skin.Ball(Tone.Sky, Icons.Person, AvatarSize).Named("avatar");
-        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            portrait.With(Ui.Node(slot).Fill(new Padding(12, 12)).Add<RawImage>());
-        var slots = portrait.GetComponentsInChildren<RawImage>(includeInactive: true);
-        var mini = portrait.AddComponent<CharacterMiniAvatar>();
-        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
-            slots[0],
-            slots[1],
-            slots[2],
-            slots[3]
-        );
+        var portrait = Skin.MiniAvatar(out var mini, AvatarSize);
 
         var panel = Skin.Panel(Skin.Body(out Label label).Wide()).Named("frame").Width(BubbleWidth - AvatarSize - 20);
         var root = Ui.Row(portrait, panel)

@@ -1,4 +1,5 @@
 using LittleGables.Content.Customization;
+using LittleGables.Content.Kit;
 
 namespace LittleGables.Content.Tests;
 
@@ -34,5 +35,28 @@ public sealed class PortraitCameraTests : EngineTest
             $"{camera.Position} for {front.Position}"
         );
         Assert.True(Quaternion.Dot(front.Rotation, camera.Rotation) is > 0.9999f or < -0.9999f);
+    }
+
+    [Fact]
+    public void A_portrait_shows_the_character_alone_while_the_dressing_camera_shows_the_room_round_it()
+    {
+        var round = new SceneObject("round").Transform;
+        var stage = CustomizationStage.Build(round);
+        var container = stage.Require<CustomizationContainerBehaviour>();
+        FittingRoom.Dress(FittingRoom.DefaultLook(Physique.Woman), container.Container);
+        // A change of clothes gives the stage's layer again to everything below it.
+        container.RefreshCustomization();
+
+        var renderers = round.GetComponentsInChildren<Renderer>();
+        var set = renderers.Where(renderer => !renderer.Transform.IsChildOf(container.Container)).ToList();
+        var body = renderers.Where(renderer => renderer.Transform.IsChildOf(container.Container)).ToList();
+        Assert.NotEmpty(set);
+        Assert.NotEmpty(body);
+        Assert.All(set, renderer => Assert.False(stage.AvatarCamera.CullingMask.Contains(renderer.SceneObject.Layer)));
+        Assert.All(body, renderer => Assert.True(stage.AvatarCamera.CullingMask.Contains(renderer.SceneObject.Layer)));
+        Assert.All(
+            renderers,
+            renderer => Assert.True(stage.RegularCamera.CullingMask.Contains(renderer.SceneObject.Layer))
+        );
     }
 }

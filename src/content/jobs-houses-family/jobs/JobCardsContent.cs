@@ -191,18 +191,6 @@ internal static class JobCardsContent
     }
 
     /// <summary>A member's picture that the avatar renderer fills, on a rimmed ball.</summary>
-    public static SceneObject Avatar(out CharacterMiniAvatar mini, float size, Tone tone)
-    {
-        var avatar = Ui.Node("avatar").Size(size).Add(out mini);
-        foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            avatar.With(Ui.Node(slot).Fill(new Padding(size * 0.07f, size * 0.07f)).Add<RawImage>());
-        var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
-        (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
-            slots[0],
-            slots[1],
-            slots[2],
-            slots[3]
-        );
-        return Skin.Ball(tone, Icons.Person, size).With(avatar.Fill()).Named("portrait");
-    }
+    public static SceneObject Avatar(out CharacterMiniAvatar mini, float size, Tone tone) =>
+        Skin.MiniAvatar(out mini, size, tone);
 }

@@ -4,12 +4,12 @@ namespace LittleGables.Content.Kit;
 
 public static partial class Skin
 {
-    /// <summary>A character's portrait on a ball, with a slot for each body it may show.</summary>
+    /// <summary>A character's portrait cut to a circle on a rimmed ball, with a slot for each body it may show.</summary>
     public static SceneObject MiniAvatar(out CharacterMiniAvatar mini, float size, Tone? tone = null)
     {
         var avatar = Ui.Node("avatar").Add(out mini);
         foreach (var slot in (string[])["male", "female", "kid-boy", "kid-girl"])
-            avatar.With(Ui.Node(slot).Fill(new Padding(size * 0.08f, size * 0.08f)).Add<RawImage>().Hidden());
+            avatar.With(Ui.Node(slot).Fill().Add<RawImage>().Hidden());
         var slots = avatar.GetComponentsInChildren<RawImage>(includeInactive: true);
         (mini._avatarRawMale, mini._avatarRawFemale, mini._avatarRawKidBoy, mini._avatarRawKidGirl) = (
             slots[0],
@@ -17,6 +17,6 @@ public static partial class Skin
             slots[2],
             slots[3]
         );
-        return Ball(tone ?? Tone.Sky, Icons.Person, size).Size(size).With(avatar.Fill()).Named("portrait");
+        return Portrait(avatar, tone ?? Tone.Sky, size);
     }
 }

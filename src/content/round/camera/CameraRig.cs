@@ -25,7 +25,7 @@ internal static class CameraRig
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
         var cutscene = new SceneObject("camera_virtual_default", pivot.Transform).AddComponent<VirtualCamera>();
         cutscene.SceneObject.SetActive(false);
-        camera.CullingMask = ~LayerMask.Of(CustomizationStage.Layer);
+        camera.CullingMask = ~CustomizationStage.Mask;
         CustomizationStage.Build(parent);
         return pivot.AddComponent<CameraBehaviour>(rig =>
         {

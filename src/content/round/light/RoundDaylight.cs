@@ -75,7 +75,7 @@ internal static class RoundDaylight
     public static LightBehaviour Build(Transform parent)
     {
         var sun = Stage.Sun(parent);
-        sun.CullingMask = ~LayerMask.Of(CustomizationStage.Layer);
+        sun.CullingMask = ~CustomizationStage.Mask;
         return sun.SceneObject.AddComponent<LightBehaviour>(light =>
         {
             light._sun = sun;
