@@ -75,8 +75,9 @@ internal static class InteractionMenuContent
             .Fill();
 
     /// <summary>
-    /// A head-up layer's elements with the menu moved above the others, which fade while it is open; a full-screen
-    /// blocker stays on top of everything.
+    /// A head-up layer's elements with the menu moved above the others, which fade while it is open, all but the
+    /// layer's currencies, which stay in sight as the player chooses what to do; a full-screen blocker stays on top of
+    /// everything.
     /// </summary>
     internal static SceneObject[] AboveTheRest(SceneObject[] elements)
     {
@@ -84,10 +85,16 @@ internal static class InteractionMenuContent
         var blockers = elements.Where(element => element.Name == "blocker").ToArray();
         var others = elements.Where(element => element != menu && !blockers.Contains(element)).ToArray();
         var animator = menu.Require<InteractionWidgetAnimator>();
-        foreach (var element in others)
+        foreach (var element in others.Where(element => !HoldsTheCurrencies(element)))
             animator._groupsToHide.Add(element.GetComponent<CanvasGroup>() ?? element.AddComponent<CanvasGroup>());
         return [.. others, menu, .. blockers];
     }
+
+    // The layer's own counters come with its star level; a widget's counter beside its button fades with that button.
+    private static bool HoldsTheCurrencies(SceneObject element) =>
+        element
+            .GetComponentsInChildren<CurrencyContainerWidget>(includeInactive: true)
+            .Any(counters => counters._accountStarsWidget is not null);
 
     /// <summary>One button: the reward icons, the name, the time it takes or the stars it waits for.</summary>
     internal static SceneObject Button() =>

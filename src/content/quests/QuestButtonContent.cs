@@ -12,6 +12,11 @@ internal static class QuestButtonContent
     private const float SpeedUpSize = 80;
     private const float SpeedUpGap = 10;
 
+    // The energy that the quests' answers cost stands beside the button's face, its time to the next point below it.
+    private const float EnergyWidth = 250;
+    private const float EnergyGap = 70;
+    private const float EnergyBubble = 80;
+
     // The button's name hangs below its face; the time left starts under it.
     private const float NameOverhang = 34;
     private const float Height = ButtonSize + NameOverhang + TimerHeight;
@@ -26,6 +31,7 @@ internal static class QuestButtonContent
         (widget._slider, widget._labelTimer, widget._labelDebug) = (parts.Slider, parts.Timer, parts.Debug);
         (widget._speedUpButtonWidget, widget._backgroundWithSpeedup) = (parts.SpeedUp, parts.WithSpeedUp);
         widget._backgroundWithoutSpeedup = parts.WithoutSpeedUp;
+        (widget._currencyContainerWidget, widget._energyMainButton) = (parts.Energy, parts.EnergyBubble);
         var finger = Ui.Icon(Icons.Pointer, 96).Named("finger").Pin(Alignment.Right, -96, 20).Hidden();
         root.With(finger);
         widget._containerHelpFinger = finger;
@@ -43,6 +49,7 @@ internal static class QuestButtonContent
         (widget._slider, widget._labelTimer, widget._labelDebug) = (parts.Slider, parts.Timer, parts.Debug);
         (widget._speedUpButtonWidget, widget._backgroundWithSpeedup) = (parts.SpeedUp, parts.WithSpeedUp);
         widget._backgroundWithoutSpeedup = parts.WithoutSpeedUp;
+        (widget._currencyContainerWidget, widget._energyMainButton) = (parts.Energy, parts.EnergyBubble);
         var done = Ui.Icon(Icons.Done, 64).Named("completed").CenterOn(Alignment.TopRight, 14, 14).Hidden();
         parts.Face.SceneObject.With(done);
         widget._containerCompleted = done;
@@ -93,10 +100,37 @@ internal static class QuestButtonContent
             .Hidden();
         var debug = Ui.Text(out var debugLabel, TextStyle.Caption).Width(600).Pin(Alignment.Bottom, 0, -40);
 
-        var root = Ui.Node("QuestTaskWidget").Size(TimerWidth, Height).With(face, loading, debug);
+        var energy = Energy(out var counters, out var bubble)
+            .CenterOn(Alignment.TopRight, -(EnergyWidth / 2 + EnergyGap), ButtonSize / 2);
+        var root = Ui.Node("QuestTaskWidget").Size(TimerWidth, Height).With(face, loading, debug, energy);
         parts = new(tap, face.Transform, loading, available, read, processing, slider, timer, debugLabel);
         parts = parts with { SpeedUp = speedUpWidget, WithSpeedUp = withSpeedUp, WithoutSpeedUp = withoutSpeedUp };
+        parts = parts with { Energy = counters, EnergyBubble = bubble };
         return root;
+    }
+
+    // The energy counter with its plus and its time to the next point, and the bubble that offers more when it ran out.
+    private static SceneObject Energy(out CurrencyContainerWidget container, out EnergyMainButton bubble)
+    {
+        var pill = Skin.Pill(Icons.Energy, out var label, out Button plus, EnergyWidth).Named("energy");
+        var counter = pill.AddComponent<CurrencyWidget>();
+        (counter._labelCount, counter._inventoryItemId) = (label, InventoryItemId.CurrencyEnergy);
+        (counter._button, counter._containerPlus) = (plus, plus.SceneObject);
+        var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -30);
+        (counter._labelTimer, counter._containerTimer) = (time, timer);
+        var target = pill.AddComponent<CurrencyParticleTargetWidget>();
+        (target._inventoryItem, target._transformIconEffect) = (
+            InventoryItemId.CurrencyEnergy,
+            pill.Transform.Find("icon")
+        );
+        var offer = Skin.RoundButton(out Button more, Tone.Gold, Icons.Energy, EnergyBubble)
+            .Named("energy bubble")
+            .CenterOn(Alignment.Right, -EnergyBubble / 2 - 50, 0)
+            .Add(out bubble);
+        bubble._button = more;
+        container = pill.With(timer, offer).AddComponent<CurrencyContainerWidget>();
+        container._widgets = [counter];
+        return pill;
     }
 
     private static SceneObject SpeedUpButton(out SpeedUpButtonWidget widget)
@@ -123,5 +157,7 @@ internal static class QuestButtonContent
         public SpeedUpButtonWidget SpeedUp { get; init; } = null!;
         public SceneObject WithSpeedUp { get; init; } = null!;
         public SceneObject WithoutSpeedUp { get; init; } = null!;
+        public CurrencyContainerWidget Energy { get; init; } = null!;
+        public EnergyMainButton EnergyBubble { get; init; } = null!;
     }
 }

@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 
 namespace LittleGables.Playthroughs;
 
@@ -39,6 +40,19 @@ public sealed class LiveModePlaythrough
         }
         Assert.True(hud._currencyContainerWidget._accountStarsWidget!.SceneObject.ActiveInHierarchy);
         Assert.True(hud._currencyContainerWidget._accountStarsWidget.IsInteractionEnabled);
+        // The energy that quests cost stands beside the quests, whole on the screen.
+        var energy = Assert.Single(hud._questTaskRegularWidget._currencyContainerWidget!._widgets);
+        Assert.True(energy.SceneObject.ActiveInHierarchy);
+        var (left, cap) = (
+            inventory.GetItem(InventoryItemId.CurrencyEnergy),
+            inventory.GetMax(InventoryItemId.CurrencyEnergy, Source.Undefined)
+        );
+        Assert.Equal($"{left}/{cap}", energy._labelCount.Text);
+        var pill = ((RectTransform)energy.Transform).ScreenRect;
+        Assert.True(
+            new Rect(0, 0, Screen.Width, Screen.Height).Union(pill) == new Rect(0, 0, Screen.Width, Screen.Height),
+            $"{pill}"
+        );
         Assert.True(hud._dailyRoutineWidget.SceneObject.ActiveInHierarchy);
         Assert.NotEmpty(hud._dailyRoutineWidget._labelDay.Text);
         Assert.False(hud.IsBlocked);
