@@ -11,8 +11,9 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
 {
     private const float OverlayButton = 96;
 
-    // Above the family's corner of the head-up display (its avatar and the tags over it) with a little air.
-    private const float OverlayBottom = 290;
+    // At the right edge below the settings button, above the column of side buttons: clear of the catalogue's cards,
+    // the creator's fields and tabs, the restoration's panel at the top's middle and the family's corner at the foot.
+    private const float OverlayTop = 360;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -90,12 +91,11 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
             return [surface];
         });
 
-    // Two small buttons in a row at the left edge, the cheats and the language switch with the current code, just above
-    // the family's corner: clear of the head-up column above, whose last entry is the boost bar.
+    // Two small buttons one above the other, the cheats and the language switch with the current code.
     private static SceneObject Overlay() =>
         Skin.Overlay<CheatOverlayWidget>(widget =>
                 [
-                    Ui.Row(
+                    Ui.Column(
                             Skin.RoundButton(out widget._button, Tone.Rare, Icons.Settings, OverlayButton)
                                 .Named("cheats"),
                             Skin.RoundButton(out Button language, Tone.Sky, Icons.Globe, OverlayButton)
@@ -109,7 +109,7 @@ internal sealed class CheatContent : IFeatureContent, IExhibits
                         )
                         .Named("developer")
                         .Gap(18)
-                        .Pin(Alignment.BottomLeft, Skin.ScreenMargin, OverlayBottom),
+                        .Pin(Alignment.TopRight, Skin.ScreenMargin, OverlayTop),
                 ]
             )
             .Set<CheatOverlayWidget>(made =>

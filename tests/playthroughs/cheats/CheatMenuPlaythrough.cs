@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The developer's cheat menu, reached in a development build with four fingers (F1 on the desktop).</summary>
@@ -67,6 +69,40 @@ public sealed class CheatMenuPlaythrough
             );
         }
     }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_overlay_buttons_lie_over_no_control_of_the_house_or_its_catalogue(int width, int height)
+    {
+        using var game = Developer.Enter(new Vector2Int(width, height));
+        game.Wait(1);
+        var overlay = game.Window<CheatOverlayWidget>();
+        Assert.Empty(Covered(overlay));
+
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Window<DesignModeInterface>();
+        game.Wait(1);
+        Assert.Empty(Covered(overlay));
+    }
+
+    // The player's own controls fixed on the screen that lie under one of the overlay's buttons. Marks that follow
+    // the house, such as a locked zone's stars, pass under every place on the screen as the view moves.
+    private static List<string> Covered(CheatOverlayWidget overlay)
+    {
+        var own = overlay.GetComponentsInChildren<Button>().Select(Box).ToList();
+        return
+        [
+            .. from button in Scenes.FindComponents<Button>()
+            where button.SceneObject.ActiveInHierarchy && button.GetComponentInParent<CheatOverlayWidget>() is null
+            where button.GetComponentInParent<HudItem>() is null
+            let box = Box(button)
+            where own.Exists(mine => mine.Overlaps(box))
+            select $"{button.SceneObject.Name} at {box}",
+        ];
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 
     [Fact]
     public void The_menu_lays_two_buttons_to_a_line_and_scrolls_with_the_wheel()

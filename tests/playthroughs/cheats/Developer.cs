@@ -11,7 +11,8 @@ internal static class Developer
 
     public static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
-    public static Play Enter() => Home.Enter(Boot, expected: Chatter);
+    public static Play Enter(Vector2Int? screenSize = null) =>
+        Home.Enter(Boot, expected: Chatter, screenSize: screenSize);
 
     /// <summary>Opens the cheat window of the present house, as its overlay button does, and waits until it shows.</summary>
     public static CheatWindow OpenCheats(Play game)

@@ -17,9 +17,14 @@ internal static class Home
     /// As <see cref="Enter(Action{RestorationData})"/>, with a boot of its own, such as one with remote values, and the
     /// error lines that boot is known to log.
     /// </summary>
-    public static Play Enter(Action boot, Action<RestorationData>? saved = null, IEnumerable<string>? expected = null)
+    public static Play Enter(
+        Action boot,
+        Action<RestorationData>? saved = null,
+        IEnumerable<string>? expected = null,
+        Vector2Int? screenSize = null
+    )
     {
-        var game = new Play(boot);
+        var game = new Play(boot, screenSize: screenSize);
         foreach (var fragment in expected ?? [])
             game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");
