@@ -8,6 +8,9 @@ internal sealed partial class DesignContent
     private const int ProfitIcons = 3;
     private const float TitleHeight = 40;
 
+    // A little under the caption's size, so that a short name of two words stands whole on the card.
+    private const float TitleSize = 28;
+
     // A catalogue cell: the prop's picture with its stars and what it gives, its name, and one face below.
     internal static SceneObject ItemWidget()
     {
@@ -78,8 +81,10 @@ internal sealed partial class DesignContent
             );
         var footer = Ui.Box(purchase, ads, locked, eventLocked, stored).Named("face").Wide().Height(66);
 
-        // The name keeps one size and one line, so the names and the faces of a row line up.
-        var card = Skin.Card(picture, Skin.Caption(out Label title).OneLine().Wide().Height(TitleHeight), footer)
+        // The name keeps one size and one line, so the names and the faces of a row line up; every name is short
+        // enough to stand whole.
+        var title = Skin.Caption(out Label label).FontSize(TitleSize).OneLine().Wide().Height(TitleHeight);
+        var card = Skin.Card(picture, title, footer)
             .Named("item")
             .Gap(4)
             .Pad(new Padding(10, 10, 10, 12))
@@ -94,7 +99,7 @@ internal sealed partial class DesignContent
         (widget._button, widget._iconLoader, widget._labelTitle, widget._containerSelected) = (
             button,
             loader,
-            title,
+            label,
             selected
         );
         (widget._containerPurchase, widget._containerAds, widget._containerLocked) = (purchase, ads, locked);

@@ -1,6 +1,7 @@
 using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -26,6 +27,21 @@ public sealed class CatalogueCardLayoutTests : EngineTest
     }
 
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_catalogue_name_fits_its_card_whole(Language language)
+    {
+        var title = Row()[0]._labelTitle!;
+        var texts = Texts(language);
+        var faults = new List<string>();
+        foreach (var id in CatalogueRows())
+        {
+            title.Text = texts.GetValueOrDefault($"[{id}]", "");
+            if (title.Overflows)
+                faults.Add($"[{id}] \"{title.Text}\" is {title.PreferredWidth:0} wide");
+        }
+        Assert.True(faults.Count == 0, $"{title.RectTransform.Rect.Width:0} px of card:\n{string.Join('\n', faults)}");
+    }
 
     [Theory, MemberData(nameof(Languages))]
     public void The_closets_group_names_fit_their_cards_whole_at_one_size(Language language)
@@ -59,6 +75,20 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         Host.Step(2);
         return cards;
     }
+
+    // The rows that the catalogue or the stored pieces show as cards.
+    private static IEnumerable<string> CatalogueRows() =>
+        from row in JObject.Parse(Resources.ReadText(ConfigPath.Describe<PropConfigStorage>().LocalStoragePath)!)[
+            "data"
+        ]!.Cast<JProperty>()
+        let fields = (JObject)row.Value
+        where (bool?)fields["is_in_catalog"] == true || (bool?)fields["is_inventory"] == true
+        select row.Name;
+
+    private static Dictionary<string, string> Texts(Language language) =>
+        JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!.ToObject<
+            Dictionary<string, string>
+        >()!;
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 }
