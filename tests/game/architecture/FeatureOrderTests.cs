@@ -98,17 +98,17 @@ public sealed class FeatureOrderTests
     }
 
     [Fact]
-    public void The_scan_sees_uses_in_signatures_and_in_method_bodies()
+    public void The_scan_sees_uses_in_fields_signatures_calls_and_type_arguments()
     {
-        Assert.Contains(
-            Uses.Value,
-            use => use.File == "src/game/economy/currencies/CurrencyModule.cs" && use.Used == "Profile.ProfileModule"
-        );
-        Assert.Contains(
-            Uses.Value,
-            use =>
-                use.File.StartsWith("src/game/interactions/process/", StringComparison.Ordinal)
-                && use.Used == "Economy.CurrencyModule"
+        var uses = FeatureUses
+            .Of(typeof(FeatureOrderTests).Assembly)
+            .Where(use => use.Folder == "ScanAbove")
+            .Select(use => use.Used)
+            .Order();
+
+        Assert.Equal(
+            ["ScanBelow.Called", "ScanBelow.Named", "ScanBelow.Registry", "ScanBelow.Returned", "ScanBelow.Stored"],
+            uses
         );
     }
 
