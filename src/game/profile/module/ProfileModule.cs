@@ -69,6 +69,14 @@ public sealed partial class ProfileModule : IClientContextModule
     public Task Load()
     {
         Preferences.WriteFailed += OnWriteFailed;
+        // While the rest of the game starts, so that the boot's reading of the saved game costs only the reading.
+        _localStorage.RehearseLoadAsync().Forget();
+        _localCharactersStorage.RehearseLoadAsync().Forget();
+        if (
+            Preferences.Keys.FirstOrDefault(key => key.StartsWith(BuildingKeyPrefix, StringComparison.Ordinal)) is
+            { } house
+        )
+            new LocalProfileStorage<LocalProfile.Building>(house, Config.Encryption).RehearseLoadAsync().Forget();
         return Task.CompletedTask;
     }
 

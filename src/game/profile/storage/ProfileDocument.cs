@@ -56,6 +56,23 @@ internal static class ProfileDocument
         }
     }
 
+    /// <summary>
+    /// Reads the text and throws the document away, saying nothing of what it finds: for a worker to teach the parser
+    /// the document's records before the load that needs them. Safe on any thread.
+    /// </summary>
+    public static void Rehearse<T>(string json)
+        where T : class
+    {
+        try
+        {
+            Read<T>(json, []);
+        }
+        catch (Exception)
+        {
+            // The load reads the same text again, and reports what is wrong with it then.
+        }
+    }
+
     /// <summary>Gives each missing top-level member its default, and returns how many there were.</summary>
     public static int RepairNullFields<T>(T model)
         where T : class, new()

@@ -83,6 +83,29 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
         return true;
     }
 
+    /// <summary>
+    /// Reads the stored document once on a worker and throws it away, so that the load later reads it in a fraction of
+    /// the time: a first reading of a kind of document costs many times the reading itself. Neither the document in
+    /// memory nor the log hears of it.
+    /// </summary>
+    public async Task RehearseLoadAsync()
+    {
+        if (await ProcessLoadRawData() is not ({ Length: > 0 } stored, true))
+            return;
+        var cipher = IsEncrypted ? CreateCipher() : null;
+        await Worker.Run(() =>
+        {
+            try
+            {
+                ProfileDocument.Rehearse<T>(MigrateJson(cipher?.Decrypt(stored) ?? stored));
+            }
+            catch (Exception)
+            {
+                // A text that the cipher refuses is the load's to report, when it meets the same text.
+            }
+        });
+    }
+
     public void Save(SavePriority priority) => SaveAsync(priority).Forget();
 
     /// <summary>Writes the document as it is at the moment of the call.</summary>

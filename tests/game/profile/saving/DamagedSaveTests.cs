@@ -65,6 +65,26 @@ public sealed class DamagedSaveTests : SavingTest
         Assert.Contains("after", Stored("profile"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rehearsed_load_leaves_the_document_and_the_log_alone_for_the_load_to_read(bool isDamaged)
+    {
+        var json = ProfileJson.Write(FilledProfile.Create<LocalProfile>());
+        Store("profile", isDamaged ? json[..(json.Length / 2)] : json);
+        var storage = new LocalProfileStorage<LocalProfile>("profile", Config.Encryption);
+
+        Host.Run(storage.RehearseLoadAsync());
+        Assert.False(storage.IsLoaded);
+        Assert.Equal(ProfileJson.Write(new LocalProfile()), ProfileJson.Write(storage.Model));
+        Assert.Empty(TakeErrors());
+
+        Host.Run(storage.LoadAsync());
+        Assert.Equal(isDamaged, TakeErrors().Count > 0);
+        if (!isDamaged)
+            Assert.Equal(json, ProfileJson.Write(storage.Model));
+    }
+
     private static Dictionary<string, string> SoundDocuments(bool isOldLayout)
     {
         var main = FilledProfile.Create<LocalProfile>();
