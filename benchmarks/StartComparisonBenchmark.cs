@@ -6,7 +6,8 @@ namespace LittleGables.Benchmarks;
 /// Two published programs started in turn on copies of the same returning player's folder, so that both meet the same
 /// load on the machine: each start is timed to its first frame and to the opened curtain on the home, and the figures
 /// are the medians of each program and the ratios of the first over the second. The programs are the folders named by
-/// LITTLE_GABLES_PROGRAM and LITTLE_GABLES_BASELINE; without the second it gives no figures.
+/// LITTLE_GABLES_PROGRAM and LITTLE_GABLES_BASELINE; without the second it gives no figures. The player's store is one
+/// that an earlier build wrote, so that an earlier program reads it as well as the new one does.
 /// </summary>
 internal sealed class StartComparisonBenchmark : IBenchmark
 {
@@ -15,6 +16,7 @@ internal sealed class StartComparisonBenchmark : IBenchmark
     private const string StartsVariable = "LITTLE_GABLES_STARTS";
     private const int DefaultStarts = 7;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly string ReturningStore = Path.Combine(AppContext.BaseDirectory, "saves/returning-player.json");
 
     public IEnumerable<Figure> Run()
     {
@@ -26,7 +28,7 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         var returning = Directory.CreateTempSubdirectory("little-gables-compare-");
         try
         {
-            HomeBenchmark.PlayFirstVisit(returning.FullName);
+            File.Copy(ReturningStore, Path.Combine(returning.FullName, "store.json"));
             var ours = new StartTimes();
             var theirs = new StartTimes();
             for (var start = 0; start < starts; start++)
