@@ -311,14 +311,18 @@ public sealed class RewardWindowsTests : EconomyTest
     }
 
     [Fact]
-    public void A_common_price_paid_twice_in_one_second_charges_only_what_the_player_holds()
+    public void A_common_price_paid_twice_in_one_second_charges_only_what_the_player_holds_and_tells_the_shop()
     {
+        var shortfalls = 0;
+        using var observer = new EventObserver<OrvaneTriggerEvent>(e =>
+            shortfalls += e.Trigger == OrvaneTriggers.CashRunOut ? 1 : 0
+        );
         var price = Stand.Build<CommonPriceWidget>();
         price.Setup(Game.GlobalContext, CurrencyCoins, 60, Source.Props);
 
         Assert.True(price.ProcessPurchase());
         Assert.False(price.ProcessPurchase());
-        Assert.Equal(40, Coins);
+        Assert.Equal((40, 1), (Coins, shortfalls));
         Assert.False(price.IsEnough);
     }
 

@@ -54,7 +54,7 @@ public sealed class CommonPriceWidget : Behaviour
             _currencyModule.AddAnimated(_itemId, -_count, _source);
             return true;
         }
-        _context.GetGlobal<ShopModule>()?.OnNotEnough(_itemId, isForce: false);
+        _context.GetGlobal<ICurrencyStore>()?.OfferMore(_itemId);
         return false;
     }
 
