@@ -7,6 +7,9 @@ namespace LittleGables.Desktop.Tests;
 /// <summary>Runs the real program as a player would.</summary>
 public sealed class ProgramTests : IDisposable
 {
+    /// <summary>How the program's own messages on its error output begin.</summary>
+    private const string OwnLine = "little-gables: ";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     // The program's window would cover the windows of the tests that drive the display's mouse and keyboard.
@@ -171,7 +174,8 @@ public sealed class ProgramTests : IDisposable
         if (isBoxed)
             CloseRefusalBox();
         Assert.InRange(ExitCodeOf(game), 1, 2);
-        Assert.Contains(mention, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+        var errors = game.StandardError.ReadToEnd().Trim().Split('\n');
+        Assert.Contains(mention, Assert.Single(errors, line => line.StartsWith(OwnLine, StringComparison.Ordinal)));
     }
 
     private Process Start(string arguments, params (string Name, string Value)[] environment) =>

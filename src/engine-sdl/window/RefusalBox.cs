@@ -16,8 +16,11 @@ public static unsafe class RefusalBox
     private const int LineCharacters = 72;
 
     /// <summary>Returns once the person has closed it; false where no window can be shown, such as without a display.</summary>
-    public static bool Show(string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(message), null);
+    public static bool Show(string message)
+    {
+        WaylandMessages.Redirect();
+        return SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(message), null);
+    }
 
     internal static string Wrap(string message)
     {
