@@ -181,13 +181,17 @@ internal sealed class HomeBenchmark : IBenchmark
                 );
                 host.RunFor(2);
                 var clock = Stopwatch.StartNew();
+                var processorTime = Process.GetCurrentProcess().TotalProcessorTime;
                 for (var frame = 0; frame < Frames; frame++)
                 {
                     host.Step();
                     window.Present();
                 }
+                processorTime = Process.GetCurrentProcess().TotalProcessorTime - processorTime;
                 yield return new("draw_calls", Graphics.Device!.LastFrame.DrawCalls, "draws");
                 yield return new("software_fps", Frames / clock.Elapsed.TotalSeconds, "fps");
+                // The work of all threads, a software renderer's among them, which a busy machine delays but hardly changes.
+                yield return new("software_frame_cpu_ms", processorTime.TotalMilliseconds / Frames, "ms");
                 host.Quit();
             }
         }
