@@ -23,7 +23,7 @@ public sealed partial class InteractionModule
             return ShowSpeedUpWindow(
                 new InteractionFoodSpeedUpWindowArgs(owner, speedUpAction)
                 {
-                    OnCloseAction = () => ServeDeclinedMeal(owner),
+                    OnCloseAction = () => ServeReadyMeal(owner),
                 }
             );
         }
@@ -31,21 +31,22 @@ public sealed partial class InteractionModule
     }
 
     /// <summary>
-    /// A ready meal whose finishing the player turned down is served now, as a tap on it over the character's head
-    /// serves it: the window spoke of it as under way, and left waiting it would hold the character where it stands,
-    /// its time never running. A meal finished from the window is no longer ready by the time the window closes.
+    /// Serves a ready meal now, as a tap on it over the character's head serves it; false when no meal is ready. The
+    /// speed-up window serves the meal it speaks of as under way, so that its count-down runs, and a meal left waiting
+    /// would hold the character where it stands with its time never running.
     /// </summary>
-    private static void ServeDeclinedMeal(CharacterBehaviour owner)
+    internal static bool ServeReadyMeal(CharacterBehaviour owner)
     {
         if (
             owner.IsNull()
             || owner.CharacterData?.InteractionData is not { IsFoodReady: true } record
             || owner.Context?.GetInteractionConfigStorage()?.GetConfig(record.FoodReadyInteractionId) is not { } meal
         )
-            return;
+            return false;
         record.FoodReadyInteractionId = "";
         owner.AIBehaviour?.Reset();
         CharacterActivateFoodReadyIdle.TryStartEatInteraction(owner, meal);
+        return true;
     }
 
     /// <summary>Runs the action at once unless a speed-up window was opened, which then runs it itself.</summary>

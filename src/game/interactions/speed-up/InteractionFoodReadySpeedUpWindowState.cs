@@ -1,21 +1,37 @@
 namespace LittleGables.Game.Interactions;
 
-/// <summary>Skips the wait for a meal that is ready after cooking: the owner gets what eating it would give.</summary>
+/// <summary>
+/// Skips the wait for a meal that is ready after cooking. The window speaks of the meal as under way, so it serves the
+/// meal as it opens and then counts the serving down, its bar filling; finishing completes the serving at once, which
+/// pays what eating it gives. A meal that cannot be served is paid straight away, as before it was served.
+/// </summary>
 public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window, IClientContext context)
     : SpeedUpWindowState(window, context)
 {
+    // A served meal begins with the owner's walk to its place; so long may pass before its run shows.
+    private const double ServingStartSeconds = 2;
+
     private CommonConfig.InteractionConfig _interactionCommonConfig = new();
     private InteractionConfig? _interactionConfig;
     private InteractionFoodSpeedUpWindowArgs? _args;
     private bool _isCompleting;
+    private bool _isServed;
+    private bool _wasServing;
 
     private float MealTime => _interactionConfig?.Time ?? 0;
-    private bool IsFree => _interactionCommonConfig.SpeedUpFreeLimit >= MealTime;
+
+    private float FreeLimit => _interactionCommonConfig.SpeedUpFreeLimit;
+
+    private float Rate => _interactionCommonConfig.SpeedUpTimeConvertRate;
+
+    /// <summary>The run of the served meal, once the owner has begun it.</summary>
+    private InteractionProcess? Serving =>
+        _isServed && _args?.Owner.InteractionComponent?.CurrentProcess is { } process ? process : null;
 
     public override void Activate()
     {
         base.Activate();
-        _isCompleting = false;
+        (_isCompleting, _isServed, _wasServing) = (false, false, false);
         _args = SpeedUpWindow.Arguments as InteractionFoodSpeedUpWindowArgs;
         if (_args is null)
             return;
@@ -33,24 +49,38 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
         SpeedUpWindow.CurrencyPriceWidget.Setup(
             ClientContext,
             _interactionCommonConfig.SpeedUpCurrencyType,
-            Price(MealTime, _interactionCommonConfig.SpeedUpTimeConvertRate),
+            Price(MealTime, Rate),
             Source.InteractionSpeedUp,
             Complete,
             "speed_up_" + analyticsName,
             null
         );
+        _isServed = InteractionModule.ServeReadyMeal(_args.Owner);
         Update();
     }
 
     public override void Update()
     {
-        if (_args is null)
+        if (_args is null || _isCompleting)
             return;
-        ShowTime(MealTime, 0);
-        SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
-            Price(MealTime, _interactionCommonConfig.SpeedUpTimeConvertRate)
-        );
-        UpdateButtonState(IsFree, _interactionCommonConfig.SpeedUpAdEnable);
+        if (Serving is { } serving)
+        {
+            _wasServing = true;
+            var secondsLeft = MathF.Max(0, serving.TimeLeftToSpeedUp);
+            var start = serving.StartTimeToSpeedUp;
+            ShowCountDown(secondsLeft, start > 0 ? 1 - secondsLeft / start : 0);
+            if (secondsLeft <= 0)
+                SpeedUpWindow.Hide();
+            return;
+        }
+        // The serving ran to its end, or broke off, under the window: nothing is left to finish.
+        if (_wasServing)
+        {
+            SpeedUpWindow.Hide();
+            return;
+        }
+        // Not begun yet: the whole meal lies ahead.
+        ShowCountDown(MealTime, 0);
     }
 
     public override void AdButtonClick() => Complete();
@@ -58,6 +88,13 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
     public override void FreeButtonClick() => Complete();
 
     public override void OnClose() => _args?.OnCloseAction?.Invoke();
+
+    private void ShowCountDown(float secondsLeft, float fill)
+    {
+        ShowTime(secondsLeft, fill);
+        SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(Price(secondsLeft, Rate));
+        UpdateButtonState(FreeLimit >= secondsLeft, _interactionCommonConfig.SpeedUpAdEnable);
+    }
 
     private void Complete()
     {
@@ -71,16 +108,41 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             return;
         _isCompleting = true;
         NotifyPlayerSpeedUp();
+        var component = owner.InteractionComponent;
+        if (!_isServed)
+        {
+            PayUnservedMeal(owner, data);
+            SpeedUpWindow.Hide();
+        }
+        else
+        {
+            SpeedUpWindow.Hide();
+            if (await WaitForServing(component) is not null)
+                component!.CancelCurrentInteraction(true);
+            else
+                PayUnservedMeal(owner, data);
+        }
+        while (component?.CurrentProcess is not null)
+            await Wait.NextFrame();
+        _args.SpeedUpAction?.Invoke();
+    }
+
+    // The served meal's run, once it shows; none when it has not begun within the serving's start.
+    private async Task<InteractionProcess?> WaitForServing(CharacterInteractionComponent? component)
+    {
+        var until = Time.UnscaledNow + ServingStartSeconds;
+        while (component?.CurrentProcess is null && Time.UnscaledNow < until)
+            await Wait.NextFrame();
+        return component?.CurrentProcess;
+    }
+
+    private void PayUnservedMeal(CharacterBehaviour owner, CharacterData data)
+    {
         if (_interactionConfig is { } meal)
             GrantRewards(data, meal);
         data.InteractionData.FoodReadyInteractionId = "";
         data.InteractionData.Reset();
         owner.AIBehaviour?.Reset();
-        SpeedUpWindow.Hide();
-        var component = owner.InteractionComponent;
-        while (component?.CurrentProcess is not null)
-            await Wait.NextFrame();
-        _args.SpeedUpAction?.Invoke();
     }
 
     private void GrantRewards(CharacterData owner, InteractionConfig meal)
