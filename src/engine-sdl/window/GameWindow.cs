@@ -12,6 +12,7 @@ namespace LittleGables.Engine.Sdl;
 public sealed unsafe class GameWindow : IDisposable
 {
     private const float MostOfMonitor = 0.92f;
+    private const int StencilBits = 8;
 
     private static readonly Vector2Int DefaultSize = new(1440, 900);
     private static readonly Vector2Int SmallestSize = new(320, 320);
@@ -142,23 +143,18 @@ public sealed unsafe class GameWindow : IDisposable
             (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
         );
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
-        // The world is drawn offscreen and only copied into the window, which needs no depth of its own; the interface
-        // may be drawn into the window over it, and its masks take a stencil.
+        // The world is drawn offscreen and only copied into the window, which needs no depth of its own.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         const SDL_WindowFlags flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        Handle = SDL_CreateWindow(title, size.X, size.Y, flags);
-        if (Handle is null)
+        // The interface may be drawn straight into the window, where its masks take a stencil. A display that offers
+        // none still gets a window, into which whole frames are copied instead.
+        if (!TryCreate(title, size, flags, StencilBits) && !TryCreate(title, size, flags, stencilBits: 0))
             throw NoOpenGl(SDL_GetError());
         SDL_SetWindowMinimumSize(Handle, Math.Min(size.X, SmallestSize.X), Math.Min(size.Y, SmallestSize.Y));
-
-        _context = SDL_GL_CreateContext(Handle);
-        if (_context is null)
-            throw NoOpenGl(SDL_GetError());
         _swapInterval = App.VSyncCount;
         SDL_GL_SetSwapInterval(_swapInterval);
         try
@@ -169,5 +165,19 @@ public sealed unsafe class GameWindow : IDisposable
         {
             throw NoOpenGl(failure.Message);
         }
+    }
+
+    private bool TryCreate(string title, Vector2Int size, SDL_WindowFlags flags, int stencilBits)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, stencilBits);
+        Handle = SDL_CreateWindow(title, size.X, size.Y, flags);
+        if (Handle is null)
+            return false;
+        _context = SDL_GL_CreateContext(Handle);
+        if (_context is not null)
+            return true;
+        SDL_DestroyWindow(Handle);
+        Handle = null;
+        return false;
     }
 }
