@@ -1,7 +1,9 @@
+using System.ComponentModel;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Runtime.Serialization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 
@@ -9,12 +11,49 @@ namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck
 {
+    /// <summary>Sorts every language's texts by key; the files keep one text to a line, as this writes them.</summary>
+    private const string SortCommand =
+        "for f in src/content/Resources/Configs/config_localization_*.json; do jq -S . \"$f\" > \"$f.new\" && mv \"$f.new\" \"$f\"; done";
+
     /// <summary>Markers that only look like text keys.</summary>
     private static readonly string[] NotTextKeys =
     [
         OccasionConfig.PartnerPreset,
         QuestTaskAnswerSpecialWidget.GenderTag,
         NotificationModule.DryRunTag,
+    ];
+
+    /// <summary>
+    /// Keys that the game puts together at run time, "{}" standing for an id of the code or the tables, such as the
+    /// "[prop_type_bed]" of <see cref="PropType"/>'s bed. A table's id followed by "_" and a suffix, such as a quest's
+    /// "[quest_noon_fridge_a1]", and a key in a table or the code with a number for "{0}", such as a job's rank, need no
+    /// line here.
+    /// </summary>
+    private static readonly string[] BuiltKeys =
+    [
+        "prop_type_{}",
+        "prop_category_type_{}",
+        "prop_collection_{}",
+        "customization_category_type_{}",
+        "customization_color_type_{}",
+        "customization_eyes_{}",
+        "customization_hair_{}",
+        "customization_skin_{}",
+        "ui_customization_look_{}",
+        "room_name_{}",
+        "language_{}",
+        "job_{}_title",
+        "job_{}_earnings",
+        "buff_{}_name",
+        "buff_{}_description",
+        "buff_{}_progress_bar_description",
+        "notification_{}_title",
+        "notification_{}_description",
+        "ui_version_update_{}_title",
+        "ui_version_update_{}_description",
+        "ui_building_restoration_reward_stage_{}_mask",
+        "interaction_object_absent_{}",
+        "{}_reward_description",
     ];
 
     [GeneratedRegex(@"^\[[a-z][\w.-]*\]$")]
@@ -54,6 +93,44 @@ public sealed partial class ContentCheck
             select (string)value!
         );
 
+    [Fact]
+    public void The_texts_of_every_language_are_sorted_by_key()
+    {
+        var faults = (
+            from language in ConfigPath.AvailableLanguages
+            let keys = TextsOf(language).Keys.ToList()
+            from pair in keys.Zip(keys.Skip(1))
+            where string.CompareOrdinal(pair.First, pair.Second) >= 0
+            select $"{pair.Second} in {language}: comes after {pair.First}"
+        ).ToList();
+        Assert.True(
+            faults.Count == 0,
+            $"{string.Join('\n', faults)}\nSort them from the repository's root with:\n{SortCommand}"
+        );
+    }
+
+    [Fact]
+    public void Every_text_is_named_by_the_code_the_tables_or_a_built_key()
+    {
+        var tableIds = TableStrings().Concat(EnumValues()).Select(Unbracketed).ToHashSet();
+        var names = new[] { typeof(Window), typeof(ConfigModule), typeof(GameContent) }
+            .SelectMany(type => LiteralsOf(type.Assembly))
+            .Select(Unbracketed)
+            .Concat(tableIds)
+            .ToHashSet();
+        var numbered = names.Where(name => NumberSlot.IsMatch(name)).Select(NumberedKey).ToList();
+        AssertNone(
+            from key in TextsOf(Language.English).Keys
+            let body = Unbracketed(key)
+            where
+                !names.Contains(body)
+                && !BuiltKeys.Any(pattern => IsBuilt(body, pattern, names))
+                && !IsRowText(body, tableIds, names)
+                && !numbered.Any(pattern => pattern.IsMatch(body))
+            select $"{key} is named by no code, table or built key"
+        );
+    }
+
     /// <summary>For keys that a feature puts together, or keeps without their brackets.</summary>
     private static void AssertTextsExist(IEnumerable<string> keys) =>
         AssertNone(
@@ -63,6 +140,63 @@ public sealed partial class ContentCheck
         );
 
     private static bool IsTextKey(string literal) => TextKey.IsMatch(literal) && !NotTextKeys.Contains(literal);
+
+    [GeneratedRegex(@"\{0(?::0+)?\}")]
+    private static partial Regex NumberSlot { get; }
+
+    private static string Unbracketed(string key) =>
+        key.Length > 2 && key[0] == '[' && key[^1] == ']' ? key[1..^1] : key;
+
+    private static bool IsBuilt(string body, string pattern, HashSet<string> names)
+    {
+        var (prefix, suffix) = (
+            pattern[..pattern.IndexOf("{}", StringComparison.Ordinal)],
+            pattern[(pattern.IndexOf("{}", StringComparison.Ordinal) + 2)..]
+        );
+        return body.Length > prefix.Length + suffix.Length
+            && body.StartsWith(prefix, StringComparison.Ordinal)
+            && body.EndsWith(suffix, StringComparison.Ordinal)
+            && names.Contains(body[prefix.Length..^suffix.Length]);
+    }
+
+    /// <summary>A table's id, "_" and a suffix that the code or the tables name, as quests, occasions and story lines keep their texts.</summary>
+    private static bool IsRowText(string body, HashSet<string> tableIds, HashSet<string> names)
+    {
+        for (var cut = body.IndexOf('_'); cut > 0; cut = body.IndexOf('_', cut + 1))
+            if (tableIds.Contains(body[..cut]) && names.Contains(body[(cut + 1)..]))
+                return true;
+        return false;
+    }
+
+    /// <summary>A key with "{0}" for a number, such as "[job_doctor_level_{0}]", as a pattern of the keys it makes.</summary>
+    private static Regex NumberedKey(string name) =>
+        new($"^{string.Join(@"\d+", NumberSlot.Split(name).Select(Regex.Escape))}$");
+
+    private static IEnumerable<string> TableStrings() =>
+        from table in ConfigPath.DescribeAll()
+        from token in JObject.Parse(Resources.ReadText(table.LocalStoragePath)!).Descendants()
+        let text = token switch
+        {
+            JProperty property => property.Name,
+            JValue { Type: JTokenType.String } value => (string)value!,
+            _ => null,
+        }
+        where text is not null
+        select text;
+
+    private static IEnumerable<string> EnumValues() =>
+        from type in new[] { typeof(Window), typeof(ConfigModule), typeof(GameContent) }.SelectMany(type =>
+            type.Assembly.GetTypes()
+        )
+        where type.IsEnum
+        from field in type.GetFields(BindingFlags.Public | BindingFlags.Static)
+        from value in new[]
+        {
+            field.GetCustomAttribute<EnumMemberAttribute>()?.Value,
+            field.GetCustomAttribute<DescriptionAttribute>()?.Description,
+        }
+        where value is not null
+        select value;
 
     private static Dictionary<string, string> TextsOf(Language language) =>
         JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!.ToObject<
