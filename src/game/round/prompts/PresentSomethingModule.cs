@@ -3,7 +3,8 @@ namespace LittleGables.Game.Round;
 /// <summary>
 /// Decides, once a second, whether the screen is free and which single waiting presentation comes next: granted
 /// props, restoration rewards, offers, live events, daily rewards, the star road, tutorials, downloads, new stat
-/// levels, and the energy and coin prompts. After each presentation it skips a second.
+/// levels, and the energy and coin prompts. After each presentation it skips a second. While a quest's activity runs
+/// only the rewards earned meanwhile are presented: a finished stage, a star level and a new stat level.
 /// </summary>
 public sealed class PresentSomethingModule : IClientContextModule
 {
@@ -144,6 +145,9 @@ public sealed class PresentSomethingModule : IClientContextModule
             return;
         if (isQuestBusy)
         {
+            // A quest's activity can run for minutes: what the player has just earned is celebrated meanwhile, while
+            // offers, lessons and prompts wait for the activity to end.
+            PresentCelebration();
             SetCooldown();
             return;
         }
@@ -188,6 +192,14 @@ public sealed class PresentSomethingModule : IClientContextModule
         || CheckAndPresentOutOfEnergy()
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
+
+    private bool PresentCelebration() =>
+        (_buildingRestorationModule?.TryPresentRewards() ?? false)
+        || (
+            _timerContinuous.Elapsed.TotalSeconds > ExperienceDelayTime
+            && _experienceModule.HandlePendingRewards(force: false)
+        )
+        || TryPresentStatNewLevel();
 
     /// <summary>
     /// Brings the props that the reward journal promised into the house. They leave the journal one by one as they are
