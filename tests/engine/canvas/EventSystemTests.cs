@@ -155,6 +155,38 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((controlActs, otherActs), (acts, otherClicks));
     }
 
+    // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control.
+    [Theory]
+    [InlineData("the finger lifts where it came down", 1)]
+    [InlineData("the finger slides off the control first", 0)]
+    [InlineData("the control is gone when the finger lifts", 0)]
+    public void A_tap_aimed_at_a_control_reaches_it_though_a_window_opens_over_it_as_the_finger_comes_down(
+        string setting,
+        int controlActs
+    )
+    {
+        var (button, acts) = (Root.Button(Area), 0);
+        button.Clicked += () => acts++;
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var (backdrop, windowActs) = (window.Button(new Rect(0, 0, 1000, 800)), 0);
+        backdrop.Clicked += () => windowActs++;
+        window.SceneObject.SetActive(false);
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        Host.Step();
+        window.SceneObject.SetActive(true);
+        if (setting.Contains("slides"))
+            MouseFingers.MoveTo(new Vector2(900, 700));
+        if (setting.Contains("gone"))
+            button.SceneObject.SetActive(false);
+        Host.Step();
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(3);
+
+        Assert.Equal((controlActs, 0), (acts, windowActs));
+    }
+
     private static void Replace(Component shown, Component instead)
     {
         shown.SceneObject.SetActive(false);

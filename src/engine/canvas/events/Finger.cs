@@ -51,16 +51,33 @@ internal sealed class Finger
     public void Release(bool isCancelled)
     {
         IsReleased = true;
-        var isClick =
-            Pointer.CanClick
-            && !isCancelled
-            && Handlers.Find<IPointerClickHandler>(Pointer.Hit?.Transform) == _clickTarget;
+        var isClick = Pointer.CanClick && !isCancelled && IsOverClickTarget();
         EndPress();
         if (isClick)
             Send<IPointerClickHandler>(_clickTarget, static (handler, pointer) => handler.OnPointerClick(pointer));
         if (Pointer.IsDragging)
             Send<IEndDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnEndDrag(pointer));
         Enter(null);
+    }
+
+    // The finger lifts over the control it went down on, even where something has opened over that control since, as
+    // a window that opens on its own just as the player taps: the tap was aimed at what the player saw.
+    private bool IsOverClickTarget()
+    {
+        if (_clickTarget is null)
+            return false;
+        if (Handlers.Find<IPointerClickHandler>(Pointer.Hit?.Transform) == _clickTarget)
+            return true;
+        if (!_clickTarget.ActiveInHierarchy)
+            return false;
+        using var _ = ListPool<Graphic>.Get(out var hits);
+        HitTester.Find(Pointer.Position, hits);
+        foreach (var hit in hits)
+        {
+            if (Handlers.Find<IPointerClickHandler>(hit.Transform) == _clickTarget)
+                return true;
+        }
+        return false;
     }
 
     // A control that came under the finger after it went down, as one that an earlier tap opened there while this
