@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Playthroughs;
 
 public sealed class QuestTimeRewardsPlaythrough
@@ -63,6 +65,22 @@ public sealed class QuestTimeRewardsPlaythrough
             },
             limitSeconds: 600
         );
+    }
+
+    [Fact]
+    public void A_finished_stage_waits_for_a_finger_that_is_down_and_is_presented_once_it_lifts()
+    {
+        using var game = Home.Enter();
+        var screen = Round.Get<InterfaceModule>();
+        game.Until(screen.IsInterfaceReadyForShowing);
+        var bar = Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.ProgressWidget;
+        game.Host.Press(((RectTransform)bar.Button.Transform).ScreenRect.Center);
+
+        Earn(Earned.RestorationStage);
+        game.Wait(5);
+        Assert.False(IsPresented(Earned.RestorationStage));
+        game.Host.Release();
+        game.Until(() => IsPresented(Earned.RestorationStage), limitSeconds: PresentedWithinSeconds);
     }
 
     private static void Earn(Earned earned)

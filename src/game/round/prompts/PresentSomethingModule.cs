@@ -141,7 +141,8 @@ public sealed class PresentSomethingModule : IClientContextModule
         }
         _offerModule?.RefreshOffers();
 
-        if (!isReady)
+        // A presentation does not open under a finger that is down: that press was meant for what the player sees.
+        if (!isReady || Input.TouchCount > 0)
             return;
         if (isQuestBusy)
         {
