@@ -16,7 +16,10 @@ internal sealed class StartComparisonBenchmark : IBenchmark
     private const string StartsVariable = "LITTLE_GABLES_STARTS";
     private const int DefaultStarts = 7;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private static readonly string ReturningStore = Path.Combine(AppContext.BaseDirectory, "saves/returning-player.json");
+    private static readonly string ReturningStore = Path.Combine(
+        AppContext.BaseDirectory,
+        "saves/returning-player.json"
+    );
 
     public IEnumerable<Figure> Run()
     {
