@@ -123,6 +123,15 @@ public sealed class SpeedUpPlaythrough
         game.Wait(2);
         Assert.NotEqual(shown, window.TimeLeft.Text);
         Assert.True(window.SliderImage.FillAmount > fill, $"the bar stays at {fill}");
+        // Putting the meal out hands on to eating it, and the bar goes on filling over both.
+        fill = window.SliderImage.FillAmount;
+        game.Until(
+            () => cook.InteractionComponent!.CurrentProcess is HaveMealInteractionProcess,
+            limitSeconds: 30,
+            description: "the eating after the meal is put out"
+        );
+        game.Wait(0.5);
+        Assert.True(window.SliderImage.FillAmount > fill, $"the bar went back from {fill}");
         Assert.Equal(0, asked);
 
         Application

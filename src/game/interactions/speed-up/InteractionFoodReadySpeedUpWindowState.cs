@@ -11,12 +11,17 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
     // A served meal begins with the owner's walk to its place; so long may pass before its run shows.
     private const double ServingStartSeconds = 2;
 
+    // Putting a meal out hands on to eating it; a run missing for longer than this means the meal is over.
+    private const float ServingGapSeconds = 0.5f;
+
     private CommonConfig.InteractionConfig _interactionCommonConfig = new();
     private InteractionConfig? _interactionConfig;
     private InteractionFoodSpeedUpWindowArgs? _args;
     private bool _isCompleting;
     private bool _isServed;
     private bool _wasServing;
+    private float _servingSeconds;
+    private float _secondsWithoutServing;
 
     private float MealTime => _interactionConfig?.Time ?? 0;
 
@@ -32,6 +37,7 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
     {
         base.Activate();
         (_isCompleting, _isServed, _wasServing) = (false, false, false);
+        (_servingSeconds, _secondsWithoutServing) = (0, 0);
         _args = SpeedUpWindow.Arguments as InteractionFoodSpeedUpWindowArgs;
         if (_args is null)
             return;
@@ -65,18 +71,23 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             return;
         if (Serving is { } serving)
         {
-            _wasServing = true;
+            // The meal's runs count down one total between them, putting it out and then eating it: the bar fills
+            // over the whole of it from the first run on.
+            if (!_wasServing)
+                _servingSeconds = serving.StartTimeToSpeedUp;
+            (_wasServing, _secondsWithoutServing) = (true, 0);
             var secondsLeft = MathF.Max(0, serving.TimeLeftToSpeedUp);
-            var start = serving.StartTimeToSpeedUp;
-            ShowCountDown(secondsLeft, start > 0 ? 1 - secondsLeft / start : 0);
+            ShowCountDown(secondsLeft, _servingSeconds > 0 ? 1 - secondsLeft / _servingSeconds : 0);
             if (secondsLeft <= 0)
                 SpeedUpWindow.Hide();
             return;
         }
-        // The serving ran to its end, or broke off, under the window: nothing is left to finish.
+        // The meal ran to its end, or broke off, under the window: nothing is left to finish.
         if (_wasServing)
         {
-            SpeedUpWindow.Hide();
+            _secondsWithoutServing += Time.UnscaledDeltaTime;
+            if (_secondsWithoutServing > ServingGapSeconds)
+                SpeedUpWindow.Hide();
             return;
         }
         // Not begun yet: the whole meal lies ahead.
