@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,6 +1,13 @@
 using System.Diagnostics;
 using LittleGables.Content;
 using LittleGables.Content.Characters;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
 

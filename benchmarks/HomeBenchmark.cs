@@ -2,6 +2,11 @@ using System.Diagnostics;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Benchmarks;
 

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime;
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LittleGables.Content.Kit;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Benchmarks;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Benchmarks;
 

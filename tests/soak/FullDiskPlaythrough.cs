@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Soak;
 
 /// <summary>What a start must bring back of the game that was played: the family, its houses and what it owns.</summary>

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;
 using LittleGables.Services;
 

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
 using LittleGables.Playthroughs;
 
 namespace LittleGables.Soak;

@@ -1,3 +1,12 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Soak;
 
 /// <summary>

@@ -1,7 +1,9 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.City;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.AppShell;
 

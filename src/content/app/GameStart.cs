@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Content;
 
 /// <summary>Opens the first scene, whose application boots the game.</summary>

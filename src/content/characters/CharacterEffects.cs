@@ -1,4 +1,5 @@
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
 
 namespace LittleGables.Content.Characters;
 

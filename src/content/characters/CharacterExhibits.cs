@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Characters;
 

@@ -4,6 +4,10 @@ using LittleGables.Engine.Audio;
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.UiKit;
 using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Characters;

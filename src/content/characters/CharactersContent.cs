@@ -1,4 +1,7 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,6 +1,9 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 using static LittleGables.Content.Kit.Bones;
 
 namespace LittleGables.Content.Characters;

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Cheats;
 
 namespace LittleGables.Content.Cheats;
 

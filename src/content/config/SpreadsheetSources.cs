@@ -1,3 +1,4 @@
+using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Content;

@@ -1,5 +1,7 @@
 using LittleGables.Content.Characters;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,5 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,5 +1,8 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Quests;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Economy;

@@ -1,5 +1,10 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 

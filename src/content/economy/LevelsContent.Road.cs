@@ -1,6 +1,9 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Economy;
 

@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Economy;
 

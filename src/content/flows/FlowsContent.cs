@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Content.Flows;
 

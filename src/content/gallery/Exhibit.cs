@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Content.Houses;
 
 /// <summary>The houses that a round can show, each with its default layout and its settings.</summary>

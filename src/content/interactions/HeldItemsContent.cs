@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 

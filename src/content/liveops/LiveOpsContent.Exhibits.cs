@@ -1,5 +1,8 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.LiveOps;

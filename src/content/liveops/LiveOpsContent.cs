@@ -1,3 +1,6 @@
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Content.LiveOps;
 
 /// <summary>

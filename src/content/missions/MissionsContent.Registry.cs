@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.Missions;
 

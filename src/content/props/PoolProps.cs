@@ -1,6 +1,9 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using Places = LittleGables.Content.Kit.Garden.PoolPlaces;
 
 namespace LittleGables.Content.Props;

@@ -1,5 +1,9 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

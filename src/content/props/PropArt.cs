@@ -1,5 +1,9 @@
 using System.Reflection;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

@@ -3,6 +3,8 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Props;
 
 /// <summary>The tint of each colour variant, and the variant that a paint comes closest to.</summary>

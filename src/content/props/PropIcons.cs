@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Props;
 
 /// <summary>The interface's icon for each catalogue category and each kind of prop.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Content.Props;
 
 /// <summary>Which placement layers may not share a cell. Two props of one layer never may.</summary>

@@ -2,6 +2,12 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.Round;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Props;
 

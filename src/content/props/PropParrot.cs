@@ -1,6 +1,9 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

@@ -1,6 +1,10 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using static LittleGables.Content.Kit.Shape;
 
 namespace LittleGables.Content.Props;

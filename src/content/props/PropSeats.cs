@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

@@ -2,6 +2,9 @@ using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
 

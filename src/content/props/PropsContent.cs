@@ -1,5 +1,8 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Props;
 

@@ -2,6 +2,8 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;
 

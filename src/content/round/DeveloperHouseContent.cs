@@ -1,6 +1,8 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -6,6 +6,14 @@ using LittleGables.Content.LiveOps;
 using LittleGables.Content.Missions;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The object of one room of a house, and the node of the round scene that holds the rooms.</summary>

@@ -2,6 +2,8 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Shop;

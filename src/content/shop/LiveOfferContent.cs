@@ -1,6 +1,7 @@
 using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
 

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Missions;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
 

@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Props;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
 

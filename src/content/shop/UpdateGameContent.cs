@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
 

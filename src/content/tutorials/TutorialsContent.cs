@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tutorials;
 

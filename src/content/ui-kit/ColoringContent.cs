@@ -1,4 +1,7 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 

@@ -1,6 +1,11 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 

@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 

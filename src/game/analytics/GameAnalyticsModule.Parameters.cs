@@ -1,4 +1,9 @@
 using System.Globalization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Analytics;
 

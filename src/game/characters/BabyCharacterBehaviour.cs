@@ -1,3 +1,6 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The root of a baby, who is dressed by its own customization.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Makes sure that a baby of the family has a cot in the house, placing a new one in the bedroom.</summary>

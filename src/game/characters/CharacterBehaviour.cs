@@ -1,6 +1,11 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.Characters;

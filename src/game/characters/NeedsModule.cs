@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>For each need, the interactions that satisfy it: those that give it as a reward.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The window of a character's new stat level was shown, by whoever opened it.</summary>

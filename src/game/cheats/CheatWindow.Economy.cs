@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Cheats;
 
 // The economy actions: grants and spendings of the player's currencies, the energy window's cooldowns, the daily

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Cheats;
 
 // The save tools of the "system" group. Those that take a context need no window, so that the hidden codes can use them.

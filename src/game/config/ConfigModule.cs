@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Configs;
 
 /// <summary>How to make a table, and where its built-in and its downloaded document are.</summary>

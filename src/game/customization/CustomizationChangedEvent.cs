@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>A character's looks have changed.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>The themed collections of props: their props, how many are available, and the order they are listed in.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>A prop priced in the design mode, as its price buttons report it.</summary>

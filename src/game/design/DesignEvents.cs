@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>The player tapped a grid cell with no prop selected.</summary>

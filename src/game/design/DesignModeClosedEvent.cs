@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>Design mode has closed after being opened for something; tells whether anything placed was kept.</summary>

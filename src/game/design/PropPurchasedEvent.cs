@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>A prop from the catalogue has been bought and placed.</summary>

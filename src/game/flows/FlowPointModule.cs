@@ -1,3 +1,6 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>

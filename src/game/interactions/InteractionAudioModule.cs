@@ -1,4 +1,7 @@
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Interactions;
 
 // Speeding up what runs before something needs the character free, and emptying the house of interactions.

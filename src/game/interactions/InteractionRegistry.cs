@@ -1,5 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Interactions;
 

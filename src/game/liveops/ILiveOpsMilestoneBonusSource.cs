@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Adds a reward of its own to each milestone of a challenge, as a season does while it accrues.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>A row of milestones that a window draws along a progress bar.</summary>

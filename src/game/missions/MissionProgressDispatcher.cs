@@ -1,3 +1,15 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.Missions;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

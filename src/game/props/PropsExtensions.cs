@@ -1,3 +1,5 @@
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Operations on lists of props.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Which house a round shows, in what role, and for which party.</summary>

@@ -1,3 +1,15 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

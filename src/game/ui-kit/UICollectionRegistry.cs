@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The shop icon of each collection of props.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The colours and icons that tell quests, stories and items apart. A missing one is transparent black or no sprite.</summary>

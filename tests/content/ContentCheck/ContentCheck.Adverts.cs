@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

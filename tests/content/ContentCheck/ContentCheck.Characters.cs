@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

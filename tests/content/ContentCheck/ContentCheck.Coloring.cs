@@ -1,3 +1,6 @@
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

@@ -1,5 +1,9 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;

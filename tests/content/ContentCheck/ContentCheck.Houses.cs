@@ -1,6 +1,10 @@
 using LittleGables.Content.AppShell;
 using LittleGables.Content.Houses;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 

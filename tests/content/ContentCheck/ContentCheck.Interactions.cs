@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,3 +1,8 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

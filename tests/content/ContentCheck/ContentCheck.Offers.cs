@@ -1,3 +1,8 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck

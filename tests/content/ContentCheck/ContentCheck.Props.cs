@@ -1,5 +1,12 @@
 using LittleGables.Content.Props;
 using LittleGables.Engine.Collision;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;

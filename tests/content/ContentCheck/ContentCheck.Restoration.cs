@@ -1,5 +1,11 @@
 using LittleGables.Content.Houses;
 using LittleGables.Content.Kit;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 

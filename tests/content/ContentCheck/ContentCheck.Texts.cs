@@ -5,6 +5,10 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Runtime.Serialization;
 using System.Text.RegularExpressions;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;

@@ -1,5 +1,13 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using Newtonsoft.Json;
 
 namespace LittleGables.Content.Tests;

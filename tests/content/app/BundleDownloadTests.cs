@@ -1,5 +1,8 @@
 using System.Net;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

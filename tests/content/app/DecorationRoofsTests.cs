@@ -1,4 +1,5 @@
 using LittleGables.Content.AppShell;
+using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Content.Tests;

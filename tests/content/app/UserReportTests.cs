@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

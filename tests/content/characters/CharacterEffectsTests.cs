@@ -1,4 +1,6 @@
 using LittleGables.Content.Characters;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
 

@@ -3,6 +3,12 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 

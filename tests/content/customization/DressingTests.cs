@@ -1,5 +1,6 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Content.Tests;
 
 /// <summary>The camera that frames one item for its picture.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Content.Tests;
 
 /// <summary>The purchase window over the shipped tables: the blazer costs 150 coins, the striped swimsuit 3 adverts.</summary>

@@ -1,6 +1,11 @@
 using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;

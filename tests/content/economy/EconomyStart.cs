@@ -1,3 +1,9 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Tests;
 
 /// <summary>Starts a global context's economy as the boot does: the given shipped tables, then a fresh save.</summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 using static LittleGables.Game.UiKit.HowToGetCurrencyPopup;
 
 namespace LittleGables.Content.Tests;

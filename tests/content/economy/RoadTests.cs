@@ -1,3 +1,7 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Tests;

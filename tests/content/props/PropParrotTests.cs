@@ -1,4 +1,5 @@
 using LittleGables.Content.Props;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,5 +1,10 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

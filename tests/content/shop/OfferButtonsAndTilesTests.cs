@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
 

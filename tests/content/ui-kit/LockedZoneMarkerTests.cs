@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Content.Tests;

@@ -1,4 +1,12 @@
 using System.Reflection;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests.Analytics;
 

@@ -1,3 +1,10 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests.Analytics;
 
 /// <summary>A global context with the modules that the game analytics read, and an adapter that keeps what it got.</summary>

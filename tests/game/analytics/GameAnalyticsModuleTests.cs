@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Tests.Analytics;
 
 public sealed class GameAnalyticsModuleTests : EngineTest

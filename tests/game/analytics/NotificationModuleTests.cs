@@ -1,3 +1,4 @@
+using LittleGables.Game.Analytics;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Analytics;

@@ -1,3 +1,11 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Analytics;
 
 public sealed class SuperPropertyProviderTests : EconomyTest

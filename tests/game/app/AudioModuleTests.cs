@@ -1,4 +1,6 @@
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Game.Tests;
 

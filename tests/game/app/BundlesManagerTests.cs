@@ -1,3 +1,5 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Tests.UiKit;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.AppShell;
 

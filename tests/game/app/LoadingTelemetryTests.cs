@@ -1,3 +1,5 @@
+using LittleGables.Game.Analytics;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class LoadingTelemetryTests

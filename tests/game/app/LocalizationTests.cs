@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class LocalizationToolsTests : EngineTest

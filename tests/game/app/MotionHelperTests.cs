@@ -2,7 +2,9 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

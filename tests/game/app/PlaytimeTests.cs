@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class PlaytimeTests : EngineTest

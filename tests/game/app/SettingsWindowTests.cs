@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class SettingsWindowTests

@@ -1,3 +1,5 @@
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Tests.Characters;
 
 public sealed class NeedsModuleTests : EngineTest

@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class WardrobeRepairTests

@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 public sealed class AdPoolWidgetInfoTests : EconomyTest

@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class BuffCheatHandlerTests : EconomyTest

@@ -1,3 +1,5 @@
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The calendar-mission cheats: skipping a day of the running week.</summary>

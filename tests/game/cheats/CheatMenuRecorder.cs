@@ -1,3 +1,5 @@
+using LittleGables.Game.Cheats;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>What a cheat handler puts on the menu, and a finger to press its buttons by title.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Cheats;
 
 namespace LittleGables.Game.Tests.Cheats;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Game.Cheats;
 
 namespace LittleGables.Game.Tests.Cheats;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 public sealed class DeveloperToolsTests : EngineTest

@@ -1,4 +1,9 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;
 

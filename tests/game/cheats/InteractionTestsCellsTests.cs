@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>Where the interaction tests put chairs round a table, and the table beside a seat.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Cheats;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Cheats;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>A builder that keeps what a cheat handler puts into the menu, group by group, and presses its buttons.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The offer pages of the cheat menu: availability, forced conditions and the premium-house ladder.</summary>

@@ -1,3 +1,10 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>Passing a restoration stage or a whole room from the "properties" page, in a room with some mess.</summary>

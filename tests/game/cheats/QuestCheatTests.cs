@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The day cycle from the cheat menu: the rewind row of the "quest" page and the log of the day's plan.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The cheats that put saved state back: the advert pools and the rent-out upgrade.</summary>

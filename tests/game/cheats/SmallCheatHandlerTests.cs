@@ -1,3 +1,7 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The handlers of the adverts, the offers service's triggers, the sliders, the robot and the lessons.</summary>

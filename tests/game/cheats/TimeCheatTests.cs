@@ -1,3 +1,6 @@
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Cheats;
 
 /// <summary>The game speed, the rewind row and the tables that the property page reads.</summary>

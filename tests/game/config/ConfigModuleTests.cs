@@ -1,4 +1,8 @@
 using CsCheck;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

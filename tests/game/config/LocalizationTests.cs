@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class LocalizationTests() : EngineTest(new HostOptions { SystemLanguage = "be" })

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class StorageKindTests : TableTest

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>Fills tables from short documents. The reader takes single quotes and bare keys.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The catalogue built from the rows and the registry, and what the player owns, may buy and may wear.</summary>

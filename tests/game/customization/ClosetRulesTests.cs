@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Tests.Customization;
 
 public sealed class ClosetRulesTests : EngineTest

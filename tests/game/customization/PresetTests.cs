@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The customization module's answers about presets, over the global context of a saved game.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The collections the catalogue lists, with how many of their props the player can have.</summary>

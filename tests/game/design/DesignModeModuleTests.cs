@@ -1,3 +1,8 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The design mode's selection and placement rules, in a round that has only props and design mode.</summary>

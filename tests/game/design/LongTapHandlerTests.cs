@@ -1,3 +1,5 @@
+using LittleGables.Game.Design;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The timing of a long press: one per touch, abandoned by a failure until the finger lifts.</summary>

@@ -1,3 +1,10 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Design;
 
 /// <summary>A room of a house with its props, and the stages that judge it.</summary>

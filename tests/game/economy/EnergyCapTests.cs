@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

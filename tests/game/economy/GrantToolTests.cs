@@ -1,3 +1,4 @@
+using LittleGables.Game.Economy;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class UnreadItemsTests : EconomyTest

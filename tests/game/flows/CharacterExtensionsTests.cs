@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Flows;
 
 public sealed class CharacterExtensionsTests : EngineTest

@@ -1,3 +1,5 @@
+using LittleGables.Game.Flows;
+
 namespace LittleGables.Game.Tests.Flows;
 
 public sealed class FlowPointModuleTests : EngineTest

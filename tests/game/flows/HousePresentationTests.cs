@@ -1,5 +1,11 @@
 using System.Reflection;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Tutorials;
 using LittleGables.Game.Tests.UiKit;
 

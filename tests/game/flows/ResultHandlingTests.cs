@@ -1,5 +1,12 @@
 using System.Reflection;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Quests;
+using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Flows;

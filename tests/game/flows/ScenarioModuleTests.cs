@@ -1,3 +1,6 @@
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Flows;
 
 public sealed class ScenarioModuleTests

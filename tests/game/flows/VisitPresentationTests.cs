@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Tutorials;
 
 namespace LittleGables.Game.Tests.Flows;

@@ -1,6 +1,8 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

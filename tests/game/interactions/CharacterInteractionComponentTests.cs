@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using LittleGables.Services;
 using R3;
 

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Audio;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

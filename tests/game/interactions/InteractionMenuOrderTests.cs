@@ -1,3 +1,5 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

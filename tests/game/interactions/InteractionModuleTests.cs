@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 using R3;
 
 namespace LittleGables.Game.Tests;

@@ -1,4 +1,6 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

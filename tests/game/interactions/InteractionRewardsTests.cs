@@ -1,4 +1,7 @@
 using System.Reflection;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Interactions;
 
 public sealed class InteractionSearchTests

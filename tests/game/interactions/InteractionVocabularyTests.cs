@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class InteractionVocabularyTests

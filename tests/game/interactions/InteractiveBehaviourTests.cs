@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class InteractiveHelperTests : EngineTest

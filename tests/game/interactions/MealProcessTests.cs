@@ -1,4 +1,6 @@
 using System.Reflection;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

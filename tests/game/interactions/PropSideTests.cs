@@ -1,5 +1,10 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,6 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

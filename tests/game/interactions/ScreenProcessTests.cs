@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class ScreenProcessTests : EngineTest

@@ -1,5 +1,8 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Tests;
 

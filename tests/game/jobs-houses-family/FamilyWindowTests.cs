@@ -1,6 +1,14 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Tutorials;
 using LittleGables.Game.Tests.UiKit;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The job tables' rules: the seeded offer of professions, task durations, titles and requirement bands.</summary>

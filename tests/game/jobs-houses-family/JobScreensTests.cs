@@ -1,5 +1,14 @@
 using System.Reflection;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Shop;
 using LittleGables.Game.Tests.UiKit;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests;
 

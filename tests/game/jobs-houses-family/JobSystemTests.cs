@@ -1,4 +1,9 @@
 using System.Reflection;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Game.Tests;
 

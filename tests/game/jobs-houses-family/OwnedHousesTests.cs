@@ -1,3 +1,6 @@
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class OwnedHousesTests : EconomyTest

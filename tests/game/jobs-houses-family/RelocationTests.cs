@@ -1,3 +1,7 @@
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>Moving the family into another house it owns: what goes along, what stays, and what a restart keeps.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.LiveOps;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class LiveOpsScheduleCalculatorTests

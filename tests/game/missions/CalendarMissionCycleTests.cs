@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,9 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class CalendarMissionFeasibilityTests : CalendarMissionTest

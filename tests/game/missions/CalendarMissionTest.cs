@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>

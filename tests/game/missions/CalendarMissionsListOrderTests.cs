@@ -1,3 +1,5 @@
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>Where the calendar window draws a day's tasks and how far its points track is filled.</summary>

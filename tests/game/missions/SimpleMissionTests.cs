@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The simple missions over a saved game: periods that end at 21:00 local time, progress and claims.</summary>

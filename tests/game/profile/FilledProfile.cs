@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

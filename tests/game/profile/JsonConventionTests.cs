@@ -1,3 +1,9 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,12 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>Starts the game on saves of older builds.</summary>

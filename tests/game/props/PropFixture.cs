@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>Plain props for tests of the rooms' furnishing: a bare template and a sized catalogue asset.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The props module of a round that has nothing but props, over the economy of a saved game.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class DailyRoutineTests : EconomyTest

@@ -1,3 +1,9 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tests.Quests;
 
 /// <summary>The slot's occasion while the player is in the middle of it.</summary>

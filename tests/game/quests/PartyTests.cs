@@ -1,3 +1,8 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class PartyTests : EconomyTest

@@ -1,3 +1,11 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class QuestModuleTests : EconomyTest

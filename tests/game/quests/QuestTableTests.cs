@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class QuestTableTests : TableTest

@@ -1,3 +1,5 @@
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Analytics;
 using LittleGables.Services;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class AmbientTrafficTests : EngineTest

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Tests;

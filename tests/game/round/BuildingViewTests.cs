@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Tests;

@@ -1,4 +1,7 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,3 +1,8 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>

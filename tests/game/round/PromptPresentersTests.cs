@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class PromptPresentersTests : EconomyTest

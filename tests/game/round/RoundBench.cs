@@ -1,4 +1,8 @@
 using System.Reflection;
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,9 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class RoundCoreTests : EngineTest

@@ -1,5 +1,10 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Game.Tests.Shop;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Round;

@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Shop;

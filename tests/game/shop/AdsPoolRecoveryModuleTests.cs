@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Shop;
 
 public sealed class AdsPoolRecoveryModuleTests : EngineTest

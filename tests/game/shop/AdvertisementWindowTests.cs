@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Shop;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 using SkiaSharp;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Shop;
 
 /// <summary>The offers of one house: the rate limit, the game moments, the rotation, the cooldowns and the calendars.</summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Tests.Shop;
 
 /// <summary>The premium-house ladder: the full price a few times, then timed discount windows, reminders and gaps.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests.Shop;
 

@@ -1,3 +1,10 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>

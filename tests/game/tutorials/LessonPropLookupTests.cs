@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>How a lesson finds the house's props: only placed ones count, a prop still being placed never does.</summary>

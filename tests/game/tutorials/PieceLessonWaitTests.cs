@@ -1,3 +1,9 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>How the bathroom lessons wait in the catalogue for the piece to be bought, and when they never run.</summary>

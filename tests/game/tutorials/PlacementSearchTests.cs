@@ -1,3 +1,6 @@
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>The search by which a lesson moves a prop to the nearest cell where it fits, on a small open grid.</summary>

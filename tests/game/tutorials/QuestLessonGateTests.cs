@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>When the restoration lessons run, wait or retire, and which sticker they point at.</summary>

@@ -1,4 +1,7 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.Tutorials;
 

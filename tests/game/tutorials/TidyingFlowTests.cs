@@ -1,3 +1,9 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests.Tutorials;
 
 /// <summary>The tidying steps of the onboarding, which the global tutorial module reads off cleaning in the rooms.</summary>

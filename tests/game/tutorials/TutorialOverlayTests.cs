@@ -1,5 +1,6 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Tests.Tutorials;
 

@@ -1,4 +1,8 @@
 using System.Reflection;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Tests.Tutorials;
 

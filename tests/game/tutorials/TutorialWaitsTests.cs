@@ -1,3 +1,5 @@
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>The lessons' waits go on while a lesson holds the game time still.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
 

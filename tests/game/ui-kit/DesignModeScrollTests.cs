@@ -1,4 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
 

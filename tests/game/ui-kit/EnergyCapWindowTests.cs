@@ -1,5 +1,7 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Tests.UiKit;
 

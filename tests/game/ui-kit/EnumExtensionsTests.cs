@@ -1,3 +1,8 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tests.UiKit;
 
 public sealed class EnumExtensionsTests

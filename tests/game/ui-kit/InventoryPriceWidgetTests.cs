@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests.UiKit;

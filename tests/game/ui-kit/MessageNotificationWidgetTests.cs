@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tests.UiKit;
 
 public sealed class MessageNotificationWidgetTests : EngineTest

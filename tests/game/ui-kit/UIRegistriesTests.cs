@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tests.UiKit;
 
 public sealed class UIRegistriesTests : EngineTest

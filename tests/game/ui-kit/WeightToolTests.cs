@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tests.UiKit;
 
 public sealed class WeightToolTests : EngineTest

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.UiKit;
 using Kind = LittleGables.Game.UiKit.WindowCommonTweenElement.AnimationType;
 
 namespace LittleGables.Game.Tests.UiKit;

@@ -1,5 +1,9 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

@@ -1,6 +1,11 @@
 using System.IO.Compression;
 using System.Text;
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

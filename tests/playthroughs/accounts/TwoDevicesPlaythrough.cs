@@ -1,4 +1,7 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;
 

@@ -1,3 +1,9 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;
 

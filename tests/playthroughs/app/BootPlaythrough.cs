@@ -1,4 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

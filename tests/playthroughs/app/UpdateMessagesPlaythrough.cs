@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Playthroughs;
 
 public sealed class UpdateMessagesPlaythrough

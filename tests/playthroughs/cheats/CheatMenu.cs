@@ -1,3 +1,5 @@
+using LittleGables.Game.Cheats;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>Finds and presses the buttons of the cheat menu as a developer would.</summary>

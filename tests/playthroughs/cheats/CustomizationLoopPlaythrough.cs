@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The cheat menu's loops put every item of a category on the character in the open wardrobe, one after another.</summary>

@@ -1,4 +1,10 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

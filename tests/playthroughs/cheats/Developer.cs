@@ -1,4 +1,7 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>Every button of the menu's economy, household, boost, advert, offers, robot and lesson groups, in a row.</summary>

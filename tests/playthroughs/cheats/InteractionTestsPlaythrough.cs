@@ -1,3 +1,11 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The developer carries a whole game from one data folder to another with the save tools of the cheat menu.</summary>

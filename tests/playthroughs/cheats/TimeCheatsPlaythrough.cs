@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The cheat menu's pages for time, live-ops, premium houses, properties and quests, in the running game.</summary>

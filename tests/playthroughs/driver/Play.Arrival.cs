@@ -1,3 +1,8 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Playthroughs;
 
 public sealed partial class Play

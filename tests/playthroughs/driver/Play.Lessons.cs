@@ -1,4 +1,7 @@
 using System.Reflection;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Playthroughs;
 
 public sealed partial class Play

@@ -1,5 +1,6 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 

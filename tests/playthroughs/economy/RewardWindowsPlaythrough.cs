@@ -1,4 +1,9 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,3 +1,11 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 public sealed class OccasionScenesPlaythrough

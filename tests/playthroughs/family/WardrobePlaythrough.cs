@@ -1,4 +1,11 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 

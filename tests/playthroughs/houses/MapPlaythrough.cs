@@ -1,3 +1,14 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The town map as a player uses it: buying a house with a key, visiting a neighbour, moving in, letting a house and collecting.</summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>Every place the family visits opens without a fault, with whoever lives or works there at home.</summary>

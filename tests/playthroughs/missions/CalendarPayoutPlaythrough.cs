@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The end-of-week payout that the missions button shows survives a game ended with it open, and pays once.</summary>

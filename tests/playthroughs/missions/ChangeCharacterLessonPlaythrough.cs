@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>The lesson that shows how to switch between the grown-ups of the family.</summary>

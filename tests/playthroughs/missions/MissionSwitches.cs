@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using LittleGables.Content;
+using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

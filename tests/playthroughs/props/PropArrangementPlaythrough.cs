@@ -1,4 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

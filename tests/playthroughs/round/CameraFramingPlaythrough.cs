@@ -1,4 +1,6 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

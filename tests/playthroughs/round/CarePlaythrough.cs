@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 /// <summary>Looking after the house: a broken toilet mended from its sign, and the floor toilet's cover and panel.</summary>

@@ -1,5 +1,12 @@
 using LittleGables.Content.Characters;
 using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

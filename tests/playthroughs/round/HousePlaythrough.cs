@@ -1,5 +1,8 @@
 using LittleGables.Content;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,4 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Playthroughs;

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Playthroughs;
 
 public sealed class SittingPlaythrough

@@ -1,4 +1,7 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,4 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Playthroughs;

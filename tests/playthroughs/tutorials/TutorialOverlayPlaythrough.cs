@@ -1,6 +1,10 @@
 using LittleGables.Content;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 

@@ -1,5 +1,8 @@
 using System.Reflection;
 using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Playthroughs;

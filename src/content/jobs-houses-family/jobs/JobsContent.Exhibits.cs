@@ -1,5 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

@@ -1,5 +1,6 @@
 using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Kit;
 

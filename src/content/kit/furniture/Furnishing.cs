@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Kit;
 
 /// <summary>A family of furniture. Every class that implements this is found and listed.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Content.Kit;
 
 /// <summary>A garden near the sea: leaves in the breeze, three kinds of bird, and surf a long way off.</summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using static LittleGables.Content.Kit.Instruments;
 
 namespace LittleGables.Content.Kit;

@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using static LittleGables.Game.AppShell.AudioType;
 
 namespace LittleGables.Content.Kit;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Content.Kit;
 
 /// <summary>A wallpaper, a floor or a facade, for meshes whose texture coordinates are in metres.</summary>

@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.Missions;
 

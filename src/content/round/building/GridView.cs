@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Content.Round;
 
 /// <summary>The placement grid's quads, their line drawing and the cell markers.</summary>

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Content.Round;

@@ -1,6 +1,7 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,4 +1,6 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;
 using static LittleGables.Content.Kit.Shape;
 

@@ -1,4 +1,7 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

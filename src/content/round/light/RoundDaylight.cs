@@ -1,5 +1,7 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

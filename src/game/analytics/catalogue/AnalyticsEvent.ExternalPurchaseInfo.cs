@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

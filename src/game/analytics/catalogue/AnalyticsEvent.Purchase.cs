@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

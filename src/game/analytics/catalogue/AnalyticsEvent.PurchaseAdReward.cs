@@ -1,3 +1,10 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

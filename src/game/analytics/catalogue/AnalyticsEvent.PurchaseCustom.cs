@@ -1,3 +1,8 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Analytics;
 
 public static partial class AnalyticsEvent

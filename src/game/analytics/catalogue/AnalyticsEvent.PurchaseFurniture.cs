@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;

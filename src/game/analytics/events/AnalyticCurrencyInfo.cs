@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>The amounts of items that one event reports, summed per item in order of first mention.</summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.Economy;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Items that changed hands: their currency amounts, why, and for which mission or offer.</summary>

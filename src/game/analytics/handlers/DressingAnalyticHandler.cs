@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Keeps the dressing session of the customization window: one at a time, from its show to its hiding.</summary>

@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Analytics;
 

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>

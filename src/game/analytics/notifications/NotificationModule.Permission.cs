@@ -1,3 +1,8 @@
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Analytics;
 
 // The game asks for the permission itself first, when a job starts that the player would like to hear the end of, and

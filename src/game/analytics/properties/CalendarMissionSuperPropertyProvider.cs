@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Tells every event where the player stands in the calendar missions: week, day, balances and chests.</summary>

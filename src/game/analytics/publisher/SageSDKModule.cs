@@ -1,4 +1,6 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;

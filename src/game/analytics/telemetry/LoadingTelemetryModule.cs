@@ -1,4 +1,6 @@
 using System.Text;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Analytics;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Keeps the player's total playtime in the save and reports it as it passes each mark of a ladder of minutes.</summary>

@@ -1,4 +1,8 @@
 using LittleGables.Engine.Audio;
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.AppShell;
 

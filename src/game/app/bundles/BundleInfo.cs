@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>One bundle of downloadable content: its label, the houses that need it, and when it is fetched.</summary>

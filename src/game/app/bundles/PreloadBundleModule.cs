@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.AppShell;
 

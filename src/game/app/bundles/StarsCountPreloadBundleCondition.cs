@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>Holds once the player owns at least so many stars.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.AppShell;
 
 public static partial class ContextExtensions

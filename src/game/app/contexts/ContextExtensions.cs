@@ -1,3 +1,7 @@
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>What game code asks of its context most often.</summary>

@@ -1,3 +1,15 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>What the boot does with two saves before the player has a say.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.AppShell;
 
 public sealed partial class LoadingModule

@@ -1,3 +1,7 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>The text keys of table rows, each with its brackets.</summary>

@@ -1,4 +1,7 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 // Apart from the other helpers, because the core utilities have a class of the same name for every layer.
 namespace LittleGables.Game.AppShell.Motion;

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.Serialization;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.AppShell;
 

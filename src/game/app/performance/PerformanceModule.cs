@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.AppShell;
 

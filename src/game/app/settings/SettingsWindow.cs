@@ -1,4 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.AppShell;

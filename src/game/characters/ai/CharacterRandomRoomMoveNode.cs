@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Wanders a character from a random spot of a room to another, resting a while in each.</summary>

@@ -1,4 +1,10 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using R3;
 
 namespace LittleGables.Game.Characters;

@@ -1,4 +1,6 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;
 

@@ -1,6 +1,9 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;
 

@@ -1,5 +1,10 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Characters;

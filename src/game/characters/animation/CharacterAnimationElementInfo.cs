@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>An item shown at a point of the character while an animation runs, such as a cup or a phone.</summary>

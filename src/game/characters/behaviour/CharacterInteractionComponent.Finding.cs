@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Characters;
 
 // What the props of the house, and the character itself, offer to this character.

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Characters;
 
 // The short bubbles over the character.

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Characters;
 
 // Resuming, once the round has loaded, the interaction that was running when the game was saved.

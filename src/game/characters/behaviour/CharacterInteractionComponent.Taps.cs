@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Characters;
 
 // The player's taps on props and characters, and the choice made in the interaction menu.

@@ -1,3 +1,7 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>One request to start an interaction: what to do, on what, with whom, and who hears how it ended.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The overlays that float above a character's head, and the patch that covers it while undressed.</summary>

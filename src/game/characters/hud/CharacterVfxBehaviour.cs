@@ -1,4 +1,6 @@
 using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Characters;
 

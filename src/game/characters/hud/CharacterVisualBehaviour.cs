@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Switches on the parts of a template that belong to the character's body type.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Characters;

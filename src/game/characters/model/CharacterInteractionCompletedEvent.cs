@@ -1,3 +1,6 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>An interaction has ended; the ids and the quest answer are those of the record at that moment.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>What differs between the kinds of character: the icons of their needs and where a newcomer appears.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Brings a character's clothes back to items they may wear, in a combination that makes sense.</summary>

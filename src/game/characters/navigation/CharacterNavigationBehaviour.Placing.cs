@@ -1,5 +1,8 @@
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 

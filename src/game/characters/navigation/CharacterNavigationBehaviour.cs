@@ -1,4 +1,6 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.Characters;

@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The marker on the floor where a tap sends the character, with a blue arrow bouncing over it.</summary>

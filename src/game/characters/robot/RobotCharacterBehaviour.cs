@@ -1,3 +1,5 @@
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The root of the household robot vacuum, which belongs to the charging station that spawned it.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.Characters;

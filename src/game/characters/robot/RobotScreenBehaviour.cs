@@ -1,3 +1,4 @@
+using LittleGables.Game.Props;
 using R3;
 
 namespace LittleGables.Game.Characters;

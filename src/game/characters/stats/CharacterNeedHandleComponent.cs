@@ -1,4 +1,9 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Characters;

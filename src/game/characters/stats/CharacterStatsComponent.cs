@@ -1,3 +1,8 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>

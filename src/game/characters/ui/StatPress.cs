@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>What a tap on a need or skill row does: send the character to satisfy it, or explain how to get it.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The shown name of a need or skill.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>

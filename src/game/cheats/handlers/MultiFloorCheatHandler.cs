@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 

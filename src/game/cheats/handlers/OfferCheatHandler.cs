@@ -1,4 +1,8 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>The "orvane" group: one button per trigger of the offers service, firing it as the game moment would.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>The "resource sliders" group: one slider per player resource, setting its amount directly.</summary>

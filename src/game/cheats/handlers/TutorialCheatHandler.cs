@@ -1,4 +1,5 @@
 using System.Text;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 

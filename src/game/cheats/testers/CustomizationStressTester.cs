@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Game.Cheats;
 

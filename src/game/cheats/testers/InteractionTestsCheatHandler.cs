@@ -1,5 +1,9 @@
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>A row that sets the household's amount of one item: its name, a slider, a field and the cap.</summary>

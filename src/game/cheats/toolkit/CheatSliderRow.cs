@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Cheats;
 

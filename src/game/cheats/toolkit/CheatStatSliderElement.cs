@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Cheats;
 
 /// <summary>A row that sets one stat of the active character: its name, a slider, a field and the cap.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.Serialization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Configs;

@@ -1,4 +1,5 @@
 using System.Text;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Configs;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Configs;
 
 /// <summary>Which tab feeds which table, and how the spreadsheets are reached.</summary>

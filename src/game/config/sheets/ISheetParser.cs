@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Configs;
 
 /// <summary>How a tab is laid out, and so which document it becomes.</summary>

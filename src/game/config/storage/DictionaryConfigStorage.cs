@@ -1,4 +1,5 @@
 using System.Reflection;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Configs;

@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using LittleGables.Game.Characters;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Customization;

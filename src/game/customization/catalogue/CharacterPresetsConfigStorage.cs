@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The ready-made characters by preset id.</summary>

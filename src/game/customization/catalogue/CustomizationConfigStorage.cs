@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The wearable items by id, joined with their assets into lists per kind of character and body.</summary>

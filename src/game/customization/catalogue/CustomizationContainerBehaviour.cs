@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>Where the customization stage shows a character, in the stage's own light.</summary>

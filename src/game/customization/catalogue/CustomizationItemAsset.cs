@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>Something to wear: the pieces to put on, the slots they fill, and how its icon is shot.</summary>

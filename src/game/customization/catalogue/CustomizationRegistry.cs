@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The assets of everything a character can wear and every colour it can have.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>

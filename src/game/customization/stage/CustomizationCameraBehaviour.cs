@@ -1,4 +1,6 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>An orbit camera that frames one item by its bounds and by its asset's render settings.</summary>

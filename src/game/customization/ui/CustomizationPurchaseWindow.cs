@@ -1,4 +1,11 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;

@@ -1,4 +1,12 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Design;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>One cell of an item grid. It holds its row's data and borrows an item widget only while in view.</summary>

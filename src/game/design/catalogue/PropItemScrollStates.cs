@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>Decides which rows an item list shows in one state of the catalogue panel.</summary>

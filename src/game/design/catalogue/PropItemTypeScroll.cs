@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>The row of alternatives for one prop type, shown while a prop of that type is being placed.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>The restoration steps of all houses.</summary>

@@ -1,3 +1,13 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>Done once the room no longer shows the worn wall and floor that its steps name.</summary>

@@ -1,4 +1,10 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
 

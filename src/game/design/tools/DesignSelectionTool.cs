@@ -1,4 +1,8 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
 

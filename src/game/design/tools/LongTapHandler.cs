@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Design;
 
 /// <summary>What a long press started on.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Economy;

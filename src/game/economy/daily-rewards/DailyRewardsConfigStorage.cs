@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>The daily rewards by day, split into calendar gifts and chests in document order.</summary>

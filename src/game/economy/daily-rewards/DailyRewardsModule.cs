@@ -1,3 +1,10 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A character's own item changed. A change of a personal item is announced once more, to the stat readers.</summary>

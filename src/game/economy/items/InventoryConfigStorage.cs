@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>The item rows, by kind of character and item.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Economy;
 
 // Every characteristic shares one level model over the progression of the common table. Each question recomputes it,

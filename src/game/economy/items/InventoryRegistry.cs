@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

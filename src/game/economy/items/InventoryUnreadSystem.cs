@@ -1,3 +1,7 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using R3;
 
 namespace LittleGables.Game.Economy;

@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>The star-level rewards and the thresholds of locked zones.</summary>

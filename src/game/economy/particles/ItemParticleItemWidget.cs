@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A bought outfit on its way to the customization button.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Economy;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>Answers questions about the star-level reward table: which row a level has, and when a story line opens.</summary>

@@ -1,3 +1,14 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;
 

@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>

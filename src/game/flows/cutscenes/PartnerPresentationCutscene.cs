@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>The second adult of the family, whom the player creates when the partner's quest is answered.</summary>

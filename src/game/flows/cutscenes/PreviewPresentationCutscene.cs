@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>A house for sale is shown from outside with its preview film, closed and without anyone in it.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Flows;
 

@@ -1,4 +1,9 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Flows;
 
 /// <summary>The last task of a party has been answered, by this character.</summary>

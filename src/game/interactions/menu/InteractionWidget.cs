@@ -1,5 +1,13 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Which way the marker of an interaction point in a prop's table faces.</summary>

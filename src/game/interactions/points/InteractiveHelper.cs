@@ -1,6 +1,10 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,5 +1,8 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Game.Interactions;
 

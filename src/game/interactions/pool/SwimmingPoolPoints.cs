@@ -1,6 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Interactions;
 

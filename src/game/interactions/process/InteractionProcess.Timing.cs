@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Interactions;
 
 // The remaining time lives in the owner's saved record, so that a reload can resume the run where it was.

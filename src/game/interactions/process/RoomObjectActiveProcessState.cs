@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
 using Motion = LittleGables.Game.AppShell.Motion;
 
 namespace LittleGables.Game.Interactions;

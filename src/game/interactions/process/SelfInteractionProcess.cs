@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Something the character does on its own, at its own position, through its own self-interaction points.</summary>

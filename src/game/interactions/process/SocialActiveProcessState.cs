@@ -1,4 +1,7 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
 using Motion = LittleGables.Game.AppShell.Motion;
 
 namespace LittleGables.Game.Interactions;

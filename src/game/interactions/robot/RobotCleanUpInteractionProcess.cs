@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>

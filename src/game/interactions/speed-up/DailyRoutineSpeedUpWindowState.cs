@@ -1,4 +1,10 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The speed-up window for a running interaction; <see cref="SpeedUpAction"/> runs once it is done.</summary>

@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Skips what is left of a character's running interaction.</summary>

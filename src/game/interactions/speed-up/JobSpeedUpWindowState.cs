@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Skips the rest of a job task in progress.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>One kind of wait that the speed-up window can skip: what it shows, what it costs and what a skip does.</summary>

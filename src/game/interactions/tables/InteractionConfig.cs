@@ -1,4 +1,10 @@
 using System.Runtime.Serialization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

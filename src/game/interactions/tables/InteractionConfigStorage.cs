@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The interactions by id.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The squat toilet's little screen: its idle program, dark while in use, and a short show after each use.</summary>

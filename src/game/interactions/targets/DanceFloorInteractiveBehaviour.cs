@@ -1,4 +1,5 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Interactions;
 

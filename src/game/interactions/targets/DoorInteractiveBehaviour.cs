@@ -1,6 +1,7 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Interactions;
 

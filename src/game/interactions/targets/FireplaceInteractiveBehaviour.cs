@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A fireplace whose fire burns while the prop is not switched off, and follows its user when it is.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A piece that must stand on another: on the floor it refuses everything but doing things on one's own.</summary>

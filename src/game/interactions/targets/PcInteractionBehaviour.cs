@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A desk with a computer: the chair's clips, and the screen that shows what the character works on.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Shows one idle program on a screen from the start, for screens that only decorate.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>An object of a prop of which a copy shows on the character, and where on the body it goes.</summary>

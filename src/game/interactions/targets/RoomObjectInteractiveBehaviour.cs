@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The interactions of a piece of furniture, with its material switch, its own animator and its charge view.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A prop with a screen that shows the program of the interaction running on it, and an idle one or none otherwise.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A television that several characters may watch together; each watcher holds a lock keyed by what it does.</summary>

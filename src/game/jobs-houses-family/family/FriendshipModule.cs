@@ -1,4 +1,11 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.JobsHousesFamily;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The player came to own a house.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The jobs of the family's adults while a house is played: one <see cref="JobSystem"/> per adult.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The professions offered to a character without a job: two regular ones and one unlocked by an advert.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The job tasks by id and by profession.</summary>

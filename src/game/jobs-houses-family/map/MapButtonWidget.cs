@@ -1,4 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The house that the map centres on when it opens.</summary>

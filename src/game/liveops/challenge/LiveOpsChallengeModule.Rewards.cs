@@ -1,4 +1,11 @@
 using System.Globalization;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.LiveOps;
 

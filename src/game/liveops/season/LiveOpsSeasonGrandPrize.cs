@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>What the last milestone of a season pays: the house, a currency in its place, or nothing more.</summary>

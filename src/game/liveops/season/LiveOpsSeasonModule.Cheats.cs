@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 // Developer cheats of the season; in other builds each returns at once.

@@ -1,3 +1,14 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.LiveOps;
 
 // Claiming the milestones of the running season, collecting those an ended run left, and the grand-prize house.

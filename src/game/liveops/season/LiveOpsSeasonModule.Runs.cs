@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 // Runs begin and end with the scheduler's periods; tokens earned in between move the bar.

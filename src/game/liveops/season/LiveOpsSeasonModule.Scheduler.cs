@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.LiveOps;
 
 // What the season asks of the thread scheduler, and the button it gives the head-up live-ops bar.

@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Tells every analytics event whether a season is open, which run it is and how far it has gone.</summary>

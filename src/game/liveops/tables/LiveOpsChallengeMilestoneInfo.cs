@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>A point on the way to the goal of a challenge or season, and what reaching it pays.</summary>

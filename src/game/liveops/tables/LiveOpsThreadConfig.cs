@@ -1,4 +1,6 @@
 using System.Globalization;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.LiveOps;

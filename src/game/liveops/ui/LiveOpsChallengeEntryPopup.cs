@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Announces a new challenge: what to earn or spend, and how long it runs.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>Announces a new season run: its token, the house it may bring, and how long it lasts.</summary>

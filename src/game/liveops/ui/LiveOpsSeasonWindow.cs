@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>The running season: its goal in tokens, the time left, the bar with its milestones and the grand prize.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.LiveOps;
 
 /// <summary>

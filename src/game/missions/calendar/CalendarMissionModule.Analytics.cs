@@ -1,3 +1,9 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Missions;
 
 // What the calendar reports when a task, a milestone or a chest is reached.

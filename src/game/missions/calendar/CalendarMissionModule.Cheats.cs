@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Missions;
 
 // Developer operations for the cheat menu. Refusals are logged as errors so that they show in the developer's log.

@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Missions;
 
 // The week's point milestones, the keys chest and what an ended week still owes.

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>The calendar mission tasks by week and day.</summary>

@@ -1,3 +1,10 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>

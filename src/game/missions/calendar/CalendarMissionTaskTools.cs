@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>Rolls the tasks of a week, matches saved tasks to their rows, and sums what unclaimed tasks still owe.</summary>

@@ -1,3 +1,9 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>

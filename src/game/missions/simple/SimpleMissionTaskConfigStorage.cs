@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>The simple mission templates by id and by category.</summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.Economy;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The compensations by id.</summary>

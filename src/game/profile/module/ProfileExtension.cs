@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Short ways from any context to the saved game.</summary>

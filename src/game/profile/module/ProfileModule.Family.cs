@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Somebody has joined or left the family.</summary>

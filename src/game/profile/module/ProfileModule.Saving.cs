@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Game.Profile;
 
 // The sections through which features read and change the save. They exist from Initialize on.

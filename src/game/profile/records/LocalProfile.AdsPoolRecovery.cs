@@ -1,3 +1,4 @@
+using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

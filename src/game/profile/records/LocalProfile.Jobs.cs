@@ -1,3 +1,4 @@
+using LittleGables.Game.JobsHousesFamily;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Customization;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

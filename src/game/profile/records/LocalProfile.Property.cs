@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

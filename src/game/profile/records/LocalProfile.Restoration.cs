@@ -1,3 +1,5 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Quests;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

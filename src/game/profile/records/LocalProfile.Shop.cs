@@ -1,3 +1,4 @@
+using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Flows;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

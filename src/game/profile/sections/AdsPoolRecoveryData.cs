@@ -1,3 +1,5 @@
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The pools of adverts that refill over time. Times are Unix seconds.</summary>

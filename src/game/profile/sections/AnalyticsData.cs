@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Play time, run counters, and what has already been reported.</summary>

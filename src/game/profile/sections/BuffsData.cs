@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The running boosts.</summary>

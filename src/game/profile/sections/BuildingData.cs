@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>A house of the saved game. Every edit is saved to the house's own document.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>One character of the saved game. A temporary one is never stored.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 using R3;
 
 namespace LittleGables.Game.Profile;

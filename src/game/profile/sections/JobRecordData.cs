@@ -1,3 +1,5 @@
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>One character's profession and timed tasks. Nothing here asks for a save.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>One party, which is first prepared and then runs for a limited time.</summary>

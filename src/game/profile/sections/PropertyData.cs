@@ -1,3 +1,6 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The houses that the player owns and has lived in.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The quests, occasions and story lines played so far. Days are those of the routine.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Edits that several sections make to their records.</summary>

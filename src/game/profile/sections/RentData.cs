@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The rent periods of the houses that are rented out. Timestamps are Unix milliseconds.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The restoration of each house, room by room and stage by stage.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The family's day and time of day.</summary>

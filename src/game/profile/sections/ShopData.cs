@@ -1,3 +1,6 @@
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>What was bought and which offers were made. Times are Unix seconds, 0 for never.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Flows;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The lessons and story moments that the player has been through. None is ever taken back.</summary>

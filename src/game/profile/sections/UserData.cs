@@ -1,3 +1,6 @@
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The player's identity, collected unlocks and ratings, and the stamps of the save itself.</summary>

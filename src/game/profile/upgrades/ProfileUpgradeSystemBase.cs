@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>A step that raises the main document to one version.</summary>

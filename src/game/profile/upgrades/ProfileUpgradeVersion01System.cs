@@ -1,3 +1,8 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Stops what characters were doing, gives them the stats they lack, and spares couples the dating story.</summary>

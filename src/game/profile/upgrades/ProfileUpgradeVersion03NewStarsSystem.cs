@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Turns the old experience into as many stars as keep the player's level.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Names every character's identity after its kind.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Rents out every house that the player owned before renting existed, but for the home.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Lists as completed the challenges whose event props the player has all unlocked.</summary>

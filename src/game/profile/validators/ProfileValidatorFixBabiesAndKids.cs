@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>Keeps a family possible: one child at one stage of life, one pet, and cots only where a baby can be.</summary>

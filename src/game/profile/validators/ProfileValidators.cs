@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Profile;
 
 /// <summary>The validators of this build.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>

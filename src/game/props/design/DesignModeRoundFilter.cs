@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Keeps the props offered in one house: those offered everywhere and those that name it.</summary>

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Props;
 

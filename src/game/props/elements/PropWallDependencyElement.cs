@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Shows one set of pieces while the prop's walls stand and another while the view hides them.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Pauses a prop's self-updating charge while it answers false, such as a battery away from its dock.</summary>

@@ -1,4 +1,9 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Props;
 

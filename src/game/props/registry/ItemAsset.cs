@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Something the catalogue shows, named by the id that the tables use.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>A prop's model and footprint.</summary>

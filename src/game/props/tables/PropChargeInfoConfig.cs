@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Props;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>The charges of props, by <see cref="PropConfig.ChargeInfoId"/>.</summary>

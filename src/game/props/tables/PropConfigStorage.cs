@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>The props by id, with the lookups that the catalogue, interactions and progression need.</summary>

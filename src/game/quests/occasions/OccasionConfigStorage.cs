@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>The occasions by id and by tag.</summary>

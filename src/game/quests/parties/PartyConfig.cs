@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Quests;

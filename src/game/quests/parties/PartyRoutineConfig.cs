@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Quests;

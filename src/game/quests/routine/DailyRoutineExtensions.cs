@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>Time arithmetic over the calendar, where a day is the five times of day laid end to end.</summary>

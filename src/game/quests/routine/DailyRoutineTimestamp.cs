@@ -1,3 +1,5 @@
+using LittleGables.Game.Design;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>A moment of the family's calendar: a day, a time of day and how far that time of day has gone.</summary>

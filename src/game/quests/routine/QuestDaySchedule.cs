@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>

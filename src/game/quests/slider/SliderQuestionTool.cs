@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>Judges a slider guess and scales the coins of an exact one.</summary>

@@ -1,4 +1,9 @@
 using System.Text.RegularExpressions;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Quests;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>One way to answer a quest: the interaction performed, its price and its rewards.</summary>

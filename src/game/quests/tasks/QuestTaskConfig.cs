@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Quests;

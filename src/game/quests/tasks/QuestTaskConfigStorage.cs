@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>The quests with their answers. Rows are grouped by their own task id, not by the document's keys.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>Logs the authoring mistakes in the quest table.</summary>

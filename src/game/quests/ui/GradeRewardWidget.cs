@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>What one grade pays: its mark beside its rewards.</summary>

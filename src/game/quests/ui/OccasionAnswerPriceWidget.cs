@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>The price of an occasion answer, always shown as a plain amount.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Quests;
 
 public sealed partial class OccasionWindow

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>The props that would serve an interaction, one of which the player picks.</summary>

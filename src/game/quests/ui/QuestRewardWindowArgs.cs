@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>What every opener of the quest reward window hands it. The callback grants what the window passes back.</summary>

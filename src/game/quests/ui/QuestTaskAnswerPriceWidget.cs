@@ -1,3 +1,7 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>One price entry of an answer. Answer prices are kept as negative counts and shown as positive amounts.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Quests;
 
 public sealed partial class QuestTaskRegularWidget

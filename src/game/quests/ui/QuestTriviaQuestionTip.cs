@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>The tip of a trivia question, taken by watching an advertisement.</summary>

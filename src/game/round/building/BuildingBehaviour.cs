@@ -1,3 +1,4 @@
+using LittleGables.Game.Props;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Round;

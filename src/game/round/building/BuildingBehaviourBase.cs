@@ -1,4 +1,5 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.UiKit;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Round;

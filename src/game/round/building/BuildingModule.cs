@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

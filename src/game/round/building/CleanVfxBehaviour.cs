@@ -1,4 +1,5 @@
 using LittleGables.Engine.Particles;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Round;
 

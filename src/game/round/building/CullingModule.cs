@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

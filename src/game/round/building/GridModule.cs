@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The placement grid that design mode shows over the floor being edited.</summary>

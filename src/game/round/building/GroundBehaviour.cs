@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The flat ground round and under the house, one quad per cell, with holes under props that cut into it.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

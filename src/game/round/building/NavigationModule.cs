@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Finds the house's walkable surface, fits it to the storeys and bakes it once the props stand.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The pairs of prop layers that may not share a cell. Two props of one layer never may.</summary>

@@ -1,5 +1,8 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Design;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The drive beside the house, where the vehicle the player chose in a quest stands.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Flows;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

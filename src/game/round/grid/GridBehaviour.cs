@@ -1,3 +1,7 @@
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

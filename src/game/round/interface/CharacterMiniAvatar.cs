@@ -1,4 +1,7 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
 

@@ -1,4 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>A row of head-up counters; each screen shows the ones it names, in the row's own order.</summary>

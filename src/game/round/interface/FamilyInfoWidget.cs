@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The family's corner of the head-up layer: the active character's panel and the family button.</summary>

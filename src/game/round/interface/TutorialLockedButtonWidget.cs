@@ -1,6 +1,7 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Round;
 

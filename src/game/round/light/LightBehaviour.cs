@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The round's sun and sky, which blend to the look of each time of day as the family's day goes by.</summary>

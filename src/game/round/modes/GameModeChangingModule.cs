@@ -1,3 +1,5 @@
+using LittleGables.Game.Design;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Switches the round between design and live mode. A newer change cancels the token of the older one.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Interactions;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>The main window of live mode.</summary>

@@ -1,3 +1,15 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>

@@ -1,4 +1,13 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.LiveOps;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Round;
 

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 

@@ -1,3 +1,9 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Decides when the round offers energy: once for free the first time, then after a task lacked it.</summary>

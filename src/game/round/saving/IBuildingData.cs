@@ -1,3 +1,5 @@
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>A house record, whether the profile keeps it or it lasts for one round only.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Edits a house record in memory. Saving it is up to the record's owner.</summary>

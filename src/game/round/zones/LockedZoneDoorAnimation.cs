@@ -1,4 +1,5 @@
 using LittleGables.Engine.Particles;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Round;
 

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Round;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>The placement names that the publisher's kit reports with each advert, by the game's reason for it.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;

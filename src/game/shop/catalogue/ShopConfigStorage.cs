@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>The shop's rows by id, by section and by group.</summary>

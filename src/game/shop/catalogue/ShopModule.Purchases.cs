@@ -1,3 +1,13 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>Launched after every completed purchase.</summary>

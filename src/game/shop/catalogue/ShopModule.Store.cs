@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Shop;
 
 // Prices and the help for a currency that ran short reach the shop through the kit's interface.

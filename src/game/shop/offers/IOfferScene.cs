@@ -1,3 +1,9 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>What the offers need to know of the house they are presented in.</summary>

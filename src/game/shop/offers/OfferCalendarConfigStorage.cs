@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>The calendar offers by shop item id.</summary>

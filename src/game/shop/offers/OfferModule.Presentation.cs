@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Shop;
 
 // Presenting: at game moments, in the scheduler's passes, on a shortfall and by hand, all counted in one rate limit.

@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>The player's properties as the offers service targets by them.</summary>

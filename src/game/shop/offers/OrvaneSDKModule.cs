@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>

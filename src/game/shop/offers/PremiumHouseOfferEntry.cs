@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>One house on the premium-house ladder: its full-price row and its discount tiers.</summary>

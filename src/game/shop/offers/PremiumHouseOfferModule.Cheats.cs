@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Shop;
 
 // What the cheat menu does to the premium-house ladder and the season's house offer.

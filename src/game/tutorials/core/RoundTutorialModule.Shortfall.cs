@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tutorials;
 
 // A price that cannot be paid sends the player to the shop only once the lessons have led there.

@@ -1,3 +1,8 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Flows;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>Once a second adult lives in the home: reveals the family controls and has the player switch characters.</summary>

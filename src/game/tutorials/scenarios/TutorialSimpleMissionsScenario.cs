@@ -1,3 +1,10 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>Once the player has the stars: unlocks the missions button and has the player open it.</summary>

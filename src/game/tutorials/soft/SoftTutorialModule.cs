@@ -1,3 +1,8 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Quests;
+
 namespace LittleGables.Game.UiKit;
 
 public static class GameUIExtensions

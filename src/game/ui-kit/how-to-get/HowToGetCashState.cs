@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 

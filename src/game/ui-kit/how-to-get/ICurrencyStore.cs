@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The store where a currency that ran short is bought, for prices and help that offer to buy it.</summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.Design;
 using R3;
 
 namespace LittleGables.Game.UiKit;

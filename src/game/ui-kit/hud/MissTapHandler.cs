@@ -1,3 +1,4 @@
+using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.UiKit;

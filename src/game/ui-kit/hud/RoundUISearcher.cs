@@ -1,3 +1,6 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>Finds widgets of the running round's head-up windows, for effects that fly to them.</summary>

@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.UiKit;
 

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 

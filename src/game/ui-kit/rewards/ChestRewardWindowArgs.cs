@@ -1,3 +1,8 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The chest to open, and why it was given.</summary>

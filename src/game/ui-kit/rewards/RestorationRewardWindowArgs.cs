@@ -1,3 +1,6 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>What a reward window shows and grants, and why.</summary>

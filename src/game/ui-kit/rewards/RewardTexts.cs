@@ -1,3 +1,5 @@
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>How reward widgets write their counts.</summary>

@@ -1,5 +1,10 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.UiKit;

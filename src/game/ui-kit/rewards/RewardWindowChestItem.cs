@@ -1,5 +1,8 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.UiKit;
 

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 

@@ -1,4 +1,7 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 using LittleGables.Services;
 
 namespace LittleGables.Game.UiKit;

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>A global context with what the remote configuration needs: the environment and the publisher's SDK.</summary>

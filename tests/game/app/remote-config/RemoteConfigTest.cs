@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Text;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,8 @@
 using System.IO.Compression;
 using System.Text;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Cheats;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;

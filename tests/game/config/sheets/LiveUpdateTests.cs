@@ -2,6 +2,8 @@ using System.Buffers.Text;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Props;
 using LittleGables.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

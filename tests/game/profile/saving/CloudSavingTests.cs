@@ -1,3 +1,4 @@
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 using Newtonsoft.Json.Linq;
 

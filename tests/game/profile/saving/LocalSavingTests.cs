@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 public sealed class MigrationTests : SavingTest

@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Tests;
 
 /// <summary>One start of the game, as far as the saved game is concerned.</summary>

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.Customization;
 using static LittleGables.Content.Kit.Bones;
 
 namespace LittleGables.Content.Kit;

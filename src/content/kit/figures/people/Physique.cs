@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Content.Kit;
 
 /// <summary>One of the four bodies that clothes are cut for. Young adults have an adult's.</summary>

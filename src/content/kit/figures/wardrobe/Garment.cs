@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Content.Kit;
 
 public enum DressCode

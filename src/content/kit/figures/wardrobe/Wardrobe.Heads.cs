@@ -1,3 +1,4 @@
+using LittleGables.Game.Customization;
 using static LittleGables.Content.Kit.Barber;
 
 namespace LittleGables.Content.Kit;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Customization;
 using static LittleGables.Game.Customization.CustomizationBodyPartType;
 
 namespace LittleGables.Content.Kit;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Props;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 

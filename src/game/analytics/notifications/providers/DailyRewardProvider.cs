@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Reminds the player of an uncollected daily gift, the next morning.</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Says when the player's energy will have filled up again while they are away.</summary>

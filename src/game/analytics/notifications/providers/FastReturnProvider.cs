@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Calls a newcomer who leaves a house back after a few minutes, until they have come far enough.</summary>

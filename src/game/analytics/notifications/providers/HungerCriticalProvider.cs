@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Warns the player when the main character will be badly hungry.</summary>

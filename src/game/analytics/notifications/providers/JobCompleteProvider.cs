@@ -1,3 +1,7 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Tells the player when each grown-up comes home from a long job.</summary>

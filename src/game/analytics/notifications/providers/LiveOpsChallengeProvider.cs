@@ -1,3 +1,5 @@
+using LittleGables.Game.LiveOps;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Announces the morning of a challenge's start, and warns half a day before an unfinished one ends.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.LiveOps;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Announces the morning of a season's start, and warns two days before an unfinished one ends.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Configs;
+using LittleGables.Game.Missions;
+
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Warns, a few hours ahead, that the calendar week is ending with tasks still open.</summary>

@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.AppShell;
 

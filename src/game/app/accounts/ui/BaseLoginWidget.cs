@@ -1,5 +1,7 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.AppShell;
 

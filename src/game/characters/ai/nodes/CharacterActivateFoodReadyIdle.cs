@@ -1,4 +1,8 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;
 

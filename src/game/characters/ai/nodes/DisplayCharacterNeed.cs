@@ -1,4 +1,6 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Characters;

@@ -1,4 +1,6 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Characters;
 

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Characters;
 

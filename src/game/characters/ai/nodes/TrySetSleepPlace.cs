@@ -1,4 +1,5 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Characters;
 

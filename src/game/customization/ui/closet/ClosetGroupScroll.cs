@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The groups of a closet panel: colours and clothing categories, each opening its list of items.</summary>

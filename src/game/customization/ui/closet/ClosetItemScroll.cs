@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The items or colours of one group of a closet panel; tapping one puts it on the character on show.</summary>

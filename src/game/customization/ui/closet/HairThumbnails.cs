@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>Pictures of hair shown in the colour of the hair they would be worn with.</summary>

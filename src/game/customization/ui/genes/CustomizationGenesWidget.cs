@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 
 namespace LittleGables.Game.Customization;
 

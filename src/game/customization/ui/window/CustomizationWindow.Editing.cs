@@ -1,3 +1,8 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Customization;
 
 public sealed partial class CustomizationWindow

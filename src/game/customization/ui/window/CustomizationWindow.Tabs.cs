@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Customization;
 
 public sealed partial class CustomizationWindow

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Economy;

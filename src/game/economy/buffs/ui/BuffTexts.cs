@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Economy;
 

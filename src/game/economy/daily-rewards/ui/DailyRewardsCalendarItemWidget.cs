@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

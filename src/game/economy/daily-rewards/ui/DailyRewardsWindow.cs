@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Economy;
 

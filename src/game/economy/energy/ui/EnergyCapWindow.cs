@@ -1,6 +1,8 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Economy;
 

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using R3;
 
 namespace LittleGables.Game.Economy;

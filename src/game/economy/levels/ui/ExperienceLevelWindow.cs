@@ -1,6 +1,11 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

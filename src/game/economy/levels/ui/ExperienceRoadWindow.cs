@@ -1,5 +1,13 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Economy;
 

@@ -1,6 +1,9 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Economy;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Lifting the barbell: the bar moves into the hands on the clip's "AttachRtHand" and back on "Deattach".</summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Calling a friend: the phone in hand, and the friendship with the called character grows on success.</summary>

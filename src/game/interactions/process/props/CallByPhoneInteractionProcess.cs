@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A phone call: the phone is in the character's right hand for the whole call.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Giving another character, such as a pet, a new name: the naming window stays open as long as this runs.</summary>

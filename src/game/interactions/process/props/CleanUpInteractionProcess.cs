@@ -1,4 +1,7 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Interactions;
 

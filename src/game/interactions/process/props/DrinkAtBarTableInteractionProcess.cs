@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Drinking on a stool at a bar counter: the stool pulls out and back in, and the drink shows in hand.</summary>

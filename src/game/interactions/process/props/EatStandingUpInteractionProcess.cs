@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Eating on the spot when no seat is free: the food on a plate held standing.</summary>

@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Eating at a dinner table from a chair that pulls out and back in; cutlery in both hands and food in front.</summary>

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>

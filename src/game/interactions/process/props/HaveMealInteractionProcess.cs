@@ -1,3 +1,7 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Painting at the easel: a fresh picture pops up and fills in over the time left.</summary>

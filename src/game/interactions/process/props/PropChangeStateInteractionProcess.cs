@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Switching a prop on or off, or mending it: the row's states are set and cleared when it succeeds.</summary>

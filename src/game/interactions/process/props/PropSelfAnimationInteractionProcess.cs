@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>A prop that plays its own enter clip before the use and its leave clip after it, such as a pet toilet.</summary>

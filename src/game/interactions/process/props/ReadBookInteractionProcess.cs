@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Reading: a closed book on the way in, an open one while reading, empty hands on the way out, then a cheer.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.AppShell;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The target of a process as a prop that animates itself, and its enter clip before the use.</summary>

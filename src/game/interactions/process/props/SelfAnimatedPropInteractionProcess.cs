@@ -1,4 +1,8 @@
 using LittleGables.Engine.Animation;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 

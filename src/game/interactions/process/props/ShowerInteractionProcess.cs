@@ -1,5 +1,6 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.Characters;
 
 namespace LittleGables.Game.Interactions;
 

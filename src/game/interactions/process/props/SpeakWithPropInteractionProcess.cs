@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Talking to a prop: the character says short phrases, one after another with a pause, until it leaves.</summary>

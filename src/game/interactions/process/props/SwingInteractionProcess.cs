@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Sitting on a swing: the character rides the swinging seat, which swings for the main time.</summary>

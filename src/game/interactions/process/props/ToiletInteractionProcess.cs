@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Sitting on the toilet: the censor covers the character from the main stage to the end of the exit clip.</summary>

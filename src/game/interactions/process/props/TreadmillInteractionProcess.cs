@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Running on the treadmill: the belt speeds up on the character's enter clip and slows down on its exit.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 

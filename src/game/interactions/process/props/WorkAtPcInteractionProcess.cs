@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>Working at a computer: the chair moves with the character's clips and the screen runs in the main time.</summary>

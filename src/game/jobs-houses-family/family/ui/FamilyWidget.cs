@@ -1,3 +1,6 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The family's members as a grid of cards, with spacers that keep the last row in shape.</summary>

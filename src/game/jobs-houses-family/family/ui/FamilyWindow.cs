@@ -1,5 +1,8 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

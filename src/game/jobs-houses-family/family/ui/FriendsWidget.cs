@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The friends tab: one block per playable member with that member's friendships.</summary>

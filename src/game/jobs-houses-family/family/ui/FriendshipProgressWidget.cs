@@ -1,5 +1,6 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

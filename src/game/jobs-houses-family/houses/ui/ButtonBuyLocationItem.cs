@@ -1,5 +1,12 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -1,3 +1,7 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The furniture a house on offer comes with, each prop once with its count, best first.</summary>

@@ -1,4 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

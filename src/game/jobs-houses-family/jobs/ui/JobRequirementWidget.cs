@@ -1,3 +1,6 @@
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>

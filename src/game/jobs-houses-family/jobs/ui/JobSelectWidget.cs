@@ -1,4 +1,9 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
+
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The row of tabs on the job window, one for every adult of the family.</summary>

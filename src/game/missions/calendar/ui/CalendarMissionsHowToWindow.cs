@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Missions;
 
 /// <summary>How calendar missions work, in pictures that come in one after another; it closes once they all have.</summary>

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Missions;
 

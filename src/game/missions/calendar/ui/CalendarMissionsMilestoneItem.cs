@@ -1,6 +1,8 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Missions;
 

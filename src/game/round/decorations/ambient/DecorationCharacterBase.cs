@@ -1,3 +1,6 @@
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>A place in the decoration scene where a character stands and goes about its interactions.</summary>

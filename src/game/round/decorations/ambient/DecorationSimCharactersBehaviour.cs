@@ -1,3 +1,8 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Sends passers-by along the sidewalk now and then, never more than the street may hold at once.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 

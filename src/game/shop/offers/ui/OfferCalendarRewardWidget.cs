@@ -1,5 +1,8 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,5 +1,10 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Shop;
 

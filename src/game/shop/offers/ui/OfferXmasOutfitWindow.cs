@@ -1,3 +1,5 @@
+using LittleGables.Game.Customization;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>The season's outfit for him, for her, or both; complete once both are owned.</summary>

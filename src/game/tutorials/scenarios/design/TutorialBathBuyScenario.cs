@@ -1,3 +1,7 @@
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>Has the player buy the first bath from the bathroom's catalogue; nothing is sold.</summary>

@@ -1,4 +1,7 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;
 

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;
 

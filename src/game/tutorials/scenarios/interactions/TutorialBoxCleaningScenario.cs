@@ -1,3 +1,7 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>Teaches tidying: the player taps a box left lying about and has the active character clear it away.</summary>

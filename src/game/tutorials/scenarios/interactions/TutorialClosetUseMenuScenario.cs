@@ -1,3 +1,7 @@
+using LittleGables.Game.Customization;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>

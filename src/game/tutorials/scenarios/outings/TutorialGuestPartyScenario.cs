@@ -1,3 +1,6 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>In the neighbour's house that the family visits first: presents the neighbour's occasion.</summary>

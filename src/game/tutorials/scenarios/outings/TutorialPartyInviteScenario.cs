@@ -1,3 +1,6 @@
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>

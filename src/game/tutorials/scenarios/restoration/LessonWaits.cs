@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>Waits that the soft lessons share.</summary>

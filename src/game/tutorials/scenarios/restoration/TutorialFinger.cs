@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>The one pointing finger a soft lesson may show on a marker's icon, or a lesson on a control.</summary>

@@ -1,3 +1,10 @@
+using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>

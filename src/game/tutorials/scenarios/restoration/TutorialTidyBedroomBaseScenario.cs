@@ -1,3 +1,10 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>The bedroom lessons of its cleaning stage: which bedroom, when they may run and which dirt they point at.</summary>

@@ -1,5 +1,7 @@
 using System.Text;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.UiKit;
 

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.UiKit;
 

@@ -1,5 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.UiKit;
 

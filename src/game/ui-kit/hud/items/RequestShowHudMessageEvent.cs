@@ -1,3 +1,5 @@
+using LittleGables.Game.Characters;
+
 namespace LittleGables.Game.UiKit;
 
 /// <summary>Asks a character to say something in its speech bubble.</summary>
