@@ -153,6 +153,7 @@ internal sealed class HudContent : IFeatureContent
             .Named("notification")
             .Set<Image>(image => image.RaycastTarget = true)
             .Pressable(out item._imageHudButton);
+        item._keptApart = bubble.Rect;
         bubble.Add<UIPulseElement>(out var pulse);
         item._pulseElement = pulse;
         content.With(bubble, Skin.Badge("!", -6));

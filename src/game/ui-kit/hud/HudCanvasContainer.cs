@@ -5,7 +5,14 @@ namespace LittleGables.Game.UiKit;
 /// <summary>Holds the active overlays of one canvas, in the order they were added.</summary>
 public abstract class HudCanvasContainer : Behaviour
 {
+    // Enough for a few markers on one spot; each pass moves every overlapping pair apart.
+    private const int SpreadPasses = 4;
+    private const float SpreadGapPixels = 4;
+
     private readonly List<HudItem> _activeWidgets = [];
+
+    // Where each overlay stood over its target this frame, before markers were spread; their order is kept.
+    private readonly List<float> _placedX = [];
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
@@ -75,6 +82,44 @@ public abstract class HudCanvasContainer : Behaviour
                 item.UpdatePosition();
             else
                 onInvalid(item, true);
+        }
+        SpreadMarkers();
+    }
+
+    // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
+    // half the way, so that each can be seen and tapped.
+    private void SpreadMarkers()
+    {
+        _placedX.Clear();
+        foreach (var item in _activeWidgets)
+            _placedX.Add(item.Transform.Position.X);
+        for (var pass = 0; pass < SpreadPasses; pass++)
+        {
+            var isMoved = false;
+            for (var i = 0; i < _activeWidgets.Count; i++)
+            {
+                for (var j = i + 1; j < _activeWidgets.Count; j++)
+                {
+                    if (
+                        _activeWidgets[i].ApartBounds is not { } first
+                        || _activeWidgets[j].ApartBounds is not { } second
+                    )
+                        continue;
+                    if (!first.Overlaps(second))
+                        continue;
+                    var isFirstLeft = _placedX[i] <= _placedX[j];
+                    var overlap = isFirstLeft ? first.XMax - second.XMin : second.XMax - first.XMin;
+                    var half = new Vector3((overlap + SpreadGapPixels) / 2, 0, 0);
+                    var (left, right) = isFirstLeft
+                        ? (_activeWidgets[i], _activeWidgets[j])
+                        : (_activeWidgets[j], _activeWidgets[i]);
+                    left.Transform.Position -= half;
+                    right.Transform.Position += half;
+                    isMoved = true;
+                }
+            }
+            if (!isMoved)
+                return;
         }
     }
 

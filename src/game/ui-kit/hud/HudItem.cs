@@ -35,6 +35,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal float _keptBelowTop;
 
+    /// <summary>
+    /// The part of a marker that must not lie on another's: markers over pieces that stand close together are spread
+    /// sideways until each can be seen and tapped.
+    /// </summary>
+    [Authored]
+    internal RectTransform? _keptApart;
+
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
@@ -119,6 +126,27 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         _canvasGroup.Alpha = isVisible ? 1 : 0;
         _canvasGroup.Interactable = isVisible;
         _canvasGroup.BlocksRaycasts = isVisible;
+    }
+
+    /// <summary>
+    /// Where the marker's part that is kept apart from others lies on the screen, while it is shown; at its resting
+    /// size, so that a pulse does not make markers side by side sway.
+    /// </summary>
+    public Rect? ApartBounds
+    {
+        get
+        {
+            if (_keptApart is not { } part || !part.SceneObject.ActiveInHierarchy || CurrentState != State.Showed)
+                return null;
+            if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
+                return null;
+            var shown = part.ScreenRect;
+            var scale = part.Transform.LocalScale.X;
+            if (scale <= 0)
+                return null;
+            var size = shown.Size / scale;
+            return new Rect(shown.Center - size / 2, size);
+        }
     }
 
     public bool IsValid()
