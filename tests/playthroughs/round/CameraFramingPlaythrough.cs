@@ -48,19 +48,12 @@ public sealed class CameraFramingPlaythrough
 
     private static void AssertFramed(RoundContext round, string when)
     {
-        var house = AssertFilling(round, when);
-        var middle = (house.Min + house.Max) / 2;
-        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < 0.04f, $"{when}: the house's middle is at {middle}");
-    }
-
-    // Whole and as large as when it opened: a house that fills the view lies at most the margin it leaves off-centre.
-    private static (Vector2 Min, Vector2 Max) AssertFilling(RoundContext round, string when)
-    {
         var house = DrawnHouse(round);
         AssertWhole(house, when);
+        var middle = (house.Min + house.Max) / 2;
+        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < 0.04f, $"{when}: the house's middle is at {middle}");
         var size = house.Max - house.Min;
         Assert.True(MathF.Max(size.X, size.Y) > 0.85f, $"{when}: the house fills only {size} of the view");
-        return house;
     }
 
     [Theory]
@@ -87,17 +80,13 @@ public sealed class CameraFramingPlaythrough
         var corner = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
         rig.FocusByTime(corner, 0.5f);
         game.Wait(1);
-        AssertFilling(round, "turned to a far corner");
+        AssertWhole(DrawnHouse(round), "turned to a far corner");
+        // Someone in the garden beyond that corner is reached all the same.
         var garden = corner + new Vector3(2, 0, 2);
         rig.FocusByTime(garden, 0.5f);
         game.Wait(1);
-        // Someone in the garden beyond that corner is seen beside the whole house, the view drawn back just enough.
-        var house = DrawnHouse(round);
-        AssertWhole(house, "turned to someone in the garden");
         var seen = rig.Camera.WorldToViewportPoint(garden);
-        var (min, max) = (Vector2.Min(house.Min, new(seen.X, seen.Y)), Vector2.Max(house.Max, new(seen.X, seen.Y)));
-        AssertWhole((min, max), "the garden beside the house");
-        Assert.True(MathF.Max(max.X - min.X, max.Y - min.Y) > 0.85f, $"the house and the garden fill only {max - min}");
+        Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the garden is at {seen} of the view");
 
         game.Host.Resize(new Vector2Int(height, width));
         game.Step(2);

@@ -23,11 +23,6 @@ public sealed class CameraBehaviour : Behaviour
     private const float HouseFillShare = 0.92f;
     private const int FramingSteps = 4;
 
-    // How the view draws back to show someone beside the house: a little beyond what fits, over a fraction of a second.
-    private const float DrawBackMargin = 1.02f;
-    private const float DrawBackPerSecond = 10;
-    private const float DrawBackLeastShare = 0.05f;
-
     [Authored]
     internal float _defaultCameraScale = 0.5f;
 
@@ -395,28 +390,20 @@ public sealed class CameraBehaviour : Behaviour
 
     // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
     // nearer in, the view roams over it freely. So a focus on a character or a piece shows it inside the house framed.
-    // A focus on someone in the garden beside a house that fills the view draws the view back until both fit, so that
-    // the house stays whole and they are seen beside it.
+    // Whether it fits is judged with the house in the middle, as the narrow lens still draws it larger off-centre.
     private void KeepHouseInView()
     {
         if (_housePlan is not { } house)
             return;
+        var plan = _focusTarget is { } target
+            ? Rect.FromMinMax(Vector2.Min(house.Min, target), Vector2.Max(house.Max, target))
+            : house;
+        var position = Pivot.Position;
+        Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
+        var (centredMin, centredMax) = ProjectHouse(plan);
+        Pivot.Position = position;
         var bottom = Maths.Clamp01(CoveredBottomShare);
-        var plan = house;
-        var (houseX, houseY) = Extent(house, bottom);
-        var (fitsX, fitsY) = (houseX <= 1, houseY <= 1);
-        if (_focusTarget is { } target)
-        {
-            var both = Rect.FromMinMax(Vector2.Min(house.Min, target), Vector2.Max(house.Max, target));
-            var (bothX, bothY) = Extent(both, bottom);
-            if (fitsX && fitsY && (bothX > 1 || bothY > 1))
-            {
-                DrawBack(MathF.Max(bothX, bothY));
-                (bothX, bothY) = Extent(both, bottom);
-            }
-            if ((bothX <= 1 || !fitsX) && (bothY <= 1 || !fitsY))
-                (plan, fitsX, fitsY) = (both, bothX <= 1, bothY <= 1);
-        }
+        var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1 - bottom);
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectHouse(plan);
@@ -428,28 +415,6 @@ public sealed class CameraBehaviour : Behaviour
                 return;
             Pivot.Position += GroundShift(-shift);
         }
-    }
-
-    // How many times the ground plan is as wide and as tall as the view above the covered bottom. It is judged with the
-    // plan in the middle, as the narrow lens still draws it larger off-centre.
-    private (float X, float Y) Extent(Rect plan, float bottom)
-    {
-        var position = Pivot.Position;
-        Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
-        var (min, max) = ProjectHouse(plan);
-        Pivot.Position = position;
-        return (max.X - min.X, (max.Y - min.Y) / MathF.Max(1 - bottom, 0.01f));
-    }
-
-    // Eases the zoom out towards the distance at which something this many times the view's size fits it.
-    private void DrawBack(float extent)
-    {
-        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
-        var distance = CameraDistance(limits) * extent * DrawBackMargin;
-        var wanted = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
-        var share = 1 - MathF.Exp(-DrawBackPerSecond * Time.UnscaledDeltaTime);
-        _currentScale = Maths.Clamp01(_currentScale + (wanted - _currentScale) * MathF.Max(share, DrawBackLeastShare));
-        UpdateCameraPosition();
     }
 
     // How far the house must move on screen, in shares of the view, to lie between the lower edge and the top, or to be
@@ -573,7 +538,6 @@ public sealed class CameraBehaviour : Behaviour
 
         if (!Lock.IsLocked(GameLocks.CameraZoomLock) && !IsApproximatelyOne(gesture.PinchScale))
         {
-            _focusTarget = null;
             var old = _currentScale;
             _currentScale = Maths.Clamp01(
                 old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity
