@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Content.Tests;
