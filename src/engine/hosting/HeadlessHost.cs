@@ -18,12 +18,15 @@ public sealed class HeadlessHost : Host
 
     public SimulatedClock Clock { get; }
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1) => Step(frames, FrameSeconds);
+
+    /// <summary>Steps frames of the given length, as a busy machine gives them.</summary>
+    public void Step(int frames, double frameSeconds)
     {
         for (var i = 0; i < frames; i++)
         {
             Worker.Join(JobPatience);
-            RunFrame(FrameSeconds);
+            RunFrame(frameSeconds);
         }
     }
 

@@ -76,6 +76,8 @@ public static class MouseFingers
         var wanted = WantedFingers();
         if (wanted == _state.Fingers)
             MoveFingers();
+        else if (_state.Fingers > 0 && _state.IsKeyTurn)
+            StopKeyTurn();
         else if (_state.Fingers > 0)
             LiftFingers();
         else if (keyTwist != 0)
@@ -105,6 +107,7 @@ public static class MouseFingers
     {
         (_state.Fingers, _state.Center, _state.Radius, _state.Degrees) = (count, center, StartRadiusPixels, 0);
         _state.BeganOverInterface = isAimed && Input.IsOverInterface(center);
+        _state.IsKeyTurn = !isAimed;
         ReportFingers(TouchPhase.Began);
     }
 
@@ -118,6 +121,14 @@ public static class MouseFingers
         _state.Radius *= MathF.Exp(spread);
         _state.Degrees += twist;
         ReportFingers(TouchPhase.Moved);
+    }
+
+    // A turn by the keys ends where the key was let go: the fingers rest for a frame before they lift, so that they
+    // leave no motion behind to run on, as a right-drag or real fingers do.
+    private static void StopKeyTurn()
+    {
+        _state.IsKeyTurn = false;
+        ReportFingers(TouchPhase.Stationary);
     }
 
     private static void LiftFingers()
@@ -155,6 +166,7 @@ public static class MouseFingers
 
         public int Fingers;
         public bool BeganOverInterface;
+        public bool IsKeyTurn;
         public Vector2 Center;
         public float Radius;
         public float Degrees;

@@ -124,6 +124,72 @@ public sealed class CameraRigTests : HouseTest
         Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, Rig.Transform.EulerAngles.Y)) > 10, "the view turned");
     }
 
+    // On a busy machine the frames are long; what a gesture leaves behind must carry the view as far as on a quick one
+    // and die out as soon, or a short drag turns the house half round and goes on for seconds.
+    [Theory]
+    [InlineData("pan")]
+    [InlineData("turn")]
+    public void What_a_gesture_leaves_behind_runs_as_far_and_as_long_at_ten_frames_a_second_as_at_sixty(string gesture)
+    {
+        StartRound();
+        var quick = RunOn(gesture, frameSeconds: 1.0 / 60);
+        var slow = RunOn(gesture, frameSeconds: 1.0 / 10);
+
+        Assert.True(quick.Distance > 0.05f, $"the {gesture} runs on after release by {quick.Distance}");
+        Assert.InRange(slow.Distance, quick.Distance * 0.7f, quick.Distance * 1.3f);
+        Assert.True(slow.Seconds < 1.5, $"the slow {gesture} ran on for {slow.Seconds} s");
+    }
+
+    [Fact]
+    public void A_turn_by_the_keys_stops_where_the_key_is_let_go()
+    {
+        StartRound();
+        Keyboard.ReportKey(Key.E, isDown: true);
+        Host.Step(30, 1.0 / 10);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        Host.Step(1, 1.0 / 10);
+        var released = Rig.Transform.EulerAngles.Y;
+        Host.Step(30, 1.0 / 10);
+
+        Assert.Equal(0, Maths.DeltaAngle(released, Rig.Transform.EulerAngles.Y), 1);
+    }
+
+    // A quick gesture with the same speed on the ground or in the twist at either frame rate, then the frames after it
+    // are counted until the view stands still.
+    private (float Distance, double Seconds) RunOn(string gesture, double frameSeconds)
+    {
+        Rig.FocusImmediately(new Vector3(Rig.GetBounds().Center.X, 0, Rig.GetBounds().Center.Y));
+        var button = gesture == "pan" ? MouseButton.Left : MouseButton.Right;
+        var frames = (int)Math.Round(0.2 / frameSeconds);
+        var pixelsPerFrame = (float)(1200 * frameSeconds);
+        MouseFingers.MoveTo(Middle);
+        MouseFingers.SetButton(button, isDown: true);
+        Host.Step(1, frameSeconds);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            MouseFingers.MoveTo(Middle + new Vector2(-frame * pixelsPerFrame, 0));
+            Host.Step(1, frameSeconds);
+        }
+        MouseFingers.SetButton(button, isDown: false);
+        Host.Step(1, frameSeconds);
+        var (position, yaw) = (Rig.Transform.Position, Rig.Transform.EulerAngles.Y);
+        var seconds = 0.0;
+        var (lastPosition, lastYaw) = (position, yaw);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Host.Step(1, frameSeconds);
+            if (Rig.Transform.Position == lastPosition && Rig.Transform.EulerAngles.Y == lastYaw)
+                break;
+            (lastPosition, lastYaw) = (Rig.Transform.Position, Rig.Transform.EulerAngles.Y);
+            seconds += frameSeconds;
+        }
+        var distance =
+            gesture == "pan"
+                ? Vector3.Distance(position, Rig.Transform.Position)
+                : MathF.Abs(Maths.DeltaAngle(yaw, Rig.Transform.EulerAngles.Y));
+        return (distance, seconds);
+    }
+
     [Fact]
     public void The_move_lock_stops_only_panning_and_the_control_lock_stops_every_gesture()
     {

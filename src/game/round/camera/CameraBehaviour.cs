@@ -18,6 +18,7 @@ public sealed class CameraBehaviour : Behaviour
     private const float AltitudeSmoothing = 5;
     private const float DragStopsFocusDistance = 0.01f;
     private const float QuarterTurnDegrees = 90;
+    private const float TunedFrameSeconds = 1f / 60;
 
     // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
     private const float HouseFillShare = 0.92f;
@@ -52,7 +53,9 @@ public sealed class CameraBehaviour : Behaviour
     [Authored]
     internal float _moveSensitivity = 1;
 
-    // Pan inertia is a step per frame, so the rig feels the same only at the frame rate it was tuned at.
+    // The inertia's dampings and its pan steps are given per frame of the rate they were tuned at, and are paid out in
+    // proportion to the frames' real length: a busy machine's long frames then carry the view no further and no longer
+    // than quick ones would.
     [Authored]
     internal float _moveInertiaDamping = 0.9f;
 
@@ -355,7 +358,8 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_context is null || _camera is null || !_camera.Enabled)
             return;
-        var deltaTime = Time.DeltaTime;
+        // The view is the player's: it moves and runs on in real time, while the house's time is paused too.
+        var deltaTime = Time.UnscaledDeltaTime;
         RefreshAltitudeOffset();
         if (_isFramingPending)
         {
@@ -490,30 +494,40 @@ public sealed class CameraBehaviour : Behaviour
 
     private void RunInertia(float deltaTime)
     {
+        var frames = deltaTime / TunedFrameSeconds;
         if (_moveVelocity.Length() > _moveMinimumInertiaSpeed)
         {
-            Pivot.Position = (Pivot.Position + _moveVelocity) with { Y = _altitudeOffsetSmooth };
-            _moveVelocity *= _moveInertiaDamping;
+            Pivot.Position = (Pivot.Position + _moveVelocity * Steps(_moveInertiaDamping, frames)) with
+            {
+                Y = _altitudeOffsetSmooth,
+            };
+            _moveVelocity *= MathF.Pow(_moveInertiaDamping, frames);
         }
         else
             _moveVelocity = Vector3.Zero;
 
         if (MathF.Abs(ScaleVelocity) > _scaleMinimumScaleInertiaSpeed)
         {
-            _currentScale = Maths.Clamp01(_currentScale + ScaleVelocity * deltaTime);
-            ScaleVelocity *= _scaleInertiaDamping;
+            _currentScale = Maths.Clamp01(
+                _currentScale + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames)
+            );
+            ScaleVelocity *= MathF.Pow(_scaleInertiaDamping, frames);
         }
         else
             ScaleVelocity = 0;
 
         if (MathF.Abs(RotationVelocity) > _rotationMinimumInertiaSpeed)
         {
-            Turn(RotationVelocity * deltaTime);
-            RotationVelocity *= _rotationInertiaDamping;
+            Turn(RotationVelocity * TunedFrameSeconds * Steps(_rotationInertiaDamping, frames));
+            RotationVelocity *= MathF.Pow(_rotationInertiaDamping, frames);
         }
         else
             RotationVelocity = 0;
     }
+
+    // The tuned frames' steps that a frame this many tuned frames long takes together, the motion dying out between them.
+    private static float Steps(float damping, float frames) =>
+        damping is > 0 and < 1 ? (1 - MathF.Pow(damping, frames)) / (1 - damping) : frames;
 
     private void FollowFingers(Gesture gesture, float deltaTime)
     {
@@ -532,8 +546,11 @@ public sealed class CameraBehaviour : Behaviour
         var isLifting = AreAllFingersLifted();
         if (!Lock.IsLocked(GameLocks.CameraMoveLock) && !(isLifting && delta == Vector3.Zero))
         {
-            _moveVelocity = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
-            Pivot.Position = (Pivot.Position + _moveVelocity) with { Y = _altitudeOffsetSmooth };
+            var step = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
+            Pivot.Position = (Pivot.Position + step) with { Y = _altitudeOffsetSmooth };
+            // Kept as the step of a tuned frame, so that a long frame's large step does not throw the view further.
+            if (deltaTime > 0)
+                _moveVelocity = step * (TunedFrameSeconds / deltaTime);
         }
 
         if (!Lock.IsLocked(GameLocks.CameraZoomLock) && !IsApproximatelyOne(gesture.PinchScale))
