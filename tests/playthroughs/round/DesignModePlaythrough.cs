@@ -320,6 +320,39 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A sofa let go in plain sight stays under the finger: the view does not slide after it, carrying it and its
+    /// buttons away from where the finger expects them.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_sofa_let_go_in_plain_sight_stays_where_it_was_put_and_the_view_stays_still(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig.FrameHouse();
+        var sofa = PickNew(game, "sofa_lagoon");
+        var from = Targets.PixelOf(sofa.Transform.Position);
+        var to = new Vector2(Screen.Width * (from.X < Screen.Width / 2f ? 0.6f : 0.4f), Screen.Height * 0.65f);
+        game.Host.Press(from);
+        game.Host.MoveTo(to, 10);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Step();
+        var (pivot, put) = (rig.Transform.Position, Targets.PixelOf(sofa.Transform.Position));
+        game.Wait(1.5);
+
+        Assert.True(Vector2.Distance(to, put) < Screen.Width * 0.1f, $"the sofa went to {put}, the finger to {to}");
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        Assert.True(moved < 0.01f, $"the view slid {moved} m after the sofa was let go");
+        Assert.True(
+            Vector2.Distance(put, Targets.PixelOf(sofa.Transform.Position)) < 1,
+            "the sofa stays under the finger"
+        );
+    }
+
+    /// <summary>
     /// A bath asked for at the cell of the house lowest on the screen appears there, and the view brings it out from
     /// under the catalogue, whole and on the screen.
     /// </summary>

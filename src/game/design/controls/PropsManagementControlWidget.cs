@@ -28,6 +28,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PaletteSeconds = 0.15f;
     private const float DragAreaScale = 1.1f;
 
+    // The top of the screen holds the currencies and the room's progress, over whatever lies under them.
+    private const float TopBandShare = 0.15f;
+
     // The room kept between the controls and the screen's edges or the side buttons, in pixels.
     private const float ScreenMarginPixels = 8;
 
@@ -282,15 +285,6 @@ public sealed class PropsManagementControlWidget : Behaviour
             _lastCoordinates = cell;
             _isFocusOwed = true;
         }
-        // While a finger drags the prop the view stays still: following the prop would slide the ground under the
-        // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-        // finger lets go the view turns to the prop, so that its buttons come out from under the catalogue.
-        if (_isFocusOwed && !InputDragUIComponent.Is)
-        {
-            _isFocusOwed = false;
-            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
-        }
-
         var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
         var isAdPoolAvailable = _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) == true;
         var isValid = prop.IsPositionValid;
@@ -409,6 +403,35 @@ public sealed class PropsManagementControlWidget : Behaviour
             KeepOnScreen();
             _drag.Transform.Position = screen;
         }
+
+        // While a finger drags the prop the view stays still: following the prop would slide the ground under the
+        // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
+        // finger lets go the view turns to the prop only if its buttons lie under the catalogue or off the screen: a
+        // prop in plain sight stays under the finger that put it there.
+        if (_isFocusOwed && !InputDragUIComponent.Is)
+        {
+            _isFocusOwed = false;
+            if (!IsInClearView(prop))
+                _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+        }
+    }
+
+    // Whether the prop and its controls, as laid out now, are on the screen and above the panel at its bottom.
+    private bool IsInClearView(PropBehaviour prop)
+    {
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
+            return false;
+        var point = camera.WorldToScreenPoint(prop.Transform.Position);
+        if (point.Z <= 0)
+            return false;
+        var covered = Maths.Clamp01(_cameraModule.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var spot = new Rect(point.X, point.Y, 0, 0);
+        var shown = _isActive && ShownBounds() is { } bounds ? bounds.Union(spot) : spot;
+        return shown.XMin >= 0
+            && shown.XMax <= Screen.Width
+            && shown.YMin >= covered
+            && shown.YMax <= Screen.Height
+            && point.Y <= Screen.Height * (1 - TopBandShare);
     }
 
     // A piece near the screen's edge, or beside the walls and floor buttons, has its controls slid in beside it, so
