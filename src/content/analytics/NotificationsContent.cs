@@ -4,13 +4,11 @@ using LittleGables.Game.Analytics;
 namespace LittleGables.Content.Analytics;
 
 /// <summary>The question whether the game may send reminders.</summary>
-internal sealed class NotificationsContent : IFeatureContent, IExhibits
+internal sealed class NotificationsContent : IFeatureContent
 {
     private const float AnswerWidth = 380;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<NotificationPermissionWindow>(PermissionQuestion);
-
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<NotificationPermissionWindow>("notifications/permission")];
 
     // No close button and no dimmer to tap: the player leaves it only by answering.
     private static SceneObject PermissionQuestion() =>

@@ -8,7 +8,7 @@ using LittleGables.Game.Economy;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The first scene with the application and its splash, the places' scenes, and the windows of the boot.</summary>
-internal sealed class AppShellContent : IFeatureContent, IExhibits
+internal sealed class AppShellContent : IFeatureContent
 {
     private const float CityButtonSize = 140;
 
@@ -25,31 +25,6 @@ internal sealed class AppShellContent : IFeatureContent, IExhibits
         catalog.Window<LogConsoleWindow>(BuildConsole);
         catalog.Window<CityInterfaceWindow>(BuildCityInterface, WindowGroup.Lobby);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<LoadingGameWindow>("app/boot-loading", window => BootWindow.Sample(window, isAuth: false)),
-            Exhibit.Window<LoadingGameWindow>("app/boot-sign-in", window => BootWindow.Sample(window, isAuth: true)),
-            Exhibit.Window<LoadingRoundWindow>("app/curtain-closing", Curtain.Sample),
-            Exhibit.Window<CityInterfaceWindow>(
-                "app/city",
-                city =>
-                {
-                    foreach (var counter in city._currencyContainerWidget._widgets)
-                    {
-                        counter.SetActive(
-                            counter.InventoryItemId is InventoryItemId.CurrencyCoins or InventoryItemId.CurrencyStars
-                        );
-                        counter._labelCount.Text =
-                            counter.InventoryItemId == InventoryItemId.CurrencyCoins ? "12,480" : "34";
-                    }
-                    (
-                        city._experienceLevelWidget._labelValue.Text,
-                        city._experienceLevelWidget._sliderImage.FillAmount
-                    ) = ("34", 0.4f);
-                }
-            ),
-        ];
 
     // The splash's canvas is a root of its own, so that it goes with this scene while the application stays.
     private static IEnumerable<SceneObject> BuildFirstScene()

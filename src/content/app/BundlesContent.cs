@@ -5,7 +5,7 @@ using LittleGables.Game.AppShell;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The bundles of downloadable content, their download window and the head-up download mark.</summary>
-internal sealed class BundlesContent : IFeatureContent, IExhibits
+internal sealed class BundlesContent : IFeatureContent
 {
     /// <summary>Every bundle is built in, so each is found on the device at once.</summary>
     private static readonly string[] Labels =
@@ -31,13 +31,6 @@ internal sealed class BundlesContent : IFeatureContent, IExhibits
         });
         catalog.Window<LoadBundleInfoWidget>(Download);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<LoadBundleInfoWidget>("bundles/download", ShowSampleDownload),
-            Exhibit.Window<LoadBundleInfoWidget>("bundles/download-error", ShowSampleError),
-            Exhibit.Screen("bundles/indicator", canvas => ShowSampleIndicator(canvas)),
-        ];
 
     /// <summary>The mark of the head-up layer: a fill bar, and a bubble with the figures.</summary>
     internal static SceneObject Indicator(out BundleLoadWidget indicator) =>
@@ -139,33 +132,4 @@ internal sealed class BundlesContent : IFeatureContent, IExhibits
                 (look._headerColor, look._titleTextColor, look._barColor) = (tone.Pale, tone.Outline, Color.White);
             })
             .Size(0);
-
-    private static void ShowSampleDownload(LoadBundleInfoWidget window)
-    {
-        Exhibit.Say(window.TitleMessage, "[ui_bundle_download_title]");
-        Exhibit.Say(window.DescriptionMessage, "[ui_bundle_download_description]");
-        window.SliderImage.FillAmount = 0.5f;
-        window._loadProgress.Text = PreloadBundleModule.GetLoadProgressString(45.6f, 0.5f);
-        window.LeftHeader.Color = Tone.Sky.Pale;
-    }
-
-    private static void ShowSampleError(LoadBundleInfoWidget window)
-    {
-        Exhibit.Say(window.TitleMessage, "[ui_bundle_download_error_title]");
-        Exhibit.Say(window.DescriptionMessage, "[ui_bundle_download_error_description]");
-        window.LeftHeader.Color = Tone.Alert.Pale;
-        window.TitleMessage.Color = Tone.Alert.Outline;
-        foreach (var state in window.GetComponentsInChildren<LoadBundleInfoWidgetState>(includeInactive: true))
-        foreach (var shown in state._stateObjects)
-            shown.SetActive(state == window._errorState);
-    }
-
-    private static void ShowSampleIndicator(Transform canvas)
-    {
-        var root = Template.BuildDormant(() => Indicator(out _));
-        var indicator = EngineObject.Instantiate(root, canvas).GetComponent<BundleLoadWidget>()!;
-        indicator.SceneObject.Pin(Alignment.Center);
-        indicator._bubble.SceneObject.SetActive(true);
-        indicator.UpdateProgress(2 * 1024 * 1024, 3 * 1024 * 1024);
-    }
 }

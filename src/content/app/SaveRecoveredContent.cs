@@ -4,21 +4,9 @@ using LittleGables.Game.Profile;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The message that part of the saved game was damaged on the device.</summary>
-internal sealed class SaveRecoveredContent : IFeatureContent, IExhibits
+internal sealed class SaveRecoveredContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<SaveRecoveredWindow>(Window);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<SaveRecoveredWindow>(
-                "app/save-recovered",
-                window => Exhibit.Say(window._labelText, SaveRecoveredWindow.RecoveredText)
-            ),
-            Exhibit.Window<SaveRecoveredWindow>(
-                "app/save-lost",
-                window => Exhibit.Say(window._labelText, SaveRecoveredWindow.LostText)
-            ),
-        ];
 
     private static SceneObject Window() =>
         Skin.Dialog<SaveRecoveredWindow>(window =>

@@ -5,12 +5,9 @@ using LittleGables.Game.Cheats;
 namespace LittleGables.Content.Cheats;
 
 /// <summary>The small code-entry window behind the settings' hidden button.</summary>
-internal sealed class CouponContent : IFeatureContent, IExhibits
+internal sealed class CouponContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<CouponWindow>(Coupon);
-
-    public IEnumerable<Exhibit> List() =>
-        [Exhibit.Window<CouponWindow>("cheats/coupon", window => window._inputName.Text = "_sample")];
 
     private static SceneObject Coupon()
     {

@@ -6,44 +6,13 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.Customization;
 
 /// <summary>The customization registry (the wardrobe as items, the kit's colours, the bodies) and the purchase window.</summary>
-internal sealed class CustomizationContent : IFeatureContent, IExhibits
+internal sealed class CustomizationContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
         catalog.Registry<CustomizationRegistry>(CustomizationCatalogue.Fill);
         catalog.Window<CustomizationPurchaseWindow>(PurchaseWindow);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<CustomizationPurchaseWindow>(
-                "looks/purchase",
-                window =>
-                {
-                    Exhibit.Say(window._name, "[top_blazer_w]");
-                    window._icon.Sprite = CustomizationRegistry
-                        .Instance.GetItemAsset("top_blazer_w")
-                        ?.IconFactory?.Invoke();
-                    Exhibit.Say(window._purchaseLabel, "[ui_customization_buy]");
-                    window._inventoryPriceWidget._labelPrice.Text = "150";
-                    window._adsContainer.SetActive(false);
-                }
-            ),
-            Exhibit.Window<CustomizationPurchaseWindow>(
-                "looks/purchase-adverts",
-                window =>
-                {
-                    Exhibit.Say(window._name, "[top_tropical_m]");
-                    window._icon.Sprite = CustomizationRegistry
-                        .Instance.GetItemAsset("top_tropical_m")
-                        ?.IconFactory?.Invoke();
-                    window._inventoryPriceWidget.SceneObject.SetActive(false);
-                    window._buttonPurchase.SceneObject.SetActive(false);
-                    window._adsPriceWidget._label!.Text = "1/2";
-                    window._currencyPriceWidget._label.Text = "20";
-                }
-            ),
-        ];
 
     private static SceneObject PurchaseWindow()
     {

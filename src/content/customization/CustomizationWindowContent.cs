@@ -9,7 +9,7 @@ namespace LittleGables.Content.Customization;
 /// The dressing room: the character stands on its stage in the open part of the screen, and a sheet beside it (on a
 /// wide screen) or below it (on a tall one) holds the tabs for the body, the closet and the shop.
 /// </summary>
-internal sealed partial class CustomizationWindowContent : IFeatureContent, IExhibits
+internal sealed partial class CustomizationWindowContent : IFeatureContent
 {
     private const float TabHeight = 132;
     private const float CellWidth = 214;

@@ -2,16 +2,13 @@ using LittleGables.Content.AppShell;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Design;
 
 /// <summary>The windows of design mode: the catalogue panel at the bottom and the controls over the selected prop.</summary>
-internal sealed partial class DesignContent : IFeatureContent, IExhibits
+internal sealed partial class DesignContent : IFeatureContent
 {
     private const float PanelHeight = 860;
     private const float HeaderHeight = 124;
@@ -32,35 +29,7 @@ internal sealed partial class DesignContent : IFeatureContent, IExhibits
         catalog.Window<DesignManagementInterface>(DesignControlsContent.Management);
     }
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue", SampleCatalogue)];
-
     // The catalogue as it opens: its title and the groups of props, with no collection or boost under way.
-    private static void SampleCatalogue(DesignModeInterface hud)
-    {
-        if (hud._currencyContainerWidget is { } counters)
-            CurrencyBar.Sample(
-                counters,
-                InventoryItemId.CurrencyGems,
-                InventoryItemId.CurrencyCoins,
-                InventoryItemId.CurrencyStars
-            );
-        hud._buffProgressBar?.SceneObject.SetActive(false);
-        hud._collectionListScroll.SceneObject.SetActive(false);
-        hud._inventoryGroupScroll.SceneObject.SetActive(false);
-        // The way back to the catalogue shows only over the stored props.
-        hud._buttonBackFromInventory?.SceneObject.SetActive(false);
-        foreach (var category in CatalogPropGroupScroll.Groups)
-        {
-            var card = hud._catalogGroupScroll.Create();
-            Exhibit.Say(card._labelTitle, category.GetLocalizationKey());
-            card._imageIcon.Sprite = PropsRegistry.Instance?.GetCategoryIcon(category);
-            card._imageIcon.Enabled = card._imageIcon.Sprite is not null;
-        }
-        Exhibit.Say(hud._labelTitle, "[ui_design_mode_title]");
-        if (hud._titleImage is { } icon)
-            icon.Sprite = Icons.Furnish;
-    }
-
     private static SceneObject DesignMode() =>
         Skin.Overlay<DesignModeInterface>(window =>
             {

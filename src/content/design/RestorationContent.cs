@@ -10,7 +10,7 @@ namespace LittleGables.Content.Design;
 /// The restoration of a house: its room objects and stickers in the round scene, the panel with the room's progress
 /// bar over its four stages, and the room-finished title.
 /// </summary>
-internal sealed class RestorationContent : IFeatureContent, IExhibits
+internal sealed class RestorationContent : IFeatureContent
 {
     private const float PanelWidth = 540;
     private const float PanelHeight = 178;
@@ -43,26 +43,6 @@ internal sealed class RestorationContent : IFeatureContent, IExhibits
         catalog.Window<RestorationInterface>(Panel);
         catalog.Window<NewHousePresentationWidget>(Presentation);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<RestorationInterface>(
-                "restoration/panel",
-                window =>
-                {
-                    var bar = window._restorationInfoWidget._progressWidget;
-                    window._restorationInfoWidget._container.SetActive(true);
-                    Exhibit.Say(bar._labelRoomName, "[room_name_bathroom]");
-                    bar.SetRewardType(false);
-                    bar.SetProgress(0.4f);
-                    bar.SetMarkState(RestorationStageType.Cleaning, true);
-                }
-            ),
-            Exhibit.Window<NewHousePresentationWidget>(
-                "restoration/room-finished",
-                window => Exhibit.Say(window._title, "[ui_room_finished_window_title]", "[room_name_bathroom]")
-            ),
-        ];
 
     /// <summary>The house's restoration: a room object per group of steps is made under it at load.</summary>
     public static void Build(Transform parent) =>

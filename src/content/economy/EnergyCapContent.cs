@@ -6,23 +6,9 @@ using LittleGables.Game.Economy;
 namespace LittleGables.Content.Economy;
 
 /// <summary>The celebration of a higher energy cap.</summary>
-internal sealed class EnergyCapContent : IFeatureContent, IExhibits
+internal sealed class EnergyCapContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<EnergyCapWindow>(Window);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<EnergyCapWindow>(
-                "economy/energy-cap",
-                window =>
-                {
-                    (window._labelOldValue.Text, window._labelNewValue.Text) = ("50", "60");
-                    window._animatedTitle.Transform.SetScale(1);
-                    window._animatedDescription.Transform.SetScale(1);
-                    window._canvasShield.Alpha = 1;
-                }
-            ),
-        ];
 
     private static SceneObject Window() =>
         Skin.Stage<EnergyCapWindow>(window =>

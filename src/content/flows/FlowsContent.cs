@@ -6,7 +6,7 @@ using LittleGables.Game.Interactions;
 namespace LittleGables.Content.Flows;
 
 /// <summary>The chapter card of the family's story, and the puff in which characters appear.</summary>
-internal sealed class FlowsContent : IFeatureContent, IExhibits
+internal sealed class FlowsContent : IFeatureContent
 {
     private static readonly ParticleSettings Puff = new()
     {
@@ -43,19 +43,6 @@ internal sealed class FlowsContent : IFeatureContent, IExhibits
             effect.ShapeScale = new Vector3(0.35f, 0.6f, 0.35f);
         });
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<ChapterWindow>(
-                "flows/chapter",
-                window =>
-                {
-                    Exhibit.Say(window._labelTitle, "[ui_chapter_00_title]");
-                    Exhibit.SayAbout(window._labelDescription, "[ui_chapter_00_desc]", "Ivy");
-                    Exhibit.Say(window._labelButton, "[ui_chapter_00_button]");
-                }
-            ),
-        ];
 
     private static SceneObject Chapter() =>
         Skin.Dialog<ChapterWindow>(window =>

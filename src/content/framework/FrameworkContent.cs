@@ -3,11 +3,9 @@ using LittleGables.Engine.UI;
 
 namespace LittleGables.Content;
 
-internal sealed class FrameworkContent : IFeatureContent, IExhibits
+internal sealed class FrameworkContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<PendingWindow>(Pending);
-
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<PendingWindow>("framework/pending")];
 
     private static SceneObject Pending() =>
         Skin.Overlay<PendingWindow>(_ =>

@@ -10,27 +10,11 @@ namespace LittleGables.Content.Interactions;
 /// The speed-up window: the portrait of who waits, what is waited for, the time left on a bar, and the price, advert
 /// and free buttons.
 /// </summary>
-internal sealed class SpeedUpWindowContent : IFeatureContent, IExhibits
+internal sealed class SpeedUpWindowContent : IFeatureContent
 {
     private const float AvatarSize = 200;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<SpeedUpWindow>(Window);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<SpeedUpWindow>(
-                "interactions/speed-up",
-                window =>
-                {
-                    Exhibit.Say(window._description, "[ui_interaction_speed_up_description]", "Maya", "[sleep_name]");
-                    window._timeLeft.Text = "02m 40s";
-                    window._sliderImage.FillAmount = 0.35f;
-                    window._avatarContainer.SetActive(true);
-                    window._freeButton.SceneObject.SetActive(false);
-                    window._currencyPriceWidget._label.Text = "4"; // 160 seconds at the shipped rate of 0.02 gems
-                }
-            ),
-        ];
 
     private static SceneObject Window()
     {

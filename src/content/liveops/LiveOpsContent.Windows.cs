@@ -9,7 +9,7 @@ internal sealed partial class LiveOpsContent
 {
     private const float Inner = 900;
     private const float BannerHeight = 260;
-    private const float TrackLength = 600;
+    internal const float TrackLength = 600;
     private const float BarThickness = 44;
     private const float BarColumn = 76;
     private const float MarkerWidth = Inner - BarColumn - 24;

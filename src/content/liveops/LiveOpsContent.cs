@@ -7,7 +7,7 @@ namespace LittleGables.Content.LiveOps;
 /// The live events on screen: the challenge and season announcements and windows, with their bars of milestones, the
 /// grand prize, and the row of event buttons on the house's head-up layer.
 /// </summary>
-internal sealed partial class LiveOpsContent : IFeatureContent, IExhibits
+internal sealed partial class LiveOpsContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
@@ -17,15 +17,6 @@ internal sealed partial class LiveOpsContent : IFeatureContent, IExhibits
         catalog.Window<LiveOpsSeasonWindow>(SeasonWindow);
         catalog.Registry<UIBannerRegistry>(Banners);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<LiveOpsChallengeEntryPopup>("liveops/challenge-entry", SampleChallengeEntry),
-            Exhibit.Window<LiveOpsChallengeWindow>("liveops/challenge", SampleChallenge),
-            Exhibit.Window<LiveOpsSeasonEntryPopup>("liveops/season-entry", SampleSeasonEntry),
-            Exhibit.Window<LiveOpsSeasonWindow>("liveops/season", SampleSeason),
-            Exhibit.Screen("liveops/hud-bar", SampleBar),
-        ];
 
     private static void Banners(UIBannerRegistry registry)
     {

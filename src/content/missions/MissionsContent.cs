@@ -7,7 +7,7 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.Missions;
 
 /// <summary>The simple missions window: three categories of tasks, each with its timer, its rows and its claim bar.</summary>
-internal sealed partial class MissionsContent : IFeatureContent, IExhibits
+internal sealed partial class MissionsContent : IFeatureContent
 {
     private const float ListHeight = 1040;
     private const float RowHeight = 168;
@@ -20,12 +20,6 @@ internal sealed partial class MissionsContent : IFeatureContent, IExhibits
         catalog.Window<SimpleMissionsWindow>(SimpleMissions);
         catalog.Registry<MissionsRegistry>(FillRegistry);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<SimpleMissionsWindow>("missions/simple", Sample),
-            Exhibit.Window<SimpleMissionsWindow>("missions/simple-empty"),
-        ];
 
     private static SceneObject SimpleMissions() =>
         Skin.Dialog<SimpleMissionsWindow>(window =>

@@ -2,7 +2,6 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
@@ -41,17 +40,4 @@ internal static class PropParrot
         eat.AtEnd(idle);
         return controller;
     }
-}
-
-/// <summary>The parrot's perch and its cage as they stand in a house, the bird on its bar.</summary>
-internal sealed class ParrotExhibits : IExhibits
-{
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Thing("props/parrot-perch", () => PropModels.Build(PropArt.Named("pet_parrot_perch"))),
-            Exhibit.Thing(
-                "props/parrot-cage",
-                () => PropModels.Build(PropArt.Named(ParrotCagePresentationCutscene.CagePropId))
-            ),
-        ];
 }

@@ -4,24 +4,11 @@ using LittleGables.Game.Props;
 namespace LittleGables.Content.Props;
 
 /// <summary>The question asked before a placed prop is sold.</summary>
-internal sealed class PropsSellContent : IFeatureContent, IExhibits
+internal sealed class PropsSellContent : IFeatureContent
 {
     private const float IconSize = 220;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<PropsSellConfirmPopup>(Popup);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<PropsSellConfirmPopup>(
-                "props/sell-confirm",
-                window =>
-                {
-                    Exhibit.Say(window._itemName, "[armchair_wing]");
-                    if (PropsRegistry.Instance?.FindAsset("armchair_wing") is { } asset)
-                        window._iconLoader.Setup(asset);
-                }
-            ),
-        ];
 
     private static SceneObject Popup() =>
         Skin.Dialog<PropsSellConfirmPopup>(window =>

@@ -1,13 +1,12 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The developer house's head-up layer and its overlay of prop statistics.</summary>
-internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
+internal sealed class DeveloperHouseContent : IFeatureContent
 {
     private const float LabelFontSize = 26;
     private const float LabelPadding = 16;
@@ -17,12 +16,6 @@ internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
         catalog.Window<DeveloperHouseModeInterface>(Interface);
         catalog.Window<DeveloperHouseInfoWindow>(InfoOverlay);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<DeveloperHouseModeInterface>("round/developer-house", SampleCounters),
-            Exhibit.Window<DeveloperHouseInfoWindow>("round/developer-house-info", SampleLabels),
-        ];
 
     private static SceneObject Interface() =>
         Skin.Overlay<DeveloperHouseModeInterface>(hud =>
@@ -130,32 +123,5 @@ internal sealed class DeveloperHouseContent : IFeatureContent, IExhibits
     }
 
     // As the round shows it: gems, coins and stars, without the energy counter.
-    private static void SampleCounters(DeveloperHouseModeInterface hud)
-    {
-        // The menu opens only on a tap at a person or a thing.
-        hud._interactionWidget.SceneObject.SetActive(false);
-        foreach (var counter in hud._currencyContainerWidget._widgets)
-        {
-            counter.SetActive(counter.InventoryItemId != InventoryItemId.CurrencyEnergy);
-            counter._labelCount.Text = counter.InventoryItemId == InventoryItemId.CurrencyGems ? "999" : "99,999";
-        }
-    }
-
     // Three labels as a sofa, a lamp and a bed would show them.
-    private static void SampleLabels(DeveloperHouseInfoWindow window)
-    {
-        string[] texts =
-        [
-            "sofa_corner\n<size=80%>vertexes: 2480 (1240+1240)\nshadow:<color=#006400>ok</color> mesh:<color=#006400>ok</color> control:<color=#8B0000>no</color>\n<color=#00CED1>interactions: 3</color></size>",
-            "lamp_floor\n<size=80%>vertexes: 412 (206+206)\nshadow:<color=#8B0000>no</color> mesh:<color=#006400>ok</color> control:<color=#8B0000>no</color></size>",
-            "bed_double\n<size=80%>vertexes: 3120 (1560+1560)\nshadow:<color=#006400>ok</color> mesh:<color=#006400>ok</color> control:<color=#006400>ok</color>\n<color=#00CED1>interactions: 2</color></size>",
-        ];
-        for (var index = 0; index < texts.Length; index++)
-        {
-            var label = EngineObject.Instantiate(window._labelTemplate, window._container);
-            label._labelText.Text = texts[index];
-            label.SetActive(true);
-            label.Transform.Position = new Vector3(300 + index * 300, 600 - index * 180, 0);
-        }
-    }
 }

@@ -22,7 +22,7 @@ namespace LittleGables.Content.AppShell;
 /// currencies and settings on the right, the family's panel at the bottom left and the house's own buttons at the
 /// bottom right.
 /// </summary>
-internal sealed class LiveModeContent : IFeatureContent, IExhibits
+internal sealed class LiveModeContent : IFeatureContent
 {
     internal const float SideButton = 140;
     private const float SideGap = 22;
@@ -49,10 +49,8 @@ internal sealed class LiveModeContent : IFeatureContent, IExhibits
 
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
 
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<LiveModeInterface>("round/live-mode", Sample)];
-
     // As the round shows it: gems, coins and stars at the top, and the energy beside the quests.
-    private static void Sample(LiveModeInterface hud)
+    internal static void Sample(LiveModeInterface hud)
     {
         // The menu opens only on a tap at a person or a thing.
         hud._interactionWidget.SceneObject.SetActive(false);

@@ -1,17 +1,15 @@
-using LittleGables.Content.Economy;
 using LittleGables.Content.Interactions;
 using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The head-up layers of a visited house, a party and a house on show before it is bought.</summary>
-internal sealed class VisitModesContent : IFeatureContent, IExhibits
+internal sealed class VisitModesContent : IFeatureContent
 {
     // Below the top corners' counters, so that neither covers the other on a phone.
     private const float GradePanelTop = 320;
@@ -26,38 +24,6 @@ internal sealed class VisitModesContent : IFeatureContent, IExhibits
     }
 
     // The counters that a visit's head-up display names.
-    private static readonly InventoryItemId[] VisitCounters =
-    [
-        InventoryItemId.CurrencyGems,
-        InventoryItemId.CurrencyCoins,
-        InventoryItemId.CurrencyStars,
-    ];
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<GuestModeInterface>(
-                "round/guest-mode",
-                hud =>
-                {
-                    // The menu opens only on a tap at a person or a thing.
-                    hud._interactionWidget.SceneObject.SetActive(false);
-                    CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters);
-                }
-            ),
-            Exhibit.Window<PartyModeInterface>(
-                "round/party-mode",
-                hud =>
-                {
-                    hud._interactionWidget.SceneObject.SetActive(false);
-                    CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters);
-                }
-            ),
-            Exhibit.Window<PreviewModeInterface>(
-                "round/preview-mode",
-                hud => CurrencyBar.Sample(hud._currencyContainerWidget, VisitCounters)
-            ),
-        ];
-
     private static SceneObject Guest() =>
         Skin.Overlay<GuestModeInterface>(hud =>
         {

@@ -2,14 +2,12 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Shop;
-using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.Shop;
 
 /// <summary>The windows around an advert between activities: the first-time choice, the break, and the reward.</summary>
-internal sealed class InterstitialContent : IFeatureContent, IExhibits
+internal sealed class InterstitialContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
@@ -18,32 +16,7 @@ internal sealed class InterstitialContent : IFeatureContent, IExhibits
         catalog.Window<InterstitialRewardWindow>(Reward);
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<InterstitialIntroWindow>("shop/interstitial-intro"),
-            Exhibit.Window<InterstitialBreakWindow>(
-                "shop/interstitial-break",
-                window =>
-                {
-                    window._imageRewardIcon.Sprite = Icons.Energy;
-                    window._labelRewardCount.Text = "+2";
-                    window._canvasBackground.Alpha = 1;
-                    window._canvasRewards.Alpha = 1;
-                }
-            ),
-            Exhibit.Window<InterstitialRewardWindow>("shop/interstitial-reward", SampleReward),
-        ];
-
     // The reward window as its reveal leaves it, with the extra energy on offer.
-    private static void SampleReward(InterstitialRewardWindow window)
-    {
-        window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
-        window._bonusEnergyContainer?.SetActive(true);
-        if (window._bonusAmountLabel is { } label)
-            Exhibit.Say(label, "[ui_interstitial_rewards_bonus_desc]", "15");
-        InventoryRegistry.Instance.CreateInventoryItemWidget(CurrencyEnergy, 2, window._container, null!)?.WithGlow();
-    }
-
     private static SceneObject Intro() =>
         Skin.Dialog<InterstitialIntroWindow>(window =>
             Ui.Column(

@@ -5,15 +5,12 @@ using LittleGables.Game.Shop;
 namespace LittleGables.Content.Shop;
 
 /// <summary>The window of a calendar offer: its days in two rows, the price, and then a claim a day.</summary>
-internal sealed class OfferCalendarContent : IFeatureContent, IExhibits
+internal sealed class OfferCalendarContent : IFeatureContent
 {
     private const float DayWidth = 190;
     private const float DayHeight = 200;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<OfferCalendarWindow>(OfferCalendar);
-
-    public IEnumerable<Exhibit> List() =>
-        [Exhibit.Window<OfferCalendarWindow>("offers/calendar", OfferSamples.Calendar)];
 
     private static SceneObject OfferCalendar() =>
         Skin.Dialog<OfferCalendarWindow>(

@@ -6,7 +6,7 @@ using LittleGables.Game.Shop;
 namespace LittleGables.Content.Shop;
 
 /// <summary>The windows of the offers, one per kind of offer.</summary>
-internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
+internal sealed class OfferWindowsContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
@@ -20,18 +20,6 @@ internal sealed class OfferWindowsContent : IFeatureContent, IExhibits
         catalog.Window<OfferXmasOutfitWindow>(XmasOutfit);
         catalog.Window<OfferPremiumHouseWindow>(PremiumHouse);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<OfferCommonWindow>("offers/common", OfferSamples.Common),
-            Exhibit.Window<OfferNoAdsWindow>("offers/no-ads", OfferSamples.NoAds),
-            Exhibit.Window<OfferStarterPackWindow>("offers/starter-pack", OfferSamples.StarterPack),
-            Exhibit.Window<OfferPremiumPropsWindow>("offers/premium-props", OfferSamples.PremiumProps),
-            Exhibit.Window<OfferXmasPropsWindow>("offers/seasonal-props", OfferSamples.XmasProps),
-            Exhibit.Window<OfferJapaneseOutfitWindow>("offers/outfit-sets", OfferSamples.OutfitSets),
-            Exhibit.Window<OfferXmasOutfitWindow>("offers/seasonal-outfit", OfferSamples.XmasOutfit),
-            Exhibit.Window<OfferPremiumHouseWindow>("offers/premium-house", OfferSamples.PremiumHouse),
-        ];
 
     private static SceneObject Common() =>
         Skin.Dialog<OfferCommonWindow>(window =>

@@ -3,11 +3,9 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;
 
-internal sealed class UpdateGameContent : IFeatureContent, IExhibits
+internal sealed class UpdateGameContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<UpdateGameWindow>(Build);
-
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<UpdateGameWindow>("shop/update-game")];
 
     // No way out: a save of a newer game must not be played, or saved over, by this one.
     private static SceneObject Build() =>

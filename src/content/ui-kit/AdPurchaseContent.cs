@@ -4,23 +4,9 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>The offer of one thing for adverts or for gems, the two prices side by side.</summary>
-internal sealed class AdPurchaseContent : IFeatureContent, IExhibits
+internal sealed class AdPurchaseContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<AdPurchaseWindow>(Window);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<AdPurchaseWindow>(
-                "ui-kit/ad-purchase",
-                window =>
-                {
-                    Exhibit.Say(window._title, "[ui_ad_quest_answer_title]");
-                    Exhibit.Say(window._Description, "[ui_ad_quest_answer_description]");
-                    window._adsPriceWidget._label!.Text = "1/3";
-                    window._currencyPriceWidget._label.Text = "20";
-                }
-            ),
-        ];
 
     private static SceneObject Window() =>
         Skin.Dialog<AdPurchaseWindow>(window =>

@@ -6,31 +6,15 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>The window in which a chest is opened and its rewards fly out.</summary>
-internal sealed class ChestRewardContent : IFeatureContent, IExhibits
+internal sealed class ChestRewardContent : IFeatureContent
 {
     private const float ChestAreaWidth = 620;
     private const float ChestAreaHeight = 540;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<RewardWindowChest>(Window);
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<RewardWindowChest>(
-                "rewards/chest-closed",
-                window => Sample(window, "chest_wood", isOpen: false)
-            ),
-            Exhibit.Window<RewardWindowChest>(
-                "rewards/chest-open",
-                window => Sample(window, "chest_gold", isOpen: true)
-            ),
-            Exhibit.Window<RewardWindowChest>(
-                "rewards/chest-silver",
-                window => Sample(window, "chest_silver", isOpen: true)
-            ),
-        ];
-
     // The window as it stands before the tap, or once the rewards have landed.
-    private static void Sample(RewardWindowChest window, string skin, bool isOpen)
+    internal static void Sample(RewardWindowChest window, string skin, bool isOpen)
     {
         window._chestAnimation.Skin = skin;
         window._chestAnimation.Play(isOpen ? ChestArt.IdleOpen : ChestArt.IdleClosed, loop: true);

@@ -5,7 +5,7 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>The how-to windows: three slides each, coming in from alternate sides.</summary>
-internal sealed class HelpContent : IFeatureContent, IExhibits
+internal sealed class HelpContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
@@ -35,23 +35,7 @@ internal sealed class HelpContent : IFeatureContent, IExhibits
         );
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<HowToWindow>("ui-kit/how-to-play", Settled),
-            Exhibit.Window<HowToKeyBuildingWindow>("ui-kit/how-to-key", Settled),
-            Exhibit.Window<HowToPropCollectionWindow>("ui-kit/how-to-collection", Settled),
-        ];
-
     // The slides as they rest once they have all come in.
-    internal static void Settled(HowToSlidesWindow window)
-    {
-        foreach (var slide in window._sequence)
-        {
-            slide.Transform.LocalRotation = Quaternion.Identity;
-            slide._canvasGroup.Alpha = 1;
-        }
-    }
-
     internal static SceneObject Slides<T>(string title, params (Sprite Icon, string Text)[] slides)
         where T : HowToSlidesWindow =>
         Skin.Dialog<T>(window =>

@@ -2,14 +2,13 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 
 /// <summary>The popup that tells where to get coins, energy or a need or stat.</summary>
-internal sealed class HowToGetContent : IFeatureContent, IExhibits
+internal sealed class HowToGetContent : IFeatureContent
 {
     private const float CardWidth = 180;
     private const float CardHeight = 230;
@@ -17,22 +16,7 @@ internal sealed class HowToGetContent : IFeatureContent, IExhibits
 
     public void Declare(ContentCatalog catalog) => catalog.Window<HowToGetCurrencyPopup>(Popup);
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<HowToGetCurrencyPopup>("ui-kit/how-to-get-coins", popup => Sample(popup, popup._cashState)),
-            Exhibit.Window<HowToGetCurrencyPopup>(
-                "ui-kit/how-to-get-energy",
-                popup =>
-                {
-                    Sample(popup, popup._energyState);
-                    ((HowToGetEnergyState)popup._energyState)._adAvailableCounter.Text = "3/5";
-                }
-            ),
-            Exhibit.Window<HowToGetCurrencyPopup>("ui-kit/how-to-get-stat", popup => SampleStat(popup, cards: 6)),
-            Exhibit.Window<HowToGetCurrencyPopup>("ui-kit/how-to-get-social", popup => SampleStat(popup, cards: 0)),
-        ];
-
-    private static void Sample(HowToGetCurrencyPopup popup, HowToGetCurrencyState shown)
+    internal static void Sample(HowToGetCurrencyPopup popup, HowToGetCurrencyState shown)
     {
         foreach (var state in new[] { popup._cashState, popup._energyState, popup._statsState })
         {
@@ -45,24 +29,8 @@ internal sealed class HowToGetContent : IFeatureContent, IExhibits
         Translate(shown._descriptionText, shown._titleDescriptionKey);
     }
 
-    private static void SampleStat(HowToGetCurrencyPopup popup, int cards)
-    {
-        Sample(popup, popup._statsState);
-        var state = (HowToGetStatState)popup._statsState;
-        state._socialContainer.SetActive(cards == 0);
-        state._scrollContainer.SetActive(cards > 0);
-        var isSocial = cards == 0;
-        DescribeOnceTextsAreIn(state._description, isSocial).Forget();
-        for (var i = 0; i < cards; i++)
-        {
-            var card = EngineObject.Instantiate(state._itemTemplate, state._itemsParent).Require<HowGetStatPropItem>();
-            card.SetActive(true);
-            card.Setup(new PropConfig { PropStars = 1 + i % 3, RequiredStars = 10 * i }, i > 3, null);
-        }
-    }
-
     // The gallery loads its texts while the exhibit is built; the line needs two of them at once.
-    private static async Task DescribeOnceTextsAreIn(Label label, bool isSocial)
+    internal static async Task DescribeOnceTextsAreIn(Label label, bool isSocial)
     {
         await Wait.Seconds(0.3, TimeKind.Unscaled);
         var texts = LocalizationModule.Standalone;

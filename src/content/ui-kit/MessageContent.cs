@@ -6,7 +6,7 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>Passing messages and the long-tap ring.</summary>
-internal sealed class MessageContent : IFeatureContent, IExhibits
+internal sealed class MessageContent : IFeatureContent
 {
     private const float ToastTextWidth = 760;
     private const float RingSize = 180;
@@ -17,19 +17,6 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
         catalog.Window<LongTapWidget>(LongTap);
         catalog.Window<ItemInfoWindow>(() => PassThrough(Skin.Overlay<ItemInfoWindow>(_ => [])));
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<MessageNotificationWidget>("ui-kit/toast", ShowSampleToast),
-            Exhibit.Window<LongTapWidget>(
-                "ui-kit/long-tap",
-                widget =>
-                {
-                    widget.StartProcess();
-                    widget.UpdateProcess(0.6f, new Vector2(160, -120));
-                }
-            ),
-        ];
 
     // Toasts start a little low and rise to rest at the top of the screen, over the head-up bars rather than over the
     // title of a window in the middle.
@@ -102,10 +89,8 @@ internal sealed class MessageContent : IFeatureContent, IExhibits
             .Silent()
             .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
 
-    private static void ShowSampleToast(MessageNotificationWidget widget) => ShowSampleToastSoon(widget).Forget();
-
     // The longest message there is, once the texts of the run have loaded.
-    private static async Task ShowSampleToastSoon(MessageNotificationWidget widget)
+    internal static async Task ShowSampleToastSoon(MessageNotificationWidget widget)
     {
         var item = widget._template.Instantiate(widget.Transform);
         await Wait.Seconds(0.25);

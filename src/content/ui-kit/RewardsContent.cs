@@ -3,12 +3,11 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.UiKit;
-using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;
 
 /// <summary>The general reward window and the small widgets that show one reward each.</summary>
-internal sealed class RewardsContent : IFeatureContent, IExhibits
+internal sealed class RewardsContent : IFeatureContent
 {
     private const float SlotSize = 190;
 
@@ -43,25 +42,7 @@ internal sealed class RewardsContent : IFeatureContent, IExhibits
         });
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<RewardsWindow>("rewards/window", window => Sample(window, 3)),
-            Exhibit.Window<RewardsWindow>("rewards/window-many", window => Sample(window, 7)),
-        ];
-
     // The window as its reveal leaves it, with a leading picture and a row of items.
-    private static void Sample(RewardsWindow window, int count)
-    {
-        Exhibit.Say(window._labelTitle, "[ui_offer_window_calendar_day]", "5");
-        Exhibit.Say(window._labelDescription, "[ui_experience_level_desc]");
-        var registry = InventoryRegistry.Instance;
-        registry.CreateIconRewardWidget(Icons.Gift, window._container);
-        registry.CreateEnergyCapRewardWidget(5, window._container);
-        InventoryItemId[] items = [CurrencyCoins, CurrencyGems, CurrencyEnergy, KeyCommon, CurrencyStars];
-        foreach (var (item, index) in items.Take(count - 2).Select((item, index) => (item, index)))
-            registry.CreateInventoryItemWidget(item, 250 / (index + 1), window._container, null!)?.WithGlow();
-    }
-
     private static SceneObject Window() =>
         Skin.Celebration<RewardsWindow>(window =>
             Ui.Column(

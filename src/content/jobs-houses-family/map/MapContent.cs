@@ -12,7 +12,7 @@ namespace LittleGables.Content.JobsHousesFamily;
 /// The illustrated town map with a spot for every house, its head-up button, and the windows that a spot opens: a house
 /// for sale, the family home or a neighbour's, and letting a house.
 /// </summary>
-internal sealed class MapContent : IFeatureContent, IExhibits
+internal sealed class MapContent : IFeatureContent
 {
     public const float MapWidth = 3400;
     public const float MapHeight = 2400;
@@ -57,18 +57,6 @@ internal sealed class MapContent : IFeatureContent, IExhibits
         catalog.Window<RentOutWindow>(HousesWindowsContent.RentOut);
         catalog.Window<RentOutEarningWindow>(HousesWindowsContent.Earning);
     }
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<MapWindow>("map/town", SampleMap),
-            Exhibit.Window<LocationPurchaseWindow>("map/house-for-sale", HousesWindowsContent.SamplePurchase),
-            Exhibit.Window<LocationPurchaseWindow>("map/house-locked", HousesWindowsContent.SampleLocked),
-            Exhibit.Window<LocationWindow>("map/house-guest", HousesWindowsContent.SampleGuest),
-            Exhibit.Window<RentOutWindow>("map/rent-out", HousesWindowsContent.SampleRentOut),
-            Exhibit.Window<RentOutEarningWindow>("map/rent-earnings", HousesWindowsContent.SampleEarning),
-            Exhibit.Window<RentOutEarningWindow>("map/rent-earning-one", HousesWindowsContent.SampleOneEarning),
-            Exhibit.Window<RentOutEarningWindow>("map/rent-earnings-many", HousesWindowsContent.SampleManyEarnings),
-        ];
 
     internal static SceneObject RentInfo(out RentOutInfoWidget widget) => HousesWindowsContent.RentInfo(out widget);
 
@@ -273,47 +261,4 @@ internal sealed class MapContent : IFeatureContent, IExhibits
     }
 
     // Every look the map can show, one house each, as a player part of the way through the town might see it.
-    private static void SampleMap(MapWindow window)
-    {
-        CurrencyBar.Sample(window._currencyContainerWidget, HousesWindowsContent.MapCounters);
-        window.SceneObject.GetComponentsInChildren<MapWindowItemColoring>(true).ForEach(look => look.ResetLook());
-        foreach (var item in window.SceneObject.GetComponentsInChildren<MapWindowItem>(true))
-        {
-            var look = item._coloring;
-            item._labelStars.Text = "120";
-            item._notification.SetActive(false);
-            switch (item._roundId)
-            {
-                case RoundId.LivingHouse01:
-                    look.SetSelected(null);
-                    break;
-                case RoundId.LivingHouse02:
-                    look.SetRentWithProfit();
-                    item._notification.SetActive(true);
-                    break;
-                case RoundId.LivingHouse03:
-                    look.SetRent();
-                    break;
-                case RoundId.LivingHouse04:
-                    look.SetPending();
-                    break;
-                case RoundId.LivingHouse05:
-                    look.SetForSale(isOnSale: true);
-                    item._notification.SetActive(true);
-                    break;
-                case RoundId.RoundIdCafe or RoundId.RoundIdBeauty:
-                    look.SetLocked(item._roundId == RoundId.RoundIdCafe ? 150 : 90, isForSale: false);
-                    look.HideStars();
-                    break;
-                case RoundId.GuestHouse01 or RoundId.GuestHouse02 or RoundId.GuestHouse03:
-                    look.SetGuest(null, "");
-                    look.HideStars();
-                    break;
-                default:
-                    look.SetForSale(isOnSale: false);
-                    break;
-            }
-        }
-        window._scrollView.NormalizedPosition = new Vector2(0.2f, 0.1f);
-    }
 }

@@ -39,11 +39,3 @@ public sealed record Covering(string Id, PropType Type, Pattern Pattern, float M
                 .Add(Shape.Box(2.04f, 0.06f, 0.18f), Paint.Cream, at: (0, WallHeight, 0));
     }
 }
-
-internal sealed class CoveringExhibits : IExhibits
-{
-    public IEnumerable<Exhibit> List() =>
-        Covering
-            .All.Append(Covering.Lawn)
-            .Select(covering => Exhibit.Model($"coverings/{covering.Id}", covering.Swatch));
-}

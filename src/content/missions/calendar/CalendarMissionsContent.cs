@@ -6,14 +6,14 @@ using LittleGables.Game.Missions;
 namespace LittleGables.Content.Missions;
 
 /// <summary>The calendar missions window, its seasonal skins and its how-to window.</summary>
-internal sealed partial class CalendarMissionsContent : IFeatureContent, IExhibits
+internal sealed partial class CalendarMissionsContent : IFeatureContent
 {
     /// <summary>The season theme whose skin the window wears while that season runs.</summary>
     public const string TropicalTheme = "tropical";
 
     private const float ListHeight = 590;
 
-    private static readonly CalendarMissionsTabPalette TropicalTabs = new(
+    internal static readonly CalendarMissionsTabPalette TropicalTabs = new(
         locked: Color.Hex(0xC8E6DA),
         lockedLabel: Color.Hex(0x3E7F6E),
         unlocked: Color.Hex(0xD6F5E8),

@@ -4,7 +4,7 @@ using LittleGables.Game.Round;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The decoration scene of every house: its street, garden, roof and outdoor life.</summary>
-internal sealed class DecorationsContent : IFeatureContent, IExhibits
+internal sealed class DecorationsContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
     {
@@ -15,13 +15,10 @@ internal sealed class DecorationsContent : IFeatureContent, IExhibits
             );
     }
 
-    public IEnumerable<Exhibit> List() =>
-        [Exhibit.Scene("decorations/living_house_01", () => Show(RoundId.LivingHouse01, isRoofVisible: true))];
-
     internal static HouseOutline OutlineOf(RoundId roundId) =>
         HouseOutline.Of(HouseLayouts.Of(roundId), HouseLayouts.GridSize(roundId));
 
-    private static void Show(RoundId roundId, bool isRoofVisible)
+    internal static void Show(RoundId roundId, bool isRoofVisible)
     {
         Lighting.Ambient = Stage.Daylight;
         Stage.Sun();

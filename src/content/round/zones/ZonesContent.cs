@@ -4,21 +4,9 @@ using LittleGables.Game.Round;
 namespace LittleGables.Content.AppShell;
 
 /// <summary>The round's yes/no question.</summary>
-internal sealed class ZonesContent : IFeatureContent, IExhibits
+internal sealed class ZonesContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<YesNoWindow>(YesNo);
-
-    public IEnumerable<Exhibit> List() =>
-        [
-            Exhibit.Window<YesNoWindow>(
-                "round/yes-no",
-                window =>
-                {
-                    Exhibit.Say(window._labelTitle, "[ui_yes_no_move_in_title]");
-                    Exhibit.Say(window._labelQuestion, "[ui_yes_no_move_in_description]");
-                }
-            ),
-        ];
 
     private static SceneObject YesNo() =>
         Skin.Dialog<YesNoWindow>(window =>

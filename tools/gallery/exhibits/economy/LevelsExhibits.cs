@@ -8,7 +8,7 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
-internal sealed partial class LevelsContent : IExhibits
+internal sealed class LevelsExhibits : IExhibits
 {
     public IEnumerable<Exhibit> List() =>
         [

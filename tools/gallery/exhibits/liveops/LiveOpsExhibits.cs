@@ -7,8 +7,17 @@ using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.LiveOps;
 
-internal sealed partial class LiveOpsContent
+internal sealed class LiveOpsExhibits : IExhibits
 {
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<LiveOpsChallengeEntryPopup>("liveops/challenge-entry", SampleChallengeEntry),
+            Exhibit.Window<LiveOpsChallengeWindow>("liveops/challenge", SampleChallenge),
+            Exhibit.Window<LiveOpsSeasonEntryPopup>("liveops/season-entry", SampleSeasonEntry),
+            Exhibit.Window<LiveOpsSeasonWindow>("liveops/season", SampleSeason),
+            Exhibit.Screen("liveops/hud-bar", SampleBar),
+        ];
+
     private static readonly Color CoinText = new(0.85f, 0.45f, 0.1f, 1);
 
     private static void SampleChallengeEntry(LiveOpsChallengeEntryPopup popup)
@@ -131,7 +140,10 @@ internal sealed partial class LiveOpsContent
     )
     {
         var rect = (RectTransform)marker.Transform;
-        rect.AnchoredPosition = rect.AnchoredPosition with { Y = ((index + 1) / 3f - 0.5f) * TrackLength };
+        rect.AnchoredPosition = rect.AnchoredPosition with
+        {
+            Y = ((index + 1) / 3f - 0.5f) * LiveOpsContent.TrackLength,
+        };
         marker._labelTarget.Text = threshold;
         marker._imageTarget.Sprite = InventoryRegistry.Instance.GetItemIcon(
             theme.StartsWith("season_") ? SeasonTokenTropical : CurrencyCoins
@@ -160,7 +172,8 @@ internal sealed partial class LiveOpsContent
     private static void SampleBar(Transform canvas)
     {
         new Template(() =>
-            Bar(out _, 140)
+            LiveOpsContent
+                .Bar(out _, 140)
                 .Pin(Alignment.TopLeft, 60, 60)
                 .Set<LiveOpsWidgetsBar>(bar =>
                 {

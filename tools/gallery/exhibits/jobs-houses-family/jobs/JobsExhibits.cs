@@ -5,7 +5,7 @@ using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.JobsHousesFamily;
 
-internal sealed partial class JobsContent : IExhibits
+internal sealed class JobsExhibits : IExhibits
 {
     public IEnumerable<Exhibit> List() =>
         [

@@ -6,7 +6,7 @@ using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content;
 
-/// <summary>A feature's pieces for the gallery tool. Every class that implements this is found and listed.</summary>
+/// <summary>A feature's pieces for the gallery. Every class of the gallery that implements this is found and listed.</summary>
 public interface IExhibits
 {
     /// <summary>Only names things: nothing is built until an exhibit is shown.</summary>
@@ -116,9 +116,10 @@ public abstract record Exhibit(string Name)
     /// <summary>Every exhibit of the game, by name.</summary>
     public static List<Exhibit> All() =>
         [
-            .. GameContent
-                .FindAll<IExhibits>()
-                .SelectMany(feature => feature.List())
+            .. typeof(Exhibit)
+                .Assembly.GetTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IExhibits)))
+                .SelectMany(type => ((IExhibits)Activator.CreateInstance(type, nonPublic: true)!).List())
                 .OrderBy(exhibit => exhibit.Name, StringComparer.Ordinal),
         ];
 

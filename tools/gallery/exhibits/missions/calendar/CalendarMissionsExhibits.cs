@@ -5,7 +5,7 @@ using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.Missions;
 
-internal sealed partial class CalendarMissionsContent
+internal sealed class CalendarMissionsExhibits : IExhibits
 {
     private const int SampleDays = 7;
     private const int SampleToday = 3;
@@ -26,7 +26,7 @@ internal sealed partial class CalendarMissionsContent
                 "missions/calendar-tropical",
                 window => Sample(window, tropical: true)
             ),
-            Exhibit.Window<CalendarMissionsHowToWindow>("missions/calendar-how-to", HelpContent.Settled),
+            Exhibit.Window<CalendarMissionsHowToWindow>("missions/calendar-how-to", HelpExhibits.Settled),
         ];
 
     // The window on the third day of a week, as its widgets draw it; the gallery has no calendar to read.
@@ -36,8 +36,8 @@ internal sealed partial class CalendarMissionsContent
         // Without a calendar the window's once-a-second tick would empty the timer again.
         window.Enabled = false;
         foreach (var (theme, skin) in window._skins)
-            skin.SetActive(tropical && theme == TropicalTheme);
-        SampleTabs(window._tabsWidget, tropical ? TropicalTabs : null);
+            skin.SetActive(tropical && theme == CalendarMissionsContent.TropicalTheme);
+        SampleTabs(window._tabsWidget, tropical ? CalendarMissionsContent.TropicalTabs : null);
         SampleRows(window._scrollWidget);
         SampleTrack(window._milestoneWidget);
         SampleKeys(window._keysWidget);

@@ -4,7 +4,7 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Economy;
 
-internal sealed partial class ParticlesContent : IExhibits
+internal sealed class ParticlesExhibits : IExhibits
 {
     public IEnumerable<Exhibit> List() =>
         [

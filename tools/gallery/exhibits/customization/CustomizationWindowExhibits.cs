@@ -5,7 +5,7 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Customization;
 
-internal sealed partial class CustomizationWindowContent
+internal sealed class CustomizationWindowExhibits : IExhibits
 {
     private static readonly Color[] SampleSkins =
     [

@@ -1,0 +1,19 @@
+using LittleGables.Game.Props;
+
+namespace LittleGables.Content.Props;
+
+internal sealed class PropsSellExhibits : IExhibits
+{
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<PropsSellConfirmPopup>(
+                "props/sell-confirm",
+                window =>
+                {
+                    Exhibit.Say(window._itemName, "[armchair_wing]");
+                    if (PropsRegistry.Instance?.FindAsset("armchair_wing") is { } asset)
+                        window._iconLoader.Setup(asset);
+                }
+            ),
+        ];
+}

@@ -1,0 +1,22 @@
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.UiKit;
+
+internal sealed class ChestRewardExhibits : IExhibits
+{
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-closed",
+                window => ChestRewardContent.Sample(window, "chest_wood", isOpen: false)
+            ),
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-open",
+                window => ChestRewardContent.Sample(window, "chest_gold", isOpen: true)
+            ),
+            Exhibit.Window<RewardWindowChest>(
+                "rewards/chest-silver",
+                window => ChestRewardContent.Sample(window, "chest_silver", isOpen: true)
+            ),
+        ];
+}
