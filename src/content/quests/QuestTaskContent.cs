@@ -22,6 +22,10 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
     private const float SliderHeight = 440;
+
+    // The scale's end marks sit in the gap between the two tracks, in pixels.
+    private const float ScaleEndWidth = 96;
+    private const float ScaleEndHeight = 40;
     private const int PriceSlots = 2;
 
     public void Declare(ContentCatalog catalog)
@@ -346,8 +350,15 @@ internal sealed class QuestTaskContent : IFeatureContent
         threshold.Transform.SiblingIndex = 0;
         foreach (var track in (Slider[])[userSlider, autoSlider])
             (track.MinValue, track.MaxValue, track.WholeNumbers) = (0, 100, true);
-        var left = Ui.Icon(Icons.MoodLow, 64).Named("decoration-left").Pin(Alignment.Left, 0, 0);
-        var right = Ui.Icon(Icons.MoodHigh, 64).Named("decoration-right").Pin(Alignment.Right, 0, 0);
+        // The ends of the scale, not faces: a face there read as a verdict on the guess.
+        var left = Skin.Caption("0%")
+            .Size(ScaleEndWidth, ScaleEndHeight)
+            .Named("decoration-left")
+            .Pin(Alignment.Left, 0, 0);
+        var right = Skin.Caption("100%")
+            .Size(ScaleEndWidth, ScaleEndHeight)
+            .Named("decoration-right")
+            .Pin(Alignment.Right, 0, 0);
         var root = Ui.Box(Ui.Column(user, Ui.Space(40), auto).Pin(Alignment.Center), left, right)
             .Size(AnswerWidth, SliderHeight)
             .Add(out widget);
