@@ -1,6 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -62,6 +63,7 @@ public sealed class GradeInfoWidget : Behaviour
     private EventObserver<HistoryCompletedEvent>? _completedObserver;
     private EventObserver<HistoryAlmostCompletedEvent>? _almostObserver;
     private EventObserver<HistoryStartEvent>? _startObserver;
+    private EventObserver<SwitchLanguageEvent>? _languageObserver;
 
     public void Setup(RoundContext context)
     {
@@ -215,6 +217,7 @@ public sealed class GradeInfoWidget : Behaviour
         _completedObserver = new EventObserver<HistoryCompletedEvent>(_ => RefreshForHistory());
         _almostObserver = new EventObserver<HistoryAlmostCompletedEvent>(_ => HidePanel());
         _windowObserver = new EventObserver<WindowEvent>(OnWindowEvent);
+        _languageObserver = new EventObserver<SwitchLanguageEvent>(_ => RetranslateTitle());
     }
 
     protected override void OnDisable()
@@ -226,7 +229,20 @@ public sealed class GradeInfoWidget : Behaviour
         _completedObserver?.Dispose();
         _almostObserver?.Dispose();
         _windowObserver?.Dispose();
+        _languageObserver?.Dispose();
         (_startObserver, _completedObserver, _almostObserver, _windowObserver) = (null, null, null, null);
+        _languageObserver = null;
+    }
+
+    // The title is set only when the story line changes, so a language switch has to set it again.
+    private void RetranslateTitle()
+    {
+        if (_context is null)
+            return;
+        if (_context.IsPartyMode() && _context.PartyHandler is { } party)
+            _labelTitle.Text = party.GetLocalizedTitle();
+        else if (_historyId != HistoryId.None)
+            _labelTitle.Text = _context.Translate($"[{_historyId.GetMemberDescription()}_title]");
     }
 
     private void HidePanel()
