@@ -26,7 +26,7 @@ public sealed partial class InteractionModule
             return ShowSpeedUpWindow(
                 new InteractionFoodSpeedUpWindowArgs(owner, speedUpAction)
                 {
-                    OnCloseAction = () => ServeReadyMeal(owner),
+                    OnCloseAction = () => ServeDeclinedMeal(owner),
                 }
             );
         }
@@ -34,22 +34,21 @@ public sealed partial class InteractionModule
     }
 
     /// <summary>
-    /// Serves a ready meal now, as a tap on it over the character's head serves it; false when no meal is ready. The
-    /// speed-up window serves the meal it speaks of as under way, so that its count-down runs, and a meal left waiting
-    /// would hold the character where it stands with its time never running.
+    /// A ready meal whose finishing the player turned down is served now, as a tap on it over the character's head
+    /// serves it: the window spoke of it as under way, and left waiting it would hold the character where it stands,
+    /// its time never running. A meal finished from the window is no longer ready by the time the window closes.
     /// </summary>
-    internal static bool ServeReadyMeal(CharacterBehaviour owner)
+    private static void ServeDeclinedMeal(CharacterBehaviour owner)
     {
         if (
             owner.IsNull()
             || owner.CharacterData?.InteractionData is not { IsFoodReady: true } record
             || owner.Context?.GetInteractionConfigStorage()?.GetConfig(record.FoodReadyInteractionId) is not { } meal
         )
-            return false;
+            return;
         record.FoodReadyInteractionId = "";
         owner.AIBehaviour?.Reset();
         CharacterActivateFoodReadyIdle.TryStartEatInteraction(owner, meal);
-        return true;
     }
 
     /// <summary>Runs the action at once unless a speed-up window was opened, which then runs it itself.</summary>

@@ -108,50 +108,6 @@ public sealed class SpeedUpPlaythrough
         Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
     }
 
-    // The window says the cook is busy serving the meal; the serving begins as it opens, so its time counts down and its
-    // bar fills, and finishing it completes the serving and then does what was asked.
-    [Fact]
-    public void A_ready_meals_window_counts_its_serving_down_and_finishing_it_does_what_was_asked()
-    {
-        using var game = Home.Enter();
-        var cook = Member();
-        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
-        cook.AIBehaviour!.Reset();
-        game.Wait(1);
-        var asked = 0;
-
-        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(() => asked++, cook).Result);
-        var window = game.Window<SpeedUpWindow>();
-        game.Until(
-            () => cook.InteractionComponent!.CurrentProcess is { } serving && serving.TimeLeft < serving.StartTime - 1,
-            limitSeconds: 30,
-            description: "the serving under way"
-        );
-        var (shown, fill) = (window.TimeLeft.Text, window.SliderImage.FillAmount);
-        game.Wait(2);
-        Assert.NotEqual(shown, window.TimeLeft.Text);
-        Assert.True(window.SliderImage.FillAmount > fill, $"the bar stays at {fill}");
-        // Putting the meal out hands on to eating it, and the bar goes on filling over both.
-        fill = window.SliderImage.FillAmount;
-        game.Until(
-            () => cook.InteractionComponent!.CurrentProcess is HaveMealInteractionProcess,
-            limitSeconds: 30,
-            description: "the eating after the meal is put out"
-        );
-        game.Wait(0.5);
-        Assert.True(window.SliderImage.FillAmount > fill, $"the bar went back from {fill}");
-        Assert.Equal(0, asked);
-
-        Application
-            .Instance!.GlobalContext.Get<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyGems, 100, Source.Cheats, forceSave: true, null);
-        game.Tap(window.CurrencyPriceWidget._button);
-        game.Until(() => asked == 1, limitSeconds: 5, description: "what was asked after the finish");
-        Assert.False(game.Shows<SpeedUpWindow>());
-        Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
-        Assert.Null(cook.InteractionComponent!.CurrentProcess);
-    }
-
     private static CharacterBehaviour Member()
     {
         var description = new CharacterDescription();

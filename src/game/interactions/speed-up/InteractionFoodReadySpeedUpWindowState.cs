@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -7,44 +6,22 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Interactions;
 
-/// <summary>
-/// Skips the wait for a meal that is ready after cooking. The window speaks of the meal as under way, so it serves the
-/// meal as it opens and then counts the serving down, its bar filling; finishing completes the serving at once, which
-/// pays what eating it gives. A meal that cannot be served is paid straight away, as before it was served.
-/// </summary>
+/// <summary>Skips the wait for a meal that is ready after cooking: the owner gets what eating it would give.</summary>
 public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window, IClientContext context)
     : SpeedUpWindowState(window, context)
 {
-    // A served meal begins with the owner's walk to its place; so long may pass before its run shows.
-    private const double ServingStartSeconds = 2;
-
-    // Putting a meal out hands on to eating it; a run missing for longer than this means the meal is over.
-    private const float ServingGapSeconds = 0.5f;
-
     private CommonConfig.InteractionConfig _interactionCommonConfig = new();
     private InteractionConfig? _interactionConfig;
     private InteractionFoodSpeedUpWindowArgs? _args;
     private bool _isCompleting;
-    private bool _isServed;
-    private bool _wasServing;
-    private float _servingSeconds;
-    private float _secondsWithoutServing;
 
     private float MealTime => _interactionConfig?.Time ?? 0;
-
-    private float FreeLimit => _interactionCommonConfig.SpeedUpFreeLimit;
-
-    private float Rate => _interactionCommonConfig.SpeedUpTimeConvertRate;
-
-    /// <summary>The run of the served meal, once the owner has begun it.</summary>
-    private InteractionProcess? Serving =>
-        _isServed && _args?.Owner.InteractionComponent?.CurrentProcess is { } process ? process : null;
+    private bool IsFree => _interactionCommonConfig.SpeedUpFreeLimit >= MealTime;
 
     public override void Activate()
     {
         base.Activate();
-        (_isCompleting, _isServed, _wasServing) = (false, false, false);
-        (_servingSeconds, _secondsWithoutServing) = (0, 0);
+        _isCompleting = false;
         _args = SpeedUpWindow.Arguments as InteractionFoodSpeedUpWindowArgs;
         if (_args is null)
             return;
@@ -62,43 +39,24 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
         SpeedUpWindow.CurrencyPriceWidget.Setup(
             ClientContext,
             _interactionCommonConfig.SpeedUpCurrencyType,
-            Price(MealTime, Rate),
+            Price(MealTime, _interactionCommonConfig.SpeedUpTimeConvertRate),
             Source.InteractionSpeedUp,
             Complete,
             "speed_up_" + analyticsName,
             null
         );
-        _isServed = InteractionModule.ServeReadyMeal(_args.Owner);
         Update();
     }
 
     public override void Update()
     {
-        if (_args is null || _isCompleting)
+        if (_args is null)
             return;
-        if (Serving is { } serving)
-        {
-            // The meal's runs count down one total between them, putting it out and then eating it: the bar fills
-            // over the whole of it from the first run on.
-            if (!_wasServing)
-                _servingSeconds = serving.StartTimeToSpeedUp;
-            (_wasServing, _secondsWithoutServing) = (true, 0);
-            var secondsLeft = MathF.Max(0, serving.TimeLeftToSpeedUp);
-            ShowCountDown(secondsLeft, _servingSeconds > 0 ? 1 - secondsLeft / _servingSeconds : 0);
-            if (secondsLeft <= 0)
-                SpeedUpWindow.Hide();
-            return;
-        }
-        // The meal ran to its end, or broke off, under the window: nothing is left to finish.
-        if (_wasServing)
-        {
-            _secondsWithoutServing += Time.UnscaledDeltaTime;
-            if (_secondsWithoutServing > ServingGapSeconds)
-                SpeedUpWindow.Hide();
-            return;
-        }
-        // Not begun yet: the whole meal lies ahead.
-        ShowCountDown(MealTime, 0);
+        ShowTime(MealTime, 0);
+        SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
+            Price(MealTime, _interactionCommonConfig.SpeedUpTimeConvertRate)
+        );
+        UpdateButtonState(IsFree, _interactionCommonConfig.SpeedUpAdEnable);
     }
 
     public override void AdButtonClick() => Complete();
@@ -106,13 +64,6 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
     public override void FreeButtonClick() => Complete();
 
     public override void OnClose() => _args?.OnCloseAction?.Invoke();
-
-    private void ShowCountDown(float secondsLeft, float fill)
-    {
-        ShowTime(secondsLeft, fill);
-        SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(Price(secondsLeft, Rate));
-        UpdateButtonState(FreeLimit >= secondsLeft, _interactionCommonConfig.SpeedUpAdEnable);
-    }
 
     private void Complete()
     {
@@ -126,41 +77,16 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             return;
         _isCompleting = true;
         NotifyPlayerSpeedUp();
-        var component = owner.InteractionComponent;
-        if (!_isServed)
-        {
-            PayUnservedMeal(owner, data);
-            SpeedUpWindow.Hide();
-        }
-        else
-        {
-            SpeedUpWindow.Hide();
-            if (await WaitForServing(component) is not null)
-                component!.CancelCurrentInteraction(true);
-            else
-                PayUnservedMeal(owner, data);
-        }
-        while (component?.CurrentProcess is not null)
-            await Wait.NextFrame();
-        _args.SpeedUpAction?.Invoke();
-    }
-
-    // The served meal's run, once it shows; none when it has not begun within the serving's start.
-    private async Task<InteractionProcess?> WaitForServing(CharacterInteractionComponent? component)
-    {
-        var until = Time.UnscaledNow + ServingStartSeconds;
-        while (component?.CurrentProcess is null && Time.UnscaledNow < until)
-            await Wait.NextFrame();
-        return component?.CurrentProcess;
-    }
-
-    private void PayUnservedMeal(CharacterBehaviour owner, CharacterData data)
-    {
         if (_interactionConfig is { } meal)
             GrantRewards(data, meal);
         data.InteractionData.FoodReadyInteractionId = "";
         data.InteractionData.Reset();
         owner.AIBehaviour?.Reset();
+        SpeedUpWindow.Hide();
+        var component = owner.InteractionComponent;
+        while (component?.CurrentProcess is not null)
+            await Wait.NextFrame();
+        _args.SpeedUpAction?.Invoke();
     }
 
     private void GrantRewards(CharacterData owner, InteractionConfig meal)
