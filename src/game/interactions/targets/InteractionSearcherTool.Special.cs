@@ -123,9 +123,11 @@ public sealed partial class InteractionSearcherTool
             candidates = GetSeatsAroundDinnerTables(info, PropTypeExtensions.DinnerTableTypes);
         if (candidates.Count == 0 && character.GetCharacterType() == CharacterType.Kid)
             candidates = GetSeatsAroundDinnerTables(info, PropTypeExtensions.KidDinnerTableTypes);
+        // Every seat at the tables taken is an ordinary moment of family life: the meal is then eaten sitting
+        // elsewhere or standing, so this is no fault.
         if (candidates.Count == 0)
         {
-            Log.Error("no candidates found");
+            Log.Warning("no free table or seat to eat at");
             return [];
         }
         candidates.SortByDistance(position);
