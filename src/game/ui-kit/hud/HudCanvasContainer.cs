@@ -6,7 +6,7 @@ namespace LittleGables.Game.UiKit;
 public abstract class HudCanvasContainer : Behaviour
 {
     // Enough for a few markers on one spot; each pass moves every overlapping pair apart.
-    private const int SpreadPasses = 4;
+    private const int SpreadPasses = 8;
     private const float SpreadGapPixels = 4;
 
     private readonly List<HudItem> _activeWidgets = [];
@@ -108,13 +108,17 @@ public abstract class HudCanvasContainer : Behaviour
                     if (!first.Overlaps(second))
                         continue;
                     var isFirstLeft = _placedX[i] <= _placedX[j];
-                    var overlap = isFirstLeft ? first.XMax - second.XMin : second.XMax - first.XMin;
-                    var half = new Vector3((overlap + SpreadGapPixels) / 2, 0, 0);
                     var (left, right) = isFirstLeft
                         ? (_activeWidgets[i], _activeWidgets[j])
                         : (_activeWidgets[j], _activeWidgets[i]);
-                    left.Transform.Position -= half;
-                    right.Transform.Position += half;
+                    var (leftBounds, rightBounds) = isFirstLeft ? (first, second) : (second, first);
+                    // Each goes half the way, unless the screen's edge leaves one of them less room.
+                    var apart = leftBounds.XMax - rightBounds.XMin + SpreadGapPixels;
+                    var leftRoom = MathF.Max(leftBounds.XMin - SpreadGapPixels, 0);
+                    var rightRoom = MathF.Max(Screen.Width - SpreadGapPixels - rightBounds.XMax, 0);
+                    var toLeft = MathF.Min(MathF.Max(apart / 2, apart - rightRoom), leftRoom);
+                    left.Transform.Position -= new Vector3(toLeft, 0, 0);
+                    right.Transform.Position += new Vector3(apart - toLeft, 0, 0);
                     isMoved = true;
                 }
             }
