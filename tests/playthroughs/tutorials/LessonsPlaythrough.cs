@@ -199,6 +199,38 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
+    // The offer to finish a busy character's activity closes by itself as the activity ends; the player's press on the
+    // quest widget still stands, and the quest opens without a second press.
+    [Fact]
+    public void The_quest_lesson_opens_the_quest_itself_once_the_activity_it_offered_to_finish_ends_under_the_offer()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = hud.QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
+        var character = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                character,
+                new InteractionStartInfo(interactions.GetConfig("sleep_in_place")!)
+            )
+        );
+        game.Until(() => character.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+
+        using var lifetime = new CancellationTokenSource();
+        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Until(() => game.Shows<SpeedUpWindow>(), limitSeconds: 2);
+        var doze = character.InteractionComponent!.CurrentProcess!;
+        doze.SpeedUpProcess(doze.TimeLeft);
+        game.Until(() => !game.Shows<SpeedUpWindow>(), limitSeconds: 3, description: "the offer closed by itself");
+
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "the quest opened by itself");
+        Assert.False(PointsAt(badge.TutorialRect), "the player is asked to press the widget again");
+    }
+
     private static bool PointsAt(RectTransform target) =>
         Scenes
             .FindComponents<TutorialShadingWidget>()

@@ -130,8 +130,9 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
 
     /// <summary>
     /// Presses the widget and answers the quest window once it is on screen. A press made while the quest's character
-    /// is still busy offers to finish that activity first; a player who closes the offer, or a press that opened
-    /// nothing, is pointed back at the widget, so that there is always a next step to take.
+    /// is still busy offers to finish that activity first. An offer that closed as the activity ended leaves the press
+    /// standing, and the widget is pressed again at once; a player who closes the offer with the character still
+    /// busy, or a press that opened nothing, is pointed back at the widget, so that there is always a next step to take.
     /// </summary>
     private async Task<QuestTaskWindow> PressUntilQuestWindowOpens(
         QuestTaskRegularWidget widget,
@@ -140,14 +141,25 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     )
     {
         widget.OnButton();
+        var isPressedAgain = false;
         while (true)
         {
-            if (await WaitForQuestWindowOrNothing(uiModule, ct) is { } window)
+            var (window, offered) = await WaitForQuestWindowOrNothing(uiModule, ct);
+            if (window is not null)
                 return window;
             await Wait.Until(
                 () => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
                 ct
             );
+            if (!isPressedAgain && offered is not null && IsOver(offered))
+            {
+                // An activity with no time left only winds up; a press before it has gone would offer it again.
+                await Wait.Until(() => QuestCharacterActivity() != offered, ct);
+                isPressedAgain = true;
+                widget.OnButton();
+                continue;
+            }
+            isPressedAgain = false;
             await FocusAndClickWait(
                 widget.TutorialRect,
                 _tutorialConfig.PresentQuestTutorialHintQuestWidget,
@@ -159,10 +171,27 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         }
     }
 
-    /// <summary>The quest window once it shows; none once a press has settled without it.</summary>
-    private static async Task<QuestTaskWindow?> WaitForQuestWindowOrNothing(UIModule uiModule, CancellationToken ct)
+    // The activity has ended, or has no time left and is only winding up.
+    private bool IsOver(InteractionProcess activity) =>
+        QuestCharacterActivity() != activity || activity.TimeLeftToSpeedUp <= 0;
+
+    // What the quest's character is doing now, if anything.
+    private InteractionProcess? QuestCharacterActivity() =>
+        _context.GetGlobal<QuestModule>()?.CurrentQuestConfig is { } quest
+            ? _context.Get<CharacterModule>()?.GetCharacterForQuest(quest)?.InteractionComponent?.CurrentProcess
+            : null;
+
+    /// <summary>
+    /// The quest window once it shows; none once a press has settled without it, with the activity that an offer to
+    /// finish it was made for meanwhile, if one was.
+    /// </summary>
+    private async Task<(QuestTaskWindow? Window, InteractionProcess? Offered)> WaitForQuestWindowOrNothing(
+        UIModule uiModule,
+        CancellationToken ct
+    )
     {
         var settled = 0f;
+        InteractionProcess? offered = null;
         while (true)
         {
             if (
@@ -170,10 +199,16 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 && uiModule.GetWindow<QuestTaskWindow>() is var window
                 && QuestLessonWaits.IsShownOrShowing(window)
             )
-                return window;
-            settled = uiModule.IsWindowOpened<SpeedUpWindow>() ? 0 : settled + Time.UnscaledDeltaTime;
+                return (window, offered);
+            if (uiModule.IsWindowOpened<SpeedUpWindow>())
+            {
+                settled = 0;
+                offered = QuestCharacterActivity() ?? offered;
+            }
+            else
+                settled += Time.UnscaledDeltaTime;
             if (settled >= PressSettleSeconds)
-                return null;
+                return (null, offered);
             await Wait.NextFrame(ct);
         }
     }
