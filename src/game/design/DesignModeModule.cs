@@ -438,7 +438,10 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         if (_selectedProp.IsNull())
         {
             EnsureDesignMode();
-            _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+            // A piece of the house in plain sight is taken up where it is seen, so that the view does not slide from
+            // under the finger that chose it. A new one is brought out from under the catalogue that opens with it.
+            if (prop.IsPending || _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) != true)
+                _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
         }
         if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))
             return false;

@@ -320,6 +320,38 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A piece in plain sight, taken up with a long press, is lifted where it stands: the view does not pan towards it.
+    /// (On the phone the catalogue then covers a third of the screen, and the view rightly lifts the house above it.)
+    /// </summary>
+    [Fact]
+    public void A_piece_in_plain_sight_is_taken_up_without_the_view_moving()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig.FrameHouse();
+        game.Wait(0.5);
+        var prop = Round
+            .Get<PropsModule>()
+            .Props.First(piece =>
+                piece.IsSelectable
+                && piece.Layer == PropLayer.Full
+                && Design.PropSelectionValidate(piece, isQuiet: true)
+                && piece.OccupiedCellCount <= 2
+                && rig.IsInClearView(piece.Transform.Position)
+                && Targets.ObstacleTo(Middle(piece)) is null
+            );
+        var pivot = rig.Transform.Position;
+
+        game.Hold(game.Reach(Middle(prop)), 0.7);
+        game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
+        game.Wait(1);
+
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        Assert.True(moved < 0.05f, $"the view moved {moved} m as {prop.Description.PropId} was taken up");
+    }
+
+    /// <summary>
     /// A sofa let go in plain sight stays under the finger: the view does not slide after it, carrying it and its
     /// buttons away from where the finger expects them.
     /// </summary>

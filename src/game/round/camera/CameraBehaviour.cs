@@ -24,6 +24,11 @@ public sealed class CameraBehaviour : Behaviour
     private const float HouseFillShare = 0.92f;
     private const int FramingSteps = 4;
 
+    // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
+    // buttons too.
+    private const float TopBandShare = 0.15f;
+    private const float SideBandShare = 0.1f;
+
     [Authored]
     internal float _defaultCameraScale = 0.5f;
 
@@ -267,6 +272,22 @@ public sealed class CameraBehaviour : Behaviour
         UpdateCameraPosition();
         _defaultCameraScale = _currentScale;
         ScaleVelocity = 0;
+    }
+
+    /// <summary>
+    /// Whether a point of the world is seen clear of the view's edges, of the panel over its bottom and of the band of
+    /// the interface at its top: a thing there needs no turn of the view to be seen and touched.
+    /// </summary>
+    public bool IsInClearView(Vector3 world)
+    {
+        if (_camera is null)
+            return false;
+        var point = _camera.WorldToViewportPoint(world);
+        return point.Z > 0
+            && point.X >= SideBandShare
+            && point.X <= 1 - SideBandShare
+            && point.Y >= Maths.Clamp01(CoveredBottomShare) + SideBandShare
+            && point.Y <= 1 - TopBandShare;
     }
 
     /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
