@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 
@@ -26,11 +25,6 @@ internal sealed class FeatureUses
         | BindingFlags.Public
         | BindingFlags.NonPublic
         | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
 
     private readonly Assembly _assembly;
     private readonly MetadataReader _debug;
@@ -92,7 +86,7 @@ internal sealed class FeatureUses
             return;
         foreach (var local in body.LocalVariables)
             Note(file, folder, local.LocalType);
-        foreach (var member in Touched(method, body.GetILAsByteArray() ?? []))
+        foreach (var member in MethodBodies.Touched(method, body.GetILAsByteArray() ?? []))
         {
             Note(file, folder, member as Type ?? member.DeclaringType);
             if (member is FieldInfo field)
@@ -132,52 +126,6 @@ internal sealed class FeatureUses
         foreach (var constructor in type.GetConstructors(Declared))
             yield return constructor;
     }
-
-    private static IEnumerable<MemberInfo> Touched(MethodBase method, byte[] il)
-    {
-        for (var at = 0; at < il.Length; )
-        {
-            var value = il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at];
-            var code = OpCodesByValue[value];
-            at += code.Size;
-            if (
-                code.OperandType
-                    is OperandType.InlineMethod
-                        or OperandType.InlineField
-                        or OperandType.InlineType
-                        or OperandType.InlineTok
-                && Resolve(method, BitConverter.ToInt32(il, at)) is { } member
-            )
-                yield return member;
-            at += OperandSize(code, il, at);
-        }
-    }
-
-    private static MemberInfo? Resolve(MethodBase method, int token)
-    {
-        try
-        {
-            var typeArguments =
-                method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
-            var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-            return method.Module.ResolveMember(token, typeArguments, methodArguments);
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
-    }
-
-    private static int OperandSize(OpCode code, byte[] il, int at) =>
-        code.OperandType switch
-        {
-            OperandType.InlineNone => 0,
-            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-            OperandType.InlineVar => 2,
-            OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-            _ => 4,
-        };
 
     // The file of a type is that of its first method with a body, or of the first body of a type nested in it.
     private string? FileOf(Type type)

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Tests;
@@ -18,11 +17,6 @@ public sealed class RewardPayingArchitectureTests
         typeof(RewardPromise),
         typeof(InventoryModule),
     ];
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
 
     /// <summary>
     /// What code outside the paying surface may call on the journal: the paying call, the props' presentation, and the
@@ -115,48 +109,8 @@ public sealed class RewardPayingArchitectureTests
         }
     }
 
-    private static IEnumerable<MethodBase> CalledMethods(MethodBase method)
-    {
-        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
-            yield break;
-        for (var at = 0; at < il.Length; )
-        {
-            var value = il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at];
-            var code = OpCodesByValue[value];
-            at += code.Size;
-            if (code.OperandType == OperandType.InlineMethod)
-            {
-                var called = Resolve(method, BitConverter.ToInt32(il, at));
-                if (called is not null)
-                    yield return called;
-            }
-            at += OperandSize(code, il, at);
-        }
-    }
-
-    private static MethodBase? Resolve(MethodBase method, int token)
-    {
-        try
-        {
-            var typeArguments =
-                method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
-            var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-            return method.Module.ResolveMethod(token, typeArguments, methodArguments);
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
-    }
-
-    private static int OperandSize(OpCode code, byte[] il, int at) =>
-        code.OperandType switch
-        {
-            OperandType.InlineNone => 0,
-            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-            OperandType.InlineVar => 2,
-            OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-            _ => 4,
-        };
+    private static IEnumerable<MethodBase> CalledMethods(MethodBase method) =>
+        method.GetMethodBody()?.GetILAsByteArray() is { } il
+            ? MethodBodies.Touched(method, il).OfType<MethodBase>()
+            : [];
 }
