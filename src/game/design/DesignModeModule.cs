@@ -50,6 +50,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     private PropType _sessionPropType;
     private bool _sessionCommitted;
     private bool _sessionActive;
+
+    // Open swaps of a pending piece for another at its place, during which a selection leaves the view alone.
+    private int _swapsInPlace;
     private IReadOnlyList<string>? _sessionPropIds;
     private IDisposable _tallyoDisposable = Disposable.Empty;
     private SceneObject? _groundPlane;
@@ -439,8 +442,11 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         {
             EnsureDesignMode();
             // A piece of the house in plain sight is taken up where it is seen, so that the view does not slide from
-            // under the finger that chose it. A new one is brought out from under the catalogue that opens with it.
-            if (prop.IsPending || _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) != true)
+            // under the finger that chose it. A new one is brought out from under the catalogue that opens with it;
+            // one that only takes another's place, as a colour does, is left where the player sees it, so that its
+            // buttons stay under the finger that goes for them next.
+            var isSeen = _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) == true;
+            if (_swapsInPlace == 0 && (prop.IsPending || !isSeen))
                 _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
         }
         if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))
@@ -499,6 +505,16 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         _buildingModule?.RaiseLoweredWalls();
         GetInterfaceOrNull()?.Reset(true);
         IsCancelDisabled = false;
+    }
+
+    /// <summary>
+    /// Held while a pending piece is swapped for another at the same place, as a colour or another card of the catalogue
+    /// does: the new piece is selected where the old one stood, with the view left where the player has it.
+    /// </summary>
+    public IDisposable SwapInPlace()
+    {
+        _swapsInPlace++;
+        return Disposable.Create(() => _swapsInPlace--);
     }
 
     /// <summary>Forgets the selected prop without committing it, before a new prop is selected.</summary>

@@ -486,6 +486,64 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A colour chosen for a new sofa swaps it for that colour's piece where it stands, with the view kept still, nearer
+    /// in than the framing too; so a tap on the turn button a moment later finds it where it was, turns the piece and
+    /// never reaches the floor behind the button, whether the press and the release come in one frame, as a touchpad's
+    /// tap on a busy machine, or in two.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_turn_tapped_after_a_colour_turns_the_piece_where_it_stands(bool isOneFrame)
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        game.Wheel((Vector2)Screen.Size / 2, 12);
+        game.Wait(1);
+        var sofa = PickNew(game, "sofa_lagoon");
+        // The player looks a little aside, so the sofa no longer stands in the middle of the view.
+        var aside = Targets.PixelOf(sofa.Transform.Position) + new Vector2(0, Screen.Height * 0.2f);
+        game.Drag(aside, aside + new Vector2(Screen.Width * 0.15f, 0));
+        game.Wait(1);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var button = OnScreen(Controls._buttonRotate);
+        var view = rig.Transform.Position;
+        var palette = Controls._paletteWidget!;
+        game.Until(() => palette.IsShown && palette.Count > 1, 3, "the sofa's colours show");
+        var swatch = palette
+            .GetComponentsInChildren<DesignPaletteWidgetItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy && !item.Toggle.IsOn);
+        game.Tap(swatch.Toggle);
+        game.Until(() => Design.SelectedProp is { } picked && picked != sofa, 3, "the colour swaps the sofa");
+        game.Wait(1);
+
+        var recoloured = Design.SelectedProp!;
+        var (before, where) = (recoloured.CombinedTemporaryCoordinates, recoloured.Transform.Position);
+        Assert.True(
+            Vector3.Distance(view, rig.Transform.Position) < 0.05f,
+            $"the view moved from {view} to {rig.Transform.Position} with the colour"
+        );
+        if (isOneFrame)
+        {
+            MouseFingers.MoveTo(button);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            game.Step();
+        }
+        else
+            game.TapScreen(button);
+        game.Wait(0.5);
+
+        // A turn about a corner cell shifts a long piece's middle by half a cell at most.
+        var turned = Design.SelectedProp!;
+        Assert.NotEqual(before.Rotation, turned.CombinedTemporaryCoordinates.Rotation);
+        Assert.True(
+            Vector3.Distance(where, turned.Transform.Position) < 1,
+            $"the sofa went from {where} to {turned.Transform.Position}"
+        );
+    }
+
+    /// <summary>
     /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
     /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain
     /// view.

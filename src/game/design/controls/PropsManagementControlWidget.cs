@@ -558,6 +558,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var stateType = old.DesignModeStateType;
         using (_navigationModule?.NavigationSurfaceBehaviour?.NavMeshRebuildLock())
         using (_buildingModule?.ReloadLock())
+        using (_designModeModule?.SwapInPlace())
         {
             _designModeModule?.ResetSelectedProp();
             _behaviour = null;
