@@ -114,6 +114,21 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void A_story_title_in_the_words_of_its_name_is_spelled_as_its_name()
+    {
+        var stories = Enum.GetValues<HistoryId>().Where(id => id != HistoryId.None).ToList();
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            from story in stories
+            let name = texts.GetValueOrDefault($"[{story.GetMemberDescription()}]", "")
+            let title = texts.GetValueOrDefault($"[{story.GetMemberDescription()}_title]", "")
+            where name != title && string.Equals(name, title, StringComparison.OrdinalIgnoreCase)
+            select $"{story} in {language}: titled \"{title}\" but named \"{name}\""
+        );
+    }
+
+    [Fact]
     public void Every_text_is_named_by_the_code_the_tables_or_a_built_key()
     {
         var tableIds = TableStrings().Concat(EnumValues()).Select(Unbracketed).ToHashSet();
