@@ -46,14 +46,15 @@ public sealed class FirstRunPlaythrough
         Assert.Equal(CustomizationWindowTabType.Dna, window.CurrentTab);
         game.Shot("first-run/1-dna");
 
+        game.Tap<CustomizationWindow>(_ => window.GenesWidget._colorsBody.Widgets[^1]);
+        var skin = window.CharacterDescription!.Colors[CustomizationColorType.Body];
         game.Tap<CustomizationWindow>(_ => window.GenesWidget._buttonSexFemale);
         game.Wait(0.3);
         Assert.Equal(CustomizationBodyType.Male, window.BodyType);
+        Assert.Equal(skin, window.CharacterDescription!.Colors[CustomizationColorType.Body]);
         game.Tap<CustomizationWindow>(_ => window.GenesWidget._buttonSexMale);
         game.Wait(0.3);
         Assert.Equal(CustomizationBodyType.Female, window.BodyType);
-        game.Tap<CustomizationWindow>(_ => window.GenesWidget._colorsBody.Widgets[^1]);
-        var skin = window.CharacterDescription!.Colors[CustomizationColorType.Body];
         game.Tap<CustomizationWindow>(_ => window.GenesWidget._inputName);
         game.PressKeys(Key.Control, Key.A);
         game.Type("Ivy");

@@ -26,17 +26,25 @@ public sealed partial class CustomizationWindow
         RefreshPurchaseState();
     }
 
-    /// <summary>Takes the default look of another body type; the name stays.</summary>
+    /// <summary>Takes the default look of another body type; the name and the chosen skin tone stay.</summary>
     public void RecreateCharacter(CustomizationBodyType type)
     {
         if (_characterDescription is not { } description || _customizationModule is null)
             return;
         ReleasePreview();
+        var skin = description.Colors.GetValueOrDefault(CustomizationColorType.Body);
         var reference = _customizationModule.GetDefaultCharacterDescription(description.CharacterType, type);
         description.UpdateCustomization(reference);
         description.BodyType = type;
+        if (skin is not null && IsColorOffered(description, CustomizationColorType.Body, skin))
+            description.Colors[CustomizationColorType.Body] = skin;
         SpawnPreview(withDressUp: false);
     }
+
+    private static bool IsColorOffered(CharacterDescription description, CustomizationColorType colorType, string id) =>
+        CustomizationRegistry
+            .Instance.GetAvailableAssets(description.CharacterType, description.BodyType, colorType)
+            .Exists(color => color.GetId() == id);
 
     public bool IsLookConfigured(CharacterLookType lookType) =>
         CurrentEntry?.IsLookConfigured(lookType) ?? lookType == CharacterLookType.Casual;
