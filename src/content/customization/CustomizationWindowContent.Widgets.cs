@@ -168,8 +168,8 @@ internal sealed partial class CustomizationWindowContent
         return root;
     }
 
-    private static SceneObject Dummy(float height) =>
-        Skin.Face("dummy", SkinArt.Well()).Colored(Color.White.WithAlpha(0.5f)).Size(CellWidth, height);
+    // Only room: a drawn empty card beside a short list reads as a piece that failed to appear.
+    private static SceneObject Dummy(float height) => Ui.Box().Named("dummy").Size(CellWidth, height);
 
     private static SceneObject GroupCell()
     {
