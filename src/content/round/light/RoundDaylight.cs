@@ -5,7 +5,10 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 
-/// <summary>The sun and sky of a house at each time of day: warm throughout, golden at the ends of the day.</summary>
+/// <summary>
+/// The sun and sky of a house at each time of day: warm by day, golden and dimmer in the evening, and a moonlit blue at
+/// night that no one takes for daylight.
+/// </summary>
 internal static class RoundDaylight
 {
     private const float BlendSeconds = 2.5f;
@@ -51,25 +54,25 @@ internal static class RoundDaylight
         (
             TimeOfDay.Evening,
             Look(
-                sun: new Color(0.78f, 0.48f, 0.26f),
-                intensity: 0.9f,
+                sun: new Color(0.80f, 0.46f, 0.24f),
+                intensity: 0.8f,
                 pitch: 26,
                 yaw: -8,
-                sky: new Color(0.50f, 0.44f, 0.58f),
-                equator: new Color(0.68f, 0.50f, 0.46f),
-                ground: new Color(0.46f, 0.33f, 0.28f)
+                sky: new Color(0.44f, 0.36f, 0.50f),
+                equator: new Color(0.64f, 0.44f, 0.40f),
+                ground: new Color(0.40f, 0.28f, 0.24f)
             )
         ),
         (
             TimeOfDay.Night,
             Look(
-                sun: new Color(0.36f, 0.42f, 0.62f),
-                intensity: 0.55f,
+                sun: new Color(0.42f, 0.50f, 0.78f),
+                intensity: 0.38f,
                 pitch: 58,
                 yaw: 30,
-                sky: new Color(0.30f, 0.33f, 0.52f),
-                equator: new Color(0.38f, 0.34f, 0.46f),
-                ground: new Color(0.26f, 0.22f, 0.26f)
+                sky: new Color(0.20f, 0.24f, 0.40f),
+                equator: new Color(0.26f, 0.25f, 0.38f),
+                ground: new Color(0.14f, 0.13f, 0.18f)
             )
         ),
     ];
