@@ -15,6 +15,8 @@ internal sealed partial class DesignContent
     // A little under the caption's size, so that a short name of two words stands whole on the card.
     private const float TitleSize = 28;
 
+    private const float StarsPillRadius = 22;
+
     // A catalogue cell: the prop's picture with its stars and what it gives, its name, and one face below.
     internal static SceneObject ItemWidget()
     {
@@ -22,9 +24,13 @@ internal sealed partial class DesignContent
             .Fill(new Padding(-5, -5));
         var icon = Ui.Icon(out Image image, 0).Named("icon").Fill(new Padding(6, 6)).Bind(out SceneObject iconNode);
         var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = image);
-        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Strong(out Label starCount))
-            .Named("stars")
+        // On a pale pill of its own, so that the count stays readable over a dark or busy picture.
+        var stars = Skin.Face("stars", SkinArt.Flat(StarsPillRadius))
+            .Colored(SkinColors.Card.WithAlpha(0.92f))
+            .AsRow()
+            .Pad(new Padding(2, 10, 0, 0))
             .Gap(4)
+            .With(Ui.Icon(Icons.Star, 44), Skin.Strong(out Label starCount))
             .Pin(Alignment.TopLeft, 2, 2);
         var starsWidget = stars.AddComponent<PropItemSimpleStartsWidget>(widget =>
             (widget._label, widget._hideIfZero) = (starCount, true)
