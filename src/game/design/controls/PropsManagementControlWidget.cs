@@ -440,21 +440,36 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (ShownBounds() is not { } bounds)
             return;
-        var margin = new Vector2(ScreenMarginPixels);
-        var (low, high) = (margin, (Vector2)Screen.Size - margin);
-        var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
-        if (SideButtons() is { } side)
-        {
-            var moved = new Rect(bounds.Min + shift, bounds.Size);
-            if (moved.Overlaps(side))
-                shift.X +=
-                    moved.Center.X < side.Center.X
-                        ? side.XMin - ScreenMarginPixels - moved.XMax
-                        : side.XMax + ScreenMarginPixels - moved.XMin;
-        }
+        var shift = ShiftOnScreen(bounds, Screen.Size, SideButtons());
         if (shift != Vector2.Zero)
             _root.Transform.Position += new Vector3(shift, 0);
     }
+
+    /// <summary>
+    /// How far controls spanning these bounds move to lie whole on a screen of this size, beside the side buttons rather
+    /// than under them: on the side nearer their middle, or on the other where that one has no room. Should neither
+    /// side have room, the screen wins, as a button off it can never be pressed.
+    /// </summary>
+    public static Vector2 ShiftOnScreen(Rect bounds, Vector2 screen, Rect? sideButtons)
+    {
+        var margin = new Vector2(ScreenMarginPixels);
+        var (low, high) = (margin, screen - margin);
+        var shift = Inside(bounds, low, high);
+        if (sideButtons is not { } side)
+            return shift;
+        var moved = new Rect(bounds.Min + shift, bounds.Size);
+        if (!moved.Overlaps(side))
+            return shift;
+        var toLeft = side.XMin - ScreenMarginPixels - moved.XMax;
+        var toRight = side.XMax + ScreenMarginPixels - moved.XMin;
+        var (isLeftRoomy, isRightRoomy) = (moved.XMin + toLeft >= low.X, moved.XMax + toRight <= high.X);
+        var isLeft = moved.Center.X < side.Center.X ? isLeftRoomy || !isRightRoomy : isLeftRoomy && !isRightRoomy;
+        shift.X += isLeft ? toLeft : toRight;
+        return shift + Inside(new Rect(bounds.Min + shift, bounds.Size), low, high);
+    }
+
+    private static Vector2 Inside(Rect bounds, Vector2 low, Vector2 high) =>
+        Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
 
     private Rect? ShownBounds()
     {

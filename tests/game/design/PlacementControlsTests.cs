@@ -1,0 +1,45 @@
+using LittleGables.Game.Design;
+
+namespace LittleGables.Game.Tests;
+
+/// <summary>Where a piece's controls are slid to, to lie whole on the screen and clear of the side buttons.</summary>
+public sealed class PlacementControlsTests
+{
+    private static readonly Vector2 Screen = new(1000, 600);
+
+    // Controls x from, x to; side buttons x from, x to; where the controls end, x from.
+    [Theory]
+    [InlineData(900, 1100, 940, 990, 732)] // off the right edge, then to the left of buttons at that edge
+    [InlineData(-50, 150, 10, 60, 68)] // off the left edge, then to the right of buttons at that edge
+    [InlineData(960, 1000, 900, 990, 852)] // nearer the buttons' far side, where there is no room: to the near one
+    [InlineData(400, 600, 100, 200, 400)] // clear of the buttons: left alone
+    public void Controls_end_whole_on_the_screen_beside_the_side_buttons(
+        float from,
+        float to,
+        float sideFrom,
+        float sideTo,
+        float expected
+    )
+    {
+        var controls = Rect.FromMinMax(new Vector2(from, 250), new Vector2(to, 350));
+        var side = Rect.FromMinMax(new Vector2(sideFrom, 200), new Vector2(sideTo, 400));
+
+        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, Screen, side);
+
+        Assert.Equal(expected, controls.XMin + shift.X, 0.01f);
+        var moved = new Rect(controls.Min + shift, controls.Size);
+        Assert.False(moved.Overlaps(side), $"the controls at {moved} lie under the buttons at {side}");
+    }
+
+    [Fact]
+    public void Controls_too_wide_to_pass_the_side_buttons_stay_whole_on_the_screen()
+    {
+        var controls = Rect.FromMinMax(new Vector2(-100, 250), new Vector2(700, 350));
+        var side = Rect.FromMinMax(new Vector2(300, 200), new Vector2(400, 400));
+
+        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, Screen, side);
+
+        var moved = new Rect(controls.Min + shift, controls.Size);
+        Assert.True(moved.XMin >= 0 && moved.XMax <= Screen.X, $"the controls at {moved} run off the screen");
+    }
+}
