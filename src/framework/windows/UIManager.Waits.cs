@@ -4,9 +4,15 @@ public sealed partial class UIManager
 {
     /// <summary>Shows a window and waits until it has come in, even if it is hidden again straight away.</summary>
     public Task AwaitShow<T>(IWindowArgs? args = null)
-        where T : Window
+        where T : Window => AwaitShown(Show<T>(args));
+
+    /// <inheritdoc cref="ShowInPlace{T}"/>
+    public Task AwaitShowInPlace<T>(IWindowArgs? args = null)
+        where T : Window => AwaitShown(ShowInPlace<T>(args));
+
+    private static Task AwaitShown(Window? window)
     {
-        if (Show<T>(args) is not { } window)
+        if (window is null)
             return Task.CompletedTask;
         var (showsEnded, hasEnded) = (window.ShowsEnded, window.CurrentState == Window.State.Shown);
         return Wait.Until(() => hasEnded || window.ShowsEnded != showsEnded);

@@ -37,6 +37,21 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         return window;
     }
 
+    /// <summary>
+    /// Shows a widget again at its place in the draw order: whatever opened over it while it was away stays over it, as
+    /// a window that opened while the head-up layer was hidden.
+    /// </summary>
+    public T ShowInPlace<T>(IWindowArgs? args = null)
+        where T : Window
+    {
+        var over = OpenWindowsOver(typeof(T));
+        var window = Show<T>(args);
+        foreach (var above in over)
+            Raise(above);
+        ReUp();
+        return window;
+    }
+
     /// <summary>Draws a window over the others.</summary>
     /// <param name="auto">Also over those shown later, for as long as it stays open.</param>
     public void Up<T>(bool auto = false)
@@ -162,6 +177,20 @@ public sealed partial class UIManager(IClientContext context, Transform root)
             _activeWindow = below.Window;
             below.Window.ShowWindow(below.Args);
         }
+    }
+
+    // The open windows drawn over the window of the type, bottom first.
+    private List<Window> OpenWindowsOver(Type type)
+    {
+        if (!_windows.TryGetValue(type, out var below))
+            return [];
+        var place = below.Transform.SiblingIndex;
+        return
+        [
+            .. _windows
+                .Values.Where(window => window != below && window.IsShowing() && window.Transform.SiblingIndex > place)
+                .OrderBy(window => window.Transform.SiblingIndex),
+        ];
     }
 
     private void Raise(Window window) => window.Transform.SiblingIndex = ++_counterShow;

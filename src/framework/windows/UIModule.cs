@@ -37,8 +37,15 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public T Show<T>(IWindowArgs? args = null)
         where T : Window => Manager.Show<T>(args);
 
+    /// <inheritdoc cref="UIManager.ShowInPlace{T}"/>
+    public T ShowInPlace<T>(IWindowArgs? args = null)
+        where T : Window => Manager.ShowInPlace<T>(args);
+
     public Task AwaitShow<T>(IWindowArgs? args = null)
         where T : Window => Manager.AwaitShow<T>(args);
+
+    public Task AwaitShowInPlace<T>(IWindowArgs? args = null)
+        where T : Window => Manager.AwaitShowInPlace<T>(args);
 
     /// <inheritdoc cref="UIManager.GetWindow{T}"/>
     public T GetWindow<T>()

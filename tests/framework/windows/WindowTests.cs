@@ -215,6 +215,25 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
+    public void A_widget_shown_again_in_place_stays_under_what_opened_while_it_was_away()
+    {
+        Offer<Page>();
+        Offer<Layer>();
+        Offer<Popup>();
+        Offer<Widget>();
+        var page = _ui.Show<Page>();
+        _ui.Show<Layer>();
+        _ui.DirectlyHide<Layer>();
+        var popup = _ui.Show<Popup>();
+        var widget = _ui.Show<Widget>();
+        var layer = _ui.ShowInPlace<Layer>();
+        var order = new Window[] { page, layer, popup, widget }
+            .Select(window => window.Transform.SiblingIndex)
+            .ToList();
+        Assert.Equal(order.Order(), order);
+    }
+
+    [Fact]
     public void A_window_without_a_template_is_an_error_and_no_more()
     {
         Host.Run(_ui.AwaitShow<Page>());
@@ -379,4 +398,7 @@ public sealed class WindowTests : EngineTest
 
     [Window(WindowItemType.Popup)]
     private sealed class Notice : Page;
+
+    [Window(WindowItemType.Widget)]
+    private sealed class Layer : Page;
 }

@@ -113,15 +113,15 @@ public sealed class InterfaceModule : IClientContextModule
             return;
         var type = LiveInterfaceRegistry.GetWindowType(_context.RoundType);
         if (type == typeof(GuestModeInterface))
-            _uiModule.Show<GuestModeInterface>();
+            _uiModule.ShowInPlace<GuestModeInterface>();
         else if (type == typeof(PartyModeInterface))
-            _uiModule.Show<PartyModeInterface>();
+            _uiModule.ShowInPlace<PartyModeInterface>();
         else if (type == typeof(PreviewModeInterface))
-            _uiModule.Show<PreviewModeInterface>();
+            _uiModule.ShowInPlace<PreviewModeInterface>();
         else if (type == typeof(DeveloperHouseModeInterface))
-            _uiModule.Show<DeveloperHouseModeInterface>();
+            _uiModule.ShowInPlace<DeveloperHouseModeInterface>();
         else
-            _uiModule.Show<LiveModeInterface>();
+            _uiModule.ShowInPlace<LiveModeInterface>();
     }
 
     public void HideLiveInterface()
@@ -150,7 +150,7 @@ public sealed class InterfaceModule : IClientContextModule
         {
             ShowLiveInterface();
             if (wasRestoration)
-                _uiModule.Show<RestorationInterface>();
+                _uiModule.ShowInPlace<RestorationInterface>();
             // The quest button reopens whichever of the two was open.
             if (wasQuestTask || wasOccasion)
                 GetLiveModeInterface()?.OpenQuestTask();

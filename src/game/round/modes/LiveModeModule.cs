@@ -42,15 +42,15 @@ public sealed class LiveModeModule : IClientContextModule, IGameMode
     private async Task<ILiveModeInterface?> ShowLiveWindow(Type type)
     {
         if (type == typeof(LiveModeInterface))
-            await _uiModule.AwaitShow<LiveModeInterface>();
+            await _uiModule.AwaitShowInPlace<LiveModeInterface>();
         else if (type == typeof(GuestModeInterface))
-            await _uiModule.AwaitShow<GuestModeInterface>();
+            await _uiModule.AwaitShowInPlace<GuestModeInterface>();
         else if (type == typeof(PartyModeInterface))
-            await _uiModule.AwaitShow<PartyModeInterface>();
+            await _uiModule.AwaitShowInPlace<PartyModeInterface>();
         else if (type == typeof(PreviewModeInterface))
-            await _uiModule.AwaitShow<PreviewModeInterface>();
+            await _uiModule.AwaitShowInPlace<PreviewModeInterface>();
         else if (type == typeof(DeveloperHouseModeInterface))
-            await _uiModule.AwaitShow<DeveloperHouseModeInterface>();
+            await _uiModule.AwaitShowInPlace<DeveloperHouseModeInterface>();
         else
             throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown live window.");
         return _uiModule.Manager.GetWindow(type) as ILiveModeInterface;
