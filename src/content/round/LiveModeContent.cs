@@ -26,7 +26,6 @@ internal sealed class LiveModeContent : IFeatureContent
 {
     internal const float SideButton = 140;
     private const float SideGap = 22;
-    private const float SideLaneGap = 60;
 
     // Below the calendar, so that the grade panel never covers it on a phone.
     private const float GradePanelTop = Skin.HeadUpTopBand;
@@ -37,6 +36,9 @@ internal sealed class LiveModeContent : IFeatureContent
     // Room for a seven-figure count beside the icon and the plus.
     private const float PillWidth = 270;
     private const float AvatarSize = 190;
+
+    // To the right edge of the needs button, which overhangs the needs panel's corner.
+    private const float FamilyWidth = 590;
     private const float FamilyButtonSize = 96;
     private const float FamilyButtonCenterX = 20;
     private const float FamilyButtonRight = FamilyButtonCenterX + FamilyButtonSize / 2;
@@ -134,7 +136,7 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
                     .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70),
                 Ui.Node("character")
-                    .Size(560, AvatarSize + 20)
+                    .Size(FamilyWidth, AvatarSize + 20)
                     .Bind(out hud._containerCharacter)
                     .With(Family(out hud._familyInfoWidget).Fill())
                     .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin),
@@ -162,7 +164,9 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("bottom-right")
                     .Gap(20)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin),
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin)
+                    .Bind(out hud._cornerButtons),
+                OffersRow(hud),
                 Ui.Block(Color.Clear)
                     .Named("blocker")
                     .Fill()
@@ -238,8 +242,7 @@ internal sealed class LiveModeContent : IFeatureContent
             }
         );
 
-    // The side buttons, and beside them, level with their foot, the lane that the offers move to when the column
-    // would run into the family's panel.
+    // The side buttons under the calendar, with the offers among them while there is room.
     private static SceneObject SideLanes(LiveModeInterface hud)
     {
         var side = Ui.Column(
@@ -253,17 +256,19 @@ internal sealed class LiveModeContent : IFeatureContent
             .Named("side")
             .Gap(SideGap)
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft);
-        var beside = Ui.Column()
-            .Named("offers beside")
-            .Gap(SideGap)
-            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomLeft);
-        (hud._sideColumn, hud._offersBeside, hud._sideGap) = (side.Rect, beside.Rect, SideGap);
-        // The side buttons' time pills reach past their right edge.
-        return Ui.Row(side, beside)
-            .Named("side lanes")
-            .Gap(SideLaneGap)
-            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomLeft);
+        (hud._sideColumn, hud._sideGap) = (side.Rect, SideGap);
+        hud._offersGrid = hud._liveOfferWidget._container!.SceneObject.Require<GridLayout>();
+        hud._offersFoot = Shop.LiveOfferContent.Overhang;
+        return side;
     }
+
+    // The low row that the offers move to when the side column would run into the family's panel; the layer places it.
+    private static SceneObject OffersRow(LiveModeInterface hud) =>
+        Ui.Row()
+            .Named("offers row")
+            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomLeft)
+            .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin)
+            .Bind(out hud._offersRow);
 
     // Along an arc over the plate: the sun climbs from the left through the day, the moon rises for the night.
     private static (Vector2 Sun, Vector2 Moon) Positions(TimeOfDay time) =>

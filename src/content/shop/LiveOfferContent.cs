@@ -14,6 +14,14 @@ internal static class LiveOfferContent
     private const float TitleHeight = 60;
     private const float TitleOverhang = 26;
     private const float TimerGap = 6;
+    private const float ColumnGap = 34;
+    private const float TimerOverhang = 30;
+
+    /// <summary>How far the titles and the times reach below the buttons.</summary>
+    internal const float Overhang = TimerOverhang + 4;
+
+    // Room between buttons side by side for the titles, which reach past their buttons' sides.
+    private const float RowGap = 2 * TitleOverhang + 4;
 
     public static SceneObject Column(out LiveOfferWidget column)
     {
@@ -86,8 +94,11 @@ internal static class LiveOfferContent
                     .Named("starter pack")
             )
             .Hidden();
-        var container = Ui.Column([.. buttons]).Named("offers").Gap(34);
-        container.Set<LayoutGroup>(layout => layout.ChildAlignment = Alignment.TopLeft);
+        // A grid of one column under the side buttons; the head-up layer widens it to a row where it lays them out so.
+        var container = Ui.Grid(1, (ButtonSize, ButtonSize), [.. buttons]).Named("offers");
+        container.Set<GridLayout>(grid =>
+            (grid.Spacing, grid.ChildAlignment) = (new Vector2(RowGap, ColumnGap), Alignment.TopLeft)
+        );
         var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
         column = root.AddComponent<LiveOfferWidget>();
         column._container = container.Transform;
@@ -130,7 +141,7 @@ internal static class LiveOfferContent
         {
             // The pill lies over the button's foot and its name, from its left edge, so that it neither runs into the
             // next button of the column nor off the screen's edge.
-            timer.Pin(Alignment.BottomLeft, -4, -30);
+            timer.Pin(Alignment.BottomLeft, -4, -TimerOverhang);
         }
         if (button is LiveOfferPictureButton pictured)
             pictured._imageIcon = image;

@@ -8,18 +8,35 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
     [Fact]
-    public void The_side_buttons_and_the_offers_stay_clear_of_the_family_panel_and_the_offers_go_back_when_room_returns()
+    public void The_offers_that_the_side_column_has_no_room_for_lie_low_clear_of_every_control_and_go_back_when_room_returns()
     {
         var hud = Build();
         var offers = (RectTransform)hud._liveOfferWidget.Transform;
         var family = ((RectTransform)hud._containerCharacter.Transform).ScreenRect;
         var screen = new Rect(Vector2.Zero, Screen.Size);
+        var controls = hud.GetComponentsInChildren<Button>()
+            .Where(button => !button.Transform.IsChildOf(offers))
+            .Select(button => (button.SceneObject.Name, Face: ((RectTransform)button.Transform).ScreenRect))
+            .ToList();
 
-        foreach (var button in hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy))
+        Assert.Equal(hud._offersRow, offers.Parent);
+        var shown = hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(3, shown.Count);
+        foreach (var button in shown)
         {
             var face = ((RectTransform)button.Transform).ScreenRect;
-            Assert.False(face.Overlaps(family), $"the offer {face} runs into the family's panel {family}");
-            Assert.Equal(screen, screen.Union(face));
+            var parts = button.GetComponentsInChildren<RectTransform>().Select(part => part.ScreenRect).ToList();
+            var whole = parts.Aggregate(face, (sofar, part) => sofar.Union(part));
+            Assert.Equal(screen, screen.Union(whole));
+            // Over the garden in front of the house, not over its rooms in the middle of the screen.
+            Assert.True(whole.YMax <= screen.Height * LowBand, $"the offer {whole} reaches into the house");
+            foreach (var (name, control) in controls)
+                Assert.False(whole.Overlaps(control), $"the offer {whole} lies on {name} {control}");
+            foreach (var other in shown.Where(other => other != button))
+                Assert.False(
+                    face.Overlaps(((RectTransform)other.Transform).ScreenRect),
+                    "two offers lie on each other"
+                );
         }
         Assert.True(hud._sideColumn.ScreenRect.YMin >= family.YMax, "the side column runs into the family's panel");
 
@@ -29,7 +46,12 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Host.Step(3);
         Assert.Equal(hud._sideColumn, offers.Parent);
         Assert.Equal(2, offers.SiblingIndex);
+        var column = shown.Select(button => ((RectTransform)button.Transform).ScreenRect).ToList();
+        Assert.All(column.Skip(1), (face, i) => Assert.True(face.YMax < column[i].YMin, "the offers are not a column"));
     }
+
+    // The share of the screen's height, from its foot, that the garden before the house takes at least.
+    private const float LowBand = 0.3f;
 
     private LiveModeInterface Build()
     {

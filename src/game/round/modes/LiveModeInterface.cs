@@ -48,9 +48,24 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal RectTransform _sideColumn = null!;
 
-    /// <summary>A lane beside the side column, from its foot upwards, that takes the offers when the column is full.</summary>
+    /// <summary>
+    /// A row low on the screen, beside the family's panel or over it, that takes the offers when the side column is full:
+    /// there they lie over the garden in front of the house rather than over its rooms.
+    /// </summary>
     [Authored]
-    internal RectTransform _offersBeside = null!;
+    internal RectTransform _offersRow = null!;
+
+    /// <summary>The grid of offer buttons: one column under the side buttons, one row in the low row.</summary>
+    [Authored]
+    internal GridLayout _offersGrid = null!;
+
+    /// <summary>The shop and furnish buttons in the bottom right corner, which the low row of offers stays clear of.</summary>
+    [Authored]
+    internal RectTransform _cornerButtons = null!;
+
+    /// <summary>How far the offers' titles and times reach below their buttons, in canvas units.</summary>
+    [Authored]
+    internal float _offersFoot;
 
     /// <summary>The gap that the side column keeps between its buttons.</summary>
     [Authored]
@@ -224,29 +239,87 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     /// <summary>
-    /// Keeps the side column clear of the family's panel: when the offers would run the column into it, they move to
-    /// the lane beside it, and back once the column has room for them again.
+    /// Keeps the side column clear of the family's panel: when the offers would run the column into it, they move to the
+    /// low row, and back once the column has room for them again.
     /// </summary>
     internal void FitOffers()
     {
-        if (_sideColumn is null || _offersBeside is null || _containerCharacter is null)
+        if (_sideColumn is null || _offersRow is null || _containerCharacter is null || _offersGrid is null)
             return;
         var offers = (RectTransform)_liveOfferWidget.Transform;
         var space = Transform;
-        var room =
-            _sideColumn.BoundsIn(space).YMin - ((RectTransform)_containerCharacter.Transform).BoundsIn(space).YMax;
+        var family = ((RectTransform)_containerCharacter.Transform).BoundsIn(space);
+        var room = _sideColumn.BoundsIn(space).YMin - family.YMax;
         var isInColumn = offers.Parent == _sideColumn;
         if (isInColumn && room < 0)
-            offers.SetParent(_offersBeside, keepWorldPlacement: false);
-        else if (!isInColumn && room - offers.Rect.Height - _sideGap >= 0)
-        {
-            offers.SetParent(_sideColumn, keepWorldPlacement: false);
-            offers.SiblingIndex = OffersPlaceInColumn;
-        }
+            LayOffers(offers, inRow: true);
+        else if (!isInColumn && room - OffersColumnHeight() - _sideGap >= 0)
+            LayOffers(offers, inRow: false);
+        if (offers.Parent == _offersRow)
+            PlaceOffersRow(family);
     }
 
     // Under the quest and the gift of the day.
     private const int OffersPlaceInColumn = 2;
+
+    // The room between a titled offer and its time beside it, in canvas units.
+    private const float OfferTimerGap = 6;
+
+    private void LayOffers(RectTransform offers, bool inRow)
+    {
+        offers.SetParent(inRow ? _offersRow : _sideColumn, keepWorldPlacement: false);
+        if (!inRow)
+            offers.SiblingIndex = OffersPlaceInColumn;
+        _offersGrid.ConstraintCount = inRow ? Math.Max(1, _offersGrid.Transform.ChildCount) : 1;
+        foreach (var button in _liveOfferWidget._offerButtons)
+            PlaceOfferTime(button, inRow);
+    }
+
+    // A titled offer has its time beside it in the column, where the next button lies under its title, and over it
+    // in the row, where the next button lies beside it.
+    private static void PlaceOfferTime(LiveOfferButton button, bool inRow)
+    {
+        if (button._labelName is null || button._containerTimer is not { } timer)
+            return;
+        var (time, face) = ((RectTransform)timer.Transform, (RectTransform)button.Transform);
+        var size = time.SizeDelta;
+        if (inRow)
+            time.Pin(Alignment.Top, size, new Vector2(0, size.Y + OfferTimerGap));
+        else
+            time.Pin(Alignment.Left, size, new Vector2(face.Rect.Width + OfferTimerGap, 0));
+    }
+
+    // Beside the family's panel where the bottom of the screen has room for the row before the corner buttons, else
+    // just over the panel, right of the side column that then reaches down to it.
+    private void PlaceOffersRow(Rect family)
+    {
+        var space = (RectTransform)Transform;
+        var bounds = space.Rect;
+        var corner = _cornerButtons.BoundsIn(space);
+        var width = ((RectTransform)_liveOfferWidget.Transform).Rect.Width;
+        var besideX = family.XMax + _sideGap;
+        var isBeside = besideX + width + _sideGap <= corner.XMin;
+        var spot = isBeside
+            ? new Vector2(besideX - bounds.XMin, family.YMin - bounds.YMin + _offersFoot)
+            : new Vector2(
+                _sideColumn.BoundsIn(space).XMax + _sideGap - bounds.XMin,
+                family.YMax - bounds.YMin + _sideGap + _offersFoot
+            );
+        if (Vector2.DistanceSquared(_offersRow.AnchoredPosition, spot) > 0.25f || _offersRow.AnchorMin != Vector2.Zero)
+            _offersRow.Pin(Alignment.BottomLeft, _offersRow.SizeDelta, spot);
+    }
+
+    private float OffersColumnHeight()
+    {
+        var shown = 0;
+        var container = _offersGrid.Transform;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            if (container.GetChild(i).SceneObject.ActiveSelf)
+                shown++;
+        }
+        return shown == 0 ? 0 : shown * _offersGrid.CellSize.Y + (shown - 1) * _offersGrid.Spacing.Y;
+    }
 
     protected override void OnSetup(IClientContext context)
     {
