@@ -40,6 +40,43 @@ public sealed class LockedZoneMarkerTests : EngineTest
             Assert.InRange(label.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its zone
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.96f, 0.1f)] // under a corner button, where the way out to the right leaves the screen
+    [InlineData(0.04f, 0.6f)] // under a side button at the left edge
+    public void A_locked_zone_marker_slides_clear_of_the_head_up_buttons_and_stays_whole_on_screen(float x, float y)
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<LockedZoneHud>();
+        var spot = Spot(canvas, x, y);
+        var button = Spot(canvas, x, y);
+        button.SizeDelta = new Vector2(240);
+        HudKeptClear.Add(button);
+
+        marker.Setup(spot.ToTarget());
+        marker._labelLockedLevel.Text = "150";
+        marker.PrepareForAnimateAvailable();
+        Host.RunFor(1);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+        Assert.False(
+            label.Overlaps(button.ScreenRect),
+            $"the marker {label} lies under the button {button.ScreenRect}"
+        );
+        Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
+        // Once the button has gone, the marker is back over its zone.
+        button.SceneObject.SetActive(false);
+        Host.RunFor(0.5);
+        label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+        if (x is > 0.2f and < 0.8f)
+            Assert.InRange(label.Center.X - spot.ScreenRect.Center.X, -1, 1);
+    }
+
     private static RectTransform Spot(Canvas canvas, float x, float y)
     {
         var spot = Ui.Node("spot").Size(8).Rect;

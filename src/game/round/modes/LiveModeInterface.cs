@@ -8,6 +8,7 @@ using LittleGables.Game.Missions;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -126,6 +127,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal BundleLoadWidget _bundleLoadWidget = null!;
 
+    private readonly List<RectTransform> _keptClear = [];
     private RoundTutorialModule? _tutorialModule;
     private DailyRewardsModule? _dailyRewardsModule;
     private QuestTaskRegularWidget? _activeQuestTaskWidget;
@@ -357,6 +359,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _activeQuestTaskWidget = _questTaskRegularWidget;
         _activeQuestTaskWidget.Setup(Context);
         RefreshTutorialAccessibility();
+        KeepMarkersClear();
         EndSubscriptions();
         _tutorialCompletedObserver = new EventObserver<RoundTutorialCompletedEvent>(_ =>
             RefreshTutorialAccessibility()
@@ -368,6 +371,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     protected override Task OnHideStart()
     {
+        LetMarkersBack();
         EndSubscriptions();
         _bundleLoadWidget.Dispose();
         return Task.CompletedTask;
@@ -375,8 +379,30 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     protected override void OnDestroy()
     {
+        LetMarkersBack();
         EndSubscriptions();
         base.OnDestroy();
+    }
+
+    // The markers over the house slide clear of the layer's buttons, of the stars that locked ones wear and of the
+    // quest's count-down, wherever the view puts their rooms.
+    private void KeepMarkersClear()
+    {
+        LetMarkersBack();
+        foreach (var button in GetComponentsInChildren<Button>(includeInactive: true))
+            _keptClear.Add((RectTransform)button.Transform);
+        foreach (var locked in GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
+            _keptClear.Add((RectTransform)locked._containerLockedStars.Transform);
+        _keptClear.Add((RectTransform)_questTaskRegularWidget._containerLoading.Transform);
+        foreach (var area in _keptClear)
+            HudKeptClear.Add(area);
+    }
+
+    private void LetMarkersBack()
+    {
+        foreach (var area in _keptClear)
+            HudKeptClear.Remove(area);
+        _keptClear.Clear();
     }
 
     private void OnContextLoaded(ContextLoadedEvent loaded)

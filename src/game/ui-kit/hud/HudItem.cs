@@ -195,8 +195,39 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             screen.Max - new Vector2(ScreenMarginPixels) - top
         );
         var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
+        var placed = new Rect(bounds.Min + shift, bounds.Size);
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy)
+                continue;
+            var control = area.ScreenRect;
+            if (placed.Overlaps(control))
+                placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
+        }
+        shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
+    // when every way out leaves the screen.
+    private static Vector2 ShortestWayOut(Rect bounds, Rect control, Vector2 low, Vector2 high)
+    {
+        var best = Vector2.Zero;
+        var bestLength = float.MaxValue;
+        Consider(new Vector2(control.XMin - ScreenMarginPixels - bounds.XMax, 0));
+        Consider(new Vector2(control.XMax + ScreenMarginPixels - bounds.XMin, 0));
+        Consider(new Vector2(0, control.YMin - ScreenMarginPixels - bounds.YMax));
+        Consider(new Vector2(0, control.YMax + ScreenMarginPixels - bounds.YMin));
+        return best;
+
+        void Consider(Vector2 move)
+        {
+            var (min, max) = (bounds.Min + move, bounds.Max + move);
+            var isOnScreen = min.X >= low.X - 1 && min.Y >= low.Y - 1 && max.X <= high.X + 1 && max.Y <= high.Y + 1;
+            if (isOnScreen && move.Length() < bestLength)
+                (best, bestLength) = (move, move.Length());
+        }
     }
 
     // The screen bounds of the shown parts, and how many pixels one of their canvas units takes.
