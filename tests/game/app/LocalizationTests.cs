@@ -100,6 +100,25 @@ public sealed class LocalizationModuleTests : EngineTest
     }
 
     [Fact]
+    public void A_label_shown_a_key_to_keep_follows_the_next_switch_until_it_is_shown_another_or_none()
+    {
+        var module = Start();
+        var label = SceneObject.Create<RectTransform>("hint").SceneObject.AddComponent<Label>();
+
+        TranslatableText.Keep(label, "[greet]");
+        TranslatableText.Keep(label, "[hello]");
+        Assert.Equal("Hello", label.Text);
+        Host.Run(module.SwitchLanguage(Language.German));
+        Assert.Equal("Hallo", label.Text);
+
+        TranslatableText.Keep(label, "");
+        label.Text = "";
+        Host.Run(module.SwitchLanguage(Language.French));
+        Assert.Equal("", label.Text);
+        Assert.Single(label.SceneObject.GetComponents<TranslatableText>());
+    }
+
+    [Fact]
     public void A_full_reload_prefers_a_downloaded_document()
     {
         var module = Start();

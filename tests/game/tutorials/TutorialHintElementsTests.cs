@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Tests.Tutorials;
@@ -55,6 +57,32 @@ public sealed class TutorialHintElementsTests : EngineTest
 
         Assert.True(effect.IsCompletedSuccessfully);
         Assert.False(confirm.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_words_of_a_gesture_lesson_take_a_language_chosen_while_they_are_shown()
+    {
+        foreach (
+            var (language, text) in new[] { (Language.English, "Turn the view"), (Language.German, "Dreh die Ansicht") }
+        )
+            Resources.Register(
+                ConfigPath.GetLocalizationConfigPath(language),
+                () => $"{{data: {{'[turn]': '{text}'}}}}"
+            );
+        var localization = Host.Run(LocalizationModule.StartStandalone());
+        var root = RectTransform.Create("presentation", _canvas.Transform).Stretch();
+        root.SceneObject.SetActive(false);
+        var widget = root.SceneObject.AddComponent<TutorialPresentationWidget>();
+        widget._descriptionTextRoot = RectTransform.Create("words", root);
+        widget._descriptionText = widget._descriptionTextRoot.SceneObject.AddComponent<Label>();
+        widget._descriptionCanvasGroup = widget._descriptionTextRoot.SceneObject.AddComponent<CanvasGroup>();
+        root.SceneObject.SetActive(true);
+
+        using var shown = widget.ShowDescriptionWithState("[turn]");
+        Assert.Equal("Turn the view", widget._descriptionText.Text);
+        Host.Run(localization.SwitchLanguage(Language.German));
+
+        Assert.Equal("Dreh die Ansicht", widget._descriptionText.Text);
     }
 
     private TutorialFingerElement Finger(out RectTransform pointer)

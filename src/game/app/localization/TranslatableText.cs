@@ -47,6 +47,20 @@ public sealed class TranslatableText : Behaviour
 
     public void Validate() => _text ??= GetComponent<Label>();
 
+    /// <summary>
+    /// Shows the key's text in the label and keeps it in the active language across switches; an empty key only stops
+    /// that, leaving the label as it stands.
+    /// </summary>
+    public static void Keep(Label label, string? key)
+    {
+        var text =
+            label.GetComponent<TranslatableText>()
+            ?? label.SceneObject.AddComponent<TranslatableText>(added => added._text = label);
+        text._localizationKey = "";
+        text._arguments = null;
+        text.LocalizationKey = key ?? "";
+    }
+
     protected override void OnCreate()
     {
         _switchObserver.Subscribe(_ => ProcessTranslate());

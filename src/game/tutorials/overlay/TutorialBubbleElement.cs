@@ -71,7 +71,7 @@ public sealed class TutorialBubbleElement : Behaviour
 
         var isSameKey = _hintKey is not null && _hintKey == hintKey;
         (_hintPosition, _hintKey, _target) = (hintPosition, hintKey, target);
-        _labelText.Text = text;
+        TranslatableText.Keep(_labelText, hintKey);
         if (isSameKey)
         {
             _transformBackground.LocalScale = Vector3.One;

@@ -40,14 +40,7 @@ public sealed class TutorialPresentationWidget : Window
     [Authored]
     internal TutorialFingerElement _finger = null!;
 
-    private LocalizationModule? _localizationModule;
     private Sequence? _confirmSequence;
-
-    protected override void OnSetup(IClientContext context)
-    {
-        base.OnSetup(context);
-        _localizationModule = context.GetGlobal<LocalizationModule>();
-    }
 
     protected override void OnShow(IWindowArgs? args)
     {
@@ -58,7 +51,7 @@ public sealed class TutorialPresentationWidget : Window
 
     public void SetDescription(string descriptionKey)
     {
-        _descriptionText.Text = _localizationModule?.Translate(descriptionKey) ?? descriptionKey;
+        TranslatableText.Keep(_descriptionText, descriptionKey);
         Layout.RebuildNow(_descriptionTextRoot);
     }
 

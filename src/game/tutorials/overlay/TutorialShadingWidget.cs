@@ -213,7 +213,10 @@ public sealed class TutorialShadingWidget : Window
             return;
         SetInputPassthrough(false);
         if (_labelHint is not null)
+        {
+            TranslatableText.Keep(_labelHint, "");
             _labelHint.Text = "";
+        }
         if (_finger is not null)
         {
             _finger.PlayCommon();
@@ -256,7 +259,9 @@ public sealed class TutorialShadingWidget : Window
     {
         if (_labelHint is null || Context is null)
             return;
-        _labelHint.Text = Context.Translate(hintKey);
+        TranslatableText.Keep(_labelHint, hintKey);
+        if (string.IsNullOrEmpty(hintKey))
+            _labelHint.Text = "";
     }
 
     public void PlaySwipeAnimation(Vector3 worldFrom, Vector3 worldTo) => _finger?.PlaySwipe(worldFrom, worldTo);
