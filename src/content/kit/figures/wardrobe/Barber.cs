@@ -16,10 +16,15 @@ internal static class Barber
         static (_, _, color) => (color * 0.45f).WithAlpha(1)
     );
 
+    // The inside of hanging hair, seen round the face: in shade, but still the hair's own colour.
+    private static readonly Paint Underside = FigureTints.Hair.Shaded(
+        static (_, _, color) => (color * 0.72f).WithAlpha(1)
+    );
+
     /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape, lined dark inside.</summary>
     public static Model Cap(float brow = 40, float thickness = 0.022f) =>
         new Model()
-            .Add(Shape.Surface(32, 8, (u, v) => Over(u, v, brow, thickness)), Hair)
+            .Add(Shape.Surface(48, 12, (u, v) => Over(u, v, brow, thickness)), Hair)
             // Coarser and lower, so that its straighter edges stay under the hair.
             .Add(Shape.Surface(12, 4, (u, v) => Over(u, v, brow, thickness / 2)).InsideOut(), Lining);
 
@@ -31,7 +36,7 @@ internal static class Barber
         var edge = brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
         return Skull.At(
             yaw,
-            Maths.Lerp(89.9f, edge, MathF.Min(1, v * 1.1f)),
+            Maths.Lerp(90, edge, MathF.Min(1, v * 1.1f)),
             thickness - (thickness + 0.006f) * Ramp(0.875f, 1, v)
         );
     }
@@ -47,30 +52,69 @@ internal static class Barber
         return Strand(width, t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z));
     }
 
-    /// <summary>Locks that fall from the crown all round the sides and the back, down to a height.</summary>
-    /// <param name="curl">How far the tips turn outwards; negative tucks them under.</param>
+    /// <summary>
+    /// Hair that falls from the crown all round the sides and the back, down to a height: one smooth sheet with soft
+    /// grooves between its locks and a scalloped hem, lined dark inside.
+    /// </summary>
+    /// <param name="end">Height of the hem, in metres.</param>
+    /// <param name="curl">How far the hem turns outwards, in metres; negative tucks it under.</param>
+    /// <param name="fromYaw">Where the sheet starts either side of the face, in degrees from the nose.</param>
     public static Model Curtain(float end, float curl, float fromYaw = 74) =>
-        new Model().Repeat(
-            11,
-            (model, i) =>
-            {
-                var yaw = Maths.Lerp(fromYaw, 360 - fromYaw, i / 10f);
-                var (widest, outward) = (Skull.At(yaw, 4, 0.016f), Skull.Direction(yaw, 0));
-                model.Add(Strand(0.068f, Fall, rows: 8, fullness: 0.3f), i % 2 == 0 ? Hair : Sheen);
+        new Model()
+            .Add(
+                Shape.Surface(
+                    CurtainLocks * 6,
+                    22,
+                    (u, v) => Falling(u, v, end, curl, fromYaw, CurtainLiningLift + CurtainSwell(u, v))
+                ),
+                Hair
+            )
+            .Add(
+                Shape
+                    .Surface(CurtainLocks * 2, 8, (u, v) => Falling(u, v, end, curl, fromYaw, CurtainLiningLift))
+                    .InsideOut(),
+                Underside
+            );
 
-                Vector3 Fall(float t)
-                {
-                    if (t < 0.5f)
-                        return Skull.At(yaw, Maths.LerpUnclamped(88, 4, t * 2), 0.016f);
-                    var fall = t * 2 - 1;
-                    return widest with { Y = Maths.LerpUnclamped(widest.Y, end, fall) } + outward * curl * fall * fall;
-                }
-            }
-        );
+    private const int CurtainLocks = 11;
+
+    /// <summary>Above the cap's own lift, in metres, so that the two never cross.</summary>
+    private const float CurtainLiningLift = 0.024f;
+
+    private const float CurtainThickness = 0.012f;
+    private const float CurtainLockSwell = 0.014f;
+    private const float CurtainHemScallop = 0.03f;
+
+    /// <summary>How far a place on the curtain stands off its lining, in metres: fullest in each lock, closed at its sides.</summary>
+    private static float CurtainSwell(float u, float v)
+    {
+        var lobe = LockProfile(u);
+        var sides = Maths.SmoothStep(0, 1, u / 0.04f) * Maths.SmoothStep(0, 1, (1 - u) / 0.04f);
+        // The locks rise out of the smooth crown and round off into the hem.
+        var grooves = Maths.SmoothStep(0.08f, 0.35f, v);
+        var hem = MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(Maths.InverseLerp(0.9f, 1, v), 2)));
+        return (CurtainThickness + CurtainLockSwell * lobe * grooves) * sides * hem;
+    }
+
+    /// <summary>0 in the groove between two locks, rising smoothly to 1 in the middle of one.</summary>
+    private static float LockProfile(float u) => 0.5f - 0.5f * MathF.Cos(u * CurtainLocks * MathF.Tau);
+
+    /// <param name="u">From one side of the face round the back to the other.</param>
+    /// <param name="v">From the crown to the hem.</param>
+    private static Vector3 Falling(float u, float v, float end, float curl, float fromYaw, float lift)
+    {
+        var yaw = Maths.Lerp(360 - fromYaw, fromYaw, u);
+        if (v < 0.5f)
+            return Skull.At(yaw, Maths.Lerp(88, 4, v * 2), lift);
+        var fall = v * 2 - 1;
+        var widest = Skull.At(yaw, 4, lift);
+        var hem = end - CurtainHemScallop * MathF.Sqrt(LockProfile(u));
+        return widest with { Y = Maths.Lerp(widest.Y, hem, fall) } + Skull.Direction(yaw, 0) * curl * fall * fall;
+    }
 
     /// <summary>A round, pointed tail of hair along a curve.</summary>
     public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
-        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 8, rows: 8, fullness: 0.5f);
+        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 16, rows: 14, fullness: 0.5f);
 
     /// <summary>
     /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft tip.
@@ -82,8 +126,8 @@ internal static class Barber
             radius,
             t => Bezier(from, lift, sag, to, t),
             flatness: 0.82f,
-            sides: 12,
-            rows: 14,
+            sides: 18,
+            rows: 24,
             fullness: 0.35f,
             fullest: 0.3f
         );
@@ -154,14 +198,14 @@ internal static class Barber
         Vector3.Lerp(Bezier(from, first, second, t), Bezier(first, second, to, t), t);
 
     private static Color DarkerBelow(Vector3 position, Vector3 normal, Color color) =>
-        (color * (0.8f + 0.2f * Ramp(1.2f, 1.62f, position.Y))).WithAlpha(1);
+        (color * (0.82f + 0.26f * Ramp(1.2f, 1.68f, position.Y))).WithAlpha(1);
 
     private static Shape Strand(
         float halfWidth,
         Func<float, Vector3> path,
         float flatness = 0.48f,
-        int sides = 8,
-        int rows = 6,
+        int sides = 14,
+        int rows = 12,
         float fullness = 0.6f,
         float fullest = PlainFullest
     )
