@@ -24,7 +24,7 @@ internal static class Barber
     /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape, lined dark inside.</summary>
     public static Model Cap(float brow = 40, float thickness = 0.022f) =>
         new Model()
-            .Add(Shape.Surface(48, 12, (u, v) => Over(u, v, brow, thickness)), Hair)
+            .Add(Shape.Surface(40, 10, (u, v) => Over(u, v, brow, thickness)), Hair)
             // Coarser and lower, so that its straighter edges stay under the hair.
             .Add(Shape.Surface(12, 4, (u, v) => Over(u, v, brow, thickness / 2)).InsideOut(), Lining);
 
@@ -37,19 +37,25 @@ internal static class Barber
         return Skull.At(
             yaw,
             Maths.Lerp(90, edge, MathF.Min(1, v * 1.1f)),
-            thickness - (thickness + 0.006f) * Ramp(0.875f, 1, v)
+            thickness - (thickness + 0.006f) * Ramp(0.7f, 1, v)
         );
     }
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
-    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to)
+    /// <param name="fine">False for the small locks that come in numbers, which take fewer faces.</param>
+    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to, bool fine = true)
     {
         var (start, bend, end) = (
             Skull.Direction(from.X, from.Y),
             Skull.Direction(via.X, via.Y),
             Skull.Direction(to.X, to.Y)
         );
-        return Strand(width, t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z));
+        return Strand(
+            width,
+            t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z),
+            sides: fine ? 10 : 8,
+            rows: fine ? 8 : 6
+        );
     }
 
     /// <summary>
@@ -63,20 +69,24 @@ internal static class Barber
         new Model()
             .Add(
                 Shape.Surface(
-                    CurtainLocks * 6,
-                    22,
-                    (u, v) => Falling(u, v, end, curl, fromYaw, CurtainLiningLift + CurtainSwell(u, v))
+                    CurtainLocks * 4,
+                    16,
+                    (u, v) =>
+                        Falling(u, Hemward(v), end, curl, fromYaw, CurtainLiningLift + CurtainSwell(u, Hemward(v)))
                 ),
                 Hair
             )
             .Add(
                 Shape
-                    .Surface(CurtainLocks * 2, 8, (u, v) => Falling(u, v, end, curl, fromYaw, CurtainLiningLift))
+                    .Surface(CurtainLocks * 2, 6, (u, v) => Falling(u, v, end, curl, fromYaw, CurtainLiningLift))
                     .InsideOut(),
                 Underside
             );
 
     private const int CurtainLocks = 11;
+
+    /// <summary>Crowds the rows towards the hem, where the locks round off under, and spreads them over the crown.</summary>
+    private static float Hemward(float v) => 1 - MathF.Pow(1 - v, 1.7f);
 
     /// <summary>Above the cap's own lift, in metres, so that the two never cross.</summary>
     private const float CurtainLiningLift = 0.024f;
@@ -92,7 +102,7 @@ internal static class Barber
         var sides = Maths.SmoothStep(0, 1, u / 0.04f) * Maths.SmoothStep(0, 1, (1 - u) / 0.04f);
         // The locks rise out of the smooth crown and round off into the hem.
         var grooves = Maths.SmoothStep(0.08f, 0.35f, v);
-        var hem = MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(Maths.InverseLerp(0.9f, 1, v), 2)));
+        var hem = MathF.Cos(Maths.InverseLerp(0.85f, 1, v) * MathF.PI / 2);
         return (CurtainThickness + CurtainLockSwell * lobe * grooves) * sides * hem;
     }
 
@@ -114,7 +124,7 @@ internal static class Barber
 
     /// <summary>A round, pointed tail of hair along a curve.</summary>
     public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
-        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 16, rows: 14, fullness: 0.5f);
+        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 12, rows: 12, fullness: 0.5f);
 
     /// <summary>
     /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft tip.
@@ -126,8 +136,8 @@ internal static class Barber
             radius,
             t => Bezier(from, lift, sag, to, t),
             flatness: 0.82f,
-            sides: 18,
-            rows: 24,
+            sides: 14,
+            rows: 20,
             fullness: 0.35f,
             fullest: 0.3f
         );
@@ -174,7 +184,7 @@ internal static class Barber
     /// <summary>Short locks from the crown down the sides and the back, and sideburns.</summary>
     public static Model ShortBack(float flick = 0.012f) =>
         new Model()
-            .Pair(Lock(0.026f, (74, 34, 0.006f), (77, 8, 0.014f), (74, -17, 0.002f)), Hair)
+            .Pair(Lock(0.026f, (74, 34, 0.006f), (77, 8, 0.014f), (74, -17, 0.002f), fine: false), Hair)
             .Repeat(
                 9,
                 (model, i) =>
@@ -182,7 +192,7 @@ internal static class Barber
                     var yaw = 76 + i * 26;
                     var end = 4 - 36 * Ramp(85, 30, yaw - 180);
                     model.Add(
-                        Lock(0.062f, (yaw, 86, 0.012f), (yaw, 40, 0.03f), (yaw, end, flick)),
+                        Lock(0.062f, (yaw, 86, 0.012f), (yaw, 40, 0.03f), (yaw, end, flick), fine: false),
                         i % 2 == 0 ? Hair : Sheen
                     );
                 }
@@ -204,8 +214,8 @@ internal static class Barber
         float halfWidth,
         Func<float, Vector3> path,
         float flatness = 0.48f,
-        int sides = 14,
-        int rows = 12,
+        int sides = 10,
+        int rows = 8,
         float fullness = 0.6f,
         float fullest = PlainFullest
     )
@@ -231,10 +241,13 @@ internal static class Barber
             (column, row) =>
             {
                 var ring = rings[row];
-                var (sin, cos) = MathF.SinCos(column * MathF.Tau / sides);
+                // The columns are spaced by the way the surface faces, not round the ellipse, so that its narrow
+                // edges turn through as many columns as its broad faces and show no ridge.
+                var (facingSin, facingCos) = MathF.SinCos(column * MathF.Tau / sides);
+                var (sin, cos) = MathF.SinCos(MathF.Atan2(facingSin, facingCos * flatness));
                 return new SurfacePoint(
                     ring.Middle + (ring.Across * sin + ring.Outward * cos * flatness) * halfWidth * ring.Swell,
-                    ring.Across * sin * flatness + ring.Outward * cos + ring.Along * ring.Tip
+                    ring.Across * facingSin + ring.Outward * facingCos + ring.Along * ring.Tip
                 );
             }
         );

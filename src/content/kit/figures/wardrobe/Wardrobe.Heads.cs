@@ -204,7 +204,13 @@ public static partial class Wardrobe
                 {
                     var (yaw, pitch) = i < 5 ? ((i - 2) * 24, 36) : (i * 45, 56);
                     model.Add(
-                        Lock(0.048f, (yaw, pitch, -0.005f), (yaw, pitch + 12, 0.035f), (yaw, pitch + 14, 0.105f)),
+                        Lock(
+                            0.048f,
+                            (yaw, pitch, -0.005f),
+                            (yaw, pitch + 12, 0.035f),
+                            (yaw, pitch + 14, 0.105f),
+                            fine: false
+                        ),
                         i % 2 == 0 ? Sheen : Hair
                     );
                 }
