@@ -115,9 +115,32 @@ public static class CustomizationCatalogue
                 var bounds = Bounds.Around([.. Stage.PointsOf(subject)]);
                 var middle = new SceneObject("icon target", subject.Transform.Parent).Transform;
                 middle.Position = bounds.Center;
-                aim.Aim(middle, bounds, item);
+                aim.Aim(middle, bounds, garment.IsHair ? HairFraming(camera, bounds) : item);
             }
         );
+
+    /// <summary>
+    /// Hair is seen from higher and more to the side than clothes, which shows its crown and its fall rather than the
+    /// hollow where the face goes, and from closer, so that it fills its card.
+    /// </summary>
+    private const float HairIconHAngle = 34;
+
+    private const float HairIconVAngle = 24;
+
+    /// <summary>Of the distance at which the ball round the hair would just fit the view.</summary>
+    private const float HairIconCloseness = 0.9f;
+
+    private static CustomizationItemAsset HairFraming(Camera camera, Bounds bounds) =>
+        new CustomizationItemAsset
+        {
+            IsCustomRenderDistance = true,
+            CustomRenderDistance =
+                bounds.Extents.Length() / MathF.Sin(float.DegreesToRadians(camera.FieldOfView) / 2) * HairIconCloseness,
+            IsCustomRenderHAngle = true,
+            CustomRenderHAngle = HairIconHAngle,
+            IsCustomRenderVAngle = true,
+            CustomRenderVAngle = HairIconVAngle,
+        };
 
     private static readonly Color Underwear = Paint.Cream.Color;
     private static readonly Color Lashes = Color.Hex(0x3A2226);
