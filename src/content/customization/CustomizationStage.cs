@@ -197,8 +197,30 @@ internal static class CustomizationStage
                     .InsideOut(),
                 Paint.White
             )
-            .Add(Shape.Lathe(sides, At(DadoHeight + 0.06f), At(RoomHeight)).InsideOut(), Paint.Hex(0xFFE3D4));
+            .Add(Shape.Lathe(sides, At(DadoHeight + 0.06f), At(RoomHeight)).InsideOut(), Paint.Hex(0xFFE3D4))
+            .Add(Wallpaper());
     }
+
+    private const int WallpaperStripes = 60;
+    private const float StripeWidth = 0.32f;
+
+    /// <summary>Soft stripes over the papered upper wall, so that the wall behind the character is not a bare field.</summary>
+    private static Model Wallpaper() =>
+        new Model().Repeat(
+            WallpaperStripes,
+            (model, i) =>
+            {
+                var turn = i * 360f / WallpaperStripes;
+                var (sin, cos) = MathF.SinCos(float.DegreesToRadians(turn));
+                var inset = RoomRadius - 0.012f;
+                model.Add(
+                    Shape.Box(StripeWidth, RoomHeight - DadoHeight - 0.06f, 0.01f),
+                    Paint.Hex(0xFFD2C0),
+                    at: (sin * inset, FloorLevel + DadoHeight + 0.06f, cos * inset),
+                    turn: (0, turn, 0)
+                );
+            }
+        );
 
     private static Model Podium() =>
         new Model()
