@@ -115,7 +115,7 @@ internal static class Barber
     {
         var yaw = Maths.Lerp(360 - fromYaw, fromYaw, u);
         if (v < 0.5f)
-            return Skull.At(yaw, Maths.Lerp(88, 4, v * 2), lift);
+            return Skull.At(yaw, Maths.Lerp(90, 4, v * 2), lift);
         var fall = v * 2 - 1;
         var widest = Skull.At(yaw, 4, lift);
         var hem = end - CurtainHemScallop * MathF.Sqrt(LockProfile(u));

@@ -125,7 +125,7 @@ public static partial class Wardrobe
                 6,
                 (model, i) =>
                     model.Add(
-                        Shape.Ball(0.046f - i * 0.003f, sides: 8),
+                        Shape.Ball(0.046f - i * 0.003f, sides: 10),
                         i % 2 == 0 ? Hair : Sheen,
                         Vector3.Lerp(from, to, i / 5.5f) + Vector3.Right * (i % 2) * 0.012f
                     )
