@@ -201,8 +201,8 @@ internal static class CustomizationStage
             .Add(Wallpaper());
     }
 
-    private const int WallpaperStripes = 60;
-    private const float StripeWidth = 0.32f;
+    private const int WallpaperStripes = 72;
+    private const float StripeWidth = 0.22f;
 
     /// <summary>Soft stripes over the papered upper wall, so that the wall behind the character is not a bare field.</summary>
     private static Model Wallpaper() =>
@@ -215,7 +215,7 @@ internal static class CustomizationStage
                 var inset = RoomRadius - 0.012f;
                 model.Add(
                     Shape.Box(StripeWidth, RoomHeight - DadoHeight - 0.06f, 0.01f),
-                    Paint.Hex(0xFFD2C0),
+                    Paint.Hex(0xFFDACA),
                     at: (sin * inset, FloorLevel + DadoHeight + 0.06f, cos * inset),
                     turn: (0, turn, 0)
                 );

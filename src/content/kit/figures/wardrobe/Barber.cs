@@ -109,15 +109,25 @@ internal static class Barber
     /// <summary>0 in the groove between two locks, rising smoothly to 1 in the middle of one.</summary>
     private static float LockProfile(float u) => 0.5f - 0.5f * MathF.Cos(u * CurtainLocks * MathF.Tau);
 
+    /// <summary>How far hanging hair stands out over the ears, in metres, so that they stay under it.</summary>
+    private static float EarRoom(float yaw)
+    {
+        var fromEar = MathF.Min(MathF.Abs(yaw - EarYaw), MathF.Abs(360 - EarYaw - yaw));
+        return EarLift * MathF.Exp(-MathF.Pow(fromEar / 24, 2));
+    }
+
+    private const float EarYaw = 92;
+    private const float EarLift = 0.022f;
+
     /// <param name="u">From one side of the face round the back to the other.</param>
     /// <param name="v">From the crown to the hem.</param>
     private static Vector3 Falling(float u, float v, float end, float curl, float fromYaw, float lift)
     {
         var yaw = Maths.Lerp(360 - fromYaw, fromYaw, u);
         if (v < 0.5f)
-            return Skull.At(yaw, Maths.Lerp(90, 4, v * 2), lift);
+            return Skull.At(yaw, Maths.Lerp(90, 4, v * 2), lift + EarRoom(yaw) * Maths.SmoothStep(0.25f, 0.5f, v));
         var fall = v * 2 - 1;
-        var widest = Skull.At(yaw, 4, lift);
+        var widest = Skull.At(yaw, 4, lift + EarRoom(yaw));
         var hem = end - CurtainHemScallop * MathF.Sqrt(LockProfile(u));
         return widest with { Y = Maths.Lerp(widest.Y, hem, fall) } + Skull.Direction(yaw, 0) * curl * fall * fall;
     }
