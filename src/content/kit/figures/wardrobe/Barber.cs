@@ -99,7 +99,7 @@ internal static class Barber
     private static float CurtainSwell(float u, float v)
     {
         var lobe = LockProfile(u);
-        var sides = Maths.SmoothStep(0, 1, u / 0.04f) * Maths.SmoothStep(0, 1, (1 - u) / 0.04f);
+        var sides = Maths.SmoothStep(0, 1, u / 0.06f) * Maths.SmoothStep(0, 1, (1 - u) / 0.06f);
         // The locks rise out of the smooth crown and round off into the hem.
         var grooves = Maths.SmoothStep(0.08f, 0.35f, v);
         var hem = MathF.Cos(Maths.InverseLerp(0.85f, 1, v) * MathF.PI / 2);
