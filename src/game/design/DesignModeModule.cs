@@ -20,6 +20,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 {
     private const float FocusSeconds = 0.5f;
 
+    /// <summary>How far from the finger a picture or a mirror looks for a wall to hang on, in cells.</summary>
+    private const int HungPieceReachCells = 2;
+
     private RoundContext? _context;
     private bool _isDevelopment;
     private CameraModule? _cameraModule;
@@ -673,6 +676,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             TryShuffleOnCompositeBaseCentered(cell);
             MoveChildrenSilently(cell);
             _selectedProp.PlaceTemporarily(cell);
+            if (_selectedProp.Layer == PropLayer.Paint)
+                _selectedProp.TryHangOnNearestWall(HungPieceReachCells);
             _selectedProp.CommitDrag();
         }
         else if (!IsCancelDisabled)
@@ -700,6 +705,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             {
                 MoveChildrenSilently(target);
                 prop.PlaceTemporarily(target);
+                if (prop.Layer == PropLayer.Paint)
+                    prop.TryHangOnNearestWall(HungPieceReachCells);
             }
         );
         TallyoSafe.Report(analytics => analytics.FurnitureMoved(target.X, target.Y));

@@ -320,6 +320,46 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A mirror dragged onto the floor a step short of a wall hangs on that wall, turned to face the room, instead of
+    /// standing red in the middle of the floor where no wall would take it.
+    /// </summary>
+    [Fact]
+    public void A_mirror_dragged_a_step_short_of_a_wall_hangs_on_it()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig._currentScale = 0.1f;
+        var mirror = PickNew(game, "mirror_round");
+        var markup = Round.Get<MarkupModule>();
+        var rooms = Round.Get<RoomsModule>();
+        var start = mirror.CombinedTemporaryCoordinates;
+        bool IsWallSpot(Vector2Int cell) =>
+            Enum.GetValues<Rotation>()
+                .Any(turn =>
+                    markup.IsValid(start with { Coordinates = cell, Rotation = turn }, mirror.Layer, mirror, false)
+                );
+        var front = Enumerable
+            .Range(-5, 11)
+            .SelectMany(dx => Enumerable.Range(-5, 11).Select(dy => start.Coordinates + new Vector2Int(dx, dy)))
+            .Where(cell => cell != start.Coordinates && rooms.GetRoomByCoordinateInRoom(cell, 0) is not null)
+            .Where(cell => !IsWallSpot(cell) && IsWallSpot(cell + new Vector2Int(0, 1)))
+            .MinBy(cell => (cell - start.Coordinates).LengthSquared());
+        rig.FocusImmediately(mirror.Transform.Position);
+        game.Wait(0.5);
+
+        game.Host.Press(Targets.PixelOf(mirror.Transform.Position));
+        game.Host.MoveTo(Targets.PixelOf(GridTools.ConvertToWorldPosition(front)), 12);
+        game.Wait(1);
+        game.Host.Release();
+        game.Wait(0.5);
+
+        var hung = mirror.CombinedTemporaryCoordinates;
+        Assert.True(mirror.ValidatePlace(), $"the mirror let go by {front} stands at {hung}");
+        Assert.True(IsWallSpot(hung.Coordinates) && (hung.Coordinates - front).LengthSquared() <= 2);
+    }
+
+    /// <summary>
     /// A piece in plain sight, taken up with a long press, is lifted where it stands: the view does not pan towards it.
     /// (On the phone the catalogue then covers a third of the screen, and the view rightly lifts the house above it.)
     /// </summary>

@@ -232,6 +232,43 @@ public class PropBehaviour : Behaviour, ICullable
         UpdateWorldTransform();
     }
 
+    /// <summary>Shows the prop at another cell and turn of its floor, without validating or telling anyone.</summary>
+    public void PlaceTemporarilySilent(CombinedCoordinates placement)
+    {
+        _combinedTemporaryCoordinates.Coordinates = placement.Coordinates;
+        _combinedTemporaryCoordinates.Rotation = placement.Rotation;
+        UpdateWorldTransform();
+    }
+
+    /// <summary>
+    /// Moves a prop that does not fit where it stands to the nearest placement where it does, searched as the magnet
+    /// searches; answers whether it moved.
+    /// </summary>
+    public bool TryMoveToNearestFit(int mostCells)
+    {
+        if (ValidatePlace() || _markupModule?.FindNearestFittingPlacement(this, mostCells) is not { } found)
+            return false;
+        PlaceTemporarilySilent(found);
+        CommitDrag();
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+        return true;
+    }
+
+    /// <summary>
+    /// Moves a piece that hangs on a wall, and does not fit where it stands, onto the nearest wall within
+    /// <paramref name="reach"/> cells where it fits; answers whether it moved.
+    /// </summary>
+    public bool TryHangOnNearestWall(int reach)
+    {
+        if (ValidatePlace() || _markupModule?.FindNearestWallSpot(this, reach) is not { } found)
+            return false;
+        PlaceTemporarilySilent(found);
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+        return true;
+    }
+
     public void RotateTemporary()
     {
         _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);

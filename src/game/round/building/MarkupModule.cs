@@ -10,6 +10,7 @@ namespace LittleGables.Game.Round;
 public sealed class MarkupModule : IClientContextModule
 {
     private const float Diagonal = 1.4142135f;
+    private const int WallFacings = 4;
 
     private static readonly Vector2Int[] SearchSteps =
     [
@@ -33,9 +34,19 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<(Vector2Int A, Vector2Int B, int Floor)> _walls = [];
     private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
     private readonly HashSet<int> _availableInteractionIndex = [];
+    private readonly List<Vector2Int> _cells = [];
+    private readonly List<Vector2Int> _spots = [];
+    private WayCheck? _wayCheck;
+    private int _wayFloor;
 
     /// <summary>A developer switch under which whole props always pass.</summary>
     public bool IsValidationBypassed { get; private set; }
+
+    /// <summary>The piece whose use spots the last <see cref="KeepsWaysOpen"/> found cut off, or null.</summary>
+    public PropBehaviour? LastCutOff { get; private set; }
+
+    /// <summary>Whether the last <see cref="KeepsWaysOpen"/> refused the piece because of a way it would block.</summary>
+    public bool IsLastWayBlocked { get; private set; }
 
     public void Setup(IClientContext context)
     {
@@ -93,7 +104,108 @@ public sealed class MarkupModule : IClientContextModule
         // Runs on every validation: it refreshes the interaction points that the grid view marks.
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
-        return isValid;
+        return isValid && KeepsWaysOpen(prop);
+    }
+
+    /// <summary>
+    /// Whether a character could still walk everywhere it could before, with the prop standing where it stands: to the
+    /// other pieces' use spots, through the doors, and to the prop's own use spots.
+    /// </summary>
+    public bool KeepsWaysOpen(PropBehaviour prop)
+    {
+        (IsLastWayBlocked, LastCutOff) = (false, null);
+        if (!BlocksWalking(prop.Layer) && !HasUseSpots(prop))
+            return true;
+        var check = _wayCheck ??= new WayCheck((a, b) => HasWall(a, b, _wayFloor));
+        var floor = _wayFloor = prop.CombinedTemporaryCoordinates.Floor;
+        check.Begin(_context.GridSize);
+        AddGroundlessCells(check, floor);
+        var targets = new List<PropBehaviour>();
+        foreach (var other in _propsModule?.Props ?? [])
+        {
+            if (ReferenceEquals(other, prop) || other.CombinedTemporaryCoordinates.Floor != floor)
+                continue;
+            other.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
+            if (other.Layer is PropLayer.Door or PropLayer.Hole)
+                AddPassages(check, _cells);
+            else if (BlocksWalking(other.Layer))
+            {
+                foreach (var cell in _cells)
+                    check.AddStanding(cell);
+            }
+            if (other.Layer is PropLayer.Door)
+            {
+                check.AddTarget(_cells);
+                targets.Add(other);
+            }
+            else if (CollectUseSpots(other, _spots) > 0)
+            {
+                check.AddTarget(_spots);
+                targets.Add(other);
+            }
+        }
+        prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
+        IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
+        CollectUseSpots(prop, _spots);
+        var cut = check.FindCutOff(pieceCells, _spots);
+        if (cut == WayCheck.None)
+            return true;
+        IsLastWayBlocked = true;
+        LastCutOff = cut == WayCheck.PieceItself ? prop : targets[cut];
+        return false;
+    }
+
+    /// <summary>Whether a character walks round a piece of that layer rather than over it.</summary>
+    private bool BlocksWalking(PropLayer layer) =>
+        !layer.IsWallEmbedded() && _matrix is not null && IsInterceptLayer(layer, PropLayer.Full);
+
+    private static bool HasUseSpots(PropBehaviour prop) =>
+        prop.InteractiveBehaviour is { InteractionInfoBehaviours.Count: > 0 };
+
+    /// <summary>The cells a character stands on to use the prop, one for each of its use points.</summary>
+    private int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
+    {
+        spots.Clear();
+        if (prop.InteractiveBehaviour is not { } interactive)
+            return 0;
+        foreach (var point in interactive.InteractionInfoBehaviours)
+        {
+            if (point.TargetTransform is not { } target)
+                continue;
+            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(
+                target.Position,
+                true,
+                _context.GridSize
+            );
+            if (isOnGrid && !spots.Contains(cell))
+                spots.Add(cell);
+        }
+        return spots.Count;
+    }
+
+    // Above the ground floor only the rooms and the terraces carry a character.
+    private void AddGroundlessCells(WayCheck check, int floor)
+    {
+        if (floor < 1)
+            return;
+        var size = _context.GridSize;
+        for (var x = 0; x < size.X; x++)
+        for (var y = 0; y < size.Y; y++)
+        {
+            var cell = new Vector2Int(x, y);
+            if (!IsOnFloorSurface(cell, floor))
+                check.AddStanding(cell);
+        }
+    }
+
+    private static void AddPassages(WayCheck check, List<Vector2Int> cells)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        for (var j = i + 1; j < cells.Count; j++)
+        {
+            if (Math.Abs(cells[i].X - cells[j].X) + Math.Abs(cells[i].Y - cells[j].Y) == 1)
+                check.AddPassage(cells[i], cells[j]);
+        }
     }
 
     public bool IsOnGridBounds(PropBehaviour prop) =>
@@ -209,6 +321,59 @@ public sealed class MarkupModule : IClientContextModule
         PropBehaviour? reference
     ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
 
+    /// <summary>
+    /// The nearest placement, in the order of <see cref="FindNearestValidCoordinates(PropBehaviour, bool)"/>, where the
+    /// prop would be valid as a whole, ways kept open included; none within <paramref name="mostCells"/> cells tried.
+    /// The prop is left where it stood.
+    /// </summary>
+    public CombinedCoordinates? FindNearestFittingPlacement(PropBehaviour prop, int mostCells)
+    {
+        var start = prop.CombinedTemporaryCoordinates;
+        var found = FindNearest(start, prop.Layer, prop, Fits, mostCells);
+        prop.PlaceTemporarilySilent(start);
+        return found;
+
+        bool Fits(CombinedCoordinates placement)
+        {
+            prop.PlaceTemporarilySilent(placement);
+            return IsValid(prop) && IsOnGridBounds(prop);
+        }
+    }
+
+    /// <summary>
+    /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
+    /// cells, turned to face away from its wall, or none. The prop is left where it stood.
+    /// </summary>
+    public CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach)
+    {
+        var start = prop.CombinedTemporaryCoordinates;
+        CombinedCoordinates? best = null;
+        var bestDistance = int.MaxValue;
+        for (var dx = -reach; dx <= reach; dx++)
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            var distance = dx * dx + dy * dy;
+            if (distance >= bestDistance)
+                continue;
+            var cell = start.Coordinates + new Vector2Int(dx, dy);
+            if (!GridTools.IsCoordinatesFit(cell, _context.GridSize))
+                continue;
+            for (var turn = 0; turn < WallFacings; turn++)
+            {
+                var placement = start with { Coordinates = cell, Rotation = (Rotation)turn };
+                if (!IsValid(placement, prop.Layer, prop, false))
+                    continue;
+                prop.PlaceTemporarilySilent(placement);
+                if (!IsValid(prop) || !IsOnGridBounds(prop))
+                    continue;
+                (best, bestDistance) = (placement, distance);
+                break;
+            }
+        }
+        prop.PlaceTemporarilySilent(start);
+        return best;
+    }
+
     /// <summary>The first pair of cells that a wall separates.</summary>
     public (bool IsIntercept, Vector2Int A, Vector2Int B) IsInterceptWall(
         IReadOnlyList<Vector2Int> objectCells,
@@ -305,13 +470,14 @@ public sealed class MarkupModule : IClientContextModule
     public bool AreAllCellsOnFloorSurface(IReadOnlyList<Vector2Int> cells, int floor)
     {
         foreach (var cell in cells)
-            if (
-                _roomsModule?.GetRoomByCoordinateInRoom(cell, floor) is null
-                && _outdoorZonesModule?.IsInOutdoorZone(cell, floor) != true
-            )
+            if (!IsOnFloorSurface(cell, floor))
                 return false;
         return true;
     }
+
+    private bool IsOnFloorSurface(Vector2Int cell, int floor) =>
+        _roomsModule?.GetRoomByCoordinateInRoom(cell, floor) is not null
+        || _outdoorZonesModule?.IsInOutdoorZone(cell, floor) == true;
 
     /// <summary>A staircase must lead into a room of the floor above with its first or last cell.</summary>
     public bool IsValidStairs(IReadOnlyList<Vector2Int> cells, int floor, bool isInterceptWall)
@@ -414,12 +580,21 @@ public sealed class MarkupModule : IClientContextModule
 
     public static Rotation GetNextRotation(Rotation rotation) => (Rotation)(((int)rotation + 1) % 4);
 
-    private CombinedCoordinates? FindNearest(CombinedCoordinates start, PropLayer layer, object? target)
+    private CombinedCoordinates? FindNearest(
+        CombinedCoordinates start,
+        PropLayer layer,
+        object? target,
+        Func<CombinedCoordinates, bool>? accepts = null,
+        int mostCells = int.MaxValue
+    )
     {
         if (_walls.Count == 0 && IsMagnetRequired(layer))
             return null;
-        if (IsValid(start, layer, target, false))
+        bool Accepts(CombinedCoordinates placement) =>
+            IsValid(placement, layer, target, false) && (accepts is null || accepts(placement));
+        if (Accepts(start))
             return start;
+        var tried = 0;
         var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
         var queue = new PriorityQueue<Vector2Int>();
         queue.Enqueue(start.Coordinates, 0);
@@ -428,11 +603,13 @@ public sealed class MarkupModule : IClientContextModule
         {
             var cell = queue.Dequeue();
             var cost = costs[cell];
+            if (++tried > mostCells)
+                return null;
             var here = start with { Coordinates = cell };
-            if (IsValid(here, layer, target, false))
+            if (Accepts(here))
                 return here;
             var turned = here with { Rotation = GetNextRotation(here.Rotation) };
-            if (IsValid(turned, layer, target, false))
+            if (Accepts(turned))
                 return turned;
             foreach (var step in SearchSteps)
             {

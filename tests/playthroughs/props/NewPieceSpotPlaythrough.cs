@@ -1,0 +1,115 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>Where a new piece first stands, as the player finds it on opening the catalogue.</summary>
+public sealed class NewPieceSpotPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    /// <summary>
+    /// Each piece the bathroom's stickers offer fits where it first appears, though the sticker's own spot already
+    /// holds the piece bought before it.
+    /// </summary>
+    [Fact]
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_where_it_fits()
+    {
+        using var game = Bathroom();
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() =>
+            furnish.NotificationTargets.Count > 0 && furnish.NotificationTargets.All(s => s.Hud is not null)
+        );
+        var design = Round.Get<DesignModeModule>();
+        var rows = Round.GetConfigStorage<PropConfigStorage>().Data.Values;
+        var faults = new List<string>();
+        foreach (var sticker in furnish.NotificationTargets.ToList())
+        {
+            sticker.OnNotificationPressed();
+            game.Until(() => design.IsEnabled.CurrentValue);
+            foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
+            {
+                var piece = Ask(game, row.PropId);
+                if (!piece.ValidatePlace())
+                    faults.Add(
+                        $"{row.PropId} first stands where it does not fit, at {piece.CombinedTemporaryCoordinates}"
+                    );
+                piece.ApplyPosition(false);
+                design.ResetSelectedProp();
+            }
+            Round.Get<UIModule>().GetWindow<DesignModeInterface>().OnButtonCatalogClose();
+            game.Until(() => !design.IsEnabled.CurrentValue);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// The bathroom's door opens between a towel rail, a fern and the spot where a bath is asked for. Stood there, the
+    /// bath would close the door's last way in and leave the toilet out of reach; it goes to the nearest spot that
+    /// keeps the way open, and the player cannot put it back there.
+    /// </summary>
+    [Fact]
+    public void A_piece_asked_for_where_it_would_shut_the_bathroom_off_stands_aside_and_is_refused_there()
+    {
+        using var game = Bathroom();
+        var design = Round.Get<DesignModeModule>();
+        var markup = Round.Get<MarkupModule>();
+        var doorway = new Vector2Int(4, 10);
+        foreach (
+            var (id, x, y, rotation) in new[]
+            {
+                ("towel_rail", 6, 9, Rotation.Up),
+                ("plant_fern", 4, 9, Rotation.Down),
+                ("bath_clawfoot", 4, 10, Rotation.Down),
+            }
+        )
+        {
+            design.OpenPropsMenuByPropsType(
+                Round.GetConfigStorage<PropConfigStorage>().GetConfig(id)!.PropType,
+                new Vector2Int(x, y),
+                rotation,
+                Source.BuildingRestoration,
+                null
+            );
+            game.Until(() => design.IsEnabled.CurrentValue);
+            var piece = Ask(game, id);
+            Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
+            Assert.True(piece.ApplyPosition(false), id);
+            design.ResetSelectedProp();
+            if (id != "bath_clawfoot")
+                continue;
+
+            var stood = piece.CombinedTemporaryCoordinates;
+            Assert.NotEqual((doorway, Rotation.Down), (stood.Coordinates, stood.Rotation));
+            design.PropSelectionAttempt(piece, false);
+            piece.PlaceTemporarily(doorway);
+            while (piece.CombinedTemporaryCoordinates.Rotation != Rotation.Down)
+                piece.RotateTemporary();
+            Assert.False(piece.ValidatePlace());
+            Assert.True(markup.IsLastWayBlocked);
+        }
+    }
+
+    private static Play Bathroom()
+    {
+        var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        return game;
+    }
+
+    // As a catalogue card does: a pending piece where design mode asks for it, settled once its model has come.
+    private static PropBehaviour Ask(Play game, string id)
+    {
+        var piece = Round.Get<PropsModule>().CreateAsPending(id, null, DesignModeStateType.Catalog)!;
+        game.Until(() => piece.IsPropInit);
+        game.Step();
+        return piece;
+    }
+}
