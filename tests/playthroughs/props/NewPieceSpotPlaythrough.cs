@@ -13,8 +13,8 @@ public sealed class NewPieceSpotPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
-    /// Each piece the bathroom's stickers offer fits where it first appears, though the sticker's own spot already
-    /// holds the piece bought before it.
+    /// Each piece the bathroom's stickers offer fits where it first appears, in the room its sticker is in, though the
+    /// sticker's own spot already holds the piece bought before it.
     /// </summary>
     [Fact]
     public void Every_piece_a_bathroom_sticker_offers_first_stands_where_it_fits()
@@ -28,6 +28,7 @@ public sealed class NewPieceSpotPlaythrough
         );
         var design = Round.Get<DesignModeModule>();
         var rows = Round.GetConfigStorage<PropConfigStorage>().Data.Values;
+        var rooms = Round.Get<RoomsModule>();
         var faults = new List<string>();
         foreach (var sticker in furnish.NotificationTargets.ToList())
         {
@@ -35,10 +36,18 @@ public sealed class NewPieceSpotPlaythrough
             game.Until(() => design.IsEnabled.CurrentValue);
             foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
             {
+                var room = rooms.GetRoomByCoordinateInRoom(design.PreferredPropPosition, 0);
                 var piece = Ask(game, row.PropId);
                 if (!piece.ValidatePlace())
                     faults.Add(
                         $"{row.PropId} first stands where it does not fit, at {piece.CombinedTemporaryCoordinates}"
+                    );
+                if (
+                    room is not null
+                    && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
+                )
+                    faults.Add(
+                        $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
                     );
                 piece.ApplyPosition(false);
                 design.ResetSelectedProp();

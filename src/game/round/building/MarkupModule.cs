@@ -329,12 +329,15 @@ public sealed class MarkupModule : IClientContextModule
     public CombinedCoordinates? FindNearestFittingPlacement(PropBehaviour prop, int mostCells)
     {
         var start = prop.CombinedTemporaryCoordinates;
+        var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
         var found = FindNearest(start, prop.Layer, prop, Fits, mostCells);
         prop.PlaceTemporarilySilent(start);
         return found;
 
         bool Fits(CombinedCoordinates placement)
         {
+            if (!IsWithin(room, placement))
+                return false;
             prop.PlaceTemporarilySilent(placement);
             return IsValid(prop) && IsOnGridBounds(prop);
         }
@@ -347,6 +350,7 @@ public sealed class MarkupModule : IClientContextModule
     public CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach)
     {
         var start = prop.CombinedTemporaryCoordinates;
+        var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
         CombinedCoordinates? best = null;
         var bestDistance = int.MaxValue;
         for (var dx = -reach; dx <= reach; dx++)
@@ -361,7 +365,7 @@ public sealed class MarkupModule : IClientContextModule
             for (var turn = 0; turn < WallFacings; turn++)
             {
                 var placement = start with { Coordinates = cell, Rotation = (Rotation)turn };
-                if (!IsValid(placement, prop.Layer, prop, false))
+                if (!IsWithin(room, placement) || !IsValid(placement, prop.Layer, prop, false))
                     continue;
                 prop.PlaceTemporarilySilent(placement);
                 if (!IsValid(prop) || !IsOnGridBounds(prop))
@@ -372,6 +376,23 @@ public sealed class MarkupModule : IClientContextModule
         }
         prop.PlaceTemporarilySilent(start);
         return best;
+    }
+
+    // A piece asked for inside a room looks for room there, not on the other side of its walls; one that goes into a
+    // wall, or one asked for outdoors, may go anywhere.
+    private RoomBehaviour? RoomOf(Vector2Int cell, int floor, PropLayer layer) =>
+        layer.IsWallEmbedded() ? null : _roomsModule?.GetRoomByCoordinateInRoom(cell, floor);
+
+    private static bool IsWithin(RoomBehaviour? room, CombinedCoordinates placement)
+    {
+        if (room is null)
+            return true;
+        foreach (var cell in placement.GetOccupiedCells())
+        {
+            if (!room.IsCoordinateInside(cell))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The first pair of cells that a wall separates.</summary>
