@@ -181,6 +181,28 @@ public sealed class SceneRenderingTests : WindowTest
         AssertColor(Color.Hex(expected), Seen(0, 0));
     }
 
+    [Theory]
+    [InlineData(0xE67366, 0.005f, 0.92f, 1.13f, 0.7f, 0xD3A1A2)] // light brighter than white: the coral glows, still coral
+    [InlineData(0xFFFFFF, 0.005f, 0.92f, 1.13f, 0.7f, 0xEAFFFF)]
+    [InlineData(0xFFFFFF, 1, 0, 0, 1, 0xFF8C8C)] // a plain colour tints, so a white piece turns red where it cannot stand
+    [InlineData(0x808080, 1, 1, 1, 0, 0x808080)]
+    public void A_highlight_of_light_brightens_a_surface_in_its_own_colour_and_a_plain_one_tints_it(
+        uint surface,
+        float r,
+        float g,
+        float b,
+        float strength,
+        uint expected
+    )
+    {
+        var material = Unlit(Color.Hex(surface))
+            .SetColor(MaterialProperty.HighlightColor, new Color(r, g, b))
+            .SetFloat(MaterialProperty.HighlightValue, strength);
+        Tile(material);
+
+        AssertColor(Color.Hex(expected), Seen(0, 0));
+    }
+
     [Fact]
     public void See_through_things_draw_from_the_back_unless_ordered()
     {

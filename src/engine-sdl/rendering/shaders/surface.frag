@@ -74,6 +74,14 @@ vec4 groundLight(Point p) {
 // Light wraps a little past the terminator, which keeps round things soft.
 float diffuse(vec3 normal, vec3 toLight) { return clamp((dot(normal, toLight) + .15) / 1.15, 0., 1.); }
 
+// A highlight brighter than white is light that the surface gives off: it brightens the surface and keeps its own colour,
+// so a piece in use glows instead of looking repainted. Any other highlight tints the surface towards itself.
+vec3 highlighted(vec3 color, vec3 added, float strength) {
+    if (max(added.r, max(added.g, added.b)) > 1.)
+        return mix(color, added, .12 * strength) + added * .22 * strength;
+    return color + (added * 1.2 - color) * .45 * strength;
+}
+
 // A curve close to the 40th power, without the logarithms that a software renderer pays dearly for.
 float highlight(float cosine) {
     float x = max(1. - 5. * (1. - cosine), 0.);
@@ -129,7 +137,7 @@ void main() {
 #else
     vec3 color = p.color.rgb + p.emission;
 #endif
-    color += (_AdditionalIntensityColor * 1.2 - color) * .45 * _AdditionalIntensityValue;
+    color = highlighted(color, _AdditionalIntensityColor, _AdditionalIntensityValue);
     float corner = smoothstep(.36, .78, length(gl_FragCoord.xy * view.xy - .5));
     color *= mix(vec3(1), vec3(.74, .82, .86), corner * view.z);
 
