@@ -129,6 +129,30 @@ public sealed class WardrobePlaythrough
         ];
 
     [Fact]
+    public void A_drag_across_the_character_turns_it_and_letting_go_turns_it_back()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = AtHome(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var stage = round.Get<CameraModule>().CustomizationCameraBehaviour!.CameraPivotHorizontal;
+        var rest = stage.LocalEulerAngles.Y;
+        // The character stands left of the window's sheet.
+        var character = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.5f);
+
+        game.Drag(character, character + new Vector2(Screen.Width * 0.1f, 0));
+        var turned = Maths.DeltaAngle(rest, stage.LocalEulerAngles.Y);
+        game.Wait(4);
+        var after = Maths.DeltaAngle(rest, stage.LocalEulerAngles.Y);
+
+        // A tenth of the screen's width is 54 degrees, against the finger.
+        Assert.InRange(turned, -60, -40);
+        Assert.InRange(after, -2, 2);
+    }
+
+    [Fact]
     public void The_hairstyle_thumbnails_take_the_hair_colour_picked()
     {
         using var game = new Play(GameStart.Open);
