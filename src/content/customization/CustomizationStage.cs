@@ -160,7 +160,7 @@ internal static class CustomizationStage
 
     // The room is round, so that the dressing camera sees a wall behind the character however far it turns.
     private const float RoomRadius = 7.5f;
-    private const float RoomHeight = 6;
+    private const float RoomHeight = 12;
     private const float FloorLevel = -0.3f;
     private const float PlankWidth = 0.24f;
     private const float DadoHeight = 1.05f;
