@@ -265,15 +265,30 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_behaviour.IsNull() || _context is null)
         {
-            // The grid's marks are cleared once, when the controls let go of their prop.
-            if (_isActive || isTargetChanged)
-                _gridModule?.ClearSelection();
-            _isActive = false;
-            _root.SceneObject.SetActive(false);
+            Release(isTargetChanged);
             return;
         }
         var prop = _behaviour;
-        var row = prop.PropConfig;
+        Follow(prop, isTargetChanged);
+        var layout = WorkOutLayout(prop);
+        ShowLook(prop.PropConfig, layout, isTargetChanged);
+        ShowButtons(prop.PropConfig, layout);
+        ShowDecorations();
+        PlaceOnScreen(prop);
+        FocusIfOwed(prop);
+    }
+
+    private void Release(bool isTargetChanged)
+    {
+        // The grid's marks are cleared once, when the controls let go of their prop.
+        if (_isActive || isTargetChanged)
+            _gridModule?.ClearSelection();
+        _isActive = false;
+        _root.SceneObject.SetActive(false);
+    }
+
+    private void Follow(PropBehaviour prop, bool isTargetChanged)
+    {
         _isActive = true;
         _root.SceneObject.SetActive(true);
         _gridModule?.Track(prop);
@@ -281,109 +296,126 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (isTargetChanged || InputDragUIComponent.Is)
             _turnAnchor = null;
         var cell = prop.CombinedTemporaryCoordinates.Coordinates;
-        if (cell != _lastCoordinates)
-        {
-            _lastCoordinates = cell;
-            _isFocusOwed = true;
-        }
-        var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
-        var isAdPoolAvailable = _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) == true;
-        var isValid = prop.IsPositionValid;
+        if (cell == _lastCoordinates)
+            return;
+        _lastCoordinates = cell;
+        _isFocusOwed = true;
+    }
+
+    private ControlsLayout WorkOutLayout(PropBehaviour prop)
+    {
+        var row = prop.PropConfig;
         var isPending = prop.IsPending;
         var isInventory = prop.DesignModeStateType == DesignModeStateType.Inventory;
-        var isGroup = row.GroupId is { Length: > 0 };
+        var isValid = prop.IsPositionValid;
+        var isFromInventory = isPending && isInventory;
+        var isBought = isPending && !isInventory;
+        var isAdvert = isPending && IsAdvertOffered(row);
+        // A permanent prop, or any while the catalogue hides its close buttons, can only be placed.
+        var isHeld = row.IsPermanent || _designModeModule?.IsCancelDisabled == true;
+        return new ControlsLayout(
+            IsValid: isValid,
+            IsPending: isPending,
+            IsInventory: isInventory,
+            IsGroup: row.GroupId is { Length: > 0 },
+            Ok: isFromInventory ? ButtonLook.Valid : LookOf(isValid, isPending),
+            Duplicate: isAdvert ? ButtonLook.Disabled : LookOf(isValid, isPending),
+            ShowsOk: !(isBought && isAdvert),
+            ShowsCancel: isBought && !isHeld,
+            ShowsSell: !isBought && !isHeld,
+            ShowsDuplicate: !isHeld && !row.IsNotDuplicate,
+            ShowsInventory: row.IsInventory && !isBought,
+            ShowsPrice: isBought && !isAdvert,
+            ShowsAdvert: isBought && isAdvert,
+            ShowsSellPrice: !isBought
+        );
+    }
 
+    // A prop sold for adverts offers them once the player has watched one towards it, or while adverts are at hand.
+    private bool IsAdvertOffered(PropConfig row)
+    {
+        if (!row.IsAds)
+            return false;
+        var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
+        return adProgress >= 1 || _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) == true;
+    }
+
+    private static ButtonLook LookOf(bool isValid, bool isPending) =>
+        !isValid ? ButtonLook.Disabled
+        : isPending ? ButtonLook.Valid
+        : ButtonLook.Default;
+
+    // The stars, the move marks, the turn and paint buttons and the colours follow the row.
+    private void ShowLook(PropConfig row, ControlsLayout layout, bool isTargetChanged)
+    {
         // Prices and stars follow the target; their widgets follow the player's coins by themselves.
         if (isTargetChanged)
             SetupPrices(row);
         _starsWidget?.SceneObject.SetActive(row.PurchaseStars() > 0);
-        _decorationMoveArrow?.SetActive(isGroup);
-        _decorationMoveContainer?.SetActive(!isGroup);
-        _buttonRotate.Transform.LocalPosition = isGroup ? _rotateButtonPosition : _paintButtonPosition;
-        _buttonPaint.SetShown(isGroup);
-        if (!isGroup)
+        _decorationMoveArrow?.SetActive(layout.IsGroup);
+        _decorationMoveContainer?.SetActive(!layout.IsGroup);
+        _buttonRotate.Transform.LocalPosition = layout.IsGroup ? _rotateButtonPosition : _paintButtonPosition;
+        _buttonPaint.SetShown(layout.IsGroup);
+        if (!layout.IsGroup)
             _paletteWidget?.SetShown(false);
+        if (isTargetChanged)
+            SetupPalette(row, layout);
+    }
 
-        if (isTargetChanged && _paletteWidget is not null)
-        {
-            var isPalette = isPending && !isInventory;
-            IReadOnlyList<PropConfig> colours =
-                isPalette && _propConfigStorage is not null ? _propConfigStorage.GetGroup(row) : [row];
-            _paletteTween?.Kill();
-            _paletteWidget.Transform.LocalScale = Vector3.One;
-            _paletteWidget.UpdateState(colours, row, OnPaintPaletteChangeColor);
-            _paletteWidget.SetShown(isPalette && isGroup);
-        }
+    private void SetupPalette(PropConfig row, ControlsLayout layout)
+    {
+        if (_paletteWidget is null)
+            return;
+        var isPalette = layout.IsPending && !layout.IsInventory;
+        IReadOnlyList<PropConfig> colours =
+            isPalette && _propConfigStorage is not null ? _propConfigStorage.GetGroup(row) : [row];
+        _paletteTween?.Kill();
+        _paletteWidget.Transform.LocalScale = Vector3.One;
+        _paletteWidget.UpdateState(colours, row, OnPaintPaletteChangeColor);
+        _paletteWidget.SetShown(isPalette && layout.IsGroup);
+    }
 
-        if (isValid)
-        {
-            if (isPending)
-            {
-                _buttonOk.SetValid();
-                _buttonDuplicate.SetValid();
-            }
-            else
-            {
-                _buttonOk.SetDefault();
-                _buttonDuplicate.SetDefault();
-            }
+    private void ShowButtons(PropConfig row, ControlsLayout layout)
+    {
+        Apply(_buttonOk, layout.Ok);
+        Apply(_buttonDuplicate, layout.Duplicate);
+        if (layout.IsValid)
             _buttonAds?.Enable();
-        }
         else
-        {
-            _buttonOk.SetDisabled();
-            _buttonDuplicate.SetDisabled();
             _buttonAds?.Disable();
-        }
+        _buttonOk.SetShown(layout.ShowsOk);
+        _buttonCancel.SetShown(layout.ShowsCancel);
+        _buttonSell.SetShown(layout.ShowsSell);
+        _buttonDuplicate.SetShown(layout.ShowsDuplicate);
+        _buttonInventory.SetShown(layout.ShowsInventory);
+        _containerPrice.SetActive(layout.ShowsPrice);
+        if (layout.ShowsPrice)
+            _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
+        _containerAds?.SetActive(layout.ShowsAdvert);
+        _containerSell.SetActive(layout.ShowsSellPrice);
+        if (layout.ShowsSellPrice)
+            _sellWidget?.SceneObject.SetActive(row.SellCount > 0);
+    }
 
-        _containerPrice.SetActive(false);
-        _containerSell.SetActive(false);
-        _containerAds?.SetActive(false);
-        _buttonCancel.SetShown(isPending);
-        _buttonSell.SetShown(!isPending);
-        _buttonDuplicate.SetShown(true);
-        _buttonOk.SetShown(true);
-        _buttonInventory.SetShown(row.IsInventory && (!isPending || isInventory));
-
-        if (isPending)
+    private static void Apply(DesignControlButton button, ButtonLook look)
+    {
+        switch (look)
         {
-            if (!row.IsAds || (adProgress < 1 && !isAdPoolAvailable))
-            {
-                _containerPrice.SetActive(true);
-                _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
-            }
-            else
-            {
-                _buttonOk.SetShown(false);
-                _containerAds?.SetActive(true);
-                _buttonDuplicate.SetDisabled();
-            }
-            if (isInventory)
-            {
-                _buttonOk.SetShown(true);
-                _buttonOk.SetValid();
-                _containerPrice.SetActive(false);
-                _containerAds?.SetActive(false);
-                ShowSellPrice(row);
-                _buttonSell.SetShown(true);
-                _buttonCancel.SetShown(false);
-            }
+            case ButtonLook.Valid:
+                button.SetValid();
+                break;
+            case ButtonLook.Disabled:
+                button.SetDisabled();
+                break;
+            default:
+                button.SetDefault();
+                break;
         }
-        else
-        {
-            ShowSellPrice(row);
-        }
+    }
 
-        if (row.IsPermanent || _designModeModule?.IsCancelDisabled == true)
-        {
-            if (isPending)
-                _buttonCancel.SetShown(false);
-            _buttonDuplicate.SetShown(false);
-            _buttonSell.SetShown(false);
-        }
-        if (row.IsNotDuplicate)
-            _buttonDuplicate.SetShown(false);
-
+    // The dividers between the buttons follow which of them show.
+    private void ShowDecorations()
+    {
         var isCancelOrSell = _buttonCancel.SceneObject.ActiveSelf || _buttonSell.SceneObject.ActiveSelf;
         var isInventoryShown = _buttonInventory.SceneObject.ActiveSelf;
         _decorationCancelOrSell?.SetActive(isInventoryShown);
@@ -391,30 +423,34 @@ public sealed class PropsManagementControlWidget : Behaviour
         _decorationLeftFull?.SetActive(isCancelOrSell && !isInventoryShown);
         _decorationDuplicate?.SetActive(_buttonDuplicate.SceneObject.ActiveSelf);
         _containerTutorialHelper?.SetActive(_designModeModule?.IsRoomWidgetTutorialHelperEnabled == true);
+    }
 
-        if (_cameraModule?.Camera is { IsActiveAndEnabled: true } camera)
-        {
-            var screen = camera.WorldToScreenPoint(prop.Transform.Position) with { Z = 0 };
-            _root.Transform.Position = _turnAnchor is { } anchor
-                ? camera.WorldToScreenPoint(anchor) with
-                {
-                    Z = 0,
-                }
-                : screen;
-            KeepOnScreen();
-            _drag.Transform.Position = screen;
-        }
+    private void PlaceOnScreen(PropBehaviour prop)
+    {
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
+            return;
+        var screen = camera.WorldToScreenPoint(prop.Transform.Position) with { Z = 0 };
+        _root.Transform.Position = _turnAnchor is { } anchor
+            ? camera.WorldToScreenPoint(anchor) with
+            {
+                Z = 0,
+            }
+            : screen;
+        KeepOnScreen();
+        _drag.Transform.Position = screen;
+    }
 
-        // While a finger drags the prop the view stays still: following the prop would slide the ground under the
-        // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-        // finger lets go the view turns to the prop only if its buttons lie under the catalogue or off the screen: a
-        // prop in plain sight stays under the finger that put it there.
-        if (_isFocusOwed && !InputDragUIComponent.Is)
-        {
-            _isFocusOwed = false;
-            if (!IsInClearView(prop))
-                _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
-        }
+    // While a finger drags the prop the view stays still: following the prop would slide the ground under the
+    // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
+    // finger lets go the view turns to the prop only if its buttons lie under the catalogue or off the screen: a
+    // prop in plain sight stays under the finger that put it there.
+    private void FocusIfOwed(PropBehaviour prop)
+    {
+        if (!_isFocusOwed || InputDragUIComponent.Is)
+            return;
+        _isFocusOwed = false;
+        if (!IsInClearView(prop))
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
     }
 
     // Whether the prop and its controls, as laid out now, are on the screen and above the panel at its bottom.
@@ -880,4 +916,29 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     internal void OnPaintPaletteChangeColor(PropConfig config) => TryReplaceSelectedBehaviourByNew(config, true);
+
+    private enum ButtonLook
+    {
+        Default,
+        Valid,
+        Disabled,
+    }
+
+    // What the controls show for the target this frame, worked out before any of it is applied.
+    private readonly record struct ControlsLayout(
+        bool IsValid,
+        bool IsPending,
+        bool IsInventory,
+        bool IsGroup,
+        ButtonLook Ok,
+        ButtonLook Duplicate,
+        bool ShowsOk,
+        bool ShowsCancel,
+        bool ShowsSell,
+        bool ShowsDuplicate,
+        bool ShowsInventory,
+        bool ShowsPrice,
+        bool ShowsAdvert,
+        bool ShowsSellPrice
+    );
 }
