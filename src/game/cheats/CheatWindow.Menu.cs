@@ -10,6 +10,7 @@ public sealed partial class CheatWindow
 {
     private static readonly Color LabelColor = new(1, 1, 1);
     private static readonly Color AdColor = new(1, 0.5f, 0);
+    private const string MissionsGroup = "🧠 missions";
 
     private static readonly CustomizationCategoryType[] LoopCategories =
     [
@@ -49,6 +50,16 @@ public sealed partial class CheatWindow
     private void BuildGameFirst()
     {
         BeginMainSection("Game");
+        BuildResources();
+        BuildStats();
+        BuildFriendsAndParty();
+        BuildCharacters();
+        BuildInteractions();
+        BuildMissions();
+    }
+
+    private void BuildResources()
+    {
         const string resources = "resources";
         CreateGroup(resources, orange);
         Create(resources, "add money", orange, AddCoins);
@@ -67,7 +78,10 @@ public sealed partial class CheatWindow
         Create(resources, "get Energy window restore info", orange, GetEnergyWindowRestoreInfo);
         Create(resources, "Clear Energy window cd", orange, ClearEnergyWindowCd);
         Create(resources, "Clear Energy window Auto open cd", orange, ClearEnergyWindowAutoOpenCd);
+    }
 
+    private void BuildStats()
+    {
         const string stats = "stats";
         CreateGroup(stats, orange);
         Create(stats, "max all active character stats", magenta, MaxAllActiveCharacterStats);
@@ -96,7 +110,10 @@ public sealed partial class CheatWindow
         ];
         foreach (var (name, id) in needs)
             Create(stats, "handle need bubble : " + name, blue, () => HandleNeedBubble(id));
+    }
 
+    private void BuildFriendsAndParty()
+    {
         Create("friends", "friends: clear", black, FriendsClear);
         Create("friends", "friends: Add Progress to family", black, FriendsAddProgressToFamily);
         Create("friends", "friends: Remove Progress to family", black, FriendsRemoveProgressToFamily);
@@ -105,7 +122,10 @@ public sealed partial class CheatWindow
         Create("party", "party: activate all", black, PartyActivateAll);
         Create("party", "party: finis by timer all", black, PartyFinishByTimerAll);
         Create("party", "party: finis by tasks all", black, PartyFinishByTasksAll);
+    }
 
+    private void BuildCharacters()
+    {
         const string characters = "characters";
         CreateGroup(characters, magenta);
         Create(characters, " second character", magenta, AddSecond);
@@ -123,7 +143,10 @@ public sealed partial class CheatWindow
         Create(characters, "spawn temp robot", magenta, SpawnTemporaryRobot);
         Create(characters, "respawn family", cyan, RespawnFamily);
         Create(characters, "respawn family x20", cyan, RespawnFamilyStressTest);
+    }
 
+    private void BuildInteractions()
+    {
         const string interactions = "interactions";
         CreateGroup(interactions, blue);
         Create(interactions, "eat at the table", blue, Eat);
@@ -136,49 +159,76 @@ public sealed partial class CheatWindow
         Create(interactions, "fix toilet", blue, () => LaunchInteraction(InteractionType.FixToilet));
         Create(interactions, "Force All Sleep", black, ForceAllSleep);
         Create(interactions, "Remove one charge", black, RemoveOneCharge);
+    }
 
-        const string missions = "🧠 missions";
-        CreateGroup(missions, yellow);
-        CreateLabel(missions, "─── Legacy missions (SimpleMissionModule) ───", LabelColor);
-        Create(missions, "[legacy] progress mission x10", yellow, MetaProgressAnyMission10);
-        Create(missions, "[legacy] progress mission x100", yellow, MetaProgressAnyMission100);
-        Create(missions, "[legacy] reset missions", yellow, MetaResetMissions);
-        Create(missions, "[legacy] rewind time -3h", yellow, RewindTimeSimpleMissions);
-        CreateLabel(missions, "─── D7 / Calendar missions ───", LabelColor);
+    private void BuildMissions()
+    {
+        CreateGroup(MissionsGroup, yellow);
+        BuildLegacyMissions();
+        BuildCalendarMissions();
+    }
+
+    private void BuildLegacyMissions()
+    {
+        CreateLabel(MissionsGroup, "─── Legacy missions (SimpleMissionModule) ───", LabelColor);
+        Create(MissionsGroup, "[legacy] progress mission x10", yellow, MetaProgressAnyMission10);
+        Create(MissionsGroup, "[legacy] progress mission x100", yellow, MetaProgressAnyMission100);
+        Create(MissionsGroup, "[legacy] reset missions", yellow, MetaResetMissions);
+        Create(MissionsGroup, "[legacy] rewind time -3h", yellow, RewindTimeSimpleMissions);
+    }
+
+    private void BuildCalendarMissions()
+    {
+        CreateLabel(MissionsGroup, "─── D7 / Calendar missions ───", LabelColor);
         CreateLabel(
-            missions,
+            MissionsGroup,
             "Skip day shifts the cycle 1 day forward — CurrentDay +1 immediately. LoginDays counter is queued: it bumps +1 only on the next app restart (per skip). So tap = '1/2', exit+enter = '2/2', stays '2/2' until the next skip.",
             LabelColor
         );
-        Create(missions, "[d7-miss] skip 1 day", yellow, CalendarMissionSkipDay);
-        Create(missions, "[d7-miss] force unlock (start cycle)", yellow, CalendarMissionForceUnlock);
+        Create(MissionsGroup, "[d7-miss] skip 1 day", yellow, CalendarMissionSkipDay);
+        Create(MissionsGroup, "[d7-miss] force unlock (start cycle)", yellow, CalendarMissionForceUnlock);
         Create(
-            missions,
+            MissionsGroup,
             "[d7-miss] force-complete current day's tasks",
             yellow,
             CalendarMissionForceCompleteCurrentDayTasks
         );
-        Create(missions, "[d7-miss] animate 1 key (particle)", yellow, CalendarMissionAnimateOneKey);
-        Create(missions, "[d7-miss] animate 100 points (particle)", yellow, () => CalendarMissionAnimatePoints(100));
-        Create(missions, "[d7-miss] animate 200 points (particle)", yellow, () => CalendarMissionAnimatePoints(200));
-        Create(missions, "[d7-miss] animate 1000 points (particle)", yellow, () => CalendarMissionAnimatePoints(1000));
-        Create(missions, "[d7-miss] force end cycle", yellow, CalendarMissionForceEndCycle);
+        Create(MissionsGroup, "[d7-miss] animate 1 key (particle)", yellow, CalendarMissionAnimateOneKey);
+        Create(
+            MissionsGroup,
+            "[d7-miss] animate 100 points (particle)",
+            yellow,
+            () => CalendarMissionAnimatePoints(100)
+        );
+        Create(
+            MissionsGroup,
+            "[d7-miss] animate 200 points (particle)",
+            yellow,
+            () => CalendarMissionAnimatePoints(200)
+        );
+        Create(
+            MissionsGroup,
+            "[d7-miss] animate 1000 points (particle)",
+            yellow,
+            () => CalendarMissionAnimatePoints(1000)
+        );
+        Create(MissionsGroup, "[d7-miss] force end cycle", yellow, CalendarMissionForceEndCycle);
         CreateLabel(
-            missions,
+            MissionsGroup,
             "Reset task progress wipes ONLY per-task progress and claim flags. Cycle / milestones / keys / login counter are kept. After reset, guards re-run: feasibility (some tasks may auto-claim back if unfeasible) and derived progress (characteristic-level / login-days tasks instantly resync from current world state — they will NOT drop to 0).",
             LabelColor
         );
-        Create(missions, "[d7-miss] reset task progress (keep cycle)", yellow, CalendarMissionResetTaskProgress);
-        Create(missions, "[d7-miss] restart cycle (full wipe + reroll)", yellow, CalendarMissionRestartCycle);
-        Create(missions, "[d7-miss] reinit (as if just unlocked)", yellow, CalendarMissionReinitialize);
+        Create(MissionsGroup, "[d7-miss] reset task progress (keep cycle)", yellow, CalendarMissionResetTaskProgress);
+        Create(MissionsGroup, "[d7-miss] restart cycle (full wipe + reroll)", yellow, CalendarMissionRestartCycle);
+        Create(MissionsGroup, "[d7-miss] reinit (as if just unlocked)", yellow, CalendarMissionReinitialize);
         CreateLabel(
-            missions,
+            MissionsGroup,
             "Re-run guards without resetting anything — useful for debugging 'why did task X auto-claim?' or 'why did the level task already progress?'",
             LabelColor
         );
-        Create(missions, "[d7-miss] re-run feasibility + derived", yellow, CalendarMissionRunGuardsAndDerived);
-        Create(missions, "[d7-miss] dump cycle state to logs", yellow, CalendarMissionDumpState);
-        Create(missions, "[d7-miss] show how-to window", yellow, ShowCalendarMissionsHowToWindow);
+        Create(MissionsGroup, "[d7-miss] re-run feasibility + derived", yellow, CalendarMissionRunGuardsAndDerived);
+        Create(MissionsGroup, "[d7-miss] dump cycle state to logs", yellow, CalendarMissionDumpState);
+        Create(MissionsGroup, "[d7-miss] show how-to window", yellow, ShowCalendarMissionsHowToWindow);
     }
 
     private void BuildSystemSecond()
