@@ -126,62 +126,10 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         var isHistoryEnd = !isDummy && IsHistoryCompleteState(config.TaskId);
         var isPartyEnd = !isDummy && IsPartyCompleteState(config.TaskId);
         var character = _characterModule?.GetCharacterForQuest(config);
-        var characterData = character ? character!.CharacterData : null;
-
-        var shown = answer;
-        IReadOnlyList<RewardInfo> rewards = shown is null ? [] : GetRewards(config, shown, characterData);
-        var rewardProps = shown?.RewardProps ?? [];
-        var resultType = shown?.GetResultType() ?? QuestResultType.Undefined;
-        var text = shown is null ? "" : _questModule?.GetLocalizationComplete(shown) ?? "";
-        Dictionary<InventoryItemId, float>? multipliers = null;
-        string? triviaImage = null;
-
-        if (
-            config.QuestionType == QuestionType.Slider
-            && _pendingSliderEvent is { } slider
-            && slider.TaskId == config.TaskId
-        )
-        {
-            var answers = _questTaskConfigStorage?.GetAnswersForQuest(config) ?? [];
-            if (slider.Result == SliderQuestionResult.Miss && answers.Count >= 2)
-                shown = answers[1];
-            if (shown is not null)
-            {
-                rewards = GetRewards(config, shown, characterData);
-                rewardProps = shown.RewardProps;
-            }
-            resultType = slider.Result switch
-            {
-                SliderQuestionResult.ExactHit => QuestResultType.SliderExactHit,
-                SliderQuestionResult.InRange => QuestResultType.SliderInRange,
-                _ => QuestResultType.SliderMiss,
-            };
-            if (slider.Result == SliderQuestionResult.ExactHit)
-            {
-                var exact = _context.GetCommonConfig().SliderQuestion.SliderExactRewardMultiplier;
-                rewards = MultiplyCoins(rewards, exact);
-                multipliers = new() { [InventoryItemId.CurrencyCoins] = exact };
-            }
-            var value = string.Format(
-                SliderValueFormat,
-                ToHex(GetResultValueColor(resultType)),
-                slider.CorrectAnswer.ToString(CultureInfo.InvariantCulture)
-            );
-            var completion = shown is null ? "" : _questModule?.GetLocalizationComplete(shown) ?? "";
-            text = string.Format(CultureInfo.InvariantCulture, completion, value);
-            _pendingSliderEvent = null;
-        }
-        else if (config.QuestionType == QuestionType.Trivia && shown is not null)
-        {
-            resultType = shown.Result == 1 ? QuestResultType.TriviaCorrect : QuestResultType.TriviaIncorrect;
-            triviaImage = shown.AnswerConfig.TriviaImage;
-        }
-
-        rewards = ApplyCashQuestionsBuff(rewards);
+        var result = WorkOutResult(config, answer, character ? character!.CharacterData : null);
         var cashMultiplier = GetQuestCurrencyCoinsMultiplier();
-        rewards = ApplyQuestCurrencyCoinsMultiplier(rewards, cashMultiplier);
+        var rewards = ApplyQuestCurrencyCoinsMultiplier(ApplyCashQuestionsBuff(result.Rewards), cashMultiplier);
         var party = _context.PartyHandler is { } handler && handler.IsExistInRoutine(config.TaskId) ? handler : null;
-        var propsToSpawn = rewardProps;
 
         var args = new QuestRewardWindowArgs(
             rewards,
@@ -189,7 +137,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             {
                 // The interaction's own answer is recorded, even when a slider miss showed the other one's rewards.
                 _questModule?.AddRewardForQuest(config, granted, bonus, answer, cashMultiplier);
-                TrySpawnRewardProps(propsToSpawn);
+                TrySpawnRewardProps(result.RewardProps);
                 if (isHistoryEnd)
                     HandleHistoryEnd(character, callback).Forget();
                 else if (isPartyEnd)
@@ -199,17 +147,89 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             }
         )
         {
-            LocalizationText = text,
+            LocalizationText = result.Text,
             CategoryId = config.CategoryId,
             Character = character,
-            ResultType = resultType,
-            RewardMultipliers = multipliers,
+            ResultType = result.ResultType,
+            RewardMultipliers = result.Multipliers,
             PartyHandler = party,
             GradeProgress = GetGradeProgress(config),
-            TriviaImageId = triviaImage,
+            TriviaImageId = result.TriviaImage,
             HistoryId = GetHistoryId(),
         };
         _uiModule.Show<QuestRewardWindow>(args);
+    }
+
+    // What the window shows for the answer, before the buffs: a slider's result picks the answer shown, and a trivia
+    // question's whether it was right.
+    private ShownResult WorkOutResult(QuestTaskConfig config, QuestTaskAnswer? answer, CharacterData? character)
+    {
+        if (
+            config.QuestionType == QuestionType.Slider
+            && _pendingSliderEvent is { } slider
+            && slider.TaskId == config.TaskId
+        )
+        {
+            _pendingSliderEvent = null;
+            return WorkOutSliderResult(config, answer, slider, character);
+        }
+        var result = ResultOf(config, answer, character);
+        if (config.QuestionType != QuestionType.Trivia || answer is null)
+            return result;
+        return result with
+        {
+            ResultType = answer.Result == 1 ? QuestResultType.TriviaCorrect : QuestResultType.TriviaIncorrect,
+            TriviaImage = answer.AnswerConfig.TriviaImage,
+        };
+    }
+
+    private ShownResult ResultOf(QuestTaskConfig config, QuestTaskAnswer? answer, CharacterData? character) =>
+        answer is null
+            ? new ShownResult([], [], QuestResultType.Undefined, "")
+            : new ShownResult(
+                GetRewards(config, answer, character),
+                answer.RewardProps,
+                answer.GetResultType(),
+                _questModule?.GetLocalizationComplete(answer) ?? ""
+            );
+
+    // A miss shows the second answer's rewards; an exact hit multiplies the coins; the text carries the right value.
+    private ShownResult WorkOutSliderResult(
+        QuestTaskConfig config,
+        QuestTaskAnswer? answer,
+        SliderQuestionAnsweredEvent slider,
+        CharacterData? character
+    )
+    {
+        var shown = answer;
+        var answers = _questTaskConfigStorage?.GetAnswersForQuest(config) ?? [];
+        if (slider.Result == SliderQuestionResult.Miss && answers.Count >= 2)
+            shown = answers[1];
+        var resultType = slider.Result switch
+        {
+            SliderQuestionResult.ExactHit => QuestResultType.SliderExactHit,
+            SliderQuestionResult.InRange => QuestResultType.SliderInRange,
+            _ => QuestResultType.SliderMiss,
+        };
+        var value = string.Format(
+            SliderValueFormat,
+            ToHex(GetResultValueColor(resultType)),
+            slider.CorrectAnswer.ToString(CultureInfo.InvariantCulture)
+        );
+        var result = ResultOf(config, shown, character);
+        result = result with
+        {
+            ResultType = resultType,
+            Text = string.Format(CultureInfo.InvariantCulture, result.Text, value),
+        };
+        if (slider.Result != SliderQuestionResult.ExactHit)
+            return result;
+        var exact = _context.GetCommonConfig().SliderQuestion.SliderExactRewardMultiplier;
+        return result with
+        {
+            Rewards = MultiplyCoins(result.Rewards, exact),
+            Multipliers = new() { [InventoryItemId.CurrencyCoins] = exact },
+        };
     }
 
     /// <summary>Brings the answer's reward props into the house, one after another.</summary>
@@ -282,4 +302,15 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         UIColoringRegistry.Instance is { } coloring ? coloring.GetQuestResultValueColor(resultType) : default;
 
     private static string ToHex(Color color) => "#" + color.ToHexDigits();
+
+    private sealed record ShownResult(
+        IReadOnlyList<RewardInfo> Rewards,
+        IReadOnlyList<string> RewardProps,
+        QuestResultType ResultType,
+        string Text
+    )
+    {
+        public Dictionary<InventoryItemId, float>? Multipliers { get; init; }
+        public string? TriviaImage { get; init; }
+    }
 }
