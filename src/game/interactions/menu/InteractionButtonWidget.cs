@@ -129,20 +129,19 @@ public sealed class InteractionButtonWidget : Behaviour
 
         var visual = visualConfig ?? config;
         _baseTime = visual.Time;
-        var duration = ComputeDuration();
         SetupNonBuffTime();
+        var duration = ComputeDuration();
+        ShowAvailable(context.Translate(config.GetInteractionNameKey()), _localizationTools.ConvertSeconds(duration));
+        _containerTime.SetActive(duration > 0);
+        ShowIcons(WorkOutIcons(context, visual));
+    }
 
-        var stat = visual.GetStatRewardItemId(context);
-        var secondary = visual.GetSecondaryRewardItemId(context);
-        var remaining = visual.GetRemainingRewardItemId(context, stat.ItemId, secondary.ItemId);
-        var extra = secondary.ItemId != InventoryItemId.Undefined ? secondary : remaining;
-        var charges = visual.GetAddCharge();
-
-        _labelTitle.Text = context.Translate(config.GetInteractionNameKey());
-        _labelTime.Text = _localizationTools.ConvertSeconds(duration);
+    private void ShowAvailable(string title, string time)
+    {
+        _labelTitle.Text = title;
+        _labelTime.Text = time;
         _imageBackground.Color = _colorBackgroundAvailable;
         _labelTitle.Color = _colorLabelAvailable;
-        _containerTime.SetActive(duration > 0);
         _containerStars.SetActive(false);
         _isAvailable = true;
         _isPropLowLevel = false;
@@ -150,45 +149,48 @@ public sealed class InteractionButtonWidget : Behaviour
         _imageIconMultiple.Material = null;
         _imageIconCharacteristic.Material = null;
         SetInventoryPlusMaterial(true);
-        _containerIconSingle.SetActive(false);
-        _containerIconMultiple.SetActive(false);
-        SetInventoryPlus(false, 0);
+    }
 
+    // A row that adds charges shows their icon; otherwise the stat it raises and the other item it gives, either alone
+    // or both side by side.
+    private static RewardIcons WorkOutIcons(IClientContext context, InteractionConfig visual)
+    {
         var registry = InventoryRegistry.Instance;
-        if (charges.Count == 0)
+        if (visual.GetAddCharge() is [var charge, ..])
+            return new RewardIcons(RewardWell.Single, registry.GetChargeIcon(visual.ChargeIconId), null, charge.Count);
+        var stat = visual.GetStatRewardItemId(context);
+        var secondary = visual.GetSecondaryRewardItemId(context);
+        var remaining = visual.GetRemainingRewardItemId(context, stat.ItemId, secondary.ItemId);
+        var extra = secondary.ItemId != InventoryItemId.Undefined ? secondary : remaining;
+        var item = extra.ItemId;
+        if (item == InventoryItemId.FriendshipPoint && !FriendshipModule.IsFriendshipEnabled)
+            item = InventoryItemId.Undefined;
+        var hasStat = stat.ItemId != InventoryItemId.Undefined;
+        var hasItem = item != InventoryItemId.Undefined;
+        var statIcon = hasStat ? registry.GetFlatIcon(stat.ItemId) ?? registry.GetItemIcon(stat.ItemId) : null;
+        return (hasStat, hasItem) switch
         {
-            var item2 = extra.ItemId;
-            if (item2 == InventoryItemId.FriendshipPoint && !FriendshipModule.IsFriendshipEnabled)
-                item2 = InventoryItemId.Undefined;
-            var hasStat = stat.ItemId != InventoryItemId.Undefined;
-            var hasItem2 = item2 != InventoryItemId.Undefined;
-            if (hasStat && hasItem2)
-            {
-                _imageIconMultiple.Sprite = (registry.GetFlatIcon(stat.ItemId) ?? registry.GetItemIcon(stat.ItemId));
-                _imageIconCharacteristic.Sprite = registry.GetItemIcon(item2);
-                _containerIconMultiple.SetActive(true);
-                SetInventoryPlus(true, extra.Count);
-            }
-            else if (hasStat)
-            {
-                _imageIconSingle.Sprite = (registry.GetFlatIcon(stat.ItemId) ?? registry.GetItemIcon(stat.ItemId));
-                _containerIconSingle.SetActive(true);
-            }
-            else if (hasItem2)
-            {
-                _imageIconSingle.Sprite = registry.GetItemIcon(item2);
-                _containerIconSingle.SetActive(true);
-                SetInventoryPlus(true, extra.Count);
-            }
-        }
-        else
+            (true, true) => new RewardIcons(RewardWell.Multiple, statIcon, registry.GetItemIcon(item), extra.Count),
+            (true, false) => new RewardIcons(RewardWell.Single, statIcon, null, null),
+            (false, true) => new RewardIcons(RewardWell.Single, registry.GetItemIcon(item), null, extra.Count),
+            _ => new RewardIcons(RewardWell.None, null, null, null),
+        };
+    }
+
+    private void ShowIcons(RewardIcons icons)
+    {
+        if (icons.Well == RewardWell.Single)
+            _imageIconSingle.Sprite = icons.Main;
+        if (icons.Well == RewardWell.Multiple)
         {
-            _imageIconSingle.Sprite = registry.GetChargeIcon(visual.ChargeIconId);
-            _containerIconSingle.SetActive(true);
-            SetInventoryPlus(true, charges[0].Count);
+            _imageIconMultiple.Sprite = icons.Main;
+            _imageIconCharacteristic.Sprite = icons.Characteristic;
         }
+        _containerIconSingle.SetActive(icons.Well == RewardWell.Single);
+        _containerIconMultiple.SetActive(icons.Well == RewardWell.Multiple);
+        SetInventoryPlus(icons.Plus is not null, icons.Plus ?? 0);
         // A mending or another row that gives nothing leaves no empty well: its name and time stand in the middle.
-        var hasIcon = _containerIconSingle.ActiveSelf || _containerIconMultiple.ActiveSelf;
+        var hasIcon = icons.Well != RewardWell.None;
         _containerIconSingle.Transform.Parent?.SceneObject.SetActive(hasIcon);
         _labelTitle.Alignment = hasIcon ? Alignment.Left : Alignment.Center;
         if (_containerTitle.Transform.Parent?.SceneObject.GetComponent<LayoutGroup>() is { } texts)
@@ -316,4 +318,14 @@ public sealed class InteractionButtonWidget : Behaviour
         IsBuffed = _baseTime > 0 && modifier < 1;
         return modifier * _baseTime;
     }
+
+    private enum RewardWell
+    {
+        None,
+        Single,
+        Multiple,
+    }
+
+    // The icons the button shows for what its interaction gives, and the count beside them, if any.
+    private readonly record struct RewardIcons(RewardWell Well, Sprite? Main, Sprite? Characteristic, int? Plus);
 }
