@@ -133,6 +133,23 @@ public abstract class TutorialScenarioBase
     /// <summary>Below 0 switches the lesson off, 0 keeps it out of the chain, above 0 chains it behind the next lower index.</summary>
     public virtual int GetOrderIndex() => 0;
 
+    /// <summary>The lesson's name in its log lines: its type's, unless it goes by another.</summary>
+    protected virtual string LogName => GetType().Name;
+
+    /// <summary>The log line of a piece that a step misses, after which the lesson gives up so that onboarding never stalls.</summary>
+    public static string FailureText(string lesson, string reason) =>
+        $"[tutorial] {lesson}: {reason}. Emergency completion.";
+
+    /// <summary>Logs as an error the piece that a step misses; the caller gives the step up.</summary>
+    protected void LogFailure(string reason) => Log.Error(FailureText(LogName, reason));
+
+    /// <summary>Logs as an error the piece that a step misses and completes the lesson.</summary>
+    protected void CompleteOnFailure(string reason)
+    {
+        LogFailure(reason);
+        Complete();
+    }
+
     /// <summary>Leaves the interface free for normal play; called after every run, whether it ended, failed or was cancelled.</summary>
     public virtual void Reset()
     {

@@ -11,6 +11,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    protected override string LogName => "fix toilet scenario";
+
     private const float CameraSeconds = 1f;
     private const float BeforeCameraSeconds = 0.3f;
     private const float CameraWaitSeconds = 1.3f;
@@ -71,7 +73,7 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         }
         if (await FindMessageHud(hud, ct) is not { } message)
         {
-            EmergencyComplete("[tutorial] fix toilet scenario: Message HUD not found. Emergency completion.");
+            CompleteOnFailure("Message HUD not found");
             return;
         }
         await FocusAndClickWait(
@@ -89,14 +91,12 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         var menu = (_liveModeModule.Interface as LiveModeInterface)?.InteractionWidget;
         if (menu.IsNull() || !menu.SceneObject.ActiveSelf)
         {
-            EmergencyComplete("[tutorial] fix toilet scenario: Interaction widget not opened. Emergency completion.");
+            CompleteOnFailure("Interaction widget not opened");
             return;
         }
         if (menu.Buttons.Count == 0)
         {
-            EmergencyComplete(
-                "[tutorial] fix toilet scenario: Interaction widget has no buttons. Emergency completion."
-            );
+            CompleteOnFailure("Interaction widget has no buttons");
             return;
         }
         var button = menu.Buttons[0].Button;
@@ -116,7 +116,7 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
     {
         if (!await WaitForRepair(toilet, ct))
         {
-            EmergencyComplete("[tutorial] fix toilet scenario: Repair timed out. Emergency completion.");
+            CompleteOnFailure("Repair timed out");
             return;
         }
         await Delay(AfterRepairSeconds, ct);
@@ -128,13 +128,13 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
     {
         if (GetToilet() is not { } toilet)
         {
-            Log.Info("[tutorial] fix toilet scenario: Toilet prop not found on the scene. Emergency completion.");
+            Log.Info(FailureText(LogName, "Toilet prop not found on the scene"));
             Complete();
             return false;
         }
         if (toilet.StateBehaviour.IsBroken)
             return true;
-        Log.Info("[tutorial] fix toilet scenario: Toilet is not broken. Emergency completion.");
+        Log.Info(FailureText(LogName, "Toilet is not broken"));
         Complete();
         return false;
     }
@@ -180,12 +180,6 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
                 return true;
         }
         return false;
-    }
-
-    private void EmergencyComplete(string error)
-    {
-        Log.Error(error);
-        Complete();
     }
 
     private void ReportFlowPoint(AnalyticFlowPoint point) =>

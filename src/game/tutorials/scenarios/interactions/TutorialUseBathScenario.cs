@@ -16,6 +16,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed class TutorialUseBathScenario : TutorialScenarioBase
 {
+    protected override string LogName => "UseBath tutorial";
+
     internal const float BubbleWaitTimeoutSeconds = 10.0f;
     internal const float PostBubbleClickFocusDelaySeconds = 1.5f;
     internal const float CompletionTimeoutSeconds = 20.0f;
@@ -75,17 +77,17 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     {
         if (_characterModule?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete("[tutorial] UseBath tutorial: no active character. Emergency completion.");
+            CompleteOnFailure("no active character");
             return;
         }
         if (FindBathOrShowerProp() is not { } bubbleProp)
         {
-            EmergencyComplete("[tutorial] UseBath tutorial: no bath or shower prop found. Emergency completion.");
+            CompleteOnFailure("no bath or shower prop found");
             return;
         }
         if (_liveModeModule?.Interface is not LiveModeInterface live)
         {
-            EmergencyComplete("[tutorial] UseBath tutorial: LiveModeInterface not available. Emergency completion.");
+            CompleteOnFailure("LiveModeInterface not available");
             return;
         }
 
@@ -124,9 +126,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
 
         if (FindBathOrShowerProp() is not { } prop)
         {
-            EmergencyComplete(
-                "[tutorial] UseBath tutorial: bath/shower prop disappeared after bubble click. Emergency completion."
-            );
+            CompleteOnFailure("bath/shower prop disappeared after bubble click");
             return;
         }
         await HighlightBathAndWaitClick(prop, ct);
@@ -143,12 +143,6 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         _isCameraMoveDisabled = false;
         SetBlocker(false);
         await WaitForInteractionCompletion(character, ct);
-        Complete();
-    }
-
-    private void EmergencyComplete(string message)
-    {
-        Log.Error(message);
         Complete();
     }
 
@@ -210,14 +204,11 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         reference.Release(skipAnimation: false);
     }
 
-    private static async Task<bool> WaitForBubbleAppear(
-        HudItemReference<CharacterMessageHud>? reference,
-        CancellationToken ct
-    )
+    private async Task<bool> WaitForBubbleAppear(HudItemReference<CharacterMessageHud>? reference, CancellationToken ct)
     {
         if (await TutorialWaits.UntilOrTimeout(() => reference is { HaveHud: true }, BubbleWaitTimeoutSeconds, ct))
             return true;
-        Log.Error("[tutorial] UseBath tutorial: need bubble did not appear within timeout. Emergency completion.");
+        LogFailure("need bubble did not appear within timeout");
         return false;
     }
 
@@ -232,7 +223,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     {
         if (reference?.GetHudOrDefault() is not { } bubble)
         {
-            Log.Error("[tutorial] UseBath tutorial: message hud lost after focus. Emergency completion.");
+            LogFailure("message hud lost after focus");
             return false;
         }
         await FocusAndClickWait(
@@ -261,13 +252,13 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     {
         if (prop.InteractiveBehaviour is not { } interactive)
         {
-            Log.Error("[tutorial] UseBath tutorial: no interaction behaviour on bath. Emergency completion.");
+            LogFailure("no interaction behaviour on bath");
             return false;
         }
         interactive.ShowInteractionHud();
         if (TutorialAbstractInteractionScenario.FirstShownButton(live.InteractionWidget) is not { } first)
         {
-            Log.Error("[tutorial] UseBath tutorial: no interaction buttons available. Emergency completion.");
+            LogFailure("no interaction buttons available");
             return false;
         }
         var interactionId =

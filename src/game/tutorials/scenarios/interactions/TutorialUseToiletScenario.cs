@@ -13,6 +13,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed class TutorialUseToiletScenario : TutorialScenarioBase
 {
+    protected override string LogName => "UseToilet tutorial";
+
     internal const float ToiletCriticalFactor = 0.1f;
     internal const float CharacterIdleTimeoutSeconds = 15.0f;
     internal const float WindowOpenTimeoutSeconds = 5.0f;
@@ -64,12 +66,12 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         if (_characterModule?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete("[tutorial] UseToilet tutorial: no active character. Emergency completion.");
+            CompleteOnFailure("no active character");
             return;
         }
         if (_liveModeModule?.Interface is not LiveModeInterface live)
         {
-            EmergencyComplete("[tutorial] UseToilet tutorial: LiveModeInterface not available. Emergency completion.");
+            CompleteOnFailure("LiveModeInterface not available");
             return;
         }
 
@@ -78,9 +80,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         EnsureToiletStatIsLow(character);
         if (!await WaitForCharacterIdle(character, ct))
         {
-            EmergencyComplete(
-                "[tutorial] UseToilet tutorial: character did not become idle in time. Emergency completion."
-            );
+            CompleteOnFailure("character did not become idle in time");
             return;
         }
         _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
@@ -88,7 +88,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
 
         if (live.CharacterWidget.IsNull())
         {
-            EmergencyComplete("[tutorial] UseToilet tutorial: CharacterWidget not available. Emergency completion.");
+            CompleteOnFailure("CharacterWidget not available");
             return;
         }
         if (!await GuideClickStatsButton(live.CharacterWidget, ct))
@@ -102,9 +102,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         );
         if (await WaitForStatsWindow(ct) is not { } stats)
         {
-            EmergencyComplete(
-                "[tutorial] UseToilet tutorial: CharacterStatsWindow did not open in time. Emergency completion."
-            );
+            CompleteOnFailure("CharacterStatsWindow did not open in time");
             return;
         }
         if (!await GuideClickToiletCharacteristic(stats, ct))
@@ -118,7 +116,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         character.CancelInteraction();
         if (FindToiletProp() is not { } toilet)
         {
-            EmergencyComplete("[tutorial] UseToilet tutorial: no toilet prop found. Emergency completion.");
+            CompleteOnFailure("no toilet prop found");
             return;
         }
         await HighlightToiletAndWaitClick(toilet, ct);
@@ -136,12 +134,6 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         _isCameraMoveDisabled = false;
         SetBlocker(false);
         await TutorialWaits.Seconds(BeforeCompleteSeconds, ct);
-        Complete();
-    }
-
-    private void EmergencyComplete(string message)
-    {
-        Log.Error(message);
         Complete();
     }
 
@@ -169,7 +161,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         if (panel.ButtonStats.IsNull())
         {
-            Log.Error("[tutorial] UseToilet tutorial: ButtonStats is null. Emergency completion.");
+            LogFailure("ButtonStats is null");
             return false;
         }
         SetBlocker(true);
@@ -200,14 +192,12 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         if (!window.Characteristics.TryGetValue(InventoryItemId.CharacteristicToilet, out var widget))
         {
-            Log.Error(
-                "[tutorial] UseToilet tutorial: toilet characteristic widget not found in CharacterStatsWindow. Emergency completion."
-            );
+            LogFailure("toilet characteristic widget not found in CharacterStatsWindow");
             return false;
         }
         if (widget.StatButton.IsNull())
         {
-            Log.Error("[tutorial] UseToilet tutorial: toilet StatButton is null. Emergency completion.");
+            LogFailure("toilet StatButton is null");
             return false;
         }
         await FocusAndClickWait(
@@ -247,13 +237,13 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         if (toilet.InteractiveBehaviour is not { } interactive)
         {
-            Log.Error("[tutorial] UseToilet tutorial: no interaction behaviour on toilet. Emergency completion.");
+            LogFailure("no interaction behaviour on toilet");
             return false;
         }
         interactive.ShowInteractionHud();
         if (TutorialAbstractInteractionScenario.FirstShownButton(live.InteractionWidget) is not { } first)
         {
-            Log.Error("[tutorial] UseToilet tutorial: no interaction buttons available. Emergency completion.");
+            LogFailure("no interaction buttons available");
             return false;
         }
         await TutorialWaits.Seconds(MenuShowSeconds, ct);

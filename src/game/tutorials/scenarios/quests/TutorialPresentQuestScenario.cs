@@ -14,6 +14,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed class TutorialPresentQuestScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    protected override string LogName => "present quest tutorial";
+
     private const double WidgetSettleSeconds = 1;
     private const double RewardDelaySeconds = 0.3;
 
@@ -50,7 +52,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     {
         if (_context.Get<LiveModeModule>()?.Interface is not LiveModeInterface hud)
         {
-            Log.Error("[tutorial] present quest tutorial: LiveModeInterface not available. Emergency completion.");
+            LogFailure("LiveModeInterface not available");
             CompleteAll();
             return;
         }

@@ -11,6 +11,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed class TutorialSliderQuestionScenario(RoundContext context) : TutorialScenarioBase(context)
 {
+    protected override string LogName => "slider question tutorial";
+
     private const float HintOffsetY = 150;
 
     public override void Complete()
@@ -47,17 +49,13 @@ public sealed class TutorialSliderQuestionScenario(RoundContext context) : Tutor
         var window = uiModule.IsWindowSpawned<QuestTaskWindow>() ? uiModule.GetWindow<QuestTaskWindow>() : null;
         if (window is null)
         {
-            Log.Error("[tutorial] slider question tutorial: QuestTaskWindow not available. Emergency completion.");
-            Complete();
+            CompleteOnFailure("QuestTaskWindow not available");
             return;
         }
         await Wait.Until(() => window.CurrentState == Window.State.Shown, ct);
         if (window.SliderQuestion is not { } slider || !slider)
         {
-            Log.Error(
-                "[tutorial] slider question tutorial: SliderQuestion container not available. Emergency completion."
-            );
-            Complete();
+            CompleteOnFailure("SliderQuestion container not available");
             return;
         }
 

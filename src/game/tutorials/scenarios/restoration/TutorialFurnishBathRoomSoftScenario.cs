@@ -33,18 +33,12 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is null)
         {
-            Log.Error(
-                "[tutorial] TutorialFurnishBathRoomSoftScenario: No active character found. Emergency completion."
-            );
-            Complete();
+            CompleteOnFailure("No active character found");
             return;
         }
         if (!await WaitForCharacterIdle(ct))
         {
-            Log.Error(
-                "[tutorial] TutorialFurnishBathRoomSoftScenario: character did not become idle. Emergency completion."
-            );
-            Complete();
+            CompleteOnFailure("character did not become idle");
             return;
         }
         var (skipStars, roomId, delay) = (

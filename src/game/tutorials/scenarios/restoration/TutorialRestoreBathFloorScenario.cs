@@ -49,8 +49,7 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
         }
         if (GetSingleRestorationNotificationTarget() is not { } sticker)
         {
-            Log.Error($"[tutorial] {GetType().Name}: Target floor not found. Emergency completion.");
-            Complete();
+            CompleteOnFailure("Target floor not found");
             return;
         }
         if (!await FocusAnClickOnStickerHard(sticker, _tutorialConfig.RestoreBathFloorTutorialHintHudButton, ct))

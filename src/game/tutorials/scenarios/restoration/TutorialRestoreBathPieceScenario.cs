@@ -49,8 +49,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
         }
         if (GetSingleRestorationNotificationTarget() is not { } sticker)
         {
-            Log.Error($"[tutorial] {GetType().Name}: Target not found. Emergency completion.");
-            Complete();
+            CompleteOnFailure("Target not found");
             return;
         }
         EnsureHasEnoughCurrencyForProp();

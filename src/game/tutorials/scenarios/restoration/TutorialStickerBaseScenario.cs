@@ -104,8 +104,7 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         var name = GetType().Name;
         if (Restoration?.GetCurrentRoom() is not { } room)
         {
-            Log.Error($"[tutorial] {name}: Room is null. Emergency completion.");
-            Complete();
+            CompleteOnFailure("Room is null");
             return Task.FromResult(false);
         }
         var roomId = room.RoomConfig.RoomId;
@@ -152,14 +151,12 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         );
         if (step is null)
         {
-            Log.Error($"[tutorial] {name}: Step type {wanted} not configured. Emergency completion.");
-            Complete();
+            CompleteOnFailure($"Step type {wanted} not configured");
             return null;
         }
         if (room.ReferenceRoom is not { } reference)
         {
-            Log.Error($"[tutorial] {name}: Reference room not found. Emergency completion.");
-            Complete();
+            CompleteOnFailure("Reference room not found");
             return null;
         }
         return PickSticker(room.Stage, wanted, step, reference.Description, name);
@@ -209,12 +206,12 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
             case PropType.Floor:
                 if (room.FloorStyle == step.ConditionPropId)
                     return (stage as RestorationRenovationStage)?.TargetFloor;
-                Log.Error($"[tutorial] {scenarioName}: Floor restoration is not active now. Emergency completion.");
+                Log.Error(FailureText(scenarioName, "Floor restoration is not active now"));
                 return null;
             case PropType.Wall:
                 if (room.InsideWall == step.ConditionPropId)
                     return (stage as RestorationRenovationStage)?.TargetWall;
-                Log.Error($"[tutorial] {scenarioName}: Wall restoration is not active now. Emergency completion.");
+                Log.Error(FailureText(scenarioName, "Wall restoration is not active now"));
                 return null;
             default:
                 return FirstShownSticker(stage, wanted);
@@ -254,7 +251,7 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         await Wait.Seconds(AfterFocusSeconds, TimeKind.Unscaled, ct);
         if (sticker.Hud is not { } hud)
         {
-            Log.Error($"[tutorial] {GetType().Name}: Hud is null. Emergency completion.");
+            LogFailure("Hud is null");
             return false;
         }
         SetBlocker(false);

@@ -3,6 +3,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -34,103 +35,15 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: No active character found. Emergency completion."
-            );
+            CompleteOnFailure("No active character found");
             return;
         }
         character.CancelInteraction();
-        if (Restoration?.GetCurrentRoom() is not { } room)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Current restoration room is null. Emergency completion."
-            );
+        if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
             return;
-        }
-        if (room.RoomConfig.RoomId != RoomId)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Wrong room active ("
-                    + room.RoomConfig.RoomId
-                    + " != "
-                    + RoomId
-                    + "). Emergency completion."
-            );
+        await TapMarker(dirt.Prop, dirt.Hud, ct);
+        if (FindFirstAction() is not { } button)
             return;
-        }
-        if (room.Stage is not { StageType: RestorationStageType.Cleaning })
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Not at cleaning stage. Emergency completion."
-            );
-            return;
-        }
-        if (FindDirtPropWithNotification() is not { } prop)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: No dirt prop with notification found. Emergency completion."
-            );
-            return;
-        }
-        if (prop.InteractiveBehaviour is not { } interactive)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Dirt prop has no interactive behaviour. Emergency completion."
-            );
-            return;
-        }
-        if (interactive.HudModule?.NotificationHud is not { } reference)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD reference is null. Emergency completion."
-            );
-            return;
-        }
-        if (reference.GetHudOrDefault() is not { } hud)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD is not active. Emergency completion."
-            );
-            return;
-        }
-        if (hud.Button.IsNull() || hud.ImageContainer is null)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Notification HUD button or rect is null. Emergency completion."
-            );
-            return;
-        }
-
-        SetBlocker(true);
-        _context.Get<CameraModule>()?.FocusByTime(prop.SceneObject, FocusSeconds);
-        await Wait.Seconds(AfterFocusSeconds, TimeKind.Unscaled, ct);
-        SetBlocker(false);
-        await FocusAndClickWait(
-            hud.Button,
-            hud.ImageContainer,
-            _tutorialConfig.TidyBedroomHardTutorialHintHudButton,
-            ct,
-            true,
-            TutorialHintPosition.Default
-        );
-        SetBlocker(true);
-        await Wait.Seconds(MenuOpenSeconds, TimeKind.Unscaled, ct);
-
-        var menu = _context.Get<LiveModeModule>()?.Interface?.InteractionWidget;
-        if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Interaction widget not opened. Emergency completion."
-            );
-            return;
-        }
-        if (FirstShownButton(menu) is not { } button)
-        {
-            EmergencyComplete(
-                "[tutorial] TutorialTidyBedroomHardScenario: Interaction widget has no buttons. Emergency completion."
-            );
-            return;
-        }
         SetBlocker(false);
         await FocusAndClickWait(
             button.Button,
@@ -145,6 +58,91 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         await Wait.Seconds(EndDelaySeconds, TimeKind.Unscaled, ct);
     }
 
+    // The lesson's own room must be the one being restored, and at its cleaning.
+    private bool IsCleaningTheRoom()
+    {
+        if (Restoration?.GetCurrentRoom() is not { } room)
+        {
+            CompleteOnFailure("Current restoration room is null");
+            return false;
+        }
+        if (room.RoomConfig.RoomId != RoomId)
+        {
+            CompleteOnFailure($"Wrong room active ({room.RoomConfig.RoomId} != {RoomId})");
+            return false;
+        }
+        if (room.Stage is not { StageType: RestorationStageType.Cleaning })
+        {
+            CompleteOnFailure("Not at cleaning stage");
+            return false;
+        }
+        return true;
+    }
+
+    // A piece of mess whose marker shows, with the marker's button to tap.
+    private (PropBehaviour Prop, NotificationHud Hud)? FindMarkedDirt()
+    {
+        if (FindDirtPropWithNotification() is not { } prop)
+        {
+            CompleteOnFailure("No dirt prop with notification found");
+            return null;
+        }
+        if (prop.InteractiveBehaviour is not { } interactive)
+        {
+            CompleteOnFailure("Dirt prop has no interactive behaviour");
+            return null;
+        }
+        if (interactive.HudModule?.NotificationHud is not { } reference)
+        {
+            CompleteOnFailure("Notification HUD reference is null");
+            return null;
+        }
+        if (reference.GetHudOrDefault() is not { } hud)
+        {
+            CompleteOnFailure("Notification HUD is not active");
+            return null;
+        }
+        if (hud.Button.IsNull() || hud.ImageContainer is null)
+        {
+            CompleteOnFailure("Notification HUD button or rect is null");
+            return null;
+        }
+        return (prop, hud);
+    }
+
+    // The camera goes to the mess, then the player taps its marker, which opens the interaction menu.
+    private async Task TapMarker(PropBehaviour prop, NotificationHud hud, CancellationToken ct)
+    {
+        SetBlocker(true);
+        _context.Get<CameraModule>()?.FocusByTime(prop.SceneObject, FocusSeconds);
+        await Wait.Seconds(AfterFocusSeconds, TimeKind.Unscaled, ct);
+        SetBlocker(false);
+        await FocusAndClickWait(
+            hud.Button,
+            hud.ImageContainer,
+            _tutorialConfig.TidyBedroomHardTutorialHintHudButton,
+            ct,
+            true,
+            TutorialHintPosition.Default
+        );
+        SetBlocker(true);
+        await Wait.Seconds(MenuOpenSeconds, TimeKind.Unscaled, ct);
+    }
+
+    private InteractionButtonWidget? FindFirstAction()
+    {
+        var menu = _context.Get<LiveModeModule>()?.Interface?.InteractionWidget;
+        if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy)
+        {
+            CompleteOnFailure("Interaction widget not opened");
+            return null;
+        }
+        var button = FirstShownButton(menu);
+        if (button is null)
+            CompleteOnFailure("Interaction widget has no buttons");
+        return button;
+    }
+
     // The menu keeps spare buttons hidden for its longer lists.
     private static InteractionButtonWidget? FirstShownButton(InteractionWidget menu)
     {
@@ -154,11 +152,5 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
                 return button;
         }
         return null;
-    }
-
-    private void EmergencyComplete(string message)
-    {
-        Log.Error(message);
-        Complete();
     }
 }

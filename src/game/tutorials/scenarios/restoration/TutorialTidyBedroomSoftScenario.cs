@@ -41,16 +41,12 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
-            Log.Error("[tutorial] TutorialTidyBedroomSoftScenario: No active character found. Emergency completion.");
-            Complete();
+            CompleteOnFailure("No active character found");
             return;
         }
         if (!await WaitForCharacterIdle(character, ct))
         {
-            Log.Error(
-                "[tutorial] TutorialTidyBedroomSoftScenario: character did not become idle. Emergency completion."
-            );
-            Complete();
+            CompleteOnFailure("character did not become idle");
             return;
         }
         var (roomId, delay) = (RoomId, _tutorialConfig.TidyBedroomSoftTutorialShowHintDelay);
