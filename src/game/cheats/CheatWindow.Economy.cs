@@ -144,18 +144,4 @@ public sealed partial class CheatWindow
         UIModule.Show<RewardWindowChest>(new ChestRewardWindowArgs(SampleChestId, Source.Chest));
         Close();
     }
-
-    private void DailyRewardsNextDay()
-    {
-        Context.GetGlobal<DailyRewardsModule>()?.NextDay();
-        UIModule.Show<DailyRewardsWindow>();
-    }
-
-    private void DailyRewardsReset()
-    {
-        Context.GetGlobal<DailyRewardsModule>()?.Reset();
-        UIModule.Show<DailyRewardsWindow>();
-    }
-
-    private void DailyRewardsOpenWindow() => UIModule.Show<DailyRewardsWindow>();
 }

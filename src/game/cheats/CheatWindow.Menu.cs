@@ -307,37 +307,7 @@ public sealed partial class CheatWindow
     private void BuildGameSecond()
     {
         BeginMainSection("Game");
-        CreateGroup(LiveOpsGroup, green);
-        Create(LiveOpsGroup, "D7: next day", green, DailyRewardsNextDay);
-        Create(LiveOpsGroup, "D7: reset to day 1", green, DailyRewardsReset);
-        Create(LiveOpsGroup, "D7: open window", green, DailyRewardsOpenWindow);
-        Create(LiveOpsGroup, "[scheduler] advance +12h", green, () => LiveOpsAdvanceTime(43200));
-        Create(LiveOpsGroup, "[scheduler] advance +1d", green, () => LiveOpsAdvanceTime(86400));
-        Create(LiveOpsGroup, "[scheduler] advance +3d (weekend)", green, () => LiveOpsAdvanceTime(259200));
-        Create(LiveOpsGroup, "[scheduler] advance +7d", green, () => LiveOpsAdvanceTime(604800));
-        Create(LiveOpsGroup, "[scheduler] unlock stamp = now", green, LiveOpsStampUnlockNow);
-        Create(LiveOpsGroup, "[scheduler] dump state", green, LiveOpsDumpState);
-        Create(LiveOpsGroup, "[scheduler] reset", green, LiveOpsReset);
-        Create(LiveOpsGroup, "[challenge] +15000 progress", green, () => LiveOpsChallengeAddFlatProgress(15000));
-        Create(LiveOpsGroup, "[challenge] +12000 progress", green, () => LiveOpsChallengeAddFlatProgress(12000));
-        Create(LiveOpsGroup, "[challenge] +30% progress", green, () => LiveOpsChallengeAddProgress(30));
-        Create(LiveOpsGroup, "[challenge] +100% progress", green, () => LiveOpsChallengeAddProgress(100));
-        Create(LiveOpsGroup, "[challenge] claim next milestone", green, LiveOpsChallengeClaimNext);
-        Create(LiveOpsGroup, "[challenge] reset (progress + popup)", green, LiveOpsChallengeReset);
-        Create(LiveOpsGroup, "[challenge] force activate (test)", red, LiveOpsChallengeForceActivate);
-        Create(LiveOpsGroup, "[challenge] open main screen", green, LiveOpsChallengeOpenWindow);
-        Create(LiveOpsGroup, "[challenge] open entry popup", green, LiveOpsChallengeOpenEntryPopup);
-        Create(LiveOpsGroup, "[challenge] dump state", green, LiveOpsChallengeDumpState);
-        Create(LiveOpsGroup, "[season] force activate (test)", red, LiveOpsSeasonForceActivate);
-        Create(LiveOpsGroup, "[season] +500 tokens", green, () => LiveOpsSeasonAddTokens(500));
-        Create(LiveOpsGroup, "[season] +100% progress", green, () => LiveOpsSeasonAddProgress(100));
-        Create(LiveOpsGroup, "[season] claim next milestone", green, LiveOpsSeasonClaimNext);
-        Create(LiveOpsGroup, "[season] reset", green, LiveOpsSeasonReset);
-        Create(LiveOpsGroup, "[season] open main screen", green, LiveOpsSeasonOpenWindow);
-        Create(LiveOpsGroup, "[season] open entry popup", green, LiveOpsSeasonOpenEntryPopup);
-        Create(LiveOpsGroup, "[season] dump state", green, LiveOpsSeasonDumpState);
-        Create(LiveOpsGroup, "[season] show offer", green, LiveOpsSeasonShowOffer);
-        Create(LiveOpsGroup, "[season] reset offer", green, LiveOpsSeasonResetOffer);
+        LiveOps.Build();
 
         CreateGroup("🏠 premium house", magenta);
 

@@ -6,7 +6,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
@@ -16,9 +15,8 @@ using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Cheats;
 
-// Time, missions, live-ops and content: the game speed and the day's clock, the legacy and calendar missions, the
-// live-ops scheduler, challenges and seasons, quests, parties, jobs, rent-out, cutscenes, notifications, adverts and
-// the version windows.
+// Time, missions and content: the game speed and the day's clock, the legacy and calendar missions, quests, parties,
+// jobs, rent-out, cutscenes, notifications, adverts and the version windows.
 public sealed partial class CheatWindow
 {
     public const string SampleVersionUpdateId = "login_update_version_1_800";
@@ -99,116 +97,6 @@ public sealed partial class CheatWindow
     private void CalendarMissionDumpState() => CalendarMissions?.CheatDumpState();
 
     private void ShowCalendarMissionsHowToWindow() => UIModule.Show<CalendarMissionsHowToWindow>();
-
-    // Live-ops.
-
-    private LiveOpsSchedulerModule? Scheduler => Context.GetGlobal<LiveOpsSchedulerModule>();
-    private LiveOpsChallengeModule? Challenge => Context.GetGlobal<LiveOpsChallengeModule>();
-    private LiveOpsSeasonModule? Season => Context.GetGlobal<LiveOpsSeasonModule>();
-    private PremiumHouseOfferModule? PremiumHouseOffers => Context.GetGlobal<PremiumHouseOfferModule>();
-
-    private void LiveOpsAdvanceTime(long seconds) => Scheduler?.CheatAdvanceTime(seconds);
-
-    private void LiveOpsDumpState() => Scheduler?.CheatDumpState();
-
-    private void LiveOpsStampUnlockNow()
-    {
-        if (Scheduler is { } scheduler)
-            scheduler.CheatSetFeatureUnlockedTimestamp(scheduler.NowSeconds);
-    }
-
-    private void LiveOpsForceActivateThread(string threadId) => Scheduler?.CheatForceActivate(threadId);
-
-    private void LiveOpsReset()
-    {
-        Context.GetGlobal<ProfileModule>()?.LiveOpsChallenge.CheatClearCompleted();
-        Scheduler?.CheatReset();
-    }
-
-    private void LiveOpsChallengeAddProgress(int percent) => Challenge?.CheatAddProgressPercent(percent);
-
-    private void LiveOpsChallengeAddFlatProgress(long amount) => Challenge?.CheatAddProgress(amount);
-
-    private void LiveOpsChallengeClaimNext() => Challenge?.CheatClaimNextMilestone();
-
-    private void LiveOpsChallengeReset() => Challenge?.CheatResetChallenge();
-
-    private void LiveOpsChallengeForceActivate() => ForceActivate(Context, isSeason: false);
-
-    private void LiveOpsChallengeOpenWindow() => UIModule.Show<LiveOpsChallengeWindow>();
-
-    private void LiveOpsChallengeOpenEntryPopup() => UIModule.Show<LiveOpsChallengeEntryPopup>();
-
-    private void LiveOpsChallengeDumpState() => Challenge?.CheatDumpState();
-
-    private void LiveOpsSeasonForceActivate() => ForceActivate(Context, isSeason: true);
-
-    private void LiveOpsSeasonAddTokens(int amount) => Season?.CheatAddTokens(amount);
-
-    private void LiveOpsSeasonAddProgress(int percent) => Season?.CheatAddProgressPercent(percent);
-
-    private void LiveOpsSeasonClaimNext() => Season?.CheatClaimNextMilestone();
-
-    private void LiveOpsSeasonReset() => Season?.CheatResetSeason();
-
-    private void LiveOpsSeasonOpenWindow() => UIModule.Show<LiveOpsSeasonWindow>();
-
-    private void LiveOpsSeasonOpenEntryPopup() => UIModule.Show<LiveOpsSeasonEntryPopup>();
-
-    private void LiveOpsSeasonDumpState()
-    {
-        Season?.CheatDumpState();
-        PremiumHouseOffers?.CheatDumpSeasonOffer();
-    }
-
-    private void LiveOpsSeasonShowOffer() => PremiumHouseOffers?.CheatShowSeasonOffer();
-
-    private void LiveOpsSeasonResetOffer() => PremiumHouseOffers?.CheatResetSeasonOffer();
-
-    /// <summary>Opens a period now on the first enabled thread that queues a challenge (or a season) row.</summary>
-    internal static void ForceActivate(IClientContext? context, bool isSeason)
-    {
-        if (context is null)
-            return;
-        var threadId = isSeason ? FindSeasonThreadId(context) : FindChallengeThreadId(context);
-        if (string.IsNullOrEmpty(threadId))
-        {
-            Log.Error(
-                isSeason
-                    ? "[cheat] season force activate :: no enabled thread queues a live_ops_season row"
-                    : "[cheat] challenge force activate :: no enabled thread queues a live_ops_challenge row"
-            );
-            return;
-        }
-        context.GetGlobal<LiveOpsSchedulerModule>()?.CheatForceActivate(threadId);
-    }
-
-    internal static string? FindChallengeThreadId(IClientContext context)
-    {
-        var challenges = context.GetLiveOpsChallengeConfigStorage();
-        return FindThreadId(context, id => challenges?.GetConfig(id) is not null);
-    }
-
-    internal static string? FindSeasonThreadId(IClientContext context)
-    {
-        var seasons = context.GetLiveOpsSeasonConfigStorage();
-        return FindThreadId(context, id => seasons?.GetConfig(id) is not null);
-    }
-
-    /// <summary>The first enabled, valid thread, in the table's order, whose queue holds a content of that kind.</summary>
-    internal static string? FindThreadId(IClientContext context, Func<string, bool> isOwnContent)
-    {
-        if (context.GetLiveOpsThreadConfigStorage() is not { } threads)
-            return null;
-        foreach (var (threadId, thread) in threads.Data)
-        {
-            if (!thread.IsEnabled || !thread.IsValid)
-                continue;
-            if (thread.ContentConfigIds.Any(isOwnContent))
-                return threadId;
-        }
-        return null;
-    }
 
     // Quests, stories and the day's plan.
 

@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -19,7 +18,6 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     internal const float PropSpawnerStepDelaySeconds = 0.05f;
 
     private bool _offersCheatsCreated;
-    private bool _liveOpsThreadCheatsCreated;
     private bool _devHouseCheatsCreated;
     private bool _handlersRegistered;
     private readonly Dictionary<CustomizationCategoryType, CancellationTokenSource> _customizationLoopCts = [];
@@ -42,6 +40,9 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
         new PremiumHouseOfferCheatHandler(),
     ];
     internal int _currentHowToStatWindowIndex;
+    private LiveOpsCheats? _liveOps;
+
+    private LiveOpsCheats LiveOps => _liveOps ??= new LiveOpsCheats(this);
 
     protected override void OnCreate() => BuildMenu();
 
@@ -49,7 +50,7 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     {
         base.OnShow(args);
         RegisterHandlersIfNeeded();
-        CreateLiveOpsThreadCheatButtonsIfNeeded();
+        LiveOps.BuildThreadButtonsIfNeeded();
         CreateOfferCheatButtonsIfNeeded();
         CreateDevHouseCheatsIfNeeded();
         Refresh("");
@@ -73,20 +74,6 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
         foreach (var handler in _handlers)
             handler.Register(builder);
         _handlersRegistered = true;
-    }
-
-    private void CreateLiveOpsThreadCheatButtonsIfNeeded()
-    {
-        if (_liveOpsThreadCheatsCreated)
-            return;
-        if (Context.GetLiveOpsThreadConfigStorage() is not { } storage)
-            return;
-        foreach (var (threadId, _) in storage.Data)
-        {
-            var id = threadId;
-            Create(LiveOpsGroup, "[scheduler] force activate: " + id, green, () => LiveOpsForceActivateThread(id));
-        }
-        _liveOpsThreadCheatsCreated = true;
     }
 
     private void CreateOfferCheatButtonsIfNeeded()

@@ -40,13 +40,13 @@ public sealed class LiveOpsCheatTests() : LiveOpsTest(Threads)
         var threads = Game.GlobalContext.GetLiveOpsThreadConfigStorage();
         Assert.False(threads.GetConfig("broken")!.IsValid);
 
-        Assert.Equal("first", CheatWindow.FindChallengeThreadId(Game.GlobalContext));
-        Assert.Null(CheatWindow.FindSeasonThreadId(Game.GlobalContext));
+        Assert.Equal("first", LiveOpsCheats.FindChallengeThreadId(Game.GlobalContext));
+        Assert.Null(LiveOpsCheats.FindSeasonThreadId(Game.GlobalContext));
 
-        CheatWindow.ForceActivate(Game.GlobalContext, isSeason: false);
+        LiveOpsCheats.ForceActivate(Game.GlobalContext, isSeason: false);
         Assert.Contains("open first earn_gems", TakeAnnounced());
 
-        CheatWindow.ForceActivate(Game.GlobalContext, isSeason: true);
+        LiveOpsCheats.ForceActivate(Game.GlobalContext, isSeason: true);
         Assert.Contains(
             "[cheat] season force activate :: no enabled thread queues a live_ops_season row",
             TakeErrors()
