@@ -8,9 +8,7 @@ namespace LittleGables.Game.Cheats;
 
 public sealed partial class CheatWindow
 {
-    private static readonly Color LabelColor = new(1, 1, 1);
     private static readonly Color AdColor = new(1, 0.5f, 0);
-    private const string MissionsGroup = "🧠 missions";
 
     private static readonly CustomizationCategoryType[] LoopCategories =
     [
@@ -55,7 +53,7 @@ public sealed partial class CheatWindow
         BuildFriendsAndParty();
         BuildCharacters();
         BuildInteractions();
-        BuildMissions();
+        new MissionCheats(this).Build();
     }
 
     private void BuildResources()
@@ -159,76 +157,6 @@ public sealed partial class CheatWindow
         Create(interactions, "fix toilet", blue, () => LaunchInteraction(InteractionType.FixToilet));
         Create(interactions, "Force All Sleep", black, ForceAllSleep);
         Create(interactions, "Remove one charge", black, RemoveOneCharge);
-    }
-
-    private void BuildMissions()
-    {
-        CreateGroup(MissionsGroup, yellow);
-        BuildLegacyMissions();
-        BuildCalendarMissions();
-    }
-
-    private void BuildLegacyMissions()
-    {
-        CreateLabel(MissionsGroup, "─── Legacy missions (SimpleMissionModule) ───", LabelColor);
-        Create(MissionsGroup, "[legacy] progress mission x10", yellow, MetaProgressAnyMission10);
-        Create(MissionsGroup, "[legacy] progress mission x100", yellow, MetaProgressAnyMission100);
-        Create(MissionsGroup, "[legacy] reset missions", yellow, MetaResetMissions);
-        Create(MissionsGroup, "[legacy] rewind time -3h", yellow, RewindTimeSimpleMissions);
-    }
-
-    private void BuildCalendarMissions()
-    {
-        CreateLabel(MissionsGroup, "─── D7 / Calendar missions ───", LabelColor);
-        CreateLabel(
-            MissionsGroup,
-            "Skip day shifts the cycle 1 day forward — CurrentDay +1 immediately. LoginDays counter is queued: it bumps +1 only on the next app restart (per skip). So tap = '1/2', exit+enter = '2/2', stays '2/2' until the next skip.",
-            LabelColor
-        );
-        Create(MissionsGroup, "[d7-miss] skip 1 day", yellow, CalendarMissionSkipDay);
-        Create(MissionsGroup, "[d7-miss] force unlock (start cycle)", yellow, CalendarMissionForceUnlock);
-        Create(
-            MissionsGroup,
-            "[d7-miss] force-complete current day's tasks",
-            yellow,
-            CalendarMissionForceCompleteCurrentDayTasks
-        );
-        Create(MissionsGroup, "[d7-miss] animate 1 key (particle)", yellow, CalendarMissionAnimateOneKey);
-        Create(
-            MissionsGroup,
-            "[d7-miss] animate 100 points (particle)",
-            yellow,
-            () => CalendarMissionAnimatePoints(100)
-        );
-        Create(
-            MissionsGroup,
-            "[d7-miss] animate 200 points (particle)",
-            yellow,
-            () => CalendarMissionAnimatePoints(200)
-        );
-        Create(
-            MissionsGroup,
-            "[d7-miss] animate 1000 points (particle)",
-            yellow,
-            () => CalendarMissionAnimatePoints(1000)
-        );
-        Create(MissionsGroup, "[d7-miss] force end cycle", yellow, CalendarMissionForceEndCycle);
-        CreateLabel(
-            MissionsGroup,
-            "Reset task progress wipes ONLY per-task progress and claim flags. Cycle / milestones / keys / login counter are kept. After reset, guards re-run: feasibility (some tasks may auto-claim back if unfeasible) and derived progress (characteristic-level / login-days tasks instantly resync from current world state — they will NOT drop to 0).",
-            LabelColor
-        );
-        Create(MissionsGroup, "[d7-miss] reset task progress (keep cycle)", yellow, CalendarMissionResetTaskProgress);
-        Create(MissionsGroup, "[d7-miss] restart cycle (full wipe + reroll)", yellow, CalendarMissionRestartCycle);
-        Create(MissionsGroup, "[d7-miss] reinit (as if just unlocked)", yellow, CalendarMissionReinitialize);
-        CreateLabel(
-            MissionsGroup,
-            "Re-run guards without resetting anything — useful for debugging 'why did task X auto-claim?' or 'why did the level task already progress?'",
-            LabelColor
-        );
-        Create(MissionsGroup, "[d7-miss] re-run feasibility + derived", yellow, CalendarMissionRunGuardsAndDerived);
-        Create(MissionsGroup, "[d7-miss] dump cycle state to logs", yellow, CalendarMissionDumpState);
-        Create(MissionsGroup, "[d7-miss] show how-to window", yellow, ShowCalendarMissionsHowToWindow);
     }
 
     private void BuildSystemSecond()

@@ -6,7 +6,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -15,8 +14,8 @@ using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Cheats;
 
-// Time, missions and content: the game speed and the day's clock, the legacy and calendar missions, quests, parties,
-// jobs, rent-out, cutscenes, notifications, adverts and the version windows.
+// Time and content: the game speed and the day's clock, quests, parties, jobs, rent-out, cutscenes, notifications,
+// adverts and the version windows.
 public sealed partial class CheatWindow
 {
     public const string SampleVersionUpdateId = "login_update_version_1_800";
@@ -57,46 +56,6 @@ public sealed partial class CheatWindow
     private void ResetDays() => Routine?.CheatResetProgress();
 
     private DailyRoutineModule? Routine => Context.GetGlobal<DailyRoutineModule>();
-
-    // Legacy missions.
-
-    private SimpleMissionModule? SimpleMissions => Context.GetGlobal<SimpleMissionModule>();
-
-    private void MetaProgressAnyMission10() => SimpleMissions?.CheatProgressAnySimpleMissions(10);
-
-    private void MetaProgressAnyMission100() => SimpleMissions?.CheatProgressAnySimpleMissions(100);
-
-    private void MetaResetMissions() => SimpleMissions?.ResetSimpleMissions();
-
-    private void RewindTimeSimpleMissions() => SimpleMissions?.RewindTimeSimpleMissions();
-
-    // Calendar missions.
-
-    private CalendarMissionModule? CalendarMissions => Context.GetGlobal<CalendarMissionModule>();
-
-    private void CalendarMissionSkipDay() => CalendarMissions?.CheatSkipDay();
-
-    private void CalendarMissionForceUnlock() => CalendarMissions?.CheatForceUnlock();
-
-    private void CalendarMissionForceCompleteCurrentDayTasks() => CalendarMissions?.CheatForceCompleteCurrentDayTasks();
-
-    private void CalendarMissionAnimateOneKey() => CalendarMissions?.CheatAnimateOneKey();
-
-    private void CalendarMissionAnimatePoints(int amount) => CalendarMissions?.CheatAnimatePoints(amount);
-
-    private void CalendarMissionForceEndCycle() => CalendarMissions?.CheatForceEndCycle();
-
-    private void CalendarMissionResetTaskProgress() => CalendarMissions?.CheatResetTaskProgress();
-
-    private void CalendarMissionRestartCycle() => CalendarMissions?.CheatRestartCycle();
-
-    private void CalendarMissionReinitialize() => CalendarMissions?.CheatReinitialize();
-
-    private void CalendarMissionRunGuardsAndDerived() => CalendarMissions?.CheatRunGuardsAndDerived();
-
-    private void CalendarMissionDumpState() => CalendarMissions?.CheatDumpState();
-
-    private void ShowCalendarMissionsHowToWindow() => UIModule.Show<CalendarMissionsHowToWindow>();
 
     // Quests, stories and the day's plan.
 
