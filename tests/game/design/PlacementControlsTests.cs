@@ -2,7 +2,10 @@ using LittleGables.Game.Design;
 
 namespace LittleGables.Game.Tests;
 
-/// <summary>Where a piece's controls are slid to, to lie whole on the screen and clear of the side buttons.</summary>
+/// <summary>
+/// Which of a piece's controls show and how they look for each kind of target, and where they are slid to, to lie whole
+/// on the screen and clear of the side buttons.
+/// </summary>
 public sealed class PlacementControlsTests
 {
     private static readonly Vector2 Screen = new(1000, 600);
@@ -41,5 +44,71 @@ public sealed class PlacementControlsTests
 
         var moved = new Rect(controls.Min + shift, controls.Size);
         Assert.True(moved.XMin >= 0 && moved.XMax <= Screen.X, $"the controls at {moved} run off the screen");
+    }
+
+    // The target: new (pending), brought from the inventory, where it fits, offered for adverts, held by the catalogue,
+    // and whether its row may be stored and duplicated; then the buttons shown and the looks of ok and duplicate.
+    [Theory]
+    [InlineData(true, false, true, false, false, true, true, "ok cancel duplicate price", "Valid", "Valid")]
+    [InlineData(true, false, false, false, false, true, true, "ok cancel duplicate price", "Disabled", "Disabled")]
+    [InlineData(true, false, true, true, false, true, true, "cancel duplicate advert", "Valid", "Disabled")]
+    [InlineData(true, true, true, false, false, true, true, "ok sell duplicate inventory sell-price", "Valid", "Valid")]
+    [InlineData(
+        true,
+        true,
+        false,
+        true,
+        false,
+        true,
+        true,
+        "ok sell duplicate inventory sell-price",
+        "Valid",
+        "Disabled"
+    )]
+    [InlineData(
+        false,
+        false,
+        true,
+        false,
+        false,
+        true,
+        true,
+        "ok sell duplicate inventory sell-price",
+        "Default",
+        "Default"
+    )]
+    [InlineData(false, false, true, false, false, false, false, "ok sell sell-price", "Default", "Default")]
+    [InlineData(false, false, true, false, true, true, true, "ok inventory sell-price", "Default", "Default")]
+    [InlineData(true, false, true, false, true, true, true, "ok price", "Valid", "Valid")]
+    public void The_controls_show_what_the_target_allows(
+        bool isPending,
+        bool isInventory,
+        bool isValid,
+        bool isAdvert,
+        bool isHeld,
+        bool canStore,
+        bool canDuplicate,
+        string shown,
+        string ok,
+        string duplicate
+    )
+    {
+        var layout = PropsManagementControlWidget.ControlsLayout.Of(
+            new(isPending, isInventory, isValid, isAdvert, isHeld, canStore, canDuplicate, IsGroup: false)
+        );
+
+        (bool Shows, string Name)[] parts =
+        [
+            (layout.ShowsOk, "ok"),
+            (layout.ShowsCancel, "cancel"),
+            (layout.ShowsSell, "sell"),
+            (layout.ShowsDuplicate, "duplicate"),
+            (layout.ShowsInventory, "inventory"),
+            (layout.ShowsPrice, "price"),
+            (layout.ShowsAdvert, "advert"),
+            (layout.ShowsSellPrice, "sell-price"),
+        ];
+        Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Shows).Select(part => part.Name)));
+        Assert.Equal((ok, duplicate), (layout.Ok.ToString(), layout.Duplicate.ToString()));
     }
 }

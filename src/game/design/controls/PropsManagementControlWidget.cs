@@ -306,28 +306,18 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         var row = prop.PropConfig;
         var isPending = prop.IsPending;
-        var isInventory = prop.DesignModeStateType == DesignModeStateType.Inventory;
-        var isValid = prop.IsPositionValid;
-        var isFromInventory = isPending && isInventory;
-        var isBought = isPending && !isInventory;
-        var isAdvert = isPending && IsAdvertOffered(row);
-        // A permanent prop, or any while the catalogue hides its close buttons, can only be placed.
-        var isHeld = row.IsPermanent || _designModeModule?.IsCancelDisabled == true;
-        return new ControlsLayout(
-            IsValid: isValid,
-            IsPending: isPending,
-            IsInventory: isInventory,
-            IsGroup: row.GroupId is { Length: > 0 },
-            Ok: isFromInventory ? ButtonLook.Valid : LookOf(isValid, isPending),
-            Duplicate: isAdvert ? ButtonLook.Disabled : LookOf(isValid, isPending),
-            ShowsOk: !(isBought && isAdvert),
-            ShowsCancel: isBought && !isHeld,
-            ShowsSell: !isBought && !isHeld,
-            ShowsDuplicate: !isHeld && !row.IsNotDuplicate,
-            ShowsInventory: row.IsInventory && !isBought,
-            ShowsPrice: isBought && !isAdvert,
-            ShowsAdvert: isBought && isAdvert,
-            ShowsSellPrice: !isBought
+        return ControlsLayout.Of(
+            new ControlsTarget(
+                IsPending: isPending,
+                IsInventory: prop.DesignModeStateType == DesignModeStateType.Inventory,
+                IsValid: prop.IsPositionValid,
+                IsAdvert: isPending && IsAdvertOffered(row),
+                // A permanent prop, or any while the catalogue hides its close buttons, can only be placed.
+                IsHeld: row.IsPermanent || _designModeModule?.IsCancelDisabled == true,
+                CanStore: row.IsInventory,
+                CanDuplicate: !row.IsNotDuplicate,
+                IsGroup: row.GroupId is { Length: > 0 }
+            )
         );
     }
 
@@ -339,11 +329,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         var adProgress = _inventoryModule?.GetAdsPurchaseProgress(row.PropId) ?? 0;
         return adProgress >= 1 || _adsPoolRecoveryModule?.IsAvailable(AdsPoolTypeValue) == true;
     }
-
-    private static ButtonLook LookOf(bool isValid, bool isPending) =>
-        !isValid ? ButtonLook.Disabled
-        : isPending ? ButtonLook.Valid
-        : ButtonLook.Default;
 
     // The stars, the move marks, the turn and paint buttons and the colours follow the row.
     private void ShowLook(PropConfig row, ControlsLayout layout, bool isTargetChanged)
@@ -917,15 +902,27 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     internal void OnPaintPaletteChangeColor(PropConfig config) => TryReplaceSelectedBehaviourByNew(config, true);
 
-    private enum ButtonLook
+    internal enum ButtonLook
     {
         Default,
         Valid,
         Disabled,
     }
 
-    // What the controls show for the target this frame, worked out before any of it is applied.
-    private readonly record struct ControlsLayout(
+    /// <summary>What the layout depends on: the target's state, and what its row allows.</summary>
+    internal readonly record struct ControlsTarget(
+        bool IsPending,
+        bool IsInventory,
+        bool IsValid,
+        bool IsAdvert,
+        bool IsHeld,
+        bool CanStore,
+        bool CanDuplicate,
+        bool IsGroup
+    );
+
+    /// <summary>What the controls show for the target this frame, worked out before any of it is applied.</summary>
+    internal readonly record struct ControlsLayout(
         bool IsValid,
         bool IsPending,
         bool IsInventory,
@@ -940,5 +937,34 @@ public sealed class PropsManagementControlWidget : Behaviour
         bool ShowsPrice,
         bool ShowsAdvert,
         bool ShowsSellPrice
-    );
+    )
+    {
+        // A new prop is bought (or watched for) and can be cancelled; a placed one, or one brought from the inventory,
+        // can be sold and shows what it sells for.
+        public static ControlsLayout Of(ControlsTarget target)
+        {
+            var isFromInventory = target.IsPending && target.IsInventory;
+            var isBought = target.IsPending && !target.IsInventory;
+            var look =
+                !target.IsValid ? ButtonLook.Disabled
+                : target.IsPending ? ButtonLook.Valid
+                : ButtonLook.Default;
+            return new ControlsLayout(
+                IsValid: target.IsValid,
+                IsPending: target.IsPending,
+                IsInventory: target.IsInventory,
+                IsGroup: target.IsGroup,
+                Ok: isFromInventory ? ButtonLook.Valid : look,
+                Duplicate: target.IsAdvert ? ButtonLook.Disabled : look,
+                ShowsOk: !(isBought && target.IsAdvert),
+                ShowsCancel: isBought && !target.IsHeld,
+                ShowsSell: !isBought && !target.IsHeld,
+                ShowsDuplicate: !target.IsHeld && target.CanDuplicate,
+                ShowsInventory: target.CanStore && !isBought,
+                ShowsPrice: isBought && !target.IsAdvert,
+                ShowsAdvert: isBought && target.IsAdvert,
+                ShowsSellPrice: !isBought
+            );
+        }
+    }
 }
