@@ -22,30 +22,25 @@ internal sealed partial class LevelsContent : IFeatureContent
 
     // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen.
     private static SceneObject Road() =>
-        Skin.Page<ExperienceRoadWindow>(
-            window =>
-                Ui.Column(
-                        Ui.Box(
-                                Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, 96)
-                                    .Pin(Alignment.Left)
-                            )
-                            .Wide()
-                            .Height(96),
-                        CurrencyBar.Build(out window._currencyContainerWidget),
-                        Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window)).Tall(), Tone.Sky)
-                            .Pad(RoadFramePadding)
-                            .Wide()
-                            .Tall(ListHeightShare),
-                        Skin.Button(out window._buttonOk, Tone.Go, "[ui_experience_road_ok]", size: ButtonSize.Large),
-                        Ui.Block(Color.Clear)
-                            .Named("blocker")
-                            .Fill()
-                            .Set<Image>(image => image.RaycastTarget = true)
-                            .Bind(out window._blocker)
-                            .Hidden()
-                    )
-                    .Gap(24),
-            Tone.Sky
+        Skin.Page<ExperienceRoadWindow>(window =>
+            Ui.Column(
+                    Ui.Box(Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, 96).Pin(Alignment.Left))
+                        .Wide()
+                        .Height(96),
+                    CurrencyBar.Build(out window._currencyContainerWidget),
+                    Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window)).Tall(), Tone.Sky)
+                        .Pad(RoadFramePadding)
+                        .Wide()
+                        .Tall(ListHeightShare),
+                    Skin.Button(out window._buttonOk, Tone.Go, "[ui_experience_road_ok]", size: ButtonSize.Large),
+                    Ui.Block(Color.Clear)
+                        .Named("blocker")
+                        .Fill()
+                        .Set<Image>(image => image.RaycastTarget = true)
+                        .Bind(out window._blocker)
+                        .Hidden()
+                )
+                .Gap(24)
         );
 
     // The list of rows, and above it the head of the filled road with the anchors it falls back to at the edges.

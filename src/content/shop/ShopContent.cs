@@ -9,9 +9,15 @@ namespace LittleGables.Content.Shop;
 /// <summary>The shop window with its shelves of packs, and the popup for a player out of energy.</summary>
 internal sealed class ShopContent : IFeatureContent
 {
-    private const float TileWidth = 300;
+    private const float TileWidth = 290;
+
+    // Room over the shelves for the ribbon, which hangs over the sheet's top edge, and narrow sides for three packs a
+    // row on a phone.
+    private static readonly Padding SheetPadding = new(20, 20, 110, 40);
     private const float TileHeight = 430;
-    private const int Columns = 3;
+
+    // Six packs side by side on a wide screen.
+    private const float WidestShop = 6 * TileWidth + 5 * Ui.Gap + 2 * 20 + 120;
 
     // The pictures of the tiles, by the rows' icon index.
     private static List<Sprite> TileIcons() =>
@@ -74,20 +80,21 @@ internal sealed class ShopContent : IFeatureContent
                     .Wide()
                     .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
                 window._content = (RectTransform)content.Transform;
-                return Ui.Column(
-                        Ui.Box(
-                                Skin.Ribbon("[ui_shop_title]").Pin(Alignment.Center),
-                                Skin.Close(out window._closeButton).Pin(Alignment.Right, 0, 0)
-                            )
-                            .Wide()
-                            .Height(170),
-                        CurrencyBar.Build(out window._currencyContainerWidget),
-                        Skin.Scroll(out window._scroll, content).Wide(),
-                        templates
+                // The shelves run in a framed sheet under its ribbon, with the cross on its corner; on a wide screen
+                // the sheet is wider and its shelves hold more packs side by side.
+                var sheet = Skin.Frame(
+                        Ui.Column(Skin.Title("[ui_shop_title]"), Skin.Scroll(out window._scroll, content).Wide().Tall())
+                            .Gap(24)
+                            .Tall(),
+                        Tone.Sky
                     )
-                    .Gap(24);
+                    .Pad(SheetPadding)
+                    .Wide()
+                    .Tall();
+                sheet.With(Skin.Close(out window._closeButton).CenterOn(Alignment.TopRight, 44, -16));
+                return Ui.Column(CurrencyBar.Build(out window._currencyContainerWidget), sheet, templates).Gap(24);
             },
-            Tone.Sky
+            WidestShop
         );
 
     // The offers, one at a time in the middle with buttons to slide to the next; hidden while none runs.
@@ -130,8 +137,11 @@ internal sealed class ShopContent : IFeatureContent
     // A heading and a grid of tiles; the block hides itself while its sections list nothing.
     private static SceneObject Shelf(ShopSectionId section, string title, Tone tone, SceneObject templates)
     {
-        var grid = Ui.Grid(Columns, (TileWidth, TileHeight))
+        // As many packs on a row as the sheet's width holds.
+        var grid = Ui.Grid(1, (TileWidth, TileHeight))
             .Named("items")
+            .Set<GridLayout>(layout => layout.Constraint = GridConstraint.Flexible)
+            .Wide()
             .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
         var template = Tile(tone).Named($"tile {section}");
         templates.With(template);

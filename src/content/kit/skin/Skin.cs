@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
 
@@ -51,16 +52,28 @@ public static partial class Skin
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
             .AnimatedBy<WindowFadeTweenAnimator>();
 
-    /// <summary>A patterned backdrop that hides the world, with a centred column as high as the screen.</summary>
-    public static SceneObject Page<T>(Func<T, SceneObject> content, Tone? tone = null)
+    /// <summary>
+    /// A centred column as high as the screen over the dimmed world, for a window whose content is framed inside it. It
+    /// is a phone's column wide, and on a wider screen up to <paramref name="widest"/> wide.
+    /// </summary>
+    public static SceneObject Page<T>(Func<T, SceneObject> content, float widest = ColumnWidth)
         where T : Component =>
         Overlay<T>(window =>
                 [
-                    Backdrop(tone ?? Tone.Teal).Named("background"),
-                    Animated(CenterColumn(Contents(content(window)).Tall()).Pad(0, ScreenMargin)),
+                    Dimmer(),
+                    Animated(
+                        CenterColumn(Contents(content(window)).Tall())
+                            .Pad(0, ScreenMargin)
+                            .Add<WidthWithinParent>(fit =>
+                                (fit._margin, fit._minWidth, fit._maxWidth) = (PageMargin, ColumnWidth, widest)
+                            )
+                    ),
                 ]
             )
             .AnimatedBy<WindowCanvasTweenAnimator>();
+
+    // The room a page keeps from the sides of a wide screen.
+    private const float PageMargin = 120;
 
     /// <summary>A panel that rises from the bottom edge and leaves the world above it in view and in reach.</summary>
     public static SceneObject Drawer<T>(Func<T, SceneObject> content)
@@ -97,14 +110,14 @@ public static partial class Skin
     public static SceneObject Frame(SceneObject content, Tone? tone = null) =>
         Surface("frame", SkinArt.Frame(tone ?? Tone.Teal)).AsColumn().Pad(DialogPadding).With(Contents(content));
 
-    /// <summary>Darkens everything beneath it and stops the pointer.</summary>
-    public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill();
-
     /// <summary>Covers its parent in patterned colour.</summary>
     public static SceneObject Backdrop(Tone tone) =>
         Ui.Block(tone.Bottom)
             .Fill()
             .With(Ui.Picture(SkinArt.Pattern()).Set<Image>(image => image.Type = ImageType.Tiled).Fill());
+
+    /// <summary>Darkens everything beneath it and stops the pointer.</summary>
+    public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill();
 
     private static SceneObject Modal<T>(Func<T, SceneObject> panel)
         where T : Component =>
