@@ -134,7 +134,8 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("right")
                     .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70),
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70)
+                    .Bind(out hud._rightColumn),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)
                     .Bind(out hud._containerCharacter)

@@ -11,17 +11,21 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     public void The_offers_that_the_side_column_has_no_room_for_lie_low_clear_of_every_control_and_go_back_when_room_returns()
     {
         var hud = Build();
+        // The week's calendar runs beside the three outfit offers: four buttons, the most the column shows.
+        hud._liveOfferWidget._offerButtons.Single(button => button._offerId == "offer_calendar_week")
+            .SceneObject.SetActive(true);
+        Host.Step(3);
         var offers = (RectTransform)hud._liveOfferWidget.Transform;
         var family = ((RectTransform)hud._containerCharacter.Transform).ScreenRect;
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var controls = hud.GetComponentsInChildren<Button>()
             .Where(button => !button.Transform.IsChildOf(offers))
-            .Select(button => (button.SceneObject.Name, Face: ((RectTransform)button.Transform).ScreenRect))
+            .Select(button => (button.Transform.Path, Face: ((RectTransform)button.Transform).ScreenRect))
             .ToList();
 
         Assert.Equal(hud._offersRow, offers.Parent);
         var shown = hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy).ToList();
-        Assert.Equal(3, shown.Count);
+        Assert.Equal(4, shown.Count);
         foreach (var button in shown)
         {
             var face = ((RectTransform)button.Transform).ScreenRect;

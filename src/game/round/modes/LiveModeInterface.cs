@@ -64,6 +64,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal RectTransform _cornerButtons = null!;
 
+    /// <summary>The column of feature and view buttons at the right edge, whose foot the low row stays left of.</summary>
+    [Authored]
+    internal RectTransform _rightColumn = null!;
+
     /// <summary>How far the offers' titles and times reach below their buttons, in canvas units.</summary>
     [Authored]
     internal float _offersFoot;
@@ -257,8 +261,13 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             LayOffers(offers, inRow: true);
         else if (!isInColumn && room - OffersColumnHeight() - _sideGap >= 0)
             LayOffers(offers, inRow: false);
-        if (offers.Parent == _offersRow)
-            PlaceOffersRow(family);
+        if (offers.Parent != _offersRow)
+            return;
+        // A row as long as the offers that show, which come and go.
+        var shown = Math.Max(1, ShownOffers());
+        if (_offersGrid.ConstraintCount != shown)
+            _offersGrid.ConstraintCount = shown;
+        PlaceOffersRow(family);
     }
 
     // Under the quest and the gift of the day.
@@ -272,7 +281,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         offers.SetParent(inRow ? _offersRow : _sideColumn, keepWorldPlacement: false);
         if (!inRow)
             offers.SiblingIndex = OffersPlaceInColumn;
-        _offersGrid.ConstraintCount = inRow ? Math.Max(1, _offersGrid.Transform.ChildCount) : 1;
+        _offersGrid.ConstraintCount = inRow ? Math.Max(1, ShownOffers()) : 1;
         foreach (var button in _liveOfferWidget._offerButtons)
             PlaceOfferTime(button, inRow);
     }
@@ -292,26 +301,81 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     // Beside the family's panel where the bottom of the screen has room for the row before the corner buttons, else
-    // just over the panel, right of the side column that then reaches down to it.
+    // just over the panel, between the buttons of the side columns that reach down beside it.
     private void PlaceOffersRow(Rect family)
     {
         var space = (RectTransform)Transform;
         var bounds = space.Rect;
+        var offers = ((RectTransform)_liveOfferWidget.Transform).Rect;
         var corner = _cornerButtons.BoundsIn(space);
-        var width = ((RectTransform)_liveOfferWidget.Transform).Rect.Width;
         var besideX = family.XMax + _sideGap;
-        var isBeside = besideX + width + _sideGap <= corner.XMin;
-        var spot = isBeside
-            ? new Vector2(besideX - bounds.XMin, family.YMin - bounds.YMin + _offersFoot)
-            : new Vector2(
-                _sideColumn.BoundsIn(space).XMax + _sideGap - bounds.XMin,
-                family.YMax - bounds.YMin + _sideGap + _offersFoot
+        var isBeside = besideX + offers.Width + _sideGap <= corner.XMin;
+        Vector2 spot;
+        var scale = 1f;
+        if (isBeside)
+            spot = new Vector2(besideX, family.YMin + _offersFoot);
+        else
+        {
+            var y = family.YMax + _sideGap + _offersFoot;
+            var (low, high) = (y - _offersFoot, y + offers.Height + _offersFoot + OfferTimerRoom);
+            var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
+            var right = MathF.Min(
+                bounds.XMax - OffersRowSideGap,
+                EdgeInBand(_rightColumn, low, high, isRight: false) - OffersRowSideGap
             );
+            // Between side columns that both reach down to it, a long row is drawn a little smaller to fit.
+            if (offers.Width > right - left && offers.Width > 0)
+                scale = MathF.Max(SmallestOffersRow, (right - left) / offers.Width);
+            spot = new Vector2(left, y);
+        }
+        spot -= bounds.Min;
         if (Vector2.DistanceSquared(_offersRow.AnchoredPosition, spot) > 0.25f || _offersRow.AnchorMin != Vector2.Zero)
             _offersRow.Pin(Alignment.BottomLeft, _offersRow.SizeDelta, spot);
+        if (MathF.Abs(_offersRow.LocalScale.X - scale) > 0.001f)
+            _offersRow.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    // The least that a row squeezed between the side columns is drawn at.
+    private const float SmallestOffersRow = 0.75f;
+
+    // How far over the row's buttons the time of a titled offer reaches, in canvas units.
+    private const float OfferTimerRoom = 80;
+
+    // The room between the low row's buttons and the side columns' buttons beside it, in canvas units: the titles and
+    // the times reach past the row's buttons.
+    private const float OffersRowSideGap = 40;
+
+    // The inner edge of those buttons of a side column that reach into a band of heights: the right edge of the left
+    // column's, the left edge of the right column's; none when no button does.
+    private float EdgeInBand(RectTransform column, float low, float high, bool isRight)
+    {
+        var space = Transform;
+        var edge = isRight ? float.MinValue : float.MaxValue;
+        for (var i = 0; i < column.ChildCount; i++)
+        {
+            if (column.GetChild(i) is not RectTransform { SceneObject.ActiveSelf: true } child)
+                continue;
+            // A bar of buttons may be a bare holder whose buttons are its children.
+            var isHolder = child.Rect.Width <= 0;
+            for (var j = 0; j < (isHolder ? child.ChildCount : 1); j++)
+            {
+                if ((isHolder ? child.GetChild(j) : child) is not RectTransform { SceneObject.ActiveSelf: true } part)
+                    continue;
+                var box = part.BoundsIn(space);
+                if (box.Width > 0 && box.YMin < high && box.YMax > low)
+                    edge = isRight ? MathF.Max(edge, box.XMax) : MathF.Min(edge, box.XMin);
+            }
+        }
+        return edge;
     }
 
     private float OffersColumnHeight()
+    {
+        var shown = ShownOffers();
+        return shown == 0 ? 0 : shown * _offersGrid.CellSize.Y + (shown - 1) * _offersGrid.Spacing.Y;
+    }
+
+    private int ShownOffers()
     {
         var shown = 0;
         var container = _offersGrid.Transform;
@@ -320,7 +384,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             if (container.GetChild(i).SceneObject.ActiveSelf)
                 shown++;
         }
-        return shown == 0 ? 0 : shown * _offersGrid.CellSize.Y + (shown - 1) * _offersGrid.Spacing.Y;
+        return shown;
     }
 
     protected override void OnSetup(IClientContext context)
