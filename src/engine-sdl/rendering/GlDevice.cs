@@ -6,12 +6,12 @@ namespace LittleGables.Engine.Sdl;
 internal sealed class GlDevice : IGraphicsDevice
 {
     private readonly Gpu _gpu;
-    private readonly ScenePass _scene;
     private readonly CanvasPass _canvases;
-    private readonly EdgeSmoothing? _smoothing;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _toWarm = [];
     private readonly bool _windowHasStencil;
+    private ScenePass? _scene;
+    private EdgeSmoothing? _smoothing;
     private RenderTarget? _screen;
     private RenderTarget? _window;
     private RenderTarget? _unsmoothed;
@@ -21,10 +21,7 @@ internal sealed class GlDevice : IGraphicsDevice
     {
         _gpu = new Gpu(gl);
         _windowHasStencil = WindowHasStencil(gl);
-        _scene = new ScenePass(_gpu);
         _canvases = new CanvasPass(_gpu);
-        if (_gpu.IsSoftware)
-            _smoothing = new EdgeSmoothing(_gpu);
     }
 
     private static bool WindowHasStencil(GL gl)
@@ -43,16 +40,30 @@ internal sealed class GlDevice : IGraphicsDevice
     /// True where the world is drawn through the edge smoothing pass: on a software renderer, which cannot afford
     /// multisampling.
     /// </summary>
-    public bool SmoothsEdges => _smoothing is not null;
+    public bool SmoothsEdges => _gpu.IsSoftware;
+
+    // The first frame, a splash, draws no world, so the world's shaders are built after it.
+    private ScenePass Scene => _scene ??= new ScenePass(_gpu);
+
+    private EdgeSmoothing Smoothing => _smoothing ??= new EdgeSmoothing(_gpu);
 
     public RenderStatistics LastFrame { get; private set; }
+
+    /// <summary>Builds the shaders that drawing the world needs, which would otherwise be built when first drawn.</summary>
+    /// <exception cref="ShaderException">This display's OpenGL cannot build them.</exception>
+    public void PrepareWorld()
+    {
+        _ = Scene;
+        if (SmoothsEdges)
+            _ = Smoothing;
+    }
 
     /// <summary>Draws the screen into the window's back buffer.</summary>
     public void DrawToWindow(Vector2Int windowSize)
     {
         // The smoothing pass already copies every pixel of the world, so it may as well copy it into the window, and
         // spare a software renderer one more pass over the whole frame.
-        if (_smoothing is not null && _windowHasStencil && windowSize == Screen.Size)
+        if (SmoothsEdges && _windowHasStencil && windowSize == Screen.Size)
         {
             if (_window?.Size != windowSize)
                 _window = RenderTarget.Window(_gpu, windowSize);
@@ -114,7 +125,7 @@ internal sealed class GlDevice : IGraphicsDevice
 
         if (Graphics.IsScreenCovered)
             ClearBehindCover(screen);
-        else if (_smoothing is null)
+        else if (!SmoothsEdges)
             DrawCamerasAndCanvases(cameras, screen);
         else
             DrawSmoothedScene(cameras, screen);
@@ -161,7 +172,7 @@ internal sealed class GlDevice : IGraphicsDevice
             if (camera.TargetTexture == null)
                 DrawScene(camera, _unsmoothed);
         }
-        _smoothing!.Draw(_unsmoothed, screen);
+        Smoothing.Draw(_unsmoothed, screen);
         screen.Clear(color: null);
         foreach (var camera in cameras)
         {
@@ -186,17 +197,17 @@ internal sealed class GlDevice : IGraphicsDevice
 
     private void DrawScene(Camera camera, RenderTarget screen)
     {
-        _scene.Render(camera, screen);
+        Scene.Render(camera, screen);
         if (_toWarm.Count == 0)
             return;
-        _scene.Warm(camera, _toWarm);
+        Scene.Warm(camera, _toWarm);
         _toWarm.Clear();
     }
 
     private void DrawToTexture(Camera camera)
     {
         var texture = _gpu.Uploaded(camera.TargetTexture!);
-        _scene.Render(camera, texture.Target!);
+        Scene.Render(camera, texture.Target!);
         texture.FinishDrawing();
     }
 

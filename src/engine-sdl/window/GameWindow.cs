@@ -70,6 +70,22 @@ public sealed unsafe class GameWindow : IDisposable
             Log.Warning($"The display keeps its own refresh waits: {SDL_GetError()}");
     }
 
+    /// <summary>
+    /// Builds what drawing the world takes, which the first frame can do without: call it once that frame is shown.
+    /// </summary>
+    /// <exception cref="StartupException">The display's OpenGL cannot draw the world.</exception>
+    public void PrepareWorldDrawing()
+    {
+        try
+        {
+            _device.PrepareWorld();
+        }
+        catch (ShaderException failure)
+        {
+            throw NoOpenGl(failure.Message);
+        }
+    }
+
     /// <summary>Draws the current frame and puts it on the display.</summary>
     public void Present()
     {

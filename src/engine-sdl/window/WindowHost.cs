@@ -31,6 +31,7 @@ public sealed unsafe class WindowHost : Host
     private long _lastPresented;
     private TimeSpan _lastPresentTime;
     private bool _isDisplayKeptAwake;
+    private bool _isWorldDrawingPrepared;
 
     static WindowHost() => Loop.Register(Phase.Render, () => _running?.PresentFrame());
 
@@ -83,6 +84,7 @@ public sealed unsafe class WindowHost : Host
                 Idle();
             else
                 RunPacedFrame();
+            PrepareWorldDrawingOnce();
         }
         _running = null;
         SDL_HideWindow(_window.Handle);
@@ -165,6 +167,15 @@ public sealed unsafe class WindowHost : Host
         _frameStart = Stopwatch.GetTimestamp();
         RunFrame(Stopwatch.GetElapsedTime(previous, _frameStart).TotalSeconds);
         _input.FollowTyping();
+    }
+
+    // Outside the frame's guarded systems, so that a display that cannot draw the world refuses to start, with a message.
+    private void PrepareWorldDrawingOnce()
+    {
+        if (_isWorldDrawingPrepared || PresentedFrames == 0)
+            return;
+        _isWorldDrawingPrepared = true;
+        _window.PrepareWorldDrawing();
     }
 
     private void Idle()
