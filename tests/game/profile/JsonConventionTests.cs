@@ -25,6 +25,15 @@ public sealed class JsonConventionTests
                 new Dictionary<RoundId, RoundId> { [RoundId.RoundIdCafe] = 0, [0] = 0 },
                 """{"round_id_cafe":0,"0":0}"""
             },
+            { new[] { 1, 2 }, "[1,2]" },
+            {
+                new List<string> { "a", "b" },
+                """["a","b"]"""
+            },
+            {
+                new HashSet<FlowPoint> { FlowPoint.BabySpawn },
+                "[3]"
+            },
         };
 
     [Theory]

@@ -5,7 +5,8 @@ using Newtonsoft.Json.Serialization;
 namespace LittleGables.Game.Profile;
 
 /// <summary>
-/// Keeps the promise of non-nullable fields: a null in a document leaves the field's initial value in place.
+/// Keeps the promise of non-nullable fields: a null in a document leaves the field's initial value in place. Reads,
+/// writes and creates through reflection, see <see cref="CreateMemberValueProvider"/>.
 /// </summary>
 internal sealed class RecordContractResolver : DefaultContractResolver
 {
@@ -18,6 +19,40 @@ internal sealed class RecordContractResolver : DefaultContractResolver
             property.NullValueHandling ??= NullValueHandling.Ignore;
         return property;
     }
+
+    /// <remarks>
+    /// The default compiles a little method for each field and each constructor that it meets, fully optimised, and
+    /// the game's documents have thousands of fields: compiling them was most of the work of reading the tables and
+    /// the save at a start, while each field is read or written only a few times a run.
+    /// </remarks>
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+        new ReflectionValueProvider(member);
+
+    protected override JsonObjectContract CreateObjectContract(Type objectType) =>
+        CreatedByReflection(base.CreateObjectContract(objectType));
+
+    protected override JsonArrayContract CreateArrayContract(Type objectType) =>
+        CreatedByReflection(base.CreateArrayContract(objectType));
+
+    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType) =>
+        CreatedByReflection(base.CreateDictionaryContract(objectType));
+
+    private static TContract CreatedByReflection<TContract>(TContract contract)
+        where TContract : JsonContract
+    {
+        if (
+            contract.DefaultCreator is not null
+            && contract.CreatedType is { IsAbstract: false } type
+            && HasEmptyConstructor(type)
+        )
+            contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
+        return contract;
+    }
+
+    private static bool HasEmptyConstructor(Type type) =>
+        type.IsValueType
+        || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            is not null;
 
     private static bool MayBeNull(FieldInfo field) =>
         new NullabilityInfoContext().Create(field).ReadState != NullabilityState.NotNull;
