@@ -18,6 +18,15 @@ public sealed class LessonPropLookupTests : TutorialRoundTest
             Assets = [PropFixture.Asset("tub", 1, 1), PropFixture.Asset("shower", 1, 1)],
         };
         PropsRegistry.Instance = registry;
+        RoomsRegistry.Instance = new RoomsRegistry
+        {
+            _prefabRoom = Template.BuildDormant(() =>
+            {
+                var room = new SceneObject("room");
+                room.AddComponent<RoomBehaviour>();
+                return room;
+            }),
+        };
     }
 
     [Fact]
@@ -69,12 +78,26 @@ public sealed class LessonPropLookupTests : TutorialRoundTest
         );
     }
 
-    // An empty house whose props are checked against each other and the grid.
-    private void OpenHouse()
+    [Fact]
+    public void A_piece_asked_for_in_a_taken_corner_of_a_room_is_moved_within_the_room_not_over_its_wall()
+    {
+        // A bedroom of x 0..2, y 0..2, with the lawn all round it.
+        OpenHouse("{version: 1, revision: 0, rooms: [{room_id: 'bedroom', size: {x: 3, y: 3}, floor_index: 0}]}");
+        var props = Round.Get<PropsModule>();
+        Place(props, "tub", 2, 2);
+        var asked = Place(props, "shower", 2, 2, isPending: true);
+
+        Assert.True(new Finder(Round, Journal).Adjust(asked, new(2, 2), Rotation.Up, 2));
+        var (cell, _) = Cell(asked);
+        Assert.True(cell.X is >= 0 and <= 2 && cell.Y is >= 0 and <= 2, $"the shower went to {cell}");
+    }
+
+    // A house without rooms, or with those of the layout, whose props are checked against each other and the grid.
+    private void OpenHouse(string layout = "{version: 1, revision: 0}")
     {
         OpenRound();
         Round.Get<SerializationModule>().Setup(Round);
-        Round.Get<SerializationModule>().LoadFromJson("{version: 1, revision: 0}");
+        Round.Get<SerializationModule>().LoadFromJson(layout);
         IClientContextModule[] house =
         [
             Round.Get<BuildingModule>(),

@@ -308,12 +308,18 @@ public abstract class TutorialScenarioBase
             $"[tutorial] FindValidPlacementCoordinates: default position ({startCoordinates.X}, {startCoordinates.Y}) "
                 + "is invalid, searching nearby..."
         );
+        // A piece meant for a room stays in it: the search does not cross its walls onto the lawn or into the next room.
+        var floor = prop.CombinedTemporaryCoordinates.Floor;
+        var room = _context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(startCoordinates, floor);
         var found = SearchPlacement(
             startCoordinates,
             preferredRotation,
             maxSearchRadius,
             (cell, rotation) =>
             {
+                var placement = prop.CombinedTemporaryCoordinates with { Coordinates = cell, Rotation = rotation };
+                if (room is not null && !placement.GetOccupiedCells().TrueForAll(room.IsCoordinateInside))
+                    return false;
                 prop.Place(cell, rotation);
                 return prop.IsPositionValid;
             }
