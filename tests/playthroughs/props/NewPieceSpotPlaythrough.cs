@@ -61,7 +61,7 @@ public sealed class NewPieceSpotPlaythrough
     /// <summary>
     /// The bathroom's door opens between a towel rail, a fern and the spot where a bath is asked for. Stood there, the
     /// bath would close the door's last way in and leave the toilet out of reach; it goes to the nearest spot that
-    /// keeps the way open, and the player cannot put it back there.
+    /// keeps the way open, and the player cannot put it back there, nor over the fern, for which the refusal says why.
     /// </summary>
     [Fact]
     public void A_piece_asked_for_where_it_would_shut_the_bathroom_off_stands_aside_and_is_refused_there()
@@ -102,6 +102,10 @@ public sealed class NewPieceSpotPlaythrough
                 piece.RotateTemporary();
             Assert.False(piece.ValidatePlace());
             Assert.True(markup.IsLastWayBlocked);
+            // Over the fern it is refused for the fern, not for the way it blocked a moment before.
+            piece.PlaceTemporarily(new Vector2Int(4, 9));
+            Assert.False(piece.ValidatePlace());
+            Assert.False(markup.IsLastWayBlocked, "a piece standing on another is said to block a way");
         }
     }
 

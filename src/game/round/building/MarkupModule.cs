@@ -36,6 +36,7 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
     private readonly List<Vector2Int> _spots = [];
+    private readonly List<PropBehaviour> _wayTargets = [];
     private WayCheck? _wayCheck;
     private int _wayFloor;
 
@@ -96,6 +97,8 @@ public sealed class MarkupModule : IClientContextModule
 
     public bool IsValid(PropBehaviour prop)
     {
+        // A placement refused before its ways are looked at must not be taken for one that blocks a way.
+        (IsLastWayBlocked, LastCutOff) = (false, null);
         if (IsValidationBypassed)
             return true;
         var coordinates = prop.CombinedTemporaryCoordinates;
@@ -120,9 +123,12 @@ public sealed class MarkupModule : IClientContextModule
         var floor = _wayFloor = prop.CombinedTemporaryCoordinates.Floor;
         check.Begin(_context.GridSize);
         AddGroundlessCells(check, floor);
-        var targets = new List<PropBehaviour>();
-        foreach (var other in _propsModule?.Props ?? [])
+        var targets = _wayTargets;
+        targets.Clear();
+        var props = _propsModule?.Props ?? [];
+        for (var i = 0; i < props.Count; i++)
         {
+            var other = props[i];
             if (ReferenceEquals(other, prop) || other.CombinedTemporaryCoordinates.Floor != floor)
                 continue;
             other.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
