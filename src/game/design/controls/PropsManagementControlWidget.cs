@@ -514,12 +514,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         return _designWindow.NotNull() ? _designWindow.SideButtonsScreenRect : null;
     }
 
-    private void ShowSellPrice(PropConfig row)
-    {
-        _containerSell.SetActive(true);
-        _sellWidget?.SceneObject.SetActive(row.SellCount > 0);
-    }
-
     private void SetupPrices(PropConfig row)
     {
         if (_context is null)

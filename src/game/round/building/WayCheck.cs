@@ -67,8 +67,8 @@ public sealed class WayCheck
             _before.Block(cell);
             _after.Block(cell);
         }
-        foreach (var cell in pieceCells)
-            _after.Block(cell);
+        for (var i = 0; i < pieceCells.Count; i++)
+            _after.Block(pieceCells[i]);
         _before.Label();
         _after.Label();
         CollectTargetRegions(_before, _regionsBefore, []);
@@ -87,8 +87,8 @@ public sealed class WayCheck
         if (pieceSpots.Count == 0 || _targetEnds.Count == 0)
             return true;
         _pieceRegions.Clear();
-        foreach (var spot in pieceSpots)
-            _after.CollectRegions(spot, _pieceRegions);
+        for (var i = 0; i < pieceSpots.Count; i++)
+            _after.CollectRegions(pieceSpots[i], _pieceRegions);
         foreach (var regions in _regionsAfter)
         {
             if (Meet(regions, _pieceRegions))
@@ -118,9 +118,9 @@ public sealed class WayCheck
 
     private static bool Contains(IReadOnlyList<Vector2Int> cells, Vector2Int cell)
     {
-        foreach (var each in cells)
+        for (var i = 0; i < cells.Count; i++)
         {
-            if (each == cell)
+            if (cells[i] == cell)
                 return true;
         }
         return false;
