@@ -2,7 +2,6 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 
@@ -197,39 +196,8 @@ public sealed partial class CheatWindow
         Create("props", "bypass placement validation (toggle)", cyan, TogglePlacementValidationBypass);
         Create("props", "add parrot cage by cutscene", cyan, AddParrotCage);
 
-        const string job = "job";
-        CreateGroup(job, orange);
-        Create(job, "add point x1", orange, () => AddJobPoint(1));
-        Create(job, "add point x4", orange, () => AddJobPoint(4));
-        Create(job, "add point x20", orange, () => AddJobPoint(20));
-        Create(job, "reload", blue, JobReload);
-        Create(job, "complete all pending", blue, () => JobCompleteAll(false));
-        Create(job, "complete all", blue, () => JobCompleteAll(true));
-
-        const string rent = "rentOut";
-        CreateGroup(rent, red);
-        Create(rent, "Open Window correct", red, () => OpenRentOut(null));
-        Create(
-            rent,
-            "Open Window debug with 3 home",
-            red,
-            () => OpenRentOut([RoundId.LivingHouse01, RoundId.LivingHouse02, RoundId.LivingHouse03])
-        );
-        Create(
-            rent,
-            "Open Window debug with 4 home",
-            red,
-            () =>
-                OpenRentOut([
-                    RoundId.LivingHouse01,
-                    RoundId.LivingHouse02,
-                    RoundId.LivingHouse03,
-                    RoundId.LivingHouse04,
-                ])
-        );
-        Create(rent, "Remove all rent out", red, RemoveAllRent);
-        Create(rent, "Show preview cutscene", red, ShowPreviewCutscene);
-        Create(rent, "Show relocate cutscene", red, ShowRelocateCutscene);
+        new JobCheats(this).Build();
+        new RentOutCheats(this).Build();
     }
 
     private void BuildGameSecond()

@@ -5,7 +5,6 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
-using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -14,8 +13,8 @@ using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Cheats;
 
-// Time and content: the game speed and the day's clock, quests, parties, jobs, rent-out, cutscenes, notifications,
-// adverts and the version windows.
+// Time and content: the game speed and the day's clock, quests, parties, cutscenes, notifications, adverts and the
+// version windows.
 public sealed partial class CheatWindow
 {
     public const string SampleVersionUpdateId = "login_update_version_1_800";
@@ -23,7 +22,6 @@ public sealed partial class CheatWindow
     public const string ApologyGroup2Id = "apology_group_for_mission_02";
     public const string CheatPartyId = "costume_party";
     private const int ApologyGroup1Count = 3;
-    private const int RemoveAllRentProfileVersion = 9;
     private const int RewardAnswerIndex = 2;
     private const string SevenBlanks = "       ";
 
@@ -210,63 +208,7 @@ public sealed partial class CheatWindow
             switching?.LoadParty(CheatPartyId);
     }
 
-    // Jobs.
-
-    private IReadOnlyDictionary<CharacterData, JobSystem> JobSystems =>
-        Context.Get<JobModule>()?.Systems ?? new Dictionary<CharacterData, JobSystem>();
-
-    private void JobReload()
-    {
-        foreach (var system in JobSystems.Values.ToList())
-            system.Reload(isForce: true);
-    }
-
-    private void JobCompleteAll(bool force)
-    {
-        foreach (var system in JobSystems.Values.ToList())
-        {
-            foreach (var task in system.Tasks.ToList())
-                task.Complete(force, isSpeedUp: false);
-        }
-    }
-
-    private void AddJobPoint(int points)
-    {
-        var currency = Context.GetGlobal<CurrencyModule>();
-        foreach (var character in JobSystems.Keys.ToList())
-            currency?.AddAnimated(character, InventoryItemId.JobPoints, points, Source.Cheats);
-    }
-
-    // Rent-out.
-
-    private void OpenRentOut(List<RoundId>? roundIds)
-    {
-        if (roundIds is { Count: > 0 })
-            UIModule.Show<RentOutEarningWindow>(new RentOutEarningWindowArgs(roundIds));
-        else
-            UIModule.Show<RentOutEarningWindow>();
-    }
-
-    private void RemoveAllRent() => RemoveAllRent(Context);
-
-    /// <summary>Ends every rent-out and sets the profile back to the version before the rent-out upgrade.</summary>
-    internal static void RemoveAllRent(IClientContext? context)
-    {
-        var rent = context?.GetGlobal<RentOutModule>();
-        if (rent?.DebugRentData is { } data)
-        {
-            foreach (var roundId in rent.RentedOutBuildings.ToList())
-                data.Remove(roundId);
-        }
-        if (context?.GetGlobal<ProfileModule>() is { } profile)
-            profile.DebugLocalStorage.Model.Version = RemoveAllRentProfileVersion;
-    }
-
     // Cutscenes and effects.
-
-    private void ShowPreviewCutscene() => Context.Get<FlowPointModule>()?.StartPreviewPresentationCutscene();
-
-    private void ShowRelocateCutscene() => Context.Get<FlowPointModule>()?.StartRelocationPresentationCutscene();
 
     private void ShowFirefly() => ShowFireflySoon().Forget();
 

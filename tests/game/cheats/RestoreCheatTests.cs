@@ -39,7 +39,7 @@ public sealed class RestoreCheatTests : EconomyTest
     {
         Start();
 
-        CheatWindow.RemoveAllRent(Game.GlobalContext);
+        RentOutCheats.RemoveAllRent(Game.GlobalContext);
 
         Assert.Equal(9, Game.Profile.DebugLocalStorage.Model.Version);
     }
