@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
 
@@ -43,6 +44,31 @@ public sealed class InteractionMenuPlaythrough
                 || member.InteractionComponent?.CurrentProcess is not null,
             limitSeconds: 10
         );
+    }
+
+    [Fact]
+    public void Under_a_speed_boost_each_timed_choice_also_shows_its_time_without_the_boost()
+    {
+        using var game = Home.Enter();
+        var member = Member("Maya");
+        var partner = Member("Theo");
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        Application.Instance!.GlobalContext.Get<BuffsModule>().ClaimBuff("interaction_speed_30", Source.Offer);
+        var claim = game.Window<BuffClaimWindow>();
+        game.Until(() => claim.IsClosable, limitSeconds: 5);
+        game.Tap<BuffClaimWindow>("close");
+        game.Wait(1);
+        Round.Get<CameraModule>().FocusByTime(partner.Position, 0.2f);
+        game.Wait(0.5);
+
+        game.TapWorld(partner.Position + new Vector3(0, 0.9f, 0));
+        game.Wait(1.5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Single(widget => widget.SceneObject.ActiveInHierarchy);
+        var timed = menu
+            .Buttons.Where(button => button.SceneObject.ActiveSelf && button._containerTime.ActiveSelf)
+            .ToList();
+        Assert.NotEmpty(timed);
+        Assert.All(timed, button => Assert.True(button._buffTimeContainer.ActiveSelf, button._labelTitle.Text));
     }
 
     private static CharacterBehaviour Member(string name)

@@ -129,8 +129,9 @@ public sealed class InteractionButtonWidget : Behaviour
 
         var visual = visualConfig ?? config;
         _baseTime = visual.Time;
-        SetupNonBuffTime();
+        // The duration decides whether the row is hurried, which the time without the boost then follows.
         var duration = ComputeDuration();
+        SetupNonBuffTime();
         ShowAvailable(context.Translate(config.GetInteractionNameKey()), _localizationTools.ConvertSeconds(duration));
         _containerTime.SetActive(duration > 0);
         ShowIcons(WorkOutIcons(context, visual));
