@@ -13,7 +13,7 @@ namespace LittleGables.Game.Flows;
 
 /// <summary>
 /// Celebrates a finished restoration stage: the active character comes to the room and cheers while the view turns to
-/// it; after a room's last stage the interface steps aside for a sparkle and the room-finished title. Then the reward
+/// it, unless a quest's activity keeps it busy; after a room's last stage the interface steps aside for a sparkle and the room-finished title. Then the reward
 /// window opens and the stage counts as rewarded, so that the room, or the house, moves on behind it.
 /// </summary>
 public sealed class BuildingRestorationCutscene : ICutscene
@@ -140,11 +140,14 @@ public sealed class BuildingRestorationCutscene : ICutscene
         var room = _restorationRoomBehaviour;
         _rewards = room.GetRewards();
         var buffs = room.GetRewardBuffs();
-        _character = character;
+        // A character busy with a quest's activity keeps at it, so its quest neither ends early nor fails: the view
+        // alone turns to the room.
+        _character = IsOnQuest(character) ? null : character;
         _uiModule.SwitchManualBlocker(true);
         if (_flowPointModule is not null)
             _disposable?.Add(_flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock));
-        _disposable?.Add(character.LockCharacterByInteraction());
+        if (_character is not null)
+            _disposable?.Add(_character.LockCharacterByInteraction());
         var isRoomFinished = room.IsLastStepInRoom();
         var isHouseFinished = _restorationModule?.IsLastRoomInBuilding(room) ?? false;
         var completedStage = room.Stage?.StageType ?? RestorationStageType.Cleaning;
@@ -228,11 +231,18 @@ public sealed class BuildingRestorationCutscene : ICutscene
     /// <summary>Brings the character to the room, turns the view to it and lets the character cheer.</summary>
     private async Task CompleteStageProcess(CancellationToken cancellation)
     {
-        if (_character?.NavigationBehaviour is not { } navigation)
+        var target = GetRoomFocus(_restorationRoomBehaviour);
+        if (_character is null)
+        {
+            _cameraModule?.FocusByTime(target, FocusSeconds);
+            _cameraModule?.ZoomToDefault(ZoomSeconds);
+            await Wait.Seconds(FocusSeconds, cancellation);
+            return;
+        }
+        if (_character.NavigationBehaviour is not { } navigation)
             return;
         var character = _character;
         var room = _restorationRoomBehaviour.ReferenceRoom;
-        var target = GetRoomFocus(_restorationRoomBehaviour);
         if (character.InteractionComponent is { IsInteractionInProgress: true } interaction)
         {
             interaction.TryCancelAllInteraction(true);
@@ -304,6 +314,13 @@ public sealed class BuildingRestorationCutscene : ICutscene
         _cameraModule?.FocusByTime(GetRoomFocus(next), FocusSeconds);
         _cameraModule?.ZoomToDefault(NextRoomZoomSeconds);
     }
+
+    // The saved record keeps a quest's id after some activities end, so the quest button and a running activity say
+    // whether the character is at the quest's activity now.
+    private bool IsOnQuest(CharacterBehaviour character) =>
+        _context.Get<InterfaceModule>()?.IsQuestProcessing() == true
+        && character.InteractionComponent is { IsInteractionInProgress: true }
+        && character.CharacterData?.InteractionData.QuestTaskId is { Length: > 0 };
 
     private Vector3 GetRoomFocus(BuildingRestorationRoomBehaviour room) =>
         room.ReferenceRoom is { } houseRoom

@@ -116,9 +116,17 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             return;
 
         _isHandlingResult = true;
+        await Wait.Until(() => !IsCelebrating(), cancellation);
         await WaitBehindBlocker(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, cancellation);
         Process(config, answer, false, callback);
     }
+
+    // A reward presented while the quest's activity ran is seen to its end before the quest's result comes over it.
+    private bool IsCelebrating() =>
+        (_context.Get<FlowPointModule>()?.IsAnyCutsceneActive ?? false)
+        || _uiModule.IsWindowOpened<RestorationRewardWindow>()
+        || _uiModule.IsWindowOpened<ExperienceRoadWindow>()
+        || _uiModule.IsWindowOpened<StatLevelWindow>();
 
     /// <summary>Shows the result; the rewards are granted and the callback runs when the window closes.</summary>
     public void Process(QuestTaskConfig config, QuestTaskAnswer? answer, bool isDummy, Action callback)

@@ -15,7 +15,8 @@ namespace LittleGables.Game.Round;
 /// <summary>
 /// Decides, once a second, whether the screen is free and which single waiting presentation comes next: granted
 /// props, restoration rewards, offers, live events, daily rewards, the star road, tutorials, downloads, new stat
-/// levels, and the energy and coin prompts. After each presentation it skips a second.
+/// levels, and the energy and coin prompts. After each presentation it skips a second. While a quest's activity runs
+/// only what the player has earned meanwhile is presented: a finished stage and the star levels it reaches.
 /// </summary>
 public sealed class PresentSomethingModule : IClientContextModule
 {
@@ -152,10 +153,14 @@ public sealed class PresentSomethingModule : IClientContextModule
         }
         _offerModule?.RefreshOffers();
 
-        if (!isReady)
+        // A presentation does not open under a finger that is down: that press was meant for what the player sees.
+        if (!isReady || Input.TouchCount > 0)
             return;
         if (isQuestBusy)
         {
+            // A quest's activity can run for minutes: what the player has just earned is celebrated meanwhile, while
+            // offers, lessons and prompts wait for the activity to end.
+            PresentCelebration();
             SetCooldown();
             return;
         }
@@ -200,6 +205,13 @@ public sealed class PresentSomethingModule : IClientContextModule
         || CheckAndPresentOutOfEnergy()
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
+
+    private bool PresentCelebration() =>
+        (_buildingRestorationModule?.TryPresentRewards() ?? false)
+        || (
+            _timerContinuous.Elapsed.TotalSeconds > ExperienceDelayTime
+            && _experienceModule.HandlePendingRewards(force: false)
+        );
 
     /// <summary>
     /// Brings the props that the reward journal promised into the house. They leave the journal one by one as they are

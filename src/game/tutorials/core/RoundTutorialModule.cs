@@ -30,7 +30,11 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     private bool _isEnabled;
     private bool _isWelcomeCompletedCache;
 
-    public RoundTutorialModule() => IsInterfaceReady = () => _interfaceModule?.IsInterfaceReadyForShowing() ?? false;
+    // A lesson also waits for a quest's activity to end: the activity holds the character that lessons lead, and the
+    // quest's result comes next, over whatever a lesson would point at.
+    public RoundTutorialModule() =>
+        IsInterfaceReady = () =>
+            _interfaceModule is { } screen && screen.IsInterfaceReadyForShowing() && !screen.IsQuestProcessing();
 
     /// <summary>Every lesson of the round, in the order a check considers them.</summary>
     public IReadOnlyList<TutorialScenarioBase> Scenarios => _scenarios;

@@ -44,7 +44,9 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             CompleteOnFailure("No active character found");
             return;
         }
-        if (!await WaitForCharacterIdle(character, ct))
+        // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk; only a
+        // hold without an activity, as a cutscene's, is given its limited wait.
+        if (!IsAtActivity(character) && !await WaitForCharacterIdle(character, ct))
         {
             CompleteOnFailure("character did not become idle");
             return;
@@ -134,6 +136,9 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
     }
 
     private void DestroyFinger() => _finger.Destroy();
+
+    private static bool IsAtActivity(CharacterBehaviour character) =>
+        character.InteractionComponent is { IsInteractionInProgress: true };
 
     private static Task<bool> WaitForCharacterIdle(CharacterBehaviour character, CancellationToken ct) =>
         LessonWaits.CharacterIdle(character, CharacterIdleTimeoutSeconds, ct);

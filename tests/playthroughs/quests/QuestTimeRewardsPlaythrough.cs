@@ -1,0 +1,120 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class QuestTimeRewardsPlaythrough
+{
+    // The arbiter looks once a second and skips a second after each look that finds a quest busy.
+    private const double PresentedWithinSeconds = 3;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    public enum Earned
+    {
+        RestorationStage,
+        StarLevel,
+    }
+
+    [Theory]
+    [InlineData(Earned.RestorationStage)]
+    [InlineData(Earned.StarLevel)]
+    public void A_reward_earned_while_a_quest_activity_runs_is_presented_at_once_and_the_activity_goes_on_to_its_result(
+        Earned earned
+    )
+    {
+        using var game = Home.Enter();
+        game.Wait(1);
+        using var player = new AnsweringPlayer(game);
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        game.Until(
+            () =>
+            {
+                if (button.CurrentState != QuestTaskWidgetState.Processing)
+                    player.Act();
+                return button.CurrentState == QuestTaskWidgetState.Processing;
+            },
+            limitSeconds: 300
+        );
+        var ui = Round.Get<UIModule>();
+        var quester = Round.Get<CharacterModule>().ActiveCharacter!;
+        var activity = quester.InteractionComponent!.CurrentProcess;
+        Assert.NotNull(activity);
+
+        Earn(earned);
+        game.Until(() => IsPresented(earned), limitSeconds: PresentedWithinSeconds);
+        // The activity is neither cut short nor given up: it goes on behind the rewards, and its result follows.
+        Assert.Equal(QuestTaskWidgetState.Processing, button.CurrentState);
+        game.Until(
+            () =>
+            {
+                player.Act();
+                return !IsPresented(earned) && !ui.IsWindowOpened<ExperienceRoadWindow>();
+            },
+            limitSeconds: 30
+        );
+        Assert.Same(activity, quester.InteractionComponent.CurrentProcess);
+        game.Until(
+            () =>
+            {
+                if (!ui.IsWindowOpened<QuestRewardWindow>())
+                    player.Act();
+                return ui.IsWindowOpened<QuestRewardWindow>();
+            },
+            limitSeconds: 600
+        );
+    }
+
+    [Fact]
+    public void A_finished_stage_waits_for_a_finger_that_is_down_and_is_presented_once_it_lifts()
+    {
+        using var game = Home.Enter();
+        var screen = Round.Get<InterfaceModule>();
+        game.Until(screen.IsInterfaceReadyForShowing);
+        var bar = Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.ProgressWidget;
+        game.Host.Press(((RectTransform)bar.Button.Transform).ScreenRect.Center);
+
+        Earn(Earned.RestorationStage);
+        game.Wait(5);
+        Assert.False(IsPresented(Earned.RestorationStage));
+        game.Host.Release();
+        game.Until(() => IsPresented(Earned.RestorationStage), limitSeconds: PresentedWithinSeconds);
+    }
+
+    private static void Earn(Earned earned)
+    {
+        switch (earned)
+        {
+            case Earned.RestorationStage:
+                var room = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+                var building = Round.Get<BuildingModule>().BuildingBehaviour!;
+                room.Description.InsideWall = "wall_meadow";
+                building.UpdateRoomWalls(room, null);
+                room.Description.FloorStyle = "floor_oak";
+                building.UpdateRoomFloor(room, null);
+                break;
+            case Earned.StarLevel:
+                var stars = Round.GetGlobal<ExperienceLevelModule>().ExperienceForNextLevel;
+                Round
+                    .GetGlobal<InventoryModule>()
+                    .AddItem(InventoryItemId.CurrencyStars, stars, Source.Shop, forceSave: true, null);
+                break;
+        }
+    }
+
+    private static bool IsPresented(Earned earned) =>
+        earned switch
+        {
+            Earned.RestorationStage => Round.Get<UIModule>().IsWindowOpened<RestorationRewardWindow>(),
+            _ => Round.Get<UIModule>().IsWindowOpened<ExperienceRoadWindow>(),
+        };
+}
