@@ -78,8 +78,8 @@ internal sealed class CharacterWindowsContent : IFeatureContent
             Tone.Gold,
             Icons.Star,
             "[ui_pet_name_ok]",
-            window => Skin.Ribbon("", Tone.Gold).Bind(out window._labelDescriptionA),
-            window => Skin.Outlined(out window._labelDescriptionB, 52)
+            window => Skin.Title(out window._labelDescriptionA, Tone.Gold),
+            window => Skin.Heading(out window._labelDescriptionB)
         );
 
     private static SceneObject NameWindow() =>

@@ -20,9 +20,8 @@ internal sealed class BuffsContent : IFeatureContent
             Icons.Boost,
             "[ui_buff_claim_ok]",
             window =>
-                Ui.Column(Skin.Ribbon("[ui_buff_claim_title]", Tone.Rare), Skin.Outlined(out window._buffName, 64))
-                    .Gap(12),
-            window => Skin.Outlined(out window._buffDescription, 44)
+                Ui.Column(Skin.Title("[ui_buff_claim_title]", Tone.Rare), Skin.Heading(out window._buffName)).Gap(12),
+            window => Skin.Body(out window._buffDescription)
         );
 
     /// <summary>

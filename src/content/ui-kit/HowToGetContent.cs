@@ -55,12 +55,10 @@ internal sealed class HowToGetContent : IFeatureContent
     }
 
     private static SceneObject Popup() =>
-        Skin.Popup<HowToGetCurrencyPopup>(popup =>
+        Skin.Dialog<HowToGetCurrencyPopup>(popup =>
         {
-            var title = Skin.Face("title", SkinArt.Flat(36))
-                .Wide()
-                .Height(112)
-                .With(Ui.Text(out var titleText, TextStyle.Outlined(54)).Fill(new Padding(100, 100, 0, 0)));
+            // One ribbon for every kind; the kinds tint it white, which leaves its own colours as drawn.
+            var title = Skin.Title(out var titleText);
             var close = Skin.Close();
             var description = Skin.Body(out var descriptionText).Wide();
             var cash = Cash(out var cashObjects);
@@ -70,37 +68,38 @@ internal sealed class HowToGetContent : IFeatureContent
                 cash,
                 "[ui_how_get_cash_title]",
                 "[ui_how_get_cash_description]",
-                Tone.Gold,
                 cashObjects
             );
             popup._energyState = State<HowToGetEnergyState>(
                 energy,
                 "[ui_how_get_energy_title]",
                 "[ui_how_get_energy_description]",
-                Tone.Sky,
                 energyObjects
             );
             popup._statsState = State<HowToGetStatState>(
                 stats,
                 "[ui_how_get_stats_title]",
                 "[ui_how_get_stats_subtitle]",
-                Tone.Teal,
                 statObjects
             );
             foreach (var state in new[] { popup._cashState, popup._energyState, popup._statsState })
             {
-                (state._titleBackground, state._titleText) = (title.Require<Image>(), titleText);
+                (state._titleBackground, state._titleText) = (title.GetComponentInChildren<Image>()!, titleText);
                 (state._closeButtonBackground, state._descriptionText) = (close.Require<Image>(), descriptionText);
             }
             return Ui.Column(title, close, description, cash, energy, stats).Gap(30);
         });
 
-    private static T State<T>(SceneObject body, string title, string description, Tone tone, List<SceneObject> objects)
+    private static T State<T>(SceneObject body, string title, string description, List<SceneObject> objects)
         where T : HowToGetCurrencyState
     {
         var state = body.Require<T>();
         (state._titleLocalizationKey, state._titleDescriptionKey) = (title, description);
-        (state._titleBackColor, state._titleTextColor, state._closeButtonColor) = (tone.Top, Color.White, Color.White);
+        (state._titleBackColor, state._titleTextColor, state._closeButtonColor) = (
+            Color.White,
+            Color.White,
+            Color.White
+        );
         state._activeObjects = objects;
         return state;
     }

@@ -6,14 +6,14 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>
-/// The celebration of a new level or a new boost: what was reached, a shield of one tone among rays and sparkles, what it
-/// gives, and the button that closes it, which the window enables once the show is over.
+/// The celebration of a new level or a new boost, framed as the kit's dialogs: what was reached on the ribbon over the
+/// frame, a shield of one tone among rays and sparkles, what it gives, and the button that closes it, which the window
+/// enables once the show is over.
 /// </summary>
 internal static class LevelStage
 {
     private const float ShieldSize = 300;
     private const float StageWidth = 760;
-    private const float GiftWidth = 900;
 
     public static SceneObject Window<T>(
         Tone tone,
@@ -23,13 +23,13 @@ internal static class LevelStage
         Func<T, SceneObject> gift
     )
         where T : BaseLevelWindow =>
-        Skin.Stage<T>(window =>
+        Skin.Celebration<T>(window =>
         {
             var column = Ui.Column(
-                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     reached(window)
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Ui.Box(
                             Ui.Box(
                                     Skin.Rays(StageWidth),
@@ -47,7 +47,7 @@ internal static class LevelStage
                         )
                         .Size(StageWidth, 420),
                     gift(window)
-                        .Width(GiftWidth)
+                        .Wide()
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedRewardsDescription),
                     Ui.Box(

@@ -192,7 +192,7 @@ internal sealed partial class JobsContent : IFeatureContent
             Tone.Gold,
             Icons.Briefcase,
             "[ui_job_level_ok]",
-            window => Skin.Ribbon("", Tone.Gold).Bind(out window._labelDescriptionA),
-            window => Skin.Outlined(out window._labelDescriptionB, 56)
+            window => Skin.Title(out window._labelDescriptionA, Tone.Gold),
+            window => Skin.Heading(out window._labelDescriptionB)
         );
 }
