@@ -11,6 +11,9 @@ internal sealed class RewardsContent : IFeatureContent
 {
     private const float SlotSize = 190;
 
+    // Four cells and the gaps between them fit within a dialog's content.
+    private const float RewardCell = SlotSize + 10;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<RewardsWindow>(Window);
@@ -75,9 +78,13 @@ internal sealed class RewardsContent : IFeatureContent
                 .Gap(36)
         );
 
-    /// <summary>Where a reward window puts its widgets: rows of four, centred.</summary>
+    /// <summary>Where a reward window puts its widgets: rows of four, centred, a short last row too.</summary>
     internal static SceneObject RewardRow(out Transform container) =>
-        Ui.Grid(4, (SlotSize + 30, SlotSize + 30)).Named("rewards").Width(4 * (SlotSize + 30)).Bind(out container);
+        Ui.Grid(4, (RewardCell, RewardCell))
+            .Set<GridLayout>(grid => grid.AlignsLastLine = true)
+            .Named("rewards")
+            .Width(4 * RewardCell + 3 * Ui.Gap)
+            .Bind(out container);
 
     /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
     internal static SceneObject Glow(out UIGlowElement glow, float width, float height) =>

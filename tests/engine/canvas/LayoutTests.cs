@@ -121,6 +121,28 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 165)]
+    public void A_centred_grid_that_aligns_its_last_line_stands_a_lone_last_cell_in_the_middle(bool aligns, float x)
+    {
+        var grid = Root.Child().Pin(Alignment.TopLeft, new Vector2(430, 400)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.Constraint, grid.ConstraintCount) = (
+            new Vector2(100, 50),
+            new Vector2(10),
+            GridConstraint.FixedColumnCount,
+            4
+        );
+        (grid.ChildAlignment, grid.AlignsLastLine) = (Alignment.Top, aligns);
+        var cells = Enumerable.Range(0, 5).Select(_ => grid.Child()).ToList();
+
+        Host.Step();
+
+        AssertAt(new Rect(0, 750, 100, 50), cells[0]);
+        AssertAt(new Rect(330, 750, 100, 50), cells[3]);
+        AssertAt(new Rect(x, 690, 100, 50), cells[4]);
+    }
+
+    [Theory]
     [InlineData(AspectMode.FitInParent, 400, 200)]
     [InlineData(AspectMode.CoverParent, 800, 400)]
     public void An_aspect_fitter_follows_its_parent(AspectMode mode, float width, float height)

@@ -47,6 +47,17 @@ public class GridLayout : LayoutGroup
         set => SetLayout(ref field, Math.Max(1, value));
     } = 2;
 
+    /// <summary>
+    /// Whether a last line left short is aligned on its own, as the child alignment places the whole block, rather than
+    /// starting under the first cell of the lines above it: a lone last cell of a centred grid then stands in the middle.
+    /// </summary>
+    [Authored]
+    public bool AlignsLastLine
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     protected override LayoutSize MeasureChildren(Axis axis)
     {
         if (Constraint == GridConstraint.Flexible && axis == Axis.Horizontal)
@@ -66,11 +77,16 @@ public class GridLayout : LayoutGroup
         var used = axis == StartAxis ? Math.Min(perLine, Children.Count) : LinesOf(perLine);
         var start = StartOffset(axis, Extent(axis, used));
         var pitch = (CellSize + Spacing).Along(axis);
+        var lastLine = (Children.Count - 1) / perLine;
+        var lastStart =
+            AlignsLastLine && axis == StartAxis
+                ? StartOffset(axis, Extent(axis, Children.Count - lastLine * perLine))
+                : start;
         for (var i = 0; i < Children.Count; i++)
             Place(
                 Children[i],
                 axis,
-                start + pitch * (axis == StartAxis ? i % perLine : i / perLine),
+                (i / perLine == lastLine ? lastStart : start) + pitch * (axis == StartAxis ? i % perLine : i / perLine),
                 CellSize.Along(axis)
             );
     }
