@@ -102,8 +102,9 @@ internal sealed partial class DesignContent
             .Pressable(out Button button)
             .With(selected, discount.Hidden());
         selected.Transform.SetAsFirstSibling();
-        var badge = Skin.Tag("[ui_customization_new]", Tone.Alert, 44).Named("new").Pin(Alignment.TopLeft, -6, -8);
-        card.With(badge);
+        // On the picture's lower corner, so that the stars on its upper corner stay whole.
+        var badge = Skin.Tag("[ui_customization_new]", Tone.Alert, 44).Named("new").Pin(Alignment.BottomLeft, -8, 6);
+        picture.With(badge);
 
         var widget = card.AddComponent<PropItemWidget>();
         (widget._button, widget._iconLoader, widget._labelTitle, widget._containerSelected) = (

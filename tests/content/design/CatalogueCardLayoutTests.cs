@@ -31,6 +31,23 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         Assert.True(cards[^1]._labelTitle!.Overflows, "the long name is not cut");
     }
 
+    [Fact]
+    public void A_new_card_shows_its_ribbon_and_its_stars_whole_and_apart()
+    {
+        var card = Row()[0];
+        card._startsWidget!.Setup(12);
+        card._notification!.SetActive(true);
+        card._notification.GetComponentInChildren<Label>()!.Text = "NUEVO";
+        card._paintIcon!.SetActive(true);
+        Host.Step(2);
+
+        var (face, ribbon, stars) = (Box(card), Box(card._notification), Box(card._startsWidget!));
+        Assert.False(ribbon.Overlaps(stars), $"the ribbon {ribbon} covers the stars {stars}");
+        Assert.False(ribbon.Overlaps(Box(card._paintIcon)), $"the ribbon {ribbon} covers the paint button");
+        Assert.True(face.Union(stars) == face, $"the stars {stars} stand off the card {face}");
+        Assert.True(face.Grow(10).Union(ribbon) == face.Grow(10), $"the ribbon {ribbon} strays from the card {face}");
+    }
+
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     [Theory, MemberData(nameof(Languages))]
@@ -96,4 +113,6 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         >()!;
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+
+    private static Rect Box(SceneObject part) => part.Rect.ScreenRect;
 }
