@@ -21,6 +21,13 @@ internal static class InteractionMenuContent
     private const float CellHeight = 156;
     private const float IconSize = 104;
     private const float GridGap = 20;
+    private const float StarsSize = 96;
+    private const float HeaderGap = 16;
+
+    // The header's right margin inside the panel's padding: the close cross on the corner and a gap before the stars.
+    private const float CloseClearance = 120;
+    private const float PanelSide = 32;
+    private const float TitleWidth = PanelWidth - 2 * PanelSide - 8 - HeaderGap - StarsSize - CloseClearance;
     private static readonly Color CardUnavailable = Color.Hex(0xD8D2C8);
 
     /// <summary>The menu, to lie over the whole layer; the given groups fade while it is open.</summary>
@@ -35,13 +42,14 @@ internal static class InteractionMenuContent
                     var buttons = Enumerable.Range(0, ButtonCount).Select(_ => Button()).ToArray();
                     var panel = Skin.Panel(
                             Ui.Row(
-                                    Skin.Heading(out menu._labelTitle).Align(Alignment.Left).Width(PanelWidth - 260),
-                                    Ui.Row(StarsWidget(out menu._startsWidget, 96)).Bind(out menu._containerProps)
+                                    Skin.Heading(out menu._labelTitle).Align(Alignment.Left).Width(TitleWidth),
+                                    Ui.Row(StarsWidget(out menu._startsWidget, StarsSize))
+                                        .Bind(out menu._containerProps)
                                 )
                                 .Named("header")
-                                .Gap(16)
+                                .Gap(HeaderGap)
                                 .Wide()
-                                .Pad(new Padding(8, 96, 0, 0)),
+                                .Pad(new Padding(8, CloseClearance, 0, 0)),
                             FriendshipBar(out menu._friendshipProgressWidget).Bind(out menu._containerFriends),
                             Ui.Column()
                                 .Named("charges")
@@ -61,7 +69,7 @@ internal static class InteractionMenuContent
                         .Named("panel")
                         .Gap(18)
                         .Width(PanelWidth)
-                        .Pad(new Padding(32, 32, 26, 56))
+                        .Pad(new Padding(PanelSide, PanelSide, 26, 56))
                         .Pin(Alignment.Bottom, 0, Skin.ScreenMargin);
                     // The slide moves a holder resting on the bottom edge, so the panel keeps its margin above it.
                     var slide = Ui.Box(panel).Named("slide").Size(PanelWidth, 0).Pin(Alignment.Bottom);
