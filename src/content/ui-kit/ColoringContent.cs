@@ -41,7 +41,7 @@ internal sealed class ColoringContent : IFeatureContent
         // Prices are outlined figures on buttons.
         (colors.ColorCurrencyEnough, colors.ColorCurrencyNotEnough, colors.ColorCurrencyDisabled) = (
             Color.White,
-            Tone.Alert.Top,
+            SkinColors.ShortText,
             Tone.Muted.Top
         );
         colors.ColorBuffText = Tone.Rare.Lip;

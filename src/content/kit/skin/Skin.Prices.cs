@@ -30,7 +30,7 @@ public static partial class Skin
             .Add(out price);
         (price._button, price._label, price._icon) = (button, label, icon);
         (price._priceContainer, price._freeContainer) = (priced, free);
-        price._notEnoughColor = Tone.Alert.Top;
+        price._notEnoughColor = SkinColors.ShortText;
         label.Text = "0";
         return node;
     }

@@ -1,0 +1,52 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The colour of a price the player cannot pay, against the faces of the buttons that carry prices.</summary>
+public sealed class PriceColourTests : EngineTest
+{
+    private const double ReadableContrast = 3;
+
+    private static readonly Dictionary<string, Tone> Tones = new()
+    {
+        ["green"] = Tone.Go,
+        ["blue"] = Tone.Sky,
+        ["purple"] = Tone.Rare,
+        ["orange"] = Tone.Gold,
+    };
+
+    public static TheoryData<string> PricedButtons => [.. Tones.Keys];
+
+    [Theory, MemberData(nameof(PricedButtons))]
+    public void An_unaffordable_price_reads_on_the_whole_face_of_its_button(string toneName)
+    {
+        GameContent.Install();
+        var tone = Tones[toneName];
+        var button = new Template<CurrencyPriceWidget>(() => Skin.CurrencyPrice(out _, tone)).Instantiate(
+            Canvas.CreateOverlay().Transform
+        );
+        var shown = new[] { UIColoringRegistry.Instance.ColorCurrencyNotEnough, button._notEnoughColor };
+
+        Assert.All(shown, colour => Assert.NotEqual(UIColoringRegistry.Instance.ColorCurrencyEnough, colour));
+        foreach (var colour in shown)
+        foreach (var face in new[] { tone.Top, tone.Bottom })
+            Assert.True(
+                Contrast(colour, face) > ReadableContrast,
+                $"{colour} on {face} has a contrast of {Contrast(colour, face):0.00}"
+            );
+    }
+
+    // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare.
+    private static double Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(float channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+}
