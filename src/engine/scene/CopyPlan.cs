@@ -9,10 +9,15 @@ namespace LittleGables.Engine;
 /// </summary>
 internal sealed class CopyPlan
 {
+    // Compiling a routine takes as long as hundreds of copies through reflection, and most types are copied only a few
+    // times in a run, at its start: only those copied more often than this are compiled.
+    private const int CopiesBeforeCompiling = 8;
+
     private static readonly Dictionary<Type, CopyPlan> Plans = [];
 
     private readonly FieldInfo[] _plainFields;
     private Action<object, object>? _copyPlainFields;
+    private int _copies;
 
     private CopyPlan(Type type)
     {
@@ -35,7 +40,16 @@ internal sealed class CopyPlan
     public static bool HoldsReferences(Type type) =>
         type.IsValueType ? !type.IsPrimitive && For(type).ReferenceFields.Length > 0 : type != typeof(string);
 
-    public void CopyPlainFields(object original, object twin) => (_copyPlainFields ??= Compile())(original, twin);
+    public void CopyPlainFields(object original, object twin)
+    {
+        if (_copyPlainFields is null && ++_copies < CopiesBeforeCompiling)
+        {
+            foreach (var field in _plainFields)
+                field.SetValue(twin, field.GetValue(original));
+            return;
+        }
+        (_copyPlainFields ??= Compile())(original, twin);
+    }
 
     // Reflection would box every value, and expression trees refuse read-only fields.
     private Action<object, object> Compile()

@@ -37,6 +37,30 @@ public sealed class InstantiateTests : EngineTest
     }
 
     [Fact]
+    public void Plain_values_are_copied_alike_by_the_first_copies_of_a_kind_and_the_later_ones()
+    {
+        var original = new SceneObject("lamp").AddComponent<Lamp>();
+        (original.Brightness, original.Label, original.Offset, original.Mood) = (
+            0.75f,
+            "desk",
+            new(1, 2, 3),
+            Mood.Warm
+        );
+        original.Range = new Reach(4, 2.5f);
+
+        var copies = Enumerable.Range(0, 20).Select(_ => EngineObject.Instantiate(original)).ToList();
+
+        Assert.All(
+            copies,
+            copy =>
+                Assert.Equal(
+                    (0.75f, "desk", new Vector3(1, 2, 3), Mood.Warm, new Reach(4, 2.5f)),
+                    (copy.Brightness, copy.Label, copy.Offset, copy.Mood, copy.Range)
+                )
+        );
+    }
+
+    [Fact]
     public void Required_authored_members_that_are_empty_are_named()
     {
         var shelf = new SceneObject("shelf").AddComponent<Shelf>();
@@ -65,6 +89,32 @@ public sealed class InstantiateTests : EngineTest
         public Slot? Nested { get; set; }
 
         public Transform? NotAuthored { get; set; }
+    }
+
+    private enum Mood
+    {
+        Cool,
+        Warm,
+    }
+
+    private readonly record struct Reach(int Cells, float Metres);
+
+    private sealed class Lamp : Component
+    {
+        [Authored]
+        public float Brightness;
+
+        [Authored]
+        public string Label = "";
+
+        [Authored]
+        public Vector3 Offset;
+
+        [Authored]
+        public Mood Mood;
+
+        [Authored]
+        public Reach Range;
     }
 
     private sealed class Slot
