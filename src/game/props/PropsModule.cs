@@ -18,9 +18,6 @@ public sealed partial class PropsModule : IClientContextModule
     private const float PropInitTimeoutSeconds = 5;
     private const string BarNoDrinkingTag = "bar_no_drinking";
 
-    /// <summary>How many cells round its asked spot a new piece that does not fit there is tried on.</summary>
-    private const int NewPieceSearchCells = 400;
-
     private readonly List<PropBehaviour> _props = [];
     private readonly List<PropBehaviour> _interactableProps = [];
     private readonly Dictionary<PropType, List<PropBehaviour>> _cacheTypes = [];
@@ -185,22 +182,6 @@ public sealed partial class PropsModule : IClientContextModule
         return Place(new PropDescription(uid, propId, cell, rotation, floor), isPending);
     }
 
-    // A new piece asked for where another already stands, or where it would block someone's way, goes to the nearest
-    // spot where it fits instead of waiting there red. Its use spots are known once its model has come.
-    private static async Task MoveOffUnfitSpot(PropBehaviour prop)
-    {
-        var asked = prop.CombinedTemporaryCoordinates;
-        while (!prop.IsPropInit)
-        {
-            await Wait.NextFrame();
-            if (prop.IsNull())
-                return;
-        }
-        if (prop.IsNull() || !prop.IsPending || prop.CombinedTemporaryCoordinates != asked)
-            return;
-        prop.TryMoveToNearestFit(NewPieceSearchCells);
-    }
-
     /// <summary>A pending prop that design mode selects at once.</summary>
     public PropBehaviour? CreateAsPending(string propId, PropBehaviour? reference, DesignModeStateType stateType)
     {
@@ -210,8 +191,6 @@ public sealed partial class PropsModule : IClientContextModule
 
         if (reference.NotNull())
             prop.SnapToNearestValid();
-        else
-            MoveOffUnfitSpot(prop).Forget();
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();

@@ -13,11 +13,12 @@ public sealed class NewPieceSpotPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
-    /// Each piece the bathroom's stickers offer fits where it first appears, in the room its sticker is in, though the
-    /// sticker's own spot already holds the piece bought before it.
+    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot, in the room the sticker is in,
+    /// even where that spot already holds the piece bought before it: there it shows that it does not fit, and the
+    /// player drags it free.
     /// </summary>
     [Fact]
-    public void Every_piece_a_bathroom_sticker_offers_first_stands_where_it_fits()
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
     {
         using var game = Bathroom();
         var furnish = Assert.IsType<RestorationFurnishStage>(
@@ -34,13 +35,15 @@ public sealed class NewPieceSpotPlaythrough
         {
             sticker.OnNotificationPressed();
             game.Until(() => design.IsEnabled.CurrentValue);
+            Assert.True(design.IsHasPreferredPosition, $"the {sticker.PropType} sticker asks for a spot");
             foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
             {
-                var room = rooms.GetRoomByCoordinateInRoom(design.PreferredPropPosition, 0);
+                var asked = design.PreferredPropPosition;
+                var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
-                if (!piece.ValidatePlace())
+                if (piece.CombinedTemporaryCoordinates.Coordinates != asked)
                     faults.Add(
-                        $"{row.PropId} first stands where it does not fit, at {piece.CombinedTemporaryCoordinates}"
+                        $"{row.PropId}, asked for at {asked}, first stands at {piece.CombinedTemporaryCoordinates}"
                     );
                 if (
                     room is not null
@@ -49,7 +52,10 @@ public sealed class NewPieceSpotPlaythrough
                     faults.Add(
                         $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
                     );
-                piece.ApplyPosition(false);
+                if (piece.ValidatePlace())
+                    piece.ApplyPosition(false);
+                else
+                    Round.Get<PropsModule>().Remove(piece);
                 design.ResetSelectedProp();
             }
             Round.Get<UIModule>().GetWindow<DesignModeInterface>().OnButtonCatalogClose();
@@ -60,16 +66,15 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// The bathroom's door opens between a towel rail, a fern and the spot where a bath is asked for. Stood there, the
-    /// bath would close the door's last way in and leave the toilet out of reach; it goes to the nearest spot that
-    /// keeps the way open, and the player cannot put it back there, nor over the fern, for which the refusal says why.
+    /// bath would close the door's last way in and leave the toilet out of reach: it first stands there as asked, and
+    /// is refused there, as over the fern, for which the refusal says why.
     /// </summary>
     [Fact]
-    public void A_piece_asked_for_where_it_would_shut_the_bathroom_off_stands_aside_and_is_refused_there()
+    public void A_piece_asked_for_where_it_would_shut_the_bathroom_off_is_refused_there()
     {
         using var game = Bathroom();
         var design = Round.Get<DesignModeModule>();
         var markup = Round.Get<MarkupModule>();
-        var doorway = new Vector2Int(4, 10);
         foreach (
             var (id, x, y, rotation) in new[]
             {
@@ -88,24 +93,23 @@ public sealed class NewPieceSpotPlaythrough
             );
             game.Until(() => design.IsEnabled.CurrentValue);
             var piece = Ask(game, id);
+            Assert.Equal(
+                (new Vector2Int(x, y), rotation),
+                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+            );
+            if (id == "bath_clawfoot")
+            {
+                Assert.False(piece.ValidatePlace());
+                Assert.True(markup.IsLastWayBlocked);
+                // Over the fern it is refused for the fern, not for the way it blocked a moment before.
+                piece.PlaceTemporarily(new Vector2Int(4, 9));
+                Assert.False(piece.ValidatePlace());
+                Assert.False(markup.IsLastWayBlocked, "a piece standing on another is said to block a way");
+                continue;
+            }
             Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
             Assert.True(piece.ApplyPosition(false), id);
             design.ResetSelectedProp();
-            if (id != "bath_clawfoot")
-                continue;
-
-            var stood = piece.CombinedTemporaryCoordinates;
-            Assert.NotEqual((doorway, Rotation.Down), (stood.Coordinates, stood.Rotation));
-            design.PropSelectionAttempt(piece, false);
-            piece.PlaceTemporarily(doorway);
-            while (piece.CombinedTemporaryCoordinates.Rotation != Rotation.Down)
-                piece.RotateTemporary();
-            Assert.False(piece.ValidatePlace());
-            Assert.True(markup.IsLastWayBlocked);
-            // Over the fern it is refused for the fern, not for the way it blocked a moment before.
-            piece.PlaceTemporarily(new Vector2Int(4, 9));
-            Assert.False(piece.ValidatePlace());
-            Assert.False(markup.IsLastWayBlocked, "a piece standing on another is said to block a way");
         }
     }
 

@@ -328,28 +328,6 @@ public sealed class MarkupModule : IClientContextModule
     ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
 
     /// <summary>
-    /// The nearest placement, in the order of <see cref="FindNearestValidCoordinates(PropBehaviour, bool)"/>, where the
-    /// prop would be valid as a whole, ways kept open included; none within <paramref name="mostCells"/> cells tried.
-    /// The prop is left where it stood.
-    /// </summary>
-    public CombinedCoordinates? FindNearestFittingPlacement(PropBehaviour prop, int mostCells)
-    {
-        var start = prop.CombinedTemporaryCoordinates;
-        var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
-        var found = FindNearest(start, prop.Layer, prop, Fits, mostCells);
-        prop.PlaceTemporarilySilent(start);
-        return found;
-
-        bool Fits(CombinedCoordinates placement)
-        {
-            if (!IsWithin(room, placement))
-                return false;
-            prop.PlaceTemporarilySilent(placement);
-            return IsValid(prop) && IsOnGridBounds(prop);
-        }
-    }
-
-    /// <summary>
     /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
     /// cells, turned to face away from its wall, or none. The prop is left where it stood.
     /// </summary>
@@ -607,21 +585,12 @@ public sealed class MarkupModule : IClientContextModule
 
     public static Rotation GetNextRotation(Rotation rotation) => (Rotation)(((int)rotation + 1) % 4);
 
-    private CombinedCoordinates? FindNearest(
-        CombinedCoordinates start,
-        PropLayer layer,
-        object? target,
-        Func<CombinedCoordinates, bool>? accepts = null,
-        int mostCells = int.MaxValue
-    )
+    private CombinedCoordinates? FindNearest(CombinedCoordinates start, PropLayer layer, object? target)
     {
         if (_walls.Count == 0 && IsMagnetRequired(layer))
             return null;
-        bool Accepts(CombinedCoordinates placement) =>
-            IsValid(placement, layer, target, false) && (accepts is null || accepts(placement));
-        if (Accepts(start))
+        if (IsValid(start, layer, target, false))
             return start;
-        var tried = 0;
         var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
         var queue = new PriorityQueue<Vector2Int>();
         queue.Enqueue(start.Coordinates, 0);
@@ -630,13 +599,11 @@ public sealed class MarkupModule : IClientContextModule
         {
             var cell = queue.Dequeue();
             var cost = costs[cell];
-            if (++tried > mostCells)
-                return null;
             var here = start with { Coordinates = cell };
-            if (Accepts(here))
+            if (IsValid(here, layer, target, false))
                 return here;
             var turned = here with { Rotation = GetNextRotation(here.Rotation) };
-            if (Accepts(turned))
+            if (IsValid(turned, layer, target, false))
                 return turned;
             foreach (var step in SearchSteps)
             {
