@@ -73,7 +73,7 @@ public sealed class HeadlessPlayerPlaythrough
             foreach (var member in Round.Get<CharacterModule>().Family)
                 family.Add(member.Description.CharacterType);
             Assert.True(
-                Routine.Day < 60,
+                Routine.Day < 60 || EveryStory.All(Histories.IsHistoryCompleted),
                 $"still {string.Join(", ", EveryStory.Where(id => !Histories.IsHistoryCompleted(id)))} to live through on day {Routine.Day}"
             );
         }
