@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -62,55 +61,6 @@ public sealed class NewPieceSpotPlaythrough
             game.Until(() => !design.IsEnabled.CurrentValue);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-    }
-
-    /// <summary>
-    /// The bathroom's door opens between a towel rail, a fern and the spot where a bath is asked for. Stood there, the
-    /// bath would close the door's last way in and leave the toilet out of reach: it first stands there as asked, and
-    /// is refused there, as over the fern, for which the refusal says why.
-    /// </summary>
-    [Fact]
-    public void A_piece_asked_for_where_it_would_shut_the_bathroom_off_is_refused_there()
-    {
-        using var game = Bathroom();
-        var design = Round.Get<DesignModeModule>();
-        var markup = Round.Get<MarkupModule>();
-        foreach (
-            var (id, x, y, rotation) in new[]
-            {
-                ("towel_rail", 6, 9, Rotation.Up),
-                ("plant_fern", 4, 9, Rotation.Down),
-                ("bath_clawfoot", 4, 10, Rotation.Down),
-            }
-        )
-        {
-            design.OpenPropsMenuByPropsType(
-                Round.GetConfigStorage<PropConfigStorage>().GetConfig(id)!.PropType,
-                new Vector2Int(x, y),
-                rotation,
-                Source.BuildingRestoration,
-                null
-            );
-            game.Until(() => design.IsEnabled.CurrentValue);
-            var piece = Ask(game, id);
-            Assert.Equal(
-                (new Vector2Int(x, y), rotation),
-                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
-            );
-            if (id == "bath_clawfoot")
-            {
-                Assert.False(piece.ValidatePlace());
-                Assert.True(markup.IsLastWayBlocked);
-                // Over the fern it is refused for the fern, not for the way it blocked a moment before.
-                piece.PlaceTemporarily(new Vector2Int(4, 9));
-                Assert.False(piece.ValidatePlace());
-                Assert.False(markup.IsLastWayBlocked, "a piece standing on another is said to block a way");
-                continue;
-            }
-            Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
-            Assert.True(piece.ApplyPosition(false), id);
-            design.ResetSelectedProp();
-        }
     }
 
     private static Play Bathroom()

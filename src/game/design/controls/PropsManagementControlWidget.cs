@@ -21,7 +21,6 @@ public sealed class PropsManagementControlWidget : Behaviour
     public const AdsPoolType AdsPoolTypeValue = AdsPoolType.Props;
     public const string PositionInvalidText = "[ui_notification_prop_position_invalid]";
     public const string PathNotAvailableText = "[interaction_message_path_not_available]";
-    public const string WayBlockedText = "[ui_notification_prop_blocks_way]";
     public const string AdTitleText = "[ui_ad_props_management_title]";
     public const string AdDescriptionText = "[ui_ad_props_management_description]";
     private const float FocusSeconds = 0.5f;
@@ -668,8 +667,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var row = prop.PropConfig;
         if (!prop.ValidatePlace())
         {
-            var isWayBlocked = _context.Get<MarkupModule>()?.IsLastWayBlocked == true;
-            _context.ShowMessageNotification(isWayBlocked ? WayBlockedText : PositionInvalidText);
+            _context.ShowMessageNotification(PositionInvalidText);
             return false;
         }
 

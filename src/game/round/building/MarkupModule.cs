@@ -34,20 +34,9 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<(Vector2Int A, Vector2Int B, int Floor)> _walls = [];
     private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
     private readonly HashSet<int> _availableInteractionIndex = [];
-    private readonly List<Vector2Int> _cells = [];
-    private readonly List<Vector2Int> _spots = [];
-    private readonly List<PropBehaviour> _wayTargets = [];
-    private WayCheck? _wayCheck;
-    private int _wayFloor;
 
     /// <summary>A developer switch under which whole props always pass.</summary>
     public bool IsValidationBypassed { get; private set; }
-
-    /// <summary>The piece whose use spots the last <see cref="KeepsWaysOpen"/> found cut off, or null.</summary>
-    public PropBehaviour? LastCutOff { get; private set; }
-
-    /// <summary>Whether the last <see cref="KeepsWaysOpen"/> refused the piece because of a way it would block.</summary>
-    public bool IsLastWayBlocked { get; private set; }
 
     public void Setup(IClientContext context)
     {
@@ -97,8 +86,6 @@ public sealed class MarkupModule : IClientContextModule
 
     public bool IsValid(PropBehaviour prop)
     {
-        // A placement refused before its ways are looked at must not be taken for one that blocks a way.
-        (IsLastWayBlocked, LastCutOff) = (false, null);
         if (IsValidationBypassed)
             return true;
         var coordinates = prop.CombinedTemporaryCoordinates;
@@ -107,111 +94,7 @@ public sealed class MarkupModule : IClientContextModule
         // Runs on every validation: it refreshes the interaction points that the grid view marks.
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
-        return isValid && KeepsWaysOpen(prop);
-    }
-
-    /// <summary>
-    /// Whether a character could still walk everywhere it could before, with the prop standing where it stands: to the
-    /// other pieces' use spots, through the doors, and to the prop's own use spots.
-    /// </summary>
-    public bool KeepsWaysOpen(PropBehaviour prop)
-    {
-        (IsLastWayBlocked, LastCutOff) = (false, null);
-        if (!BlocksWalking(prop.Layer) && !HasUseSpots(prop))
-            return true;
-        var check = _wayCheck ??= new WayCheck((a, b) => HasWall(a, b, _wayFloor));
-        var floor = _wayFloor = prop.CombinedTemporaryCoordinates.Floor;
-        check.Begin(_context.GridSize);
-        AddGroundlessCells(check, floor);
-        var targets = _wayTargets;
-        targets.Clear();
-        var props = _propsModule?.Props ?? [];
-        for (var i = 0; i < props.Count; i++)
-        {
-            var other = props[i];
-            if (ReferenceEquals(other, prop) || other.CombinedTemporaryCoordinates.Floor != floor)
-                continue;
-            other.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
-            if (other.Layer is PropLayer.Door or PropLayer.Hole)
-                AddPassages(check, _cells);
-            else if (BlocksWalking(other.Layer))
-            {
-                foreach (var cell in _cells)
-                    check.AddStanding(cell);
-            }
-            if (other.Layer is PropLayer.Door)
-            {
-                check.AddTarget(_cells);
-                targets.Add(other);
-            }
-            else if (CollectUseSpots(other, _spots) > 0)
-            {
-                check.AddTarget(_spots);
-                targets.Add(other);
-            }
-        }
-        prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
-        IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
-        CollectUseSpots(prop, _spots);
-        var cut = check.FindCutOff(pieceCells, _spots);
-        if (cut == WayCheck.None)
-            return true;
-        IsLastWayBlocked = true;
-        LastCutOff = cut == WayCheck.PieceItself ? prop : targets[cut];
-        return false;
-    }
-
-    /// <summary>Whether a character walks round a piece of that layer rather than over it.</summary>
-    private bool BlocksWalking(PropLayer layer) =>
-        !layer.IsWallEmbedded() && _matrix is not null && IsInterceptLayer(layer, PropLayer.Full);
-
-    private static bool HasUseSpots(PropBehaviour prop) =>
-        prop.InteractiveBehaviour is { InteractionInfoBehaviours.Count: > 0 };
-
-    /// <summary>The cells a character stands on to use the prop, one for each of its use points.</summary>
-    private int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
-    {
-        spots.Clear();
-        if (prop.InteractiveBehaviour is not { } interactive)
-            return 0;
-        foreach (var point in interactive.InteractionInfoBehaviours)
-        {
-            if (point.TargetTransform is not { } target)
-                continue;
-            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(
-                target.Position,
-                true,
-                _context.GridSize
-            );
-            if (isOnGrid && !spots.Contains(cell))
-                spots.Add(cell);
-        }
-        return spots.Count;
-    }
-
-    // Above the ground floor only the rooms and the terraces carry a character.
-    private void AddGroundlessCells(WayCheck check, int floor)
-    {
-        if (floor < 1)
-            return;
-        var size = _context.GridSize;
-        for (var x = 0; x < size.X; x++)
-        for (var y = 0; y < size.Y; y++)
-        {
-            var cell = new Vector2Int(x, y);
-            if (!IsOnFloorSurface(cell, floor))
-                check.AddStanding(cell);
-        }
-    }
-
-    private static void AddPassages(WayCheck check, List<Vector2Int> cells)
-    {
-        for (var i = 0; i < cells.Count; i++)
-        for (var j = i + 1; j < cells.Count; j++)
-        {
-            if (Math.Abs(cells[i].X - cells[j].X) + Math.Abs(cells[i].Y - cells[j].Y) == 1)
-                check.AddPassage(cells[i], cells[j]);
-        }
+        return isValid;
     }
 
     public bool IsOnGridBounds(PropBehaviour prop) =>
