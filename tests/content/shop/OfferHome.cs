@@ -80,7 +80,6 @@ internal sealed class OfferHome
         public bool IsEditable => true;
         public bool IsInterfaceReady => true;
         public bool IsScreenTaken => false;
-        public bool IsCelebrating => false;
         public ShopPresentTrigger CurrentRoomTrigger => ShopPresentTrigger.Undefined;
     }
 

@@ -197,7 +197,6 @@ public sealed class OfferCheatTests : EconomyTest
         public bool IsEditable { get; set; } = true;
         public bool IsInterfaceReady { get; set; } = true;
         public bool IsScreenTaken { get; set; }
-        public bool IsCelebrating => false;
         public ShopPresentTrigger CurrentRoomTrigger { get; set; }
     }
 }

@@ -154,8 +154,7 @@ public sealed class OfferModuleTests : EconomyTest
         Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
         Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
         Assert.False(Offers.OnNotEnough(InventoryItemId.CurrencyCoins));
-        // The pass chooses none of them, so the scheduler goes on to whatever holds the screen.
-        Assert.False(Offers.SchedulePresentation());
+        Offers.SchedulePresentation();
         Assert.DoesNotContain(new[] { "quest_high", "hand_a", "short", "due" }, Presented);
         Assert.False(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
 
@@ -175,22 +174,6 @@ public sealed class OfferModuleTests : EconomyTest
         Assert.True(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
         Assert.True(Offers.SchedulePresentation());
         Assert.True(Presented("due"));
-    }
-
-    [Fact]
-    public void Offers_due_while_a_reward_is_celebrated_wait_behind_it_and_the_pass_leaves_the_screen_to_it()
-    {
-        StartHouse();
-        Offers.RefreshOffers();
-        _scene.IsCelebrating = true;
-
-        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
-        Assert.False(Offers.SchedulePresentation());
-        Assert.DoesNotContain(new[] { "quest_high", "due" }, Presented);
-
-        _scene.IsCelebrating = false;
-        Assert.True(Offers.SchedulePresentation());
-        Assert.True(Presented("quest_high"));
     }
 
     [Fact]
@@ -324,7 +307,6 @@ public sealed class OfferModuleTests : EconomyTest
         public bool IsEditable { get; set; } = true;
         public bool IsInterfaceReady { get; set; } = true;
         public bool IsScreenTaken { get; set; }
-        public bool IsCelebrating { get; set; }
         public ShopPresentTrigger CurrentRoomTrigger { get; set; }
     }
 

@@ -90,21 +90,6 @@ public sealed class ExperienceLevelModule : IClientContextModule
         new PlayerNewLevelEvent(_level).Launch();
     }
 
-    /// <summary>
-    /// Whether a star level waits for the road: one queued, or one that the stars come since the road's last look
-    /// reach, which that look queues.
-    /// </summary>
-    public bool IsNewLevelDue => _pendingNewLevels.Count > 0 || IsNextLevelReachedUnseen();
-
-    private bool IsNextLevelReachedUnseen()
-    {
-        var stars = _inventoryModule.GetItem(StarsItem);
-        return _starsModel is { } model
-            && stars != _stars
-            && stars >= model.GetExperienceForLevel(_level + 1)
-            && !IsLevelCollected(_level + 1);
-    }
-
     /// <summary>Opens the road for the queued levels, when the player is at home and free to watch.</summary>
     public bool HandlePendingRewards(bool force)
     {

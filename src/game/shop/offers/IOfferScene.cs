@@ -1,11 +1,8 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -29,9 +26,6 @@ public interface IOfferScene
     /// </summary>
     bool IsScreenTaken { get; }
 
-    /// <summary>Whether something just earned is still being celebrated, which an offer waits behind.</summary>
-    bool IsCelebrating { get; }
-
     /// <summary>The trigger of the room under restoration; <see cref="ShopPresentTrigger.Undefined"/> when there is none.</summary>
     ShopPresentTrigger CurrentRoomTrigger { get; }
 }
@@ -46,7 +40,6 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private readonly RoundTutorialModule? _tutorial = context.Get<RoundTutorialModule>();
     private readonly UIModule? _ui = context.Get<UIModule>();
     private readonly UIModule? _globalUi = context.GetGlobal<UIModule>();
-    private readonly ExperienceLevelModule? _experience = context.GetGlobal<ExperienceLevelModule>();
 
     private static readonly Type[] OfferWindows =
     [
@@ -76,34 +69,19 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     // Asked at every frame while a popup waits for the screen.
     public bool IsScreenTaken => _tutorial?.IsScenarioHandling == true || IsOfferOpen || IsReminderQuestionShown;
 
-    // A finished stage is celebrated whole before any offer: its cutscene, which holds the stage as pending until its
-    // reward window opens, that window, and the star levels its stars reach, which the road presents after it.
-    public bool IsCelebrating =>
-        _restoration?.PendingRewardRoom is not null
-        || _experience?.IsNewLevelDue == true
-        || IsAnyOpen(CelebrationWindows);
-
-    private static readonly Type[] CelebrationWindows =
-    [
-        typeof(RestorationRewardWindow),
-        typeof(RewardsWindow),
-        typeof(RewardWindowChest),
-        typeof(ExperienceRoadWindow),
-        typeof(StatLevelWindow),
-    ];
-
-    private bool IsOfferOpen => IsAnyOpen(OfferWindows);
-
-    private bool IsAnyOpen(Type[] windows)
+    private bool IsOfferOpen
     {
-        if (_ui is null)
-            return false;
-        foreach (var type in windows)
+        get
         {
-            if (_ui.Manager.IsWindowOpened(type))
-                return true;
+            if (_ui is null)
+                return false;
+            foreach (var type in OfferWindows)
+            {
+                if (_ui.Manager.IsWindowOpened(type))
+                    return true;
+            }
+            return false;
         }
-        return false;
     }
 
     // The question is answered only with one of its two buttons; an offer over it would hide them.

@@ -5,9 +5,6 @@ namespace LittleGables.Game.Shop;
 // Presenting: at game moments, in the scheduler's passes, on a shortfall and by hand, all counted in one rate limit.
 public sealed partial class OfferModule
 {
-    // An offer waits while the screen is taken and while something just earned is celebrated.
-    private bool IsScreenBusy => _scene.IsScreenTaken || _scene.IsCelebrating;
-
     /// <summary>Presents at most one offer: first a bought calendar with a day to claim, then a due unbought offer.</summary>
     /// <returns>Whether a row was chosen, even when its presentation then declined.</returns>
     public bool SchedulePresentation()
@@ -20,7 +17,7 @@ public sealed partial class OfferModule
                 continue;
             if (_presentedGroups.Contains(row.ShopGroupId))
                 continue;
-            if (!_scene.IsInterfaceReady || IsScreenBusy || !CanPresentNow(row))
+            if (!_scene.IsInterfaceReady || _scene.IsScreenTaken || !CanPresentNow(row))
                 continue;
             _cacheLaunchChecks.Add(row.ShopItemId);
             if (GetCalendarConfig(row) is { } calendar && IsAnyRewardAvailable(calendar))
@@ -29,10 +26,6 @@ public sealed partial class OfferModule
                 return true;
             }
         }
-        // A due offer is not chosen while the screen is busy, so that the scheduler goes on to what holds it, as the
-        // star road after a finished stage.
-        if (IsScreenBusy)
-            return false;
         foreach (var row in _activeOffers)
         {
             if (IsPurchased(row) || row.InvokeCooldownDays <= 0 || _presentedGroups.Contains(row.ShopGroupId))
@@ -58,7 +51,7 @@ public sealed partial class OfferModule
                 continue;
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
-            if (IsScreenBusy)
+            if (_scene.IsScreenTaken)
             {
                 Keep(row, isShortfall: true, passesLimits: false);
                 return false;
@@ -79,7 +72,7 @@ public sealed partial class OfferModule
                 continue;
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
-            if (IsScreenBusy)
+            if (_scene.IsScreenTaken)
             {
                 Keep(row, isShortfall: false, passesLimits: false);
                 return false;
@@ -159,7 +152,7 @@ public sealed partial class OfferModule
 
     private void PresentGuarded(ShopConfig row)
     {
-        if (_scene.IsInterfaceReady && !IsScreenBusy && CanPresentNow(row))
+        if (_scene.IsInterfaceReady && !_scene.IsScreenTaken && CanPresentNow(row))
             Present(row);
     }
 
@@ -186,7 +179,7 @@ public sealed partial class OfferModule
                 && (now - opened).TotalSeconds <= row.PresentCooldown
             )
                 continue;
-            if (IsScreenBusy)
+            if (_scene.IsScreenTaken)
                 Keep(row, isShortfall: false, passesLimits: true);
             else
                 Present(row);
@@ -215,7 +208,7 @@ public sealed partial class OfferModule
                 _waitingOffers.RemoveAt(i--);
                 continue;
             }
-            if (!_scene.IsInterfaceReady || IsScreenBusy)
+            if (!_scene.IsInterfaceReady || _scene.IsScreenTaken)
                 return false;
             if (!passesLimits && !CanPresentNow(row))
                 continue;
