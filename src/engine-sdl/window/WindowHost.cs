@@ -50,6 +50,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>How many frames have been put on the display.</summary>
     internal int PresentedFrames { get; private set; }
 
+    /// <summary>How many frames were held back from the display while a loading screen stood still.</summary>
+    internal int DeferredFrames { get; private set; }
+
     /// <summary>The two-letter code of the language that the player's system is set to.</summary>
     public static string SystemLanguage => SdlDesktop.PreferredLanguage() ?? new HostOptions().SystemLanguage;
 
@@ -131,7 +134,10 @@ public sealed unsafe class WindowHost : Host
     private void PresentFrame()
     {
         if (IsPresentDeferred())
+        {
+            DeferredFrames++;
             return;
+        }
         _lastPresented = Stopwatch.GetTimestamp();
         PresentedFrames++;
         _window.Present();

@@ -60,13 +60,16 @@ public sealed class DisplaySettingsTests
         }
     }
 
+    // Counted by the frames held back rather than those shown, which a loaded machine may run fewer of between two
+    // steps of this script.
     private static async Task AssertEveryFrameShown(WindowHost host)
     {
         const int Frames = 10;
         await Wait.Frames(2);
-        var presented = host.PresentedFrames;
+        var (presented, deferred) = (host.PresentedFrames, host.DeferredFrames);
         await Wait.Frames(Frames);
-        Assert.Equal(Frames, host.PresentedFrames - presented);
+        Assert.Equal(0, host.DeferredFrames - deferred);
+        Assert.True(host.PresentedFrames > presented, "frames are shown");
     }
 
     private static async Task FollowSettings()
