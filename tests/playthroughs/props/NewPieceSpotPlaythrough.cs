@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -12,9 +13,8 @@ public sealed class NewPieceSpotPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
-    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot, in the room the sticker is in,
-    /// even where that spot already holds the piece bought before it: there it shows that it does not fit, and the
-    /// player drags it free.
+    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the sticker
+    /// is in, even where that spot already holds the piece bought before it.
     /// </summary>
     [Fact]
     public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
@@ -37,13 +37,12 @@ public sealed class NewPieceSpotPlaythrough
             Assert.True(design.IsHasPreferredPosition, $"the {sticker.PropType} sticker asks for a spot");
             foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
             {
-                var asked = design.PreferredPropPosition;
+                var (asked, turn) = (design.PreferredPropPosition, design.PreferredPropRotation);
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
-                if (piece.CombinedTemporaryCoordinates.Coordinates != asked)
-                    faults.Add(
-                        $"{row.PropId}, asked for at {asked}, first stands at {piece.CombinedTemporaryCoordinates}"
-                    );
+                var stood = piece.CombinedTemporaryCoordinates;
+                if ((stood.Coordinates, stood.Rotation) != (asked, turn))
+                    faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
                 if (
                     room is not null
                     && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
@@ -61,6 +60,48 @@ public sealed class NewPieceSpotPlaythrough
             game.Until(() => !design.IsEnabled.CurrentValue);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
+    /// fern stands there too, and is refused there.
+    /// </summary>
+    [Fact]
+    public void A_piece_stands_where_it_is_asked_for_and_is_refused_over_another()
+    {
+        using var game = Bathroom();
+        var design = Round.Get<DesignModeModule>();
+        foreach (
+            var (id, x, y, rotation) in new[]
+            {
+                ("towel_rail", 6, 9, Rotation.Up),
+                ("plant_fern", 4, 9, Rotation.Down),
+                ("bath_clawfoot", 4, 9, Rotation.Down),
+            }
+        )
+        {
+            design.OpenPropsMenuByPropsType(
+                Round.GetConfigStorage<PropConfigStorage>().GetConfig(id)!.PropType,
+                new Vector2Int(x, y),
+                rotation,
+                Source.BuildingRestoration,
+                null
+            );
+            game.Until(() => design.IsEnabled.CurrentValue);
+            var piece = Ask(game, id);
+            Assert.Equal(
+                (new Vector2Int(x, y), rotation),
+                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+            );
+            if (id == "bath_clawfoot")
+            {
+                Assert.False(piece.ValidatePlace(), "the bath over the fern fits");
+                continue;
+            }
+            Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
+            Assert.True(piece.ApplyPosition(false), id);
+            design.ResetSelectedProp();
+        }
     }
 
     private static Play Bathroom()
