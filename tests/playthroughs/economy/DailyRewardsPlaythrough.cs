@@ -50,10 +50,6 @@ public sealed class DailyRewardsPlaythrough
         game.Tap<DailyRewardsWindow>("fullScreen");
         var rewards = game.Window<RewardsWindow>();
         game.Until(() => rewards.IsClosable, limitSeconds: 5);
-        Assert.False(
-            rewards._labelTitle.Transform.Parent!.SceneObject.ActiveInHierarchy,
-            "the day's reward window, which has no title, shows an empty ribbon"
-        );
         game.Shot("daily/rewards");
         game.Tap<RewardsWindow>("close");
         // The second day's gift comes with the first chest of the calendar's progress, 250 coins together.

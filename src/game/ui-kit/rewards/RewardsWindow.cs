@@ -41,8 +41,6 @@ public sealed class RewardsWindow : RewardsWindowBase
         _pauseModule?.Pause(this);
         _leadingIcon = arguments.LeadingIcon;
         SetCaption(_labelTitle, arguments.TitleKey, DefaultTitleKey);
-        // Without a title the ribbon that carries it goes too, rather than standing empty over the window.
-        _labelTitle.Transform.Parent?.SceneObject.SetActive(_labelTitle.SceneObject.ActiveSelf);
         SetCaption(_labelDescription, arguments.DescriptionKey, DefaultDescriptionKey);
         Reset();
         Setup(arguments);
