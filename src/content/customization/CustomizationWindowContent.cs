@@ -17,7 +17,9 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
     // Small enough that the longest group name of every language fits its card, so that a row of names shares one size.
     private const float GroupNameSize = 30;
     private const float CellGap = 16;
-    private const float ItemCellHeight = 318;
+
+    // Room for a name on two lines between the picture and the price.
+    private const float ItemCellHeight = 330;
     private const float GroupCellHeight = 250;
     private const int Columns = 4;
     private const float SwatchSize = 118;

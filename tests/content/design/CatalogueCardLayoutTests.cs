@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using LittleGables.Content.Customization;
 using LittleGables.Content.Design;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
@@ -78,6 +80,42 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         Assert.NotEmpty(names);
         Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
         Assert.DoesNotContain(names, name => name.Overflows);
+    }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_closet_name_fits_its_card_whole(Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "customization/items")).Create();
+        Host.RunFor(0.5);
+        var card = Scenes.FindComponents<ClosetItemWidget>().First();
+        var (title, face) = (card._labelTitle, Box(card));
+        foreach (var part in new[] { title.SceneObject, card._containerLocked })
+            Assert.True(face.Union(Box(part)) == face, $"{part.Name} {Box(part)} stands off its card {face}");
+        var texts = Texts(language);
+        var registry = CustomizationRegistry.Instance;
+        string[] keys =
+        [
+            "[customization_empty]",
+            .. CustomizationCatalogue.Items.Select(item => $"[{item.Id}]"),
+            .. registry._colorsEyes.Concat(registry._colorsHair).Select(colour => colour.GetLocalizationKey()),
+        ];
+        var faults = new List<string>();
+        foreach (var key in keys.Distinct())
+        {
+            var name = texts.GetValueOrDefault(key, key);
+            // A word broken across the lines is as bad as a cut one.
+            foreach (var word in Regex.Split(name, "(?<=-)| "))
+            {
+                title.Text = word;
+                if (title.PreferredWidth > title.RectTransform.Rect.Width)
+                    faults.Add($"{key} \"{word}\" of \"{name}\" is {title.PreferredWidth:0} wide");
+            }
+            title.Text = name;
+            if (title.Overflows || title.ShownFontSize < title.FontSize)
+                faults.Add($"{key} \"{name}\" takes more than two lines");
+        }
+        Assert.True(faults.Count == 0, $"{title.RectTransform.Rect.Width:0} px of card:\n{string.Join('\n', faults)}");
     }
 
     private List<PropItemWidget> Row()

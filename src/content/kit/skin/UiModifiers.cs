@@ -93,6 +93,18 @@ public static partial class UiModifiers
                 (label.MinFontSize, label.Wraps, label.Overflow) = (null, false, TextOverflow.Ellipsis)
             );
 
+        /// <summary>
+        /// Keeps the text at its size on up to the given number of lines, in a box as tall as they are, ending it in "…"
+        /// past them, so that a row of cards shares one size and one height of name.
+        /// </summary>
+        public SceneObject Lines(int count)
+        {
+            node.Bind(out Label label);
+            (label.MinFontSize, label.Wraps, label.Overflow) = (null, true, TextOverflow.Ellipsis);
+            var lineHeight = label.FontSize * (Font.Ascent + Font.Descent);
+            return node.Height(MathF.Ceiling(count * lineHeight + (count - 1) * label.LineSpacing * label.FontSize));
+        }
+
         /// <summary>Turns the object anticlockwise.</summary>
         public SceneObject Turned(float degrees)
         {
