@@ -49,7 +49,7 @@ internal sealed class RewardsContent : IFeatureContent
     private static SceneObject Window() =>
         Skin.Celebration<RewardsWindow>(window =>
             Ui.Column(
-                    Skin.Title(out window._labelTitle),
+                    Skin.Title(out window._labelTitle).Bind(out window._ribbon),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Ui.Column(Skin.Heading(out window._labelDescription))
                         .Add<CanvasGroup>()

@@ -18,6 +18,10 @@ public sealed class RewardsWindow : RewardsWindowBase
     [Authored]
     internal Label _labelTitle = null!;
 
+    /// <summary>The ribbon that carries the title: a window without a title shows no empty ribbon.</summary>
+    [Authored]
+    internal SceneObject? _ribbon;
+
     [Authored]
     internal Label _labelDescription = null!;
 
@@ -41,6 +45,7 @@ public sealed class RewardsWindow : RewardsWindowBase
         _pauseModule?.Pause(this);
         _leadingIcon = arguments.LeadingIcon;
         SetCaption(_labelTitle, arguments.TitleKey, DefaultTitleKey);
+        _ribbon?.SetActive(_labelTitle.SceneObject.ActiveSelf);
         SetCaption(_labelDescription, arguments.DescriptionKey, DefaultDescriptionKey);
         Reset();
         Setup(arguments);
