@@ -5,6 +5,7 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Benchmarks;
 
@@ -76,9 +77,7 @@ internal sealed class HouseSwitchBenchmark : IBenchmark
     private static void SkipLessons(ConfigLoadedEvent _)
     {
         var tutorial = Application.Instance!.GlobalContext.GetCommonConfig().Tutorial;
-        foreach (
-            var field in typeof(CommonConfig.TutorialConfig).GetFields(BindingFlags.Public | BindingFlags.Instance)
-        )
+        foreach (var field in typeof(TutorialConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (field.FieldType == typeof(int) && field.Name.EndsWith("OrderIndex", StringComparison.Ordinal))
                 field.SetValue(tutorial, -1);

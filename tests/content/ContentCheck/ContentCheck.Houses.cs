@@ -5,6 +5,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tests;
 

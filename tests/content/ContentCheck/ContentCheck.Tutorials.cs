@@ -14,27 +14,27 @@ namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck
 {
-    private static readonly FieldInfo[] TutorialFields = typeof(CommonConfig.TutorialConfig).GetFields(
+    private static readonly FieldInfo[] TutorialFields = typeof(TutorialConfig).GetFields(
         BindingFlags.Public | BindingFlags.Instance
     );
 
     /// <summary>The lessons that wait for features a new player meets much later; in the chain they would hold it up.</summary>
     private static readonly string[] LateLessons =
     [
-        nameof(CommonConfig.TutorialConfig.ChangeCharacterTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.SimpleMissionsTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.CalendarMissionsTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.JobTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.ClosetUseMenuTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.GuestVisitTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.GuestPartyTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.HousePreviewTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.PartyInviteTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.PartyPresentTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.HousePurchaseTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.SecondHousePurchaseTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.SliderQuestionTutorialOrderIndex),
-        nameof(CommonConfig.TutorialConfig.InventoryNavTutorialOrderIndex),
+        nameof(TutorialConfig.ChangeCharacterTutorialOrderIndex),
+        nameof(TutorialConfig.SimpleMissionsTutorialOrderIndex),
+        nameof(TutorialConfig.CalendarMissionsTutorialOrderIndex),
+        nameof(TutorialConfig.JobTutorialOrderIndex),
+        nameof(TutorialConfig.ClosetUseMenuTutorialOrderIndex),
+        nameof(TutorialConfig.GuestVisitTutorialOrderIndex),
+        nameof(TutorialConfig.GuestPartyTutorialOrderIndex),
+        nameof(TutorialConfig.HousePreviewTutorialOrderIndex),
+        nameof(TutorialConfig.PartyInviteTutorialOrderIndex),
+        nameof(TutorialConfig.PartyPresentTutorialOrderIndex),
+        nameof(TutorialConfig.HousePurchaseTutorialOrderIndex),
+        nameof(TutorialConfig.SecondHousePurchaseTutorialOrderIndex),
+        nameof(TutorialConfig.SliderQuestionTutorialOrderIndex),
+        nameof(TutorialConfig.InventoryNavTutorialOrderIndex),
     ];
 
     [Fact]
@@ -72,8 +72,7 @@ public sealed partial class ContentCheck
                 .Concat(
                     indices
                         .Where(lesson =>
-                            lesson.Name == nameof(CommonConfig.TutorialConfig.QuestTaskTutorialOrderIndex)
-                            && lesson.Index == 0
+                            lesson.Name == nameof(TutorialConfig.QuestTaskTutorialOrderIndex) && lesson.Index == 0
                         )
                         .Select(lesson => $"{lesson.Key} outside the chain would retire the first lessons")
                 )

@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -104,7 +105,7 @@ public sealed class ConfigModuleTests : EngineTest
         File.WriteAllText(
             Common.PersistentStoragePath,
             """
-            {data: {slider_question_config: {slider_tolerance: 5}, audio_config: null,
+            {data: {slider_question_config: {slider_tolerance: 5}, audio_config: null, tutorial_config: {job_tutorial_task_duration: 7},
                 calendar_mission_config: {looped_week_ids: [3, 1, 3, 2, 1]},
                 quest_multiplier_config: {quest_currency_coins_multiplier_stars: [10, 20, 30], quest_currency_coins_multiplier_value: [1.5, 2]}}}
             """
@@ -115,8 +116,26 @@ public sealed class ConfigModuleTests : EngineTest
         var common = _module.GetConfigStorage<CommonConfigStorage>()!.GetConfig()!;
         Assert.Equal((5, 50), (Tolerance, common.SliderQuestion.SliderDefaultValue));
         Assert.Equal((0.15f, PropType.Dresser), (common.Audio.DuckLevel, common.Tutorial.DresserBuyTutorialPropType));
+        Assert.Equal(7, common.Tutorial.JobTutorialTaskDuration);
         Assert.Equal([3, 1, 2], common.CalendarMission.LoopedWeekIds);
         Assert.Equal([(10, 1.5f), (20, 2f)], common.QuestMultiplier.GetMultipliers);
+    }
+
+    [Fact]
+    public void A_section_kept_beside_its_feature_is_written_back_under_its_key_with_what_the_game_changed()
+    {
+        File.WriteAllText(Common.PersistentStoragePath, "{data: {tutorial_config: {job_tutorial_task_duration: 7}}}");
+        Host.Run(_module.LoadConfigAsync(Common, isPersistent: true));
+        var storage = _module.GetConfigStorage<CommonConfigStorage>()!;
+        storage.GetConfig()!.Tutorial.WelcomeCompletedStars = 12;
+
+        var dump = storage.Dump();
+        var written = JObject.Parse(dump)["data"]!["tutorial_config"]!;
+        var again = new CommonConfigStorage();
+
+        Assert.Equal((7, 12), ((int)written["job_tutorial_task_duration"]!, (int)written["welcome_completed_stars"]!));
+        Assert.True(Host.Run(again.InitializeAsync(dump, 0, Common.Identifier)));
+        Assert.Equal(12, again.GetConfig()!.Tutorial.WelcomeCompletedStars);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ namespace LittleGables.Game.Tests;
 /// <summary>What the job screens show for a worker's state: task cards, skill lists, member tabs and the head-up button.</summary>
 public sealed class JobScreensTests : EconomyTest
 {
+    private const int LessonTaskSeconds = 30;
+
     private House _house = null!;
 
     public JobScreensTests()
@@ -147,7 +149,7 @@ public sealed class JobScreensTests : EconomyTest
         Assert.Contains(ShownToasts(), text => text.Contains("character_at_work"));
         Assert.False(visit.CanStartTask());
 
-        visit.AsTutorial(true);
+        visit.AsTutorial(true, LessonTaskSeconds);
         visit.OnButtonStart();
         Assert.Equal(JobTaskState.Pending, Task("visit").State);
         TakeErrors();
@@ -309,7 +311,7 @@ public sealed class JobScreensTests : EconomyTest
         void Claim(string id)
         {
             var task = Task(id);
-            task.AsTutorial(true);
+            task.AsTutorial(true, LessonTaskSeconds);
             Assert.True(task.StartTask(isRestore: false));
             task.Complete(isForce: true, isSpeedUp: false);
             task.ClaimReward(null);

@@ -2,6 +2,7 @@ using System.Reflection;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -30,15 +31,13 @@ public sealed partial class Play
     private static void SkipLessons()
     {
         var tutorial = Application.Instance!.GlobalContext.GetCommonConfig().Tutorial;
-        foreach (
-            var field in typeof(CommonConfig.TutorialConfig).GetFields(BindingFlags.Public | BindingFlags.Instance)
-        )
+        foreach (var field in typeof(TutorialConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (
                 field.FieldType == typeof(int)
                 && field.Name.EndsWith("OrderIndex", StringComparison.Ordinal)
-                && field.Name != nameof(CommonConfig.TutorialConfig.WelcomeCompletedOrderIndex)
-                && field.Name != nameof(CommonConfig.TutorialConfig.CameraTutorialOrderIndex)
+                && field.Name != nameof(TutorialConfig.WelcomeCompletedOrderIndex)
+                && field.Name != nameof(TutorialConfig.CameraTutorialOrderIndex)
             )
                 field.SetValue(tutorial, -1);
         }

@@ -30,7 +30,7 @@ public sealed class JobsAndHousesPlaythrough
 
     private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
 
-    private static CommonConfig.TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
+    private static TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
 
     private static PropertyModule Property => Round.GetGlobal<PropertyModule>();
 

@@ -27,7 +27,7 @@ public sealed class TutorialExtrasPlaythrough
 
     private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
 
-    private static CommonConfig.TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
+    private static TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
 
     public static TheoryData<string> Cases => [.. Lesson.All.Keys];
 

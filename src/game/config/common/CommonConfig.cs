@@ -3,19 +3,21 @@ using Newtonsoft.Json;
 
 namespace LittleGables.Game.Configs;
 
-/// <summary>The general tuning of the game, a section for each feature. What a document leaves out keeps its default.</summary>
+/// <summary>
+/// The general tuning of the game, a section for each feature; a feature may keep its section beside it, in
+/// <see cref="Records"/>. What a document leaves out keeps its default.
+/// </summary>
 [JsonType("common_config")]
 [JsonObject(MemberSerialization.OptIn)]
-public sealed partial class CommonConfig
+public sealed partial class CommonConfig : IHasFeatureRecords
 {
+    public FeatureRecords Records { get; } = new();
+
     [JsonProperty("default_config")]
     public DefaultConfig Default = new();
 
     [JsonProperty("health_config")]
     public HeathConfigs HealthConfig = new();
-
-    [JsonProperty("tutorial_config")]
-    public TutorialConfig Tutorial = new();
 
     [JsonProperty("daily_routine_config")]
     public DailyRoutineConfig DailyRoutine = new();

@@ -27,6 +27,7 @@ public sealed class JobTaskHandler : IDisposable
     private readonly ProfessionId _professionId;
 
     private bool _isTutorial;
+    private int _tutorialDurationSeconds;
     private bool _isPendingReward;
     private bool _isCompleteCommit;
     private int _randomSeed;
@@ -106,7 +107,7 @@ public sealed class JobTaskHandler : IDisposable
         _originalDuration = _config.GetRandomDuration(_randomSeed);
         _taskDuration = ApplyMultiplier(entry.TimeMultiplier);
         if (_isTutorial)
-            _originalDuration = _taskDuration = _context.GetCommonConfig().Tutorial.JobTutorialTaskDuration;
+            _originalDuration = _taskDuration = _tutorialDurationSeconds;
         _dateTimeStarted = ToDateTime(entry.StartedTimestamp);
         _dateTimeCompleted = ToDateTime(entry.CompletedTimestamp);
         _localizationKey = PickTitle(_config.LocalizationKeys, _completedCount, _randomSeed);
@@ -246,10 +247,11 @@ public sealed class JobTaskHandler : IDisposable
         Refresh();
     }
 
-    /// <summary>The lesson's task: a short fixed duration and no requirement, until its next change of state.</summary>
-    public void AsTutorial(bool isTutorial)
+    /// <summary>The lesson's task: the lesson's short duration and no requirement, until its next change of state.</summary>
+    public void AsTutorial(bool isTutorial, int durationSeconds)
     {
         _isTutorial = isTutorial;
+        _tutorialDurationSeconds = durationSeconds;
         Refresh();
     }
 

@@ -2,6 +2,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Missions;
 
@@ -28,7 +29,7 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
     private CharacteristicLevelTools _levelTools = null!;
     private CalendarMissionTaskFeasibilityChecker _feasibility = null!;
     private CommonConfig.CalendarMissionConfig? _config;
-    private CommonConfig.TutorialConfig? _tutorialConfig;
+    private TutorialConfig? _tutorialConfig;
     private CalendarMissionTaskConfigStorage? _tasks;
     private CalendarMissionRewardConfigStorage? _rewards;
     private IDisposable? _tickHandle;

@@ -12,6 +12,31 @@ internal sealed class RecordContractResolver : DefaultContractResolver
 {
     public static RecordContractResolver Shared { get; } = new();
 
+    /// <summary>A document's members, and after them the records that features keep beside it.</summary>
+    protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
+    {
+        var properties = base.CreateProperties(type, memberSerialization);
+        if (!typeof(IHasFeatureRecords).IsAssignableFrom(type))
+            return properties;
+        foreach (var (record, key) in FeatureRecords.Of(type))
+        {
+            properties.Add(
+                new JsonProperty
+                {
+                    PropertyName = key,
+                    UnderlyingName = key,
+                    PropertyType = record,
+                    DeclaringType = type,
+                    ValueProvider = new FeatureRecordSlot(record),
+                    Readable = true,
+                    Writable = true,
+                    NullValueHandling = NullValueHandling.Ignore,
+                }
+            );
+        }
+        return properties;
+    }
+
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {
         var property = base.CreateProperty(member, memberSerialization);

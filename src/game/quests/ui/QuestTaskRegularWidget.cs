@@ -94,7 +94,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     private QuestHandlingModule? _questHandlingModule;
     private RoundTutorialModule? _roundTutorialModule;
     private LocalizationTools _localizationTools = null!;
-    private CommonConfig.TutorialConfig _tutorialConfig = new();
+    private TutorialConfig _tutorialConfig = new();
     private CommonConfig.DailyRoutineConfig _dailyRoutineConfig = new();
 
     public QuestTaskWidgetState CurrentState => _currentState;

@@ -30,7 +30,7 @@ public sealed class HomeButtonWidget : Behaviour
     private IClientContext? _context;
     private UIModule? _uiModule;
     private TutorialData? _tutorialData;
-    private CommonConfig.TutorialConfig? _tutorialConfig;
+    private TutorialConfig? _tutorialConfig;
     private bool _isTutorialHandChecked;
     private float _tutorialShowHandAfterSeconds;
 

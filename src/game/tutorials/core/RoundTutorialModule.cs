@@ -23,7 +23,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     private InterfaceModule? _interfaceModule;
     private TutorialData? _tutorialData;
     private ExperienceLevelModule? _experienceLevelModule;
-    private CommonConfig.TutorialConfig _tutorialConfig = new();
+    private TutorialConfig _tutorialConfig = new();
     private TutorialScenarioBase? _activeScenario;
     private Task? _activeCourse;
     private CancellationTokenSource? _cts;
@@ -51,7 +51,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
         _interfaceModule = context.Get<InterfaceModule>();
         _tutorialData = context.GetGlobal<ProfileModule>()?.Tutorial;
         _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
-        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new CommonConfig.TutorialConfig();
+        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new TutorialConfig();
         context.AddDisposable(new EventObserver<TutorialAnchorEvent>(OnAnchor));
         context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
         context.AddDisposable(new EventObserver<GameModeChangedEvent>(OnGameModeChanged));

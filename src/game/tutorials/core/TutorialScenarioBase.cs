@@ -41,7 +41,7 @@ public abstract class TutorialScenarioBase
     protected readonly RoundContext _context;
     protected readonly UIModule _uiModule;
     protected readonly UIModule _uiGlobalModule;
-    protected readonly CommonConfig.TutorialConfig _tutorialConfig;
+    protected readonly TutorialConfig _tutorialConfig;
     protected readonly RoundTutorialModule _roundTutorialModule;
     protected readonly JobModule _jobModule;
     protected readonly HUDModule _hudModule;
@@ -79,7 +79,7 @@ public abstract class TutorialScenarioBase
         _context = context;
         _uiModule = context.Get<UIModule>();
         _uiGlobalModule = context.GetGlobal<UIModule>();
-        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new CommonConfig.TutorialConfig();
+        _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new TutorialConfig();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _jobModule = context.Get<JobModule>();
         _hudModule = context.Get<HUDModule>();

@@ -24,7 +24,7 @@ public sealed class SoftTutorialRestorationScenario : ISoftTutorialScenario
     private readonly CharacterModule? _characterModule;
     private readonly ExperienceLevelModule? _experienceLevelModule;
     private readonly InventoryModule? _inventoryModule;
-    private readonly CommonConfig.TutorialConfig _config;
+    private readonly TutorialConfig _config;
 
     public SoftTutorialRestorationScenario(RoundContext context)
     {

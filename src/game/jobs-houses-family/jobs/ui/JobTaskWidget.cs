@@ -249,9 +249,9 @@ public sealed class JobTaskWidget : Behaviour
         _labelTimerProgress.Text = _localizationTools.ConvertToLocalizedString(shown);
     }
 
-    public void AsTutorial(bool isTutorial)
+    public void AsTutorial(bool isTutorial, int durationSeconds)
     {
-        _handler?.AsTutorial(isTutorial);
+        _handler?.AsTutorial(isTutorial, durationSeconds);
         ReDraw(force: true);
     }
 

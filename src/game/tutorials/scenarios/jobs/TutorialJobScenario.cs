@@ -103,7 +103,7 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
             return;
         }
         var task = info.Tasks[0];
-        task.AsTutorial(true);
+        task.AsTutorial(true, _tutorialConfig.JobTutorialTaskDuration);
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
         await FocusAndClickWait(
             task.ButtonStart,
@@ -121,7 +121,7 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.ClaimTask);
 
         SetBlocker(true);
-        task.AsTutorial(false);
+        task.AsTutorial(false, _tutorialConfig.JobTutorialTaskDuration);
         window.EnableClose();
         Complete();
         SetBlocker(false);
