@@ -10,8 +10,17 @@ internal sealed class StoriesContent : IFeatureContent
     private const float RowIcon = 112;
     private const float ProgressWidth = 300;
     private const int RewardCells = 3;
-    private const float BandWidth = 860;
-    private const float BandHeight = 120;
+    private const float TitleSize = 66;
+
+    // The story line's icon at the size it is drawn at, which it takes when set.
+    private const float TitleIconSize = 128;
+    private const float TitleGap = 12;
+
+    // Of the title ribbon's middle, where the story line's pictures drift.
+    private static readonly Vector2 BandMiddle = new(686, 100);
+
+    // Dark and see-through, so that it reads as a deeper shade of whichever colour the ribbon takes.
+    private static readonly Color TitleOutline = SkinColors.Night.WithAlpha(0.6f);
     private const float ListWidth = 900;
     private const float ListHeight = 640;
     internal const float GradePanelTop = 320;
@@ -45,21 +54,18 @@ internal sealed class StoriesContent : IFeatureContent
                 .Gap(24)
         );
 
-    // The band across the top of the story card, in the story line's colours.
+    // The kit's title ribbon in the story line's colour, its icon before its name and its pictures drifting behind.
     private static SceneObject HistoryTitle(out HistoryWindowTitle title)
     {
-        var root = Ui.Node("title-band").Size(BandWidth, BandHeight);
+        var pattern = TitleEffects.Pattern(out var effect, BandMiddle).Hidden();
+        var icon = Ui.Icon(out Image type, TitleIconSize, Icons.QuestStory).Pin(Alignment.Left);
+        var name = Ui.Text(out Label label, TextStyle.Outlined(TitleSize, TitleOutline))
+            .Fill(new Padding(TitleIconSize + TitleGap, TitleGap, 0, 0));
+        var root = Skin.Title(out Image band, pattern, icon, name);
         title = root.AddComponent<HistoryWindowTitle>();
-        var pattern = TitleEffects.Pattern(out title._patternEffect, new Vector2(BandWidth, BandHeight)).Hidden();
-        var band = Ui.Picture(SkinArt.Panel(28)).Named("band").Fill();
-        title._imageBackground = band.GetComponent<Image>()!;
-        var words = Ui.Row(
-                Ui.Icon(out title._imageHistoryType, 72, Icons.QuestStory),
-                Skin.Heading(out title._labelTitleHistory).FontSize(54)
-            )
-            .Gap(18)
-            .Pin(Alignment.Center);
-        return root.With(band, pattern, words);
+        (title._imageBackground, title._imageHistoryType, title._labelTitleHistory) = (band, type, label);
+        title._patternEffect = effect;
+        return root;
     }
 
     private static SceneObject Party() =>

@@ -16,6 +16,13 @@ public static partial class Skin
         return Overhanging(RibbonOf(tone, Lettering(tone, "").Bind(out first), Lettering(tone, "").Bind(out second)));
     }
 
+    /// <summary>
+    /// A title ribbon in <see cref="Tone.Blank"/>, coloured through <paramref name="band"/> by what it titles, with
+    /// <paramref name="middle"/> in the band's middle where a title's lettering stands.
+    /// </summary>
+    public static SceneObject Title(out Image band, params SceneObject[] middle) =>
+        Overhanging(RibbonOf(Tone.Blank, Middle(Ui.Box(middle).Named("middle"))).Bind(out band));
+
     /// <summary>A ribbon that stands on its own, as over a reward.</summary>
     public static SceneObject Ribbon(string text, Tone? tone = null)
     {
@@ -32,12 +39,14 @@ public static partial class Skin
     private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
         Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(letterings);
 
+    private static SceneObject Lettering(Tone tone, string text) => Middle(Ui.Text(text, TextStyle.On(tone, 66)));
+
     // The band's middle, clear of its folded ends.
-    private static SceneObject Lettering(Tone tone, string text)
+    private static SceneObject Middle(SceneObject part)
     {
-        var lettering = Ui.Text(text, TextStyle.On(tone, 66)).Fill(new Padding(0, 0, 18, 86));
-        (lettering.Rect.AnchorMin, lettering.Rect.AnchorMax) = (new Vector2(0.15f, 0), new Vector2(0.85f, 1));
-        return lettering;
+        part.Fill(new Padding(0, 0, 18, 86));
+        (part.Rect.AnchorMin, part.Rect.AnchorMax) = (new Vector2(0.15f, 0), new Vector2(0.85f, 1));
+        return part;
     }
 
     public static SceneObject Heading(string text) => Ui.Text(text, TextStyle.Heading);

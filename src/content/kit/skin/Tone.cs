@@ -31,6 +31,9 @@ public sealed record Tone(Color Top, Color Bottom, Color Lip, Color Outline)
     /// <summary>Grey: locked or used up.</summary>
     public static Tone Muted { get; } = new(0xDDD6D2, 0xB5AAA6, 0x958A88, 0x6E6264);
 
+    /// <summary>White shading, for a face that takes its hue from a colour set on it later, as from a table.</summary>
+    public static Tone Blank { get; } = new(0xFFFFFF, 0xE2E2E2, 0xC2C2C2, 0x8C8C8C);
+
     /// <summary>A wash of the hue on which brown text is readable.</summary>
     public Color Pale => Color.Lerp(Bottom, SkinColors.Card, 0.8f);
 

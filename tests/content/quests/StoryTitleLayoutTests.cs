@@ -1,0 +1,69 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The story window's title ribbon with the name of every story line, as the window sets it.</summary>
+public sealed class StoryTitleLayoutTests : EngineTest
+{
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_story_name_stands_whole_on_the_ribbon_beside_its_icon(Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/history")).Create();
+        Host.RunFor(0.5);
+        var texts = LocalizationModule.Standalone!;
+        Host.Run(texts.SwitchLanguage(language));
+        var title = Scenes.FindComponents<HistoryWindowTitle>().Single();
+        var (label, icon, band) = (title._labelTitleHistory, title._imageHistoryType, Drawn(title._imageBackground));
+        var faults = new List<string>();
+        foreach (var story in Enum.GetValues<HistoryId>().Where(story => story != HistoryId.None))
+        {
+            icon.Sprite = UIColoringRegistry.Instance.GetHistoryCategoryIcon(story);
+            icon.SetNativeSize();
+            label.Text = texts.Translate($"[{story.GetMemberDescription()}_title]");
+            Host.Step(1);
+            var (lettering, picture) = (Lettering(label), Box(icon));
+            if (label.Overflows)
+                faults.Add($"{story} \"{label.Text}\" is cut");
+            if (lettering.Overlaps(picture))
+                faults.Add($"{story} \"{label.Text}\" {lettering} runs into its icon {picture}");
+            // The lines stand clear of the edges by a good share of their height, not just within them.
+            var room = band.Grow(-lettering.Height * Clearance);
+            if (!Holds(room, lettering) || !band.Contains(picture.Center))
+                faults.Add(
+                    $"{story} \"{label.Text}\" {lettering} or its icon {picture} is not well on the band {band}"
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private const float Clearance = 0.15f;
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+
+    // A face's sprite leaves room round its shape for a shadow, which spreads past the rectangle by its overhang.
+    private static Rect Drawn(Image face)
+    {
+        var shown = Box(face);
+        var scale = shown.Width / face.RectTransform.Rect.Width;
+        return shown.Grow((face.Overhang.Top - SkinArt.Margin) * scale);
+    }
+
+    // The drawn lines, from the label's own space to the screen's.
+    private static Rect Lettering(Label label)
+    {
+        var (local, shown, text) = (label.RectTransform.Rect, Box(label), label.TextBounds);
+        var scale = shown.Width / local.Width;
+        return new Rect(shown.Min + (text.Min - local.Min) * scale, text.Size * scale);
+    }
+}
