@@ -29,6 +29,30 @@ public sealed class SceneRenderingTests : WindowTest
         Assert.Equal(renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase), device.SmoothsEdges);
     }
 
+    /// <summary>
+    /// An edge close to upright, as a wall's corner, steps one pixel sideways every ten rows. Summed across the edge,
+    /// each row's brightness tells where the edge crosses it: smoothed, it moves along an even line, not in steps.
+    /// </summary>
+    [Fact]
+    public void A_nearly_upright_edge_is_smoothed_into_an_even_ramp()
+    {
+        Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "Only a software renderer smooths its edges.");
+        var tile = Tile(Unlit(Color.White), size: 4);
+        tile.Transform.LocalEulerAngles = new Vector3(0, 6, 0);
+
+        var screen = Graphics.CaptureScreen();
+        var rows = Enumerable.Range(75, 50).ToArray();
+        var crossings = rows.Select(row =>
+                Enumerable.Range(30, 65).Sum(column => Brightness(screen.GetPixel(column, row)))
+            )
+            .ToArray();
+        var line = Fit(rows, crossings);
+        var contrast = Brightness(Color.White) - Brightness(Background);
+
+        var worstStep = rows.Zip(crossings, (row, crossing) => Math.Abs(crossing - line(row))).Max() / contrast;
+        Assert.True(worstStep < 0.25, $"The edge strays {worstStep:0.00} of a pixel from an even line.");
+    }
+
     [Fact]
     public void Things_appear_where_the_camera_says_and_the_nearest_wins()
     {
@@ -400,6 +424,16 @@ public sealed class SceneRenderingTests : WindowTest
         Assert.Equal(default, Graphics.Device!.LastFrame);
         tile.SceneObject.SetActive(true);
         AssertColor(Color.Red, Seen(0, 0));
+    }
+
+    private static double Brightness(Color32 pixel) => (0.3 * pixel.R + 0.59 * pixel.G + 0.11 * pixel.B) / 255;
+
+    /// <summary>The straight line nearest to the points, by least squares.</summary>
+    private static Func<double, double> Fit(int[] xs, double[] ys)
+    {
+        var (meanX, meanY) = (xs.Average(), ys.Average());
+        var slope = xs.Zip(ys, (x, y) => (x - meanX) * (y - meanY)).Sum() / xs.Sum(x => (x - meanX) * (x - meanX));
+        return x => meanY + slope * (x - meanX);
     }
 
     private static Material Unlit(Color color, BlendMode blend = BlendMode.Opaque) =>
