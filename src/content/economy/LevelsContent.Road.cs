@@ -23,8 +23,9 @@ internal sealed partial class LevelsContent
     private const float RewardSize = 136;
     private const int RewardSlots = 4;
 
-    // The board of a story row stands level with the row's marker, a third of the way down.
-    private const float MarkerY = ExperienceRoadWindow.RowHeight * ExperienceRoadCell.TopProgressFactor;
+    // The board of a story row stands at the row's foot, reaching up beside the row's marker: the road opens with the
+    // head of its bar low in view, and the next board above it stays whole under the road's top edge.
+    private const float BoardBottomGap = 40;
 
     private static readonly Color LockedCard = new(0.86f, 0.84f, 0.8f);
     private static readonly Color LockedHeader = new(0.62f, 0.6f, 0.58f);
@@ -90,7 +91,7 @@ internal sealed partial class LevelsContent
             )
             .Gap(18)
             .Width(BoardWidth)
-            .CenterOn(Alignment.TopRight, BoardWidth / 2 + BoardRightGap, MarkerY)
+            .Pin(Alignment.BottomRight, BoardRightGap, BoardBottomGap)
             .Bind(out cell._content);
 
     private static SceneObject RewardSlot() =>

@@ -8,10 +8,14 @@ public abstract class EconomyHomeTest : EngineTest
     private readonly TempFolder _folder;
 
     protected EconomyHomeTest()
-        : this(new TempFolder()) { }
+        : this(new TempFolder(), new HostOptions().ScreenSize) { }
 
-    private EconomyHomeTest(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
+    /// <summary>On a screen of the given size, as the layout of a phone or of a wide window draws it.</summary>
+    protected EconomyHomeTest(Vector2Int screenSize)
+        : this(new TempFolder(), screenSize) { }
+
+    private EconomyHomeTest(TempFolder folder, Vector2Int screenSize)
+        : base(new HostOptions { DataPath = folder.Path, ScreenSize = screenSize })
     {
         _folder = folder;
         Home = new EconomyHome();

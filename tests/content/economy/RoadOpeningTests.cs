@@ -1,0 +1,35 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The star road as a new player first opens it, on the screen of each layout.</summary>
+public abstract class RoadOpeningTests(int width, int height) : EconomyHomeTest(new Vector2Int(width, height))
+{
+    [Fact]
+    public void The_road_opens_with_the_player_and_the_boards_in_view_whole()
+    {
+        var road = Home.GlobalContext.Get<UIModule>().Show<ExperienceRoadWindow>();
+        Host.RunFor(1.5);
+
+        var view = ScreenBox(road._scroll);
+        var boards = road.GetComponentsInChildren<ExperienceRoadCell>()
+            .Where(cell => cell._content.ActiveInHierarchy)
+            .Select(cell => ScreenBox(cell._content.Transform))
+            .Where(board => board.Overlaps(view))
+            .ToList();
+        Assert.NotEmpty(boards);
+        foreach (var board in boards)
+            Assert.True(view.Union(board) == view, $"the board at {board} is cut by the road's edge {view}");
+        var tracker = ScreenBox(road._filler._tracker);
+        Assert.True(view.Union(tracker) == view, $"the player's star at {tracker} lies off the road {view}");
+    }
+
+    private static Rect ScreenBox(Component part) => ScreenBox(part.Transform);
+
+    private static Rect ScreenBox(Transform part) => ((RectTransform)part).ScreenRect;
+}
+
+public sealed class RoadOpeningWideTests() : RoadOpeningTests(1440, 900);
+
+public sealed class RoadOpeningPhoneTests() : RoadOpeningTests(540, 960);
