@@ -122,20 +122,23 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Gap(20)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
-                Ui.Column(
-                        MapContent.Button(out hud._mapButtonWidget, SideButton, isLessonAnchor: true),
-                        JobsContent.HudButton(out hud._jobWidget, SideButton),
-                        QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
-                        Wardrobe(out hud._customizationButtonWidget),
+                Ui.Column([
+                        .. Features(hud),
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
-                        FloorSwitch(out hud._floorWidget)
-                    )
+                        FloorSwitch(out hud._floorWidget),
+                    ])
                     // A locked button's stars sit on its top edge, clear of the label of the button above.
                     .Named("right")
                     .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerButton + 70)
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, RightColumnFoot)
                     .Bind(out hud._rightColumn),
+                Ui.Row()
+                    .Named("features")
+                    .Gap(SideGap)
+                    .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin + ViewButton + SideGap, RightColumnFoot)
+                    .Bind(out hud._featuresRow),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)
                     .Bind(out hud._containerCharacter)
@@ -176,6 +179,23 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Hidden(),
             ]);
         });
+
+    // Over the shop and furnish buttons and their labels.
+    private const float RightColumnFoot = Skin.ScreenMargin + CornerButton + 70;
+
+    // The buttons of the features at the head of the right column, which a tall screen lays in a row at its foot.
+    private static SceneObject[] Features(LiveModeInterface hud)
+    {
+        SceneObject[] features =
+        [
+            MapContent.Button(out hud._mapButtonWidget, SideButton, isLessonAnchor: true),
+            JobsContent.HudButton(out hud._jobWidget, SideButton),
+            QuestButtonContent.PartyList(out hud._partyButtonWidget, SideButton),
+            Wardrobe(out hud._customizationButtonWidget),
+        ];
+        hud._featureButtons = [.. features.Select(feature => feature.Rect)];
+        return features;
+    }
 
     // The star level on its star, beside the bar of how far the level has come. A tap opens the star road.
     internal static SceneObject StarsBar(out AccountStarsWidget widget) =>

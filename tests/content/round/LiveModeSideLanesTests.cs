@@ -54,6 +54,37 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Assert.All(column.Skip(1), (face, i) => Assert.True(face.YMax < column[i].YMin, "the offers are not a column"));
     }
 
+    [Fact]
+    public void The_feature_buttons_lie_whole_on_screen_clear_of_every_control_and_low_over_the_garden_on_a_tall_screen_while_the_offers_are_up_the_side()
+    {
+        var hud = Build();
+        // Without the live events the side column holds the offers, and the foot of the screen is free.
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        Host.Step(3);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var isTall = Screen.Height > Screen.Width;
+
+        Assert.All(
+            hud._featureButtons,
+            feature => Assert.Equal(isTall ? hud._featuresRow : hud._rightColumn, feature.Parent)
+        );
+        foreach (var feature in hud._featureButtons.Where(feature => feature.SceneObject.ActiveInHierarchy))
+        {
+            var whole = feature
+                .GetComponentsInChildren<RectTransform>()
+                .Aggregate(feature.ScreenRect, (sofar, part) => sofar.Union(part.ScreenRect));
+            Assert.Equal(screen, screen.Union(whole));
+            if (isTall)
+                Assert.True(whole.YMax <= screen.Height * LowBand, $"{feature.Path} at {whole} reaches into the house");
+            foreach (var control in hud.GetComponentsInChildren<Button>().Where(b => !b.Transform.IsChildOf(feature)))
+                Assert.False(
+                    whole.Overlaps(((RectTransform)control.Transform).ScreenRect),
+                    $"{feature.Path} at {whole} lies on {control.Transform.Path}"
+                );
+        }
+    }
+
     // The share of the screen's height, from its foot, that the garden before the house takes at least.
     private const float LowBand = 0.3f;
 

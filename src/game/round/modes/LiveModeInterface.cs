@@ -68,6 +68,18 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal RectTransform _rightColumn = null!;
 
+    /// <summary>The buttons of the features at the head of the right column, in the column's order.</summary>
+    [Authored]
+    internal List<RectTransform> _featureButtons = [];
+
+    /// <summary>
+    /// A row at the foot of the screen, left of the view buttons, that takes the feature buttons on a tall screen: the
+    /// house framed to such a screen's width reaches under the right column, and the row lies over the garden in front
+    /// of it.
+    /// </summary>
+    [Authored]
+    internal RectTransform _featuresRow = null!;
+
     /// <summary>How far the offers' titles and times reach below their buttons, in canvas units.</summary>
     [Authored]
     internal float _offersFoot;
@@ -242,6 +254,26 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     {
         base.OnLateUpdate();
         FitOffers();
+        FitFeatures();
+    }
+
+    /// <summary>
+    /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. The offers take
+    /// the foot of the screen before them: while the offers lie there, the feature buttons stand in the column.
+    /// </summary>
+    internal void FitFeatures()
+    {
+        if (_featuresRow is null || _rightColumn is null || _featureButtons.Count == 0)
+            return;
+        var inRow = Screen.Height > Screen.Width && _liveOfferWidget.Transform.Parent != _offersRow;
+        if ((_featureButtons[0].Parent == _featuresRow) == inRow)
+            return;
+        for (var i = 0; i < _featureButtons.Count; i++)
+        {
+            var button = _featureButtons[i];
+            button.SetParent(inRow ? _featuresRow : _rightColumn, keepWorldPlacement: false);
+            button.SiblingIndex = i;
+        }
     }
 
     /// <summary>
