@@ -76,6 +76,45 @@ public sealed class AdvertisementWindowTests : EngineTest
         TakeErrors();
     }
 
+    [Theory]
+    [InlineData(false, 3.05)]
+    [InlineData(true, 1)]
+    public void An_advert_tells_how_it_ended_only_once_it_has_faded_from_the_screen(bool isClosedEarly, double seconds)
+    {
+        UIElementsRegistry.Instance = new UIElementsRegistry();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<AdvertisementWindow>(FadingTemplate));
+        Ads.Show(
+                AdsType.Rewarded,
+                "Extra_energy",
+                isShown => _happened.Add($"{isShown}, the advert on screen: {Advert.IsActive()}")
+            )
+            .Forget();
+        Host.RunFor(seconds);
+        if (isClosedEarly)
+            Advert._close.Click();
+        Host.RunFor(0.1);
+        Assert.Empty(_happened);
+        Assert.True(Advert.IsActive(), "the advert fades out");
+
+        Host.RunFor(1);
+
+        Assert.Equal([$"{!isClosedEarly}, the advert on screen: False"], _happened);
+        TakeErrors();
+    }
+
+    private AdvertisementWindow Advert => UI.GetWindow<AdvertisementWindow>();
+
+    // As the shipped advert: a backdrop, and the panel over it, that fade in and out.
+    private static SceneObject FadingTemplate()
+    {
+        var root = Template();
+        root.AddComponent<CanvasGroup>();
+        Child<Image>(root, "background");
+        Child<CanvasGroup>(root, "window");
+        root.AddComponent<WindowFadeTweenAnimator>();
+        return root;
+    }
+
     private void Show() =>
         Ads.Show(AdsType.Rewarded, "Extra_energy", isShown => _happened.Add(isShown.ToString())).Forget();
 

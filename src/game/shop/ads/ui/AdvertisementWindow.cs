@@ -6,8 +6,9 @@ using LittleGables.Services;
 namespace LittleGables.Game.Shop;
 
 /// <summary>
-/// The local advert: a plain panel that runs for a few seconds and then closes by itself. Closing it before that
-/// ends the advert unwatched.
+/// The local advert: a plain panel over the whole screen that runs for a few seconds and then closes by itself.
+/// Closing it before that ends the advert unwatched. How it ended is told once it has left the screen, so that what
+/// the end brings, such as a reward window, never opens over it.
 /// </summary>
 [Window(WindowItemType.Popup)]
 public sealed class AdvertisementWindow : Window
@@ -22,6 +23,7 @@ public sealed class AdvertisementWindow : Window
     internal Label _countdown = null!;
 
     private Args? _args;
+    private bool? _watched;
     private float _elapsedSeconds;
     private int _shownSeconds = -1;
 
@@ -33,6 +35,7 @@ public sealed class AdvertisementWindow : Window
     protected override void OnShow(IWindowArgs? args)
     {
         _args = (Args)args!;
+        _watched = null;
         _elapsedSeconds = 0;
         _shownSeconds = -1;
         ShowProgress();
@@ -40,7 +43,7 @@ public sealed class AdvertisementWindow : Window
 
     protected override void OnUpdate()
     {
-        if (_args is null)
+        if (_args is null || _watched is not null)
             return;
         _elapsedSeconds += Time.UnscaledDeltaTime;
         ShowProgress();
@@ -48,26 +51,27 @@ public sealed class AdvertisementWindow : Window
             End(watched: true);
     }
 
-    // Hidden by anything else (another window's flow, a change of scene), the advert was not watched to its end; left
-    // open, the kit would stay busy and its watchdog would count the advert as shown.
+    // Gone from the screen, the advert tells how it ended. Hidden by anything else (another window's flow, a change of
+    // scene) before its end, it was not watched; left untold, the kit would stay busy and its watchdog would count the
+    // advert as shown.
     protected override void OnDisable()
     {
         base.OnDisable();
         if (_args is not { } args)
             return;
-        _args = null;
-        args.Finished(false);
+        var watched = _watched ?? false;
+        (_args, _watched) = (null, null);
+        args.Finished(watched);
     }
 
     private void OnClose() => End(watched: false);
 
     private void End(bool watched)
     {
-        if (_args is not { } args)
+        if (_args is null || _watched is not null)
             return;
-        _args = null;
+        _watched = watched;
         DirectlyHide();
-        args.Finished(watched);
     }
 
     private void ShowProgress()
