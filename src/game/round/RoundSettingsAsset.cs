@@ -34,13 +34,24 @@ public sealed class RoundSettingsAsset
     [Authored]
     internal CullingConfigAsset? _cullingConfig;
 
+    private readonly Lock _dataGate = new();
     private string? _dataText;
 
     /// <summary>The house's picture in lists of houses.</summary>
     public AssetReference<Sprite> Icon => _icon;
 
-    /// <summary>The default layout: a saved house record as JSON. Empty when the house has none.</summary>
-    public string Data => _dataText ??= _data?.Invoke() ?? "";
+    /// <summary>
+    /// The default layout: a saved house record as JSON. Empty when the house has none. It is written when first
+    /// read, by whichever thread reads it first, while the others wait.
+    /// </summary>
+    public string Data
+    {
+        get
+        {
+            lock (_dataGate)
+                return _dataText ??= _data?.Invoke() ?? "";
+        }
+    }
 
     /// <summary>The name of the scene around the house; empty for none.</summary>
     public string DecorationAddressable => _decorationAddressable;

@@ -31,6 +31,30 @@ public sealed class RoundCoreTests : EngineTest
     }
 
     [Fact]
+    public void A_default_layout_is_written_once_though_a_worker_and_the_main_thread_read_it_together()
+    {
+        var writings = 0;
+        var asset = new RoundSettingsAsset
+        {
+            _data = () =>
+            {
+                Interlocked.Increment(ref writings);
+                Thread.Sleep(20);
+                return "{version: 1}";
+            },
+        };
+        var registry = new RoundsRegistry { _settings = { [RoundId.LivingHouse02] = asset } };
+
+        registry.PrepareLayouts([RoundId.LivingHouse01, RoundId.LivingHouse02]);
+        var readings = Enumerable.Range(0, 4).Select(_ => Task.Factory.StartNew(() => asset.Data)).ToArray();
+        Host.Step();
+
+        Assert.Equal("{version: 1}", asset.Data);
+        Assert.All(readings, reading => Assert.Equal("{version: 1}", reading.GetAwaiter().GetResult()));
+        Assert.Equal(1, writings);
+    }
+
+    [Fact]
     public void The_round_stays_paused_until_its_last_holder_resumes_and_takes_the_default_pace_then()
     {
         var pause = new PauseModule();

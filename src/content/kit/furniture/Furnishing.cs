@@ -23,8 +23,12 @@ public sealed record Furnishing(
     /// <summary>How far the face of a wall is from the cell edge that the wall stands on.</summary>
     public const float WallFace = 0.075f;
 
-    public static IReadOnlyList<Furnishing> All =>
-        field ??= [.. GameContent.FindAll<IFurniture>().SelectMany(family => family.Designs())];
+    // Listed once, by whichever thread asks first: house layouts are written on workers as well.
+    private static readonly Lazy<Listing> Catalogue = new(() =>
+        new([.. GameContent.FindAll<IFurniture>().SelectMany(family => family.Designs())])
+    );
+
+    public static IReadOnlyList<Furnishing> All => Catalogue.Value.All;
 
     public PropLayer Layer { get; init; } = PropLayer.Full;
 
@@ -44,8 +48,10 @@ public sealed record Furnishing(
                 or PropLayer.Vehicle;
 
     public static Furnishing Named(string id) =>
-        All.FirstOrDefault(design => design.Id == id)
-        ?? throw new KeyNotFoundException($"There is no design \"{id}\".");
+        Find(id) ?? throw new KeyNotFoundException($"There is no design \"{id}\".");
+
+    /// <summary>The design of that id; the first listed when two share it.</summary>
+    public static Furnishing? Find(string id) => Catalogue.Value.ById.GetValueOrDefault(id);
 
     public Furnishing On(PropLayer layer) => this with { Layer = layer };
 
@@ -80,5 +86,21 @@ public sealed record Furnishing(
         if (StandsOnFloor)
             ContactShadow.Under(root, model.Bounds);
         return root;
+    }
+
+    private sealed class Listing(Furnishing[] all)
+    {
+        public IReadOnlyList<Furnishing> All { get; } = all;
+
+        // Every prop of every house layout is looked up by id.
+        public Dictionary<string, Furnishing> ById { get; } = Index(all);
+
+        private static Dictionary<string, Furnishing> Index(Furnishing[] all)
+        {
+            var byId = new Dictionary<string, Furnishing>(all.Length);
+            foreach (var design in all)
+                byId.TryAdd(design.Id, design);
+            return byId;
+        }
     }
 }

@@ -92,6 +92,5 @@ internal sealed record HouseOutline(
             .FirstOrDefault();
     }
 
-    private static bool IsDoor(string propId) =>
-        Furnishing.All.FirstOrDefault(design => design.Id == propId) is { Layer: PropLayer.Door };
+    private static bool IsDoor(string propId) => Furnishing.Find(propId) is { Layer: PropLayer.Door };
 }

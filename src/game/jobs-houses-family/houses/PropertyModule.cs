@@ -49,6 +49,7 @@ public sealed class PropertyModule : IClientContextModule
     {
         _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(_ => Initialize()));
         _context.AddDisposable(new EventObserver<BuildingSerializationUpdatedEvent>(OnBuildingUpdated));
+        PrepareDefaultLayouts();
         return Task.CompletedTask;
     }
 
@@ -263,6 +264,10 @@ public sealed class PropertyModule : IClientContextModule
         else
             CacheAll(isOwnedOnly: true);
     }
+
+    // The stars of a house that the player has not changed are counted from its default layout, which takes a while to
+    // write: the workers write them while the boot loads the tables and the save.
+    private void PrepareDefaultLayouts() => RoundsRegistry.Instance?.PrepareLayouts([.. _allRoundIds]);
 
     private void CacheAll(bool isOwnedOnly)
     {
