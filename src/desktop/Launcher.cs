@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Services;
@@ -12,9 +13,10 @@ internal static class Launcher
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
-        // While the window opens: the painter's set-up, and the settings, whose reader readies itself at length the
-        // first time it is used.
+        // While the window opens: the painter's set-up, the search for the game's content, and the settings, whose
+        // reader readies itself at length the first time it is used.
         _ = Drawing.WarmUp();
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameContent).TypeHandle));
         var settings = Task.Run(() => ProgramSettings.Current);
         var run = new HostOptions
         {
