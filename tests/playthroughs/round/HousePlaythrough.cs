@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.Navigation;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -137,5 +138,98 @@ public sealed class HousePlaythrough
         grid.HideGrid();
         Assert.Equal([false, true, false], floors.Select(changed => changed.IsRoofVisible));
         Assert.False(building.IsWallVisible);
+    }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void With_the_roof_on_no_badge_lies_on_it_however_the_view_is_turned(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Enter(game);
+        var building = round.Get<BuildingModule>();
+        building.SwitchWallsState();
+        building.SwitchWallsState();
+        Assert.True(building.IsRoofVisible);
+        var roof = round.Get<DecorationsModule>().Roof!._root!;
+        var camera = round.Get<CameraModule>().CameraBehaviour!.Camera;
+
+        var shownBadges = 0;
+        for (var turn = 0; turn < 6; turn++)
+        {
+            game.Wait(0.5);
+            game.Shot($"house/roof-badges-{width}x{height}-{turn}");
+            var tiles = DrawnTriangles(camera, roof);
+            var badges = Scenes
+                .FindComponents<LockedZoneHud>()
+                .Where(badge => badge.SceneObject.ActiveInHierarchy && badge._canvasGroup!.Alpha > 0)
+                .SelectMany(badge => new[] { badge._containerLocked, badge._containerUnlock })
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => ((RectTransform)part.Transform).ScreenRect)
+                .ToList();
+            shownBadges += badges.Count;
+            // A badge may touch the eaves with its rounded edge, as one standing on the lawn in front of them does.
+            foreach (var badge in badges.Select(badge => badge.Grow(-Touch * badge.Height)))
+                Assert.False(
+                    tiles.Exists(tile => Meet(tile, badge)),
+                    $"turn {turn}: the badge {badge} lies on the roof"
+                );
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.5);
+            Keyboard.ReportKey(Key.E, isDown: false);
+        }
+        Assert.True(shownBadges > 0, "the roof hid the badges of what lies in front of it too");
+    }
+
+    private const float Touch = 0.15f;
+
+    // The roof's triangles as the screen shows them.
+    private static List<(Vector2 A, Vector2 B, Vector2 C)> DrawnTriangles(Camera camera, SceneObject roof)
+    {
+        var triangles = new List<(Vector2, Vector2, Vector2)>();
+        foreach (var piece in roof.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (piece.Mesh is not { } mesh)
+                continue;
+            var matrix = piece.Transform.LocalToWorld;
+            var shown = mesh
+                .Vertices.ToArray()
+                .Select(vertex => camera.WorldToScreenPoint(Vector3.Transform(vertex, matrix)).XY)
+                .ToArray();
+            var corners = mesh.Triangles;
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+                triangles.Add((shown[corners[i]], shown[corners[i + 1]], shown[corners[i + 2]]));
+        }
+        return triangles;
+    }
+
+    // Whether a triangle and a rectangle share some ground, sampled finely enough for a badge against roof tiles.
+    private static bool Meet((Vector2 A, Vector2 B, Vector2 C) triangle, Rect rect)
+    {
+        if (rect.Contains(triangle.A) || rect.Contains(triangle.B) || rect.Contains(triangle.C))
+            return true;
+        const int Steps = 8;
+        for (var x = 0; x <= Steps; x++)
+        {
+            for (var y = 0; y <= Steps; y++)
+            {
+                var point = rect.Min + rect.Size * new Vector2(x, y) / Steps;
+                if (Inside(triangle, point))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Inside((Vector2 A, Vector2 B, Vector2 C) triangle, Vector2 point)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        var (ab, bc, ca) = (
+            Side(triangle.A, triangle.B, point),
+            Side(triangle.B, triangle.C, point),
+            Side(triangle.C, triangle.A, point)
+        );
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
     }
 }

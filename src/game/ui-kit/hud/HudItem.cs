@@ -49,6 +49,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private Transform _curTransform = null!;
     private HudItemSettings _settings;
     private ReactiveProperty<State>? _currentState;
+    private bool _isCovered;
 
     /// <summary>Raised whenever any overlay's state changes.</summary>
     public static event Action<HudItem, State>? OnStateChanged;
@@ -179,15 +180,52 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
-        if (_keptOnScreen.Count > 0)
-            KeepOnScreen();
+        if (_keptOnScreen.Count == 0)
+            return;
+        var isMoved = KeepOnScreen();
+        ShowUnlessCovered(_hudTarget.GetWorldPosition(HudAlign), isMoved);
     }
 
-    private void KeepOnScreen()
+    // Hidden while a cover stands before its target, or, when it was slid away from its target to be kept on screen,
+    // under any corner of where it stands.
+    private void ShowUnlessCovered(Vector3 target, bool isMoved)
+    {
+        if (HudKeptClear.Covers.Count == 0 && !_isCovered)
+            return;
+        var camera = TargetingCameraHolder.UiCamera;
+        var eye = camera.Transform.Position;
+        var isCovered = HudKeptClear.IsCovered(eye, target);
+        if (!isCovered && isMoved && ShownBounds(out _) is { } shown)
+        {
+            for (var corner = 0; corner < 4 && !isCovered; corner++)
+            {
+                var point = new Vector2(
+                    corner % 2 == 0 ? shown.XMin : shown.XMax,
+                    corner < 2 ? shown.YMin : shown.YMax
+                );
+                isCovered = GroundUnder(camera, point) is { } ground && HudKeptClear.IsCovered(eye, ground);
+            }
+        }
+        if (isCovered == _isCovered)
+            return;
+        _isCovered = isCovered;
+        SetCullingVisible(!isCovered);
+    }
+
+    // Where the line of sight through a point of the screen meets the ground.
+    private static Vector3? GroundUnder(Camera camera, Vector2 point)
+    {
+        var ray = camera.ScreenPointToRay(point);
+        if (ray.Direction.Y >= 0)
+            return null;
+        return ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+    }
+
+    private bool KeepOnScreen()
     {
         var shown = ShownBounds(out var pixelsPerUnit);
         if (shown is not { } bounds)
-            return;
+            return false;
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var top = new Vector2(0, _keptBelowTop * pixelsPerUnit);
         var (low, high) = (
@@ -205,8 +243,10 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
         }
         shift = placed.Min - bounds.Min;
-        if (shift != Vector2.Zero)
-            Transform.Position += new Vector3(shift, 0);
+        if (shift == Vector2.Zero)
+            return false;
+        Transform.Position += new Vector3(shift, 0);
+        return true;
     }
 
     // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
@@ -251,6 +291,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         base.OnDisable();
         _hudTarget = null;
+        if (_isCovered)
+            SetCullingVisible(true);
+        _isCovered = false;
         if (_currentState is not null)
             SetState(State.Hidden);
         SetInteractable(true);
