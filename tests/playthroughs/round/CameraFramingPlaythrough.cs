@@ -73,14 +73,21 @@ public sealed class CameraFramingPlaythrough
         game.Wait(1);
         AssertFramed(round, "on entry");
 
-        // A resumed activity turns the view to its owner, wherever that one stands; a far corner of the house is the
-        // hardest case.
+        // A resumed activity, an answered quest or a tapped piece turns the view to someone or something, wherever it
+        // stands; the house stays framed as it opened. A far corner of the house is the hardest case.
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var rooms = round.Get<RoomsModule>().Rooms;
         var corner = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
-        rig.FocusByTime(corner, 0.5f);
+        var nearCorner = rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min) with { Y = 0 };
+        foreach (var (spot, name) in new[] { (corner, "a far corner"), (nearCorner, "a near corner") })
+        {
+            rig.FocusByTime(spot, 0.5f);
+            game.Wait(1);
+            AssertFramed(round, $"turned to {name}");
+        }
+        round.Get<CameraModule>().FocusActiveCharacter();
         game.Wait(1);
-        AssertWhole(DrawnHouse(round), "turned to a far corner");
+        AssertFramed(round, "turned to the active character");
         // Someone in the garden beyond that corner is reached all the same.
         var garden = corner + new Vector3(2, 0, 2);
         rig.FocusByTime(garden, 0.5f);

@@ -33,16 +33,17 @@ public sealed class CameraPlaythrough
         light._isManual = false;
 
         var middle = (Vector2)Screen.Size / 2;
-        var start = rig.Transform.Position;
-        game.Drag(middle, middle + new Vector2(-Screen.Width / 6f, 0), frames: 8);
-        game.Wait(1);
-        Assert.True(rig.Transform.Position.X > start.X + 1, "dragging left shows more of the right");
-
         var scale = rig.Scale;
         game.Wheel(middle, 4);
         game.Wait(1);
         Assert.True(rig.Scale < scale, "the wheel brings the camera nearer");
         game.Shot("house/zoomed");
+
+        // Nearer in than the framing, which keeps the whole house in view, the view roams over the house.
+        var start = rig.Transform.Position;
+        game.Drag(middle, middle + new Vector2(-Screen.Width / 6f, 0), frames: 8);
+        game.Wait(1);
+        Assert.True(rig.Transform.Position.X > start.X + 1, "dragging left shows more of the right");
 
         var yaw = rig.Transform.EulerAngles.Y;
         MouseFingers.MoveTo(middle);

@@ -414,8 +414,10 @@ public sealed class CameraBehaviour : Behaviour
         limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
 
     // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
-    // nearer in, the view roams over it freely. So a focus on a character or a piece shows it inside the house framed.
-    // Whether it fits is judged with the house in the middle, as the narrow lens still draws it larger off-centre.
+    // nearer in, the view roams over it freely. A focus on a character or a piece keeps the house framed in the middle
+    // along such an axis, as it opened: what the focus aims at is already in sight there, and sliding the house to an
+    // edge would only cut its far rooms under the interface. Whether it fits is judged with the house in the middle, as
+    // the narrow lens still draws it larger off-centre.
     private void KeepHouseInView()
     {
         if (_housePlan is not { } house)
@@ -429,12 +431,13 @@ public sealed class CameraBehaviour : Behaviour
         Pivot.Position = position;
         var bottom = Maths.Clamp01(CoveredBottomShare);
         var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1 - bottom);
+        var isFocused = _focusTarget is not null;
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectHouse(plan);
             var shift = new Vector2(
-                fitsX ? ShiftInside(min.X, max.X, 0) : 0,
-                fitsY ? ShiftInside(min.Y, max.Y, bottom) : 0
+                fitsX ? ShiftInside(min.X, max.X, 0, isFocused) : 0,
+                fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
             );
             if (shift.LengthSquared() < 1e-8f)
                 return;
@@ -443,10 +446,10 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // How far the house must move on screen, in shares of the view, to lie between the lower edge and the top, or to be
-    // centred there when it is a little too large for that.
-    private static float ShiftInside(float min, float max, float lower)
+    // centred there when it is a little too large for that or when it is to stay framed.
+    private static float ShiftInside(float min, float max, float lower, bool isCentred)
     {
-        if (max - min >= 1 - lower)
+        if (isCentred || max - min >= 1 - lower)
             return (lower + 1) / 2 - (min + max) / 2;
         if (min < lower)
             return lower - min;
