@@ -440,7 +440,10 @@ public sealed class HouseRestorationPlaythrough
                     .SelectMany(x => Enumerable.Range(-6, 13).Select(y => start + new Vector2Int(x, y)))
                     .OrderBy(cell => Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y));
             var free = cells
-                .Where(cell => markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer))
+                .Where(cell =>
+                    markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer)
+                    && KeepsWaysOpen(markup, prop, here with { Coordinates = cell })
+                )
                 .Cast<Vector2Int?>()
                 .FirstOrDefault();
             if (free is { } cell)
@@ -455,6 +458,16 @@ public sealed class HouseRestorationPlaythrough
                 return;
         }
         Assert.Fail($"{prop.Description.PropId} finds no place in {room?.RoomId ?? "the garden"}");
+    }
+
+    // Whether the prop stood there would leave every door and use spot within reach, as the game checks once it does.
+    private static bool KeepsWaysOpen(MarkupModule markup, PropBehaviour prop, CombinedCoordinates placement)
+    {
+        var stood = prop.CombinedTemporaryCoordinates;
+        prop.PlaceTemporarilySilent(placement);
+        var open = markup.KeepsWaysOpen(prop);
+        prop.PlaceTemporarilySilent(stood);
+        return open;
     }
 
     // A press on the middle of the prop's handle and a slide by the cells between its cell and the target, measured on

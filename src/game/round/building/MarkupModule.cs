@@ -34,6 +34,10 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<(Vector2Int A, Vector2Int B, int Floor)> _walls = [];
     private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
     private readonly HashSet<int> _availableInteractionIndex = [];
+    private readonly List<Vector2Int> _cells = [];
+    private readonly List<Vector2Int> _spots = [];
+    private WayCheck? _wayCheck;
+    private int _wayFloor;
 
     /// <summary>A developer switch under which whole props always pass.</summary>
     public bool IsValidationBypassed { get; private set; }
@@ -94,7 +98,97 @@ public sealed class MarkupModule : IClientContextModule
         // Runs on every validation: it refreshes the interaction points that the grid view marks.
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
-        return isValid;
+        return isValid && KeepsWaysOpen(prop);
+    }
+
+    /// <summary>
+    /// Whether a character could still walk everywhere it could before, with the prop standing where it stands: to the
+    /// other pieces' use spots, through the doors, and to the prop's own use spots.
+    /// </summary>
+    public bool KeepsWaysOpen(PropBehaviour prop)
+    {
+        if (!BlocksWalking(prop.Layer) && !HasUseSpots(prop))
+            return true;
+        var check = _wayCheck ??= new WayCheck((a, b) => HasWall(a, b, _wayFloor));
+        var floor = _wayFloor = prop.CombinedTemporaryCoordinates.Floor;
+        check.Begin(_context.GridSize);
+        AddGroundlessCells(check, floor);
+        var props = _propsModule?.Props ?? [];
+        for (var i = 0; i < props.Count; i++)
+        {
+            var other = props[i];
+            if (ReferenceEquals(other, prop) || other.CombinedTemporaryCoordinates.Floor != floor)
+                continue;
+            other.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
+            if (other.Layer is PropLayer.Door or PropLayer.Hole)
+                AddPassages(check, _cells);
+            else if (BlocksWalking(other.Layer))
+            {
+                foreach (var cell in _cells)
+                    check.AddStanding(cell);
+            }
+            if (other.Layer is PropLayer.Door)
+                check.AddTarget(_cells);
+            else if (CollectUseSpots(other, _spots) > 0)
+                check.AddTarget(_spots);
+        }
+        prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
+        IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
+        CollectUseSpots(prop, _spots);
+        return check.FindCutOff(pieceCells, _spots) == WayCheck.None;
+    }
+
+    /// <summary>Whether a character walks round a piece of that layer rather than over it.</summary>
+    private bool BlocksWalking(PropLayer layer) =>
+        !layer.IsWallEmbedded() && _matrix is not null && IsInterceptLayer(layer, PropLayer.Full);
+
+    private static bool HasUseSpots(PropBehaviour prop) =>
+        prop.InteractiveBehaviour is { InteractionInfoBehaviours.Count: > 0 };
+
+    /// <summary>The cells a character stands on to use the prop, one for each of its use points.</summary>
+    private int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
+    {
+        spots.Clear();
+        if (prop.InteractiveBehaviour is not { } interactive)
+            return 0;
+        foreach (var point in interactive.InteractionInfoBehaviours)
+        {
+            if (point.TargetTransform is not { } target)
+                continue;
+            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(
+                target.Position,
+                true,
+                _context.GridSize
+            );
+            if (isOnGrid && !spots.Contains(cell))
+                spots.Add(cell);
+        }
+        return spots.Count;
+    }
+
+    // Above the ground floor only the rooms and the terraces carry a character.
+    private void AddGroundlessCells(WayCheck check, int floor)
+    {
+        if (floor < 1)
+            return;
+        var size = _context.GridSize;
+        for (var x = 0; x < size.X; x++)
+        for (var y = 0; y < size.Y; y++)
+        {
+            var cell = new Vector2Int(x, y);
+            if (!IsOnFloorSurface(cell, floor))
+                check.AddStanding(cell);
+        }
+    }
+
+    private static void AddPassages(WayCheck check, List<Vector2Int> cells)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        for (var j = i + 1; j < cells.Count; j++)
+        {
+            if (Math.Abs(cells[i].X - cells[j].X) + Math.Abs(cells[i].Y - cells[j].Y) == 1)
+                check.AddPassage(cells[i], cells[j]);
+        }
     }
 
     public bool IsOnGridBounds(PropBehaviour prop) =>
@@ -209,6 +303,28 @@ public sealed class MarkupModule : IClientContextModule
         CombinedCoordinates startCoordinates,
         PropBehaviour? reference
     ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
+
+    /// <summary>
+    /// The nearest placement, in the order of <see cref="FindNearestValidCoordinates(PropBehaviour, bool)"/>, where the
+    /// prop would be valid as a whole, ways kept open included; with <paramref name="isKeptInRoom"/>, inside the room it
+    /// stands in. None within <paramref name="mostCells"/> cells tried. The prop is left where it stood.
+    /// </summary>
+    public CombinedCoordinates? FindNearestFittingPlacement(PropBehaviour prop, int mostCells, bool isKeptInRoom)
+    {
+        var start = prop.CombinedTemporaryCoordinates;
+        var room = isKeptInRoom ? RoomOf(start.Coordinates, start.Floor, prop.Layer) : null;
+        var found = FindNearest(start, prop.Layer, prop, Fits, mostCells);
+        prop.PlaceTemporarilySilent(start);
+        return found;
+
+        bool Fits(CombinedCoordinates placement)
+        {
+            if (!IsWithin(room, placement))
+                return false;
+            prop.PlaceTemporarilySilent(placement);
+            return IsValid(prop) && IsOnGridBounds(prop);
+        }
+    }
 
     /// <summary>
     /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
@@ -468,12 +584,21 @@ public sealed class MarkupModule : IClientContextModule
 
     public static Rotation GetNextRotation(Rotation rotation) => (Rotation)(((int)rotation + 1) % 4);
 
-    private CombinedCoordinates? FindNearest(CombinedCoordinates start, PropLayer layer, object? target)
+    private CombinedCoordinates? FindNearest(
+        CombinedCoordinates start,
+        PropLayer layer,
+        object? target,
+        Func<CombinedCoordinates, bool>? accepts = null,
+        int mostCells = int.MaxValue
+    )
     {
         if (_walls.Count == 0 && IsMagnetRequired(layer))
             return null;
-        if (IsValid(start, layer, target, false))
+        bool Accepts(CombinedCoordinates placement) =>
+            IsValid(placement, layer, target, false) && (accepts is null || accepts(placement));
+        if (Accepts(start))
             return start;
+        var tried = 0;
         var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
         var queue = new PriorityQueue<Vector2Int>();
         queue.Enqueue(start.Coordinates, 0);
@@ -482,11 +607,13 @@ public sealed class MarkupModule : IClientContextModule
         {
             var cell = queue.Dequeue();
             var cost = costs[cell];
+            if (++tried > mostCells)
+                return null;
             var here = start with { Coordinates = cell };
-            if (IsValid(here, layer, target, false))
+            if (Accepts(here))
                 return here;
             var turned = here with { Rotation = GetNextRotation(here.Rotation) };
-            if (IsValid(turned, layer, target, false))
+            if (Accepts(turned))
                 return turned;
             foreach (var step in SearchSteps)
             {

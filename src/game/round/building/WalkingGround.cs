@@ -1,0 +1,133 @@
+namespace LittleGables.Game.Round;
+
+/// <summary>
+/// The cells of one floor as a character walks them: a cell is open unless something standing covers it, a step goes
+/// to one of the four neighbours, and a wall stops it except where a door or a hole lets one through. A step also goes
+/// across a corner to an open cell where no wall meets that corner: a piece stands inside its cells and leaves room
+/// to walk round its corner, so two pieces that touch only at their corners do not close a way between them. Open
+/// cells that reach each other share a region number.
+/// </summary>
+public sealed class WalkingGround
+{
+    private const int Blocked = -1;
+    private const int Unlabelled = -2;
+
+    private static readonly Vector2Int[] Steps = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
+    private static readonly Vector2Int[] Corners = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
+
+    private readonly Func<Vector2Int, Vector2Int, bool> _isWallBetween;
+    private readonly HashSet<(Vector2Int, Vector2Int)> _passages = [];
+    private readonly Queue<Vector2Int> _queue = new();
+    private Vector2Int _size;
+    private int[] _regions = [];
+
+    /// <param name="isWallBetween">Whether a wall stands between two neighbouring cells.</param>
+    public WalkingGround(Func<Vector2Int, Vector2Int, bool> isWallBetween) => _isWallBetween = isWallBetween;
+
+    /// <summary>Every cell of a grid of that size open, with no passage through a wall.</summary>
+    public void Clear(Vector2Int size)
+    {
+        _size = size;
+        if (_regions.Length != size.X * size.Y)
+            _regions = new int[size.X * size.Y];
+        Array.Fill(_regions, Unlabelled);
+        _passages.Clear();
+    }
+
+    public void Block(Vector2Int cell)
+    {
+        if (IsInside(cell))
+            _regions[Index(cell)] = Blocked;
+    }
+
+    /// <summary>Lets a character step between two neighbouring cells whatever wall stands between them.</summary>
+    public void AddPassage(Vector2Int a, Vector2Int b)
+    {
+        _passages.Add((a, b));
+        _passages.Add((b, a));
+    }
+
+    /// <summary>Numbers the regions; call once the cells are blocked and the passages added.</summary>
+    public void Label()
+    {
+        var region = 0;
+        for (var x = 0; x < _size.X; x++)
+        for (var y = 0; y < _size.Y; y++)
+        {
+            var cell = new Vector2Int(x, y);
+            if (_regions[Index(cell)] != Unlabelled)
+                continue;
+            Fill(cell, region++);
+        }
+    }
+
+    /// <summary>
+    /// Adds the regions from which a character can stand on the spot: its own cell's, or, when something covers it
+    /// (a seat, a bed), those of the open cells beside it.
+    /// </summary>
+    public void CollectRegions(Vector2Int spot, List<int> regions)
+    {
+        if (!IsInside(spot))
+            return;
+        var own = _regions[Index(spot)];
+        if (own != Blocked)
+        {
+            AddOnce(regions, own);
+            return;
+        }
+        foreach (var step in Steps)
+        {
+            var next = spot + step;
+            if (IsInside(next) && _regions[Index(next)] != Blocked && CanStep(spot, next))
+                AddOnce(regions, _regions[Index(next)]);
+        }
+    }
+
+    private void Fill(Vector2Int start, int region)
+    {
+        _regions[Index(start)] = region;
+        _queue.Enqueue(start);
+        while (_queue.TryDequeue(out var cell))
+        {
+            foreach (var step in Steps)
+            {
+                var next = cell + step;
+                if (!IsInside(next) || _regions[Index(next)] != Unlabelled || !CanStep(cell, next))
+                    continue;
+                _regions[Index(next)] = region;
+                _queue.Enqueue(next);
+            }
+            foreach (var corner in Corners)
+            {
+                var next = cell + corner;
+                if (!IsInside(next) || _regions[Index(next)] != Unlabelled || !CanCrossCorner(cell, corner))
+                    continue;
+                _regions[Index(next)] = region;
+                _queue.Enqueue(next);
+            }
+        }
+    }
+
+    // No wall on any of the four edges that meet at the corner between the two cells.
+    private bool CanCrossCorner(Vector2Int from, Vector2Int corner)
+    {
+        var (alongX, alongY) = (from + new Vector2Int(corner.X, 0), from + new Vector2Int(0, corner.Y));
+        var to = from + corner;
+        return !_isWallBetween(from, alongX)
+            && !_isWallBetween(from, alongY)
+            && !_isWallBetween(alongX, to)
+            && !_isWallBetween(alongY, to);
+    }
+
+    private bool CanStep(Vector2Int from, Vector2Int to) => _passages.Contains((from, to)) || !_isWallBetween(from, to);
+
+    private bool IsInside(Vector2Int cell) => GridTools.IsCoordinatesFit(cell, _size);
+
+    private int Index(Vector2Int cell) => cell.X * _size.Y + cell.Y;
+
+    private static void AddOnce(List<int> regions, int region)
+    {
+        if (!regions.Contains(region))
+            regions.Add(region);
+    }
+}
