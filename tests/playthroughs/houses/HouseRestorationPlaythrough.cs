@@ -18,8 +18,8 @@ namespace LittleGables.Playthroughs;
 /// <summary>
 /// From a new game, the starter house is restored room by room with the pointer alone and what the game pays: the view
 /// is dragged and zoomed to each sticker, the dirt is tapped and swept up, each sticker opens design mode on what the
-/// step asks for, the cheapest fitting item is picked in the catalogue, dragged by its handle to a free cell and
-/// bought, and every stage's reward window is closed before the next stage.
+/// step asks for, the cheapest fitting item is picked in the catalogue, first stands where it fits (else it is dragged
+/// by its handle to a free cell) and is bought, and every stage's reward window is closed before the next stage.
 /// </summary>
 public sealed class HouseRestorationPlaythrough
 {
@@ -64,7 +64,7 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Levels > 0, "the stars earned on the way raise the star level");
-        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
+        Assert.True(Drags == 0, $"{Drags} new props first stood where they did not fit, and were dragged to a free cell");
         game.Shot($"{Folder}/99-restored");
     }
 
@@ -97,7 +97,7 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Profile.IsBuildingRewarded(house));
-        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
+        Assert.True(Drags == 0, $"{Drags} new props first stood where they did not fit, and were dragged to a free cell");
         game.Shot($"{Folder}/99-restored");
     }
 

@@ -118,7 +118,7 @@ public sealed class HousesRestorationPlaythrough
             {
                 RestorationCleaningStage cleaning => Clean(game, cleaning),
                 RestorationRenovationStage renovation => Renew(game, room, renovation),
-                RestorationFurnishStage furnish => Furnish(game, room, furnish),
+                RestorationFurnishStage furnish => Furnish(game, furnish),
                 _ => $"a stage of unknown kind {stage.GetType().Name}",
             };
             if (fault is not null)
@@ -198,7 +198,7 @@ public sealed class HousesRestorationPlaythrough
         return stage.IsCompleted ? null : "the renewed wall and floor do not finish the stage";
     }
 
-    private static string? Furnish(Play game, BuildingRestorationRoomBehaviour room, RestorationFurnishStage stage)
+    private static string? Furnish(Play game, RestorationFurnishStage stage)
     {
         var sticker = stage.NotificationTargets.FirstOrDefault(sticker => sticker.IsWanted);
         if (sticker is null)
@@ -212,8 +212,11 @@ public sealed class HousesRestorationPlaythrough
         Design.PropSelectionAttempt(item);
         game.Until(() => Design.SelectedProp is { IsPending: true }, 3, $"{item.PropId} waits to be placed");
         var prop = Design.SelectedProp!;
-        if (!Place(prop, room, sticker))
-            return $"{item.PropId} fits nowhere near its sticker at {sticker.Coordinates}";
+        // It first stands where taking it as it stands leaves every door and use spot within reach.
+        game.Until(() => prop.IsPropInit, 3, $"{item.PropId}'s model comes");
+        game.Step(2);
+        if (!prop.IsPositionValid)
+            return $"{item.PropId} first stands where it does not fit, at {prop.CombinedTemporaryCoordinates}";
         Management.PropsControl.OnButtonOk();
         game.Wait(0.5);
         if (Design.IsEnabled.CurrentValue)
@@ -275,45 +278,6 @@ public sealed class HousesRestorationPlaythrough
             ? $"the catalogue offers nothing for {type}"
             : $"nothing for {type} is within {stars} stars: {string.Join(", ", offered.Select(config => $"{config.PropId} {config.RequiredStars}"))}";
     }
-
-    // Where the design mode put it if it fits there, else the nearest cell where it does, turned if need be.
-    private static bool Place(
-        PropBehaviour prop,
-        BuildingRestorationRoomBehaviour room,
-        RestorationNotificationTarget sticker
-    )
-    {
-        if (prop.IsPositionValid)
-            return true;
-        var origin = room.ReferenceRoom?.GetAACoordinates() ?? Vector2Int.Zero;
-        var start = origin + sticker.Coordinates;
-        var cells = room.ReferenceRoom is { } inside
-            ? inside.GetRoomCellSortingByDistance(new Vector2(start.X, start.Y)).ToList()
-            : Around(start, 6);
-        var markup = Round.Get<MarkupModule>();
-        for (var turn = 0; turn < 4; turn++)
-        {
-            var here = prop.CombinedTemporaryCoordinates;
-            foreach (var cell in cells)
-            {
-                if (!markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer))
-                    continue;
-                prop.PlaceTemporarily(cell);
-                if (prop.IsPositionValid)
-                    return true;
-            }
-            prop.RotateTemporary();
-        }
-        return false;
-    }
-
-    private static List<Vector2Int> Around(Vector2Int start, int reach) =>
-        [
-            .. Enumerable
-                .Range(-reach, 2 * reach + 1)
-                .SelectMany(x => Enumerable.Range(-reach, 2 * reach + 1).Select(y => start + new Vector2Int(x, y)))
-                .OrderBy(cell => Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y)),
-        ];
 
     // A star level, a skill level, a gift or a daily reward can open on the way; each is closed as it comes.
     private static bool Settled(Play game)
