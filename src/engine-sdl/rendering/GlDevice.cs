@@ -5,6 +5,9 @@ namespace LittleGables.Engine.Sdl;
 /// <summary>Draws frames with OpenGL 3.3: the cameras that have target textures, then those of the screen.</summary>
 internal sealed class GlDevice : IGraphicsDevice
 {
+    // Farther than the smoothing reaches.
+    private const int CoverMarginPixels = 6;
+
     private readonly Gpu _gpu;
     private readonly CanvasPass _canvases;
     private readonly List<Camera> _cameras = [];
@@ -123,12 +126,13 @@ internal sealed class GlDevice : IGraphicsDevice
                 DrawToTexture(camera);
         }
 
-        if (Graphics.IsScreenCovered)
+        var open = Graphics.UncoveredArea(screen.Size);
+        if (open.Width == 0 || open.Height == 0)
             ClearBehindCover(screen);
         else if (!SmoothsEdges)
-            DrawCamerasAndCanvases(cameras, screen);
+            DrawCamerasAndCanvases(cameras, screen, WithMargin(open, screen.Size));
         else
-            DrawSmoothedScene(cameras, screen);
+            DrawSmoothedScene(cameras, screen, open);
         _canvases.Draw(camera: null);
         screen.Resolve();
         LastFrame = _gpu.Statistics;
@@ -141,7 +145,24 @@ internal sealed class GlDevice : IGraphicsDevice
         screen.Clear(Color.Black);
     }
 
-    private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen)
+    /// <summary>
+    /// The open part of the screen and a few pixels round it, which the smoothing reads: what lies under a cover is
+    /// opaque there, so drawing a little of it costs nothing that shows.
+    /// </summary>
+    private static RectInt WithMargin(RectInt open, Vector2Int size)
+    {
+        if (open.Width == size.X && open.Height == size.Y)
+            return open;
+        var (x, y) = (Math.Max(0, open.X - CoverMarginPixels), Math.Max(0, open.Y - CoverMarginPixels));
+        return new RectInt(
+            x,
+            y,
+            Math.Min(size.X, open.XMax + CoverMarginPixels) - x,
+            Math.Min(size.Y, open.YMax + CoverMarginPixels) - y
+        );
+    }
+
+    private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen, RectInt open)
     {
         screen.Bind();
         ClearUnlessCameraDoes(cameras, screen);
@@ -149,7 +170,7 @@ internal sealed class GlDevice : IGraphicsDevice
         {
             if (camera.TargetTexture != null)
                 continue;
-            DrawScene(camera, screen);
+            DrawScene(camera, screen, open);
             _canvases.Draw(camera);
         }
     }
@@ -158,7 +179,7 @@ internal sealed class GlDevice : IGraphicsDevice
     /// Smooths the world alone, then draws the canvases over it untouched, so that text and lines stay as sharp as
     /// they were drawn.
     /// </summary>
-    private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen)
+    private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen, RectInt open)
     {
         if (_unsmoothed?.Size != screen.Size)
         {
@@ -170,9 +191,9 @@ internal sealed class GlDevice : IGraphicsDevice
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture == null)
-                DrawScene(camera, _unsmoothed);
+                DrawScene(camera, _unsmoothed, WithMargin(open, screen.Size));
         }
-        Smoothing.Draw(_unsmoothed, screen);
+        Smoothing.Draw(_unsmoothed, screen, open);
         screen.Clear(color: null);
         foreach (var camera in cameras)
         {
@@ -195,9 +216,9 @@ internal sealed class GlDevice : IGraphicsDevice
         target.Clear(Color.Black);
     }
 
-    private void DrawScene(Camera camera, RenderTarget screen)
+    private void DrawScene(Camera camera, RenderTarget screen, RectInt open)
     {
-        Scene.Render(camera, screen);
+        Scene.Render(camera, screen, open);
         if (_toWarm.Count == 0)
             return;
         Scene.Warm(camera, _toWarm);
@@ -207,7 +228,7 @@ internal sealed class GlDevice : IGraphicsDevice
     private void DrawToTexture(Camera camera)
     {
         var texture = _gpu.Uploaded(camera.TargetTexture!);
-        Scene.Render(camera, texture.Target!);
+        Scene.Render(camera, texture.Target!, new RectInt(Vector2Int.Zero, texture.Target!.Size));
         texture.FinishDrawing();
     }
 

@@ -21,6 +21,9 @@ public sealed class CanvasGroup : CanvasBehaviour
     [Authored]
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>How opaque the groups on and above an object leave it, from 0 to 1.</summary>
+    public static float OpacityOf(RectTransform rect) => Inherited.Above(rect).Through(rect).Alpha;
+
     /// <summary>Whether the groups on and above an object let its controls respond.</summary>
     public static bool AllowInteraction(Transform transform)
     {

@@ -28,7 +28,8 @@ internal sealed class ScenePass
     }
 
     /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
-    public void Render(Camera camera, RenderTarget target)
+    /// <param name="open">The part of the target to draw into; the rest is hidden, and left as it was.</param>
+    public void Render(Camera camera, RenderTarget target, RectInt open)
     {
         Gather(camera);
         Describe(camera, target.Size);
@@ -43,10 +44,15 @@ internal sealed class ScenePass
         );
 
         target.Bind();
+        var isPart = open.Width < target.Size.X || open.Height < target.Size.Y;
+        _gpu.Set(EnableCap.ScissorTest, isPart);
+        if (isPart)
+            _gpu.Gl.Scissor(open.X, open.Y, (uint)open.Width, (uint)open.Height);
         if (camera.Clear != CameraClear.Nothing)
             target.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
         SortDraws(camera);
         DrawSurfaces(sun);
+        _gpu.Set(EnableCap.ScissorTest, false);
     }
 
     private void Gather(Camera camera)

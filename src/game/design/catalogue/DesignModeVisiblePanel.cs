@@ -13,6 +13,9 @@ public sealed class DesignModeVisiblePanel : Behaviour
     private const float ShowSeconds = 0.3f;
     private const float HideSeconds = 0.2f;
 
+    // Below its rounded top corners and their rim, the board hides the world behind it.
+    private const float OpenTopUnits = 60;
+
     public enum WindowOpenState
     {
         Undefined = 0,
@@ -77,13 +80,16 @@ public sealed class DesignModeVisiblePanel : Behaviour
     {
         ResetPanel();
         TellCameraCovered(0);
+        Graphics.Uncover(this);
     }
 
     protected override void OnLateUpdate()
     {
         if (_window is null)
             return;
-        TellCameraCovered(_rectRoot.ScreenRect.YMax / MathF.Max(Screen.Height, 1));
+        var onScreen = _rectRoot.ScreenRect;
+        TellCameraCovered(onScreen.YMax / MathF.Max(Screen.Height, 1));
+        CoverWorld(onScreen);
         var wanted = WantedState();
         if (wanted == _windowOpenState)
             return;
@@ -99,6 +105,18 @@ public sealed class DesignModeVisiblePanel : Behaviour
     {
         if (_context?.Get<CameraModule>()?.CameraBehaviour is { } camera)
             camera.CoveredBottomShare = Maths.Clamp01(share);
+    }
+
+    /// <summary>Spares drawing the world under the panel while it stands opaque.</summary>
+    private void CoverWorld(Rect onScreen)
+    {
+        if (CanvasGroup.OpacityOf(_rectRoot) < 1)
+        {
+            Graphics.Uncover(this);
+            return;
+        }
+        var pixelsPerUnit = onScreen.Height / MathF.Max(_rectRoot.Rect.Height, 1);
+        Graphics.Cover(this, onScreen with { Height = MathF.Max(0, onScreen.Height - OpenTopUnits * pixelsPerUnit) });
     }
 
     private WindowOpenState WantedState()
