@@ -13,6 +13,13 @@ public static class TargetingCameraHolder
             "UI camera for targeting system not set, call SetCamera method before use system."
         );
 
+    /// <summary>The camera, when one is set.</summary>
+    public static bool TryGetUiCamera(out Camera camera)
+    {
+        camera = _uiCamera.AsNullable()!;
+        return camera is not null;
+    }
+
     /// <summary>Holds the camera until the result is disposed or another camera is set.</summary>
     public static IDisposable SetCamera(Camera camera)
     {

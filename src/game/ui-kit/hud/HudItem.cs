@@ -183,18 +183,17 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (_keptOnScreen.Count == 0)
             return;
         var isMoved = KeepOnScreen();
-        ShowUnlessCovered(_hudTarget.GetWorldPosition(HudAlign), isMoved);
+        ShowUnlessCovered(_hudTarget, isMoved);
     }
 
     // Hidden while a cover stands before its target, or, when it was slid away from its target to be kept on screen,
     // under any corner of where it stands.
-    private void ShowUnlessCovered(Vector3 target, bool isMoved)
+    private void ShowUnlessCovered(ITarget target, bool isMoved)
     {
-        if (HudKeptClear.Covers.Count == 0 && !_isCovered)
+        if ((HudKeptClear.Covers.Count == 0 && !_isCovered) || !TargetingCameraHolder.TryGetUiCamera(out var camera))
             return;
-        var camera = TargetingCameraHolder.UiCamera;
         var eye = camera.Transform.Position;
-        var isCovered = HudKeptClear.IsCovered(eye, target);
+        var isCovered = HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign));
         if (!isCovered && isMoved && ShownBounds(out _) is { } shown)
         {
             for (var corner = 0; corner < 4 && !isCovered; corner++)
