@@ -25,16 +25,14 @@ internal sealed class EdgeSmoothing
         _vertexArray = gl.GenVertexArray();
     }
 
-    /// <param name="open">The part of the frame to copy; the rest is left as it was.</param>
-    public void Draw(RenderTarget frame, RenderTarget into, RectInt open)
+    public void Draw(RenderTarget frame, RenderTarget into)
     {
         into.Bind();
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.StencilTest);
         _gl.Disable(EnableCap.Blend);
         _gl.Disable(EnableCap.CullFace);
-        _gl.Enable(EnableCap.ScissorTest);
-        _gl.Scissor(open.X, open.Y, (uint)open.Width, (uint)open.Height);
+        _gl.Disable(EnableCap.ScissorTest);
         _program.Use();
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2D, frame.ColorTexture);
@@ -42,6 +40,5 @@ internal sealed class EdgeSmoothing
         _gl.BindVertexArray(_vertexArray);
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         _gl.BindVertexArray(0);
-        _gl.Disable(EnableCap.ScissorTest);
     }
 }

@@ -5,9 +5,6 @@ namespace LittleGables.Engine.Sdl;
 /// <summary>Draws frames with OpenGL 3.3: the cameras that have target textures, then those of the screen.</summary>
 internal sealed class GlDevice : IGraphicsDevice
 {
-    // Farther than the smoothing reaches.
-    private const int CoverMarginPixels = 6;
-
     private readonly Gpu _gpu;
     private readonly CanvasPass _canvases;
     private readonly List<Camera> _cameras = [];
@@ -126,13 +123,12 @@ internal sealed class GlDevice : IGraphicsDevice
                 DrawToTexture(camera);
         }
 
-        var open = Graphics.UncoveredArea(screen.Size);
-        if (open.Width == 0 || open.Height == 0)
+        if (Graphics.IsScreenCovered)
             ClearBehindCover(screen);
         else if (!SmoothsEdges)
-            DrawCamerasAndCanvases(cameras, screen, WithMargin(open, screen.Size));
+            DrawCamerasAndCanvases(cameras, screen);
         else
-            DrawSmoothedScene(cameras, screen, open);
+            DrawSmoothedScene(cameras, screen);
         _canvases.Draw(camera: null);
         screen.Resolve();
         LastFrame = _gpu.Statistics;
@@ -145,24 +141,7 @@ internal sealed class GlDevice : IGraphicsDevice
         screen.Clear(Color.Black);
     }
 
-    /// <summary>
-    /// The open part of the screen and a few pixels round it, which the smoothing reads: what lies under a cover is
-    /// opaque there, so drawing a little of it costs nothing that shows.
-    /// </summary>
-    private static RectInt WithMargin(RectInt open, Vector2Int size)
-    {
-        if (open.Width == size.X && open.Height == size.Y)
-            return open;
-        var (x, y) = (Math.Max(0, open.X - CoverMarginPixels), Math.Max(0, open.Y - CoverMarginPixels));
-        return new RectInt(
-            x,
-            y,
-            Math.Min(size.X, open.XMax + CoverMarginPixels) - x,
-            Math.Min(size.Y, open.YMax + CoverMarginPixels) - y
-        );
-    }
-
-    private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen, RectInt open)
+    private void DrawCamerasAndCanvases(List<Camera> cameras, RenderTarget screen)
     {
         screen.Bind();
         ClearUnlessCameraDoes(cameras, screen);
@@ -170,7 +149,7 @@ internal sealed class GlDevice : IGraphicsDevice
         {
             if (camera.TargetTexture != null)
                 continue;
-            DrawScene(camera, screen, open);
+            DrawScene(camera, screen);
             _canvases.Draw(camera);
         }
     }
@@ -179,7 +158,7 @@ internal sealed class GlDevice : IGraphicsDevice
     /// Smooths the world alone, then draws the canvases over it untouched, so that text and lines stay as sharp as
     /// they were drawn.
     /// </summary>
-    private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen, RectInt open)
+    private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen)
     {
         if (_unsmoothed?.Size != screen.Size)
         {
@@ -191,9 +170,9 @@ internal sealed class GlDevice : IGraphicsDevice
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture == null)
-                DrawScene(camera, _unsmoothed, WithMargin(open, screen.Size));
+                DrawScene(camera, _unsmoothed);
         }
-        Smoothing.Draw(_unsmoothed, screen, open);
+        Smoothing.Draw(_unsmoothed, screen);
         screen.Clear(color: null);
         foreach (var camera in cameras)
         {
@@ -216,9 +195,9 @@ internal sealed class GlDevice : IGraphicsDevice
         target.Clear(Color.Black);
     }
 
-    private void DrawScene(Camera camera, RenderTarget screen, RectInt open)
+    private void DrawScene(Camera camera, RenderTarget screen)
     {
-        Scene.Render(camera, screen, open);
+        Scene.Render(camera, screen);
         if (_toWarm.Count == 0)
             return;
         Scene.Warm(camera, _toWarm);
@@ -228,7 +207,7 @@ internal sealed class GlDevice : IGraphicsDevice
     private void DrawToTexture(Camera camera)
     {
         var texture = _gpu.Uploaded(camera.TargetTexture!);
-        Scene.Render(camera, texture.Target!, new RectInt(Vector2Int.Zero, texture.Target!.Size));
+        Scene.Render(camera, texture.Target!);
         texture.FinishDrawing();
     }
 

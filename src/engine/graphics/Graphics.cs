@@ -64,8 +64,8 @@ public static class Graphics
 
     /// <summary>
     /// Says that <paramref name="owner"/> hides <paramref name="area"/> of the screen, in pixels with rows from the
-    /// bottom, under something opaque, such as a panel, until it calls <see cref="Uncover"/> or covers another area.
-    /// Only an area that reaches across the whole screen from one of its edges spares drawing the world behind it.
+    /// bottom, under something wholly opaque, such as the inside of a panel, until it calls <see cref="Uncover"/> or
+    /// covers another area. The world is not shaded there; keep rounded corners and see-through rims out of it.
     /// </summary>
     public static void Cover(object owner, Rect area) => PartCovers[owner] = area;
 
@@ -76,42 +76,8 @@ public static class Graphics
         PartCovers.Remove(owner);
     }
 
-    /// <summary>
-    /// The part of a screen of <paramref name="size"/> pixels that no cover hides, in whole pixels, rows from the
-    /// bottom: the world need be drawn only there. Empty while the screen is covered.
-    /// </summary>
-    public static RectInt UncoveredArea(Vector2Int size)
-    {
-        if (IsScreenCovered)
-            return default;
-        var (left, bottom, right, top) = (0f, 0f, (float)size.X, (float)size.Y);
-        // A cover may start where another ends, so the edges move in until none does.
-        for (var moved = true; moved; )
-        {
-            moved = false;
-            foreach (var area in PartCovers.Values)
-                moved |= CutOff(area, ref left, ref bottom, ref right, ref top);
-        }
-        var (x, y) = ((int)MathF.Floor(left), (int)MathF.Floor(bottom));
-        return new RectInt(x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(top) - y));
-    }
-
-    /// <summary>Moves the edge of the open part that an area hides the whole of, if any.</summary>
-    /// <returns>Whether an edge moved.</returns>
-    private static bool CutOff(Rect area, ref float left, ref float bottom, ref float right, ref float top)
-    {
-        var (across, upright) = (area.XMin <= left && area.XMax >= right, area.YMin <= bottom && area.YMax >= top);
-        var was = (left, bottom, right, top);
-        if (across && area.YMin <= bottom)
-            bottom = MathF.Min(top, MathF.Max(bottom, area.YMax));
-        else if (across && area.YMax >= top)
-            top = MathF.Max(bottom, MathF.Min(top, area.YMin));
-        else if (upright && area.XMin <= left)
-            left = MathF.Min(right, MathF.Max(left, area.XMax));
-        else if (upright && area.XMax >= right)
-            right = MathF.Max(left, MathF.Min(right, area.XMin));
-        return was != (left, bottom, right, top);
-    }
+    /// <summary>The areas that covers hide, in pixels with rows from the bottom: the world is not shaded there.</summary>
+    public static Dictionary<object, Rect>.ValueCollection CoveredAreas => PartCovers.Values;
 
     /// <summary>Null in a run without a window. It belongs to the window and so outlives a run.</summary>
     public static IGraphicsDevice? Device { get; set; }

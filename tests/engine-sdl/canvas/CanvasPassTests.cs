@@ -95,28 +95,6 @@ public sealed class CanvasPassTests : WindowTest
         AssertPixels((x, y, Color.Red), (5, 100, Color.Blue), (10, 10, Color.Green));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_world_is_not_drawn_under_a_panel_across_the_screen_but_its_overlays_are(bool inWindow)
-    {
-        var camera = new SceneObject().AddComponent<Camera>(added => added.IsMain = true);
-        camera.BackgroundColor = Color.Blue;
-        _root.Box(new Rect(0, 0, 20, 20), Color.Green);
-        var panel = new object();
-
-        Graphics.Cover(panel, new Rect(0, 0, Screen.Width, 100));
-        AssertPixels(
-            inWindow,
-            (100, 150, Color.Blue),
-            (100, 104, Color.Blue),
-            (100, 50, Color.Black),
-            (10, 10, Color.Green)
-        );
-        Graphics.Uncover(panel);
-        AssertPixels(inWindow, (100, 50, Color.Blue), (10, 10, Color.Green));
-    }
-
     [Fact]
     public void Lines_on_a_canvas_reach_the_window_as_sharp_as_they_were_drawn()
     {

@@ -404,6 +404,19 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void The_world_is_not_shaded_under_a_cover_and_shows_again_once_it_lifts()
+    {
+        Tile(Unlit(Color.Red), size: 10);
+        var panel = new object();
+
+        Graphics.Cover(panel, new Rect(0, 0, 100, 200));
+        AssertColor(Background, Seen(-3, 0));
+        AssertColor(Color.Red, Seen(3, 0));
+        Graphics.Uncover(panel);
+        AssertColor(Color.Red, Seen(-3, 0));
+    }
+
+    [Fact]
     public void What_is_out_of_view_costs_no_draw()
     {
         Tile(Unlit(Color.Red));

@@ -46,11 +46,11 @@ public sealed class CataloguePlaythrough
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         var catalogue = game.Window<DesignModeInterface>();
         game.Wait(0.8);
-        // Open, the panel hides the world behind it up to its rounded top, which is not drawn there.
-        var panelTop = catalogue.VisiblePanel._rectRoot.ScreenRect.YMax;
-        var open = Graphics.UncoveredArea(Screen.Size);
-        Assert.InRange(open.Y, panelTop * 0.8f, panelTop);
-        Assert.Equal((0, Screen.Width, Screen.Height), (open.X, open.Width, open.YMax));
+        // Open, the panel hides the world behind it within its rounded rim, which is not shaded there.
+        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
+        var covered = Assert.Single(Graphics.CoveredAreas);
+        Assert.InRange(covered.YMax, panel.YMax * 0.8f, panel.YMax - 1);
+        Assert.True(covered.XMin > panel.XMin && covered.XMax < panel.XMax && covered.YMin > panel.YMin);
         var groups = catalogue.CatalogGroupScroll.Items;
         Assert.Equal(CatalogPropGroupScroll.Groups, groups.Select(group => group.CategoryType));
         Assert.All(
@@ -142,7 +142,7 @@ public sealed class CataloguePlaythrough
         Assert.True(catalogue.IsTitleIconShown);
         Assert.Contains(catalogue.ItemTypeScroll.Items, cell => cell.IsSelected);
         Assert.Equal(DesignModeVisiblePanel.WindowOpenState.OneStrokeOpen, catalogue.VisiblePanel.OpenState);
-        Assert.InRange(Graphics.UncoveredArea(Screen.Size).Y, 1, open.Y - 1);
+        Assert.InRange(Assert.Single(Graphics.CoveredAreas).YMax, 1, covered.YMax - 1);
         var palette = game.Window<DesignManagementInterface>().PropsControl._paletteWidget!;
         Assert.True(palette.IsShown);
         Assert.Equal((storage.GetGroup(pick.Config).Count, false), (palette.Count, palette.IsScrolling));
@@ -290,6 +290,6 @@ public sealed class CataloguePlaythrough
         Assert.Contains(ShopPresentTrigger.PropShopEventCategoryVisit, offered);
         game.Until(() => !round.Get<DesignModeModule>().IsEnabled.CurrentValue);
         game.Step(2);
-        Assert.Equal(new RectInt(0, 0, Screen.Width, Screen.Height), Graphics.UncoveredArea(Screen.Size));
+        Assert.Empty(Graphics.CoveredAreas);
     }
 }

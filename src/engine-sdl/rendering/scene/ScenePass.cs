@@ -10,6 +10,7 @@ internal sealed class ScenePass
     private readonly MeshPainter _painter;
     private readonly ShadowPass _shadows;
     private readonly GroundMap _groundMap;
+    private readonly CoverMask _covers;
     private readonly UniformBuffer<SceneUniforms> _uniformBuffer;
     private readonly Dictionary<SurfaceVariant, SurfaceProgram> _programs = [];
     private readonly List<Drawable> _visible = [];
@@ -24,12 +25,12 @@ internal sealed class ScenePass
         _painter = new MeshPainter(gpu);
         _shadows = new ShadowPass(gpu, _painter);
         _groundMap = new GroundMap(gpu);
+        _covers = new CoverMask(gpu);
         _uniformBuffer = new UniformBuffer<SceneUniforms>(gpu.Gl, SceneUniforms.Binding);
     }
 
     /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
-    /// <param name="open">The part of the target to draw into; the rest is hidden, and left as it was.</param>
-    public void Render(Camera camera, RenderTarget target, RectInt open)
+    public void Render(Camera camera, RenderTarget target)
     {
         Gather(camera);
         Describe(camera, target.Size);
@@ -44,15 +45,12 @@ internal sealed class ScenePass
         );
 
         target.Bind();
-        var isPart = open.Width < target.Size.X || open.Height < target.Size.Y;
-        _gpu.Set(EnableCap.ScissorTest, isPart);
-        if (isPart)
-            _gpu.Gl.Scissor(open.X, open.Y, (uint)open.Width, (uint)open.Height);
         if (camera.Clear != CameraClear.Nothing)
             target.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
+        if (camera.TargetTexture == null)
+            _covers.Draw(target.Size);
         SortDraws(camera);
         DrawSurfaces(sun);
-        _gpu.Set(EnableCap.ScissorTest, false);
     }
 
     private void Gather(Camera camera)

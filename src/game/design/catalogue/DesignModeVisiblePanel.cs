@@ -13,8 +13,9 @@ public sealed class DesignModeVisiblePanel : Behaviour
     private const float ShowSeconds = 0.3f;
     private const float HideSeconds = 0.2f;
 
-    // Below its rounded top corners and their rim, the board hides the world behind it.
-    private const float OpenTopUnits = 60;
+    // Inside its rounded corners and rim, and below the top edge's lip, the board hides the world behind it.
+    private const float RimUnits = 48;
+    private const float TopUnits = 60;
 
     public enum WindowOpenState
     {
@@ -115,8 +116,17 @@ public sealed class DesignModeVisiblePanel : Behaviour
             Graphics.Uncover(this);
             return;
         }
-        var pixelsPerUnit = onScreen.Height / MathF.Max(_rectRoot.Rect.Height, 1);
-        Graphics.Cover(this, onScreen with { Height = MathF.Max(0, onScreen.Height - OpenTopUnits * pixelsPerUnit) });
+        var unit = onScreen.Height / MathF.Max(_rectRoot.Rect.Height, 1);
+        var (rim, top) = (RimUnits * unit, TopUnits * unit);
+        Graphics.Cover(
+            this,
+            new Rect(
+                onScreen.X + rim,
+                onScreen.Y + rim,
+                MathF.Max(0, onScreen.Width - 2 * rim),
+                MathF.Max(0, onScreen.Height - rim - top)
+            )
+        );
     }
 
     private WindowOpenState WantedState()
