@@ -33,6 +33,9 @@ internal static class PropModels
         InWorldSpace = true,
     };
 
+    /// <summary>The height in metres of a hung piece placed on a cut wall, squeezed onto the wall's top.</summary>
+    private const float PerchedHeight = 0.25f;
+
     /// <summary>The height the view lowers cut walls to.</summary>
     private static readonly float CutHeight = HouseHoles.PropSet().PartialHeight;
 
@@ -81,7 +84,7 @@ internal static class PropModels
             AddRobotStation(root, turned, built);
         var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.Layer is PropLayer.Paint or PropLayer.Drape)
-            AddHungForm(root, built, pick);
+            AddHungForm(root, built, pick, bounds);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
         {
             var walls = AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
@@ -146,14 +149,21 @@ internal static class PropModels
 
     /// <summary>
     /// What hangs on a wall leaves with the part of the wall the view cuts away, and cannot be picked through the gap
-    /// where it was, so that it never floats over the room behind.
+    /// where it was, so that it never floats over the room behind. While it is placed there it is squeezed into a low
+    /// band standing on the lowered wall's top, where it is seen from either side of the wall.
     /// </summary>
-    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick) =>
+    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick, Bounds bounds)
+    {
+        var scale = Math.Min(1, PerchedHeight / Math.Max(bounds.Size.Y, PerchedHeight));
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [whole, pick];
             element._elementsWallCut = [];
+            element._squeezed = whole.Transform;
+            element._squeezeScale = scale;
+            element._squeezeLiftMetres = CutHeight - bounds.Min.Y * scale;
         });
+    }
 
     /// <summary>A spurt of water over the bowl while the toilet is broken.</summary>
     private static void AddLeak(SceneObject root, SceneObject turned, Bounds bounds)

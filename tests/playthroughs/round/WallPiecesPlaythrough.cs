@@ -1,7 +1,10 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -88,5 +91,87 @@ public sealed class WallPiecesPlaythrough
         game.Wait(0.3);
         foreach (var piece in pieces)
             Assert.True(DrawnTop(piece) > 1, $"{piece.PropConfig.PropId} is drawn on its standing wall");
+    }
+
+    // The screen rectangle of what is drawn of a piece: its lower left corner and its size in pixels.
+    private static (Vector2 Min, Vector2 Size) DrawnOnScreen(PropBehaviour piece)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var pixel = Targets.PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return max.X < min.X ? (Vector2.Zero, Vector2.Zero) : (min, max - min);
+    }
+
+    /// <summary>
+    /// A mirror being placed on a wall that the view cuts down is seen standing low on the lowered wall's top, from either
+    /// side, instead of vanishing or floating over the room behind; a standing wall shows it whole and no higher.
+    /// </summary>
+    [Fact]
+    public void A_mirror_being_placed_on_a_cut_wall_is_seen_on_its_top_and_never_above_the_room_behind()
+    {
+        const float perched = 0.3f;
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var design = round.Get<DesignModeModule>();
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new mirror");
+        var mirror = design.SelectedProp!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        // Both faces of the wall between the bathroom and the bedroom, and the bathroom's face of the living room's.
+        (Vector2Int Cell, Rotation Turn)[] spots =
+        [
+            (new Vector2Int(7, 11), Rotation.Left),
+            (new Vector2Int(8, 11), Rotation.Right),
+            (new Vector2Int(6, 9), Rotation.Up),
+        ];
+        var perchedViews = 0;
+        foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
+        foreach (var (cell, turn) in spots)
+        {
+            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+            mirror.PlaceTemporarilySilent(
+                mirror.CombinedTemporaryCoordinates with
+                {
+                    Coordinates = cell,
+                    Rotation = turn,
+                }
+            );
+            new PropMovedEvent(mirror).Launch();
+            game.Wait(0.3);
+            var ((bottom, top), wall) = (DrawnHeights(mirror), WallTopAt(walls.WorldVertices(), mirror));
+            var (_, size) = DrawnOnScreen(mirror);
+            var where =
+                $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
+            var isCut = wall < 1;
+            Assert.True(isCut ? bottom >= wall - Tolerance && top <= wall + perched : top <= wall + Tolerance, where);
+            Assert.True(size.X >= 8 && size.Y >= 8, $"the mirror {where} is drawn {size} px on screen");
+            perchedViews += isCut ? 1 : 0;
+        }
+        Assert.True(perchedViews > 0, "no view cut a wall the mirror was placed on");
+    }
+
+    // The lowest and highest drawn points of a piece.
+    private static (float Bottom, float Top) DrawnHeights(PropBehaviour piece)
+    {
+        var (bottom, top) = (float.MaxValue, float.MinValue);
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+                (bottom, top) = (MathF.Min(bottom, vertex.Y), MathF.Max(top, vertex.Y));
+        }
+        return (bottom, top);
     }
 }

@@ -5,7 +5,8 @@ namespace LittleGables.Game.Props;
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
 /// down, so that it never stands taller than the wall around it; a hung piece has none and goes with the wall's upper
-/// part. The piece being moved in design mode shows whole, so that the player sees what they place.
+/// part. A hung piece being placed on a cut wall is squeezed onto the lowered wall's top instead, so that the player sees
+/// what they place from either side of the wall.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -14,6 +15,17 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 
     [Authored]
     internal List<SceneObject>? _elementsWallCut;
+
+    /// <summary>The hung model that is squeezed onto a cut wall while it is placed; none for an opening.</summary>
+    [Authored]
+    internal Transform? _squeezed;
+
+    /// <summary>The squeezed model's height scale and its lift in metres, which stand it on the cut wall's top.</summary>
+    [Authored]
+    internal float _squeezeScale = 1;
+
+    [Authored]
+    internal float _squeezeLiftMetres;
 
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
@@ -46,7 +58,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         if (_context is null || _prop is null)
             return;
         _wasMoving = _prop.IsMoving;
-        if (_wasMoving && _context is RoundContext { IsLiveMode: false })
+        Squeeze(false);
+        if (_wasMoving && _squeezed is null && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
             return;
@@ -84,7 +97,17 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
-        Handle(!isCut);
+        var isPlacedOnCut = isCut && _wasMoving && _squeezed is not null;
+        Handle(!isCut || isPlacedOnCut);
+        Squeeze(isPlacedOnCut);
+    }
+
+    private void Squeeze(bool isOn)
+    {
+        if (_squeezed is null)
+            return;
+        _squeezed.LocalScale = isOn ? new Vector3(1, _squeezeScale, 1) : Vector3.One;
+        _squeezed.LocalPosition = isOn ? new Vector3(0, _squeezeLiftMetres, 0) : Vector3.Zero;
     }
 
     // Taking up or letting go of a piece moves nothing, so the change is caught here.
