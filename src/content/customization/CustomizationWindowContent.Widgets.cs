@@ -205,7 +205,11 @@ internal sealed partial class CustomizationWindowContent
                     .Fill(new Padding(18, 18))
                     .With(Ui.Icon(Icons.Close, 90).Pin(Alignment.Center))
                     .Bind(out SceneObject empty),
-                Ui.Picture(SkinArt.Disc()).Named("colour").Fill(new Padding(26, 26)).Bind(out Image colour),
+                Ui.Picture(SkinArt.Disc())
+                    .Named("colour")
+                    .Size(ColourDiscSize)
+                    .Pin(Alignment.Center)
+                    .Bind(out Image colour),
                 Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(-26, -26)).Bind(out SceneObject iconNode)
             )
             .Named("picture")

@@ -24,6 +24,9 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
     private const int Columns = 4;
     private const float SwatchSize = 118;
 
+    // A colour of the closet, round in the middle of its card's picture.
+    private const float ColourDiscSize = 94;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<CustomizationWindow>(Build);

@@ -118,6 +118,18 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         Assert.True(faults.Count == 0, $"{title.RectTransform.Rect.Width:0} px of card:\n{string.Join('\n', faults)}");
     }
 
+    [Fact]
+    public void A_closet_colour_is_a_round_swatch_on_its_card()
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "customization/items")).Create();
+        Host.RunFor(0.5);
+        var card = Scenes.FindComponents<ClosetItemWidget>().First();
+        var swatch = Box(card._imageColor);
+        Assert.Equal(swatch.Width, swatch.Height, 0.5f);
+        Assert.True(Box(card).Union(swatch) == Box(card), $"the swatch {swatch} stands off its card");
+    }
+
     private List<PropItemWidget> Row()
     {
         GameContent.Install();
