@@ -64,7 +64,10 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Levels > 0, "the stars earned on the way raise the star level");
-        Assert.True(Drags == 0, $"{Drags} new props first stood where they did not fit, and were dragged to a free cell");
+        Assert.True(
+            Drags == 0,
+            $"{Drags} new props first stood where they did not fit, and were dragged to a free cell"
+        );
         game.Shot($"{Folder}/99-restored");
     }
 
@@ -97,7 +100,10 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Profile.IsBuildingRewarded(house));
-        Assert.True(Drags == 0, $"{Drags} new props first stood where they did not fit, and were dragged to a free cell");
+        Assert.True(
+            Drags == 0,
+            $"{Drags} new props first stood where they did not fit, and were dragged to a free cell"
+        );
         game.Shot($"{Folder}/99-restored");
     }
 
