@@ -3,10 +3,18 @@ namespace LittleGables.Engine;
 /// <summary>The fingers on the screen and the wheel, as they stand in this frame.</summary>
 public static class Input
 {
+    // A press that follows a tap on the interface this soon and this near is that tap's second half, as a quick double
+    // tap is, even where the tap has taken its control away: a mode that ends or a window that closes at the first tap
+    // must not hand the second to the house coming back under the finger.
+    private const double SecondTapSeconds = 0.4;
+    private const float SecondTapRadiusPixels = 40;
+
     private static readonly List<Touch> Current = [];
     private static readonly Queue<Touch> Pending = new();
     private static Vector2 _pendingScroll;
     private static int _downReports;
+    private static Vector2 _interfaceLiftPosition;
+    private static double _interfaceLiftSeconds = double.NegativeInfinity;
 
     static Input() => Statics.OnReset(Reset);
 
@@ -45,7 +53,11 @@ public static class Input
     {
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
-            change = change with { BeganOverInterface = IsOverInterface(change.Position), DownReport = ++_downReports };
+            change = change with
+            {
+                BeganOverInterface = IsOverInterface(change.Position) || FollowsInterfaceTap(change.Position),
+                DownReport = ++_downReports,
+            };
             FingerDown?.Invoke(change.DownReport, change.Position);
         }
         Pending.Enqueue(change);
@@ -54,6 +66,16 @@ public static class Input
     internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
+
+    private static bool FollowsInterfaceTap(Vector2 position) =>
+        Clock.RealSeconds - _interfaceLiftSeconds <= SecondTapSeconds
+        && Vector2.Distance(position, _interfaceLiftPosition) <= SecondTapRadiusPixels;
+
+    private static void NoteLift(Touch lifted)
+    {
+        if (lifted is { Phase: TouchPhase.Ended, BeganOverInterface: true, IsSynthetic: false })
+            (_interfaceLiftPosition, _interfaceLiftSeconds) = (lifted.Position, Clock.RealSeconds);
+    }
 
     internal static void BeginFrame()
     {
@@ -94,6 +116,7 @@ public static class Input
                 Phase = change.IsLifted ? change.Phase : TouchPhase.Moved,
                 Position = change.Position,
             };
+        NoteLift(Current[index]);
         return true;
     }
 
@@ -111,6 +134,7 @@ public static class Input
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
         _downReports = 0;
+        (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
         HasMouse = false;
     }
 }

@@ -155,6 +155,42 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((controlActs, otherActs), (acts, otherClicks));
     }
 
+    // A tap whose control goes at once, as a placement's tick ends the placing or a window's cross closes it, then a
+    // second press, its press and release again in one frame.
+    [Theory]
+    [InlineData(0.1, 0, true)] // a quick double tap belongs to the control that took the first
+    [InlineData(0.1, 30, true)]
+    [InlineData(0.1, 120, false)] // a tap elsewhere is the house's
+    [InlineData(1.0, 0, false)] // as is a tap that comes well after
+    public void A_second_tap_where_a_vanished_control_took_the_first_stays_with_the_interface(
+        double secondsLater,
+        float offsetPixels,
+        bool isOverInterface
+    )
+    {
+        var (button, clicks) = (Root.Button(Area), 0);
+        button.Clicked += () =>
+        {
+            clicks++;
+            button.SceneObject.SetActive(false);
+        };
+        TapInOneFrame(Area.Center);
+        Host.RunFor(secondsLater);
+
+        TapInOneFrame(Area.Center + new Vector2(offsetPixels, 0));
+
+        Assert.Equal((1, isOverInterface), (clicks, Input.Touches[0].BeganOverInterface));
+        Assert.Null(EventSystem.HitTest(Area.Center));
+    }
+
+    private void TapInOneFrame(Vector2 position)
+    {
+        MouseFingers.MoveTo(position);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2);
+    }
+
     // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control.
     [Theory]
     [InlineData("the finger lifts where it came down", 1)]

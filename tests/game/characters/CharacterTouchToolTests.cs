@@ -42,24 +42,39 @@ public sealed class CharacterTouchToolTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)] // its window closes at the tap, and the house is all that lies under the finger afterwards
-    [InlineData(true, true)] // a quick double tap on that button, both within one slow frame
-    public void A_tap_on_a_button_never_reaches_the_house(bool isClosedByTheTap, bool isTappedTwiceInOneFrame)
+    [InlineData("once")]
+    [InlineData("once, closing its window")] // the house is all that lies under the finger afterwards
+    [InlineData("twice within one slow frame, closing its window")]
+    [InlineData("twice 0.1 s apart, closing its window")] // the second press finds the house already back
+    public void A_tap_on_a_button_never_reaches_the_house(string tapped)
     {
         EventSystem.Create();
         var button = Canvas.CreateOverlay().Box(new Rect(100, 100, 200, 100)).Add<Button>();
-        if (isClosedByTheTap)
+        if (tapped.Contains("closing"))
             button.Clicked += () => button.SceneObject.SetActive(false);
 
-        if (isTappedTwiceInOneFrame)
+        if (tapped.Contains("one slow frame"))
             TapTwiceWithinOneFrame(new Vector2(200, 150));
         else
-            Host.Tap(new Vector2(200, 150));
+            TapInOneFrame(new Vector2(200, 150));
+        if (tapped.Contains("0.1 s apart"))
+        {
+            Host.RunFor(0.1);
+            TapInOneFrame(new Vector2(200, 150));
+        }
 
         Assert.Equal(0, _tool.ResolvedTaps);
+        Host.RunFor(0.5);
         Host.Tap(new Vector2(600, 500));
         Assert.Equal(1, _tool.ResolvedTaps);
+    }
+
+    private void TapInOneFrame(Vector2 position)
+    {
+        MouseFingers.MoveTo(position);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(3);
     }
 
     private void TapTwiceWithinOneFrame(Vector2 position)
