@@ -77,6 +77,14 @@ public sealed class FirstRunPlaythrough
 
         game.Tap<CustomizationWindow>("create");
         game.Tap<YesNoWindow>("yes");
+        // Once the dressing room has gone behind the curtain, the curtain opens on the house's own view.
+        game.Until(() => !game.Shows<CustomizationWindow>());
+        var stage = Scenes.FindComponent<CustomizationCameraBehaviour>(includeInactive: true)!;
+        while (game.Shows<LoadingRoundWindow>())
+        {
+            Assert.False(stage._cameraRegular.IsActiveAndEnabled, "the dressing room is drawn as the curtain opens");
+            game.Step();
+        }
         var round = Enter(game);
         var characters = round.Get<CharacterModule>();
         game.Until(() => characters.ActiveCharacter is not null);

@@ -308,9 +308,12 @@ public sealed partial class CustomizationWindow
         _tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReadyToCharacterCreate));
         var callback = _callback;
         _callback = null;
+        // The house comes back behind the curtain: its interface returns as the window hides, and its view with it, so
+        // that the opening curtain shows the house rather than the dressing room under the house's labels.
         await Context.ShowByLoadWindow(() =>
         {
             DirectlyHide();
+            Context.Get<CameraModule>()?.DisableCustomizationMode(enableMainCamera: true);
             return Task.CompletedTask;
         });
         callback?.Invoke(result, confirmed);
