@@ -12,6 +12,7 @@ using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -229,6 +230,35 @@ public sealed class LessonsPlaythrough
 
         game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "the quest opened by itself");
         Assert.False(PointsAt(badge.TutorialRect), "the player is asked to press the widget again");
+    }
+
+    // Between the first quests the player furnishes at will; a stage finished there is celebrated at once, while the
+    // quest lesson still runs, and the lesson's next quest waits for the reward to be collected.
+    [Fact]
+    public void A_stage_finished_between_the_first_quests_is_rewarded_at_once_and_the_next_quest_waits_for_it()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var room = restoration.GetCurrentRoom()!;
+        var stage = room.Stage!.StageType;
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
+        // The widget has been presented; the lesson is at its quests.
+        Lessons.SetPresentQuestCompleted();
+        Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
+        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, stage);
+        restoration.Refresh();
+
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10, description: "the stage's reward");
+        Assert.True(lessons.IsScenarioHandling, "the quest lesson runs on behind the reward");
+        Assert.False(game.Shows<QuestTaskWindow>());
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        game.Tap(reward._closeButton);
+        game.Until(() => !game.Shows<RestorationRewardWindow>());
+        Assert.True(profile.IsRewarded(Round.RoundId, room.RoomConfig.RoomId, stage));
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 30, description: "the lesson's quest after it");
     }
 
     private static bool PointsAt(RectTransform target) =>

@@ -129,9 +129,18 @@ public sealed class RestorationInfoWidget : Behaviour
             );
     }
 
-    /// <summary>Shows the room's floor and turns the view to its nearest open sticker.</summary>
+    /// <summary>
+    /// Opens the gift of a finished stage that waits for its reward; otherwise shows the room's floor and turns the view
+    /// to its nearest open sticker.
+    /// </summary>
     public void FocusCurrentRoom()
     {
+        if (
+            _restorationModule?.PendingRewardRoom is not null
+            && _context?.Get<InterfaceModule>()?.IsInterfaceReadyForCelebration() == true
+            && _restorationModule.TryPresentRewards()
+        )
+            return;
         if (_restorationModule?.GetCurrentRoom() is not { } room || _cameraModule is null)
             return;
         if (room.ReferenceRoom is { } houseRoom)

@@ -164,22 +164,32 @@ public sealed class InterfaceModule : IClientContextModule
         == QuestTaskWidgetState.Processing;
 
     /// <summary>Whether nothing but the round's usual windows is on show, so a popup, offer or tutorial may come.</summary>
-    public bool IsInterfaceReadyForShowing() =>
-        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
-        && _context.IsLiveMode
-        && !_questHandlingModule.IsHandlingResult
-        && !_occasionHandlingModule.IsHandlingResult
-        && _experienceLevelModule is not { IsRoadResuming: true }
-        && IsOnlyCommonWindowsShown(RoundCommonWindows);
+    public bool IsInterfaceReadyForShowing() => IsFreeForPresenting() && !_roundTutorialModule.IsScenarioHandling;
+
+    /// <summary>
+    /// Whether a reward the player has just earned may be presented: the screen is free as for any presentation, though
+    /// a lesson may run that has left the house to the player meanwhile.
+    /// </summary>
+    public bool IsInterfaceReadyForCelebration() => IsFreeForPresenting() && _roundTutorialModule.IsHouseLeftToPlayer;
 
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
     public bool IsInterfaceReadyForShowingLevelUp() =>
         _context.IsLiveMode && IsOnlyCommonWindowsShown(RoundLevelUpCommonWindows);
 
+    private bool IsFreeForPresenting() =>
+        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+        && _context.IsLiveMode
+        && !_questHandlingModule.IsHandlingResult
+        && !_occasionHandlingModule.IsHandlingResult
+        && _experienceLevelModule is not { IsRoadResuming: true }
+        && IsOnlyWindowsShown(RoundCommonWindows);
+
     private bool IsOnlyCommonWindowsShown(Type[] roundWindows) =>
+        IsOnlyWindowsShown(roundWindows) && !_roundTutorialModule.IsScenarioHandling;
+
+    private bool IsOnlyWindowsShown(Type[] roundWindows) =>
         _uiModule.IsOnlyWindowsOpened(roundWindows)
         && _uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows)
-        && !_roundTutorialModule.IsScenarioHandling
         && _interstitialModule is not { IsPresenting: true }
         && GetLiveModeInterface() is { IsBlocked: false };
 

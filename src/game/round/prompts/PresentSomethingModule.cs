@@ -154,8 +154,16 @@ public sealed class PresentSomethingModule : IClientContextModule
         _offerModule?.RefreshOffers();
 
         // A presentation does not open under a finger that is down: that press was meant for what the player sees.
-        if (!isReady || Input.TouchCount > 0)
+        if (Input.TouchCount > 0)
             return;
+        if (!isReady)
+        {
+            // A lesson that lets the player furnish and live on for minutes, as the first quests', has what is earned
+            // meanwhile presented at once.
+            if (_interfaceModule.IsInterfaceReadyForCelebration() && PresentCelebration())
+                SetCooldown();
+            return;
+        }
         if (isQuestBusy)
         {
             // A quest's activity can run for minutes: what the player has just earned is celebrated meanwhile, while

@@ -308,6 +308,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     /// <summary>Whether the running lesson holds the camera still.</summary>
     public bool IsCameraMoveDisabled => _activeScenario is { IsCameraMoveDisabled: true };
 
+    /// <summary>Whether no lesson runs, or the running one has left the house to the player for now.</summary>
+    public bool IsHouseLeftToPlayer => _activeScenario is null or { IsHouseLeftToPlayer: true };
+
     /// <summary>
     /// Whether the player is through the welcome of the game: by stars, or by a completed lesson at or past the
     /// welcome's place in the chain. Once true it stays so until the next lesson ends.

@@ -73,6 +73,7 @@ public abstract class TutorialScenarioBase
 
     /// <summary>Set by lessons that keep the camera still for their whole run; some free it as they go.</summary>
     protected bool _isCameraMoveDisabled;
+    protected bool _isHouseLeftToPlayer;
 
     protected TutorialScenarioBase(RoundContext context)
     {
@@ -115,6 +116,12 @@ public abstract class TutorialScenarioBase
 
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
+
+    /// <summary>
+    /// Whether this lesson, while it runs, leaves the house to the player with nothing shown, so that what the player
+    /// earns meanwhile is presented at once rather than when the lesson ends.
+    /// </summary>
+    public bool IsHouseLeftToPlayer => _isHouseLeftToPlayer;
 
     // The overlay while it lives; every step does without it.
     private TutorialShadingWidget? Shading => _shadingWidget.NotNull() ? _shadingWidget : null;

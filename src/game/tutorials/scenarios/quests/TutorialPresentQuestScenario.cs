@@ -103,17 +103,25 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         widget.OnButton();
     }
 
+    /// <summary>
+    /// Sees the player through the quests of the queue. Between them the player furnishes and lives on at will: the
+    /// house is left to the player, so that a stage finished meanwhile is celebrated at once, and the next quest waits
+    /// for that celebration to end.
+    /// </summary>
     public async Task RunQuestLoop(QuestTaskRegularWidget widget, CancellationToken ct)
     {
         var uiModule = _context.Get<UIModule>();
         var queueSize = _tutorialConfig.PresentQuestTutorialQueueSize;
+        _isHouseLeftToPlayer = true;
         while (GetCompletedQuests() < queueSize)
         {
             var isLast = GetCompletedQuests() + 1 >= queueSize;
             // A press while the quest window is already open only shows it again, so the press after the
             // presentation's own is harmless; it opens the window when the presentation's press came too early.
             await Wait.Until(
-                () => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+                () =>
+                    widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read
+                    && !IsCelebrating(uiModule),
                 ct
             );
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
@@ -128,7 +136,21 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
             if (isLast)
                 break;
         }
+        _isHouseLeftToPlayer = false;
     }
+
+    public override void Reset()
+    {
+        _isHouseLeftToPlayer = false;
+        base.Reset();
+    }
+
+    // A finished stage waiting for its reward, or its reward, a new star level or the star road on show.
+    private bool IsCelebrating(UIModule uiModule) =>
+        _buildingRestorationModule?.PendingRewardRoom is not null
+        || uiModule.IsWindowOpened<RestorationRewardWindow>()
+        || uiModule.IsWindowOpened<ExperienceRoadWindow>()
+        || uiModule.IsWindowOpened<StatLevelWindow>();
 
     /// <summary>
     /// Presses the widget and answers the quest window once it is on screen. A press made while the quest's character
@@ -162,6 +184,17 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 continue;
             }
             isPressedAgain = false;
+            await PointAtWidget(widget, ct);
+            widget.OnButton();
+        }
+    }
+
+    // While the finger points at the widget nothing else comes over it.
+    private async Task PointAtWidget(QuestTaskRegularWidget widget, CancellationToken ct)
+    {
+        _isHouseLeftToPlayer = false;
+        try
+        {
             await FocusAndClickWait(
                 widget.TutorialRect,
                 _tutorialConfig.PresentQuestTutorialHintQuestWidget,
@@ -169,7 +202,10 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 autoReset: true,
                 TutorialHintPosition.Default
             );
-            widget.OnButton();
+        }
+        finally
+        {
+            _isHouseLeftToPlayer = true;
         }
     }
 
