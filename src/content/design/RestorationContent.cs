@@ -14,10 +14,11 @@ internal sealed class RestorationContent : IFeatureContent
 {
     private const float PanelWidth = 540;
     private const float PanelHeight = 178;
-    private const float BarWidth = 360;
+    private const float BarWidth = 340;
     private const float BarHeight = 40;
     private const float MarkSize = 66;
     private const float RewardSize = 104;
+    private const float RewardGap = 18;
 
     /// <summary>
     /// On a tablet, in the top bar between the star level and the counters. A phone's top bar has no room for it, so
@@ -92,8 +93,9 @@ internal sealed class RestorationContent : IFeatureContent
         var track = Skin.Bar(out var fill, Tone.Go, BarHeight).Width(BarWidth);
         foreach (var (stage, icon) in Stages)
         {
-            // Each stage's mark stands at the end of its quarter of the bar.
-            var x = BarWidth * (int)stage / 4f - MarkSize;
+            // Each stage's mark is centred on the end of its quarter of the bar, so the fill of a finished stage ends
+            // under its tick; the last one stands out past the track's end, towards the gift.
+            var x = BarWidth * (int)stage / 4f - MarkSize / 2;
             track.With(Mark(stage, icon(), marks).Pin(Alignment.Left, x, 0));
         }
         var target = Ui.Node("target_particles").Size(RewardSize);
@@ -103,7 +105,10 @@ internal sealed class RestorationContent : IFeatureContent
                 target.Pin(Alignment.Center)
             )
             .Size(RewardSize);
-        var panel = Ui.Column(Skin.Strong(out var roomName).Named("room_name"), Ui.Row(track, reward).Gap(22))
+        var panel = Ui.Column(
+                Skin.Strong(out var roomName).Named("room_name"),
+                Ui.Row(track, reward).Gap(RewardGap + MarkSize / 2)
+            )
             .Gap(6)
             .Pin(Alignment.Center);
         var node = Ui.Box(panel)

@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -21,6 +22,18 @@ public sealed class RestorationPlaythrough
     private static RestorationProgressWidget Bar =>
         Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.ProgressWidget;
 
+    private static bool[] MarkStates() =>
+        [.. RestorationStageType.Cleaning.EnumerateStagesFrom().Select(stage => Bar.FindMark(stage)!.IsCompleted)];
+
+    // The fill's drawn end lies inside the stage's tick, so none of it shows past or short of the tick.
+    private static void AssertFillEndsUnder(RestorationStageType stage)
+    {
+        var track = Bar._slider.RectTransform.ScreenRect;
+        var end = track.XMin + track.Width * Bar.Progress;
+        var tick = ((RectTransform)Bar.FindMark(stage)!.Transform).ScreenRect;
+        Assert.InRange(end, tick.XMin + tick.Width / 4, tick.XMax - tick.Width / 4);
+    }
+
     [Fact]
     public void A_new_home_starts_with_the_bathroom_walls_and_floor_and_each_stage_is_celebrated_and_rewarded()
     {
@@ -36,6 +49,10 @@ public sealed class RestorationPlaythrough
         Assert.True(Round.Get<UIModule>().GetWindow<RestorationInterface>().RestorationInfoWidget.IsShown);
         Assert.Equal("Bathroom", Bar.RoomName);
         Assert.Equal(0.25f, Bar.Progress, 3);
+        // Nothing to clean reads as done; the stages ahead, the decoration the bathroom has no steps for among them,
+        // are still open, and the finished quarter's fill ends under its tick.
+        Assert.Equal([true, false, false, false], MarkStates());
+        AssertFillEndsUnder(RestorationStageType.Cleaning);
         game.Tap(Bar.Button);
         game.Wait(1);
         game.Shot("restoration/1-bathroom-stickers");
@@ -73,7 +90,8 @@ public sealed class RestorationPlaythrough
             furnish.NotificationTargets.Select(sticker => sticker.PropType)
         );
         Assert.Equal(0.5f, Bar.Progress, 2);
-        Assert.True(Bar.FindMark(RestorationStageType.Renovation)!.IsCompleted);
+        Assert.Equal([true, true, false, false], MarkStates());
+        AssertFillEndsUnder(RestorationStageType.Renovation);
         game.Shot("restoration/4-furnish-stickers");
     }
 
@@ -152,10 +170,9 @@ public sealed class RestorationPlaythrough
         var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
         Assert.Equal(RestorationStageType.Furnish, furnish.StageType);
         game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
-        Assert.True(Bar.FindMark(RestorationStageType.Renovation)!.IsCompleted);
-        // The bathroom has no decoration stage: its mark shows no step still to come.
-        Assert.False(Bar.FindMark(RestorationStageType.Furnish)!.IsCompleted);
-        Assert.True(Bar.FindMark(RestorationStageType.Decoration)!.IsCompleted);
+        // The bathroom has no decoration stage: its mark waits for the furnishing, as a tick ahead of an open stage
+        // would tell of a stage done that has not been.
+        Assert.Equal([true, true, false, false], MarkStates());
         Assert.True(Bar.Progress >= 0.5f);
 
         // Bought and placed as the catalogue would: a bath mat and a plant.
@@ -164,6 +181,8 @@ public sealed class RestorationPlaythrough
         game.Wait(0.5);
         props.Create("plant_fern", new Vector2Int(4, 10), Rotation.Down, false, 0);
         game.Until(() => game.Shows<NewHousePresentationWidget>(), limitSeconds: 20);
+        // With the furnishing done the room asks for nothing more: every mark is ticked.
+        Assert.Equal([true, true, true, true], MarkStates());
         var title = game.Window<NewHousePresentationWidget>();
         Assert.Equal("Bathroom restored!", title.Title);
         game.Wait(0.6);

@@ -111,7 +111,8 @@ public sealed class RestorationInfoWidget : Behaviour
 
     /// <summary>
     /// Each stage's mark as the saved restoration has it. A stage that the room has no steps for asks nothing of the
-    /// player and reads as done, so a room that ends before its last stage shows no step that never comes.
+    /// player and reads as done once every stage before it is done, so a room that ends before its last stage shows
+    /// no step that never comes, and no tick runs ahead of a stage still open.
     /// </summary>
     public void RefreshMarkStates()
     {
@@ -121,12 +122,15 @@ public sealed class RestorationInfoWidget : Behaviour
             || _restorationData is null
         )
             return;
+        var isEarlierDone = true;
         foreach (var stage in RestorationStageType.Cleaning.EnumerateStagesFrom())
-            _progressWidget.SetMarkState(
-                stage,
-                room.RoomConfig.GetSteps(stage).Count == 0
-                    || _restorationData.IsCompleted(round.RoundId, room.RoomConfig.RoomId, stage)
-            );
+        {
+            var isDone =
+                _restorationData.IsCompleted(round.RoundId, room.RoomConfig.RoomId, stage)
+                || (isEarlierDone && room.RoomConfig.GetSteps(stage).Count == 0);
+            _progressWidget.SetMarkState(stage, isDone);
+            isEarlierDone &= isDone;
+        }
     }
 
     /// <summary>
