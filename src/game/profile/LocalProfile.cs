@@ -7,7 +7,7 @@ namespace LittleGables.Game.Profile;
 /// The main document of a saved game, with one record per feature. Features reach the records only through their
 /// <see cref="LocalProfileData"/> sections.
 /// </summary>
-public sealed partial class LocalProfile
+public sealed partial class LocalProfile : IHasFeatureRecords
 {
     public const int CurrentVersion = 19;
 
@@ -84,9 +84,6 @@ public sealed partial class LocalProfile
     [JsonProperty("rent")]
     public Rent RentData = new();
 
-    [JsonProperty("jobs")]
-    public Jobs JobsData = new();
-
     [JsonProperty("social")]
     public Social SocialData = new();
 
@@ -116,6 +113,12 @@ public sealed partial class LocalProfile
 
     [JsonProperty("premium_house_offer")]
     public PremiumHouseOffer PremiumHouseOfferData = new();
+
+    /// <summary>The records that features keep beside them, each under its own key of this document.</summary>
+    [JsonIgnore]
+    public FeatureRecords Records = new();
+
+    FeatureRecords IHasFeatureRecords.Records => Records;
 
     /// <summary>Whether nothing was ever played on this profile.</summary>
     public bool IsEmpty() => UserData.LocalId == 0 && AnalyticsData.Playtime <= UnplayedSeconds;

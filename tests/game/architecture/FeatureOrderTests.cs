@@ -57,6 +57,7 @@ public sealed class FeatureOrderTests
     [InlineData("Profile", "Configs", null)] // within the foundation
     [InlineData("UiKit", "Shop", BelowFeatures)]
     [InlineData("Configs", "Tutorials", BelowFeatures)]
+    [InlineData("Profile", "JobsHousesFamily", BelowFeatures)]
     [InlineData("Economy", "Shop", "Economy lies below Shop")]
     [InlineData("Interactions", "Characters", null)] // called by design, both ways
     [InlineData("Characters", "Interactions", null)]

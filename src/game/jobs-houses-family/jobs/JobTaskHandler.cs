@@ -3,7 +3,6 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -30,13 +30,13 @@ public sealed class FeatureRecords
         return record;
     }
 
-    /// <summary>The records marked for the document, with their keys.</summary>
-    public static IEnumerable<(Type Record, string Key)> Of(Type document)
+    /// <summary>The records marked for the document, with their marks.</summary>
+    public static IEnumerable<(Type Record, RecordOfAttribute Mark)> Of(Type document)
     {
         foreach (var (record, mark) in Marked.Value)
         {
             if (mark.Document == document)
-                yield return (record, mark.Key);
+                yield return (record, mark);
         }
     }
 

@@ -18,23 +18,36 @@ internal sealed class RecordContractResolver : DefaultContractResolver
         var properties = base.CreateProperties(type, memberSerialization);
         if (!typeof(IHasFeatureRecords).IsAssignableFrom(type))
             return properties;
-        foreach (var (record, key) in FeatureRecords.Of(type))
+        foreach (var (record, mark) in FeatureRecords.Of(type))
         {
-            properties.Add(
-                new JsonProperty
-                {
-                    PropertyName = key,
-                    UnderlyingName = key,
-                    PropertyType = record,
-                    DeclaringType = type,
-                    ValueProvider = new FeatureRecordSlot(record),
-                    Readable = true,
-                    Writable = true,
-                    NullValueHandling = NullValueHandling.Ignore,
-                }
-            );
+            var property = new JsonProperty
+            {
+                PropertyName = mark.Key,
+                UnderlyingName = mark.Key,
+                PropertyType = record,
+                DeclaringType = type,
+                ValueProvider = new FeatureRecordSlot(record),
+                Readable = true,
+                Writable = true,
+                NullValueHandling = NullValueHandling.Ignore,
+            };
+            var after = mark.After is null ? -1 : IndexOf(properties, mark.After);
+            if (after < 0)
+                properties.Add(property);
+            else
+                properties.Insert(after + 1, property);
         }
         return properties;
+    }
+
+    private static int IndexOf(IList<JsonProperty> properties, string name)
+    {
+        for (var i = 0; i < properties.Count; i++)
+        {
+            if (properties[i].PropertyName == name)
+                return i;
+        }
+        return -1;
     }
 
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)

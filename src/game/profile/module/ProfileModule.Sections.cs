@@ -9,6 +9,8 @@ public sealed partial class ProfileModule
     private readonly List<LocalProfileData> _data = [];
     private readonly Dictionary<SimpleMissionCategoryId, SimpleMissionData> _simpleMissions = [];
     private readonly Dictionary<string, PartyData> _parties = [];
+    private readonly Dictionary<Type, LocalProfileData> _featureSections = [];
+    private bool _isInitialized;
 
     public UserData User { get; private set; } = null!;
     public InventoryData Inventory { get; private set; } = null!;
@@ -26,7 +28,6 @@ public sealed partial class ProfileModule
     public RestorationData Restoration { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
     public RentData Rent { get; private set; } = null!;
-    public JobsData Jobs { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
     public AdsPoolRecoveryData AdsPoolRecovery { get; private set; } = null!;
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
@@ -44,6 +45,7 @@ public sealed partial class ProfileModule
     public Task Initialize()
     {
         WrapSingleSections();
+        _isInitialized = true;
         foreach (var category in Enum.GetValues<SimpleMissionCategoryId>())
             _simpleMissions[category] = Enlist(
                 new SimpleMissionData(Model.SimpleMissionsData.GetOrCreate(category), this)
@@ -70,6 +72,24 @@ public sealed partial class ProfileModule
         return party;
     }
 
+    /// <summary>
+    /// The section of a feature that keeps its record beside it (see <see cref="RecordOfAttribute"/>), made by
+    /// <paramref name="create"/> over the main document on first use and from then on told of every save.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Asked for before <see cref="Initialize"/>.</exception>
+    public T Section<T>(Func<LocalProfile, ProfileModule, T> create)
+        where T : LocalProfileData
+    {
+        if (_featureSections.TryGetValue(typeof(T), out var found))
+            return (T)found;
+        if (!_isInitialized)
+            throw new InvalidOperationException($"{typeof(T).Name} is asked for before the saved game is initialized.");
+        var section = Enlist(create(Model, this));
+        _featureSections.Add(typeof(T), section);
+        section.Load();
+        return section;
+    }
+
     private T Enlist<T>(T section)
         where T : LocalProfileData
     {
@@ -93,7 +113,6 @@ public sealed partial class ProfileModule
         Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));
         Rent = Enlist(new RentData(Model.RentData, this));
-        Jobs = Enlist(new JobsData(Model.JobsData, this));
         Social = Enlist(new SocialData(Model.SocialData, this));
         Buffs = Enlist(new BuffsData(Model.BuffsData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));

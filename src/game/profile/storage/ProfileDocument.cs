@@ -150,6 +150,10 @@ internal static class ProfileDocument
             case HashSet<string> set:
                 dropped = set.RemoveWhere(entry => entry is null);
                 break;
+            case FeatureRecords records:
+                foreach (var record in records.InUse)
+                    DropNullEntries(record, record.GetType().Name, errors);
+                break;
             default:
                 foreach (var field in FieldsWithoutNulls.GetOrAdd(value.GetType(), FindFieldsWithoutNulls))
                     DropNullEntries(field.GetValue(value), field.Name, errors);

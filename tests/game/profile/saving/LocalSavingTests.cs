@@ -1,5 +1,6 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
@@ -30,6 +31,20 @@ public sealed class LocalSavingTests : SavingTest
         );
         Assert.NotEmpty(Profile.Buildings);
         Assert.Equal(main["building_keys"]!.Values<string>().Order(), Profile.Buildings.Keys.Order());
+
+        // The records that features keep beside them are read, and written again, under the keys they had.
+        Profile.Inventory.AddProp("lamp", 1, SavePriority.Priority);
+        Host.Step(5);
+        var written = JObject.Parse(Stored("profile"));
+        Assert.All(["jobs"], key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString()));
+        Assert.All(
+            ((JObject)main["jobs"]!["records"]!).Properties(),
+            job =>
+                Assert.Equal(
+                    (long)job.Value["last_reload_timestamp"]!,
+                    Profile.Jobs.GetRecord(Profile.CharactersData[int.Parse(job.Name)]).LastReloadTimestamp
+                )
+        );
     }
 
     [Fact]

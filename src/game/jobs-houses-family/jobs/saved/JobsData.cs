@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The family's jobs.</summary>
-public sealed class JobsData(LocalProfile.Jobs data, ProfileModule module) : LocalProfileData(module)
+public sealed class JobsData(Jobs data, ProfileModule module) : LocalProfileData(module)
 {
     private readonly Dictionary<int, JobRecordData> _records = [];
 

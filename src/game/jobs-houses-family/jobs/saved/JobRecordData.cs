@@ -1,13 +1,13 @@
-using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>One character's profession and timed tasks. Nothing here asks for a save.</summary>
 public sealed class JobRecordData : LocalProfileData
 {
-    private readonly LocalProfile.JobRecord _data;
+    private readonly JobRecord _data;
 
-    public JobRecordData(LocalProfile.JobRecord data, ProfileModule module)
+    public JobRecordData(JobRecord data, ProfileModule module)
         : base(module)
     {
         _data = data;
@@ -19,7 +19,7 @@ public sealed class JobRecordData : LocalProfileData
     public ProfessionId LastSeenProfessionId => _data.LastSeenProfessionId;
     public int RefreshCount => _data.RefreshCount;
     public long LastReloadTimestamp => _data.LastReloadTimestamp;
-    public IReadOnlyDictionary<string, LocalProfile.JobTask> Tasks => _data.Tasks;
+    public IReadOnlyDictionary<string, JobTask> Tasks => _data.Tasks;
 
     public void SetProfession(ProfessionId professionId) => _data.ProfessionId = professionId;
 
@@ -43,7 +43,7 @@ public sealed class JobRecordData : LocalProfileData
             task.RandomSeed = DrawSeed();
     }
 
-    public LocalProfile.JobTask GetTask(string taskId)
+    public JobTask GetTask(string taskId)
     {
         ValidateTask(taskId);
         return _data.Tasks[taskId];
