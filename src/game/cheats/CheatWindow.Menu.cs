@@ -1,7 +1,4 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Cheats;
 
@@ -48,10 +45,11 @@ public sealed partial class CheatWindow
     {
         BeginMainSection("Game");
         BuildResources();
-        BuildStats();
-        BuildFriendsAndParty();
-        BuildCharacters();
-        BuildInteractions();
+        Family.BuildStats();
+        Family.BuildFriends();
+        BuildParty();
+        Family.BuildCharacters();
+        Family.BuildInteractions();
         new MissionCheats(this).Build();
     }
 
@@ -77,85 +75,12 @@ public sealed partial class CheatWindow
         Create(resources, "Clear Energy window Auto open cd", orange, ClearEnergyWindowAutoOpenCd);
     }
 
-    private void BuildStats()
+    private void BuildParty()
     {
-        const string stats = "stats";
-        CreateGroup(stats, orange);
-        Create(stats, "max all active character stats", magenta, MaxAllActiveCharacterStats);
-        Create(stats, "remove all active character stats", magenta, RemoveAllActiveCharacterStats);
-        Create(stats, "down random stat", green, DownStats);
-        Create(stats, "down entertainment", green, DownEntertainment);
-        Create(stats, "down health", green, () => DownStat(InventoryItemId.CharacteristicHealth));
-        Create(stats, "debug character stat", orange, ToggleStatDebug);
-        Create(stats, "show How to stat window", orange, ShowHowToStatWindow);
-        (string Name, InventoryItemId Id)[] skills =
-        [
-            ("creativity", InventoryItemId.CharacteristicCreativity),
-            ("health", InventoryItemId.CharacteristicHealth),
-            ("happiness", InventoryItemId.CharacteristicHappiness),
-            ("intellect", InventoryItemId.CharacteristicIntellect),
-        ];
-        foreach (var (count, color) in new[] { (3, yellow), (40, black), (-2, red) })
-        foreach (var (name, id) in skills)
-            Create(stats, $"add {(count < 0 ? "" : "x")}{count} {name}", color, () => AddToActive(id, count));
-        (string Name, InventoryItemId Id)[] needs =
-        [
-            ("social", InventoryItemId.CharacteristicSocial),
-            ("hygiene", InventoryItemId.CharacteristicHygiene),
-            ("toilet", InventoryItemId.CharacteristicToilet),
-            ("hunger", InventoryItemId.CharacteristicHunger),
-        ];
-        foreach (var (name, id) in needs)
-            Create(stats, "handle need bubble : " + name, blue, () => HandleNeedBubble(id));
-    }
-
-    private void BuildFriendsAndParty()
-    {
-        Create("friends", "friends: clear", black, FriendsClear);
-        Create("friends", "friends: Add Progress to family", black, FriendsAddProgressToFamily);
-        Create("friends", "friends: Remove Progress to family", black, FriendsRemoveProgressToFamily);
-
         Create("party", "party: start all", black, PartyStartAll);
         Create("party", "party: activate all", black, PartyActivateAll);
         Create("party", "party: finis by timer all", black, PartyFinishByTimerAll);
         Create("party", "party: finis by tasks all", black, PartyFinishByTasksAll);
-    }
-
-    private void BuildCharacters()
-    {
-        const string characters = "characters";
-        CreateGroup(characters, magenta);
-        Create(characters, " second character", magenta, AddSecond);
-        Create(characters, "cutscene baby", magenta, AddBaby);
-        Create(characters, "add baby cot boy", magenta, () => AddBabyCot(CustomizationBodyType.Male));
-        Create(characters, "add baby cot girl", magenta, () => AddBabyCot(CustomizationBodyType.Female));
-        Create(characters, "cutscene kid", magenta, AddProperlyKid);
-        Create(characters, "cutscene young adult", magenta, AddProperlyYoungAdult);
-        Create(characters, "add simple kid girl", magenta, () => AddKid(CustomizationBodyType.Female));
-        Create(characters, "add simple kid boy", magenta, () => AddKid(CustomizationBodyType.Male));
-        Create(characters, "add young adult girl", magenta, () => AddYoungAdult(CustomizationBodyType.Female));
-        Create(characters, "add young adult boy", magenta, () => AddYoungAdult(CustomizationBodyType.Male));
-        Create(characters, "add dog", magenta, () => AddPet(CharacterType.Dog));
-        Create(characters, "add cat", magenta, () => AddPet(CharacterType.Cat));
-        Create(characters, "spawn temp robot", magenta, SpawnTemporaryRobot);
-        Create(characters, "respawn family", cyan, RespawnFamily);
-        Create(characters, "respawn family x20", cyan, RespawnFamilyStressTest);
-    }
-
-    private void BuildInteractions()
-    {
-        const string interactions = "interactions";
-        CreateGroup(interactions, blue);
-        Create(interactions, "eat at the table", blue, Eat);
-        Create(interactions, "rename pet", blue, RenamePet);
-        Create(interactions, "cancel interaction", blue, () => CancelInteraction(false));
-        Create(interactions, "speed up interaction", blue, () => CancelInteraction(true));
-        Create(interactions, "leave home", blue, () => LaunchInteraction(InteractionType.LeaveHome));
-        Create(interactions, "propose", blue, () => LaunchInteraction(InteractionType.ProposeMarriage));
-        Create(interactions, "call by mobile", blue, () => LaunchInteraction(InteractionType.CallMobilePhone));
-        Create(interactions, "fix toilet", blue, () => LaunchInteraction(InteractionType.FixToilet));
-        Create(interactions, "Force All Sleep", black, ForceAllSleep);
-        Create(interactions, "Remove one charge", black, RemoveOneCharge);
     }
 
     private void BuildSystemSecond()
@@ -170,7 +95,7 @@ public sealed partial class CheatWindow
         Create(system, "set profile save (zip)", red, () => SetSaveDataZip(Context));
         Create(system, "load legacy save", red, () => LoadLegacySave(Context));
         Create(system, "show cloud compare", blue, ShowCloudCompare);
-        Create(system, "copy character description ", red, CopyCharacterDescription);
+        Create(system, "copy character description ", red, Family.CopyCharacterDescription);
         Create(system, "Profile Snapshot 7 sec", red, ProfileSnapshot);
         Create(system, "get building json ", green, GetBuildingJson);
         Create(system, "reload localization from google", black, ReloadLocalizationFromGoogle);
@@ -194,7 +119,7 @@ public sealed partial class CheatWindow
 
         CreateGroup("props", cyan);
         Create("props", "bypass placement validation (toggle)", cyan, TogglePlacementValidationBypass);
-        Create("props", "add parrot cage by cutscene", cyan, AddParrotCage);
+        Create("props", "add parrot cage by cutscene", cyan, Family.AddParrotCage);
 
         new JobCheats(this).Build();
         new RentOutCheats(this).Build();

@@ -39,10 +39,11 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
         new BuffCheatHandler(),
         new PremiumHouseOfferCheatHandler(),
     ];
-    internal int _currentHowToStatWindowIndex;
     private LiveOpsCheats? _liveOps;
+    private FamilyCheats? _family;
 
     private LiveOpsCheats LiveOps => _liveOps ??= new LiveOpsCheats(this);
+    private FamilyCheats Family => _family ??= new FamilyCheats(this);
 
     protected override void OnCreate() => BuildMenu();
 
