@@ -81,9 +81,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("season")]
     public Season SeasonData = new();
 
-    [JsonProperty("rent")]
-    public Rent RentData = new();
-
     [JsonProperty("social")]
     public Social SocialData = new();
 

@@ -12,32 +12,47 @@ internal sealed class RecordContractResolver : DefaultContractResolver
 {
     public static RecordContractResolver Shared { get; } = new();
 
-    /// <summary>A document's members, and after them the records that features keep beside it.</summary>
+    /// <summary>A document's members, and among them the records that features keep beside it.</summary>
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
     {
         var properties = base.CreateProperties(type, memberSerialization);
         if (!typeof(IHasFeatureRecords).IsAssignableFrom(type))
             return properties;
-        foreach (var (record, mark) in FeatureRecords.Of(type))
+        // A record may follow another feature's record, so each pass places those whose key to follow is there.
+        var pending = FeatureRecords.Of(type).ToList();
+        while (pending.Count > 0)
         {
-            var property = new JsonProperty
-            {
-                PropertyName = mark.Key,
-                UnderlyingName = mark.Key,
-                PropertyType = record,
-                DeclaringType = type,
-                ValueProvider = new FeatureRecordSlot(record),
-                Readable = true,
-                Writable = true,
-                NullValueHandling = NullValueHandling.Ignore,
-            };
-            var after = mark.After is null ? -1 : IndexOf(properties, mark.After);
-            if (after < 0)
-                properties.Add(property);
-            else
-                properties.Insert(after + 1, property);
+            var placed = pending.RemoveAll(marked => TryPlace(properties, type, marked, isLast: false));
+            if (placed == 0)
+                pending.RemoveAll(marked => TryPlace(properties, type, marked, isLast: true));
         }
         return properties;
+    }
+
+    private static bool TryPlace(
+        IList<JsonProperty> properties,
+        Type document,
+        (Type Record, RecordOfAttribute Mark) marked,
+        bool isLast
+    )
+    {
+        var (record, mark) = marked;
+        var after = mark.After is null ? properties.Count - 1 : IndexOf(properties, mark.After);
+        if (after < 0 && !isLast)
+            return false;
+        var property = new JsonProperty
+        {
+            PropertyName = mark.Key,
+            UnderlyingName = mark.Key,
+            PropertyType = record,
+            DeclaringType = document,
+            ValueProvider = new FeatureRecordSlot(record),
+            Readable = true,
+            Writable = true,
+            NullValueHandling = NullValueHandling.Ignore,
+        };
+        properties.Insert(after < 0 ? properties.Count : after + 1, property);
+        return true;
     }
 
     private static int IndexOf(IList<JsonProperty> properties, string name)

@@ -27,7 +27,6 @@ public sealed partial class ProfileModule
     public SeasonData Season { get; private set; } = null!;
     public RestorationData Restoration { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
-    public RentData Rent { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
     public AdsPoolRecoveryData AdsPoolRecovery { get; private set; } = null!;
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
@@ -112,7 +111,6 @@ public sealed partial class ProfileModule
         Grading = Enlist(new GradingData(Model.GradingData, this));
         Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));
-        Rent = Enlist(new RentData(Model.RentData, this));
         Social = Enlist(new SocialData(Model.SocialData, this));
         Buffs = Enlist(new BuffsData(Model.BuffsData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));

@@ -27,7 +27,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         | Restore(ref profile.PropertyData, nameof(profile.PropertyData))
         | Restore(ref profile.RestorationData, nameof(profile.RestorationData))
         | Restore(ref profile.SeasonData, nameof(profile.SeasonData))
-        | Restore(ref profile.RentData, nameof(profile.RentData))
         | Restore(ref profile.SocialData, nameof(profile.SocialData))
         | Restore(ref profile.AdsPoolRecoveryData, nameof(profile.AdsPoolRecoveryData))
         | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));

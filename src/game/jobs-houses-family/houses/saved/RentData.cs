@@ -1,9 +1,10 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The rent periods of the houses that are rented out. Timestamps are Unix milliseconds.</summary>
-public sealed class RentData(LocalProfile.Rent data, ProfileModule module) : LocalProfileData(module)
+public sealed class RentData(Rent data, ProfileModule module) : LocalProfileData(module)
 {
     public List<RoundId> RentedOutBuildings => [.. data.Timestamps.Keys];
 
