@@ -32,13 +32,13 @@ public sealed partial class CheatWindow
     private void BuildSystemFirst()
     {
         BeginMainSection("System");
-        Create("", "enable/disable save", red, ToggleSave);
-        Create("", "console", green, OpenConsole);
-        Create("", "time x1-5-10", black, ChangeTimeScale);
-        Create("", "complete tutorials", black, CompleteTutorials);
-        Create("", "culling stats", cyan, LogCullingStats);
+        Create("", "enable/disable save", red, World.ToggleSave);
+        Create("", "console", green, World.OpenConsole);
+        Create("", "time x1-5-10", black, TimeAndContent.ChangeTimeScale);
+        Create("", "complete tutorials", black, TimeAndContent.CompleteTutorials);
+        Create("", "culling stats", cyan, World.LogCullingStats);
         CreateGroup("dev house", magenta);
-        Create("dev house", "Go", magenta, OpenDeveloperHouse);
+        Create("dev house", "Go", magenta, World.OpenDeveloperHouse);
     }
 
     private void BuildGameFirst()
@@ -77,10 +77,10 @@ public sealed partial class CheatWindow
 
     private void BuildParty()
     {
-        Create("party", "party: start all", black, PartyStartAll);
-        Create("party", "party: activate all", black, PartyActivateAll);
-        Create("party", "party: finis by timer all", black, PartyFinishByTimerAll);
-        Create("party", "party: finis by tasks all", black, PartyFinishByTasksAll);
+        Create("party", "party: start all", black, TimeAndContent.PartyStartAll);
+        Create("party", "party: activate all", black, TimeAndContent.PartyActivateAll);
+        Create("party", "party: finis by timer all", black, TimeAndContent.PartyFinishByTimerAll);
+        Create("party", "party: finis by tasks all", black, TimeAndContent.PartyFinishByTasksAll);
     }
 
     private void BuildSystemSecond()
@@ -94,31 +94,31 @@ public sealed partial class CheatWindow
         Create(system, "get profile save (zip)", black, () => GetSaveDataZip(Context));
         Create(system, "set profile save (zip)", red, () => SetSaveDataZip(Context));
         Create(system, "load legacy save", red, () => LoadLegacySave(Context));
-        Create(system, "show cloud compare", blue, ShowCloudCompare);
+        Create(system, "show cloud compare", blue, World.ShowCloudCompare);
         Create(system, "copy character description ", red, Family.CopyCharacterDescription);
         Create(system, "Profile Snapshot 7 sec", red, ProfileSnapshot);
         Create(system, "get building json ", green, GetBuildingJson);
-        Create(system, "reload localization from google", black, ReloadLocalizationFromGoogle);
-        Create(system, "reload app", red, ReloadApp);
-        Create(system, "open last version update window", red, OpenVersionUpdateWindow);
-        Create(system, "open force update window", red, OpenForceUpdateWindow);
-        Create(system, "apology: show group 1 (3 chests)", red, OpenApologyGroup1Window);
-        Create(system, "apology: show group 2 (resources)", red, OpenApologyGroup2Window);
+        Create(system, "reload localization from google", black, World.ReloadLocalizationFromGoogle);
+        Create(system, "reload app", red, World.ReloadApp);
+        Create(system, "open last version update window", red, TimeAndContent.OpenVersionUpdateWindow);
+        Create(system, "open force update window", red, TimeAndContent.OpenForceUpdateWindow);
+        Create(system, "apology: show group 1 (3 chests)", red, TimeAndContent.OpenApologyGroup1Window);
+        Create(system, "apology: show group 2 (resources)", red, TimeAndContent.OpenApologyGroup2Window);
     }
 
     private void BuildDebug()
     {
         BeginMainSection("Debug");
         CreateGroup("AD", AdColor);
-        Create("AD", "enable/disable ads pool info", AdColor, SwitchAdPoolInfoState);
-        Create("AD", "Restore amounts", AdColor, RestoreAdAmount);
+        Create("AD", "enable/disable ads pool info", AdColor, TimeAndContent.SwitchAdPoolInfoState);
+        Create("AD", "Restore amounts", AdColor, TimeAndContent.RestoreAdAmount);
         Create("", "test", magenta, Test);
         Create("", "energy cap: reset milestones", magenta, EnergyCapResetMilestones);
-        Create("", "list scene props", cyan, ListSceneProps);
+        Create("", "list scene props", cyan, World.ListSceneProps);
         Create("", "reward chest", cyan, OpenRewardChest);
 
         CreateGroup("props", cyan);
-        Create("props", "bypass placement validation (toggle)", cyan, TogglePlacementValidationBypass);
+        Create("props", "bypass placement validation (toggle)", cyan, World.TogglePlacementValidationBypass);
         Create("props", "add parrot cage by cutscene", cyan, Family.AddParrotCage);
 
         new JobCheats(this).Build();
@@ -133,27 +133,27 @@ public sealed partial class CheatWindow
         CreateGroup("🏠 premium house", magenta);
 
         CreateGroup("feature", cyan);
-        Create("feature", "night mode", cyan, ToggleNightMode);
+        Create("feature", "night mode", cyan, World.ToggleNightMode);
 
         const string customizations = "customizations";
         CreateGroup(customizations, blue);
-        Create(customizations, "STRESS TEST (toggle)", red, ToggleCustomizationStressTest);
-        Create(customizations, "purchase all outfits", blue, PurchaseAllCustomization);
+        Create(customizations, "STRESS TEST (toggle)", red, World.ToggleCustomizationStressTest);
+        Create(customizations, "purchase all outfits", blue, World.PurchaseAllCustomization);
         foreach (var category in LoopCategories)
         {
-            Create(customizations, $"loop: {category}", blue, () => ToggleCustomizationLoopCategory(category, 1));
+            Create(customizations, $"loop: {category}", blue, () => World.ToggleCustomizationLoopCategory(category, 1));
             Create(
                 customizations,
                 $"fast loop: {category}",
                 blue,
-                () => ToggleCustomizationLoopCategory(category, 0.2f)
+                () => World.ToggleCustomizationLoopCategory(category, 0.2f)
             );
         }
 
         const string notifications = "notifications";
-        Create(notifications, "reset permission", magenta, ResetNotificationPermission);
-        Create(notifications, "force pre-permission popup", magenta, ForcePrePermissionPopup);
-        Create(notifications, "debug log + fire in 61s", magenta, DebugNotifications);
-        Create(notifications, "log pending schedule (dry-run)", magenta, DebugLogPendingNotifications);
+        Create(notifications, "reset permission", magenta, TimeAndContent.ResetNotificationPermission);
+        Create(notifications, "force pre-permission popup", magenta, TimeAndContent.ForcePrePermissionPopup);
+        Create(notifications, "debug log + fire in 61s", magenta, TimeAndContent.DebugNotifications);
+        Create(notifications, "log pending schedule (dry-run)", magenta, TimeAndContent.DebugLogPendingNotifications);
     }
 }

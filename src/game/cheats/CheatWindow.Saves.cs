@@ -20,7 +20,7 @@ public sealed partial class CheatWindow
     public static async Task ApplyBundleAndExitAsync(ProfileModule profileModule, string path)
     {
         if (await SaveTools.ImportBundleAsync(profileModule, path))
-            await ScheduleExit();
+            await WorldCheats.ScheduleExit();
     }
 
     public static void GetSaveDataZip(IClientContext context) =>
@@ -35,7 +35,7 @@ public sealed partial class CheatWindow
     public static async Task ApplyZipAndExitAsync(ProfileModule profileModule, string path)
     {
         if (await SaveTools.ImportArchiveAsync(profileModule, path))
-            await ScheduleExit();
+            await WorldCheats.ScheduleExit();
     }
 
     public static void LoadLegacySave(IClientContext context)
@@ -51,7 +51,7 @@ public sealed partial class CheatWindow
     public static async Task ApplyLegacySaveAndExitAsync(ProfileModule profileModule, string path)
     {
         if (await SaveTools.ImportLegacySaveAsync(profileModule, path))
-            await ScheduleExit();
+            await WorldCheats.ScheduleExit();
     }
 
     private void GetBuildingJson()
@@ -68,6 +68,6 @@ public sealed partial class CheatWindow
     {
         await Context.GetGlobal<ProfileModule>().ResetSaveAsync();
         await Context.GetGlobal<TransactionModule>().ResetStorageAsync();
-        await ScheduleExit();
+        await WorldCheats.ScheduleExit();
     }
 }

@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
@@ -20,8 +19,6 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     private bool _offersCheatsCreated;
     private bool _devHouseCheatsCreated;
     private bool _handlersRegistered;
-    private readonly Dictionary<CustomizationCategoryType, CancellationTokenSource> _customizationLoopCts = [];
-    internal string? _customizationCurrentLoopItemId;
     private FlexTextField? _propSpawnerInput;
     private readonly List<ICheatHandler> _handlers =
     [
@@ -41,11 +38,21 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     ];
     private LiveOpsCheats? _liveOps;
     private FamilyCheats? _family;
+    private TimeCheats? _timeAndContent;
+    private WorldCheats? _world;
 
     private LiveOpsCheats LiveOps => _liveOps ??= new LiveOpsCheats(this);
     private FamilyCheats Family => _family ??= new FamilyCheats(this);
+    private TimeCheats TimeAndContent => _timeAndContent ??= new TimeCheats(this);
+    private WorldCheats World => _world ??= new WorldCheats(this);
 
     protected override void OnCreate() => BuildMenu();
+
+    protected override void OnDestroy()
+    {
+        _world?.Cancel();
+        base.OnDestroy();
+    }
 
     protected override void OnShow(IWindowArgs? args)
     {
@@ -99,9 +106,9 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
         AddCustomContent(DevHouseGroup, BuildPropSpawnerWidget());
         if (Context.IsDeveloperHouse())
         {
-            Create(DevHouseGroup, "reload from source", magenta, ReloadDeveloperHouse);
-            Create(DevHouseGroup, "remove all walls", red, RemoveAllWalls);
-            Create(DevHouseGroup, "remove all props", red, RemoveAllProps);
+            Create(DevHouseGroup, "reload from source", magenta, World.ReloadDeveloperHouse);
+            Create(DevHouseGroup, "remove all walls", red, World.RemoveAllWalls);
+            Create(DevHouseGroup, "remove all props", red, World.RemoveAllProps);
         }
         _devHouseCheatsCreated = true;
     }

@@ -95,7 +95,7 @@ public sealed class HouseCheatTests : EconomyTest
 
         Assert.Equal(
             "=== Scene Props: 4 total, 2 unique ===\n  lamp x3\n  sofa x1\n",
-            CheatWindow.DescribeProps(_round.Props.Props)
+            WorldCheats.DescribeProps(_round.Props.Props)
         );
     }
 
@@ -117,7 +117,7 @@ public sealed class HouseCheatTests : EconomyTest
             [CustomizationCategoryType.Outfit] = "outfit_dress",
         };
 
-        CheatWindow.RestoreContextItems(description, CustomizationCategoryType.Top, saved);
+        WorldCheats.RestoreContextItems(description, CustomizationCategoryType.Top, saved);
 
         Assert.Equal(
             new Dictionary<CustomizationCategoryType, string>

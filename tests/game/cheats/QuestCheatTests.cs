@@ -31,7 +31,7 @@ public sealed class QuestCheatTests : EconomyTest
     {
         Start();
 
-        var texts = CheatWindow.DescribeDayRoutine(Game.GlobalContext);
+        var texts = TimeCheats.DescribeDayRoutine(Game.GlobalContext);
         // The empty calendar reports each time of day it cannot fill.
         Assert.All(TakeErrors(), error => Assert.StartsWith("no quest for day 1(1)", error));
 

@@ -24,7 +24,7 @@ public sealed class RestoreCheatTests : EconomyTest
         house.Pools.WatchAd(AdsPoolType.Props);
         Host.SkipTime(TimeSpan.FromMinutes(5));
 
-        CheatWindow.RestoreAdAmount(house.Pools);
+        TimeCheats.RestoreAdAmount(house.Pools);
 
         Assert.Equal(
             (4, 2),

@@ -12,7 +12,7 @@ public sealed class TimeCheatTests : EngineTest
         var pause = new PauseModule();
         List<string> messages = [];
         for (var press = 0; press < 4; press++)
-            messages.Add(CheatWindow.StepTimeScale(pause));
+            messages.Add(TimeCheats.StepTimeScale(pause));
 
         Assert.Equal(["x5", "x10", "x1", "x5"], messages);
         Assert.Equal(5, PauseModule.TimeScale);
@@ -22,7 +22,7 @@ public sealed class TimeCheatTests : EngineTest
         // A pace set elsewhere, or a paused game: the next press is normal speed, applied at the last resume.
         pause.SetDefaultTimeScale(2);
         pause.Pause(this);
-        Assert.Equal("x1", CheatWindow.StepTimeScale(pause));
+        Assert.Equal("x1", TimeCheats.StepTimeScale(pause));
         Assert.Equal(0, Time.Scale);
         pause.Resume(this);
         Assert.Equal(1, Time.Scale);
@@ -37,7 +37,7 @@ public sealed class TimeCheatTests : EngineTest
     [InlineData(10f, 1f)]
     [InlineData(2f, 1f)]
     public void Only_about_one_or_about_five_move_the_speed_up(float current, float next) =>
-        Assert.Equal(next, CheatWindow.NextTimeScale(current).Speed);
+        Assert.Equal(next, TimeCheats.NextTimeScale(current).Speed);
 
     [Theory]
     [InlineData(int.MinValue, 1)]

@@ -13,9 +13,11 @@ using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Cheats;
 
-// Time and content: the game speed and the day's clock, quests, parties, cutscenes, notifications, adverts and the
-// version windows.
-public sealed partial class CheatWindow
+/// <summary>
+/// The time and content actions of the cheat menu: the game speed and the day's clock, quests, parties, cutscenes,
+/// notifications, adverts and the version windows.
+/// </summary>
+internal sealed class TimeCheats(CheatWindow window)
 {
     public const string SampleVersionUpdateId = "login_update_version_1_800";
     public const string ApologyGroup1Id = "apology_group_for_mission_01";
@@ -27,7 +29,7 @@ public sealed partial class CheatWindow
 
     // Time and the daily routine.
 
-    private void ChangeTimeScale() => StepTimeScale(Context.Get<PauseModule>());
+    public void ChangeTimeScale() => StepTimeScale(window.Context.Get<PauseModule>());
 
     /// <summary>Steps the round's default pace 1 → 5 → 10 → 1 (anything else goes back to 1) and logs it.</summary>
     internal static string StepTimeScale(PauseModule? pause)
@@ -53,36 +55,36 @@ public sealed partial class CheatWindow
 
     private void ResetDays() => Routine?.CheatResetProgress();
 
-    private DailyRoutineModule? Routine => Context.GetGlobal<DailyRoutineModule>();
+    private DailyRoutineModule? Routine => window.Context.GetGlobal<DailyRoutineModule>();
 
     // Quests, stories and the day's plan.
 
     private void CompleteQuest()
     {
-        var handling = Context.Get<QuestHandlingModule>();
-        var quest = Context.GetGlobal<QuestModule>()?.CurrentQuestConfig;
+        var handling = window.Context.Get<QuestHandlingModule>();
+        var quest = window.Context.GetGlobal<QuestModule>()?.CurrentQuestConfig;
         if (handling is null || quest is null)
         {
             Log.Error("[cheats] no current quest to complete");
             return;
         }
-        var answer = Context.GetQuestTaskConfigStorage()?.GetAnswersForQuest(quest, 0);
+        var answer = window.Context.GetQuestTaskConfigStorage()?.GetAnswersForQuest(quest, 0);
         handling.ProcessComplete(quest, answer, null, new CancellationTokenSource().Token).Forget();
     }
 
     private void ShowQuest(string questId)
     {
-        if (Context.GetQuestTaskConfigStorage()?.GetQuestWithId(questId) is not { } row)
+        if (window.Context.GetQuestTaskConfigStorage()?.GetQuestWithId(questId) is not { } row)
         {
             Log.Error($"[cheats] no quest {questId}");
             return;
         }
-        UIModule.Show<QuestTaskWindow>(new QuestTaskWindowArgs(row, null, isDummy: true));
+        window.UIModule.Show<QuestTaskWindow>(new QuestTaskWindowArgs(row, null, isDummy: true));
     }
 
     private void ShowQuestReward(string questId)
     {
-        var storage = Context.GetQuestTaskConfigStorage();
+        var storage = window.Context.GetQuestTaskConfigStorage();
         if (storage?.GetQuestWithId(questId) is not { } row)
         {
             // The message names the sample quest whatever the id asked for.
@@ -94,27 +96,27 @@ public sealed partial class CheatWindow
             Log.Error("CheatWindow Test: no answers for quest_trivia_night_39");
             return;
         }
-        var quests = Context.GetGlobal<QuestModule>();
+        var quests = window.Context.GetGlobal<QuestModule>();
         var args = new QuestRewardWindowArgs(answer.Rewards, null)
         {
             LocalizationText = quests?.GetLocalizationComplete(answer) ?? "",
-            Character = Context.Get<CharacterModule>()?.ActiveCharacter,
+            Character = window.Context.Get<CharacterModule>()?.ActiveCharacter,
             CategoryId = row.CategoryId,
             ResultType = answer.GetResultType(),
             PartyHandler = null,
             GradeProgress = null,
             HistoryId = HistoryId.None,
         };
-        UIModule.Show<QuestRewardWindow>(args);
+        window.UIModule.Show<QuestRewardWindow>(args);
     }
 
-    private void PrintHistoryInfo() => Context.GetGlobal<HistoryModule>()?.PrintHistoriesInfo();
+    private void PrintHistoryInfo() => window.Context.GetGlobal<HistoryModule>()?.PrintHistoriesInfo();
 
     private void DebugCurrentDayRoutine()
     {
-        if (Context is null)
+        if (window.Context is null)
             return;
-        foreach (var text in DescribeDayRoutine(Context))
+        foreach (var text in DescribeDayRoutine(window.Context))
             Log.Error(text);
     }
 
@@ -162,38 +164,38 @@ public sealed partial class CheatWindow
         static string OccasionLine(string id, bool isValid) => $"{SevenBlanks}# occasion {id} is valid = {isValid}\n";
     }
 
-    private void CompleteTutorials()
+    public void CompleteTutorials()
     {
-        foreach (var scenario in Context.Get<RoundTutorialModule>()?.Scenarios.ToList() ?? [])
+        foreach (var scenario in window.Context.Get<RoundTutorialModule>()?.Scenarios.ToList() ?? [])
             scenario.Complete();
-        if (Context.Get<LiveModeModule>()?.Interface is LiveModeInterface live)
+        if (window.Context.Get<LiveModeModule>()?.Interface is LiveModeInterface live)
             live.RefreshTutorialAccessibility();
         new RoundTutorialCompletedEvent().Launch();
     }
 
     // Parties.
 
-    private IReadOnlyList<PartyHandler> Parties => Context.GetGlobal<PartyModule>()?.Handlers ?? [];
+    private IReadOnlyList<PartyHandler> Parties => window.Context.GetGlobal<PartyModule>()?.Handlers ?? [];
 
-    private void PartyStartAll()
+    public void PartyStartAll()
     {
         foreach (var party in Parties.Where(party => party.IsActive).ToList())
             party.StartManually(skipPrepare: true);
     }
 
-    private void PartyActivateAll()
+    public void PartyActivateAll()
     {
         foreach (var party in Parties.ToList())
             party.StartManually(skipPrepare: false);
     }
 
-    private void PartyFinishByTimerAll()
+    public void PartyFinishByTimerAll()
     {
         foreach (var party in Parties.Where(party => party.IsActive).ToList())
             party.FinishManuallyByTimer();
     }
 
-    private void PartyFinishByTasksAll()
+    public void PartyFinishByTasksAll()
     {
         foreach (var party in Parties.Where(party => party.IsActive).ToList())
             party.FinishManuallyByTasks();
@@ -201,8 +203,8 @@ public sealed partial class CheatWindow
 
     private void Party()
     {
-        var switching = Context.GetGlobal<RoundSwitchingModule>();
-        if (Context is RoundContext && Context.IsPartyMode())
+        var switching = window.Context.GetGlobal<RoundSwitchingModule>();
+        if (window.Context is RoundContext && window.Context.IsPartyMode())
             switching?.LoadSweetHome();
         else
             switching?.LoadParty(CheatPartyId);
@@ -214,42 +216,42 @@ public sealed partial class CheatWindow
 
     private async Task ShowFireflySoon()
     {
-        var ui = Context.GetGlobal<UIModule>();
+        var ui = window.Context.GetGlobal<UIModule>();
         await Wait.Seconds(1);
         ui?.GetWindow<MissionsParticlesWidget>()?.ShowMissionParticleFromWorldPosition(null);
     }
 
     // Notifications.
 
-    private NotificationModule? Notifications => Context.GetGlobal<NotificationModule>();
+    private NotificationModule? Notifications => window.Context.GetGlobal<NotificationModule>();
 
-    private void DebugNotifications()
+    public void DebugNotifications()
     {
         Notifications?.EnableDebug();
-        Close();
+        window.Close();
     }
 
-    private void ResetNotificationPermission()
+    public void ResetNotificationPermission()
     {
         NotificationPermissionPrefs.ResetAll();
-        Close();
+        window.Close();
     }
 
-    private void ForcePrePermissionPopup()
+    public void ForcePrePermissionPopup()
     {
         Notifications?.DebugShowPrePermissionPopup();
-        Close();
+        window.Close();
     }
 
-    private void DebugLogPendingNotifications()
+    public void DebugLogPendingNotifications()
     {
         Notifications?.DebugLogPendingCandidates();
-        Close();
+        window.Close();
     }
 
     // Adverts.
 
-    private void SwitchAdPoolInfoState()
+    public void SwitchAdPoolInfoState()
     {
         if (Scenes.FindComponent<AdPoolWidgetInfo>(includeInactive: true) is not { } info)
         {
@@ -257,12 +259,12 @@ public sealed partial class CheatWindow
             return;
         }
         var isActive = info.SceneObject.ActiveSelf;
-        if (!isActive && Context.Get<AdsPoolRecoveryModule>() is { } pools)
+        if (!isActive && window.Context.Get<AdsPoolRecoveryModule>() is { } pools)
             info.Activate(pools);
         info.SetActive(!isActive);
     }
 
-    private void RestoreAdAmount() => RestoreAdAmount(Context.Get<AdsPoolRecoveryModule>());
+    public void RestoreAdAmount() => RestoreAdAmount(window.Context.Get<AdsPoolRecoveryModule>());
 
     /// <summary>Stops every pool's refill timer and fills every pool to its most; saved with the next save.</summary>
     internal static void RestoreAdAmount(AdsPoolRecoveryModule? pools)
@@ -278,7 +280,7 @@ public sealed partial class CheatWindow
 
     private void ShowAds()
     {
-        if (Context.GetGlobal<AdsModule>() is not { } ads)
+        if (window.Context.GetGlobal<AdsModule>() is not { } ads)
             return;
         Log.Error($"is loaded = {ads.CanShow(AdsType.Rewarded)}");
         ads.Show(
@@ -291,26 +293,28 @@ public sealed partial class CheatWindow
 
     // Version, update and apology windows.
 
-    private void OpenVersionUpdateWindow() =>
-        UIModule.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs(SampleVersionUpdateId));
+    public void OpenVersionUpdateWindow() =>
+        window.UIModule.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs(SampleVersionUpdateId));
 
-    private void OpenForceUpdateWindow() => UIModule.Show<UpdateGameWindow>();
+    public void OpenForceUpdateWindow() => window.UIModule.Show<UpdateGameWindow>();
 
-    private void OpenApologyGroup1Window()
+    public void OpenApologyGroup1Window()
     {
-        Context.GetGlobal<ProfileModule>()?.User.SetPendingCompensationCount(ApologyGroup1Id, ApologyGroup1Count);
+        window
+            .Context.GetGlobal<ProfileModule>()
+            ?.User.SetPendingCompensationCount(ApologyGroup1Id, ApologyGroup1Count);
         ShowCompensationWhenCheatClosed(ApologyGroup1Id).Forget();
     }
 
-    private void OpenApologyGroup2Window()
+    public void OpenApologyGroup2Window()
     {
-        Context.GetGlobal<ProfileModule>()?.User.AddPendingVersionUpdate(ApologyGroup2Id, 0);
+        window.Context.GetGlobal<ProfileModule>()?.User.AddPendingVersionUpdate(ApologyGroup2Id, 0);
         ShowCompensationWhenCheatClosed(ApologyGroup2Id).Forget();
     }
 
     private async Task ShowCompensationWhenCheatClosed(string id)
     {
-        var ui = UIModule;
+        var ui = window.UIModule;
         while (ui.IsWindowOpened<CheatWindow>())
             await Wait.NextFrame();
         ui.Show<VersionUpdateWindow>(new VersionUpdateWindowArgs(id));

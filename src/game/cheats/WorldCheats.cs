@@ -8,8 +8,8 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 
-// The developer's actions on the house, the rendering and the application itself.
-public sealed partial class CheatWindow
+/// <summary>The developer's actions on the house, the rendering and the application itself.</summary>
+internal sealed class WorldCheats(CheatWindow window)
 {
     private const float ExitDelaySeconds = 1;
 
@@ -40,41 +40,43 @@ public sealed partial class CheatWindow
             description.Items[savedCategory] = item;
     }
 
-    protected override void OnDestroy()
-    {
-        _destroyed.Cancel();
-        base.OnDestroy();
-    }
+    private readonly Dictionary<CustomizationCategoryType, CancellationTokenSource> _customizationLoopCts = [];
+    private string? _customizationCurrentLoopItemId;
 
-    private void OpenDeveloperHouse() =>
-        Context.GetGlobal<RoundSwitchingModule>().LoadRound(RoundId.DeveloperHouse, RoundType.DeveloperHouse, null);
+    /// <summary>Stops the customization loops, as the window object goes.</summary>
+    public void Cancel() => _destroyed.Cancel();
+
+    public void OpenDeveloperHouse() =>
+        window
+            .Context.GetGlobal<RoundSwitchingModule>()
+            .LoadRound(RoundId.DeveloperHouse, RoundType.DeveloperHouse, null);
 
     private void LoadCafe() =>
-        Context.GetGlobal<RoundSwitchingModule>().LoadRound(RoundId.RoundIdCafe, RoundType.GuestHouse, null);
+        window.Context.GetGlobal<RoundSwitchingModule>().LoadRound(RoundId.RoundIdCafe, RoundType.GuestHouse, null);
 
-    private void ReloadDeveloperHouse()
+    public void ReloadDeveloperHouse()
     {
         if (!InDeveloperHouse("[DevHouse] reload cheat only works when inside the developer house round"))
             return;
-        Context.Get<SerializationModule>().LoadFromDefault();
+        window.Context.Get<SerializationModule>().LoadFromDefault();
         OpenDeveloperHouse();
     }
 
-    private void RemoveAllWalls()
+    public void RemoveAllWalls()
     {
         if (InDeveloperHouse("[DevHouse] remove walls cheat only works when inside the developer house round"))
-            Context.Get<RoomsModule>().RemoveAll();
+            window.Context.Get<RoomsModule>().RemoveAll();
     }
 
-    private void RemoveAllProps()
+    public void RemoveAllProps()
     {
         if (InDeveloperHouse("[DevHouse] remove props cheat only works when inside the developer house round"))
-            _propsModule?.RemoveAll();
+            window.Context.Get<PropsModule>()?.RemoveAll();
     }
 
     private bool InDeveloperHouse(string refusal)
     {
-        if (Context.IsDeveloperHouse())
+        if (window.Context.IsDeveloperHouse())
             return true;
         Log.Warning(refusal);
         return false;
@@ -82,7 +84,7 @@ public sealed partial class CheatWindow
 
     private void UnlockNextZone()
     {
-        if (Context.Get<LockedZonesModule>() is { } zones)
+        if (window.Context.Get<LockedZonesModule>() is { } zones)
             zones.CheatUnlockZone();
         else
             Log.Error("[cheat] unlock next zone: no locked zones in this place");
@@ -90,15 +92,15 @@ public sealed partial class CheatWindow
 
     private void LockAllZones()
     {
-        if (Context.Get<LockedZonesModule>() is { } zones)
+        if (window.Context.Get<LockedZonesModule>() is { } zones)
             zones.CheatLockAllZones();
         else
             Log.Error("[cheat] lock all zones: no locked zones in this place");
     }
 
-    private void TogglePlacementValidationBypass()
+    public void TogglePlacementValidationBypass()
     {
-        if (Context.Get<MarkupModule>() is not { } markup)
+        if (window.Context.Get<MarkupModule>() is not { } markup)
         {
             Log.Error("[cheat] placement validation bypass: no placement rules in this place");
             return;
@@ -107,7 +109,7 @@ public sealed partial class CheatWindow
         Log.Info($"[cheat] placement validation bypass: {markup.IsValidationBypassed}");
     }
 
-    private void ListSceneProps() => Log.Info(DescribeProps(Context.Get<PropsModule>()?.Props ?? []));
+    public void ListSceneProps() => Log.Info(DescribeProps(window.Context.Get<PropsModule>()?.Props ?? []));
 
     /// <summary>How many props of each id stand in the house, ids in text order.</summary>
     internal static string DescribeProps(IReadOnlyList<PropBehaviour> props)
@@ -125,17 +127,17 @@ public sealed partial class CheatWindow
         return text.ToString();
     }
 
-    private void ToggleNightMode()
+    public void ToggleNightMode()
     {
-        if (Context.Get<LightModule>() is { } light)
+        if (window.Context.Get<LightModule>() is { } light)
             light.ToggleForceNight();
         else
             Log.Error("[cheat] night mode: no lighting in this place");
     }
 
-    private void LogCullingStats()
+    public void LogCullingStats()
     {
-        if (Context.Get<CullingModule>() is { } culling)
+        if (window.Context.Get<CullingModule>() is { } culling)
             culling.LogStats();
         else
             Log.Error("[Culling] CullingModule not found in context");
@@ -143,7 +145,7 @@ public sealed partial class CheatWindow
 
     private void PlayCleanRoomEffect()
     {
-        if (Context.Get<AnchorsModule>() is not { } anchors)
+        if (window.Context.Get<AnchorsModule>() is not { } anchors)
         {
             Log.Error("[cheat] clean room effect: no anchors in this place");
             return;
@@ -156,9 +158,9 @@ public sealed partial class CheatWindow
         effect?.PlayAndDelete();
     }
 
-    private void ToggleSave()
+    public void ToggleSave()
     {
-        var profile = Context.GetGlobal<ProfileModule>();
+        var profile = window.Context.GetGlobal<ProfileModule>();
         if (profile.IsSaveEnabled)
         {
             profile.DisableSave();
@@ -171,36 +173,36 @@ public sealed partial class CheatWindow
         }
     }
 
-    private void ReloadApp() => Context.Application.Reload();
+    public void ReloadApp() => window.Context.Application.Reload();
 
-    private void ShowCloudCompare()
+    public void ShowCloudCompare()
     {
-        _profileModule?.DisableSave();
+        window.Context.GetGlobal<ProfileModule>()?.DisableSave();
         DeviceId.RegenerateToken();
         ReloadApp();
     }
 
-    private void OpenConsole() => DebugConsole.Show();
+    public void OpenConsole() => DebugConsole.Show();
 
-    private void ReloadLocalizationFromGoogle() =>
-        Context.GetGlobal<LocalizationModule>().ReloadFromGoogleTable().Forget();
+    public void ReloadLocalizationFromGoogle() =>
+        window.Context.GetGlobal<LocalizationModule>().ReloadFromGoogleTable().Forget();
 
-    private void PurchaseAllCustomization()
+    public void PurchaseAllCustomization()
     {
-        var count = Context.GetGlobal<CustomizationStorageModule>().CheatPurchaseAll();
+        var count = window.Context.GetGlobal<CustomizationStorageModule>().CheatPurchaseAll();
         Log.Info($"[cheat] purchased {count} outfit(s)");
     }
 
-    private void ToggleCustomizationStressTest() => CustomizationStressTester.ToggleOver(UIModule);
+    public void ToggleCustomizationStressTest() => CustomizationStressTester.ToggleOver(window.UIModule);
 
-    private void ToggleCustomizationLoopCategory(CustomizationCategoryType category, float delaySec)
+    public void ToggleCustomizationLoopCategory(CustomizationCategoryType category, float delaySec)
     {
         if (_customizationLoopCts.Remove(category, out var running))
         {
             running.Cancel();
             running.Dispose();
         }
-        else if (UIModule.IsWindowOpened<CustomizationWindow>())
+        else if (window.UIModule.IsWindowOpened<CustomizationWindow>())
         {
             var loop = CancellationTokenSource.CreateLinkedTokenSource(_destroyed.Token);
             _customizationLoopCts[category] = loop;
@@ -214,14 +216,14 @@ public sealed partial class CheatWindow
     private async Task RunLoopCategory(CancellationToken token, CustomizationCategoryType category, float delaySec)
     {
         if (
-            !UIModule.IsWindowOpened<CustomizationWindow>()
-            || UIModule.GetWindow<CustomizationWindow>() is not { } window
+            !window.UIModule.IsWindowOpened<CustomizationWindow>()
+            || window.UIModule.GetWindow<CustomizationWindow>() is not { } customization
         )
         {
             Log.Error("[customization] CustomizationWindow instance not found.");
             return;
         }
-        var description = window.CharacterDescription;
+        var description = customization.CharacterDescription;
         if (description is null)
         {
             Log.Error("[customization] CustomizationWindow instance not found.");
@@ -245,7 +247,7 @@ public sealed partial class CheatWindow
         {
             if (token.IsCancellationRequested)
                 return;
-            if (!UIModule.IsWindowOpened<CustomizationWindow>())
+            if (!window.UIModule.IsWindowOpened<CustomizationWindow>())
             {
                 Log.Info($"[customization] CustomizationWindow closed. Stopping {category}.");
                 return;
@@ -254,7 +256,7 @@ public sealed partial class CheatWindow
             {
                 RestoreContextItems(description, category, look);
                 ClosetItemScroll.Apply(description, asset, category);
-                window.InvokeCharacterUpdate(false);
+                customization.InvokeCharacterUpdate(false);
                 _customizationCurrentLoopItemId = id;
             }
             else
