@@ -96,9 +96,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("calendar_missions")]
     public CalendarMissions CalendarMissionsData = new();
 
-    [JsonProperty("buffs")]
-    public Buffs BuffsData = new();
-
     [JsonProperty("live_ops")]
     public LiveOps LiveOpsData = new();
 

@@ -32,7 +32,6 @@ public sealed partial class ProfileModule
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public CalendarMissionData CalendarMission { get; private set; } = null!;
-    public BuffsData Buffs { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
     public LiveOpsSeasonData LiveOpsSeason { get; private set; } = null!;
@@ -112,7 +111,6 @@ public sealed partial class ProfileModule
         Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));
         Social = Enlist(new SocialData(Model.SocialData, this));
-        Buffs = Enlist(new BuffsData(Model.BuffsData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
         LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));

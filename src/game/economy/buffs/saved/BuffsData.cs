@@ -1,11 +1,11 @@
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Economy;
 
 /// <summary>The running boosts.</summary>
-public sealed class BuffsData(LocalProfile.Buffs data, ProfileModule module) : LocalProfileData(module)
+public sealed class BuffsData(Buffs data, ProfileModule module) : LocalProfileData(module)
 {
-    public IReadOnlyDictionary<BuffType, LocalProfile.BuffSaveEntry> Active => data.Active;
+    public IReadOnlyDictionary<BuffType, BuffSaveEntry> Active => data.Active;
 
     /// <summary>Starts a boost, in place of any other of its type.</summary>
     public void SetEntry(
