@@ -84,9 +84,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("social")]
     public Social SocialData = new();
 
-    [JsonProperty("energy_ad_restore_data")]
-    public AdsPoolRecovery AdsPoolRecoveryData = new();
-
     [JsonProperty("interstitial_ads")]
     public InterstitialAds InterstitialAdsData = new();
 

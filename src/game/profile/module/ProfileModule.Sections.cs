@@ -28,7 +28,6 @@ public sealed partial class ProfileModule
     public RestorationData Restoration { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
-    public AdsPoolRecoveryData AdsPoolRecovery { get; private set; } = null!;
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public CalendarMissionData CalendarMission { get; private set; } = null!;
@@ -117,7 +116,6 @@ public sealed partial class ProfileModule
 
         PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
         Restoration = new(Model.RestorationData, this);
-        AdsPoolRecovery = new(Model.AdsPoolRecoveryData, this);
         InterstitialAds = new(Model.InterstitialAdsData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
         CalendarMission = new(Model.CalendarMissionsData, this);

@@ -28,7 +28,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         | Restore(ref profile.RestorationData, nameof(profile.RestorationData))
         | Restore(ref profile.SeasonData, nameof(profile.SeasonData))
         | Restore(ref profile.SocialData, nameof(profile.SocialData))
-        | Restore(ref profile.AdsPoolRecoveryData, nameof(profile.AdsPoolRecoveryData))
         | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
 
     private static bool Restore<TRecord>(ref TRecord record, string name)

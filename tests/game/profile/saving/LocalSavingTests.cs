@@ -36,7 +36,10 @@ public sealed class LocalSavingTests : SavingTest
         Profile.Inventory.AddProp("lamp", 1, SavePriority.Priority);
         Host.Step(5);
         var written = JObject.Parse(Stored("profile"));
-        Assert.All(["jobs", "rent", "buffs"], key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString()));
+        Assert.All(
+            ["jobs", "rent", "buffs", "energy_ad_restore_data"],
+            key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
+        );
         Assert.All(
             ((JObject)main["jobs"]!["records"]!).Properties(),
             job =>

@@ -1,13 +1,12 @@
-using LittleGables.Game.Shop;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Shop;
 
 /// <summary>The pools of adverts that refill over time. Times are Unix seconds.</summary>
-public sealed class AdsPoolRecoveryData(LocalProfile.AdsPoolRecovery data, ProfileModule module)
-    : LocalProfileData(module)
+public sealed class AdsPoolRecoveryData(AdsPoolRecovery data, ProfileModule module) : LocalProfileData(module)
 {
     /// <summary>For the developer tools: the saved record itself, changed without a save of its own.</summary>
-    internal LocalProfile.AdsPoolRecovery DebugRecord => data;
+    internal AdsPoolRecovery DebugRecord => data;
 
     /// <summary>Whether the pool is refilling.</summary>
     public bool IsTsValid(AdsPoolType type) => data.LastWatchTs.ContainsKey(type);
