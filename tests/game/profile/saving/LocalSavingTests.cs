@@ -1,5 +1,6 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -281,17 +282,24 @@ public sealed class LocalSavingTests : SavingTest
     {
         Preferences.SetString(
             "profile",
-            "{settings: {music: false}, user: null, routine: 7, parties: {gone: null}, inventory: {props: {lamp: 2, rug: 'x'}}}"
+            "{settings: {music: false}, user: null, routine: 7, parties: {gone: null}, inventory: {props: {lamp: 2, rug: 'x'}},"
+                + " jobs: 7, buffs: {active: {furniture_discount: null}}}"
         );
         Start();
 
         Assert.False(Profile.Settings.MusicEnabled);
         Assert.Equal(2, Profile.Inventory.GetPropAmount("lamp"));
         Assert.Empty(Profile.Parties);
+        Assert.Empty(Profile.Buffs.Active);
         Assert.Collection(
             TakeErrors(),
             error => Assert.StartsWith("profile storage :: cant load encrypted json ", error),
-            error => Assert.Contains("deserialization (LocalProfile): 3 error(s):\nroutine: ", error),
+            error =>
+            {
+                Assert.Contains("deserialization (LocalProfile): 5 error(s):\nroutine: ", error);
+                Assert.Contains("\njobs: ", error);
+                Assert.Contains("Active: Dropped 1 null entries", error);
+            },
             error => Assert.Contains("could not be read whole; a copy is kept aside", error)
         );
         // With no earlier copy to take, the player is told that it could not be recovered.
