@@ -134,9 +134,37 @@ public sealed class MarkupModule : IClientContextModule
         }
         prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
         IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
-        CollectUseSpots(prop, _spots);
+        if (CollectUseSpots(prop, _spots) > 0 && !HasSpotOnOwnSide(_cells, _spots, floor))
+            return false;
         return check.FindCutOff(pieceCells, _spots) == WayCheck.None;
     }
+
+    // A piece turned to face a wall has its use spots behind that wall, where nobody, a robot leaving its station
+    // included, gets from the piece.
+    private bool HasSpotOnOwnSide(List<Vector2Int> pieceCells, List<Vector2Int> spots, int floor)
+    {
+        // A piece whose footprint is not known yet stands nowhere to judge from.
+        if (pieceCells.Count == 0)
+            return true;
+        foreach (var spot in spots)
+        {
+            var nearest = pieceCells[0];
+            foreach (var cell in pieceCells)
+            {
+                if (Manhattan(cell, spot) < Manhattan(nearest, spot))
+                    nearest = cell;
+            }
+            var isAcrossWall =
+                Manhattan(nearest, spot) == 1
+                    ? HasWall(nearest, spot, floor)
+                    : nearest != spot && IsWallBetween(nearest, spot, floor);
+            if (!isAcrossWall)
+                return true;
+        }
+        return false;
+    }
+
+    private static int Manhattan(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
 
     /// <summary>Whether a character walks round a piece of that layer rather than over it.</summary>
     private bool BlocksWalking(PropLayer layer) =>
