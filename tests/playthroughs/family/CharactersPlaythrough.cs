@@ -1,4 +1,5 @@
 using LittleGables.Content.Characters;
+using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -132,6 +133,37 @@ public sealed class CharactersPlaythrough
         game.Until(() => !navigation.IsMoving, limitSeconds: 30);
         game.Shot("characters/tapped");
         Assert.True(navigation.IsTargetInRange(inside, 0.09f));
+    }
+
+    [Fact]
+    public void A_tap_on_the_garden_pond_walks_the_character_to_its_bank_and_never_into_the_water()
+    {
+        using var game = Home.Enter();
+        var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
+        Characters.SetSelectedCharacter(walker);
+        game.Step(2);
+        var navigation = walker.NavigationBehaviour!;
+        var water = Scenes.FindComponents<Renderer>().Find(renderer => renderer.SceneObject.Name == "water")!;
+        var pond = water.Transform.Position;
+        // The water's oval, a little inside its edge, where nobody can stand.
+        bool IsInWater(Vector3 point) =>
+            MathF.Pow((point.X - pond.X) / 1.1f, 2) + MathF.Pow((point.Z - pond.Z) / 0.7f, 2) < 1;
+
+        foreach (var offset in new[] { Vector3.Zero, new Vector3(0.6f, 0, 0.3f), new Vector3(-0.7f, 0, -0.2f) })
+            Assert.False(NavMesh.SamplePosition(pond + offset, out _, 0.1f), $"ground in the pond at {offset}");
+
+        Round.Get<CameraModule>().FocusByTime(pond, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(pond);
+        game.Wait(0.5);
+        game.Until(() => !navigation.IsMoving, limitSeconds: 40);
+        game.Wait(1);
+        game.Shot("characters/by-the-pond");
+        Assert.False(IsInWater(walker.Position), $"{walker.Position} stands in the pond at {pond}");
+        Assert.True(
+            Vector3.Distance(walker.Position with { Y = 0 }, pond with { Y = 0 }) < 3,
+            "the walk ends at the bank"
+        );
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Engine.Navigation;
 using LittleGables.Game.Round;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
@@ -9,6 +10,9 @@ namespace LittleGables.Content.AppShell;
 internal static class DecorationWildlife
 {
     private const float WaterHeight = 0.05f;
+    private const float WaterLengthMetres = 2.3f;
+    private const float WaterWidthMetres = 1.45f;
+    private const float WaterCutHeightMetres = 1f;
 
     public static SceneObject Build(HouseOutline house)
     {
@@ -46,10 +50,18 @@ internal static class DecorationWildlife
         built.Require<Renderer>().Shadows = ShadowMode.Off;
 
         var water = new Model()
-            .Add(Slab(Outline.Ellipse(2.3f, 1.45f), 0.01f, 0.005f), Water)
+            .Add(Slab(Outline.Ellipse(WaterLengthMetres, WaterWidthMetres), 0.01f, 0.005f), Water)
             .Build("water", pond.Transform);
         water.Transform.LocalPosition = new Vector3(0, WaterHeight - 0.01f, 0);
         water.Require<Renderer>().Shadows = ShadowMode.Off;
+        // Nobody walks into the water: a walk asked for there ends on the bank.
+        pond.AddComponent<NavModifierVolume>(volume =>
+            (volume.Center, volume.Size, volume.Area) = (
+                new Vector3(0, WaterCutHeightMetres / 2, 0),
+                new Vector3(WaterLengthMetres, WaterCutHeightMetres, WaterWidthMetres),
+                NavArea.NotWalkable
+            )
+        );
 
         var duck = Duck().Build("duck", pond.Transform);
         duck.Transform.LocalPosition = new Vector3(-0.35f, WaterHeight, 0.1f);
