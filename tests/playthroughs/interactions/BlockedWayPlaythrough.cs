@@ -1,0 +1,93 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class BlockedWayPlaythrough
+{
+    // The bathroom's side of its only door, out of the starter house's living room.
+    private static readonly Vector2Int BathroomDoorway = new(5, 9);
+    private static readonly Vector2Int LivingRoomCorner = new(8, 5);
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    /// <summary>
+    /// A piece that shuts a character in the bathroom, once moved away or stored, frees the way at once: the next
+    /// order walks out, with nothing reloaded.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_way_shut_by_a_piece_opens_as_soon_as_the_piece_is_moved_or_stored(bool isStored)
+    {
+        using var game = Home.EnterFurnished();
+        var walker = Home.NewActiveMember();
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        walker.NavigationBehaviour!.Warp(bathroom.GetCenter());
+        game.Wait(1);
+        var props = Round.Get<PropsModule>();
+        var stove = props.Props.First(prop => prop.Description.PropId == "worn_stove").InteractiveBehaviour!;
+        var shelf = props.Props.First(prop => prop.Description.PropId == "worn_bookshelf");
+        var cooking = Round.Get<InteractionModule>().GetConfig("cooking")!;
+        var agent = walker.NavigationBehaviour.Agent!;
+        Assert.True(agent.CalculatePathDistance(stove) > 0, "the kitchen is reachable before");
+
+        // Put down as a saved game may hold it, where today's checks would refuse it.
+        shelf.Place(BathroomDoorway, Rotation.Down);
+        game.Wait(1);
+        Assert.False(stove.IsCurrentlyValid(cooking, walker, out var reason, false));
+        Assert.Equal(InteractionCancelReason.WayNotAvailable, reason);
+
+        if (isStored)
+            StoreInDesignMode(game, shelf);
+        else
+            MoveInDesignMode(game, shelf, LivingRoomCorner);
+        Assert.True(stove.IsCurrentlyValid(cooking, walker, out reason, false), $"{reason} once the way is free");
+        var start = walker.Position;
+        Assert.True(
+            Round
+                .Get<InteractionModule>()
+                .RequestInteraction(walker, new InteractionStartInfo(cooking) { InteractiveObject = stove })
+        );
+        game.Until(() => Vector3.Distance(walker.Position, start) > 3, limitSeconds: 20);
+    }
+
+    private static void MoveInDesignMode(Play game, PropBehaviour prop, Vector2Int cell)
+    {
+        var design = OpenDesignMode(game, prop);
+        prop.PlaceTemporarily(cell);
+        Assert.True(prop.ValidatePlace());
+        design.ResetSelection();
+        CloseDesignMode(game, design);
+        Assert.Equal(cell, prop.Description.Coordinates);
+    }
+
+    private static void StoreInDesignMode(Play game, PropBehaviour prop)
+    {
+        var design = OpenDesignMode(game, prop);
+        design.GetInterface().PropsControl.OnButtonInventory();
+        CloseDesignMode(game, design);
+    }
+
+    private static DesignModeModule OpenDesignMode(Play game, PropBehaviour prop)
+    {
+        var design = Round.Get<DesignModeModule>();
+        _ = design.EnableMode(CancellationToken.None);
+        game.Wait(1);
+        Assert.True(design.PropSelectionAttempt(prop, false));
+        game.Step();
+        return design;
+    }
+
+    private static void CloseDesignMode(Play game, DesignModeModule design)
+    {
+        game.Step();
+        _ = design.DisableMode(CancellationToken.None);
+        game.Wait(1);
+    }
+}
