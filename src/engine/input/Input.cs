@@ -15,6 +15,7 @@ public static class Input
     private static int _downReports;
     private static Vector2 _interfaceLiftPosition;
     private static double _interfaceLiftSeconds = double.NegativeInfinity;
+    private static int _secondTapReport;
 
     static Input() => Statics.OnReset(Reset);
 
@@ -53,11 +54,11 @@ public static class Input
     {
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
-            change = change with
-            {
-                BeganOverInterface = IsOverInterface(change.Position) || FollowsInterfaceTap(change.Position),
-                DownReport = ++_downReports,
-            };
+            var isOver = IsOverInterface(change.Position);
+            var isSecondTap = !isOver && FollowsInterfaceTap(change.Position);
+            change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
+            if (isSecondTap)
+                _secondTapReport = change.DownReport;
             FingerDown?.Invoke(change.DownReport, change.Position);
         }
         Pending.Enqueue(change);
@@ -71,9 +72,13 @@ public static class Input
         Clock.RealSeconds - _interfaceLiftSeconds <= SecondTapSeconds
         && Vector2.Distance(position, _interfaceLiftPosition) <= SecondTapRadiusPixels;
 
+    // A second tap that the interface keeps only for following the first does not hold the next one in turn.
     private static void NoteLift(Touch lifted)
     {
-        if (lifted is { Phase: TouchPhase.Ended, BeganOverInterface: true, IsSynthetic: false })
+        if (
+            lifted is { Phase: TouchPhase.Ended, BeganOverInterface: true, IsSynthetic: false }
+            && lifted.DownReport != _secondTapReport
+        )
             (_interfaceLiftPosition, _interfaceLiftSeconds) = (lifted.Position, Clock.RealSeconds);
     }
 
@@ -133,7 +138,7 @@ public static class Input
         Current.Clear();
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
-        _downReports = 0;
+        _downReports = _secondTapReport = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
         HasMouse = false;
     }

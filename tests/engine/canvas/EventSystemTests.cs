@@ -183,6 +183,21 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Null(EventSystem.HitTest(Area.Center));
     }
 
+    [Fact]
+    public void Only_the_one_tap_after_a_vanished_control_stays_with_the_interface_however_quick_the_next()
+    {
+        var button = Root.Button(Area);
+        button.Clicked += () => button.SceneObject.SetActive(false);
+        TapInOneFrame(Area.Center);
+        Host.RunFor(0.3);
+        TapInOneFrame(Area.Center);
+        Host.RunFor(0.3);
+
+        TapInOneFrame(Area.Center);
+
+        Assert.False(Input.Touches[0].BeganOverInterface, "a quick tap after the kept second tap is the house's");
+    }
+
     private void TapInOneFrame(Vector2 position)
     {
         MouseFingers.MoveTo(position);
