@@ -89,6 +89,60 @@ public sealed class LiveModePlaythrough
     }
 
     [Fact]
+    public void A_locked_room_label_brought_under_the_energy_counter_slides_clear_of_it()
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(1440, 900));
+        var round = Enter(game);
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var energy = Assert.Single(hud._questTaskRegularWidget._currencyContainerWidget!._widgets);
+        // Early in the game the counter shows no plus, the one button on it.
+        energy._containerPlus!.SetActive(false);
+        var pill = ((RectTransform)energy.Transform).ScreenRect;
+        var view = round.Get<CameraModule>().CameraBehaviour!;
+        var badges = Scenes
+            .FindComponents<LockedZoneHud>()
+            .Where(badge => badge.SceneObject.ActiveInHierarchy && badge._containerLocked.ActiveInHierarchy)
+            .ToList();
+
+        // The view pans until a label's room stands as near under the counter as the view's bounds let it, as the
+        // player's own panning may put it.
+        var badge = badges.MinBy(badge => DistanceFromUnder(game, view, badge, pill))!;
+        DistanceFromUnder(game, view, badge, pill);
+        game.Wait(0.5);
+        game.Shot("live-mode/locked-label-under-energy");
+
+        // Where the label would stand over its room, had it not slid away.
+        var label = ((RectTransform)badge._containerLocked.Transform).ScreenRect;
+        var slide = badge.Transform.Position.XY - badge.Target!.GetScreenPosition(badge.HudAlign);
+        var overRoom = new Rect(label.Min - slide, label.Size);
+        Assert.True(
+            overRoom.Overlaps(pill),
+            $"the label over its room {overRoom} is clear of the counter {pill} anyway"
+        );
+        Assert.False(label.Overlaps(pill), $"the label {label} lies under the energy counter {pill}");
+    }
+
+    private static float DistanceFromUnder(Play game, CameraBehaviour view, LockedZoneHud badge, Rect pill)
+    {
+        var zone = badge.Target!.GetWorldPosition(badge.HudAlign);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var underCounter = PointUnder(view.Camera, pill.Center, zone.Y);
+            view.FocusImmediately(view.Transform.Position + (zone - underCounter) with { Y = 0 });
+            game.Step(2);
+        }
+        return Vector2.Distance(badge.Target.GetScreenPosition(badge.HudAlign), pill.Center);
+    }
+
+    // Where the line of sight through a point of the screen passes a height.
+    private static Vector3 PointUnder(Camera camera, Vector2 point, float height)
+    {
+        var ray = camera.ScreenPointToRay(point);
+        return ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+    }
+
+    [Fact]
     public void A_visited_house_shows_the_guest_layer_whose_counters_only_count_and_whose_way_home_asks_first()
     {
         using var game = new Play(GameStart.Open);

@@ -480,13 +480,20 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         base.OnDestroy();
     }
 
-    // The markers over the house slide clear of the layer's buttons, of the stars that locked ones wear and of the
-    // quest's count-down, wherever the view puts their rooms.
+    // The markers over the house slide clear of the layer's buttons, of its counters with their times to the next
+    // point, of the stars that locked ones wear and of the quest's count-down, wherever the view puts their rooms. A
+    // counter is wider than the plus button on it, and is read as much as a marker.
     private void KeepMarkersClear()
     {
         LetMarkersBack();
         foreach (var button in GetComponentsInChildren<Button>(includeInactive: true))
             _keptClear.Add((RectTransform)button.Transform);
+        foreach (var counter in GetComponentsInChildren<CurrencyWidget>(includeInactive: true))
+        {
+            _keptClear.Add((RectTransform)counter.Transform);
+            if (counter._containerTimer is { } timer)
+                _keptClear.Add((RectTransform)timer.Transform);
+        }
         foreach (var locked in GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
             _keptClear.Add((RectTransform)locked._containerLockedStars.Transform);
         _keptClear.Add((RectTransform)_questTaskRegularWidget._containerLoading.Transform);
