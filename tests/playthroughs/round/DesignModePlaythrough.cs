@@ -462,9 +462,26 @@ public sealed class DesignModePlaythrough
         }
     }
 
+    // The screen rectangle of what is drawn of a piece.
+    private static Rect DrawnOnScreen(PropBehaviour prop)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in prop.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var pixel = Targets.PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return new Rect(min, max - min);
+    }
+
     /// <summary>
     /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
-    /// screen, none under the walls and floor buttons, and its handle still on the sofa.
+    /// screen, none under the walls and floor buttons nor over the sofa, and its handle still on the sofa.
     /// </summary>
     [Theory]
     [InlineData(-1)]
@@ -486,6 +503,7 @@ public sealed class DesignModePlaythrough
         var walls = ((RectTransform)window._floorWidget!._buttonWalls.Transform).ScreenRect;
         var margin = new Rect(Vector2.Zero, Screen.Size);
         var controls = Controls._root.GetComponentsInChildren<DesignControlButton>();
+        var drawn = DrawnOnScreen(sofa);
         Assert.NotEmpty(controls);
         foreach (var part in controls.Select(control => control.Transform).Append(Controls._paletteWidget!.Transform))
         {
@@ -497,6 +515,7 @@ public sealed class DesignModePlaythrough
                 $"{part.Name} spans {rect.Min} to {rect.Max} of a screen of {Screen.Size}"
             );
             Assert.False(rect.Overlaps(walls), $"{part.Name} at {rect} lies under the walls button at {walls}");
+            Assert.False(rect.Overlaps(drawn), $"{part.Name} at {rect} covers the sofa drawn at {drawn}");
         }
         var handle = ((RectTransform)Controls._drag.Transform).ScreenRect;
         Assert.True(

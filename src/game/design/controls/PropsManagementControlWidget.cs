@@ -123,6 +123,13 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // The parts of the controls that must be seen whole, and the design window whose side buttons they keep clear of.
     private RectTransform[] _keptOnScreen = [];
+
+    // How far the controls were slid this frame to lie whole on the screen, beside the side buttons, in pixels.
+    private Vector2 _slidPixels;
+
+    // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for side.
+    private Vector3[] _layoutPositions = [];
+    private Vector3 _rotateLaidOut;
     private DesignModeInterface? _designWindow;
 
     private RoundContext? _context;
@@ -219,6 +226,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
         _rotateButtonPosition = _buttonRotate.Transform.LocalPosition;
         _paintButtonPosition = _buttonPaint.Transform.LocalPosition;
+        _layoutPositions = new Vector3[_root.Transform.ChildCount];
+        for (var i = 0; i < _layoutPositions.Length; i++)
+            _layoutPositions[i] = _root.Transform.GetChild(i).LocalPosition;
         _propsDropHandler = new PropsDropHandler(_context);
     }
 
@@ -420,13 +430,29 @@ public sealed class PropsManagementControlWidget : Behaviour
                 Z = 0,
             }
             : screen;
+        // The turn button's place follows the row, and is laid out anew every frame.
+        _rotateLaidOut = _buttonRotate.Transform.LocalPosition;
+        LayOutSide(false);
         KeepOnScreen();
         _drag.Transform.Position = screen;
     }
 
+    // The controls stand round their piece as laid out, or turned side for side, as the colours column goes to the
+    // piece's left where its right has no room.
+    private void LayOutSide(bool isTurned)
+    {
+        var rotate = _buttonRotate.Transform;
+        for (var i = 0; i < _layoutPositions.Length && i < _root.Transform.ChildCount; i++)
+        {
+            var part = _root.Transform.GetChild(i);
+            var laidOut = part == rotate ? _rotateLaidOut : _layoutPositions[i];
+            part.LocalPosition = isTurned ? laidOut with { X = -laidOut.X } : laidOut;
+        }
+    }
+
     // While a finger drags the prop the view stays still: following the prop would slide the ground under the
     // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-    // finger lets go the view turns to the prop only if its buttons lie under the catalogue or off the screen: a
+    // finger lets go the view turns to the prop only if its buttons lie under the catalogue, the side buttons or off the screen: a
     // prop in plain sight stays under the finger that put it there.
     private void FocusIfOwed(PropBehaviour prop)
     {
@@ -437,7 +463,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
     }
 
-    // Whether the prop and its controls, as laid out now, are on the screen and above the panel at its bottom.
+    // Whether the prop and its controls, laid out round it, are on the screen, above the panel at its bottom and clear of
+    // the side buttons: controls that had to be slid away stand apart from their piece, or over it.
     private bool IsInClearView(PropBehaviour prop)
     {
         if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
@@ -447,8 +474,12 @@ public sealed class PropsManagementControlWidget : Behaviour
             return false;
         var covered = Maths.Clamp01(_cameraModule.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
         var spot = new Rect(point.X, point.Y, 0, 0);
-        var shown = _isActive && ShownBounds() is { } bounds ? bounds.Union(spot) : spot;
-        return shown.XMin >= 0
+        var shown =
+            _isActive && ShownBounds() is { } bounds
+                ? new Rect(bounds.Min - _slidPixels, bounds.Size).Union(spot)
+                : spot;
+        return !(SideButtons() is { } side && shown.Overlaps(side))
+            && shown.XMin >= 0
             && shown.XMax <= Screen.Width
             && shown.YMin >= covered
             && shown.YMax <= Screen.Height
@@ -459,11 +490,30 @@ public sealed class PropsManagementControlWidget : Behaviour
     // that every button can be seen and pressed; its drag handle stays on it.
     private void KeepOnScreen()
     {
+        _slidPixels = Vector2.Zero;
         if (ShownBounds() is not { } bounds)
             return;
-        var shift = ShiftOnScreen(bounds, Screen.Size, SideButtons());
-        if (shift != Vector2.Zero)
-            _root.Transform.Position += new Vector3(shift, 0);
+        var side = SideButtons();
+        _slidPixels = ShiftOnScreen(bounds, Screen.Size, side);
+        if (_slidPixels.X != 0)
+            TryTurnSides(side);
+        if (_slidPixels != Vector2.Zero)
+            _root.Transform.Position += new Vector3(_slidPixels, 0);
+    }
+
+    // Controls slid sideways would stand over their piece; turned side for side they may need to slide less, or not.
+    private void TryTurnSides(Rect? side)
+    {
+        LayOutSide(true);
+        if (ShownBounds() is { } turned && ShiftOnScreen(turned, Screen.Size, side) is var shift)
+        {
+            if (MathF.Abs(shift.X) < MathF.Abs(_slidPixels.X))
+            {
+                _slidPixels = shift;
+                return;
+            }
+        }
+        LayOutSide(false);
     }
 
     /// <summary>
