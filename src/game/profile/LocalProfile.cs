@@ -107,7 +107,7 @@ public sealed partial class LocalProfile : IHasFeatureRecords
 
     /// <summary>The records that features keep beside them, each under its own key of this document.</summary>
     [JsonIgnore]
-    public FeatureRecords Records = new();
+    public FeatureRecords Records = new(typeof(LocalProfile));
 
     FeatureRecords IHasFeatureRecords.Records => Records;
 

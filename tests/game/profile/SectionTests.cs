@@ -1,3 +1,4 @@
+using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -6,6 +7,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 using R3;
 
 namespace LittleGables.Game.Tests;
@@ -19,6 +21,18 @@ public sealed class SectionTests : EngineTest
     private readonly ProfileModule _module;
 
     public SectionTests() => _module = new ProfileModule();
+
+    // A record asked of a document it is not marked for would be kept there and never written: it is refused instead.
+    [Fact]
+    public void A_feature_record_is_kept_only_by_the_document_that_writes_it()
+    {
+        Assert.NotNull(new LocalProfile().Records.Get<Jobs>());
+        Assert.NotNull(new CommonConfig().Records.Get<TutorialConfig>());
+
+        var refused = Assert.Throws<InvalidOperationException>(() => new LocalProfile().Records.Get<TutorialConfig>());
+        Assert.Contains("TutorialConfig is no record of LocalProfile", refused.Message);
+        Assert.Throws<InvalidOperationException>(() => new CommonConfig().Records.Get<Jobs>());
+    }
 
     [Theory]
     [InlineData(95, 10, 100, 100, true)]

@@ -11,7 +11,7 @@ namespace LittleGables.Game.Configs;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed partial class CommonConfig : IHasFeatureRecords
 {
-    public FeatureRecords Records { get; } = new();
+    public FeatureRecords Records { get; } = new(typeof(CommonConfig));
 
     [JsonProperty("default_config")]
     public DefaultConfig Default = new();

@@ -6,7 +6,8 @@ namespace LittleGables.Game.Profile;
 /// The records that features keep beside them, each made with its defaults on first use and read and written with the
 /// document under the key it registers with <see cref="RecordOfAttribute"/>.
 /// </summary>
-public sealed class FeatureRecords
+/// <param name="document">The type of the document that holds them, which writes only the records marked for it.</param>
+public sealed class FeatureRecords(Type document)
 {
     private static readonly Lazy<IReadOnlyList<(Type Record, RecordOfAttribute Mark)>> Marked = new(FindMarked);
 
@@ -15,15 +16,17 @@ public sealed class FeatureRecords
     /// <summary>What is in use now, for the code that tidies a document after it is read.</summary>
     public IEnumerable<object> InUse => _records.Values;
 
-    /// <exception cref="InvalidOperationException">The type is not marked as a record of any document.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// The type is not marked as a record of this document: one kept here would never be written.
+    /// </exception>
     public T Get<T>()
         where T : class, new()
     {
         if (_records.TryGetValue(typeof(T), out var found))
             return (T)found;
-        if (!Marked.Value.Any(marked => marked.Record == typeof(T)))
+        if (!IsMarkedForDocument(typeof(T)))
             throw new InvalidOperationException(
-                $"{typeof(T).Name} is no record of a document: mark it with {nameof(RecordOfAttribute)}."
+                $"{typeof(T).Name} is no record of {document.Name}: mark it with {nameof(RecordOfAttribute)} for that document."
             );
         var record = new T();
         _records.Add(typeof(T), record);
@@ -48,6 +51,16 @@ public sealed class FeatureRecords
     }
 
     internal void Set(Type type, object record) => _records[type] = record;
+
+    private bool IsMarkedForDocument(Type record)
+    {
+        foreach (var (marked, mark) in Marked.Value)
+        {
+            if (marked == record && mark.Document == document)
+                return true;
+        }
+        return false;
+    }
 
     private static IReadOnlyList<(Type, RecordOfAttribute)> FindMarked()
     {
