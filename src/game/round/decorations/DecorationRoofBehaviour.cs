@@ -18,6 +18,8 @@ public sealed class DecorationRoofBehaviour : Behaviour, IHudCover
     internal Dictionary<int, SceneObject?> _floorContent = [];
 
     private readonly List<Bounds> _pieces = [];
+    private readonly List<int> _firstTriangle = [];
+    private readonly List<Vector3> _triangles = [];
     private SerializationModule? _serializationModule;
     private int _buildingRevision;
 
@@ -48,23 +50,70 @@ public sealed class DecorationRoofBehaviour : Behaviour, IHudCover
             HudKeptClear.Remove(this);
     }
 
-    /// <summary>Whether the line from the eye to the point passes through the box of a piece of the roof.</summary>
+    /// <summary>Whether the line from the eye to the point passes through a piece of the roof.</summary>
     public bool Hides(Vector3 eye, Vector3 point)
     {
         if (_root is null || !_root.ActiveInHierarchy)
             return false;
         if (_pieces.Count == 0)
+            TakePieces(_root);
+        for (var piece = 0; piece < _pieces.Count; piece++)
         {
-            // The roof stands still, so the boxes round its pieces are taken once.
-            foreach (var renderer in _root.GetComponentsInChildren<Renderer>())
-                _pieces.Add(renderer.Bounds);
-        }
-        foreach (var piece in _pieces)
-        {
-            if (Crosses(piece, eye, point))
-                return true;
+            if (!Crosses(_pieces[piece], eye, point))
+                continue;
+            var (first, end) = (
+                _firstTriangle[piece],
+                piece + 1 < _pieces.Count ? _firstTriangle[piece + 1] : _triangles.Count
+            );
+            for (var corner = first; corner < end; corner += 3)
+            {
+                if (Meets(eye, point, _triangles[corner], _triangles[corner + 1], _triangles[corner + 2]))
+                    return true;
+            }
         }
         return false;
+    }
+
+    // The roof stands still, so its pieces' boxes and triangles are taken once, in the world.
+    private void TakePieces(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var matrix = renderer.Transform.LocalToWorld;
+            var vertices = mesh.Vertices;
+            var corners = mesh.Triangles;
+            _pieces.Add(renderer.Bounds);
+            _firstTriangle.Add(_triangles.Count);
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+            {
+                _triangles.Add(Vector3.Transform(vertices[corners[i]], matrix));
+                _triangles.Add(Vector3.Transform(vertices[corners[i + 1]], matrix));
+                _triangles.Add(Vector3.Transform(vertices[corners[i + 2]], matrix));
+            }
+        }
+    }
+
+    // Whether the segment passes through the triangle.
+    private static bool Meets(Vector3 from, Vector3 to, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var along = to - from;
+        var (ab, ac) = (b - a, c - a);
+        var across = Vector3.Cross(along, ac);
+        var determinant = Vector3.Dot(ab, across);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return false;
+        var toStart = from - a;
+        var u = Vector3.Dot(toStart, across) / determinant;
+        if (u < 0 || u > 1)
+            return false;
+        var up = Vector3.Cross(toStart, ab);
+        var v = Vector3.Dot(along, up) / determinant;
+        if (v < 0 || u + v > 1)
+            return false;
+        var t = Vector3.Dot(ac, up) / determinant;
+        return t is >= 0 and <= 1;
     }
 
     protected override void OnEnable()

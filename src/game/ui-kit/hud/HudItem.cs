@@ -182,19 +182,18 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         Transform.Position = new Vector3(point.X, point.Y, 0);
         if (_keptOnScreen.Count == 0)
             return;
-        var isMoved = KeepOnScreen();
-        ShowUnlessCovered(_hudTarget, isMoved);
+        KeepOnScreen();
+        ShowUnlessCovered(_hudTarget);
     }
 
-    // Hidden while a cover stands before its target, or, when it was slid away from its target to be kept on screen,
-    // under any corner of where it stands.
-    private void ShowUnlessCovered(ITarget target, bool isMoved)
+    // Hidden while a cover stands before its target or under any corner of where it stands.
+    private void ShowUnlessCovered(ITarget target)
     {
         if ((HudKeptClear.Covers.Count == 0 && !_isCovered) || !TargetingCameraHolder.TryGetUiCamera(out var camera))
             return;
         var eye = camera.Transform.Position;
         var isCovered = HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign));
-        if (!isCovered && isMoved && ShownBounds(out _) is { } shown)
+        if (!isCovered && ShownBounds(out _) is { } shown)
         {
             for (var corner = 0; corner < 4 && !isCovered; corner++)
             {
