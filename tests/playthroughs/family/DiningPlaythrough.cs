@@ -112,6 +112,30 @@ public sealed class DiningPlaythrough
         Assert.Equal(hunger + 60, data.GetItem(InventoryItemId.CharacteristicHunger));
     }
 
+    // The window counts the eating in with the cooking, and the record it reads its time from passes to what follows:
+    // once the cooking is over it closes, rather than standing over the quest's result and the meal after it.
+    [Fact]
+    public void The_hurry_window_over_a_cooking_closes_when_the_cooking_ends()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("cooking"))));
+        var cooking = AwaitProcess<CookingInteractionProcess>(game, cook, 60);
+        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        Assert.True(window.IsShowing());
+
+        cooking.SpeedUpProcess(cooking.TimeLeft - 0.5f);
+        game.Until(() => cook.InteractionComponent!.CurrentProcess != cooking, limitSeconds: 30);
+        game.Wait(0.5);
+
+        Assert.True(cooking.IsSucceeded);
+        Assert.False(window.IsShowing());
+    }
+
     // Held where it stands on its way to the table, with its way still before it, the cook does not get on: it gives
     // the dish up and is free again, rather than standing for good with the dish's time left held where it started.
     [Fact]

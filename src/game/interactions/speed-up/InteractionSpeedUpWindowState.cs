@@ -52,6 +52,11 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
     {
         if (_interactionProcess is not { } process || _isCompleting)
             return;
+        if (HasEnded(process))
+        {
+            SpeedUpWindow.Hide();
+            return;
+        }
         var secondsLeft = SecondsLeft;
         var start = process.StartTimeToSpeedUp;
         ShowTime(secondsLeft, start > 0 ? 1 - secondsLeft / start : 0);
@@ -67,6 +72,14 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         )
             SpeedUpWindow.Hide();
     }
+
+    /// <summary>
+    /// The run is over, or its owner has gone on to another: the time left is read from the owner's record, which then
+    /// belongs to what follows, and a cooking still counts the eating after it, so neither would reach 0 here.
+    /// </summary>
+    private static bool HasEnded(InteractionProcess process) =>
+        process.CurrentStatus != InteractionStatus.Idle
+        || process.Owner.InteractionComponent?.CurrentProcess != process;
 
     public override void AdButtonClick()
     {
