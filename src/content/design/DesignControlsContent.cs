@@ -41,6 +41,7 @@ internal static class DesignControlsContent
             .Pressable(out Button button);
         control = node.AddComponent<DesignControlButton>();
         (control._button, control._icon) = (button, image);
+        (control._face, control._disabledFace) = (node.GetComponent<Image>(), SkinArt.Round(Tone.Muted, ControlSize));
         return node;
     }
 

@@ -110,6 +110,8 @@ public sealed class DesignModePlaythrough
         game.Host.MoveTo(Targets.PixelOf(CellCentre(other.Description.Coordinates) + offset), 20);
         game.Wait(0.3);
         Assert.False(prop.IsPositionValid);
+        // Over a taken cell the tick wears its muted face, and sheds it again once the prop fits.
+        Assert.True(Controls._buttonOk.IsMuted);
         game.Shot("design/3-dragged-invalid");
         // The grid marks the dragged prop's cells again every frame, so doing so makes no garbage.
         var grid = Round.Get<GridModule>();
@@ -122,6 +124,7 @@ public sealed class DesignModePlaythrough
         game.Host.Release();
         game.Wait(0.3);
         Assert.True(prop.IsPositionValid);
+        Assert.False(Controls._buttonOk.IsMuted);
 
         var rotation = prop.CombinedTemporaryCoordinates.Rotation;
         game.Tap(Controls._buttonRotate);
