@@ -219,11 +219,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         return ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
     }
 
-    private bool KeepOnScreen()
+    private void KeepOnScreen()
     {
         var shown = ShownBounds(out var pixelsPerUnit);
         if (shown is not { } bounds)
-            return false;
+            return;
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var top = new Vector2(0, _keptBelowTop * pixelsPerUnit);
         var (low, high) = (
@@ -241,10 +241,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
         }
         shift = placed.Min - bounds.Min;
-        if (shift == Vector2.Zero)
-            return false;
-        Transform.Position += new Vector3(shift, 0);
-        return true;
+        if (shift != Vector2.Zero)
+            Transform.Position += new Vector3(shift, 0);
     }
 
     // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
