@@ -19,6 +19,7 @@ internal sealed class RestorationContent : IFeatureContent
     private const float MarkSize = 66;
     private const float RewardSize = 104;
     private const float RewardGap = 18;
+    private const float TitleWidth = 900;
 
     /// <summary>
     /// On a tablet, in the top bar between the star level and the counters. A phone's top bar has no room for it, so
@@ -143,15 +144,9 @@ internal sealed class RestorationContent : IFeatureContent
         Skin.Overlay<NewHousePresentationWidget>(window =>
                 [
                     Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Center, 0, 60),
-                    Ui.Box(
-                            Skin.Outlined(out window._title, 92)
-                                .Set<Label>(title =>
-                                    (title.Wraps, title.MinFontSize, title.Alignment) = (true, 56, Alignment.Center)
-                                )
-                                .Fill()
-                        )
+                    Ui.Box(Skin.Ribbon("", Tone.Alert).Bind(out window._title).Width(TitleWidth).Pin(Alignment.Center))
                         .Named("title")
-                        .Size(900, 240)
+                        .Size(TitleWidth, 240)
                         .Bind(out window._titleContainer)
                         .Pin(Alignment.Center, 0, 120),
                 ]
