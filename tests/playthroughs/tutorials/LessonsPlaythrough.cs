@@ -232,10 +232,10 @@ public sealed class LessonsPlaythrough
         Assert.False(PointsAt(badge.TutorialRect), "the player is asked to press the widget again");
     }
 
-    // Between the first quests the player furnishes at will; a stage finished there is celebrated at once, while the
-    // quest lesson still runs, and the lesson's next quest waits for the reward to be collected.
+    // Between the first quests the player furnishes at will; a stage finished and a star level reached there are
+    // celebrated at once, while the quest lesson still runs, and the lesson's next quest waits for them.
     [Fact]
-    public void A_stage_finished_between_the_first_quests_is_rewarded_at_once_and_the_next_quest_waits_for_it()
+    public void A_stage_and_a_star_level_reached_between_the_first_quests_are_presented_at_once_and_the_next_quest_waits_for_them()
     {
         using var game = Enter();
         CloseChapterCard(game);
@@ -244,8 +244,11 @@ public sealed class LessonsPlaythrough
         var room = restoration.GetCurrentRoom()!;
         var stage = room.Stage!.StageType;
         var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
-        // The widget has been presented; the lesson is at its quests.
+        // The widget has been presented; the lesson is at its quests. A star level has been reached on the way.
         Lessons.SetPresentQuestCompleted();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
         Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
         profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, stage);
         restoration.Refresh();
@@ -258,7 +261,16 @@ public sealed class LessonsPlaythrough
         game.Tap(reward._closeButton);
         game.Until(() => !game.Shows<RestorationRewardWindow>());
         Assert.True(profile.IsRewarded(Round.RoundId, room.RoomConfig.RoomId, stage));
-        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 30, description: "the lesson's quest after it");
+        // The star level follows while the lesson runs, before its next quest or during that quest's activity.
+        game.Until(() => game.Shows<ExperienceRoadWindow>() || game.Shows<QuestTaskWindow>(), limitSeconds: 10);
+        if (!game.Shows<ExperienceRoadWindow>())
+        {
+            var quest = game.Window<QuestTaskWindow>();
+            game.Until(() => quest.Answers.Count > 0);
+            game.Tap(quest.Answers.First(answer => answer.IsEnough)._button);
+        }
+        game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 60, description: "the star road");
+        Assert.True(lessons.IsScenarioHandling);
     }
 
     private static bool PointsAt(RectTransform target) =>

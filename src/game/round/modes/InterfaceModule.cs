@@ -184,8 +184,9 @@ public sealed class InterfaceModule : IClientContextModule
         && _experienceLevelModule is not { IsRoadResuming: true }
         && IsOnlyWindowsShown(RoundCommonWindows);
 
+    // A star level reached while a lesson has left the house to the player is presented then, not when the lesson ends.
     private bool IsOnlyCommonWindowsShown(Type[] roundWindows) =>
-        IsOnlyWindowsShown(roundWindows) && !_roundTutorialModule.IsScenarioHandling;
+        IsOnlyWindowsShown(roundWindows) && _roundTutorialModule.IsHouseLeftToPlayer;
 
     private bool IsOnlyWindowsShown(Type[] roundWindows) =>
         _uiModule.IsOnlyWindowsOpened(roundWindows)

@@ -145,7 +145,8 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         base.Reset();
     }
 
-    // A finished stage waiting for its reward, or its reward, a new star level or the star road on show.
+    // A finished stage waiting for its reward, or its reward, a new star level or the star road on show. A star level
+    // still waiting is not waited for: the player may open a quest meanwhile, which it would wait behind for good.
     private bool IsCelebrating(UIModule uiModule) =>
         _buildingRestorationModule?.PendingRewardRoom is not null
         || uiModule.IsWindowOpened<RestorationRewardWindow>()
