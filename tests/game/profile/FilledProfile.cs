@@ -45,6 +45,9 @@ public sealed class FilledProfile
             return Convert.ChangeType(number + 0.1, type);
         if (type == typeof(Vector2Int))
             return new Vector2Int(number, -number);
+        // The features' records belong to the document that holds them and are made by it.
+        if (type == typeof(FeatureRecords))
+            return initial!;
         if (type.IsEnum)
         {
             var members = Enum.GetValues(type).Cast<object>().Where(member => !member.Equals(initial)).ToList();
