@@ -43,8 +43,7 @@ public sealed class DisplaySettingsTests
                 "the frames between those shown follow one another faster"
             );
 
-            MouseFingers.SetButton(MouseButton.Left, true);
-            await AssertEveryFrameShown(host);
+            await AssertEveryFrameShown(host, HoldFinger);
             MouseFingers.SetButton(MouseButton.Left, false);
 
             Graphics.SetMoving(owner, true);
@@ -60,15 +59,22 @@ public sealed class DisplaySettingsTests
         }
     }
 
+    // A display shared with other test windows may take the focus away now and then, which lifts every finger.
+    private static void HoldFinger() => MouseFingers.SetButton(MouseButton.Left, true);
+
     // Counted by the frames held back rather than those shown, which a loaded machine may run fewer of between two
-    // steps of this script. Held back, a still screen shows about one frame in ten; the pointer of a display shared with
-    // other windows may leave this one for a few frames, which lifts the finger meanwhile.
-    private static async Task AssertEveryFrameShown(WindowHost host)
+    // steps of this script. Held back, a still screen shows about one frame in ten.
+    private static async Task AssertEveryFrameShown(WindowHost host, Action? eachFrame = null)
     {
         const int Frames = 10;
+        eachFrame?.Invoke();
         await Wait.Frames(2);
         var (presented, deferred) = (host.PresentedFrames, host.DeferredFrames);
-        await Wait.Frames(Frames);
+        for (var i = 0; i < Frames; i++)
+        {
+            eachFrame?.Invoke();
+            await Wait.Frames(1);
+        }
         Assert.InRange(host.DeferredFrames - deferred, 0, Frames / 2);
         Assert.True(host.PresentedFrames > presented, "frames are shown");
     }
