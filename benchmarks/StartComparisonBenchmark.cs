@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Round;
 
@@ -9,7 +10,9 @@ namespace LittleGables.Benchmarks;
 /// load on the machine: each start is timed to its first frame and to the opened curtain on the home, and the figures
 /// are the medians of each program and the ratios of the first over the second. The programs are the folders named by
 /// LITTLE_GABLES_PROGRAM and LITTLE_GABLES_BASELINE; without the second it gives no figures. The player's store is one
-/// that an earlier build wrote, so that an earlier program reads it as well as the new one does.
+/// that an earlier build wrote, so that an earlier program reads it as well as the new one does, and the second program
+/// has played one visit on it before the timed starts, ended as a player closes the game: the folder then holds what a
+/// returning player's does besides the store, such as the family's pictures, which a start otherwise draws again.
 /// </summary>
 internal sealed class StartComparisonBenchmark : IBenchmark
 {
@@ -18,6 +21,7 @@ internal sealed class StartComparisonBenchmark : IBenchmark
     private const string StartsVariable = "LITTLE_GABLES_STARTS";
     private const int DefaultStarts = 7;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(20);
     private static readonly string ReturningStore = Path.Combine(
         AppContext.BaseDirectory,
         "saves/returning-player.json"
@@ -34,6 +38,8 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         try
         {
             File.Copy(ReturningStore, Path.Combine(returning.FullName, "store.json"));
+            if (!PlayEarlierVisit(baseline, returning.FullName))
+                yield break;
             var ours = new StartTimes();
             var theirs = new StartTimes();
             for (var start = 0; start < starts; start++)
@@ -98,31 +104,10 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         {
             HomeBenchmark.CopyFolder(returning, data.FullName);
             File.Delete(Path.Combine(data.FullName, "log.txt"));
-            using var process = Process.Start(
-                new ProcessStartInfo(program, ["--data", data.FullName])
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                }
-            )!;
-            var log = Path.Combine(data.FullName, "log.txt");
-            var waited = Stopwatch.StartNew();
+            using var process = Start(program, data.FullName);
             try
             {
-                while (waited.Elapsed < Patience && !process.HasExited)
-                {
-                    if (
-                        FirstFrameBenchmark.FindLine(log, CompleteModule.HomeShownMessage) is { } shown
-                        && FirstFrameBenchmark.FindLine(log, Application.FirstFrameMessage) is { } firstFrame
-                    )
-                        return (
-                            (firstFrame - process.StartTime).TotalMilliseconds,
-                            (shown - process.StartTime).TotalMilliseconds
-                        );
-                    Thread.Sleep(5);
-                }
-                Console.Error.WriteLine($"{program}: the home was not shown");
-                return null;
+                return WaitForHome(process, data.FullName);
             }
             finally
             {
@@ -135,6 +120,66 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Starts the program on the folder, waits for the home and asks it to quit; whether it got there.</summary>
+    private static bool PlayEarlierVisit(string program, string data)
+    {
+        using var process = Start(program, data);
+        var shown = WaitForHome(process, data) is not null;
+        if (!process.HasExited)
+            AskToQuit(process);
+        if (!process.WaitForExit(ClosingPatience))
+        {
+            Console.Error.WriteLine($"{program}: did not quit when asked");
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return false;
+        }
+        File.Delete(Path.Combine(data, "log.txt"));
+        return shown;
+    }
+
+    private static Process Start(string program, string data) =>
+        Process.Start(
+            new ProcessStartInfo(program, ["--data", data])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            }
+        )!;
+
+    /// <summary>The times from the process's start to its first frame and to the home, or none when the home never came.</summary>
+    private static (double FirstFrame, double Home)? WaitForHome(Process process, string data)
+    {
+        var log = Path.Combine(data, "log.txt");
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience && !process.HasExited)
+        {
+            if (
+                FirstFrameBenchmark.FindLine(log, CompleteModule.HomeShownMessage) is { } shown
+                && FirstFrameBenchmark.FindLine(log, Application.FirstFrameMessage) is { } firstFrame
+            )
+                return (
+                    (firstFrame - process.StartTime).TotalMilliseconds,
+                    (shown - process.StartTime).TotalMilliseconds
+                );
+            Thread.Sleep(5);
+        }
+        Console.Error.WriteLine($"{process.StartInfo.FileName}: the home was not shown");
+        return null;
+    }
+
+    /// <summary>Closes the game as its player would, so that it saves on the way out.</summary>
+    private static void AskToQuit(Process process)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            process.CloseMainWindow();
+            return;
+        }
+        using var signal = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        signal.WaitForExit();
     }
 
     private sealed class StartTimes
