@@ -290,10 +290,13 @@ internal sealed class QuestTaskContent : IFeatureContent
         var submit = Skin.Button(out Button submitButton, Tone.Go, "[ui_quest_slider_submit]", size: ButtonSize.Large);
         var ok = Skin.Button(out Button okButton, Tone.Sky, "[ui_quest_slider_ok]", size: ButtonSize.Large).Hidden();
         var tutorial = Ui.Node("tutorial").Fill();
+        // The lesson's finger swipes along the slider the player moves.
+        var userTrack = widget._sliderUser.SceneObject;
         var swipeA = Ui.Node("swipe-a").Size(40).Pin(Alignment.Left, 80, 0);
-        var swipeB = Ui.Node("swipe-b").Size(40).Pin(Alignment.Right, -80, 0);
+        var swipeB = Ui.Node("swipe-b").Size(40).Pin(Alignment.Right, 80, 0);
+        userTrack.With(swipeA, swipeB);
         var root = Ui.Column(
-                Ui.Box(slider, tutorial, swipeA, swipeB).Size(AnswerWidth, SliderHeight),
+                Ui.Box(slider, tutorial).Size(AnswerWidth, SliderHeight),
                 price,
                 Ui.Box(submit.Pin(Alignment.Center), ok.Pin(Alignment.Center)).Size(AnswerWidth, (int)ButtonSize.Large)
             )
@@ -323,11 +326,16 @@ internal sealed class QuestTaskContent : IFeatureContent
         return slot;
     }
 
-    /// <summary>The player's slider with its bubble above, and the reveal slider with the right value's bubble below.</summary>
+    /// <summary>
+    /// The player's slider with its bubble above, and below it the reveal slider with the right value's bubble. The
+    /// reveal slider shows only once the guess is in, so the player meets one slider; its room is kept, so nothing moves
+    /// when it comes.
+    /// </summary>
     private static SceneObject SliderTracks(out QuestSliderQuestionSlider widget)
     {
         var user = Skin.Slider(out Slider userSlider, Tone.Sky).Width(SliderTrackWidth);
-        var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth);
+        var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth).Hidden();
+        var autoRoom = Ui.Box(auto.Pin(Alignment.Center)).Size(SliderTrackWidth, auto.Rect.SizeDelta.Y);
         var userBubble = Bubble(out Label userLabel, Tone.Sky).Named("bubble-user");
         var pointer = Ui.Icon(Icons.Down, 40).Named("pointer-user");
         var pointerDecoration = Ui.Node("pointer-decoration").Size(10);
@@ -359,7 +367,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Size(ScaleEndWidth, ScaleEndHeight)
             .Named("decoration-right")
             .Pin(Alignment.Right, 0, 0);
-        var root = Ui.Box(Ui.Column(user, Ui.Space(40), auto).Pin(Alignment.Center), left, right)
+        var root = Ui.Box(Ui.Column(user, Ui.Space(40), autoRoom).Pin(Alignment.Center), left, right)
             .Size(AnswerWidth, SliderHeight)
             .Add(out widget);
         (widget._sliderUser, widget._sliderAuto) = (userSlider, autoSlider);

@@ -271,6 +271,33 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.DoesNotContain("QuestionCancel slider", _secondary.Calls);
     }
 
+    /// <summary>
+    /// While guessing the player meets one slider, the one the lesson's finger swipes along; the reveal slider comes
+    /// with the reveal without moving the first, and a reveal cut short leaves each end mark whole or gone.
+    /// </summary>
+    [Fact]
+    public void One_slider_shows_while_guessing_and_the_reveal_slider_comes_with_the_reveal()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        Host.RunFor(1); // the window has opened
+        var (user, auto) = (panel.Slider.UserSlider, panel.Slider._sliderAuto);
+        var track = user.RectTransform.ScreenRect;
+        Assert.False(auto.SceneObject.ActiveInHierarchy, "the reveal slider waits for the guess");
+        foreach (var swipe in (RectTransform[])[panel.TutorialSwipeA, panel.TutorialSwipeB])
+            Assert.True(track.Contains(swipe.ScreenRect.Center), $"{swipe.ScreenRect} off the track {track}");
+
+        user.Value = 50;
+        panel.SubmitButton.Click();
+        while (auto.Value < 90) // the right end mark starts to give way to the counting value
+            Host.RunFor(1 / 60.0);
+        Host.RunFor(2 / 60.0);
+        panel.OkButton.Click();
+
+        Assert.True(auto.SceneObject.ActiveInHierarchy);
+        Assert.Equal(track, user.RectTransform.ScreenRect);
+        Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
+    }
+
     [Fact]
     public void A_slider_without_enough_energy_keeps_guessing()
     {

@@ -8,7 +8,8 @@ namespace LittleGables.Game.Quests;
 
 /// <summary>
 /// The two sliders of a slider question: the player's guess with its bubble, and the read-only one that counts up to
-/// the right value once the guess is submitted. The end decorations step aside when a bubble comes near them.
+/// the right value once the guess is submitted. The read-only one shows only from then on, so that while guessing there
+/// is one slider to move. The end decorations step aside when a bubble comes near them.
 /// </summary>
 public sealed class QuestSliderQuestionSlider : Behaviour
 {
@@ -112,6 +113,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _isListening = true;
         _sliderAuto.SetValueWithoutNotify(0);
         _sliderAuto.Interactable = false;
+        _sliderAuto.SceneObject.SetActive(false);
         _userValue = defaultValue;
         _containerBubbleUser.SetScale(1);
         _containerPointerUser.SetScale(1);
@@ -145,6 +147,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     {
         _isRevealing = true;
         _correctAnswer = correctAnswer;
+        _sliderAuto.SceneObject.SetActive(true);
         _sliderAuto.SetValueWithoutNotify(0);
         _labelBubbleAuto.Text = FormatValue(0);
         _containerBubbleAuto.SetScale(0);
@@ -186,10 +189,14 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _labelChoiceUser.Text = FormatValue(_userValue);
         _containerChoiceUser.SetScale(1);
         _containerThresholdArea.SetScale(ThresholdAreaCommitScale);
+        _sliderAuto.SceneObject.SetActive(true);
         _sliderAuto.SetValueWithoutNotify(correctAnswer);
         _labelBubbleAuto.Text = FormatValue(correctAnswer);
         _containerBubbleAuto.SetScale(_scaleBubbleAuthFinal);
         _isBubbleAutoVisible = true;
+        // A decoration stopped half-way stands at its full or no size in the final picture, not caught in between.
+        _decorationLeft.SetScale(_isDecorationLeftVisible ? 1 : 0);
+        _decorationRight.SetScale(_isDecorationRightVisible ? 1 : 0);
         UpdateDecorations();
     }
 
@@ -205,6 +212,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _containerPointerUser.SetScale(0);
         _containerPointerDecorationUser.SetScale(0);
         _containerBubbleAuto.SetScale(0);
+        _sliderAuto.SceneObject.SetActive(false);
         _containerThresholdArea.SetScale(1);
         _decorationLeft.SetScale(1);
         _decorationRight.SetScale(1);
