@@ -61,6 +61,7 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
                         .Build(out window._currencyContainerWidget)
                         .Pin(Alignment.TopLeft, Skin.ScreenMargin + CurrencyBar.IconOverhang, Skin.ScreenMargin),
                     Skin.RoundButton(out window._buttonClose, Tone.Alert, Icons.Close, 132)
+                        .Cross()
                         .Named("close")
                         .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin),
                     CharacterSwitcher(window),

@@ -141,6 +141,7 @@ internal sealed partial class DesignContent : IFeatureContent
         var tilt = Skin.RoundButton(out Button tiltButton, Tone.Sky, Icons.Camera, HeaderButton).Named("tilt");
         var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, HeaderButton)
             .Named("close")
+            .Cross()
             .Bind(out closeUnderlay);
         (window._buttonCatalogBack, window._buttonBackFromInventory) = (backButton, fromInventoryButton);
         (window._buttonCameraTilt, window._buttonCatalogClose) = (tiltButton, closeButton);

@@ -83,6 +83,7 @@ internal static class DesignControlsContent
 
         var ok = Control(out widget._buttonOk, "ok", Tone.Go, Icons.Tick).CenterOn(Alignment.Center, Reach, -Reach);
         var cancel = Control(out widget._buttonCancel, "cancel", Tone.Alert, Icons.Close)
+            .Cross(isBesideWork: true)
             .CenterOn(Alignment.Center, -Reach, -Reach);
         var sell = Control(out widget._buttonSell, "sell", Tone.Gold, Icons.Sell)
             .CenterOn(Alignment.Center, -Reach, -Reach);
@@ -236,6 +237,7 @@ internal static class DesignControlsContent
         widget._infoLabelContainer = hintNode;
         var close = Skin.RoundButton(out Button closeButton, Tone.Alert, Icons.Close, 124)
             .Named("close")
+            .Cross()
             .Pin(Alignment.TopRight, 36, 330);
         widget._buttonClose = closeButton;
         return node.With(rooms, hint, close);
@@ -265,6 +267,7 @@ internal static class DesignControlsContent
         widget._priceWidget = price;
 
         var cancel = Control(out DesignControlButton cancelControl, "cancel", Tone.Alert, Icons.Close)
+            .Cross(isBesideWork: true)
             .Bind(out SceneObject cancelContainer);
         widget._buttonCancel = cancelControl;
         widget._containerCancel = cancelContainer;

@@ -37,7 +37,9 @@ internal sealed class FamilyContent : IFeatureContent
                             FamilyTab(window),
                             FriendsTab(window),
                             Ui.Spring(),
-                            Skin.RoundButton(out window._buttonClose, Tone.Alert, Icons.Close, 112).Named("close")
+                            Skin.RoundButton(out window._buttonClose, Tone.Alert, Icons.Close, 112)
+                                .Named("close")
+                                .Cross()
                         )
                         .Gap(16)
                         .Wide(),

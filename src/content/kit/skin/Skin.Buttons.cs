@@ -128,6 +128,7 @@ public static partial class Skin
         where T : Button =>
         RoundButton(out button, Tone.Alert, Icons.Close, 112)
             .Named(CloseName)
+            .Cross()
             .Set<Image>(face => face.RaycastPadding = -16)
             .CenterOn(Alignment.TopRight, 44 - DialogPadding.Right, -16 - DialogPadding.Top);
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Content.Kit;
 
 public static partial class UiModifiers
@@ -20,6 +22,13 @@ public static partial class UiModifiers
     /// <summary>Keeps a large button, such as a dimmer, from shrinking under the finger.</summary>
     public static SceneObject Still(this SceneObject button) =>
         button.Set<ExtendedButton>(pressed => pressed._scale = 1);
+
+    /// <summary>
+    /// Marks a red cross that closes or cancels, of which the screen shows one at a time. One beside what it cancels
+    /// goes before the corner crosses of the windows around it.
+    /// </summary>
+    public static SceneObject Cross(this SceneObject button, bool isBesideWork = false) =>
+        button.Add<CloseCross>(cross => cross._isBesideWork = isBesideWork);
 
     /// <summary>Lets a tap beside a dialog close it.</summary>
     public static SceneObject ClosedByDimmer(this SceneObject window)

@@ -72,6 +72,9 @@ public sealed class RoomManagementWidget : Behaviour
     private CameraModule? _cameraModule;
     private DesignModeModule? _designModeModule;
     private BuildingModule? _buildingModule;
+    private UIModule? _uiModule;
+    private DesignModeInterface? _designWindow;
+    private Vector2? _helperOffset;
     private bool _isAdsSubscribed;
 
     public RoomBehaviour RoomBehaviour => _roomBehaviour;
@@ -113,6 +116,7 @@ public sealed class RoomManagementWidget : Behaviour
         _cameraModule = context.Get<CameraModule>();
         _designModeModule = context.Get<DesignModeModule>();
         _buildingModule = context.Get<BuildingModule>();
+        _uiModule = context.Get<UIModule>();
         _isLocked = room.IsInLockedZone();
         _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
         _priceWidget?.SceneObject.SetActive(false);
@@ -149,6 +153,8 @@ public sealed class RoomManagementWidget : Behaviour
         RefreshDiscountedPrice();
         _cameraModule?.FocusByTime(_roomBehaviour.GetCenter(), FocusSeconds);
         _buttonSelect?.SceneObject.SetActive(false);
+        // Over the other rooms' veils, which it may reach into.
+        Transform.SetAsLastSibling();
         _containerConfirm?.SetActive(true);
         _containerCancel?.SetActive(_designModeModule?.IsCancelDisabled != true);
         _containerTutorialHelper?.SetActive(_designModeModule?.IsRoomWidgetTutorialHelperEnabled == true);
@@ -329,10 +335,42 @@ public sealed class RoomManagementWidget : Behaviour
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
+        KeepConfirmInReach();
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
             floor[i] = (floor[i] - center) / scale;
         _veil.SetCorners(floor);
+    }
+
+    // The buttons stand in the middle of their room, slid in beside it where that would leave them off the screen,
+    // under the walls and floor buttons at its side or under the catalogue at its foot, as the controls of a piece are.
+    private void KeepConfirmInReach()
+    {
+        if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
+            return;
+        confirm.AnchoredPosition = Vector2.Zero;
+        var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var bounds = confirm.ScreenRect;
+        var above = new Rect(bounds.XMin, bounds.YMin - covered, bounds.Width, bounds.Height);
+        var reach = Screen.Size - new Vector2(0, covered);
+        var shift = PropsManagementControlWidget.ShiftOnScreen(above, reach, Below(SideButtons(), covered));
+        if (shift != Vector2.Zero)
+            confirm.Transform.Position += new Vector3(shift, 0);
+        // The lesson's hand points at the buttons wherever they went.
+        if (_containerTutorialHelper?.Transform is RectTransform helper)
+        {
+            _helperOffset ??= helper.AnchoredPosition;
+            helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
+        }
+    }
+
+    private static Rect? Below(Rect? rect, float height) => rect is { } side ? side with { Y = side.Y - height } : null;
+
+    private Rect? SideButtons()
+    {
+        if (_designWindow.IsNull() && _uiModule?.IsWindowSpawned<DesignModeInterface>() == true)
+            _designWindow = _uiModule.GetWindow<DesignModeInterface>();
+        return _designWindow.NotNull() ? _designWindow.SideButtonsScreenRect : null;
     }
 }

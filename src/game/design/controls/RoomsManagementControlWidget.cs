@@ -95,7 +95,8 @@ public sealed class RoomsManagementControlWidget : Behaviour
             widget.Setup(_context!, room, this);
         }
         BuildingBehaviour?.SetWallTemporaryOn(true);
-        _buttonClose?.SceneObject.SetActive(true);
+        // A lesson that keeps the player from cancelling keeps this cross away too, as it cancels as well.
+        _buttonClose?.SceneObject.SetActive(_designModeModule?.IsCancelDisabled != true);
         _isActive = true;
 
         if (
