@@ -138,7 +138,8 @@ internal sealed class DailyRewardsContent : IFeatureContent
                                 .Add<PropIconLoader>(loader => loader._iconImage = prop)
                                 .Bind(out reward._iconLoader)
                                 .Hidden(),
-                            Ui.Text(out reward._labelCount, TextStyle.Outlined(36, SkinColors.Text))
+                            // Filled, as every count on cream: the item's colour is the lettering's own.
+                            Ui.Text(out reward._labelCount, TextStyle.Strong)
                         )
                         .Gap(6)
                         .Pin(Alignment.Center)

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
@@ -33,12 +34,18 @@ internal sealed class DailyRewardsExhibits : IExhibits
                 );
             cell._rewardWidgets[0]._iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(items[index % 3]);
             cell._rewardWidgets[0]._labelCount.Text = $"+{(index + 1) * 50}";
+            cell._rewardWidgets[0]._labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(
+                items[index % 3]
+            );
             cell._rewardWidgets[0]._effectBait.SetActive(index == 4);
             cell._rewardWidgets[1].SceneObject.SetActive(index == 6);
             cell._rewardWidgets[1]._iconCount.Sprite = InventoryRegistry.Instance.GetItemIcon(
                 InventoryItemId.CurrencyGems
             );
             cell._rewardWidgets[1]._labelCount.Text = "+5";
+            cell._rewardWidgets[1]._labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(
+                InventoryItemId.CurrencyGems
+            );
         }
         var bar = window._progress;
         bar._labelDay.Text = "5";
