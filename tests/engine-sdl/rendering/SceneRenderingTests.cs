@@ -172,6 +172,41 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_caster_that_changes_shape_redraws_only_itself_and_leaves_the_shadows_under_it_whole()
+    {
+        Ground();
+        Sun();
+        var wall = Tile(Unlit(Color.Red), new Vector3(-2, 2, 0), size: 3);
+        wall.ChangesShape = true;
+        // Higher up, over the wall: its shadow falls inside the wall's.
+        var lamp = Tile(Unlit(Color.Red), new Vector3(-2.5f, 2.5f, 1.2f), size: 0.5f);
+        var (shaded, sunlit) = (Seen(0, -1.2f), Seen(3, 3));
+        Assert.NotEqual(shaded, sunlit);
+
+        var narrower = wall.Mesh!.Clone();
+        narrower.Vertices = [.. narrower.Vertices.ToArray().Select(vertex => vertex with { Z = vertex.Z / 2 })];
+        wall.Mesh = narrower;
+        AssertColor(sunlit, Seen(0, -1.2f));
+        Assert.Equal(1, Graphics.Device!.LastFrame.ShadowDrawCalls);
+        AssertColor(shaded, Seen(0, 0));
+        AssertColor(shaded, Seen(0, 1.2f));
+
+        // However soon it changes again, it stays among the still shadows.
+        wall.Mesh = Primitives.Tile;
+        AssertColor(shaded, Seen(0, -1.2f));
+        AssertColor(shaded, Seen(0, -1.2f));
+        Assert.Equal(0, Graphics.Device.LastFrame.ShadowDrawCalls);
+
+        lamp.Enabled = false;
+        wall.Mesh = narrower;
+        AssertColor(sunlit, Seen(0, 1.2f));
+        AssertColor(shaded, Seen(0, 0));
+        lamp.Enabled = true;
+        AssertColor(shaded, Seen(0, 1.2f));
+        AssertColor(sunlit, Seen(0, -1.2f));
+    }
+
+    [Fact]
     public void Contact_shadows_and_lamps_mark_their_own_storey()
     {
         var ground = Ground();

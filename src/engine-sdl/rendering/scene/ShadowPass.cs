@@ -5,7 +5,9 @@ namespace LittleGables.Engine.Sdl;
 /// <summary>
 /// Draws the sun's shadows. Those of still things are kept in one map, of which only the patches that a change touches
 /// are drawn again; each frame, the things that move are drawn over a second map, of which only the patches that they
-/// soiled are restored from the first.
+/// soiled are restored from the first. Still things that change their shape now and then, as walls cut away, are kept
+/// out of a third map of the others, which the first is copied from where one of them changed, before they alone are
+/// drawn over it again.
 /// </summary>
 internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
 {
@@ -29,7 +31,9 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     private readonly List<Part> _stillParts = [];
     private readonly Dictionary<int, int> _unmatched = [];
     private readonly List<RectInt> _patches = [];
+    private readonly List<RectInt> _reshaped = [];
     private readonly List<int> _added = [];
+    private bool _hasShapeChangers;
 
     /// <summary>Binds a map of the shadows in the camera's view, and says in the uniforms how to read it.</summary>
     public void Prepare(
@@ -88,6 +92,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         _still.Clear();
         _moving.Clear();
         _stillParts.Clear();
+        _hasShapeChangers = false;
         var toClip = region.WorldToClip;
         var toPixels = PixelsOf(region, side);
         var signature = region.GetHashCode();
@@ -99,12 +104,16 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             if (!isInMap || !lit.Contains(caster.Renderer.SceneObject.Layer) || SignatureOf(caster) is not { } own)
                 continue;
 
-            if (caster.IsSkinned || HasMovedLately(caster.Renderer, own, caster.Matrix.GetHashCode()))
+            var changesShape = caster.Renderer.ChangesShape;
+            if (
+                caster.IsSkinned || (!changesShape && HasMovedLately(caster.Renderer, own, caster.Matrix.GetHashCode()))
+            )
                 _moving.Add(index);
             else
             {
                 _still.Add(index);
-                _stillParts.Add(new Part(own, PatchOf(caster, toPixels, side)));
+                _stillParts.Add(new Part(own, PatchOf(caster, toPixels, side), changesShape));
+                _hasShapeChangers |= changesShape;
                 signature += own;
             }
         }
@@ -157,12 +166,35 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
 
     private void DrawStill(Maps maps, ReadOnlySpan<Drawable> casters)
     {
-        maps.Still.BindTarget();
+        var whole = new RectInt(0, 0, maps.Still.Side, maps.Still.Side);
+        maps.HasShapeChangers = _hasShapeChangers;
+        var target = _hasShapeChangers ? maps.Steady : maps.Still;
+        target.BindTarget();
         gpu.Gl.Clear(ClearBufferMask.DepthBufferBit);
-        foreach (var index in _still)
-            Draw(casters[index]);
+        for (var part = 0; part < _still.Count; part++)
+        {
+            if (!_stillParts[part].ChangesShape)
+                Draw(casters[_still[part]]);
+        }
+        if (_hasShapeChangers)
+            RedrawShapeChangers(maps, casters, whole);
         maps.Soiled.Clear();
-        maps.Soiled.Add(new RectInt(0, 0, maps.Still.Side, maps.Still.Side));
+        maps.Soiled.Add(whole);
+    }
+
+    /// <summary>Makes an area of the still map again the steady one with the things that change shape over it.</summary>
+    private void RedrawShapeChangers(Maps maps, ReadOnlySpan<Drawable> casters, RectInt area)
+    {
+        maps.Still.CopyFrom(maps.Steady, area);
+        maps.Still.BindTarget();
+        gpu.Gl.Enable(EnableCap.ScissorTest);
+        gpu.Gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        for (var part = 0; part < _still.Count; part++)
+        {
+            if (_stillParts[part].ChangesShape && _stillParts[part].Patch.Overlaps(area))
+                Draw(casters[_still[part]]);
+        }
+        gpu.Gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>
@@ -173,12 +205,31 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     /// <returns>False when the whole map has to be drawn again.</returns>
     private bool TryPatchStill(Maps maps, ReadOnlySpan<Drawable> casters)
     {
-        if (maps.StillSignature is null || maps.StillRegion != maps.Region || !FindChanges(maps.StillParts))
+        if (
+            maps.StillSignature is null
+            || maps.StillRegion != maps.Region
+            || maps.HasShapeChangers != _hasShapeChangers
+            || !FindChanges(maps.StillParts)
+        )
             return false;
         var side = maps.Still.Side;
-        if (!MergePatches(side))
+        if (!MergePatches(_patches, side))
             return false;
+        if (_hasShapeChangers)
+            PatchSteadyAndStill(maps, casters);
+        else
+            PatchStill(maps, casters);
+        // Without moving things nothing takes the patches up, and past a few, restoring all of the map costs less.
+        if (maps.Soiled.Count > MostSoiledPatches)
+        {
+            maps.Soiled.Clear();
+            maps.Soiled.Add(new RectInt(0, 0, side, side));
+        }
+        return true;
+    }
 
+    private void PatchStill(Maps maps, ReadOnlySpan<Drawable> casters)
+    {
         maps.Still.BindTarget();
         gpu.Gl.Enable(EnableCap.ScissorTest);
         foreach (var patch in _patches)
@@ -198,18 +249,46 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             Draw(casters[_still[part]]);
             maps.Soiled.Add(_stillParts[part].Patch);
         }
-        // Without moving things nothing takes the patches up, and past a few, restoring all of the map costs less.
-        if (maps.Soiled.Count > MostSoiledPatches)
+    }
+
+    /// <summary>
+    /// Patches the steady map where other things joined or left, then makes the still map again the steady one with
+    /// the things that change shape over it, wherever either changed.
+    /// </summary>
+    private void PatchSteadyAndStill(Maps maps, ReadOnlySpan<Drawable> casters)
+    {
+        maps.Steady.BindTarget();
+        gpu.Gl.Enable(EnableCap.ScissorTest);
+        foreach (var patch in _patches)
         {
-            maps.Soiled.Clear();
-            maps.Soiled.Add(new RectInt(0, 0, side, side));
+            gpu.Gl.Scissor(patch.X, patch.Y, (uint)patch.Width, (uint)patch.Height);
+            gpu.Gl.Clear(ClearBufferMask.DepthBufferBit);
+            for (var part = 0; part < _still.Count; part++)
+            {
+                if (!_stillParts[part].ChangesShape && _stillParts[part].Patch.Overlaps(patch))
+                    Draw(casters[_still[part]]);
+            }
+            _reshaped.Add(patch);
         }
-        return true;
+        gpu.Gl.Disable(EnableCap.ScissorTest);
+        foreach (var part in _added)
+        {
+            if (!_stillParts[part].ChangesShape)
+                Draw(casters[_still[part]]);
+            _reshaped.Add(_stillParts[part].Patch);
+        }
+        _ = MergePatches(_reshaped, maps.Still.Side);
+        foreach (var area in _reshaped)
+        {
+            RedrawShapeChangers(maps, casters, area);
+            maps.Soiled.Add(area);
+        }
     }
 
     /// <summary>
     /// Puts in <see cref="_added"/> the still things that were not drawn last time, and in <see cref="_patches"/>
-    /// where those drawn last time have gone from.
+    /// where those drawn last time have gone from; in <see cref="_reshaped"/> instead where those that change shape
+    /// have gone from.
     /// </summary>
     /// <returns>False when nothing tells the two apart, so the map must be drawn again to be sure.</returns>
     private bool FindChanges(List<Part> drawn)
@@ -217,6 +296,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         _unmatched.Clear();
         _added.Clear();
         _patches.Clear();
+        _reshaped.Clear();
         foreach (var part in _stillParts)
             _unmatched[part.Signature] = _unmatched.GetValueOrDefault(part.Signature) + 1;
         foreach (var part in drawn)
@@ -224,7 +304,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
             if (_unmatched.GetValueOrDefault(part.Signature) is > 0 and var left)
                 _unmatched[part.Signature] = left - 1;
             else
-                _patches.Add(part.Patch);
+                (part.ChangesShape ? _reshaped : _patches).Add(part.Patch);
         }
         for (var part = _stillParts.Count - 1; part >= 0; part--)
         {
@@ -234,32 +314,32 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
                 _added.Add(part);
             }
         }
-        return _added.Count > 0 || _patches.Count > 0;
+        return _added.Count > 0 || _patches.Count > 0 || _reshaped.Count > 0;
     }
 
-    /// <summary>Joins the patches to clear into at most a few, wasting as little of the map as it can.</summary>
+    /// <summary>Joins the patches into at most a few, wasting as little of the map as it can.</summary>
     /// <returns>False when they would cover too much of the map to be worth it.</returns>
-    private bool MergePatches(int side)
+    private static bool MergePatches(List<RectInt> patches, int side)
     {
         while (true)
         {
             var (best, bestWaste) = ((-1, -1), long.MaxValue);
-            for (var a = 0; a < _patches.Count; a++)
+            for (var a = 0; a < patches.Count; a++)
             {
-                for (var b = a + 1; b < _patches.Count; b++)
+                for (var b = a + 1; b < patches.Count; b++)
                 {
-                    var waste = Area(Union(_patches[a], _patches[b])) - Area(_patches[a]) - Area(_patches[b]);
+                    var waste = Area(Union(patches[a], patches[b])) - Area(patches[a]) - Area(patches[b]);
                     if (waste < bestWaste)
                         (best, bestWaste) = ((a, b), waste);
                 }
             }
-            if (best.Item1 < 0 || (bestWaste > 0 && _patches.Count <= MostPatches))
+            if (best.Item1 < 0 || (bestWaste > 0 && patches.Count <= MostPatches))
                 break;
-            _patches[best.Item1] = Union(_patches[best.Item1], _patches[best.Item2]);
-            _patches.RemoveAt(best.Item2);
+            patches[best.Item1] = Union(patches[best.Item1], patches[best.Item2]);
+            patches.RemoveAt(best.Item2);
         }
         var covered = 0L;
-        foreach (var patch in _patches)
+        foreach (var patch in patches)
             covered += Area(patch);
         return covered <= MostPatchedShare * side * side;
     }
@@ -343,17 +423,26 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
     }
 
     /// <summary>A still thing in the map: what it looked like when drawn, and where.</summary>
-    private readonly record struct Part(int Signature, RectInt Patch);
+    private readonly record struct Part(int Signature, RectInt Patch, bool ChangesShape);
 
     private sealed class Maps(Gpu gpu, int side) : IDisposable
     {
+        private DepthMap? _steady;
+
         public DepthMap Still { get; } = new(gpu, side);
+
+        /// <summary>The still shadows but those of things that change shape.</summary>
+        public DepthMap Steady => _steady ??= new DepthMap(gpu, side);
+
         public DepthMap? Combined { get; set; }
         public ShadowRegion Region { get; set; }
         public int? StillSignature { get; set; }
 
         /// <summary>The region and the things that the map of still shadows was last drawn for.</summary>
         public ShadowRegion StillRegion { get; set; }
+
+        /// <summary>Whether <see cref="Still"/> was last drawn over <see cref="Steady"/>.</summary>
+        public bool HasShapeChangers { get; set; }
 
         public List<Part> StillParts { get; } = [];
 
@@ -364,6 +453,7 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         {
             Still.Dispose();
             Combined?.Dispose();
+            _steady?.Dispose();
         }
     }
 }

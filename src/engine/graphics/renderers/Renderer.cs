@@ -26,6 +26,13 @@ public abstract class Renderer : Behaviour
     [Authored]
     public bool ReceivesShadows { get; set; } = true;
 
+    /// <summary>
+    /// Whether the mesh is rebuilt where it stands now and then, as walls that are cut away to show the rooms. Its
+    /// shadow is then kept apart from the other still ones, so that a new shape costs only its own drawing.
+    /// </summary>
+    [Authored]
+    public bool ChangesShape { get; set; }
+
     /// <summary>Among see-through renderers a higher order draws later, whatever the distance.</summary>
     [Authored]
     public int SortingOrder { get; set; }

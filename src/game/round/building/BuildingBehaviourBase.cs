@@ -89,8 +89,9 @@ public abstract class BuildingBehaviourBase : Behaviour
         );
         _buildingFloor.setCut(_floorCutout);
 
+        // The walls are cut anew as the view turns and as design mode opens.
         if (_buildingWalls.GetComponent<MeshRenderer>() is { } renderer)
-            renderer.Shadows = ShadowMode.On;
+            (renderer.Shadows, renderer.ChangesShape) = (ShadowMode.On, true);
         return Task.CompletedTask;
     }
 
