@@ -77,5 +77,9 @@ public sealed class FilledProfile
     {
         foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             field.SetValue(record, Make(field.FieldType, field.GetValue(record)));
+        if (record is not IHasFeatureRecords document)
+            return;
+        foreach (var (feature, _) in FeatureRecords.Of(record.GetType()))
+            document.Records.Set(feature, Make(feature));
     }
 }

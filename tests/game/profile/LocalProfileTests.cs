@@ -41,7 +41,10 @@ public sealed class LocalProfileTests : EngineTest
         var profile = ProfileJson.Read<LocalProfile>("{settings: {music: false}, user: null, retired_feature: 1}");
 
         Assert.Equal((false, true), (profile.SettingsData.MusicEnabled, profile.SettingsData.SoundEnabled));
-        Assert.Equal((19, 1, -1), (profile.Version, profile.RoutineData.Day, profile.AnalyticsData.SessionIndex));
+        Assert.Equal(
+            (19, 1, -1),
+            (profile.Version, profile.RoutineData.Day, profile.AnalyticsData.SessionIndex)
+        );
         Assert.True(profile.IsEmpty());
     }
 
@@ -76,5 +79,14 @@ public sealed class LocalProfileTests : EngineTest
             );
         else
             Assert.All(fields, field => AssertSame(field.GetValue(expected)!, field.GetValue(actual)));
+        if (expected is IHasFeatureRecords document)
+            Assert.All(
+                FeatureRecords.Of(expected.GetType()),
+                marked =>
+                    AssertSame(
+                        document.Records.Get(marked.Record),
+                        ((IHasFeatureRecords)actual).Records.Get(marked.Record)
+                    )
+            );
     }
 }
