@@ -30,9 +30,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("shop")]
     public Shop ShopData = new();
 
-    [JsonProperty("routine")]
-    public Routine RoutineData = new();
-
     [JsonProperty("pending")]
     public Pending PendingData = new();
 

@@ -43,7 +43,7 @@ public sealed class LocalProfileTests : EngineTest
         Assert.Equal((false, true), (profile.SettingsData.MusicEnabled, profile.SettingsData.SoundEnabled));
         Assert.Equal(
             (19, 1, -1),
-            (profile.Version, profile.RoutineData.Day, profile.AnalyticsData.SessionIndex)
+            (profile.Version, profile.Records.Get<Game.Quests.Routine>().Day, profile.AnalyticsData.SessionIndex)
         );
         Assert.True(profile.IsEmpty());
     }

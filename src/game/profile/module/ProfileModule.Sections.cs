@@ -19,7 +19,6 @@ public sealed partial class ProfileModule
     public PremiumHouseOfferData PremiumHouseOffer { get; private set; } = null!;
     public AnalyticsData Analytics { get; private set; } = null!;
     public TutorialData Tutorial { get; private set; } = null!;
-    public RoutineData Routine { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
     public QuestsData Quests { get; private set; } = null!;
     public PropertyData Property { get; private set; } = null!;
@@ -102,7 +101,6 @@ public sealed partial class ProfileModule
         Shop = Enlist(new ShopData(Model.ShopData, this));
         Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
-        Routine = Enlist(new RoutineData(Model.RoutineData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
         Quests = Enlist(new QuestsData(Model.QuestsData, this));
         Property = Enlist(new PropertyData(Model.PropertyData, this));

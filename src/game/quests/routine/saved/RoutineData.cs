@@ -1,10 +1,9 @@
-using LittleGables.Game.Design;
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Quests;
 
 /// <summary>The family's day and time of day.</summary>
-public sealed class RoutineData(LocalProfile.Routine data, ProfileModule module) : LocalProfileData(module)
+public sealed class RoutineData(Routine data, ProfileModule module) : LocalProfileData(module)
 {
     public int Day => data.Day;
     public TimeOfDay TimeOfDay => data.TimeOfDay;
