@@ -27,9 +27,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("user")]
     public User UserData = new();
 
-    [JsonProperty("shop")]
-    public Shop ShopData = new();
-
     [JsonProperty("pending")]
     public Pending PendingData = new();
 

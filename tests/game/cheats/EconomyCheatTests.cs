@@ -1,6 +1,7 @@
 using LittleGables.Game.Cheats;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Shop;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

@@ -11,7 +11,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
     ) =>
         Restore(ref profile.SettingsData, nameof(profile.SettingsData))
         | Restore(ref profile.UserData, nameof(profile.UserData))
-        | Restore(ref profile.ShopData, nameof(profile.ShopData))
         | Restore(ref profile.PendingData, nameof(profile.PendingData))
         | Restore(ref profile.GradingData, nameof(profile.GradingData))
         | Restore(ref profile.QuestsData, nameof(profile.QuestsData))

@@ -27,7 +27,7 @@ public sealed class EnergyPurchasePopupArgs(bool isFTUE, Action? onFTUEEnergyTak
 public sealed class EnergyPurchasePopup : Window
 {
     public const int EnergyValue = 1;
-    public const AdsPoolType AdsPoolType = Shop.AdsPoolType.Energy;
+    public const AdsPoolType AdsPoolType = Game.Shop.AdsPoolType.Energy;
     public const string EnergyOfferShopItemId = "offer_energy_01";
     public const string UiName = "out_of_energy_window";
 

@@ -1,10 +1,10 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Shop;
 
 /// <summary>What was bought and which offers were made. Times are Unix seconds, 0 for never.</summary>
-public sealed class ShopData(LocalProfile.Shop data, ProfileModule module) : LocalProfileData(module)
+public sealed class ShopData(Shop data, ProfileModule module) : LocalProfileData(module)
 {
     private static long Now => TimeInfo.LocalTimestampSeconds;
 
