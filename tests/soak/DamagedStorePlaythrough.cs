@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;

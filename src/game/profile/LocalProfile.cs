@@ -69,9 +69,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("property")]
     public Property PropertyData = new();
 
-    [JsonProperty("restoration")]
-    public Restoration RestorationData = new();
-
     [JsonProperty("season")]
     public Season SeasonData = new();
 

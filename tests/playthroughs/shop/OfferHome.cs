@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 

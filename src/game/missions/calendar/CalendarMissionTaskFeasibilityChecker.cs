@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;

@@ -23,7 +23,6 @@ public sealed partial class ProfileModule
     public PropertyData Property { get; private set; } = null!;
     public GradingData Grading { get; private set; } = null!;
     public SeasonData Season { get; private set; } = null!;
-    public RestorationData Restoration { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
@@ -111,7 +110,6 @@ public sealed partial class ProfileModule
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));
 
         PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
-        Restoration = new(Model.RestorationData, this);
         InterstitialAds = new(Model.InterstitialAdsData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
         CalendarMission = new(Model.CalendarMissionsData, this);

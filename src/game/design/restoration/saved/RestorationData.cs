@@ -1,16 +1,16 @@
-using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Design;
 
 /// <summary>The restoration of each house, room by room and stage by stage.</summary>
-public sealed class RestorationData(LocalProfile.Restoration data, ProfileModule module) : LocalProfileData(module)
+public sealed class RestorationData(Restoration data, ProfileModule module) : LocalProfileData(module)
 {
     /// <summary>Rises with every completion and reward, so that readers can cache what they derive. Not saved.</summary>
     public int Revision { get; set; }
 
     /// <summary>The room's record, made on first use, also by the queries that take a room.</summary>
-    public LocalProfile.RestorationRoom GetRecord(RoundId roundId, string? roomId) =>
+    public RestorationRoom GetRecord(RoundId roundId, string? roomId) =>
         data.Data.GetOrCreate(roundId).Rooms.GetOrCreate(roomId ?? "");
 
     public bool IsRecordExists(RoundId roundId, string? roomId) =>
