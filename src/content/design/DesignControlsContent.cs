@@ -288,6 +288,7 @@ internal static class DesignControlsContent
             .Gap(10)
             .Named("confirm")
             .CenterOn(Alignment.Center)
+            .Add<KeptClearArea>()
             .Bind(out SceneObject confirmContainer);
         widget._containerConfirm = confirmContainer;
 

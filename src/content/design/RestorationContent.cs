@@ -80,7 +80,10 @@ internal sealed class RestorationContent : IFeatureContent
     private static SceneObject Info(out RestorationInfoWidget info)
     {
         RestorationProgressWidget progress = null!;
-        var container = Skin.Panel(Bar(out progress)).Named("restoration_panel").Size(PanelWidth, PanelHeight);
+        var container = Skin.Panel(Bar(out progress))
+            .Named("restoration_panel")
+            .Size(PanelWidth, PanelHeight)
+            .Add<KeptClearArea>();
         var root = Ui.Box(container).Named("restoration_info").Size(PanelWidth, PanelHeight);
         info = root.AddComponent<RestorationInfoWidget>(widget =>
             (widget._progressWidget, widget._container) = (progress, container)

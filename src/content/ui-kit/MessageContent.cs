@@ -18,8 +18,8 @@ internal sealed class MessageContent : IFeatureContent
         catalog.Window<ItemInfoWindow>(() => PassThrough(Skin.Overlay<ItemInfoWindow>(_ => [])));
     }
 
-    // Toasts start a little low and rise to rest at the top of the screen, over the head-up bars rather than over the
-    // title of a window in the middle.
+    // Toasts start a little low and rise to rest near the top of the screen rather than over the title of a window in
+    // the middle; the widget moves them down and in, clear of the head-up controls that stand there.
     private static SceneObject Toasts() =>
         PassThrough(
             Skin.Overlay<MessageNotificationWidget>(widget =>
@@ -95,6 +95,7 @@ internal sealed class MessageContent : IFeatureContent
         var item = widget._template.Instantiate(widget.Transform);
         await Wait.Seconds(0.25);
         var text = LocalizationModule.Standalone!.Translate("[ui_notification_report_not_sent]");
+        widget.Place(item, text);
         item.Show(text, widget._anchorPositionA, widget._anchorPositionB, 60);
     }
 }

@@ -483,7 +483,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     // The markers over the house slide clear of the layer's buttons, of its counters with their times to the next
     // point, of the stars that locked ones wear and of the quest's count-down, wherever the view puts their rooms. A
     // counter is wider than the plus button on it, and is read as much as a marker.
-    private void KeepMarkersClear()
+    internal void KeepMarkersClear()
     {
         LetMarkersBack();
         foreach (var button in GetComponentsInChildren<Button>(includeInactive: true))

@@ -21,8 +21,26 @@ public sealed class MessageNotificationItem : Behaviour
     internal LayoutGroupUpdater _layoutGroup = null!;
 
     private CancellationTokenSource? _cts;
+    private float _textWidth = -1;
 
     internal string Text => _labelText.Text;
+
+    /// <summary>How wide the text is laid out now, in canvas units.</summary>
+    internal float TextWidthNow => _labelText.RectTransform.Rect.Width;
+
+    /// <summary>Sets the text and lays the toast out with its text no wider than <paramref name="width"/> units.</summary>
+    internal void LayOut(string text, float width)
+    {
+        if (_textWidth < 0)
+            _textWidth = _labelText.RectTransform.Rect.Width;
+        var element = _labelText.SceneObject.GetComponent<LayoutElement>();
+        var fitted = Math.Min(width, _textWidth);
+        if (element is not null)
+            (element.MinWidth, element.PreferredWidth) = (fitted, fitted);
+        _labelText.RectTransform.SizeDelta = _labelText.RectTransform.SizeDelta with { X = fitted };
+        _labelText.Text = text;
+        _layoutGroup.ReDraw();
+    }
 
     /// <summary>Cuts off a running toast and shows <paramref name="text"/>, moving from a to b and staying there.</summary>
     public void Show(string text, Transform a, Transform b, float time)

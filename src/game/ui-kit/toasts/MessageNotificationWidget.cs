@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.UiKit;
@@ -26,6 +27,17 @@ public sealed class MessageNotificationWidget : Window
     private readonly List<MessageNotificationItem> _items = [];
     private LocalizationModule _localizationModule = null!;
     private int _counter;
+    private Vector2? _startHome;
+    private Vector2? _restHome;
+
+    // The room a toast keeps from the head-up controls, in canvas units.
+    private const float LaneMarginUnits = 16;
+
+    // How far across the screen from a side a control may start and still belong to that side's column of buttons.
+    private const float SideShare = 0.2f;
+
+    // How far down from the top the columns of buttons are counted, as toasts rest in the top part of the screen.
+    private const float LanesReachShare = 0.6f;
     private bool _isSetup;
 
     internal IReadOnlyList<MessageNotificationItem> Items => _items;
@@ -38,7 +50,82 @@ public sealed class MessageNotificationWidget : Window
         var item = _items[_counter % PoolSize];
         var text = _localizationModule.Translate(key);
         item.SceneObject.SetActive(true);
+        Place(item, text);
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
+    }
+
+    /// <summary>
+    /// Lays a toast out and moves the anchors so that it rests clear of the head-up controls: under the rest anchor
+    /// where nothing stands, or below what stands there, and no wider than the room between the columns of buttons at
+    /// the sides of the screen.
+    /// </summary>
+    internal void Place(MessageNotificationItem item, string text)
+    {
+        var (start, rest) = ((RectTransform)_anchorPositionA, (RectTransform)_anchorPositionB);
+        _startHome ??= start.AnchoredPosition;
+        _restHome ??= rest.AnchoredPosition;
+        (start.AnchoredPosition, rest.AnchoredPosition) = (_startHome.Value, _restHome.Value);
+        var pixelsPerUnit = Transform.WorldScale.X is > 0 and var scale ? scale : 1;
+        var margin = LaneMarginUnits * pixelsPerUnit;
+        var (left, right) = Lanes();
+        item.LayOut(text, float.MaxValue);
+        var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+        var room = right - left - 2 * margin;
+        if (size.X > room)
+        {
+            item.LayOut(text, Math.Max(0, item.TextWidthNow - (size.X - room) / pixelsPerUnit));
+            size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+        }
+        var (fromX, toX) = (left + margin + size.X / 2, right - margin - size.X / 2);
+        var x = fromX <= toX ? Math.Clamp(Screen.Width / 2f, fromX, toX) : (left + right) / 2;
+        var y = rest.Transform.Position.Y;
+        for (
+            var i = 0;
+            i <= HudKeptClear.Areas.Count
+                && Below(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) is { } lower;
+            i++
+        )
+            y = lower;
+        var shift = new Vector3(x, y, 0) - rest.Transform.Position;
+        rest.Transform.Position += shift;
+        start.Transform.Position += shift;
+    }
+
+    // How far in from the left and right edges of the screen the columns of buttons at its sides reach, over the top
+    // part of the screen where toasts rest.
+    private static (float Left, float Right) Lanes()
+    {
+        var (left, right) = (0f, (float)Screen.Width);
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy)
+                continue;
+            var bounds = area.ScreenRect;
+            if (bounds.YMax < Screen.Height * (1 - LanesReachShare))
+                continue;
+            // A panel across the middle, such as the room being restored, is no column: toasts go under it.
+            if (bounds.XMin < Screen.Width * SideShare && bounds.XMax < Screen.Width / 2f)
+                left = Math.Max(left, bounds.XMax);
+            else if (bounds.XMax > Screen.Width * (1 - SideShare) && bounds.XMin > Screen.Width / 2f)
+                right = Math.Min(right, bounds.XMin);
+        }
+        return (left, right);
+    }
+
+    // The height of a toast's middle that takes it just under the lowest control it would lie on; none when it lies on
+    // none.
+    private static float? Below(Rect toast, float margin)
+    {
+        float? lower = null;
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy)
+                continue;
+            var bounds = area.ScreenRect.Grow(margin);
+            if (bounds.Overlaps(toast))
+                lower = Math.Min(lower ?? float.MaxValue, bounds.YMin - toast.Height / 2);
+        }
+        return lower;
     }
 
     protected override void OnShow(IWindowArgs? args)

@@ -1,0 +1,59 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>
+/// The shipped toasts over the shipped head-up layer, every side button up, and the panel of the room being restored,
+/// on the screen of each layout.
+/// </summary>
+public abstract class ToastPlacementTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    [Theory]
+    [InlineData("Not enough coins")]
+    [InlineData("We could not send your report. Check your connection and try again in a little while, please.")]
+    public void A_toast_rests_whole_on_screen_clear_of_every_head_up_control(string text)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        hud.KeepMarkersClear();
+        var restoration = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<RestorationInterface>()!,
+            hud.Transform.Parent!
+        );
+        Host.Step(2);
+        var toasts = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<MessageNotificationWidget>()!,
+            hud.Transform.Parent!
+        );
+        var item = toasts._template.Instantiate(toasts.Transform);
+        toasts.Place(item, text);
+        item.Show(text, toasts._anchorPositionA, toasts._anchorPositionB, 60);
+        Host.RunFor(1);
+
+        var toast = ((RectTransform)item.Transform).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
+        Assert.True(toast.Width > 0 && toast.Height > 0);
+        var controls = hud.GetComponentsInChildren<Button>()
+            .Select(button => button.Transform)
+            .Concat(hud.GetComponentsInChildren<CurrencyWidget>().Select(counter => counter.Transform))
+            .Append(restoration.RestorationInfoWidget._container.Transform);
+        foreach (var control in controls)
+        {
+            var face = ((RectTransform)control).ScreenRect;
+            Assert.False(toast.Overlaps(face), $"the toast at {toast} lies on {control.Path} at {face}");
+        }
+    }
+}
+
+public sealed class ToastPlacementWideTests() : ToastPlacementTests(1440, 900);
+
+public sealed class ToastPlacementPhoneTests() : ToastPlacementTests(540, 960);
