@@ -131,10 +131,26 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
         "quest answer is restored",
     ];
 
+    /// <summary>
+    /// What the lessons write at error level when a player strays from them: a lesson that finds its sticker or button
+    /// gone ends itself, and a bathroom lesson's catalogue left alone for half a minute is closed and the lesson ended.
+    /// </summary>
+    private static readonly string[] StrayedFromLessons =
+    [
+        "Emergency completion.",
+        "[tutorial] wait purchased or placed: timeout",
+        "[tutorial] wait purchased or placed: bath timeout",
+    ];
+
     private static void Expect(Play game)
     {
         foreach (var fragment in Harmless)
             game.ExpectError(fragment);
+        if (FollowsLessons)
+        {
+            foreach (var fragment in StrayedFromLessons)
+                game.ExpectError(fragment);
+        }
         game.ClosesOffers = false;
     }
 }
