@@ -73,6 +73,16 @@ public sealed class ProfileUpgradeTests : EngineTest
         Assert.Equal(["a", "c", "a"], house.Rooms.Select(room => room.OutsideWall));
     }
 
+    // The steps are found wherever their features keep them: one that drops out of the search would never run.
+    [Fact]
+    public void Every_upgrade_step_is_found_once_and_runs_in_the_order_of_its_version()
+    {
+        var versions = ProfileUpgrades.CreateSteps().Select(step => step.Version).ToList();
+
+        Assert.Equal([1, 2, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 18, 19], versions);
+        Assert.Equal(LocalProfile.CurrentVersion, versions[^1]);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(14, 0, 5)]

@@ -1,27 +1,37 @@
 namespace LittleGables.Game.Profile;
 
-/// <summary>The upgrade steps of this build.</summary>
+/// <summary>
+/// The upgrade steps of this build. A step that changes one feature's record is kept beside that feature, so the steps
+/// are found wherever they are rather than listed here.
+/// </summary>
 public static class ProfileUpgrades
 {
-    /// <summary>In the order they run. The last one's version is <see cref="LocalProfile.CurrentVersion"/>.</summary>
+    private static readonly Lazy<Type[]> Steps = new(FindSteps);
+
+    /// <summary>In the order they run, that of their versions. The last one's version is <see cref="LocalProfile.CurrentVersion"/>.</summary>
     public static List<ProfileUpgradeSystemBase> CreateSteps() =>
         [
-            new ProfileUpgradeVersion01System(),
-            new ProfileUpgradeVersion02SofaCompensationSystem(),
-            new ProfileUpgradeVersion03NewStarsSystem(),
-            new ProfileUpgradeVersion04CharacterId(),
-            new ProfileUpgradeVersion05StoryChange(),
-            new ProfileUpgradeVersion07RemoveStats(),
-            new ProfileUpgradeVersion08RemoveBabyIfKid(),
-            new ProfileUpgradeVersion09Login(),
-            new ProfileUpgradeVersion10RentOut(),
-            new ProfileUpgradeVersion11KeyBuilding(),
-            new ProfileUpgradeVersion12IsLegacyUser(),
-            new ProfileUpgradeVersion13ApologyCompensation(),
-            new ProfileUpgradeVersion14OutsideWallColor(),
-            new ProfileUpgradeVersion15ForwardGuard(),
-            new ProfileUpgradeVersion17LiveOpsCompletedBackfill(),
-            new ProfileUpgradeVersion18ForwardGuard(),
-            new ProfileUpgradeVersion19ForwardGuard(),
+            .. Steps
+                .Value.Select(type => (ProfileUpgradeSystemBase)Activator.CreateInstance(type)!)
+                .OrderBy(step => step.Version),
         ];
+
+    /// <exception cref="InvalidOperationException">Two steps claim one version: the second would never run.</exception>
+    private static Type[] FindSteps()
+    {
+        var steps = typeof(ProfileUpgradeSystemBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(ProfileUpgradeSystemBase)) && !type.IsAbstract)
+            .ToArray();
+        var claimed = new Dictionary<int, Type>();
+        foreach (var type in steps)
+        {
+            var version = ((ProfileUpgradeSystemBase)Activator.CreateInstance(type)!).Version;
+            if (version > 0 && !claimed.TryAdd(version, type))
+                throw new InvalidOperationException(
+                    $"{type.Name} and {claimed[version].Name} both upgrade to version {version}."
+                );
+        }
+        return steps;
+    }
 }
