@@ -33,9 +33,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("grading")]
     public Grading GradingData = new();
 
-    [JsonProperty("quests")]
-    public Quests QuestsData = new();
-
     [JsonProperty("inventory")]
     public Inventory InventoryData = new();
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Tests.Tutorials;

@@ -1,9 +1,9 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Quests;
 
 /// <summary>Stops what characters were doing, gives them the stats they lack, and spares couples the dating story.</summary>
 public sealed class ProfileUpgradeVersion01System : ProfileUpgradeSystemBase
@@ -20,7 +20,7 @@ public sealed class ProfileUpgradeVersion01System : ProfileUpgradeSystemBase
                 AddMissingStats(context, character, description.CharacterType);
         }
         if (profile.CharactersData.Count >= 2)
-            SkipDating(profile.QuestsData);
+            SkipDating(profile.Records.Get<Quests>());
         return true;
     }
 
@@ -30,7 +30,7 @@ public sealed class ProfileUpgradeVersion01System : ProfileUpgradeSystemBase
             character.Items.TryAdd(row.ItemId, row.Default);
     }
 
-    private static void SkipDating(LocalProfile.Quests quests)
+    private static void SkipDating(Quests quests)
     {
         Log.Error("profile: upgrade, second character exist - skipping dating history");
         quests.HistoryCompleted.AddIfAbsent(HistoryId.HistoryDating);

@@ -1,9 +1,9 @@
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Quests;
 
 /// <summary>The quests, occasions and story lines played so far. Days are those of the routine.</summary>
-public sealed class QuestsData(LocalProfile.Quests data, ProfileModule module) : LocalProfileData(module)
+public sealed class QuestsData(Quests data, ProfileModule module) : LocalProfileData(module)
 {
     public HistoryId HistoryId => data.HistoryId;
     public IReadOnlyDictionary<HistoryId, int> HistoryInvokedDays => data.HistoryInvokedDays;
