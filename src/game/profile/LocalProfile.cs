@@ -78,9 +78,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 
-    [JsonProperty("calendar_missions")]
-    public CalendarMissions CalendarMissionsData = new();
-
     [JsonProperty("live_ops")]
     public LiveOps LiveOpsData = new();
 

@@ -3,7 +3,6 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 
@@ -49,7 +48,7 @@ public sealed class CalendarMissionFeasibilityTests : CalendarMissionTest
             Game.GlobalContext,
             new CharacteristicLevelTools(Game.GlobalContext)
         );
-        var task = new LocalProfile.CalendarMissionTaskInstance
+        var task = new CalendarMissionTaskInstance
         {
             Type = type,
             Condition = condition,

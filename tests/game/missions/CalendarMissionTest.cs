@@ -1,6 +1,5 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

@@ -44,7 +44,7 @@ public sealed class CalendarChestRestartPlaythrough
 
     private static int Balance => Inventory.GetItem(InventoryItemId.CurrencyCoins);
 
-    private static int Coins(LittleGables.Game.Profile.LocalProfile.CalendarMissionTaskInstance task) =>
+    private static int Coins(LittleGables.Game.Missions.CalendarMissionTaskInstance task) =>
         task
             .RewardItems.Zip(task.RewardCount)
             .Where(pair => pair.First == InventoryItemId.CurrencyCoins)

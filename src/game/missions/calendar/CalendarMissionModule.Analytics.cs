@@ -2,7 +2,6 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 
@@ -11,14 +10,14 @@ public sealed partial class CalendarMissionModule
 {
     private const string SeasonCurrencyWord = "season_currency";
 
-    private void SendTaskReached(LocalProfile.CalendarMissionTaskInstance task)
+    private void SendTaskReached(CalendarMissionTaskInstance task)
     {
         var info = BuildTaskInformation(task);
         AddRewardParameters(info, PositivePairs(task.RewardItems, task.RewardCount), task.BuffItems);
         new AnalyticsEvent.CalendarMissionMilestoneReached(TriggerDailyTask, info).Launch();
     }
 
-    private Dictionary<string, object?> BuildTaskInformation(LocalProfile.CalendarMissionTaskInstance task)
+    private Dictionary<string, object?> BuildTaskInformation(CalendarMissionTaskInstance task)
     {
         CalendarMissionTaskKey.TryParse(task.Key, out var week, out var day, out var slot);
         var typeText = task.Type.GetMemberDescription();

@@ -1,5 +1,4 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 
@@ -140,7 +139,7 @@ public sealed partial class CalendarMissionModule
         )
             return;
         var weekId = Data.CurrentWeekId;
-        List<LocalProfile.CalendarMissionTaskInstance> kept = [];
+        List<CalendarMissionTaskInstance> kept = [];
         var keys = new HashSet<string>();
         var dropped = false;
         foreach (var instance in Data.TaskInstances)
@@ -150,7 +149,7 @@ public sealed partial class CalendarMissionModule
             else
                 dropped = true;
         }
-        List<LocalProfile.CalendarMissionTaskInstance> added = [];
+        List<CalendarMissionTaskInstance> added = [];
         var days = _tasks.GetMaxDayId(weekId);
         for (var day = 1; day <= days; day++)
         {
@@ -171,7 +170,7 @@ public sealed partial class CalendarMissionModule
         RefreshDerivedProgress();
     }
 
-    private bool IsInstanceFitting(LocalProfile.CalendarMissionTaskInstance instance, int weekId)
+    private bool IsInstanceFitting(CalendarMissionTaskInstance instance, int weekId)
     {
         if (!CalendarMissionTaskKey.TryParse(instance.Key, out var week, out var day, out var slot) || week != weekId)
             return false;

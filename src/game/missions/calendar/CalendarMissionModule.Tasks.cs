@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 
@@ -9,8 +8,7 @@ public sealed partial class CalendarMissionModule
 {
     private const string TriggerDailyTask = "daily_task";
 
-    public IReadOnlyList<LocalProfile.CalendarMissionTaskInstance> TaskInstances =>
-        IsCycleActive ? Data.TaskInstances : [];
+    public IReadOnlyList<CalendarMissionTaskInstance> TaskInstances => IsCycleActive ? Data.TaskInstances : [];
 
     public int GetTaskCondition(string taskKey) => FindTask(taskKey)?.Condition ?? 0;
 
@@ -186,7 +184,7 @@ public sealed partial class CalendarMissionModule
         return true;
     }
 
-    private void PayTask(LocalProfile.CalendarMissionTaskInstance task)
+    private void PayTask(CalendarMissionTaskInstance task)
     {
         var info = BuildTaskInformation(task);
         PayRewardList(task.RewardItems, task.RewardCount, TriggerDailyTask, info, origin: null, task.BuffItems);
@@ -233,15 +231,15 @@ public sealed partial class CalendarMissionModule
         return pairs;
     }
 
-    private static bool IsDone(LocalProfile.CalendarMissionTaskInstance task) =>
+    private static bool IsDone(CalendarMissionTaskInstance task) =>
         task.Condition >= 1 && task.Progress >= task.Condition;
 
-    private static bool IsClaimable(LocalProfile.CalendarMissionTaskInstance task) => !task.IsClaimed && IsDone(task);
+    private static bool IsClaimable(CalendarMissionTaskInstance task) => !task.IsClaimed && IsDone(task);
 
-    private static int DayOf(LocalProfile.CalendarMissionTaskInstance task) =>
+    private static int DayOf(CalendarMissionTaskInstance task) =>
         CalendarMissionTaskKey.TryParse(task.Key, out _, out var day, out _) ? day : 0;
 
-    private LocalProfile.CalendarMissionTaskInstance? FindTask(string taskKey)
+    private CalendarMissionTaskInstance? FindTask(string taskKey)
     {
         foreach (var task in Data.TaskInstances)
         {

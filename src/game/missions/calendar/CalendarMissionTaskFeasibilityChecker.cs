@@ -24,7 +24,7 @@ public sealed class CalendarMissionTaskFeasibilityChecker(IClientContext context
     private readonly IClientContext _global = context.Application.GlobalContext;
     private readonly CharacteristicLevelTools _levelTools = levelTools;
 
-    public bool IsTaskFeasible(LocalProfile.CalendarMissionTaskInstance instance, out string reason)
+    public bool IsTaskFeasible(CalendarMissionTaskInstance instance, out string reason)
     {
         reason = instance.Type switch
         {
@@ -109,7 +109,7 @@ public sealed class CalendarMissionTaskFeasibilityChecker(IClientContext context
         return remaining;
     }
 
-    private string CheckCustomization(LocalProfile.CalendarMissionTaskInstance instance)
+    private string CheckCustomization(CalendarMissionTaskInstance instance)
     {
         var purchasable = GetFamilyPurchasableCustomizationCount();
         var remaining = instance.Condition - instance.Progress;
@@ -118,7 +118,7 @@ public sealed class CalendarMissionTaskFeasibilityChecker(IClientContext context
             : string.Format("family purchasable customization {0} < remaining {1}", purchasable, remaining);
     }
 
-    private string CheckLevelCap(LocalProfile.CalendarMissionTaskInstance instance)
+    private string CheckLevelCap(CalendarMissionTaskInstance instance)
     {
         var cap = _levelTools.GetMaxAchievableLevel();
         return instance.Condition <= cap
@@ -126,7 +126,7 @@ public sealed class CalendarMissionTaskFeasibilityChecker(IClientContext context
             : string.Format("condition {0} exceeds configured stat level cap {1}", instance.Condition, cap);
     }
 
-    private string CheckPromotions(LocalProfile.CalendarMissionTaskInstance instance)
+    private string CheckPromotions(CalendarMissionTaskInstance instance)
     {
         var remaining = GetFamilyRemainingJobPromotions();
         return remaining >= instance.Condition

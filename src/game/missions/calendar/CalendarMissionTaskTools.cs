@@ -1,5 +1,4 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 
@@ -30,10 +29,7 @@ public static class CalendarMissionTaskTools
         return rounded > min ? rounded : min;
     }
 
-    public static LocalProfile.CalendarMissionTaskInstance BuildInstance(
-        string key,
-        CalendarMissionTaskConfig config
-    ) =>
+    public static CalendarMissionTaskInstance BuildInstance(string key, CalendarMissionTaskConfig config) =>
         new()
         {
             Key = key,
@@ -47,12 +43,12 @@ public static class CalendarMissionTaskTools
         };
 
     /// <summary>Every task of the week, day by day and slot by slot.</summary>
-    public static List<LocalProfile.CalendarMissionTaskInstance> RollAllTaskInstances(
+    public static List<CalendarMissionTaskInstance> RollAllTaskInstances(
         CalendarMissionTaskConfigStorage storage,
         int weekId
     )
     {
-        List<LocalProfile.CalendarMissionTaskInstance> instances = [];
+        List<CalendarMissionTaskInstance> instances = [];
         var days = storage.GetMaxDayId(weekId);
         for (var day = 1; day <= days; day++)
         {
@@ -67,10 +63,7 @@ public static class CalendarMissionTaskTools
     /// Whether a saved task still belongs to its row: same type, bounds and rewards. Its rolled target and progress
     /// are kept when they do.
     /// </summary>
-    public static bool IsSnapshotMatching(
-        LocalProfile.CalendarMissionTaskInstance snapshot,
-        CalendarMissionTaskConfig config
-    ) =>
+    public static bool IsSnapshotMatching(CalendarMissionTaskInstance snapshot, CalendarMissionTaskConfig config) =>
         snapshot.Type == config.Type
         && snapshot.ConditionMin == config.ConditionMin
         && snapshot.ConditionMax == config.ConditionMax

@@ -26,7 +26,6 @@ public sealed partial class ProfileModule
     public SocialData Social { get; private set; } = null!;
     public InterstitialAdsData InterstitialAds { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
-    public CalendarMissionData CalendarMission { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
     public LiveOpsSeasonData LiveOpsSeason { get; private set; } = null!;
@@ -110,6 +109,5 @@ public sealed partial class ProfileModule
         PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
         InterstitialAds = new(Model.InterstitialAdsData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
-        CalendarMission = new(Model.CalendarMissionsData, this);
     }
 }

@@ -38,7 +38,7 @@ public sealed class LocalSavingTests : SavingTest
         Host.Step(5);
         var written = JObject.Parse(Stored("profile"));
         Assert.All(
-            ["jobs", "rent", "buffs", "energy_ad_restore_data", "routine", "shop", "restoration", "quests"],
+            ["jobs", "rent", "buffs", "energy_ad_restore_data", "routine", "shop", "restoration", "quests", "calendar_missions"],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );
         Assert.All(

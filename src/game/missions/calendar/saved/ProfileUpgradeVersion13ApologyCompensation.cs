@@ -1,4 +1,6 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Missions;
 
 /// <summary>Apologises for the change of missions: with chests to those who had earned some, else to regulars.</summary>
 public sealed class ProfileUpgradeVersion13ApologyCompensation : ProfileUpgradeSystemBase
@@ -12,7 +14,7 @@ public sealed class ProfileUpgradeVersion13ApologyCompensation : ProfileUpgradeS
 
     public override bool Upgrade(IClientContext context, LocalProfile profile)
     {
-        var missions = profile.CalendarMissionsData;
+        var missions = profile.Records.Get<CalendarMissions>();
         var chests = Math.Max(missions.MilestoneChestsOpenedTotal, missions.TotalFullMilestonesCompleted);
         if (chests > 0)
         {

@@ -1,8 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Missions;
 
 /// <summary>The running week of calendar missions. Callers pass in the time and the day.</summary>
-public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, ProfileModule module)
-    : LocalProfileData(module)
+public sealed class CalendarMissionData(CalendarMissions data, ProfileModule module) : LocalProfileData(module)
 {
     private const int FirstDayId = 1;
 
@@ -20,7 +21,7 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
     public int CycleStartLocalDayIndex => data.CycleStartLocalDayIndex;
     public bool IsCycleEndPending => data.IsCycleEndPending;
     public IReadOnlyList<bool> MilestoneRewardGranted => data.MilestoneRewardGranted;
-    public IReadOnlyList<LocalProfile.CalendarMissionTaskInstance> TaskInstances => data.TaskInstances;
+    public IReadOnlyList<CalendarMissionTaskInstance> TaskInstances => data.TaskInstances;
     public IReadOnlySet<int> SeenUnlockedDayIds => data.SeenUnlockedDayIds;
     public int CurrentChestIndex => data.CurrentChestIndex;
     public int LastConsumedChestIndex => data.LastConsumedChestIndex;
@@ -51,7 +52,7 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
         long startTimestamp,
         int localDayIndex,
         int milestoneCount,
-        IEnumerable<LocalProfile.CalendarMissionTaskInstance>? instances
+        IEnumerable<CalendarMissionTaskInstance>? instances
     )
     {
         ResetCycle(weekId, startTimestamp, localDayIndex, milestoneCount);
@@ -96,7 +97,7 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
         Save(SavePriority.Priority);
     }
 
-    public void ReplaceTaskInstances(IEnumerable<LocalProfile.CalendarMissionTaskInstance>? instances)
+    public void ReplaceTaskInstances(IEnumerable<CalendarMissionTaskInstance>? instances)
     {
         data.TaskInstances.Refill(instances ?? []);
         Save(SavePriority.Priority);
@@ -205,7 +206,7 @@ public sealed class CalendarMissionData(LocalProfile.CalendarMissions data, Prof
         data.VisitedDayIds.Clear();
     }
 
-    private LocalProfile.CalendarMissionTaskInstance? FindTask(string taskKey) =>
+    private CalendarMissionTaskInstance? FindTask(string taskKey) =>
         data.TaskInstances.Find(task => task.Key == taskKey);
 
     private void Increment(ref int counter)
