@@ -72,9 +72,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("social")]
     public Social SocialData = new();
 
-    [JsonProperty("interstitial_ads")]
-    public InterstitialAds InterstitialAdsData = new();
-
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 

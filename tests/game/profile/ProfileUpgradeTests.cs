@@ -6,6 +6,7 @@ using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests;
 

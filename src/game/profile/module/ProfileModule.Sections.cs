@@ -24,7 +24,6 @@ public sealed partial class ProfileModule
     public SeasonData Season { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
-    public InterstitialAdsData InterstitialAds { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
@@ -107,7 +106,6 @@ public sealed partial class ProfileModule
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));
 
         PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
-        InterstitialAds = new(Model.InterstitialAdsData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
     }
 }

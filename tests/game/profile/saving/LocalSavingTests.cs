@@ -38,7 +38,18 @@ public sealed class LocalSavingTests : SavingTest
         Host.Step(5);
         var written = JObject.Parse(Stored("profile"));
         Assert.All(
-            ["jobs", "rent", "buffs", "energy_ad_restore_data", "routine", "shop", "restoration", "quests", "calendar_missions"],
+            [
+                "jobs",
+                "rent",
+                "buffs",
+                "energy_ad_restore_data",
+                "routine",
+                "shop",
+                "restoration",
+                "quests",
+                "calendar_missions",
+                "interstitial_ads",
+            ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );
         Assert.All(

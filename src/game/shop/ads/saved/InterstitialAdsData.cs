@@ -1,8 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Shop;
 
 /// <summary>What limits the adverts between activities. A counter holds only for the day stored with it.</summary>
-public sealed class InterstitialAdsData(LocalProfile.InterstitialAds data, ProfileModule module)
-    : LocalProfileData(module)
+public sealed class InterstitialAdsData(InterstitialAds data, ProfileModule module) : LocalProfileData(module)
 {
     public bool HasNoAds => data.HasNoAds;
     public bool IsLegacyUser => data.IsLegacyUser;

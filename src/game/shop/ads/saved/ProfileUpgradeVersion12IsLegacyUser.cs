@@ -1,4 +1,6 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Shop;
 
 /// <summary>Notes whether the player was here before the adverts between activities.</summary>
 public sealed class ProfileUpgradeVersion12IsLegacyUser : ProfileUpgradeSystemBase
@@ -7,7 +9,7 @@ public sealed class ProfileUpgradeVersion12IsLegacyUser : ProfileUpgradeSystemBa
 
     public override bool Upgrade(IClientContext context, LocalProfile profile)
     {
-        var ads = profile.InterstitialAdsData;
+        var ads = profile.Records.Get<InterstitialAds>();
         ads.IsLegacyUserEvaluated = true;
         ads.IsLegacyUser = !profile.IsEmpty();
         Log.Info($"{Describe(profile)} (interstitial ads / legacy user = {ads.IsLegacyUser})");
