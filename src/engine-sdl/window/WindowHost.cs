@@ -32,6 +32,7 @@ public sealed unsafe class WindowHost : Host
     private TimeSpan _lastPresentTime;
     private bool _isDisplayKeptAwake;
     private bool _isWorldDrawingPrepared;
+    private bool _hasRunFrame;
 
     static WindowHost() => Loop.Register(Phase.Render, () => _running?.PresentFrame());
 
@@ -161,7 +162,8 @@ public sealed unsafe class WindowHost : Host
     private void RunPacedFrame()
     {
         var frameRate = IsCoveredDrawingDear ? CoveredLoopFrameRate : App.TargetFrameRate;
-        if (frameRate > 0)
+        // The first frame has none before it to keep its distance from, and the player waits for it.
+        if (frameRate > 0 && _hasRunFrame)
         {
             // Waiting for the display's refresh, stop a little short of the full frame so as never to miss it.
             var share = App.VSyncCount > 0 ? 0.98 : 1.0;
@@ -171,6 +173,7 @@ public sealed unsafe class WindowHost : Host
         }
         var previous = _frameStart;
         _frameStart = Stopwatch.GetTimestamp();
+        _hasRunFrame = true;
         RunFrame(Stopwatch.GetElapsedTime(previous, _frameStart).TotalSeconds);
         _input.FollowTyping();
     }

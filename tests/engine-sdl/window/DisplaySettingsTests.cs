@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 
 namespace LittleGables.Engine.Sdl.Tests;
@@ -17,6 +18,20 @@ public sealed class DisplaySettingsTests
     }
 
     [Fact]
+    public void The_first_frame_runs_at_once_and_the_next_keep_to_the_frame_rate()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var host = WindowHost.Open("Frame pacing under test", new HostOptions(), new Vector2Int(200, 200));
+        App.TargetFrameRate = 2;
+        var clock = Stopwatch.StartNew();
+        var frames = TimeFirstFrames(clock);
+        host.Run();
+        var (first, second) = frames.GetAwaiter().GetResult();
+        Assert.True(first < TimeSpan.FromSeconds(0.3), $"the first frame came after {first}");
+        Assert.True(second - first > TimeSpan.FromSeconds(0.4), $"the second frame came {second - first} later");
+    }
+
+    [Fact]
     public void A_software_renderer_shows_a_still_covered_screen_a_few_times_a_second_and_every_frame_to_a_finger()
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
@@ -24,6 +39,21 @@ public sealed class DisplaySettingsTests
         var script = CountPresentedFrames(host);
         host.Run();
         script.GetAwaiter().GetResult();
+    }
+
+    private static async Task<(TimeSpan First, TimeSpan Second)> TimeFirstFrames(Stopwatch clock)
+    {
+        try
+        {
+            await Wait.EndOfFrame();
+            var first = clock.Elapsed;
+            await Wait.NextFrame();
+            return (first, clock.Elapsed);
+        }
+        finally
+        {
+            App.Quit();
+        }
     }
 
     private static async Task CountPresentedFrames(WindowHost host)
