@@ -14,6 +14,7 @@ public sealed class KeyValueStore
     private readonly Action<WriteFailure>? _onWriteFailed;
     private Task _lastWrite = Task.CompletedTask;
     private long _revision;
+    private long _savedRevision;
     private long _writtenRevision;
 
     /// <param name="onWriteFailed">Told, on the writing thread, why a write did not reach the disk.</param>
@@ -68,9 +69,13 @@ public sealed class KeyValueStore
     /// </summary>
     public string? EarlierText(string key) => _earlier.GetValueOrDefault(key);
 
+    /// <summary>Whether a change was made since the last <see cref="Save"/> began.</summary>
+    public bool HasUnsavedChanges => _revision != _savedRevision;
+
     /// <summary>Starts writing all changes so far. A failure is logged, and the next save tries again.</summary>
     public void Save()
     {
+        _savedRevision = _revision;
         if (_revision == Volatile.Read(ref _writtenRevision))
             return;
         var (snapshot, revision) = (_values.ToArray(), _revision);

@@ -3,12 +3,27 @@ using System.Globalization;
 namespace LittleGables.Engine;
 
 /// <summary>
-/// The run's persistent key-value store. Changes reach the disk with the next <see cref="Save"/>, or when the game
-/// quits. Main thread only.
+/// The run's persistent key-value store. Changes reach the disk with the next <see cref="Save"/>, when the game quits,
+/// or on their own once they have stood for a moment. Main thread only.
 /// </summary>
 public static class Preferences
 {
+    /// <summary>
+    /// How long a change waits in memory before it is written on its own: a run of changes is written once, and a
+    /// program that is killed or loses its window a moment later still keeps what the player chose.
+    /// </summary>
+    private const float SettleSeconds = 1;
+
     private static KeyValueStore? _store;
+
+    // When the changes not yet saved were first seen, in unscaled time; null while there are none.
+    private static float? _changedAt;
+
+    static Preferences()
+    {
+        Loop.Register(Phase.EndOfFrame, SaveSettledChanges);
+        Statics.OnReset(() => _changedAt = null);
+    }
 
     public static IReadOnlyCollection<string> Keys => Store.Keys;
 
@@ -58,6 +73,20 @@ public static class Preferences
     {
         if (IsOpen)
             Store.Save();
+    }
+
+    private static void SaveSettledChanges()
+    {
+        if (!IsOpen || !Store.HasUnsavedChanges)
+        {
+            _changedAt = null;
+            return;
+        }
+        _changedAt ??= Time.UnscaledNow;
+        if (Time.UnscaledNow - _changedAt < SettleSeconds)
+            return;
+        _changedAt = null;
+        Save();
     }
 
     internal static void Open(string path) => (_store, IsOpen) = (new KeyValueStore(path, ReportWriteFailure), true);

@@ -29,6 +29,23 @@ public sealed class StorageTests : IDisposable
             Assert.Equal(expected, Preferences.GetInt("coins"));
     }
 
+    [Theory]
+    [InlineData(0.5, 1)]
+    [InlineData(1.5, 2)]
+    public void A_change_left_standing_for_a_second_is_written_before_a_crash(double secondsBefore, int expected)
+    {
+        using (var host = Start())
+        {
+            Preferences.SetInt("coins", 1);
+            Preferences.Save();
+            Preferences.SetInt("coins", 2);
+            host.RunFor(secondsBefore);
+        }
+
+        using (Start())
+            Assert.Equal(expected, Preferences.GetInt("coins"));
+    }
+
     [Fact]
     public void Quitting_waits_for_a_save_that_the_pause_sets_off()
     {
