@@ -18,9 +18,6 @@ public sealed partial class PropsModule : IClientContextModule
     private const float PropInitTimeoutSeconds = 5;
     private const string BarNoDrinkingTag = "bar_no_drinking";
 
-    /// <summary>How many cells round its asked spot a new piece that does not fit there is tried on.</summary>
-    private const int NewPieceSearchCells = 400;
-
     private readonly List<PropBehaviour> _props = [];
     private readonly List<PropBehaviour> _interactableProps = [];
     private readonly Dictionary<PropType, List<PropBehaviour>> _cacheTypes = [];
@@ -185,36 +182,15 @@ public sealed partial class PropsModule : IClientContextModule
         return Place(new PropDescription(uid, propId, cell, rotation, floor), isPending);
     }
 
-    // A new piece first stands where design mode asks for it; where another piece already stands there, or where it
-    // would cut someone off from a door or a use spot, it goes on to the nearest spot that fits, so that taking it as
-    // it stands never leaves someone unable to get there. One asked for in a room stays in that room. Its use spots
-    // are known once its model has come.
-    private static async Task MoveOffUnfitSpot(PropBehaviour prop, bool isAskedForInRoom)
-    {
-        var asked = prop.CombinedTemporaryCoordinates;
-        while (!prop.IsPropInit)
-        {
-            await Wait.NextFrame();
-            if (prop.IsNull())
-                return;
-        }
-        if (prop.IsNull() || !prop.IsPending || prop.CombinedTemporaryCoordinates != asked)
-            return;
-        prop.TryMoveToNearestFit(NewPieceSearchCells, isAskedForInRoom);
-    }
-
     /// <summary>A pending prop that design mode selects at once.</summary>
     public PropBehaviour? CreateAsPending(string propId, PropBehaviour? reference, DesignModeStateType stateType)
     {
-        var isAsked = _designModeModule?.IsHasPreferredPosition == true;
         var prop = Create(propId, true, reference);
         if (prop.IsNull())
             return null;
 
         if (reference.NotNull())
             prop.SnapToNearestValid();
-        else
-            MoveOffUnfitSpot(prop, isAsked).Forget();
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();

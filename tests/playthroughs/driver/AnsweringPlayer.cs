@@ -236,17 +236,23 @@ internal sealed class AnsweringPlayer : IDisposable
         return Usable(window._buttonSkipScreen) && Tap(window._buttonSkipScreen, "occasion skip");
     }
 
-    // A scene that hands the player a piece to place is answered as a player in a hurry answers it: the piece is
-    // let go, and the game puts it where it belongs.
+    // A scene that hands the player a piece to place is answered as a player in a hurry answers it: a piece that does
+    // not fit where it first stands is dragged to the nearest spot where it does, and taken there; one that fits
+    // nowhere is given up.
     private bool TapPlacement()
     {
         var design = Round.Get<DesignModeModule>();
-        if (!design.IsEnabled.CurrentValue || design.SelectedProp is not { IsPending: true })
+        if (!design.IsEnabled.CurrentValue || design.SelectedProp is not { IsPending: true, IsPropInit: true } piece)
             return false;
         var ui = Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
         if (!ui.IsShowing())
             return false;
         var controls = ui.PropsControl;
+        if (!controls._buttonOk.IsValid && _game.MovePieceToFit(piece))
+        {
+            Note($"placement dragged to {piece.CombinedTemporaryCoordinates}");
+            return true;
+        }
         if (controls._buttonOk.IsValid && Usable(controls._buttonOk.Button))
             return Tap(controls._buttonOk.Button, "placement ok");
         return Usable(controls._buttonCancel.Button) && Tap(controls._buttonCancel.Button, "placement cancel");

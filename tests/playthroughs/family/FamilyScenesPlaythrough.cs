@@ -150,11 +150,20 @@ public sealed class FamilyScenesPlaythrough
         var station = Design.SelectedProp!;
         var management = Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
         game.Until(() => management.IsShowing(), 5, "the design controls");
-        if (!station.IsPositionValid)
-            station.PlaceTemporarily(
-                Round.Get<MarkupModule>().FindNearestValidCoordinates(station, true)!.Value.Coordinates
-            );
+        game.Until(() => station.IsPropInit, 5, "the station's model");
         game.Wait(0.5);
+        // Where it first stands it may not fit: it says so, can be given up, and is dragged free by its handle.
+        var controls = management.PropsControl;
+        if (!station.ValidatePlace())
+        {
+            Assert.True(controls._buttonOk.IsMuted, "the tick of a station that does not fit looks as if it would do");
+            Assert.True(controls._buttonCancel.SceneObject.ActiveInHierarchy, "the station cannot be given up");
+        }
+        Assert.True(
+            game.MovePieceToFit(station),
+            $"the station finds no spot from {station.CombinedTemporaryCoordinates}"
+        );
+        Assert.False(controls._buttonOk.IsMuted);
         game.Shot("family/6-station-pending");
         game.Tap(management.PropsControl._buttonOk);
 

@@ -13,11 +13,11 @@ public sealed class NewPieceSpotPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
-    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn where it fits there, and
-    /// else, as where the piece bought before it already stands, on the nearest spot of the sticker's room where it fits.
+    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the sticker
+    /// is in, even where that spot already holds the piece bought before it.
     /// </summary>
     [Fact]
-    public void Every_piece_a_bathroom_sticker_offers_first_stands_where_it_fits_on_the_sticker_spot_if_it_can()
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
     {
         using var game = Bathroom();
         var furnish = Assert.IsType<RestorationFurnishStage>(
@@ -27,7 +27,6 @@ public sealed class NewPieceSpotPlaythrough
             furnish.NotificationTargets.Count > 0 && furnish.NotificationTargets.All(s => s.Hud is not null)
         );
         var design = Round.Get<DesignModeModule>();
-        var markup = Round.Get<MarkupModule>();
         var rows = Round.GetConfigStorage<PropConfigStorage>().Data.Values;
         var rooms = Round.Get<RoomsModule>();
         var faults = new List<string>();
@@ -42,17 +41,15 @@ public sealed class NewPieceSpotPlaythrough
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
                 var stood = piece.CombinedTemporaryCoordinates;
-                if (!piece.ValidatePlace())
-                    faults.Add($"{row.PropId}, asked for at {asked}, first stands where it does not fit, at {stood}");
                 if ((stood.Coordinates, stood.Rotation) != (asked, turn))
-                {
-                    piece.PlaceTemporarilySilent(stood with { Coordinates = asked, Rotation = turn });
-                    if (markup.IsValid(piece))
-                        faults.Add($"{row.PropId} fits where it is asked for, at {asked}, yet first stands at {stood}");
-                    piece.PlaceTemporarilySilent(stood);
-                }
-                if (room is not null && !stood.GetOccupiedCells().All(room.IsCoordinateInside))
-                    faults.Add($"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {stood}");
+                    faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
+                if (
+                    room is not null
+                    && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
+                )
+                    faults.Add(
+                        $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
+                    );
                 if (piece.ValidatePlace())
                     piece.ApplyPosition(false);
                 else
@@ -66,22 +63,20 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
-    /// A towel rail and a fern asked for by the bathroom's door stand there as asked, and leave the door's way in open.
-    /// A shower asked for in front of the toilet would stand on the only spot the toilet is used from: it first stands
-    /// on the nearest spot that keeps the toilet usable, and the player can put it neither back there nor over the fern.
+    /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
+    /// fern stands there too, and is refused there.
     /// </summary>
     [Fact]
-    public void A_piece_asked_for_where_it_would_cut_someone_off_stands_aside_and_is_refused_there()
+    public void A_piece_stands_where_it_is_asked_for_and_is_refused_over_another()
     {
         using var game = Bathroom();
         var design = Round.Get<DesignModeModule>();
-        var toiletSpot = new Vector2Int(6, 12);
         foreach (
             var (id, x, y, rotation) in new[]
             {
                 ("towel_rail", 6, 9, Rotation.Up),
                 ("plant_fern", 4, 9, Rotation.Down),
-                ("shower_glass", toiletSpot.X, toiletSpot.Y, Rotation.Down),
+                ("bath_clawfoot", 4, 9, Rotation.Down),
             }
         )
         {
@@ -94,22 +89,46 @@ public sealed class NewPieceSpotPlaythrough
             );
             game.Until(() => design.IsEnabled.CurrentValue);
             var piece = Ask(game, id);
+            Assert.Equal(
+                (new Vector2Int(x, y), rotation),
+                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+            );
+            if (id == "bath_clawfoot")
+            {
+                Assert.False(piece.ValidatePlace(), "the bath over the fern fits");
+                continue;
+            }
             Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
             Assert.True(piece.ApplyPosition(false), id);
             design.ResetSelectedProp();
-            if (id != "shower_glass")
-            {
-                Assert.Equal(new Vector2Int(x, y), piece.CombinedTemporaryCoordinates.Coordinates);
-                continue;
-            }
-
-            Assert.DoesNotContain(toiletSpot, piece.CombinedTemporaryCoordinates.GetOccupiedCells());
-            design.PropSelectionAttempt(piece, false);
-            piece.PlaceTemporarily(toiletSpot);
-            Assert.False(piece.ValidatePlace(), "the shower fits on the toilet's spot");
-            piece.PlaceTemporarily(new Vector2Int(4, 9));
-            Assert.False(piece.ValidatePlace(), "the shower fits over the fern");
         }
+    }
+
+    /// <summary>
+    /// Asked for with no spot, as the robot's station is, a piece first stands on the cell under the middle of the
+    /// screen, facing down, even over a piece already standing there: it shows that it does not fit, with
+    /// the tick muted, and fits once the player drags it free.
+    /// </summary>
+    [Fact]
+    public void A_piece_asked_for_with_no_spot_first_stands_under_the_middle_of_the_screen()
+    {
+        using var game = Bathroom();
+        var centre = Round.Get<DesignModeModule>().GetCoordinatesScreenCenter();
+        Round.Get<PropsModule>().Create("plant_fern", centre, Rotation.Down, false, -1);
+        game.Wait(0.5);
+
+        var piece = Ask(game, "bath_clawfoot");
+        game.Wait(0.5);
+
+        Assert.Equal(
+            (centre, Rotation.Down),
+            (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+        );
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        Assert.False(piece.IsPositionValid, "the bath fits over the fern");
+        Assert.True(controls._buttonOk.IsMuted, "the tick of a bath that does not fit looks as if it would do");
+        Assert.True(game.MovePieceToFit(piece), $"the bath finds no spot from {piece.CombinedTemporaryCoordinates}");
+        Assert.False(controls._buttonOk.IsMuted);
     }
 
     private static Play Bathroom()
@@ -125,8 +144,7 @@ public sealed class NewPieceSpotPlaythrough
     {
         var piece = Round.Get<PropsModule>().CreateAsPending(id, null, DesignModeStateType.Catalog)!;
         game.Until(() => piece.IsPropInit);
-        // A piece that does not fit where it was asked for moves on in the frame after its model comes.
-        game.Step(2);
+        game.Step();
         return piece;
     }
 }

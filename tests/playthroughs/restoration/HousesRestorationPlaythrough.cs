@@ -212,11 +212,16 @@ public sealed class HousesRestorationPlaythrough
         Design.PropSelectionAttempt(item);
         game.Until(() => Design.SelectedProp is { IsPending: true }, 3, $"{item.PropId} waits to be placed");
         var prop = Design.SelectedProp!;
-        // It first stands where taking it as it stands leaves every door and use spot within reach.
+        // It first stands on the sticker's spot; where that is taken, the player drags it to a spot that fits.
         game.Until(() => prop.IsPropInit, 3, $"{item.PropId}'s model comes");
-        game.Step(2);
-        if (!prop.IsPositionValid)
-            return $"{item.PropId} first stands where it does not fit, at {prop.CombinedTemporaryCoordinates}";
+        // A star level reached on the way may open its window over the piece; the player closes it first.
+        for (var look = 0; look < 4 && Targets.ObstacleTo(Management.PropsControl._drag.Transform) is not null; look++)
+        {
+            Settled(game);
+            game.Wait(0.5);
+        }
+        if (!game.MovePieceToFit(prop))
+            return $"{item.PropId} fits nowhere near its sticker at {sticker.Coordinates}";
         Management.PropsControl.OnButtonOk();
         game.Wait(0.5);
         if (Design.IsEnabled.CurrentValue)

@@ -241,24 +241,6 @@ public class PropBehaviour : Behaviour, ICullable
     }
 
     /// <summary>
-    /// Moves a prop that does not fit where it stands to the nearest placement where it does, searched as the magnet
-    /// searches and, with <paramref name="isKeptInRoom"/>, inside the room it stands in; answers whether it moved.
-    /// </summary>
-    public bool TryMoveToNearestFit(int mostCells, bool isKeptInRoom)
-    {
-        if (
-            ValidatePlace()
-            || _markupModule?.FindNearestFittingPlacement(this, mostCells, isKeptInRoom) is not { } found
-        )
-            return false;
-        PlaceTemporarilySilent(found);
-        CommitDrag();
-        OnCoordinatesChanged();
-        new PropMovedEvent(this).Launch();
-        return true;
-    }
-
-    /// <summary>
     /// Moves a piece that hangs on a wall, and does not fit where it stands, onto the nearest wall within
     /// <paramref name="reach"/> cells where it fits; answers whether it moved.
     /// </summary>
