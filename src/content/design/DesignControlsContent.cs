@@ -72,10 +72,12 @@ internal static class DesignControlsContent
                     .Size(180)
                     .CenterOn(Alignment.Center)
                     .Bind(out SceneObject moveRing),
+                // Taken up as the drag area is, where it stands at the piece's foot.
                 Ui.Icon(Icons.Move, 76)
                     .Named("move_arrows")
                     .Colored(Color.White.WithAlpha(0.8f))
                     .CenterOn(Alignment.Center)
+                    .Add<HitArea>(area => area.RaycastTarget = true)
                     .Bind(out SceneObject moveArrows)
             );
         var move = drag.AddComponent<DesignMoveControlButton>();

@@ -323,6 +323,49 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// The move badge of a small new piece stands clear of all the piece draws on the screen, so that the piece is seen
+    /// whole, and a press on the badge takes the piece up and drags it.
+    /// </summary>
+    [Theory]
+    [InlineData("plant_fern", 1440, 900)]
+    [InlineData("plant_cactus", 1440, 900)]
+    [InlineData("sink_vanity", 1440, 900)]
+    [InlineData("hanger_coat_stand", 540, 960)]
+    [InlineData("plant_fern", 540, 960)]
+    public void The_move_badge_of_a_small_piece_leaves_it_in_sight_and_drags_it(string propId, int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var piece = PickNew(game, propId);
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        game.Wait(0.5);
+        Canvas.UpdateAll();
+        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+        Assert.True(badge.SceneObject.ActiveInHierarchy, $"{propId} shows no move badge");
+        var shown = DrawnOnScreen(piece);
+        Assert.True(
+            Targets.ObstacleTo(badge) is null,
+            $"the move badge of {propId} at {badge.ScreenRect}, under {shown}, cannot be pressed: {Targets.ObstacleTo(badge)}"
+        );
+        Assert.False(
+            badge.ScreenRect.Overlaps(shown),
+            $"the move badge at {badge.ScreenRect} covers {propId} drawn at {shown}"
+        );
+
+        var start = piece.CombinedTemporaryCoordinates.Coordinates;
+        var press = badge.ScreenRect.Center;
+        var step =
+            Targets.PixelOf(piece.Transform.Position + new Vector3(2, 0, 0))
+            - Targets.PixelOf(piece.Transform.Position);
+        game.Host.Press(press);
+        game.Host.MoveTo(press + step, 12);
+        game.Wait(0.2);
+        game.Host.Release();
+        game.Wait(0.3);
+        Assert.NotEqual(start, piece.CombinedTemporaryCoordinates.Coordinates);
+    }
+
+    /// <summary>
     /// A mirror dragged onto the floor a step short of a wall hangs on that wall, turned to face the room, instead of
     /// standing red in the middle of the floor where no wall would take it.
     /// </summary>
@@ -429,7 +472,7 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// A bath asked for at the cell of the house lowest on the screen appears there, and the view brings it out from
-    /// under the catalogue, whole and on the screen.
+    /// under the catalogue, whole and on the screen, with its move badge where a finger can take it up.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -463,6 +506,11 @@ public sealed class DesignModePlaythrough
                 $"a corner of the bath is at {corner}, the catalogue's top at {panel.YMax} of a screen of {Screen.Size}"
             );
         }
+        var badge = Controls._decorationMoveArrow!.Transform;
+        Assert.True(
+            Targets.ObstacleTo(badge) is null,
+            $"the bath's move badge cannot be pressed: {Targets.ObstacleTo(badge)}"
+        );
     }
 
     // The screen rectangle of what is drawn of a piece.

@@ -28,6 +28,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PaletteSeconds = 0.15f;
     private const float DragAreaScale = 1.1f;
 
+    // The move badge stands this far below the piece as the screen shows it, and drops no further below its middle, in
+    // the controls' own units: far enough to leave a small piece in sight, and clear of the stars under a large one.
+    private const float MoveBadgeGap = 8;
+    private const float MoveBadgeMostDrop = 150;
+
     // The top of the screen holds the currencies and the room's progress, over whatever lies under them.
     private const float TopBandShare = 0.15f;
 
@@ -120,6 +125,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     private PropsDropHandler? _propsDropHandler;
     private readonly EventObserver<BuffUpdatedEvent> _observerBuff = new();
     private Tween? _paletteTween;
+
+    // What the target draws, to find where it stands on the screen; taken again once its model has come.
+    private readonly List<Renderer> _targetRenderers = [];
+    private PropBehaviour? _renderersOf;
+    private bool _renderersHadModel;
 
     // The parts of the controls that must be seen whole, and the design window whose side buttons they keep clear of.
     private RectTransform[] _keptOnScreen = [];
@@ -435,6 +445,71 @@ public sealed class PropsManagementControlWidget : Behaviour
         LayOutSide(false);
         KeepOnScreen();
         _drag.Transform.Position = screen;
+        PlaceMoveBadge(prop, camera, screen);
+    }
+
+    // The move badge would stand over a plant or a lamp and hide it: it goes to the piece's foot, clear of what the
+    // piece draws on the screen, where the finger can take it up as the drag area; over the piece's top instead where
+    // the panel at the bottom of the screen would cover it there.
+    private void PlaceMoveBadge(PropBehaviour prop, Camera camera, Vector3 screen)
+    {
+        if (_decorationMoveArrow?.Transform is not RectTransform badge)
+            return;
+        var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
+        var half = badge.SizeDelta.Y / 2;
+        var offset = 0f;
+        if (ShownSpan(prop, camera) is var (bottom, top))
+        {
+            offset = -Math.Clamp((screen.Y - bottom) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
+            var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+            if (screen.Y + (offset - half) * scale < covered)
+                offset = Math.Clamp((top - screen.Y) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
+        }
+        badge.LocalPosition = new Vector3(0, offset, 0);
+    }
+
+    // The lowest and highest points, in screen pixels, of the box round what the piece draws; none before its model
+    // has come.
+    private (float Bottom, float Top)? ShownSpan(PropBehaviour prop, Camera camera)
+    {
+        CollectRenderers(prop);
+        (float Bottom, float Top)? span = null;
+        foreach (var renderer in _targetRenderers)
+        {
+            if (renderer == null || !renderer.IsActiveAndEnabled)
+                continue;
+            var box = renderer.Bounds;
+            if (box.Size == Vector3.Zero)
+                continue;
+            var (min, max) = (box.Min, box.Max);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = camera.WorldToScreenPoint(
+                    new Vector3(
+                        (corner & 1) == 0 ? min.X : max.X,
+                        (corner & 2) == 0 ? min.Y : max.Y,
+                        (corner & 4) == 0 ? min.Z : max.Z
+                    )
+                );
+                if (point.Z <= 0)
+                    continue;
+                span = span is var (low, high)
+                    ? (MathF.Min(low, point.Y), MathF.Max(high, point.Y))
+                    : (point.Y, point.Y);
+            }
+        }
+        return span;
+    }
+
+    private void CollectRenderers(PropBehaviour prop)
+    {
+        var hasModel = prop.Representation.NotNull();
+        if (_renderersOf == prop && _renderersHadModel == hasModel)
+            return;
+        (_renderersOf, _renderersHadModel) = (prop, hasModel);
+        _targetRenderers.Clear();
+        if (hasModel)
+            prop.Representation!.SceneObject.GetComponentsInChildren(false, _targetRenderers);
     }
 
     // The controls stand round their piece as laid out, or turned side for side, as the colours column goes to the
