@@ -131,7 +131,13 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         }
         return solidParts == 0
             ? null
-            : HashCode.Combine(caster.Mesh.InstanceId, caster.Mesh.Version, caster.Matrix, solidParts);
+            : HashCode.Combine(
+                caster.Mesh.InstanceId,
+                caster.Mesh.Version,
+                caster.Matrix,
+                solidParts,
+                caster.Renderer.ChangesShape
+            );
     }
 
     /// <summary>
