@@ -33,3 +33,34 @@ public abstract class RoadOpeningTests(int width, int height) : EconomyHomeTest(
 public sealed class RoadOpeningWideTests() : RoadOpeningTests(1440, 900);
 
 public sealed class RoadOpeningPhoneTests() : RoadOpeningTests(540, 960);
+
+/// <summary>A star goal presented over the road, as the road presents each level it fills.</summary>
+public sealed class RoadGoalOverRoadTests : EconomyHomeTest
+{
+    [Fact]
+    public void A_star_goal_over_the_road_is_seen_alone_and_the_road_comes_back_as_it_was_once_it_is_collected()
+    {
+        var windows = Home.GlobalContext.Get<UIModule>();
+        var road = windows.Show<ExperienceRoadWindow>();
+        Host.RunFor(1.5);
+        var shown = Opacity(road);
+        Assert.True(shown > 0.99f, $"the road shows at {shown}");
+
+        var goal = windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(3, new() { [InventoryItemId.CurrencyCoins] = 50 })
+        );
+        Host.RunFor(1);
+        Assert.True(goal.IsShowing());
+        Assert.Equal(0, Opacity(road));
+        Assert.Equal(0, Opacity(road._buttonOk.Transform));
+
+        windows.DirectlyHide(goal);
+        Host.RunFor(1.5);
+        Assert.True(road.IsShowing());
+        Assert.Equal(shown, Opacity(road));
+    }
+
+    private static float Opacity(Component part) => Opacity(part.Transform);
+
+    private static float Opacity(Transform part) => CanvasGroup.OpacityOf((RectTransform)part);
+}

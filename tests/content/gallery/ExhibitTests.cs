@@ -38,6 +38,39 @@ public sealed class ExhibitTests : EngineTest
         }
     }
 
+    /// <summary>What follows a dialog's title ribbon in its column starts under the ribbon, not behind it.</summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Nothing_in_a_dialog_lies_under_its_ribbon(string name)
+    {
+        var exhibit = Assert.Single(All, exhibit => exhibit.Name == name);
+        if (exhibit is not SceneExhibit scene)
+            return;
+        Exhibit.PrepareRun();
+        scene.Create();
+        Host.Step(2);
+
+        foreach (var title in Scenes.FindComponents<RectTransform>())
+        {
+            if (title.Name != "title" || !title.SceneObject.ActiveInHierarchy || title.Parent is not { } column)
+                continue;
+            if (title.Transform.Find("ribbon") is not RectTransform ribbon || !ribbon.SceneObject.ActiveInHierarchy)
+                continue;
+            var edge = ribbon.ScreenRect.YMin;
+            for (var i = title.SiblingIndex + 1; i < column.ChildCount; i++)
+            {
+                if (column.GetChild(i) is not RectTransform next || !next.SceneObject.ActiveInHierarchy)
+                    continue;
+                if (next.SceneObject.GetComponent<LayoutElement>() is { IgnoreLayout: true })
+                    continue;
+                Assert.True(
+                    next.ScreenRect.YMax <= edge + 1,
+                    $"{next.Path} reaches {next.ScreenRect.YMax - edge:0} pixels up under the ribbon of {title.Path}"
+                );
+            }
+        }
+    }
+
     private const double ReadableContrast = 4.5;
 
     // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare.

@@ -30,11 +30,16 @@ public static partial class Skin
         return RibbonOf(tone, Lettering(tone, text));
     }
 
+    // The ribbon rises this far over the top of the dialog's content.
+    private const float RibbonRise = 66;
+
+    // As high as the ribbon reaches down into the dialog, so that what follows starts under the ribbon's lower edge
+    // and a list scrolled under it is cut there, not under the ribbon.
     private static SceneObject Overhanging(SceneObject ribbon) =>
-        Ui.Box(ribbon.Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - 66))
+        Ui.Box(ribbon.Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - RibbonRise))
             .Named("title")
             .Wide()
-            .Height(56);
+            .Height(SkinArt.RibbonSize.Y - DialogPadding.Top - RibbonRise);
 
     private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
         Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(letterings);

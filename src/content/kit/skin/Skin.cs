@@ -35,22 +35,28 @@ public static partial class Skin
         where T : Component =>
         Modal<T>(window => Panel(Contents(content(window))).Pad(DialogPadding).Width(width).Pin(Alignment.Center));
 
-    /// <summary>Content without a frame on a deeply dimmed screen, for rewards and celebrations.</summary>
+    /// <summary>
+    /// Content without a frame on a deeply dimmed screen, for rewards and celebrations. A window it opens over is out
+    /// of sight while it shows, so that its content does not run into that window's.
+    /// </summary>
     public static SceneObject Stage<T>(Func<T, SceneObject> content)
         where T : Component =>
         Modal<T>(window => Ui.Column(Contents(content(window))).Width(ColumnWidth).Pin(Alignment.Center))
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
-            .AnimatedBy<WindowFadeTweenAnimator>();
+            .AnimatedBy<WindowFadeTweenAnimator>()
+            .Add<CoversWindowsBeneath>();
 
     /// <summary>
     /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
-    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top.
+    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while it
+    /// shows.
     /// </summary>
     public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null)
         where T : Component =>
         Modal<T>(window => Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50))
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
-            .AnimatedBy<WindowFadeTweenAnimator>();
+            .AnimatedBy<WindowFadeTweenAnimator>()
+            .Add<CoversWindowsBeneath>();
 
     /// <summary>
     /// A centred column as high as the screen over the dimmed world, for a window whose content is framed inside it. It
