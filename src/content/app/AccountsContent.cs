@@ -32,17 +32,8 @@ internal sealed class AccountsContent : IFeatureContent
                         .Bind(out login._label)
                         .Wide()
                         .With(
-                            Skin.Badge("")
+                            Skin.CountBadge(out login._rewardIcon, out login._rewardCount, Icons.Gem)
                                 .Bind(out login._rewardBadge)
-                                .With(
-                                    Ui.Row(
-                                            Ui.Icon(out login._rewardIcon, 40, Icons.Gem),
-                                            Skin.Strong(out login._rewardCount).Colored(Color.White)
-                                        )
-                                        .Gap(2)
-                                        .Pin(Alignment.Center)
-                                )
-                                .Width(128)
                         )
             )
             .Wide();

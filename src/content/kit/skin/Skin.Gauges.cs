@@ -87,6 +87,22 @@ public static partial class Skin
             .CenterOn(Alignment.TopRight, inset, inset)
             .With(Strong(text).Colored(Color.White).Fill(new Padding(9, 9, 0, 2)));
 
+    /// <summary>
+    /// A red plate on the top right corner of its parent with an icon and a count, such as the gems a sign-in gives. It is
+    /// as wide as what it holds, with the room of its rounded ends to either side.
+    /// </summary>
+    public static SceneObject CountBadge(out Image icon, out Label count, Sprite? sprite = null, float height = 64) =>
+        Face("badge", SkinArt.Button(Tone.Alert, height))
+            .AsRow()
+            .Pad(new Padding(height * 0.3f, height * 0.36f, 0, height * 0.08f))
+            .Gap(4)
+            .Height(height)
+            .CenterOn(Alignment.TopRight, 16, 16)
+            .With(
+                Ui.Icon(out icon, height * 0.6f, sprite),
+                Strong(out count).FontSize(height * 0.55f).Colored(Color.White)
+            );
+
     /// <summary>A word such as "NEW" on a small coloured plate.</summary>
     public static SceneObject Tag(string text, Tone tone, float height = 58) =>
         Face("tag", SkinArt.Button(tone, height))
