@@ -63,9 +63,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("parties")]
     public Dictionary<string, Party> PartyData = [];
 
-    [JsonProperty("property")]
-    public Property PropertyData = new();
-
     [JsonProperty("season")]
     public Season SeasonData = new();
 

@@ -78,11 +78,11 @@ public sealed class ProfileValidatorTests : EngineTest
         Characters[2].CharacterId = 9;
         Characters[2].Items[InventoryItemId.CharacteristicHunger] = -4;
         Characters[3] = null!;
-        _profile.PropertyData = null!;
+        _profile.PendingData = null!;
 
         Assert.Equal(
             [
-                "profile validation: field 'PropertyData' was null, reset to default",
+                "profile validation: field 'PendingData' was null, reset to default",
                 "profile validation: character id=1 had null Description, removed from CharactersData",
                 "profile validation: character id=3 had null Description, removed from CharactersData",
                 "profile validation: character CharacterId=9 did not match dictionary key=2, fixed",

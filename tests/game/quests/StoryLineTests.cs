@@ -1,3 +1,4 @@
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Analytics;

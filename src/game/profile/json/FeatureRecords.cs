@@ -33,6 +33,21 @@ public sealed class FeatureRecords(Type document)
         return record;
     }
 
+    /// <summary>
+    /// The record marked for this document that is a <typeparamref name="T"/>, made with its defaults on first use, for
+    /// code below the features that needs what a record tells but may not name its feature; null if no record is one.
+    /// </summary>
+    public T? Find<T>()
+        where T : class
+    {
+        foreach (var (record, _) in Of(document))
+        {
+            if (typeof(T).IsAssignableFrom(record))
+                return (T)Get(record);
+        }
+        return null;
+    }
+
     /// <summary>The records marked for the document, with their marks.</summary>
     public static IEnumerable<(Type Record, RecordOfAttribute Mark)> Of(Type document)
     {

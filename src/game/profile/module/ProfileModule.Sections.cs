@@ -19,7 +19,6 @@ public sealed partial class ProfileModule
     public AnalyticsData Analytics { get; private set; } = null!;
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
-    public PropertyData Property { get; private set; } = null!;
     public GradingData Grading { get; private set; } = null!;
     public SeasonData Season { get; private set; } = null!;
     public FriendshipData Friendship { get; private set; } = null!;
@@ -96,7 +95,6 @@ public sealed partial class ProfileModule
         Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
-        Property = Enlist(new PropertyData(Model.PropertyData, this));
         Grading = Enlist(new GradingData(Model.GradingData, this));
         Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));

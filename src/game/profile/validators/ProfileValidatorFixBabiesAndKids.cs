@@ -73,8 +73,7 @@ public sealed class ProfileValidatorFixBabiesAndKids : ProfileValidatorSystem<Lo
         bool hasGrownChild
     )
     {
-        var home = profile.PropertyData.DefaultProperty;
-        var homeId = Enum.IsDefined(home) ? home.GetMemberDescription() : "";
+        var homeId = profile.Records.Find<IHoldsFamilyHome>()?.HomeId ?? "";
         if (!hasGrownChild && (buildings.Storages.Count < 2 || homeId.Length == 0))
             return;
         foreach (var (id, storage) in buildings.Storages)

@@ -90,7 +90,7 @@ public sealed class AutoPlacePropsHandler
                 foreach (var entry in _profileModule!.Property.AutoPlaceProps.ToList())
                 {
                     if (await TryPlace(entry))
-                        _profileModule.Property.RemoveAutoPlaceProp(entry);
+                        _profileModule!.Property.RemoveAutoPlaceProp(entry);
                 }
             } while (_isRerunNeeded);
         }

@@ -49,6 +49,7 @@ public sealed class LocalSavingTests : SavingTest
                 "quests",
                 "calendar_missions",
                 "interstitial_ads",
+                "property",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

@@ -1,10 +1,11 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The houses that the player owns and has lived in.</summary>
-public sealed class PropertyData(LocalProfile.Property data, ProfileModule module) : LocalProfileData(module)
+public sealed class PropertyData(Property data, ProfileModule module) : LocalProfileData(module)
 {
     public RoundId DefaultProperty => data.DefaultProperty;
     public IReadOnlyList<RoundId> PurchasedProperty => data.PurchasedProperty;

@@ -1,6 +1,6 @@
-using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>Rents out every house that the player owned before renting existed, but for the home.</summary>
 public sealed class ProfileUpgradeVersion10RentOut : ProfileUpgradeSystemBase
