@@ -169,13 +169,23 @@ public sealed unsafe class WindowHost : Host
             var share = App.VSyncCount > 0 ? 0.98 : 1.0;
             var left = TimeSpan.FromSeconds(share / frameRate) - Stopwatch.GetElapsedTime(_frameStart);
             if (left > TimeSpan.Zero)
-                SDL_DelayPrecise((ulong)left.TotalNanoseconds);
+                WaitBetweenFrames(left);
         }
         var previous = _frameStart;
         _frameStart = Stopwatch.GetTimestamp();
         _hasRunFrame = true;
         RunFrame(Stopwatch.GetElapsedTime(previous, _frameStart).TotalSeconds);
         _input.FollowTyping();
+    }
+
+    // A still covered screen has no motion to keep even, so a worker's result that the loading waits for starts the
+    // next frame at once.
+    private static void WaitBetweenFrames(TimeSpan left)
+    {
+        if (Graphics.IsScreenStill)
+            _ = Worker.WaitForFinished(left);
+        else
+            SDL_DelayPrecise((ulong)left.TotalNanoseconds);
     }
 
     // Outside the frame's guarded systems, so that a display that cannot draw the world refuses to start, with a message.

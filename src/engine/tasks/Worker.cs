@@ -8,6 +8,9 @@ public static class Worker
 {
     private static readonly List<Job> Jobs = [];
 
+    // Set by any work of the main thread's that ends, so that a host waiting between frames can start the next one.
+    private static readonly ManualResetEventSlim Finished = new(initialState: false, spinCount: 0);
+
     static Worker()
     {
         Loop.Register(Phase.Jobs, DeliverFinished);
@@ -43,6 +46,26 @@ public static class Worker
         }
     }
 
+    /// <summary>
+    /// Blocks until the time is up, or sooner once work started on the main thread has ended, whose task the next frame
+    /// then ends. True when it ended sooner.
+    /// </summary>
+    internal static bool WaitForFinished(TimeSpan limit)
+    {
+        Finished.Reset();
+        return HasFinished() || Finished.Wait(limit);
+    }
+
+    private static bool HasFinished()
+    {
+        foreach (var job in Jobs)
+        {
+            if (job.Work.IsCompleted)
+                return true;
+        }
+        return false;
+    }
+
     private static Task<T> Track<T>(Func<Task<T>> start)
     {
         var work = start();
@@ -50,6 +73,7 @@ public static class Worker
             return work;
         var outcome = new TaskCompletionSource<T>();
         Jobs.Add(new Job(work, Time.FrameCount, () => outcome.SetFromTask(work)));
+        work.ContinueWith(static _ => Finished.Set(), TaskContinuationOptions.ExecuteSynchronously);
         return outcome.Task;
     }
 

@@ -32,6 +32,18 @@ public sealed class DisplaySettingsTests
     }
 
     [Fact]
+    public void Under_a_still_cover_the_frame_that_hands_over_a_workers_result_comes_as_soon_as_it_is_ready()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var host = WindowHost.Open("Covered loading under test", new HostOptions(), new Vector2Int(200, 200));
+        App.TargetFrameRate = 1;
+        var work = TimeWorkUnderCover();
+        host.Run();
+        var waited = work.GetAwaiter().GetResult();
+        Assert.True(waited < TimeSpan.FromSeconds(0.5), $"the result came after {waited}");
+    }
+
+    [Fact]
     public void A_software_renderer_shows_a_still_covered_screen_a_few_times_a_second_and_every_frame_to_a_finger()
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
@@ -52,6 +64,26 @@ public sealed class DisplaySettingsTests
         }
         finally
         {
+            App.Quit();
+        }
+    }
+
+    // A finger on the screen keeps the frames at the program's own rate, here one a second.
+    private static async Task<TimeSpan> TimeWorkUnderCover()
+    {
+        try
+        {
+            await Wait.Frames(2);
+            Graphics.Cover(new object());
+            HoldFinger();
+            await Wait.NextFrame();
+            var clock = Stopwatch.StartNew();
+            await Worker.Run(() => Thread.Sleep(100));
+            return clock.Elapsed;
+        }
+        finally
+        {
+            MouseFingers.SetButton(MouseButton.Left, false);
             App.Quit();
         }
     }
