@@ -77,7 +77,7 @@ internal static class DesignControlsContent
                     .Named("move_arrows")
                     .Colored(Color.White.WithAlpha(0.8f))
                     .CenterOn(Alignment.Center)
-                    .Add<HitArea>(area => area.RaycastTarget = true)
+                    .Set<Image>(image => image.RaycastTarget = true)
                     .Bind(out SceneObject moveArrows)
             );
         var move = drag.AddComponent<DesignMoveControlButton>();

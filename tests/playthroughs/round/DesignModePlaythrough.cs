@@ -354,6 +354,8 @@ public sealed class DesignModePlaythrough
 
         var start = piece.CombinedTemporaryCoordinates.Coordinates;
         var press = badge.ScreenRect.Center;
+        // What the finger takes there is the drawn badge itself, not a bare area laid over it in its place.
+        Assert.Same(badge.GetComponent<Image>(), EventSystem.HitTest(press));
         var step =
             Targets.PixelOf(piece.Transform.Position + new Vector3(2, 0, 0))
             - Targets.PixelOf(piece.Transform.Position);
