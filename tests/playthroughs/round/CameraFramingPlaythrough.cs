@@ -46,14 +46,15 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
-    private static void AssertFramed(RoundContext round, string when)
+    // Turned off its square, the rooms' corners without walls make the drawn house a little lopsided in its frame.
+    private static void AssertFramed(RoundContext round, string when, float within = 0.04f, float fills = 0.85f)
     {
         var house = DrawnHouse(round);
         AssertWhole(house, when);
         var middle = (house.Min + house.Max) / 2;
-        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < 0.04f, $"{when}: the house's middle is at {middle}");
+        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < within, $"{when}: the house's middle is at {middle}");
         var size = house.Max - house.Min;
-        Assert.True(MathF.Max(size.X, size.Y) > 0.85f, $"{when}: the house fills only {size} of the view");
+        Assert.True(MathF.Max(size.X, size.Y) > fills, $"{when}: the house fills only {size} of the view");
     }
 
     [Theory]
@@ -101,5 +102,14 @@ public sealed class CameraFramingPlaythrough
         game.Host.Resize(new Vector2Int(width, height));
         game.Step(2);
         AssertFramed(round, "after the window turned back");
+
+        // A turn of the view by hand, as the first lesson asks for, ends with the house framed at the new angle as it
+        // opened, not standing high over the lawn with its far rooms cut.
+        foreach (var degreesPerSecond in new[] { 150f, -400f })
+        {
+            rig.RotationVelocity = degreesPerSecond;
+            game.Wait(2);
+            AssertFramed(round, $"after a turn at {degreesPerSecond}°/s", within: 0.07f, fills: 0.8f);
+        }
     }
 }

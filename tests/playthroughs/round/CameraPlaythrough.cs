@@ -34,7 +34,7 @@ public sealed class CameraPlaythrough
 
         var middle = (Vector2)Screen.Size / 2;
         var scale = rig.Scale;
-        game.Wheel(middle, 4);
+        game.Wheel(middle, 8);
         game.Wait(1);
         Assert.True(rig.Scale < scale, "the wheel brings the camera nearer");
         game.Shot("house/zoomed");

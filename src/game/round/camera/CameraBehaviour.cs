@@ -18,6 +18,10 @@ public sealed class CameraBehaviour : Behaviour
     private const float AltitudeSmoothing = 5;
     private const float DragStopsFocusDistance = 0.01f;
     private const float QuarterTurnDegrees = 90;
+
+    // A zoom this near the opening one is the opening one.
+    private const float RestingScaleShare = 0.01f;
+    private const float ReframeSeconds = 0.5f;
     private const float TunedFrameSeconds = 1f / 60;
 
     // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
@@ -112,6 +116,10 @@ public sealed class CameraBehaviour : Behaviour
     // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
     private Rect? _housePlan;
     private bool _isFramingPending;
+
+    // The zoom at which the player began turning the view, while the turn goes on: one from the opening zoom ends
+    // framed again.
+    private float? _handTurnFromScale;
 
     // Where the last focus aimed, until the player moves the view: one in the garden is kept in view beside the house,
     // so that a focus on someone out there reaches them.
@@ -407,7 +415,46 @@ public sealed class CameraBehaviour : Behaviour
         }
         UpdateCameraPosition();
         ValidateCameraBounds();
+        if (gesture.FingerCount == 0)
+            FrameAfterTurn();
         TickHud();
+    }
+
+    // The house is framed for one turn of the view; turned by hand from the opening zoom, it would stand cut and
+    // aside at the new angle, so once the turn comes to rest the view frames it again there. A zoom of the player's
+    // own is left as it is.
+    private void FrameAfterTurn()
+    {
+        if (RotationVelocity != 0 || _handTurnFromScale is not { } from)
+            return;
+        _handTurnFromScale = null;
+        if (MathF.Abs(from - _defaultCameraScale) < RestingScaleShare)
+            FrameHouseSmoothly();
+    }
+
+    private void FrameHouseSmoothly()
+    {
+        var (pivot, scale) = (Pivot.Position, _currentScale);
+        FrameHouse();
+        var (framedPivot, framedScale) = (Pivot.Position, _currentScale);
+        (Pivot.Position, _currentScale) = (pivot, scale);
+        UpdateCameraPosition();
+        _cameraTween = Tween
+            .Value(
+                0,
+                1,
+                ReframeSeconds,
+                share =>
+                {
+                    Pivot.Position = Vector3.Lerp(pivot, framedPivot, share);
+                    _currentScale = Maths.Lerp(scale, framedScale, share);
+                    UpdateCameraPosition();
+                }
+            )
+            .WithEase(Ease.InOutSine)
+            .Unscaled()
+            .OnComplete(() => _cameraTween = null)
+            .LinkedTo(SceneObject);
     }
 
     private float CameraDistance(Vector2Int limits) =>
@@ -542,6 +589,7 @@ public sealed class CameraBehaviour : Behaviour
 
         if (MathF.Abs(RotationVelocity) > _rotationMinimumInertiaSpeed)
         {
+            _handTurnFromScale ??= _currentScale;
             Turn(RotationVelocity * TunedFrameSeconds * Steps(_rotationInertiaDamping, frames));
             RotationVelocity *= MathF.Pow(_rotationInertiaDamping, frames);
         }
@@ -590,6 +638,8 @@ public sealed class CameraBehaviour : Behaviour
         if (!Lock.IsLocked(GameLocks.CameraRotateLock) && !(isLifting && gesture.TwistDegrees == 0))
         {
             var twist = gesture.TwistDegrees * _rotateSensitivity;
+            if (twist != 0)
+                _handTurnFromScale ??= _currentScale;
             Turn(twist);
             if (deltaTime != 0)
                 RotationVelocity = twist / deltaTime;
