@@ -432,7 +432,11 @@ public sealed class CameraBehaviour : Behaviour
             FrameHouseSmoothly();
     }
 
-    private void FrameHouseSmoothly()
+    /// <summary>
+    /// Eases the view into the framing that the house opens with, at the present turn of the view, as after a lesson
+    /// in which the player has moved it.
+    /// </summary>
+    public void FrameHouseSmoothly()
     {
         var (pivot, scale) = (Pivot.Position, _currentScale);
         FrameHouse();
