@@ -12,6 +12,9 @@ namespace LittleGables.Content.Tests;
 public abstract class ToastPlacementTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
+    // A toast with one line of text is lower than this, and one of two lines higher.
+    private const float OneLineUnits = 110;
+
     [Theory]
     [InlineData("Not enough coins")]
     [InlineData("We could not send your report. Check your connection and try again in a little while, please.")]
@@ -41,7 +44,10 @@ public abstract class ToastPlacementTests(int width, int height)
         var toast = ((RectTransform)item.Transform).ScreenRect;
         var screen = new Rect(Vector2.Zero, Screen.Size);
         Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
-        Assert.True(toast.Width > 0 && toast.Height > 0);
+        // Narrowed only as far as the room between the side buttons asks: a short message keeps to one line.
+        var pixelsPerUnit = toast.Width / ((RectTransform)item.Transform).Rect.Width;
+        if (text.Length < 20)
+            Assert.True(toast.Height < OneLineUnits * pixelsPerUnit, $"the toast at {toast} wraps a short message");
         var controls = hud.GetComponentsInChildren<Button>()
             .Select(button => button.Transform)
             .Concat(hud.GetComponentsInChildren<CurrencyWidget>().Select(counter => counter.Transform))

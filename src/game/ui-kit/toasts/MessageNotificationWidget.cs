@@ -35,9 +35,6 @@ public sealed class MessageNotificationWidget : Window
 
     // How far across the screen from a side a control may start and still belong to that side's column of buttons.
     private const float SideShare = 0.2f;
-
-    // How far down from the top the columns of buttons are counted, as toasts rest in the top part of the screen.
-    private const float LanesReachShare = 0.6f;
     private bool _isSetup;
 
     internal IReadOnlyList<MessageNotificationItem> Items => _items;
@@ -65,35 +62,39 @@ public sealed class MessageNotificationWidget : Window
         _startHome ??= start.AnchoredPosition;
         _restHome ??= rest.AnchoredPosition;
         (start.AnchoredPosition, rest.AnchoredPosition) = (_startHome.Value, _restHome.Value);
-        var pixelsPerUnit = Transform.WorldScale.X is > 0 and var scale ? scale : 1;
+        // The anchor is drawn at the canvas's scale, whatever scales the objects above it.
+        var pixelsPerUnit = rest.Rect.Width > 0 ? rest.ScreenRect.Width / rest.Rect.Width : 1;
         var margin = LaneMarginUnits * pixelsPerUnit;
-        var (left, right) = Lanes();
         item.LayOut(text, float.MaxValue);
-        var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
-        var room = right - left - 2 * margin;
-        if (size.X > room)
+        var full = item.TextWidthNow;
+        var (x, y) = (Screen.Width / 2f, rest.Transform.Position.Y);
+        // Each try narrows the toast to the room between the side buttons beside it, and moves it under what it would
+        // still lie on.
+        for (var i = 0; i <= HudKeptClear.Areas.Count; i++)
         {
-            item.LayOut(text, Math.Max(0, item.TextWidthNow - (size.X - room) / pixelsPerUnit));
-            size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
-        }
-        var (fromX, toX) = (left + margin + size.X / 2, right - margin - size.X / 2);
-        var x = fromX <= toX ? Math.Clamp(Screen.Width / 2f, fromX, toX) : (left + right) / 2;
-        var y = rest.Transform.Position.Y;
-        for (
-            var i = 0;
-            i <= HudKeptClear.Areas.Count
-                && Below(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) is { } lower;
-            i++
-        )
+            item.LayOut(text, full);
+            var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+            var (left, right) = Lanes(y - size.Y / 2 - margin, y + size.Y / 2 + margin);
+            var room = right - left - 2 * margin;
+            if (size.X > room)
+            {
+                item.LayOut(text, Math.Max(0, full - (size.X - room) / pixelsPerUnit));
+                size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+            }
+            var (fromX, toX) = (left + margin + size.X / 2, right - margin - size.X / 2);
+            x = fromX <= toX ? Math.Clamp(Screen.Width / 2f, fromX, toX) : (left + right) / 2;
+            if (Below(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) is not { } lower)
+                break;
             y = lower;
+        }
         var shift = new Vector3(x, y, 0) - rest.Transform.Position;
         rest.Transform.Position += shift;
         start.Transform.Position += shift;
     }
 
-    // How far in from the left and right edges of the screen the columns of buttons at its sides reach, over the top
-    // part of the screen where toasts rest.
-    private static (float Left, float Right) Lanes()
+    // How far in from the left and right edges of the screen the columns of buttons at its sides reach between two
+    // heights.
+    private static (float Left, float Right) Lanes(float low, float high)
     {
         var (left, right) = (0f, (float)Screen.Width);
         foreach (var area in HudKeptClear.Areas)
@@ -101,7 +102,7 @@ public sealed class MessageNotificationWidget : Window
             if (area == null || !area.SceneObject.ActiveInHierarchy)
                 continue;
             var bounds = area.ScreenRect;
-            if (bounds.YMax < Screen.Height * (1 - LanesReachShare))
+            if (bounds.YMax < low || bounds.YMin > high)
                 continue;
             // A panel across the middle, such as the room being restored, is no column: toasts go under it.
             if (bounds.XMin < Screen.Width * SideShare && bounds.XMax < Screen.Width / 2f)
