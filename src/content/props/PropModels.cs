@@ -33,7 +33,7 @@ internal static class PropModels
         InWorldSpace = true,
     };
 
-    /// <summary>The height in metres of a hung piece placed on a cut wall, squeezed onto the wall's top.</summary>
+    /// <summary>The height in metres of a hung piece on a cut wall, squeezed onto the wall's top.</summary>
     private const float PerchedHeight = 0.25f;
 
     /// <summary>The height the view lowers cut walls to.</summary>
@@ -148,9 +148,9 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What hangs on a wall leaves with the part of the wall the view cuts away, and cannot be picked through the gap
-    /// where it was, so that it never floats over the room behind. While it is placed there it is squeezed into a low
-    /// band standing on the lowered wall's top, where it is seen from either side of the wall.
+    /// What hangs on a wall is lowered with the wall the view cuts down: squeezed into a low band standing on the lowered
+    /// wall's top, on the room's side, where it is seen from either side of the wall and never floats over the room
+    /// behind.
     /// </summary>
     private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick, Bounds bounds)
     {

@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -51,45 +52,73 @@ public sealed class WallPiecesPlaythrough
         return top;
     }
 
-    [Fact]
-    public void What_hangs_on_a_wall_is_never_drawn_above_it_from_any_side()
+    // The room of the cell under the middle of what is drawn of a piece: the side of its wall it is seen on.
+    private static string? RoomDrawnIn(RoundContext round, PropBehaviour piece)
     {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+                (min, max) = (Vector3.Min(min, vertex), Vector3.Max(max, vertex));
+        }
+        if (max.X < min.X)
+            return null;
+        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates((min + max) / 2, true, round.GridSize);
+        return round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)?.RoomId;
+    }
+
+    /// <summary>
+    /// A bought mirror, shelf or curtain is lowered with its wall: on a cut wall it stands on the wall's top, no higher
+    /// than a low band, and on a standing one no higher than the wall; from every side it is drawn, on its own room's
+    /// side of the wall.
+    /// </summary>
+    [Fact]
+    public void What_hangs_on_a_wall_is_drawn_on_its_room_side_and_lowered_with_it_from_any_side()
+    {
+        const float perched = 0.3f;
         using var game = new Play(GameStart.Open);
         var round = Enter(game);
         var props = round.Get<PropsModule>();
         // Both faces of the wall between the bathroom and the bedroom, the bathroom's face of the living room's wall,
         // and a curtain at the bathroom's window: each in the middle of its wall.
-        PropBehaviour[] pieces =
+        (PropBehaviour Piece, string Room)[] pieces =
         [
-            props.Create("mirror_round", new Vector2Int(7, 11), Rotation.Left, false, 0)!,
-            props.Create("mirror_arch", new Vector2Int(8, 11), Rotation.Right, false, 0)!,
-            props.Create("bathroom_shelf", new Vector2Int(6, 9), Rotation.Up, false, 0)!,
-            props.Create("curtain_cafe", new Vector2Int(4, 11), Rotation.Right, false, 0)!,
+            (props.Create("mirror_round", new Vector2Int(7, 11), Rotation.Left, false, 0)!, "bathroom"),
+            (props.Create("mirror_arch", new Vector2Int(8, 11), Rotation.Right, false, 0)!, "bedroom"),
+            (props.Create("bathroom_shelf", new Vector2Int(6, 9), Rotation.Up, false, 0)!, "bathroom"),
+            (props.Create("curtain_cafe", new Vector2Int(4, 11), Rotation.Right, false, 0)!, "bathroom"),
         ];
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var (drawn, hidden) = (0, 0);
+        var cutViews = 0;
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         {
             rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
             game.Wait(0.3);
             var wallVertices = walls.WorldVertices();
-            foreach (var piece in pieces)
+            foreach (var (piece, room) in pieces)
             {
-                var (top, wall) = (DrawnTop(piece), WallTopAt(wallVertices, piece));
+                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
+                var where =
+                    $"{piece.PropConfig.PropId} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
+                var isCut = wall < 1;
                 Assert.True(
-                    top <= wall + Tolerance,
-                    $"{piece.PropConfig.PropId} seen from {yaw}°: drawn up to {top} m over a wall {wall} m high"
+                    isCut ? bottom >= wall - Tolerance && top <= wall + perched : top <= wall + Tolerance,
+                    where
                 );
-                (drawn, hidden) = top > 0 ? (drawn + 1, hidden) : (drawn, hidden + 1);
+                Assert.True(top > 0, $"{where}: nothing of it is drawn");
+                Assert.Equal((piece.PropConfig.PropId, room), (piece.PropConfig.PropId, RoomDrawnIn(round, piece)));
+                cutViews += isCut ? 1 : 0;
             }
         }
-        Assert.True(drawn > 0 && hidden > 0, $"{drawn} views drew a piece and {hidden} hid one");
+        Assert.True(cutViews > 0, "no view cut a wall a piece hangs on");
 
         // With the walls up every piece hangs where it was put.
         round.Get<BuildingModule>().SwitchWallsState();
         game.Wait(0.3);
-        foreach (var piece in pieces)
+        foreach (var (piece, _) in pieces)
             Assert.True(DrawnTop(piece) > 1, $"{piece.PropConfig.PropId} is drawn on its standing wall");
     }
 
@@ -173,5 +202,85 @@ public sealed class WallPiecesPlaythrough
                 (bottom, top) = (MathF.Min(bottom, vertex.Y), MathF.Max(top, vertex.Y));
         }
         return (bottom, top);
+    }
+
+    /// <summary>
+    /// A piece for the house is refused where it would stand in no room: a mirror on the house's outer face, a wing chair
+    /// or a bedside table on the path beside the house, while a garden bench stands there and the mirror hangs on the bathroom's face.
+    /// </summary>
+    [Fact]
+    public void A_piece_for_the_house_is_refused_where_it_would_stand_in_no_room()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        var props = round.Get<PropsModule>();
+        var faults = new List<string>();
+        foreach (
+            var (id, x, y, turn, isValid) in new[]
+            {
+                ("mirror_round", 7, 12, Rotation.Left, true),
+                ("mirror_round", 3, 11, Rotation.Left, false),
+                ("mirror_round", 5, 14, Rotation.Up, false),
+                ("curtain_cafe", 3, 11, Rotation.Left, false),
+                ("armchair_wing", 1, 5, Rotation.Down, false),
+                ("bedside_drum", 1, 5, Rotation.Down, false),
+                ("garden_bench", 1, 5, Rotation.Down, true),
+            }
+        )
+        {
+            var piece = props.Create(id, new Vector2Int(x, y), turn, true, 0)!;
+            game.Until(() => piece.IsPropInit);
+            if (piece.ValidatePlace() != isValid)
+                faults.Add($"{id} at ({x}, {y}) facing {turn} fits: {!isValid}");
+            props.Remove(piece);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// The bathroom's towel rail, dragged by its handle to a cell whose wall is behind the bathroom's wall, is pulled to a
+    /// wall of the bathroom, drawn on the bathroom's side; bought with the tick, its price is taken once, and the
+    /// bathroom counts it.
+    /// </summary>
+    [Fact]
+    public void A_towel_rail_dragged_in_the_bathroom_hangs_there_and_counts_for_it_once_bought()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        var design = round.Get<DesignModeModule>();
+        design.OpenPropsMenuByPropsType(
+            PropType.TowelDryer,
+            new Vector2Int(6, 10),
+            Rotation.Down,
+            Source.BuildingRestoration,
+            null
+        );
+        game.Until(() => design.IsEnabled.CurrentValue);
+        var rail = round.Get<PropsModule>().CreateAsPending("towel_rail", null, DesignModeStateType.Catalog)!;
+        game.Until(() => rail.IsPropInit);
+        game.Step();
+
+        game.DragPiece(rail, new Vector2Int(6, 9));
+
+        var rooms = round.Get<RoomsModule>();
+        var placement = rail.CombinedTemporaryCoordinates;
+        Assert.Equal("bathroom", rooms.GetRoomByCoordinateInRoom(placement.Coordinates, 0)?.RoomId);
+        Assert.True(rail.IsPositionValid, $"the rail does not fit at {placement}");
+        Assert.Equal("bathroom", RoomDrawnIn(round, rail));
+        var inventory = Application.Instance.GlobalContext.Get<InventoryModule>();
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        game.Tap(round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
+        game.Until(() => !rail.IsPending, 3, "the tick buys the rail");
+        game.Wait(0.5);
+
+        Assert.Equal(coins - rail.PropConfig.PriceCount, inventory.GetItem(InventoryItemId.CurrencyCoins));
+        Assert.Contains(rail, furnish.GetProps(false, true, PropType.TowelDryer));
+        Assert.Equal("bathroom", RoomDrawnIn(round, rail));
     }
 }

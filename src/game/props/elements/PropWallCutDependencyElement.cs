@@ -4,9 +4,9 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
-/// down, so that it never stands taller than the wall around it; a hung piece has none and goes with the wall's upper
-/// part. A hung piece being placed on a cut wall is squeezed onto the lowered wall's top instead, so that the player sees
-/// what they place from either side of the wall.
+/// down, so that it never stands taller than the wall around it. A hung piece is lowered with its wall: squeezed onto the
+/// cut wall's top on the room's side, so that the player sees what they place, or bought, from either side of the wall.
+/// One without a squeezed form goes with the wall's upper part.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -16,7 +16,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal List<SceneObject>? _elementsWallCut;
 
-    /// <summary>The hung model that is squeezed onto a cut wall while it is placed; none for an opening.</summary>
+    /// <summary>The hung model that is squeezed onto a cut wall; none for an opening.</summary>
     [Authored]
     internal Transform? _squeezed;
 
@@ -97,9 +97,9 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
-        var isPlacedOnCut = isCut && _wasMoving && _squeezed is not null;
-        Handle(!isCut || isPlacedOnCut);
-        Squeeze(isPlacedOnCut);
+        var isPerched = isCut && _squeezed is not null;
+        Handle(!isCut || isPerched);
+        Squeeze(isPerched);
     }
 
     private void Squeeze(bool isOn)

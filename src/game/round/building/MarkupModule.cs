@@ -98,6 +98,7 @@ public sealed class MarkupModule : IClientContextModule
         // Runs on every validation: it refreshes the interaction points that the grid view marks.
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
+        isValid &= TryValidateIndoorProps(prop);
         return isValid && KeepsWaysOpen(prop);
     }
 
@@ -275,6 +276,41 @@ public sealed class MarkupModule : IClientContextModule
         return true;
     }
 
+    /// <summary>
+    /// A room's furnishing, or a piece that hangs on a wall, stands inside a room of its floor: in the garden, or on the
+    /// house's outer face, it would count for no room and be seen from none.
+    /// </summary>
+    public bool TryValidateIndoorProps(PropBehaviour prop)
+    {
+        if (prop.PropConfig is not { } config || !IsIndoorPiece(config, prop.Layer))
+            return true;
+        return IsInsideRooms(prop.CombinedTemporaryCoordinates);
+    }
+
+    /// <summary>Whether a prop of that row and layer belongs inside the house.</summary>
+    public static bool IsIndoorPiece(PropConfig config, PropLayer layer)
+    {
+        if (config.IsPreferOutdoor() || config.HasTag("is_outdoor_only") || layer.IsWallEmbedded())
+            return false;
+        return layer is PropLayer.Paint or PropLayer.Drape or PropLayer.Wall
+            || config.CategoryType
+                is PropCategoryType.BathRoom
+                    or PropCategoryType.Bedroom
+                    or PropCategoryType.LivingRoom
+                    or PropCategoryType.Electronics
+                    or PropCategoryType.Dinning
+                    or PropCategoryType.Kitchen
+                    or PropCategoryType.Carpets;
+    }
+
+    private bool IsInsideRooms(CombinedCoordinates placement)
+    {
+        foreach (var cell in placement.GetOccupiedCells())
+            if (_roomsModule?.GetRoomByCoordinateInRoom(cell, placement.Floor) is null)
+                return false;
+        return true;
+    }
+
     /// <summary>The rule of the layer. Without a target, other props count only with <paramref name="withEmptyIntercept"/>.</summary>
     public bool IsValid(CombinedCoordinates coordinates, PropLayer layer, object? target, bool withEmptyIntercept)
     {
@@ -324,8 +360,24 @@ public sealed class MarkupModule : IClientContextModule
     public bool IsNotInLockedZone(Vector2Int cell) =>
         _lockedZonesModule?.GetLockedCells() is not { Count: > 0 } locked || !locked.Contains(cell);
 
-    public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions) =>
-        FindNearest(prop.CombinedTemporaryCoordinates, prop.Layer, checkInterceptions ? prop : null);
+    /// <summary>
+    /// The nearest placement where the prop's layer allows it. A piece that belongs inside looks only inside the rooms,
+    /// and one asked for in a room only in that room, so that a pull to a wall never takes it through the wall into the
+    /// room behind or onto the house's outer face.
+    /// </summary>
+    public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions)
+    {
+        var start = prop.CombinedTemporaryCoordinates;
+        if (prop.PropConfig is not { } config || !IsIndoorPiece(config, prop.Layer))
+            return FindNearest(start, prop.Layer, checkInterceptions ? prop : null);
+        var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
+        return FindNearest(
+            start,
+            prop.Layer,
+            checkInterceptions ? prop : null,
+            placement => IsWithin(room, placement) && IsInsideRooms(placement)
+        );
+    }
 
     public CombinedCoordinates? FindNearestValidCoordinates(
         CombinedCoordinates startCoordinates,
