@@ -50,7 +50,7 @@ public sealed class LessonPropLookupTests : TutorialRoundTest
     [Fact]
     public void A_prop_in_the_way_is_moved_to_the_nearest_free_cell_or_put_back_where_it_was_asked_for()
     {
-        OpenHouse();
+        OpenHouse("{version: 1, revision: 0, rooms: [{room_id: 'bathroom', size: {x: 5, y: 5}, floor_index: 0}]}");
         var props = Round.Get<PropsModule>();
         var standing = Place(props, "tub", 2, 2);
         var lesson = new Finder(Round, Journal);
