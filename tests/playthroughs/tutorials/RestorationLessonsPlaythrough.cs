@@ -9,6 +9,7 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
+using R3;
 
 namespace LittleGables.Playthroughs;
 
@@ -416,6 +417,38 @@ public sealed class RestorationLessonsPlaythrough
 
     private static TutorialFingerPointerWidget? PointingFinger() =>
         Scenes.FindComponents<TutorialFingerPointerWidget>().Find(finger => finger.Enabled && !finger.IsDestroyed);
+
+    [Fact]
+    public void The_needs_lesson_ends_with_the_bath_the_player_chose_and_the_member_takes_up_nothing_of_its_own_on_the_way()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var props = Round.Get<PropsModule>();
+        props.Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        var sink = props.Create("sink_vanity", new Vector2Int(4, 13), Rotation.Down, false, 0)!;
+        // A member left alone goes its own way, and on its own always answers a pressing need with the nearest prop.
+        Round.GetCommonConfig().Interaction.AiCriticalStatSatisfactionProbability = 1;
+        game.Wait(CommonAIBehaviour.InactiveBehaviorTime + 1);
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var navigation = member.NavigationBehaviour!;
+        navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(sink.Transform.Position, 0, 2));
+        var started = new List<InteractionProcess>();
+        using var watch = member.InteractionComponent!.OnInteractionProcessStart.Subscribe(started.Add);
+        var lesson = new TutorialUseBathScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+
+        // The player taps the bubble, then takes a while to find the bath: long enough for a member left to itself
+        // to answer the need the lesson made pressing with the nearest sink.
+        var stood = false;
+        game.FollowFinger(() => (stood |= Time.Scale == 0) && Time.Scale > 0, description: "the bubble to be tapped");
+        game.Wait(25);
+        game.FollowFinger(() => run.IsCompleted, limitSeconds: 60, description: "the lesson to end");
+        lesson.Reset();
+        game.Shot("tutorials/needs-lesson-bath");
+        var first = Assert.Single(started, process => !process.IsSilence);
+        Assert.Equal(PropType.Bath, first.Target?.PropBehaviour?.PropConfig.PropType);
+        Assert.True(member.AIBehaviour!.IsEnabled || member.InteractionComponent.IsInteractionInProgress);
+    }
 
     private static Play Enter(Action<RestorationData>? saved = null)
     {

@@ -75,6 +75,8 @@ public abstract class TutorialScenarioBase
     protected bool _isCameraMoveDisabled;
     protected bool _isHouseLeftToPlayer;
 
+    private CharacterBehaviour? _characterWithOwnChoicesHeld;
+
     protected TutorialScenarioBase(RoundContext context)
     {
         _context = context;
@@ -160,9 +162,37 @@ public abstract class TutorialScenarioBase
     /// <summary>Leaves the interface free for normal play; called after every run, whether it ended, failed or was cancelled.</summary>
     public virtual void Reset()
     {
+        ReleaseOwnChoices();
         SetBlocker(false);
         TouchCounter.SetEnabled(true);
         Shading?.Reset(false);
+    }
+
+    /// <summary>
+    /// Keeps the character from taking up activities of its own while the lesson leads the player to choose one for
+    /// it: with the need the lesson made pressing, the character would otherwise walk off to the first prop that meets
+    /// it, and the player's choice would only be offered as a hurry-up of that one. An activity it took up meanwhile is
+    /// ended first, since its end would let the character choose again.
+    /// </summary>
+    protected async Task HoldOwnChoices(CharacterBehaviour character, CancellationToken ct)
+    {
+        _characterWithOwnChoicesHeld = character;
+        if (character.InteractionComponent is { IsInteractionInProgress: true } interactions)
+        {
+            character.CancelInteraction();
+            await interactions.WaitWhileInteractionInProgress(ct);
+        }
+        character.AIBehaviour?.DisableBehavior();
+    }
+
+    /// <summary>Gives the character its own choices back; an activity still running gives them back as it ends.</summary>
+    private void ReleaseOwnChoices()
+    {
+        var character = _characterWithOwnChoicesHeld;
+        _characterWithOwnChoicesHeld = null;
+        if (character.IsNull() || character.InteractionComponent is { IsInteractionInProgress: true })
+            return;
+        character.AIBehaviour?.EnableBehavior();
     }
 
     /// <summary>Lights the control announced for a kind of target and waits for its tap, which the control then gets.</summary>

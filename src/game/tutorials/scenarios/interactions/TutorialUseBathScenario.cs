@@ -100,6 +100,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         SetBlocker(true);
         await live.ShowFamilyInfo();
         await TutorialWaits.Seconds(StartDelaySeconds, ct);
+        await HoldOwnChoices(character, ct);
 
         if (character.NeedHandleComponent is { } needs)
             needs.SuppressReleaseForTutorial = true;

@@ -83,6 +83,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
             CompleteOnFailure("character did not become idle in time");
             return;
         }
+        await HoldOwnChoices(character, ct);
         _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
         await TutorialWaits.Seconds(AfterCharacterFocusSeconds, ct);
 
