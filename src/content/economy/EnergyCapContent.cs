@@ -5,18 +5,23 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Economy;
 
-/// <summary>The celebration of a higher energy cap.</summary>
+/// <summary>
+/// The celebration of a higher energy cap, framed as the other rewards: its title on the ribbon over the sheet, the old
+/// and the new maximum among rays, what it means, and the button that closes it.
+/// </summary>
 internal sealed class EnergyCapContent : IFeatureContent
 {
+    private const float StageWidth = 760;
+
     public void Declare(ContentCatalog catalog) => catalog.Window<EnergyCapWindow>(Window);
 
     private static SceneObject Window() =>
-        Skin.Stage<EnergyCapWindow>(window =>
+        Skin.Celebration<EnergyCapWindow>(window =>
             Ui.Column(
+                    Skin.Title("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Skin.Ribbon("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
                     Ui.Box(
-                            Ui.Box(Skin.Rays(900)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
+                            Ui.Box(Skin.Rays(StageWidth)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
                             Sparkles
                                 .Burst("glow", 420, Tone.Gold.Top)
                                 .Pin(Alignment.Center)
@@ -30,8 +35,8 @@ internal sealed class EnergyCapContent : IFeatureContent
                                 .Gap(24)
                                 .Pin(Alignment.Center)
                         )
-                        .Size(900, 420),
-                    Skin.Outlined("[ui_energy_cap_description]", 46)
+                        .Size(StageWidth, 420),
+                    Skin.Body("[ui_energy_cap_description]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
                     Ui.Box(
@@ -41,7 +46,7 @@ internal sealed class EnergyCapContent : IFeatureContent
                         )
                         .Size(620, 200)
                 )
-                .Gap(40)
+                .Gap(36)
         );
 
     // The energy picture with a count on it; the new maximum is the larger.

@@ -7,7 +7,14 @@ public abstract class CelebrationLayoutTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
     public static TheoryData<string> Windows =>
-        ["rewards/restoration-stage", "rewards/restoration-room", "economy/level", "rewards/window", "economy/road"];
+        [
+            "rewards/restoration-stage",
+            "rewards/restoration-room",
+            "economy/level",
+            "economy/energy-cap",
+            "rewards/window",
+            "economy/road",
+        ];
 
     [Theory, MemberData(nameof(Windows))]
     public void A_celebration_sits_on_a_framed_sheet_on_screen_under_a_ribbon_that_carries_its_title(string name)
