@@ -177,8 +177,12 @@ internal sealed partial class DesignContent : IFeatureContent
     private static SceneObject SideButton(out Button button, Tone tone, Sprite icon, string text) =>
         Skin.Button(out button, tone, text, icon, ButtonSize.Small).MinWidth(300);
 
-    private static SceneObject InventoryGroups(out InventoryPropGroupScroll scroll) =>
-        GroupList(out scroll, "inventory groups").Fill();
+    private static SceneObject InventoryGroups(out InventoryPropGroupScroll scroll)
+    {
+        var list = GroupList(out scroll, "inventory groups").Fill();
+        scroll._emptyNote = Skin.Body("[ui_design_inventory_empty]").Named("empty note").Pin(Alignment.Center);
+        return list.With(scroll._emptyNote);
+    }
 
     private static SceneObject Subcategories(out PropSubcategoryScroll scroll) =>
         GroupList(out scroll, "subcategories").Fill();

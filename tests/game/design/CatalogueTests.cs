@@ -223,12 +223,15 @@ public sealed class CatalogueTests : EconomyTest
     {
         StartRound();
         var list = GroupList<InventoryPropGroupScroll>();
+        var note = list._emptyNote = RectTransform.Create("empty note").SceneObject;
         list.Setup(_round, null);
         Assert.Empty(list.Items);
+        Assert.True(note.ActiveSelf, "an empty store says so");
         Assert.Contains("no category = Bedroom", TakeErrors());
 
         Game.Inventory.AddProp("stove");
         Assert.Equal([PropCategoryType.Kitchen], list.Items.Select(group => group.CategoryType));
+        Assert.False(note.ActiveSelf, "the note gives way to the groups");
 
         Game.Inventory.AddProp("shed");
         TakeErrors();

@@ -148,6 +148,10 @@ public sealed class InventoryPropGroupScroll : PropGroupScroll
         PropCategoryType.ExteriorWalls,
     ];
 
+    /// <summary>Says that nothing is stored, in place of the groups.</summary>
+    [Authored]
+    internal SceneObject? _emptyNote;
+
     private readonly EventObserver<InventoryPropsUpdatedEvent> _observerProps = new();
     private bool _isSetUp;
 
@@ -173,6 +177,13 @@ public sealed class InventoryPropGroupScroll : PropGroupScroll
     public void UpdateGroups()
     {
         Reset();
+        AddStoredGroups();
+        Align();
+        _emptyNote?.SetActive(Items.Count == 0);
+    }
+
+    private void AddStoredGroups()
+    {
         if (InventoryModule is null || PropConfigStorage is null)
             return;
         var stored = new HashSet<string>(InventoryModule.GetProps());
@@ -181,7 +192,6 @@ public sealed class InventoryPropGroupScroll : PropGroupScroll
             if (PropConfigStorage.GetConfig(category).Any(row => stored.Contains(row.PropId)))
                 AddGroup(category, DesignModeStateType.Inventory, CatalogPropGroupScroll.IsAvailable(category));
         }
-        Align();
     }
 }
 
