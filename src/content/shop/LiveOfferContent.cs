@@ -2,6 +2,7 @@ using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Shop;
 
@@ -20,8 +21,9 @@ internal static class LiveOfferContent
     /// <summary>How far the titles and the times reach below the buttons.</summary>
     internal const float Overhang = TimerOverhang + 4;
 
-    // Room between buttons side by side for the titles, which reach past their buttons' sides.
-    private const float RowGap = 2 * TitleOverhang + 4;
+    // Room between buttons side by side for the titles, which reach past their buttons' sides, and a gap between them.
+    private const float RowGap = 2 * TitleOverhang + TitleGap;
+    private const float TitleGap = 20;
 
     public static SceneObject Column(out LiveOfferWidget column)
     {
@@ -100,6 +102,13 @@ internal static class LiveOfferContent
             (grid.Spacing, grid.ChildAlignment) = (new Vector2(RowGap, ColumnGap), Alignment.TopLeft)
         );
         var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
+        // The titles of the offers side by side share one size, the one at which the longest fits.
+        root.Add<SharedFontSize>(shared =>
+            (shared._labels, shared._largest) = (
+                [.. buttons.Select(button => button.Require<LiveOfferButton>()._labelName).OfType<Label>()],
+                TitleFont
+            )
+        );
         column = root.AddComponent<LiveOfferWidget>();
         column._container = container.Transform;
         column._offerButtons = [.. buttons.Select(button => button.Require<LiveOfferButton>())];

@@ -85,6 +85,35 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    [Fact]
+    public void The_offers_titles_side_by_side_share_one_size_and_stand_apart_however_long_one_is()
+    {
+        var hud = Build();
+        string[] titles = ["Tenue maison de thé pour lui", "Tenue vacances sur l'île pour lui", "Garde-robe"];
+        var titled = hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null).ToList();
+        Assert.Equal(titles.Length, titled.Count);
+        for (var i = 0; i < titles.Length; i++)
+        {
+            titled[i].SceneObject.SetActive(true);
+            titled[i]._labelName!.Text = titles[i];
+        }
+        Host.Step(3);
+
+        var labels = titled.Select(button => button._labelName!).ToList();
+        Assert.All(labels, label => Assert.Equal(labels[0].ShownFontSize, label.ShownFontSize));
+        Assert.All(labels, label => Assert.False(label.Overflows, $"\"{label.Text}\" does not fit"));
+        var faces = labels
+            .Select(label => ((RectTransform)label.Transform).ScreenRect)
+            .OrderBy(face => face.X)
+            .ToList();
+        var gap = 8 * Screen.Height / 1800f;
+        for (var i = 1; i < faces.Count; i++)
+        {
+            if (MathF.Abs(faces[i].Y - faces[i - 1].Y) < 1)
+                Assert.True(faces[i].XMin - faces[i - 1].XMax >= gap, $"titles at {faces[i - 1]} and {faces[i]} touch");
+        }
+    }
+
     // The share of the screen's height, from its foot, that the garden before the house takes at least.
     private const float LowBand = 0.3f;
 
