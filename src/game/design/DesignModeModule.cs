@@ -228,6 +228,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 
         _cameraModule?.SetState(CameraMode.Rode);
         _cameraModule?.SetTilt(CameraTilt.Normal);
+        // Whatever design mode looked at, the room being restored or a piece out in the garden, the house is given back
+        // whole and framed, as the player turned it.
+        _cameraModule?.ReturnToFrame(keepsYaw: true);
         _selectionTool?.Reset();
         _liveModeSelectionTool?.Reset();
         _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(false);

@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -111,5 +112,47 @@ public sealed class CameraFramingPlaythrough
             game.Wait(2);
             AssertFramed(round, $"after a turn at {degreesPerSecond}°/s", within: 0.07f, fills: 0.8f);
         }
+    }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_house_comes_back_framed_after_the_camera_lesson_a_turn_design_mode_and_the_camera_button(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        // The first start's lesson has the view turned and zoomed in, as the player is asked to.
+        var round = Enter(game);
+        game.Wait(1.5);
+        AssertFramed(round, "after the camera lesson", within: 0.07f, fills: 0.8f);
+
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        rig.Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up) * rig.Transform.Rotation;
+        game.Wait(1);
+        AssertWhole(DrawnHouse(round), "turned half round");
+
+        // Design mode turns to a new piece out in the garden, over the catalogue, and gives the house back framed at the
+        // angle the player left it.
+        var design = round.Get<DesignModeModule>();
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var corner = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
+        rig.FocusByTime(corner + new Vector3(3, 0, 3), 0.5f);
+        game.Wait(1);
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => !design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
+        game.Wait(1.5);
+        AssertFramed(round, "after design mode looked into the garden", within: 0.07f, fills: 0.8f);
+
+        // Panned as far as the view goes, the camera button brings the house back, turned as it opened.
+        var middle = (Vector2)Screen.Size / 2;
+        game.Drag(middle, middle + new Vector2(Screen.Width * 0.4f, Screen.Height * 0.3f), frames: 8);
+        game.Wait(1);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
+        AssertFramed(round, "after the camera button");
     }
 }

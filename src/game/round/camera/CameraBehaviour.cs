@@ -259,27 +259,33 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_camera is null || _housePlan is not { } plan)
             return;
-        _cameraTween?.Kill();
-        _cameraTween = null;
-        _focusTarget = null;
-        _moveVelocity = Vector3.Zero;
-        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
-        var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
-        for (var step = 0; step < FramingSteps; step++)
-        {
-            Pivot.Position = centre;
-            UpdateCameraPosition();
-            var (min, max) = ProjectHouse(plan);
-            // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
-            centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
-            var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
-            var distance = CameraDistance(limits) * extent;
-            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
-        }
+        StopMotion();
+        var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
+        _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
         UpdateCameraPosition();
-        _defaultCameraScale = _currentScale;
-        ScaleVelocity = 0;
+    }
+
+    /// <summary>
+    /// Flies the view back to the house framed as it opened, at the normal tilt: at the default yaw, or at the yaw the
+    /// view has now when that is kept. Whatever moved the view before, a focus, a pan or a zoom, is let go.
+    /// </summary>
+    public void ReturnToFrame(bool keepsYaw)
+    {
+        var yaw = keepsYaw ? Pivot.Rotation : Quaternion.Euler(0, _defaultCameraRotation, 0);
+        // Only the pivot's place and the zoom move when the yaw is kept, so that move is the shorter one.
+        var seconds = keepsYaw ? ReframeSeconds : DefaultMoveSeconds;
+        if (_camera is null)
+            return;
+        if (_housePlan is not { } plan)
+        {
+            FlyTo(Pivot.Position, yaw, _defaultCameraScale, seconds);
+            return;
+        }
+        StopMotion();
+        var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
+        _defaultCameraScale = scale;
+        FlyTo(centre, yaw, scale, seconds);
     }
 
     /// <summary>
@@ -367,21 +373,8 @@ public sealed class CameraBehaviour : Behaviour
             .OnComplete(ValidateCameraBounds)
             .LinkedTo(SceneObject);
 
-    public void ToDefault()
-    {
-        _cameraTween?.Kill();
-        _cameraTween = Pivot
-            .TweenRotation(Quaternion.Euler(0, _defaultCameraRotation, 0), DefaultMoveSeconds)
-            .WithEase(Ease.InOutSine)
-            .OnComplete(() => _cameraTween = null)
-            .LinkedTo(SceneObject);
-        Tween
-            .To(() => _currentScale, value => _currentScale = value, _defaultCameraScale, DefaultMoveSeconds)
-            .WithEase(Ease.InOutSine)
-            .OnUpdate(UpdateCameraPosition)
-            .OnComplete(ValidateCameraBounds)
-            .LinkedTo(SceneObject);
-    }
+    /// <summary>Turns and zooms the view back to its defaults, the house framed in the middle as it opened.</summary>
+    public void ToDefault() => ReturnToFrame(keepsYaw: false);
 
     protected override void OnLateUpdate()
     {
@@ -395,8 +388,17 @@ public sealed class CameraBehaviour : Behaviour
             _isFramingPending = false;
             FrameHouse();
         }
-        if ((_roundTutorialModule?.IsCameraMoveDisabled ?? false) || Lock.IsLocked(GameLocks.CameraControlLock))
+        if (Lock.IsLocked(GameLocks.CameraControlLock))
         {
+            TickHud();
+            return;
+        }
+        // A lesson that keeps the player's hands off the view still has it follow the zoom, the floor's height and the
+        // panels that come and go, so that the house it points into stays framed.
+        if (_roundTutorialModule?.IsCameraMoveDisabled ?? false)
+        {
+            UpdateCameraPosition();
+            ValidateCameraBounds();
             TickHud();
             return;
         }
@@ -436,29 +438,76 @@ public sealed class CameraBehaviour : Behaviour
     /// Eases the view into the framing that the house opens with, at the present turn of the view, as after a lesson
     /// in which the player has moved it.
     /// </summary>
-    public void FrameHouseSmoothly()
+    public void FrameHouseSmoothly() => ReturnToFrame(keepsYaw: true);
+
+    private void StopMotion()
     {
-        var (pivot, scale) = (Pivot.Position, _currentScale);
-        FrameHouse();
-        var (framedPivot, framedScale) = (Pivot.Position, _currentScale);
-        (Pivot.Position, _currentScale) = (pivot, scale);
+        _cameraTween?.Kill();
+        _cameraTween = null;
+        _focusTarget = null;
+        _moveVelocity = Vector3.Zero;
+        ScaleVelocity = 0;
+        RotationVelocity = 0;
+    }
+
+    // The pivot's place and the zoom at which the house, seen at this yaw and tilt, is centred and fills the view. The
+    // view is tried out there and put back as it was.
+    private (Vector3 Centre, float Scale) FramingAt(Rect plan, Quaternion yaw, float tilt)
+    {
+        var (position, rotation, scale, currentTilt) = (
+            Pivot.Position,
+            Pivot.Rotation,
+            _currentScale,
+            _cameraTiltCurrent
+        );
+        (Pivot.Rotation, _cameraTiltCurrent) = (yaw, tilt);
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var (min, max) = ProjectHouse(plan);
+            // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
+            centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
+            var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
+            var distance = CameraDistance(limits) * extent;
+            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+        }
+        var framedScale = _currentScale;
+        (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
-        _cameraTween = Tween
+        return (centre, framedScale);
+    }
+
+    // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
+    private void FlyTo(Vector3 centre, Quaternion yaw, float scale, float seconds)
+    {
+        _cameraTween?.Kill();
+        var (fromPosition, fromYaw, fromScale) = (Pivot.Position, Pivot.Rotation, _currentScale);
+        var tween = Tween
             .Value(
                 0,
                 1,
-                ReframeSeconds,
-                share =>
+                seconds,
+                value =>
                 {
-                    Pivot.Position = Vector3.Lerp(pivot, framedPivot, share);
-                    _currentScale = Maths.Lerp(scale, framedScale, share);
+                    Pivot.Rotation = Quaternion.Slerp(fromYaw, yaw, value);
+                    _currentScale = Maths.LerpUnclamped(fromScale, scale, value);
+                    Pivot.Position = Vector3.Lerp(fromPosition, centre, value) with { Y = _altitudeOffsetSmooth };
                     UpdateCameraPosition();
                 }
             )
             .WithEase(Ease.InOutSine)
             .Unscaled()
-            .OnComplete(() => _cameraTween = null)
             .LinkedTo(SceneObject);
+        tween.OnComplete(() =>
+        {
+            if (_cameraTween == tween)
+                _cameraTween = null;
+            ValidateCameraBounds();
+        });
+        _cameraTween = tween;
     }
 
     private float CameraDistance(Vector2Int limits) =>

@@ -115,6 +115,9 @@ public sealed class CameraModule : IClientContextModule
 
     public void ZoomToDefault(float duration) => Rig.ZoomToDefault(duration);
 
+    /// <summary>Flies back to the house framed as it opened; see <see cref="CameraBehaviour.ReturnToFrame"/>.</summary>
+    public void ReturnToFrame(bool keepsYaw) => Rig.ReturnToFrame(keepsYaw);
+
     public void SetAltitudeOffset(float altitudeOffset, bool immediately) =>
         Rig.SetAltitudeOffset(altitudeOffset, immediately);
 
