@@ -9,9 +9,7 @@ public sealed partial class UIManager
 
     private readonly Queue<Window> _toLayOut = new();
     private readonly Queue<Graphic> _toPaint = new();
-    private readonly OrderedDictionary<Type, PendingPreload> _preloads = [];
     private bool _isPaintingAhead;
-    private bool _isPreloading;
 
     /// <summary>Null, with an error in the log, for a window that was never shown, raised or preloaded.</summary>
     public T GetWindow<T>()
@@ -19,7 +17,6 @@ public sealed partial class UIManager
 
     public Window? GetWindow(Type type)
     {
-        MakeNowIfWaiting(type);
         if (!_windows.TryGetValue(type, out var window))
             Log.Error($"window not spawned: {type.Name}");
         return window;
@@ -42,30 +39,13 @@ public sealed partial class UIManager
         return true;
     }
 
-    /// <summary>
-    /// Makes a window ahead of its first show, without making the load wait: once the context has loaded, in the order
-    /// asked, one window a frame. Its hide hooks run. A window asked for before its turn is made at once.
-    /// </summary>
+    /// <summary>Makes a window ahead of its first show. Its hide hooks run.</summary>
     /// <param name="withOpen">Shows it once as well, outside the stack.</param>
     /// <param name="paintAhead">
     /// Lays it out and paints its pictures and texts, a few in each frame once loading is likely over, so that the frame
     /// that first shows it has little left to paint. What its set-up fills in is painted as well.
     /// </param>
-    public Task Preload<T>(IWindowArgs? args = null, bool withOpen = false, bool paintAhead = false)
-        where T : Window
-    {
-        if (IsWindowSpawned<T>())
-            return Task.CompletedTask;
-        if (_preloads.TryGetValue(typeof(T), out var waiting))
-            return waiting.Made.Task;
-        var preload = new PendingPreload(() => MakeAhead<T>(args, withOpen, paintAhead));
-        _preloads[typeof(T)] = preload;
-        if (!_isPreloading)
-            PreloadInTurns().Forget();
-        return preload.Made.Task;
-    }
-
-    private async Task MakeAhead<T>(IWindowArgs? args, bool withOpen, bool paintAhead)
+    public async Task Preload<T>(IWindowArgs? args = null, bool withOpen = false, bool paintAhead = false)
         where T : Window
     {
         if (IsWindowSpawned<T>() || CacheWindow<T>() is not { } window)
@@ -78,41 +58,6 @@ public sealed partial class UIManager
             await window.WaitForOpen();
         }
         window.HideWindow();
-    }
-
-    // After the load, which they would otherwise lengthen, and one a frame, so that no frame is felt to.
-    private async Task PreloadInTurns()
-    {
-        _isPreloading = true;
-        try
-        {
-            await Wait.Until(() => context.IsLoaded || !root);
-            while (root && _preloads.Count > 0)
-            {
-                var (type, preload) = _preloads.GetAt(0);
-                _preloads.Remove(type);
-                await preload.Run();
-                await Wait.NextFrame();
-            }
-        }
-        finally
-        {
-            _isPreloading = false;
-        }
-    }
-
-    // Whoever needs a window that waits for its turn does not wait for it.
-    private void MakeNowIfWaiting(Type type)
-    {
-        if (_preloads.Remove(type, out var preload))
-            preload.Run().Forget();
-    }
-
-    private void ForgetPreloads()
-    {
-        foreach (var preload in _preloads.Values)
-            preload.Made.TrySetResult();
-        _preloads.Clear();
     }
 
     private void PaintAhead(Window window)
@@ -181,8 +126,6 @@ public sealed partial class UIManager
     public void DestroyWindow<T>()
         where T : Window
     {
-        if (_preloads.Remove(typeof(T), out var preload))
-            preload.Made.TrySetResult();
         if (_windows.Remove(typeof(T), out var window))
             EngineObject.Destroy(window.SceneObject);
     }
@@ -192,7 +135,6 @@ public sealed partial class UIManager
         foreach (var window in _windows.Values)
             EngineObject.Destroy(window.SceneObject);
         _windows.Clear();
-        ForgetPreloads();
         ResetData();
     }
 
@@ -207,24 +149,5 @@ public sealed partial class UIManager
         else
             _windows[typeof(T)] = created;
         return created;
-    }
-
-    /// <summary>A window to be made ahead, and the end of its making, which a failure ends too.</summary>
-    private sealed class PendingPreload(Func<Task> make)
-    {
-        public TaskCompletionSource Made { get; } = new();
-
-        public async Task Run()
-        {
-            try
-            {
-                await make();
-                Made.TrySetResult();
-            }
-            catch (Exception failure)
-            {
-                Made.TrySetException(failure);
-            }
-        }
     }
 }

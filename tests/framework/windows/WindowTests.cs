@@ -326,32 +326,6 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(1, paints);
     }
 
-    [Fact]
-    public void Preloaded_windows_wait_for_the_load_then_come_one_a_frame_and_one_asked_for_comes_at_once()
-    {
-        Offer<Page>();
-        Offer<OtherPage>();
-        Offer<Notice>();
-        var loading = new TaskCompletionSource();
-        var ui = new UIModule(isPermanent: true, isEventSystem: false);
-        _ = new SmallContext(ui, new HeldModule(loading.Task));
-
-        ui.Preload<Page>();
-        ui.Preload<OtherPage>();
-        ui.Preload<Notice>();
-        Host.Step(3);
-        Assert.False(ui.IsWindowSpawned<Page>());
-        Assert.False(ui.GetWindow<Notice>().IsShowing());
-        Assert.True(ui.IsWindowSpawned<Notice>());
-
-        loading.SetResult();
-        Host.RunUntil(ui.IsWindowSpawned<Page>, limitSeconds: 1);
-        Assert.False(ui.IsWindowSpawned<OtherPage>());
-        Host.Step();
-        Assert.True(ui.IsWindowSpawned<OtherPage>());
-        Assert.False(ui.GetWindow<Page>().IsShowing());
-    }
-
     private double SecondsUntil(Func<bool> condition)
     {
         var start = Time.UnscaledNow;
@@ -427,13 +401,4 @@ public sealed class WindowTests : EngineTest
 
     [Window(WindowItemType.Widget)]
     private sealed class Layer : Page;
-
-    private sealed class HeldModule(Task loaded) : IClientContextModule
-    {
-        public void Setup(IClientContext context) { }
-
-        public Task Load() => loaded;
-
-        public Task Unload() => Task.CompletedTask;
-    }
 }
