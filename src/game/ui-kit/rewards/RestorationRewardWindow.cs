@@ -178,9 +178,10 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         var (top, bottom) = _labelTitleSmallTop.SceneObject.ActiveSelf
             ? (_labelTitleSmallTop, _labelTitleSmallBottom)
             : (_labelTitleBigTop, _labelTitleBigBottom);
-        top.Transform.SetScale(0);
-        bottom.Transform.SetScale(0);
-        _animatedRewardsDescription.Hide();
+        // The title's lines and the description stand from the first frame, small or faint, and grow from there.
+        top.Transform.SetScale(WidgetAnimated.SeedScale);
+        bottom.Transform.SetScale(WidgetAnimated.SeedScale);
+        _animatedRewardsDescription.Seed();
         _particlesConfetti.Stop(clear: true);
         _particlesConfetti.SceneObject.SetActive(false);
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
