@@ -125,13 +125,14 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<CharacterMessageHud>(out var item);
         var content = Content(root, 26);
-        content.With(
-            Skin.Bubble(Ui.Text(out item._text, TextStyle.Body).Width(BubbleTextWidth))
-                .Named("text bubble")
-                .Bind(out item._textContainer)
-                .Hidden(),
-            PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden()
-        );
+        var text = Skin.Bubble(Ui.Text(out item._text, TextStyle.Body).Width(BubbleTextWidth))
+            .Named("text bubble")
+            .Bind(out item._textContainer)
+            .Hidden();
+        var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
+        // What a character says is read whole: at the screen's edge or under a head-up button it slides clear.
+        (item._keptOnScreen, item._keptBelowTop) = ([text.Rect, picture.Rect], Skin.HeadUpTopBand);
+        content.With(text, picture);
         Pop(root, content);
         return root;
     }

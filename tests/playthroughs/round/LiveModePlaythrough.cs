@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -123,6 +124,58 @@ public sealed class LiveModePlaythrough
             $"the label over its room {overRoom} is clear of the counter {pill} anyway"
         );
         Assert.False(label.Overlaps(pill), $"the label {label} lies under the energy counter {pill}");
+    }
+
+    [Fact]
+    public void What_a_character_says_under_the_right_hand_buttons_of_the_phone_layout_slides_clear_of_them_and_stays_on_screen()
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        var round = Enter(game);
+        game.Wait(1.5);
+        var member = round.Get<CharacterModule>().ActiveCharacter!;
+        var view = round.Get<CameraModule>().CameraBehaviour!;
+        // The button of the right-hand column nearest the screen's middle, as the job's is.
+        var column = HudKeptClear
+            .Areas.Select(area => area.ScreenRect)
+            .Where(rect => rect.Center.X > Screen.Width * 0.8f)
+            .MinBy(rect => Math.Abs(rect.Center.Y - Screen.Height / 2f));
+        // The view pans as far as its bounds let it, then the member steps to where its head stands under the column,
+        // as near as the floor lets it.
+        var head = member.HudBehaviour!.HudTarget;
+        var navigation = member.NavigationBehaviour!;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var underColumn = PointUnder(view.Camera, column.Center, head.Position.Y);
+            view.FocusImmediately(view.Transform.Position + (head.Position - underColumn) with { Y = 0 });
+            game.Step(2);
+        }
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var underColumn = PointUnder(view.Camera, column.Center, head.Position.Y);
+            var feet = member.Transform.Position + (underColumn - head.Position) with { Y = 0 };
+            navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(feet, 0, 10));
+            game.Step(2);
+        }
+
+        member.InteractionComponent!.TryShowTargetCharacterBusyMessage(member);
+        game.Wait(0.5);
+        game.Shot("live-mode/busy-under-the-column");
+        var message = member.HudBehaviour.MessageHud!.GetHudOrDefault()!;
+        var bubble = message._textContainer.ScreenRect;
+        var slide = message.Transform.Position.XY - message.Target!.GetScreenPosition(message.HudAlign);
+        var overHead = new Rect(bubble.Min - slide, bubble.Size);
+        Assert.True(
+            overHead.XMax > Screen.Width || overHead.Overlaps(column),
+            $"over the head {overHead} the bubble stands clear of {column} anyway"
+        );
+        Assert.True(
+            bubble.XMin >= 0 && bubble.YMin >= 0 && bubble.XMax <= Screen.Width && bubble.YMax <= Screen.Height,
+            $"the bubble {bubble} leaves the screen"
+        );
+        Assert.All(
+            HudKeptClear.Areas.Where(area => area.SceneObject.ActiveInHierarchy),
+            area => Assert.False(bubble.Overlaps(area.ScreenRect), $"the bubble {bubble} lies under {area.ScreenRect}")
+        );
     }
 
     private static float DistanceFromUnder(Play game, CameraBehaviour view, LockedZoneHud badge, Rect pill)
