@@ -288,8 +288,8 @@ public sealed class QuestTaskWindowTests : EngineTest
 
         user.Value = 50;
         panel.SubmitButton.Click();
-        while (auto.Value < 90) // the right end mark starts to give way to the counting value
-            Host.RunFor(1 / 60.0);
+        // The right end mark starts to give way to the counting value.
+        Host.RunUntil(() => auto.Value >= 90, limitSeconds: 5);
         Host.RunFor(2 / 60.0);
         panel.OkButton.Click();
 
