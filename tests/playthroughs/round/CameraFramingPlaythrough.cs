@@ -112,6 +112,26 @@ public sealed class CameraFramingPlaythrough
             game.Wait(2);
             AssertFramed(round, $"after a turn at {degreesPerSecond}°/s", within: 0.07f, fills: 0.8f);
         }
+
+        // A zoom made while the view turns, as two twisting fingers mostly pinch as well, is the player's and stays.
+        var opening = rig.Scale;
+        var pointer = (Vector2)Screen.Size / 2;
+        MouseFingers.MoveTo(pointer);
+        MouseFingers.SetButton(MouseButton.Right, isDown: true);
+        for (var step = 1; step <= 8; step++)
+        {
+            pointer += new Vector2(15, 0);
+            MouseFingers.MoveTo(pointer);
+            game.Step();
+            if (step == 2)
+                game.Wheel(pointer, 8);
+        }
+        MouseFingers.SetButton(MouseButton.Right, isDown: false);
+        game.Wait(2);
+        Assert.True(
+            rig.Scale < opening - 0.2f,
+            $"the zoom made with the turn, from {opening}, went back to {rig.Scale}"
+        );
     }
 
     [Theory]

@@ -424,15 +424,17 @@ public sealed class CameraBehaviour : Behaviour
 
     // The house is framed for one turn of the view; turned by hand from the opening zoom, it would stand cut and
     // aside at the new angle, so once the turn comes to rest the view frames it again there. A zoom of the player's
-    // own is left as it is.
+    // own, made before the turn or with it, as two fingers that twist mostly pinch too, is left as it is.
     private void FrameAfterTurn()
     {
-        if (RotationVelocity != 0 || _handTurnFromScale is not { } from)
+        if (RotationVelocity != 0 || ScaleVelocity != 0 || _handTurnFromScale is not { } from)
             return;
         _handTurnFromScale = null;
-        if (MathF.Abs(from - _defaultCameraScale) < RestingScaleShare)
+        if (IsOpeningZoom(from) && IsOpeningZoom(_currentScale))
             FrameHouseSmoothly();
     }
+
+    private bool IsOpeningZoom(float scale) => MathF.Abs(scale - _defaultCameraScale) < RestingScaleShare;
 
     /// <summary>
     /// Eases the view into the framing that the house opens with, at the present turn of the view, as after a lesson
