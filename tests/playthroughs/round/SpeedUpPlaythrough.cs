@@ -4,7 +4,9 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -106,6 +108,38 @@ public sealed class SpeedUpPlaythrough
             description: "the meal served with its time running"
         );
         Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
+    }
+
+    // The meal over the head of one who waits for it held the bubble, and a tap on a marker got no answer at all.
+    [Fact]
+    public void A_marker_tapped_while_the_one_the_player_moves_waits_for_its_meal_says_they_are_busy_and_the_meal_shows_again()
+    {
+        // The bedroom's mess wears its markers once the bathroom is done.
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        member.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        member.AIBehaviour!.Reset();
+        game.Wait(1);
+        var bubble = member.HudBehaviour!.MessageHud!;
+        Assert.True(
+            bubble.GetHudOrDefault()?._imageContainer.SceneObject.ActiveInHierarchy,
+            "the meal shows over the head"
+        );
+        var marker = Round
+            .Get<PropsModule>()
+            .Props.Select(prop => prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
+            .First(found => found is not null && found.SceneObject.ActiveInHierarchy)!;
+
+        game.Tap(marker.Button);
+        game.Wait(0.5);
+        game.Shot("interactions/busy-while-the-meal-waits");
+        var said = bubble.GetHudOrDefault()!;
+        Assert.True(said._textContainer.SceneObject.ActiveInHierarchy, "the busy text shows");
+        Assert.Equal("They're busy right now", said.Text);
+        Assert.False(said._imageContainer.SceneObject.ActiveInHierarchy);
+
+        game.Wait(CharacterMessageHud.HideMessageDuration + 1);
+        Assert.True(bubble.GetHudOrDefault()?._imageContainer.SceneObject.ActiveInHierarchy, "the meal shows again");
     }
 
     private static CharacterBehaviour Member()

@@ -9,8 +9,10 @@ namespace LittleGables.Game.Characters;
 public partial class CharacterInteractionComponent
 {
     /// <summary>
-    /// Shows the text over the character for a while; not while another bubble is shown there, and not at all when
-    /// there is nothing to say, which would leave an empty bubble in the way of the next one.
+    /// Shows the text over the character for a while, and not at all when there is nothing to say, which would leave an
+    /// empty bubble in the way of the next one. A need or a waiting meal shown there gives way to it, since the text
+    /// answers what the player just did; whatever showed it shows it again when it next looks. A lesson's own bubble
+    /// stays.
     /// </summary>
     public bool TryShowMessage(string messageKey)
     {
@@ -21,7 +23,11 @@ public partial class CharacterInteractionComponent
         )
             return false;
         if (!handle.TryActivateHud(out var message))
-            return false;
+        {
+            if (_character.NeedHandleComponent is { SuppressReleaseForTutorial: true })
+                return false;
+            message = handle.Reopen();
+        }
         message.SetLocalizationKey(messageKey);
         message.WithRodeTime(CharacterMessageHud.HideMessageDuration, () => handle.Release());
         return true;
