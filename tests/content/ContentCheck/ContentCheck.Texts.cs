@@ -97,6 +97,24 @@ public sealed partial class ContentCheck
             select (string)value!
         );
 
+    /// <summary>
+    /// Words of the familiar "tu" register; the Portuguese texts speak to the player as "você", so one of these in a
+    /// text mixes the two.
+    /// </summary>
+    [GeneratedRegex(
+        @"(?<![\w-])(teu|tua|teus|tuas|tens|estás|podes|queres|contigo|Toca|Escolhe|Tenta|Vê|leva-te)(?![\w-])"
+    )]
+    private static partial Regex FamiliarPortuguese { get; }
+
+    [Fact]
+    public void The_portuguese_texts_speak_to_the_player_in_one_register() =>
+        AssertNone(
+            from text in TextsOf(Language.Portuguese)
+            let word = FamiliarPortuguese.Match(text.Value)
+            where word.Success
+            select $"{text.Key} in Portuguese: \"{word.Value}\" is the familiar register, where the others say \"você\""
+        );
+
     [Fact]
     public void The_texts_of_every_language_are_sorted_by_key()
     {
