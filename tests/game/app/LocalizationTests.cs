@@ -105,11 +105,14 @@ public sealed class LocalizationModuleTests : EngineTest
         var module = Start();
         var label = SceneObject.Create<RectTransform>("hint").SceneObject.AddComponent<Label>();
 
-        TranslatableText.Keep(label, "[greet]");
-        TranslatableText.Keep(label, "[hello]");
-        Assert.Equal("Hello", label.Text);
+        TranslatableText.Keep(label, "[greet]", "Greta");
+        Assert.Equal("Hi Greta", label.Text);
         Host.Run(module.SwitchLanguage(Language.German));
+        Assert.Equal("Tag Greta", label.Text);
+        TranslatableText.Keep(label, "[hello]");
         Assert.Equal("Hallo", label.Text);
+        Host.Run(module.SwitchLanguage(Language.Turkish));
+        Assert.Equal("Merhaba", label.Text);
 
         TranslatableText.Keep(label, "");
         label.Text = "";

@@ -48,16 +48,16 @@ public sealed class TranslatableText : Behaviour
     public void Validate() => _text ??= GetComponent<Label>();
 
     /// <summary>
-    /// Shows the key's text in the label and keeps it in the active language across switches; an empty key only stops
-    /// that, leaving the label as it stands.
+    /// Shows the key's text, filled with the arguments, in the label and keeps it in the active language across
+    /// switches; an empty key only stops that, leaving the label as it stands.
     /// </summary>
-    public static void Keep(Label label, string? key)
+    public static void Keep(Label label, string? key, params object?[]? arguments)
     {
         var text =
             label.GetComponent<TranslatableText>()
             ?? label.SceneObject.AddComponent<TranslatableText>(added => added._text = label);
         text._localizationKey = "";
-        text._arguments = null;
+        text._arguments = arguments is { Length: > 0 } ? Array.ConvertAll(arguments, Format) : null;
         text.LocalizationKey = key ?? "";
     }
 

@@ -91,7 +91,7 @@ public sealed class GuestModeInterface : HouseModeInterface
         if (!isPurchased)
         {
             var name = Context.Get<CustomizationModule>().GetGuestName(roundId);
-            _labelHouseName.Text = Context.GetGlobal<LocalizationModule>().Translate(VisitingTitleKey, name);
+            TranslatableText.Keep(_labelHouseName, VisitingTitleKey, name);
         }
         RestartNotifications();
     }

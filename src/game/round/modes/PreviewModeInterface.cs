@@ -70,7 +70,7 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
         _currencyContainerWidget.Setup(Context, Currencies);
         var roundId = ((RoundContext)Context).RoundId;
         var title = Context.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle;
-        _labelHouseName.Text = Context.GetGlobal<LocalizationModule>().Translate(title);
+        TranslatableText.Keep(_labelHouseName, title);
         _dailyRoutineWidget.Setup(Context);
     }
 

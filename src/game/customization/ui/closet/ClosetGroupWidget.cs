@@ -72,7 +72,7 @@ public sealed class ClosetGroupWidget : Behaviour
         SetGrey(!isAvailable);
         _isNotificationHandling = true;
         RefreshNotification();
-        _labelTitle.Text = context.Translate(categoryType.GetLocalizationKey());
+        TranslatableText.Keep(_labelTitle, categoryType.GetLocalizationKey());
         RefreshIcon(BodyType);
         SceneObject.Name = $"ClosetGroupWidget_Category_{categoryType}";
     }
@@ -90,7 +90,7 @@ public sealed class ClosetGroupWidget : Behaviour
         SetGrey(!isAvailable);
         _isNotificationHandling = false;
         _notification.SetActive(false);
-        _labelTitle.Text = context.Translate(colorType.GetLocalizationKey());
+        TranslatableText.Keep(_labelTitle, colorType.GetLocalizationKey());
         _imageIcon.Sprite = CustomizationRegistry.Instance.GetCategoryIcon(colorType);
         _imageIcon.SetNativeSize();
         SceneObject.Name = $"ClosetGroupWidget_Color_{colorType}";

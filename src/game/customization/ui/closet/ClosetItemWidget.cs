@@ -94,7 +94,7 @@ public sealed class ClosetItemWidget : Behaviour
         _imageColor.SceneObject.SetActive(false);
         _iconLoader.SceneObject.SetActive(false);
         _imageEmpty.SetActive(true);
-        _labelTitle.Text = context.Translate("[customization_empty]");
+        TranslatableText.Keep(_labelTitle, "[customization_empty]");
     }
 
     public void Setup(
@@ -107,7 +107,7 @@ public sealed class ClosetItemWidget : Behaviour
         Reset(context, scroll);
         (_isColor, _colorType, _colorAsset) = (true, colorType, colorAsset);
         _id = colorAsset.GetId();
-        _labelTitle.Text = context.Translate(colorAsset.GetLocalizationKey());
+        TranslatableText.Keep(_labelTitle, colorAsset.GetLocalizationKey());
         _imageColor.Color = colorAsset.ColorIcon;
         _notification.SetActive(false);
         _imageColor.SceneObject.SetActive(true);
@@ -127,7 +127,7 @@ public sealed class ClosetItemWidget : Behaviour
         Reset(context, scroll);
         (_categoryType, _itemAsset, _isPremium) = (categoryType, itemAsset, isPremium);
         _id = itemAsset.GetId();
-        _labelTitle.Text = context.Translate(itemAsset.GetLocalizationKey());
+        TranslatableText.Keep(_labelTitle, itemAsset.GetLocalizationKey());
         _imageColor.SceneObject.SetActive(false);
         _iconLoader.SceneObject.SetActive(true);
         HairThumbnails.Show(_iconLoader, itemAsset, scroll.HairSheen);

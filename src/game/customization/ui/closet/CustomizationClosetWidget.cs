@@ -58,7 +58,8 @@ public sealed class CustomizationClosetWidget : Behaviour
         _buttonBack.SceneObject.SetActive(false);
         if (_context is not null)
         {
-            _labelTitle.Text = _context.Translate(
+            TranslatableText.Keep(
+                _labelTitle,
                 _isPremium ? "[ui_customization_premium_title]" : "[ui_customization_closet_title]"
             );
         }
@@ -73,7 +74,7 @@ public sealed class CustomizationClosetWidget : Behaviour
         _itemsScroll.ScrollToTop();
         _buttonBack.SceneObject.SetActive(true);
         if (_context is not null)
-            _labelTitle.Text = _context.Translate(colorType.GetLocalizationKey());
+            TranslatableText.Keep(_labelTitle, colorType.GetLocalizationKey());
     }
 
     public void ShowItems(CustomizationCategoryType categoryType)
@@ -87,7 +88,7 @@ public sealed class CustomizationClosetWidget : Behaviour
         _itemsScroll.ScrollToTop();
         _buttonBack.SceneObject.SetActive(true);
         if (_context is not null)
-            _labelTitle.Text = _context.Translate(categoryType.GetLocalizationKey());
+            TranslatableText.Keep(_labelTitle, categoryType.GetLocalizationKey());
     }
 
     public bool HasVisibleGroups() => _groupScroll.HasVisibleGroups();

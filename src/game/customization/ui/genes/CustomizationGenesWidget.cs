@@ -87,7 +87,7 @@ public sealed partial class CustomizationGenesWidget : Behaviour
         _scroll.VerticalNormalizedPosition = 1;
         _buttonBack.SceneObject.SetActive(false);
         if (_context is not null)
-            _labelTitle.Text = _context.Translate("[ui_customization_dna_title]");
+            TranslatableText.Keep(_labelTitle, "[ui_customization_dna_title]");
         ReDraw();
     }
 
