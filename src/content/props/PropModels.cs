@@ -148,8 +148,8 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What hangs on a wall is lowered with the wall the view cuts down: squeezed into a low band standing on the lowered
-    /// wall's top, on the room's side, where it is seen from either side of the wall and never floats over the room
+    /// What hangs on a wall is lowered with the wall the view cuts down: squeezed into a low band leaning out from the
+    /// lowered wall's top into its room, where it is seen from either side of the wall and never floats over the room
     /// behind.
     /// </summary>
     private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick, Bounds bounds)
@@ -161,7 +161,10 @@ internal static class PropModels
             element._elementsWallCut = [];
             element._squeezed = whole.Transform;
             element._squeezeScale = scale;
-            element._squeezeLiftMetres = CutHeight - bounds.Min.Y * scale;
+            element._perchMetres = CutHeight;
+            element._hungTopMetres = bounds.Max.Y;
+            element._hungBackMetres = bounds.Max.Z;
+            element._squeezedHeightMetres = bounds.Size.Y * scale;
         });
     }
 

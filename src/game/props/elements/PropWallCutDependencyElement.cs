@@ -20,12 +20,28 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal Transform? _squeezed;
 
-    /// <summary>The squeezed model's height scale and its lift in metres, which stand it on the cut wall's top.</summary>
+    /// <summary>The squeezed model's scale of its height and its depth.</summary>
     [Authored]
     internal float _squeezeScale = 1;
 
+    /// <summary>The height of the cut wall's top in metres.</summary>
     [Authored]
-    internal float _squeezeLiftMetres;
+    internal float _perchMetres;
+
+    /// <summary>The model's top edge against the wall: its height and how far from the prop's middle the wall side is.</summary>
+    [Authored]
+    internal float _hungTopMetres;
+
+    [Authored]
+    internal float _hungBackMetres;
+
+    /// <summary>The squeezed model's height in metres.</summary>
+    [Authored]
+    internal float _squeezedHeightMetres;
+
+    // How far the squeezed band leans out from the wall's top, so that its face looks up at a view from above whatever
+    // way the view turns, not edge on.
+    private const float LeanDegrees = 60;
 
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
@@ -106,8 +122,24 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         if (_squeezed is null)
             return;
-        _squeezed.LocalScale = isOn ? new Vector3(1, _squeezeScale, 1) : Vector3.One;
-        _squeezed.LocalPosition = isOn ? new Vector3(0, _squeezeLiftMetres, 0) : Vector3.Zero;
+        if (!isOn)
+        {
+            (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
+                Vector3.One,
+                Quaternion.Identity,
+                Vector3.Zero
+            );
+            return;
+        }
+        // Thinned as much as lowered, and hinged at its top edge on the wall's top, the band swings out into the room with
+        // its face turned up.
+        var lean = LeanDegrees * Maths.DegreesToRadians;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean);
+        var hinge = new Vector3(0, _hungTopMetres, _hungBackMetres) * new Vector3(1, _squeezeScale, _squeezeScale);
+        var rest = new Vector3(0, _perchMetres + _squeezedHeightMetres * MathF.Cos(lean), _hungBackMetres);
+        _squeezed.LocalScale = new Vector3(1, _squeezeScale, _squeezeScale);
+        _squeezed.LocalRotation = turn;
+        _squeezed.LocalPosition = rest - Vector3.Transform(hinge, turn);
     }
 
     // Taking up or letting go of a piece moves nothing, so the change is caught here.
