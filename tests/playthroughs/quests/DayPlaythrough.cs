@@ -100,6 +100,33 @@ public sealed class DayPlaythrough
         Assert.False(mess.IsInLockedZone(), $"{mess.PropConfig.PropId} lies in a locked room");
     }
 
+    // The view may already show the one at work: without a word the tap looked dead.
+    [Fact]
+    public void A_tap_on_the_tasks_button_while_a_quest_is_being_done_hears_from_the_one_doing_it_that_they_are_busy()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        EnterHome(game);
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
+        var window = OpenQuest(game, button, "quest_morning_wake");
+        game.Until(() => window.Answers.Count >= 2);
+        game.Tap(window.Answers.Single(widget => widget.Answer?.Index == 0)._button);
+        game.Until(() => !window.IsShowing());
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Processing);
+        var doer = Round.Get<CharacterModule>().GetCharacterForQuest(Quests.CurrentQuestConfig!)!;
+
+        game.Tap(button._buttons[0]);
+        game.Wait(0.5);
+        game.Shot("day/busy-on-the-tasks-button");
+        Assert.Equal("They're busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
+    }
+
     private static void PlayTriviaQuest(Play game, QuestTaskRegularWidget button, string id, int coins, string shot)
     {
         var window = OpenQuest(game, button, id);

@@ -261,6 +261,14 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     /// </summary>
     public bool IsCutscenePlaying => _flowPointModule?.CutsceneLock.IsLocked(GameLocks.CutsceneLock) == true;
 
+    // The view may already show the one at work, so the tap also hears from it that it is busy.
+    private static void SayBusy(CharacterBehaviour? character)
+    {
+        if (character.IsNull() || character.InteractionComponent is not { } interactions)
+            return;
+        interactions.TryShowTargetCharacterBusyMessage(character);
+    }
+
     public void OnButton()
     {
         if (_context is null || IsCutscenePlaying)
@@ -281,6 +289,11 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
                 camera?.FocusActiveQuestCharacter(quest);
             else
                 camera?.FocusActiveQuestCharacter(occasion);
+            SayBusy(
+                quest is not null ? _characterModule.GetCharacterForQuest(quest)
+                : occasion is not null ? _characterModule.GetCharacterForOccasion(occasion)
+                : null
+            );
         }
         _context
             .GetGlobal<TutorialModule>()
