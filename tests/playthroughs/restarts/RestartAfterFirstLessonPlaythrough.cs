@@ -15,8 +15,8 @@ public sealed class RestartAfterFirstLessonPlaythrough
 {
     private const string Bathroom = "bathroom";
 
-    // By then the lesson's waiting saves have been written and have reached the disk with a later one.
-    private const double CrashAfterSeconds = 60;
+    // Past the five seconds within which a waiting save is written: by then the lesson must be on the disk.
+    private const double CrashAfterSeconds = 8;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
     private static ProfileModule Profile => Application.Instance!.GlobalContext.Get<ProfileModule>();
@@ -44,7 +44,7 @@ public sealed class RestartAfterFirstLessonPlaythrough
             limitSeconds: 120,
             description: "the toilet to be mended and the bathroom cleaned"
         );
-        // The player closes the game as soon as the lesson is over; a crash comes a minute on, as the next lesson waits.
+        // The player closes the game as soon as the lesson is over; a crash comes a few seconds on, as the next lesson waits.
         if (isCrash)
         {
             game.Wait(CrashAfterSeconds);
