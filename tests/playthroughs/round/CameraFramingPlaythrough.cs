@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -174,5 +175,38 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera button");
+    }
+
+    [Fact]
+    public void A_lesson_that_holds_the_view_still_has_it_follow_a_zoom_back_to_the_framing()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Wait(1.5);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        // The player zoomed in; then a lesson takes the view and a room's reward or the restoration's marker zooms it
+        // back while the lesson goes on. The view is left turned as the first lesson had it.
+        rig._currentScale = rig.Scale * 0.3f;
+        game.Step(2);
+        Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(new HoldsTheView(round)));
+        game.Step(2);
+        Assert.True(round.Get<RoundTutorialModule>().IsCameraMoveDisabled);
+        rig.ZoomToDefault(0.3f);
+        game.Wait(1);
+        AssertFramed(round, "zoomed back under a lesson", within: 0.07f, fills: 0.8f);
+    }
+
+    private sealed class HoldsTheView : TutorialScenarioBase
+    {
+        public HoldsTheView(RoundContext context)
+            : base(context) => _isCameraMoveDisabled = true;
+
+        public override void Complete() { }
+
+        public override bool IsCompleted() => false;
+
+        public override bool CanStart() => true;
+
+        public override Task Start(CancellationToken ct) => Task.Delay(Timeout.Infinite, ct);
     }
 }
