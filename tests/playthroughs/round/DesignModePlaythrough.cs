@@ -120,6 +120,13 @@ public sealed class DesignModePlaythrough
         for (var frame = 0; frame < 60; frame++)
             grid.Track(prop);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        // Nor does asking whether it stands inside the rooms, which judging it does every frame as well.
+        var markup = Round.Get<MarkupModule>();
+        Assert.True(markup.TryValidateIndoorProps(prop));
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            markup.TryValidateIndoorProps(prop);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
         game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + offset), 20);
         game.Host.Release();
         game.Wait(0.3);

@@ -36,6 +36,9 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
     private readonly List<Vector2Int> _spots = [];
+
+    // The cells that the room test of a placement goes through, which every frame of a drag asks for.
+    private readonly List<Vector2Int> _roomCells = [];
     private WayCheck? _wayCheck;
     private int _wayFloor;
 
@@ -270,7 +273,8 @@ public sealed class MarkupModule : IClientContextModule
         if (prop.PropConfig?.HasTag("is_outdoor_only") != true)
             return true;
         var coordinates = prop.CombinedTemporaryCoordinates;
-        foreach (var cell in coordinates.GetOccupiedCells())
+        coordinates.CollectOccupiedCells(_roomCells);
+        foreach (var cell in _roomCells)
             if (_roomsModule?.GetRoomByCoordinateInRoom(cell, coordinates.Floor) is not null)
                 return false;
         return true;
@@ -305,7 +309,8 @@ public sealed class MarkupModule : IClientContextModule
 
     private bool IsInsideRooms(CombinedCoordinates placement)
     {
-        foreach (var cell in placement.GetOccupiedCells())
+        placement.CollectOccupiedCells(_roomCells);
+        foreach (var cell in _roomCells)
             if (_roomsModule?.GetRoomByCoordinateInRoom(cell, placement.Floor) is null)
                 return false;
         return true;

@@ -47,8 +47,16 @@ public sealed class RoomsModule : IClientContextModule
 
     public RoomBehaviour? GetRoomByCoordinateInRoom(Vector2Int cell) => GetRoomByCoordinateInRoom(cell, 0);
 
-    public RoomBehaviour? GetRoomByCoordinateInRoom(Vector2Int cell, int floor) =>
-        _rooms.Find(room => room.Description.FloorIndex == floor && room.IsCoordinateInside(cell));
+    /// <summary>Asked every frame of a drag, so it makes no garbage.</summary>
+    public RoomBehaviour? GetRoomByCoordinateInRoom(Vector2Int cell, int floor)
+    {
+        foreach (var room in _rooms)
+        {
+            if (room.Description.FloorIndex == floor && room.IsCoordinateInside(cell))
+                return room;
+        }
+        return null;
+    }
 
     public RoomBehaviour? GetRoomById(string? roomId) =>
         _rooms.Find(room => string.Equals(room.RoomId, roomId, StringComparison.Ordinal));
