@@ -88,6 +88,10 @@ internal sealed partial class LevelsContent : IFeatureContent
             .Size(TrackerSize)
             .CenterOn(Alignment.TopLeft, BarX, TrackerSize / 2);
 
+    // A star goal gives up to five rewards; goals passed together are presented one after another, and their Collect
+    // stands in one place whether a goal's rewards fill one row or two.
+    private const int LevelRewardRows = 2;
+
     // The badge counts the stars that reached the level, so the ribbon speaks of stars too.
     private static SceneObject Level() =>
         Skin.Celebration<ExperienceLevelWindow>(window =>
@@ -115,7 +119,7 @@ internal sealed partial class LevelsContent : IFeatureContent
                     Skin.Heading("[ui_experience_level_desc]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedRewardsDescription),
-                    RewardsContent.RewardRow(out window._container),
+                    RewardsContent.RewardRow(out window._container, LevelRewardRows),
                     Ui.Box(
                             RewardsContent.Glow(out window._closeInfo, 620, 260),
                             Skin.Button(

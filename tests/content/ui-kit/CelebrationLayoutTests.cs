@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Tests;
 
@@ -38,6 +39,20 @@ public abstract class CelebrationLayoutTests(int width, int height)
                 within.Union(Box(label)) == within,
                 $"'{label.Text}' at {Box(label)} lies off the sheet {sheetBox}"
             );
+    }
+
+    [Fact]
+    public void A_star_goal_keeps_its_collect_button_in_place_whether_its_rewards_fill_one_row_or_two()
+    {
+        var window = Show("economy/level").GetComponent<ExperienceLevelWindow>()!;
+        var rewards = window._container.Children.ToList();
+        var withFive = Box(window._closeButton);
+
+        rewards[^1].SceneObject.SetActive(false);
+        Host.Step(2);
+
+        Assert.Equal(4, rewards.Count(reward => reward.SceneObject.ActiveSelf));
+        Assert.Equal(withFive, Box(window._closeButton));
     }
 
     private SceneObject Show(string name)
