@@ -796,16 +796,30 @@ public sealed class DesignModePlaythrough
     private static int Owned(PropConfig row) =>
         Round.Get<PropsModule>().Props.Count(prop => prop.Description.PropId == row.PropId);
 
-    // A new prop stands where the screen's middle is; the test moves it to the nearest place it may take.
+    // A new prop stands where the screen's middle is, whether it fits there or not; the test moves it to the nearest
+    // place where it fits whole, with every way kept open, turned as that place needs.
     private static void SnapToValid(PropBehaviour prop)
     {
         if (prop.ValidatePlace())
             return;
         var markup = Round.Get<MarkupModule>();
-        if (markup.FindNearestValidCoordinates(prop, true) is { } nearest)
+        if (
+            (
+                markup.FindNearestFittingPlacement(prop, FreeSpotSearchCells, isKeptInRoom: true)
+                ?? markup.FindNearestFittingPlacement(prop, FreeSpotSearchCells, isKeptInRoom: false)
+            ) is
+            { } nearest
+        )
+        {
+            for (var turn = 0; turn < 4 && prop.CombinedTemporaryCoordinates.Rotation != nearest.Rotation; turn++)
+                prop.RotateTemporary();
             prop.PlaceTemporarily(nearest.Coordinates);
+        }
         Assert.True(prop.ValidatePlace(), $"{prop.Description.PropId} finds no place near the screen's middle");
     }
+
+    /// <summary>How many cells round a new prop a spot where it fits is looked for on.</summary>
+    private const int FreeSpotSearchCells = 400;
 
     /// <summary>
     /// A long press on a room's floor opens the floor materials for that room; the picked floor is previewed and bought
