@@ -48,6 +48,26 @@ public sealed class InventoryPriceWidgetTests : EconomyTest
         Assert.Equal(Plain, _price._labelPrice.Color);
     }
 
+    [Theory]
+    [InlineData(Undefined, 0)]
+    [InlineData(CurrencyCoins, 0)]
+    public void A_price_of_nothing_says_free_without_an_empty_icon_and_a_real_price_brings_the_icon_back(
+        InventoryItemId item,
+        int count
+    )
+    {
+        var icon = SceneObject.Create<RectTransform>("icon").SceneObject.AddComponent<Image>();
+        icon.Transform.SetParent(_price.Transform);
+        _price._imageCurrency = icon;
+
+        _price.Setup(Game.GlobalContext, item, count, null);
+        Assert.Equal("[ui_price_free]", _price._labelPrice.Text);
+        Assert.False(icon.SceneObject.ActiveSelf, "a free price shows no currency icon");
+
+        _price.Setup(Game.GlobalContext, CurrencyCoins, 40, null);
+        Assert.Equal(("40", true), (_price._labelPrice.Text, icon.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void A_disabled_price_keeps_its_grey_through_changes_and_a_purchase_takes_the_items()
     {

@@ -11,6 +11,8 @@ namespace LittleGables.Game.UiKit;
 /// </summary>
 public class InventoryPriceWidget : Behaviour
 {
+    private const string FreeKey = "[ui_price_free]";
+
     // The square of the smallest difference of colour that counts.
     private const float ColorEpsilonSquared = 1e-10f;
 
@@ -60,11 +62,16 @@ public class InventoryPriceWidget : Behaviour
     {
         (_context, InventoryItemId, Count, _characterData) = (context, id, count, characterData);
         _inventoryModule = context.GetGlobal<InventoryModule>();
-        _labelPrice.Text = InventoryModule.GetString(id, count);
+        // Something that asks nothing, such as a worn piece the house came with, says that it is free instead of
+        // showing a nought beside an empty icon.
+        var isFree = count == 0 || id == InventoryItemId.Undefined;
+        _labelPrice.Text = isFree
+            ? context.GetGlobal<LocalizationModule>()?.Translate(FreeKey) ?? FreeKey
+            : InventoryModule.GetString(id, count);
         if (_imageCurrency is not null)
         {
             _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
-            _imageCurrency.SceneObject.SetActive(true);
+            _imageCurrency.SceneObject.SetActive(!isFree);
         }
         _isDiscounted = false;
         _discountContainer?.SetActive(false);
