@@ -232,12 +232,14 @@ public sealed class DesignModePlaythrough
         var sold = MovableIn(living);
         var sellRow = sold.PropConfig;
         coins = Coins;
-        camera.FocusImmediately(sold.Transform.Position);
-        game.Wait(0.5);
         game.Tap<DesignModeInterface>("close");
         game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        // Design mode opens on the house framed whole; zoomed in, the view comes to the prop above the catalogue.
+        game.Wheel((Vector2)Screen.Size / 2, 6);
+        game.Wait(0.5);
+        camera.FocusImmediately(sold.Transform.Position);
         game.Wait(0.5);
         game.TapWorld(Middle(sold));
         game.Until(() => Design.SelectedProp == sold, 3, "a tap selects the prop to sell");
