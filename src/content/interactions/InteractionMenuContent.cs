@@ -145,7 +145,12 @@ internal static class InteractionMenuContent
                                     .Named("icons")
                                     .Size(IconSize + 16),
                                 Ui.Column(
-                                        Ui.Row(Skin.Strong(out button._labelTitle).Align(Alignment.Left).Wide())
+                                        Ui.Row(
+                                                Skin.Strong(out button._labelTitle)
+                                                    .Lines(2)
+                                                    .Align(Alignment.Left)
+                                                    .Wide()
+                                            )
                                             .Named("title")
                                             .Wide()
                                             .Bind(out button._containerTitle),

@@ -1,6 +1,8 @@
 using LittleGables.Content.Interactions;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -20,6 +22,34 @@ public sealed class InteractionMenuLayoutTests : EngineTest
         Assert.False(stars.Grow(4).Overlaps(close), $"the stars {stars} run into the close cross {close}");
         var title = Box(menu._labelTitle);
         Assert.False(title.Overlaps(stars), $"the name {title} runs into the stars {stars}");
+    }
+
+    [Fact]
+    public void Every_use_name_stands_whole_at_the_rows_one_size_in_every_language()
+    {
+        GameContent.Install();
+        var row = Menu().GetComponentInChildren<InteractionButtonWidget>(includeInactive: true)!;
+        row.SceneObject.SetActive(true);
+        var uses = JObject.Parse(Resources.ReadText(ConfigPath.Describe<InteractionConfigStorage>().LocalStoragePath)!)[
+            "data"
+        ]!
+            .Children<JProperty>()
+            .Select(use => $"[{use.Name}_name]")
+            .ToList();
+        var faults = new List<string>();
+        foreach (var language in ConfigPath.AvailableLanguages)
+        {
+            var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!;
+            foreach (var name in uses.Select(key => (string?)texts[key]).OfType<string>())
+            {
+                row._labelTitle.Text = name;
+                Host.Step(1);
+                var label = row._labelTitle;
+                if (label.Overflows || label.ShownFontSize < label.FontSize)
+                    faults.Add($"'{name}' in {language}: shown at {label.ShownFontSize} of {label.FontSize}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static InteractionWidget Menu() =>
