@@ -29,7 +29,7 @@ internal static class JobCardsContent
                 card._groupUpdaterRequirement = requirement.AddComponent<LayoutGroupUpdater>();
                 var face = Skin.ListRow(
                         Reward(out card._imageRewards, out card._labelRewards),
-                        Ui.Column(Skin.Strong(out card._labelTitle).Align(Alignment.Left).Wide(), requirement)
+                        Ui.Column(Skin.Strong(out card._labelTitle).Lines(2).Align(Alignment.Left).Wide(), requirement)
                             .Gap(12)
                             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.Left)
                             .Wide(),
