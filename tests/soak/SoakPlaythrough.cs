@@ -132,12 +132,13 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
     ];
 
     /// <summary>
-    /// What the lessons write at error level when a player strays from them: a lesson that finds its sticker or button
-    /// gone ends itself, and a bathroom lesson's catalogue left alone for half a minute is closed and the lesson ended.
+    /// What the lessons write at error level when a player strays from them: a lesson that finds its sticker gone ends
+    /// itself, and a bathroom lesson's catalogue left alone for half a minute is closed and the lesson ended. A lesson
+    /// that fails for any other reason is a fault.
     /// </summary>
     private static readonly string[] StrayedFromLessons =
     [
-        "Emergency completion.",
+        "Target not found. Emergency completion.",
         "[tutorial] wait purchased or placed: timeout",
         "[tutorial] wait purchased or placed: bath timeout",
     ];
