@@ -28,20 +28,6 @@ public sealed class EnergyCapWindowTests : EconomyTest
     public void The_new_maximum_counts_up_and_closing_reports_it_once_the_window_is_hidden()
     {
         var window = Game.Ui.Show<EnergyCapWindow>(new EnergyCapWindowArgs(new EnergyCapStep(10, 50, 60)));
-        Host.Step();
-        // Whole from its first frame: the title, both maxima and what they mean stand, if still small.
-        Assert.All(
-            (Transform[])
-                [
-                    window._animatedTitle.Transform,
-                    window._animatedDescription.Transform,
-                    window._labelOldValue.Transform,
-                    window._transformNextValue,
-                    window._labelNewValue.Transform,
-                ],
-            part => Assert.True(part.LocalScale.X > 0, $"{part.Path} is out of sight on the first frame")
-        );
-        Assert.Equal(("50", "50"), (window._labelOldValue.Text, window._labelNewValue.Text));
         var seen = new HashSet<string>();
         for (var frame = 0; frame < 150 && !window.IsClosable; frame++)
         {

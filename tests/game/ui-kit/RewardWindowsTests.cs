@@ -114,34 +114,6 @@ public sealed class RewardWindowsTests : EconomyTest
     }
 
     [Fact]
-    public void A_restoration_window_is_whole_from_its_first_frame_and_its_reveal_grows_every_part_to_full_size()
-    {
-        var window = ShowRestoration(isLastStep: false, [(CurrencyCoins, 5), (KeyBuilding, 1)]);
-        Host.Step();
-        Transform[] parts =
-        [
-            window._labelTitleSmallTop.Transform,
-            window._labelTitleSmallBottom.Transform,
-            .. window.RewardItems.Select(item => item.Transform),
-        ];
-
-        Assert.Equal(2, window.RewardItems.Count);
-        foreach (var part in parts)
-            Assert.True(
-                part.SceneObject.ActiveInHierarchy && part.LocalScale.X > 0,
-                $"{part.Path} is out of sight on the first frame"
-            );
-        Assert.True(
-            window._animatedRewardsDescription.Require<CanvasGroup>().Alpha > 0,
-            "the description is out of sight"
-        );
-        for (var frame = 0; frame < 200 && !window.IsClosable; frame++)
-            Host.Step();
-        Assert.True(window.IsClosable);
-        Assert.All(parts, part => Assert.Equal(Vector3.One, part.LocalScale));
-    }
-
-    [Fact]
     public void A_watched_advert_doubles_the_restoration_items_and_counts_as_a_view_of_the_day()
     {
         var window = ShowRestoration(isLastStep: false, [(CurrencyCoins, 5), (KeyBuilding, 1)]);

@@ -8,12 +8,6 @@ public sealed class WidgetAnimated : Behaviour
 {
     private const float ScaleOutStart = 1.5f;
 
-    /// <summary>How large an element that grows in stands before its reveal reaches it.</summary>
-    public const float SeedScale = 0.6f;
-
-    /// <summary>How opaque an element that fades in stands before its reveal reaches it.</summary>
-    public const float SeedAlpha = 0.5f;
-
     [Authored]
     internal Type _type;
 
@@ -51,19 +45,6 @@ public sealed class WidgetAnimated : Behaviour
             Require<CanvasGroup>().Alpha = 0;
         else
             Transform.SetScale(0);
-    }
-
-    /// <summary>
-    /// Sets the element where its reveal starts from without taking it out of sight, so that a window is whole from its
-    /// first frame and its reveal only grows what is already there: smaller or fainter, or in place for an element
-    /// that shrinks into place.
-    /// </summary>
-    public void Seed()
-    {
-        if (Fades())
-            Require<CanvasGroup>().Alpha = SeedAlpha;
-        else
-            Transform.SetScale(_type == Type.ScaleOut ? 1 : SeedScale);
     }
 
     public Task Show(float duration, CancellationToken cancellation = default)

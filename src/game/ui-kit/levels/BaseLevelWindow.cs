@@ -88,9 +88,8 @@ public abstract class BaseLevelWindow : Window
     /// <summary>The whole celebration, on unscaled time, so that it plays while the house is paused.</summary>
     protected async Task AnimateWindow(CancellationToken cancellation)
     {
-        // What was reached and what it gives stand from the first frame, small, and grow from there.
-        _animatedDescription.Seed();
-        _animatedRewardsDescription.Seed();
+        _animatedDescription.Hide();
+        _animatedRewardsDescription.Hide();
         foreach (var effect in Effects)
         {
             effect.Stop(clear: true);

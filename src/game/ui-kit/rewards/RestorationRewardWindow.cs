@@ -178,10 +178,9 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         var (top, bottom) = _labelTitleSmallTop.SceneObject.ActiveSelf
             ? (_labelTitleSmallTop, _labelTitleSmallBottom)
             : (_labelTitleBigTop, _labelTitleBigBottom);
-        // The title's lines and the description stand from the first frame, small or faint, and grow from there.
-        top.Transform.SetScale(WidgetAnimated.SeedScale);
-        bottom.Transform.SetScale(WidgetAnimated.SeedScale);
-        _animatedRewardsDescription.Seed();
+        top.Transform.SetScale(0);
+        bottom.Transform.SetScale(0);
+        _animatedRewardsDescription.Hide();
         _particlesConfetti.Stop(clear: true);
         _particlesConfetti.SceneObject.SetActive(false);
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();

@@ -8,7 +8,7 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// What every reward window shares: the items go into the journal as soon as the window is set up, the boosts start at
-/// once, the rewards stand in their row from the window's first frame and are revealed one by one, and closing flies the items to their counters. A window hidden any other way
+/// once, the rewards appear one by one, and closing flies the items to their counters. A window hidden any other way
 /// leaves its items in the journal, which grants them at the next start.
 /// </summary>
 public abstract class RewardsWindowBase : Window
@@ -216,8 +216,7 @@ public abstract class RewardsWindowBase : Window
     {
         var animated =
             widget.SceneObject.GetComponent<WidgetAnimated>() ?? widget.SceneObject.AddComponent<WidgetAnimated>();
-        animated.Setup(WidgetAnimated.Type.ScaleOut, RevealWidgetSeconds, hide: false);
-        animated.Seed();
+        animated.Setup(WidgetAnimated.Type.ScaleOut, RevealWidgetSeconds, hide: true);
         _animatedWidgets.Add(animated);
     }
 }

@@ -92,19 +92,18 @@ public sealed class EnergyCapWindow : Window
     {
         _closeButton.Enabled = false;
         _closeInfo.SceneObject.SetActive(false);
-        // The title, the two maxima and what they mean stand from the first frame, small, and grow from there.
-        _animatedTitle.Seed();
-        _animatedDescription.Seed();
+        _animatedTitle.Hide();
+        _animatedDescription.Hide();
         _canvasShield.Alpha = 0;
         foreach (var effect in (ParticleEffect[])[_particlesConfetti, _particlesSparkles, _particlesGlow])
         {
             effect.Stop(clear: true);
             effect.SceneObject.SetActive(false);
         }
-        (_labelOldValue.Text, _labelNewValue.Text) = (oldMax.ToString(), oldMax.ToString());
-        _labelOldValue.Transform.SetScale(WidgetAnimated.SeedScale);
-        _labelNewValue.Transform.SetScale(WidgetAnimated.SeedScale);
-        _transformNextValue.SetScale(WidgetAnimated.SeedScale);
+        (_labelOldValue.Text, _labelNewValue.Text) = ("", "");
+        _labelOldValue.Transform.SetScale(0);
+        _labelNewValue.Transform.SetScale(0);
+        _transformNextValue.SetScale(0);
 
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
         Play(_particlesConfetti);
@@ -115,8 +114,10 @@ public sealed class EnergyCapWindow : Window
         Play(_particlesGlow);
         await Wait.Seconds(StepSeconds, TimeKind.Unscaled, cancellation);
 
+        _labelOldValue.Text = oldMax.ToString();
         await Pop(_labelOldValue.Transform, StepSeconds, cancellation);
         await Pop(_transformNextValue, ArrowSeconds, cancellation);
+        _labelNewValue.Text = oldMax.ToString();
         await Pop(_labelNewValue.Transform, StepSeconds, cancellation);
         var shown = oldMax;
         await Tween
