@@ -153,6 +153,10 @@ public sealed class HousePlaythrough
         Assert.True(building.IsRoofVisible);
         var roof = round.Get<DecorationsModule>().Roof!._root!;
         var camera = round.Get<CameraModule>().CameraBehaviour!.Camera;
+        // Zoomed out a little, as a player looking round the garden is, the lots around the house come into view as it
+        // turns, and the view keeps that zoom instead of framing the house alone again.
+        game.Wheel((Vector2)Screen.Size / 2, -3);
+        game.Wait(1);
 
         var shownBadges = 0;
         for (var turn = 0; turn < 6; turn++)
