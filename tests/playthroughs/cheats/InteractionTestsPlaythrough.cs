@@ -83,9 +83,12 @@ public sealed class InteractionTestsPlaythrough
 
     // The tests set each piece where the middle of the screen points, facing the camera, as a developer sees it; the
     // house opens framed whole, with its middle where walls may meet. Looking at the back of the largest room gives a
-    // screen set there the room in front of it.
+    // screen set there the room in front of it. Framed whole, as the camera lesson leaves it, the view keeps to the
+    // middle of the house, so it is zoomed in first to reach that far.
     private static void LookAtTheBackOfTheLargestRoom(Play game)
     {
+        game.Wheel((Vector2)Screen.Size / 2, 12);
+        game.Wait(1);
         var room = Round.Get<RoomsModule>().Rooms.MaxBy(room => room.GetFloorCellCount())!;
         var cells = room.GetOccupiedCells();
         var cell = new Vector2Int((cells.Min(c => c.X) + cells.Max(c => c.X)) / 2, cells.Max(c => c.Y) - 1);
