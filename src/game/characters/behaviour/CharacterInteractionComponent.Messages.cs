@@ -8,11 +8,14 @@ namespace LittleGables.Game.Characters;
 // The short bubbles over the character.
 public partial class CharacterInteractionComponent
 {
+    // When the text said last has had its time, in scaled game time; until then a new text waits for it to go.
+    private float _messageEndsAt = float.MinValue;
+
     /// <summary>
     /// Shows the text over the character for a while, and not at all when there is nothing to say, which would leave an
     /// empty bubble in the way of the next one. A need or a waiting meal shown there gives way to it, since the text
     /// answers what the player just did; whatever showed it shows it again when it next looks. A lesson's own bubble
-    /// stays.
+    /// stays, and so does a text said a moment ago.
     /// </summary>
     public bool TryShowMessage(string messageKey)
     {
@@ -24,10 +27,11 @@ public partial class CharacterInteractionComponent
             return false;
         if (!handle.TryActivateHud(out var message))
         {
-            if (_character.NeedHandleComponent is { SuppressReleaseForTutorial: true })
+            if (Time.Now < _messageEndsAt || _character.NeedHandleComponent is { SuppressReleaseForTutorial: true })
                 return false;
             message = handle.Reopen();
         }
+        _messageEndsAt = Time.Now + CharacterMessageHud.HideMessageDuration;
         message.SetLocalizationKey(messageKey);
         message.WithRodeTime(CharacterMessageHud.HideMessageDuration, () => handle.Release());
         return true;
