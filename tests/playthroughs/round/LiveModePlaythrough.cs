@@ -106,9 +106,9 @@ public sealed class LiveModePlaythrough
             .Where(badge => badge.SceneObject.ActiveInHierarchy && badge._containerLocked.ActiveInHierarchy)
             .ToList();
 
-        // Zoomed in a little, the view pans until a label's room stands as near under the counter as the view's bounds
-        // let it, as the player's own panning may put it.
-        game.Wheel((Vector2)Screen.Size / 2, 4);
+        // Zoomed in well past the framing, the view pans until a label's room stands as near under the counter as the
+        // view's bounds let it, as the player's own panning may put it.
+        game.Wheel((Vector2)Screen.Size / 2, 8);
         game.Wait(1);
         var badge = badges.MinBy(badge => DistanceFromUnder(game, view, badge, pill))!;
         DistanceFromUnder(game, view, badge, pill);
