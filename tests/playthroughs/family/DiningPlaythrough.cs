@@ -192,9 +192,13 @@ public sealed class DiningPlaythrough
         var dish = meal.InteractiveBehaviour!;
         Round.Get<CameraModule>().FocusByTime(dish.Transform.Position, 0.2f);
         game.Wait(0.5);
-        // Zoomed in on the dish, whatever view the camera lesson left, so the cook's bar over the table clears it.
+        // Zoomed in on the dish, whatever view the camera lesson left, so the cook's bar over the table clears it. The
+        // view is turned to the dish again once near: while the house fits the view whole, a focus on a piece inside it
+        // keeps the house framed, and the dish need not stand in the middle before the zoom.
         game.Wheel((Vector2)Screen.Size / 2, 10);
         game.Wait(1);
+        Round.Get<CameraModule>().FocusByTime(dish.Transform.Position, 0.2f);
+        game.Wait(0.5);
         game.TapWorld(dish.HudPosition with { Y = dish.Transform.Position.Y + 0.1f });
         game.Wait(1.5);
         var menu = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
