@@ -501,8 +501,10 @@ public sealed class HouseRestorationPlaythrough
             game.Drag(from, from + shift, 14);
             game.Wait(0.8);
             // Framed whole, the view keeps the house on screen and will not slide an edge to the middle: nearer, it will.
-            var moved = Vector2.Distance(Targets.PixelOf(point), pixel);
-            if (moved < shift.Length() * 0.25f && zooms++ < 4)
+            // It may slide along one axis and stand fast along the other, so what counts is how much nearer the aim the
+            // point came.
+            var gained = Vector2.Distance(pixel, aim) - Vector2.Distance(Targets.PixelOf(point), aim);
+            if (gained < shift.Length() * 0.25f && zooms++ < 4)
             {
                 game.Wheel(Targets.PixelOf(point), 2);
                 game.Wait(0.8);
