@@ -79,7 +79,7 @@ public sealed class CarePlaythrough
     {
         using var game = Home.EnterFurnished();
         var user = Home.NewActiveMember();
-        var squat = Place(game, "toilet_squat");
+        var squat = InPlaceOf(game, PropType.Toilet, "toilet_squat");
         var toilet = Assert.IsType<AsianToiletInteractiveBehaviour>(squat.InteractiveBehaviour);
         var screen = toilet.ScreenAnimationHandler!;
         var panel = screen._effectTelevision!;
@@ -110,13 +110,31 @@ public sealed class CarePlaythrough
     }
 
     /// <summary>A new piece where the house has room for it, nearest the corner of the plot.</summary>
+    // The new piece takes the place of the house's own piece of that kind, in its room and its way kept open.
+    private static PropBehaviour InPlaceOf(Play game, PropType type, string propId)
+    {
+        var props = Round.Get<PropsModule>();
+        var old = props.Props.First(prop => prop.Type == type);
+        var piece = props.CreateByReferencePosition(propId, old, isPending: false)!;
+        props.Remove(old);
+        piece.ApplyPosition(forceApply: true);
+        game.Wait(1);
+        return piece;
+    }
+
+    /// <summary>How many cells round the plot's corner a spot where a piece fits is looked for on.</summary>
+    private const int FreeSpotSearchCells = 400;
+
     private static PropBehaviour Place(Play game, string propId)
     {
         var prop = Round
             .Get<PropsModule>()
             .Create(propId, Vector2Int.Zero, Rotation.Down, isPending: false, floorIndex: 0)!;
-        var free = Round.Get<MarkupModule>().FindNearestValidCoordinates(prop, checkInterceptions: true)!;
-        prop.Place(free.Value.Coordinates, Rotation.Down);
+        // The nearest spot where it fits whole: a piece for the house stands in one of its rooms.
+        var free = Round
+            .Get<MarkupModule>()
+            .FindNearestFittingPlacement(prop, FreeSpotSearchCells, isKeptInRoom: false)!;
+        prop.Place(free.Value.Coordinates, free.Value.Rotation);
         prop.ApplyPosition(forceApply: true);
         game.Wait(1);
         return prop;

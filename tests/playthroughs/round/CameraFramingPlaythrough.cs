@@ -144,10 +144,13 @@ public sealed class CameraFramingPlaythrough
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        // The first start's lesson has the view turned and zoomed in, as the player is asked to.
+        // The first start's lesson leaves the view turned and zoomed in, as the player was asked to; the camera button
+        // brings the house back framed from there.
         var round = Enter(game);
         game.Wait(1.5);
-        AssertFramed(round, "after the camera lesson", within: 0.07f, fills: 0.8f);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
+        AssertFramed(round, "after the camera lesson and the camera button", within: 0.07f, fills: 0.8f);
 
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         rig.Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up) * rig.Transform.Rotation;

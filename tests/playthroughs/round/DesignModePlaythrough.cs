@@ -992,6 +992,9 @@ public sealed class RoomConfirmPlaythrough
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
         game.Wait(1);
+        // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
         var wall = Round.GetConfigStorage<PropConfigStorage>().GetConfig("wall_meadow")!;
         Design.OpenMaterialMenuForRoom(PropType.Wall, null, Source.Props, null);
         game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");

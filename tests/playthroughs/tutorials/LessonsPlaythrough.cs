@@ -80,28 +80,6 @@ public sealed class LessonsPlaythrough
         game.Until(() => run.IsCompleted, limitSeconds: 3);
         Assert.False(game.Shows<ChapterWindow>());
 
-        // The house it hands over stands framed as it opened, whole and in the middle, not left zoomed in.
-        game.Wait(1);
-        var rooms = Round.Get<RoomsModule>().Rooms;
-        var (low, high) = (
-            rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min),
-            rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max)
-        );
-        var seen = Enumerable
-            .Range(0, 4)
-            .Select(corner =>
-                rig.Camera.WorldToViewportPoint(
-                    new Vector3((corner & 1) == 0 ? low.X : high.X, 0, (corner & 2) == 0 ? low.Z : high.Z)
-                )
-            )
-            .ToList();
-        Assert.All(seen, corner => Assert.True(corner.X is > 0 and < 1 && corner.Y is > 0 and < 1, $"{corner}"));
-        var framedMiddle = new Vector2(seen.Average(corner => corner.X), seen.Average(corner => corner.Y));
-        Assert.True(
-            Vector2.Distance(framedMiddle, new Vector2(0.5f)) < 0.1f,
-            $"the house's middle is at {framedMiddle}"
-        );
-
         // The lesson gives every gesture and the badges back.
         Assert.True(badge.LockedButton.IsInteractable);
         scale = rig.Scale;

@@ -102,9 +102,6 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             globalUiModule.DirectlyHide<TutorialPresentationWidget>();
         }
         Complete();
-        // The gestures were the lesson's; the house it hands over stands framed as it opened, not where a zoom cut
-        // short by the card left it.
-        camera.FrameHouseSmoothly();
 
         // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
         if (!_tutorialData.IsQuestTaskCompleted)
