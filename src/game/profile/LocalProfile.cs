@@ -54,9 +54,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("building_keys")]
     public List<string> BuildingKeys = [];
 
-    [JsonProperty("friendships")]
-    public Friendship FriendshipData = new();
-
     [JsonProperty("missions")]
     public Dictionary<SimpleMissionCategoryId, SimpleMissions> SimpleMissionsData = [];
 

@@ -4,7 +4,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Tutorials;
 using LittleGables.Game.Tests.UiKit;
@@ -249,7 +248,7 @@ public sealed class FamilyWindowTests : TutorialRoundTest
 
     private void Befriend(CharacterBehaviour owner, string friend, int points, bool isNew)
     {
-        var items = (List<LocalProfile.FriendshipItem>)Game.Profile.Friendship.Items;
+        var items = (List<FriendshipItem>)Game.Profile.Friendship.Items;
         items.Add(
             new()
             {

@@ -3,7 +3,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Tests;
@@ -39,7 +38,7 @@ public sealed class FriendshipTests : EconomyTest
     public void Saved_pairs_load_without_broken_records_and_unknown_pairs_stay_fresh_and_unsaved()
     {
         Start();
-        var items = (List<LocalProfile.FriendshipItem>)Game.Profile.Friendship.Items;
+        var items = (List<FriendshipItem>)Game.Profile.Friendship.Items;
         items.Add(
             new()
             {

@@ -1,5 +1,4 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -14,7 +13,7 @@ public sealed class FriendshipProgress
     private readonly int _maxPoints;
     private readonly ExperienceModel _model;
     private readonly FriendshipData? _section;
-    private readonly LocalProfile.FriendshipItem _saveItem;
+    private readonly FriendshipItem _saveItem;
     private bool _isExistInSave;
 
     /// <summary>The pair's saved record, or a new one that is saved only once it gains points.</summary>
@@ -34,12 +33,7 @@ public sealed class FriendshipProgress
         var saved = section?.GetItem(ownerCharacterId, targetCharacterId);
         _isExistInSave = saved is not null;
         _saveItem =
-            saved
-            ?? new LocalProfile.FriendshipItem
-            {
-                OwnerCharacterId = ownerCharacterId,
-                TargetCharacterId = targetCharacterId,
-            };
+            saved ?? new FriendshipItem { OwnerCharacterId = ownerCharacterId, TargetCharacterId = targetCharacterId };
     }
 
     /// <summary>The level of a pair with the points, the points of the level gained, those it needs, and the share.</summary>

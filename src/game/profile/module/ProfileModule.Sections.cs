@@ -21,7 +21,6 @@ public sealed partial class ProfileModule
     public PendingData Pending { get; private set; } = null!;
     public GradingData Grading { get; private set; } = null!;
     public SeasonData Season { get; private set; } = null!;
-    public FriendshipData Friendship { get; private set; } = null!;
     public SocialData Social { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
@@ -96,7 +95,6 @@ public sealed partial class ProfileModule
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
         Grading = Enlist(new GradingData(Model.GradingData, this));
-        Friendship = Enlist(new FriendshipData(Model.FriendshipData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));
         Social = Enlist(new SocialData(Model.SocialData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));

@@ -50,6 +50,7 @@ public sealed class LocalSavingTests : SavingTest
                 "calendar_missions",
                 "interstitial_ads",
                 "property",
+                "friendships",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

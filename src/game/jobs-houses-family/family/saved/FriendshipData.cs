@@ -1,17 +1,19 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The family's friendships.</summary>
-public sealed class FriendshipData(LocalProfile.Friendship data, ProfileModule module) : LocalProfileData(module)
+public sealed class FriendshipData(Friendship data, ProfileModule module) : LocalProfileData(module)
 {
-    public IReadOnlyList<LocalProfile.FriendshipItem> Items => data.Items;
+    public IReadOnlyList<FriendshipItem> Items => data.Items;
 
-    public LocalProfile.FriendshipItem? GetItem(int ownerCharacterId, string targetCharacterId) =>
+    public FriendshipItem? GetItem(int ownerCharacterId, string targetCharacterId) =>
         data.Items.Find(item =>
             item.OwnerCharacterId == ownerCharacterId && item.TargetCharacterId == targetCharacterId
         );
 
     /// <summary>Saves a new item, or one that the caller has changed in place.</summary>
-    public void SetItem(LocalProfile.FriendshipItem saveItem)
+    public void SetItem(FriendshipItem saveItem)
     {
         data.Items.AddIfAbsent(saveItem);
         Save(SavePriority.Common);
