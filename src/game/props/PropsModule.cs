@@ -68,6 +68,8 @@ public sealed partial class PropsModule : IClientContextModule
         _interactionConfigStorage = context.GetConfigStorage<InteractionConfigStorage>();
         context.AddDisposable(new EventObserver<StairsRegisterEvent>(OnStairsRegister));
         context.AddDisposable(new EventObserver<StairsUnregisterEvent>(OnStairsUnregister));
+        context.AddDisposable(new EventObserver<PropStateChangedEvent>(e => SaveChanged(e.Behaviour)));
+        context.AddDisposable(new EventObserver<UpdatePropChargeEvent>(e => SaveChanged(e.Behaviour)));
         _chargeHandler.Setup(context);
         _autoPlaceHandler.Setup(context);
     }
@@ -221,6 +223,13 @@ public sealed partial class PropsModule : IClientContextModule
     }
 
     public void Save(PropBehaviour prop) => _serializationModule?.Save(prop.Description);
+
+    /// <summary>Writes what a prop changed on itself, its states, charges or switched points, to the saved house.</summary>
+    public void SaveChanged(PropBehaviour prop)
+    {
+        if (prop.NotNull())
+            _serializationModule?.SaveChanged(prop.Description);
+    }
 
     /// <summary>Takes a prop out of the save and the lists and destroys it, without telling anyone.</summary>
     public void Remove(PropBehaviour? prop)

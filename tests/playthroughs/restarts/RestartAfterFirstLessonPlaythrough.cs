@@ -59,8 +59,7 @@ public sealed class RestartAfterFirstLessonPlaythrough
         Assert.True(IsBathroomCleaned, "the bathroom's cleaning is done");
         var lesson = new TutorialFixToiletScenario(Round);
         Assert.True(lesson.IsCompleted());
-        // The mended toilet lives in the house, which a quit writes whole.
-        if (!isCrash)
-            Assert.False(lesson.GetToilet()!.StateBehaviour.IsBroken, "the toilet stays mended");
+        // The mended toilet lives in the house's own document, written when it is mended rather than at the quit.
+        Assert.False(lesson.GetToilet()!.StateBehaviour.IsBroken, "the toilet stays mended");
     }
 }

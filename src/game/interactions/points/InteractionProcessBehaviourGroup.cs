@@ -15,6 +15,7 @@ public sealed class InteractionProcessBehaviourGroup : Behaviour
 
     private readonly CompositeDisposable _subscriptions = new();
     private PropDescription? _propDescription;
+    private InteractiveBehaviour? _interactive;
 
     protected override void OnCreate()
     {
@@ -29,6 +30,7 @@ public sealed class InteractionProcessBehaviourGroup : Behaviour
 
     public void Setup(InteractiveBehaviour interactiveBehaviour)
     {
+        _interactive = interactiveBehaviour;
         _propDescription = interactiveBehaviour.Description;
         Toggle();
     }
@@ -58,6 +60,8 @@ public sealed class InteractionProcessBehaviourGroup : Behaviour
         else
             description.ToggleInteractions.Add(info.InteractionType);
         Toggle();
+        if (_interactive.NotNull() && _interactive.PropBehaviour is { } prop)
+            _interactive.Context?.Get<PropsModule>()?.SaveChanged(prop);
     }
 
     /// <summary>A point of the group and the key that decides whether it is active.</summary>

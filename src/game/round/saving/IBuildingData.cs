@@ -1,3 +1,4 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Round;
@@ -25,4 +26,7 @@ public interface IBuildingData
     /// <summary>Raises the uid counter to at least <paramref name="currentMaxUid"/>.</summary>
     void ValidateUidIncrementer(int currentMaxUid);
     string GetJsonCopy();
+
+    /// <summary>Writes the record as it stands, for changes made in place to the props it holds.</summary>
+    void Save(SavePriority priority);
 }

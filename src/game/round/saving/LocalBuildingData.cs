@@ -27,6 +27,9 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
 
     public int GetNextUid() => ++record.UidIncrementer;
 
+    /// <summary>A record of the round alone is never written.</summary>
+    public void Save(SavePriority priority) { }
+
     public void ValidateUidIncrementer(int currentMaxUid) =>
         record.UidIncrementer = Math.Max(record.UidIncrementer, currentMaxUid);
 

@@ -104,6 +104,16 @@ public sealed class SerializationModule : IClientContextModule
         new BuildingSerializationUpdatedEvent(_roundConfig.RoundId).Launch();
     }
 
+    /// <summary>
+    /// Writes a change the scene made in place to a prop the record holds, such as a state or a charge, so that it
+    /// outlasts a program that ends without quitting. A prop not yet placed stays out of the record.
+    /// </summary>
+    public void SaveChanged(PropDescription description)
+    {
+        if (_buildingData.IsPropExist(description.Uid))
+            _buildingData.Save(SavePriority.Common);
+    }
+
     public void Remove(PropDescription description)
     {
         _buildingData.RemoveProp(description.Uid);
