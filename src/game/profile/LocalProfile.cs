@@ -63,9 +63,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("season")]
     public Season SeasonData = new();
 
-    [JsonProperty("social")]
-    public Social SocialData = new();
-
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 

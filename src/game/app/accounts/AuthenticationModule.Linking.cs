@@ -153,7 +153,8 @@ public sealed partial class AuthenticationModule
         }
     }
 
-    public bool IsSocialLinkRewardCollected() => _profileModule.Social?.IsSocialRewardCollected ?? false;
+    public bool IsSocialLinkRewardCollected() =>
+        _profileModule.IsInitialized && _profileModule.Social.IsSocialRewardCollected;
 
     public void ScheduleSocialLinkReward() => _isSocialLinkRewardScheduled = true;
 

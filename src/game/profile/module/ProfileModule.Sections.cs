@@ -21,7 +21,6 @@ public sealed partial class ProfileModule
     public PendingData Pending { get; private set; } = null!;
     public GradingData Grading { get; private set; } = null!;
     public SeasonData Season { get; private set; } = null!;
-    public SocialData Social { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
@@ -29,6 +28,9 @@ public sealed partial class ProfileModule
 
     public IReadOnlyDictionary<SimpleMissionCategoryId, SimpleMissionData> SimpleMissions => _simpleMissions;
     public IReadOnlyDictionary<string, PartyData> Parties => _parties;
+
+    /// <summary>Whether the sections exist; a feature's own section may be asked for only from then on.</summary>
+    public bool IsInitialized => _isInitialized;
 
     /// <summary>Builds the sections over the documents that the device now holds. Call it once, after a side has won.</summary>
     public Task Initialize()
@@ -96,7 +98,6 @@ public sealed partial class ProfileModule
         Pending = Enlist(new PendingData(Model.PendingData, this));
         Grading = Enlist(new GradingData(Model.GradingData, this));
         Season = Enlist(new SeasonData(Model.SeasonData, this));
-        Social = Enlist(new SocialData(Model.SocialData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
         LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));

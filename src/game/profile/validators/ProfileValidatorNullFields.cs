@@ -21,7 +21,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         | Restore(ref profile.SimpleMissionsData, nameof(profile.SimpleMissionsData))
         | Restore(ref profile.PartyData, nameof(profile.PartyData))
         | Restore(ref profile.SeasonData, nameof(profile.SeasonData))
-        | Restore(ref profile.SocialData, nameof(profile.SocialData))
         | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
 
     private static bool Restore<TRecord>(ref TRecord record, string name)

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;
@@ -67,6 +68,15 @@ public sealed class WarmUpTests : EngineTest
         Assert.Equal(["anonymous", "Facebook fb-token"], _service.Calls);
         Assert.Contains(Logged, entry => entry.Message == "[auth warmup] facebook mode, ignoring other providers");
         Assert.Contains("[auth] login to nimbra cloud using facebook", TakeErrors());
+    }
+
+    [Fact]
+    public void The_link_reward_counts_as_not_collected_until_the_saved_game_is_read()
+    {
+        var auth = Start(isOnline: false);
+
+        Assert.False(_context.GetGlobal<ProfileModule>().IsInitialized);
+        Assert.False(auth.IsSocialLinkRewardCollected());
     }
 
     private AuthenticationModule Start(bool isOnline)
@@ -185,6 +195,7 @@ public sealed class WarmUpTests : EngineTest
             private readonly GooglePlayModule _googlePlay = new();
             private readonly FacebookModule _facebook = new();
             private readonly AuthenticationModule _authentication = new();
+            private readonly ProfileModule _profile = new();
         }
     }
 }

@@ -51,6 +51,7 @@ public sealed class LocalSavingTests : SavingTest
                 "interstitial_ads",
                 "property",
                 "friendships",
+                "social",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.AppShell;
 
 /// <summary>The reward for linking an account.</summary>
-public sealed class SocialData(LocalProfile.Social data, ProfileModule module) : LocalProfileData(module)
+public sealed class SocialData(Social data, ProfileModule module) : LocalProfileData(module)
 {
     public bool IsSocialRewardCollected => data.IsLinkRewardCollected;
 
