@@ -60,9 +60,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("parties")]
     public Dictionary<string, Party> PartyData = [];
 
-    [JsonProperty("season")]
-    public Season SeasonData = new();
-
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 

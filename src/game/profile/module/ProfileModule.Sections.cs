@@ -20,7 +20,6 @@ public sealed partial class ProfileModule
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
     public GradingData Grading { get; private set; } = null!;
-    public SeasonData Season { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
@@ -97,7 +96,6 @@ public sealed partial class ProfileModule
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
         Grading = Enlist(new GradingData(Model.GradingData, this));
-        Season = Enlist(new SeasonData(Model.SeasonData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
         LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));

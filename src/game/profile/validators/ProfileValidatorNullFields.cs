@@ -20,7 +20,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         | Restore(ref profile.BuildingsData, nameof(profile.BuildingsData))
         | Restore(ref profile.SimpleMissionsData, nameof(profile.SimpleMissionsData))
         | Restore(ref profile.PartyData, nameof(profile.PartyData))
-        | Restore(ref profile.SeasonData, nameof(profile.SeasonData))
         | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
 
     private static bool Restore<TRecord>(ref TRecord record, string name)

@@ -52,6 +52,7 @@ public sealed class LocalSavingTests : SavingTest
                 "property",
                 "friendships",
                 "social",
+                "season",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

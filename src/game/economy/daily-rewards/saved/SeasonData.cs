@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Economy;
 
 /// <summary>The daily-reward calendar. Live-ops seasons are in <see cref="LiveOpsSeasonData"/>.</summary>
-public sealed class SeasonData(LocalProfile.Season data, ProfileModule module) : LocalProfileData(module)
+public sealed class SeasonData(Season data, ProfileModule module) : LocalProfileData(module)
 {
     public int DailyRewardDayIndex => data.DailyRewardDayIndex;
     public long DailyRewardTimestamp => data.DailyRewardTimestamp;
