@@ -30,9 +30,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("pending")]
     public Pending PendingData = new();
 
-    [JsonProperty("grading")]
-    public Grading GradingData = new();
-
     [JsonProperty("inventory")]
     public Inventory InventoryData = new();
 

@@ -5,7 +5,7 @@ namespace LittleGables.Game.Tests;
 
 public sealed class GradeProgressTests : EngineTest
 {
-    private readonly LocalProfile.Grading _saved = new();
+    private readonly Grading _saved = new();
 
     private GradeProgress Progress(params int[] points) =>
         new(

@@ -19,7 +19,6 @@ public sealed partial class ProfileModule
     public AnalyticsData Analytics { get; private set; } = null!;
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
-    public GradingData Grading { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
     public LiveOpsData LiveOps { get; private set; } = null!;
     public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
@@ -95,7 +94,6 @@ public sealed partial class ProfileModule
         Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
-        Grading = Enlist(new GradingData(Model.GradingData, this));
         LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
         LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
         LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));

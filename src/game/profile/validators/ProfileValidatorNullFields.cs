@@ -12,7 +12,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         Restore(ref profile.SettingsData, nameof(profile.SettingsData))
         | Restore(ref profile.UserData, nameof(profile.UserData))
         | Restore(ref profile.PendingData, nameof(profile.PendingData))
-        | Restore(ref profile.GradingData, nameof(profile.GradingData))
         | Restore(ref profile.InventoryData, nameof(profile.InventoryData))
         | Restore(ref profile.AnalyticsData, nameof(profile.AnalyticsData))
         | Restore(ref profile.TutorialData, nameof(profile.TutorialData))

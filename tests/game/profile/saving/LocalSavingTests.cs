@@ -53,6 +53,7 @@ public sealed class LocalSavingTests : SavingTest
                 "friendships",
                 "social",
                 "season",
+                "grading",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

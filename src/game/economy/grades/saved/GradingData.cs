@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Economy;
 
 /// <summary>The points gathered towards each grade.</summary>
-public sealed class GradingData(LocalProfile.Grading data, ProfileModule module) : LocalProfileData(module)
+public sealed class GradingData(Grading data, ProfileModule module) : LocalProfileData(module)
 {
     public int GetPoints(string key) => data.Points.GetValueOrDefault(key);
 
