@@ -206,9 +206,12 @@ public sealed class EventSystemTests : CanvasTest
         Host.Step(2);
     }
 
-    // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control.
+    // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control,
+    // or before that frame, when the press and the release are both waiting for it.
     [Theory]
     [InlineData("the finger lifts where it came down", 1)]
+    [InlineData("the finger comes down and lifts before the window's frame", 1)]
+    [InlineData("the finger comes down and lifts before the window's frame, the control gone", 0)]
     [InlineData("the finger slides off the control first", 0)]
     [InlineData("the control is gone when the finger lifts", 0)]
     public void A_tap_aimed_at_a_control_reaches_it_though_a_window_opens_over_it_as_the_finger_comes_down(
@@ -225,7 +228,10 @@ public sealed class EventSystemTests : CanvasTest
 
         MouseFingers.MoveTo(Area.Center);
         MouseFingers.SetButton(MouseButton.Left, isDown: true);
-        Host.Step();
+        if (setting.Contains("before the window's frame"))
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        else
+            Host.Step();
         window.SceneObject.SetActive(true);
         if (setting.Contains("slides"))
             MouseFingers.MoveTo(new Vector2(900, 700));

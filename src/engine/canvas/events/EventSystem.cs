@@ -7,9 +7,13 @@ public sealed class EventSystem : Behaviour
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
 
-    // Presses waiting for their frame, with what lay under them when they came down, oldest first.
-    private static readonly Queue<(int Report, PressTargets Targets)> WaitingPresses = new();
+    // Presses waiting for their frame, with what lay under them when they came down and how many fingers had lifted by
+    // then, oldest first.
+    private static readonly Queue<(int Report, PressTargets Targets, int Lifts)> WaitingPresses = new();
     private static SceneObject? _selected;
+
+    // Fingers lifted so far: a press that waited through no lift waited through no tap of the player's either.
+    private static int _lifts;
 
     static EventSystem()
     {
@@ -21,7 +25,7 @@ public sealed class EventSystem : Behaviour
             Running.Clear();
             Fingers.Clear();
             WaitingPresses.Clear();
-            (_selected, Wheel.Hit) = (null, null);
+            (_selected, Wheel.Hit, _lifts) = (null, null, 0);
         });
     }
 
@@ -114,16 +118,19 @@ public sealed class EventSystem : Behaviour
     {
         if (Current is null)
             return;
-        WaitingPresses.Enqueue((report, PressTargets.Under(HitTest(position))));
+        WaitingPresses.Enqueue((report, PressTargets.Under(HitTest(position)), _lifts));
     }
 
-    private static PressTargets? TargetsWhenDown(Touch touch)
+    private static PressTargets? TargetsWhenDown(Touch touch, out bool isAfterTap)
     {
+        isAfterTap = false;
         while (WaitingPresses.TryPeek(out var waiting) && waiting.Report <= touch.DownReport)
         {
             WaitingPresses.Dequeue();
-            if (waiting.Report == touch.DownReport)
-                return waiting.Targets;
+            if (waiting.Report != touch.DownReport)
+                continue;
+            isAfterTap = waiting.Lifts != _lifts;
+            return waiting.Targets;
         }
         return null;
     }
@@ -143,13 +150,16 @@ public sealed class EventSystem : Behaviour
         if (touch.Phase == TouchPhase.Began)
         {
             Fingers.Add(new Finger());
-            Fingers[^1].Press(touch, TargetsWhenDown(touch));
+            var whenDown = TargetsWhenDown(touch, out var isAfterTap);
+            Fingers[^1].Press(touch, whenDown, isAfterTap);
         }
         else if (FingerOf(touch) is { } finger)
         {
             finger.Move(touch, DragThresholdPixels);
-            if (touch.IsLifted)
-                finger.Release(touch.Phase == TouchPhase.Cancelled);
+            if (!touch.IsLifted)
+                return;
+            _lifts++;
+            finger.Release(touch.Phase == TouchPhase.Cancelled);
         }
     }
 }

@@ -10,7 +10,8 @@ internal sealed class Finger
     public bool IsReleased { get; private set; }
 
     /// <param name="whenDown">What lay under the finger when it came down, if that was noted.</param>
-    public void Press(Touch touch, PressTargets? whenDown)
+    /// <param name="isAfterTap">Whether another finger lifted while this press waited for its frame.</param>
+    public void Press(Touch touch, PressTargets? whenDown, bool isAfterTap)
     {
         (Pointer.FingerId, Pointer.PressPosition) = (touch.FingerId, touch.Position);
         Pointer.CanClick = Pointer.UseDragThreshold = true;
@@ -21,9 +22,9 @@ internal sealed class Finger
             EventSystem.Selected = null;
         var targets = PressTargets.Under(Pointer.Hit);
         whenDown ??= targets;
-        _clickTarget = Kept(targets.Clicked, whenDown.Clicked);
-        Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed);
-        Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged);
+        _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
+        Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);
+        Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged, isAfterTap);
         Send<IPointerDownHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
         Send<IDragPrepareHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnPrepareDrag(pointer));
     }
@@ -80,10 +81,16 @@ internal sealed class Finger
         return false;
     }
 
-    // A control that came under the finger after it went down, as one that an earlier tap opened there while this
-    // press waited for its frame, was not what the player pressed.
-    private static SceneObject? Kept(SceneObject? now, SceneObject? whenDown) =>
-        ReferenceEquals(now, whenDown) ? now : null;
+    // A control that came under the finger after it went down was not what the player pressed. Where no earlier tap
+    // was handed out meanwhile, what changed opened on its own, as a window that appears just as the player taps: the
+    // press goes to the control the player saw, while it is still there. Where an earlier tap was, that tap opened what
+    // now lies under the finger, or took away what lay there, and this press goes to neither.
+    private static SceneObject? Kept(SceneObject? now, SceneObject? whenDown, bool isAfterTap)
+    {
+        if (ReferenceEquals(now, whenDown))
+            return now;
+        return !isAfterTap && whenDown is { ActiveInHierarchy: true } ? whenDown : null;
+    }
 
     private void Follow(Touch touch)
     {
