@@ -60,6 +60,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(Handle);
 
+    /// <summary>
+    /// Whether the window was taken away from under the program, its connection to the display cut or the window
+    /// destroyed by another program. It shows nothing more, and the program should end.
+    /// </summary>
+    public static bool IsLost => X11Losses.IsWindowLost;
+
     /// <summary>Makes each presented frame wait for so many display refreshes; 0 presents at once.</summary>
     public void SetVSyncCount(int count)
     {
@@ -89,6 +95,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the current frame and puts it on the display.</summary>
     public void Present()
     {
+        if (IsLost)
+            return;
         _device.DrawToWindow(PixelSize);
         SDL_GL_SwapWindow(Handle);
     }
@@ -171,6 +179,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (!TryCreate(title, size, flags, StencilBits) && !TryCreate(title, size, flags, stencilBits: 0))
             throw NoOpenGl(SDL_GetError());
         SDL_SetWindowMinimumSize(Handle, Math.Min(size.X, SmallestSize.X), Math.Min(size.Y, SmallestSize.Y));
+        X11Losses.Watch(Handle);
         _swapInterval = App.VSyncCount;
         SDL_GL_SetSwapInterval(_swapInterval);
         try

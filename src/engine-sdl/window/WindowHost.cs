@@ -91,7 +91,8 @@ public sealed unsafe class WindowHost : Host
             PrepareWorldDrawingOnce();
         }
         _running = null;
-        SDL_HideWindow(_window.Handle);
+        if (!GameWindow.IsLost)
+            SDL_HideWindow(_window.Handle);
         KeepDisplayAwake(false);
         Quit();
     }
@@ -235,6 +236,9 @@ public sealed unsafe class WindowHost : Host
                     break;
             }
         }
+        // Ended as if the player had closed it, so that what a quit saves is saved.
+        if (GameWindow.IsLost)
+            App.Quit();
     }
 
     // No frames run while minimised, and the game may be ended from there, so what the pause saves must land first.
