@@ -60,15 +60,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 
-    [JsonProperty("live_ops")]
-    public LiveOps LiveOpsData = new();
-
-    [JsonProperty("live_ops_challenge")]
-    public LiveOpsChallenge LiveOpsChallengeData = new();
-
-    [JsonProperty("live_ops_season")]
-    public LiveOpsSeason LiveOpsSeasonData = new();
-
     [JsonProperty("premium_house_offer")]
     public PremiumHouseOffer PremiumHouseOfferData = new();
 

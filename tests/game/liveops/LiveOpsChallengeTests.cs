@@ -5,7 +5,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
-using LittleGables.Game.Profile;
+using LittleGables.Game.LiveOps;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;

@@ -1,4 +1,5 @@
 using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
 
 namespace LittleGables.Game.Tests;
 

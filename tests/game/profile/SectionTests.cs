@@ -3,6 +3,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;

@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.LiveOps;

@@ -20,9 +20,6 @@ public sealed partial class ProfileModule
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
-    public LiveOpsData LiveOps { get; private set; } = null!;
-    public LiveOpsChallengeData LiveOpsChallenge { get; private set; } = null!;
-    public LiveOpsSeasonData LiveOpsSeason { get; private set; } = null!;
 
     public IReadOnlyDictionary<SimpleMissionCategoryId, SimpleMissionData> SimpleMissions => _simpleMissions;
     public IReadOnlyDictionary<string, PartyData> Parties => _parties;
@@ -94,9 +91,6 @@ public sealed partial class ProfileModule
         Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
-        LiveOps = Enlist(new LiveOpsData(Model.LiveOpsData, this));
-        LiveOpsChallenge = Enlist(new LiveOpsChallengeData(Model.LiveOpsChallengeData, this));
-        LiveOpsSeason = Enlist(new LiveOpsSeasonData(Model.LiveOpsSeasonData, this));
 
         PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);

@@ -54,6 +54,9 @@ public sealed class LocalSavingTests : SavingTest
                 "social",
                 "season",
                 "grading",
+                "live_ops",
+                "live_ops_challenge",
+                "live_ops_season",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

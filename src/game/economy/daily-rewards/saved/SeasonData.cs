@@ -2,7 +2,7 @@ using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Economy;
 
-/// <summary>The daily-reward calendar. Live-ops seasons are in <see cref="LiveOpsSeasonData"/>.</summary>
+/// <summary>The daily-reward calendar, whatever its name; the live-ops seasons are saved beside the live-ops.</summary>
 public sealed class SeasonData(Season data, ProfileModule module) : LocalProfileData(module)
 {
     public int DailyRewardDayIndex => data.DailyRewardDayIndex;

@@ -1,8 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>The player's run of a challenge, and the challenges completed so far.</summary>
-public sealed class LiveOpsChallengeData(LocalProfile.LiveOpsChallenge data, ProfileModule module)
-    : LiveOpsRunData(data, module)
+public sealed class LiveOpsChallengeData(LiveOpsChallenge data, ProfileModule module) : LiveOpsRunData(data, module)
 {
     public string? ActiveChallengeId => data.ActiveChallengeId;
     public string? PendingChallengeId => data.PendingChallengeId;

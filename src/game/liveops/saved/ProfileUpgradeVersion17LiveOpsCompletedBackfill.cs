@@ -1,8 +1,8 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>Lists as completed the challenges whose event props the player has all unlocked.</summary>
 public sealed class ProfileUpgradeVersion17LiveOpsCompletedBackfill : ProfileUpgradeSystemBase
@@ -19,7 +19,7 @@ public sealed class ProfileUpgradeVersion17LiveOpsCompletedBackfill : ProfileUpg
             return false;
         }
 
-        var completed = profile.LiveOpsChallengeData.CompletedChallengeIds;
+        var completed = profile.Records.Get<LiveOpsChallenge>().CompletedChallengeIds;
         var unlocked = profile.InventoryData.UnlockedEventPropIds;
         foreach (var (id, challenge) in challenges.Data)
         {

@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>Where each live-ops thread stands: idle, active for a period, or cooling down.</summary>
-public sealed class LiveOpsData(LocalProfile.LiveOps data, ProfileModule module) : LocalProfileData(module)
+public sealed class LiveOpsData(LiveOps data, ProfileModule module) : LocalProfileData(module)
 {
     public long LastSeenTimestampSeconds => data.LastSeenTimestampSeconds;
     public long FeatureUnlockedTimestampSeconds => data.FeatureUnlockedTimestampSeconds;

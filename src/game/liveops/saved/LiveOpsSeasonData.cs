@@ -1,8 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>The player's run of a season. Unlike a challenge's, it ends when it is copied to the pending slot.</summary>
-public sealed class LiveOpsSeasonData(LocalProfile.LiveOpsSeason data, ProfileModule module)
-    : LiveOpsRunData(data, module)
+public sealed class LiveOpsSeasonData(LiveOpsSeason data, ProfileModule module) : LiveOpsRunData(data, module)
 {
     public string? ActiveSeasonId => data.ActiveSeasonId;
     public string? ActiveThreadId => data.ActiveThreadId;

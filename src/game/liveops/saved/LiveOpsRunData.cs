@@ -1,10 +1,12 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>
 /// What challenges and seasons share: an active run through milestones, and one pending run that has ended with
 /// rewards unclaimed.
 /// </summary>
-public abstract class LiveOpsRunData(LocalProfile.LiveOpsRun data, ProfileModule module) : LocalProfileData(module)
+public abstract class LiveOpsRunData(LiveOpsRun data, ProfileModule module) : LocalProfileData(module)
 {
     public long CurrentProgress => data.CurrentProgress;
     public IReadOnlyList<bool> MilestonesClaimed => data.MilestonesClaimed;
