@@ -60,9 +60,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 
-    [JsonProperty("premium_house_offer")]
-    public PremiumHouseOffer PremiumHouseOfferData = new();
-
     /// <summary>The records that features keep beside them, each under its own key of this document.</summary>
     [JsonIgnore]
     public FeatureRecords Records = new(typeof(LocalProfile));

@@ -1,5 +1,4 @@
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 

@@ -1,6 +1,5 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 

@@ -15,7 +15,6 @@ public sealed partial class ProfileModule
     public UserData User { get; private set; } = null!;
     public InventoryData Inventory { get; private set; } = null!;
     public SettingsData Settings { get; private set; } = null!;
-    public PremiumHouseOfferData PremiumHouseOffer { get; private set; } = null!;
     public AnalyticsData Analytics { get; private set; } = null!;
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
@@ -92,7 +91,6 @@ public sealed partial class ProfileModule
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));
 
-        PremiumHouseOffer = new(Model.PremiumHouseOfferData, this);
         RewardedAdsPool = new(Model.RewardedAdsPoolData, this);
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using LittleGables.Game.LiveOps;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Shop;

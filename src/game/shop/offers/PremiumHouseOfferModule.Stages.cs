@@ -1,5 +1,3 @@
-using LittleGables.Game.Profile;
-
 namespace LittleGables.Game.Shop;
 
 // Stage 1 shows the full price a few times; stage 2 opens the discount tiers one timed window at a time.

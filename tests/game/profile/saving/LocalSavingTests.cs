@@ -57,6 +57,7 @@ public sealed class LocalSavingTests : SavingTest
                 "live_ops",
                 "live_ops_challenge",
                 "live_ops_season",
+                "premium_house_offer",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

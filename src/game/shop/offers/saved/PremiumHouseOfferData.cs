@@ -1,10 +1,11 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Shop;
 
 /// <summary>
 /// The offers of premium houses: stage 1 at full price, stage 2 discounted. Times are Unix seconds.
 /// </summary>
-public sealed class PremiumHouseOfferData(LocalProfile.PremiumHouseOffer data, ProfileModule module)
-    : LocalProfileData(module)
+public sealed class PremiumHouseOfferData(PremiumHouseOffer data, ProfileModule module) : LocalProfileData(module)
 {
     public int GetStage01ShownCount(string houseId) => data.Stage01ShownCount.GetValueOrDefault(houseId);
 
