@@ -21,9 +21,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("save_format_version")]
     public int SaveFormatVersion;
 
-    [JsonProperty("settings")]
-    public Settings SettingsData = new();
-
     [JsonProperty("user")]
     public User UserData = new();
 

@@ -40,7 +40,13 @@ public sealed class LocalProfileTests : EngineTest
     {
         var profile = ProfileJson.Read<LocalProfile>("{settings: {music: false}, user: null, retired_feature: 1}");
 
-        Assert.Equal((false, true), (profile.SettingsData.MusicEnabled, profile.SettingsData.SoundEnabled));
+        Assert.Equal(
+            (false, true),
+            (
+                profile.Records.Get<Game.AppShell.Settings>().MusicEnabled,
+                profile.Records.Get<Game.AppShell.Settings>().SoundEnabled
+            )
+        );
         Assert.Equal(
             (19, 1, -1),
             (profile.Version, profile.Records.Get<Game.Quests.Routine>().Day, profile.AnalyticsData.SessionIndex)

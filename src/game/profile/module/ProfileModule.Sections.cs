@@ -14,7 +14,6 @@ public sealed partial class ProfileModule
 
     public UserData User { get; private set; } = null!;
     public InventoryData Inventory { get; private set; } = null!;
-    public SettingsData Settings { get; private set; } = null!;
     public AnalyticsData Analytics { get; private set; } = null!;
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
@@ -86,7 +85,6 @@ public sealed partial class ProfileModule
     {
         User = Enlist(new UserData(Model.UserData, this));
         Inventory = Enlist(new InventoryData(Model.InventoryData, this));
-        Settings = Enlist(new SettingsData(Model.SettingsData, this));
         Analytics = Enlist(new AnalyticsData(Model.AnalyticsData, this));
         Tutorial = Enlist(new TutorialData(Model.TutorialData, this));
         Pending = Enlist(new PendingData(Model.PendingData, this));

@@ -9,8 +9,7 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         SplitProfileStorage<LocalProfile.Building> buildings,
         ProfileStorage<CharactersProfile> characters
     ) =>
-        Restore(ref profile.SettingsData, nameof(profile.SettingsData))
-        | Restore(ref profile.UserData, nameof(profile.UserData))
+        Restore(ref profile.UserData, nameof(profile.UserData))
         | Restore(ref profile.PendingData, nameof(profile.PendingData))
         | Restore(ref profile.InventoryData, nameof(profile.InventoryData))
         | Restore(ref profile.AnalyticsData, nameof(profile.AnalyticsData))

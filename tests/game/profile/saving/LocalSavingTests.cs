@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
@@ -58,6 +59,7 @@ public sealed class LocalSavingTests : SavingTest
                 "live_ops_challenge",
                 "live_ops_season",
                 "premium_house_offer",
+                "settings",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.AppShell;
 
 /// <summary>The player's switches.</summary>
-public sealed class SettingsData(LocalProfile.Settings data, ProfileModule module) : LocalProfileData(module)
+public sealed class SettingsData(Settings data, ProfileModule module) : LocalProfileData(module)
 {
     public const string IS_USER_CHANGED_ENERGY_SAVER_KEY = "is_user_changed_energy_saver";
 
