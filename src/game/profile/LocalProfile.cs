@@ -1,4 +1,3 @@
-using LittleGables.Game.Missions;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;
@@ -47,9 +46,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     /// <summary>The ids of the houses that have a document of their own.</summary>
     [JsonProperty("building_keys")]
     public List<string> BuildingKeys = [];
-
-    [JsonProperty("missions")]
-    public Dictionary<SimpleMissionCategoryId, SimpleMissions> SimpleMissionsData = [];
 
     [JsonProperty("parties")]
     public Dictionary<string, Party> PartyData = [];

@@ -56,11 +56,15 @@ public sealed class FilledProfile
 
         var value = Activator.CreateInstance(type)!;
         if (value is IEnumerable)
-            FillCollection(value, type.GenericTypeArguments);
+            FillCollection(value, ElementTypes(type));
         else
             FillFields(value);
         return value;
     }
+
+    // A record that is a map of its own takes its keys and values from the map it extends.
+    private static Type[] ElementTypes(Type type) =>
+        type.IsGenericType ? type.GenericTypeArguments : ElementTypes(type.BaseType!);
 
     private void FillCollection(object collection, Type[] types)
     {

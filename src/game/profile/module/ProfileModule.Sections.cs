@@ -1,5 +1,3 @@
-using LittleGables.Game.Missions;
-
 namespace LittleGables.Game.Profile;
 
 // The sections through which features read and change the save. They exist from Initialize on.
@@ -7,7 +5,6 @@ public sealed partial class ProfileModule
 {
     // The sections that are loaded, and told of every save.
     private readonly List<LocalProfileData> _data = [];
-    private readonly Dictionary<SimpleMissionCategoryId, SimpleMissionData> _simpleMissions = [];
     private readonly Dictionary<string, PartyData> _parties = [];
     private readonly Dictionary<Type, LocalProfileData> _featureSections = [];
     private bool _isInitialized;
@@ -19,7 +16,6 @@ public sealed partial class ProfileModule
     public PendingData Pending { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
 
-    public IReadOnlyDictionary<SimpleMissionCategoryId, SimpleMissionData> SimpleMissions => _simpleMissions;
     public IReadOnlyDictionary<string, PartyData> Parties => _parties;
 
     /// <summary>Whether the sections exist; a feature's own section may be asked for only from then on.</summary>
@@ -30,10 +26,6 @@ public sealed partial class ProfileModule
     {
         WrapSingleSections();
         _isInitialized = true;
-        foreach (var category in Enum.GetValues<SimpleMissionCategoryId>())
-            _simpleMissions[category] = Enlist(
-                new SimpleMissionData(Model.SimpleMissionsData.GetOrCreate(category), this)
-            );
         WrapCharacters();
         WrapBuildings();
         foreach (var (id, record) in Model.PartyData)

@@ -30,10 +30,10 @@ public sealed class CloudSavingTests : SavingTest
         TakeErrors();
         var saved = new[] { "profile", "characters", HomeKey }.ToDictionary(key => key, Stored);
         Assert.All(saved, document => Assert.Equal(document.Value, InCloud(document.Key)));
-        // Beyond those repairs, only the save's own stamps and the mission categories that the game adds have changed.
+        // Beyond those repairs, only the save's own stamps have changed: the missions add their categories when they load.
         var (before, after) = (JObject.Parse(ProfileJson.Write(main)), JObject.Parse(saved["profile"]));
         Assert.Equal(
-            ["user", "missions"],
+            ["user"],
             before
                 .Properties()
                 .Where(section => !JToken.DeepEquals(section.Value, after[section.Name]))

@@ -3,6 +3,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
@@ -60,6 +61,7 @@ public sealed class LocalSavingTests : SavingTest
                 "live_ops_season",
                 "premium_house_offer",
                 "settings",
+                "missions",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

@@ -1,7 +1,9 @@
-namespace LittleGables.Game.Profile;
+using LittleGables.Game.Profile;
+
+namespace LittleGables.Game.Missions;
 
 /// <summary>The tasks of one mission category, which come in rounds within a period.</summary>
-public sealed class SimpleMissionData(LocalProfile.SimpleMissions data, ProfileModule module) : LocalProfileData(module)
+public sealed class SimpleMissionData(SimpleMissions data, ProfileModule module) : LocalProfileData(module)
 {
     private const int NoCondition = -1;
 
