@@ -69,10 +69,10 @@ public sealed class CharacterNameWindow : Window
         _inputName.Text = _characterBehaviour.Description.CharacterName;
 
         var (title, description, input) = GetTexts(_characterBehaviour.Description.CharacterType);
-        _labelButton.Text = Context.Translate(_isCreationMode ? "[ui_pet_name_ok]" : "[ui_pet_name_rename]");
-        _title.Text = Context.Translate(title);
-        _description.Text = Context.Translate(description);
-        _inputDescription.Text = Context.Translate(input);
+        TranslatableText.Keep(_labelButton, _isCreationMode ? "[ui_pet_name_ok]" : "[ui_pet_name_rename]");
+        TranslatableText.Keep(_title, title);
+        TranslatableText.Keep(_description, description);
+        TranslatableText.Keep(_inputDescription, input);
     }
 
     internal static (string Title, string Description, string Input) GetTexts(CharacterType type) =>

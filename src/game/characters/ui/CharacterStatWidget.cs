@@ -69,7 +69,7 @@ public sealed class CharacterStatWidget : Behaviour
             var info = _inventoryModule.ConvertCountToLevelInfo(itemId, _value);
             _slider.FillAmount = info.Progress;
             _labelCount.Text = info.Current.ToString();
-            _labelDescription.Text = context.Translate(LevelInfoMask, _description, info.Level.ToString());
+            TranslatableText.Keep(_labelDescription, LevelInfoMask, _description, info.Level.ToString());
         }
         else
         {

@@ -95,7 +95,7 @@ public sealed class StatsSkipWindow : Window
         );
         _avatarTitleWidget.Setup(Context, data);
         _labelTitle.Text = _name;
-        _labelDescription.Text = Context.Translate("[ui_stats_skip_window_description_top]", _name);
+        TranslatableText.Keep(_labelDescription, "[ui_stats_skip_window_description_top]", _name);
         foreach (var (itemId, bar) in _stats)
         {
             bar.Setup(Context, data, itemId);

@@ -92,7 +92,7 @@ public sealed class CustomizationPurchaseWindow : Window
         _economy = Context.GetCommonConfig().Economy;
         _config = _storageModule.GetConfig(_id);
         _asset = CustomizationRegistry.Instance.GetItemAsset(_id);
-        _name.Text = _asset is null ? "" : Context.Translate(_asset.GetLocalizationKey());
+        TranslatableText.KeepOrClear(_name, _asset?.GetLocalizationKey());
         if (_asset is not null)
             HairThumbnails.Show(PropIconLoader.Of(_icon), _asset, arguments.HairSheen);
 
@@ -101,7 +101,7 @@ public sealed class CustomizationPurchaseWindow : Window
         _buttonPurchase.SceneObject.SetActive(false);
         _inventoryPriceWidget.SceneObject.SetActive(false);
         _adsContainer.SetActive(false);
-        _purchaseLabel.Text = Context.Translate("[ui_customization_window_purchase_buy]");
+        TranslatableText.Keep(_purchaseLabel, "[ui_customization_window_purchase_buy]");
 
         if (!_isAds)
         {
@@ -127,7 +127,7 @@ public sealed class CustomizationPurchaseWindow : Window
         _isFree = true;
         _inventoryPriceWidget.SceneObject.SetActive(false);
         _adsContainer.SetActive(false);
-        _purchaseLabel.Text = Context.Translate("[ui_customization_window_purchase_free]");
+        TranslatableText.Keep(_purchaseLabel, "[ui_customization_window_purchase_free]");
     }
 
     /// <summary>Gems for the adverts still to watch; at least one advert's worth.</summary>

@@ -81,12 +81,12 @@ public sealed class CollectionCardWidget : Behaviour
     )
     {
         (_context, _scroll, _collectionId) = (context, scroll, collectionId);
-        _labelTitle.Text = context.Translate(collectionId.GetLocalizationKey());
+        TranslatableText.Keep(_labelTitle, collectionId.GetLocalizationKey());
         var progress = string.Format(ProgressFormat, collected, total);
         var isComplete = total > 0 && collected >= total;
         if (isComplete)
         {
-            _labelProgress.Text = context.Translate("[ui_collection_progress_completed_mask]", progress);
+            TranslatableText.Keep(_labelProgress, "[ui_collection_progress_completed_mask]", progress);
             _progressFill?.Value = (float)collected / total;
             _imageProgressBackground?.Color = _colorProgressBackgroundCompleted;
         }

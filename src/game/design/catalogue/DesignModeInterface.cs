@@ -469,7 +469,7 @@ public sealed class DesignModeInterface : Window
         SetShown(_buttonCatalogClose, !IsCancelDisabled);
     }
 
-    private void SetTitle(string key) => _labelTitle.Text = Context.Translate(key);
+    private void SetTitle(string key) => TranslatableText.Keep(_labelTitle, key);
 
     private void SetTitleIcon(Sprite? icon)
     {

@@ -54,7 +54,7 @@ public sealed class DesignModeInterfaceState : Behaviour
         _scroll.SceneObject.SetActive(true);
         ScrollToTopAfterUpdates().Forget();
         if (_titleText is not null && _localizationContext is not null)
-            _titleText.Text = _localizationContext.Translate(_titleLabelKey);
+            TranslatableText.Keep(_titleText, _titleLabelKey);
         foreach (var item in _enabledObjects)
             item.SetActive(true);
     }

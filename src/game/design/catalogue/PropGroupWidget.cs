@@ -1,6 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
@@ -38,7 +37,6 @@ public sealed class PropGroupWidget : Behaviour
     private PropGroupScroll? _scroll;
     private bool _isAvailable;
     private readonly EventObserver<InventoryUnreadItemUpdatedEvent> _notificationObserver = new();
-    private readonly EventObserver<SwitchLanguageEvent> _languageObserver = new();
     private PropType _subcategoryType;
 
     public PropCategoryType CategoryType => _categoryType;
@@ -56,17 +54,10 @@ public sealed class PropGroupWidget : Behaviour
     {
         _notificationObserver.Subscribe(_ => UpdateNotification());
         UpdateNotification();
-        // The catalogue is built ahead of its first opening and kept while hidden, so its names follow a change of
-        // language, also one made while it was out of sight.
-        _languageObserver.Subscribe(_ => WriteTitle());
         WriteTitle();
     }
 
-    protected override void OnDisable()
-    {
-        _notificationObserver.Dispose();
-        _languageObserver.Dispose();
-    }
+    protected override void OnDisable() => _notificationObserver.Dispose();
 
     public void Setup(
         IClientContext context,
@@ -105,7 +96,7 @@ public sealed class PropGroupWidget : Behaviour
     private void WriteTitle()
     {
         if (_context is not null)
-            _labelTitle.Text = _context.Translate(
+            TranslatableText.Keep(_labelTitle, 
                 _subcategoryType != PropType.Undefined
                     ? _subcategoryType.GetLocalizationKey()
                     : _categoryType.GetLocalizationKey()

@@ -162,7 +162,8 @@ public sealed class PropItemWidget : Behaviour
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _buffsModule = context.GetGlobal<BuffsModule>();
         SetSelected(false);
-        _labelTitle?.Text = context.Translate(config.GetLocalizationKey());
+        if (_labelTitle is not null)
+            TranslatableText.Keep(_labelTitle, config.GetLocalizationKey());
         UpdateState();
         _adsPoolRecoveryModule?.OnAdRestored += OnAdRestored;
         if (asset is not null)

@@ -39,9 +39,9 @@ public sealed class ChapterWindow : Window
         _pauseModule?.Pause(this);
 
         var texts = args as ChapterWindowArgs ?? ChapterWindowArgs.CreateForStart();
-        _labelTitle.Text = Context.Translate(texts.TitleKey);
-        _labelButton.Text = Context.Translate(texts.ButtonKey);
-        _labelDescription.Text = WithName(Context.Translate(texts.DescKey));
+        TranslatableText.Keep(_labelTitle, texts.TitleKey);
+        TranslatableText.Keep(_labelButton, texts.ButtonKey);
+        TranslatableText.Keep(_labelDescription, () => WithName(Context.Translate(texts.DescKey)));
     }
 
     protected override void OnDisable()

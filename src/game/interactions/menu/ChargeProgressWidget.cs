@@ -35,7 +35,7 @@ public sealed class ChargeProgressWidget : Behaviour
         _propBehaviour = prop;
         _chargeInfoConfig = row;
         _chargeIcon.Sprite = InventoryRegistry.Instance.GetChargeIcon(row.IconId);
-        _labelStatus.Text = context.Translate(row.LocalizationCounter);
+        TranslatableText.Keep(_labelStatus, row.LocalizationCounter);
         UpdateSliderInfo();
     }
 

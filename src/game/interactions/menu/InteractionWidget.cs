@@ -256,7 +256,7 @@ public sealed class InteractionWidget : Behaviour
             return;
         if (!_targetProp.IsNull())
         {
-            _labelTitle.Text = _context.Translate(_targetProp.Description.GetLocalizationKey());
+            TranslatableText.Keep(_labelTitle, _targetProp.Description.GetLocalizationKey());
             _containerProps.SetActive(true);
             if (_targetProp.PropBehaviour is { WithCharge: true } prop)
             {

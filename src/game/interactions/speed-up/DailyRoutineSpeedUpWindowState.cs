@@ -22,7 +22,7 @@ public sealed class DailyRoutineSpeedUpWindowState(SpeedUpWindow window, IClient
         _dailyRoutineModule = ClientContext.GetGlobal<DailyRoutineModule>();
         _dailyRoutineConfig = ClientContext.GetCommonConfig().DailyRoutine;
         _characterModule = ClientContext.Get<CharacterModule>();
-        SpeedUpWindow.Description.Text = ClientContext.Translate("[ui_daily_routine_speed_up_description]");
+        TranslatableText.Keep(SpeedUpWindow.Description, "[ui_daily_routine_speed_up_description]");
         SpeedUpWindow.AdsPriceWidget.SceneObject.SetActive(_dailyRoutineConfig.SpeedUpAdEnable);
         var analyticsName = _dailyRoutineModule is { } routine
             ? routine.Day.ToString(CultureInfo.InvariantCulture) + routine.TimeOfDay.GetMemberDescription()

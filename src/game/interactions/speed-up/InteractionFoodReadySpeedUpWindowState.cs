@@ -29,7 +29,7 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             SpeedUpWindow.ShowAvatar(data);
         _interactionCommonConfig = ClientContext.GetCommonConfig().Interaction;
         _interactionConfig = ClientContext.GetInteractionConfigStorage().GetConfig(_args.InteractionId);
-        SpeedUpWindow.Description.Text = ClientContext.Translate(
+        TranslatableText.Keep(SpeedUpWindow.Description, 
             "[ui_interaction_speed_up_description]",
             _args.Owner.Description.Name,
             _interactionConfig is null ? "" : ClientContext.Translate(_interactionConfig.GetInteractionNameKey())

@@ -31,7 +31,7 @@ public sealed class JobSpeedUpWindowState(SpeedUpWindow window, IClientContext c
             ClientContext.Translate(task.LocalizationKey),
             "speed_up"
         );
-        SpeedUpWindow.Description.Text = ClientContext.Translate("[ui_job_speed_up_description]");
+        TranslatableText.Keep(SpeedUpWindow.Description, "[ui_job_speed_up_description]");
         SpeedUpWindow.AdsPriceWidget.Setup(ClientContext, AdsType.Rewarded, Source.JobSystem, info);
         SpeedUpWindow.CurrencyPriceWidget.Setup(
             ClientContext,

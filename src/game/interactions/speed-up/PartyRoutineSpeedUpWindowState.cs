@@ -23,7 +23,7 @@ public sealed class PartyRoutineSpeedUpWindowState(SpeedUpWindow window, IClient
         _partyHandler = (ClientContext as RoundContext)?.Config.PartyHandler;
         _partyConfig = _partyHandler?.Config;
         _dailyRoutineConfig = ClientContext.GetCommonConfig().DailyRoutine;
-        SpeedUpWindow.Description.Text = ClientContext.Translate("[ui_daily_routine_speed_up_description]");
+        TranslatableText.Keep(SpeedUpWindow.Description, "[ui_daily_routine_speed_up_description]");
         SpeedUpWindow.AdsPriceWidget.SceneObject.SetActive(_dailyRoutineConfig.SpeedUpAdEnable);
         var analyticsName = _partyHandler is { } party
             ? party.Config.PartyId + (party.CurrentQuestConfig?.TaskId ?? party.CurrentOccasionConfig?.OccasionId ?? "")

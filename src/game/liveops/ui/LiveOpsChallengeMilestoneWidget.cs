@@ -102,7 +102,7 @@ public sealed class LiveOpsChallengeMilestoneWidget : Behaviour
         _hasConfiguredTitle = !string.IsNullOrEmpty(milestone.Title);
         _containerTitle.SetActive(_hasConfiguredTitle);
         if (_hasConfiguredTitle)
-            _labelTitle.Text = context.Translate(milestone.Title);
+            TranslatableText.Keep(_labelTitle, milestone.Title);
         _labelTarget.Text = LiveOpsChallengeLoc.FormatAmount(milestone.Threshold);
         _imageTarget.Sprite = InventoryRegistry.Instance.GetItemIcon(track!.ProgressItemId);
         foreach (var (name, theme) in _themes)

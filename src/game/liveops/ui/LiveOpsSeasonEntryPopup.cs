@@ -21,7 +21,7 @@ public sealed class LiveOpsSeasonEntryPopup : LiveOpsEntryPopup<LiveOpsSeasonEnd
         _offers = Context.GetGlobal<PremiumHouseOfferModule>();
         if (_season.ActiveConfig is not { } row)
         {
-            _labelDescription.Text = Context.Translate(LiveOpsSeasonTexts.DescriptionKey);
+            TranslatableText.Keep(_labelDescription, LiveOpsSeasonTexts.DescriptionKey);
             return;
         }
         _labelDescription.Text = LiveOpsSeasonTexts.EntryDescription(

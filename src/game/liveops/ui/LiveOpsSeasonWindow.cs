@@ -51,7 +51,7 @@ public sealed class LiveOpsSeasonWindow : LiveOpsTrackWindow
         var row = _season.ActiveConfig!;
         _bannerView?.Load(UIBannerRegistry.Instance.GetBigBanner(row.BannerId));
         var accent = "<color=#" + _goalAccentColor.ToHexDigits() + ">";
-        _labelGoal.Text = Context.Translate(
+        TranslatableText.Keep(_labelGoal, 
             GoalKey,
             accent + LiveOpsChallengeLoc.FormatAmount(row.GoalAmount) + "</color>",
             accent + LiveOpsSeasonTexts.TokenName(Context, row.CurrencyItemId) + "</color>"

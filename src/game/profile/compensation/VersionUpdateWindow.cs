@@ -115,8 +115,9 @@ public sealed class VersionUpdateWindow : Window
             _chestWidgets[0].SetupAsChest(Context, chestId, count);
             _chestWidgets[0].SceneObject.SetActive(true);
         }
-        _labelTitle.Text = Context.Translate(config.LocalizationTitleKey);
-        _labelTextClaim.Text = _labelTextCommon.Text = Context.Translate(config.LocalizationDescriptionKey);
+        TranslatableText.Keep(_labelTitle, config.LocalizationTitleKey);
+        TranslatableText.Keep(_labelTextClaim, config.LocalizationDescriptionKey);
+        TranslatableText.Keep(_labelTextCommon, config.LocalizationDescriptionKey);
     }
 
     private void OnButtonCommon()

@@ -30,7 +30,7 @@ public sealed class SaveRecoveredWindow : Window
     protected override void OnShow(IWindowArgs? args)
     {
         var isAnyLost = (args as SaveRecoveredWindowArgs)?.Damage.IsAnyLost == true;
-        _labelText.Text = Context.Translate(isAnyLost ? LostText : RecoveredText);
+        TranslatableText.Keep(_labelText, isAnyLost ? LostText : RecoveredText);
     }
 }
 

@@ -33,7 +33,7 @@ public sealed class PropsSellConfirmPopup : Window
         if (_arg is null)
             return;
         var key = $"[{_arg.PropConfig.PropId}]";
-        _itemName.Text = Context.Translate(key);
+        TranslatableText.Keep(_itemName, key);
         _iconLoader.Setup(_arg.PropConfig);
     }
 

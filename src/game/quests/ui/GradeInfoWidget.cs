@@ -126,7 +126,7 @@ public sealed class GradeInfoWidget : Behaviour
         _historyId = historyId;
         var colors = UIColoringRegistry.Instance;
         _labelTitle.Color = colors.GetHistoryColorTitleText(historyId);
-        _labelTitle.Text = _context.Translate($"[{historyId.GetMemberDescription()}_title]");
+        TranslatableText.Keep(_labelTitle, $"[{historyId.GetMemberDescription()}_title]");
         _imageBackground.Color = colors.GetHistoryColorTitleBackground(historyId);
         _imageCategory.Sprite =
             colors.GetHistoryCategoryIcon(historyId) ?? colors.GetHistoryCategoryIcon(HistoryId.None);
@@ -242,7 +242,7 @@ public sealed class GradeInfoWidget : Behaviour
         if (_context.IsPartyMode() && _context.PartyHandler is { } party)
             _labelTitle.Text = party.GetLocalizedTitle();
         else if (_historyId != HistoryId.None)
-            _labelTitle.Text = _context.Translate($"[{_historyId.GetMemberDescription()}_title]");
+            TranslatableText.Keep(_labelTitle, $"[{_historyId.GetMemberDescription()}_title]");
     }
 
     private void HidePanel()

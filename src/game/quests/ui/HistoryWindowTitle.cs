@@ -27,7 +27,7 @@ public sealed class HistoryWindowTitle : Behaviour
         var colors = UIColoringRegistry.Instance;
         _imageBackground.Color = colors.GetHistoryColorTitleBackground(historyId);
         _labelTitleHistory.Color = colors.GetHistoryColorTitleText(historyId);
-        _labelTitleHistory.Text = context.Translate($"[{historyId.GetMemberDescription()}_title]");
+        TranslatableText.Keep(_labelTitleHistory, $"[{historyId.GetMemberDescription()}_title]");
         _imageHistoryType.Sprite =
             colors.GetHistoryCategoryIcon(historyId) ?? colors.GetHistoryCategoryIcon(HistoryId.None);
         _imageHistoryType.SetNativeSize();

@@ -46,8 +46,15 @@ public sealed class OccasionAnswerButton : Behaviour
     )
     {
         (_context, _answer, _nextStepId, _callback) = (context, answer, answer.NextStep, callback);
-        var text = context.GetGlobal<OccasionModule>().GetLocalizationAnswer(step, answer.AnswerText);
-        _labelText.Text = QuestNamingTool.ReplaceCharactersNameInLocation(context, text);
+        var occasions = context.GetGlobal<OccasionModule>();
+        TranslatableText.Keep(
+            _labelText,
+            () =>
+                QuestNamingTool.ReplaceCharactersNameInLocation(
+                    context,
+                    occasions.GetLocalizationAnswer(step, answer.AnswerText)
+                )
+        );
         _hasPrice = answer.PriceCount > 0;
         _containerPrice.SetActive(_hasPrice);
         RefreshPrice();

@@ -69,7 +69,7 @@ public sealed class OccasionWindowHeader : Behaviour
                 ShowHero(stepConfig);
                 break;
             case OccasionStepType.MessagePhone:
-                _labelNameOpponent.Text = _context.Translate("[" + stepConfig.Name + "]");
+                TranslatableText.Keep(_labelNameOpponent, "[" + stepConfig.Name + "]");
                 _decorationPhone.SetActive(true);
                 if (stepConfig.StepId == 0)
                 {

@@ -68,7 +68,8 @@ public sealed class OccasionWindowVisual : Behaviour
         _targetAnswers.Clear();
         _targetAnswers.AddRange(stepConfig.GetAnswers());
         _header.Show(occasionConfig, stepConfig);
-        _labelDescription.Text = _occasionModule?.GetLocalizationDescription(stepConfig) ?? "";
+        var occasions = _occasionModule;
+        TranslatableText.Keep(_labelDescription, () => occasions?.GetLocalizationDescription(stepConfig) ?? "");
         _isSkipMode = _targetAnswers.Count == 0;
         foreach (var answer in _targetAnswers)
         {

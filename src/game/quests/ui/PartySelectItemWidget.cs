@@ -141,7 +141,7 @@ public sealed class PartySelectItemWidget : Behaviour
         {
             _containerTopCooldown.SetActive(true);
             _containerRewards.SetActive(true);
-            _labelTimerCooldown.Text = _context!.Translate(
+            TranslatableText.Keep(_labelTimerCooldown, 
                 NextEventKey,
                 _localizationTools!.ConvertToLocalizedString(prepareLeft)
             );

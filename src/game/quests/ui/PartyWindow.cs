@@ -56,9 +56,10 @@ public sealed class PartyWindow : Window
         _pauseModule = Context.Get<PauseModule>();
         _characterModule = Context.Get<CharacterModule>();
         _pauseModule?.Pause(this);
-        _labelTitle.Text = Context.Translate(_config.InfoTitle);
+        TranslatableText.Keep(_labelTitle, _config.InfoTitle);
         var name = _characterModule?.ActiveCharacter?.Description?.CharacterName ?? "";
-        _labelDescription.Text = Context.Translate(_config.InfoDescriptionWelcome).Replace(NamePlaceholder, name);
+        var welcome = _config.InfoDescriptionWelcome;
+        TranslatableText.Keep(_labelDescription, () => Context.Translate(welcome).Replace(NamePlaceholder, name));
     }
 
     protected override void OnDisable()

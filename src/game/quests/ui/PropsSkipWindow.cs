@@ -72,7 +72,7 @@ public sealed class PropsSkipWindow : Window
         _scroll.Setup(props);
         _scroll.SortByAvailability();
         if (_scroll.Items.Count > 0)
-            _labelTitle.Text = Context.Translate(_scroll.Items[0].Config.CategoryType.GetLocalizationKey());
+            TranslatableText.Keep(_labelTitle, _scroll.Items[0].Config.CategoryType.GetLocalizationKey());
     }
 
     protected override Task OnShowStart()

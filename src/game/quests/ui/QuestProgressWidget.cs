@@ -25,7 +25,7 @@ public sealed class QuestProgressWidget : GradeHistoryProgressBaseWidget
     {
         if (Context is not { } context)
             return;
-        _labelProgress.Text = context.Translate(
+        TranslatableText.Keep(_labelProgress, 
             KeyProgress,
             string.Format("{0}", currentProgress),
             string.Format("{0}", totalProgress)

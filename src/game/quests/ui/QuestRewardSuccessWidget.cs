@@ -39,7 +39,7 @@ public sealed class QuestRewardSuccessWidget : Behaviour
         if (Describe(resultType) is not var (key, gradient))
             return;
         _uiGradient.Gradient = gradient.ToBlend();
-        _labelDescription.Text = context.Translate(key);
+        TranslatableText.Keep(_labelDescription, key);
     }
 
     private (string Key, Gradient Gradient)? Describe(QuestResultType resultType) =>

@@ -118,7 +118,7 @@ public sealed partial class QuestRewardWindow
     {
         if (!_isHistoryCompleteState || Context.GetHistoryConfigStorage()?.GetConfig(_historyId) is not { } config)
             return;
-        _labelDescriptionHistoryEnd.Text = Context.Translate(config.InfoRewardComplete);
+        TranslatableText.Keep(_labelDescriptionHistoryEnd, config.InfoRewardComplete);
         var hasClosingWords = !string.IsNullOrEmpty(config.InfoRewardComplete);
         _rootHistoryEndReward.SetActive(hasClosingWords);
         _buttonOkContainer.SetActive(!hasClosingWords);

@@ -34,7 +34,8 @@ public sealed class QuestTaskAnswerSpecialWidget : QuestTaskAnswerBaseWidget
     )
     {
         base.Setup(context, window, taskConfig, answer);
-        _labelAnswer.Text = context.GetGlobal<QuestModule>().GetLocalizationAnswerStart(answer);
+        var quests = context.GetGlobal<QuestModule>();
+        TranslatableText.Keep(_labelAnswer, () => quests.GetLocalizationAnswerStart(answer));
         _containerAds.SetActive(answer.IsAds);
         _containerPrice.SetActive(!answer.IsAds);
         var character = context.Get<CharacterModule>()?.GetCharacterForQuest(taskConfig);

@@ -35,15 +35,17 @@ public sealed class QuestTaskAnswerWidget : QuestTaskAnswerBaseWidget
     )
     {
         base.Setup(context, window, taskConfig, answer);
-        var text = context.GetGlobal<QuestModule>().GetLocalizationAnswerStart(answer);
-        _labelAnswer.Text = _labelAnswerChance.Text = text;
-        if (_labelAnswerAds is not null)
-            _labelAnswerAds.Text = text;
+        var quests = context.GetGlobal<QuestModule>();
+        foreach (var label in (Label?[])[_labelAnswer, _labelAnswerChance, _labelAnswerAds])
+        {
+            if (label is not null)
+                TranslatableText.Keep(label, () => quests.GetLocalizationAnswerStart(answer));
+        }
         _labelAnswer.SceneObject.SetActive(!answer.HasChance);
         _labelAnswerChance.SceneObject.SetActive(answer.HasChance);
         _containerChance.SetActive(answer.HasChance);
         if (answer.HasChance)
-            _labelChance.Text = context.Translate(
+            TranslatableText.Keep(_labelChance, 
                 "[ui_quest_task_window_chance]",
                 answer.Chance.ToString(System.Globalization.CultureInfo.InvariantCulture)
             );

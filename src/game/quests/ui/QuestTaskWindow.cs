@@ -246,7 +246,8 @@ public sealed class QuestTaskWindow : Window
                 SetupAnswers(config);
                 break;
         }
-        _labelQuestion.Text = _questModule?.GetLocalizationStart(config) ?? "";
+        var quests = _questModule;
+        TranslatableText.Keep(_labelQuestion, () => quests?.GetLocalizationStart(config) ?? "");
         _groupUpdater?.ReDraw();
     }
 

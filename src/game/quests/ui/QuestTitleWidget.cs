@@ -87,14 +87,15 @@ public sealed class QuestTitleWidget : Behaviour
         if (historyId == HistoryId.None)
         {
             _labelTitleRegular.Color = colors.GetQuestColorTitleText(category);
-            _labelTitleRegular.Text = context.Translate(CategoryKey(category));
+            TranslatableText.Keep(_labelTitleRegular, CategoryKey(category));
             SetIcon(colors.GetQuestCategoryIcon(category));
             _containerRegular.SetActive(true);
         }
         else if (isForceRegular)
         {
             SetIcon(colors.GetHistoryCategoryIcon(historyId));
-            _labelTitleGrade.Text = _labelTitleRegular.Text = context.Translate(HistoryKey(historyId));
+            TranslatableText.Keep(_labelTitleGrade, HistoryKey(historyId));
+            TranslatableText.Keep(_labelTitleRegular, HistoryKey(historyId));
             _labelTitleRegular.Color = colors.GetHistoryColorTitleText(historyId);
             _containerRegular.SetActive(true);
         }
@@ -102,7 +103,7 @@ public sealed class QuestTitleWidget : Behaviour
         {
             _gradeProgressWidget?.Setup(context, historyId);
             _labelTitleGrade.Color = colors.GetHistoryColorTitleText(historyId);
-            _labelTitleGrade.Text = context.Translate(HistoryKey(historyId));
+            TranslatableText.Keep(_labelTitleGrade, HistoryKey(historyId));
             _containerGrade.SetActive(true);
         }
         SetupEffect(historyId, category);
@@ -122,7 +123,7 @@ public sealed class QuestTitleWidget : Behaviour
         _gradeProgressWidget?.Setup(context, partyHandler);
         SetupCategory(QuestCategoryId.Party);
         _labelTitleGrade.Color = UIColoringRegistry.Instance.GetQuestColorTitleText(QuestCategoryId.Party);
-        _labelTitleGrade.Text = context.Translate(CategoryKey(QuestCategoryId.Party));
+        TranslatableText.Keep(_labelTitleGrade, CategoryKey(QuestCategoryId.Party));
         _containerGrade.SetActive(true);
         SetupEffect(HistoryId.HistoryParty, QuestCategoryId.Party);
         if (character?.CharacterData is { } data)

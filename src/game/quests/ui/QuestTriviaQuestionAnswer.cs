@@ -63,7 +63,8 @@ public sealed class QuestTriviaQuestionAnswer : Behaviour
     public void Setup(IClientContext context, QuestTaskAnswer answer)
     {
         _answer = answer;
-        _label.Text = context.GetGlobal<QuestModule>().GetLocalizationAnswerStart(answer);
+        var quests = context.GetGlobal<QuestModule>();
+        TranslatableText.Keep(_label, () => quests.GetLocalizationAnswerStart(answer));
         SetState(State.Default, isAnimated: false);
     }
 

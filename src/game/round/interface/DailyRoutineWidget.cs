@@ -1,7 +1,6 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Round;
@@ -36,7 +35,6 @@ public sealed class DailyRoutineWidget : Behaviour
     internal TimeOfDay _testTimeOfDay;
 
     private readonly List<Tween> _cts = [];
-    private readonly EventObserver<SwitchLanguageEvent> _languageObserver = new();
     private IClientContext? _context;
     private DailyRoutineModule? _dailyRoutineModule;
     private LocalizationModule? _localizationModule;
@@ -75,20 +73,14 @@ public sealed class DailyRoutineWidget : Behaviour
             Refresh(force: false);
     }
 
-    protected override void OnCreate() => _languageObserver.Subscribe(_ => WriteLabels());
-
-    protected override void OnDestroy()
-    {
-        _languageObserver.Unsubscribe();
-        Cancel();
-    }
+    protected override void OnDestroy() => Cancel();
 
     private void WriteLabels()
     {
         if (_localizationModule is null || _day < 0)
             return;
-        _labelDay.Text = _localizationModule.Translate(DayKey, _day);
-        _labelTimeOfDay.Text = _localizationModule.Translate(TimeOfDayKeys[(int)_timeOfDay]);
+        TranslatableText.Keep(_labelDay, DayKey, _day);
+        TranslatableText.Keep(_labelTimeOfDay, TimeOfDayKeys[(int)_timeOfDay]);
     }
 
     private void Animate(TimeOfDay timeOfDay, bool force)

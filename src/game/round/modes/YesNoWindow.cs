@@ -59,8 +59,8 @@ public sealed class YesNoWindow : Window
         if (args is not YesNoWindowArgs question)
             return;
         _callback = question.Callback;
-        _labelQuestion.Text = _context?.Translate(question.QuestionKey) ?? question.QuestionKey;
-        _labelTitle.Text = _context?.Translate(question.TitleKey) ?? question.TitleKey;
+        TranslatableText.Keep(_labelQuestion, question.QuestionKey);
+        TranslatableText.Keep(_labelTitle, question.TitleKey);
     }
 
     private void Answer(bool isYes)

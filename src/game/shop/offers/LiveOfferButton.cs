@@ -191,7 +191,7 @@ public class LiveOfferButton : Behaviour
                 if (_labelName.GetComponent<TranslatableText>() is { } kept)
                     kept.LocalizationKey = row.InfoTitle;
                 else
-                    _labelName.Text = _context.Translate(row.InfoTitle);
+                    TranslatableText.Keep(_labelName, row.InfoTitle);
                 return;
             }
         }

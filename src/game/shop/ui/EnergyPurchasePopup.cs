@@ -93,8 +93,9 @@ public sealed class EnergyPurchasePopup : Window
             ?? 0;
         var seconds = rate > 0 ? (int)(1 / rate) : 0;
         _presentSomethingModule?.OutOfEnergy.StartCooldown();
-        _description.Text = string.Format(
-            Translate("[ui_energy_purchase_description]"),
+        TranslatableText.Keep(
+            _description,
+            "[ui_energy_purchase_description]",
             EnergyValue,
             _timeFormatter.ConvertSeconds(seconds)
         );
@@ -177,7 +178,7 @@ public sealed class EnergyPurchasePopup : Window
         if (!isAvailable)
             return;
         var energy = Context.GetCommonConfig()?.Economy.EnergyForAds ?? 0;
-        _adDescription.Text = string.Format(Translate("[ui_energy_purchase_ad_description]"), energy);
+        TranslatableText.Keep(_adDescription, "[ui_energy_purchase_ad_description]", energy);
         Layout.RebuildNow(_adContainer.Require<RectTransform>());
         _adsPriceWidget.Setup(
             Context,

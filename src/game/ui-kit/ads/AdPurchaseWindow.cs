@@ -48,8 +48,8 @@ public sealed class AdPurchaseWindow : Window
         }
         _arguments = arguments;
         _inventoryModule = Context.GetGlobal<InventoryModule>();
-        _title.Text = Context.Translate(arguments.TitleKey);
-        _Description.Text = Context.Translate(arguments.DescriptionKey);
+        TranslatableText.Keep(_title, arguments.TitleKey);
+        TranslatableText.Keep(_Description, arguments.DescriptionKey);
         _adsPriceWidget.Setup(Context, AdsType.Rewarded, arguments.Source);
         _adsPriceWidget.SetMultipleState(arguments.Id ?? "", arguments.AdCount);
         if (arguments.AdditionalInfo is not null)

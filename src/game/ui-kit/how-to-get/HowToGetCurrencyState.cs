@@ -56,8 +56,8 @@ public class HowToGetCurrencyState : Behaviour
         _titleBackground.Color = _titleBackColor;
         _titleText.Color = _titleTextColor;
         _closeButtonBackground.Color = _closeButtonColor;
-        _titleText.Text = Context.Translate(_titleLocalizationKey);
-        _descriptionText.Text = Context.Translate(_titleDescriptionKey);
+        TranslatableText.Keep(_titleText, _titleLocalizationKey);
+        TranslatableText.Keep(_descriptionText, _titleDescriptionKey);
     }
 
     public virtual void Deactivate()

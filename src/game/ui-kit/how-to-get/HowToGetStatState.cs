@@ -97,8 +97,7 @@ public sealed class HowToGetStatState : HowToGetCurrencyState
         try
         {
             var icon = string.Format(TextFormatter.GetSpritePattern(150, -2), _currencyModule?.GetSpriteTag(sprite));
-            var name = Context.Translate($"[{item.GetMemberDescription()}]");
-            _description.Text = string.Format(Context.Translate(key), icon, name);
+            TranslatableText.Keep(_description, key, icon, $"[{item.GetMemberDescription()}]");
         }
         catch (FormatException)
         {

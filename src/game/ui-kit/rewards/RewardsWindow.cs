@@ -76,7 +76,7 @@ public sealed class RewardsWindow : RewardsWindowBase
         var shown = string.IsNullOrEmpty(key) ? fallback : key;
         label.SceneObject.SetActive(shown.Length > 0);
         if (shown.Length > 0)
-            label.Text = Context.Translate(shown);
+            TranslatableText.Keep(label, shown);
     }
 
     private async Task AnimateWindow(CancellationToken cancellation)

@@ -22,6 +22,6 @@ public sealed class AuthChangeProfileWindow : AuthYesNoWindow
     {
         base.OnShow(args);
         _type = (args as AuthChangeProfileWindowArgs)?.Type ?? SocialType.Undefined;
-        _description.Text = Context.Translate(DescriptionKey, _type.ToString());
+        TranslatableText.Keep(_description, DescriptionKey, _type.ToString());
     }
 }

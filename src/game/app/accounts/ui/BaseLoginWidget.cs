@@ -68,7 +68,7 @@ public abstract class BaseLoginWidget : Behaviour
         if (_context is null)
             return;
         var key = _isDisconnectEnabled && GetSocialModule().IsAuthorized ? GetDisconnectKey() : GetConnectKey();
-        _label.Text = _context.Translate(key);
+        TranslatableText.Keep(_label, key);
     }
 
     public void RefreshReward()

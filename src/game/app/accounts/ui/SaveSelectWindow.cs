@@ -110,10 +110,10 @@ public sealed class SaveSelectWindow : Window
         _slots[(int)_higher].Transform.SetAsFirstSibling();
         OnSelect(_higher);
         var isRemoteHigher = _higher == ProfileType.Remote;
-        _title.Text = Context.Translate(
+        TranslatableText.Keep(_title, 
             isRemoteHigher ? "[ui_save_select_window_higher_title]" : "[ui_save_select_window_default_title]"
         );
-        _description.Text = Context.Translate(
+        TranslatableText.Keep(_description, 
             isRemoteHigher
                 ? "[ui_save_select_window_higher_description]"
                 : "[ui_save_select_window_default_description]"

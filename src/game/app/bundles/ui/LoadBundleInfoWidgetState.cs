@@ -34,8 +34,8 @@ public sealed class LoadBundleInfoWidgetState : Behaviour
         IsActive = true;
         foreach (var shown in _stateObjects)
             shown.SetActive(true);
-        _widget.TitleMessage.Text = _widget.Context.Translate(_titleLocalizationKey);
-        _widget.DescriptionMessage.Text = _widget.Context.Translate(_DescriptionLocalizationKey);
+        TranslatableText.Keep(_widget.TitleMessage, _titleLocalizationKey);
+        TranslatableText.Keep(_widget.DescriptionMessage, _DescriptionLocalizationKey);
         _widget.CornerHeader.Color = _headerColor;
         _widget.LeftHeader.Color = _headerColor;
         _widget.TitleMessage.Color = _titleTextColor;

@@ -25,7 +25,7 @@ public sealed class LanguageWindowItem : Behaviour
         var translator = _label.GetComponent<TranslatableText>() ?? _label.SceneObject.AddComponent<TranslatableText>();
         translator._text = _label;
         translator.LocalizationKey = $"[language_{language.GetDescription()}]";
-        _label.Text = localizationModule.Translate(translator.LocalizationKey);
+        TranslatableText.Keep(_label, translator.LocalizationKey);
     }
 
     public void SetSelected(bool selected) => _selected.SetActive(selected);

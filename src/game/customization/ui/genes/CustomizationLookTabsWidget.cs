@@ -33,7 +33,7 @@ public sealed class CustomizationLookTabsWidget : Behaviour
     public void Setup(IClientContext context, CustomizationWindow window)
     {
         (_context, _window) = (context, window);
-        _labelTitle.Text = context.Translate("[ui_customization_look_title]");
+        TranslatableText.Keep(_labelTitle, "[ui_customization_look_title]");
         foreach (var tab in _tabs)
         {
             if (tab)

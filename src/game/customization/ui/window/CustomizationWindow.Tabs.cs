@@ -217,7 +217,7 @@ public sealed partial class CustomizationWindow
         );
 
     public void ToggleFreePurchaseState(bool isFreeState) =>
-        _labelPurchase.Text = Context.Translate(isFreeState ? "[ui_customization_buy_free]" : "[ui_customization_buy]");
+        TranslatableText.Keep(_labelPurchase, isFreeState ? "[ui_customization_buy_free]" : "[ui_customization_buy]");
 
     public void SetTutorialSuppressSaveConfirmation(bool isSuppress) =>
         _isTutorialSuppressSaveConfirmation = isSuppress;

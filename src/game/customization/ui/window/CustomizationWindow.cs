@@ -219,7 +219,7 @@ public sealed partial class CustomizationWindow : Window
         _rotationWidget.Setup(Context, static () => { });
         SetupWidgets();
         _customizationCamera?.SetDefault(_characterDescription);
-        _labelPurchase.Text = Context.Translate("[ui_customization_buy]");
+        TranslatableText.Keep(_labelPurchase, "[ui_customization_buy]");
         ShowNamesWhenSet();
 
         _buttonApply.SceneObject.SetActive(false);

@@ -41,8 +41,8 @@ public sealed class BuffClaimWindow : BaseLevelWindow
         var duration = _localizationTools.ConvertToLocalizedStringByHourOrMinuteOnly(
             TimeSpan.FromSeconds(row.Duration)
         );
-        _buffName.Text = Context.Translate(row.Type.GetNameKey());
-        _buffDescription.Text = Context.Translate(row.Type.GetDescriptionKey(), percent, duration);
+        TranslatableText.Keep(_buffName, row.Type.GetNameKey());
+        TranslatableText.Keep(_buffDescription, row.Type.GetDescriptionKey(), percent, duration);
         (_iconId, _buffType) = (row.IconId, row.Type);
         _imageIcon.Sprite = UICustomRegistry.Instance.GetBuffIcon(row.IconId);
         Reset();

@@ -74,8 +74,8 @@ public sealed class BuffInfoItem : Behaviour
         _icon.Sprite = UICustomRegistry.Instance.GetBuffIcon(row.IconId);
         if (_context is null)
             return;
-        _nameLabel.Text = _context.Translate(row.Type.GetNameKey());
-        _descriptionLabel.Text = _context.Translate(row.Type.GetProgressBarDescriptionKey(), BuffTexts.Percent(row));
+        TranslatableText.Keep(_nameLabel, row.Type.GetNameKey());
+        TranslatableText.Keep(_descriptionLabel, row.Type.GetProgressBarDescriptionKey(), BuffTexts.Percent(row));
     }
 
     private string WithTag(string time) =>

@@ -57,7 +57,7 @@ public sealed class BuffProgressBar : Behaviour
         if (_buffConfigStorage?.GetConfig(instance.BuffId) is { } row)
         {
             _icon.Sprite = UICustomRegistry.Instance.GetBuffIcon(row.IconId);
-            _timerDescription.Text = _context.Translate(
+            TranslatableText.Keep(_timerDescription, 
                 row.Type.GetProgressBarDescriptionKey(),
                 BuffTexts.Percent(row)
             );

@@ -71,8 +71,8 @@ public sealed class HistoryInfoWidget : Behaviour
         _isLocked = experienceModel.Level < level;
         _image.Sprite = InventoryRegistry.Instance?.GetHistoryIcon(_historyId);
         var text = _historyId.GetMemberDescription();
-        _labelTitle.Text = context.Translate($"[{text}]");
-        _labelRewards.Text = context.Translate($"[{text}_reward_description]");
+        TranslatableText.Keep(_labelTitle, $"[{text}]");
+        TranslatableText.Keep(_labelRewards, $"[{text}_reward_description]");
         _disabledGroup.Alpha = 1;
         _objectLock.SetActive(true);
         _skeletonLock.Transform.LocalScale = Vector3.Zero;

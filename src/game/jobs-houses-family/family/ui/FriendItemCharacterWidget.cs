@@ -37,7 +37,7 @@ public sealed class FriendItemCharacterWidget : Behaviour
         Owner = owner;
         if (owner.CharacterData is { } data)
             _miniAvatar.Setup(context, data);
-        _labelTitle.Text = context.Translate(TitleKey, owner.Description.CharacterName);
+        TranslatableText.Keep(_labelTitle, TitleKey, owner.Description.CharacterName);
         var friends =
             owner.CharacterData is { } ownerData && context.GetGlobal<FriendshipModule>() is { } friendship
                 ? friendship.GetFriends(ownerData)

@@ -130,8 +130,8 @@ public sealed class LocationPurchaseWindow : Window
         _wasOwned = property.IsPurchased(roundId);
         _labelSizeFamily.Text = row.SizeFamily.ToString(CultureInfo.InvariantCulture);
         _labelSizePets.Text = row.SizePets.ToString(CultureInfo.InvariantCulture);
-        _labelName.Text = Context.Translate(row.LocalizationTitle);
-        _labelStreet.Text = row.LocalizationAddress.Length > 0 ? Context.Translate(row.LocalizationAddress) : "";
+        TranslatableText.Keep(_labelName, row.LocalizationTitle);
+        TranslatableText.KeepOrClear(_labelStreet, row.LocalizationAddress);
         _labelStreet.SetActive(row.LocalizationAddress.Length > 0);
         _labelPropsCount.Text = property.GetPropsCount(roundId).ToString(CultureInfo.InvariantCulture);
         _labelStars.Text = property.GetStarsFor(roundId).ToString(CultureInfo.InvariantCulture);

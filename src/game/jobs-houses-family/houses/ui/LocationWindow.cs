@@ -93,14 +93,14 @@ public sealed class LocationWindow : Window
             case MapWindowItem.State.Owned:
                 _objectHome.SetActive(true);
                 _buttonGuest.SetActive(true);
-                _labelTitle.Text = Context.Translate(TitleOwned);
+                TranslatableText.Keep(_labelTitle, TitleOwned);
                 _buttonMove.SetActive(true);
                 break;
             case MapWindowItem.State.Selected:
                 if (property.GetDefaultOwnerCharacterData() is { } owner && owner.LoadAvatar().Texture is { } picture)
                     Show(owner.Description.BodyType, picture);
                 _objectAvatar.SetActive(true);
-                _labelTitle.Text = Context.Translate(TitleCurrent);
+                TranslatableText.Keep(_labelTitle, TitleCurrent);
                 _buttonReturn.SetActive(true);
                 break;
             case MapWindowItem.State.Guest:

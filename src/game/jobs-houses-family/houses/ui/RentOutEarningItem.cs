@@ -45,7 +45,7 @@ public sealed class RentOutEarningItem : Behaviour
         var icon = RoundsRegistry.Instance?.GetRoundAsset(roundId)?.Icon;
         _imageHouse.Sprite = icon is { IsKeyValid: true } ? icon.Load().Asset ?? _defaultIcon : _defaultIcon;
         _starsWidget.Setup(property.GetStarsFor(roundId));
-        _labelName.Text = context.Translate(property.GetConfig(roundId)?.LocalizationTitle);
+        TranslatableText.Keep(_labelName, property.GetConfig(roundId)?.LocalizationTitle);
         var earned = income + bonus;
         _labelProgress.Text = string.Format(CultureInfo.InvariantCulture, RentOutWindow.IncomeFormat, earned, max);
         _fill.FillAmount = max > 0 ? Math.Clamp((float)earned / max, 0, 1) : 0;

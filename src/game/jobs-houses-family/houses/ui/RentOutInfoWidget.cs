@@ -23,8 +23,8 @@ public sealed class RentOutInfoWidget : Behaviour
     {
         var roundId = round.RoundId;
         var isRented = round.GetGlobal<RentOutModule>().IsRentedOut(roundId);
-        _labelDescription.Text = round.Translate(isRented ? RentedOut : NotRentedOut);
-        _labelTitle.Text = round.Translate(round.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle);
+        TranslatableText.Keep(_labelDescription, isRented ? RentedOut : NotRentedOut);
+        TranslatableText.Keep(_labelTitle, round.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle);
         _rateWidget.Setup(round, roundId);
     }
 }

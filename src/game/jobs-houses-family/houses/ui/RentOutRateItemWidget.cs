@@ -36,7 +36,7 @@ public sealed class RentOutRateItemWidget : Behaviour
     {
         IsActiveStep = isActive;
         _labelStars.Text = requiredStars.ToString(CultureInfo.InvariantCulture);
-        _labelRate.Text = context.Translate(RateMask, profit.ToString(CultureInfo.InvariantCulture));
+        TranslatableText.Keep(_labelRate, RateMask, profit.ToString(CultureInfo.InvariantCulture));
         if (!_isGrayscaleWhenInactive)
             return;
         var material = isActive ? null : UIElementsRegistry.Instance?.MaterialGrayscale;

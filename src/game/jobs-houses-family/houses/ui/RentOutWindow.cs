@@ -136,8 +136,8 @@ public sealed class RentOutWindow : Window
     private void Refresh()
     {
         var isRented = _rentOut.IsRentedOut(_roundId);
-        _labelTitle.Text = Context.Translate(_config?.LocalizationTitle);
-        _labelDescription.Text = Context.Translate(
+        TranslatableText.Keep(_labelTitle, _config?.LocalizationTitle);
+        TranslatableText.Keep(_labelDescription, 
             isRented ? DescriptionRented : DescriptionNotRented,
             _rentOut.GetMaxTicks(_roundId).ToString(CultureInfo.InvariantCulture)
         );

@@ -35,7 +35,7 @@ public sealed class JobLevelWindow : BaseLevelWindow
         _labelDescriptionB.Text = string.IsNullOrEmpty(mask)
             ? ""
             : Context.Translate(JobProgressWidget.LevelKey(mask, level));
-        _labelDescriptionA.Text = Context.Translate(DescriptionKey, worker.Description.CharacterName);
+        TranslatableText.Keep(_labelDescriptionA, DescriptionKey, worker.Description.CharacterName);
         _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);

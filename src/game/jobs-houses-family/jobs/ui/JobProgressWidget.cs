@@ -53,8 +53,8 @@ public sealed class JobProgressWidget : ProgressWidget
             return;
         var percent = JobTaskWidget.Percent(info.Progress).ToString("0", CultureInfo.InvariantCulture);
         if (!string.IsNullOrEmpty(_levelLocalizationMask))
-            _labelCurrentLevel.Text = context.Translate(LevelKey(_levelLocalizationMask, info.Level));
-        _labelProgress.Text = context.Translate(ProgressKey, percent + "%");
+            TranslatableText.Keep(_labelCurrentLevel, LevelKey(_levelLocalizationMask, info.Level));
+        TranslatableText.Keep(_labelProgress, ProgressKey, percent + "%");
     }
 
     protected override async Task OnLevelUp(int level)

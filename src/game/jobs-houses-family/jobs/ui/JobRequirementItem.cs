@@ -36,7 +36,7 @@ public sealed class JobRequirementItem : Behaviour
     {
         (_context, _itemId, _level) = (context, itemId, level);
         _inventoryModule = context.GetGlobal<InventoryModule>();
-        _labelTitle.Text = context.Translate(LevelKey, level.ToString());
+        TranslatableText.Keep(_labelTitle, LevelKey, level.ToString());
         _image.Sprite = InventoryRegistry.Instance?.GetItemIcon(itemId);
     }
 

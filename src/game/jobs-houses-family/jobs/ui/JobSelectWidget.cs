@@ -56,8 +56,8 @@ public sealed class JobSelectWidget : Behaviour
         _adsPriceWidget.SetCompleteCallback(OnAdsPurchased);
         _adsPriceWidget.SetCheckCallback(OnAdsCheck);
         _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
-        _labelTitle.Text = context.Translate(profession.GetProfessionTitleKey());
-        _labelEarnings.Text = context.Translate(profession.GetProfessionEarningsKey());
+        TranslatableText.Keep(_labelTitle, profession.GetProfessionTitleKey());
+        TranslatableText.Keep(_labelEarnings, profession.GetProfessionEarningsKey());
         _jobInfoConfig = context.GetConfigStorage<JobInfoConfigStorage>()?.GetConfig(profession);
         IsAds = _jobInfoConfig?.IsAds ?? false;
         _requirementsConfig = context

@@ -182,7 +182,7 @@ public sealed class JobTaskWidget : Behaviour
         if (handler.LocalizationKey == _localizationKey && !force)
             return;
         _localizationKey = handler.LocalizationKey;
-        _labelTitle.Text = context.Translate("[" + _localizationKey + "]");
+        TranslatableText.Keep(_labelTitle, "[" + _localizationKey + "]");
         foreach (var reward in handler.GetRewards())
         {
             if (reward.ItemId == InventoryItemId.JobPoints)

@@ -30,7 +30,7 @@ public sealed class SimpleMissionTasksHeaderWidget : Behaviour
         _simpleMissionCategory = _simpleMissionsModule?.GetCategory(category);
         _localizationModule = context.GetGlobal<LocalizationModule>();
         _localizationTools = new LocalizationTools(context);
-        _labelDescription.Text = _localizationModule?.Translate("[" + category.GetMemberDescription() + "]") ?? "";
+        TranslatableText.Keep(_labelDescription, "[" + category.GetMemberDescription() + "]");
         ReDrawTimer();
     }
 

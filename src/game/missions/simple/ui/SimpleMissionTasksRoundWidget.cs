@@ -48,7 +48,7 @@ public sealed class SimpleMissionTasksRoundWidget : Behaviour
         _containerCurrentRound.SetActive(!isNext);
         _containerNextRound.SetActive(isNext);
         if (isLast)
-            _labelRound.Text = _localizationModule.Translate("[ui_mission_window_max_round]");
+            TranslatableText.Keep(_labelRound, "[ui_mission_window_max_round]");
         else if (isNext)
             _labelNextRound.Text = RoundText(round + 2);
         else

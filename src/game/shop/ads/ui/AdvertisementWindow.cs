@@ -83,7 +83,7 @@ public sealed class AdvertisementWindow : Window
         if (left == _shownSeconds)
             return;
         _shownSeconds = left;
-        _countdown.Text = Context.Translate(
+        TranslatableText.Keep(_countdown, 
             "[ui_advertisement_countdown]",
             left.ToString(CultureInfo.InvariantCulture)
         );

@@ -107,7 +107,7 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
         _bonusEnergyContainer.SetActive(true);
         _bonusEnergyWidget.Setup(Context, AdsType.Rewarded, Source.InterstitialBonusEnergy);
         if (_bonusAmountLabel is not null)
-            _bonusAmountLabel.Text = Context.Translate(
+            TranslatableText.Keep(_bonusAmountLabel, 
                 BonusDescriptionKey,
                 _bonusAmount.ToString(CultureInfo.InvariantCulture)
             );

@@ -39,7 +39,7 @@ public sealed class OfferCalendarDayWidget : Behaviour
     public void Setup(IClientContext context, OfferCalendarConfig calendar, int dayIndex)
     {
         (_calendar, DayIndex, _offerModule) = (calendar, dayIndex, context.Get<OfferModule>());
-        _labelTitle.Text = context.Translate(
+        TranslatableText.Keep(_labelTitle, 
             DayKey,
             (dayIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
         );

@@ -156,8 +156,8 @@ public sealed class OfferCalendarWindow : Window
     private void Setup(ShopConfig row, OfferCalendarConfig calendar)
     {
         SetupInfoCounter(Context, calendar, _labelOfferDescription);
-        _labelOfferTitle.Text = Context.Translate(row.InfoTitle);
-        _labelValidity.Text = Context.Translate(
+        TranslatableText.Keep(_labelOfferTitle, row.InfoTitle);
+        TranslatableText.Keep(_labelValidity, 
             ValidityKey,
             calendar.Rewards.Count.ToString(CultureInfo.InvariantCulture)
         );

@@ -32,7 +32,7 @@ public sealed class OfferCommonWindow : OfferCommonBaseWindow
         if (_config is not { } row)
             return;
         _buttonPurchase.Setup(Context, row);
-        _labelOfferTitle.Text = Context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelOfferTitle, row.InfoTitle);
         OfferViews.ShowOnly(_icons, row.IconIndex);
         SetupRewards(row);
     }

@@ -134,9 +134,8 @@ public sealed class OfferPremiumHouseWindow : Window
 
         if (_propertyModule?.GetConfig(_roundId) is { } house)
         {
-            _labelTitle.Text = Context.Translate(house.LocalizationTitle);
-            _labelStreet.Text =
-                house.LocalizationAddress.Length > 0 ? Context.Translate(house.LocalizationAddress) : "";
+            TranslatableText.Keep(_labelTitle, house.LocalizationTitle);
+            TranslatableText.KeepOrClear(_labelStreet, house.LocalizationAddress);
             _labelSizeFamily.Text = house.SizeFamily.ToString(CultureInfo.InvariantCulture);
             _labelSizePets.Text = house.SizePets.ToString(CultureInfo.InvariantCulture);
             _labelProps.Text = _propertyModule.GetPropsCount(_roundId).ToString(CultureInfo.InvariantCulture);

@@ -64,7 +64,7 @@ public sealed class OfferPremiumPropsWindow : OfferTimedWindow
             return;
         var isShowStars = Context.GetCommonConfig()?.Shop.IsShowStarsInPropOffers ?? false;
         _buttonPurchase.Setup(Context, row);
-        _labelTitle.Text = Context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelTitle, row.InfoTitle);
 
         var storage = Context.GetConfigStorage<PropConfigStorage>();
         List<PropConfig> props = [];

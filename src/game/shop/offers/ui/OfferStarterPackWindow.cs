@@ -31,7 +31,7 @@ public sealed class OfferStarterPackWindow : OfferTimedWindow
         if (_config is not { } row)
             return;
         _buttonPurchase.Setup(Context, row);
-        _labelTitle.Text = Context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelTitle, row.InfoTitle);
         OfferViews.ShowPicture(_imageBackground, GetOfferGraphic(0));
         OfferViews.ShowOnly(_effects, row.IconIndex);
         OfferNoAdsWindow.FillCells(Context, row, _offerRewards);

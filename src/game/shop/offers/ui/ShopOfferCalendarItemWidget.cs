@@ -90,7 +90,7 @@ public sealed class ShopOfferCalendarItemWidget : ShopItemWidget
         if (_offerModule?.GetCalendarConfig(row) is not { } calendar)
             return;
         var isBought = _offerModule.IsPurchased(calendar);
-        _labelTitle.Text = _context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelTitle, row.InfoTitle);
         _containerPrice.SetActive(!isBought);
         OfferViews.ShowOnly(_icons, row.IconIndex);
         Tint(calendar.OfferId);
@@ -188,7 +188,7 @@ public sealed class ShopOfferCalendarTabWidget : Behaviour
         IsCurrent = true;
         Resize(_widthSelected);
         _imageBackground.Color = _colorSelected;
-        _labelTitle.Text = context.Translate(
+        TranslatableText.Keep(_labelTitle, 
             OfferCalendarDayWidget.DayKey,
             day.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );

@@ -52,7 +52,7 @@ public class ShopOfferCommonItemWidget : ShopItemWidget
         if (Config is not { } row || _context is null)
             return;
         if (_labelTitle is not null)
-            _labelTitle.Text = _context.Translate(row.InfoTitle);
+            TranslatableText.Keep(_labelTitle, row.InfoTitle);
         var priced = GetPriceConfig() ?? row;
         _bonusBadge?.Setup(_context, priced);
         if (_labelPrice is not null)
@@ -204,7 +204,7 @@ public sealed class ShopOfferPremiumPropsWidget : ShopOfferTimedItemWidget
     public override void Setup(IClientContext context, ShopConfig row)
     {
         base.Setup(context, row);
-        _labelDescription.Text = context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelDescription, row.InfoTitle);
         var props = row.GetProps(context);
         for (var i = 0; i < _propIcons.Count; i++)
         {
@@ -232,7 +232,7 @@ public sealed class ShopOfferStarterPackWidget : ShopOfferTimedItemWidget
     public override void Setup(IClientContext context, ShopConfig row)
     {
         base.Setup(context, row);
-        _labelDescription.Text = context.Translate(row.InfoTitle);
+        TranslatableText.Keep(_labelDescription, row.InfoTitle);
         if (row.AssetsImages.Count > 0)
             PlaceShopPicture(_imageBackground);
     }

@@ -86,7 +86,7 @@ public sealed class RateWindow : Window
         _buttonLater.SceneObject.SetActive(_row?.IsLaterButtonActive ?? false);
         _buttonSupport.SceneObject.SetActive(_row?.IsSupportButtonActive ?? false);
         _buttonNever.SceneObject.SetActive(_row?.IsNeverShowButtonActive ?? false);
-        _labelMain.Text = _row is null ? "" : Context.Translate(_row.MainText);
+        TranslatableText.KeepOrClear(_labelMain, _row?.MainText);
         if (_buttonContinue.TargetGraphic is { } image)
             image.Material = state == 0 ? CanvasMaterial.Grey : null;
         _layout.ReDraw();
