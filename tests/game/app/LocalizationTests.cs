@@ -122,6 +122,32 @@ public sealed class LocalizationModuleTests : EngineTest
     }
 
     [Fact]
+    public void A_kept_text_translates_its_key_arguments_and_what_it_is_made_of_again_at_each_switch()
+    {
+        var module = Start();
+        var labels = Enumerable
+            .Range(0, 3)
+            .Select(i => SceneObject.Create<RectTransform>($"label {i}").SceneObject.AddComponent<Label>())
+            .ToArray();
+
+        TranslatableText.Keep(labels[0], "[greet]", "[hello]");
+        TranslatableText.Keep(labels[1], () => module.Translate("[hello]") + "!");
+        TranslatableText.Keep(labels[2], "[greet]", "Greta");
+        Assert.Equal(["Hi Hello", "Hello!", "Hi Greta"], labels.Select(label => label.Text));
+
+        Host.Run(module.SwitchLanguage(Language.German));
+        Assert.Equal(["Tag Hallo", "Hallo!", "Tag Greta"], labels.Select(label => label.Text));
+
+        // A label given a text of its own since, such as a count, keeps it rather than going back to the kept one.
+        labels[0].Text = "3";
+        labels[1].Text = "typed";
+        Host.Run(module.SwitchLanguage(Language.Turkish));
+        Assert.Equal(["3", "typed", "Selam Greta"], labels.Select(label => label.Text));
+        Host.Run(module.SwitchLanguage(Language.French));
+        Assert.Equal(["3", "typed", "Salut Greta"], labels.Select(label => label.Text));
+    }
+
+    [Fact]
     public void A_full_reload_prefers_a_downloaded_document()
     {
         var module = Start();

@@ -88,10 +88,14 @@ public sealed class RequirementSkipWindow : Window
         _avatarTitleWidget.Setup(Context, data);
         var name = _character.Description.CharacterName;
         _labelTitle.Text = name;
-        _labelDescription.Text = Context
-            .Translate("[ui_requirement_skip_window_description_top]")
-            .Replace("[Name]", name)
-            .Replace("[Item]", itemName);
+        TranslatableText.Keep(
+            _labelDescription,
+            () =>
+                Context
+                    .Translate("[ui_requirement_skip_window_description_top]")
+                    .Replace("[Name]", name)
+                    .Replace("[Item]", itemName)
+        );
         _characteristicWidget.Setup(Context, _inventoryItem, data, null);
     }
 

@@ -74,8 +74,9 @@ public abstract class LiveOpsEntryPopup<TEndedEvent, TWindow> : Window
     protected virtual void OnClose() => DirectlyHide();
 
     private void DrawTimer() =>
-        _labelTimer.Text = string.Format(
-            Context.Translate(LiveOpsTrackWindow.TimerMaskKey),
+        TranslatableText.Keep(
+            _labelTimer,
+            LiveOpsTrackWindow.TimerMaskKey,
             _localizationTools!.ConvertToLocalizedString(GetTimeLeft())
         );
 

@@ -42,9 +42,9 @@ public sealed class QuestHistoryProgressWidget : Behaviour
     {
         if (_context is null)
             return;
-        _labelProgress.Text =
-            owner is QuestRewardWindow && current >= total
-                ? _context.Translate(KeyComplete)
-                : _context.Translate(KeyProgress, string.Format("{0}", current), string.Format("{0}", total));
+        if (owner is QuestRewardWindow && current >= total)
+            TranslatableText.Keep(_labelProgress, KeyComplete);
+        else
+            TranslatableText.Keep(_labelProgress, KeyProgress, current, total);
     }
 }

@@ -68,8 +68,9 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
     {
         if (type != AdsPoolType || _energyRecoveryModule is null)
             return;
-        _adAvailableCounter.Text = string.Format(
-            Context.Translate("[ui_how_get_energy_ad_available_counter]"),
+        TranslatableText.Keep(
+            _adAvailableCounter,
+            "[ui_how_get_energy_ad_available_counter]",
             _energyRecoveryModule.GetAvailableCount(AdsPoolType),
             _energyRecoveryModule.GetMaxRestoreCount(AdsPoolType)
         );

@@ -65,9 +65,10 @@ public class InventoryPriceWidget : Behaviour
         // Something that asks nothing, such as a worn piece the house came with, says that it is free instead of
         // showing a nought beside an empty icon.
         var isFree = count == 0 || id == InventoryItemId.Undefined;
-        _labelPrice.Text = isFree
-            ? context.GetGlobal<LocalizationModule>()?.Translate(FreeKey) ?? FreeKey
-            : InventoryModule.GetString(id, count);
+        if (isFree)
+            TranslatableText.Keep(_labelPrice, FreeKey);
+        else
+            _labelPrice.Text = InventoryModule.GetString(id, count);
         if (_imageCurrency is not null)
         {
             _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(id);

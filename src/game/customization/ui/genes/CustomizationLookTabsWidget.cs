@@ -62,10 +62,10 @@ public sealed class CustomizationLookTabsWidget : Behaviour
                 CustomizationRegistry.Instance.GetLookIcon(tab.LookType, _window.BodyType)
             );
 
-        var lookName = _context.Translate(current.GetLocalizationKey());
-        _labelLook.Text = _window.IsLookConfigured(current)
-            ? lookName
-            : _context.Translate("[ui_customization_look_default]", lookName);
+        if (_window.IsLookConfigured(current))
+            TranslatableText.Keep(_labelLook, current.GetLocalizationKey());
+        else
+            TranslatableText.Keep(_labelLook, "[ui_customization_look_default]", current.GetLocalizationKey());
     }
 
     public void OnLookTabClicked(CharacterLookType lookType) => _window?.TrySwitchLook(lookType);

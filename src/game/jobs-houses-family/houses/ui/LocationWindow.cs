@@ -108,10 +108,10 @@ public sealed class LocationWindow : Window
                 var customization = Context.Get<CustomizationModule>();
                 var host = customization?.GetGuestName(_roundId) ?? "";
                 // A house whose host has no name yet goes by its own.
-                _labelTitle.Text =
-                    host.Length > 0
-                        ? Context.Translate(TitleGuest, host)
-                        : Context.Translate(property.GetConfig(_roundId)?.LocalizationTitle);
+                if (host.Length > 0)
+                    TranslatableText.Keep(_labelTitle, TitleGuest, host);
+                else
+                    TranslatableText.Keep(_labelTitle, property.GetConfig(_roundId)?.LocalizationTitle);
                 _objectAvatar.SetActive(true);
                 if (customization is not null && property.GetConfig(_roundId) is { } row)
                     RenderGuest(customization, row.CharacterPresetId).Forget();

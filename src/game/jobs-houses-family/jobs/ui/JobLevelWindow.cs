@@ -32,9 +32,10 @@ public sealed class JobLevelWindow : BaseLevelWindow
         )
             return;
         var mask = Context.GetConfigStorage<JobInfoConfigStorage>()?.GetConfig(profession)?.LevelLocalizationMask;
-        _labelDescriptionB.Text = string.IsNullOrEmpty(mask)
-            ? ""
-            : Context.Translate(JobProgressWidget.LevelKey(mask, level));
+        TranslatableText.KeepOrClear(
+            _labelDescriptionB,
+            string.IsNullOrEmpty(mask) ? "" : JobProgressWidget.LevelKey(mask, level)
+        );
         TranslatableText.Keep(_labelDescriptionA, DescriptionKey, worker.Description.CharacterName);
         _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
         _pauseModule = Context.Get<PauseModule>();

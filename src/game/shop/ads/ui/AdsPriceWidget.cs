@@ -297,15 +297,18 @@ public sealed class AdsPriceWidget : Behaviour
         if (_label is not null)
         {
             _label.Color = color;
-            _label.Text = _priceCount > 1 ? FormatProgress() : Translate(LabelKey);
+            if (_priceCount > 1)
+                _label.Text = FormatProgress();
+            else
+                TranslatableText.Keep(_label, LabelKey);
         }
         if (_labelCurrency is not null)
         {
             _labelCurrency.Color = color;
-            _labelCurrency.Text =
-                _priceCount > 1 ? FormatProgress()
-                : _noTextInCurrencyState || _labelLocalizationKey.Length == 0 ? ""
-                : Translate(_labelLocalizationKey);
+            if (_priceCount > 1)
+                _labelCurrency.Text = FormatProgress();
+            else
+                TranslatableText.KeepOrClear(_labelCurrency, _noTextInCurrencyState ? "" : _labelLocalizationKey);
         }
     }
 
