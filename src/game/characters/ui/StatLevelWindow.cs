@@ -31,11 +31,13 @@ public sealed class StatLevelWindow : BaseLevelWindow
     {
         if (args is not StatLevelWindowArgs { ItemId: var item, Level: var level, CharacterData: var character })
             return;
-        TranslatableText.Keep(_labelDescriptionA, 
+        TranslatableText.Keep(
+            _labelDescriptionA,
             "[ui_level_up_stat_description_a]",
             character.Description.CharacterName
         );
-        TranslatableText.Keep(_labelDescriptionB, 
+        TranslatableText.Keep(
+            _labelDescriptionB,
             "[ui_level_up_stat_description_b]",
             StatText.Name(Context, item),
             level.ToString()

@@ -96,7 +96,8 @@ public sealed class PropGroupWidget : Behaviour
     private void WriteTitle()
     {
         if (_context is not null)
-            TranslatableText.Keep(_labelTitle, 
+            TranslatableText.Keep(
+                _labelTitle,
                 _subcategoryType != PropType.Undefined
                     ? _subcategoryType.GetLocalizationKey()
                     : _categoryType.GetLocalizationKey()

@@ -248,7 +248,8 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
         var isComplete = total > 0 && available >= total;
         if (_collectionCounterLabel is not null && Context is not null)
         {
-            TranslatableText.Keep(_collectionCounterLabel, 
+            TranslatableText.Keep(
+                _collectionCounterLabel,
                 "[ui_collection_top_header_progress_mask]",
                 string.Format(CollectionCardWidget.ProgressFormat, available, total)
             );

@@ -29,7 +29,8 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             SpeedUpWindow.ShowAvatar(data);
         _interactionCommonConfig = ClientContext.GetCommonConfig().Interaction;
         _interactionConfig = ClientContext.GetInteractionConfigStorage().GetConfig(_args.InteractionId);
-        TranslatableText.Keep(SpeedUpWindow.Description, 
+        TranslatableText.Keep(
+            SpeedUpWindow.Description,
             "[ui_interaction_speed_up_description]",
             _args.Owner.Description.Name,
             _interactionConfig is null ? "" : ClientContext.Translate(_interactionConfig.GetInteractionNameKey())

@@ -51,7 +51,8 @@ public sealed class LiveOpsSeasonWindow : LiveOpsTrackWindow
         var row = _season.ActiveConfig!;
         _bannerView?.Load(UIBannerRegistry.Instance.GetBigBanner(row.BannerId));
         var accent = "<color=#" + _goalAccentColor.ToHexDigits() + ">";
-        TranslatableText.Keep(_labelGoal, 
+        TranslatableText.Keep(
+            _labelGoal,
             GoalKey,
             accent + LiveOpsChallengeLoc.FormatAmount(row.GoalAmount) + "</color>",
             accent + LiveOpsSeasonTexts.TokenName(Context, row.CurrencyItemId) + "</color>"

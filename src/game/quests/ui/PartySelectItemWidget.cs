@@ -141,7 +141,8 @@ public sealed class PartySelectItemWidget : Behaviour
         {
             _containerTopCooldown.SetActive(true);
             _containerRewards.SetActive(true);
-            TranslatableText.Keep(_labelTimerCooldown, 
+            TranslatableText.Keep(
+                _labelTimerCooldown,
                 NextEventKey,
                 _localizationTools!.ConvertToLocalizedString(prepareLeft)
             );

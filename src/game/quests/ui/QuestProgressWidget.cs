@@ -25,7 +25,8 @@ public sealed class QuestProgressWidget : GradeHistoryProgressBaseWidget
     {
         if (Context is not { } context)
             return;
-        TranslatableText.Keep(_labelProgress, 
+        TranslatableText.Keep(
+            _labelProgress,
             KeyProgress,
             string.Format("{0}", currentProgress),
             string.Format("{0}", totalProgress)

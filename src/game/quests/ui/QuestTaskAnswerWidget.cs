@@ -45,7 +45,8 @@ public sealed class QuestTaskAnswerWidget : QuestTaskAnswerBaseWidget
         _labelAnswerChance.SceneObject.SetActive(answer.HasChance);
         _containerChance.SetActive(answer.HasChance);
         if (answer.HasChance)
-            TranslatableText.Keep(_labelChance, 
+            TranslatableText.Keep(
+                _labelChance,
                 "[ui_quest_task_window_chance]",
                 answer.Chance.ToString(System.Globalization.CultureInfo.InvariantCulture)
             );

@@ -110,10 +110,12 @@ public sealed class SaveSelectWindow : Window
         _slots[(int)_higher].Transform.SetAsFirstSibling();
         OnSelect(_higher);
         var isRemoteHigher = _higher == ProfileType.Remote;
-        TranslatableText.Keep(_title, 
+        TranslatableText.Keep(
+            _title,
             isRemoteHigher ? "[ui_save_select_window_higher_title]" : "[ui_save_select_window_default_title]"
         );
-        TranslatableText.Keep(_description, 
+        TranslatableText.Keep(
+            _description,
             isRemoteHigher
                 ? "[ui_save_select_window_higher_description]"
                 : "[ui_save_select_window_default_description]"

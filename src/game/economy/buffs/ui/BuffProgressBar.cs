@@ -57,10 +57,7 @@ public sealed class BuffProgressBar : Behaviour
         if (_buffConfigStorage?.GetConfig(instance.BuffId) is { } row)
         {
             _icon.Sprite = UICustomRegistry.Instance.GetBuffIcon(row.IconId);
-            TranslatableText.Keep(_timerDescription, 
-                row.Type.GetProgressBarDescriptionKey(),
-                BuffTexts.Percent(row)
-            );
+            TranslatableText.Keep(_timerDescription, row.Type.GetProgressBarDescriptionKey(), BuffTexts.Percent(row));
         }
         Unsubscribe();
         _tick = Observable.Interval(TickPeriod, Reactive.UnscaledTime).Subscribe(_ => UpdateTime());

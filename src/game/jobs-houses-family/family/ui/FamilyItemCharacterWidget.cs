@@ -44,7 +44,8 @@ public sealed class FamilyItemCharacterWidget : FamilyItemWidget
         var isSelected = isActive;
         _backgroundSelected.SetActive(isSelected);
         _backgroundNotSelected.SetActive(!isSelected);
-        TranslatableText.Keep(_labelType, 
+        TranslatableText.Keep(
+            _labelType,
             character.Description.CharacterType == CharacterType.Kid
                 ? "[ui_family_window_kid]"
                 : "[ui_family_window_adult]"

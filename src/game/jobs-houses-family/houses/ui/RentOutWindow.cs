@@ -137,7 +137,8 @@ public sealed class RentOutWindow : Window
     {
         var isRented = _rentOut.IsRentedOut(_roundId);
         TranslatableText.Keep(_labelTitle, _config?.LocalizationTitle);
-        TranslatableText.Keep(_labelDescription, 
+        TranslatableText.Keep(
+            _labelDescription,
             isRented ? DescriptionRented : DescriptionNotRented,
             _rentOut.GetMaxTicks(_roundId).ToString(CultureInfo.InvariantCulture)
         );

@@ -83,9 +83,6 @@ public sealed class AdvertisementWindow : Window
         if (left == _shownSeconds)
             return;
         _shownSeconds = left;
-        TranslatableText.Keep(_countdown, 
-            "[ui_advertisement_countdown]",
-            left.ToString(CultureInfo.InvariantCulture)
-        );
+        TranslatableText.Keep(_countdown, "[ui_advertisement_countdown]", left.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -107,7 +107,8 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
         _bonusEnergyContainer.SetActive(true);
         _bonusEnergyWidget.Setup(Context, AdsType.Rewarded, Source.InterstitialBonusEnergy);
         if (_bonusAmountLabel is not null)
-            TranslatableText.Keep(_bonusAmountLabel, 
+            TranslatableText.Keep(
+                _bonusAmountLabel,
                 BonusDescriptionKey,
                 _bonusAmount.ToString(CultureInfo.InvariantCulture)
             );

@@ -39,7 +39,8 @@ public sealed class OfferCalendarDayWidget : Behaviour
     public void Setup(IClientContext context, OfferCalendarConfig calendar, int dayIndex)
     {
         (_calendar, DayIndex, _offerModule) = (calendar, dayIndex, context.Get<OfferModule>());
-        TranslatableText.Keep(_labelTitle, 
+        TranslatableText.Keep(
+            _labelTitle,
             DayKey,
             (dayIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
         );

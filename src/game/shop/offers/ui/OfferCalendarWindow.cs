@@ -157,7 +157,8 @@ public sealed class OfferCalendarWindow : Window
     {
         SetupInfoCounter(Context, calendar, _labelOfferDescription);
         TranslatableText.Keep(_labelOfferTitle, row.InfoTitle);
-        TranslatableText.Keep(_labelValidity, 
+        TranslatableText.Keep(
+            _labelValidity,
             ValidityKey,
             calendar.Rewards.Count.ToString(CultureInfo.InvariantCulture)
         );

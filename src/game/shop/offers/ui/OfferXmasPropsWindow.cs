@@ -47,7 +47,8 @@ public sealed class OfferXmasPropsWindow : OfferTimedWindow
         OfferViews.ShowOnly(_objectBackgrounds, row.IconIndex);
         OfferViews.ShowOnly(_objectClose, row.IconIndex);
         OfferViews.ShowOnly(_objectDecorations, row.IconIndex);
-        TranslatableText.Keep(_labelTitle, 
+        TranslatableText.Keep(
+            _labelTitle,
             row.IconIndex != 0 ? "[offer_xmas_props_home_title]" : "[offer_xmas_props_outdoor_title]"
         );
         var stars = StarsOf(row.GetProps(Context).Select(prop => (prop.Config.PropStars, prop.Count)));

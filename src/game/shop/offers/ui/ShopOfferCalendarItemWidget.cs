@@ -188,7 +188,8 @@ public sealed class ShopOfferCalendarTabWidget : Behaviour
         IsCurrent = true;
         Resize(_widthSelected);
         _imageBackground.Color = _colorSelected;
-        TranslatableText.Keep(_labelTitle, 
+        TranslatableText.Keep(
+            _labelTitle,
             OfferCalendarDayWidget.DayKey,
             day.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
