@@ -32,7 +32,26 @@ public sealed class CharacterMiniAvatar : Behaviour
         Reset();
         var slot = Get(characterData.Description);
         slot.Texture = characterData.LoadAvatar().Texture;
-        // A character whose portrait was never taken shows its empty frame, not a blank white picture.
+        slot.SetActive(slot.Texture is not null);
+        // A character whose portrait was never taken, or whose file was lost, has it taken now rather than leaving
+        // the frame empty.
+        if (slot.Texture is null)
+            _ = RenderSaved(characterData, slot);
+    }
+
+    private async Task RenderSaved(CharacterData characterData, RawImage slot)
+    {
+        if (_customizationModule is null)
+            return;
+        // Made within the frame, so that a list of such characters does not stand them on the stage together.
+        var picture = await _customizationModule.RenderAvatar(characterData.Description, useCache: false);
+        if (picture is null)
+            return;
+        characterData.SaveAvatar(picture);
+        Destroy(picture);
+        if (!this || _currentCharacterPreset is not null || slot.Texture is not null)
+            return;
+        slot.Texture = characterData.LoadAvatar(force: true).Texture;
         slot.SetActive(slot.Texture is not null);
     }
 
@@ -61,16 +80,20 @@ public sealed class CharacterMiniAvatar : Behaviour
         slot.SetActive(true);
     }
 
+    // A visitor whose portrait was not prepared ahead, as when its occasion came straight from the schedule, has it
+    // made now: waiting for a cache that nothing fills left the frame empty.
     private void ShowCached(string presetId)
     {
         if (_customizationModule?.GetDescriptionFromCache(presetId) is not { } description)
         {
-            Log.Error("avatar: description not found");
+            _ = Render(presetId);
             return;
         }
         var slot = Get(description);
         slot.Texture = _customizationModule.GetAvatarFromCache(presetId);
         slot.SetActive(slot.Texture is not null);
+        if (slot.Texture is null)
+            _ = Render(presetId);
     }
 
     protected override void OnUpdate()

@@ -25,7 +25,9 @@ public sealed class LanguageWindowItem : Behaviour
         var translator = _label.GetComponent<TranslatableText>() ?? _label.SceneObject.AddComponent<TranslatableText>();
         translator._text = _label;
         translator.LocalizationKey = $"[language_{language.GetDescription()}]";
-        TranslatableText.Keep(_label, translator.LocalizationKey);
+        // Named at once by the module the list was given; the translator keeps the name across switches.
+        var name = localizationModule.Translate(translator.LocalizationKey);
+        _label.Text = name;
     }
 
     public void SetSelected(bool selected) => _selected.SetActive(selected);
