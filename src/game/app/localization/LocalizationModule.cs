@@ -13,11 +13,12 @@ public sealed class LocalizationModule : IClientContextModule
     private const double SpreadsheetSettleSeconds = 0.1;
 
     private static LocalizationModule? _standalone;
+    private static LocalizationModule? _lastSwitched;
 
     private ConfigModule _configModule = null!;
     private LocalizationConfigStorage? _config;
 
-    static LocalizationModule() => Statics.OnReset(() => _standalone = null);
+    static LocalizationModule() => Statics.OnReset(() => (_standalone, _lastSwitched) = (null, null));
 
     /// <summary>What the player last used or chose; <see cref="Language.Unknown"/> until the first start has chosen.</summary>
     public Language Language => SettingsLanguage;
@@ -38,6 +39,9 @@ public sealed class LocalizationModule : IClientContextModule
         await module.Load();
         return module;
     }
+
+    /// <summary>The module that made a table active last, for texts kept without a context to ask.</summary>
+    internal static LocalizationModule? LastSwitched => _lastSwitched;
 
     public static Language ValidateLanguage(Language language) =>
         ConfigPath.AvailableLanguages.Contains(language) ? language : Language.English;
@@ -73,6 +77,7 @@ public sealed class LocalizationModule : IClientContextModule
         if (_config is null)
             Log.Error($"localization module :: cannot load config for language = {language}");
         SettingsLanguage = language;
+        _lastSwitched = this;
         new SwitchLanguageEvent(language).Launch();
     }
 

@@ -51,7 +51,8 @@ public sealed class TranslatableText : Behaviour
             return;
         _localization ??=
             (Application.Instance?.GlobalContext as IClientContext)?.Get<LocalizationModule>()
-            ?? LocalizationModule.Standalone;
+            ?? LocalizationModule.Standalone
+            ?? LocalizationModule.LastSwitched;
         if (_localization is null || _text is null)
             return;
         _text.Text = _written = _localization.Translate(_localizationKey, TranslatedArguments(_localization));
