@@ -53,8 +53,15 @@ public sealed class TranslatableText : Behaviour
             (Application.Instance?.GlobalContext as IClientContext)?.Get<LocalizationModule>()
             ?? LocalizationModule.Standalone
             ?? LocalizationModule.LastSwitched;
-        if (_localization is null || _text is null)
+        if (_text is null)
             return;
+        // Kept before any language is loaded, a text shows its key, as a text missing from the table does.
+        if (_localization is null)
+        {
+            if (_kept)
+                _text.Text = _written = _localizationKey;
+            return;
+        }
         _text.Text = _written = _localization.Translate(_localizationKey, TranslatedArguments(_localization));
     }
 
