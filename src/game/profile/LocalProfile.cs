@@ -47,9 +47,6 @@ public sealed partial class LocalProfile : IHasFeatureRecords
     [JsonProperty("building_keys")]
     public List<string> BuildingKeys = [];
 
-    [JsonProperty("parties")]
-    public Dictionary<string, Party> PartyData = [];
-
     [JsonProperty("rewarded_ads_pool")]
     public RewardedAdsPool RewardedAdsPoolData = new();
 

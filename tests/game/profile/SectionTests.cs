@@ -184,6 +184,28 @@ public sealed class SectionTests : EngineTest
         Assert.Equal(1, restoration.GetCompletedRoomCount(Home, ["hall", "bath"]));
     }
 
+    // A party played before unlocking existed shows whether its section was loaded: loading unlocks it.
+    [Fact]
+    public void A_map_section_loads_each_entry_once_and_adds_the_keys_it_always_holds_and_those_asked_for()
+    {
+        var records = new Parties { ["costume"] = new() { StartedTimestamp = 5 } };
+        var parties = new SectionMap<string, Party, PartyData>(
+            records,
+            static (record, module) => new PartyData(record, module),
+            _module,
+            always: ["picnic"]
+        );
+
+        parties.Load();
+        var dance = parties.GetOrCreate("dance");
+
+        Assert.Equal(["costume", "picnic", "dance"], parties.Sections.Keys);
+        Assert.Equal(["costume", "picnic", "dance"], records.Keys);
+        Assert.True(parties.Sections["costume"].IsUnlocked);
+        Assert.Same(dance, parties.GetOrCreate("dance"));
+        Assert.Same(parties.Sections["costume"], parties.GetOrCreate("costume"));
+    }
+
     [Fact]
     public void Mission_progress_tells_whether_the_task_was_still_open()
     {

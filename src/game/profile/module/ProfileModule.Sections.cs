@@ -5,7 +5,6 @@ public sealed partial class ProfileModule
 {
     // The sections that are loaded, and told of every save.
     private readonly List<LocalProfileData> _data = [];
-    private readonly Dictionary<string, PartyData> _parties = [];
     private readonly Dictionary<Type, LocalProfileData> _featureSections = [];
     private bool _isInitialized;
 
@@ -15,8 +14,6 @@ public sealed partial class ProfileModule
     public TutorialData Tutorial { get; private set; } = null!;
     public PendingData Pending { get; private set; } = null!;
     public RewardedAdsPoolData RewardedAdsPool { get; private set; } = null!;
-
-    public IReadOnlyDictionary<string, PartyData> Parties => _parties;
 
     /// <summary>Whether the sections exist; a feature's own section may be asked for only from then on.</summary>
     public bool IsInitialized => _isInitialized;
@@ -28,24 +25,12 @@ public sealed partial class ProfileModule
         _isInitialized = true;
         WrapCharacters();
         WrapBuildings();
-        foreach (var (id, record) in Model.PartyData)
-            _parties[id] = Enlist(new PartyData(record, this));
 
         foreach (var section in _data)
             section.Load();
         ValidateMainCharacter();
         StartListening();
         return Task.CompletedTask;
-    }
-
-    public PartyData GetOrCreatePartyData(string partyId)
-    {
-        if (_parties.TryGetValue(partyId, out var party))
-            return party;
-        var record = Model.PartyData[partyId] = new LocalProfile.Party();
-        party = _parties[partyId] = Enlist(new PartyData(record, this));
-        party.Load();
-        return party;
     }
 
     /// <summary>

@@ -16,7 +16,6 @@ public sealed class ProfileValidatorNullFields : ProfileValidatorSystem<LocalPro
         | Restore(ref profile.TutorialData, nameof(profile.TutorialData))
         | Restore(ref profile.CharactersData, nameof(profile.CharactersData))
         | Restore(ref profile.BuildingsData, nameof(profile.BuildingsData))
-        | Restore(ref profile.PartyData, nameof(profile.PartyData))
         | Restore(ref profile.RewardedAdsPoolData, nameof(profile.RewardedAdsPoolData));
 
     private static bool Restore<TRecord>(ref TRecord record, string name)

@@ -6,6 +6,7 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Game.Tests;
@@ -62,6 +63,7 @@ public sealed class LocalSavingTests : SavingTest
                 "premium_house_offer",
                 "settings",
                 "missions",
+                "parties",
             ],
             key => Assert.Equal(main[key]!.ToString(), written[key]!.ToString())
         );

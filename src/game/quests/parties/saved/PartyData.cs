@@ -1,9 +1,9 @@
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Quests;
 
 /// <summary>One party, which is first prepared and then runs for a limited time.</summary>
-public sealed class PartyData(LocalProfile.Party data, ProfileModule module) : LocalProfileData(module)
+public sealed class PartyData(Party data, ProfileModule module) : LocalProfileData(module)
 {
     private const long WeekMilliseconds = 7 * TimeSpan.MillisecondsPerDay;
 
