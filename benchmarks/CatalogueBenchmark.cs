@@ -9,7 +9,7 @@ namespace LittleGables.Benchmarks;
 
 /// <summary>
 /// The longest frame, update and drawing together, while design mode first opens its catalogue over the home in a
-/// 1280x800 window. Gives no figure without a display.
+/// 1280x800 window, from the frame in which the player asks for it. Gives no figure without a display.
 /// </summary>
 internal sealed class CatalogueBenchmark : IBenchmark
 {
@@ -63,11 +63,14 @@ internal sealed class CatalogueBenchmark : IBenchmark
                 window.Present();
             }
 
-            round.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Design).Forget();
+            var modes = round.Get<GameModeChangingModule>();
             var longest = 0.0;
             for (var frame = 0; frame < Frames; frame++)
             {
                 var clock = Stopwatch.StartNew();
+                // A press of the design button changes the mode within the frame that it reaches.
+                if (frame == 0)
+                    modes.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
                 host.Step();
                 window.Present();
                 longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
