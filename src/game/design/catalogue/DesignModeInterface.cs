@@ -144,6 +144,8 @@ public sealed class DesignModeInterface : Window
         _buffProgressBar?.Setup(context);
         // The groups and the title are there from the start, so that they are laid out and painted before the first show.
         _catalogGroupScroll.Setup(context, this);
+        _itemsScroll.PoolStandingWidgets();
+        _itemsTypeScroll.PoolStandingWidgets();
         foreach (var state in _states)
             state.Initialize(context);
         ShowGroups();

@@ -74,18 +74,23 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
         foreach (var state in _states)
             state.Initialize(context, PropConfigStorage);
         _onItemSelectCallback = OnItemSelect;
-        if (!_isWidgetPoolWarmedUp)
-        {
-            _isWidgetPoolWarmedUp = true;
-            foreach (var widget in GetComponentsInChildren<PropItemWidget>(includeInactive: true))
-            {
-                widget.SceneObject.SetActive(false);
-                widget.Transform.SetParent(Transform, keepWorldPlacement: false);
-                _widgetPool.Push(widget);
-            }
-        }
+        PoolStandingWidgets();
         Scroll.Scrolled -= OnScrollValueChanged;
         Scroll.Scrolled += OnScrollValueChanged;
+    }
+
+    /// <summary>Takes the widgets that stand under the list into its pool, hidden, once.</summary>
+    public void PoolStandingWidgets()
+    {
+        if (_isWidgetPoolWarmedUp)
+            return;
+        _isWidgetPoolWarmedUp = true;
+        foreach (var widget in GetComponentsInChildren<PropItemWidget>(includeInactive: true))
+        {
+            widget.SceneObject.SetActive(false);
+            widget.Transform.SetParent(Transform, keepWorldPlacement: false);
+            _widgetPool.Push(widget);
+        }
     }
 
     public void UpdateState(PropCategoryType categoryType, DesignModeStateType stateType)

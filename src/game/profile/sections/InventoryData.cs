@@ -57,7 +57,16 @@ public sealed class InventoryData(LocalProfile.Inventory data, ProfileModule mod
     public bool IsPropExists(string propId) => data.Props.ContainsKey(propId);
 
     /// <summary>The ids of the props of which at least one is in storage.</summary>
-    public List<string> GetProps() => [.. data.Props.Where(prop => prop.Value > 0).Select(prop => prop.Key)];
+    public List<string> GetProps()
+    {
+        var stored = new List<string>();
+        foreach (var (propId, count) in data.Props)
+        {
+            if (count > 0)
+                stored.Add(propId);
+        }
+        return stored;
+    }
 
     public void AddProp(string propId, int count, SavePriority priority)
     {
