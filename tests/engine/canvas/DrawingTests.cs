@@ -72,6 +72,23 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void An_object_draws_one_graphic_refuses_a_second_by_name_and_takes_another_once_the_first_is_off()
+    {
+        var card = Root.Box(new Rect(0, 0, 100, 100));
+        var photo = card.Add<RawImage>();
+
+        var refusal = Assert.Single(TakeErrors());
+        Assert.Contains($"{card.Transform.Path} already draws Image", refusal);
+        Assert.Contains("RawImage", refusal);
+        Assert.Same(card, card.RectTransform.Graphic);
+
+        (photo.Enabled, card.Enabled) = (false, false);
+        photo.Enabled = true;
+        Assert.Same(photo, card.RectTransform.Graphic);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void The_list_changes_exactly_when_the_picture_does()
     {
         var group = Root.Child().Add<CanvasGroup>();

@@ -120,6 +120,10 @@ public abstract class Graphic : CanvasBehaviour
 
     protected override void OnEnable()
     {
+        if (RectTransform.Graphic is { } drawn && !ReferenceEquals(drawn, this))
+            throw new InvalidOperationException(
+                $"{Transform.Path} already draws {drawn.GetType().Name}: the {GetType().Name} beside it needs an object of its own."
+            );
         base.OnEnable();
         RectTransform.Graphic = this;
         SetMeshDirty();
