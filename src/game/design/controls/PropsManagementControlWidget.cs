@@ -140,7 +140,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for side.
     private Vector3[] _layoutPositions = [];
     private Vector3 _rotateLaidOut;
-    private DesignModeInterface? _designWindow;
+    private SideButtons? _sideButtons;
 
     private RoundContext? _context;
     private GridModule? _gridModule;
@@ -221,6 +221,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         _context = (RoundContext)context;
         _uiModule = context.Get<UIModule>();
+        _sideButtons = new SideButtons(_uiModule);
         _gridModule = context.Get<GridModule>();
         _designModeModule = context.Get<DesignModeModule>();
         _propsModule = context.Get<PropsModule>();
@@ -553,7 +554,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             _isActive && ShownBounds() is { } bounds
                 ? new Rect(bounds.Min - _slidPixels, bounds.Size).Union(spot)
                 : spot;
-        return !(SideButtons() is { } side && shown.Overlaps(side))
+        return !(_sideButtons?.ScreenRect is { } side && shown.Overlaps(side))
             && shown.XMin >= 0
             && shown.XMax <= Screen.Width
             && shown.YMin >= covered
@@ -568,7 +569,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _slidPixels = Vector2.Zero;
         if (ShownBounds() is not { } bounds)
             return;
-        var side = SideButtons();
+        var side = _sideButtons?.ScreenRect;
         _slidPixels = ShiftOnScreen(bounds, Screen.Size, side);
         if (_slidPixels.X != 0)
             TryTurnSides(side);
@@ -628,14 +629,6 @@ public sealed class PropsManagementControlWidget : Behaviour
             bounds = bounds is { } sofar ? sofar.Union(onScreen) : onScreen;
         }
         return bounds;
-    }
-
-    // The walls and floor buttons at the side of the design window, while they show.
-    private Rect? SideButtons()
-    {
-        if (_designWindow.IsNull() && _uiModule?.IsWindowSpawned<DesignModeInterface>() == true)
-            _designWindow = _uiModule.GetWindow<DesignModeInterface>();
-        return _designWindow.NotNull() ? _designWindow.SideButtonsScreenRect : null;
     }
 
     private void SetupPrices(PropConfig row)

@@ -73,7 +73,7 @@ public sealed class RoomManagementWidget : Behaviour
     private DesignModeModule? _designModeModule;
     private BuildingModule? _buildingModule;
     private UIModule? _uiModule;
-    private DesignModeInterface? _designWindow;
+    private SideButtons? _sideButtons;
     private Vector2? _helperOffset;
     private bool _isAdsSubscribed;
 
@@ -117,6 +117,7 @@ public sealed class RoomManagementWidget : Behaviour
         _designModeModule = context.Get<DesignModeModule>();
         _buildingModule = context.Get<BuildingModule>();
         _uiModule = context.Get<UIModule>();
+        _sideButtons = new SideButtons(_uiModule);
         _isLocked = room.IsInLockedZone();
         _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
         _priceWidget?.SceneObject.SetActive(false);
@@ -354,7 +355,7 @@ public sealed class RoomManagementWidget : Behaviour
         var bounds = confirm.ScreenRect;
         var above = new Rect(bounds.XMin, bounds.YMin - covered, bounds.Width, bounds.Height);
         var reach = Screen.Size - new Vector2(0, covered);
-        var shift = PropsManagementControlWidget.ShiftOnScreen(above, reach, Below(SideButtons(), covered));
+        var shift = PropsManagementControlWidget.ShiftOnScreen(above, reach, Below(_sideButtons?.ScreenRect, covered));
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         // The lesson's hand points at the buttons wherever they went.
@@ -366,11 +367,4 @@ public sealed class RoomManagementWidget : Behaviour
     }
 
     private static Rect? Below(Rect? rect, float height) => rect is { } side ? side with { Y = side.Y - height } : null;
-
-    private Rect? SideButtons()
-    {
-        if (_designWindow.IsNull() && _uiModule?.IsWindowSpawned<DesignModeInterface>() == true)
-            _designWindow = _uiModule.GetWindow<DesignModeInterface>();
-        return _designWindow.NotNull() ? _designWindow.SideButtonsScreenRect : null;
-    }
 }
