@@ -9,20 +9,7 @@ namespace LittleGables.Game.Round;
 /// </summary>
 public sealed class MarkupModule : IClientContextModule
 {
-    private const float Diagonal = 1.4142135f;
     private const int WallFacings = 4;
-
-    private static readonly Vector2Int[] SearchSteps =
-    [
-        new(0, 1),
-        new(0, -1),
-        new(-1, 0),
-        new(1, 0),
-        new(-1, -1),
-        new(-1, 1),
-        new(1, -1),
-        new(1, 1),
-    ];
 
     private RoundContext _context = null!;
     private BuildingModule? _buildingModule;
@@ -390,28 +377,6 @@ public sealed class MarkupModule : IClientContextModule
     ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
 
     /// <summary>
-    /// The nearest placement, in the order of <see cref="FindNearestValidCoordinates(PropBehaviour, bool)"/>, where the
-    /// prop would be valid as a whole, ways kept open included; with <paramref name="isKeptInRoom"/>, inside the room it
-    /// stands in. None within <paramref name="mostCells"/> cells tried. The prop is left where it stood.
-    /// </summary>
-    public CombinedCoordinates? FindNearestFittingPlacement(PropBehaviour prop, int mostCells, bool isKeptInRoom)
-    {
-        var start = prop.CombinedTemporaryCoordinates;
-        var room = isKeptInRoom ? RoomOf(start.Coordinates, start.Floor, prop.Layer) : null;
-        var found = FindNearest(start, prop.Layer, prop, Fits, mostCells);
-        prop.PlaceTemporarilySilent(start);
-        return found;
-
-        bool Fits(CombinedCoordinates placement)
-        {
-            if (!IsWithin(room, placement))
-                return false;
-            prop.PlaceTemporarilySilent(placement);
-            return IsValid(prop) && IsOnGridBounds(prop);
-        }
-    }
-
-    /// <summary>
     /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
     /// cells, turned to face away from its wall, or none. The prop is left where it stood.
     /// </summary>
@@ -636,7 +601,7 @@ public sealed class MarkupModule : IClientContextModule
     )
     {
         foreach (var cell in objectCells)
-        foreach (var step in SearchSteps.AsSpan(0, 4))
+        foreach (var step in GridTools.NeighbourSteps[..4])
         {
             var other = cell + step;
             if (HasWall(cell, other, floor) && GetValidRotationOnWallSegment(cell, other, cell) == rotation)
@@ -673,46 +638,16 @@ public sealed class MarkupModule : IClientContextModule
         CombinedCoordinates start,
         PropLayer layer,
         object? target,
-        Func<CombinedCoordinates, bool>? accepts = null,
-        int mostCells = int.MaxValue
+        Func<CombinedCoordinates, bool>? accepts = null
     )
     {
         if (_walls.Count == 0 && IsMagnetRequired(layer))
             return null;
-        bool Accepts(CombinedCoordinates placement) =>
-            IsValid(placement, layer, target, false) && (accepts is null || accepts(placement));
-        if (Accepts(start))
-            return start;
-        var tried = 0;
-        var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
-        var queue = new PriorityQueue<Vector2Int>();
-        queue.Enqueue(start.Coordinates, 0);
-        var gridSize = _context.GridSize;
-        while (queue.Count > 0)
-        {
-            var cell = queue.Dequeue();
-            var cost = costs[cell];
-            if (++tried > mostCells)
-                return null;
-            var here = start with { Coordinates = cell };
-            if (Accepts(here))
-                return here;
-            var turned = here with { Rotation = GetNextRotation(here.Rotation) };
-            if (Accepts(turned))
-                return turned;
-            foreach (var step in SearchSteps)
-            {
-                var next = cell + step;
-                if (!GridTools.IsCoordinatesFit(next, gridSize))
-                    continue;
-                var nextCost = cost + (step.X != 0 && step.Y != 0 ? Diagonal : 1);
-                if (costs.TryGetValue(next, out var known) && known <= nextCost)
-                    continue;
-                costs[next] = nextCost;
-                queue.Enqueue(next, nextCost);
-            }
-        }
-        return null;
+        return GridTools.FindNearest(
+            start,
+            _context.GridSize,
+            placement => IsValid(placement, layer, target, false) && (accepts is null || accepts(placement))
+        );
     }
 
     private void Register(Vector2Int cell, int floor, PropBehaviour prop)
@@ -728,7 +663,7 @@ public sealed class MarkupModule : IClientContextModule
     /// <summary>Whether a wall edge of the floor has the cell on one side; with a facing, on the side facing away from it.</summary>
     private bool TouchesWall(Vector2Int cell, int floor, Rotation? facing)
     {
-        foreach (var step in SearchSteps.AsSpan(0, 4))
+        foreach (var step in GridTools.NeighbourSteps[..4])
         {
             var other = cell + step;
             if (!HasWall(cell, other, floor))

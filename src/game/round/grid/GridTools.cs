@@ -4,11 +4,72 @@ namespace LittleGables.Game.Round;
 public static class GridTools
 {
     private const float StartWallHeight = 3;
+    private const float DiagonalStepCells = 1.4142135f;
+
+    private static readonly Vector2Int[] Steps =
+    [
+        new(0, 1),
+        new(0, -1),
+        new(-1, 0),
+        new(1, 0),
+        new(-1, -1),
+        new(-1, 1),
+        new(1, -1),
+        new(1, 1),
+    ];
 
     static GridTools() => Statics.OnReset(() => WallHeight = StartWallHeight);
 
     /// <summary>The height of one storey. The building module sets it from the house's kit when a round loads.</summary>
     public static float WallHeight { get; set; } = StartWallHeight;
+
+    /// <summary>The steps to the four cells beside a cell, then to the four across its corners.</summary>
+    public static ReadOnlySpan<Vector2Int> NeighbourSteps => Steps;
+
+    /// <summary>
+    /// The first placement that <paramref name="accepts"/>: the start, then each cell of the grid in the order of its
+    /// walking distance from the start (a diagonal step counting its length; equals in the order they were reached), as
+    /// it stands and turned once. None within <paramref name="mostCells"/> cells tried.
+    /// </summary>
+    public static CombinedCoordinates? FindNearest(
+        CombinedCoordinates start,
+        Vector2Int gridSize,
+        Func<CombinedCoordinates, bool> accepts,
+        int mostCells = int.MaxValue
+    )
+    {
+        if (accepts(start))
+            return start;
+        var tried = 0;
+        var costs = new Dictionary<Vector2Int, float> { [start.Coordinates] = 0 };
+        var queue = new PriorityQueue<Vector2Int>();
+        queue.Enqueue(start.Coordinates, 0);
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            var cost = costs[cell];
+            if (++tried > mostCells)
+                return null;
+            var here = start with { Coordinates = cell };
+            if (accepts(here))
+                return here;
+            var turned = here with { Rotation = MarkupModule.GetNextRotation(here.Rotation) };
+            if (accepts(turned))
+                return turned;
+            foreach (var step in Steps)
+            {
+                var next = cell + step;
+                if (!IsCoordinatesFit(next, gridSize))
+                    continue;
+                var nextCost = cost + (step.X != 0 && step.Y != 0 ? DiagonalStepCells : 1);
+                if (costs.TryGetValue(next, out var known) && known <= nextCost)
+                    continue;
+                costs[next] = nextCost;
+                queue.Enqueue(next, nextCost);
+            }
+        }
+        return null;
+    }
 
     public static float GetFloorHeight(int floorIndex) => WallHeight * floorIndex;
 
