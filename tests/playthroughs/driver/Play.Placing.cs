@@ -13,9 +13,6 @@ public sealed partial class Play
     private static DesignManagementInterface Placing =>
         ((RoundContext)Application.Instance!.LocalContext).Get<UIModule>().GetWindow<DesignManagementInterface>();
 
-    /// <summary>How many times a piece has been dragged by its handle in this play.</summary>
-    public int PieceDrags { get; private set; }
-
     /// <summary>
     /// A piece being placed that does not fit where it stands is turned by its control and dragged by its handle onto
     /// the nearest spot where it fits, in its room where that room has one; answers whether it fits now.
@@ -58,7 +55,6 @@ public sealed partial class Play
             var press = handle.ScreenRect.Center;
             var ground = OnFloor(press, GridTools.ConvertToWorldPosition(here, floor).Y);
             var shift = GridTools.ConvertToWorldPosition(cell, floor) - GridTools.ConvertToWorldPosition(here, floor);
-            PieceDrags++;
             Host.Press(press);
             Host.MoveTo(Targets.PixelOf(ground + shift), 24);
             Wait(0.2);

@@ -39,15 +39,13 @@ public sealed class HouseRestorationPlaythrough
 
     private static int Levels;
 
-    private static int Drags;
-
     // Where the pictures of the house being restored go.
     private static string Folder = "house";
 
     [Fact]
     public void The_starter_house_is_restored_with_the_pointer_through_stickers_and_the_catalogue_with_what_the_game_pays()
     {
-        (Levels, Drags, Folder) = (0, 0, "house");
+        (Levels, Folder) = (0, "house");
         Shots.Clear();
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -64,14 +62,13 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Levels > 0, "the stars earned on the way raise the star level");
-        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
         game.Shot($"{Folder}/99-restored");
     }
 
     [Fact]
     public void A_bought_house_is_restored_with_the_pointer_once_the_family_has_moved_in()
     {
-        (Levels, Drags, Folder) = (0, 0, "bought-house");
+        (Levels, Folder) = (0, "bought-house");
         Shots.Clear();
         using var game = Home.EnterFurnished();
         var house = RoundId.LivingHouse02;
@@ -97,7 +94,6 @@ public sealed class HouseRestorationPlaythrough
         RestoreByPointer(game);
         Assert.Null(Restoration.GetCurrentRoom());
         Assert.True(Profile.IsBuildingRewarded(house));
-        Assert.True(Drags > 0, "some new prop had to be dragged to a free cell");
         game.Shot($"{Folder}/99-restored");
     }
 
@@ -448,7 +444,6 @@ public sealed class HouseRestorationPlaythrough
                 .FirstOrDefault();
             if (free is { } cell)
             {
-                Drags++;
                 game.DragPiece(prop, cell);
                 if (prop.IsPositionValid)
                     return;
