@@ -1,0 +1,102 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+public sealed class RoomConfirmPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static DesignModeModule Design => Round.Get<DesignModeModule>();
+
+    /// <summary>
+    /// A wall paint previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
+    /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
+    /// controls' own and the catalogue's) one shows: the cancel beside the price.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_room_previewed_anywhere_has_its_buttons_in_reach_and_one_cross_on_screen(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
+        game.Wait(1);
+        // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
+        var wall = Round.GetConfigStorage<PropConfigStorage>().GetConfig("wall_meadow")!;
+        Design.OpenMaterialMenuForRoom(PropType.Wall, null, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Design.SetCategoryType(PropCategoryType.InteriorWalls);
+        Design.PropSelectionAttempt(wall);
+        var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        game.Until(() => rooms.IsActive, 3, "the wall waits for a room");
+        game.Wait(0.6);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+
+        var shown = rooms
+            .RoomWidgets.Where(widget => widget._rootBounds.SceneObject.ActiveInHierarchy && !widget._isLocked)
+            .ToList();
+        Assert.NotEmpty(shown);
+        foreach (var widget in shown)
+        {
+            var id = widget.RoomBehaviour.RoomId;
+            rooms.ChooseRoom(widget);
+            game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
+            game.Wait(0.8);
+            foreach (var side in (float[])[0, 0.03f, 0.97f])
+                Check(game, widget, catalogue, side);
+        }
+    }
+
+    // With the view turned so that the room's middle lies that far across the screen, or as the preview left it.
+    private static void Check(Play game, RoomManagementWidget widget, DesignModeInterface catalogue, float across)
+    {
+        var id = $"{widget.RoomBehaviour.RoomId} at {across}";
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        if (across > 0)
+        {
+            var camera = Round.Get<CameraModule>().CameraBehaviour!;
+            var middle = widget.RoomBehaviour.GetCenter();
+            var right = Vector3.Normalize(camera.Camera.Transform.Right with { Y = 0 });
+            var aim = middle;
+            for (var i = 0; i < 60 && MathF.Abs(Targets.PixelOf(middle).X - across * Screen.Width) > 12; i++)
+            {
+                aim += right * ((Targets.PixelOf(middle).X - across * Screen.Width) / Screen.Width * 4);
+                camera.FocusImmediately(aim);
+                game.Step();
+            }
+            game.Step(3);
+        }
+        var confirm = ((RectTransform)widget._containerConfirm!.Transform).ScreenRect;
+        Assert.True(screen.Union(confirm) == screen, $"{id}'s buttons at {confirm} leave the screen {screen}");
+        if (catalogue.SideButtonsScreenRect is { } side)
+            Assert.False(confirm.Overlaps(side), $"{id}'s buttons at {confirm} lie under the side buttons {side}");
+        var crosses = Scenes
+            .FindComponents<CloseCross>()
+            .Where(cross => cross.SceneObject.ActiveInHierarchy && cross.IsShown)
+            .Where(cross => CanvasGroup.OpacityOf((RectTransform)cross.Transform) > 0.01f)
+            .Where(cross => ((RectTransform)cross.Transform).ScreenRect.Overlaps(screen))
+            .ToList();
+        var cross = Assert.Single(crosses);
+        Assert.Equal(widget._buttonCancel!.Transform, cross.Transform);
+        Assert.True(
+            Targets.ObstacleTo(widget._buttonOk.Transform) is null,
+            $"{id}: {Targets.ObstacleTo(widget._buttonOk.Transform)}"
+        );
+    }
+}
