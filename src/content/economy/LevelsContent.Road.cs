@@ -23,9 +23,10 @@ internal sealed partial class LevelsContent
     private const float RewardSize = 136;
     private const int RewardSlots = 4;
 
-    // The board of a story row stands at the row's foot, reaching up beside the row's marker: the road opens with the
-    // head of its bar low in view, and the next board above it stays whole under the road's top edge.
+    // Between a story row's board and the row's foot, and its head: the road opens with the player's row low in view,
+    // and the board of the row above stays whole under the road's top edge.
     private const float BoardBottomGap = 40;
+    private const float BoardTopGap = 170;
 
     private static readonly Color LockedCard = new(0.86f, 0.84f, 0.8f);
     private static readonly Color LockedHeader = new(0.62f, 0.6f, 0.58f);
@@ -75,11 +76,16 @@ internal sealed partial class LevelsContent
             .CenterOn(Alignment.Left, BarX)
             .Bind(out cell._levelContainer);
 
-    private static SceneObject Board(ExperienceRoadCell cell) =>
-        Skin.Panel(
+    // The board fills its row but for a gap above and below, its parts spread over its height, so that a story row
+    // shows no empty field beside its marker and the boards of story rows next to each other stand only a gap apart.
+    private static SceneObject Board(ExperienceRoadCell cell)
+    {
+        var board = Skin.Panel(
                 StoryCard().Bind(out cell._historyInfoWidget),
+                Spacer(),
                 Skin.Caption("[ui_experience_road_unlocks]"),
                 LockedItems().Bind(out cell._lockedItemsWidget),
+                Spacer(),
                 Skin.Caption("[ui_experience_road_rewards]"),
                 Ui.Row([
                         .. Enumerable.Range(0, RewardSlots).Select(_ => RewardSlot()),
@@ -93,6 +99,14 @@ internal sealed partial class LevelsContent
             .Width(BoardWidth)
             .Pin(Alignment.BottomRight, BoardRightGap, BoardBottomGap)
             .Bind(out cell._content);
+        board.GetComponent<SizeFitter>()?.Vertical = FitMode.None;
+        var rect = board.Rect;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(1, 0), new Vector2(1, 1));
+        rect.SizeDelta = new Vector2(BoardWidth, -BoardBottomGap - BoardTopGap);
+        return board;
+    }
+
+    private static SceneObject Spacer() => Ui.Node("spacer").Wide().Tall();
 
     private static SceneObject RewardSlot() =>
         Ui.Widget<InventoryItemWidget>(widget =>

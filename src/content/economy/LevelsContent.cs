@@ -20,15 +20,24 @@ internal sealed partial class LevelsContent : IFeatureContent
         catalog.Window<ExperienceLevelWindow>(Level);
     }
 
-    // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen.
-    private static SceneObject Road() =>
-        Skin.Page<ExperienceRoadWindow>(window =>
-            Ui.Column(
-                    Ui.Box(Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, 96).Pin(Alignment.Left))
-                        .Wide()
-                        .Height(96),
-                    CurrencyBar.Build(out window._currencyContainerWidget),
-                    Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window)).Tall(), Tone.Sky)
+    // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen. Its
+    // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and its help
+    // button on the sheet's corner, clear of the star level drawn in the opposite corner of the screen.
+    private static SceneObject Road()
+    {
+        SceneObject counters = null!;
+        var page = Skin.Page<ExperienceRoadWindow>(window =>
+        {
+            counters = CurrencyBar
+                .Build(out window._currencyContainerWidget)
+                .Named("counters")
+                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
+            var help = Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, HelpSize)
+                .Named("help")
+                .CenterOn(Alignment.TopRight, HelpInset - RoadFramePadding.Right, HelpRise - RoadFramePadding.Top);
+            return Ui.Column(
+                    Ui.Box().Named("under counters").Wide().Height(CountersBand),
+                    Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window), help).Tall(), Tone.Sky)
                         .Pad(RoadFramePadding)
                         .Wide()
                         .Tall(ListHeightShare),
@@ -40,8 +49,18 @@ internal sealed partial class LevelsContent : IFeatureContent
                         .Bind(out window._blocker)
                         .Hidden()
                 )
-                .Gap(24)
-        );
+                .Gap(24);
+        });
+        return page.With(counters);
+    }
+
+    // The head-up counters' height, which the sheet starts below.
+    private const float CountersBand = 140;
+    private const float HelpSize = 104;
+
+    // Where the help button's centre sits from the sheet's top right corner, as a window's cross does.
+    private const float HelpInset = 44;
+    private const float HelpRise = -16;
 
     // The list of rows, and above it the head of the filled road with the anchors it falls back to at the edges.
     private static SceneObject List(ExperienceRoadWindow window)

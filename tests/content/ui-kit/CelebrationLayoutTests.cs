@@ -55,6 +55,36 @@ public abstract class CelebrationLayoutTests(int width, int height)
         Assert.Equal(withFive, Box(window._closeButton));
     }
 
+    // The road's counters stand where the head-up display's do, at the top right of the screen, so that one row of
+    // counters shows rather than two; its help button sits on its sheet, clear of the star level in the top left; and a
+    // story row's board fills its row, so that no empty field opens between boards.
+    [Fact]
+    public void The_star_road_keeps_its_counters_in_the_head_up_place_its_help_on_its_sheet_and_its_boards_filling_their_rows()
+    {
+        var window = Show("economy/road").GetComponent<ExperienceRoadWindow>()!;
+        var counters = Box(window._currencyContainerWidget);
+        var sheet = Box(SheetUnder(Find(window.SceneObject, "ribbon")));
+        var help = Box(window._buttonInfo);
+
+        Assert.True(Screen.Height - counters.YMax < counters.Height / 2, $"the counters {counters} stand low");
+        Assert.True(Screen.Width - counters.XMax < counters.Height / 2, $"the counters {counters} stand off the right");
+        Assert.True(counters.YMin >= sheet.YMax, $"the counters {counters} lie over the sheet {sheet}");
+        Assert.True(
+            help.Overlaps(sheet) && help.Center.X > sheet.Center.X,
+            $"the help {help} is off the sheet {sheet}"
+        );
+        var boards = window
+            .GetComponentsInChildren<ExperienceRoadCell>()
+            .Where(cell => cell._content.ActiveSelf)
+            .Select(cell => (Row: Box(cell).Height, Board: Box(cell._content.Transform).Height))
+            .ToList();
+        Assert.NotEmpty(boards);
+        Assert.All(
+            boards,
+            row => Assert.True(row.Board > 0.8f * row.Row, $"a board of {row.Board} in a row of {row.Row}")
+        );
+    }
+
     private SceneObject Show(string name)
     {
         GameContent.Install();
