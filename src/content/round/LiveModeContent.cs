@@ -6,7 +6,6 @@ using LittleGables.Content.LiveOps;
 using LittleGables.Content.Missions;
 using LittleGables.Content.Quests;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
@@ -61,20 +60,12 @@ internal sealed class LiveModeContent : IFeatureContent
         (quest._slider.Value, quest._labelTimer.Text) = (0.4f, "1m 20s");
         foreach (var energy in quest._currencyContainerWidget!._widgets)
             energy._labelCount.Text = "42/50";
-        // The three outfit offers running at once, each named after its first set.
-        string[] titles =
-        [
-            "[ui_offer_japanese_outfit_set_01_title]",
-            "[ui_offer_tropical_outfit_set_01_title]",
-            "[ui_offer_christmas_outfit_male_title]",
-        ];
-        var outfits = hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null);
-        foreach (var (button, title) in outfits.Zip(titles))
+        // The three outfit offers running at once.
+        foreach (var button in hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null))
         {
             button.SceneObject.SetActive(true);
             button._containerTimer?.SetActive(true);
             button._labelTimer!.Text = "2d 5h";
-            button._labelName!.GetComponent<TranslatableText>()!.LocalizationKey = title;
         }
         foreach (var counter in hud._currencyContainerWidget._widgets)
         {

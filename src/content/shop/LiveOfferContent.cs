@@ -10,9 +10,11 @@ namespace LittleGables.Content.Shop;
 internal static class LiveOfferContent
 {
     private const float ButtonSize = LiveModeContent.SideButton;
-    private const float TitleFont = 28;
+
+    // As large as the other head-up buttons' names, on one line: the names are short enough for it in every language.
+    private const float TitleFont = 36;
     private const float TitleMinFont = 20;
-    private const float TitleHeight = 60;
+    private const float TitleHeight = 50;
     private const float TitleOverhang = 26;
     private const float TimerGap = 6;
     private const float ColumnGap = 34;
@@ -39,7 +41,7 @@ internal static class LiveOfferContent
             Button<LiveOfferJapaneseOutfitButton>(
                 Tone.Rose,
                 Icons.Dress,
-                "[ui_live_offer_outfits]",
+                "[ui_live_offer_tea_house]",
                 "",
                 ShopSectionId.OfferJapaneseOutfit,
                 titled: true
@@ -47,7 +49,7 @@ internal static class LiveOfferContent
             Button<LiveOfferJapaneseOutfitButton>(
                 Tone.Teal,
                 Icons.Palm,
-                "[ui_live_offer_outfits]",
+                "[ui_live_offer_island]",
                 "",
                 ShopSectionId.OfferTropicalOutfit,
                 titled: true
@@ -55,7 +57,7 @@ internal static class LiveOfferContent
             Button<LiveOfferButton>(
                 Tone.Alert,
                 Icons.Hat,
-                "[ui_live_offer_outfits]",
+                "[ui_live_offer_winter]",
                 "",
                 ShopSectionId.OfferXmasOutfit,
                 titled: true
@@ -137,10 +139,10 @@ internal static class LiveOfferContent
         (button._labelTimer, button._containerTimer) = (time, timer);
         if (titled)
         {
-            // A title runs to two lines over the button's foot, drawn above the picture, and shrinks to fit them; the
-            // time left moves to the button's side, off the title.
+            // The name reaches past the button's sides over its foot, drawn above the picture; the time left moves to
+            // the button's side, off the name.
             var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
-            (label.Wraps, label.MinFontSize, label.FontSize) = (true, TitleMinFont, TitleFont);
+            (label.Wraps, label.MinFontSize, label.FontSize) = (false, TitleMinFont, TitleFont);
             label.SceneObject.Span(Alignment.Bottom, -TitleOverhang, -TitleHeight * 0.45f).Height(TitleHeight);
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;

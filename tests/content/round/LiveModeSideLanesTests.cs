@@ -1,5 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -85,23 +88,33 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
-    [Fact]
-    public void The_offers_titles_side_by_side_share_one_size_and_stand_apart_however_long_one_is()
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // The outfit offers side by side, named as each language names them: on one line at the size of the other head-up
+    // buttons' names, none shrunk to fit, and apart from each other.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_offers_names_side_by_side_keep_the_head_up_size_on_one_line_and_stand_apart(Language language)
     {
         var hud = Build();
-        string[] titles = ["Tenue maison de thé pour lui", "Tenue vacances sur l'île pour lui", "Garde-robe"];
-        var titled = hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null).ToList();
-        Assert.Equal(titles.Length, titled.Count);
-        for (var i = 0; i < titles.Length; i++)
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var named = hud._liveOfferWidget._offerButtons.Where(button => button._labelName is not null).ToList();
+        Assert.Equal(3, named.Count);
+        foreach (var button in named)
         {
-            titled[i].SceneObject.SetActive(true);
-            titled[i]._labelName!.Text = titles[i];
+            button.SceneObject.SetActive(true);
+            button._labelName!.Text = texts[button._labelName.Require<TranslatableText>().LocalizationKey];
         }
         Host.Step(3);
 
-        var labels = titled.Select(button => button._labelName!).ToList();
-        Assert.All(labels, label => Assert.Equal(labels[0].ShownFontSize, label.ShownFontSize));
-        Assert.All(labels, label => Assert.False(label.Overflows, $"\"{label.Text}\" does not fit"));
+        var size = hud._missionsWidget.GetComponentsInChildren<Label>().First(label => label.Text.Length > 0).FontSize;
+        var labels = named.Select(button => button._labelName!).ToList();
+        foreach (var label in labels)
+        {
+            Assert.Equal(size, label.ShownFontSize);
+            Assert.False(label.Overflows || label.Wraps, $"\"{label.Text}\" does not fit on one line");
+        }
         var faces = labels
             .Select(label => ((RectTransform)label.Transform).ScreenRect)
             .OrderBy(face => face.X)
@@ -110,7 +123,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         for (var i = 1; i < faces.Count; i++)
         {
             if (MathF.Abs(faces[i].Y - faces[i - 1].Y) < 1)
-                Assert.True(faces[i].XMin - faces[i - 1].XMax >= gap, $"titles at {faces[i - 1]} and {faces[i]} touch");
+                Assert.True(faces[i].XMin - faces[i - 1].XMax >= gap, $"names at {faces[i - 1]} and {faces[i]} touch");
         }
     }
 

@@ -30,7 +30,7 @@ public class LiveOfferButton : Behaviour
     [Authored]
     internal SceneObject? _containerTimer;
 
-    /// <summary>When set, the button is named after the title of the row it advertises.</summary>
+    /// <summary>When set, the name that reaches past the button's sides, which its time stands clear of.</summary>
     [Authored]
     internal Label? _labelName;
 
@@ -174,27 +174,7 @@ public class LiveOfferButton : Behaviour
         else
             ReportShown(_offerId);
         SceneObject.SetActive(true);
-        RefreshName();
         RefreshTimer();
-    }
-
-    // Named after the first row on sale, as the offer's own window titles it; the authored name stays otherwise.
-    private void RefreshName()
-    {
-        if (_labelName is null || _context is null)
-            return;
-        foreach (var row in _configs)
-        {
-            if (row.InfoTitle.Length > 0 && IsConfigAvailable(row))
-            {
-                // A kept translation would put the authored name back at the next language switch.
-                if (_labelName.GetComponent<TranslatableText>() is { } kept)
-                    kept.LocalizationKey = row.InfoTitle;
-                else
-                    TranslatableText.Keep(_labelName, row.InfoTitle);
-                return;
-            }
-        }
     }
 
     private void RefreshTimer()
