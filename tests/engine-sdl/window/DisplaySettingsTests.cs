@@ -26,9 +26,9 @@ public sealed class DisplaySettingsTests
         var clock = Stopwatch.StartNew();
         var frames = TimeFirstFrames(clock);
         host.Run();
-        var (first, second) = frames.GetAwaiter().GetResult();
+        var (first, pace) = frames.GetAwaiter().GetResult();
         Assert.True(first < TimeSpan.FromSeconds(0.3), $"the first frame came after {first}");
-        Assert.True(second - first > TimeSpan.FromSeconds(0.4), $"the second frame came {second - first} later");
+        Assert.True(pace > TimeSpan.FromSeconds(0.4), $"the third frame came {pace} after the second");
     }
 
     [Fact]
@@ -53,14 +53,18 @@ public sealed class DisplaySettingsTests
         script.GetAwaiter().GetResult();
     }
 
-    private static async Task<(TimeSpan First, TimeSpan Second)> TimeFirstFrames(Stopwatch clock)
+    // The pace is timed between two frames' starts: a first frame that a busy machine draws slowly would shorten the
+    // wait from its end to the next start.
+    private static async Task<(TimeSpan First, TimeSpan Pace)> TimeFirstFrames(Stopwatch clock)
     {
         try
         {
             await Wait.EndOfFrame();
             var first = clock.Elapsed;
             await Wait.NextFrame();
-            return (first, clock.Elapsed);
+            var second = clock.Elapsed;
+            await Wait.NextFrame();
+            return (first, clock.Elapsed - second);
         }
         finally
         {
