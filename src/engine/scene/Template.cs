@@ -38,6 +38,17 @@ public class Template(Func<SceneObject> build)
     }
 
     public SceneObject Instantiate(Transform? parent = null) => EngineObject.Instantiate(Root, parent);
+
+    /// <summary>
+    /// Builds the tree between frames, ahead of a first use that will soon come, so that the use finds it built. A tree
+    /// already built is left as it is.
+    /// </summary>
+    public void Prepare() =>
+        Ahead.Add(() =>
+        {
+            _ = Root;
+            return false;
+        });
 }
 
 /// <summary>A template whose top object carries a <typeparamref name="T"/>.</summary>

@@ -36,6 +36,26 @@ public sealed class UIElementsRegistry : AssetSettings<UIElementsRegistry>
 
     /// <summary>The dormant window of exactly that class.</summary>
     public T? Get<T>()
-        where T : Window =>
-        Templates.FirstOrDefault(entry => entry.WindowClass == typeof(T))?.Template.Root.Require<T>();
+        where T : Window => Find(typeof(T))?.Root.Require<T>();
+
+    /// <summary>Builds the templates of the window classes between frames, ahead of the windows' making.</summary>
+    public void Prepare(IEnumerable<Type> windowClasses)
+    {
+        foreach (var windowClass in windowClasses)
+            Find(windowClass)?.Prepare();
+    }
+
+    // The lists in their search order; looked through without a query, as this runs for every window made.
+    private Template? Find(Type windowClass) =>
+        Find(_global, windowClass) ?? Find(_lobby, windowClass) ?? Find(_round, windowClass);
+
+    private static Template? Find(List<WindowTemplate> templates, Type windowClass)
+    {
+        foreach (var entry in templates)
+        {
+            if (entry.WindowClass == windowClass)
+                return entry.Template;
+        }
+        return null;
+    }
 }

@@ -94,12 +94,15 @@ public sealed class CharacterModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    /// <summary>Whether the character is made with the house when the family's own house loads.</summary>
+    public static bool LivesAtHome(CharacterData data) => data.IsFamily && !data.IsTemporary;
+
     private void SpawnSweetHome()
     {
         var positions = _anchorsModule.GetRandomSpawnPositions();
         foreach (var data in _profileModule.CharactersData.Values.ToList())
         {
-            if (data.IsFamily && !data.IsTemporary)
+            if (LivesAtHome(data))
                 SpawnCharacter(data, isNew: false, positions);
         }
     }

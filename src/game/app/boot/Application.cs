@@ -12,6 +12,9 @@ public sealed class Application : Behaviour, IApplication
     public const string GlobalSchedulerName = "global_scheduler";
     public const string LocalSchedulerName = "local_scheduler";
 
+    /// <summary>The scene that every round loads with its context.</summary>
+    public const string RoundSceneName = "scene_round";
+
     /// <summary>Logged once the splash has been on the screen for a frame, which the start-up benchmark waits for.</summary>
     public const string FirstFrameMessage = "[app] first frame shown";
 
@@ -33,7 +36,7 @@ public sealed class Application : Behaviour, IApplication
     {
         [typeof(EntryContext)] = "scene_entry",
         [typeof(CityContext)] = "scene_city",
-        [typeof(RoundContext)] = "scene_round",
+        [typeof(RoundContext)] = RoundSceneName,
     };
     private readonly string _sceneReload = "scene_reload";
     private BuildEnvironment _buildEnvironment;

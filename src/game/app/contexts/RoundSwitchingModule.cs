@@ -1,4 +1,6 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -83,10 +85,19 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     }
 
     /// <summary>
-    /// Builds the models of a saved house's props and its surroundings while the curtain closes, so that the load
-    /// finds them ready.
+    /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes them:
+    /// the round's scene, the models of a saved house's props, its surroundings, the family and the windows. The load
+    /// then finds them ready.
     /// </summary>
     private void PrepareWhileClosing(RoundConfig config)
+    {
+        Scenes.Prepare(Application.RoundSceneName);
+        PrepareHouse(config);
+        PrepareFamily(config.RoundType);
+        UIElementsRegistry.Instance?.Prepare(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
+    }
+
+    private void PrepareHouse(RoundConfig config)
     {
         if (config.Asset is not { IsRemote: false } asset)
             return;
@@ -95,6 +106,17 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             (PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference?.Prepare();
         if (asset.DecorationAddressable.Length > 0)
             Scenes.Prepare(asset.DecorationAddressable);
+    }
+
+    private void PrepareFamily(RoundType roundType)
+    {
+        if (!roundType.IsLivingLike() || CustomizationRegistry.Instance is not { } registry)
+            return;
+        foreach (var data in _context.Get<ProfileModule>().CharactersData.Values)
+        {
+            if (CharacterModule.LivesAtHome(data))
+                registry.GetCharacterBehaviour(data.Description)?.Prepare();
+        }
     }
 
     private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)

@@ -53,6 +53,18 @@ public sealed class InterfaceModule : IClientContextModule
 
     private static readonly Type[] RoundLevelUpCommonWindows = [.. LevelUpOnlyWindows, .. RoundCommonWindows];
 
+    // Made while the house loads, so that the first touch of their buttons finds them.
+    private static readonly Type[] ReadiedWindows =
+    [
+        typeof(OfferCalendarWindow),
+        typeof(SimpleMissionsWindow),
+        typeof(FamilyWindow),
+        typeof(ExperienceRoadWindow),
+        typeof(QuestTaskWindow),
+        typeof(QuestRewardWindow),
+        typeof(DesignModeInterface),
+    ];
+
     private RoundContext _context = null!;
     private UIModule _uiModule = null!;
     private UIModule _uiGlobalModule = null!;
@@ -97,6 +109,18 @@ public sealed class InterfaceModule : IClientContextModule
     }
 
     public Task Unload() => Task.CompletedTask;
+
+    /// <summary>The windows that the load of a round of that kind makes, whose templates may be built before it.</summary>
+    public static IEnumerable<Type> WindowsMadeOnLoad(RoundType roundType)
+    {
+        foreach (var window in ReadiedWindows)
+            yield return window;
+        yield return typeof(TutorialHighlightingWidget);
+        yield return typeof(DesignManagementInterface);
+        yield return typeof(RestorationInterface);
+        if (roundType != RoundType.StaticLocation)
+            yield return LiveInterfaceRegistry.GetWindowType(roundType);
+    }
 
     public ILiveModeInterface? GetLiveModeInterface()
     {
