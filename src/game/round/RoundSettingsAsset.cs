@@ -1,3 +1,6 @@
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>What a house needs to be shown: its default layout, its surroundings, its grid and its camera limits.</summary>
@@ -35,7 +38,9 @@ public sealed class RoundSettingsAsset
     internal CullingConfigAsset? _cullingConfig;
 
     private readonly Lock _dataGate = new();
+    private readonly Lock _propsGate = new();
     private string? _dataText;
+    private List<PropDescription>? _defaultProps;
 
     /// <summary>The house's picture in lists of houses.</summary>
     public AssetReference<Sprite> Icon => _icon;
@@ -50,6 +55,20 @@ public sealed class RoundSettingsAsset
         {
             lock (_dataGate)
                 return _dataText ??= _data?.Invoke() ?? "";
+        }
+    }
+
+    /// <summary>
+    /// The props of the default layout, read from it once, by whichever thread asks first, while the others wait. They
+    /// are for counting the house's stars, not for placing: a house's load reads the layout afresh.
+    /// </summary>
+    /// <exception cref="Newtonsoft.Json.JsonException">The layout is damaged or empty; the next call tries again.</exception>
+    public IReadOnlyList<PropDescription> DefaultProps
+    {
+        get
+        {
+            lock (_propsGate)
+                return _defaultProps ??= ProfileJson.Read<LocalProfile.Building>(Data).Props ?? [];
         }
     }
 

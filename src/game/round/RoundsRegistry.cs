@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Every house that a round can show.</summary>
@@ -11,15 +13,27 @@ public sealed class RoundsRegistry : AssetSettings<RoundsRegistry>
     public RoundSettingsAsset? GetRoundAsset(RoundId roundId) => _settings.GetValueOrDefault(roundId);
 
     /// <summary>
-    /// Writes the default layouts on a worker, one after another, so that their first readings on the main thread
-    /// find them made.
+    /// Writes the default layouts on a worker, one after another, and reads their props back, so that the main thread
+    /// finds both made. A damaged layout is left for the main thread's reading, which reports it.
     /// </summary>
     public void PrepareLayouts(IReadOnlyList<RoundId> roundIds) =>
         Worker
             .Run(() =>
             {
                 foreach (var roundId in roundIds)
-                    _ = GetRoundAsset(roundId)?.Data;
+                    PrepareLayout(GetRoundAsset(roundId));
             })
             .Forget();
+
+    private static void PrepareLayout(RoundSettingsAsset? asset)
+    {
+        try
+        {
+            _ = asset?.DefaultProps;
+        }
+        catch (JsonException)
+        {
+            // The main thread reads it again where it needs the props, and reports it there.
+        }
+    }
 }

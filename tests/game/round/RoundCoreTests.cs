@@ -31,7 +31,7 @@ public sealed class RoundCoreTests : EngineTest
     }
 
     [Fact]
-    public void A_default_layout_is_written_once_though_a_worker_and_the_main_thread_read_it_together()
+    public void A_default_layout_is_written_and_its_props_read_once_though_a_worker_and_the_main_thread_ask_together()
     {
         var writings = 0;
         var asset = new RoundSettingsAsset
@@ -40,17 +40,17 @@ public sealed class RoundCoreTests : EngineTest
             {
                 Interlocked.Increment(ref writings);
                 Thread.Sleep(20);
-                return "{version: 1}";
+                return """{"version": 1, "props": [{"prop_id": "sofa"}, {"prop_id": "lamp"}]}""";
             },
         };
         var registry = new RoundsRegistry { _settings = { [RoundId.LivingHouse02] = asset } };
 
         registry.PrepareLayouts([RoundId.LivingHouse01, RoundId.LivingHouse02]);
-        var readings = Enumerable.Range(0, 4).Select(_ => Task.Factory.StartNew(() => asset.Data)).ToArray();
+        var readings = Enumerable.Range(0, 4).Select(_ => Task.Factory.StartNew(() => asset.DefaultProps)).ToArray();
         Host.Step();
 
-        Assert.Equal("{version: 1}", asset.Data);
-        Assert.All(readings, reading => Assert.Equal("{version: 1}", reading.GetAwaiter().GetResult()));
+        Assert.Equal(["sofa", "lamp"], asset.DefaultProps.Select(prop => prop.PropId));
+        Assert.All(readings, reading => Assert.Same(asset.DefaultProps, reading.GetAwaiter().GetResult()));
         Assert.Equal(1, writings);
     }
 

@@ -290,7 +290,7 @@ public sealed class PropertyModule : IClientContextModule
             return;
         try
         {
-            Count(roundId, ProfileJson.Read<LocalProfile.Building>(asset.Data).Props);
+            Count(roundId, asset.DefaultProps);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -299,7 +299,7 @@ public sealed class PropertyModule : IClientContextModule
         }
     }
 
-    private void Count(RoundId roundId, List<PropDescription>? props)
+    private void Count(RoundId roundId, IReadOnlyList<PropDescription>? props)
     {
         var isFirst = !_propConfigs.ContainsKey(roundId);
         var configs = isFirst ? [] : _propConfigs[roundId];
