@@ -7,15 +7,36 @@ internal static class ModuleLoader
 
     private static readonly int[] WatchdogSeconds = [10, 30, 60];
 
-    public static async Task Load(IClientContextModule module, string contextName)
+    public static Task Load(IClientContextModule module, string contextName)
     {
-        var subject = $"[context-load] {contextName}.{module.GetType().Name}";
         var timer = RealTimer.StartNew();
-        using var watchdog = new CancellationTokenSource();
-        Watch(subject, watchdog.Token).Forget();
+        Task loading;
         try
         {
-            await module.Load();
+            loading = module.Load();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{Subject(module, contextName)} threw after {timer.ElapsedMilliseconds}ms: {exception}");
+            return Task.FromException(exception);
+        }
+        // Most modules load at once; only one that waits is watched, as a watchdog called off costs an exception.
+        if (!loading.IsCompletedSuccessfully)
+            return Watch(loading, Subject(module, contextName), timer);
+        ReportIfSlow(Subject(module, contextName), timer);
+        return Task.CompletedTask;
+    }
+
+    private static string Subject(IClientContextModule module, string contextName) =>
+        $"[context-load] {contextName}.{module.GetType().Name}";
+
+    private static async Task Watch(Task loading, string subject, RealTimer timer)
+    {
+        using var watchdog = new CancellationTokenSource();
+        Bark(subject, watchdog.Token).Forget();
+        try
+        {
+            await loading;
         }
         catch (Exception exception)
         {
@@ -25,12 +46,17 @@ internal static class ModuleLoader
         finally
         {
             watchdog.Cancel();
-            if (timer.ElapsedMilliseconds > SlowMilliseconds)
-                Log.Error($"{subject} took {timer.ElapsedMilliseconds}ms (slow)");
+            ReportIfSlow(subject, timer);
         }
     }
 
-    private static async Task Watch(string subject, CancellationToken loaded)
+    private static void ReportIfSlow(string subject, RealTimer timer)
+    {
+        if (timer.ElapsedMilliseconds > SlowMilliseconds)
+            Log.Error($"{subject} took {timer.ElapsedMilliseconds}ms (slow)");
+    }
+
+    private static async Task Bark(string subject, CancellationToken loaded)
     {
         var waited = 0;
         foreach (var threshold in WatchdogSeconds)

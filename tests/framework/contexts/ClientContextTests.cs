@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text.RegularExpressions;
 
 namespace LittleGables.Framework.Tests;
@@ -58,16 +59,44 @@ public sealed class ClientContextTests : EngineTest
         Assert.Equal(expected, string.Join('|', lines));
     }
 
-    [Fact]
-    public void A_failing_module_ends_the_load_with_its_own_exception()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failing_module_ends_the_load_with_its_own_exception(bool failsAtOnce)
     {
-        var context = new Pair(new LoneContextOwner(), new Module("a", _steps, fails: true), new Module("b", _steps));
+        IClientContextModule failing = failsAtOnce
+            ? new Prompt("a", _steps, fails: true)
+            : new Module("a", _steps, fails: true);
+        var context = new Pair(new LoneContextOwner(), failing, new Module("b", _steps));
 
         Assert.Throws<IOException>(() => Host.Run(context.Load()));
 
         Assert.DoesNotContain("load b", _steps);
         Assert.False(context.IsLoaded);
-        Assert.StartsWith("[context-load] Pair.Module threw after", Assert.Single(TakeErrors()));
+        Assert.StartsWith($"[context-load] Pair.{failing.GetType().Name} threw after", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void Modules_that_load_at_once_load_in_one_frame_and_leave_no_watch_to_call_off()
+    {
+        var thrown = 0;
+        void Count(object? sender, FirstChanceExceptionEventArgs args) => thrown++;
+        var context = new Pair(new LoneContextOwner(), new Prompt("a", _steps), new Prompt("b", _steps));
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            var loading = context.Load();
+            Assert.True(loading.IsCompletedSuccessfully);
+            Host.RunFor(11);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal("setup a, setup b, load a, load b", string.Join(", ", _steps));
+        Assert.Equal(0, thrown);
+        Assert.Empty(TakeErrors());
     }
 
     [Fact]
@@ -101,10 +130,10 @@ public sealed class ClientContextTests : EngineTest
         Assert.Empty(_steps);
     }
 
-    private sealed class Pair(IApplication application, Module first, IClientContextElement second)
+    private sealed class Pair(IApplication application, IClientContextModule first, IClientContextElement second)
         : ClientContext(application)
     {
-        private readonly Module _first = first;
+        private readonly IClientContextModule _first = first;
         private readonly IClientContextElement _second = second;
     }
 
@@ -128,6 +157,20 @@ public sealed class ClientContextTests : EngineTest
             await Wait.NextFrame();
             steps.Add($"unload {name}");
         }
+    }
+
+    /// <summary>A module whose load is done when it returns.</summary>
+    private sealed class Prompt(string name, List<string> steps, bool fails = false) : IClientContextModule
+    {
+        public void Setup(IClientContext context) => steps.Add($"setup {name}");
+
+        public Task Load()
+        {
+            steps.Add($"load {name}");
+            return fails ? throw new IOException() : Task.CompletedTask;
+        }
+
+        public Task Unload() => Task.CompletedTask;
     }
 
     [RequireElementInContext(typeof(Module), nameof(Demanding))]
