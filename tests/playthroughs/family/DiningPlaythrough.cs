@@ -75,6 +75,32 @@ public sealed class DiningPlaythrough
         Assert.Null(Meal());
     }
 
+    // Eating changes the dish where it stands, and the house must write that at once rather than at its next save.
+    [Fact]
+    public void The_helpings_eaten_stay_eaten_when_the_program_is_killed_a_moment_later()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        Assert.True(
+            Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("place_meal")))
+        );
+        game.Until(() => Meal() is not null, limitSeconds: 60);
+        var full = Meal()!.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger);
+        AwaitProcess<EatingInteractionProcess>(game, cook, 60);
+        Finish(game, cook);
+        var left = Meal()!.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger);
+        Assert.InRange(left, 1, full - 1);
+
+        game.Wait(2);
+        game.KillAndRestart();
+        Home.AwaitHouse(game);
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+
+        Assert.Equal(left, Meal()?.Description.GetChargeLevel(InventoryItemId.CharacteristicHunger));
+    }
+
     // Finished early, the cooking or the putting-out still ends with the dish on the table, showing the helpings it
     // has left, and the cook fed; nobody walks on to eat.
     [Theory]
