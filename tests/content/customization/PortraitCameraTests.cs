@@ -1,5 +1,6 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.Sdl;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 
@@ -37,6 +38,58 @@ public sealed class PortraitCameraTests : EngineTest
             $"{camera.Position} for {front.Position}"
         );
         Assert.True(Quaternion.Dot(front.Rotation, camera.Rotation) is > 0.9999f or < -0.9999f);
+    }
+
+    /// <summary>
+    /// The crown of the head, sampled down from the first drawn pixel of the portrait's middle column, reads as the
+    /// chosen hair colour: black as a deep, nearly neutral dark, not a lifted grey-lavender, and the light colours as
+    /// themselves.
+    /// </summary>
+    [Theory]
+    [InlineData("hair_black", 0.0f, 0.3f, 0.03f)]
+    [InlineData("hair_brown", 0.2f, 0.6f, 0.0f)]
+    [InlineData("hair_blond", 0.55f, 1.0f, 0.0f)]
+    public void A_portrait_draws_the_hair_in_the_chosen_colour(
+        string hair,
+        float darkest,
+        float lightest,
+        float blueCast
+    )
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var window = GameWindow.Open();
+        var stage = CustomizationStage.Build(new SceneObject("round").Transform);
+        var container = stage.Require<CustomizationContainerBehaviour>();
+        var description = FittingRoom.DefaultLook(Physique.Woman);
+        description.Colors[CustomizationColorType.Hair] = hair;
+        FittingRoom.Dress(description, container.Container);
+        container.RefreshCustomization();
+        stage.SetupAvatarCamera(description);
+        var picture = stage.RenderAvatar()!;
+
+        var crown = CrownColour(picture);
+        var lightness = (crown.R + crown.G + crown.B) / 3;
+        Assert.True(lightness >= darkest && lightness <= lightest, $"{hair} is drawn {crown} at the crown");
+        Assert.True(crown.B - crown.G <= blueCast, $"{hair} is drawn {crown} at the crown, with a violet cast");
+        EngineObject.Destroy(picture);
+    }
+
+    private const int CrownSamples = 6;
+
+    private static Color CrownColour(Texture picture)
+    {
+        var x = picture.Width / 2;
+        var y = picture.Height - 1;
+        while (y >= 0 && picture.GetPixel(x, y).A < 250)
+            y--;
+        Assert.True(y >= CrownSamples, "the portrait's middle column is empty");
+        var (r, g, b) = (0f, 0f, 0f);
+        for (var i = 2; i < 2 + CrownSamples; i++)
+        {
+            Color pixel = picture.GetPixel(x, y - i);
+            (r, g, b) = (r + pixel.R, g + pixel.G, b + pixel.B);
+        }
+        return new Color(r / CrownSamples, g / CrownSamples, b / CrownSamples, 1);
     }
 
     [Fact]

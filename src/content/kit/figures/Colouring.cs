@@ -27,7 +27,7 @@ public sealed record Colouring(string Id, Color Main, Color Second)
     public static IReadOnlyList<Colouring> Hairs { get; } =
     [
         Hair("brown", 0x7E4C32, 0x946042),
-        Hair("black", 0x443C4E, 0x5C526A),
+        Hair("black", 0x2A2527, 0x3E3739),
         Hair("chestnut", 0x9C5630, 0xB0663A),
         Hair("ginger", 0xD9622E, 0xE8763A),
         Hair("blond", 0xEDBB58, 0xF8CE70),
