@@ -20,6 +20,17 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
 {
     private const float FocusSeconds = 0.5f;
 
+    // The rooms, by the start of their ids and in order of choice, that a room's catalogue furnishes.
+    private static readonly Dictionary<PropCategoryType, string[]> CategoryRooms = new()
+    {
+        [PropCategoryType.BathRoom] = ["bathroom"],
+        [PropCategoryType.Bedroom] = ["bedroom"],
+        [PropCategoryType.LivingRoom] = ["living_room"],
+        [PropCategoryType.Kitchen] = ["kitchen"],
+        [PropCategoryType.Dinning] = ["kitchen", "living_room"],
+        [PropCategoryType.Child] = ["child_room"],
+    };
+
     /// <summary>How far from the finger a picture or a mirror looks for a wall to hang on, in cells.</summary>
     private const int HungPieceReachCells = 2;
 
@@ -49,6 +60,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     private Vector2Int _lastPlacedCoordinates;
     private Vector2Int _placementDirection;
     private bool _hasPlacementDirection;
+
+    // The preferred position is the middle of the room whose catalogue is open, rather than a spot asked for.
+    private bool _isRoomSpot;
     private ReactiveProperty<bool> _isEnabled = new(false);
     private PropType _sessionPropType;
     private bool _sessionCommitted;
@@ -183,7 +197,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     {
         _lastPlacedPropId = null;
         DesignModeSource = Source.Props;
-        IsHasPreferredPosition = false;
+        ResetPreferredPosition();
         _hasPlacementDirection = false;
         _selectedCategory = PropCategoryType.Undefined;
         SetModeType(DesignModeType.Props);
@@ -262,6 +276,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     public void SetCategoryType(PropCategoryType categoryType)
     {
         _selectedCategory = categoryType;
+        PreferSpotInRoomOf(categoryType);
         SetModeType(
             categoryType switch
             {
@@ -270,6 +285,42 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
                 _ => DesignModeType.Props,
             }
         );
+    }
+
+    // A room's own catalogue puts a new piece in that room, on its middle cell, unless a spot was asked for already: the
+    // middle of the screen need not lie in the room, nor in the house, as the view keeps the house above the catalogue.
+    private void PreferSpotInRoomOf(PropCategoryType categoryType)
+    {
+        if (IsHasPreferredPosition && !_isRoomSpot)
+            return;
+        if (RoomOfCategory(categoryType) is { } room)
+        {
+            (PreferredPropPosition, PreferredPropRotation) = (room.GetCenterInt(), Rotation.Down);
+            IsHasPreferredPosition = _isRoomSpot = true;
+        }
+        else if (_isRoomSpot)
+            ResetPreferredPosition();
+    }
+
+    // The first open room of the floor on show that the catalogue's category furnishes.
+    private RoomBehaviour? RoomOfCategory(PropCategoryType categoryType)
+    {
+        if (_roomsModule is null || !CategoryRooms.TryGetValue(categoryType, out var kinds))
+            return null;
+        var floor = _buildingModule?.FloorIndex ?? 0;
+        foreach (var kind in kinds)
+        {
+            foreach (var room in _roomsModule.Rooms)
+            {
+                if (
+                    room.Description.FloorIndex == floor
+                    && room.RoomId.StartsWith(kind, StringComparison.Ordinal)
+                    && !room.IsInLockedZone()
+                )
+                    return room;
+            }
+        }
+        return null;
     }
 
     private PropCategoryType CategoryOf(PropType propType) =>
@@ -294,6 +345,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         EnsureDesignMode();
         PreferredPropPosition = position;
         IsHasPreferredPosition = true;
+        _isRoomSpot = false;
         PreferredPropRotation = rotation;
         var category = CategoryOf(propType);
         SetCategoryType(category);
@@ -531,7 +583,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         _selectedProp = null;
     }
 
-    public void ResetPreferredPosition() => IsHasPreferredPosition = false;
+    public void ResetPreferredPosition() => IsHasPreferredPosition = _isRoomSpot = false;
 
     public void ResetPreferredRoom() => PreferredRoom = null;
 

@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
@@ -129,6 +130,91 @@ public sealed class NewPieceSpotPlaythrough
         Assert.True(controls._buttonOk.IsMuted, "the tick of a bath that does not fit looks as if it would do");
         Assert.True(game.MovePieceToFit(piece), $"the bath finds no spot from {piece.CombinedTemporaryCoordinates}");
         Assert.False(controls._buttonOk.IsMuted);
+    }
+
+    /// <summary>
+    /// A piece picked with the pointer from a room's own catalogue, opened by "Furnish", first stands inside that room
+    /// and in sight above the catalogue, on a phone too, where the view keeps the house above the catalogue so that the
+    /// screen's middle looks past it; once it is given up and the catalogue closed, the house is framed again.
+    /// </summary>
+    [Theory]
+    [InlineData(PropCategoryType.LivingRoom, "living_room", "armchair_wing", 1440, 900)]
+    [InlineData(PropCategoryType.Bedroom, "bedroom", "bedside_cottage", 1440, 900)]
+    [InlineData(PropCategoryType.LivingRoom, "living_room", "armchair_wing", 540, 960)]
+    [InlineData(PropCategoryType.Bedroom, "bedroom", "bedside_cottage", 540, 960)]
+    [InlineData(PropCategoryType.BathRoom, "bathroom", "laundry_basket", 540, 960)]
+    public void A_piece_from_a_room_catalogue_first_stands_in_that_room_in_sight(
+        PropCategoryType category,
+        string roomId,
+        string propId,
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+        var group = catalogue.CatalogGroupScroll.GetGroupWidget(category)!;
+        catalogue.CatalogGroupScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)group.Transform);
+        game.Step(2);
+        game.Tap(group.Button);
+        game.Wait(0.5);
+        var card = catalogue.ItemScroll.GetWidgetWithId(propId)!;
+        catalogue.ItemScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)card.Transform);
+        game.Step(2);
+        game.Tap(card.Button!);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the card makes a new piece");
+        game.Wait(1);
+        game.Shot($"new-piece/{roomId}-{width}x{height}");
+
+        var piece = design.SelectedProp!;
+        var room = Round.Get<RoomsModule>().Rooms.First(candidate => candidate.RoomId == roomId);
+        var placement = piece.CombinedTemporaryCoordinates;
+        Assert.True(
+            placement.GetOccupiedCells().All(room.IsCoordinateInside),
+            $"{propId} first stands at {placement}, outside the {roomId}"
+        );
+        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
+        var size = placement.RotatedSize;
+        foreach (var x in (float[])[-0.5f, 0.5f])
+        foreach (var z in (float[])[-0.5f, 0.5f])
+        {
+            var corner = Targets.PixelOf(piece.Transform.Position + new Vector3(x * size.X, 0, z * size.Y));
+            Assert.True(
+                corner.Y > panel.YMax && Targets.OffScreen(corner) is null,
+                $"a corner of the {propId} is at {corner}, the catalogue's top at {panel.YMax} of {Screen.Size}"
+            );
+        }
+
+        game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonCancel);
+        game.Wait(0.5);
+        if (design.IsEnabled.CurrentValue)
+            game.Tap(catalogue._buttonCatalogClose!);
+        game.Until(() => !design.IsEnabled.CurrentValue, 3, "the catalogue closes");
+        game.Wait(1.5);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var each in Round.Get<RoomsModule>().Rooms)
+        {
+            var (low, high) = each.GetExactlyAABB();
+            foreach (var corner in (Vector3[])[low, high, new(low.X, 0, high.Z), new(high.X, 0, low.Z)])
+            {
+                var point = camera.WorldToViewportPoint(corner);
+                (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
+            }
+        }
+        Assert.True(
+            min.X >= 0
+                && min.Y >= 0
+                && max.X <= 1
+                && max.Y <= 1
+                && Vector2.Distance((min + max) / 2, new Vector2(0.5f)) < 0.1f,
+            $"after the catalogue closed the house's floor spans {min} to {max} of the view"
+        );
     }
 
     private static Play Bathroom()
