@@ -19,7 +19,8 @@ public sealed class RoomConfirmPlaythrough
     /// <summary>
     /// A wall paint previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They leave the room previewed in
+    /// sight, and keep their place while the view turns.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -58,9 +59,63 @@ public sealed class RoomConfirmPlaythrough
             rooms.ChooseRoom(widget);
             game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
             game.Wait(0.8);
+            CheckClearAndStill(game, widget);
             foreach (var side in (float[])[0, 0.03f, 0.97f])
                 Check(game, widget, catalogue, side);
         }
+    }
+
+    // The buttons leave the room they preview in sight, and a short turn of the view leaves the tick where it was
+    // unless the room turned under it, and never puts the cross where the tick was.
+    private static void CheckClearAndStill(Play game, RoomManagementWidget widget)
+    {
+        var id = widget.RoomBehaviour.RoomId;
+        var confirm = (RectTransform)widget._containerConfirm!.Transform;
+        Assert.False(
+            confirm.ScreenRect.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
+            $"{id}'s buttons at {confirm.ScreenRect} cover the room previewed, at {RoomOnScreen(widget.RoomBehaviour)}"
+        );
+        var (tick, before) = (OnScreen(widget._buttonOk), confirm.ScreenRect);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.25);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1.5);
+        Assert.True(
+            Vector2.Distance(tick, OnScreen(widget._buttonOk)) < 24
+                || before.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
+            $"after a turn {id}'s tick went from {tick} to {OnScreen(widget._buttonOk)}, where the room left it clear"
+        );
+        Assert.False(
+            ((RectTransform)widget._buttonCancel!.Transform).ScreenRect.Contains(tick),
+            $"after a turn {id}'s cross stands where its tick was, at {tick}"
+        );
+        Assert.False(
+            confirm.ScreenRect.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
+            $"after a turn {id}'s buttons at {confirm.ScreenRect} cover the room, at {RoomOnScreen(widget.RoomBehaviour)}"
+        );
+        foreach (var panel in HudKeptClear.Areas.Where(area => area != confirm && area.SceneObject.ActiveInHierarchy))
+            Assert.False(
+                confirm.ScreenRect.Overlaps(panel.ScreenRect),
+                $"after a turn {id}'s buttons at {confirm.ScreenRect} lie under {panel.Transform.Path}"
+            );
+    }
+
+    private static Vector2 OnScreen(Component control) => ((RectTransform)control.Transform).ScreenRect.Center;
+
+    // The screen rectangle round a room's floor and the tops of its walls.
+    private static Rect RoomOnScreen(RoomBehaviour room)
+    {
+        var camera = Round.Get<CameraModule>().Camera!;
+        var (low, high) = room.GetExactlyAABB();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var x in (float[])[low.X, high.X])
+        foreach (var z in (float[])[low.Z, high.Z])
+        foreach (var y in (float[])[low.Y, low.Y + GridTools.WallHeight])
+        {
+            var point = camera.WorldToScreenPoint(new Vector3(x, y, z)).XY;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return new Rect(min, max - min);
     }
 
     // With the view turned so that the room's middle lies that far across the screen, or as the preview left it.
