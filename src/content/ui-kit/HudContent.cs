@@ -166,12 +166,19 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<InteractionProgressHud>(out var item);
         var content = Content(root, ProgressLift);
-        var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
+        // The markers of pieces step off the bar and its button, which tell how far the activity has come.
+        var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight)
+            .Width(ProgressWidth)
+            .Named("progress")
+            .Add<KeptInSightArea>();
         bar.Add<Slider>(out var slider);
         // Shown, never dragged: without a transition the disabled tint would fade the track into the floor.
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         item._slider = slider;
-        var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
+        var speedUp = SpeedUpButton(out item._speedUpButtonWidget)
+            .Named("speed up")
+            .Pin(Alignment.Right, -78, 0)
+            .Add<KeptInSightArea>();
         item._speedUpButtonContainer = speedUp.Rect;
         content.With(Ui.Box(bar, speedUp).Size(ProgressWidth, ProgressHeight));
         root.Add<HudFadeAnimation>(fade =>

@@ -180,6 +180,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
+        KeepOffInSight();
         if (_keptOnScreen.Count == 0)
             return;
         KeepOnScreen();
@@ -241,6 +242,28 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
         }
         shift = placed.Min - bounds.Min;
+        if (shift != Vector2.Zero)
+            Transform.Position += new Vector3(shift, 0);
+    }
+
+    // A marker kept apart from others also steps off the overlays that must stay in sight, by the shortest way that
+    // keeps it on the screen.
+    private void KeepOffInSight()
+    {
+        if (HudKeptClear.InSight.Count == 0 || ApartBounds is not { } bounds)
+            return;
+        var margin = new Vector2(ScreenMarginPixels);
+        var (low, high) = (margin, (Vector2)Screen.Size - margin);
+        var placed = bounds;
+        foreach (var area in HudKeptClear.InSight)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var overlay = area.ScreenRect;
+            if (placed.Overlaps(overlay))
+                placed = new Rect(placed.Min + ShortestWayOut(placed, overlay, low, high), placed.Size);
+        }
+        var shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
     }

@@ -11,17 +11,21 @@ public static class HudKeptClear
 {
     private static readonly List<RectTransform> AreasList = [];
     private static readonly List<IHudCover> CoversList = [];
+    private static readonly List<RectTransform> InSightList = [];
 
     static HudKeptClear() =>
         Statics.OnReset(() =>
         {
             AreasList.Clear();
             CoversList.Clear();
+            InSightList.Clear();
         });
 
     internal static List<RectTransform> Areas => AreasList;
 
     internal static List<IHudCover> Covers => CoversList;
+
+    internal static List<RectTransform> InSight => InSightList;
 
     public static void Add(RectTransform area)
     {
@@ -30,6 +34,15 @@ public static class HudKeptClear
     }
 
     public static void Remove(RectTransform area) => AreasList.Remove(area);
+
+    /// <summary>Keeps the markers of pieces off an overlay while it is shown.</summary>
+    public static void AddInSight(RectTransform area)
+    {
+        if (!InSightList.Contains(area))
+            InSightList.Add(area);
+    }
+
+    public static void RemoveInSight(RectTransform area) => InSightList.Remove(area);
 
     /// <summary>Hides such markers while a cover of the world, such as the roof, stands between them and the eye.</summary>
     public static void Add(IHudCover cover)
