@@ -52,7 +52,7 @@ internal sealed class QuestsContent : IFeatureContent
                 .Size(600, 130)
                 .Named("skip");
             visual._containerSkip = skip;
-            var blocker = Ui.Block(Color.Clear).Named("blocker").Fill().Add<HitArea>();
+            var blocker = Ui.Node("blocker").Fill().Add<HitArea>();
             visual._containerBlocker = blocker;
             var discount = BuffBar(BuffType.EnergyDiscount, out window._buffProgressBar);
             var body = Ui.Column(
