@@ -30,6 +30,9 @@ internal static unsafe class X11Losses
     /// <summary>Watches the window from now on, in place of any window watched before.</summary>
     public static void Watch(SDL_Window* window)
     {
+        // A loss belongs to the window it happened to, whether or not the new one can be watched.
+        (IsWindowLost, IsConnectionLost) = (false, false);
+        (_watchedDisplay, _watchedWindow) = (0, 0);
         if (SDL_GetCurrentVideoDriver() != "x11")
             return;
         var properties = SDL_GetWindowProperties(window);
@@ -38,7 +41,6 @@ internal static unsafe class X11Losses
         if (display == 0 || id == 0 || !TrySetHandlers(display))
             return;
         (_watchedDisplay, _watchedWindow) = (display, id);
-        (IsWindowLost, IsConnectionLost) = (false, false);
     }
 
     private static bool TrySetHandlers(nint display)
