@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
@@ -28,12 +27,6 @@ public sealed class InteractionShowMenuCharacterEvent(
     /// <summary>The module's own buffer: copy it to keep it beyond the event.</summary>
     public readonly IEnumerable<InteractionConfig> Configs = configs;
     public readonly Action? OnCloseCallback = onCloseCallback;
-}
-
-/// <summary>A prop's charges have changed.</summary>
-public sealed class UpdatePropChargeEvent(PropBehaviour propBehaviour) : Event
-{
-    public readonly PropBehaviour PropBehaviour = propBehaviour;
 }
 
 // The menus of props and characters, and the offer list they start from.

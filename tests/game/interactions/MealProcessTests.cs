@@ -1,4 +1,6 @@
 using System.Reflection;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using static LittleGables.Game.Economy.InventoryItemId;
@@ -73,6 +75,28 @@ public sealed class MealProcessTests : EngineTest
         Assert.Equal(Portions - 1, prop.Description.GetChargeLevel(CharacteristicHunger));
         Assert.Equal(["cant find interaction with id no_such_meal, breaking eat interaction"], TakeErrors());
     }
+
+    [Fact]
+    public void The_open_menu_shows_the_helpings_left_once_one_is_taken()
+    {
+        var (meal, prop) = Meal(isTakenOnArrival: false);
+        InventoryRegistry.Instance = new InventoryRegistry();
+        var bar = RectTransform.Create("charge").SceneObject.AddComponent<ChargeProgressWidget>();
+        bar._labelProgress = Part<Label>(bar, "progress");
+        bar._labelStatus = Part<Label>(bar, "status");
+        bar._chargeIcon = Part<Image>(bar, "icon");
+        bar._slider = Part<Slider>(bar, "slider");
+        bar.Setup(prop, null!, prop.ChargeInfoConfigs![0]);
+        Assert.Equal("3/3", bar._labelProgress.Text);
+
+        Host.Run(new HaveMealInteractionProcess(new InteractionFixture().Character, meal, _take).Use());
+
+        Assert.Equal(("2/3", 2f / 3), (bar._labelProgress.Text, bar._slider.Value));
+        Assert.All(TakeErrors(), error => Assert.StartsWith("food ready interaction id is null", error));
+    }
+
+    private static T Part<T>(Behaviour owner, string name)
+        where T : Behaviour => RectTransform.Create(name, owner.Transform).SceneObject.AddComponent<T>();
 
     private static (RoomObjectInteractiveBehaviour Meal, PropBehaviour Prop) Meal(bool isTakenOnArrival)
     {

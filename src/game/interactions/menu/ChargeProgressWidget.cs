@@ -56,7 +56,7 @@ public sealed class ChargeProgressWidget : Behaviour
     protected override void OnEnable() =>
         _observerChargeUpdate.Subscribe(e =>
         {
-            if (e.PropBehaviour == _propBehaviour)
+            if (e.Behaviour == _propBehaviour)
                 UpdateSliderInfo();
         });
 

@@ -194,7 +194,6 @@ public sealed class RobotVacuumStationBehaviour
         if (!isApplied)
             return;
         prop.TryUpdateChargeState();
-        _context?.Get<PropsModule>()?.SaveChanged(prop);
         new UpdatePropChargeEvent(prop).Launch();
     }
 
