@@ -1,6 +1,4 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -93,7 +91,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     {
         Scenes.Prepare(Application.RoundSceneName);
         PrepareHouse(config);
-        PrepareFamily(config.RoundType);
+        if (config.RoundType.IsLivingLike())
+            new FamilyHomeClosingEvent().Launch();
         UIElementsRegistry.Instance?.Prepare(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
     }
 
@@ -106,17 +105,6 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             (PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference?.Prepare();
         if (asset.DecorationAddressable.Length > 0)
             Scenes.Prepare(asset.DecorationAddressable);
-    }
-
-    private void PrepareFamily(RoundType roundType)
-    {
-        if (!roundType.IsLivingLike() || CustomizationRegistry.Instance is not { } registry)
-            return;
-        foreach (var data in _context.Get<ProfileModule>().CharactersData.Values)
-        {
-            if (CharacterModule.LivesAtHome(data))
-                registry.GetCharacterBehaviour(data.Description)?.Prepare();
-        }
     }
 
     private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)

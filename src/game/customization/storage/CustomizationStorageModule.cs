@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
@@ -27,7 +28,20 @@ public sealed class CustomizationStorageModule : IClientContextModule
     public Task Load()
     {
         _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        _context.AddDisposable(new EventObserver<FamilyHomeClosingEvent>(PrepareFamily));
         return Task.CompletedTask;
+    }
+
+    // The looks of those who are made with the house, built while the curtain closes so that its load only copies them.
+    private void PrepareFamily(FamilyHomeClosingEvent _)
+    {
+        if (CustomizationRegistry.Instance is not { } registry)
+            return;
+        foreach (var data in _context.Get<ProfileModule>().CharactersData.Values)
+        {
+            if (CharacterModule.LivesAtHome(data))
+                registry.GetCharacterBehaviour(data.Description)?.Prepare();
+        }
     }
 
     public Task Unload() => Task.CompletedTask;
