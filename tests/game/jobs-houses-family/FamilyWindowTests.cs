@@ -69,6 +69,8 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<MessageNotificationWidget>(ToastFixture.Widget));
         InventoryRegistry.Instance = new InventoryRegistry();
         UIColoringRegistry.Instance = new UIColoringRegistry();
+        // Without figures to stand on the stage, a missing portrait is left undrawn.
+        CustomizationRegistry.Instance = new CustomizationRegistry();
     }
 
     public static TheoryData<CharacterType[], bool, int, int> Households =>
@@ -107,6 +109,8 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         var window = _ui.Show<FamilyWindow>();
 
         window.FamilyWidget.Show(Round, window, family, family[0], isDevelopment);
+        // The fixture's catalogue has no figures, so the portraits that the cards try to make are reported missing.
+        Assert.All(TakeErrors(), error => Assert.StartsWith("no character behaviour", error));
 
         var shown = window.FamilyWidget.Items.Where(item => item.SceneObject.ActiveSelf).ToList();
         Assert.Equal(listed, shown.Count);
@@ -232,6 +236,20 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         Assert.Equal(isSent, _ui.IsWindowOpened<MessageNotificationWidget>());
         Assert.Equal(!isSent, _ui.IsWindowOpened<FriendshipInfoWindow>());
         Assert.Equal(0, Game.Friendship.GetProgress(ivy.CharacterData, "rosa").Points);
+    }
+
+    [Fact]
+    public void A_portrait_that_fails_to_be_made_is_reported_rather_than_lost()
+    {
+        var ivy = Member(CharacterType.Character, "Ivy");
+        var frame = SceneObject.Create<RectTransform>("frame");
+        frame.SceneObject.SetActive(false);
+        var portrait = Avatar(frame);
+        CustomizationRegistry.Instance = null!;
+
+        portrait.Setup(Round, ivy.CharacterData!);
+
+        Assert.Equal([nameof(NullReferenceException)], TakeErrors().Select(error => error.Split(':')[0]));
     }
 
     private CharacterBehaviour Member(CharacterType type, string name)

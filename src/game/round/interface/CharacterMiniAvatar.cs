@@ -36,7 +36,7 @@ public sealed class CharacterMiniAvatar : Behaviour
         // A character whose portrait was never taken, or whose file was lost, has it taken now rather than leaving
         // the frame empty.
         if (slot.Texture is null)
-            _ = RenderSaved(characterData, slot);
+            RenderSaved(characterData, slot).Forget();
     }
 
     private async Task RenderSaved(CharacterData characterData, RawImage slot)
@@ -63,7 +63,7 @@ public sealed class CharacterMiniAvatar : Behaviour
         _currentCharacterPreset = presetId;
         Reset();
         if (renderIfNotExist)
-            _ = Render(presetId);
+            Render(presetId).Forget();
         else
             ShowCached(presetId);
     }
@@ -86,14 +86,14 @@ public sealed class CharacterMiniAvatar : Behaviour
     {
         if (_customizationModule?.GetDescriptionFromCache(presetId) is not { } description)
         {
-            _ = Render(presetId);
+            Render(presetId).Forget();
             return;
         }
         var slot = Get(description);
         slot.Texture = _customizationModule.GetAvatarFromCache(presetId);
         slot.SetActive(slot.Texture is not null);
         if (slot.Texture is null)
-            _ = Render(presetId);
+            Render(presetId).Forget();
     }
 
     protected override void OnUpdate()
