@@ -21,6 +21,29 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_template_prepared_ahead_is_built_dormant_at_the_end_of_a_frame_and_only_once()
+    {
+        var builds = 0;
+        var template = new Template(() =>
+        {
+            builds++;
+            return Family();
+        });
+
+        template.Prepare();
+        Assert.Equal(0, builds);
+        Host.Step();
+        Assert.Equal(1, builds);
+        Assert.Empty(Calls);
+
+        template.Prepare();
+        Host.Step();
+        template.Instantiate();
+        Assert.Equal(1, builds);
+        Assert.Equal("parent create, parent enable, child create, child enable", TakeCalls());
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         var parent = Family();
