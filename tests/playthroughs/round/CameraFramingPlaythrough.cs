@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -178,6 +179,79 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera button");
+    }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_wheel_zoom_in_the_camera_lesson_keeps_the_house_in_place_and_a_later_focus_keeps_it_filling_the_view(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        // The second start opens framed as every later one does; the gestures are then taught again from there.
+        game.Restart();
+        var round = Entered(game);
+        game.Wait(1);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        using var lifetime = new CancellationTokenSource();
+        var lesson = new TutorialCameraScenario(round).Start(lifetime.Token);
+        game.Wait(0.5);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.4);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(3.5);
+        var turned = DrawnHouse(round);
+        AssertFramed(round, "turned in the lesson", within: 0.07f, fills: 0.8f);
+
+        // The ground under the middle of the view stays there, so the house's middle only grows away from it with the
+        // house, and the lesson's end, which gives the interface back, leaves the view as the zoom left it.
+        var middle = (Vector2)Screen.Size / 2;
+        var scale = rig.Scale;
+        for (var notch = 0; notch < 5; notch++)
+            game.Wheel(middle, 1);
+        game.Wait(1);
+        Assert.True(rig.Scale < scale, "the wheel zooms in");
+        var zoomed = DrawnHouse(round);
+        game.Until(() => lesson.IsCompleted || game.Shows<ChapterWindow>(), limitSeconds: 5);
+        game.Wait(1);
+        foreach (var (house, when) in new[] { (zoomed, "zoomed"), (DrawnHouse(round), "after the lesson") })
+        {
+            var growth = (house.Max.X - house.Min.X) / (turned.Max.X - turned.Min.X);
+            var expected = new Vector2(0.5f) + ((turned.Min + turned.Max) / 2 - new Vector2(0.5f)) * growth;
+            var centre = (house.Min + house.Max) / 2;
+            Assert.True(
+                Vector2.Distance(centre, expected) < 0.04f,
+                $"{when}: the house, {growth}x larger, has its middle at {centre} of the view, not near {expected}"
+            );
+        }
+
+        // The next lesson turns the view to a piece in a room at the house's side: the house, too wide now to be seen whole
+        // on a narrow screen, still fills the view across, and keeps whole across where it fits.
+        if (game.Shows<ChapterWindow>())
+            game.Tap<ChapterWindow>("ok");
+        game.Wait(2);
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var nearCorner = rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min);
+        var farCorner = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max);
+        var piece = new Vector3(nearCorner.X + 1, 0, (nearCorner.Z + farCorner.Z) / 2);
+        rig.FocusByTime(piece, 1);
+        game.Wait(1.5);
+        AssertFillsAcross(DrawnHouse(round), "turned to a piece at the side");
+        var seen = rig.Camera.WorldToViewportPoint(piece);
+        Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the piece is at {seen} of the view");
+    }
+
+    // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms' ground,
+    // by which the view judges whether the house fits.
+    private static void AssertFillsAcross((Vector2 Min, Vector2 Max) house, string when)
+    {
+        const float Slack = 0.07f;
+        var isWhole = house.Min.X >= -Slack && house.Max.X <= 1 + Slack;
+        var covers = house.Min.X <= Slack && house.Max.X >= 1 - Slack;
+        Assert.True(isWhole || covers, $"{when}: the house spans {house.Min} to {house.Max} of the view");
     }
 
     [Fact]

@@ -516,10 +516,11 @@ public sealed class CameraBehaviour : Behaviour
         limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
 
     // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
-    // nearer in, the view roams over it freely. A focus on a character or a piece keeps the house framed in the middle
-    // along such an axis, as it opened: what the focus aims at is already in sight there, and sliding the house to an
-    // edge would only cut its far rooms under the interface. Whether it fits is judged with the house in the middle, as
-    // the narrow lens still draws it larger off-centre.
+    // nearer in, the player's own pans roam over it freely. A focus on a character or a piece keeps the house framed in
+    // the middle along such an axis, as it opened: what the focus aims at is already in sight there, and sliding the
+    // house to an edge would only cut its far rooms under the interface. Too wide to fit, the house still fills the
+    // view across after a focus. Whether it fits is judged with the house in the middle, as the narrow lens
+    // still draws it larger off-centre.
     private void KeepHouseInView()
     {
         if (_housePlan is not { } house)
@@ -538,13 +539,31 @@ public sealed class CameraBehaviour : Behaviour
         {
             var (min, max) = ProjectHouse(plan);
             var shift = new Vector2(
-                fitsX ? ShiftInside(min.X, max.X, 0, isFocused) : 0,
+                ShiftAcross(min.X, max.X, fitsX, isFocused),
                 fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
             );
             if (shift.LengthSquared() < 1e-8f)
                 return;
             Pivot.Position += GroundShift(-shift);
         }
+    }
+
+    // A focus into a house too wide for the view, as after a zoom in, goes sideways no further than brings the house's
+    // edge to the view's: the view stays filled with the house rather than a third of it with the lawn beside it, and
+    // what the focus aims at comes as near the middle as that allows. Up and down the focus goes where it aims, so that
+    // a piece low in the house is brought up clear of a panel over the view's bottom.
+    private static float ShiftAcross(float min, float max, bool fits, bool isFocused)
+    {
+        if (fits)
+            return ShiftInside(min, max, 0, isFocused);
+        return isFocused ? ShiftToCover(min, max) : 0;
+    }
+
+    private static float ShiftToCover(float min, float max)
+    {
+        if (min > 0)
+            return -min;
+        return max < 1 ? 1 - max : 0;
     }
 
     // How far the house must move on screen, in shares of the view, to lie between the lower edge and the top, or to be
