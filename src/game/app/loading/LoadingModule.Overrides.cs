@@ -26,7 +26,8 @@ public sealed partial class LoadingModule
     {
         try
         {
-            var text = await File.ReadAllTextAsync(path);
+            // Read on a worker, as the tables are: the frame loop hands the text over, and a headless run waits for it.
+            var text = await Worker.Run(() => File.ReadAllText(path));
             if (string.IsNullOrEmpty(text))
                 return;
             await storage.InitializeAsync(text, 0, storage.Identifier!);
