@@ -50,6 +50,22 @@ internal static class Home
         return game;
     }
 
+    /// <summary>
+    /// Starts the game again as a player who has signed in before, and gives the home once its curtain has gone.
+    /// </summary>
+    public static RoundContext Reopen(Play game)
+    {
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !game.Shows<LoadingRoundWindow>());
+        game.Wait(0.5);
+        return (RoundContext)Application.Instance!.LocalContext;
+    }
+
     /// <summary>A change to the saved game in which the room was restored and rewarded up to that stage.</summary>
     public static Action<RestorationData> Restored(
         string room,

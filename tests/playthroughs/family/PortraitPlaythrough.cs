@@ -1,6 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Round;
 
@@ -12,7 +11,7 @@ public sealed class PortraitPlaythrough
     public void A_small_portrait_shows_a_face_for_a_visitor_never_drawn_before_and_for_a_member_whose_picture_is_lost()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var member = round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
         member.DeleteAvatar();
         var (visitorFrame, memberFrame) = (Frame("visitor"), Frame("member"));
@@ -56,18 +55,5 @@ public sealed class PortraitPlaythrough
         var slot = SceneObject.Create<RectTransform>(name);
         slot.SetParent(frame, false);
         return slot.SceneObject.AddComponent<RawImage>();
-    }
-
-    private static RoundContext AtHome(Play game)
-    {
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !game.Shows<LoadingRoundWindow>());
-        game.Wait(0.5);
-        return (RoundContext)Application.Instance!.LocalContext;
     }
 }

@@ -28,24 +28,11 @@ public sealed class WardrobePlaythrough
         game.Tap<CustomizationWindow>(_ => closet._buttonBack);
     }
 
-    private static RoundContext AtHome(Play game)
-    {
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !game.Shows<LoadingRoundWindow>());
-        game.Wait(0.5);
-        return (RoundContext)Application.Instance!.LocalContext;
-    }
-
     [Fact]
     public void The_closet_keeps_a_change_the_player_agrees_to_and_forgets_one_refused()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         var customization = round.Get<CustomizationModule>();
         var exits = new List<ShopPresentTrigger>();
@@ -132,7 +119,7 @@ public sealed class WardrobePlaythrough
     public void A_drag_across_the_character_turns_it_and_letting_go_turns_it_back()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
         game.Window<CustomizationWindow>();
@@ -156,7 +143,7 @@ public sealed class WardrobePlaythrough
     public void The_hairstyle_thumbnails_take_the_hair_colour_picked()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
         var window = game.Window<CustomizationWindow>();
@@ -191,7 +178,7 @@ public sealed class WardrobePlaythrough
     public void The_shop_offers_a_hairstyle_in_the_hair_colour_of_the_one_being_dressed()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         ivy.Description.Colors[CustomizationColorType.Hair] = "hair_blue";
         round.GetGlobal<CustomizationStorageModule>().SetLockDisabled();
@@ -221,7 +208,7 @@ public sealed class WardrobePlaythrough
     {
         const string Slippers = "shoes_bridal_w"; // the one shop item for a woman that needs no stars
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
         var inventory = round.GetGlobal<InventoryModule>();
         var storage = round.GetGlobal<CustomizationStorageModule>();
@@ -266,7 +253,7 @@ public sealed class WardrobePlaythrough
     public void Stepping_to_the_partner_asks_once_about_a_change_and_no_puts_it_back()
     {
         using var game = new Play(GameStart.Open);
-        var round = AtHome(game);
+        var round = Home.Reopen(game);
         var characters = round.Get<CharacterModule>();
         var customization = round.Get<CustomizationModule>();
         var moved = customization.CreateSecondCharacter(fromCustomizationWindow: false);
