@@ -68,6 +68,9 @@ public class PropBehaviour : Behaviour, ICullable
     public PropStateBehaviour StateBehaviour => _stateBehaviour;
     public PropHudBehaviour HudBehaviour => _hudBehaviour;
     public PropRepresentation? Representation => _representation;
+
+    /// <summary>The boxes that characters walk round, empty for a prop they walk over.</summary>
+    public IReadOnlyList<Collider> NavigationColliders => _navColliders;
     public Vector3 WorldPosition => _originWorldPosition;
     public CombinedCoordinates CombinedTemporaryCoordinates => _combinedTemporaryCoordinates;
     public int OccupiedCellCount => _size.X * _size.Y;

@@ -114,10 +114,7 @@ public sealed class MarkupModule : IClientContextModule
             if (other.Layer is PropLayer.Door or PropLayer.Hole)
                 AddPassages(check, _cells);
             else if (BlocksWalking(other.Layer))
-            {
-                foreach (var cell in _cells)
-                    check.AddStanding(cell);
-            }
+                AddStanding(check, _cells, CoverOf(other));
             if (other.Layer is PropLayer.Door)
                 check.AddTarget(_cells);
             else if (CollectUseSpots(other, _spots) > 0)
@@ -127,7 +124,34 @@ public sealed class MarkupModule : IClientContextModule
         IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
         if (CollectUseSpots(prop, _spots) > 0 && !HasSpotOnOwnSide(_cells, _spots, floor))
             return false;
-        return check.FindCutOff(pieceCells, _spots) == WayCheck.None;
+        return check.FindCutOff(pieceCells, _spots, CoverOf(prop)) == WayCheck.None;
+    }
+
+    private static void AddStanding(WayCheck check, List<Vector2Int> cells, Rect? cover)
+    {
+        foreach (var cell in cells)
+        {
+            if (cover is { } area)
+                check.AddStanding(cell, area);
+            else
+                check.AddStanding(cell);
+        }
+    }
+
+    /// <summary>The ground that the prop's walking obstacles stand on where it stands now, or none when it has none.</summary>
+    private static Rect? CoverOf(PropBehaviour prop)
+    {
+        Rect? cover = null;
+        foreach (var collider in prop.NavigationColliders)
+        {
+            var bounds = collider.Bounds;
+            var ground = Rect.FromMinMax(
+                new Vector2(bounds.Min.X, bounds.Min.Z),
+                new Vector2(bounds.Max.X, bounds.Max.Z)
+            );
+            cover = cover is { } known ? known.Union(ground) : ground;
+        }
+        return cover;
     }
 
     // A piece turned to face a wall has its use spots behind that wall, where nobody, a robot leaving its station

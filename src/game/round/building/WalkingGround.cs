@@ -3,9 +3,10 @@ namespace LittleGables.Game.Round;
 /// <summary>
 /// The cells of one floor as a character walks them: a cell is open unless something standing covers it, a step goes
 /// to one of the four neighbours, and a wall stops it except where a door or a hole lets one through. A step also goes
-/// across a corner to an open cell where no wall meets that corner: a piece stands inside its cells and leaves room
-/// to walk round its corner, so two pieces that touch only at their corners do not close a way between them. Open
-/// cells that reach each other share a region number.
+/// across a corner to an open cell where no wall meets that corner, between the two covered cells beside it, when what
+/// covers them leaves a walker's way between: a piece stands inside its cells, and two that touch only at their
+/// corners may or may not close a way, by how far each keeps from that corner. Open cells that reach each other share
+/// a region number.
 /// </summary>
 public sealed class WalkingGround
 {
@@ -15,11 +16,18 @@ public sealed class WalkingGround
     private static readonly Vector2Int[] Steps = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
     private static readonly Vector2Int[] Corners = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
+    /// <summary>
+    /// The narrowest gap, across or along the grid, that the walking ground keeps open between two pieces: it keeps
+    /// 0.2 m clear of each, on tenth-of-a-metre cells that each piece can round up by nearly one.
+    /// </summary>
+    public const float NarrowestGapMetres = 0.6f;
+
     private readonly Func<Vector2Int, Vector2Int, bool> _isWallBetween;
     private readonly HashSet<(Vector2Int, Vector2Int)> _passages = [];
     private readonly Queue<Vector2Int> _queue = new();
     private Vector2Int _size;
     private int[] _regions = [];
+    private Rect[] _covers = [];
 
     /// <param name="isWallBetween">Whether a wall stands between two neighbouring cells.</param>
     public WalkingGround(Func<Vector2Int, Vector2Int, bool> isWallBetween) => _isWallBetween = isWallBetween;
@@ -29,15 +37,25 @@ public sealed class WalkingGround
     {
         _size = size;
         if (_regions.Length != size.X * size.Y)
-            _regions = new int[size.X * size.Y];
+            (_regions, _covers) = (new int[size.X * size.Y], new Rect[size.X * size.Y]);
         Array.Fill(_regions, Unlabelled);
         _passages.Clear();
     }
 
-    public void Block(Vector2Int cell)
+    /// <summary>Covers the whole cell.</summary>
+    public void Block(Vector2Int cell) => Block(cell, CellArea(cell));
+
+    /// <summary>Covers the part of the cell that <paramref name="cover"/>, on the ground in metres, lies over.</summary>
+    public void Block(Vector2Int cell, Rect cover)
     {
-        if (IsInside(cell))
-            _regions[Index(cell)] = Blocked;
+        if (!IsInside(cell))
+            return;
+        var index = Index(cell);
+        var area = CellArea(cell);
+        // A cover that misses the cell it is said to cover is taken as the whole cell.
+        var inCell = cover.Overlaps(area) ? cover.Intersect(area) : area;
+        _covers[index] = _regions[index] == Blocked ? _covers[index].Union(inCell) : inCell;
+        _regions[index] = Blocked;
     }
 
     /// <summary>Lets a character step between two neighbouring cells whatever wall stands between them.</summary>
@@ -108,7 +126,8 @@ public sealed class WalkingGround
         }
     }
 
-    // No wall on any of the four edges that meet at the corner between the two cells.
+    // No wall on any of the four edges that meet at the corner between the two cells, and room to squeeze between
+    // what covers the two cells beside it.
     private bool CanCrossCorner(Vector2Int from, Vector2Int corner)
     {
         var (alongX, alongY) = (from + new Vector2Int(corner.X, 0), from + new Vector2Int(0, corner.Y));
@@ -116,8 +135,23 @@ public sealed class WalkingGround
         return !_isWallBetween(from, alongX)
             && !_isWallBetween(from, alongY)
             && !_isWallBetween(alongX, to)
-            && !_isWallBetween(alongY, to);
+            && !_isWallBetween(alongY, to)
+            && IsGapWideEnough(alongX, alongY);
     }
+
+    // An open cell beside the corner is walked through anyway; two covered ones leave the gap between their covers.
+    private bool IsGapWideEnough(Vector2Int a, Vector2Int b)
+    {
+        if (_regions[Index(a)] != Blocked || _regions[Index(b)] != Blocked)
+            return true;
+        var (coverA, coverB) = (_covers[Index(a)], _covers[Index(b)]);
+        var across = MathF.Max(coverA.XMin - coverB.XMax, coverB.XMin - coverA.XMax);
+        var along = MathF.Max(coverA.YMin - coverB.YMax, coverB.YMin - coverA.YMax);
+        return MathF.Max(across, along) >= NarrowestGapMetres;
+    }
+
+    private static Rect CellArea(Vector2Int cell) =>
+        new(cell.X * Constants.CellSize.X, cell.Y * Constants.CellSize.Y, Constants.CellSize.X, Constants.CellSize.Y);
 
     private bool CanStep(Vector2Int from, Vector2Int to) => _passages.Contains((from, to)) || !_isWallBetween(from, to);
 

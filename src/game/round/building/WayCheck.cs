@@ -15,7 +15,7 @@ public sealed class WayCheck
 
     private readonly WalkingGround _before;
     private readonly WalkingGround _after;
-    private readonly List<Vector2Int> _standing = [];
+    private readonly List<(Vector2Int Cell, Rect? Cover)> _standing = [];
     private readonly List<Vector2Int> _spots = [];
     private readonly List<int> _targetEnds = [];
     private readonly List<List<int>> _regionsBefore = [];
@@ -38,8 +38,11 @@ public sealed class WayCheck
         _targetEnds.Clear();
     }
 
-    /// <summary>A cell that something other than the piece covers, or where there is no ground to walk.</summary>
-    public void AddStanding(Vector2Int cell) => _standing.Add(cell);
+    /// <summary>A cell that something other than the piece covers whole, or where there is no ground to walk.</summary>
+    public void AddStanding(Vector2Int cell) => _standing.Add((cell, null));
+
+    /// <summary>A cell that something other than the piece stands on, over <paramref name="cover"/> (metres on the ground).</summary>
+    public void AddStanding(Vector2Int cell, Rect cover) => _standing.Add((cell, cover));
 
     /// <summary>A door or a hole that lets a character through the wall between two cells.</summary>
     public void AddPassage(Vector2Int a, Vector2Int b)
@@ -59,16 +62,21 @@ public sealed class WayCheck
     /// <summary>
     /// The number of a target that the piece standing on <paramref name="pieceCells"/> cuts off from another,
     /// <see cref="PieceItself"/> when its own <paramref name="pieceSpots"/> reach none of the targets, or <see cref="None"/>.
+    /// The piece covers <paramref name="pieceCover"/> of its cells (metres on the ground), or all of them without one.
     /// </summary>
-    public int FindCutOff(IReadOnlyList<Vector2Int> pieceCells, IReadOnlyList<Vector2Int> pieceSpots)
+    public int FindCutOff(
+        IReadOnlyList<Vector2Int> pieceCells,
+        IReadOnlyList<Vector2Int> pieceSpots,
+        Rect? pieceCover = null
+    )
     {
-        foreach (var cell in _standing)
+        foreach (var (cell, cover) in _standing)
         {
-            _before.Block(cell);
-            _after.Block(cell);
+            Block(_before, cell, cover);
+            Block(_after, cell, cover);
         }
         for (var i = 0; i < pieceCells.Count; i++)
-            _after.Block(pieceCells[i]);
+            Block(_after, pieceCells[i], pieceCover);
         _before.Label();
         _after.Label();
         CollectTargetRegions(_before, _regionsBefore, []);
@@ -80,6 +88,14 @@ public sealed class WayCheck
                 return _regionsAfter[i].Count == 0 ? i : j;
         }
         return ReachesAnyTarget(pieceSpots) ? None : PieceItself;
+    }
+
+    private static void Block(WalkingGround ground, Vector2Int cell, Rect? cover)
+    {
+        if (cover is { } area)
+            ground.Block(cell, area);
+        else
+            ground.Block(cell);
     }
 
     private bool ReachesAnyTarget(IReadOnlyList<Vector2Int> pieceSpots)
