@@ -40,31 +40,35 @@ public sealed class BabyModule : IClientContextModule
         var cot = _propsModule.CreateBabyCot(baby.Description.BodyType);
         if (cot is null)
             return;
-        var preferred = GetPreferredPosition(cot);
-        if (preferred != Vector2Int.Zero)
+        // The placement found is committed as it was checked, turned and on its floor, and keeps every way open.
+        if (GetPreferredPlacement(cot) is { } preferred)
         {
-            cot.Place(preferred, Rotation.Down);
-            cot.ApplyPosition(forceApply: true);
+            cot.ApplyFoundPlacement(preferred);
             return;
         }
+        cot.PlaceTemporarilySilent(cot.CombinedTemporaryCoordinates with { Rotation = Rotation.Down });
         if (_markupModule?.FindNearestValidCoordinates(cot, checkInterceptions: true) is { } nearest)
-        {
-            cot.Place(nearest.Coordinates, Rotation.Down);
-            cot.ApplyPosition(forceApply: true);
-        }
+            cot.ApplyFoundPlacement(nearest);
     }
 
     /// <summary>The free cell nearest the bedroom's middle for the prop; (0, 0) without a bedroom or a free cell.</summary>
-    public Vector2Int GetPreferredPosition(PropBehaviour referenceProp)
+    public Vector2Int GetPreferredPosition(PropBehaviour referenceProp) =>
+        GetPreferredPlacement(referenceProp)?.Coordinates ?? Vector2Int.Zero;
+
+    /// <summary>
+    /// The placement nearest the bedroom's middle, facing down where it can, where the prop fits whole and keeps every
+    /// way open; none without a bedroom or such a place.
+    /// </summary>
+    public CombinedCoordinates? GetPreferredPlacement(PropBehaviour referenceProp)
     {
         if (_roomsModule?.GetRoomById(BedroomId) is not { } bedroom || _markupModule is null)
-            return Vector2Int.Zero;
+            return null;
         var start = new CombinedCoordinates(
             bedroom.GetCenterInt(),
             Rotation.Down,
-            Vector2Int.One,
+            referenceProp.CombinedTemporaryCoordinates.Size,
             bedroom.CombinedCoordinates.Floor
         );
-        return _markupModule.FindNearestValidCoordinates(start, referenceProp)?.Coordinates ?? Vector2Int.Zero;
+        return _markupModule.FindNearestValidCoordinates(start, referenceProp);
     }
 }

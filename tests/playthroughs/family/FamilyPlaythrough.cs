@@ -107,6 +107,39 @@ public sealed class FamilyPlaythrough
         Assert.Equal(id, Characters.GetFamilyCharacter(CharacterType.Baby)!.CharacterId);
     }
 
+    /// <summary>
+    /// A cot that the game puts down itself, from a spot where it would shut the kitchen behind its door (the cot beside
+    /// the doorway, the table below it and a chair across), goes where every way stays open instead.
+    /// </summary>
+    [Fact]
+    public void A_cot_the_game_puts_down_where_it_would_shut_a_room_goes_where_the_ways_stay_open()
+    {
+        using var game = Enter();
+        game.ExpectError("create baby case baby cot exist but baby not");
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var cot = Round.Get<PropsModule>().CreateBabyCot(CustomizationBodyType.Female)!;
+        game.Until(() => cot.IsPropInit);
+        var markup = Round.Get<MarkupModule>();
+        var doorway = cot.CombinedTemporaryCoordinates with
+        {
+            Coordinates = new Vector2Int(11, 6),
+            Rotation = Rotation.Left,
+            Floor = 0,
+        };
+        Assert.True(markup.IsValid(doorway, cot.Layer, cot, false), "the cot fits beside the kitchen's doorway");
+        Assert.False(markup.KeepsWaysOpenAt(cot, doorway), "the cot beside the kitchen's doorway shuts the kitchen");
+
+        cot.ApplyFoundPlacement(doorway);
+        var found = markup.FindNearestValidCoordinates(cot, checkInterceptions: true);
+
+        Assert.NotNull(found);
+        Assert.NotEqual(doorway, found.Value);
+        Assert.True(
+            markup.KeepsWaysOpenAt(cot, found.Value),
+            $"the cot put at {found.Value.Coordinates} keeps the ways"
+        );
+    }
+
     [Fact]
     public void The_member_the_player_steers_goes_out_and_another_takes_over_until_long_after_the_return()
     {

@@ -64,16 +64,20 @@ public sealed class BabyPresentationCutscene : CharacterPresentationCutscene
         var position = (_characterRegistry ?? CharacterRegistry.Instance)?.Get(CharacterType.Baby).InitialPosition;
         // Without a place of the character settings the cot goes to the bedroom, as the baby's own cot would.
         var bedroom =
-            position is null || position == Vector3.Zero ? _context.Get<BabyModule>()?.GetPreferredPosition(cot) : null;
-        if (bedroom is { } cell && cell != Vector2Int.Zero)
-            cot.PlaceTemporarily(cell);
+            position is null || position == Vector3.Zero
+                ? _context.Get<BabyModule>()?.GetPreferredPlacement(cot)
+                : null;
+        if (bedroom is { } preferred)
+            cot.ApplyFoundPlacement(preferred);
         else
         {
             cot.PlaceTemporarily(ToCell(position ?? Vector3.Zero));
+            // The placement found keeps every way open, and is committed turned as it was checked.
             if (_markupModule.FindNearestValidCoordinates(cot, true) is { } placement)
-                cot.PlaceTemporarily(placement.Coordinates);
+                cot.ApplyFoundPlacement(placement);
+            else
+                cot.ApplyPosition(forceApply: true);
         }
-        cot.ApplyPosition(forceApply: true);
         _gameModeChangingModule.ChangeMode(GameModeChangingModule.Mode.Live).Forget();
     }
 

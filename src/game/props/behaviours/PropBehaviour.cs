@@ -344,6 +344,14 @@ public class PropBehaviour : Behaviour, ICullable
         return true;
     }
 
+    /// <summary>Commits a placement the game found for the prop, on its floor and turned its way, without a new check.</summary>
+    public void ApplyFoundPlacement(CombinedCoordinates placement)
+    {
+        SetTemporaryFloorSilent(placement.Floor);
+        PlaceTemporarilySilent(placement);
+        ApplyPosition(forceApply: true);
+    }
+
     /// <summary>Back to the committed placement; a prop that was never saved goes away.</summary>
     public void ResetPosition()
     {

@@ -380,25 +380,52 @@ public sealed class MarkupModule : IClientContextModule
     /// The nearest placement where the prop's layer allows it. A piece that belongs inside looks only inside the rooms,
     /// and one asked for in a room only in that room, so that a pull to a wall never takes it through the wall into the
     /// room behind or onto the house's outer face.
+    /// With <paramref name="checkInterceptions"/> the placement is one the prop could be put down at: clear of the other
+    /// pieces and keeping every way open, as a player's placement must.
     /// </summary>
     public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions)
     {
         var start = prop.CombinedTemporaryCoordinates;
+        Func<CombinedCoordinates, bool>? keepsWays = checkInterceptions
+            ? placement => KeepsWaysOpenAt(prop, placement)
+            : null;
         if (prop.PropConfig is not { } config || !IsIndoorPiece(config, prop.Layer))
-            return FindNearest(start, prop.Layer, checkInterceptions ? prop : null);
+            return FindNearest(start, prop.Layer, checkInterceptions ? prop : null, keepsWays);
         var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
         return FindNearest(
             start,
             prop.Layer,
             checkInterceptions ? prop : null,
-            placement => IsWithin(room, placement) && IsInsideRooms(placement)
+            placement =>
+                IsWithin(room, placement) && IsInsideRooms(placement) && (keepsWays is null || keepsWays(placement))
         );
     }
 
+    /// <summary>The same from a given placement; a placement for a <paramref name="reference"/> keeps its ways open.</summary>
     public CombinedCoordinates? FindNearestValidCoordinates(
         CombinedCoordinates startCoordinates,
         PropBehaviour? reference
-    ) => FindNearest(startCoordinates, reference?.Layer ?? PropLayer.Full, reference);
+    ) =>
+        FindNearest(
+            startCoordinates,
+            reference?.Layer ?? PropLayer.Full,
+            reference,
+            reference is null ? null : placement => KeepsWaysOpenAt(reference, placement)
+        );
+
+    /// <summary>Whether the prop put down at the placement would keep the ways open; the prop is left where it stood.</summary>
+    public bool KeepsWaysOpenAt(PropBehaviour prop, CombinedCoordinates placement)
+    {
+        if (!BlocksWalking(prop.Layer) && !HasUseSpots(prop))
+            return true;
+        var stood = prop.CombinedTemporaryCoordinates;
+        prop.SetTemporaryFloorSilent(placement.Floor);
+        prop.PlaceTemporarilySilent(placement);
+        var isOpen = KeepsWaysOpen(prop);
+        prop.SetTemporaryFloorSilent(stood.Floor);
+        prop.PlaceTemporarilySilent(stood);
+        return isOpen;
+    }
 
     /// <summary>
     /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
