@@ -144,7 +144,7 @@ public sealed class OfferModuleTests : EconomyTest
     }
 
     [Fact]
-    public void Offers_due_during_a_lesson_wait_for_a_free_screen_and_then_come_one_a_pass_oldest_first_within_the_rate()
+    public void Offers_asked_for_while_a_lesson_holds_the_screen_are_let_go_and_never_open_later_on_their_own()
     {
         StartHouse();
         Offers.RefreshOffers();
@@ -152,28 +152,20 @@ public sealed class OfferModuleTests : EconomyTest
 
         new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
         Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
-        Assert.False(Offers.TryShowManualActiveOffer("hand_a"));
         Assert.False(Offers.OnNotEnough(InventoryItemId.CurrencyCoins));
         Offers.SchedulePresentation();
         Assert.DoesNotContain(new[] { "quest_high", "hand_a", "short", "due" }, Presented);
         Assert.False(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
 
+        // Once the screen is free only the schedule's own offer comes; the moments that passed bring nothing.
         _scene.IsScreenTaken = false;
         Assert.True(Offers.SchedulePresentation());
-        Assert.True(Presented("quest_high"));
-        Assert.True(Offers.SchedulePresentation());
-        Assert.True(Presented("hand_a"));
-
-        // Two common offers fill the rate window for their type: the shortfall's offer keeps waiting, ahead of the due one.
-        Assert.False(Offers.SchedulePresentation());
-        Assert.False(Presented("short"));
-        Host.SkipTime(TimeSpan.FromMinutes(10) + TimeSpan.FromSeconds(1));
-        Assert.True(Offers.SchedulePresentation());
-        Assert.True(Presented("short"));
-        Assert.False(Presented("due"));
-        Assert.True(Game.Profile.Shop.IsOfferManualConditionCompleted(Row("short")));
-        Assert.True(Offers.SchedulePresentation());
         Assert.True(Presented("due"));
+        Assert.False(Offers.SchedulePresentation());
+        Assert.DoesNotContain(new[] { "quest_high", "hand_a", "short" }, Presented);
+
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Assert.True(Presented("quest_high"));
     }
 
     [Fact]

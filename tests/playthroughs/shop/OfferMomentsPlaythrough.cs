@@ -118,7 +118,7 @@ public sealed class OfferMomentsPlaythrough
     }
 
     [Fact]
-    public void An_offer_due_while_another_offer_a_lesson_or_the_reminder_question_shows_waits_until_the_screen_is_free()
+    public void An_offer_whose_moment_comes_while_another_offer_a_lesson_or_the_reminder_question_shows_is_let_go_for_good()
     {
         using var game = OfferHome.Enter(stars: 30);
         var piled = 0;
@@ -147,17 +147,17 @@ public sealed class OfferMomentsPlaythrough
             }
         }
 
-        // The calendar comes up at the visit; the wardrobe is left meanwhile, the outfit offer's moment.
+        // The calendar comes up at the visit; the wardrobe is left meanwhile, the outfit offer's moment, which passes.
         game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
         new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
         Hold(3);
         Assert.False(game.Shows<OfferXmasOutfitWindow>());
         game.Tap<OfferCalendarWindow>(calendar => calendar._buttonClose);
-        game.Until(() => Watching(() => game.Shows<OfferXmasOutfitWindow>()), 10);
-        game.Tap<OfferXmasOutfitWindow>(outfits => outfits._buttonClose);
-        game.Until(() => Watching(() => !game.Shows<OfferXmasOutfitWindow>()), 5);
+        game.Until(() => Watching(() => !game.Shows<OfferCalendarWindow>()), 5);
+        Hold(5);
+        Assert.False(game.Shows<OfferXmasOutfitWindow>(), "the outfits' moment has passed");
 
-        // An hour on, a quest ends while a lesson points at the missions: the calendar waits for the lesson's end.
+        // An hour on, a quest ends while a lesson points at the missions: no calendar, then or after the lesson.
         game.SkipTime(TimeSpan.FromHours(1));
         Round.Get<RoundTutorialModule>().StartDebug<TutorialSimpleMissionsScenario>();
         game.Until(() => Watching(() => Round.Get<RoundTutorialModule>().IsScenarioHandling), 5);
@@ -171,12 +171,11 @@ public sealed class OfferMomentsPlaythrough
         game.Tap(hud.MissionsWidget._button);
         game.Until(() => Watching(() => !Round.Get<RoundTutorialModule>().IsScenarioHandling), 10);
         game.Tap<CalendarMissionsWindow>(missions => missions._buttonClose);
-        game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
-        game.Tap<OfferCalendarWindow>(calendar => calendar._buttonClose);
-        game.Until(() => Watching(() => !game.Shows<OfferCalendarWindow>()), 5);
+        Hold(5);
+        Assert.False(game.Shows<OfferCalendarWindow>(), "the quest's moment has passed");
 
-        // Another hour on, a quest ends while the player is asked whether reminders are welcome: the calendar waits
-        // for the answer.
+        // Another hour on, a quest ends while the player is asked whether reminders are welcome: no calendar, then or
+        // after the answer; the next quest's end on a free screen brings it at once.
         game.SkipTime(TimeSpan.FromHours(1));
         var answer = Global.Get<NotificationModule>().ShowPrePermissionPopup();
         game.Until(() => Watching(() => game.Shows<NotificationPermissionWindow>()), 5);
@@ -185,7 +184,11 @@ public sealed class OfferMomentsPlaythrough
         Assert.False(game.Shows<OfferCalendarWindow>());
         game.Tap<NotificationPermissionWindow>("no");
         game.Until(() => Watching(() => answer.IsCompleted && !game.Shows<NotificationPermissionWindow>()), 5);
-        game.Until(() => Watching(() => game.Shows<OfferCalendarWindow>()), 20);
+        Hold(5);
+        Assert.False(game.Shows<OfferCalendarWindow>(), "the quest's moment has passed");
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        Hold(1);
+        Assert.True(game.Shows<OfferCalendarWindow>());
         Assert.Equal(0, piled);
     }
 

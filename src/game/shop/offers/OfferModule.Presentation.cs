@@ -9,8 +9,6 @@ public sealed partial class OfferModule
     /// <returns>Whether a row was chosen, even when its presentation then declined.</returns>
     public bool SchedulePresentation()
     {
-        if (PresentWaiting())
-            return true;
         foreach (var row in _activeOffers)
         {
             if (!IsPurchased(row) || _cacheLaunchChecks.Contains(row.ShopItemId))
@@ -52,10 +50,7 @@ public sealed partial class OfferModule
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
             if (_scene.IsScreenTaken)
-            {
-                Keep(row, isShortfall: true, passesLimits: false);
                 return false;
-            }
             _shopData?.SetOfferManualConditionCompleted(row);
             Present(row);
             return true;
@@ -73,10 +68,7 @@ public sealed partial class OfferModule
             if (!IsCanInvokeByCooldown(row) || !CanPresentNow(row))
                 continue;
             if (_scene.IsScreenTaken)
-            {
-                Keep(row, isShortfall: false, passesLimits: false);
                 return false;
-            }
             Present(row);
             return true;
         }
@@ -166,7 +158,8 @@ public sealed partial class OfferModule
     }
 
     // A game moment presents the first running offer that waits for it, past the groups opened too lately; it passes
-    // by the screen, the rate limit and the house, but still counts in the rate window.
+    // by the rate limit and the house, but still counts in the rate window. A moment that comes while a lesson or
+    // another offer holds the screen passes without an offer: shown later, it would open on its own, asked by nothing.
     private void OnShowTrigger(OfferShowTriggerEvent e)
     {
         var now = TimeInfo.Now();
@@ -179,49 +172,11 @@ public sealed partial class OfferModule
                 && (now - opened).TotalSeconds <= row.PresentCooldown
             )
                 continue;
-            if (_scene.IsScreenTaken)
-                Keep(row, isShortfall: false, passesLimits: true);
-            else
+            if (!_scene.IsScreenTaken)
                 Present(row);
             return;
         }
     }
-
-    // An offer due while a lesson runs or another offer is open waits for the next presentation pass, which comes only
-    // once the screen is free; one of the same row already waiting is enough.
-    private void Keep(ShopConfig row, bool isShortfall, bool passesLimits)
-    {
-        if (_waitingOffers.Exists(waiting => waiting.Row.ShopItemId == row.ShopItemId))
-            return;
-        _waitingOffers.Add(new WaitingOffer(row, isShortfall, passesLimits));
-    }
-
-    // The oldest waiting offer that may still be presented; those bought meanwhile, or no longer allowed in this house,
-    // are let go. One kept by the rate limit stays for a later pass. A game moment's offer keeps passing by the limits.
-    private bool PresentWaiting()
-    {
-        for (var i = 0; i < _waitingOffers.Count; i++)
-        {
-            var (row, isShortfall, passesLimits) = _waitingOffers[i];
-            if (IsPurchased(row) || (!passesLimits && IsRestrictedInThisScene(row)))
-            {
-                _waitingOffers.RemoveAt(i--);
-                continue;
-            }
-            if (!_scene.IsInterfaceReady || _scene.IsScreenTaken)
-                return false;
-            if (!passesLimits && !CanPresentNow(row))
-                continue;
-            _waitingOffers.RemoveAt(i);
-            if (isShortfall)
-                _shopData?.SetOfferManualConditionCompleted(row);
-            Present(row);
-            return true;
-        }
-        return false;
-    }
-
-    private readonly record struct WaitingOffer(ShopConfig Row, bool IsShortfall, bool PassesLimits);
 
     /// <summary>Opens the window of the row's section, without any check.</summary>
     public void OpenOffer(ShopConfig row)

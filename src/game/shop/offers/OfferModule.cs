@@ -37,7 +37,6 @@ public sealed partial class OfferModule : IClientContextModule
     private readonly List<string> _presentedGroups = [];
     private readonly List<DateTime> _presentationTimestamps = [];
     private readonly Dictionary<ShopItemType, List<DateTime>> _presentationByType = [];
-    private readonly List<WaitingOffer> _waitingOffers = [];
 
     private IClientContext _context = null!;
     private IOfferScene _scene = null!;
