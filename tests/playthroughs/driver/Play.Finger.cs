@@ -41,6 +41,7 @@ public sealed partial class Play
         typeof(StatLevelWindow),
         typeof(RestorationRewardWindow),
         typeof(RewardsWindow),
+        typeof(EnergyCapWindow),
     ];
 
     // The buttons of a plain window that a player takes to move on, best first.

@@ -318,6 +318,63 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(Lessons.IsFurnishBathRoomSoftCompleted);
     }
 
+    // The gentle lessons leave the house to the player for minutes; the star road must not wait for them to end, nor
+    // give way to a lesson that follows the last one at once.
+    [Fact]
+    public void A_star_level_is_presented_while_a_gentle_lesson_runs_and_before_the_next_lesson_starts()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        // The furnishing lesson may run whatever came before it.
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.FurnishBathRoomSoftTutorialSkipStars, config.FurnishBathRoomSoftTutorialOrderIndex) = (1000, 0);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+
+        // Lessons hand on to each other through this same check, in the frame the last one ends.
+        Assert.False(lessons.IsScenarioHandling);
+        ReachNextStarLevel();
+        Assert.True(lessons.CheckTutorials());
+        Assert.False(lessons.IsScenarioHandling, "no lesson starts under the road");
+        game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 5, description: "the road between lessons");
+        CloseRoad(game);
+        game.Until(() => lessons.IsScenarioHandling, limitSeconds: 10, description: "the lesson after the road");
+        game.Wait(1);
+        ReachNextStarLevel();
+        game.Until(
+            () => game.Shows<ExperienceRoadWindow>(),
+            limitSeconds: 10,
+            description: "the road during the lesson"
+        );
+        Assert.True(lessons.IsScenarioHandling, "the lesson runs on behind the road");
+        CloseRoad(game);
+    }
+
+    private static void ReachNextStarLevel()
+    {
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+    }
+
+    // The road, with the level windows and the energy cap it brings, closed as a player closes each in turn.
+    private static void CloseRoad(Play game)
+    {
+        game.Until(
+            () =>
+            {
+                if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
+                    game.Tap<ExperienceLevelWindow>("close");
+                else if (game.Shows<EnergyCapWindow>() && game.Window<EnergyCapWindow>().IsClosable)
+                    game.Tap(game.Window<EnergyCapWindow>()._closeButton);
+                else if (game.Shows<ExperienceRoadWindow>() && !game.Window<ExperienceRoadWindow>().IsAnimating)
+                    game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
+                return !game.Shows<ExperienceRoadWindow>() && !game.Shows<ExperienceLevelWindow>();
+            },
+            limitSeconds: 30,
+            description: "the road and its windows closed"
+        );
+    }
+
     [Fact]
     public void The_hard_tidying_lesson_stops_the_character_and_ends_once_the_first_action_of_the_mess_is_chosen()
     {

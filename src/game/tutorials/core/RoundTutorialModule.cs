@@ -172,11 +172,18 @@ public sealed partial class RoundTutorialModule : IClientContextModule
                 continue;
             if (!IsInterfaceReady())
                 return false;
+            if (PresentPendingStarLevel())
+                return true;
             StartScenario(scenario);
             return true;
         }
         return false;
     }
+
+    // A star level reached during the lesson that has just ended is presented before the next one begins, as the
+    // round's presentations order them: lessons that hand on to each other at once would otherwise hold it back until
+    // the chain pauses, minutes later. The road's closing checks the lessons again.
+    private bool PresentPendingStarLevel() => _experienceLevelModule?.HandlePendingRewards(force: false) ?? false;
 
     /// <summary>The first lesson of the given kind, or none.</summary>
     public T? Get<T>()

@@ -116,6 +116,12 @@ public abstract class TutorialScenarioBase
         _tutorialData = _profileModule.Tutorial;
     }
 
+    /// <summary>
+    /// Whether the house is in the player's hands with nothing over it: a finger shown under a window, as the star road
+    /// that may open meanwhile, would point at what cannot be reached.
+    /// </summary>
+    protected bool IsHouseFree => _context.Get<InterfaceModule>()?.IsInterfaceReadyForCelebration() ?? true;
+
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
 
@@ -162,6 +168,7 @@ public abstract class TutorialScenarioBase
     /// <summary>Leaves the interface free for normal play; called after every run, whether it ended, failed or was cancelled.</summary>
     public virtual void Reset()
     {
+        _isHouseLeftToPlayer = false;
         ReleaseOwnChoices();
         SetBlocker(false);
         TouchCounter.SetEnabled(true);

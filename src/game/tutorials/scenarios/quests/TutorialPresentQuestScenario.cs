@@ -121,7 +121,8 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
             await Wait.Until(
                 () =>
                     widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read
-                    && !IsCelebrating(uiModule),
+                    && !IsCelebrating(uiModule)
+                    && !PresentPendingStarLevel(uiModule),
                 ct
             );
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
@@ -152,6 +153,11 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         || uiModule.IsWindowOpened<RestorationRewardWindow>()
         || uiModule.IsWindowOpened<ExperienceRoadWindow>()
         || uiModule.IsWindowOpened<StatLevelWindow>();
+
+    // A star level reached since the last quest comes before the next quest opens, not over that quest's answer. One
+    // that cannot be presented yet is not waited for: a quest the player opens meanwhile would hold it back for good.
+    private bool PresentPendingStarLevel(UIModule uiModule) =>
+        !uiModule.IsWindowOpened<QuestTaskWindow>() && _experienceLevelModule.HandlePendingRewards(force: false);
 
     /// <summary>
     /// Presses the widget and answers the quest window once it is on screen. A press made while the quest's character

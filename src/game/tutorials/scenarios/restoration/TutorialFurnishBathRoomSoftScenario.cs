@@ -30,6 +30,8 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
 
     private async Task Run(CancellationToken ct)
     {
+        // Nothing is shaded or held: the player plays on, and what is earned meanwhile is presented at once.
+        _isHouseLeftToPlayer = true;
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is null)
         {
@@ -83,7 +85,13 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
                 var started = Time.RealNow;
                 while (!ct.IsCancellationRequested && !pressed && ReferenceEquals(sticker.Hud, hud))
                 {
-                    if (Time.RealNow - started >= delay && !_finger.IsShown)
+                    // A window over the house takes the finger away, and the wait for it begins again once it has gone.
+                    if (!IsHouseFree)
+                    {
+                        DestroyFinger();
+                        started = Time.RealNow;
+                    }
+                    else if (Time.RealNow - started >= delay && !_finger.IsShown)
                         SpawnFinger(hud);
                     await Wait.NextFrame(ct);
                     if (

@@ -21,6 +21,8 @@ public abstract class TutorialRestoreRoomBaseScenario(RoundContext context) : Tu
 
     protected async Task Process(CancellationToken ct)
     {
+        // The player furnishes at will meanwhile, so what is earned is presented at once.
+        _isHouseLeftToPlayer = true;
         try
         {
             await RunProcess(ct);
@@ -123,7 +125,13 @@ public abstract class TutorialRestoreRoomBaseScenario(RoundContext context) : Tu
             var (delay, started) = (GetInactivityDelaySeconds(), Time.RealNow);
             while (!ct.IsCancellationRequested && !isTapped && ReferenceEquals(sticker.Hud, hud))
             {
-                if (Time.RealNow - started >= delay && !_finger.IsShown)
+                // A window over the house takes the finger away, and the wait for it begins again once it has gone.
+                if (!IsHouseFree)
+                {
+                    DestroyFinger();
+                    started = Time.RealNow;
+                }
+                else if (Time.RealNow - started >= delay && !_finger.IsShown)
                     SpawnFinger(hud);
                 await Wait.NextFrame(ct);
                 var (isStars, isChanged, isDone, isRestored) = (

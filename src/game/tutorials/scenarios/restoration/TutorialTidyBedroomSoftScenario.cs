@@ -38,6 +38,8 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
 
     private async Task Run(CancellationToken ct)
     {
+        // Nothing is shaded or held: the player plays on, and what is earned meanwhile is presented at once.
+        _isHouseLeftToPlayer = true;
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
         if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
@@ -103,7 +105,13 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             var started = Time.RealNow;
             while (!ct.IsCancellationRequested && !_isPressed && ReferenceEquals(MarkerOf(prop), hud))
             {
-                if (Time.RealNow - started >= delay && !_finger.IsShown)
+                // A window over the house takes the finger away, and the wait for it begins again once it has gone.
+                if (!IsHouseFree)
+                {
+                    _finger.Destroy();
+                    started = Time.RealNow;
+                }
+                else if (Time.RealNow - started >= delay && !_finger.IsShown)
                     _finger.Spawn(hud);
                 await Wait.NextFrame(ct);
                 if (!ReferenceEquals(room.Stage, stage) || stage?.IsCompleted != false)
