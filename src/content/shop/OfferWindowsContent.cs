@@ -15,8 +15,12 @@ internal sealed class OfferWindowsContent : IFeatureContent
         catalog.Window<OfferStarterPackWindow>(StarterPack);
         catalog.Window<OfferPremiumPropsWindow>(PremiumProps);
         catalog.Window<OfferXmasPropsWindow>(XmasProps);
-        catalog.Window<OfferJapaneseOutfitWindow>(OutfitSets<OfferJapaneseOutfitWindow>);
-        catalog.Window<OfferTropicalOutfitWindow>(OutfitSets<OfferTropicalOutfitWindow>);
+        catalog.Window<OfferJapaneseOutfitWindow>(() =>
+            OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]")
+        );
+        catalog.Window<OfferTropicalOutfitWindow>(() =>
+            OutfitSets<OfferTropicalOutfitWindow>("[ui_offer_island_outfits_title]")
+        );
         catalog.Window<OfferXmasOutfitWindow>(XmasOutfit);
         catalog.Window<OfferPremiumHouseWindow>(PremiumHouse);
     }
@@ -152,7 +156,8 @@ internal sealed class OfferWindowsContent : IFeatureContent
                 .Gap(24);
         });
 
-    private static SceneObject OutfitSets<T>()
+    // Titled as the head-up button that opens it, so the player knows the offer again wherever it comes up.
+    private static SceneObject OutfitSets<T>(string title)
         where T : OfferOutfitSetsWindow =>
         Skin.Dialog<T>(
             window =>
@@ -171,7 +176,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                     out window._objectOwnedSet2
                 );
                 return Ui.Column(
-                        Skin.Title("[ui_offer_outfit_sets_title]", Tone.Rose),
+                        Skin.Title(title, Tone.Rose),
                         Skin.Close(out window._buttonClose),
                         background,
                         OfferPieces.Countdown(out window._labelTimer!),

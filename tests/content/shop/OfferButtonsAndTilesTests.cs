@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
@@ -42,6 +44,48 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         Host.RunFor(0.2);
         Assert.True(Home.Windows.IsWindowOpened<OfferCalendarWindow>());
     }
+
+    // An offer also opens by itself; the player knows it again only when its window bears its button's name.
+    [Fact]
+    public void Each_offer_button_opens_a_window_titled_with_the_buttons_name()
+    {
+        var column = Column();
+        var checkedNames = new List<string>();
+        foreach (var button in column.OfferButtons)
+        {
+            // The house and no-ads offers open windows of their own kind; the plain offer button stands for many offers.
+            if (
+                button is PremiumHouseOfferButton or LiveOfferNoAdsButton
+                || button._shopSectionId == ShopSectionId.OfferCommon
+                || button.Configs.Count == 0
+            )
+                continue;
+            var name = NameOf(button);
+            Home.Offers.OpenOffer(button.Configs[0]);
+            Host.RunFor(0.2);
+            var window = Scenes
+                .FindComponents<Window>()
+                .Single(open => open is OfferCommonBaseWindow or OfferCalendarWindow && open.IsShowing());
+            var title = window.Transform.FindDescendant("title")!.SceneObject.GetComponentInChildren<Label>()!;
+            Assert.Contains(name, title.Text, StringComparison.OrdinalIgnoreCase);
+            Home.Windows.DirectlyHide(window);
+            Host.RunFor(0.2);
+            checkedNames.Add(name);
+        }
+        Assert.Equal(["Teahouse", "Island", "Winter", "Week"], checkedNames);
+    }
+
+    private string NameOf(LiveOfferButton button) =>
+        Home
+            .Global.Get<LocalizationModule>()
+            .Translate(
+                (
+                    button._labelName
+                    ?? button
+                        .GetComponentsInChildren<Label>(includeInactive: true)
+                        .First(label => label.Text.Length > 0)
+                ).Text
+            );
 
     [Fact]
     public void A_calendar_tile_opens_day_one_before_the_purchase_and_marks_the_claimed_day_after_it()
