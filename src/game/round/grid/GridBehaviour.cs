@@ -82,7 +82,6 @@ public sealed class GridBehaviour : Behaviour
     public void Show()
     {
         _isShown = true;
-        _objectSelection?.SetActive(true);
         RefreshGridSurface();
         ShowDisabledZones();
         ClearSelection();
@@ -156,8 +155,15 @@ public sealed class GridBehaviour : Behaviour
         ShowDisabledZones();
     }
 
-    public void Select(Vector2Int cell) =>
+    /// <summary>
+    /// Lights one cell. The highlight's quad spans the whole grid and is drawn only while it lights a cell: with none
+    /// lit, every one of its pixels would be drawn clear.
+    /// </summary>
+    public void Select(Vector2Int cell)
+    {
         _materialSelection?.SetFloat(HighlightX, cell.X).SetFloat(HighlightY, cell.Y);
+        _objectSelection?.SetActive(_isShown && cell != NoSelection);
+    }
 
     public void ClearSelection()
     {
