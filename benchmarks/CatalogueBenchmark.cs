@@ -9,10 +9,15 @@ namespace LittleGables.Benchmarks;
 
 /// <summary>
 /// The longest frame, update and drawing together, while design mode first opens its catalogue over the home in a
-/// 1280x800 window, from the frame in which the player asks for it. Gives no figure without a display.
+/// 1280x800 window, from the frame in which the player asks for it. The first visit that makes the player is played
+/// by a program of its own: played in this one, it would have run and readied much of what the opening does, which a
+/// returning player's program meets for the first time. Gives no figure without a display.
 /// </summary>
 internal sealed class CatalogueBenchmark : IBenchmark
 {
+    /// <summary>The argument that has the benchmarks' program play the first visit into the folder after it, alone.</summary>
+    public const string FirstVisitArgument = "--play-first-visit";
+
     private const int Frames = 90;
     private static readonly Vector2Int WindowSize = new(1280, 800);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -24,14 +29,31 @@ internal sealed class CatalogueBenchmark : IBenchmark
         var data = Directory.CreateTempSubdirectory("little-gables-catalogue-");
         try
         {
-            HomeBenchmark.PlayFirstVisit(data.FullName);
-            if (TimeFirstOpen(data.FullName) is { } longest)
+            if (PlayFirstVisitApart(data.FullName) && TimeFirstOpen(data.FullName) is { } longest)
                 yield return new("catalogue_open_ms", longest, "ms");
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    private static bool PlayFirstVisitApart(string dataPath)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!);
+        // Run through the dotnet host, the program is its first argument.
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+            start.ArgumentList.Add(typeof(CatalogueBenchmark).Assembly.Location);
+        foreach (var argument in (string[])[FirstVisitArgument, dataPath])
+            start.ArgumentList.Add(argument);
+        using var visit = Process.Start(start)!;
+        if (!visit.WaitForExit(Patience * 4))
+            visit.Kill(entireProcessTree: true);
+        visit.WaitForExit();
+        if (visit.ExitCode == 0)
+            return true;
+        Console.Error.WriteLine($"catalogue_open_ms: the first visit ended with {visit.ExitCode}");
+        return false;
     }
 
     private static double? TimeFirstOpen(string dataPath)

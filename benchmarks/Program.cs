@@ -1,5 +1,11 @@
 using LittleGables.Benchmarks;
 
+if (args is [CatalogueBenchmark.FirstVisitArgument, var dataPath])
+{
+    HomeBenchmark.PlayFirstVisit(dataPath);
+    return;
+}
+
 // Arguments narrow the run to the benchmarks whose class names contain one of them.
 var benchmarks = typeof(IBenchmark)
     .Assembly.GetTypes()
