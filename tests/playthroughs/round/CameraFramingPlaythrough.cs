@@ -254,6 +254,58 @@ public sealed class CameraFramingPlaythrough
         Assert.True(isWhole || covers, $"{when}: the house spans {house.Min} to {house.Max} of the view");
     }
 
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Zoomed_in_past_the_house_a_look_at_its_edges_leaves_no_lawn_in_view_beside_it(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        game.Restart();
+        var round = Entered(game);
+        game.Wait(1);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var near = rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min) with { Y = 0 };
+        var far = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
+        var middle = (near + far) / 2;
+        // A lesson's toilet at the front, a bed at the back, someone by the side wall: each deep inside a house drawn
+        // larger than the view.
+        var spots = new[]
+        {
+            (middle with { Z = near.Z + 1.5f }, "the front"),
+            (middle with { Z = far.Z - 1.5f }, "the back"),
+            (middle with { X = near.X + 1.5f }, "the side"),
+        };
+        rig._currentScale = 0.05f;
+        game.Step(2);
+        foreach (var (spot, name) in spots)
+        {
+            rig.FocusByTime(spot, 0.5f);
+            game.Wait(1);
+            AssertWholeOrFilling(DrawnHouse(round), $"turned to {name}");
+            AssertSeen(rig, spot, name);
+        }
+    }
+
+    // Along each axis the house either lies whole in the view or covers it.
+    private static void AssertWholeOrFilling((Vector2 Min, Vector2 Max) house, string when)
+    {
+        const float Slack = 0.07f;
+        foreach (var (min, max) in new[] { (house.Min.X, house.Max.X), (house.Min.Y, house.Max.Y) })
+        {
+            var isWhole = min >= -Slack && max <= 1 + Slack;
+            var covers = min <= Slack && max >= 1 - Slack;
+            Assert.True(isWhole || covers, $"{when}: the house spans {house.Min} to {house.Max} of the view");
+        }
+    }
+
+    private static void AssertSeen(CameraBehaviour rig, Vector3 spot, string name)
+    {
+        var seen = rig.Camera.WorldToViewportPoint(spot);
+        Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"{name} is at {seen} of the view");
+    }
+
     [Fact]
     public void A_lesson_that_holds_the_view_still_has_it_follow_a_zoom_back_to_the_framing()
     {

@@ -28,6 +28,10 @@ public sealed class CameraBehaviour : Behaviour
     private const float HouseFillShare = 0.92f;
     private const int FramingSteps = 4;
 
+    // The share of the view above a panel, at its top and at its foot, that a view filled with the house keeps clear of
+    // what a focus aimed at.
+    private const float AimedBandShare = 0.4f;
+
     // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
     // buttons too.
     private const float TopBandShare = 0.15f;
@@ -518,9 +522,9 @@ public sealed class CameraBehaviour : Behaviour
     // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
     // nearer in, the player's own pans roam over it freely. A focus on a character or a piece keeps the house framed in
     // the middle along such an axis, as it opened: what the focus aims at is already in sight there, and sliding the
-    // house to an edge would only cut its far rooms under the interface. Too wide to fit, the house still fills the
-    // view across after a focus. Whether it fits is judged with the house in the middle, as the narrow lens
-    // still draws it larger off-centre.
+    // house to an edge would only cut its far rooms under the interface. Too large to fit, the house still fills the
+    // view after a focus. Whether it fits is judged with the house in the middle, as the narrow lens still draws it
+    // larger off-centre.
     private void KeepHouseInView()
     {
         if (_housePlan is not { } house)
@@ -543,15 +547,81 @@ public sealed class CameraBehaviour : Behaviour
                 fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
             );
             if (shift.LengthSquared() < 1e-8f)
-                return;
+                break;
             Pivot.Position += GroundShift(-shift);
         }
+        // In design mode a piece being placed may stand at the house's edge with its buttons beside it, so the view goes
+        // where the focus aims, as it does while the house is too large.
+        if (!fitsY && isFocused && _mode == CameraMode.Rode)
+            FillDepth(plan, bottom);
     }
 
-    // A focus into a house too wide for the view, as after a zoom in, goes sideways no further than brings the house's
-    // edge to the view's: the view stays filled with the house rather than a third of it with the lawn beside it, and
-    // what the focus aims at comes as near the middle as that allows. Up and down the focus goes where it aims, so that
-    // a piece low in the house is brought up clear of a panel over the view's bottom.
+    // Up and down, the corners of a turned house lie far out to the sides, so its box says little about what the
+    // middle of the view shows. There the top of the view must still meet the house below the top of its back wall,
+    // and the top of the panel over the bottom must meet its floor; the pivot slides along the view's way over the
+    // ground no further than that needs, or to the middle where the house is too short there to reach both.
+    private void FillDepth(Rect plan, float bottom)
+    {
+        var forward = _camera.Transform.Forward with { Y = 0 };
+        if (forward.LengthSquared() < 1e-8f)
+            return;
+        var way = Vector2.Normalize(new Vector2(forward.X, forward.Z));
+        var floor = Pivot.Position.Y;
+        var top = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1)), floor + GridTools.WallHeight);
+        var low = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
+        var origin = new Vector2(low.X, low.Z);
+        if (Along(plan, origin, way) is not var (near, far))
+            return;
+        // The foot of the view lies at the line's origin, its top this far along.
+        var seenTop = Vector2.Dot(new Vector2(top.X, top.Z) - origin, way);
+        var (least, most) = (near, far - seenTop);
+        var slide = least <= most ? Math.Clamp(0, least, most) : (least + most) / 2;
+        if (_focusTarget is { } target)
+            slide = KeepingInClearView(slide, target - origin, way, floor, bottom);
+        if (MathF.Abs(slide) > 1e-4f)
+            Pivot.Position += new Vector3(way.X, 0, way.Y) * slide;
+    }
+
+    // What the focus aims at, someone at the house's front above all, is not slid out of the middle of the view by more
+    // than the focus left it there: near an edge it would lie under the panels that its lesson or its piece brings up. Seen by a camera that does not roll,
+    // points of the ground at one distance along the view's way lie on one row of it, whatever their side.
+    private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
+    {
+        var along = Vector2.Dot(target, way);
+        var foot = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
+        var margin = (1 - bottom) * AimedBandShare;
+        var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom + margin)), floor) - foot;
+        var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1 - margin)), floor) - foot;
+        var (fromLow, fromHigh) = (
+            along - Vector2.Dot(new Vector2(lowest.X, lowest.Z), way),
+            along - Vector2.Dot(new Vector2(highest.X, highest.Z), way)
+        );
+        return Math.Clamp(slide, MathF.Min(0, fromHigh), MathF.Max(0, fromLow));
+    }
+
+    // Where a line over the ground enters and leaves a rectangle, as distances along it from its origin.
+    private static (float Near, float Far)? Along(Rect rect, Vector2 origin, Vector2 way)
+    {
+        var (near, far) = (float.MinValue, float.MaxValue);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (start, step) = axis == 0 ? (origin.X, way.X) : (origin.Y, way.Y);
+            var (low, high) = axis == 0 ? (rect.XMin, rect.XMax) : (rect.YMin, rect.YMax);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < low || start > high)
+                    return null;
+                continue;
+            }
+            var (a, b) = ((low - start) / step, (high - start) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+        }
+        return near <= far ? (near, far) : null;
+    }
+
+    // A house too wide for the view, as after a zoom in, is moved across no further than brings its edge to the view's:
+    // the view stays filled with the house rather than a third of it with the lawn beside it, and what the focus aims
+    // at, inside the house, stays in sight as near the middle as that allows.
     private static float ShiftAcross(float min, float max, bool fits, bool isFocused)
     {
         if (fits)
