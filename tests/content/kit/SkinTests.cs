@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 
@@ -181,6 +182,25 @@ public sealed class SkinTests : EngineTest
         Assert.Equal([150, 260, 370, Limit, Limit], heights);
     }
 
+    // A header shows the visitor's portrait but not the family member's, and neither on a phone call.
+    [Fact]
+    public void A_portrait_told_to_hide_leaves_no_empty_ball_in_its_place()
+    {
+        var window = Show(() =>
+            Ui.Row(Skin.MiniAvatar(out var shown, 150), Skin.MiniAvatar(out var hidden, 150))
+                .Add<Sample>(sample => (sample._shown, sample._hidden) = (shown, hidden))
+        );
+
+        window._hidden.SceneObject.SetActive(false);
+        Host.Step();
+
+        Assert.NotEmpty(Drawn(window.Transform.GetChild(0)));
+        Assert.Empty(Drawn(window.Transform.GetChild(1)));
+    }
+
+    private static IEnumerable<Graphic> Drawn(Transform portrait) =>
+        portrait.SceneObject.GetComponentsInChildren<Graphic>().Where(graphic => graphic.IsActiveAndEnabled);
+
     private Sample Show(Func<SceneObject> build)
     {
         var window = new Template<Sample>(build).Instantiate(_canvas.Transform);
@@ -192,6 +212,12 @@ public sealed class SkinTests : EngineTest
     {
         [Authored]
         internal Label _question = null!;
+
+        [Authored]
+        internal CharacterMiniAvatar _shown = null!;
+
+        [Authored]
+        internal CharacterMiniAvatar _hidden = null!;
     }
 
     private sealed class ListSample : Component
