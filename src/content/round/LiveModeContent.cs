@@ -89,7 +89,29 @@ internal sealed class LiveModeContent : IFeatureContent
         }
     }
 
-    private static SceneObject Interface() =>
+    private static SceneObject Interface() => SideNamesInOneSize(LiveModeLayer());
+
+    // The names of the buttons up the sides and the offers' titles share the size at which the longest fits, in
+    // whichever column or row the layer lays them, so that none stands out smaller than the rest.
+    private static SceneObject SideNamesInOneSize(SceneObject layer)
+    {
+        var hud = layer.Require<LiveModeInterface>();
+        var offers = hud._liveOfferWidget.Transform;
+        var titles = hud._liveOfferWidget.Require<SharedFontSize>();
+        var names = new[] { hud._sideColumn, hud._rightColumn }
+            .SelectMany(lane => lane.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
+            .Where(label => label.SceneObject.Name == Skin.HudNameName && !label.Transform.IsChildOf(offers))
+            .Concat(titles._labels)
+            .ToList();
+        titles._labels = [];
+        layer.Add<SharedFontSize>(shared => (shared._labels, shared._largest) = (names, SideNameFont));
+        return layer;
+    }
+
+    // As large as a side button's name is set on its own.
+    private const float SideNameFont = 36;
+
+    private static SceneObject LiveModeLayer() =>
         Skin.Overlay<LiveModeInterface>(hud =>
         {
             hud._canvasGroup = hud.SceneObject.GetComponent<CanvasGroup>()!;

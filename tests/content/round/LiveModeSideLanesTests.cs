@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -125,6 +126,28 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             if (MathF.Abs(faces[i].Y - faces[i - 1].Y) < 1)
                 Assert.True(faces[i].XMin - faces[i - 1].XMax >= gap, $"names at {faces[i - 1]} and {faces[i]} touch");
         }
+    }
+
+    // The names of the round side buttons, in every language: one size for all, so that none stands out smaller.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_side_buttons_names_share_one_size(Language language)
+    {
+        var hud = Build();
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var offers = (RectTransform)hud._liveOfferWidget.Transform;
+        var names = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow }
+            .SelectMany(lane => lane.GetComponentsInChildren<Label>())
+            .Where(label => label.SceneObject.Name == Skin.HudNameName && !label.Transform.IsChildOf(offers))
+            .Where(label => label.GetComponent<TranslatableText>() is not null)
+            .ToList();
+        Assert.True(names.Count >= 6, $"{names.Count} names");
+        foreach (var label in names)
+            label.Text = texts[label.Require<TranslatableText>().LocalizationKey];
+        Host.Step(3);
+        var sizes = names.Select(label => $"{label.Text} {label.ShownFontSize}").ToList();
+        Assert.True(names.Select(label => label.ShownFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
     }
 
     // The share of the screen's height, from its foot, that the garden before the house takes at least.

@@ -92,12 +92,16 @@ public static partial class Skin
     // A head-up button's name shrinks to fit within the ball's width, however long it runs in a language.
     private const float HudNameInsetShare = 0.03f;
 
+    /// <summary>The name of a head-up button's lettering, by which a layer finds the names it sets in one size.</summary>
+    public const string HudNameName = "name";
+
     /// <summary>A round button of the head-up display, with its name across its lower edge.</summary>
     public static SceneObject HudButton<T>(out T button, Tone tone, Sprite? icon, string name, float size = 184)
         where T : Button =>
         RoundButton(out button, tone, icon, size)
             .With(
                 Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f)))
+                    .Named(HudNameName)
                     .Span(Alignment.Bottom, size * HudNameInsetShare, -size * 0.09f)
             );
 
