@@ -9,6 +9,7 @@ namespace LittleGables.Game.Tests;
 public sealed class PlacementControlsTests
 {
     private static readonly Vector2 Screen = new(1000, 600);
+    private static readonly Rect WholeScreen = new(Vector2.Zero, Screen);
 
     // Controls x from, x to; side buttons x from, x to; where the controls end, x from.
     [Theory]
@@ -27,7 +28,7 @@ public sealed class PlacementControlsTests
         var controls = Rect.FromMinMax(new Vector2(from, 250), new Vector2(to, 350));
         var side = Rect.FromMinMax(new Vector2(sideFrom, 200), new Vector2(sideTo, 400));
 
-        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, Screen, side);
+        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, WholeScreen, side);
 
         Assert.Equal(expected, controls.XMin + shift.X, 0.01f);
         var moved = new Rect(controls.Min + shift, controls.Size);
@@ -40,10 +41,32 @@ public sealed class PlacementControlsTests
         var controls = Rect.FromMinMax(new Vector2(-100, 250), new Vector2(700, 350));
         var side = Rect.FromMinMax(new Vector2(300, 200), new Vector2(400, 400));
 
-        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, Screen, side);
+        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, WholeScreen, side);
 
         var moved = new Rect(controls.Min + shift, controls.Size);
         Assert.True(moved.XMin >= 0 && moved.XMax <= Screen.X, $"the controls at {moved} run off the screen");
+    }
+
+    // Controls y from, y to; the free part of the screen, between the catalogue's top and the panels along the top;
+    // where the controls end, y from.
+    [Theory]
+    [InlineData(150, 350, 200, 500, 208)] // half under the catalogue: above it
+    [InlineData(400, 560, 200, 500, 332)] // under the room's progress: below it
+    [InlineData(250, 350, 200, 500, 250)] // clear of both: left alone
+    public void Controls_end_clear_of_the_catalogue_and_the_panels_along_the_top(
+        float from,
+        float to,
+        float freeFrom,
+        float freeTo,
+        float expected
+    )
+    {
+        var controls = Rect.FromMinMax(new Vector2(400, from), new Vector2(600, to));
+        var free = Rect.FromMinMax(new Vector2(0, freeFrom), new Vector2(Screen.X, freeTo));
+
+        var shift = PropsManagementControlWidget.ShiftOnScreen(controls, free, null);
+
+        Assert.Equal((0, expected), (shift.X, controls.YMin + shift.Y));
     }
 
     // The target: new (pending), brought from the inventory, where it fits, offered for adverts, held by the catalogue,

@@ -543,7 +543,7 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
-    /// screen, none under the walls and floor buttons nor over the sofa, and its handle still on the sofa.
+    /// screen, none under the walls and floor buttons nor over the sofa's middle, and its handle still on the sofa.
     /// </summary>
     [Theory]
     [InlineData(-1)]
@@ -577,13 +577,97 @@ public sealed class DesignModePlaythrough
                 $"{part.Name} spans {rect.Min} to {rect.Max} of a screen of {Screen.Size}"
             );
             Assert.False(rect.Overlaps(walls), $"{part.Name} at {rect} lies under the walls button at {walls}");
-            Assert.False(rect.Overlaps(drawn), $"{part.Name} at {rect} covers the sofa drawn at {drawn}");
+            // Held below the panels along the top, a button may reach over a corner of a sofa at the top of the view,
+            // never over its middle.
+            Assert.False(rect.Contains(drawn.Center), $"{part.Name} at {rect} covers the sofa drawn at {drawn}");
         }
         var handle = ((RectTransform)Controls._drag.Transform).ScreenRect;
         Assert.True(
             handle.Contains(Targets.PixelOf(sofa.Transform.Position)),
             $"the handle at {handle} is off the sofa"
         );
+    }
+
+    /// <summary>
+    /// A new piece standing just above the catalogue, at the top of the view or right in its middle band, has its controls, the
+    /// price among them, whole on the screen, above the catalogue and below the panels along the top; and as the view
+    /// turns the tick stays right of the cross, where the finger learnt to find it.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "bottom")]
+    [InlineData(1440, 900, "top")]
+    [InlineData(1440, 900, "right")]
+    [InlineData(540, 960, "bottom")]
+    [InlineData(540, 960, "top")]
+    [InlineData(540, 960, "right")]
+    public void A_new_piece_has_its_controls_clear_of_the_catalogue_and_the_top_with_the_tick_right_of_the_cross(
+        int width,
+        int height,
+        string edge
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var piece = PickNew(game, "bedside_cottage");
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var spots = Round
+            .Get<RoomsModule>()
+            .Rooms.Where(room => room.Description.FloorIndex == 0)
+            .SelectMany(room => room.GetRoomCellCoordinates())
+            .Select(cell => (Cell: cell, Pixel: Targets.PixelOf(CellCentre(cell))))
+            .Where(spot =>
+                spot.Pixel.Y > covered
+                && spot.Pixel.Y < Screen.Height
+                && spot.Pixel.X > 0
+                && spot.Pixel.X < Screen.Width
+            )
+            .ToList();
+        var spot = edge switch
+        {
+            "top" => spots.MaxBy(spot => spot.Pixel.Y),
+            "right" => spots
+                .Where(spot => MathF.Abs(spot.Pixel.Y - (covered + Screen.Height) / 2) < Screen.Height / 8f)
+                .MaxBy(spot => spot.Pixel.X),
+            _ => spots.MinBy(spot => spot.Pixel.Y),
+        };
+        piece.PlaceTemporarily(spot.Cell);
+        game.Wait(1.5);
+        CheckControlsClear(piece);
+
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.3);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1.5);
+        CheckControlsClear(piece);
+    }
+
+    // Every control shown lies whole above the catalogue and below the panels along the top, the tick right of the
+    // cross.
+    private static void CheckControlsClear(PropBehaviour piece)
+    {
+        Canvas.UpdateAll();
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var parts = Controls
+            ._root.GetComponentsInChildren<DesignControlButton>()
+            .Select(control => (RectTransform)control.Transform)
+            .Append((RectTransform)Controls._containerPrice!.Transform)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(parts);
+        var panels = HudKeptClear.Areas.Where(area =>
+            area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f
+        );
+        foreach (var part in parts)
+        {
+            var rect = part.ScreenRect;
+            var at = $"{part.Name} of {piece.Description.PropId} at {rect} on a screen of {Screen.Size}";
+            Assert.True(rect.YMin >= covered, $"{at} lies under the catalogue, whose top is at {covered}");
+            Assert.True(rect.XMin >= 0 && rect.XMax <= Screen.Width && rect.YMax <= Screen.Height, $"{at} runs off it");
+            foreach (var panel in panels)
+                Assert.False(rect.Overlaps(panel.ScreenRect), $"{at} lies under {panel.Transform.Path}");
+        }
+        var (tick, cross) = (OnScreen(Controls._buttonOk), OnScreen(Controls._buttonCancel));
+        Assert.True(tick.X > cross.X, $"the tick at {tick} stands left of the cross at {cross}");
     }
 
     // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the

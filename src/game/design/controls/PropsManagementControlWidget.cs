@@ -513,8 +513,9 @@ public sealed class PropsManagementControlWidget : Behaviour
             prop.Representation!.SceneObject.GetComponentsInChildren(false, _targetRenderers);
     }
 
-    // The controls stand round their piece as laid out, or turned side for side, as the colours column goes to the
-    // piece's left where its right has no room.
+    // The controls stand round their piece as laid out, or with the upper ones turned side for side, as the colours
+    // column goes to the piece's left where its right has no room. The tick, the cross and their prices keep their
+    // sides whatever the view does, so that a finger that found the tick right of the cross finds it there again.
     private void LayOutSide(bool isTurned)
     {
         var rotate = _buttonRotate.Transform;
@@ -522,9 +523,18 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             var part = _root.Transform.GetChild(i);
             var laidOut = part == rotate ? _rotateLaidOut : _layoutPositions[i];
-            part.LocalPosition = isTurned ? laidOut with { X = -laidOut.X } : laidOut;
+            part.LocalPosition = isTurned && !IsKeptSide(part) ? laidOut with { X = -laidOut.X } : laidOut;
         }
     }
+
+    private bool IsKeptSide(Transform part) =>
+        part == _buttonOk.Transform
+        || part == _buttonCancel.Transform
+        || part == _buttonSell.Transform
+        || part == _containerPrice.Transform
+        || part == _containerSell.Transform
+        || part == _containerAds?.Transform
+        || part == _containerTutorialHelper?.Transform;
 
     // While a finger drags the prop the view stays still: following the prop would slide the ground under the
     // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
@@ -548,17 +558,17 @@ public sealed class PropsManagementControlWidget : Behaviour
         var point = camera.WorldToScreenPoint(prop.Transform.Position);
         if (point.Z <= 0)
             return false;
-        var covered = Maths.Clamp01(_cameraModule.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
         var spot = new Rect(point.X, point.Y, 0, 0);
         var shown =
             _isActive && ShownBounds() is { } bounds
                 ? new Rect(bounds.Min - _slidPixels, bounds.Size).Union(spot)
                 : spot;
+        var free = FreeArea(shown);
         return !(_sideButtons?.ScreenRect is { } side && shown.Overlaps(side))
             && shown.XMin >= 0
             && shown.XMax <= Screen.Width
-            && shown.YMin >= covered
-            && shown.YMax <= Screen.Height
+            && shown.YMin >= free.YMin
+            && shown.YMax <= free.YMax
             && point.Y <= Screen.Height * (1 - TopBandShare);
     }
 
@@ -570,18 +580,37 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (ShownBounds() is not { } bounds)
             return;
         var side = _sideButtons?.ScreenRect;
-        _slidPixels = ShiftOnScreen(bounds, Screen.Size, side);
+        var free = FreeArea(bounds);
+        _slidPixels = ShiftOnScreen(bounds, free, side);
         if (_slidPixels.X != 0)
-            TryTurnSides(side);
+            TryTurnSides(side, free);
         if (_slidPixels != Vector2.Zero)
             _root.Transform.Position += new Vector3(_slidPixels, 0);
     }
 
-    // Controls slid sideways would stand over their piece; turned side for side they may need to slide less, or not.
-    private void TryTurnSides(Rect? side)
+    // The part of the screen the controls may take: above the catalogue along the bottom and below the panels along
+    // the top, such as the room's progress, over which a button could be neither seen nor pressed.
+    private Rect FreeArea(Rect bounds)
+    {
+        var bottom = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var top = (float)Screen.Height;
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy || area.IsChildOf(_root.Transform))
+                continue;
+            var panel = area.ScreenRect;
+            if (panel.Center.Y > Screen.Height / 2f && panel.XMin < bounds.XMax && panel.XMax > bounds.XMin)
+                top = MathF.Min(top, panel.YMin);
+        }
+        return top > bottom ? new Rect(0, bottom, Screen.Width, top - bottom) : new Rect(Vector2.Zero, Screen.Size);
+    }
+
+    // Controls slid sideways would stand over their piece; with the colours column on the other side they may need to
+    // slide less, or not.
+    private void TryTurnSides(Rect? side, Rect free)
     {
         LayOutSide(true);
-        if (ShownBounds() is { } turned && ShiftOnScreen(turned, Screen.Size, side) is var shift)
+        if (ShownBounds() is { } turned && ShiftOnScreen(turned, free, side) is var shift)
         {
             if (MathF.Abs(shift.X) < MathF.Abs(_slidPixels.X))
             {
@@ -593,14 +622,14 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     /// <summary>
-    /// How far controls spanning these bounds move to lie whole on a screen of this size, beside the side buttons rather
-    /// than under them: on the side nearer their middle, or on the other where that one has no room. Should neither
-    /// side have room, the screen wins, as a button off it can never be pressed.
+    /// How far controls spanning these bounds move to lie whole in the free part of the screen, beside the side buttons
+    /// rather than under them: on the side nearer their middle, or on the other where that one has no room. Should
+    /// neither side have room, the free part wins, as a button off it can never be pressed.
     /// </summary>
-    public static Vector2 ShiftOnScreen(Rect bounds, Vector2 screen, Rect? sideButtons)
+    public static Vector2 ShiftOnScreen(Rect bounds, Rect free, Rect? sideButtons)
     {
         var margin = new Vector2(ScreenMarginPixels);
-        var (low, high) = (margin, screen - margin);
+        var (low, high) = (free.Min + margin, free.Max - margin);
         var shift = Inside(bounds, low, high);
         if (sideButtons is not { } side)
             return shift;

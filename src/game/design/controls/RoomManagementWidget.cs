@@ -456,7 +456,10 @@ public sealed class RoomManagementWidget : Behaviour
             var wanted = new Rect(new Vector2(x, y), size);
             var above = wanted with { Y = wanted.Y - covered };
             var reach = Screen.Size - new Vector2(0, covered);
-            return new Rect(wanted.Min + PropsManagementControlWidget.ShiftOnScreen(above, reach, side), size);
+            return new Rect(
+                wanted.Min + PropsManagementControlWidget.ShiftOnScreen(above, new Rect(Vector2.Zero, reach), side),
+                size
+            );
         }
     }
 
