@@ -140,14 +140,22 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A mirror being placed on a wall that the view cuts down is seen standing low on the lowered wall's top, from either
-    /// side, instead of vanishing or floating over the room behind; a standing wall shows it whole and no higher.
+    /// A mirror being placed on a wall that the view cuts down is seen lying low on the lowered wall's top, from either
+    /// side and on a phone too, as broad as a good part of its size, instead of vanishing, showing as an edge-on sliver or
+    /// floating over the room behind; a standing wall shows it whole and no higher.
     /// </summary>
-    [Fact]
-    public void A_mirror_being_placed_on_a_cut_wall_is_seen_on_its_top_and_never_above_the_room_behind()
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_mirror_being_placed_on_a_cut_wall_is_seen_on_its_top_and_never_above_the_room_behind(
+        int width,
+        int height
+    )
     {
         const float perched = 0.3f;
-        using var game = new Play(GameStart.Open);
+        // The round mirror is 0.7 m across; being placed, at least this much of it shows each way.
+        const float shownMetres = 0.3f;
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
         game.Until(() => round.Get<PropsModule>().IsInit);
         game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
@@ -184,7 +192,14 @@ public sealed class WallPiecesPlaythrough
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
             var isCut = wall < 1;
             Assert.True(isCut ? bottom >= wall - Tolerance && top <= wall + perched : top <= wall + Tolerance, where);
-            Assert.True(size.X >= 8 && size.Y >= 8, $"the mirror {where} is drawn {size} px on screen");
+            var metre = Vector2.Distance(
+                Targets.PixelOf(mirror.WorldPosition),
+                Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
+            );
+            Assert.True(
+                size.X >= shownMetres * metre && size.Y >= shownMetres * metre,
+                $"the mirror {where} is drawn {size} px on screen, where a metre is {metre} px"
+            );
             perchedViews += isCut ? 1 : 0;
         }
         Assert.True(perchedViews > 0, "no view cut a wall the mirror was placed on");

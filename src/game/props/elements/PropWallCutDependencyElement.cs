@@ -43,6 +43,10 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     // way the view turns, not edge on.
     private const float LeanDegrees = 60;
 
+    // A piece being placed lies out from the wall's top at its whole size and nearly flat, face up, so that the player
+    // sees what they are placing however far off the view is; once placed it takes the low band.
+    private const float PlacingLeanDegrees = 80;
+
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
     private readonly EventObserver<BuildingVisualRefreshedEvent> _observerVisualRefreshed = new();
@@ -133,11 +137,14 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         }
         // Thinned as much as lowered, and hinged at its top edge on the wall's top, the band swings out into the room with
         // its face turned up.
-        var lean = LeanDegrees * Maths.DegreesToRadians;
+        var isPlacing = _prop?.IsMoving == true;
+        var scale = isPlacing ? 1 : _squeezeScale;
+        var height = isPlacing ? _squeezedHeightMetres / _squeezeScale : _squeezedHeightMetres;
+        var lean = (isPlacing ? PlacingLeanDegrees : LeanDegrees) * Maths.DegreesToRadians;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean);
-        var hinge = new Vector3(0, _hungTopMetres, _hungBackMetres) * new Vector3(1, _squeezeScale, _squeezeScale);
-        var rest = new Vector3(0, _perchMetres + _squeezedHeightMetres * MathF.Cos(lean), _hungBackMetres);
-        _squeezed.LocalScale = new Vector3(1, _squeezeScale, _squeezeScale);
+        var hinge = new Vector3(0, _hungTopMetres, _hungBackMetres) * new Vector3(1, scale, scale);
+        var rest = new Vector3(0, _perchMetres + height * MathF.Cos(lean), _hungBackMetres);
+        _squeezed.LocalScale = new Vector3(1, scale, scale);
         _squeezed.LocalRotation = turn;
         _squeezed.LocalPosition = rest - Vector3.Transform(hinge, turn);
     }
