@@ -59,19 +59,24 @@ public sealed class OfferModuleTests : EconomyTest
 
     private OfferModule Offers => _house.Offers;
 
+    private static readonly string[] LostRotationErrors =
+    [
+        "rotation offer 'lost' has no room-started condition_trigger; it will never activate",
+        "rotation offer 'lost' references missing unlock_after_offer_id 'nowhere'",
+    ];
+
     private void StartHouse()
     {
         Start();
+        EnterHouse(LostRotationErrors);
+    }
+
+    private void EnterHouse(string[] errors)
+    {
         _house = new House(Game, _scene);
         Host.Run(_house.Load());
         Game.LocalContext = _house;
-        Assert.Equal(
-            [
-                "rotation offer 'lost' has no room-started condition_trigger; it will never activate",
-                "rotation offer 'lost' references missing unlock_after_offer_id 'nowhere'",
-            ],
-            TakeErrors()
-        );
+        Assert.Equal(errors, TakeErrors());
     }
 
     private ShopConfig Row(string id) => Game.Shop.GetConfig(id)!;
@@ -243,6 +248,59 @@ public sealed class OfferModuleTests : EconomyTest
         // Past the rate window and the cooldown, each group is still presented once in a house.
         Host.SkipTime(TimeSpan.FromDays(2));
         Assert.False(Offers.SchedulePresentation());
+    }
+
+    [Fact]
+    public void The_rate_window_holds_across_a_restart_so_a_new_start_opens_no_offer_the_last_hour_already_had()
+    {
+        StartHouse();
+        Offers.RefreshOffers();
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("due"));
+        Assert.True(Offers.TryShowManualActiveOffer("hand_a"));
+
+        QuitAndRestart(TimeSpan.FromMinutes(1));
+        EnterHouse(LostRotationErrors);
+        Offers.RefreshOffers();
+        Assert.False(Offers.TryShowManualActiveOffer("hand_b")); // a third of the type within the window
+        Assert.True(Offers.TryShowManualActiveOffer("hand_event"));
+
+        Host.SkipTime(TimeSpan.FromMinutes(10));
+        Assert.True(Offers.TryShowManualActiveOffer("hand_b"));
+    }
+
+    [Fact]
+    public void A_window_once_shown_stays_away_from_the_schedule_for_its_cooldown_whichever_of_its_rows_showed_it()
+    {
+        // Two rows of one window of outfit sets: a game moment shows the pair, the schedule would show the first set.
+        Tables["config_shop"] = """
+            {data: {
+              sets_one: {shop_item_id: 'sets_one', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
+                         show_priority: 2, invoke_cooldown_days: 3},
+              sets_both: {shop_item_id: 'sets_both', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
+                          show_priority: 3, present_triggers: ['customization_exit'], present_cooldown: 600},
+              other: {shop_item_id: 'other', shop_group_id: 'other', section_id: 'offer_common', quantity: 1,
+                      show_priority: 1, invoke_cooldown_days: 3}
+            }}
+            """;
+        Start();
+        EnterHouse([]);
+        Offers.RefreshOffers();
+        new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
+        Assert.True(Presented("sets_both"));
+
+        QuitAndRestart(TimeSpan.FromHours(2));
+        EnterHouse([]);
+        Offers.RefreshOffers();
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("other"));
+        Assert.False(Presented("sets_one"));
+
+        QuitAndRestart(TimeSpan.FromDays(3));
+        EnterHouse([]);
+        Offers.RefreshOffers();
+        Assert.True(Offers.SchedulePresentation());
+        Assert.True(Presented("sets_one"));
     }
 
     public static TheoryData<int, double, int, double> CalendarDays =>

@@ -75,10 +75,13 @@ public sealed partial class OfferModule
         return false;
     }
 
-    /// <summary>Whether the row's presentation cooldown has passed; a row never presented is due.</summary>
+    /// <summary>
+    /// Whether the row's presentation cooldown has passed since its group's window was last presented, whichever of the
+    /// group's rows it showed; a group never presented is due.
+    /// </summary>
     public bool IsCanInvokeByCooldown(ShopConfig row)
     {
-        var last = _shopData?.GetInvokedLastTime(row.ShopItemId) ?? 0;
+        var last = LastPresentedInGroup(row);
         long cooldown;
         if (row.IsResetInMidnight && row.IsInvokeFullDayCooldown && last > 0)
         {
@@ -90,6 +93,40 @@ public sealed partial class OfferModule
         else
             cooldown = ShopModule.DaysToSeconds(row.InvokeCooldownDays);
         return Now - last >= cooldown;
+    }
+
+    // The rows of a group share one window: one opened for a row is the offer shown, whichever row a later pass takes.
+    private long LastPresentedInGroup(ShopConfig row)
+    {
+        var last = _shopData?.GetInvokedLastTime(row.ShopItemId) ?? 0;
+        foreach (var other in _offers)
+        {
+            if (other.ShopGroupId == row.ShopGroupId)
+                last = Math.Max(last, _shopData?.GetInvokedLastTime(other.ShopItemId) ?? 0);
+        }
+        return last;
+    }
+
+    /// <summary>
+    /// Fills the rate window with the presentations of the last window's length that the saved game recalls, so that
+    /// the limit holds across starts and houses instead of opening afresh with every house entered. An offer bought
+    /// since is left out: it was answered, and its calendar's days are the player's to claim.
+    /// </summary>
+    private void RecallRecentPresentations()
+    {
+        var now = UtcNow;
+        var oldest = now - PresentationWindow;
+        foreach (var row in _offers)
+        {
+            var last = _shopData?.GetInvokedLastTime(row.ShopItemId) ?? 0;
+            if (last <= 0 || IsPurchased(row))
+                continue;
+            var presented = DateTime.UnixEpoch.AddSeconds(last);
+            if (presented < oldest || presented > now)
+                continue;
+            _presentationTimestamps.Add(presented);
+            _presentationByType.GetOrCreate(row.StopItemType).Add(presented);
+        }
     }
 
     /// <summary>Whether the list holds a row that grants props or outfits while this house may not be changed.</summary>

@@ -93,6 +93,7 @@ public sealed partial class OfferModule : IClientContextModule
     public Task Load()
     {
         ValidateRotationRows();
+        RecallRecentPresentations();
         if (_scene.IsPresentingOnTriggers)
             _context.AddDisposable(new EventObserver<OfferShowTriggerEvent>(OnShowTrigger));
         return Task.CompletedTask;
