@@ -269,20 +269,22 @@ public sealed class OfferModuleTests : EconomyTest
         Assert.True(Offers.TryShowManualActiveOffer("hand_b"));
     }
 
+    // Two rows of one window of outfit sets: a game moment shows the pair, the schedule would show the first set.
+    private const string OutfitSets = """
+        {data: {
+          sets_one: {shop_item_id: 'sets_one', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
+                     show_priority: 2, invoke_cooldown_days: 3},
+          sets_both: {shop_item_id: 'sets_both', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
+                      show_priority: 3, present_triggers: ['customization_exit'], present_cooldown: 600},
+          other: {shop_item_id: 'other', shop_group_id: 'other', section_id: 'offer_common', quantity: 1,
+                  show_priority: 1, invoke_cooldown_days: 3}
+        }}
+        """;
+
     [Fact]
     public void A_window_once_shown_stays_away_from_the_schedule_for_its_cooldown_whichever_of_its_rows_showed_it()
     {
-        // Two rows of one window of outfit sets: a game moment shows the pair, the schedule would show the first set.
-        Tables["config_shop"] = """
-            {data: {
-              sets_one: {shop_item_id: 'sets_one', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
-                         show_priority: 2, invoke_cooldown_days: 3},
-              sets_both: {shop_item_id: 'sets_both', shop_group_id: 'sets', section_id: 'offer_common', quantity: 1,
-                          show_priority: 3, present_triggers: ['customization_exit'], present_cooldown: 600},
-              other: {shop_item_id: 'other', shop_group_id: 'other', section_id: 'offer_common', quantity: 1,
-                      show_priority: 1, invoke_cooldown_days: 3}
-            }}
-            """;
+        Tables["config_shop"] = OutfitSets;
         Start();
         EnterHouse([]);
         Offers.RefreshOffers();
@@ -301,6 +303,28 @@ public sealed class OfferModuleTests : EconomyTest
         Offers.RefreshOffers();
         Assert.True(Offers.SchedulePresentation());
         Assert.True(Presented("sets_one"));
+    }
+
+    [Fact]
+    public void A_game_moment_shows_its_window_again_after_a_restart_only_once_its_cooldown_has_passed()
+    {
+        Tables["config_shop"] = OutfitSets;
+        Start();
+        EnterHouse([]);
+        Offers.RefreshOffers();
+        new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
+        var shown = Game.Profile.Shop.GetInvokedLastTime("sets_both");
+        Assert.True(shown > 0);
+
+        QuitAndRestart(TimeSpan.FromMinutes(5));
+        EnterHouse([]);
+        Offers.RefreshOffers();
+        new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
+        Assert.Equal(shown, Game.Profile.Shop.GetInvokedLastTime("sets_both"));
+
+        Host.SkipTime(TimeSpan.FromMinutes(6));
+        new OfferShowTriggerEvent(ShopPresentTrigger.CustomizationExit).Launch();
+        Assert.True(Game.Profile.Shop.GetInvokedLastTime("sets_both") > shown);
     }
 
     public static TheoryData<int, double, int, double> CalendarDays =>

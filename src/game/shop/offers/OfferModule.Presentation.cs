@@ -209,6 +209,10 @@ public sealed partial class OfferModule
                 && (now - opened).TotalSeconds <= row.PresentCooldown
             )
                 continue;
+            // A window presented before this start is as recent as the saved game says.
+            var presented = LastPresentedInGroup(row);
+            if (presented > 0 && Now - presented <= row.PresentCooldown)
+                continue;
             if (!_scene.IsScreenTaken)
                 Present(row);
             return;
