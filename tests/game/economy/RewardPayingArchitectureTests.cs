@@ -27,6 +27,7 @@ public sealed class RewardPayingArchitectureTests
         nameof(TransactionModule.Pay),
         "get_" + nameof(TransactionModule.PromisedProps),
         nameof(TransactionModule.TryDequeueProps),
+        nameof(TransactionModule.LeaveToOwnPresentation),
         nameof(TransactionModule.ResetStorage),
         nameof(TransactionModule.ResetStorageAsync),
         nameof(TransactionModule.Setup),

@@ -184,6 +184,8 @@ public sealed class DailyRewardsModule : IClientContextModule
                 arguments.PromiseNow(_context);
             }
         );
+        // The house would otherwise find the props promised as the reward window closes, and bring them in as well.
+        using var ownPresentation = journal.LeaveToOwnPresentation(propIds);
         if (summed.Count > 0 || propIds.Count > 0)
         {
             await windows.AwaitShow<RewardsWindow>(arguments);

@@ -35,6 +35,10 @@ public sealed class TransactionModule : IClientContextModule
     private bool _isRecoveryClearPending;
     private readonly Dictionary<InventoryItemId, int> _heldItems = [];
     private readonly List<string> _heldProps = [];
+
+    // Props that a presentation of their own is about to bring in, as a collection's once its reward window closes:
+    // the house's prompts leave them to it rather than bring them in a second time.
+    private readonly List<string> _propsOnTheirWay = [];
     private long _heldUntilSnapshot;
     private int _payDepth;
 
@@ -167,8 +171,36 @@ public sealed class TransactionModule : IClientContextModule
             _hasChanges |= _data.Props.Remove(propId);
     }
 
-    /// <summary>The props promised and not yet handed out, oldest first; they stay promised until taken out.</summary>
-    public IReadOnlyList<string> PromisedProps => _isReady ? _data.Props : [];
+    /// <summary>
+    /// The props promised and not yet handed out, oldest first, but for those left to a presentation of their own;
+    /// they stay promised until taken out.
+    /// </summary>
+    public IReadOnlyList<string> PromisedProps
+    {
+        get
+        {
+            if (!_isReady || _propsOnTheirWay.Count == 0)
+                return _isReady ? _data.Props : [];
+            var waiting = new List<string>(_data.Props);
+            foreach (var propId in _propsOnTheirWay)
+                waiting.Remove(propId);
+            return waiting;
+        }
+    }
+
+    /// <summary>
+    /// Leaves promised props to the caller's own presentation until the handle is disposed: they stay promised, so a
+    /// game ended meanwhile loses none, but nothing else hands them out.
+    /// </summary>
+    public IDisposable LeaveToOwnPresentation(IReadOnlyList<string> propIds)
+    {
+        _propsOnTheirWay.AddRange(propIds);
+        return Disposable.Create(() =>
+        {
+            foreach (var propId in propIds)
+                _propsOnTheirWay.Remove(propId);
+        });
+    }
 
     /// <summary>Hands out every promised prop and forgets them.</summary>
     public bool TryDequeueProps(out List<string>? props)
