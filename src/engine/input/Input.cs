@@ -38,6 +38,32 @@ public static class Input
     /// <summary>Tells whether the interface takes a touch at a screen position. The canvas event system supplies it.</summary>
     public static Func<Vector2, bool>? InterfaceHitTest { get; set; }
 
+    /// <summary>
+    /// Tells whether the interface has only just left a screen position to the house, as a window that closed under a
+    /// pointer held still: a press there then is still the interface's. The canvas event system supplies it.
+    /// </summary>
+    internal static Func<Vector2, bool>? InterfaceJustLeft { get; set; }
+
+    /// <summary>
+    /// When the player last pressed, lifted a finger or pressed a key, in <see cref="Clock.RealSeconds"/>: what opens
+    /// soon after answers the player, and what opens later comes by itself.
+    /// </summary>
+    public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
+    public static bool IsFingerDown
+    {
+        get
+        {
+            for (var i = 0; i < Current.Count; i++)
+            {
+                if (!Current[i].IsLifted)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Told of each finger that comes down, with its number, at once. The canvas event system listens.</summary>
     internal static Action<int, Vector2>? FingerDown { get; set; }
 
@@ -52,10 +78,14 @@ public static class Input
     /// </summary>
     public static void Report(Touch change)
     {
+        if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
+            LastActionSeconds = Clock.RealSeconds;
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
             var isOver = IsOverInterface(change.Position);
-            var isSecondTap = !isOver && FollowsInterfaceTap(change.Position);
+            var isSecondTap =
+                !isOver
+                && (FollowsInterfaceTap(change.Position) || (InterfaceJustLeft?.Invoke(change.Position) ?? false));
             change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
             if (isSecondTap)
                 _secondTapReport = change.DownReport;
@@ -65,6 +95,8 @@ public static class Input
     }
 
     internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
+
+    internal static void NoteKeyPressed() => LastActionSeconds = Clock.RealSeconds;
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
 
@@ -140,6 +172,7 @@ public static class Input
         PointerPosition = Scroll = _pendingScroll = default;
         _downReports = _secondTapReport = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
+        LastActionSeconds = double.NegativeInfinity;
         HasMouse = false;
     }
 }

@@ -86,7 +86,12 @@ public static class Keyboard
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
     /// <summary>Reporting a key that is already down is a repeat.</summary>
-    public static void ReportKey(Key key, bool isDown) => Pending.Add((key, "", isDown));
+    public static void ReportKey(Key key, bool isDown)
+    {
+        if (isDown)
+            Input.NoteKeyPressed();
+        Pending.Add((key, "", isDown));
+    }
 
     public static void ReportText(string text) => Pending.Add((Key.None, text, true));
 

@@ -1,5 +1,6 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
 
 namespace LittleGables.Framework;
 
@@ -16,6 +17,12 @@ public sealed class WindowAttribute(Window.WindowItemType itemType) : Attribute
 /// </summary>
 public abstract class Window : BaseWindow
 {
+    /// <summary>
+    /// How soon after the player's last press, lift or key a window that comes up answers the player. One that comes
+    /// later came by itself, and takes no press until the player has had a moment to see it.
+    /// </summary>
+    public const double AnswerSeconds = 0.5;
+
     private static readonly int WindowShowAnimation = Animator.Hash("Show");
     private static readonly int WindowHideAnimation = Animator.Hash("Hide");
 
@@ -33,6 +40,7 @@ public abstract class Window : BaseWindow
     private Animator? _engineAnimator;
     private TweenAnimator? _tweenAnimator;
     private int _showsBegun;
+    private PressGuard? _pressGuard;
 
     public enum WindowItemType
     {
@@ -101,6 +109,20 @@ public abstract class Window : BaseWindow
 
     public bool IsActive() => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// Keeps presses off the window for <see cref="EventSystem.ArrivalGuardSeconds"/> when it comes up or changes by
+    /// itself rather than in answer to the player: a press that comes down then was aimed at what the player saw before.
+    /// </summary>
+    /// <returns>Whether the window is guarded.</returns>
+    protected bool GuardUnlessAnswering()
+    {
+        var guard = _pressGuard ??= GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
+        if (Input.IsFingerDown || Clock.RealSeconds - Input.LastActionSeconds <= AnswerSeconds)
+            return false;
+        guard.HoldFor(EventSystem.ArrivalGuardSeconds);
+        return true;
+    }
+
     /// <summary>How a window closes itself.</summary>
     protected void DirectlyHide() => UIModule.DirectlyHide(this);
 
@@ -124,7 +146,12 @@ public abstract class Window : BaseWindow
         OnShowStart().Forget();
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
+        _pressGuard?.Release();
+        // A window that came by itself stays guarded while it comes in, however long that takes.
+        var guard = GuardUnlessAnswering() ? _pressGuard : null;
+        guard?.IsHeld = true;
         await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
+        guard?.IsHeld = false;
         ShowsEnded++;
         if (!IsDestroyed && CurrentState != State.Closed)
         {

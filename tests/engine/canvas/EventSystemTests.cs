@@ -198,12 +198,90 @@ public sealed class EventSystemTests : CanvasTest
         Assert.False(Input.Touches[0].BeganOverInterface, "a quick tap after the kept second tap is the house's");
     }
 
-    private void TapInOneFrame(Vector2 position)
+    private void TapInOneFrame(Vector2 position, double frameSeconds = HeadlessHost.FrameSeconds)
     {
         MouseFingers.MoveTo(position);
         MouseFingers.SetButton(MouseButton.Left, isDown: true);
         MouseFingers.SetButton(MouseButton.Left, isDown: false);
-        Host.Step(2);
+        Host.Step(2, frameSeconds);
+    }
+
+    // A double tap where the first tap's control makes way for another, as a free card that goes and lets its grid
+    // close up under the finger, or a "Next" that leaves a "Done" in its place; each press and release in one frame.
+    [Theory]
+    [InlineData("the same place", 0.1, 1.0 / 60, 0)]
+    [InlineData("the same place", 0.1, 0.1, 0)] // slow frames
+    [InlineData("the same place", 0.5, 1.0 / 60, 1)] // a tap once the player could see what came
+    [InlineData("the same place", 0.75, 0.25, 1)]
+    [InlineData("a place the pointer moves to", 0.1, 1.0 / 60, 1)] // a pointer brought onto it presses it at once
+    public void A_control_that_has_just_come_under_a_still_pointer_takes_no_press(
+        string secondTap,
+        double secondsLater,
+        double frameSeconds,
+        int newcomerActs
+    )
+    {
+        var (first, newcomer, acts) = (Root.Button(Area), Root.Button(new Rect(100, 100, 400, 100)), 0);
+        newcomer.SceneObject.SetActive(false);
+        first.Clicked += () => Replace(first, newcomer);
+        newcomer.Clicked += () => acts++;
+        TapInOneFrame(Area.Center, frameSeconds);
+        Host.Step((int)Math.Round(secondsLater / frameSeconds) - 1, frameSeconds);
+
+        TapInOneFrame(Area.Center + (secondTap == "the same place" ? Vector2.Zero : new Vector2(150, 0)), frameSeconds);
+
+        Assert.Equal(newcomerActs, acts);
+        Assert.True(Input.Touches[0].BeganOverInterface);
+    }
+
+    // A window under the pointer goes of its own accord, a menu closing after its choice or a tap elsewhere, and the
+    // house shows where it was.
+    [Theory]
+    [InlineData(0.1, 1.0 / 60, true)]
+    [InlineData(0.1, 0.1, true)]
+    [InlineData(0.5, 1.0 / 60, false)]
+    public void A_press_where_a_window_has_just_gone_from_under_a_still_pointer_is_not_the_houses(
+        double secondsLater,
+        double frameSeconds,
+        bool isOverInterface
+    )
+    {
+        var window = Root.Box(Area);
+        Host.MoveTo(Area.Center);
+        Host.Step(5);
+        window.SceneObject.SetActive(false);
+        Host.Step(1, frameSeconds);
+        Host.Step((int)Math.Round(secondsLater / frameSeconds) - 1, frameSeconds);
+
+        TapInOneFrame(Area.Center, frameSeconds);
+
+        Assert.Equal(isOverInterface, Input.Touches[0].BeganOverInterface);
+    }
+
+    // A window guarded as it comes up by itself; the finger is brought to its control and taps it at once.
+    [Theory]
+    [InlineData(0.1, false, 0)]
+    [InlineData(0.1, true, 0)]
+    [InlineData(1.0, true, 0)] // held as long as it comes in
+    [InlineData(0.5, false, 1)]
+    public void A_guarded_window_takes_no_press_and_lets_none_through_to_the_house(
+        double secondsLater,
+        bool isHeld,
+        int acts
+    )
+    {
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var (button, clicks) = (window.Button(Area), 0);
+        button.Clicked += () => clicks++;
+        var guard = window.Add<PressGuard>();
+        guard.HoldFor(EventSystem.ArrivalGuardSeconds);
+        guard.IsHeld = isHeld;
+        Host.RunFor(secondsLater);
+        Assert.Equal(acts == 1, EventSystem.TakesPressAt(Area.Center));
+
+        TapInOneFrame(Area.Center);
+
+        Assert.Equal((acts, true), (clicks, Input.Touches[0].BeganOverInterface));
     }
 
     // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control,

@@ -49,7 +49,7 @@ public sealed class ButtonTests : EngineTest
             })
         );
         var close = _ui.Show<Panel>().GetComponentInChildren<CloseButton>()!;
-        Host.Step();
+        Host.RunFor(EventSystem.ArrivalGuardSeconds);
 
         Host.Press(Centre(close));
         Host.Step(5);

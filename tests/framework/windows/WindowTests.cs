@@ -73,6 +73,47 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(hideSeconds, SecondsUntil(() => page.CurrentState == Window.State.Closed), 0.02);
     }
 
+    // The window's button stands where the pointer has not been; the pointer is brought onto it and taps at once.
+    [Theory]
+    [InlineData("by itself", null, 0.1, 0)]
+    [InlineData("by itself", null, 0.5, 1)]
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, 0)] // it is still coming in
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.6, 1)]
+    [InlineData("in answer to a tap", null, 0.05, 1)]
+    [InlineData("in answer to a key", null, 0.05, 1)]
+    public void A_window_that_comes_by_itself_takes_no_press_until_the_player_has_had_a_moment_to_see_it(
+        string opening,
+        Type? animator,
+        double secondsLater,
+        int acts
+    )
+    {
+        Offer<Page>(
+            animator,
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 300, 200, 100))
+        );
+        _ui.Preload<Page>();
+        var (button, clicks) = (_ui.GetWindow<Page>().GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
+        opener.Clicked += () => _ui.Show<Page>();
+        Host.RunFor(2);
+        if (opening == "in answer to a tap")
+            Host.Tap(opener);
+        else
+        {
+            if (opening == "in answer to a key")
+                Host.PressKeys(Key.Escape);
+            _ui.Show<Page>();
+        }
+
+        Host.RunFor(secondsLater);
+        Host.Tap(button);
+
+        Assert.Equal(acts, clicks);
+        Assert.True(_ui.GetWindow<Page>().IsShowing());
+    }
+
     [Fact]
     public void A_faded_out_interface_stays_blocked_while_windows_come_and_go()
     {

@@ -75,12 +75,31 @@ public sealed class TutorialOverlayTests : EngineTest
         _widget.SetSingleCallback(() => _actions++);
         _widget.SetInputPassthrough(isPassthrough);
         _widget.SetBlocker(isBlocked);
+        Host.RunFor(EventSystem.ArrivalGuardSeconds);
 
         Host.Tap(ControlCenter);
         Host.Tap(ControlCenter);
 
         Assert.Equal(expectedActions, _actions);
         Assert.Equal(expectedClicks, _controlClicks);
+    }
+
+    // A lesson that lights a hole as the player taps something else: the tap was aimed at what stood there before.
+    [Theory]
+    [InlineData(0.1, 0)]
+    [InlineData(0.5, 1)]
+    public void A_hole_lit_by_itself_takes_no_tap_until_the_player_has_had_a_moment_to_see_it(
+        double secondsLater,
+        int actions
+    )
+    {
+        _widget.SetTarget(_control, null, "");
+        _widget.SetSingleCallback(() => _actions++);
+        Host.RunFor(secondsLater);
+
+        Host.Tap(ControlCenter);
+
+        Assert.Equal((actions, 0), (_actions, _controlClicks));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public sealed partial class Play
     /// <summary>How long a target may take to come within reach, as when its window is still coming in.</summary>
     private const double ReachSeconds = 5;
 
+    /// <summary>How long a tap waits at most for what has just come under it to be in sight.</summary>
+    private const double SightSeconds = 1;
+
     /// <summary>
     /// Taps something in a window, by the name of the window's field that holds it ("guest" finds <c>_guest</c>,
     /// <c>_guestButton</c> or <c>_buttonGuest</c>), or else by its object's name, or else by the text it shows.
@@ -33,11 +36,14 @@ public sealed partial class Play
     /// <summary>Taps any element of a canvas.</summary>
     public void Tap(Component target) => Tap(() => target.Transform, target.Transform.Path);
 
-    /// <summary>Taps a pixel, whatever lies there.</summary>
+    /// <summary>
+    /// Taps a pixel, whatever lies there, once what came there has been in sight for a moment, as a player's eye needs.
+    /// </summary>
     public void TapScreen(Vector2 point)
     {
         if (Targets.OffScreen(point) is { } obstacle)
             throw Failure($"Cannot tap: {obstacle}.");
+        TryUntil(() => EventSystem.TakesPressAt(point), SightSeconds);
         Act(() => Host.Tap(point));
     }
 

@@ -3,6 +3,15 @@ namespace LittleGables.Engine.UI;
 /// <summary>Delivers the fingers and the wheel to the canvases, for as long as one of these is enabled.</summary>
 public sealed class EventSystem : Behaviour
 {
+    /// <summary>
+    /// How long a control that has just come under a pointer held still, or anything under a <see cref="PressGuard"/>
+    /// that holds, takes no press: a press that comes down sooner was aimed at what stood there before.
+    /// </summary>
+    public const double ArrivalGuardSeconds = 0.3;
+
+    // How far a pointer may wander and still count as held still.
+    private const float StillPixels = 6;
+
     private static readonly List<EventSystem> Running = [];
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
@@ -15,17 +24,28 @@ public sealed class EventSystem : Behaviour
     // Fingers lifted so far: a press that waited through no lift waited through no tap of the player's either.
     private static int _lifts;
 
+    // What stands under the pointer while it keeps still, and when a control last came there or the interface left it
+    // to the house: as a card that the re-flow after a tap moves under the finger, or a window that closes at a tap.
+    private static Vector2 _stillAt = new(float.NaN);
+    private static SceneObject? _stillAim;
+    private static bool _isStillOverInterface;
+    private static double _aimArrivedSeconds = double.NegativeInfinity;
+    private static double _interfaceLeftSeconds = double.NegativeInfinity;
+
     static EventSystem()
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
         Input.InterfaceHitTest = IsOverInterface;
         Input.FingerDown = NoteTargetsUnder;
+        Input.InterfaceJustLeft = HasInterfaceJustLeft;
         Statics.OnReset(() =>
         {
             Running.Clear();
             Fingers.Clear();
             WaitingPresses.Clear();
             (_selected, Wheel.Hit, _lifts) = (null, null, 0);
+            (_stillAt, _stillAim, _isStillOverInterface) = (new Vector2(float.NaN), null, false);
+            (_aimArrivedSeconds, _interfaceLeftSeconds) = (double.NegativeInfinity, double.NegativeInfinity);
         });
     }
 
@@ -64,6 +84,18 @@ public sealed class EventSystem : Behaviour
 
     public static bool IsOverInterface(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
+    /// <summary>
+    /// Whether a press that came down at a pixel now would go where it lands: not when what lies there is guarded, nor
+    /// when it has only just come under a pointer held still there, nor when the interface has just left the house there.
+    /// </summary>
+    public static bool TakesPressAt(Vector2 screenPoint)
+    {
+        var hit = HitTest(screenPoint);
+        if (hit is null)
+            return !HasInterfaceJustLeft(screenPoint);
+        return !PressGuard.Covers(hit.Transform) && !HasJustArrived(screenPoint, PressTargets.AimUnder(hit.Transform));
+    }
+
     /// <summary>Whether the mouse is over the interface, pressed or not.</summary>
     public static bool IsPointerOverInterface() => IsOverInterface(Input.PointerPosition);
 
@@ -97,6 +129,7 @@ public sealed class EventSystem : Behaviour
             if (Input.GetTouch(i) is { IsSynthetic: false } touch)
                 system.Dispatch(touch);
         }
+        WatchUnderPointer();
         if (Input.Scroll != Vector2.Zero)
             DispatchWheel();
     }
@@ -118,8 +151,48 @@ public sealed class EventSystem : Behaviour
     {
         if (Current is null)
             return;
-        WaitingPresses.Enqueue((report, PressTargets.Under(HitTest(position)), _lifts));
+        var targets = PressTargets.Under(HitTest(position));
+        if (HasJustArrived(position, targets.Aim))
+            targets = PressTargets.None;
+        WaitingPresses.Enqueue((report, targets, _lifts));
     }
+
+    // Looked at once a frame, after the frame's events: what they opened, moved or closed under the pointer shows in
+    // the next look, or in the press itself where it comes before that.
+    private static void WatchUnderPointer()
+    {
+        var position = Input.PointerPosition;
+        var hit = HitTest(position);
+        var aim = PressTargets.AimUnder(hit?.Transform);
+        var now = Clock.RealSeconds;
+        if (!IsStill(position))
+            (_stillAt, _aimArrivedSeconds, _interfaceLeftSeconds) = (
+                position,
+                double.NegativeInfinity,
+                double.NegativeInfinity
+            );
+        else
+        {
+            if (aim is not null && !ReferenceEquals(aim, _stillAim))
+                _aimArrivedSeconds = now;
+            if (_isStillOverInterface && hit is null)
+                _interfaceLeftSeconds = now;
+        }
+        (_stillAim, _isStillOverInterface) = (aim, hit is not null);
+    }
+
+    private static bool IsStill(Vector2 position) => Vector2.Distance(position, _stillAt) <= StillPixels;
+
+    // A control found under a still pointer that was not there at the last look has come since.
+    private static bool HasJustArrived(Vector2 position, SceneObject? aim) =>
+        aim is not null
+        && IsStill(position)
+        && (!ReferenceEquals(aim, _stillAim) || Clock.RealSeconds - _aimArrivedSeconds < ArrivalGuardSeconds);
+
+    private static bool HasInterfaceJustLeft(Vector2 position) =>
+        Current is not null
+        && IsStill(position)
+        && (_isStillOverInterface || Clock.RealSeconds - _interfaceLeftSeconds < ArrivalGuardSeconds);
 
     private static PressTargets? TargetsWhenDown(Touch touch, out bool isAfterTap)
     {

@@ -137,6 +137,7 @@ public sealed class TutorialShadingWidget : Window
     {
         _buttonSimple?.SceneObject.SetActive(false);
         _target = target;
+        GuardUnlessAnswering();
         var cancellation = Renew();
         _container?.SetActive(true);
         _transformFinger?.SceneObject.SetActive(true);
@@ -158,6 +159,7 @@ public sealed class TutorialShadingWidget : Window
             _maskRectTransform.LocalScale = Vector3.One;
         }
         _target = null;
+        GuardUnlessAnswering();
         var cancellation = Renew();
         _container?.SetActive(true);
         SpreadShade();
@@ -171,6 +173,7 @@ public sealed class TutorialShadingWidget : Window
         _buttonSimple?.SceneObject.SetActive(true);
         _container?.SetActive(false);
         _target = _targetSimple;
+        GuardUnlessAnswering();
         var cancellation = Renew();
         _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
         UpdatePosition(_targetSimple);
