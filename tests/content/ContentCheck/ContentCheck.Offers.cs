@@ -50,6 +50,23 @@ public sealed partial class ContentCheck
         Assert.Empty(TakeErrors());
     }
 
+    // A game moment presents the first offer waiting for it whose window was not opened lately, so event offers sharing
+    // one would come one after another: leaving the wardrobe twice would bring two outfit windows within a minute.
+    [Fact]
+    public void No_two_event_offers_wait_for_the_same_game_moment()
+    {
+        var shop = LoadTable<ShopConfigStorage>();
+        AssertNone(
+            from row in shop.Data.Values
+            where row.SectionId.IsOffer() && row.StopItemType == ShopItemType.Event
+            from trigger in row.PresentTriggers
+            group row.ShopGroupId by trigger into waiting
+            where waiting.Distinct().Count() > 1
+            select $"config_shop: the event offers {string.Join(", ", waiting.Distinct())} all wait for {waiting.Key}"
+        );
+        Assert.Empty(TakeErrors());
+    }
+
     // The analytics rank the premium houses by the release order of their shop rows.
     [Fact]
     public void Every_house_sold_in_the_shop_names_a_shop_row()
