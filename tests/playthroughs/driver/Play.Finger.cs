@@ -390,6 +390,12 @@ public sealed partial class Play
         return $"choose {first.Config?.InteractionId}";
     }
 
+    /// <summary>
+    /// Closes the window on top that only tells the player something, as the star road with a new level over it,
+    /// the way the player following the finger does; false when none is shown.
+    /// </summary>
+    public bool CloseTellingWindow() => PlainWindow() is { } window && CloseTelling(window) is not null;
+
     private static Window? PlainWindow() =>
         Scenes
             .FindComponents<Window>()

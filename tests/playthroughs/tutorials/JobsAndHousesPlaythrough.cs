@@ -60,12 +60,7 @@ public sealed class JobsAndHousesPlaythrough
         ArrangeLessons(upTo: Chain.Length);
 
         // 1. A job, a task that runs while the game is closed, and work until the first promotion.
-        Run(
-            game,
-            "job",
-            () => Lessons.IsJobCompleted,
-            g => PickJob(g) || CloseReward(g) || ClosePlainWindow<ExperienceRoadWindow>(g)
-        );
+        Run(game, "job", () => Lessons.IsJobCompleted, g => PickJob(g) || CloseReward(g) || g.CloseTellingWindow());
         var jobs = game.Window<JobWindow>();
         var worker = jobs.InfoWidget.System!.Character;
         var started = StartTask(game, jobs);

@@ -76,7 +76,7 @@ public sealed class TutorialExtrasPlaythrough
                         .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
                 },
                 Finish("bathroom"),
-                Meanwhile: ConfirmPlacement
+                Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow()
             ),
             ["shower-use"] = new(
                 [typeof(TutorialShowerUseScenario)],
@@ -127,8 +127,7 @@ public sealed class TutorialExtrasPlaythrough
                     Settings.PartyInviteTutorialOrderIndex = 0;
                     Round.GetGlobal<PartyModule>().GetHandler(Settings.PartyInviteTutorialPartyId)!.StartManually(true);
                 },
-                Meanwhile: game =>
-                    PlayOccasion(game) || CloseReward(game) || ClosePlainWindow<ExperienceRoadWindow>(game)
+                Meanwhile: game => PlayOccasion(game) || CloseReward(game) || game.CloseTellingWindow()
             ),
             // The invitation leads into the party's round, where the host's welcome follows.
             ["party"] = new(
@@ -145,7 +144,7 @@ public sealed class TutorialExtrasPlaythrough
                 Meanwhile: game =>
                     PlayOccasion(game)
                     || CloseReward(game)
-                    || ClosePlainWindow<ExperienceRoadWindow>(game)
+                    || game.CloseTellingWindow()
                     || ClosePlainWindow<PartyWindow>(game)
             ),
             // The neighbour greets the family at her door the first time they call on her.
@@ -173,7 +172,7 @@ public sealed class TutorialExtrasPlaythrough
                 [typeof(TutorialJobScenario)],
                 () => Lessons.IsJobCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling,
                 _ => (Settings.JobTutorialOrderIndex, Settings.JobTutorialStars) = (0, 0),
-                Meanwhile: game => PickJob(game) || CloseReward(game) || ClosePlainWindow<ExperienceRoadWindow>(game)
+                Meanwhile: game => PickJob(game) || CloseReward(game) || game.CloseTellingWindow()
             ),
             // The neighbour calls the family over; the map opens on her house and the family goes.
             ["guest-visit"] = new(
