@@ -16,6 +16,12 @@ public static class ProfileUpgrades
                 .OrderBy(step => step.Version),
         ];
 
+    /// <summary>
+    /// Searches for the steps on the calling thread, ahead of the profile's set-up, which would otherwise wait for it:
+    /// the search loads every type of the game.
+    /// </summary>
+    public static void FindAhead() => _ = Steps.Value;
+
     /// <exception cref="InvalidOperationException">Two steps claim one version: the second would never run.</exception>
     private static Type[] FindSteps()
     {
