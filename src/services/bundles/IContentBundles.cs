@@ -17,6 +17,12 @@ public interface IContentBundles
     /// <summary>How many bytes under the label are still to be downloaded; 0 when all of them are on the device.</summary>
     Task<long> GetDownloadSize(string label);
 
+    /// <summary>
+    /// Whether everything under the label is on the device for certain, without asking: true, for instance, for content
+    /// that the game is built with. False says nothing; the size tells.
+    /// </summary>
+    bool IsSurelyOnDevice(string label);
+
     /// <summary>Starts downloading everything under the label, and hands out the running operation.</summary>
     IBundleDownload DownloadDependencies(string label);
 }
@@ -72,6 +78,8 @@ public sealed class BuiltInContentBundles : IContentBundles
         await Wait.NextFrame();
         return 0;
     }
+
+    public bool IsSurelyOnDevice(string label) => true;
 
     public IBundleDownload DownloadDependencies(string label) => new Done();
 

@@ -42,6 +42,9 @@ public sealed class TestBundleCatalogue : IContentBundles
         return bundle.SizeFailure is { } failure ? throw failure : bundle.Bytes - bundle.Stored;
     }
 
+    // Like the network's catalogue, it has to be asked.
+    public bool IsSurelyOnDevice(string label) => false;
+
     public IBundleDownload DownloadDependencies(string label)
     {
         DownloadsStarted++;

@@ -132,6 +132,17 @@ public sealed class BundlesManagerTests : EngineTest
         );
     }
 
+    [Fact]
+    public void A_bundle_built_in_is_found_on_the_device_without_waiting_for_a_frame()
+    {
+        OutsideServices.Bundles = new BuiltInContentBundles();
+
+        var check = _manager.IsCachedAsync(Bundle("christmas"));
+
+        Assert.True(check.IsCompletedSuccessfully);
+        Assert.True(check.Result);
+    }
+
     [Theory]
     [InlineData(false, "[BundlesManager] 📦 No catalog updates found.")]
     [InlineData(true, "[BundlesManager] ✅ Catalogs updated successfully.")]

@@ -60,7 +60,13 @@ public sealed class BundlesManager
         }
     }
 
-    public async Task<bool> IsCachedAsync(BundleInfo bundleInfo) => await GetDownloadSizeAsync(bundleInfo) == 0;
+    /// <summary>
+    /// Whether nothing under the bundle's label is left to download. A bundle that is surely on the device is not asked
+    /// its size, which takes a frame even for one built in, so that the boot checking one bundle after another does not
+    /// wait a frame for each.
+    /// </summary>
+    public async Task<bool> IsCachedAsync(BundleInfo bundleInfo) =>
+        IsSurelyOnDevice(bundleInfo) || await GetDownloadSizeAsync(bundleInfo) == 0;
 
     /// <summary>The sum of the sizes; each size that cannot be told counts as -1.</summary>
     public async Task<long> GetDownloadSizeAsync(IEnumerable<BundleInfo> bundlesInfos)
@@ -152,6 +158,9 @@ public sealed class BundlesManager
             pending.Remove(ended);
         }
     }
+
+    private static bool IsSurelyOnDevice(BundleInfo bundleInfo) =>
+        bundleInfo.BundleLabel is { LabelString: { Length: > 0 } label } && Bundles.IsSurelyOnDevice(label);
 
     private async Task<long> GetDownloadSizeAsync(BundleInfo? bundleInfo)
     {
