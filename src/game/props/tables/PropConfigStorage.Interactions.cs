@@ -30,45 +30,66 @@ public sealed partial class PropConfigStorage
 
     internal void InitializeInteractions(InteractionConfigStorage interactions)
     {
-        ValidateInteractionIds(interactions);
+        var pass = new InteractionPass(interactions);
+        ValidateInteractionIds(pass);
         _bonuses.Clear();
         _bonusesStats.Clear();
         _bonusesCharacteristics.Clear();
         _propsByBonus.Clear();
         foreach (var row in Data.Values)
-            CacheInteractions(row, interactions);
+            CacheInteractions(row, pass);
     }
 
-    private void ValidateInteractionIds(InteractionConfigStorage interactions)
+    private void ValidateInteractionIds(InteractionPass pass)
     {
+        List<string> missing = [];
         foreach (var (propId, row) in Data)
-        foreach (var id in CandidateIds(row, interactions).Where(id => !interactions.IsExist(id)))
         {
-            Log.Error($"no interaction config with interaction id = {id} for prop = {propId}");
-            row.RemoveInvalidInteraction(id);
+            missing.Clear();
+            foreach (var id in row.GetAllInteractions())
+                pass.NoteMissing(id, missing);
+            foreach (var type in row.InteractionTypes)
+            foreach (var id in pass.IdsOfType(type))
+                pass.NoteMissing(id, missing);
+            foreach (var id in missing)
+            {
+                Log.Error($"no interaction config with interaction id = {id} for prop = {propId}");
+                row.RemoveInvalidInteraction(id);
+            }
         }
     }
 
-    private void CacheInteractions(PropConfig row, InteractionConfigStorage interactions)
+    private void CacheInteractions(PropConfig row, InteractionPass pass)
     {
         var bonuses = new List<InventoryItemId>();
-        foreach (var id in CandidateIds(row, interactions))
-        {
-            if (
-                interactions.GetConfig(id) is not { } interaction
-                || !row.IsAvailable(interaction)
-                || interactions.IsAdditionalInteraction(id)
-            )
-                continue;
-
-            var rewards = interaction.GetAllRewards(interactions);
-            bonuses.AddRange(rewards.Except(bonuses).ToList());
-            TryStatRewardPropCache(interaction, rewards, row);
-        }
+        foreach (var id in row.GetAllInteractions())
+            AddBonuses(row, id, pass, bonuses);
+        foreach (var type in row.InteractionTypes)
+        foreach (var id in pass.IdsOfType(type))
+            AddBonuses(row, id, pass, bonuses);
 
         _bonuses[row] = bonuses;
         _bonusesStats[row] = bonuses.FindAll(item => item.IsMainCharacterStat());
         _bonusesCharacteristics[row] = bonuses.FindAll(item => item.IsCharacteristic());
+    }
+
+    private void AddBonuses(PropConfig row, string id, InteractionPass pass, List<InventoryItemId> bonuses)
+    {
+        if (
+            pass.Interactions.GetConfig(id) is not { } interaction
+            || !row.IsAvailable(interaction)
+            || pass.Interactions.IsAdditionalInteraction(id)
+        )
+            return;
+
+        // Each item comes once among the rewards, so the bonuses growing in the loop change none of its answers.
+        var rewards = pass.RewardsOf(interaction);
+        foreach (var item in rewards)
+        {
+            if (!bonuses.Contains(item))
+                bonuses.Add(item);
+        }
+        TryStatRewardPropCache(interaction, rewards, row);
     }
 
     private void TryStatRewardPropCache(InteractionConfig interaction, List<InventoryItemId> rewards, PropConfig row)
@@ -81,9 +102,38 @@ public sealed partial class PropConfigStorage
             _propsByBonus.GetOrCreate((characterType, item)).Add(row);
     }
 
-    private static List<string> CandidateIds(PropConfig row, InteractionConfigStorage interactions) =>
-        [
-            .. row.GetAllInteractions(),
-            .. row.InteractionTypes.SelectMany(interactions.GetAll).Select(interaction => interaction.InteractionId),
-        ];
+    /// <summary>
+    /// What one pass over the props reads of the interactions again and again: the ids of each type, in the order of
+    /// the table, and each interaction's rewards.
+    /// </summary>
+    private sealed class InteractionPass(InteractionConfigStorage interactions)
+    {
+        private readonly Dictionary<InteractionType, List<string>> _idsByType = IndexByType(interactions);
+        private readonly Dictionary<InteractionConfig, List<InventoryItemId>> _rewards = [];
+
+        public InteractionConfigStorage Interactions => interactions;
+
+        public IReadOnlyList<string> IdsOfType(InteractionType type) => _idsByType.GetValueOrDefault(type) ?? [];
+
+        public void NoteMissing(string id, List<string> missing)
+        {
+            if (!interactions.IsExist(id))
+                missing.Add(id);
+        }
+
+        public List<InventoryItemId> RewardsOf(InteractionConfig interaction)
+        {
+            if (!_rewards.TryGetValue(interaction, out var rewards))
+                _rewards[interaction] = rewards = interaction.GetAllRewards(interactions);
+            return rewards;
+        }
+
+        private static Dictionary<InteractionType, List<string>> IndexByType(InteractionConfigStorage interactions)
+        {
+            var index = new Dictionary<InteractionType, List<string>>();
+            foreach (var interaction in interactions.Data.Values)
+                index.GetOrCreate(interaction.InteractionType).Add(interaction.InteractionId);
+            return index;
+        }
+    }
 }
