@@ -37,6 +37,13 @@ internal sealed class CopyPlan
         return plan;
     }
 
+    /// <summary>Plans the copies of every kind of component in the tree, ahead of its first copy.</summary>
+    public static void PlanComponentsOf(SceneObject root)
+    {
+        foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+            _ = For(component.GetType());
+    }
+
     public static bool HoldsReferences(Type type) =>
         type.IsValueType ? !type.IsPrimitive && For(type).ReferenceFields.Length > 0 : type != typeof(string);
 

@@ -40,15 +40,23 @@ public class Template(Func<SceneObject> build)
     public SceneObject Instantiate(Transform? parent = null) => EngineObject.Instantiate(Root, parent);
 
     /// <summary>
-    /// Builds the tree between frames, ahead of a first use that will soon come, so that the use finds it built. A tree
-    /// already built is left as it is.
+    /// Builds the tree between frames, ahead of a first use that will soon come, so that the use finds it built, and
+    /// then works out how each kind of component in it is copied, which the first copy of a kind would otherwise do. A
+    /// tree already built is left as it is.
     /// </summary>
-    public void Prepare() =>
+    public void Prepare()
+    {
         Ahead.Add(() =>
         {
             _ = Root;
             return false;
         });
+        Ahead.Add(() =>
+        {
+            CopyPlan.PlanComponentsOf(Root);
+            return false;
+        });
+    }
 }
 
 /// <summary>A template whose top object carries a <typeparamref name="T"/>.</summary>
