@@ -1,3 +1,4 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content;
@@ -6,6 +7,12 @@ namespace LittleGables.Content;
 public static class GameStart
 {
     public const string FirstScene = "scene_entry";
+
+    /// <summary>
+    /// Starts reading the first frame's pictures on other threads, while the window opens: its first painting then waits
+    /// for less or nothing.
+    /// </summary>
+    public static void PrepareFirstFrame() => TitleArt.Prepare();
 
     /// <summary>Call in a fresh run of the engine whose content is installed.</summary>
     public static void Open()

@@ -8,6 +8,10 @@ internal static class TitleArt
 
     private const string Line = "stroke='#9A5F3A' stroke-width='7'";
 
+    // The picture outlives a run of the engine, so that it can be read before the first one starts; its sprite goes
+    // with each run.
+    private static readonly Drawing Picture = Drawing.FromSvgBody(Width, Height, Body);
+
     private static Sprite? _scene;
 
     static TitleArt() => Statics.OnReset(() => _scene = null);
@@ -18,8 +22,10 @@ internal static class TitleArt
     /// <summary>The lawn colour at the picture's bottom edge, for the space below it.</summary>
     public static Color LawnBottom => Color.Hex(0x5FA847);
 
-    public static Sprite Scene =>
-        _scene ??= new Sprite(Drawing.FromSvgBody(Width, Height, Body)) { Name = "title_art" };
+    public static Sprite Scene => _scene ??= new Sprite(Picture) { Name = "title_art" };
+
+    /// <summary>Starts reading the picture on another thread, for a first frame that will show it.</summary>
+    public static void Prepare() => Picture.Prepare();
 
     private static string Body =>
         $"""
