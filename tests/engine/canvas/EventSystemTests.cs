@@ -234,6 +234,27 @@ public sealed class EventSystemTests : CanvasTest
         Assert.True(Input.Touches[0].BeganOverInterface);
     }
 
+    // The player brings the mouse the last few pixels onto a button's edge, within what counts as held still, and
+    // clicks as it gets there: the button came under the pointer by the pointer's own move.
+    [Theory]
+    [InlineData(0)] // the move and the click in one frame
+    [InlineData(1)] // a frame or two of creeping before the click
+    [InlineData(3)]
+    public void A_control_the_pointer_creeps_onto_takes_the_press_at_once(int creepFrames)
+    {
+        var (button, clicks) = (Root.Button(Area), 0);
+        button.Clicked += () => clicks++;
+        var outside = new Vector2(Area.X - 3, Area.Center.Y);
+        Host.MoveTo(outside);
+        Host.Step(30);
+        if (creepFrames > 0)
+            Host.MoveTo(outside + new Vector2(5, 0), creepFrames);
+
+        TapInOneFrame(outside + new Vector2(5, 0));
+
+        Assert.Equal(1, clicks);
+    }
+
     // A window under the pointer goes of its own accord, a menu closing after its choice or a tap elsewhere, and the
     // house shows where it was.
     [Theory]

@@ -27,6 +27,7 @@ public sealed class EventSystem : Behaviour
     // What stands under the pointer while it keeps still, and when a control last came there or the interface left it
     // to the house: as a card that the re-flow after a tap moves under the finger, or a window that closes at a tap.
     private static Vector2 _stillAt = new(float.NaN);
+    private static Vector2 _lookedAt = new(float.NaN);
     private static SceneObject? _stillAim;
     private static bool _isStillOverInterface;
     private static double _aimArrivedSeconds = double.NegativeInfinity;
@@ -44,7 +45,12 @@ public sealed class EventSystem : Behaviour
             Fingers.Clear();
             WaitingPresses.Clear();
             (_selected, Wheel.Hit, _lifts) = (null, null, 0);
-            (_stillAt, _stillAim, _isStillOverInterface) = (new Vector2(float.NaN), null, false);
+            (_stillAt, _lookedAt, _stillAim, _isStillOverInterface) = (
+                new Vector2(float.NaN),
+                new Vector2(float.NaN),
+                null,
+                false
+            );
             (_aimArrivedSeconds, _interfaceLeftSeconds) = (double.NegativeInfinity, double.NegativeInfinity);
         });
     }
@@ -173,21 +179,25 @@ public sealed class EventSystem : Behaviour
             );
         else
         {
+            // A control the pointer crept onto was brought there by the player, who sees where he points.
             if (aim is not null && !ReferenceEquals(aim, _stillAim))
-                _aimArrivedSeconds = now;
+                _aimArrivedSeconds = position == _lookedAt ? now : double.NegativeInfinity;
             if (_isStillOverInterface && hit is null)
                 _interfaceLeftSeconds = now;
         }
-        (_stillAim, _isStillOverInterface) = (aim, hit is not null);
+        (_stillAim, _isStillOverInterface, _lookedAt) = (aim, hit is not null, position);
     }
 
     private static bool IsStill(Vector2 position) => Vector2.Distance(position, _stillAt) <= StillPixels;
 
-    // A control found under a still pointer that was not there at the last look has come since.
+    // A control found under a pointer that has not moved since the last look, and was not there then, has come since.
     private static bool HasJustArrived(Vector2 position, SceneObject? aim) =>
         aim is not null
         && IsStill(position)
-        && (!ReferenceEquals(aim, _stillAim) || Clock.RealSeconds - _aimArrivedSeconds < ArrivalGuardSeconds);
+        && (
+            (!ReferenceEquals(aim, _stillAim) && position == _lookedAt)
+            || Clock.RealSeconds - _aimArrivedSeconds < ArrivalGuardSeconds
+        );
 
     private static bool HasInterfaceJustLeft(Vector2 position) =>
         Current is not null
