@@ -286,6 +286,18 @@ public sealed class CameraFramingPlaythrough
             AssertWholeOrFilling(DrawnHouse(round), $"turned to {name}");
             AssertSeen(rig, spot, name);
         }
+
+        // Design mode's look at a piece at the back, as a new bed or nightstand is, leaves no garden beyond the house at
+        // the top of the view.
+        var design = round.Get<DesignModeModule>();
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        game.Wait(1.5);
+        rig._currentScale = 0.05f;
+        rig.FocusByTime(middle with { Z = far.Z - 0.5f }, 0.5f);
+        game.Wait(1);
+        var house = DrawnHouse(round);
+        Assert.True(house.Max.Y >= 0.93f, $"in design mode, the house spans {house.Min} to {house.Max} of the view");
     }
 
     // Along each axis the house either lies whole in the view or covers it.

@@ -550,17 +550,15 @@ public sealed class CameraBehaviour : Behaviour
                 break;
             Pivot.Position += GroundShift(-shift);
         }
-        // In design mode a piece being placed may stand at the house's edge with its buttons beside it, so the view goes
-        // where the focus aims, as it does while the house is too large.
-        if (!fitsY && isFocused && _mode == CameraMode.Rode)
-            FillDepth(plan, bottom);
+        if (!fitsY && isFocused)
+            FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
     }
 
     // Up and down, the corners of a turned house lie far out to the sides, so its box says little about what the
     // middle of the view shows. There the top of the view must still meet the house below the top of its back wall,
     // and the top of the panel over the bottom must meet its floor; the pivot slides along the view's way over the
     // ground no further than that needs, or to the middle where the house is too short there to reach both.
-    private void FillDepth(Rect plan, float bottom)
+    private void FillDepth(Rect plan, float bottom, bool fillsFoot)
     {
         var forward = _camera.Transform.Forward with { Y = 0 };
         if (forward.LengthSquared() < 1e-8f)
@@ -574,7 +572,9 @@ public sealed class CameraBehaviour : Behaviour
             return;
         // The foot of the view lies at the line's origin, its top this far along.
         var seenTop = Vector2.Dot(new Vector2(top.X, top.Z) - origin, way);
-        var (least, most) = (near, far - seenTop);
+        // In design mode a piece at the house's front keeps the lawn before it, where its buttons stand clear of the
+        // catalogue; only the lawn beyond the house's back is taken out of the view.
+        var (least, most) = (fillsFoot ? near : float.MinValue, far - seenTop);
         var slide = least <= most ? Math.Clamp(0, least, most) : (least + most) / 2;
         if (_focusTarget is { } target)
             slide = KeepingInClearView(slide, target - origin, way, floor, bottom);
@@ -583,8 +583,9 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // What the focus aims at, someone at the house's front above all, is not slid out of the middle of the view by more
-    // than the focus left it there: near an edge it would lie under the panels that its lesson or its piece brings up. Seen by a camera that does not roll,
-    // points of the ground at one distance along the view's way lie on one row of it, whatever their side.
+    // than the focus left it there: near an edge it would lie under the panels that its lesson or its piece brings up.
+    // Seen by a camera that does not roll, points of the ground at one distance along the view's way lie on one row of
+    // it, whatever their side.
     private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
     {
         var along = Vector2.Dot(target, way);
