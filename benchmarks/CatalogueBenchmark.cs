@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Game.AppShell;
@@ -9,14 +10,18 @@ namespace LittleGables.Benchmarks;
 
 /// <summary>
 /// The longest frame, update and drawing together, while design mode first opens its catalogue over the home in a
-/// 1280x800 window, from the frame in which the player asks for it. The first visit that makes the player is played
-/// by a program of its own: played in this one, it would have run and readied much of what the opening does, which a
-/// returning player's program meets for the first time. Gives no figure without a display.
+/// 1280x800 window, from the frame in which the player asks for it. The first visit that makes the player, and the
+/// opening, are each played by a program of its own: the visit, or the benchmarks run before, would otherwise have run
+/// and readied much of what the opening does, which a returning player's program meets for the first time. Gives no
+/// figure without a display.
 /// </summary>
 internal sealed class CatalogueBenchmark : IBenchmark
 {
     /// <summary>The argument that has the benchmarks' program play the first visit into the folder after it, alone.</summary>
     public const string FirstVisitArgument = "--play-first-visit";
+
+    /// <summary>The argument that has the benchmarks' program time the opening over the folder after it, alone.</summary>
+    public const string OpenArgument = "--time-catalogue-open";
 
     private const int Frames = 90;
     private static readonly Vector2Int WindowSize = new(1280, 800);
@@ -29,7 +34,11 @@ internal sealed class CatalogueBenchmark : IBenchmark
         var data = Directory.CreateTempSubdirectory("little-gables-catalogue-");
         try
         {
-            if (PlayFirstVisitApart(data.FullName) && TimeFirstOpen(data.FullName) is { } longest)
+            if (
+                RunApart(FirstVisitArgument, data.FullName, out _)
+                && RunApart(OpenArgument, data.FullName, out var printed)
+                && double.TryParse(printed, CultureInfo.InvariantCulture, out var longest)
+            )
                 yield return new("catalogue_open_ms", longest, "ms");
         }
         finally
@@ -38,21 +47,35 @@ internal sealed class CatalogueBenchmark : IBenchmark
         }
     }
 
-    private static bool PlayFirstVisitApart(string dataPath)
+    /// <summary>
+    /// Times the opening over a folder whose player has played the first visit, and prints the longest frame in
+    /// milliseconds, or nothing where there is no figure.
+    /// </summary>
+    public static void PrintFirstOpen(string dataPath)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!);
+        if (TimeFirstOpen(dataPath) is { } longest)
+            Console.WriteLine(longest.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Runs the benchmarks' program on one part of the benchmark, and gives the last line it printed.</summary>
+    private static bool RunApart(string part, string dataPath, out string printed)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         // Run through the dotnet host, the program is its first argument.
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
             start.ArgumentList.Add(typeof(CatalogueBenchmark).Assembly.Location);
-        foreach (var argument in (string[])[FirstVisitArgument, dataPath])
+        foreach (var argument in (string[])[part, dataPath])
             start.ArgumentList.Add(argument);
-        using var visit = Process.Start(start)!;
-        if (!visit.WaitForExit(Patience * 4))
-            visit.Kill(entireProcessTree: true);
-        visit.WaitForExit();
-        if (visit.ExitCode == 0)
+        using var program = Process.Start(start)!;
+        var output = program.StandardOutput.ReadToEndAsync();
+        if (!program.WaitForExit(Patience * 4))
+            program.Kill(entireProcessTree: true);
+        program.WaitForExit();
+        var lines = output.GetAwaiter().GetResult().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        printed = lines.Length > 0 ? lines[^1].Trim() : "";
+        if (program.ExitCode == 0)
             return true;
-        Console.Error.WriteLine($"catalogue_open_ms: the first visit ended with {visit.ExitCode}");
+        Console.Error.WriteLine($"catalogue_open_ms: {part} ended with {program.ExitCode}");
         return false;
     }
 

@@ -5,6 +5,11 @@ if (args is [CatalogueBenchmark.FirstVisitArgument, var dataPath])
     HomeBenchmark.PlayFirstVisit(dataPath);
     return;
 }
+if (args is [CatalogueBenchmark.OpenArgument, var openedPath])
+{
+    CatalogueBenchmark.PrintFirstOpen(openedPath);
+    return;
+}
 
 // Arguments narrow the run to the benchmarks whose class names contain one of them.
 var benchmarks = typeof(IBenchmark)
