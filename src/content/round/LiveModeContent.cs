@@ -96,14 +96,12 @@ internal sealed class LiveModeContent : IFeatureContent
     private static SceneObject SideNamesInOneSize(SceneObject layer)
     {
         var hud = layer.Require<LiveModeInterface>();
-        var offers = hud._liveOfferWidget.Transform;
-        var titles = hud._liveOfferWidget.Require<SharedFontSize>();
         var names = new[] { hud._sideColumn, hud._rightColumn }
             .SelectMany(lane => lane.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
-            .Where(label => label.SceneObject.Name == Skin.HudNameName && !label.Transform.IsChildOf(offers))
-            .Concat(titles._labels)
+            .Where(label => label.SceneObject.Name == Skin.HudNameName)
             .ToList();
-        titles._labels = [];
+        // The offers' own sharing among their titles gives way to this one.
+        hud._liveOfferWidget.Require<SharedFontSize>()._labels = [];
         layer.Add<SharedFontSize>(shared => (shared._labels, shared._largest) = (names, SideNameFont));
         return layer;
     }

@@ -128,7 +128,8 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
-    // The names of the round side buttons, in every language: one size for all, so that none stands out smaller.
+    // The names of the head-up buttons up the sides and of the offers, in every language: one size for all, so that
+    // none stands out smaller.
     [Theory, MemberData(nameof(Languages))]
     public void The_side_buttons_names_share_one_size(Language language)
     {
@@ -136,10 +137,12 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
             "data"
         ]!.ToObject<Dictionary<string, string>>()!;
-        var offers = (RectTransform)hud._liveOfferWidget.Transform;
-        var names = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow }
+        // The week's calendar beside the outfit offers, whose names lie on the buttons' faces and under them.
+        hud._liveOfferWidget._offerButtons.Single(button => button._offerId == "offer_calendar_week")
+            .SceneObject.SetActive(true);
+        var names = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow, hud._offersRow }
             .SelectMany(lane => lane.GetComponentsInChildren<Label>())
-            .Where(label => label.SceneObject.Name == Skin.HudNameName && !label.Transform.IsChildOf(offers))
+            .Where(label => label.SceneObject.Name == Skin.HudNameName)
             .Where(label => label.GetComponent<TranslatableText>() is not null)
             .ToList();
         Assert.True(names.Count >= 6, $"{names.Count} names");
