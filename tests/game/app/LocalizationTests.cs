@@ -148,6 +148,31 @@ public sealed class LocalizationModuleTests : EngineTest
     }
 
     [Fact]
+    public void A_text_kept_on_a_hidden_label_and_written_over_before_it_shows_keeps_what_it_was_given()
+    {
+        var module = Start();
+        var labels = Enumerable
+            .Range(0, 2)
+            .Select(i => SceneObject.Create<RectTransform>($"price {i}").SceneObject.AddComponent<Label>())
+            .ToArray();
+        foreach (var label in labels)
+        {
+            label.SceneObject.SetActive(false);
+            TranslatableText.Keep(label, "[hello]");
+        }
+        labels[0].Text = "190";
+        Host.Run(module.SwitchLanguage(Language.German));
+
+        foreach (var label in labels)
+            label.SceneObject.SetActive(true);
+
+        // The other, never written over, follows the switch it missed while hidden.
+        Assert.Equal(["190", "Hallo"], labels.Select(label => label.Text));
+        Host.Run(module.SwitchLanguage(Language.Turkish));
+        Assert.Equal(["190", "Merhaba"], labels.Select(label => label.Text));
+    }
+
+    [Fact]
     public void A_full_reload_prefers_a_downloaded_document()
     {
         var module = Start();

@@ -128,11 +128,13 @@ public sealed class TranslatableText : Behaviour
             label.Text = "";
     }
 
+    // Kept on a hidden label, the text is created only once the label first shows, perhaps long after it was written
+    // over (a price that was free for one piece and costs coins for the next): it then keeps what it was given.
     protected override void OnCreate()
     {
         _switchObserver.Subscribe(_ => OnSwitchLanguage());
         Validate();
-        ProcessTranslate();
+        OnSwitchLanguage();
     }
 
     protected override void OnDestroy() => _switchObserver.Unsubscribe();
