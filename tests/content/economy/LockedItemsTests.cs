@@ -78,7 +78,7 @@ public sealed class LockedItemsTests : EconomyHomeTest
             var tiles = ActiveTiles();
             for (var i = 0; i < tiles.Count && i < _widget.Props.Count; i++)
             {
-                var stars = (int)MathF.Ceiling(_widget.Props[i].PropStars);
+                var stars = _widget.Props[i].PurchaseStars();
                 var shown = (PropItemSimpleStartsWidget)tiles[i]._startsWidget;
                 Assert.Equal(stars > 0, tiles[i]._imageHeader.SceneObject.ActiveSelf);
                 if (stars > 0)

@@ -145,10 +145,16 @@ public sealed class CatalogueTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(2.2f, "3", true)]
+    [InlineData(2.2f, "2", true)]
+    [InlineData(1.5f, "1", true)] // a bath's panel says what its card and purchase say
     [InlineData(1f, "1", true)]
+    [InlineData(0.5f, "0", false)] // a piece that pays no whole star shows none
     [InlineData(0f, "0", false)]
-    public void The_simple_stars_round_up_and_hide_at_zero(float stars, string shown, bool isShown)
+    public void A_props_stars_show_the_whole_stars_its_purchase_pays_and_hide_at_zero(
+        float stars,
+        string shown,
+        bool isShown
+    )
     {
         var node = RectTransform.Create("stars").SceneObject;
         var label = RectTransform.Create("label", node.Transform).SceneObject.AddComponent<Label>();

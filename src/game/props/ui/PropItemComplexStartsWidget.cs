@@ -31,7 +31,7 @@ public sealed class PropItemComplexStartsWidget : PropItemStartsWidget
     public int ShownPictures => _stars.Count(star => star.SceneObject.ActiveSelf);
     public bool IsNumberShown => _containerLabel?.ActiveSelf ?? false;
 
-    public override void Setup(PropConfig? propConfig) => Setup(propConfig is null ? 0 : (int)propConfig.PropStars);
+    public override void Setup(PropConfig? propConfig) => Setup(propConfig?.PurchaseStars() ?? 0);
 
     public override void Setup(int stars)
     {

@@ -27,8 +27,11 @@ public sealed class PropItemSimpleStartsWidget : PropItemStartsWidget
 
     public override bool HasStars => _hasStars;
 
-    /// <summary>The prop's stars, rounded up; none without a prop.</summary>
-    public override void Setup(PropConfig? config) => Setup(config is null ? 0 : (int)MathF.Ceiling(config.PropStars));
+    /// <summary>
+    /// The whole stars the prop pays and counts for in its house, as its catalogue card and purchase show them; none
+    /// without a prop.
+    /// </summary>
+    public override void Setup(PropConfig? config) => Setup(config?.PurchaseStars() ?? 0);
 
     public override void Setup(int stars)
     {
