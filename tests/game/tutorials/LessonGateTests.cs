@@ -198,11 +198,26 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
     }
 
     [Theory]
-    [InlineData(0, 400)]
-    [InlineData(500, 900)] // the price is given on top of a balance that covers it
-    public void The_bed_lesson_gives_the_whole_price_of_the_new_bed(int balance, int expected)
+    [InlineData("worn_bed", 0, 400)]
+    [InlineData("worn_bed", 500, 900)] // the price is given on top of a balance that covers it
+    // A bed the player bought beside the old one ends the lesson once the old one is sold: nothing more to pay for.
+    [InlineData("worn_bed bed_bunk", 500, 500)]
+    // A new bed still being placed is not bought yet.
+    [InlineData("worn_bed ~bed_bunk", 0, 400)]
+    public void The_bed_lesson_gives_the_whole_price_of_the_new_bed_it_will_ask_for(
+        string beds,
+        int balance,
+        int expected
+    )
     {
         StartRound(BedSettings, 0, House.Bare);
+        var props = _round.Get<PropsModule>();
+        var cell = 2;
+        foreach (var bed in beds.Split(' '))
+        {
+            props.Create(bed.TrimStart('~'), new Vector2Int(cell, 2), Rotation.Down, bed.StartsWith('~'), 0);
+            cell += 4;
+        }
         Game.Inventory.AddItem(InventoryItemId.CurrencyCoins, balance - Coins, Source.Cheats, true, null);
 
         Call(new TutorialBedSellBuyScenario(_round), "EnsureHasEnoughCurrencyForProp");

@@ -156,6 +156,16 @@ public abstract class TutorialScenarioBase
         $"[tutorial] {lesson}: {reason}. Emergency completion.";
 
     /// <summary>Logs as an error the piece that a step misses; the caller gives the step up.</summary>
+    /// <summary>
+    /// Gives the player what a lesson's purchase costs, flying it from the middle of the screen to its counter: coins
+    /// that appear with no sign of where they came from read as a wrong sum.
+    /// </summary>
+    protected void GiveForLessonPurchase(InventoryItemId currency, int count)
+    {
+        if (count >= 1)
+            _context.GetGlobal<CurrencyModule>().AddAnimated(currency, count, Source.Undefined);
+    }
+
     protected void LogFailure(string reason) => Log.Error(FailureText(LogName, reason));
 
     /// <summary>Logs as an error the piece that a step misses and completes the lesson.</summary>

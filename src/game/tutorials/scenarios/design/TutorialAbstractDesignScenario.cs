@@ -75,7 +75,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
             return;
         var balance = _inventoryModule.GetItem(config.PriceItem);
         if (balance < config.PriceCount)
-            _inventoryModule.AddItem(config.PriceItem, config.PriceCount - balance, Source.Undefined, true, null);
+            GiveForLessonPurchase(config.PriceItem, config.PriceCount - balance);
     }
 
     protected virtual string? GetItemBuyHint() => _tutorialConfig.DesignTutorialHintItemBuy;

@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -53,12 +52,28 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
         return base.Start(ct);
     }
 
-    /// <summary>The player is given the bed's whole price, whatever they hold.</summary>
+    /// <summary>
+    /// The player is given the bed's whole price, whatever they hold, unless a new bed of their own already stands
+    /// beside the old one: once the old bed is sold the lesson asks for no purchase, and that bed is paid for.
+    /// </summary>
     protected override void EnsureHasEnoughCurrencyForProp()
     {
         if (string.IsNullOrEmpty(_placePropId) || _propConfigStorage.GetConfig(_placePropId) is not { } config)
             return;
-        _inventoryModule.AddItem(config.PriceItem, config.PriceCount, Source.Undefined, true, null);
+        if (HasPlacedBedOtherThanOld())
+            return;
+        GiveForLessonPurchase(config.PriceItem, config.PriceCount);
+    }
+
+    private bool HasPlacedBedOtherThanOld()
+    {
+        var beds = _propsModule.PropsWithType(PropType.Bed);
+        for (var i = 0; i < beds.Count; i++)
+        {
+            if (!beds[i].IsPending && beds[i].PropConfig.PropId != _sellPropId)
+                return true;
+        }
+        return false;
     }
 
     protected override bool IsWaitForLevelUp() => false;

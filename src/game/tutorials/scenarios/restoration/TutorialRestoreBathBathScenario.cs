@@ -59,7 +59,7 @@ public sealed class TutorialRestoreBathBathScenario(RoundContext context) : Tuto
         var inventory = _context.GetGlobal<InventoryModule>();
         var missing = config.PriceCount - inventory.GetItem(config.PriceItem);
         if (missing > 0)
-            inventory.AddItem(config.PriceItem, missing, Source.Undefined, true, null);
+            GiveForLessonPurchase(config.PriceItem, missing);
     }
 
     protected override RoundId GetHouseId() => _tutorialConfig.RestoreBathRoundId;
