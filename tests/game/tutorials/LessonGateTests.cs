@@ -225,6 +225,49 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Assert.Equal(expected, Coins);
     }
 
+    [Fact]
+    public void A_lesson_that_may_start_waits_while_a_finished_stage_waits_for_its_reward()
+    {
+        StartRound("", 0, House.Bare);
+        var lessons = _round.Get<RoundTutorialModule>();
+        lessons.Setup(_round);
+        lessons.IsInterfaceReady = () => true;
+        var lesson = new ReadyLesson(_round);
+        lessons.LoadScenarios([lesson]);
+        var restoration = _round.Get<BuildingRestorationModule>();
+        var room = new SceneObject("bedroom").AddComponent<BuildingRestorationRoomBehaviour>();
+
+        restoration.SetPendingReward(room);
+        // Leaving the design mode after the last piece asks for a lesson at once, before the reward comes round.
+        new GameModeChangedEvent(GameModeChangingModule.Mode.Live).Launch();
+        Assert.False(lessons.CheckTutorials());
+        Assert.False(lessons.IsScenarioHandling);
+
+        restoration.ClearPendingReward();
+        Assert.True(lessons.CheckTutorials());
+        Assert.True(lesson.IsRunning);
+    }
+
+    /// <summary>A lesson that may always start and runs until it is stopped.</summary>
+    private sealed class ReadyLesson(RoundContext context) : TutorialScenarioBase(context)
+    {
+        public bool IsRunning { get; private set; }
+
+        public override void Complete() { }
+
+        public override bool IsCompleted() => false;
+
+        public override bool CanStart() => true;
+
+        public override Task Start(CancellationToken ct)
+        {
+            IsRunning = true;
+            var run = new TaskCompletionSource();
+            ct.Register(() => run.TrySetCanceled(ct));
+            return run.Task;
+        }
+    }
+
     public enum PurchaseWaitEnd
     {
         AnyPurchase,

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -23,6 +24,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     private InterfaceModule? _interfaceModule;
     private TutorialData? _tutorialData;
     private ExperienceLevelModule? _experienceLevelModule;
+    private BuildingRestorationModule? _restorationModule;
     private TutorialConfig _tutorialConfig = new();
     private TutorialScenarioBase? _activeScenario;
     private Task? _activeCourse;
@@ -51,6 +53,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
         _interfaceModule = context.Get<InterfaceModule>();
         _tutorialData = context.GetGlobal<ProfileModule>()?.Tutorial;
         _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
+        _restorationModule = context.Get<BuildingRestorationModule>();
         _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new TutorialConfig();
         context.AddDisposable(new EventObserver<TutorialAnchorEvent>(OnAnchor));
         context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
@@ -154,12 +157,14 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     public void Disable() => _isEnabled = false;
 
     /// <summary>
-    /// Starts the first lesson that is switched on, pending, next in its chain and ready, when the interface is free.
-    /// True when it started one.
+    /// Starts the first lesson that is switched on, pending, next in its chain and ready, when the interface is free
+    /// and no finished stage waits for its reward. True when it started one.
     /// </summary>
     public bool CheckTutorials()
     {
-        if (_activeScenario is not null)
+        // A finished stage is celebrated and paid before the next lesson takes the screen, however soon after the
+        // last piece the lesson is asked for.
+        if (_activeScenario is not null || _restorationModule?.PendingRewardRoom is not null)
             return false;
         foreach (var scenario in _scenarios)
         {
