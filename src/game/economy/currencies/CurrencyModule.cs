@@ -177,6 +177,24 @@ public sealed class CurrencyModule : IClientContextModule
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
+    /// <summary>
+    /// Flies an amount that is in the store already from the middle of the screen to its counter, so that the player
+    /// sees where it came from.
+    /// </summary>
+    public void ShowGranted(InventoryItemId itemId, int amount)
+    {
+        if (amount < 1 || _currencyParticlesWidget is null || GetTargetAnchor(itemId) is not { } counter)
+            return;
+        _currencyParticlesWidget.AddCurrencyFake(
+            itemId,
+            amount,
+            _currencyParticlesWidget.DefaultOrigin,
+            counter.Transform,
+            onAnimateComplete: null
+        );
+        new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
+    }
+
     /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
     public Sprite? GetCurrentGradePointsIcon()
     {

@@ -157,13 +157,16 @@ public abstract class TutorialScenarioBase
 
     /// <summary>Logs as an error the piece that a step misses; the caller gives the step up.</summary>
     /// <summary>
-    /// Gives the player what a lesson's purchase costs, flying it from the middle of the screen to its counter: coins
-    /// that appear with no sign of where they came from read as a wrong sum.
+    /// Gives the player what a lesson's purchase costs, at once so that the purchase can be paid whenever the player
+    /// gets to it, and flies it to its counter: coins that appear with no sign of where they came from read as a
+    /// wrong sum.
     /// </summary>
     protected void GiveForLessonPurchase(InventoryItemId currency, int count)
     {
-        if (count >= 1)
-            _context.GetGlobal<CurrencyModule>().AddAnimated(currency, count, Source.Undefined);
+        if (count < 1)
+            return;
+        _inventoryModule.AddItem(currency, count, Source.Undefined, true, null);
+        _context.GetGlobal<CurrencyModule>().ShowGranted(currency, count);
     }
 
     protected void LogFailure(string reason) => Log.Error(FailureText(LogName, reason));
