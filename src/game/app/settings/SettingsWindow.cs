@@ -131,6 +131,8 @@ public sealed class SettingsWindow : Window
         RefreshLoginStates();
 
         _playerIdLabel.Text = "User ID: " + ShortenId(_userId);
+        // Nobody is signed in without a cloud: there is no id to copy, and saying one was copied would be untrue.
+        _copyIdButton.SceneObject.SetActive(!string.IsNullOrEmpty(_userId));
         RefreshSocialButtons();
         Redraw();
         SetupVersion(Context, _versionLabel);
@@ -201,6 +203,8 @@ public sealed class SettingsWindow : Window
 
     private void OnCopyId()
     {
+        if (string.IsNullOrEmpty(_userId))
+            return;
         Context.ShowMessageNotification("[ui_notification_player_id_copied]");
         Desktop.Current.Clipboard = _userId ?? "";
     }
