@@ -1,15 +1,4 @@
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Shop;
+using System.Reflection;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Configs;
@@ -23,49 +12,61 @@ public static class ConfigPath
     public static IReadOnlyList<Language> AvailableLanguages { get; } =
     [Language.English, Language.German, Language.French, Language.Spanish, Language.Portuguese, Language.Turkish];
 
-    /// <summary>The id of each table class, in loading order. The language tables share a class and are not listed.</summary>
-    public static IReadOnlyDictionary<Type, string> Configs { get; } =
-        new Dictionary<Type, string>
-        {
-            [typeof(CommonConfigStorage)] = "config_common",
-            [typeof(ShopConfigStorage)] = "config_shop",
-            [typeof(OfferCalendarConfigStorage)] = "config_offer_calendar",
-            [typeof(LiveOpsThreadConfigStorage)] = "config_live_ops_threads",
-            [typeof(LiveOpsChallengeConfigStorage)] = "config_live_ops_challenge",
-            [typeof(LiveOpsSeasonConfigStorage)] = "config_live_ops_season",
-            [typeof(InteractionConfigStorage)] = "config_interaction",
-            [typeof(QuestTaskConfigStorage)] = "config_quest_tasks",
-            [typeof(SimpleMissionTaskConfigStorage)] = "config_simple_mission_tasks",
-            [typeof(CalendarMissionTaskConfigStorage)] = "config_calendar_mission_tasks",
-            [typeof(CalendarMissionRewardConfigStorage)] = "config_calendar_mission_rewards",
-            [typeof(DailyRoutineConfigStorage)] = "config_daily_routine",
-            [typeof(InventoryConfigStorage)] = "config_inventory",
-            [typeof(PropChargeInfoConfigStorage)] = "config_prop_charge_info",
-            [typeof(PropConfigStorage)] = "config_props",
-            [typeof(CustomizationConfigStorage)] = "config_customization",
-            [typeof(RewardsConfigStorage)] = "config_rewards",
-            [typeof(OccasionConfigStorage)] = "config_occasions",
-            [typeof(HistoryConfigStorage)] = "config_history",
-            [typeof(CharacterPresetsConfigStorage)] = "config_character_presets",
-            [typeof(RateWindowConfigStorage)] = "config_rate_windows",
-            [typeof(RateScheduleConfigStorage)] = "config_rate_schedules",
-            [typeof(DailyRewardsConfigStorage)] = "config_daily_rewards",
-            [typeof(PartiesConfigStorage)] = "config_parties",
-            [typeof(BuildingsConfigStorage)] = "config_buildings",
-            [typeof(PartyRoutineConfigStorage)] = "config_party_routine",
-            [typeof(GradeConfigStorage)] = "config_grades",
-            [typeof(VersionUpdateConfigStorage)] = "config_version_update",
-            [typeof(BuildingRestorationConfigStorage)] = "config_building_restoration",
-            [typeof(JobRequirementsConfigStorage)] = "config_job_requirements",
-            [typeof(JobTasksConfigStorage)] = "config_job_tasks",
-            [typeof(JobInfoConfigStorage)] = "config_job_info",
-            [typeof(InterstitialConfigStorage)] = "config_interstitial",
-            [typeof(ChestConfigStorage)] = "config_chest",
-            [typeof(BuffConfigStorage)] = "config_buffs",
-        };
+    /// <summary>
+    /// The ids of the tables in loading order. Each names a class marked with <see cref="ConfigTableAttribute"/>; the
+    /// language tables share a class and are not listed.
+    /// </summary>
+    private static readonly string[] LoadingOrder =
+    [
+        "config_common",
+        "config_shop",
+        "config_offer_calendar",
+        "config_live_ops_threads",
+        "config_live_ops_challenge",
+        "config_live_ops_season",
+        "config_interaction",
+        "config_quest_tasks",
+        "config_simple_mission_tasks",
+        "config_calendar_mission_tasks",
+        "config_calendar_mission_rewards",
+        "config_daily_routine",
+        "config_inventory",
+        "config_prop_charge_info",
+        "config_props",
+        "config_customization",
+        "config_rewards",
+        "config_occasions",
+        "config_history",
+        "config_character_presets",
+        "config_rate_windows",
+        "config_rate_schedules",
+        "config_daily_rewards",
+        "config_parties",
+        "config_buildings",
+        "config_party_routine",
+        "config_grades",
+        "config_version_update",
+        "config_building_restoration",
+        "config_job_requirements",
+        "config_job_tasks",
+        "config_job_info",
+        "config_interstitial",
+        "config_chest",
+        "config_buffs",
+    ];
+
+    private static readonly Lazy<IReadOnlyDictionary<Type, string>> Catalogue = new(FindTables);
+
+    /// <summary>The id of each table class, in loading order.</summary>
+    public static IReadOnlyDictionary<Type, string> Configs => Catalogue.Value;
 
     public static string RemotePath => ProgramSettings.Current.Addresses.RemoteFiles;
-    public static int BundleVersion => AssemblyInfo.BundleCode;
+
+    /// <summary>
+    /// The last part of the app's version, or 0 when that is not a number: the build's folder of tables on the server,
+    /// and the build's bundle code.
+    /// </summary>
+    public static int BundleVersion => int.TryParse(App.Version.Split('.')[^1], out var code) ? code : 0;
 
     /// <summary>What <see cref="ConfigModule.LoadConfigAsync"/> needs to load each table of the catalogue.</summary>
     public static IEnumerable<ConfigStorageDescription> DescribeAll() =>
@@ -107,4 +108,29 @@ public static class ConfigPath
 
     private static ConfigStorageDescription Describe(string id, Func<IConfigStorage> creator) =>
         new(creator, id, GetLocalConfigPath(id), GetPersistantConfigPath(id));
+
+    /// <exception cref="InvalidOperationException">A table of the loading order has no class, or one id two.</exception>
+    private static IReadOnlyDictionary<Type, string> FindTables()
+    {
+        var marked = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in typeof(ConfigTableAttribute).Assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<ConfigTableAttribute>() is not { } mark)
+                continue;
+            if (!marked.TryAdd(mark.Id, type))
+                throw new InvalidOperationException(
+                    $"{type.Name} and {marked[mark.Id].Name} are both table {mark.Id}."
+                );
+        }
+        var tables = new Dictionary<Type, string>();
+        foreach (var id in LoadingOrder)
+        {
+            if (!marked.Remove(id, out var type))
+                throw new InvalidOperationException($"No class is marked as table {id}.");
+            tables.Add(type, id);
+        }
+        if (marked.Count > 0)
+            throw new InvalidOperationException($"Table {marked.Keys.First()} is not in the loading order.");
+        return tables;
+    }
 }

@@ -1,5 +1,6 @@
 using LittleGables.Game.Cheats;
 using LittleGables.Game.Configs;
+using LittleGables.Game.LiveOps;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Cheats;

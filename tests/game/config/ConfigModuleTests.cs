@@ -139,6 +139,51 @@ public sealed class ConfigModuleTests : EngineTest
     }
 
     [Fact]
+    public void The_catalogue_loads_every_marked_table_in_the_same_order_under_the_same_id()
+    {
+        (string, string)[] expected =
+        [
+            ("CommonConfigStorage", "config_common"),
+            ("ShopConfigStorage", "config_shop"),
+            ("OfferCalendarConfigStorage", "config_offer_calendar"),
+            ("LiveOpsThreadConfigStorage", "config_live_ops_threads"),
+            ("LiveOpsChallengeConfigStorage", "config_live_ops_challenge"),
+            ("LiveOpsSeasonConfigStorage", "config_live_ops_season"),
+            ("InteractionConfigStorage", "config_interaction"),
+            ("QuestTaskConfigStorage", "config_quest_tasks"),
+            ("SimpleMissionTaskConfigStorage", "config_simple_mission_tasks"),
+            ("CalendarMissionTaskConfigStorage", "config_calendar_mission_tasks"),
+            ("CalendarMissionRewardConfigStorage", "config_calendar_mission_rewards"),
+            ("DailyRoutineConfigStorage", "config_daily_routine"),
+            ("InventoryConfigStorage", "config_inventory"),
+            ("PropChargeInfoConfigStorage", "config_prop_charge_info"),
+            ("PropConfigStorage", "config_props"),
+            ("CustomizationConfigStorage", "config_customization"),
+            ("RewardsConfigStorage", "config_rewards"),
+            ("OccasionConfigStorage", "config_occasions"),
+            ("HistoryConfigStorage", "config_history"),
+            ("CharacterPresetsConfigStorage", "config_character_presets"),
+            ("RateWindowConfigStorage", "config_rate_windows"),
+            ("RateScheduleConfigStorage", "config_rate_schedules"),
+            ("DailyRewardsConfigStorage", "config_daily_rewards"),
+            ("PartiesConfigStorage", "config_parties"),
+            ("BuildingsConfigStorage", "config_buildings"),
+            ("PartyRoutineConfigStorage", "config_party_routine"),
+            ("GradeConfigStorage", "config_grades"),
+            ("VersionUpdateConfigStorage", "config_version_update"),
+            ("BuildingRestorationConfigStorage", "config_building_restoration"),
+            ("JobRequirementsConfigStorage", "config_job_requirements"),
+            ("JobTasksConfigStorage", "config_job_tasks"),
+            ("JobInfoConfigStorage", "config_job_info"),
+            ("InterstitialConfigStorage", "config_interstitial"),
+            ("ChestConfigStorage", "config_chest"),
+            ("BuffConfigStorage", "config_buffs"),
+        ];
+
+        Assert.Equal(expected, ConfigPath.Configs.Select(table => (table.Key.Name, table.Value)));
+    }
+
+    [Fact]
     public void A_damaged_saved_document_is_loaded_or_reported_and_replaced()
     {
         var tables = ConfigPath

@@ -1,4 +1,3 @@
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
 using static LittleGables.Game.Economy.InventoryItemId;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Configs;
 using LittleGables.Game.Missions;
 
 namespace LittleGables.Game.Tests;

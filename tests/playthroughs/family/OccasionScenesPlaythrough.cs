@@ -1,6 +1,5 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;

@@ -1,7 +1,6 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;

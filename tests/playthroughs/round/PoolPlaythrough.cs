@@ -1,7 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;

@@ -1,7 +1,7 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Analytics;
 

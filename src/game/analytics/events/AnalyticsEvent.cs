@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
@@ -7,6 +6,7 @@ using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Analytics;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Shop;

@@ -1,9 +1,9 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Analytics;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>The version of the running game.</summary>
@@ -8,7 +10,7 @@ public static class AssemblyInfo
     public static string Version => App.Version;
 
     /// <summary>The last part of the version, or 0 when that is not a number.</summary>
-    public static int BundleCode => int.TryParse(Version.Split('.')[^1], out var code) ? code : 0;
+    public static int BundleCode => ConfigPath.BundleVersion;
 
     /// <summary>One number for a dotted version that orders versions: "1.2.3" is 100020003. A part that is no number counts 0.</summary>
     public static int ConvertVersion(string version)

@@ -1,4 +1,3 @@
-using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
 

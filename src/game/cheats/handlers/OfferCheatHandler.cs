@@ -1,6 +1,5 @@
 using System.Globalization;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 

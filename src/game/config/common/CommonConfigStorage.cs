@@ -1,5 +1,6 @@
 namespace LittleGables.Game.Configs;
 
+[ConfigTable("config_common")]
 public sealed class CommonConfigStorage : SingleConfigStorage<CommonConfig>
 {
     protected override bool RequiresRecord => true;

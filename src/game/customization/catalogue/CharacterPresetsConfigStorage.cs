@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Customization;
 
 /// <summary>The ready-made characters by preset id.</summary>
+[ConfigTable("config_character_presets")]
 public sealed class CharacterPresetsConfigStorage : DictionaryConfigStorage<string, CharacterPresetConfig>
 {
     public CharacterPresetConfig? AnyValidConfig { get; private set; }

@@ -6,6 +6,7 @@ using LittleGables.Game.Profile;
 namespace LittleGables.Game.Customization;
 
 /// <summary>The wearable items by id, joined with their assets into lists per kind of character and body.</summary>
+[ConfigTable("config_customization")]
 public sealed class CustomizationConfigStorage : DictionaryConfigStorage<string, CustomizationConfig>
 {
     private readonly Dictionary<

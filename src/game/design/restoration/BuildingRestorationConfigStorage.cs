@@ -4,6 +4,7 @@ using LittleGables.Game.Round;
 namespace LittleGables.Game.Design;
 
 /// <summary>The restoration steps of all houses.</summary>
+[ConfigTable("config_building_restoration")]
 public sealed class BuildingRestorationConfigStorage : ListConfigStorage<BuildingRestorationStepConfig>
 {
     public void Initialize(IClientContext context) { }

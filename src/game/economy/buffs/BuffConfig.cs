@@ -32,4 +32,5 @@ public sealed class BuffConfig
 }
 
 /// <summary>The boosts by id.</summary>
+[ConfigTable("config_buffs")]
 public sealed class BuffConfigStorage : DictionaryConfigStorage<string, BuffConfig>;

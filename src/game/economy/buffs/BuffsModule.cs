@@ -1,5 +1,4 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

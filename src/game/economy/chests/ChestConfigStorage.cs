@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Economy;
 
 /// <summary>The chests by id.</summary>
+[ConfigTable("config_chest")]
 public sealed class ChestConfigStorage : DictionaryConfigStorage<string, ChestConfig>
 {
     private readonly Dictionary<string, ChestInfo> _chests = [];

@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Economy;
 
 /// <summary>The daily rewards by day, split into calendar gifts and chests in document order.</summary>
+[ConfigTable("config_daily_rewards")]
 public sealed class DailyRewardsConfigStorage : DictionaryConfigStorage<int, DailyRewardsConfig>
 {
     private readonly List<DailyRewardCalendarConfig> _calendar = [];

@@ -26,4 +26,5 @@ public sealed class GradeConfig
 }
 
 /// <summary>The grades by id.</summary>
+[ConfigTable("config_grades")]
 public sealed class GradeConfigStorage : DictionaryConfigStorage<string, GradeConfig>;

@@ -4,6 +4,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Economy;
 
 /// <summary>The item rows, by kind of character and item.</summary>
+[ConfigTable("config_inventory")]
 public sealed class InventoryConfigStorage : ListConfigStorage<InventoryConfig>
 {
     private readonly Dictionary<CharacterType, Dictionary<InventoryItemId, InventoryConfig>> _cache = [];

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;

@@ -5,6 +5,7 @@ using LittleGables.Game.Round;
 namespace LittleGables.Game.Economy;
 
 /// <summary>The star-level rewards and the thresholds of locked zones.</summary>
+[ConfigTable("config_rewards")]
 public sealed class RewardsConfigStorage : DictionaryConfigStorage<string, RewardsConfig>
 {
     private const int UnreachableLevel = 999;

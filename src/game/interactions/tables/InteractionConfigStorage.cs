@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Interactions;
 
 /// <summary>The interactions by id.</summary>
+[ConfigTable("config_interaction")]
 public sealed class InteractionConfigStorage : DictionaryConfigStorage<string, InteractionConfig>
 {
     private HashSet<string>? _additionalInteractionIds;

@@ -3,7 +3,6 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

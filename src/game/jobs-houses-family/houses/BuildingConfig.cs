@@ -87,6 +87,7 @@ public sealed class BuildingConfig
 }
 
 /// <summary>The places on the map.</summary>
+[ConfigTable("config_buildings")]
 public sealed class BuildingsConfigStorage : DictionaryConfigStorage<RoundId, BuildingConfig>
 {
     public BuildingConfig? GetConfigWithShopConfig(ShopConfig shopConfig) =>

@@ -40,4 +40,5 @@ public sealed class JobInfoConfig
 }
 
 /// <summary>The professions.</summary>
+[ConfigTable("config_job_info")]
 public sealed class JobInfoConfigStorage : DictionaryConfigStorage<ProfessionId, JobInfoConfig>;

@@ -31,6 +31,7 @@ public sealed class JobRequirementsConfig
 }
 
 /// <summary>The bands of each requirement id.</summary>
+[ConfigTable("config_job_requirements")]
 public sealed class JobRequirementsConfigStorage : DictionaryConfigStorage<string, List<JobRequirementsConfig>>
 {
     /// <summary>The second pass that the other tables get; these rows need nothing of them.</summary>

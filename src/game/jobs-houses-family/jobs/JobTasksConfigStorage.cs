@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>The job tasks by id and by profession.</summary>
+[ConfigTable("config_job_tasks")]
 public sealed class JobTasksConfigStorage : DictionaryConfigStorage<string, JobTaskConfig>
 {
     private readonly Dictionary<ProfessionId, JobTaskPoolConfig> _poolConfig = [];

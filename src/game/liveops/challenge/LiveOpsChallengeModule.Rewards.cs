@@ -1,6 +1,5 @@
 using System.Globalization;
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;

@@ -185,6 +185,7 @@ public sealed class LiveOpsChallengeConfig
 }
 
 /// <summary>The live-ops challenges by id.</summary>
+[ConfigTable("config_live_ops_challenge")]
 public sealed class LiveOpsChallengeConfigStorage : DictionaryConfigStorage<string, LiveOpsChallengeConfig>
 {
     protected override void OnConfigsInitialized(CollectionModel collection)

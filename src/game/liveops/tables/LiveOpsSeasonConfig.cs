@@ -246,6 +246,7 @@ public sealed class LiveOpsSeasonConfig
 }
 
 /// <summary>The live-ops seasons by id.</summary>
+[ConfigTable("config_live_ops_season")]
 public sealed class LiveOpsSeasonConfigStorage : DictionaryConfigStorage<string, LiveOpsSeasonConfig>
 {
     protected override void OnConfigsInitialized(CollectionModel collection)

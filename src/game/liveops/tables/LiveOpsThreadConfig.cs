@@ -132,6 +132,7 @@ public sealed class LiveOpsThreadConfig
 }
 
 /// <summary>The live-ops threads by id.</summary>
+[ConfigTable("config_live_ops_threads")]
 public sealed class LiveOpsThreadConfigStorage : DictionaryConfigStorage<string, LiveOpsThreadConfig>
 {
     protected override void OnConfigsInitialized(CollectionModel collection)

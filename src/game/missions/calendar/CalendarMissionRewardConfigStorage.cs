@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Missions;
 
 /// <summary>The point milestones by week.</summary>
+[ConfigTable("config_calendar_mission_rewards")]
 public sealed class CalendarMissionRewardConfigStorage : ListConfigStorage<CalendarMissionRewardConfig>
 {
     private readonly Dictionary<int, List<CalendarMissionRewardConfig>> _byWeek = [];

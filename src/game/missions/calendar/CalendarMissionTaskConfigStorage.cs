@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Missions;
 
 /// <summary>The calendar mission tasks by week and day.</summary>
+[ConfigTable("config_calendar_mission_tasks")]
 public sealed class CalendarMissionTaskConfigStorage : ListConfigStorage<CalendarMissionTaskConfig>
 {
     private readonly Dictionary<(int Week, int Day), List<CalendarMissionTaskConfig>> _byDay = [];

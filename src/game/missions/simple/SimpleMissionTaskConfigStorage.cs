@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Missions;
 
 /// <summary>The simple mission templates by id and by category.</summary>
+[ConfigTable("config_simple_mission_tasks")]
 public sealed class SimpleMissionTaskConfigStorage : DictionaryConfigStorage<string, SimpleMissionTaskConfig>
 {
     private readonly Dictionary<SimpleMissionCategoryId, List<SimpleMissionTaskConfig>> _tasks = [];

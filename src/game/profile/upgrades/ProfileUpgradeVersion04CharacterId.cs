@@ -1,4 +1,4 @@
-using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
 
 namespace LittleGables.Game.Profile;
 

@@ -1,10 +1,12 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Props;
 
 /// <summary>The props by id, with the lookups that the catalogue, interactions and progression need.</summary>
+[ConfigTable("config_props")]
 public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, PropConfig>
 {
     private readonly Dictionary<PropCategoryType, List<PropConfig>> _map = [];

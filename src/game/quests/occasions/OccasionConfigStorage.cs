@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Quests;
 
 /// <summary>The occasions by id and by tag.</summary>
+[ConfigTable("config_occasions")]
 public sealed class OccasionConfigStorage : DictionaryConfigStorage<string, List<OccasionStepConfig>>
 {
     private readonly Dictionary<string, OccasionConfig> _map = [];

@@ -66,4 +66,5 @@ public sealed class PartyConfig
 }
 
 /// <summary>The parties.</summary>
+[ConfigTable("config_parties")]
 public sealed class PartiesConfigStorage : DictionaryConfigStorage<string, PartyConfig>;

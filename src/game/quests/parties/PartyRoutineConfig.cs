@@ -20,6 +20,7 @@ public sealed class PartyRoutineConfig
 }
 
 /// <summary>The tasks of each party, in order.</summary>
+[ConfigTable("config_party_routine")]
 public sealed class PartyRoutineConfigStorage : ListConfigStorage<PartyRoutineConfig>
 {
     private readonly Dictionary<string, List<PartyRoutineConfig>> _routine = [];

@@ -5,6 +5,7 @@ namespace LittleGables.Game.Quests;
 /// <summary>
 /// The routine rows, sorted into the regular calendar, the loop calendar and one calendar per story line.
 /// </summary>
+[ConfigTable("config_daily_routine")]
 public sealed class DailyRoutineConfigStorage : ListConfigStorage<DailyRoutineConfig>
 {
     private readonly Dictionary<HistoryId, DailyRoutineSchedule> _calendarsHistory = [];

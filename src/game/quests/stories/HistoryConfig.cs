@@ -63,4 +63,5 @@ public sealed class HistoryConfig
 }
 
 /// <summary>The story lines.</summary>
+[ConfigTable("config_history")]
 public sealed class HistoryConfigStorage : DictionaryConfigStorage<HistoryId, HistoryConfig>;

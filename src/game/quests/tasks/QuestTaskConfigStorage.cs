@@ -4,6 +4,7 @@ using LittleGables.Game.Interactions;
 namespace LittleGables.Game.Quests;
 
 /// <summary>The quests with their answers. Rows are grouped by their own task id, not by the document's keys.</summary>
+[ConfigTable("config_quest_tasks")]
 public sealed class QuestTaskConfigStorage : DictionaryConfigStorage<string, List<QuestTaskConfig>>
 {
     private readonly Dictionary<string, List<QuestTaskAnswer>> _answers = [];

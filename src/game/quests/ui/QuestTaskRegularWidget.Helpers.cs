@@ -1,4 +1,3 @@
-using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Quests;

@@ -107,6 +107,7 @@ public sealed class InterstitialConfig
 }
 
 /// <summary>Holds the interstitial settings.</summary>
+[ConfigTable("config_interstitial")]
 public sealed class InterstitialConfigStorage : SingleConfigStorage<InterstitialConfig>
 {
     protected override bool RequiresRecord => true;

@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 namespace LittleGables.Game.Shop;
 
 /// <summary>The shop's rows by id, by section and by group.</summary>
+[ConfigTable("config_shop")]
 public sealed class ShopConfigStorage : DictionaryConfigStorage<string, ShopConfig>
 {
     private readonly Dictionary<ShopSectionId, List<ShopConfig>> _bySection = [];

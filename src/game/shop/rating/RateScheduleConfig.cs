@@ -40,6 +40,7 @@ public sealed class RateScheduleConfig
 }
 
 /// <summary>The rating schedules by id.</summary>
+[ConfigTable("config_rate_schedules")]
 public sealed class RateScheduleConfigStorage : DictionaryConfigStorage<string, RateScheduleConfig>
 {
     public RateScheduleConfig? GetAny() => Data.Values.Random();

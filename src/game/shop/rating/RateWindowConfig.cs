@@ -38,4 +38,5 @@ public sealed class RateWindowConfig
 }
 
 /// <summary>The states of the rate window by id.</summary>
+[ConfigTable("config_rate_windows")]
 public sealed class RateWindowConfigStorage : DictionaryConfigStorage<string, RateWindowConfig>;

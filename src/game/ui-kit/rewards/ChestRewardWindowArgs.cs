@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.UiKit;

@@ -2,7 +2,6 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Services;

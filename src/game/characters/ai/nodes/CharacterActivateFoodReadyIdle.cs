@@ -1,5 +1,4 @@
 using LittleGables.Engine.BehaviourTrees;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.BehaviourTrees;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.Characters;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.Interactions;
 

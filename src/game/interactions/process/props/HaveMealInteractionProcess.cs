@@ -1,5 +1,4 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Interactions;

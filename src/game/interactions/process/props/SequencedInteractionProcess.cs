@@ -2,7 +2,6 @@ using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.Interactions;
 

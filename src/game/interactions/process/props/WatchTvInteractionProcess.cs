@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
