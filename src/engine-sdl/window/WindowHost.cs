@@ -12,11 +12,10 @@ public sealed unsafe class WindowHost : Host
     private const int PausedWaitMilliseconds = 100;
 
     /// <summary>How many frames a second a covered screen that nobody touches shows at most on a software renderer.</summary>
-    internal const int CoveredFrameRate = 10;
+    internal const int CoveredFrameRate = 20;
 
-    // A covered screen gets no more than a tenth of the time for being drawn, however slow the drawing is: what it shows
-    // stands still, and the loading behind it has the rest.
-    private const int CoveredDrawingShare = 10;
+    // A covered screen gets no more than this share of the time for being drawn, however slow the drawing is.
+    private const int CoveredDrawingShare = 4;
 
     // The frames between those shown cost little, so under a cover they follow one another faster, for the loading
     // that waits for frames or for the workers' results that each frame hands over.

@@ -129,7 +129,7 @@ public sealed class DisplaySettingsTests
     private static void HoldFinger() => MouseFingers.SetButton(MouseButton.Left, true);
 
     // Counted by the frames held back rather than those shown, which a loaded machine may run fewer of between two
-    // steps of this script. Held back, a still screen shows only one frame in many.
+    // steps of this script. Held back, a still screen shows about one frame in ten.
     private static async Task AssertEveryFrameShown(WindowHost host, Action? eachFrame = null)
     {
         const int Frames = 10;
