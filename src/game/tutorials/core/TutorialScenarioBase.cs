@@ -155,7 +155,6 @@ public abstract class TutorialScenarioBase
     public static string FailureText(string lesson, string reason) =>
         $"[tutorial] {lesson}: {reason}. Emergency completion.";
 
-    /// <summary>Logs as an error the piece that a step misses; the caller gives the step up.</summary>
     /// <summary>
     /// Gives the player what a lesson's purchase costs, at once so that the purchase can be paid whenever the player
     /// gets to it, and flies it to its counter: coins that appear with no sign of where they came from read as a
@@ -169,6 +168,7 @@ public abstract class TutorialScenarioBase
         _context.GetGlobal<CurrencyModule>().ShowGranted(currency, count);
     }
 
+    /// <summary>Logs as an error the piece that a step misses; the caller gives the step up.</summary>
     protected void LogFailure(string reason) => Log.Error(FailureText(LogName, reason));
 
     /// <summary>Logs as an error the piece that a step misses and completes the lesson.</summary>
