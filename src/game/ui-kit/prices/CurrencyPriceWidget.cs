@@ -1,8 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
 
 namespace LittleGables.Game.UiKit;
 
@@ -42,7 +40,6 @@ public sealed class CurrencyPriceWidget : Behaviour
     // Taken from the template before the label is first painted, which can come before the widget is ever shown.
     private Color? _defaultColor;
     private ICurrencyShortfall? _shortfall;
-    private DesignModeModule? _designModeModule;
     private InventoryModule? _inventoryModule;
     private CurrencyModule? _currencyModule;
     private InventoryItemId _currencyType;
@@ -82,7 +79,6 @@ public sealed class CurrencyPriceWidget : Behaviour
             uiName,
             additionalInfo
         );
-        _designModeModule = context.Get<DesignModeModule>();
         _shortfall = context.Get<ICurrencyShortfall>();
         _currencyModule = context.GetGlobal<CurrencyModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
@@ -177,33 +173,10 @@ public sealed class CurrencyPriceWidget : Behaviour
 
     private void TrySendAnalytics()
     {
-        if (_isAnalyticIgnored)
+        if (_isAnalyticIgnored || _context is null)
             return;
-        var info = new AnalyticsEvent.ExternalPurchaseInfo
-        {
-            InventoryItemId = _currencyType,
-            InventoryItemAmount = _isFree ? 0 : _amount,
-            PaymentCurrency = AnalyticsEvent.ToPaymentCurrency(_currencyType),
-            UiName = _uiName,
-        };
-        if (_additionalInfo is JobSpeedUpWindowState.TaskInfo task)
-            new AnalyticsEvent.PurchaseCustom(info, _source.Source, task).Launch();
-        else if (_source.Source == Source.Props)
-        {
-            if (_additionalInfo is CurrencyWidgetPropInfo prop)
-                new AnalyticsEvent.PurchaseFurniture(
-                    prop.Config,
-                    _designModeModule?.DesignModeSource ?? Source.Props,
-                    _context,
-                    new AnalyticsEvent.PurchaseFurniture.FurniturePurchaseInfo(
-                        IsAds: prop.Config.IsAds,
-                        AdGemsPrice: _amount,
-                        ItemCount: 0,
-                        RoomId: prop.RoomId
-                    )
-                ).Launch();
-        }
-        else
-            new AnalyticsEvent.PurchaseCustom(info, _source.Source, null).Launch();
+        _context
+            .GetGlobal<IPriceReport>()
+            ?.OnCharged(_context, _currencyType, _isFree ? 0 : _amount, _source.Source, _uiName, _additionalInfo);
     }
 }

@@ -1,0 +1,19 @@
+using LittleGables.Game.Economy;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>Where a price widget reports what it charged, for the game's analytics; a global element.</summary>
+public interface IPriceReport
+{
+    /// <param name="context">The context of the widget that charged.</param>
+    /// <param name="amount">What was charged; 0 for a free price.</param>
+    /// <param name="details">What the widget's owner passed with the price, such as the prop or task bought.</param>
+    void OnCharged(
+        IClientContext context,
+        InventoryItemId currency,
+        int amount,
+        Source source,
+        string uiName,
+        object? details
+    );
+}
