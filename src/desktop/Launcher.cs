@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Services;
 
@@ -14,12 +15,13 @@ internal static class Launcher
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
-        // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's content
-        // and for the saved game's upgrades, and the settings, whose reader readies itself at length the first time it
-        // is used.
+        // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's content,
+        // for the tables' classes and for the saved game's upgrades, and the settings, whose reader readies itself at
+        // length the first time it is used.
         _ = Drawing.WarmUp();
         GameStart.PrepareFirstFrame();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameContent).TypeHandle));
+        _ = Task.Run(ConfigPath.FindAhead);
         _ = Task.Run(ProfileUpgrades.FindAhead);
         var settings = Task.Run(() => ProgramSettings.Current);
         var run = new HostOptions

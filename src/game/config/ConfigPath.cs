@@ -60,6 +60,12 @@ public static class ConfigPath
     /// <summary>The id of each table class, in loading order.</summary>
     public static IReadOnlyDictionary<Type, string> Configs => Catalogue.Value;
 
+    /// <summary>
+    /// Finds the table classes on the calling thread, ahead of the loading of the tables, which would otherwise wait for
+    /// the search: it reads every type of the game.
+    /// </summary>
+    public static void FindAhead() => _ = Catalogue.Value;
+
     public static string RemotePath => ProgramSettings.Current.Addresses.RemoteFiles;
 
     /// <summary>
