@@ -35,11 +35,15 @@ internal sealed class CatalogueBenchmark : IBenchmark
         try
         {
             if (
-                RunApart(FirstVisitArgument, data.FullName, out _)
-                && RunApart(OpenArgument, data.FullName, out var printed)
-                && double.TryParse(printed, CultureInfo.InvariantCulture, out var longest)
+                !RunApart(FirstVisitArgument, data.FullName, out _)
+                || !RunApart(OpenArgument, data.FullName, out var printed)
             )
+                yield break;
+            if (double.TryParse(printed, CultureInfo.InvariantCulture, out var longest))
                 yield return new("catalogue_open_ms", longest, "ms");
+            // Nothing printed is a skip or a failure that the opening's program has already told on its own error output.
+            else if (printed.Length > 0)
+                Console.Error.WriteLine($"catalogue_open_ms: the opening ended on \"{printed}\" instead of a figure");
         }
         finally
         {
