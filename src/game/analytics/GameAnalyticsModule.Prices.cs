@@ -12,6 +12,7 @@ public sealed partial class GameAnalyticsModule : IPriceReport
         IClientContext context,
         InventoryItemId currency,
         int amount,
+        bool isFree,
         Source source,
         string uiName,
         object? details
@@ -20,7 +21,7 @@ public sealed partial class GameAnalyticsModule : IPriceReport
         var info = new AnalyticsEvent.ExternalPurchaseInfo
         {
             InventoryItemId = currency,
-            InventoryItemAmount = amount,
+            InventoryItemAmount = isFree ? 0 : amount,
             PaymentCurrency = AnalyticsEvent.ToPaymentCurrency(currency),
             UiName = uiName,
         };

@@ -51,9 +51,26 @@ public sealed class PriceReportTests : EngineTest
 
         _session
             .GlobalContext.GetGlobal<IPriceReport>()
-            .OnCharged(_session.GlobalContext, InventoryItemId.CurrencyCoins, 30, source, "speed_up", details);
+            .OnCharged(_session.GlobalContext, InventoryItemId.CurrencyCoins, 30, false, source, "speed_up", details);
 
         Assert.Equal(reported, launched.SingleOrDefault()?.GetType().Name);
         Assert.Equal(uiName, launched.SingleOrDefault()?.Parameters.GetValueOrDefault("ui_name"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_price_reports_nothing_spent_but_an_advert_piece_keeps_the_gems_it_stood_in_for(bool isAds)
+    {
+        List<CoreAnalyticsEvent> launched = [];
+        using var observer = new EventObserver<CoreAnalyticsEvent>(e => launched.Add(e));
+        var prop = new CurrencyWidgetPropInfo(new PropConfig { PropId = "chair", IsAds = isAds }, "room");
+        var report = _session.GlobalContext.GetGlobal<IPriceReport>();
+
+        report.OnCharged(_session.GlobalContext, InventoryItemId.CurrencyGems, 30, true, Source.Props, "buy", prop);
+        report.OnCharged(_session.GlobalContext, InventoryItemId.CurrencyGems, 30, true, Source.Energy, "buy", null);
+
+        Assert.Equal(isAds ? 30 : 0, launched[0].Parameters.GetValueOrDefault(AnalyticsNaming.EventParam.Hc));
+        Assert.Equal(0, launched[1].Parameters.GetValueOrDefault(AnalyticsNaming.EventParam.Hc));
     }
 }

@@ -177,6 +177,6 @@ public sealed class CurrencyPriceWidget : Behaviour
             return;
         _context
             .GetGlobal<IPriceReport>()
-            ?.OnCharged(_context, _currencyType, _isFree ? 0 : _amount, _source.Source, _uiName, _additionalInfo);
+            ?.OnCharged(_context, _currencyType, _amount, _isFree, _source.Source, _uiName, _additionalInfo);
     }
 }

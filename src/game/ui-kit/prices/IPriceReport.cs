@@ -6,12 +6,14 @@ namespace LittleGables.Game.UiKit;
 public interface IPriceReport
 {
     /// <param name="context">The context of the widget that charged.</param>
-    /// <param name="amount">What was charged; 0 for a free price.</param>
+    /// <param name="amount">The price's amount, even when free: an advert's piece reports the gems it stood in for.</param>
+    /// <param name="isFree">Nothing was charged.</param>
     /// <param name="details">What the widget's owner passed with the price, such as the prop or task bought.</param>
     void OnCharged(
         IClientContext context,
         InventoryItemId currency,
         int amount,
+        bool isFree,
         Source source,
         string uiName,
         object? details
