@@ -2,6 +2,7 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 

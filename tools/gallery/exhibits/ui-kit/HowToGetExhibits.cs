@@ -1,4 +1,5 @@
 using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;

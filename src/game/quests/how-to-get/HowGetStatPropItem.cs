@@ -2,7 +2,7 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Props;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Quests;
 
 /// <summary>One piece of furniture that raises a need or a stat, with its stars, or the stars it still needs.</summary>
 public sealed class HowGetStatPropItem : Behaviour

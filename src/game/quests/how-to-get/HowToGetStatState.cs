@@ -4,8 +4,9 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Quests;
 
 /// <summary>
 /// A need or a stat running low: the furniture that raises it for that kind of character, unlocked first, or for the

@@ -1,7 +1,7 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Quests;
 
 public static class GameUIExtensions
 {
