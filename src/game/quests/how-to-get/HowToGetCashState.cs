@@ -3,8 +3,9 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Quests;
 
 /// <summary>Out of coins: play the stories on, or, with enough stars, buy coins in the shop.</summary>
 public sealed class HowToGetCashState : HowToGetCurrencyState
