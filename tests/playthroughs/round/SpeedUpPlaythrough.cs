@@ -1,3 +1,4 @@
+using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -30,6 +31,8 @@ public sealed class SpeedUpPlaythrough
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
         var skips = 0;
         using var counter = new EventObserver<TimeSpedUpEvent>(_ => skips++);
+        List<CoreAnalyticsEvent> reported = [];
+        using var analytics = new EventObserver<CoreAnalyticsEvent>(reported.Add);
 
         new InteractionTryStartEvent(member, null, doze).Launch();
         game.Wait(1);
@@ -49,6 +52,8 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => !window.IsShowing(), limitSeconds: 5);
         Assert.Equal(1, skips);
         Assert.Equal(gems - paid, inventory.GetItem(InventoryItemId.CurrencyGems));
+        var purchase = Assert.Single(reported.OfType<AnalyticsEvent.PurchaseCustom>());
+        Assert.Equal(paid, purchase.Parameters[AnalyticsNaming.EventParam.Hc]);
         game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 10);
         Assert.Equal("sleep_in_place", member.InteractionComponent.CurrentProcess!.RelevantConfig.InteractionId);
     }
