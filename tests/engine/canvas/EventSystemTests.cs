@@ -255,6 +255,35 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal(1, clicks);
     }
 
+    // The wheel scrolls a list under a mouse held still, and the player clicks the row it brought there as the list
+    // settles: he sent the row himself.
+    [Theory]
+    [InlineData(0.15)]
+    [InlineData(0.3)]
+    [InlineData(0.6)]
+    public void A_row_the_wheel_has_scrolled_under_a_still_pointer_takes_the_click(double secondsLater)
+    {
+        var view = Root.Scroller<ScrollView>(Area, new Vector2(200, 1000));
+        view.WheelStep = 100;
+        var clicked = new List<int>();
+        for (var row = -10; row < 10; row++)
+        {
+            var number = row;
+            view.Content.Button(new Rect(0, row * 100, 200, 100)).Clicked += () => clicked.Add(number);
+        }
+        Host.MoveTo(Area.Center);
+        Host.Step(30);
+        TapInOneFrame(Area.Center);
+        Host.RunFor(1);
+
+        Host.TurnWheel(Area.Center, -1);
+        Host.RunFor(secondsLater);
+        TapInOneFrame(Area.Center);
+
+        Assert.Equal(2, clicked.Count);
+        Assert.NotEqual(clicked[0], clicked[1]);
+    }
+
     // A window under the pointer goes of its own accord, a menu closing after its choice or a tap elsewhere, and the
     // house shows where it was.
     [Theory]

@@ -12,6 +12,9 @@ public sealed class EventSystem : Behaviour
     // How far a pointer may wander and still count as held still.
     private const float StillPixels = 6;
 
+    // How long a list that the wheel turned still glides under the pointer: what it brings there, the player sent.
+    private const double WheelGlideSeconds = 0.35;
+
     private static readonly List<EventSystem> Running = [];
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
@@ -32,6 +35,7 @@ public sealed class EventSystem : Behaviour
     private static bool _isStillOverInterface;
     private static double _aimArrivedSeconds = double.NegativeInfinity;
     private static double _interfaceLeftSeconds = double.NegativeInfinity;
+    private static double _wheelTurnedSeconds = double.NegativeInfinity;
 
     static EventSystem()
     {
@@ -51,7 +55,11 @@ public sealed class EventSystem : Behaviour
                 null,
                 false
             );
-            (_aimArrivedSeconds, _interfaceLeftSeconds) = (double.NegativeInfinity, double.NegativeInfinity);
+            (_aimArrivedSeconds, _interfaceLeftSeconds, _wheelTurnedSeconds) = (
+                double.NegativeInfinity,
+                double.NegativeInfinity,
+                double.NegativeInfinity
+            );
         });
     }
 
@@ -149,6 +157,7 @@ public sealed class EventSystem : Behaviour
         );
         if (Handlers.Find<IScrollHandler>(Wheel.Hit?.Transform) is not { } target)
             return;
+        _wheelTurnedSeconds = Clock.RealSeconds;
         Input.ConsumeScroll();
         Handlers.Send<IScrollHandler>(target, Wheel, static (handler, pointer) => handler.OnScroll(pointer));
     }
@@ -179,9 +188,10 @@ public sealed class EventSystem : Behaviour
             );
         else
         {
-            // A control the pointer crept onto was brought there by the player, who sees where he points.
+            // A control the pointer crept onto, or that the wheel scrolled under it, was brought there by the player,
+            // who sees where he points.
             if (aim is not null && !ReferenceEquals(aim, _stillAim))
-                _aimArrivedSeconds = position == _lookedAt ? now : double.NegativeInfinity;
+                _aimArrivedSeconds = IsPlayersOwnChange(position) ? double.NegativeInfinity : now;
             if (_isStillOverInterface && hit is null)
                 _interfaceLeftSeconds = now;
         }
@@ -190,12 +200,15 @@ public sealed class EventSystem : Behaviour
 
     private static bool IsStill(Vector2 position) => Vector2.Distance(position, _stillAt) <= StillPixels;
 
+    private static bool IsPlayersOwnChange(Vector2 position) =>
+        position != _lookedAt || Clock.RealSeconds - _wheelTurnedSeconds < WheelGlideSeconds;
+
     // A control found under a pointer that has not moved since the last look, and was not there then, has come since.
     private static bool HasJustArrived(Vector2 position, SceneObject? aim) =>
         aim is not null
         && IsStill(position)
         && (
-            (!ReferenceEquals(aim, _stillAim) && position == _lookedAt)
+            (!ReferenceEquals(aim, _stillAim) && !IsPlayersOwnChange(position))
             || Clock.RealSeconds - _aimArrivedSeconds < ArrivalGuardSeconds
         );
 
