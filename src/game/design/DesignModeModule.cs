@@ -61,8 +61,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     private Vector2Int _placementDirection;
     private bool _hasPlacementDirection;
 
-    // The room whose catalogue is open, when the preferred position is its middle rather than a spot asked for.
-    private RoomBehaviour? _spotRoom;
+    // The preferred position is the middle of the room whose catalogue is open, rather than a spot asked for.
+    private bool _isRoomSpot;
     private ReactiveProperty<bool> _isEnabled = new(false);
     private PropType _sessionPropType;
     private bool _sessionCommitted;
@@ -98,12 +98,6 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     public string LastPlacedPropId => _lastPlacedPropId ?? "";
     public Vector2Int LastPlacedCoordinates => _lastPlacedCoordinates;
     public RoomBehaviour? PreferredRoom { get; private set; }
-
-    /// <summary>
-    /// The room whose middle is the preferred position, when a room's own catalogue chose it: a new piece that does not
-    /// fit there moves to the nearest spot of that room where it does.
-    /// </summary>
-    public RoomBehaviour? PreferredSpotRoom => IsHasPreferredPosition ? _spotRoom : null;
     public bool HasPreferredRoom => PreferredRoom.NotNull();
 
     /// <summary>Why the design mode was opened, as purchases made from its catalogue report it.</summary>
@@ -297,15 +291,14 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
     // middle of the screen need not lie in the room, nor in the house, as the view keeps the house above the catalogue.
     private void PreferSpotInRoomOf(PropCategoryType categoryType)
     {
-        if (IsHasPreferredPosition && _spotRoom is null)
+        if (IsHasPreferredPosition && !_isRoomSpot)
             return;
         if (RoomOfCategory(categoryType) is { } room)
         {
             (PreferredPropPosition, PreferredPropRotation) = (room.GetCenterInt(), Rotation.Down);
-            IsHasPreferredPosition = true;
-            _spotRoom = room;
+            IsHasPreferredPosition = _isRoomSpot = true;
         }
-        else if (_spotRoom is not null)
+        else if (_isRoomSpot)
             ResetPreferredPosition();
     }
 
@@ -352,7 +345,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         EnsureDesignMode();
         PreferredPropPosition = position;
         IsHasPreferredPosition = true;
-        _spotRoom = null;
+        _isRoomSpot = false;
         PreferredPropRotation = rotation;
         var category = CategoryOf(propType);
         SetCategoryType(category);
@@ -590,11 +583,7 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         _selectedProp = null;
     }
 
-    public void ResetPreferredPosition()
-    {
-        IsHasPreferredPosition = false;
-        _spotRoom = null;
-    }
+    public void ResetPreferredPosition() => IsHasPreferredPosition = _isRoomSpot = false;
 
     public void ResetPreferredRoom() => PreferredRoom = null;
 

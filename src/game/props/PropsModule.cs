@@ -193,39 +193,11 @@ public sealed partial class PropsModule : IClientContextModule
 
         if (reference.NotNull())
             prop.SnapToNearestValid();
-        else if (_designModeModule?.PreferredSpotRoom is { } room)
-            FitIntoSpotRoom(prop, room).Forget();
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();
         _designModeModule?.PropSelectionAttempt(prop, false);
         return prop;
-    }
-
-    // A piece that a room's catalogue put in the middle of the room, where another piece stands, where it would block a
-    // way or where no wall is at hand, moves to the nearest spot of that room where it fits, so that it does not start out
-    // unable to stand; where nothing in the room fits it stays in the middle. Its use spots, which a way must reach, are
-    // known once its model has come.
-    private async Task FitIntoSpotRoom(PropBehaviour prop, RoomBehaviour room)
-    {
-        var asked = prop.CombinedTemporaryCoordinates;
-        while (!prop.IsPropInit)
-        {
-            await Wait.NextFrame();
-            if (prop.IsNull())
-                return;
-        }
-        if (!prop.IsPending || prop.CombinedTemporaryCoordinates != asked || prop.ValidatePlace())
-            return;
-        if (!_autoPlaceHandler.TryFindSpotInRoom(prop, room, asked.Coordinates))
-        {
-            prop.PlaceTemporarilySilent(asked.Coordinates);
-            while (prop.CombinedTemporaryCoordinates.Rotation != asked.Rotation)
-                prop.RotateTemporarilySilent();
-        }
-        prop.CommitDrag();
-        prop.ValidatePlace();
-        new PropMovedEvent(prop).Launch();
     }
 
     /// <summary>A new prop on the cell, rotation and floor of another. Not saved here.</summary>

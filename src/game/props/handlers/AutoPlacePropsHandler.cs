@@ -156,11 +156,7 @@ public sealed class AutoPlacePropsHandler
     private bool TryFindIndoorSpot(PropBehaviour prop, List<RoomBehaviour> rooms) =>
         rooms.Exists(room => TryFindSpotInRoom(prop, room, room.GetCenterInt()));
 
-    /// <summary>
-    /// Moves the prop, silently, to the cell and turn of the room nearest the start cell where all of it stands inside
-    /// the room and fits; its own cell and turn come first. False when none fits, the prop keeping the last one tried.
-    /// </summary>
-    public bool TryFindSpotInRoom(PropBehaviour prop, RoomBehaviour room, Vector2Int startCell)
+    private bool TryFindSpotInRoom(PropBehaviour prop, RoomBehaviour room, Vector2Int startCell)
     {
         prop.SetTemporaryFloorSilent(room.Description.FloorIndex);
         foreach (var cell in room.GetRoomCellSortingByDistance(new Vector2(startCell.X, startCell.Y)))
