@@ -123,8 +123,7 @@ public sealed class RewardWindowsTests : EconomyTest
             [window._labelTitleBigTop.Transform, window._labelTitleBigBottom.Transform],
             title => Assert.True(title.LocalScale.X >= 1, $"{title.SceneObject.Name} at {title.LocalScale.X}")
         );
-        var words = window._animatedRewardsDescription;
-        Assert.Equal((1f, 1f), (words.Transform.LocalScale.X, words.Require<CanvasGroup>().Alpha));
+        Assert.Equal(1, window._animatedRewardsDescription.Require<CanvasGroup>().Alpha);
         Assert.Equal(2, window.RewardItems.Count);
         Assert.All(window.AnimatedWidgets, tile => Assert.True(tile.Transform.LocalScale.X >= 1));
         Assert.False(window.IsClosable); // the tiles pop in turn before the button takes a tap

@@ -38,14 +38,10 @@ public sealed class WidgetAnimated : Behaviour
     {
         (_type, _duration) = (type, duration);
         if (hide)
+        {
             Hide();
-        else
-            Reveal();
-    }
-
-    /// <summary>Stands the element in place at once; showing it later only draws the eye to it.</summary>
-    public void Reveal()
-    {
+            return;
+        }
         _autoHide = false;
         if (Fades())
             Require<CanvasGroup>().Alpha = 1;

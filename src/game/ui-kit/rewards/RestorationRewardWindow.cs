@@ -185,7 +185,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             : (_labelTitleBigTop, _labelTitleBigBottom);
         top.Transform.SetScale(1);
         bottom.Transform.SetScale(1);
-        _animatedRewardsDescription.Reveal();
+        _animatedRewardsDescription.Setup(WidgetAnimated.Type.FadeIn, 0, hide: false);
         _particlesConfetti.Stop(clear: true);
         _particlesConfetti.SceneObject.SetActive(false);
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
@@ -195,8 +195,6 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         await Wait.Seconds(AfterConfettiSeconds, TimeKind.Unscaled, cancellation);
         await Pop(top, cancellation);
         await Pop(bottom, cancellation);
-        // The words are on show already; their reveal only keeps the rewards' turn where it always was.
-        await _animatedRewardsDescription.Show(cancellation);
         await AnimateBase(cancellation);
     }
 
