@@ -114,26 +114,6 @@ public sealed class RewardWindowsTests : EconomyTest
     }
 
     [Fact]
-    public void The_restoration_window_is_drawn_whole_from_its_first_frame()
-    {
-        var window = ShowRestoration(isLastStep: true, [(CurrencyCoins, 5), (KeyBuilding, 1)]);
-        Host.Step();
-
-        Assert.All(
-            [window._labelTitleBigTop.Transform, window._labelTitleBigBottom.Transform],
-            title => Assert.True(title.LocalScale.X >= 1, $"{title.SceneObject.Name} at {title.LocalScale.X}")
-        );
-        Assert.Equal(1, window._animatedRewardsDescription.Require<CanvasGroup>().Alpha);
-        Assert.Equal(2, window.RewardItems.Count);
-        Assert.All(window.AnimatedWidgets, tile => Assert.True(tile.Transform.LocalScale.X >= 1));
-        Assert.False(window.IsClosable); // the tiles pop in turn before the button takes a tap
-
-        Host.Step(120);
-        Assert.True(window.IsClosable);
-        Assert.All(window.AnimatedWidgets, tile => Assert.Equal(1, tile.Transform.LocalScale.X, 3));
-    }
-
-    [Fact]
     public void A_watched_advert_doubles_the_restoration_items_and_counts_as_a_view_of_the_day()
     {
         var window = ShowRestoration(isLastStep: false, [(CurrencyCoins, 5), (KeyBuilding, 1)]);

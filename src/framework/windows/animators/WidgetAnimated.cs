@@ -32,21 +32,11 @@ public sealed class WidgetAnimated : Behaviour
         FadeIn,
     }
 
-    /// <param name="hide">Hides the element until it is shown; otherwise it stands in place and showing it only
-    /// draws the eye to it.</param>
     public void Setup(Type type, float duration, bool hide)
     {
         (_type, _duration) = (type, duration);
         if (hide)
-        {
             Hide();
-            return;
-        }
-        _autoHide = false;
-        if (Fades())
-            Require<CanvasGroup>().Alpha = 1;
-        else
-            Transform.SetScale(1);
     }
 
     public void Hide()

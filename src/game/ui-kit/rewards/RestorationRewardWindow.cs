@@ -25,9 +25,6 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
     private const float AfterConfettiSeconds = 0.15f;
     private const float TitleSeconds = 0.25f;
 
-    // A title pops from a little larger than its size, never from nothing.
-    private const float TitlePopScale = 1.15f;
-
     [Authored]
     internal Label _labelTitleSmallTop = null!;
 
@@ -176,16 +173,14 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             && Context.GetGlobal<ProfileModule>().RewardedAdsPool.DailyCounter < economy.RewardedPoolMaxViewsPerDay;
     }
 
-    // The title, the words and the rewards are all drawn from the first frame, so that a player who taps at once
-    // has seen what the step paid; the title then pops to greet it.
     private async Task AnimateWindow(CancellationToken cancellation)
     {
         var (top, bottom) = _labelTitleSmallTop.SceneObject.ActiveSelf
             ? (_labelTitleSmallTop, _labelTitleSmallBottom)
             : (_labelTitleBigTop, _labelTitleBigBottom);
-        top.Transform.SetScale(1);
-        bottom.Transform.SetScale(1);
-        _animatedRewardsDescription.Setup(WidgetAnimated.Type.FadeIn, 0, hide: false);
+        top.Transform.SetScale(0);
+        bottom.Transform.SetScale(0);
+        _animatedRewardsDescription.Hide();
         _particlesConfetti.Stop(clear: true);
         _particlesConfetti.SceneObject.SetActive(false);
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
@@ -193,14 +188,12 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         _particlesConfetti.SceneObject.SetActive(true);
         _particlesConfetti.Play();
         await Wait.Seconds(AfterConfettiSeconds, TimeKind.Unscaled, cancellation);
-        await Pop(top, cancellation);
-        await Pop(bottom, cancellation);
+        await Grow(top, cancellation);
+        await Grow(bottom, cancellation);
+        await _animatedRewardsDescription.Show(cancellation);
         await AnimateBase(cancellation);
     }
 
-    private static Task<bool> Pop(Label label, CancellationToken cancellation)
-    {
-        label.Transform.SetScale(TitlePopScale);
-        return label.Transform.TweenScale(1, TitleSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
-    }
+    private static Task<bool> Grow(Label label, CancellationToken cancellation) =>
+        label.Transform.TweenScale(1, TitleSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
 }

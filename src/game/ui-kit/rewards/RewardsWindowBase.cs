@@ -8,7 +8,7 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// What every reward window shares: the items go into the journal as soon as the window is set up, the boosts start at
-/// once, the rewards are drawn from the first frame and pop one by one, and closing flies the items to their counters. A window hidden any other way
+/// once, the rewards appear one by one, and closing flies the items to their counters. A window hidden any other way
 /// leaves its items in the journal, which grants them at the next start.
 /// </summary>
 public abstract class RewardsWindowBase : Window
@@ -84,7 +84,7 @@ public abstract class RewardsWindowBase : Window
     /// <summary>Whether the items are promised as the window opens; a window that promises them on close says no.</summary>
     protected virtual bool IsJournaledOnSetup => true;
 
-    /// <summary>Journals the items, claims the boosts and builds the widgets. It does not start the reveal.</summary>
+    /// <summary>Journals the items, claims the boosts and builds the widgets, hidden. It does not start the reveal.</summary>
     protected void Setup(RewardArgs arguments)
     {
         _rewardMultiplier = 1;
@@ -144,7 +144,7 @@ public abstract class RewardsWindowBase : Window
         }
     }
 
-    /// <summary>Pops the rewards one by one, then lets the player close the window.</summary>
+    /// <summary>Reveals the rewards one by one, then lets the player close the window.</summary>
     protected async Task AnimateBase(CancellationToken cancellation)
     {
         await Wait.Seconds(BeforeRevealSeconds, TimeKind.Unscaled, cancellation);
@@ -216,8 +216,7 @@ public abstract class RewardsWindowBase : Window
     {
         var animated =
             widget.SceneObject.GetComponent<WidgetAnimated>() ?? widget.SceneObject.AddComponent<WidgetAnimated>();
-        // Every reward stands in its place from the window's first frame; the reveal only makes each one pop in turn.
-        animated.Setup(WidgetAnimated.Type.ScaleOut, RevealWidgetSeconds, hide: false);
+        animated.Setup(WidgetAnimated.Type.ScaleOut, RevealWidgetSeconds, hide: true);
         _animatedWidgets.Add(animated);
     }
 }
