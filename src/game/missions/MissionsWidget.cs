@@ -69,7 +69,7 @@ public sealed class MissionsWidget : Behaviour
         _seasonModule = context.GetGlobal<LiveOpsSeasonModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _isLocked = !IsAutoUnlocked();
-        _lockedButtonWidget?.SetupStars(GetActiveStarsThreshold(), context);
+        _lockedButtonWidget?.SetupStars(GetActiveStarsThreshold());
         _lockedButtonWidget?.SetupState(_isLocked);
         UpdateNotification();
     }

@@ -265,27 +265,6 @@ public sealed class JobScreensTests : EconomyTest
         TakeErrors();
     }
 
-    // The stars on a lock tell the player what is still to earn; once they are held only the lesson is awaited.
-    [Fact]
-    public void A_locked_buttons_tag_shows_the_stars_it_needs_only_while_the_player_holds_fewer()
-    {
-        OpenHouseWithDoctors("Rosie");
-        var button = Stand.Build<JobWidget>();
-        button.Setup(_house);
-        var needed = button._lockedButtonWidget._containerStarsNeeded!;
-        foreach (var (stars, isShown) in new[] { (39, true), (40, false), (62, false) })
-        {
-            var held = Game.Inventory.GetItem(InventoryItemId.CurrencyStars);
-            Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars - held, Source.Cheats, forceSave: false, null);
-            Host.Step();
-            Host.Step();
-            Assert.True(button._lockedButtonWidget._containerLockedStars.ActiveSelf, $"locked at {stars}");
-            Assert.Equal(isShown, needed.ActiveSelf);
-        }
-        Assert.True(button.IsLocked);
-        TakeErrors();
-    }
-
     [Fact]
     public void A_locked_button_tapped_with_the_lessons_stars_opens_and_stops_looking_locked()
     {

@@ -116,10 +116,7 @@ public static partial class Skin
             .Pad(new Padding(10, 16, 4, 4))
             .Gap(4)
             .Height(60)
-            .With(
-                Ui.Icon(Icons.Lock, 44),
-                Ui.Row(Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32)).Named("needed").Gap(4)
-            )
+            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32))
             .CenterOn(Alignment.Top, 0, 6);
         lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
         (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
@@ -127,7 +124,6 @@ public static partial class Skin
             button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
         );
         (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
-        lockOverlay._containerStarsNeeded = stars.Transform.Find("needed")?.SceneObject;
         return stars;
     }
 

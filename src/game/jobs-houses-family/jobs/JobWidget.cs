@@ -53,7 +53,7 @@ public sealed class JobWidget : Behaviour
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _localizationTools = new LocalizationTools(context);
         _isLocked = _roundTutorialModule?.IsJobCompleted != true;
-        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars, context);
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         _isSetUp = true;
         ReDraw();

@@ -42,7 +42,7 @@ public sealed class MapButtonWidget : Behaviour
         _uiModule = context.Get<UIModule>();
         _button.SceneObject.SetActive(true);
         _isLocked = context.Get<RoundTutorialModule>()?.IsMapUnlocked != true;
-        _lockedButtonWidget.SetupStars(context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0, context);
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
     }

@@ -47,7 +47,7 @@ public sealed class PartyButtonWidget : Behaviour
         _localizationTools = new LocalizationTools(context);
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _isLocked = _roundTutorialModule?.IsPartyCompleted != true;
-        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars, context);
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         Redraw();
     }

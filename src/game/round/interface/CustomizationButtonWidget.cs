@@ -44,7 +44,7 @@ public sealed class CustomizationButtonWidget : Behaviour
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _isLocked = !_roundTutorialModule.IsCustomizationCompleted;
-        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars, context);
+        _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
     }

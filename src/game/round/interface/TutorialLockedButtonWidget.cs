@@ -2,14 +2,10 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>
-/// The lock a head-up button wears until its lesson: faded faces, the stars it needs while the player holds fewer, and
-/// an unlock show.
-/// </summary>
+/// <summary>The lock a head-up button wears until its lesson: faded faces, the stars it needs, and an unlock show.</summary>
 public sealed class TutorialLockedButtonWidget : Behaviour
 {
     private const float LockedAlpha = 0.6f;
@@ -29,30 +25,17 @@ public sealed class TutorialLockedButtonWidget : Behaviour
     [Authored]
     internal Label _labelStars = null!;
 
-    // The star and the count of the tag, which go once the player holds the stars and only the lesson is awaited.
-    [Authored]
-    internal SceneObject? _containerStarsNeeded;
-
     [Authored]
     internal SkeletonGraphic? _lockAnimation;
 
     [Authored]
     internal ParticleEffect? _effectUnlock;
 
-    private ExperienceLevelModule? _levels;
-    private int _stars;
     private Color _originColorIcon;
     private Color _originColorBackground;
     private Color _originColorCorner;
 
-    /// <summary>Shows the stars the button waits for, for as long as the player holds fewer.</summary>
-    public void SetupStars(int stars, IClientContext context)
-    {
-        _stars = stars;
-        _levels = context.GetGlobal<ExperienceLevelModule>();
-        _labelStars.Text = string.Format("{0}", stars);
-        FollowStars();
-    }
+    public void SetupStars(int stars) => _labelStars.Text = string.Format("{0}", stars);
 
     public void SetupState(bool isLocked)
     {
@@ -103,17 +86,6 @@ public sealed class TutorialLockedButtonWidget : Behaviour
         {
             // The button went away with its interface; the show simply ends.
         }
-    }
-
-    protected override void OnUpdate() => FollowStars();
-
-    private void FollowStars()
-    {
-        if (_containerStarsNeeded is null || _levels is null)
-            return;
-        var isNeeded = _levels.Stars < _stars;
-        if (_containerStarsNeeded.ActiveSelf != isNeeded)
-            _containerStarsNeeded.SetActive(isNeeded);
     }
 
     protected override void OnCreate()
