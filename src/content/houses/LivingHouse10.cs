@@ -60,8 +60,8 @@ internal static class LivingHouse10
             .Prop("trash_bags", (10, 7))
             // The keeper's study.
             .Prop("worn_bookshelf", (15, 7))
-            .Prop("worn_bookshelf", (18, 7))
-            .Prop("worn_table", (17, 4))
+            .Prop("worn_bookshelf", (18, 6), Face.West)
+            .Prop("worn_table", (16, 3))
             .Prop("trash_bags", (16, 4))
             .Prop("dirt_dust", (17, 5))
             // Bathroom.
