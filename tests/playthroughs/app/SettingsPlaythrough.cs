@@ -22,7 +22,10 @@ public sealed class SettingsPlaythrough
         Assert.Equal(0, Time.Scale);
         Assert.Equal([true, true, false], States(settings));
         // Without a cloud nobody is signed in: no id, and nothing offered to copy.
-        Assert.Equal(("User ID: ", false), (settings._playerIdLabel.Text, settings._copyIdButton.SceneObject.ActiveSelf));
+        Assert.Equal(
+            ("User ID: ", false),
+            (settings._playerIdLabel.Text, settings._copyIdButton.SceneObject.ActiveSelf)
+        );
 
         game.Tap<SettingsWindow>(window => window._soundToggle._button);
         game.Tap<SettingsWindow>(window => window._musicToggle._button);
