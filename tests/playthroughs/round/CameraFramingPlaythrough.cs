@@ -19,6 +19,16 @@ public sealed class CameraFramingPlaythrough
         return Entered(game);
     }
 
+    // The second start opens framed as every later one does.
+    private static RoundContext EnterAgain(Play game)
+    {
+        Enter(game);
+        game.Restart();
+        var round = Entered(game);
+        game.Wait(1);
+        return round;
+    }
+
     private static RoundContext Entered(Play game)
     {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
@@ -190,11 +200,8 @@ public sealed class CameraFramingPlaythrough
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        // The second start opens framed as every later one does; the gestures are then taught again from there.
-        game.Restart();
-        var round = Entered(game);
-        game.Wait(1);
+        // The gestures are taught again from the second start.
+        var round = EnterAgain(game);
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         using var lifetime = new CancellationTokenSource();
         var lesson = new TutorialCameraScenario(round).Start(lifetime.Token);
@@ -260,10 +267,7 @@ public sealed class CameraFramingPlaythrough
     public void Zoomed_in_past_the_house_a_look_at_its_edges_leaves_no_lawn_in_view_beside_it(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        game.Restart();
-        var round = Entered(game);
-        game.Wait(1);
+        var round = EnterAgain(game);
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var rooms = round.Get<RoomsModule>().Rooms;
         var near = rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min) with { Y = 0 };
