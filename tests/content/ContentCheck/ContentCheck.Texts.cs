@@ -146,6 +146,25 @@ public sealed partial class ContentCheck
         );
     }
 
+    /// <summary>A lesson's hint and the head-up button it points at, whose word the hint names.</summary>
+    public static TheoryData<string, string> HintsNamingAButton =>
+        new()
+        {
+            { "[hint_tutorial_design_mode_button]", "[ui_live_interface_design]" },
+            { "[hint_tutorial_inventory_design_mode_button]", "[ui_live_interface_design]" },
+            { "[hint_tutorial_missions_button]", "[ui_live_interface_missions]" },
+        };
+
+    [Theory, MemberData(nameof(HintsNamingAButton))]
+    public void A_lesson_that_names_a_button_calls_it_by_the_word_on_the_button(string hintKey, string buttonKey) =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let word = texts[buttonKey]
+            where !texts[hintKey].Contains(word, StringComparison.OrdinalIgnoreCase)
+            select $"{hintKey} in {language}: \"{texts[hintKey]}\" does not name the button \"{word}\""
+        );
+
     [Fact]
     public void Every_text_is_named_by_the_code_the_tables_or_a_built_key()
     {
