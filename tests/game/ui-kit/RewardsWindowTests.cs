@@ -36,7 +36,7 @@ public sealed class RewardsWindowTests : EconomyTest
     protected override void BeforeStart() =>
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.English),
-            () => "{data: {'[ui_experience_level_desc]': 'New rewards'}}"
+            () => "{data: {'[ui_experience_level_desc]': 'New rewards', '[ui_daily_rewards_title]': 'Daily rewards'}}"
         );
 
     private RewardsWindow Shown => Game.Ui.GetWindow<RewardsWindow>();
@@ -82,6 +82,28 @@ public sealed class RewardsWindowTests : EconomyTest
         PullPlugAndRestart();
         TakeErrors();
         Assert.Equal(130, Coins);
+    }
+
+    [Theory]
+    [InlineData(null, "New rewards", null)]
+    [InlineData("[ui_daily_rewards_title]", "Daily rewards", "New rewards")]
+    public void A_window_with_a_ribbon_letters_it_with_its_title_or_else_its_description(
+        string? titleKey,
+        string ribbon,
+        string? description
+    )
+    {
+        Game.Ui.Show<RewardsWindow>(new RewardArgs(Source.DailyRewards, [(CurrencyCoins, 5)]));
+        Game.Ui.DirectlyHide<RewardsWindow>();
+        Shown._ribbon = Node("ribbon", Shown.Transform);
+
+        Game.Ui.Show<RewardsWindow>(new RewardArgs(Source.DailyRewards, [(CurrencyCoins, 5)]) { TitleKey = titleKey });
+        Host.Step(2);
+
+        Assert.True(Shown._ribbon.ActiveSelf, "the ribbon is drawn");
+        Assert.Equal(ribbon, Shown._labelTitle.Text);
+        Assert.True(Shown._labelTitle.SceneObject.ActiveSelf);
+        Assert.Equal(description, Shown._labelDescription.SceneObject.ActiveSelf ? Shown._labelDescription.Text : null);
     }
 
     [Fact]

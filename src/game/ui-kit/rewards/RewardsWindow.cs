@@ -18,7 +18,10 @@ public sealed class RewardsWindow : RewardsWindowBase
     [Authored]
     internal Label _labelTitle = null!;
 
-    /// <summary>The ribbon that carries the title: a window without a title shows no empty ribbon.</summary>
+    /// <summary>
+    /// The ribbon that carries the title. A window without a title letters it with its description instead, so that it
+    /// is neither a bare panel nor an empty ribbon.
+    /// </summary>
     [Authored]
     internal SceneObject? _ribbon;
 
@@ -44,9 +47,13 @@ public sealed class RewardsWindow : RewardsWindowBase
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);
         _leadingIcon = arguments.LeadingIcon;
-        SetCaption(_labelTitle, arguments.TitleKey, DefaultTitleKey);
-        _ribbon?.SetActive(_labelTitle.SceneObject.ActiveSelf);
-        SetCaption(_labelDescription, arguments.DescriptionKey, DefaultDescriptionKey);
+        var title = KeyOrDefault(arguments.TitleKey, DefaultTitleKey);
+        var description = KeyOrDefault(arguments.DescriptionKey, DefaultDescriptionKey);
+        if (_ribbon is not null && title.Length == 0)
+            (title, description) = (description, "");
+        SetCaption(_labelTitle, title);
+        SetCaption(_labelDescription, description);
+        _ribbon?.SetActive(title.Length > 0);
         Reset();
         Setup(arguments);
         AnimateWindow(_cts!.Token).Forget();
@@ -71,12 +78,13 @@ public sealed class RewardsWindow : RewardsWindowBase
         callback?.Invoke();
     }
 
-    private void SetCaption(Label label, string? key, string fallback)
+    private static string KeyOrDefault(string? key, string fallback) => string.IsNullOrEmpty(key) ? fallback : key;
+
+    private static void SetCaption(Label label, string key)
     {
-        var shown = string.IsNullOrEmpty(key) ? fallback : key;
-        label.SceneObject.SetActive(shown.Length > 0);
-        if (shown.Length > 0)
-            TranslatableText.Keep(label, shown);
+        label.SceneObject.SetActive(key.Length > 0);
+        if (key.Length > 0)
+            TranslatableText.Keep(label, key);
     }
 
     private async Task AnimateWindow(CancellationToken cancellation)
