@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Missions;
 
 namespace LittleGables.Game.Cheats;

@@ -1,5 +1,4 @@
 using LittleGables.Content;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;

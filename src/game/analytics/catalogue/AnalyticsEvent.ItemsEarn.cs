@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Props;

@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Hands cloud-only events to the analytics module as they are, without the common parameters.</summary>

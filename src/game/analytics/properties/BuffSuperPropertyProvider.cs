@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Analytics;

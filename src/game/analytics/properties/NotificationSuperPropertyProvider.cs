@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Analytics;
 
 /// <summary>Tells every event whether the device lets the game post reminders.</summary>

@@ -1,14 +1,8 @@
 namespace LittleGables.Game.AppShell;
 
-/// <summary>The way from any context to the global one.</summary>
+/// <summary>What the app shell offers every context: the application, its build and the loading curtain.</summary>
 public static class GlobalContextExtensions
 {
-    /// <summary>Null when the global context has no such element, which only optional lookups need test.</summary>
-    public static T GetGlobal<T>(this IClientContext context)
-        where T : class => context.GetGlobalContext().Get<T>();
-
-    public static IClientContext GetGlobalContext(this IClientContext context) => context.Application.GlobalContext;
-
     public static Application GetApplication(this IClientContext context) => (Application)context.Application;
 
     public static bool IsDevelopment(this IClientContext context) =>

@@ -1,6 +1,5 @@
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.Analytics;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Particles;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Characters;

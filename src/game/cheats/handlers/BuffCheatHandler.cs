@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Cheats;

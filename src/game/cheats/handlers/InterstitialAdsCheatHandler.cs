@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Cheats;

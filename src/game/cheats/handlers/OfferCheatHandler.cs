@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 

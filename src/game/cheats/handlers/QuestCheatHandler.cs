@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Tutorials;
 

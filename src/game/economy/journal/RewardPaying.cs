@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Economy;
 
 public static class RewardPaying

@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.LiveOps;

@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Short ways from any context to the saved game.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Quests;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

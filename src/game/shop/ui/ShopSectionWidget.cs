@@ -1,5 +1,3 @@
-using LittleGables.Game.AppShell;
-
 namespace LittleGables.Game.Shop;
 
 /// <summary>A block of the shop window: the rows that the shop lists for its sections, one tile each.</summary>

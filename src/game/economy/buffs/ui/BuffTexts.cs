@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Economy;
 

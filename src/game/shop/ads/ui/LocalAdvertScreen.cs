@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Shop;

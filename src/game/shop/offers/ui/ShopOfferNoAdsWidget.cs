@@ -1,6 +1,5 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,4 +1,3 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
