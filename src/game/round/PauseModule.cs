@@ -1,10 +1,12 @@
+using LittleGables.Game.UiKit;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>
 /// Stops the house's time while anyone holds it stopped, and keeps the round's default pace, which developers may
 /// raise. Full-screen windows, some cutscenes and the character customization hold it while they run.
 /// </summary>
-public sealed class PauseModule : IClientContextModule
+public sealed class PauseModule : IClientContextModule, IGamePause
 {
     private static float _timeScale = 1;
 

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 
@@ -18,7 +17,7 @@ public abstract class HowToSlidesWindow : Window
     [Authored]
     internal List<HowToWindowElement> _sequence = [];
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CancellationTokenSource _cts = new();
     private bool _isCanClose;
 
@@ -28,7 +27,7 @@ public abstract class HowToSlidesWindow : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         Renew();
         _isCanClose = false;

@@ -1,7 +1,6 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 
@@ -101,7 +100,7 @@ public class ProgressWidget : Behaviour
     }
 
     private float Scaled(float seconds) =>
-        seconds * (_context?.Application.LocalContext.Get<PauseModule>()?.TimeScaleFactor ?? 1);
+        seconds * (_context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1);
 
     private async Task AnimateRefresh(int oldValue, int newValue, CancellationToken token)
     {

@@ -6,7 +6,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.UiKit;
@@ -49,7 +48,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
     [Authored]
     internal AdsPriceWidget? _adsDoubleRewardWidget;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private Action? _callbackOnClose;
     private BuildingRestorationRoomBehaviour? _roomBehaviour;
 
@@ -70,7 +69,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             UIModule.DirectlyHide(this);
             return;
         }
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _roomBehaviour = arguments.RoomBehaviour;
         FireRestorationMissionEvents(arguments);

@@ -3,7 +3,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.UiKit;
@@ -70,7 +69,7 @@ public sealed class RewardWindowChest : Window
     private Dictionary<string, object?> _additionalInfo = [];
     private SourceExtended _source;
     private RewardPromise? _promise;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private bool _isPaused;
     private bool _isChestOpen;
     private Action? _callbackOnClose;
@@ -89,7 +88,7 @@ public sealed class RewardWindowChest : Window
     protected override void OnSetup(IClientContext context)
     {
         base.OnSetup(context);
-        _pauseModule = context.Get<PauseModule>();
+        _pauseModule = context.Get<IGamePause>();
     }
 
     protected override void OnCreate()

@@ -1,7 +1,6 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.UiKit;
 
@@ -34,7 +33,7 @@ public sealed class RewardsWindow : RewardsWindowBase
     [Authored]
     internal WidgetAnimated _animatedRewardsDescription = null!;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private Action? _callbackOnClose;
     private Sprite? _leadingIcon;
 
@@ -44,7 +43,7 @@ public sealed class RewardsWindow : RewardsWindowBase
     protected override void OnShow(IWindowArgs? args)
     {
         var arguments = (RewardArgs)args!;
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _leadingIcon = arguments.LeadingIcon;
         var title = KeyOrDefault(arguments.TitleKey, DefaultTitleKey);
