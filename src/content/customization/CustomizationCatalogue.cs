@@ -115,7 +115,7 @@ public static class CustomizationCatalogue
                 var bounds = Bounds.Around([.. Stage.PointsOf(subject)]);
                 var middle = new SceneObject("icon target", subject.Transform.Parent).Transform;
                 middle.Position = bounds.Center;
-                aim.Aim(middle, bounds, garment.IsHair ? HairFraming(camera, bounds) : item);
+                aim.Aim(middle, bounds, Framing(garment, camera, bounds) ?? item);
             }
         );
 
@@ -130,16 +130,30 @@ public static class CustomizationCatalogue
     /// <summary>Of the distance at which the ball round the hair would just fit the view.</summary>
     private const float HairIconCloseness = 0.9f;
 
-    private static CustomizationItemAsset HairFraming(Camera camera, Bounds bounds) =>
+    /// <summary>
+    /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a strip
+    /// seen edge on.
+    /// </summary>
+    private const float HatIconVAngle = 42;
+
+    /// <summary>A flat ring fills far less of the view than the ball round it.</summary>
+    private const float HatIconCloseness = 0.75f;
+
+    private static CustomizationItemAsset? Framing(Garment garment, Camera camera, Bounds bounds) =>
+        garment.IsHair ? Framing(camera, bounds, HairIconVAngle, HairIconCloseness)
+        : garment.Slot == OutfitType.Hat ? Framing(camera, bounds, HatIconVAngle, HatIconCloseness)
+        : null;
+
+    private static CustomizationItemAsset Framing(Camera camera, Bounds bounds, float vAngle, float closeness) =>
         new CustomizationItemAsset
         {
             IsCustomRenderDistance = true,
             CustomRenderDistance =
-                bounds.Extents.Length() / MathF.Sin(float.DegreesToRadians(camera.FieldOfView) / 2) * HairIconCloseness,
+                bounds.Extents.Length() / MathF.Sin(float.DegreesToRadians(camera.FieldOfView) / 2) * closeness,
             IsCustomRenderHAngle = true,
             CustomRenderHAngle = HairIconHAngle,
             IsCustomRenderVAngle = true,
-            CustomRenderVAngle = HairIconVAngle,
+            CustomRenderVAngle = vAngle,
         };
 
     private static readonly Color Underwear = Paint.Cream.Color;

@@ -161,7 +161,7 @@ internal sealed partial class CustomizationWindowContent
             .Pad(new Padding(6, 6, 26, 24));
         var dummies = Enumerable.Range(0, Columns - 1).Select(_ => Dummy(cellHeight)).ToList();
         grid.With([.. dummies]);
-        var root = Skin.Scroll(out ScrollView view, grid).Add(out scroll);
+        var root = Skin.Scroll(out ScrollView view, grid).ShadedBelow(SkinColors.Panel).Add(out scroll);
         (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, template);
         scroll._layout = grid.Require<GridLayout>();
         scroll._dummies = dummies;
@@ -199,8 +199,9 @@ internal sealed partial class CustomizationWindowContent
             .Size(60)
             .CenterOn(Alignment.TopRight, 14, 14)
             .With(Ui.Icon(Icons.Tick, 40).Pin(Alignment.Center));
-        // An item's picture leaves room round the garment, so it may spread past its box.
+        // The picture sits in a well of its own, inside the card.
         var picture = Ui.Box(
+                Skin.Face("well", SkinArt.Well()).Fill(),
                 Skin.Face("empty", SkinArt.Well())
                     .Fill(new Padding(18, 18))
                     .With(Ui.Icon(Icons.Close, 90).Pin(Alignment.Center))
@@ -210,11 +211,11 @@ internal sealed partial class CustomizationWindowContent
                     .Size(ColourDiscSize)
                     .Pin(Alignment.Center)
                     .Bind(out Image colour),
-                Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(-26, -26)).Bind(out SceneObject iconNode)
+                Ui.Icon(out Image icon, 0).Named("icon").Fill(new Padding(4, 4)).Bind(out SceneObject iconNode)
             )
             .Named("picture")
             .Wide()
-            .Height(146);
+            .Height(ItemPictureHeight);
         var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = icon);
 
         var price = Ui.Row(Ui.Icon(out Image currency, 48, Icons.Coin), Skin.Strong(out Label amount))

@@ -84,6 +84,20 @@ public static partial class Skin
 
     public static SceneObject Scroll(SceneObject content) => Scroll(out ScrollView _, content);
 
+    /// <summary>
+    /// Fades the bottom of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while more
+    /// of its content is below.
+    /// </summary>
+    public static SceneObject ShadedBelow(this SceneObject scroll, Color background, float height = ShadeHeight)
+    {
+        var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height);
+        scroll.With(shade.Span(Alignment.Bottom).Hidden());
+        scroll.AddComponent<ScrollShade>(added => (added.View, added.Shade) = (scroll.Require<ScrollView>(), shade));
+        return scroll;
+    }
+
+    private const float ShadeHeight = 90;
+
     /// <summary>Scrolls a row from side to side.</summary>
     public static SceneObject Strip<T>(out T view, SceneObject content, float height)
         where T : ScrollView

@@ -130,6 +130,24 @@ public static partial class SkinArt
                     """
         );
 
+    /// <summary>White that thickens from nothing at the top to full at the bottom, to be coloured and stretched.</summary>
+    public static Sprite FadeDown() =>
+        Draw(
+            0,
+            64,
+            64,
+            default,
+            () =>
+                """
+                    <linearGradient id='fade' x1='0' y1='0' x2='0' y2='1'>
+                      <stop stop-color='#fff' stop-opacity='0'/><stop offset='.7' stop-color='#fff' stop-opacity='.85'/>
+                      <stop offset='1' stop-color='#fff'/>
+                    </linearGradient>
+                    <rect width='64' height='64' fill='url(#fade)'/>
+                    """,
+            margin: 0
+        );
+
     /// <summary>A white disc, to be coloured or used as a mask.</summary>
     public static Sprite Disc() =>
         Draw(0, 256, 256, default, () => "<circle cx='128' cy='128' r='128' fill='#fff'/>", margin: 0);

@@ -25,7 +25,13 @@ internal sealed class CustomizationWindowExhibits : IExhibits
             .. Physique.All.Select(physique =>
                 Exhibit.Window<CustomizationWindow>(
                     $"customization/hair_{CustomizationCatalogue.Suffix(physique)}",
-                    window => ShowHairs(window, physique)
+                    window => ShowCategory(window, physique, CustomizationCategoryType.Hairstyle)
+                )
+            ),
+            .. Physique.All.Select(physique =>
+                Exhibit.Window<CustomizationWindow>(
+                    $"customization/hats_{CustomizationCatalogue.Suffix(physique)}",
+                    window => ShowCategory(window, physique, CustomizationCategoryType.Hats)
                 )
             ),
         ];
@@ -160,16 +166,16 @@ internal sealed class CustomizationWindowExhibits : IExhibits
         HideDummies(scroll._dummies);
     }
 
-    // Every hairstyle of one body, plain, to compare their icons side by side.
-    private static void ShowHairs(CustomizationWindow window, Physique physique)
+    // Every item of one category and body, plain, to compare their icons and names side by side.
+    private static void ShowCategory(CustomizationWindow window, Physique physique, CustomizationCategoryType category)
     {
         ShowTab(window, CustomizationWindowTabType.Closet);
         var closet = window._closetWidget;
-        Exhibit.Say(closet._labelTitle, "[customization_category_type_hairstyle]");
+        Exhibit.Say(closet._labelTitle, category.GetLocalizationKey());
         closet._groupScroll.SceneObject.SetActive(false);
         var scroll = closet._itemsScroll;
         var hairs = CustomizationCatalogue.Items.Where(item =>
-            item.Garment.Physique == physique && item.Category == CustomizationCategoryType.Hairstyle
+            item.Garment.Physique == physique && item.Category == category
         );
         foreach (var (_, id, _) in hairs)
         {

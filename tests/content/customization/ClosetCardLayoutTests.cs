@@ -1,0 +1,62 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Customization;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The closet's lists as the window lays them out, on a wide screen and on a phone.</summary>
+public abstract class ClosetCardLayoutTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    [Theory]
+    [InlineData("customization/items")]
+    [InlineData("customization/hair_w")]
+    [InlineData("customization/hats_g")]
+    [InlineData("customization/groups")]
+    public void Every_picture_stays_inside_its_card_and_a_card_cut_by_the_lists_edge_fades_into_the_panel(
+        string exhibit
+    )
+    {
+        var closet = Show(exhibit);
+        var itemList = closet._itemsScroll.SceneObject.ActiveSelf;
+        var cards = itemList
+            ? Cards(closet._itemsScroll._root, (ClosetItemWidget card) => card._iconLoader)
+            : Cards(closet._groupScroll._root, (ClosetGroupWidget card) => card._imageIcon);
+        Assert.NotEmpty(cards);
+        foreach (var (card, picture) in cards)
+            Assert.True(card.Union(picture) == card, $"a picture {picture} pokes out of its card {card}");
+
+        var view = itemList ? closet._itemsScroll._scroll : closet._groupScroll._scroll;
+        var edge = view.ViewRect.ScreenRect.YMin;
+        var cut = cards.Any(pair => pair.Card.YMin < edge - 1 && pair.Card.YMax > edge);
+        var shade = view.Transform.Find("shade below")?.SceneObject;
+        Assert.Equal(cut, shade?.ActiveSelf == true);
+        if (shade is { ActiveSelf: true })
+            Assert.Equal(edge, ((RectTransform)shade.Transform).ScreenRect.YMin, 1f);
+    }
+
+    private CustomizationClosetWidget Show(string name)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == name)).Create();
+        Host.RunFor(0.5);
+        return Assert.Single(
+            Scenes.FindComponents<CustomizationClosetWidget>(),
+            closet => closet.SceneObject.ActiveSelf
+        );
+    }
+
+    // The cards shown in a list, with their pictures.
+    private static List<(Rect Card, Rect Picture)> Cards<T>(Transform root, Func<T, Component> picture)
+        where T : Component =>
+        [
+            .. root.GetComponentsInChildren<T>()
+                .Where(card => card.SceneObject.ActiveInHierarchy)
+                .Select(card => (Box(card), Box(picture(card)))),
+        ];
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+}
+
+public sealed class ClosetCardLayoutWideTests() : ClosetCardLayoutTests(1440, 900);
+
+public sealed class ClosetCardLayoutPhoneTests() : ClosetCardLayoutTests(540, 960);
