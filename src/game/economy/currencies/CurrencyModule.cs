@@ -177,6 +177,9 @@ public sealed class CurrencyModule : IClientContextModule
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
+    /// <summary>The earned stars still flying to their counter, not yet in the store.</summary>
+    public int GrantingStarsInAir => _currencyParticlesWidget?.GrantingStarsInAir ?? 0;
+
     /// <summary>
     /// Flies an amount that is in the store already from the middle of the screen to its counter, so that the player
     /// sees where it came from.

@@ -35,6 +35,7 @@ public sealed class CurrencyParticlesWidget : Window
     private Pool<StarsParticleItemWidget>? _poolStars;
     private readonly List<CurrencyParticleItemWidget> _activesPositives = [];
     private readonly List<CurrencyParticleItemWidget> _activeNegatives = [];
+    private readonly HashSet<StarsParticleItemWidget> _grantingStars = [];
 
     internal InventoryModule Inventory { get; private set; } = null!;
     internal CurrencyModule Currency { get; private set; } = null!;
@@ -44,6 +45,18 @@ public sealed class CurrencyParticlesWidget : Window
 
     /// <summary>Icons of gains and of spendings in the air.</summary>
     public int ActiveCount => _activesPositives.Count + _activeNegatives.Count;
+
+    /// <summary>The stars on their way to the store, which counts them only as they land.</summary>
+    public int GrantingStarsInAir
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var star in _grantingStars)
+                sum += star.Reward;
+            return sum;
+        }
+    }
 
     public void AddCurrency(
         InventoryItemId itemId,
@@ -120,6 +133,8 @@ public sealed class CurrencyParticlesWidget : Window
             var share = amount / count + (index < amount % count ? 1 : 0);
             var star = StarsPool.Create();
             star.Setup(Context, this);
+            if (isGranting)
+                _grantingStars.Add(star);
             star.Animate(
                 index,
                 count,
@@ -148,7 +163,11 @@ public sealed class CurrencyParticlesWidget : Window
         _pool?.Release(particleItem);
     }
 
-    public void Release(StarsParticleItemWidget particleItem) => _poolStars?.Release(particleItem);
+    public void Release(StarsParticleItemWidget particleItem)
+    {
+        _grantingStars.Remove(particleItem);
+        _poolStars?.Release(particleItem);
+    }
 
     /// <summary>Lets the overlay fly icons without a context, as the gallery does.</summary>
     internal void UseModules(InventoryModule inventory, CurrencyModule currency) =>
