@@ -12,6 +12,7 @@ internal sealed class CoverMask
     private readonly ShaderProgram _program;
     private readonly int _area;
     private readonly uint _vertexArray;
+    private bool _isWarm;
 
     public CoverMask(Gpu gpu)
     {
@@ -25,16 +26,27 @@ internal sealed class CoverMask
     /// <summary>Into the bound target, which is as large as the screen.</summary>
     public void Draw(Vector2Int size)
     {
-        if (Graphics.CoveredAreas.Count == 0)
-            return;
-        _gl.ColorMask(false, false, false, false);
-        _gl.Enable(EnableCap.DepthTest);
-        _gl.DepthFunc(DepthFunction.Always);
-        _gl.DepthMask(true);
-        _gl.Disable(EnableCap.Blend);
-        _gl.Disable(EnableCap.CullFace);
-        _program.Use();
-        _gl.BindVertexArray(_vertexArray);
+        if (Graphics.CoveredAreas.Count > 0)
+            DrawAreas(size);
+        else if (!_isWarm)
+            Warm();
+        _isWarm = true;
+    }
+
+    // A software renderer compiles the code for a way of drawing when it first draws so, several milliseconds in the
+    // frame that first covers a part of the world, such as the one in which the design catalogue's panel stands opaque.
+    // An empty rectangle, drawn in the first frame of the world, has it ready for that frame.
+    private void Warm()
+    {
+        Begin();
+        _gl.Uniform4(_area, -1f, -1f, -1f, -1f);
+        _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        End();
+    }
+
+    private void DrawAreas(Vector2Int size)
+    {
+        Begin();
         foreach (var area in Graphics.CoveredAreas)
         {
             _gl.Uniform4(
@@ -46,6 +58,23 @@ internal sealed class CoverMask
             );
             _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         }
+        End();
+    }
+
+    private void Begin()
+    {
+        _gl.ColorMask(false, false, false, false);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Always);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Disable(EnableCap.CullFace);
+        _program.Use();
+        _gl.BindVertexArray(_vertexArray);
+    }
+
+    private void End()
+    {
         _gl.BindVertexArray(0);
         _gl.ColorMask(true, true, true, true);
         _gl.DepthFunc(DepthFunction.Lequal);
