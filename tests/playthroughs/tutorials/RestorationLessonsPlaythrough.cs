@@ -492,6 +492,49 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(Lessons.IsTidyBedroomSoftCompleted);
     }
 
+    // A cooked meal holds its cook until the player takes it from over the head, and meanwhile every piece of mess
+    // answers that she is busy: the finger points at the meal first, and at the mess once she is free again.
+    [Fact]
+    public void The_soft_tidying_lesson_points_at_a_waiting_meal_before_the_mess_and_at_the_mess_once_it_is_eaten()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var config = Round.GetCommonConfig();
+        (config.Tutorial.TidyBedroomSoftTutorialSkipStars, config.Tutorial.TidyBedroomSoftTutorialShowHintDelay) = (
+            1000,
+            2
+        );
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Wait(1);
+        var lesson = new TutorialTidyBedroomSoftScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+
+        // Longer than a hold the lesson gives up on, and than its delay.
+        game.Wait(TutorialTidyBedroomSoftScenario.CharacterIdleTimeoutSeconds + 3);
+        Assert.False(run.IsCompleted, "the lesson stays with the player");
+        var bubble = cook.HudBehaviour!.MessageHud!.GetHudOrDefault()!;
+        Assert.NotNull(bubble.ImageContainer.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>());
+        Assert.All(dirt, piece => Assert.Null(Finger(Marker(piece))));
+        game.Shot("tutorials/tidy-finger-on-the-meal");
+
+        game.Tap(bubble.ImageHudButton);
+        game.Until(() => !cook.CharacterData.InteractionData.IsFoodReady, limitSeconds: 2);
+        game.Until(() => PointingFinger() is null, limitSeconds: 1);
+        // Served, then eaten: the finger comes back to the mess only once she is free to clean it.
+        var first = dirt.MinBy(piece => piece.Description.Uid)!;
+        game.Until(() => Finger(Marker(first)) is not null, limitSeconds: 300, description: "the finger on the mess");
+        Assert.False(cook.IsLocked);
+        game.Tap(Marker(first)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+        Assert.Same(first.InteractiveBehaviour, ShownMenu()!.TargetProp);
+        cancel.Cancel();
+    }
+
     private static NotificationHud? Marker(PropBehaviour piece) =>
         piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
 

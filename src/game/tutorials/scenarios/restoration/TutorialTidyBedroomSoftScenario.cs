@@ -46,9 +46,9 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             CompleteOnFailure("No active character found");
             return;
         }
-        // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk; only a
-        // hold without an activity, as a cutscene's, is given its limited wait.
-        if (!IsAtActivity(character) && !await WaitForCharacterIdle(character, ct))
+        // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk, and so is a
+        // meal waiting over the head; only a hold without either, as a cutscene's, is given its limited wait.
+        if (!IsAtActivity(character) && !IsMealWaiting(character) && !await WaitForCharacterIdle(character, ct))
         {
             CompleteOnFailure("character did not become idle");
             return;
@@ -60,6 +60,12 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             {
                 await interaction.WaitWhileInteractionInProgress(ct);
                 await Wait.Seconds(AfterInteractionSeconds, TimeKind.Unscaled, ct);
+            }
+            if (IsMealWaiting(character))
+            {
+                DestroyFinger();
+                await PointAtMeal(character, delay, ct);
+                continue;
             }
             if (
                 !IsAtOpenCleaning(out var room)
@@ -78,7 +84,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
                 await Wait.NextFrame(ct);
                 continue;
             }
-            if (!await WaitForChoice(room, prop, hud, delay, ct))
+            if (!await WaitForChoice(character, room, prop, hud, delay, ct))
                 return;
             DestroyFinger();
             if (_isPressed)
@@ -89,6 +95,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
 
     // Answers false when the lesson has ended while it waited.
     private async Task<bool> WaitForChoice(
+        CharacterBehaviour character,
         BuildingRestorationRoomBehaviour room,
         PropBehaviour prop,
         NotificationHud hud,
@@ -105,6 +112,10 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             var started = Time.RealNow;
             while (!ct.IsCancellationRequested && !_isPressed && ReferenceEquals(MarkerOf(prop), hud))
             {
+                // A character that has taken up other work, or stands by its meal, answers the mess only that it is
+                // busy: the loop's head waits for it, or points at the meal, instead.
+                if (IsAtOwnActivity(character) || IsMealWaiting(character))
+                    return true;
                 // A window over the house takes the finger away, and the wait for it begins again once it has gone.
                 if (!IsHouseFree)
                 {
@@ -144,6 +155,50 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
     }
 
     private void DestroyFinger() => _finger.Destroy();
+
+    /// <summary>
+    /// While the character stands by its ready meal it takes no other work, and every marker answers that it is busy:
+    /// the meal over its head is the next step, so once it has been left alone for the delay the finger points there.
+    /// Ends once the meal is taken, or the cleaning stage is over.
+    /// </summary>
+    private async Task PointAtMeal(CharacterBehaviour character, float delay, CancellationToken ct)
+    {
+        var started = Time.RealNow;
+        try
+        {
+            while (!ct.IsCancellationRequested && IsMealWaiting(character) && IsAtOpenCleaning(out _))
+            {
+                var meal = ShownMeal(character);
+                if (!IsHouseFree || meal is null)
+                {
+                    _finger.Destroy();
+                    if (!IsHouseFree)
+                        started = Time.RealNow;
+                }
+                else if (Time.RealNow - started >= delay && !_finger.IsShown)
+                    _finger.Spawn(meal);
+                await Wait.NextFrame(ct);
+            }
+        }
+        finally
+        {
+            DestroyFinger();
+        }
+    }
+
+    // A pastime of its own gives way to a tap on a marker, so only other work takes the finger away.
+    private static bool IsAtOwnActivity(CharacterBehaviour character) =>
+        character.InteractionComponent?.CurrentProcess is { IsSilence: false };
+
+    private static bool IsMealWaiting(CharacterBehaviour character) =>
+        !IsAtActivity(character) && character.CharacterData?.InteractionData.IsFoodReady == true;
+
+    // The meal's picture over the head while it shows; a text said there meanwhile hides it for a while.
+    private static Transform? ShownMeal(CharacterBehaviour character) =>
+        character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
+        && bubble.ImageContainer.SceneObject.ActiveInHierarchy
+            ? bubble.ImageContainer
+            : null;
 
     private static bool IsAtActivity(CharacterBehaviour character) =>
         character.InteractionComponent is { IsInteractionInProgress: true };
