@@ -162,69 +162,48 @@ public sealed class LessonsPlaythrough
         Assert.True(Lessons.IsQuestTaskCompleted);
     }
 
-    // The lesson's press finds the quest's character busy and offers to finish its activity first. A player who closes
-    // the offer is pointed back at the quest widget at once; the press there offers again, and taking the offer opens
-    // the quest, still in the lesson's hands.
+    // While the quest's character is busy the lesson does not press the quest for the player, which would offer unasked
+    // to finish the activity; the player's own press offers it. Closed, nothing else comes up; once the activity ends
+    // the lesson opens the quest itself, still in its hands.
     [Fact]
-    public void The_quest_lesson_points_back_at_the_quest_after_the_offer_to_finish_a_busy_characters_activity_is_closed()
+    public void The_quest_lesson_offers_nothing_unasked_while_the_quests_character_is_busy_and_opens_the_quest_once_it_is_free()
     {
         using var game = Enter();
-        CloseChapterCard(game);
-        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
-        var badge = hud.QuestTaskRegularWidget;
-        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
-        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
-        var character = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
-        var interactions = Round.Get<InteractionModule>();
-        Assert.True(
-            interactions.RequestInteraction(
-                character,
-                new InteractionStartInfo(interactions.GetConfig("sleep_in_place")!)
-            )
-        );
-        game.Until(() => character.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (badge, character) = DozingQuestCharacter(game);
         Application
             .Instance!.GlobalContext.Get<InventoryModule>()
             .AddItem(InventoryItemId.CurrencyGems, 500, Source.Cheats, forceSave: true, null);
 
         using var lifetime = new CancellationTokenSource();
-        var lesson = new TutorialPresentQuestScenario(Round);
-        lesson.RunQuestLoop(badge, lifetime.Token).Forget();
-        game.Tap(game.Window<SpeedUpWindow>().ButtonClose);
-        game.Until(() => !game.Shows<SpeedUpWindow>(), limitSeconds: 2);
-        game.Until(() => PointsAt(badge.TutorialRect), limitSeconds: 3, description: "the finger on the quest widget");
-        game.Shot("tutorials/quest-pointed-again");
+        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Wait(10);
+        Assert.False(game.Shows<SpeedUpWindow>(), "no offer unasked");
+        Assert.False(game.Shows<QuestTaskWindow>());
 
         game.TapScreen(badge.TutorialRect.ScreenRect.Center);
-        game.Tap(game.Window<SpeedUpWindow>().CurrencyPriceWidget._button);
+        game.Tap(game.Window<SpeedUpWindow>().ButtonClose);
+        game.Until(() => !game.Shows<SpeedUpWindow>(), limitSeconds: 2);
+        game.Wait(5);
+        Assert.False(game.Shows<SpeedUpWindow>(), "a closed offer does not come back by itself");
+
+        var doze = character.InteractionComponent!.CurrentProcess!;
+        doze.SpeedUpProcess(doze.TimeLeft);
         var window = game.Window<QuestTaskWindow>();
         game.Until(() => !window._buttonClose.SceneObject.ActiveSelf, limitSeconds: 3, description: "tutorial mode");
         lifetime.Cancel();
     }
 
-    // The offer to finish a busy character's activity closes by itself as the activity ends; the player's press on the
-    // quest widget still stands, and the quest opens without a second press.
+    // The offer the player asked for closes by itself as the activity ends; the quest opens without a second press.
     [Fact]
-    public void The_quest_lesson_opens_the_quest_itself_once_the_activity_it_offered_to_finish_ends_under_the_offer()
+    public void The_quest_lesson_opens_the_quest_itself_once_the_activity_the_player_was_offered_to_finish_ends_under_the_offer()
     {
         using var game = Enter();
-        CloseChapterCard(game);
-        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
-        var badge = hud.QuestTaskRegularWidget;
-        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
-        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
-        var character = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
-        var interactions = Round.Get<InteractionModule>();
-        Assert.True(
-            interactions.RequestInteraction(
-                character,
-                new InteractionStartInfo(interactions.GetConfig("sleep_in_place")!)
-            )
-        );
-        game.Until(() => character.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (badge, character) = DozingQuestCharacter(game);
 
         using var lifetime = new CancellationTokenSource();
         new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Wait(1);
+        game.TapScreen(badge.TutorialRect.ScreenRect.Center);
         game.Until(() => game.Shows<SpeedUpWindow>(), limitSeconds: 2);
         var doze = character.InteractionComponent!.CurrentProcess!;
         doze.SpeedUpProcess(doze.TimeLeft);
@@ -232,6 +211,53 @@ public sealed class LessonsPlaythrough
 
         game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "the quest opened by itself");
         Assert.False(PointsAt(badge.TutorialRect), "the player is asked to press the widget again");
+    }
+
+    // A cooked meal waiting over the head holds its cook until the player takes it: the lesson points there rather than
+    // offering, unasked, to finish the meal, and opens the quest once the meal has been eaten.
+    [Fact]
+    public void The_quest_lesson_points_at_a_meal_waiting_over_the_quests_character_and_opens_the_quest_once_it_is_eaten()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
+        var cook = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+
+        using var lifetime = new CancellationTokenSource();
+        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Wait(3);
+        Assert.False(game.Shows<SpeedUpWindow>(), "no offer unasked");
+        var bubble = cook.HudBehaviour!.MessageHud!.GetHudOrDefault()!;
+        Assert.NotNull(bubble.ImageContainer.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>());
+        game.Shot("tutorials/quest-lesson-points-at-the-meal");
+
+        game.Tap(bubble.ImageHudButton);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 300, description: "the quest once she has eaten");
+        Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
+        Assert.False(game.Shows<SpeedUpWindow>());
+        lifetime.Cancel();
+    }
+
+    private static (QuestTaskRegularWidget Badge, CharacterBehaviour Character) DozingQuestCharacter(Play game)
+    {
+        CloseChapterCard(game);
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
+        var character = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                character,
+                new InteractionStartInfo(interactions.GetConfig("sleep_in_place")!)
+            )
+        );
+        game.Until(() => character.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        return (badge, character);
     }
 
     // Between the first quests the player furnishes at will; a stage finished and a star level reached there are

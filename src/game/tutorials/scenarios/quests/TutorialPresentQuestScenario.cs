@@ -21,6 +21,8 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     /// <summary>Seconds after a press, with no offer to finish an activity open, by which the quest window shows.</summary>
     private const float PressSettleSeconds = 1;
 
+    private readonly TutorialFinger _finger = new();
+
     public override void Complete() => _tutorialData.SetQueueQuestCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsQueueQuestCompleted;
@@ -124,6 +126,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                     && !PresentPendingStarLevel(uiModule),
                 ct
             );
+            await WaitForQuestCharacter(ct);
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
             questWindow.SetTutorial(true);
             await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
@@ -139,8 +142,45 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         _isHouseLeftToPlayer = false;
     }
 
+    /// <summary>
+    /// Waits until the quest's character is free before the lesson presses the quest for the player: a press while it is
+    /// busy would offer, unasked, to finish what it is doing. Meanwhile its activity shows its own bar and time, and
+    /// the player may still press the quest and be offered that. A cooked meal waiting over its head holds it until the
+    /// meal is taken, so the finger points there.
+    /// </summary>
+    private async Task WaitForQuestCharacter(CancellationToken ct)
+    {
+        try
+        {
+            while (QuestCharacter() is { } character && IsHeld(character))
+            {
+                if (!IsHouseFree || !WaitingMeal.IsWaiting(character) || WaitingMeal.Shown(character) is not { } meal)
+                    _finger.Destroy();
+                else if (!_finger.IsShown)
+                    _finger.Spawn(meal);
+                await Wait.NextFrame(ct);
+            }
+        }
+        finally
+        {
+            _finger.Destroy();
+        }
+    }
+
+    // Busy with what a press on the quest would offer to finish: an activity that may be sped up, or a waiting meal.
+    private static bool IsHeld(CharacterBehaviour character) =>
+        character.InteractionComponent?.CurrentProcess is { } process
+            ? !process.IsSilence && process.IsSpeedUpAvailable()
+            : WaitingMeal.IsWaiting(character);
+
+    private CharacterBehaviour? QuestCharacter() =>
+        _context.GetGlobal<QuestModule>()?.CurrentQuestConfig is { } quest
+            ? _context.Get<CharacterModule>()?.GetCharacterForQuest(quest)
+            : null;
+
     public override void Reset()
     {
+        _finger.Destroy();
         _isHouseLeftToPlayer = false;
         base.Reset();
     }
@@ -220,10 +260,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
         QuestCharacterActivity() != activity || activity.TimeLeftToSpeedUp <= 0;
 
     // What the quest's character is doing now, if anything.
-    private InteractionProcess? QuestCharacterActivity() =>
-        _context.GetGlobal<QuestModule>()?.CurrentQuestConfig is { } quest
-            ? _context.Get<CharacterModule>()?.GetCharacterForQuest(quest)?.InteractionComponent?.CurrentProcess
-            : null;
+    private InteractionProcess? QuestCharacterActivity() => QuestCharacter()?.InteractionComponent?.CurrentProcess;
 
     /// <summary>
     /// The quest window once it shows; none once a press has settled without it, with the activity that an offer to

@@ -168,7 +168,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
         {
             while (!ct.IsCancellationRequested && IsMealWaiting(character) && IsAtOpenCleaning(out _))
             {
-                var meal = ShownMeal(character);
+                var meal = WaitingMeal.Shown(character);
                 if (!IsHouseFree || meal is null)
                 {
                     _finger.Destroy();
@@ -191,14 +191,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
         character.InteractionComponent?.CurrentProcess is { IsSilence: false };
 
     private static bool IsMealWaiting(CharacterBehaviour character) =>
-        !IsAtActivity(character) && character.CharacterData?.InteractionData.IsFoodReady == true;
-
-    // The meal's picture over the head while it shows; a text said there meanwhile hides it for a while.
-    private static Transform? ShownMeal(CharacterBehaviour character) =>
-        character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
-        && bubble.ImageContainer.SceneObject.ActiveInHierarchy
-            ? bubble.ImageContainer
-            : null;
+        !IsAtActivity(character) && WaitingMeal.IsWaiting(character);
 
     private static bool IsAtActivity(CharacterBehaviour character) =>
         character.InteractionComponent is { IsInteractionInProgress: true };

@@ -1,0 +1,20 @@
+using LittleGables.Game.Characters;
+
+namespace LittleGables.Game.Tutorials;
+
+/// <summary>
+/// A cooked meal waiting over its cook's head: it holds the cook, who takes no other work and answers every request
+/// that it is busy, until the player taps the meal. Lessons point at it as the next step.
+/// </summary>
+public static class WaitingMeal
+{
+    public static bool IsWaiting(CharacterBehaviour character) =>
+        character.CharacterData?.InteractionData.IsFoodReady == true;
+
+    /// <summary>The meal's picture over the head while it shows; a text said there meanwhile hides it for a while.</summary>
+    public static Transform? Shown(CharacterBehaviour character) =>
+        character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
+        && bubble.ImageContainer.SceneObject.ActiveInHierarchy
+            ? bubble.ImageContainer
+            : null;
+}
