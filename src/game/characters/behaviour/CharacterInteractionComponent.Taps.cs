@@ -113,6 +113,7 @@ public partial class CharacterInteractionComponent
                 InteractionCharacter = tryStart.CharacterBehaviour,
             };
             var isPet = _character.Description.CharacterType.IsPet();
+            var isBehaviourHeld = false;
             if (CurrentProcess is { } process)
             {
                 if (!process.IsSilence && !isPet)
@@ -129,12 +130,20 @@ public partial class CharacterInteractionComponent
                         TryShowTargetCharacterBusyMessage(_character);
                     return;
                 }
-                CancelCurrentInteraction(isPet && !process.IsSilence);
-                while (CurrentProcess is not null)
-                    await Wait.NextFrame();
+                // The character's own behaviour would take it up again the moment the process ends, the night
+                // sleep first of all, and the choice would find it busy once more: it stays off until the choice runs.
+                isBehaviourHeld = true;
+                using (Lock.LockOne(GameLocks.InteractionChoiceLock))
+                {
+                    CancelCurrentInteraction(isPet && !process.IsSilence);
+                    while (CurrentProcess is not null)
+                        await Wait.NextFrame();
+                }
             }
             if (_characterData?.InteractionData is { IsFoodReady: true })
             {
+                if (isBehaviourHeld)
+                    EnableBehaviour();
                 ShowSpeedUpWindow(
                     new InteractionFoodSpeedUpWindowArgs(_character, () => _ = StartInteraction(request))
                     {
@@ -145,6 +154,8 @@ public partial class CharacterInteractionComponent
             }
             if (IsLocked)
             {
+                if (isBehaviourHeld)
+                    EnableBehaviour();
                 TryShowTargetCharacterBusyMessage(_character);
                 return;
             }
