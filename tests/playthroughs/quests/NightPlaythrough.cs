@@ -55,6 +55,26 @@ public sealed class NightPlaythrough
         );
     }
 
+    // She lay in bed with no bar and no time left, however long the night still was.
+    [Fact]
+    public void A_sleeper_shows_a_bar_filling_towards_morning_and_the_time_left_of_the_night()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var sleeper = Asleep(game);
+        var routine = Round.GetGlobal<DailyRoutineModule>();
+        var sleep = sleeper.InteractionComponent!.CurrentProcess!;
+        var bar = sleep.ProgressHud!;
+        Assert.True(bar.SceneObject.ActiveInHierarchy, "the bar shows");
+        Assert.InRange(sleep.TimeLeft, routine.SleepingTimeLeft - 1, routine.SleepingTimeLeft + 1);
+        var (left, filled) = (sleep.TimeLeft, bar._slider!.Value);
+        game.Shot("night/asleep-with-a-bar");
+
+        game.Wait(5);
+        Assert.InRange(left - sleep.TimeLeft, 4, 6);
+        Assert.True(bar._slider.Value > filled, "the bar fills");
+        Assert.Same(sleep, sleeper.InteractionComponent.CurrentProcess);
+    }
+
     // Night falls with the night's quest done: the one the player moves goes to bed.
     private static CharacterBehaviour Asleep(Play game)
     {

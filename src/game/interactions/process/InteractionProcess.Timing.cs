@@ -106,6 +106,16 @@ public abstract partial class InteractionProcess
         ProgressHud.StartFill(left, StartTime > 0 ? (StartTime - left) / StartTime : 0, false);
     }
 
+    /// <summary>
+    /// For a run that lasts as long as something outside it says rather than its row's time: its time left follows
+    /// that, so the bar, the saved record and anyone watching see the time still to run.
+    /// </summary>
+    public void FollowTimeLeft(float secondsLeft)
+    {
+        if (CharacterData is { } data)
+            data.InteractionData.TimeLeft = secondsLeft;
+    }
+
     /// <summary>Whether the player may shorten this run.</summary>
     public virtual bool IsSpeedUpAvailable()
     {
@@ -119,7 +129,12 @@ public abstract partial class InteractionProcess
     /// <summary>Shows the progress bar over the owner; the states start its fill.</summary>
     public void ActivateProcessHud()
     {
-        if (IsSilence || InteractionConfig.Time <= 0 || !Owner.Description.CharacterType.HasHumanBody())
+        // The night's sleep is silent, but shows how much of the night is still to sleep like any other activity.
+        if (
+            (IsSilence && !RelevantConfig.IsNightSleep)
+            || InteractionConfig.Time <= 0
+            || !Owner.Description.CharacterType.HasHumanBody()
+        )
             return;
         var hudBehaviour = Owner.HudBehaviour;
         var reference = hudBehaviour?.ProgressBarHud;

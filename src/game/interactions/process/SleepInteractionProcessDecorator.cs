@@ -41,8 +41,17 @@ public sealed class SleepInteractionProcessDecorator : IInteractionProcessDecora
             // quest would wait for itself: it lasts the row's duration instead.
             if (routine.IsWaiting())
                 return false;
+            // The bar fills until morning; the night is passed from the day's clock, not from the bar.
+            if (routine.IsSleepingTime && process.ProgressHud is { } bar && bar.NotNull())
+            {
+                bar.StartFill(routine.SleepingTimeLeft, routine.SleepingProgress, false);
+                bar.DisableSpeedUpButton();
+            }
             while (routine.IsSleepingTime)
+            {
+                process.FollowTimeLeft(routine.SleepingTimeLeft);
                 await Wait.NextFrame(token);
+            }
         }
         return true;
     }

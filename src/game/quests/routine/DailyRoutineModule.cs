@@ -40,6 +40,12 @@ public sealed class DailyRoutineModule : IClientContextModule
     public TimeOfDay TimeOfDay => _routineData?.TimeOfDay ?? DefaultTimeOfDay;
     public float Factor => (_routineData?.Timer ?? 0) / _currentTimeOfDayDuration;
     public bool IsSleepingTime => TimeOfDay == TimeOfDay.Night && Factor < SleepFactor;
+
+    /// <summary>Seconds of the house's time until the family wakes; 0 outside sleeping time.</summary>
+    public float SleepingTimeLeft => IsSleepingTime ? (SleepFactor - Factor) * _currentTimeOfDayDuration : 0;
+
+    /// <summary>The share of the night's sleep already slept; 0 outside sleeping time.</summary>
+    public float SleepingProgress => IsSleepingTime ? Factor / SleepFactor : 0;
     public DailyRoutineTimestamp CurrentTimestamp => new(Day, TimeOfDay, Factor);
     public CommonConfig.DailyRoutineConfig DailyRoutineConfig => _dailyRoutineConfig;
     public DailyRoutineConfigStorage? DailyRoutineConfigStorage => _dailyRoutineConfigStorage;
