@@ -392,6 +392,59 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(() => lessons.IsScenarioHandling, limitSeconds: 10, description: "the shower lesson after the road");
     }
 
+    // The bed lesson gives the bed's price as it starts, right after the bedroom's walls and floor are rewarded: those
+    // coins must not land with the reward's and make its counter rise by more than the window showed.
+    [Fact]
+    public void A_doubled_stage_reward_lands_as_the_window_shows_it_before_the_next_lesson_gives_its_purchase()
+    {
+        using var game = Enter(restoration =>
+        {
+            Home.Restored("bathroom")(restoration);
+            Home.Restored("bedroom", RestorationStageType.Cleaning)(restoration);
+        });
+        var config = Round.GetCommonConfig().Tutorial;
+        config.BedSellBuyTutorialOrderIndex = 0;
+        var bed = Round.GetConfigStorage<PropConfigStorage>().GetConfig(config.BedSellBuyTutorialBuyPropItemId!)!;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        // The day's gift, which pays coins of its own, has been offered already.
+        DailyRewardsModule.IsOfferPresentedInSession = true;
+        // At a star level whose next one lies beyond what the walls, the floor and their reward give.
+        ReachNextStarLevel();
+        ReachNextStarLevel();
+        game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 10);
+        CloseRoad(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        var bedroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        Renew(game, bedroom, "wall_meadow");
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bedroom, "floor_oak");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 20);
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        var shown = reward.RewardItems.Single(item => item.InventoryItemId == InventoryItemId.CurrencyCoins).Count;
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+
+        reward.OnDoubleRewardCompleted();
+        var beforeLesson = coins;
+        game.Until(
+            () =>
+            {
+                if (!lessons.IsScenarioHandling)
+                    beforeLesson = inventory.GetItem(InventoryItemId.CurrencyCoins);
+                return lessons.IsScenarioHandling;
+            },
+            limitSeconds: 20,
+            description: "the bed lesson"
+        );
+        Assert.Equal(coins + 2 * shown, beforeLesson);
+        Assert.Equal(beforeLesson + bed.PriceCount, inventory.GetItem(InventoryItemId.CurrencyCoins));
+    }
+
     private static void ReachNextStarLevel()
     {
         var levels = Round.GetGlobal<ExperienceLevelModule>();

@@ -177,8 +177,8 @@ public sealed class CurrencyModule : IClientContextModule
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
-    /// <summary>The earned stars still flying to their counter, not yet in the store.</summary>
-    public int GrantingStarsInAir => _currencyParticlesWidget?.GrantingStarsInAir ?? 0;
+    /// <summary>Whether earned items are still flying to their counters, not yet in the store.</summary>
+    public bool IsGainInAir => _currencyParticlesWidget is { IsGainInAir: true };
 
     /// <summary>
     /// Flies an amount that is in the store already from the middle of the screen to its counter, so that the player

@@ -46,17 +46,8 @@ public sealed class CurrencyParticlesWidget : Window
     /// <summary>Icons of gains and of spendings in the air.</summary>
     public int ActiveCount => _activesPositives.Count + _activeNegatives.Count;
 
-    /// <summary>The stars on their way to the store, which counts them only as they land.</summary>
-    public int GrantingStarsInAir
-    {
-        get
-        {
-            var sum = 0;
-            foreach (var star in _grantingStars)
-                sum += star.Reward;
-            return sum;
-        }
-    }
+    /// <summary>Whether earned items are on their way to the store, which counts them only as they land.</summary>
+    public bool IsGainInAir => _activesPositives.Count > 0 || _grantingStars.Count > 0;
 
     public void AddCurrency(
         InventoryItemId itemId,
