@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Economy;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;

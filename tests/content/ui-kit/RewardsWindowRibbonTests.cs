@@ -1,6 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 

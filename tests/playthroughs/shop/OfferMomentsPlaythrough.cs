@@ -6,7 +6,6 @@ using LittleGables.Game.Missions;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

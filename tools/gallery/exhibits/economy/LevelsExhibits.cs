@@ -4,7 +4,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 

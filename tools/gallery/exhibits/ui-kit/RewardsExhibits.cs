@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;

@@ -1,8 +1,9 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>The general reward window: a title, a description, an optional leading picture, confetti, the rewards.</summary>
 [Window(WindowItemType.Widget)]

@@ -1,6 +1,4 @@
-using LittleGables.Game.Economy;
-
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>How reward widgets write their counts.</summary>
 internal static class RewardTexts

@@ -1,10 +1,10 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
-/// <summary>An item's icon and its count, such as what a friendship level gives.</summary>
-public sealed class CommonRewardWidget : Behaviour
+/// <summary>An item's icon and its signed count: a plus before a gain, a minus before a loss.</summary>
+public sealed class InventoryRewardWidget : Behaviour
 {
     [Authored]
     internal Label _labelCount = null!;
@@ -15,9 +15,6 @@ public sealed class CommonRewardWidget : Behaviour
     [Authored]
     internal LayoutGroupUpdater? _layoutGroupUpdater;
 
-    [Authored]
-    internal bool _isCustomColoring;
-
     public InventoryItemId ItemId { get; private set; }
     public int Count { get; private set; }
 
@@ -25,11 +22,8 @@ public sealed class CommonRewardWidget : Behaviour
     {
         (ItemId, Count) = (itemId, count);
         UniversalRewardWidget.SetIcon(_imageCurrency, InventoryRegistry.Instance.GetItemIcon(itemId));
-        if (!_isCustomColoring)
-            _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(itemId);
-        _labelCount.Text = InventoryModule.GetString(itemId, count);
+        _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(itemId);
+        _labelCount.Text = InventoryModule.GetSignedString(itemId, count);
         _layoutGroupUpdater?.ReDraw();
     }
-
-    public void SetPrefix(string prefix) => _labelCount.Text = prefix + InventoryModule.GetString(ItemId, Count);
 }

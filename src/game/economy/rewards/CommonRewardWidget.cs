@@ -1,10 +1,10 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
-/// <summary>An item's icon and its signed count: a plus before a gain, a minus before a loss.</summary>
-public sealed class InventoryRewardWidget : Behaviour
+/// <summary>An item's icon and its count, such as what a friendship level gives.</summary>
+public sealed class CommonRewardWidget : Behaviour
 {
     [Authored]
     internal Label _labelCount = null!;
@@ -15,6 +15,9 @@ public sealed class InventoryRewardWidget : Behaviour
     [Authored]
     internal LayoutGroupUpdater? _layoutGroupUpdater;
 
+    [Authored]
+    internal bool _isCustomColoring;
+
     public InventoryItemId ItemId { get; private set; }
     public int Count { get; private set; }
 
@@ -22,8 +25,11 @@ public sealed class InventoryRewardWidget : Behaviour
     {
         (ItemId, Count) = (itemId, count);
         UniversalRewardWidget.SetIcon(_imageCurrency, InventoryRegistry.Instance.GetItemIcon(itemId));
-        _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(itemId);
-        _labelCount.Text = InventoryModule.GetSignedString(itemId, count);
+        if (!_isCustomColoring)
+            _labelCount.Color = UIColoringRegistry.Instance.GetInventoryColorText(itemId);
+        _labelCount.Text = InventoryModule.GetString(itemId, count);
         _layoutGroupUpdater?.ReDraw();
     }
+
+    public void SetPrefix(string prefix) => _labelCount.Text = prefix + InventoryModule.GetString(ItemId, Count);
 }

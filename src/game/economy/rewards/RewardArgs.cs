@@ -1,6 +1,4 @@
-using LittleGables.Game.Economy;
-
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>What a reward window shows and grants, and why.</summary>
 public class RewardArgs : IWindowArgs

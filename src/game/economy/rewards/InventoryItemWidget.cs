@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>An item with its count, inside a reward window.</summary>
 public sealed class InventoryItemWidget : Behaviour
