@@ -1,0 +1,154 @@
+using System.Reflection;
+using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// A player who quits during the needs lesson meets it again from its bubble, every step saying what to do; one who
+/// quits just after its last step never meets it again.
+/// </summary>
+public sealed class NeedsLessonRestartPlaythrough
+{
+    public enum Moment
+    {
+        /// <summary>The bubble over the member waits for its tap, the house standing still.</summary>
+        AtTheBubble,
+
+        /// <summary>The bath waits for its tap.</summary>
+        AtTheBath,
+
+        /// <summary>The lesson has just ended.</summary>
+        AfterTheLastStep,
+    }
+
+    private const double CrashAfterSeconds = 8;
+
+    private const string BathHint = "[tutorial_use_bath_prop_click]";
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
+
+    private static RoundTutorialModule Scheduler => Round.Get<RoundTutorialModule>();
+
+    [Theory]
+    [InlineData(Moment.AtTheBubble, false)]
+    [InlineData(Moment.AtTheBath, false)]
+    [InlineData(Moment.AtTheBath, true)]
+    [InlineData(Moment.AfterTheLastStep, false)]
+    [InlineData(Moment.AfterTheLastStep, true)]
+    public void A_restart_in_the_needs_lesson_takes_it_up_from_the_bubble_and_one_after_it_leaves_it_done(
+        Moment moment,
+        bool isCrash
+    )
+    {
+        using var game = Enter();
+        var needs = Scheduler.Get<TutorialUseBathScenario>()!;
+
+        var bathHint = Round.GetGlobal<LocalizationModule>().Translate(BathHint);
+        switch (moment)
+        {
+            case Moment.AtTheBubble:
+                game.Until(() => IsRunning(needs) && Time.Scale == 0, 60, "the bubble to wait for its tap");
+                break;
+            case Moment.AtTheBath:
+                game.FollowFinger(() => ShownHint() == bathHint, limitSeconds: 60, description: "the bath's hint");
+                break;
+            case Moment.AfterTheLastStep:
+                game.FollowFinger(() => needs.IsCompleted(), limitSeconds: 90, description: "the lesson to end");
+                break;
+        }
+
+        if (isCrash)
+        {
+            // A crash comes a few seconds on; a lesson's end is written within the five seconds a waiting save may take.
+            game.Wait(CrashAfterSeconds);
+            game.KillAndRestart();
+        }
+        else
+            game.Restart();
+        Home.AwaitHouse(game);
+        needs = Scheduler.Get<TutorialUseBathScenario>()!;
+        Assert.Equal(1, Time.Scale);
+
+        if (moment == Moment.AfterTheLastStep)
+        {
+            Assert.True(Lessons.IsUseBathCompleted, "the lesson is saved done");
+            game.Wait(10);
+            Assert.False(IsRunning(needs), "the lesson does not come again");
+            return;
+        }
+
+        Assert.False(Lessons.IsUseBathCompleted);
+        game.Until(() => IsRunning(needs) && Time.Scale == 0, 60, "the lesson to begin again at its bubble");
+        var hints = new List<string>();
+        game.FollowFinger(
+            () =>
+            {
+                NoteHint(hints);
+                return needs.IsCompleted();
+            },
+            limitSeconds: 90,
+            description: "the lesson to end after the restart"
+        );
+        Assert.Contains(bathHint, hints);
+        Assert.DoesNotContain("", hints);
+    }
+
+    // A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
+    // lesson behind them.
+    private static Play Enter()
+    {
+        var game = new Play(GameStart.Open, followsLessons: true);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        game.ExpectError("info: recover item");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        Home.AwaitHouse(game);
+        game.Wait(1);
+        Home.Restored("bathroom")(Round.GetGlobal<ProfileModule>().Restoration);
+        var order = Scheduler.Get<TutorialUseBathScenario>()!.GetOrderIndex();
+        foreach (var lesson in Scheduler.Scenarios)
+        {
+            if (lesson.GetOrderIndex() > 0 && lesson.GetOrderIndex() < order)
+                lesson.Complete();
+        }
+        game.Restart();
+        Home.AwaitHouse(game);
+        Round.Get<PropsModule>().Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        return game;
+    }
+
+    private static readonly FieldInfo ActiveLesson = typeof(RoundTutorialModule).GetField(
+        "_activeScenario",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    )!;
+
+    private static bool IsRunning(TutorialScenarioBase lesson) => ActiveLesson.GetValue(Scheduler) == lesson;
+
+    private static TutorialShadingWidget? Shade() =>
+        Scenes.FindComponents<TutorialShadingWidget>().Find(shade => shade.IsShowing());
+
+    // The words beside the portrait while the hint's frame is up, or null while no hint shows.
+    private static string? ShownHint()
+    {
+        if (Shade() is not { IsShading: true } shade || shade._bubbleElement is not { } bubble)
+            return null;
+        return bubble._transformBackground.SceneObject.ActiveInHierarchy ? bubble._labelText.Text : null;
+    }
+
+    private static void NoteHint(List<string> hints)
+    {
+        if (ShownHint() is { } hint && (hints.Count == 0 || hints[^1] != hint))
+            hints.Add(hint);
+    }
+}
