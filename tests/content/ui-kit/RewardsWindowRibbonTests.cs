@@ -1,15 +1,23 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Tests;
 
 public sealed class RewardsWindowRibbonTests : EconomyHomeTest
 {
-    public static TheoryData<string?, bool> Titles =>
-        new() { { null, false }, { "[ui_experience_level_title]", true } };
+    public static TheoryData<string?, string> Titles =>
+        new()
+        {
+            { null, "[ui_experience_level_desc]" },
+            { "[ui_experience_level_title]", "[ui_experience_level_title]" },
+        };
 
     [Theory, MemberData(nameof(Titles))]
-    public void The_ribbon_is_drawn_only_over_a_window_that_has_a_title(string? titleKey, bool isRibbonDrawn)
+    public void The_ribbon_carries_the_title_or_else_the_description_so_no_reward_is_a_bare_panel(
+        string? titleKey,
+        string ribbonKey
+    )
     {
         var arguments = new RewardArgs(Source.DailyRewards, [(InventoryItemId.CurrencyCoins, 50)])
         {
@@ -23,7 +31,8 @@ public sealed class RewardsWindowRibbonTests : EconomyHomeTest
             .GetComponentsInChildren<Image>(includeInactive: true)
             .Single(image => image.SceneObject.Name == "ribbon");
         Assert.True(window.IsClosable, "the window shows its reward and waits to be closed");
-        Assert.Equal(isRibbonDrawn, ribbon.SceneObject.ActiveInHierarchy);
-        Assert.Equal(isRibbonDrawn, window._labelTitle.SceneObject.ActiveInHierarchy);
+        Assert.True(ribbon.SceneObject.ActiveInHierarchy, "the ribbon is drawn");
+        Assert.True(window._labelTitle.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Home.GlobalContext.Translate(ribbonKey), window._labelTitle.Text);
     }
 }
