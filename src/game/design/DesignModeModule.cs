@@ -193,7 +193,9 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
             _dragSmoothing.Settle();
     }
 
-    public async Task EnableMode(CancellationToken cancellation)
+    // Hands back the window's show instead of awaiting it, so that the first opening readies no state machine of its own
+    // in the frame of the press.
+    public Task EnableMode(CancellationToken cancellation)
     {
         _lastPlacedPropId = null;
         DesignModeSource = Source.Props;
@@ -207,8 +209,8 @@ public sealed class DesignModeModule : IClientContextModule, IGameMode
         _cameraModule?.SetState(CameraMode.Design);
         _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(true);
 
-        if (_uiModule is not null)
-            await _uiModule.AwaitShow<DesignModeInterface>(new DesignModeInterfaceArgs(DesignModeStateType.Inventory));
+        return _uiModule?.AwaitShow<DesignModeInterface>(new DesignModeInterfaceArgs(DesignModeStateType.Inventory))
+            ?? Task.CompletedTask;
     }
 
     public Task DisableMode(CancellationToken cancellation)

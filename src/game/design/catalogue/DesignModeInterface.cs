@@ -142,9 +142,15 @@ public sealed class DesignModeInterface : Window
         base.OnSetup(context);
         _buffProgressBar?.Setup(context);
         // The groups and the title are there from the start, so that they are laid out and painted before the first show.
+        // The lists and counters are set up here as each show sets them up, so that the first one, in the frame of the
+        // press, only brings them up to date.
         _catalogGroupScroll.Setup(context, this);
-        _itemsScroll.PoolStandingWidgets();
-        _itemsTypeScroll.PoolStandingWidgets();
+        SetUpCurrencies(context);
+        _subcategoriesScroll.Setup(context, this);
+        _collectionListScroll.Setup(context, this);
+        _floorWidget?.Setup(context);
+        _itemsScroll.Setup(context, this);
+        _itemsTypeScroll.Setup(context, this);
         foreach (var state in _states)
             state.Initialize(context);
         ShowGroups();
@@ -164,13 +170,7 @@ public sealed class DesignModeInterface : Window
         _activeState = _catalogState;
         _visitedCategories.Clear();
 
-        _currencyContainerWidget?.Setup(
-            context,
-            InventoryItemId.CurrencyGems,
-            InventoryItemId.CurrencyCoins,
-            InventoryItemId.CurrencyStars
-        );
-        _currencyContainerWidget?.SetPurchasable(InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);
+        SetUpCurrencies(context);
 
         _visiblePanel.Setup(context, this);
         _catalogGroupScroll.Setup(context, this);
@@ -195,6 +195,17 @@ public sealed class DesignModeInterface : Window
         foreach (var state in _states)
             state.Initialize(context);
         ShowGroups();
+    }
+
+    private void SetUpCurrencies(IClientContext context)
+    {
+        _currencyContainerWidget?.Setup(
+            context,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyStars
+        );
+        _currencyContainerWidget?.SetPurchasable(InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);
     }
 
     protected override Task OnHideStart()
