@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
 using LittleGables.Game.AppShell;
@@ -13,7 +14,8 @@ namespace LittleGables.Benchmarks;
 /// 1280x800 window, from the frame in which the player asks for it. The first visit that makes the player, and the
 /// opening, are each played by a program of its own: the visit, or the benchmarks run before, would otherwise have run
 /// and readied much of what the opening does, which a returning player's program meets for the first time. Gives no
-/// figure without a display.
+/// figure without a display. <c>catalogue_open_main_ms</c> is the most processor time that the main thread spent on one of
+/// those frames, which a busy machine hardly changes.
 /// </summary>
 internal sealed class CatalogueBenchmark : IBenchmark
 {
@@ -39,8 +41,15 @@ internal sealed class CatalogueBenchmark : IBenchmark
                 || !RunApart(OpenArgument, data.FullName, out var printed)
             )
                 yield break;
-            if (double.TryParse(printed, CultureInfo.InvariantCulture, out var longest))
+            if (
+                printed.Split(' ') is [var wall, var main]
+                && double.TryParse(wall, CultureInfo.InvariantCulture, out var longest)
+                && double.TryParse(main, CultureInfo.InvariantCulture, out var mainLongest)
+            )
+            {
                 yield return new("catalogue_open_ms", longest, "ms");
+                yield return new("catalogue_open_main_ms", mainLongest, "ms");
+            }
             // Nothing printed is a skip or a failure that the opening's program has already told on its own error output.
             else if (printed.Length > 0)
                 Console.Error.WriteLine($"catalogue_open_ms: the opening ended on \"{printed}\" instead of a figure");
@@ -52,13 +61,13 @@ internal sealed class CatalogueBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Times the opening over a folder whose player has played the first visit, and prints the longest frame in
-    /// milliseconds, or nothing where there is no figure.
+    /// Times the opening over a folder whose player has played the first visit, and prints the longest frame and the
+    /// main thread's most processor time in a frame, in milliseconds, or nothing where there is no figure.
     /// </summary>
     public static void PrintFirstOpen(string dataPath)
     {
-        if (TimeFirstOpen(dataPath) is { } longest)
-            Console.WriteLine(longest.ToString("R", CultureInfo.InvariantCulture));
+        if (TimeFirstOpen(dataPath) is var (longest, mainLongest))
+            Console.WriteLine(FormattableString.Invariant($"{longest:R} {mainLongest:R}"));
     }
 
     /// <summary>Runs the benchmarks' program on one part of the benchmark, and gives the last line it printed.</summary>
@@ -83,7 +92,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
         return false;
     }
 
-    private static double? TimeFirstOpen(string dataPath)
+    private static (double Wall, double Main)? TimeFirstOpen(string dataPath)
     {
         GameWindow window;
         try
@@ -113,23 +122,42 @@ internal sealed class CatalogueBenchmark : IBenchmark
             }
 
             var modes = round.Get<GameModeChangingModule>();
-            var longest = 0.0;
+            var (longest, mainLongest) = (0.0, 0.0);
             for (var frame = 0; frame < Frames; frame++)
             {
                 var clock = Stopwatch.StartNew();
+                var mainStart = MainThreadMs();
                 // A press of the design button changes the mode within the frame that it reaches.
                 if (frame == 0)
                     modes.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
                 host.Step();
                 window.Present();
                 longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+                mainLongest = Math.Max(mainLongest, MainThreadMs() - mainStart);
             }
             var isOpen = windows.IsWindowOpened<DesignModeInterface>();
             host.Quit();
             if (isOpen)
-                return longest;
+                return (longest, mainLongest);
             Console.Error.WriteLine("catalogue_open_ms: the catalogue did not open");
             return null;
         }
+    }
+
+    // The processor time of the calling thread, which .NET does not give.
+    private static double MainThreadMs()
+    {
+        const int threadClock = 3;
+        return ClockGetTime(threadClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
