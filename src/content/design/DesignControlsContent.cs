@@ -80,6 +80,11 @@ internal static class DesignControlsContent
                     .Set<Image>(image => image.RaycastTarget = true)
                     .Bind(out SceneObject moveArrows)
             );
+        var overPiece = Ui.Node("drag_piece")
+            .Size(0)
+            .CenterOn(Alignment.Center)
+            .Add<HitArea>(area => area.RaycastTarget = true)
+            .Add<InputDragUIComponent>();
         var move = drag.AddComponent<DesignMoveControlButton>();
         move._target = moveRing.Transform;
 
@@ -133,6 +138,7 @@ internal static class DesignControlsContent
             .Size(0)
             .CenterOn(Alignment.BottomLeft)
             .With(
+                overPiece,
                 drag,
                 cancel,
                 sell,
@@ -150,6 +156,7 @@ internal static class DesignControlsContent
             );
         widget._root = root.Rect;
         widget._drag = drag.Rect;
+        widget._dragOverPiece = overPiece.Rect;
         widget._containerPrice = priceContainer;
         widget._containerSell = sellContainer;
         widget._containerAds = adsContainer;

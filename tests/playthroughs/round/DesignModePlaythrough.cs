@@ -377,6 +377,45 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A finger that presses on the upper part of a tall new piece, well above the handle at its foot, takes the piece
+    /// itself: the piece moves with it and the view stays still.
+    /// </summary>
+    [Theory]
+    [InlineData("shower_glass", 1440, 900)]
+    [InlineData("fridge_retro", 1440, 900)]
+    [InlineData("shower_glass", 540, 960)]
+    public void A_press_on_a_new_piece_itself_drags_it_and_not_the_view(string propId, int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var piece = PickNew(game, propId);
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        game.Wait(1);
+        Canvas.UpdateAll();
+        var shown = DrawnOnScreen(piece);
+        var press = new Vector2(shown.Center.X, shown.YMax - shown.Height * 0.2f);
+        Assert.False(
+            Controls._drag.ScreenRect.Contains(press),
+            $"{propId} drawn at {shown} is no taller than its handle {Controls._drag.ScreenRect}"
+        );
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var (pivot, start) = (rig.Transform.Position, piece.CombinedTemporaryCoordinates.Coordinates);
+        var step =
+            Targets.PixelOf(piece.Transform.Position + new Vector3(2, 0, 0))
+            - Targets.PixelOf(piece.Transform.Position);
+
+        game.Host.Press(press);
+        game.Host.MoveTo(press + step, 12);
+        game.Wait(0.2);
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        game.Host.Release();
+        game.Wait(0.3);
+
+        Assert.True(moved < 0.05f, $"the view slid {moved} m as {propId} was dragged by its body");
+        Assert.NotEqual(start, piece.CombinedTemporaryCoordinates.Coordinates);
+    }
+
+    /// <summary>
     /// A mirror dragged onto the floor a step short of a wall hangs on that wall, turned to face the room, instead of
     /// standing red in the middle of the floor where no wall would take it.
     /// </summary>
@@ -522,6 +561,72 @@ public sealed class DesignModePlaythrough
             Targets.ObstacleTo(badge) is null,
             $"the bath's move badge cannot be pressed: {Targets.ObstacleTo(badge)}"
         );
+    }
+
+    /// <summary>
+    /// A new piece that appears at a side of the house, seen whole on a phone or a desktop, has its room framed large
+    /// above the catalogue, and stands there with every control on the screen and close round it, none over its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, -1)]
+    [InlineData(540, 960, 1)]
+    [InlineData(1440, 900, 1)]
+    public void A_new_piece_at_a_side_of_the_house_is_seen_in_its_room_framed_with_its_controls_round_it(
+        int width,
+        int height,
+        int side
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        game.Step();
+        var cell = Round
+            .Get<RoomsModule>()
+            .Rooms.Where(room => room.Description.FloorIndex == 0)
+            .SelectMany(room => room.GetRoomCellCoordinates())
+            .MaxBy(cell => side * Targets.PixelOf(CellCentre(cell)).X);
+        var row = Row("bedside_cottage");
+        Design.OpenPropsMenuByPropsType(row.PropType, cell, Rotation.Down, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        var piece = PickNew(game, row.PropId);
+        game.Wait(1.5);
+        Canvas.UpdateAll();
+
+        Assert.Equal(cell, piece.CombinedTemporaryCoordinates.Coordinates);
+        var room = Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)!;
+        var (low, high) = room.GetExactlyAABB();
+        var corners = new[] { low, high, low with { X = high.X }, low with { Z = high.Z } }.Select(Targets.PixelOf);
+        var roomSize = new Vector2(
+            corners.Max(corner => corner.X) - corners.Min(corner => corner.X),
+            corners.Max(corner => corner.Y) - corners.Min(corner => corner.Y)
+        );
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var drawn = DrawnOnScreen(piece);
+        var at = Targets.PixelOf(piece.Transform.Position);
+        Assert.True(
+            drawn.YMin > covered && Targets.OffScreen(drawn.Center) is null,
+            $"the piece is drawn at {drawn} on a screen of {Screen.Size}, the catalogue's top at {covered}"
+        );
+        var filled = MathF.Max(roomSize.X / Screen.Width, roomSize.Y / (Screen.Height * 0.85f - covered));
+        Assert.True(filled > 0.4f, $"its room spans {roomSize} px of a screen of {Screen.Size}, above {covered}");
+        var parts = Controls
+            ._root.GetComponentsInChildren<DesignControlButton>()
+            .Select(control => (RectTransform)control.Transform)
+            .Append((RectTransform)Controls._paletteWidget!.Transform)
+            .Append((RectTransform)Controls._containerPrice.Transform)
+            .Where(part => part.SceneObject.ActiveInHierarchy);
+        foreach (var part in parts)
+        {
+            var rect = part.ScreenRect;
+            var where = $"{part.Name} at {rect}, the piece at {at} drawn over {drawn}, on a screen of {Screen.Size}";
+            Assert.True(rect.XMin >= 0 && rect.XMax <= Screen.Width && rect.YMin >= covered, $"{where} is cut");
+            Assert.True(
+                Vector2.Distance(rect.Center, at) < 380 * Controls._root.Transform.WorldScale.X,
+                $"{where} strays"
+            );
+            Assert.False(rect.Contains(drawn.Center), $"{where} covers it");
+        }
     }
 
     // The screen rectangle of what is drawn of a piece.

@@ -28,6 +28,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PaletteSeconds = 0.15f;
     private const float DragAreaScale = 1.1f;
 
+    // A piece taken up is framed once the catalogue has slid to where it rests beside it; the piece's room then fills
+    // this share of the view above the catalogue, so that the piece is seen and its controls have room round it.
+    private const float PanelRestSeconds = 0.3f;
+    private const float RoomFillShare = 0.6f;
+
     // The move badge stands this far below the piece as the screen shows it, and drops no further below its middle, in
     // the controls' own units: far enough to leave a small piece in sight, and clear of the stars under a large one.
     private const float MoveBadgeGap = 8;
@@ -45,6 +50,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     /// <summary>The press-and-drag area over the prop.</summary>
     [Authored]
     internal RectTransform _drag = null!;
+
+    /// <summary>A second press-and-drag area over what the piece draws, so that the finger takes up the piece itself.</summary>
+    [Authored]
+    internal RectTransform? _dragOverPiece;
 
     [Authored]
     internal AdsPriceWidget? _buttonAds;
@@ -116,6 +125,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private bool _isActive;
     private Vector2Int _lastCoordinates = new(int.MinValue, int.MinValue);
     private bool _isFocusOwed;
+
+    // When, in unscaled seconds, the piece just taken up is framed; none once it has been.
+    private float? _frameAt;
 
     // Where the controls stay while the player turns the prop: a turn shifts a long prop's middle by half a cell, and
     // the buttons must not slide out from under the finger on its way to confirm.
@@ -248,6 +260,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_behaviour.NotNull() && _behaviour != prop)
             _behaviour.GlowElement?.Stop();
+        if (prop.NotNull() && prop != _behaviour)
+            _frameAt = Time.UnscaledNow + PanelRestSeconds;
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -296,6 +310,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         ShowDecorations();
         PlaceOnScreen(prop);
         FocusIfOwed(prop);
+        FrameIfOwed(prop);
     }
 
     private void Release(bool isTargetChanged)
@@ -447,6 +462,23 @@ public sealed class PropsManagementControlWidget : Behaviour
         KeepOnScreen();
         _drag.Transform.Position = screen;
         PlaceMoveBadge(prop, camera, screen);
+        CoverPiece(prop, camera);
+    }
+
+    // The finger that presses on the piece, wherever it is drawn, drags it as the handle at its foot does; the
+    // controls stand above this area, so a press on one of them is still theirs.
+    private void CoverPiece(PropBehaviour prop, Camera camera)
+    {
+        if (_dragOverPiece is null)
+            return;
+        var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        if (DrawnOnScreen(prop, camera) is not { } drawn)
+        {
+            _dragOverPiece.SizeDelta = Vector2.Zero;
+            return;
+        }
+        _dragOverPiece.Transform.Position = new Vector3(drawn.Center, 0);
+        _dragOverPiece.SizeDelta = drawn.Size / scale;
     }
 
     // The move badge would stand over a plant or a lamp and hide it: it goes to the piece's foot, clear of what the
@@ -459,8 +491,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
         var half = badge.SizeDelta.Y / 2;
         var offset = 0f;
-        if (ShownSpan(prop, camera) is var (bottom, top))
+        if (DrawnOnScreen(prop, camera) is { } drawn)
         {
+            var (bottom, top) = (drawn.YMin, drawn.YMax);
             offset = -Math.Clamp((screen.Y - bottom) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
             var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
             if (screen.Y + (offset - half) * scale < covered)
@@ -469,12 +502,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         badge.LocalPosition = new Vector3(0, offset, 0);
     }
 
-    // The lowest and highest points, in screen pixels, of the box round what the piece draws; none before its model
-    // has come.
-    private (float Bottom, float Top)? ShownSpan(PropBehaviour prop, Camera camera)
+    // The screen rectangle, in pixels, of the box round what the piece draws; none before its model has come.
+    private Rect? DrawnOnScreen(PropBehaviour prop, Camera camera)
     {
         CollectRenderers(prop);
-        (float Bottom, float Top)? span = null;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var renderer in _targetRenderers)
         {
             if (renderer == null || !renderer.IsActiveAndEnabled)
@@ -482,24 +514,25 @@ public sealed class PropsManagementControlWidget : Behaviour
             var box = renderer.Bounds;
             if (box.Size == Vector3.Zero)
                 continue;
-            var (min, max) = (box.Min, box.Max);
+            var (low, high) = (box.Min, box.Max);
             for (var corner = 0; corner < 8; corner++)
             {
                 var point = camera.WorldToScreenPoint(
                     new Vector3(
-                        (corner & 1) == 0 ? min.X : max.X,
-                        (corner & 2) == 0 ? min.Y : max.Y,
-                        (corner & 4) == 0 ? min.Z : max.Z
+                        (corner & 1) == 0 ? low.X : high.X,
+                        (corner & 2) == 0 ? low.Y : high.Y,
+                        (corner & 4) == 0 ? low.Z : high.Z
                     )
                 );
                 if (point.Z <= 0)
                     continue;
-                span = span is var (low, high)
-                    ? (MathF.Min(low, point.Y), MathF.Max(high, point.Y))
-                    : (point.Y, point.Y);
+                (min, max) = (
+                    Vector2.Min(min, new Vector2(point.X, point.Y)),
+                    Vector2.Max(max, new Vector2(point.X, point.Y))
+                );
             }
         }
-        return span;
+        return max.X < min.X ? null : Rect.FromMinMax(min, max);
     }
 
     private void CollectRenderers(PropBehaviour prop)
@@ -547,6 +580,46 @@ public sealed class PropsManagementControlWidget : Behaviour
         _isFocusOwed = false;
         if (!IsInClearView(prop))
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+    }
+
+    // Once the catalogue has come to rest beside a piece just taken up, a new piece has its room framed above the
+    // catalogue with room for its controls round it, however far off the view was; a placed piece taken up to be moved
+    // is brought into sight only where the catalogue or the screen's edge has covered it or its controls.
+    private void FrameIfOwed(PropBehaviour prop)
+    {
+        if (_frameAt is not { } at || Time.UnscaledNow < at || InputDragUIComponent.Is)
+            return;
+        _frameAt = null;
+        _isFocusOwed = false;
+        if (prop.IsPending && RoomOf(prop) is { } room)
+        {
+            var (min, max) = room.GetExactlyAABB();
+            var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+            _cameraModule?.FrameArea(plan, prop.Transform.Position, ControlsMargin(), RoomFillShare, FocusSeconds);
+        }
+        else if (!IsInClearView(prop))
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+    }
+
+    private RoomBehaviour? RoomOf(PropBehaviour prop)
+    {
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        return _roomsModule?.GetRoomByCoordinateInRoom(coordinates.Coordinates, coordinates.Floor);
+    }
+
+    // How far the controls reach from their piece each way, as shares of the screen, with the margin kept at its edges.
+    private Vector2 ControlsMargin()
+    {
+        var margin = new Vector2(ScreenMarginPixels);
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera || ShownBounds() is not { } bounds)
+            return margin / new Vector2(Screen.Width, Screen.Height);
+        var point = camera.WorldToScreenPoint(_behaviour!.Transform.Position);
+        var (low, high) = (bounds.Min - _slidPixels, bounds.Max - _slidPixels);
+        var reach = new Vector2(
+            MathF.Max(point.X - low.X, high.X - point.X),
+            MathF.Max(point.Y - low.Y, high.Y - point.Y)
+        );
+        return (Vector2.Max(reach, Vector2.Zero) + margin) / new Vector2(Screen.Width, Screen.Height);
     }
 
     // Whether the prop and its controls, laid out round it, are on the screen, above the panel at its bottom and clear of

@@ -129,6 +129,10 @@ public sealed class CameraBehaviour : Behaviour
     // so that a focus on someone out there reaches them.
     private Vector2? _focusTarget;
 
+    // How far from the view's sides a framed piece is kept, as shares of the view: the ground beside the house that its
+    // controls need stays in sight.
+    private Vector2 _focusMargin;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -451,6 +455,7 @@ public sealed class CameraBehaviour : Behaviour
         _cameraTween?.Kill();
         _cameraTween = null;
         _focusTarget = null;
+        _focusMargin = Vector2.Zero;
         _moveVelocity = Vector3.Zero;
         ScaleVelocity = 0;
         RotationVelocity = 0;
@@ -484,6 +489,52 @@ public sealed class CameraBehaviour : Behaviour
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
         return (centre, framedScale);
+    }
+
+    /// <summary>
+    /// Flies the view in on a part of the house, as the room of a piece being placed, until it fills the given share of
+    /// the view between the panel over the bottom and the band at the top, with a point of it, the piece, kept at least
+    /// the given shares of the view from the view's sides, its top and that panel; a view nearer in than that only
+    /// slides. The point stays the focus, so the view keeps it in sight as it keeps the house.
+    /// </summary>
+    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds)
+    {
+        if (_camera is null)
+            return;
+        var (position, scale) = (Pivot.Position, _currentScale);
+        var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopBandShare);
+        if (top <= bottom)
+            return;
+        keptMargin = Vector2.Min(keptMargin, new Vector2(0.5f, (top - bottom) / 2));
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var middle = new Vector2(0.5f, (bottom + top) / 2);
+        var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var (min, max) = ProjectHouse(plan);
+            centre += GroundShift((min + max) / 2 - middle);
+            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
+            var distance = CameraDistance(limits) * extent;
+            _currentScale = MathF.Min(scale, Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X)));
+        }
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var point = _camera.WorldToViewportPoint(kept);
+            var wanted = new Vector2(
+                Math.Clamp(point.X, keptMargin.X, 1 - keptMargin.X),
+                Math.Clamp(point.Y, bottom + keptMargin.Y, top - keptMargin.Y)
+            );
+            centre += GroundShift(new Vector2(point.X, point.Y) - wanted);
+        }
+        var framedScale = _currentScale;
+        (Pivot.Position, _currentScale) = (position, scale);
+        UpdateCameraPosition();
+        FlyTo(centre, Pivot.Rotation, framedScale, seconds);
+        (_focusTarget, _focusMargin) = (new Vector2(kept.X, kept.Z), keptMargin);
     }
 
     // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
@@ -529,8 +580,9 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_housePlan is not { } house)
             return;
+        var reach = FocusMarginOnGround();
         var plan = _focusTarget is { } target
-            ? Rect.FromMinMax(Vector2.Min(house.Min, target), Vector2.Max(house.Max, target))
+            ? Rect.FromMinMax(Vector2.Min(house.Min, target - reach), Vector2.Max(house.Max, target + reach))
             : house;
         var position = Pivot.Position;
         Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
@@ -552,6 +604,16 @@ public sealed class CameraBehaviour : Behaviour
         }
         if (!fitsY && isFocused)
             FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
+    }
+
+    // The ground beside a framed piece that its margin keeps in sight, each way, in metres.
+    private Vector2 FocusMarginOnGround()
+    {
+        if (_focusMargin == Vector2.Zero)
+            return Vector2.Zero;
+        var shift = GroundShift(_focusMargin);
+        var reach = MathF.Max(MathF.Abs(shift.X), MathF.Abs(shift.Z));
+        return new Vector2(reach);
     }
 
     // Up and down, the corners of a turned house lie far out to the sides, so its box says little about what the
@@ -694,6 +756,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         _cameraTween?.Kill();
         _focusTarget = new Vector2(position.X, position.Z);
+        _focusMargin = Vector2.Zero;
         var tween = Pivot
             .TweenPosition(position, duration)
             .WithEase(Ease.InOutSine)

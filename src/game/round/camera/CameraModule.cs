@@ -105,6 +105,10 @@ public sealed class CameraModule : IClientContextModule
 
     public void FocusByTime(SceneObject target, float duration) => Rig.FocusByTime(target, duration);
 
+    /// <summary>Flies in on a part of the house with a point of it kept clear; see <see cref="CameraBehaviour.FrameArea"/>.</summary>
+    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds) =>
+        Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds);
+
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
     /// <summary>Flies to where the object stands now, its height included.</summary>
