@@ -488,6 +488,39 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A piece low on the screen, taken up to be moved, is not left under the catalogue that comes up with its
+    /// category: once the catalogue rests, the view brings the piece out above it.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_piece_taken_up_low_on_the_screen_is_not_left_under_its_catalogue(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig._currentScale = 0.2f;
+        var prop = MovableIn(Room("living_room"));
+        Assert.True(prop.PropConfig.WithPropType, $"{prop.Description.PropId} has no catalogue of its own");
+        var low = Play.OnFloor(new Vector2(Screen.Width / 2f, Screen.Height * 0.12f), prop.Transform.Position.Y);
+        rig.FocusImmediately(rig.Transform.Position + (prop.Transform.Position - low) with { Y = 0 });
+        game.Wait(0.5);
+        var start = Targets.PixelOf(Middle(prop));
+        Assert.True(start.Y < Screen.Height * 0.25f, $"{prop.Description.PropId} stands at {start}, not low");
+
+        game.Hold(game.Reach(Middle(prop)), 0.7);
+        game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
+        game.Wait(1.5);
+
+        var panel = Round.Get<UIModule>().GetWindow<DesignModeInterface>().VisiblePanel._rectRoot.ScreenRect;
+        var drawn = DrawnOnScreen(prop);
+        Assert.True(
+            drawn.YMin >= panel.YMax,
+            $"{prop.Description.PropId} is drawn at {drawn}, the catalogue's top at {panel.YMax}"
+        );
+    }
+
+    /// <summary>
     /// A sofa let go in plain sight stays under the finger: the view does not slide after it, carrying it and its
     /// buttons away from where the finger expects them.
     /// </summary>

@@ -584,7 +584,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // Once the catalogue has come to rest beside a piece just taken up, a new piece has its room framed above the
     // catalogue with room for its controls round it, however far off the view was; a placed piece taken up to be moved
-    // is brought into sight only where the catalogue or the screen's edge has covered it or its controls.
+    // is brought into sight only where the catalogue or the screen's edge has covered some of it.
     private void FrameIfOwed(PropBehaviour prop)
     {
         if (_frameAt is not { } at || Time.UnscaledNow < at || InputDragUIComponent.Is)
@@ -597,8 +597,23 @@ public sealed class PropsManagementControlWidget : Behaviour
             var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
             _cameraModule?.FrameArea(plan, prop.Transform.Position, ControlsMargin(), RoomFillShare, FocusSeconds);
         }
-        else if (!IsInClearView(prop))
-            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+        else if (IsCoveredOrOff(prop))
+            _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+    }
+
+    // Whether the catalogue covers some of what the piece draws, or some of it lies off the screen.
+    private bool IsCoveredOrOff(PropBehaviour prop)
+    {
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
+            return false;
+        var point = camera.WorldToScreenPoint(prop.Transform.Position);
+        var drawn = DrawnOnScreen(prop, camera) ?? new Rect(point.X, point.Y, 0, 0);
+        var covered = Maths.Clamp01(_cameraModule.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        return point.Z <= 0
+            || drawn.YMin < covered
+            || drawn.XMin < 0
+            || drawn.XMax > Screen.Width
+            || drawn.YMax > Screen.Height;
     }
 
     private RoomBehaviour? RoomOf(PropBehaviour prop)
