@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -32,16 +33,7 @@ public abstract class ToastPlacementTests(int width, int height)
             hud.Transform.Parent!
         );
         Host.Step(2);
-        var toasts = EngineObject.Instantiate(
-            UIElementsRegistry.Instance.Get<MessageNotificationWidget>()!,
-            hud.Transform.Parent!
-        );
-        var item = toasts._template.Instantiate(toasts.Transform);
-        toasts.Place(item, text);
-        item.Show(text, toasts._anchorPositionA, toasts._anchorPositionB, 60);
-        Host.RunFor(1);
-
-        var toast = ((RectTransform)item.Transform).ScreenRect;
+        var (toast, item) = Toast(hud, text);
         var screen = new Rect(Vector2.Zero, Screen.Size);
         Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
         // Narrowed only as far as the room between the side buttons asks: a short message keeps to one line.
@@ -57,6 +49,45 @@ public abstract class ToastPlacementTests(int width, int height)
             var face = ((RectTransform)control).ScreenRect;
             Assert.False(toast.Overlaps(face), $"the toast at {toast} lies on {control.Path} at {face}");
         }
+    }
+
+    [Fact]
+    public void A_toast_over_a_window_rests_in_the_middle_of_the_screen_inside_the_windows_frame()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        hud.KeepMarkersClear();
+        var settings = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<SettingsWindow>()!,
+            hud.Transform.Parent!
+        );
+        Host.Step(2);
+
+        var (toast, _) = Toast(hud, "Player ID copied");
+
+        var frame = ((RectTransform)settings.Transform.Find("window")!).ScreenRect;
+        Assert.Equal(Screen.Width / 2f, toast.Center.X, 1f);
+        Assert.True(
+            toast.XMin >= frame.XMin && toast.XMax <= frame.XMax,
+            $"the toast at {toast} runs over the window's frame {frame}"
+        );
+    }
+
+    private (Rect Toast, MessageNotificationItem Item) Toast(LiveModeInterface hud, string text)
+    {
+        var toasts = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<MessageNotificationWidget>()!,
+            hud.Transform.Parent!
+        );
+        var item = toasts._template.Instantiate(toasts.Transform);
+        toasts.Place(item, text);
+        item.Show(text, toasts._anchorPositionA, toasts._anchorPositionB, 60);
+        Host.RunFor(1);
+        return (((RectTransform)item.Transform).ScreenRect, item);
     }
 }
 

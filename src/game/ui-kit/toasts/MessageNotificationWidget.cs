@@ -54,7 +54,8 @@ public sealed class MessageNotificationWidget : Window
     /// <summary>
     /// Lays a toast out and moves the anchors so that it rests clear of the head-up controls: under the rest anchor
     /// where nothing stands, or below what stands there, and no wider than the room between the columns of buttons at
-    /// the sides of the screen.
+    /// the sides of the screen. It stays in the middle of the screen, as the windows it passes over do, and narrows
+    /// evenly on both sides to keep clear of the wider column.
     /// </summary>
     internal void Place(MessageNotificationItem item, string text)
     {
@@ -75,14 +76,12 @@ public sealed class MessageNotificationWidget : Window
             item.LayOut(text, full);
             var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
             var (left, right) = Lanes(y - size.Y / 2 - margin, y + size.Y / 2 + margin);
-            var room = right - left - 2 * margin;
+            var room = 2 * (Math.Min(x - left, right - x) - margin);
             if (size.X > room)
             {
                 item.LayOut(text, Math.Max(0, full - (size.X - room) / pixelsPerUnit));
                 size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
             }
-            var (fromX, toX) = (left + margin + size.X / 2, right - margin - size.X / 2);
-            x = fromX <= toX ? Math.Clamp(Screen.Width / 2f, fromX, toX) : (left + right) / 2;
             if (Below(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) is not { } lower)
                 break;
             y = lower;
