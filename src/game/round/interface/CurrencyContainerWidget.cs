@@ -1,12 +1,23 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>A row of head-up counters; each screen shows the ones it names, in the row's own order.</summary>
+/// <summary>
+/// A row of head-up counters; each screen shows the ones it names, in the row's own order. Of the rows enabled at once,
+/// only the one drawn last shows: a window with counters of its own, such as the shop, stands over the head-up row, and
+/// the same amounts are not drawn twice, one row peeking out from under the other.
+/// </summary>
 public sealed class CurrencyContainerWidget : Behaviour
 {
+    private static readonly List<CurrencyContainerWidget> RowsEnabled = [];
+
+    static CurrencyContainerWidget() => Statics.OnReset(RowsEnabled.Clear);
+
     [Authored]
     internal List<CurrencyWidget> _widgets = [];
+
+    private CanvasGroup? _group;
 
     /// <summary>The stars bar, where the screen has one; it shows with the stars.</summary>
     [Authored]
@@ -38,5 +49,65 @@ public sealed class CurrencyContainerWidget : Behaviour
         }
         if (inventoryItemIds.Contains(InventoryItemId.CurrencyStars))
             _accountStarsWidget?.EnableInteraction();
+    }
+
+    /// <summary>Whether this row is the one drawn of those enabled, rather than hidden under a later one.</summary>
+    internal bool IsShown => _group is not { Alpha: 0 };
+
+    protected override void OnEnable()
+    {
+        RowsEnabled.Remove(this);
+        RowsEnabled.Add(this);
+        ShowTopmostOnly();
+    }
+
+    protected override void OnDisable()
+    {
+        RowsEnabled.Remove(this);
+        SetShown(true);
+        ShowTopmostOnly();
+    }
+
+    private static void ShowTopmostOnly()
+    {
+        CurrencyContainerWidget? topmost = null;
+        foreach (var row in RowsEnabled)
+        {
+            if (topmost is null || IsDrawnAfter(row.Transform, topmost.Transform))
+                topmost = row;
+        }
+        foreach (var row in RowsEnabled)
+            row.SetShown(row == topmost);
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (!shown && _group is null)
+            _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        if (_group is null)
+            return;
+        (_group.Alpha, _group.Interactable, _group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
+    }
+
+    // Whether one comes after the other in the order the canvas draws them: deeper in the tree, or under a later child of
+    // the parent they share.
+    private static bool IsDrawnAfter(Transform one, Transform other)
+    {
+        var (ones, others) = (PathOf(one), PathOf(other));
+        for (var i = 0; i < Math.Min(ones.Count, others.Count); i++)
+        {
+            if (ones[i] != others[i])
+                return ones[i] > others[i];
+        }
+        return ones.Count > others.Count;
+    }
+
+    private static List<int> PathOf(Transform node)
+    {
+        var path = new List<int>();
+        for (var at = node; at is not null; at = at.Parent)
+            path.Add(at.SiblingIndex);
+        path.Reverse();
+        return path;
     }
 }

@@ -1,0 +1,50 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The shop's own counters over the head-up row of the house, on a phone, where the two rows meet.</summary>
+public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSize = new Vector2Int(540, 960) })
+{
+    [Fact]
+    public void The_shop_shows_one_row_of_counters_over_the_house_and_the_house_gets_its_own_back_when_it_closes()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        Assert.Equal([hud.SceneObject], DrawnCoinCounters());
+
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(3);
+        Assert.Equal([shop.SceneObject], DrawnCoinCounters());
+
+        shop.SceneObject.SetActive(false);
+        Host.Step(2);
+        Assert.Equal([hud.SceneObject], DrawnCoinCounters());
+    }
+
+    // The windows whose coin counter is on screen and not faded out.
+    private static List<SceneObject> DrawnCoinCounters() =>
+        [
+            .. Scenes
+                .FindComponents<CurrencyWidget>()
+                .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyCoins)
+                .Where(counter => counter.SceneObject.ActiveInHierarchy && IsDrawn(counter.Transform))
+                .Select(counter => counter.GetComponentInParent<Window>()!.SceneObject),
+        ];
+
+    private static bool IsDrawn(Transform node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.GetComponent<CanvasGroup>() is { Alpha: <= 0 })
+                return false;
+        }
+        return true;
+    }
+}
