@@ -5,7 +5,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Missions;
 

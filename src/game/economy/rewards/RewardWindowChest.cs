@@ -1,11 +1,9 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
-using LittleGables.Services;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// A chest appears and idles until the player taps it; it opens with a sound and sparkles and its rewards fly out into
@@ -184,7 +182,8 @@ public sealed class RewardWindowChest : Window
         }
 
         _additionalInfo = arguments.AdditionalInfo is null ? [] : new(arguments.AdditionalInfo);
-        _additionalInfo[AnalyticsNaming.EventParam.RewardUi] = AnalyticsEvent.JoinRewardUi(_items, _props, _buffItems);
+        var report = Context.GetGlobal<IRewardReport>();
+        report?.Describe(_additionalInfo, _items, _props, _buffItems);
 
         _promise =
             arguments.Promise
@@ -197,7 +196,7 @@ public sealed class RewardWindowChest : Window
                 _additionalInfo
             );
         foreach (var propId in _props)
-            new AnalyticsEvent.ItemEarn("furniture", propId, _source, _additionalInfo).Launch();
+            report?.OnPropEarned(propId, _source, _additionalInfo);
 
         if (info is null)
             return;
@@ -256,15 +255,9 @@ public sealed class RewardWindowChest : Window
 
     private void Commit()
     {
-        var received = new List<ExchangedItem>();
         foreach (var (item, count) in _items)
-        {
             _promise?.Fly(item, count, _source, _additionalInfo);
-            received.Add(new ExchangedItem(AnalyticsEvent.ToPaymentCurrencyString(item), (uint)Math.Abs((long)count)));
-        }
-        if (received.Count == 0)
-            return;
-        var location = _source.Source.GetMemberDescription();
-        TallyoSafe.Report(analytics => analytics.ItemExchange(location, null, received));
+        if (_items.Count > 0)
+            Context.GetGlobal<IRewardReport>()?.OnReceived(_source, _items);
     }
 }

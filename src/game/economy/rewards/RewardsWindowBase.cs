@@ -1,10 +1,8 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
-using LittleGables.Services;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// What every reward window shares: the items go into the journal as soon as the window is set up, the boosts start at
@@ -193,7 +191,7 @@ public abstract class RewardsWindowBase : Window
     /// <summary>Flies each shown item to its counter; the store takes it out of the journal as it lands.</summary>
     protected virtual void Commit()
     {
-        var received = new List<ExchangedItem>();
+        var received = new List<(InventoryItemId, int)>();
         foreach (var widget in _rewardItems)
         {
             var (item, count) = (widget.InventoryItemId, widget.Count);
@@ -202,12 +200,10 @@ public abstract class RewardsWindowBase : Window
                 _promise.Fly(item, amount, _source, _additionalInfo);
             else
                 _currencyModule.AddAnimated(item, amount, _source, additionalInfo: _additionalInfo);
-            received.Add(new ExchangedItem(AnalyticsEvent.ToPaymentCurrencyString(item), (uint)Math.Abs((long)amount)));
+            received.Add((item, amount));
         }
-        if (received.Count == 0)
-            return;
-        var location = _source.Source.GetMemberDescription();
-        TallyoSafe.Report(analytics => analytics.ItemExchange(location, null, received));
+        if (received.Count > 0)
+            Context.GetGlobal<IRewardReport>()?.OnReceived(_source, received);
     }
 
     protected virtual void OnClose() { }

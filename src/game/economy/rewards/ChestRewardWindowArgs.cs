@@ -1,7 +1,4 @@
-using LittleGables.Game.Analytics;
-using LittleGables.Game.Economy;
-
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>The chest to open, and why it was given.</summary>
 public sealed class ChestRewardWindowArgs(
@@ -28,11 +25,9 @@ public sealed class ChestRewardWindowArgs(
         var items = info?.CurrencyRewardItems ?? [];
         var (props, buffs) = (info?.PropItemId ?? [], info?.BuffItems ?? []);
         Dictionary<string, object?> details = AdditionalInfo is null ? [] : new(AdditionalInfo);
-        details[AnalyticsNaming.EventParam.RewardUi] = AnalyticsEvent.JoinRewardUi(
-            [.. items.Select(item => (item.ItemId, item.Count))],
-            props,
-            buffs
-        );
+        context
+            .GetGlobal<IRewardReport>()
+            ?.Describe(details, [.. items.Select(item => (item.ItemId, item.Count))], props, buffs);
         Promise = PromiseContents(context, items, props, buffs, Source, details);
         return this;
     }
