@@ -154,10 +154,14 @@ internal sealed class HudContent : IFeatureContent
             .Named("notification")
             .Set<Image>(image => image.RaycastTarget = true)
             .Pressable(out item._imageHudButton);
-        item._keptApart = bubble.Rect;
         bubble.Add<UIPulseElement>(out var pulse);
         item._pulseElement = pulse;
-        content.With(bubble, Skin.Badge("!", -6));
+        var badge = Skin.Badge("!", -6);
+        // A marker is tapped whole, its badge with it: at the screen's edge, under the head-up rows and buttons, over
+        // another marker, a running activity's bar or a locked room's label, it slides clear.
+        item._keptApart = [bubble.Rect, badge.Rect];
+        (item._keptOnScreen, item._keptBelowTop) = ([bubble.Rect, badge.Rect], Skin.HeadUpTopBand);
+        content.With(bubble, badge);
         Pop(root, content);
         return root;
     }
@@ -270,10 +274,12 @@ internal sealed class HudContent : IFeatureContent
             .Named("locked")
             .Pressable(out item._buttonLocked)
             .Add<CanvasGroup>(out item._objectLocked)
+            .Add<KeptInSightArea>()
             .Pin(Alignment.Bottom);
         var unlock = Skin.Button(out item._buttonUnlock, Tone.Go, "[ui_locked_zone_unlock]", icon: Icons.Unlock)
             .Named("unlock")
             .Add<UIPulseElement>(out item._pulseElement)
+            .Add<KeptInSightArea>()
             .Pin(Alignment.Bottom)
             .Hidden();
         (item._containerLocked, item._containerUnlock) = (locked, unlock);

@@ -26,7 +26,8 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         marker.Setup(spot.ToTarget());
         Host.RunFor(1);
 
-        var bubble = marker.ImageContainer.ScreenRect;
+        // The marker's badge as well as its picture, which would hide the button under it.
+        var bubble = marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
         foreach (var part in (RectTransform[])[bar._slider!.RectTransform, bar._speedUpButtonContainer])
             Assert.False(
                 bubble.Overlaps(part.ScreenRect),
@@ -38,8 +39,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         // Once the activity is over and its bar gone, the marker is back over its piece.
         bar.SceneObject.SetActive(false);
         Host.RunFor(0.5);
+        // Away from the edge, where only the edge itself holds it in.
         var back = marker.Transform.Position.XY - marker.Target!.GetScreenPosition(marker.HudAlign);
-        Assert.True(back.Length() < 1, $"without the bar the marker still stands {back} off its piece");
+        if (x is > 0.2f and < 0.8f)
+            Assert.True(back.Length() < 1, $"without the bar the marker still stands {back} off its piece");
     }
 
     private static RectTransform Spot(Canvas canvas, float x, float y)

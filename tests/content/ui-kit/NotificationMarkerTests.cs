@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;
 
@@ -54,5 +55,78 @@ public sealed class NotificationMarkerTests : EngineTest
             Assert.InRange(middle - row, -2, 2);
         if (stepPixels > 0)
             Assert.Equal(bubbles.OrderBy(bubble => bubble.Center.X), bubbles);
+    }
+
+    public enum Obstacle
+    {
+        None,
+        HeadUpButton,
+        LockedRoomLabel,
+    }
+
+    // Where a room being worked on may put a piece's marker: at an edge, under the head-up rows along the top, under a
+    // head-up button or on the label of a locked room beside it.
+    [Theory]
+    [InlineData(0.5f, 0.5f, Obstacle.None)]
+    [InlineData(1, 0.5f, Obstacle.None)] // the piece just past the right edge
+    [InlineData(0.97f, 0.6f, Obstacle.None)] // near enough that only the badge would be cut
+    [InlineData(0.01f, 0.02f, Obstacle.None)] // a bottom corner
+    [InlineData(0.5f, 0.92f, Obstacle.None)] // under the room's panel along the top
+    [InlineData(0.5f, 0.5f, Obstacle.HeadUpButton)]
+    [InlineData(0.04f, 0.6f, Obstacle.HeadUpButton)] // a side button at the left edge
+    [InlineData(0.5f, 0.5f, Obstacle.LockedRoomLabel)]
+    [InlineData(0.55f, 0.45f, Obstacle.LockedRoomLabel)]
+    public void A_marker_and_its_badge_are_whole_on_screen_and_clear_of_the_head_up_layer_and_locked_labels(
+        float x,
+        float y,
+        Obstacle obstacle
+    )
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        Rect? kept = null;
+        LockedZoneHud? label = null;
+        if (obstacle == Obstacle.HeadUpButton)
+        {
+            var button = Spot(canvas, x, y);
+            button.SizeDelta = new Vector2(240);
+            HudKeptClear.Add(button);
+            kept = button.ScreenRect;
+        }
+        else if (obstacle == Obstacle.LockedRoomLabel)
+        {
+            label = controller.GetHudWidget<LockedZoneHud>();
+            label.Setup(Spot(canvas, 0.5f, 0.5f).ToTarget());
+            label._labelLockedLevel.Text = "150";
+            label.PrepareForAnimateAvailable();
+        }
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, x, y);
+        marker.Setup(spot.ToTarget());
+        Host.RunFor(1);
+
+        var whole = marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(whole) == screen, $"the marker {whole} is cut by the edge of {screen}");
+        var band = Skin.HeadUpTopBand * canvas.ScaleFactor;
+        Assert.True(whole.YMax <= screen.YMax - band + 1, $"the marker {whole} reaches under the head-up rows");
+        if (label is not null)
+            kept = ((RectTransform)label._containerLocked.Transform).ScreenRect;
+        if (kept is { } covered)
+            Assert.False(whole.Overlaps(covered), $"the marker {whole} lies on {covered}");
+        if (obstacle == Obstacle.None && x is > 0.2f and < 0.8f && y is > 0.2f and < 0.8f)
+            Assert.InRange(marker.ImageContainer.ScreenRect.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its piece
+    }
+
+    private static RectTransform Spot(Canvas canvas, float x, float y)
+    {
+        var spot = Ui.Node("spot").Size(8).Rect;
+        (spot.AnchorMin, spot.AnchorMax) = (new Vector2(x, y), new Vector2(x, y));
+        spot.SetParent(canvas.Transform, keepWorldPlacement: false);
+        spot.AnchoredPosition = Vector2.Zero;
+        return spot;
     }
 }

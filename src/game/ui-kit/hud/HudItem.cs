@@ -36,11 +36,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal float _keptBelowTop;
 
     /// <summary>
-    /// The part of a marker that must not lie on another's: markers over pieces that stand close together are spread
-    /// sideways until each can be seen and tapped.
+    /// The parts of a marker that must not lie on another's, its badge with its picture: markers over pieces that stand
+    /// close together are spread sideways until each can be seen and tapped.
     /// </summary>
     [Authored]
-    internal RectTransform? _keptApart;
+    internal List<RectTransform> _keptApart = [];
 
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
@@ -137,17 +137,32 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         get
         {
-            if (_keptApart is not { } part || !part.SceneObject.ActiveInHierarchy || CurrentState != State.Showed)
+            if (_keptApart.Count == 0 || CurrentState != State.Showed)
                 return null;
             if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
                 return null;
-            var shown = part.ScreenRect;
-            var scale = part.Transform.LocalScale.X;
-            if (scale <= 0)
-                return null;
-            var size = shown.Size / scale;
-            return new Rect(shown.Center - size / 2, size);
+            Rect? bounds = null;
+            foreach (var part in _keptApart)
+            {
+                if (RestingBounds(part) is not { } resting)
+                    continue;
+                bounds = bounds is { } sofar ? sofar.Union(resting) : resting;
+            }
+            return bounds;
         }
+    }
+
+    // Where a shown part lies on the screen at its own resting size, so that a pulse does not make it sway.
+    private static Rect? RestingBounds(RectTransform part)
+    {
+        if (!part.SceneObject.ActiveInHierarchy)
+            return null;
+        var shown = part.ScreenRect;
+        var scale = part.Transform.LocalScale.X;
+        if (scale <= 0)
+            return null;
+        var size = shown.Size / scale;
+        return new Rect(shown.Center - size / 2, size);
     }
 
     public bool IsValid()
@@ -296,9 +311,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         pixelsPerUnit = 1;
         foreach (var part in _keptOnScreen)
         {
-            if (!part.SceneObject.ActiveInHierarchy)
+            if (RestingBounds(part) is not { } onScreen)
                 continue;
-            var onScreen = part.ScreenRect;
             bounds = bounds is { } sofar ? sofar.Union(onScreen) : onScreen;
             if (part.Rect.Width > 0)
                 pixelsPerUnit = onScreen.Width / part.Rect.Width;
