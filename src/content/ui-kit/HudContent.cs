@@ -141,7 +141,10 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<PropMessageHud>(out var item);
         var content = Content(root, 26);
-        content.With(PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden());
+        var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
+        // What a piece asks for is tapped as its marker is: whole on screen and clear of the head-up layer.
+        (item._keptOnScreen, item._keptBelowTop) = ([picture.Rect], Skin.HeadUpTopBand);
+        content.With(picture);
         Pop(root, content);
         return root;
     }

@@ -5,9 +5,13 @@ namespace LittleGables.Game.UiKit;
 /// <summary>Holds the active overlays of one canvas, in the order they were added.</summary>
 public abstract class HudCanvasContainer : Behaviour
 {
-    // Enough for a few markers on one spot; each pass moves every overlapping pair apart.
-    private const int SpreadPasses = 8;
+    // Enough for a few markers on one spot; each pass moves every overlapping pair apart. The first half of the passes
+    // keep markers within the walls of their rooms, the rest only on the screen.
+    private const int SpreadPasses = 32;
     private const float SpreadGapPixels = 4;
+
+    // The room markers kept whole on screen keep from its edges.
+    private const float ScreenMarginPixels = 8;
 
     private readonly List<HudItem> _activeWidgets = [];
 
@@ -84,6 +88,8 @@ public abstract class HudCanvasContainer : Behaviour
                 onInvalid(item, true);
         }
         SpreadMarkers();
+        foreach (var item in _activeWidgets)
+            item.KeepClear();
     }
 
     // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
@@ -95,6 +101,7 @@ public abstract class HudCanvasContainer : Behaviour
             _placedX.Add(item.Transform.Position.X);
         for (var pass = 0; pass < SpreadPasses; pass++)
         {
+            // Overlapping pairs left, moved or not: one held by walls this pass may move in the next.
             var isMoved = false;
             for (var i = 0; i < _activeWidgets.Count; i++)
             {
@@ -112,14 +119,24 @@ public abstract class HudCanvasContainer : Behaviour
                         ? (_activeWidgets[i], _activeWidgets[j])
                         : (_activeWidgets[j], _activeWidgets[i]);
                     var (leftBounds, rightBounds) = isFirstLeft ? (first, second) : (second, first);
-                    // Each goes half the way, unless the screen's edge leaves one of them less room.
+                    // Each goes half the way, unless the screen's edge, the walls of the room a marker stands in or an
+                    // overlay that must stay in sight leave one of them less room. In a room too small for them all,
+                    // the later passes let them beyond its walls: markers on one another could be neither read nor
+                    // tapped.
                     var apart = leftBounds.XMax - rightBounds.XMin + SpreadGapPixels;
-                    var leftRoom = MathF.Max(leftBounds.XMin - SpreadGapPixels, 0);
-                    var rightRoom = MathF.Max(Screen.Width - SpreadGapPixels - rightBounds.XMax, 0);
+                    var leftRoom = MathF.Max(leftBounds.XMin - ScreenMarginPixels, 0);
+                    var rightRoom = MathF.Max(Screen.Width - ScreenMarginPixels - rightBounds.XMax, 0);
+                    var isWithinWalls = pass < SpreadPasses / 2;
+                    var (leftHeld, rightHeld) = (left.SpreadRoom(isWithinWalls), right.SpreadRoom(isWithinWalls));
+                    leftRoom = MathF.Min(leftRoom, leftHeld?.Left ?? float.MaxValue);
+                    rightRoom = MathF.Min(rightRoom, rightHeld?.Right ?? float.MaxValue);
                     var toLeft = MathF.Min(MathF.Max(apart / 2, apart - rightRoom), leftRoom);
-                    left.Transform.Position -= new Vector3(toLeft, 0, 0);
-                    right.Transform.Position += new Vector3(apart - toLeft, 0, 0);
+                    var toRight = rightHeld is null ? apart - toLeft : MathF.Min(apart - toLeft, rightRoom);
                     isMoved = true;
+                    if (toLeft <= 0 && toRight <= 0)
+                        continue;
+                    left.Transform.Position -= new Vector3(toLeft, 0, 0);
+                    right.Transform.Position += new Vector3(toRight, 0, 0);
                 }
             }
             if (!isMoved)

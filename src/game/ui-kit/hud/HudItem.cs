@@ -45,11 +45,18 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
+    /// <summary>How far inside the edges of the floor it marks a marker stays, in metres: clear of the walls there.</summary>
+    private const float FloorMarginMetres = 0.15f;
+
+    /// <summary>Rounds of moving a marker over its floor: each takes it most of the way in the view's perspective.</summary>
+    private const int FloorRounds = 3;
+
     private ITarget? _hudTarget;
     private Transform _curTransform = null!;
     private HudItemSettings _settings;
     private ReactiveProperty<State>? _currentState;
     private bool _isCovered;
+    private (Vector3 Min, Vector3 Max)? _keptOver;
 
     /// <summary>Raised whenever any overlay's state changes.</summary>
     public static event Action<HudItem, State>? OnStateChanged;
@@ -84,6 +91,12 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     public void SetAlignment(TargetAlignmentOption alignment) => HudAlign = alignment;
 
     public void SetAnimation(HudItemAnimation? animation) => _animation = animation;
+
+    /// <summary>
+    /// Keeps the marker's parts kept apart over a floor, from its lowest corner to its highest: a marker of a room stands
+    /// over that room, not over the one behind its far wall, wherever the view looks from; none lets it stand anywhere.
+    /// </summary>
+    public void KeepOver((Vector3 Min, Vector3 Max)? floor) => _keptOver = floor;
 
     /// <summary>Binds the overlay to a target and shows it, unless it is already shown.</summary>
     public virtual void Setup(ITarget target)
@@ -195,6 +208,18 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
+        KeepOverFloor(_hudTarget);
+        KeepOffInSight();
+    }
+
+    /// <summary>
+    /// Once the markers close together have been spread apart, moves the overlay off what must stay in sight and, when
+    /// it is read whole, onto the screen and clear of the head-up controls; these come last, as they must hold.
+    /// </summary>
+    public void KeepClear()
+    {
+        if (_hudTarget is null || IsWorldItem)
+            return;
         KeepOffInSight();
         if (_keptOnScreen.Count == 0)
             return;
@@ -227,12 +252,137 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     // Where the line of sight through a point of the screen meets the ground.
-    private static Vector3? GroundUnder(Camera camera, Vector2 point)
+    private static Vector3? GroundUnder(Camera camera, Vector2 point) => GroundUnder(camera, point, 0);
+
+    // Where the line of sight through a point of the screen passes a height, below the eye.
+    private static Vector3? GroundUnder(Camera camera, Vector2 point, float height)
     {
         var ray = camera.ScreenPointToRay(point);
-        if (ray.Direction.Y >= 0)
+        if (ray.Direction.Y >= 0 || ray.Origin.Y <= height)
             return null;
-        return ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+        return ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+    }
+
+    // The marker slides as its target would walk over the floor until what the eye sees under each corner of it is that
+    // floor: a marker over a spot by a far wall, or up on it, would otherwise stand over the room behind.
+    private void KeepOverFloor(ITarget target)
+    {
+        if (_keptOver is not { } floor || ApartBounds is not { } bounds)
+            return;
+        if (!TargetingCameraHolder.TryGetUiCamera(out var camera))
+            return;
+        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        var anchor = target.GetWorldPosition(HudAlign);
+        var seen = camera.WorldToScreenPoint(anchor);
+        var walked = Vector3.Zero;
+        var shift = Vector2.Zero;
+        for (var round = 0; round < FloorRounds; round++)
+        {
+            var placed = new Rect(bounds.Min + shift, bounds.Size);
+            if (FloorStep(camera, placed, floor.Min.Y, low, high) is not { } step || step == Vector3.Zero)
+                break;
+            walked += step;
+            var moved = camera.WorldToScreenPoint(anchor + walked);
+            if (moved.Z <= 0 || seen.Z <= 0)
+                return;
+            shift = moved.AsVector2() - seen.AsVector2();
+        }
+        if (shift != Vector2.Zero)
+            Transform.Position += new Vector3(shift, 0);
+    }
+
+    /// <summary>
+    /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
+    /// sight beside it and, within walls, with every corner still over the floor it is kept over; none when nothing
+    /// holds it.
+    /// </summary>
+    public (float Left, float Right)? SpreadRoom(bool isWithinWalls)
+    {
+        {
+            if (ApartBounds is not { } bounds)
+                return null;
+            var floor = isWithinWalls ? FloorStretch(bounds) : null;
+            var (left, right) = floor is { } stretch
+                ? (MathF.Max(bounds.XMin - stretch.From, 0), MathF.Max(stretch.To - bounds.XMax, 0))
+                : (float.MaxValue, float.MaxValue);
+            var isHeld = floor is not null;
+            foreach (var area in HudKeptClear.InSight)
+            {
+                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                    continue;
+                var overlay = area.ScreenRect;
+                if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
+                    continue;
+                isHeld = true;
+                if (overlay.XMin >= bounds.XMax)
+                    right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
+                else
+                    left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
+            }
+            return isHeld ? (left, right) : null;
+        }
+    }
+
+    // Where the floor the marker is kept over spans on screen along the marker's rows; none when it is kept over no
+    // floor or does not stand over it.
+    private (float From, float To)? FloorStretch(Rect bounds)
+    {
+        if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
+            return null;
+        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        var a = camera.WorldToScreenPoint(low with { Y = floor.Min.Y });
+        var b = camera.WorldToScreenPoint(high with { Y = floor.Min.Y });
+        var c = camera.WorldToScreenPoint(new Vector3(low.X, floor.Min.Y, high.Z));
+        var d = camera.WorldToScreenPoint(new Vector3(high.X, floor.Min.Y, low.Z));
+        if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0 || d.Z <= 0)
+            return null;
+        // The floor on screen is the four-sided shape a, d, b, c; at each of the marker's rows it spans a stretch.
+        var (left, right) = (float.MinValue, float.MaxValue);
+        foreach (var row in (ReadOnlySpan<float>)[bounds.YMin, bounds.YMax])
+        {
+            var (from, to) = (float.MaxValue, float.MinValue);
+            Cross(a, d, row, ref from, ref to);
+            Cross(d, b, row, ref from, ref to);
+            Cross(b, c, row, ref from, ref to);
+            Cross(c, a, row, ref from, ref to);
+            if (from > to)
+                return null;
+            (left, right) = (MathF.Max(left, from), MathF.Min(right, to));
+        }
+        return (left, right);
+    }
+
+    // Widens the stretch by where an edge of the floor on screen crosses a row.
+    private static void Cross(Vector3 from, Vector3 to, float row, ref float min, ref float max)
+    {
+        if ((row < from.Y && row < to.Y) || (row > from.Y && row > to.Y) || from.Y == to.Y)
+            return;
+        var x = from.X + (to.X - from.X) * (row - from.Y) / (to.Y - from.Y);
+        (min, max) = (MathF.Min(min, x), MathF.Max(max, x));
+    }
+
+    // How far over the floor the spot under the marker must go for every corner to lie between the low and high edges;
+    // along an axis where the marker is wider than the floor, it is centred. None when a corner sees no floor.
+    private static Vector3? FloorStep(Camera camera, Rect placed, float height, Vector3 low, Vector3 high)
+    {
+        var (push, pull) = (Vector2.Zero, Vector2.Zero);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = new Vector2(
+                corner % 2 == 0 ? placed.XMin : placed.XMax,
+                corner < 2 ? placed.YMin : placed.YMax
+            );
+            if (GroundUnder(camera, point, height) is not { } ground)
+                return null;
+            push = Vector2.Max(push, new Vector2(low.X - ground.X, low.Z - ground.Z));
+            pull = Vector2.Min(pull, new Vector2(high.X - ground.X, high.Z - ground.Z));
+        }
+        return new Vector3(Along(push.X, pull.X), 0, Along(push.Y, pull.Y));
+
+        static float Along(float push, float pull) =>
+            push > 0 && pull < 0 ? (push + pull) / 2
+            : push > 0 ? push
+            : pull;
     }
 
     private void KeepOnScreen()
@@ -324,6 +474,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         base.OnDisable();
         _hudTarget = null;
+        _keptOver = null;
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;

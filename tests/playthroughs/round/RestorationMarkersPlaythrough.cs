@@ -1,0 +1,149 @@
+using LittleGables.Content;
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The markers of the room being restored, as the player sees them from each side of the house.</summary>
+public sealed class RestorationMarkersPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    // How far, in metres, the floor under a marker may lie past its room's edge: about a wall's thickness, well short
+    // of the room beyond.
+    private const float WallSlackMetres = 0.25f;
+
+    public static TheoryData<int, int, string, string, RestorationStageType> Stages =>
+        new()
+        {
+            { 1440, 900, "", "bathroom", RestorationStageType.Renovation }, // the bath's pieces, its mirror on a wall
+            { 540, 960, "", "bathroom", RestorationStageType.Renovation },
+            { 1440, 900, "bathroom", "bedroom", RestorationStageType.Cleaning }, // its floor and walls
+            { 540, 960, "bathroom", "bedroom", RestorationStageType.Cleaning },
+            { 1440, 900, "bathroom", "bedroom", RestorationStageType.Furnish }, // its curtains and pictures
+            { 540, 960, "bathroom", "bedroom", RestorationStageType.Furnish },
+        };
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_markers_of_the_room_being_restored_stand_over_it_whole_on_screen_and_clear_of_the_head_up_layer(
+        int width,
+        int height,
+        string done,
+        string room,
+        RestorationStageType upTo
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                if (done != "")
+                    Home.Restored(done)(restoration);
+                Home.Restored(room, upTo)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        var restoration = Round.Get<BuildingRestorationModule>();
+        game.Until(() => Markers().Count > 0, limitSeconds: 10);
+        var current = restoration.GetCurrentRoom()!.ReferenceRoom!;
+        Assert.Equal(room, current.RoomId);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var band = Skin.HeadUpTopBand * Markers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
+        var checkedOverRoom = 0;
+        for (var turn = 0; turn < 4; turn++)
+        {
+            game.Wait(1);
+            game.Shot($"restoration-markers/{width}x{height}-{room}-{upTo}-turn{turn}");
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            var kept = HudKeptClear
+                .Areas.Concat(HudKeptClear.InSight)
+                .Where(area => area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+                .Select(area => area.ScreenRect)
+                .ToList();
+            var markers = Markers();
+            // At their resting size: a marker breathes while it waits for a tap.
+            var wholes = markers.Select(marker => marker.ApartBounds!.Value).ToList();
+            for (var i = 0; i < wholes.Count; i++)
+            for (var j = i + 1; j < wholes.Count; j++)
+                Assert.False(
+                    wholes[i].Grow(-1).Overlaps(wholes[j]),
+                    $"turn {turn}: the marker at {wholes[i]} lies on the one at {wholes[j]}"
+                );
+            // Where the room on screen holds its markers side by side with room to spare, each stands over it.
+            var isRoomInView =
+                IsFloorInView(camera, current, screen, band, out var floorWidth)
+                && wholes.Sum(whole => whole.Width) < floorWidth * 0.75f;
+            foreach (var marker in markers)
+            {
+                var whole = Whole(marker);
+                var at = $"turn {turn}: the marker at {whole}";
+                Assert.True(screen.Union(whole) == screen, $"{at} is cut by the screen's edge");
+                Assert.True(whole.YMax <= screen.YMax - band + 1, $"{at} reaches under the head-up rows");
+                foreach (var area in kept)
+                    Assert.False(whole.Overlaps(area), $"{at} lies on {area}");
+                if (!isRoomInView)
+                    continue;
+                checkedOverRoom++;
+                // Its middle and the tip it points with; beside its neighbours, its sides may reach over a wall.
+                var bubble = marker.ImageContainer.ScreenRect;
+                var (min, max) = current.GetExactlyAABB();
+                foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
+                {
+                    var floor = Under(camera, point, min.Y);
+                    Assert.True(
+                        floor.X > min.X - WallSlackMetres
+                            && floor.X < max.X + WallSlackMetres
+                            && floor.Z > min.Z - WallSlackMetres
+                            && floor.Z < max.Z + WallSlackMetres,
+                        $"{at} stands over {floor}, outside its {room} from {min} to {max}"
+                    );
+                }
+            }
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.5);
+            Keyboard.ReportKey(Key.E, isDown: false);
+        }
+        // On the phone the whole house is framed so small that its rooms are narrower than their markers side by side.
+        if (width > height)
+            Assert.True(checkedOverRoom > 0, $"the {room} was never wholly in view");
+    }
+
+    private static List<NotificationHud> Markers() =>
+        Scenes
+            .FindComponents<RestorationNotificationTarget>()
+            .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
+            .Select(sticker => sticker.Hud!)
+            .ToList();
+
+    private static Rect Whole(NotificationHud marker) =>
+        marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+
+    // Whether every corner of the room's floor is on screen, below the head-up rows, and how wide the floor is there.
+    private static bool IsFloorInView(Camera camera, RoomBehaviour room, Rect screen, float band, out float width)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        var (left, right) = (float.MaxValue, float.MinValue);
+        width = 0;
+        foreach (var corner in new[] { min, max, min with { X = max.X }, min with { Z = max.Z } })
+        {
+            var point = camera.WorldToScreenPoint(corner);
+            if (point.X < 0 || point.Y < 0 || point.X > screen.XMax || point.Y > screen.YMax - band)
+                return false;
+            (left, right) = (MathF.Min(left, point.X), MathF.Max(right, point.X));
+        }
+        width = right - left;
+        return true;
+    }
+
+    // Where the line of sight through a point of the screen passes a height.
+    private static Vector3 Under(Camera camera, Vector2 point, float height)
+    {
+        var ray = camera.ScreenPointToRay(point);
+        return ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+    }
+}
