@@ -11,11 +11,15 @@ internal sealed partial class LiveOpsContent
     private const int BarButtons = 3;
 
     /// <summary>The live-ops row of the house's side column: a button per running event, hidden until one runs.</summary>
+    private const float LockRoomAbove = 16;
+
     internal static SceneObject Bar(out LiveOpsWidgetsBar bar, float size)
     {
         var buttons = Enumerable.Range(0, BarButtons).Select(_ => Button(size)).ToList();
+        // Room above the first button for the stars on its lock, beyond the gap of the column the bar stands in.
         var column = Ui.Column([.. buttons])
             .Named("live-ops")
+            .Pad(new Padding(0, 0, LockRoomAbove, 0))
             .Gap(64)
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.TopLeft)
             .Add(out bar);

@@ -46,6 +46,10 @@ internal sealed class LiveModeContent : IFeatureContent
     // How far the gift's timer reaches below its button.
     private const float GiftTimerOverhang = 24;
 
+    // The room the gift keeps under its button, beyond the column's gap: for its timer and for the stars on the lock
+    // of the button under it, with a little air between them.
+    private const float GiftRoomBelow = GiftTimerOverhang + Skin.HudLockRise + 8 - SideGap;
+
     private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
 
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
@@ -391,15 +395,19 @@ internal sealed class LiveModeContent : IFeatureContent
     }
 
     // The gift of the day, with the time left of the gift day under it. The timer is wider than the button and the
-    // button sits at the screen's left edge, so the timer starts at the button's left and runs into the screen.
+    // button sits at the screen's left edge, so the timer starts at the button's left and runs into the screen. The
+    // gift takes the timer's room in the column, so that the stars on the lock of the button under it stay clear.
     private static SceneObject DailyRewards(out DailyRewardsWidget widget)
     {
         var button = Skin.HudButton(out Button tap, Tone.Rare, Icons.Gift, "", SideButton);
         var dot = Skin.Badge().Hidden();
         var timer = Skin.Timer(out var time).Pin(Alignment.BottomLeft, 0, -GiftTimerOverhang);
-        widget = button.With(dot, timer).AddComponent<DailyRewardsWidget>();
+        var gift = Ui.Box(button.With(dot, timer).Pin(Alignment.Top))
+            .Named("gift")
+            .Size(SideButton, SideButton + GiftRoomBelow);
+        widget = gift.AddComponent<DailyRewardsWidget>();
         (widget._button, widget._notification, widget._timer, widget._labelTimer) = (tap, dot, timer, time);
-        return button;
+        return gift;
     }
 
     // The next-floor button, and the button that cuts the walls, raises them or puts the roof on.

@@ -89,6 +89,42 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // A gift day's time hangs under the gift's button and a lock's stars stand on its button's top edge: neither may
+    // cover the other, nor another button.
+    [Fact]
+    public void The_stars_on_each_locked_button_stand_clear_of_the_gifts_time_and_of_every_other_button()
+    {
+        var hud = Build();
+        hud._dailyRewardsWidget._labelTimer.Text = "23h 59m";
+        var locks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>();
+        foreach (var locked in locks)
+            locked.SetupState(true);
+        Host.Step(3);
+        var timer = (RectTransform)hud._dailyRewardsWidget._timer.Transform;
+        var others = hud.GetComponentsInChildren<Button>()
+            .Select(button =>
+                (Part: (RectTransform)button.Transform, Face: ((RectTransform)button.Transform).ScreenRect)
+            )
+            .Append((Part: timer, Face: Whole(timer)))
+            .Where(other => other.Part.SceneObject.ActiveInHierarchy)
+            .ToList();
+
+        Assert.NotEmpty(locks);
+        foreach (var locked in locks.Where(locked => locked.SceneObject.ActiveInHierarchy))
+        {
+            var stars = ((RectTransform)locked._containerLockedStars.Transform).ScreenRect;
+            foreach (var (part, face) in others.Where(other => !other.Part.IsChildOf(locked.Transform)))
+                Assert.False(
+                    stars.Overlaps(face),
+                    $"the stars of {locked.Transform.Path} at {stars} lie on {part.Path} {face}"
+                );
+        }
+    }
+
+    private static Rect Whole(RectTransform part) =>
+        part.GetComponentsInChildren<RectTransform>()
+            .Aggregate(part.ScreenRect, (sofar, child) => sofar.Union(child.ScreenRect));
+
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     // The outfit offers side by side, named as each language names them: on one line at the size of the other head-up

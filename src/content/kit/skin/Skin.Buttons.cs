@@ -105,6 +105,12 @@ public static partial class Skin
                     .Span(Alignment.Bottom, size * HudNameInsetShare, -size * 0.09f)
             );
 
+    private const float HudLockHeight = 60;
+    private const float HudLockLift = 6;
+
+    /// <summary>How far the stars on a head-up button's lock stand above the button, in canvas units.</summary>
+    public const float HudLockRise = HudLockHeight / 2 + HudLockLift;
+
     /// <summary>
     /// Puts the lock a head-up button wears until its lesson on <paramref name="button"/> and returns the tag with the stars
     /// it waits for, which the caller places among the button's other marks.
@@ -115,9 +121,9 @@ public static partial class Skin
             .AsRow()
             .Pad(new Padding(10, 16, 4, 4))
             .Gap(4)
-            .Height(60)
+            .Height(HudLockHeight)
             .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32))
-            .CenterOn(Alignment.Top, 0, 6);
+            .CenterOn(Alignment.Top, 0, HudLockLift);
         lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
         (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
             button.GetComponent<Image>(),
