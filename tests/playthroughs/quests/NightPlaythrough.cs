@@ -4,6 +4,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -63,7 +64,7 @@ public sealed class NightPlaythrough
         var sleeper = Asleep(game);
         var routine = Round.GetGlobal<DailyRoutineModule>();
         var sleep = sleeper.InteractionComponent!.CurrentProcess!;
-        var bar = sleep.ProgressHud!;
+        var bar = Assert.IsType<InteractionProgressHud>(sleep.ProgressHud);
         Assert.True(bar.SceneObject.ActiveInHierarchy, "the bar shows");
         Assert.InRange(sleep.TimeLeft, routine.SleepingTimeLeft - 1, routine.SleepingTimeLeft + 1);
         var (left, filled) = (sleep.TimeLeft, bar._slider!.Value);
