@@ -85,6 +85,8 @@ internal static class PropModels
         var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.Layer is PropLayer.Paint or PropLayer.Drape)
             AddHungForm(root, built, pick, bounds);
+        else if (design.IsFixedToWall)
+            AddFixedForm(root, built, bounds);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
         {
             var walls = AddBox(turned, "navigation", LayersConfig.NavigationProp.Id, bounds, 0);
@@ -165,6 +167,22 @@ internal static class PropModels
             element._hungTopMetres = bounds.Max.Y;
             element._hungBackMetres = bounds.Max.Z;
             element._squeezedHeightMetres = bounds.Size.Y * scale;
+        });
+    }
+
+    /// <summary>
+    /// What stands on the floor fixed to its wall, as a towel rail, is lowered with the wall the view cuts down: pressed
+    /// down to the lowered wall's height, so that it never stands over the room behind.
+    /// </summary>
+    private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
+    {
+        root.AddComponent<PropWallCutDependencyElement>(element =>
+        {
+            element._elementsWallOff = [whole];
+            element._elementsWallCut = [];
+            element._squeezed = whole.Transform;
+            element._squeezeScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
+            element._isStanding = true;
         });
     }
 

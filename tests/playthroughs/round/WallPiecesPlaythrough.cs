@@ -205,6 +205,77 @@ public sealed class WallPiecesPlaythrough
         Assert.True(perchedViews > 0, "no view cut a wall the mirror was placed on");
     }
 
+    /// <summary>
+    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed
+    /// or being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a
+    /// standing wall shows it at its full height.
+    /// </summary>
+    [Fact]
+    public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var design = round.Get<DesignModeModule>();
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["towel_rail"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new rail");
+        var placing = design.SelectedProp!;
+        var markup = round.Get<MarkupModule>();
+        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        var spots = bathroom
+            .GetRoomCellCoordinates()
+            .SelectMany(cell => Enum.GetValues<Rotation>().Select(turn => (Cell: cell, Turn: turn)))
+            .Where(spot =>
+                markup.IsValidPosition(
+                    placing.CombinedTemporaryCoordinates with
+                    {
+                        Coordinates = spot.Cell,
+                        Rotation = spot.Turn,
+                    },
+                    placing.Layer
+                )
+            )
+            // In the middle of a wall, where what stands by it is that wall alone.
+            .Where(spot =>
+            {
+                var along = spot.Turn is Rotation.Up or Rotation.Down ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
+                return bathroom.IsCoordinateInside(spot.Cell + along) && bathroom.IsCoordinateInside(spot.Cell - along);
+            })
+            .DistinctBy(spot => spot.Turn)
+            .ToList();
+        Assert.NotEmpty(spots);
+        var placed = round.Get<PropsModule>().Create("towel_rail", spots[0].Cell, spots[0].Turn, false, 0)!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var cutViews = 0;
+        foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
+        foreach (var (cell, turn) in spots)
+        {
+            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+            placing.PlaceTemporarilySilent(
+                placing.CombinedTemporaryCoordinates with
+                {
+                    Coordinates = cell,
+                    Rotation = turn,
+                }
+            );
+            new PropMovedEvent(placing).Launch();
+            game.Wait(0.3);
+            foreach (var rail in new[] { placing, placed })
+            {
+                var (top, wall) = (DrawnTop(rail), WallTopAt(walls.WorldVertices(), rail));
+                var at = rail.CombinedTemporaryCoordinates;
+                var where =
+                    $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn up to {top} m by a wall {wall} m high";
+                var isCut = wall < 1;
+                Assert.True(isCut ? top <= wall + Tolerance : top > 1, where);
+                cutViews += isCut ? 1 : 0;
+            }
+        }
+        Assert.True(cutViews > 0, "no view cut a wall a rail stands against");
+    }
+
     // The lowest and highest drawn points of a piece.
     private static (float Bottom, float Top) DrawnHeights(PropBehaviour piece)
     {

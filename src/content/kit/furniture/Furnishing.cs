@@ -35,6 +35,9 @@ public sealed record Furnishing(
     /// <summary>Slides the model back until it would touch a wall behind its cells.</summary>
     public bool IsPushedBack { get; init; }
 
+    /// <summary>Stands on the floor but is fixed to the wall at its back, and so is lowered with that wall.</summary>
+    public bool IsFixedToWall { get; init; }
+
     /// <summary>For a door or window, the hole in each of its cells: metres from the middle of the cell's foot.</summary>
     public Rect? Opening { get; init; }
 
@@ -60,6 +63,9 @@ public sealed record Furnishing(
 
     /// <summary>Stands on the floor and needs a wall at its back.</summary>
     public Furnishing AgainstWall() => PushedBack().On(PropLayer.FullNearWallOneSide);
+
+    /// <summary>Stands against a wall and is fixed to it, as a rail, so a wall cut down lowers it too.</summary>
+    public Furnishing FixedToWall() => AgainstWall() with { IsFixedToWall = true };
 
     /// <summary>Hangs on a wall, at the height that its model gives it.</summary>
     public Furnishing Hanging() => PushedBack().On(PropLayer.Paint);

@@ -39,6 +39,10 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal float _squeezedHeightMetres;
 
+    /// <summary>The model stands on the floor against its wall, and is only pressed down to the squeeze, not leant.</summary>
+    [Authored]
+    internal bool _isStanding;
+
     // How far the squeezed band leans out from the wall's top, so that its face looks up at a view from above whatever
     // way the view turns, not edge on.
     private const float LeanDegrees = 60;
@@ -130,6 +134,15 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         {
             (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
                 Vector3.One,
+                Quaternion.Identity,
+                Vector3.Zero
+            );
+            return;
+        }
+        if (_isStanding)
+        {
+            (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
+                new Vector3(1, _squeezeScale, 1),
                 Quaternion.Identity,
                 Vector3.Zero
             );

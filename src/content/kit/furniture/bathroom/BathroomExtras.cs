@@ -27,7 +27,7 @@ internal sealed class BathroomExtras : IFurniture
                 rail => TowelRail(rail, Coral),
                 Steel,
                 Brass
-            ).AgainstWall(),
+            ).FixedToWall(),
             new Furnishing(
                 "towel_ladder",
                 PropType.TowelDryer,
@@ -36,7 +36,7 @@ internal sealed class BathroomExtras : IFurniture
                 Teal,
                 Plum,
                 Mustard
-            ).AgainstWall(),
+            ).FixedToWall(),
             new Furnishing(
                 "bathroom_cabinet",
                 PropType.BathroomCabinet,
