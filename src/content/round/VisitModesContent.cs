@@ -205,11 +205,13 @@ internal sealed class VisitModesContent : IFeatureContent
         return home.With(notification);
     }
 
-    // The way home, with a dot that pulses and a hand that points for a player who lingers.
+    // The way home, with a dot that pulses and a hand that points for a player who lingers. The fingertip rests on the
+    // button and the hand hangs below it, clear of the buttons stacked above it.
     private static SceneObject Home(out HomeButtonWidget widget)
     {
         var home = HomeButton(out var button, out var dot);
-        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Top, 0, -20).Hidden();
+        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Center).Hidden();
+        hand.Rect.Pivot = UiKit.HudContent.HandFingertip;
         widget = home.With(hand).AddComponent<HomeButtonWidget>();
         (widget._buttonHome, widget._notificationHome, widget._tutorialHand) = (button, dot, hand);
         widget._pulseElementHome = dot.AddComponent<UIPulseElement>();

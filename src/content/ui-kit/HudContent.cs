@@ -50,6 +50,9 @@ internal sealed class HudContent : IFeatureContent
         });
     }
 
+    /// <summary>Where the fingertip of the hand icon lies in it, as a share of its size from the bottom left.</summary>
+    internal static readonly Vector2 HandFingertip = new(0.36f, 0.9f);
+
     /// <summary>
     /// A hand whose fingertip rests on the middle of what it points at, bobbing to draw the eye. It stays out of the
     /// layout of what it points at, as a catalogue card that stacks its children.
@@ -62,7 +65,7 @@ internal sealed class HudContent : IFeatureContent
             .Add<TutorialFingerPointerWidget>();
         var hand = Ui.Icon(Icons.Hand, 112).Named("finger");
         var rect = hand.Rect;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.36f, 0.9f));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), HandFingertip);
         hand.Add<UIFloatAnimation>(bob => (bob._distance, bob._duration) = (-14, 0.6f));
         return root.With(hand);
     }

@@ -1,0 +1,37 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The hand shown to a guest who lingers points at the way home, on the screen of each layout.</summary>
+public abstract class GuestHomeHandTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    [Fact]
+    public void The_hand_rests_its_fingertip_on_the_home_button_and_lies_on_no_other_button()
+    {
+        GameContent.Install();
+        var canvas = Canvas.CreateOverlay();
+        var hud = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<GuestModeInterface>()!, canvas.Transform);
+        hud._interactionWidget.SceneObject.SetActive(false);
+        var home = hud._homeButtonWidget;
+        home._tutorialHand.SetActive(true);
+        Host.Step(3);
+
+        var hand = ((RectTransform)home._tutorialHand.Transform).ScreenRect;
+        var fingertip = hand.Min + hand.Size * UiKit.HudContent.HandFingertip;
+        Assert.True(
+            ((RectTransform)home._buttonHome.Transform).ScreenRect.Contains(fingertip),
+            $"the fingertip {fingertip} lies off the home button"
+        );
+        var others = hud.GetComponentsInChildren<Button>()
+            .Where(button => button != home._buttonHome && button.SceneObject.ActiveInHierarchy)
+            .Select(button => (button.Transform.Path, Face: ((RectTransform)button.Transform).ScreenRect));
+        foreach (var (name, face) in others)
+            Assert.False(hand.Overlaps(face), $"the hand {hand} lies on {name} {face}");
+    }
+}
+
+public sealed class GuestHomeHandWideTests() : GuestHomeHandTests(1440, 900);
+
+public sealed class GuestHomeHandPhoneTests() : GuestHomeHandTests(540, 960);
