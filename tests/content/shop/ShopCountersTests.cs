@@ -28,6 +28,29 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
         Assert.Equal([hud.SceneObject], DrawnCoinCounters());
     }
 
+    // The energy beside the quest button is a row of the house's screen too, with the offer of more energy in it.
+    [Fact]
+    public void Every_row_of_counters_of_the_house_screen_shows_until_the_shop_stands_over_them()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var rows = hud.SceneObject.GetComponentsInChildren<CurrencyContainerWidget>();
+        Assert.True(rows.Count > 1, "the house's screen has its counters and the quest's energy");
+        Assert.All(rows, row => Assert.True(row.IsShown, $"{row.SceneObject.Name} is hidden"));
+
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(3);
+        Assert.All(rows, row => Assert.False(row.IsShown, $"{row.SceneObject.Name} shows under the shop"));
+        Assert.All(
+            shop.SceneObject.GetComponentsInChildren<CurrencyContainerWidget>(),
+            row => Assert.True(row.IsShown)
+        );
+    }
+
     // The windows whose coin counter is on screen and not faded out.
     private static List<SceneObject> DrawnCoinCounters() =>
         [

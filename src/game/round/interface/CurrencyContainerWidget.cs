@@ -4,9 +4,10 @@ using LittleGables.Game.Economy;
 namespace LittleGables.Game.Round;
 
 /// <summary>
-/// A row of head-up counters; each screen shows the ones it names, in the row's own order. Of the rows enabled at once,
-/// only the one drawn last shows: a window with counters of its own, such as the shop, stands over the head-up row, and
-/// the same amounts are not drawn twice, one row peeking out from under the other.
+/// A row of head-up counters; each screen shows the ones it names, in the row's own order. Of the windows with rows
+/// enabled at once, only the one drawn last shows its rows: a window with counters of its own, such as the shop, stands
+/// over the head-up row, and the same amounts are not drawn twice, one row peeking out from under the other. The rows
+/// of one window, as the house's counters and the energy beside its quest, show together.
 /// </summary>
 public sealed class CurrencyContainerWidget : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class CurrencyContainerWidget : Behaviour
     internal List<CurrencyWidget> _widgets = [];
 
     private CanvasGroup? _group;
+
+    // The window the row belongs to, found as it is enabled; none for a row outside any window.
+    private Window? _window;
 
     /// <summary>The stars bar, where the screen has one; it shows with the stars.</summary>
     [Authored]
@@ -58,6 +62,7 @@ public sealed class CurrencyContainerWidget : Behaviour
     {
         RowsEnabled.Remove(this);
         RowsEnabled.Add(this);
+        _window = SceneObject.GetComponentInParent<Window>();
         ShowTopmostOnly();
     }
 
@@ -77,7 +82,7 @@ public sealed class CurrencyContainerWidget : Behaviour
                 topmost = row;
         }
         foreach (var row in RowsEnabled)
-            row.SetShown(row == topmost);
+            row.SetShown(row == topmost || (row._window is not null && row._window == topmost!._window));
     }
 
     private void SetShown(bool shown)
