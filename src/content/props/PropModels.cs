@@ -172,17 +172,23 @@ internal static class PropModels
 
     /// <summary>
     /// What stands on the floor fixed to its wall, as a towel rail, is lowered with the wall the view cuts down: pressed
-    /// down to the lowered wall's height, so that it never stands over the room behind.
+    /// down to the lowered wall's height, so that it never stands over the room behind; being placed, it lies out from
+    /// the wall's top as what hangs there does, so that it is seen from either side of the wall.
     /// </summary>
     private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
     {
+        var scale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [whole];
             element._elementsWallCut = [];
             element._squeezed = whole.Transform;
-            element._squeezeScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
+            element._squeezeScale = scale;
             element._isStanding = true;
+            element._perchMetres = CutHeight;
+            element._hungTopMetres = bounds.Max.Y;
+            element._hungBackMetres = bounds.Max.Z;
+            element._squeezedHeightMetres = bounds.Size.Y * scale;
         });
     }
 

@@ -206,13 +206,15 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed
-    /// or being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a
-    /// standing wall shows it at its full height.
+    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the placed rail
+    /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, and one being placed
+    /// lies low on the wall's top, seen from either side; a standing wall shows it at its full height.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
     {
+        // The rail is 1.5 m high, twice a mirror, so lying out from the wall's top it rises a little higher than one.
+        const float perched = 0.4f;
         using var game = new Play(GameStart.Open);
         var round = Enter(game);
         game.Until(() => round.Get<PropsModule>().IsInit);
@@ -264,12 +266,17 @@ public sealed class WallPiecesPlaythrough
             game.Wait(0.3);
             foreach (var rail in new[] { placing, placed })
             {
-                var (top, wall) = (DrawnTop(rail), WallTopAt(walls.WorldVertices(), rail));
+                var ((bottom, top), wall) = (DrawnHeights(rail), WallTopAt(walls.WorldVertices(), rail));
                 var at = rail.CombinedTemporaryCoordinates;
                 var where =
-                    $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn up to {top} m by a wall {wall} m high";
+                    $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                Assert.True(isCut ? top <= wall + Tolerance : top > 1, where);
+                if (!isCut)
+                    Assert.True(top > 1, where);
+                else if (rail.IsPending)
+                    Assert.True(bottom >= wall - Tolerance && top <= wall + perched, where);
+                else
+                    Assert.True(top <= wall + Tolerance, where);
                 cutViews += isCut ? 1 : 0;
             }
         }

@@ -39,7 +39,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal float _squeezedHeightMetres;
 
-    /// <summary>The model stands on the floor against its wall, and is only pressed down to the squeeze, not leant.</summary>
+    /// <summary>The model stands on the floor against its wall: once placed it is only pressed down, not leant.</summary>
     [Authored]
     internal bool _isStanding;
 
@@ -139,7 +139,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
             );
             return;
         }
-        if (_isStanding)
+        var isPlacing = _prop?.IsMoving == true;
+        if (_isStanding && !isPlacing)
         {
             (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
                 new Vector3(1, _squeezeScale, 1),
@@ -150,7 +151,6 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         }
         // Thinned as much as lowered, and hinged at its top edge on the wall's top, the band swings out into the room with
         // its face turned up.
-        var isPlacing = _prop?.IsMoving == true;
         var scale = isPlacing ? 1 : _squeezeScale;
         var height = isPlacing ? _squeezedHeightMetres / _squeezeScale : _squeezedHeightMetres;
         var lean = (isPlacing ? PlacingLeanDegrees : LeanDegrees) * Maths.DegreesToRadians;
