@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 

@@ -2,7 +2,6 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Interactions;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,7 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Characters;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Interactions;
 
 /// <summary>Puts a character into a cutscene timeline authored with placeholder tracks for a main and a second character.</summary>
 public static class TimelineGameplayBinder

@@ -1,6 +1,6 @@
 using LittleGables.Game.Props;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Design;
 
 /// <summary>The shop icon of each collection of props.</summary>
 [AssetSettings("registry_ui_collection", "Resources/Registries")]
