@@ -125,18 +125,19 @@ internal static class InteractionMenuContent
                         Ui.Row(
                                 Ui.Box(
                                         Ui.Box(
-                                                Ui.Icon(out button._imageIconSingle, IconSize).Pin(Alignment.Center),
-                                                Plus(button)
+                                                Ui.Icon(out button._imageIconSingle, IconSize - 20)
+                                                    .Pin(Alignment.TopLeft),
+                                                Plus(button, Alignment.BottomRight)
                                             )
                                             .Fill()
                                             .Named("single")
                                             .Bind(out button._containerIconSingle),
                                         Ui.Box(
-                                                Ui.Icon(out button._imageIconMultiple, IconSize - 12)
+                                                Ui.Icon(out button._imageIconMultiple, IconSize - 20)
                                                     .Pin(Alignment.TopLeft),
-                                                Ui.Icon(out button._imageIconCharacteristic, 60)
+                                                Ui.Icon(out button._imageIconCharacteristic, 54)
                                                     .Pin(Alignment.BottomRight, 0, 4),
-                                                Plus(button)
+                                                Plus(button, Alignment.BottomLeft)
                                             )
                                             .Fill()
                                             .Named("multiple")
@@ -191,10 +192,10 @@ internal static class InteractionMenuContent
             }
         );
 
-    // A green "+N" in the corner of the icons.
-    private static SceneObject Plus(InteractionButtonWidget button)
+    // A green "+N" in a corner of the icons that they leave free, so that it is never printed over a face.
+    private static SceneObject Plus(InteractionButtonWidget button, Alignment corner)
     {
-        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(Alignment.BottomRight, 0, -10);
+        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(corner, 0, -10);
         button._labelPluses.Add(label);
         return plus;
     }

@@ -52,6 +52,29 @@ public sealed class InteractionMenuLayoutTests : EngineTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_uses_gain_stands_beside_its_icons_not_over_them(bool withCharacteristic)
+    {
+        GameContent.Install();
+        var row = Menu().GetComponentInChildren<InteractionButtonWidget>(includeInactive: true)!;
+        row.SceneObject.SetActive(true);
+        row._containerIconSingle.SetActive(!withCharacteristic);
+        row._containerIconMultiple.SetActive(withCharacteristic);
+        foreach (var plus in row._labelPluses)
+            plus.Text = "+15";
+        Host.Step(2);
+
+        var plusShown = Assert.Single(row._labelPluses, plus => plus.SceneObject.ActiveInHierarchy);
+        Image[] icons = withCharacteristic
+            ? [row._imageIconMultiple, row._imageIconCharacteristic]
+            : [row._imageIconSingle];
+        var gain = Box(plusShown);
+        foreach (var icon in icons)
+            Assert.False(gain.Overlaps(Box(icon)), $"the gain {gain} is printed over the icon {Box(icon)}");
+    }
+
     private static InteractionWidget Menu() =>
         new Template<InteractionWidget>(() => InteractionMenuContent.Menu(out _)).Instantiate(
             Canvas.CreateOverlay().Transform
