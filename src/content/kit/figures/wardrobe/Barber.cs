@@ -24,7 +24,7 @@ internal static class Barber
     /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape, lined dark inside.</summary>
     public static Model Cap(float brow = 40, float thickness = 0.022f) =>
         new Model()
-            .Add(Shape.Surface(40, 10, (u, v) => Over(u, v, brow, thickness)), Hair)
+            .Add(Shape.Surface(40, 12, (u, v) => Over(u, v, brow, thickness)), Hair)
             // Coarser and lower, so that its straighter edges stay under the hair.
             .Add(Shape.Surface(12, 4, (u, v) => Over(u, v, brow, thickness / 2)).InsideOut(), Lining);
 
@@ -54,7 +54,7 @@ internal static class Barber
             width,
             t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z),
             sides: fine ? 10 : 8,
-            rows: fine ? 8 : 6
+            rows: fine ? 10 : 8
         );
     }
 
@@ -70,7 +70,7 @@ internal static class Barber
             .Add(
                 Shape.Surface(
                     CurtainLocks * 4,
-                    16,
+                    18,
                     (u, v) =>
                         Falling(u, Hemward(v), end, curl, fromYaw, CurtainLiningLift + CurtainSwell(u, Hemward(v)))
                 ),
@@ -133,8 +133,16 @@ internal static class Barber
     }
 
     /// <summary>A round, pointed tail of hair along a curve.</summary>
-    public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to) =>
-        Strand(radius, t => Bezier(from, via, to, t), flatness: 0.9f, sides: 12, rows: 12, fullness: 0.5f);
+    /// <param name="small">For a tuft a few centimetres long, which takes fewer faces.</param>
+    public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to, bool small = false) =>
+        Strand(
+            radius,
+            t => Bezier(from, via, to, t),
+            flatness: 0.9f,
+            sides: small ? 8 : 12,
+            rows: small ? 6 : 16,
+            fullness: 0.5f
+        );
 
     /// <summary>
     /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft tip.
@@ -145,11 +153,11 @@ internal static class Barber
         Strand(
             radius,
             t => Bezier(from, lift, sag, to, t),
-            flatness: 0.82f,
-            sides: 14,
-            rows: 20,
-            fullness: 0.35f,
-            fullest: 0.3f
+            flatness: 0.86f,
+            sides: 16,
+            rows: 22,
+            fullness: 0.3f,
+            fullest: 0.42f
         );
 
     /// <summary>Two sweeps from a parting down to the ears.</summary>
@@ -184,7 +192,8 @@ internal static class Barber
                         0.05f,
                         (yaw * 0.6f, 80, 0.012f),
                         (yaw, 52, 0.042f),
-                        (yaw * 1.05f, end - MathF.Abs(yaw) * 0.12f, 0.008f)
+                        (yaw * 1.05f, end - MathF.Abs(yaw) * 0.12f, 0.008f),
+                        fine: false
                     ),
                     i % 2 == 0 ? Hair : Sheen
                 );
@@ -236,7 +245,8 @@ internal static class Barber
         ];
         for (var row = 0; row <= rows; row++)
         {
-            var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.6f);
+            // Rows crowd a little towards the ends, where a strand turns fastest, but keep its bending middle smooth.
+            var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.3f);
             var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
             var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
             var across = Vector3.Cross(along, middle - axis).Normalized;

@@ -88,12 +88,13 @@ public static partial class Wardrobe
             .Add(Parting(-24))
             .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-48, 0, 0))
             .Add(
+                // It swings a little to one side as it falls, so that it shows beside the neck from the front.
                 HangingTail(
-                    0.066f,
+                    0.07f,
                     Skull.At(180, 58),
-                    knot + new Vector3(0, 0.07f, -0.15f),
-                    knot + new Vector3(0, -0.12f, -0.2f),
-                    knot + new Vector3(0, -0.37f, -0.15f)
+                    knot + new Vector3(0.01f, 0.06f, -0.13f),
+                    knot + new Vector3(0.05f, -0.1f, -0.17f),
+                    knot + new Vector3(0.09f, -0.34f, -0.1f)
                 ),
                 Sheen
             );
@@ -131,7 +132,10 @@ public static partial class Wardrobe
                     )
             )
             .Add(Shape.Ball(0.024f, sides: 7), Paint.Rose, to)
-            .Add(Tail(0.028f, to, to + new Vector3(0, -0.04f, 0.015f), to + new Vector3(0, -0.09f, 0.018f)), Hair);
+            .Add(
+                Tail(0.028f, to, to + new Vector3(0, -0.04f, 0.015f), to + new Vector3(0, -0.09f, 0.018f), small: true),
+                Hair
+            );
         return SweptBack(80).Add(Parting(0)).Pair(braid);
     }
 
