@@ -10,9 +10,10 @@ internal sealed partial class LiveOpsContent
     /// <summary>As many events as can run at once: a season and a challenge, and one more to spare.</summary>
     private const int BarButtons = 3;
 
-    /// <summary>The live-ops row of the house's side column: a button per running event, hidden until one runs.</summary>
+    // Room above the bar's first button for the stars on its lock, in canvas units.
     private const float LockRoomAbove = 16;
 
+    /// <summary>The live-ops row of the house's side column: a button per running event, hidden until one runs.</summary>
     internal static SceneObject Bar(out LiveOpsWidgetsBar bar, float size)
     {
         var buttons = Enumerable.Range(0, BarButtons).Select(_ => Button(size)).ToList();

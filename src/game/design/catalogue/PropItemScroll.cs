@@ -80,7 +80,7 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
     }
 
     /// <summary>Takes the widgets that stand under the list into its pool, hidden, once.</summary>
-    public void PoolStandingWidgets()
+    private void PoolStandingWidgets()
     {
         if (_isWidgetPoolWarmedUp)
             return;

@@ -298,29 +298,27 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// </summary>
     public (float Left, float Right)? SpreadRoom(bool isWithinWalls)
     {
+        if (ApartBounds is not { } bounds)
+            return null;
+        var floor = isWithinWalls ? FloorStretch(bounds) : null;
+        var (left, right) = floor is { } stretch
+            ? (MathF.Max(bounds.XMin - stretch.From, 0), MathF.Max(stretch.To - bounds.XMax, 0))
+            : (float.MaxValue, float.MaxValue);
+        var isHeld = floor is not null;
+        foreach (var area in HudKeptClear.InSight)
         {
-            if (ApartBounds is not { } bounds)
-                return null;
-            var floor = isWithinWalls ? FloorStretch(bounds) : null;
-            var (left, right) = floor is { } stretch
-                ? (MathF.Max(bounds.XMin - stretch.From, 0), MathF.Max(stretch.To - bounds.XMax, 0))
-                : (float.MaxValue, float.MaxValue);
-            var isHeld = floor is not null;
-            foreach (var area in HudKeptClear.InSight)
-            {
-                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
-                    continue;
-                var overlay = area.ScreenRect;
-                if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
-                    continue;
-                isHeld = true;
-                if (overlay.XMin >= bounds.XMax)
-                    right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
-                else
-                    left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
-            }
-            return isHeld ? (left, right) : null;
+            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var overlay = area.ScreenRect;
+            if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
+                continue;
+            isHeld = true;
+            if (overlay.XMin >= bounds.XMax)
+                right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
+            else
+                left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
         }
+        return isHeld ? (left, right) : null;
     }
 
     // Where the floor the marker is kept over spans on screen along the marker's rows; none when it is kept over no
