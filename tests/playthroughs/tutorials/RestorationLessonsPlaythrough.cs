@@ -430,19 +430,22 @@ public sealed class RestorationLessonsPlaythrough
         var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
 
         reward.OnDoubleRewardCompleted();
-        var beforeLesson = coins;
+        // Each rise of the counter as the player sees it, until the bed's price has come.
+        var rises = new List<int>();
+        var last = coins;
         game.Until(
             () =>
             {
-                if (!lessons.IsScenarioHandling)
-                    beforeLesson = inventory.GetItem(InventoryItemId.CurrencyCoins);
-                return lessons.IsScenarioHandling;
+                var now = inventory.GetItem(InventoryItemId.CurrencyCoins);
+                if (now != last)
+                    rises.Add(now - last);
+                last = now;
+                return now >= coins + 2 * shown + bed.PriceCount;
             },
             limitSeconds: 20,
-            description: "the bed lesson"
+            description: "the reward and the bed's price"
         );
-        Assert.Equal(coins + 2 * shown, beforeLesson);
-        Assert.Equal(beforeLesson + bed.PriceCount, inventory.GetItem(InventoryItemId.CurrencyCoins));
+        Assert.Equal([2 * shown, bed.PriceCount], rises);
     }
 
     private static void ReachNextStarLevel()

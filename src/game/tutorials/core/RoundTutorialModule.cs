@@ -164,13 +164,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     public bool CheckTutorials()
     {
         // A finished stage is celebrated and paid before the next lesson takes the screen, however soon after the
-        // last piece the lesson is asked for. What it pays counts only once it has landed on its counter: a star level
-        // it reaches comes before the lesson, and what a lesson gives for its purchase lands after it, on its own.
-        if (
-            _activeScenario is not null
-            || _restorationModule?.PendingRewardRoom is not null
-            || _currencyModule is { IsGainInAir: true }
-        )
+        // last piece the lesson is asked for. Its stars count only once they have landed on their counter, and a star
+        // level they reach comes before the lesson too.
+        if (_activeScenario is not null || _restorationModule?.PendingRewardRoom is not null || IsStarLevelOnItsWay())
             return false;
         foreach (var scenario in _scenarios)
         {
@@ -194,6 +190,10 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     // A star level reached during the lesson that has just ended is presented before the next one begins, as the
     // round's presentations order them: lessons that hand on to each other at once would otherwise hold it back until
     // the chain pauses, minutes later. The road's closing checks the lessons again.
+    private bool IsStarLevelOnItsWay() =>
+        _currencyModule?.GrantingStarsInAir is > 0 and var inAir
+        && _experienceLevelModule?.IsLevelReachedWith(inAir) == true;
+
     private bool PresentPendingStarLevel() => _experienceLevelModule?.HandlePendingRewards(force: false) ?? false;
 
     /// <summary>The first lesson of the given kind, or none.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -46,10 +47,14 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
         return _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
     }
 
-    public override Task Start(CancellationToken ct)
+    // The lesson follows the bedroom's reward at once: its coins land first, so that the bed's price given here comes
+    // on its own and the reward's counter rises by what its window showed.
+    public override async Task Start(CancellationToken ct)
     {
         SetWaitNewLevelInChangeSimTutorial();
-        return base.Start(ct);
+        var currencies = _context.GetGlobal<CurrencyModule>();
+        await Wait.While(() => currencies.IsGainInAir, ct);
+        await base.Start(ct);
     }
 
     /// <summary>
