@@ -591,6 +591,29 @@ public sealed class RestorationLessonsPlaythrough
         cancel.Cancel();
     }
 
+    // With the bedroom's clean-up already behind it there is no mess to come back to: a meal waiting over the cook's
+    // head must not keep the lesson turning on the spot, which held the whole game in one frame.
+    [Fact]
+    public void The_soft_tidying_lesson_ends_when_a_meal_waits_after_the_clean_up_is_over()
+    {
+        using var game = Enter(restoration =>
+        {
+            Home.Restored("bathroom")(restoration);
+            Home.Restored("bedroom", RestorationStageType.Cleaning)(restoration);
+        });
+        Assert.IsNotType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Wait(1);
+        var lesson = new TutorialTidyBedroomSoftScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+
+        game.Until(() => run.IsCompleted, limitSeconds: 10, description: "the lesson to end");
+        Assert.True(cook.CharacterData.InteractionData.IsFoodReady, "the meal still waits for the player");
+    }
+
     private static NotificationHud? Marker(PropBehaviour piece) =>
         piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
 

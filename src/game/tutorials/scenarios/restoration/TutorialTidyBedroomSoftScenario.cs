@@ -61,7 +61,8 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
                 await interaction.WaitWhileInteractionInProgress(ct);
                 await Wait.Seconds(AfterInteractionSeconds, TimeKind.Unscaled, ct);
             }
-            if (IsMealWaiting(character))
+            // Only while there is still mess to come back to: past the clean-up the lesson ends below.
+            if (IsMealWaiting(character) && IsAtOpenCleaning(out _))
             {
                 DestroyFinger();
                 await PointAtMeal(character, delay, ct);
