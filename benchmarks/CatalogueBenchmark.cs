@@ -48,7 +48,13 @@ internal sealed class CatalogueBenchmark : IBenchmark
             )
             {
                 yield return new("catalogue_open_ms", longest, "ms");
-                yield return new("catalogue_open_main_ms", mainLongest, "ms");
+                // The thread's clock failing gives NaN, which is no figure.
+                if (double.IsFinite(mainLongest))
+                    yield return new("catalogue_open_main_ms", mainLongest, "ms");
+                else
+                    Console.Error.WriteLine(
+                        "catalogue_open_main_ms: the main thread's processor time could not be read"
+                    );
             }
             // Nothing printed is a skip or a failure that the opening's program has already told on its own error output.
             else if (printed.Length > 0)
