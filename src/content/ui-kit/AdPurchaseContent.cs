@@ -1,5 +1,5 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.UiKit;
 

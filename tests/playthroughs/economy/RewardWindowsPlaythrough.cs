@@ -3,7 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 

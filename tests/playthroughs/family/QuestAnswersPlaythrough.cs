@@ -7,7 +7,6 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

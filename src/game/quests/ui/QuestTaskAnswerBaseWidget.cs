@@ -8,7 +8,6 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 

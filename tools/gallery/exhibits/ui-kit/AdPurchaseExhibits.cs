@@ -1,4 +1,4 @@
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.UiKit;
 

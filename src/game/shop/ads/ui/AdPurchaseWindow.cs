@@ -2,9 +2,9 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Shop;
 
 /// <summary>
 /// Offers one thing for rewarded adverts, counted across sessions, or for gems at once; the gem price shrinks with
