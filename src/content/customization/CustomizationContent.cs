@@ -1,7 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Customization;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;

@@ -3,7 +3,6 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.Analytics;
 

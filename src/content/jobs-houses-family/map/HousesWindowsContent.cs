@@ -6,7 +6,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Kit;
 

@@ -5,7 +5,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;

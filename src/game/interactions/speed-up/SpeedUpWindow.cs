@@ -1,9 +1,9 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 

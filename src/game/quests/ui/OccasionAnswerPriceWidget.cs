@@ -1,6 +1,5 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 

@@ -7,7 +7,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;

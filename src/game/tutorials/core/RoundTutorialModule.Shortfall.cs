@@ -1,6 +1,5 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 

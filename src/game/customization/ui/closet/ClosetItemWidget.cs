@@ -3,7 +3,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Customization;
 

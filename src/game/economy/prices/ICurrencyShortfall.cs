@@ -1,6 +1,5 @@
-using LittleGables.Game.Economy;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// What a price does when the player taps it without enough of its currency. The house provides it, because the

@@ -1,7 +1,7 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>A compact price that checks once a second whether the player can pay it, and spends it on request.</summary>
 public sealed class CommonPriceWidget : Behaviour

@@ -1,8 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// A price button in one currency, with the currency's small icon. The amount reddens while it cannot be paid; a tap

@@ -1,9 +1,9 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// What something costs in any item, global or one character's own, red while the player cannot pay it. It can show

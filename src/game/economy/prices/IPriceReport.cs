@@ -1,6 +1,5 @@
-using LittleGables.Game.Economy;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>Where a price widget reports what it charged, for the game's analytics; a global element.</summary>
 public interface IPriceReport
