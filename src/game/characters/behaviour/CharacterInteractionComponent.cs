@@ -173,7 +173,12 @@ public partial class CharacterInteractionComponent : IDisposable
                 return;
             }
             CurrentProcess = process;
-            _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
+            _characterData?.OnInteractionStarted(
+                info.Config.InteractionId,
+                OriginInteractionId(info.Config),
+                info.QuestTaskAnswer?.TaskConfig.TaskId,
+                info.QuestTaskAnswer?.Index ?? 0
+            );
             // One who waited for the run pays its price now, so that the price and the answer reach the disk together.
             EndWait(begun, hasBegun: true);
             if (info.QuestTaskAnswer is not null)
@@ -305,6 +310,10 @@ public partial class CharacterInteractionComponent : IDisposable
             })
         );
     }
+
+    // A meal eaten sitting up stands in for the interaction it was chosen as.
+    private static string OriginInteractionId(InteractionConfig config) =>
+        config.InteractionType == InteractionType.EatSittingUp ? config.AdditionalInfo : "";
 
     private void AddTapCallbacks()
     {

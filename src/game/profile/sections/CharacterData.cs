@@ -1,7 +1,5 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Profile;
 
@@ -80,15 +78,23 @@ public sealed partial class CharacterData(LocalProfile.Character data, ProfileMo
             _ => "pet_cat",
         };
 
-    public void OnInteractionStarted(InteractionConfig interactionConfig, QuestTaskAnswer? answer)
+    /// <summary>
+    /// Records the run the character begins, so that a restart resumes it: the interaction, the one it stands in for
+    /// (a meal eaten sitting up), and the quest answer it acts out, if any.
+    /// </summary>
+    public void OnInteractionStarted(
+        string interactionId,
+        string originInteractionId,
+        string? questTaskId,
+        int answerIndex
+    )
     {
-        InteractionData.InteractionId = interactionConfig.InteractionId;
-        InteractionData.OriginInteractionId =
-            interactionConfig.InteractionType == InteractionType.EatSittingUp ? interactionConfig.AdditionalInfo : "";
-        if (answer is null)
+        InteractionData.InteractionId = interactionId;
+        InteractionData.OriginInteractionId = originInteractionId;
+        if (questTaskId is null)
             return;
-        InteractionData.QuestTaskId = answer.TaskConfig.TaskId;
-        InteractionData.QuestAnswerIndex = answer.Index;
+        InteractionData.QuestTaskId = questTaskId;
+        InteractionData.QuestAnswerIndex = answerIndex;
     }
 
     public void OnInteractionCompleted() => InteractionData.Reset();
