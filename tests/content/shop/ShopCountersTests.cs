@@ -51,6 +51,30 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
         );
     }
 
+    // A head-up layer shown again in its place is raised over the open shop for a moment and the shop raised back over
+    // it, with no row enabled or disabled: the counters follow the order the windows end up in.
+    [Fact]
+    public void The_counters_follow_windows_drawn_over_one_another_anew_while_both_stay_open()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(3);
+        Assert.Equal([shop.SceneObject], DrawnCoinCounters());
+
+        hud.Transform.SiblingIndex = hud.Transform.Parent!.ChildCount;
+        Host.Step(2);
+        Assert.Equal([hud.SceneObject], DrawnCoinCounters());
+
+        shop.Transform.SiblingIndex = shop.Transform.Parent!.ChildCount;
+        Host.Step(2);
+        Assert.Equal([shop.SceneObject], DrawnCoinCounters());
+    }
+
     // The windows whose coin counter is on screen and not faded out.
     private static List<SceneObject> DrawnCoinCounters() =>
         [

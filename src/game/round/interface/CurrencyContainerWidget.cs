@@ -13,12 +13,20 @@ public sealed class CurrencyContainerWidget : Behaviour
 {
     private static readonly List<CurrencyContainerWidget> RowsEnabled = [];
 
-    static CurrencyContainerWidget() => Statics.OnReset(RowsEnabled.Clear);
+    static CurrencyContainerWidget() =>
+        Statics.OnReset(() =>
+        {
+            RowsEnabled.Clear();
+            _orderCheckedFrame = -1;
+        });
 
     [Authored]
     internal List<CurrencyWidget> _widgets = [];
 
     private CanvasGroup? _group;
+
+    // The frame in which the rows' draw order was last looked at, by whichever row came first.
+    private static int _orderCheckedFrame = -1;
 
     // The window the row belongs to, found as it is enabled; none for a row outside any window.
     private Window? _window;
@@ -73,6 +81,16 @@ public sealed class CurrencyContainerWidget : Behaviour
         ShowTopmostOnly();
     }
 
+    // Windows already open are drawn over one another anew as others come and go, with no row enabled or disabled.
+    protected override void OnLateUpdate()
+    {
+        if (_orderCheckedFrame == Time.FrameCount)
+            return;
+        _orderCheckedFrame = Time.FrameCount;
+        if (RowsEnabled.Count > 1)
+            ShowTopmostOnly();
+    }
+
     private static void ShowTopmostOnly()
     {
         CurrencyContainerWidget? topmost = null;
@@ -89,30 +107,33 @@ public sealed class CurrencyContainerWidget : Behaviour
     {
         if (!shown && _group is null)
             _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        if (_group is null)
+        if (_group is null || IsShown == shown)
             return;
         (_group.Alpha, _group.Interactable, _group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
     }
 
-    // Whether one comes after the other in the order the canvas draws them: deeper in the tree, or under a later child of
-    // the parent they share.
+    // Whether one comes after the other in the order the canvas draws them: under it, or under a later child of the
+    // parent they share.
     private static bool IsDrawnAfter(Transform one, Transform other)
     {
-        var (ones, others) = (PathOf(one), PathOf(other));
-        for (var i = 0; i < Math.Min(ones.Count, others.Count); i++)
-        {
-            if (ones[i] != others[i])
-                return ones[i] > others[i];
-        }
-        return ones.Count > others.Count;
+        var (oneDepth, otherDepth) = (DepthOf(one), DepthOf(other));
+        var (a, b) = (one, other);
+        for (; oneDepth > otherDepth; oneDepth--)
+            a = a.Parent!;
+        for (; otherDepth > oneDepth; otherDepth--)
+            b = b.Parent!;
+        if (a == b)
+            return DepthOf(one) > DepthOf(other);
+        while (a.Parent != b.Parent)
+            (a, b) = (a.Parent!, b.Parent!);
+        return a.SiblingIndex > b.SiblingIndex;
     }
 
-    private static List<int> PathOf(Transform node)
+    private static int DepthOf(Transform node)
     {
-        var path = new List<int>();
-        for (var at = node; at is not null; at = at.Parent)
-            path.Add(at.SiblingIndex);
-        path.Reverse();
-        return path;
+        var depth = 0;
+        for (var at = node.Parent; at is not null; at = at.Parent)
+            depth++;
+        return depth;
     }
 }
