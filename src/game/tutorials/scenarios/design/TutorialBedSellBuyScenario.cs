@@ -53,7 +53,7 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
     {
         SetWaitNewLevelInChangeSimTutorial();
         var currencies = _context.GetGlobal<CurrencyModule>();
-        await Wait.While(() => currencies.IsGainInAir, ct);
+        await Wait.While(() => currencies is { IsGainInAir: true }, ct);
         await base.Start(ct);
     }
 
