@@ -1,8 +1,8 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

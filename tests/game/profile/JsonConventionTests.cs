@@ -1,5 +1,4 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;

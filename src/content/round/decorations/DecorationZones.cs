@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Flows;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

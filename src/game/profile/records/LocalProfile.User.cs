@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Flows;
 
 namespace LittleGables.Game.Profile;
 

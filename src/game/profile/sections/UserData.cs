@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Profile;
 

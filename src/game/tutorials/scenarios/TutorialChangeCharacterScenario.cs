@@ -1,6 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;

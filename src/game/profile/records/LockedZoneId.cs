@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A fenced-off area of a house. Those above <see cref="Parking"/> open with stars.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

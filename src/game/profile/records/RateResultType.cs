@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Shop;
+namespace LittleGables.Game.Profile;
 
 /// <summary>How the player answered the request for a rating.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

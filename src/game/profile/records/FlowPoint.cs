@@ -1,4 +1,4 @@
-namespace LittleGables.Game.Flows;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A beat of the family's story that is presented once. Saved as its number.</summary>
 public enum FlowPoint
