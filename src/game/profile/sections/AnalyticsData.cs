@@ -1,4 +1,3 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Profile;
@@ -51,12 +50,13 @@ public sealed class AnalyticsData(LocalProfile.Analytics data, ProfileModule mod
 
     public void ForceSave() => Save(SavePriority.Priority);
 
-    public bool IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint flowPoint) =>
-        data.CompleteAnalyticOnboardingFlowPoints.Contains(flowPoint.Name);
+    /// <summary>Whether the onboarding step of this name has been reported.</summary>
+    public bool IsAnalyticOnboardingFLowCompleted(string flowPointName) =>
+        data.CompleteAnalyticOnboardingFlowPoints.Contains(flowPointName);
 
-    public void SetAnalyticOnboardingFlowCompleted(AnalyticFlowPoint flowPoint)
+    public void SetAnalyticOnboardingFlowCompleted(string flowPointName)
     {
-        data.CompleteAnalyticOnboardingFlowPoints.Add(flowPoint.Name);
+        data.CompleteAnalyticOnboardingFlowPoints.Add(flowPointName);
         Save(SavePriority.Common);
     }
 

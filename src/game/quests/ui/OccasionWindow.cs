@@ -200,10 +200,10 @@ public sealed partial class OccasionWindow : Window
     private void TrySendOnboardingAnalytic(OccasionStepConfig.Answer answer)
     {
         var analytics = Context.GetGlobal<ProfileModule>().Analytics;
-        if (!analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaDoorbell))
+        if (!analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaDoorbell.Name))
             return;
-        var asked = analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaQuestion);
-        if (asked && analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaHouseQuestion))
+        var asked = analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaQuestion.Name);
+        if (asked && analytics.IsAnalyticOnboardingFLowCompleted(AnalyticFlowPoint.AvaHouseQuestion.Name))
             return;
         if (_config?.GetStep(_currentStep) is not { AnswersText.Count: >= 2 } step)
             return;

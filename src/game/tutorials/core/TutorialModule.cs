@@ -46,7 +46,7 @@ public sealed class TutorialModule : IClientContextModule
     public Task Unload() => Task.CompletedTask;
 
     public bool IsTutorialFlowCompleted(AnalyticFlowPoint flowPoint) =>
-        Reported.IsAnalyticOnboardingFLowCompleted(flowPoint);
+        Reported.IsAnalyticOnboardingFLowCompleted(flowPoint.Name);
 
     /// <summary>Reports a step the first time the player reaches it; false when it was reported before.</summary>
     public bool TryCompleteOnboardingFlow(AnalyticFlowPointInfo flowPointInfo)
@@ -55,7 +55,7 @@ public sealed class TutorialModule : IClientContextModule
         if (string.IsNullOrEmpty(point.Name) || IsTutorialFlowCompleted(point))
             return false;
         flowPointInfo.StepNumberActual = Reported.FlowPointStepActual;
-        Reported.SetAnalyticOnboardingFlowCompleted(point);
+        Reported.SetAnalyticOnboardingFlowCompleted(point.Name);
         new AnalyticsEvent.OnboardingFlow(flowPointInfo).Launch();
         return true;
     }
