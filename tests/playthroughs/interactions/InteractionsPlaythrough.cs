@@ -2,6 +2,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
@@ -70,4 +71,106 @@ public sealed class InteractionsPlaythrough
         Assert.Null(again.InteractionComponent.CurrentProcess);
         Assert.False(again.CharacterData!.InteractionData.HaveTimeLeft);
     }
+
+    // At the bathroom door the bar under him stayed empty while he showered.
+    [Theory]
+    [InlineData("shower_glass")]
+    [InlineData("shower_curtain")]
+    [InlineData("shower_walk_in")]
+    public void A_shower_runs_its_time_with_a_bar_that_fills_while_he_is_in_it(string showerId)
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
+        var props = Round.Get<PropsModule>();
+        var placed = props.Create(showerId, new Vector2Int(4, 13), Rotation.Down, isPending: false, floorIndex: 0)!;
+        props.Save(placed);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        game.Until(() => placed.IsPropInit, limitSeconds: 5);
+        var shower = placed.GetComponentInChildren<ShowerInteractiveBehaviour>(includeInactive: true)!;
+        var interactions = Round.Get<InteractionModule>();
+
+        Assert.True(
+            interactions.RequestInteraction(
+                bather,
+                new InteractionStartInfo(interactions.GetConfig("take_shower")!) { InteractiveObject = shower }
+            )
+        );
+        ShowerInteractionProcess? process = null;
+        game.Until(
+            () =>
+                (process = bather.InteractionComponent!.CurrentProcess as ShowerInteractionProcess) is not null
+                && process.TimeLeft < process.StartTime - 1,
+            limitSeconds: 60,
+            description: "the shower's time running"
+        );
+        var bar = Assert.IsType<InteractionProgressHud>(process!.ProgressHud);
+        var (left, filled) = (process.TimeLeft, bar._slider!.Value);
+        game.Wait(3);
+        Round.Get<CameraModule>().FocusByTime(bather.Position, 0.2f);
+        game.Wait(0.5);
+        game.Shot($"interactions/showering-{showerId}");
+        Assert.True(bar.SceneObject.ActiveInHierarchy, "the bar shows");
+        Assert.InRange(left - process.TimeLeft, 2.5f, 4.5f);
+        Assert.True(bar._slider.Value > filled, $"the bar fills: {filled} then {bar._slider.Value}");
+        Assert.InRange(
+            bar._slider.Value,
+            1 - (process.TimeLeft + 1) / process.StartTime,
+            1 - (process.TimeLeft - 1) / process.StartTime
+        );
+    }
+
+    // With a cooked meal waiting over her head every broom answered "They're busy right now", its text over the plate,
+    // and nothing said what to do.
+    [Fact]
+    public void A_mess_chosen_while_a_meal_waits_offers_to_serve_the_meal_and_then_clears_the_mess()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Until(() => cook.IsLocked, limitSeconds: 3, description: "the meal holding her");
+        var (mess, marker) = Round
+            .Get<PropsModule>()
+            .Props.Select(prop =>
+                (prop, marker: prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
+            )
+            .First(found => found.marker is not null && found.marker.SceneObject.ActiveInHierarchy);
+
+        game.Tap(marker!.Button);
+        InteractionWidget? menu = null;
+        game.Until(
+            () =>
+                (
+                    menu = Scenes
+                        .FindComponents<InteractionWidget>()
+                        .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.TargetProp is not null)
+                )
+                    is not null,
+            limitSeconds: 2,
+            description: "the mess's menu"
+        );
+        Assert.NotNull(WaitingMealPicture(cook));
+        game.Wait(1);
+        game.Tap(menu!.Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp).Button);
+        var window = game.Window<SpeedUpWindow>();
+        game.Shot("interactions/serve-the-meal-first");
+        Assert.True(cook.CharacterData.InteractionData.IsFoodReady, "the meal waits until the player says");
+
+        game.Tap(window.FreeButton);
+        game.Until(
+            () => cook.InteractionComponent!.CurrentProcess?.RelevantConfig.InteractionType == InteractionType.CleanUp,
+            limitSeconds: 5,
+            description: "the clean-up under way"
+        );
+        Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
+        game.Until(() => !mess, limitSeconds: 120, description: "the mess cleared");
+    }
+
+    private static SceneObject? WaitingMealPicture(CharacterBehaviour character) =>
+        character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
+        && bubble.ImageContainer.SceneObject.ActiveInHierarchy
+            ? bubble.ImageContainer.SceneObject
+            : null;
 }
