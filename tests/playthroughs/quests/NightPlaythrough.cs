@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -12,6 +13,8 @@ namespace LittleGables.Playthroughs;
 public sealed class NightPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static int Coins =>
+        Application.Instance!.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
 
     // The sleep gave way to the choice, and her own behaviour put her straight back to bed: the choice then found her
     // busy and nothing at all happened.
@@ -74,6 +77,98 @@ public sealed class NightPlaythrough
         Assert.InRange(left - sleep.TimeLeft, 4, 6);
         Assert.True(bar._slider.Value > filled, "the bar fills");
         Assert.Same(sleep, sleeper.InteractionComponent.CurrentProcess);
+    }
+
+    // She had been asleep in bed when the game was quit, and came back standing in the living room with the night's
+    // quest paid again though it was still night.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_in_the_night_finds_the_sleeper_still_asleep_and_pays_nothing_again(bool isCrash)
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var sleeper = Asleep(game);
+        var id = sleeper.CharacterId;
+        var coins = Coins;
+        var completed = Round.GetGlobal<QuestModule>().QuestsData.TotalCompletedQuests.Count;
+
+        if (isCrash)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Wait(3);
+
+        var again = Round.Get<CharacterModule>().Family.First(member => member.CharacterId == id);
+        Assert.True(again.InteractionComponent!.IsNightSlipProcess, "still asleep");
+        Assert.True(Round.GetGlobal<DailyRoutineModule>().IsSleepingTime, "still night");
+        game.Shot($"night/asleep-after-a-restart-{isCrash}");
+        game.Wait(5);
+        Assert.True(again.InteractionComponent.IsNightSlipProcess, "still asleep a little later");
+        Assert.Equal(coins, Coins);
+        Assert.Equal(completed, Round.GetGlobal<QuestModule>().QuestsData.TotalCompletedQuests.Count);
+        Assert.False(game.Shows<QuestRewardWindow>(), "no reward shown");
+    }
+
+    // Quit while she slept for the night's quest and started again later: the sleep had run out while the game was
+    // closed, so it paid on the restart, and she was left standing in the living room in the middle of the night.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void A_restart_while_sleeping_for_the_nights_quest_pays_it_once_and_she_sleeps_on(int minutesAway)
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.ExpectError("quest answer is restored");
+        using var player = new AnsweringPlayer(game);
+        game.Wait(1);
+        Round.GetGlobal<DailyRoutineModule>().Rewind(1, TimeOfDay.Night);
+        game.Wait(1);
+        var quests = Round.GetGlobal<QuestModule>();
+        var quest = quests.CurrentQuestConfig!;
+        var coins = Coins;
+        var due = quest
+            .GetRewards()
+            .Where(reward => reward.ItemId == InventoryItemId.CurrencyCoins)
+            .Sum(reward => reward.Count);
+        CharacterBehaviour? sleeper = null;
+        game.Until(
+            () =>
+            {
+                player.Act();
+                sleeper = Round
+                    .Get<CharacterModule>()
+                    .Family.FirstOrDefault(member =>
+                        member.CharacterData?.InteractionData.QuestTaskId == quest.TaskId
+                        && member.InteractionComponent?.CurrentProcess is { TimeLeft: > 0 } process
+                        && process.RelevantConfig.InteractionType is InteractionType.Sleep
+                    );
+                return sleeper is not null;
+            },
+            120,
+            $"asleep for {quest.TaskId}"
+        );
+        var id = sleeper!.CharacterId;
+
+        game.Restart(TimeSpan.FromMinutes(minutesAway));
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(
+            () =>
+            {
+                player.Act();
+                return Round.GetGlobal<QuestModule>().IsQuestCompleted(quest.TaskId)
+                    && !game.Shows<QuestRewardWindow>();
+            },
+            120,
+            "the night's quest paid"
+        );
+        // The coins fly to the counter before they count.
+        game.Wait(3);
+        var again = Round.Get<CharacterModule>().Family.First(member => member.CharacterId == id);
+        game.Until(() => again.InteractionComponent!.IsNightSlipProcess, 60, "asleep for the rest of the night");
+        game.Shot($"night/asleep-again-after-{minutesAway}-minutes-away");
+        Assert.True(Round.GetGlobal<DailyRoutineModule>().IsSleepingTime, "still night");
+        Assert.Equal(coins + due, Coins);
+        Assert.Equal(1, player.Journal.Count(line => line.EndsWith(": reward", StringComparison.Ordinal)));
     }
 
     // Night falls with the night's quest done: the one the player moves goes to bed.
