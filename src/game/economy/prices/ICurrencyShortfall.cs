@@ -1,4 +1,3 @@
-
 namespace LittleGables.Game.Economy;
 
 /// <summary>

@@ -1,4 +1,3 @@
-
 namespace LittleGables.Game.Economy;
 
 /// <summary>Where a price widget reports what it charged, for the game's analytics; a global element.</summary>

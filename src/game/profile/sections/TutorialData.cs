@@ -1,4 +1,3 @@
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>The lessons and story moments that the player has been through. None is ever taken back.</summary>

@@ -1,4 +1,3 @@
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>The player's identity, collected unlocks and ratings, and the stamps of the save itself.</summary>
