@@ -1,8 +1,8 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// Shows an amount of a levelled quantity as a level and a filled bar. A change fills the bar within the level, or
