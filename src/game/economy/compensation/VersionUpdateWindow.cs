@@ -1,10 +1,10 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// Tells the player what an update changed, and hands out the compensation: first the chests still owed, one at a

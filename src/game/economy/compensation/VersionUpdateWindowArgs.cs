@@ -1,4 +1,4 @@
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Economy;
 
 /// <summary>The compensation to present, by its version id.</summary>
 public sealed class VersionUpdateWindowArgs(string versionId) : IWindowArgs
