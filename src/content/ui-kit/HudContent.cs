@@ -4,7 +4,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;

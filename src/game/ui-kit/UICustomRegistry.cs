@@ -1,5 +1,3 @@
-using LittleGables.Game.Tutorials;
-
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The pictures of boosts, chests and shop entries, by id, and the tutorials' finger pointer.</summary>

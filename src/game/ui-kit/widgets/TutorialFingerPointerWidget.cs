@@ -1,6 +1,6 @@
 using LittleGables.Engine.UI;
 
-namespace LittleGables.Game.Tutorials;
+namespace LittleGables.Game.UiKit;
 
 /// <summary>A small finger that a hint attaches to an icon; it goes away with the icon.</summary>
 public sealed class TutorialFingerPointerWidget : Behaviour
