@@ -36,8 +36,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             var parts = button.GetComponentsInChildren<RectTransform>().Select(part => part.ScreenRect).ToList();
             var whole = parts.Aggregate(face, (sofar, part) => sofar.Union(part));
             Assert.Equal(screen, screen.Union(whole));
-            // Over the garden in front of the house, not over its rooms in the middle of the screen.
-            Assert.True(whole.YMax <= screen.Height * LowBand, $"the offer {whole} reaches into the house");
+            // Over the garden in front of the house, not over its rooms in the middle of the screen; on a tall screen
+            // over the row of feature buttons at the foot.
+            var band = Screen.Height > Screen.Width ? OffersOverFeaturesBand : LowBand;
+            Assert.True(whole.YMax <= screen.Height * band, $"the offer {whole} reaches into the house");
             foreach (var (name, control) in controls)
                 Assert.False(whole.Overlaps(control), $"the offer {whole} lies on {name} {control}");
             foreach (var other in shown.Where(other => other != button))
@@ -121,6 +123,69 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // Events come and go beside the locked feature buttons: the buttons on screen stay where they stood, and none of the
+    // buttons that come lies on another, on a lock's stars or on a time.
+    [Fact]
+    public void The_locked_feature_buttons_keep_their_places_when_the_events_come_and_nothing_lies_on_another_button_or_its_marks()
+    {
+        var hud = Build();
+        foreach (var locked in hud.GetComponentsInChildren<TutorialLockedButtonWidget>())
+            locked.SetupState(true);
+        hud._dailyRewardsWidget._labelTimer.Text = "23h 59m";
+        var offers = hud._liveOfferWidget._offerButtons;
+        foreach (var offer in offers)
+            offer.SceneObject.SetActive(false);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        Host.Step(3);
+        var before = hud._featureButtons.Select(feature => feature.ScreenRect).ToList();
+
+        // The three outfit offers and the week's calendar, with the live events up the side.
+        foreach (
+            var offer in offers.Where(offer => offer._labelName is not null || offer._offerId == "offer_calendar_week")
+        )
+            offer.SceneObject.SetActive(true);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(true);
+        hud._buffIconsBar.SceneObject.SetActive(true);
+        Host.Step(3);
+
+        Assert.Equal(4, offers.Count(offer => offer.SceneObject.ActiveInHierarchy));
+        foreach (var (feature, was) in hud._featureButtons.Zip(before))
+            Assert.True(
+                Vector2.Distance(feature.ScreenRect.Min, was.Min) < 0.5f,
+                $"{feature.Path} moved from {was} to {feature.ScreenRect}"
+            );
+        var lanes = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow, hud._offersRow, hud._cornerButtons };
+        var buttons = lanes
+            .SelectMany(lane => lane.GetComponentsInChildren<Button>())
+            .Select(button => (RectTransform)button.Transform)
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .ToList();
+        // Each mark with the part it belongs to, on which it may lie.
+        var marks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>()
+            .Select(locked => (Owner: locked.Transform, Part: locked._containerLockedStars.Transform))
+            .Append((Owner: hud._dailyRewardsWidget.Transform, Part: hud._dailyRewardsWidget._timer.Transform))
+            .Concat(
+                offers
+                    .Where(offer => offer._containerTimer is not null)
+                    .Select(offer => (Owner: offer.Transform, Part: offer._containerTimer!.Transform))
+            )
+            .Where(mark => mark.Part.SceneObject.ActiveInHierarchy)
+            .Select(mark => (mark.Owner, Part: (RectTransform)mark.Part, Face: Whole((RectTransform)mark.Part)))
+            .Concat(buttons.Select(button => (Owner: (Transform)button, Part: button, Face: button.ScreenRect)))
+            .ToList();
+        Assert.Contains(marks, mark => mark.Part.IsChildOf(hud._featuresRow) || mark.Part.IsChildOf(hud._rightColumn));
+        foreach (var button in buttons)
+        {
+            var others = marks.Where(mark => !mark.Owner.IsChildOf(button) && !button.IsChildOf(mark.Owner));
+            foreach (var (_, part, face) in others)
+                Assert.False(
+                    button.ScreenRect.Overlaps(face),
+                    $"{button.Path} at {button.ScreenRect} lies on {part.Path} {face}"
+                );
+        }
+    }
+
     private static Rect Whole(RectTransform part) =>
         part.GetComponentsInChildren<RectTransform>()
             .Aggregate(part.ScreenRect, (sofar, child) => sofar.Union(child.ScreenRect));
@@ -191,6 +256,9 @@ public abstract class LiveModeSideLanesTests(int width, int height)
 
     // The share of the screen's height, from its foot, that the garden before the house takes at least.
     private const float LowBand = 0.3f;
+
+    // The share of a tall screen's height that the offers reach up to at most, standing over the feature buttons.
+    private const float OffersOverFeaturesBand = 0.36f;
 
     private LiveModeInterface Build()
     {

@@ -258,14 +258,14 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     /// <summary>
-    /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. The offers take
-    /// the foot of the screen before them: while the offers lie there, the feature buttons stand in the column.
+    /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. They keep their
+    /// places whatever else comes and goes: offers that come down to the foot of the screen stand in a row above them.
     /// </summary>
     internal void FitFeatures()
     {
         if (_featuresRow is null || _rightColumn is null || _featureButtons.Count == 0)
             return;
-        var inRow = Screen.Height > Screen.Width && _liveOfferWidget.Transform.Parent != _offersRow;
+        var inRow = Screen.Height > Screen.Width;
         if ((_featureButtons[0].Parent == _featuresRow) == inRow)
             return;
         for (var i = 0; i < _featureButtons.Count; i++)
@@ -333,7 +333,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     // Beside the family's panel where the bottom of the screen has room for the row before the corner buttons, else
-    // just over the panel, between the buttons of the side columns that reach down beside it.
+    // just over the panel and over the row of feature buttons with their locks, between the buttons of the side columns
+    // that reach down beside it.
     private void PlaceOffersRow(Rect family)
     {
         var space = (RectTransform)Transform;
@@ -348,7 +349,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             spot = new Vector2(besideX, family.YMin + _offersFoot);
         else
         {
-            var y = family.YMax + _sideGap + _offersFoot;
+            var floor = MathF.Max(family.YMax, TopOfShown(_featuresRow, space, float.MinValue));
+            var y = floor + _sideGap + _offersFoot;
             var (low, high) = (y - _offersFoot, y + offers.Height + _offersFoot + OfferTimerRoom);
             var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
             var right = MathF.Min(
@@ -399,6 +401,21 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             }
         }
         return edge;
+    }
+
+    // The highest top edge among the shown parts of a row, its buttons' locks and names among them.
+    private static float TopOfShown(RectTransform part, Transform space, float top)
+    {
+        for (var i = 0; i < part.ChildCount; i++)
+        {
+            if (part.GetChild(i) is not RectTransform { SceneObject.ActiveSelf: true } child)
+                continue;
+            var box = child.BoundsIn(space);
+            if (box.Width > 0 && box.Height > 0)
+                top = MathF.Max(top, box.YMax);
+            top = TopOfShown(child, space, top);
+        }
+        return top;
     }
 
     private float OffersColumnHeight()
