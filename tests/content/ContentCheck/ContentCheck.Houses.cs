@@ -3,6 +3,7 @@ using LittleGables.Content.Houses;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

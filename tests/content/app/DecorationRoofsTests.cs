@@ -1,5 +1,5 @@
 using LittleGables.Content.AppShell;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.HouseGeometry;
 
 namespace LittleGables.Content.Tests;

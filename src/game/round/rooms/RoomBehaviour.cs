@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>One room of the house in the scene: a rectangle of cells on one floor, and the questions about it.</summary>

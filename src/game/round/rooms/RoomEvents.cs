@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>A room was added to or removed from the house, or the saved rooms were cleared.</summary>

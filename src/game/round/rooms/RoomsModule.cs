@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A walkable rectangle of cells outside the rooms.</summary>
 [JsonObject(MemberSerialization.OptIn)]

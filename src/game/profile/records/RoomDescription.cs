@@ -1,7 +1,6 @@
-using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A room as it is saved: a rectangle of cells on one floor, and the prop ids of its finishes.</summary>
 [JsonType("room_description")]
