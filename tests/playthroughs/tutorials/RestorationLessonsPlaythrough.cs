@@ -349,49 +349,6 @@ public sealed class RestorationLessonsPlaythrough
         CloseRoad(game);
     }
 
-    // A stage reward's stars reach the store only as they land on their counter, seconds after its Collect: the lesson
-    // that follows the reward must not take the screen in between and hold the star level back until it ends.
-    [Fact]
-    public void A_star_level_reached_by_a_stage_reward_is_presented_before_the_lesson_that_follows_the_reward()
-    {
-        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Cleaning));
-        Lessons.SetRestoreBathWallCompleted();
-        Lessons.SetRestoreBathFloorCompleted();
-        Lessons.SetRestoreBathRoomCompleted();
-        var config = Round.GetCommonConfig().Tutorial;
-        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
-        var inventory = Round.GetGlobal<InventoryModule>();
-        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
-        var lessons = Round.Get<RoundTutorialModule>();
-        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
-        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
-        game.Until(() => renovation.TargetWall?.Hud is not null);
-        game.Tap(renovation.TargetWall!.Hud!.Button);
-        Renew(game, bathroom, "wall_meadow");
-        game.Until(() => renovation.TargetFloor?.Hud is not null);
-        game.Tap(renovation.TargetFloor!.Hud!.Button);
-        Renew(game, bathroom, "floor_oak");
-        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 20);
-        var reward = game.Window<RestorationRewardWindow>();
-        game.Until(() => reward.IsClosable);
-
-        // One star short of the next level: the reward's own stars carry the player over it.
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
-        var level = levels.StarLevel + 1;
-        var missing = levels.GetStarsForLevel(level) - levels.Stars - 1;
-        inventory.AddItem(InventoryItemId.CurrencyStars, missing, Source.Cheats, true, null);
-        game.Tap(reward._closeButton);
-        game.Until(
-            () => game.Shows<ExperienceLevelWindow>() || lessons.IsScenarioHandling,
-            limitSeconds: 20,
-            description: "the star level or the next lesson"
-        );
-        Assert.False(lessons.IsScenarioHandling, "the shower lesson started before the star level was presented");
-        CloseRoad(game);
-        Assert.True(levels.IsLevelCollected(level));
-        game.Until(() => lessons.IsScenarioHandling, limitSeconds: 10, description: "the shower lesson after the road");
-    }
-
     // The bed lesson gives the bed's price as it starts, right after the bedroom's walls and floor are rewarded: those
     // coins must not land with the reward's and make its counter rise by more than the window showed.
     [Fact]

@@ -73,13 +73,6 @@ public sealed class ExperienceLevelModule : IClientContextModule
     /// <summary>The stars needed to reach a level.</summary>
     public int GetStarsForLevel(int level) => _starsModel?.GetExperienceForLevel(level) ?? 0;
 
-    /// <summary>Whether so many stars more than the last count would reach a level above the last one.</summary>
-    public bool IsLevelReachedWith(int moreStars) =>
-        _starsModel is not null
-        && _level >= 1
-        && _level < _rewardsModule.GetMaxRewardedLevel()
-        && _stars + moreStars >= GetStarsForLevel(_level + 1);
-
     public bool IsHasNewLevel()
     {
         UpdateStars();

@@ -24,7 +24,6 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     private TutorialData? _tutorialData;
     private ExperienceLevelModule? _experienceLevelModule;
     private BuildingRestorationModule? _restorationModule;
-    private CurrencyModule? _currencyModule;
     private TutorialConfig _tutorialConfig = new();
     private TutorialScenarioBase? _activeScenario;
     private Task? _activeCourse;
@@ -54,7 +53,6 @@ public sealed partial class RoundTutorialModule : IClientContextModule
         _tutorialData = context.GetGlobal<ProfileModule>()?.Tutorial;
         _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
         _restorationModule = context.Get<BuildingRestorationModule>();
-        _currencyModule = context.GetGlobal<CurrencyModule>();
         _tutorialConfig = context.GetCommonConfig()?.Tutorial ?? new TutorialConfig();
         context.AddDisposable(new EventObserver<TutorialAnchorEvent>(OnAnchor));
         context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
@@ -164,9 +162,8 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     public bool CheckTutorials()
     {
         // A finished stage is celebrated and paid before the next lesson takes the screen, however soon after the
-        // last piece the lesson is asked for. Its stars count only once they have landed on their counter, and a star
-        // level they reach comes before the lesson too.
-        if (_activeScenario is not null || _restorationModule?.PendingRewardRoom is not null || IsStarLevelOnItsWay())
+        // last piece the lesson is asked for.
+        if (_activeScenario is not null || _restorationModule?.PendingRewardRoom is not null)
             return false;
         foreach (var scenario in _scenarios)
         {
@@ -190,10 +187,6 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     // A star level reached during the lesson that has just ended is presented before the next one begins, as the
     // round's presentations order them: lessons that hand on to each other at once would otherwise hold it back until
     // the chain pauses, minutes later. The road's closing checks the lessons again.
-    private bool IsStarLevelOnItsWay() =>
-        _currencyModule?.GrantingStarsInAir is > 0 and var inAir
-        && _experienceLevelModule?.IsLevelReachedWith(inAir) == true;
-
     private bool PresentPendingStarLevel() => _experienceLevelModule?.HandlePendingRewards(force: false) ?? false;
 
     /// <summary>The first lesson of the given kind, or none.</summary>
