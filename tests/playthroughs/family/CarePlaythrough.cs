@@ -37,7 +37,7 @@ public sealed class CarePlaythrough
         Assert.True(toilet.StateBehaviour.IsBroken);
         // The sign steps aside while the mending runs, clear of the progress bar over the mender's head.
         game.Until(() => toilet.HudBehaviour.GetMessageHud() is null, limitSeconds: 3);
-        game.Wheel(game.Reach(mender.Position + new Vector3(0, 0, -1)), 12);
+        game.Wheel(Targets.PixelOf(mender.Position + new Vector3(0, 0, -1)), 12);
         game.Wait(1);
         game.Shot("care/mending");
 
@@ -96,7 +96,7 @@ public sealed class CarePlaythrough
         Assert.Null(panel.Program);
         Assert.True(Quaternion.Dot(closed, cover.LocalRotation) < 0.9f);
         Round.Get<CameraModule>().FocusByTime(user.Position, 0.2f);
-        game.Wheel(game.Reach(user.Position + new Vector3(0, 0, -1)), 12);
+        game.Wheel(Targets.PixelOf(user.Position + new Vector3(0, 0, -1)), 12);
         game.Wait(1);
         game.Shot("care/floor-toilet");
 

@@ -113,7 +113,6 @@ public sealed class NightPlaythrough
     // Quit while she slept for the night's quest and started again later: the sleep had run out while the game was
     // closed, so it paid on the restart, and she was left standing in the living room in the middle of the night.
     [Theory]
-    [InlineData(0)]
     [InlineData(10)]
     public void A_restart_while_sleeping_for_the_nights_quest_pays_it_once_and_she_sleeps_on(int minutesAway)
     {

@@ -93,9 +93,6 @@ public partial class CharacterInteractionComponent : IDisposable
 
     public bool IsNightSlipProcess => CurrentProcess is { } process && process.RelevantConfig.IsNightSleep;
 
-    /// <summary>Held by nothing but a cooked meal waiting over the head, which a choice offers to serve first.</summary>
-    public bool IsHeldByWaitingMeal => CurrentProcess is null && _characterData?.InteractionData.IsFoodReady == true;
-
     private PropsModule? PropsModule => _propsModule ??= _context?.Get<PropsModule>();
 
     private CharacterModule? CharacterModule => _characterModule ??= _context?.Get<CharacterModule>();

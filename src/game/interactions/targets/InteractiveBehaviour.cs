@@ -615,10 +615,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         return false;
     }
 
-    /// <summary>
-    /// A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens. A meal waiting
-    /// over the character's head is no answer of "busy": the menu opens, and the choice offers to serve the meal first.
-    /// </summary>
+    /// <summary>A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens.</summary>
     public void TryShowInteractionHud()
     {
         if (
@@ -626,11 +623,6 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
             && component.IsObjectTapNotAvailable()
         )
         {
-            if (component.IsHeldByWaitingMeal)
-            {
-                ShowInteractionHud();
-                return;
-            }
             if (!component.IsFakeProcess)
             {
                 component.TryShowTargetCharacterBusyMessage(_characterModule.ActiveCharacter!);
