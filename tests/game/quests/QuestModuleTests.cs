@@ -2,6 +2,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
@@ -329,8 +330,10 @@ public sealed class QuestModuleTests : EconomyTest
             routine: Week("conditional_quest_tag: ['pick']")
         );
         var quest = Quests.CurrentQuestConfig!;
-        var answer = Quests.GetAnswersForQuest(quest)[0];
-        Main.OnInteractionStarted("interaction_stub", "", answer.TaskConfig.TaskId, answer.Index);
+        Main.OnInteractionStarted(
+            new InteractionConfig { InteractionId = "interaction_stub" },
+            Quests.GetAnswersForQuest(quest)[0]
+        );
         Main.SaveForce();
 
         for (var draw = 0; draw < 20; draw++)

@@ -173,12 +173,7 @@ public partial class CharacterInteractionComponent : IDisposable
                 return;
             }
             CurrentProcess = process;
-            _characterData?.OnInteractionStarted(
-                info.Config.InteractionId,
-                OriginInteractionId(info.Config),
-                info.QuestTaskAnswer?.TaskConfig.TaskId,
-                info.QuestTaskAnswer?.Index ?? 0
-            );
+            _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
             // One who waited for the run pays its price now, so that the price and the answer reach the disk together.
             EndWait(begun, hasBegun: true);
             if (info.QuestTaskAnswer is not null)
@@ -310,10 +305,6 @@ public partial class CharacterInteractionComponent : IDisposable
             })
         );
     }
-
-    // A meal eaten sitting up stands in for the interaction it was chosen as.
-    private static string OriginInteractionId(InteractionConfig config) =>
-        config.InteractionType == InteractionType.EatSittingUp ? config.AdditionalInfo : "";
 
     private void AddTapCallbacks()
     {

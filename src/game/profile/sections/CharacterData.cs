@@ -1,5 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Profile;
 
@@ -78,23 +80,15 @@ public sealed partial class CharacterData(LocalProfile.Character data, ProfileMo
             _ => "pet_cat",
         };
 
-    /// <summary>
-    /// Records the run the character begins, so that a restart resumes it: the interaction, the one it stands in for
-    /// (a meal eaten sitting up), and the quest answer it acts out, if any.
-    /// </summary>
-    public void OnInteractionStarted(
-        string interactionId,
-        string originInteractionId,
-        string? questTaskId,
-        int answerIndex
-    )
+    public void OnInteractionStarted(InteractionConfig interactionConfig, QuestTaskAnswer? answer)
     {
-        InteractionData.InteractionId = interactionId;
-        InteractionData.OriginInteractionId = originInteractionId;
-        if (questTaskId is null)
+        InteractionData.InteractionId = interactionConfig.InteractionId;
+        InteractionData.OriginInteractionId =
+            interactionConfig.InteractionType == InteractionType.EatSittingUp ? interactionConfig.AdditionalInfo : "";
+        if (answer is null)
             return;
-        InteractionData.QuestTaskId = questTaskId;
-        InteractionData.QuestAnswerIndex = answerIndex;
+        InteractionData.QuestTaskId = answer.TaskConfig.TaskId;
+        InteractionData.QuestAnswerIndex = answer.Index;
     }
 
     public void OnInteractionCompleted() => InteractionData.Reset();
