@@ -8,6 +8,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -126,6 +127,74 @@ public sealed class DayPlaythrough
         game.Shot("day/busy-on-the-tasks-button");
         Assert.Equal("They're busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
     }
+
+    // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, and nothing
+    // pointed at the plate that held her: the player had to guess.
+    [Fact]
+    public void A_cooked_meal_that_holds_its_cook_is_pointed_at_once_a_mess_hears_she_is_busy()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        Routine.Rewind(0, TimeOfDay.Noon);
+        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the noon quest");
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        var window = OpenQuest(game, button, "quest_noon_lunch");
+        game.Until(() => window.Answers.Count >= 2);
+        game.Tap(
+            window
+                .Answers.Single(widget => widget.Answer?.InteractionConfig.InteractionType == InteractionType.Cooking)
+                ._button
+        );
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Until(
+            () => cook.InteractionComponent!.CurrentProcess is CookingInteractionProcess { TimeLeft: > 2 },
+            limitSeconds: 60,
+            description: "the cooking under way"
+        );
+        var cooking = cook.InteractionComponent!.CurrentProcess!;
+        cooking.SpeedUpProcess(cooking.TimeLeft - 2);
+        CloseReward(game, "day/soup");
+        game.Until(() => WaitingMeal(cook) is not null, limitSeconds: 10, description: "the plate over her head");
+        Assert.Null(FingerOn(WaitingMeal(cook)!));
+        var marker = Round
+            .Get<PropsModule>()
+            .Props.Select(prop => prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
+            .First(found => found is not null && found.SceneObject.ActiveInHierarchy)!;
+
+        game.Tap(marker.Button);
+        game.Wait(0.5);
+        Assert.Equal("They're busy right now", cook.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
+        game.Until(
+            () => WaitingMeal(cook) is { } plate && FingerOn(plate) is not null,
+            limitSeconds: CharacterMessageHud.HideMessageDuration + 2,
+            description: "a finger on the plate"
+        );
+        game.Wait(0.5);
+        game.Shot("day/finger-on-the-plate");
+        Assert.NotNull(FingerOn(WaitingMeal(cook)!));
+
+        game.Tap(cook.HudBehaviour.MessageHud.GetHudOrDefault()!.ImageHudButton);
+        game.Until(() => !cook.CharacterData!.InteractionData.IsFoodReady, limitSeconds: 2, description: "served");
+        game.Until(
+            () => Scenes.FindComponents<TutorialFingerPointerWidget>().All(finger => finger.IsDestroyed),
+            limitSeconds: 1,
+            description: "the finger gone"
+        );
+    }
+
+    private static Transform? WaitingMeal(CharacterBehaviour character) =>
+        character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
+        && bubble.ImageContainer.SceneObject.ActiveInHierarchy
+            ? bubble.ImageContainer
+            : null;
+
+    private static TutorialFingerPointerWidget? FingerOn(Transform plate) =>
+        plate.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>() is { IsDestroyed: false } finger
+            ? finger
+            : null;
 
     private static void PlayTriviaQuest(Play game, QuestTaskRegularWidget button, string id, int coins, string shot)
     {

@@ -1,4 +1,5 @@
 using LittleGables.Game.Characters;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -17,4 +18,8 @@ public static class WaitingMeal
         && bubble.ImageContainer.SceneObject.ActiveInHierarchy
             ? bubble.ImageContainer
             : null;
+
+    /// <summary>Whether a finger already points at the meal, as the character's own after a busy answer.</summary>
+    public static bool IsPointedAt(Transform meal) =>
+        meal.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>() is { IsDestroyed: false };
 }

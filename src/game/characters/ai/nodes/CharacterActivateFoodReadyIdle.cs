@@ -2,12 +2,15 @@ using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
 /// <summary>
 /// Holds the character while its cooked meal is ready: the meal over its head, a call for attention every so often, and
-/// on a tap on the meal the meal itself, or what stands in for it when there is no place to eat it.
+/// on a tap on the meal the meal itself, or what stands in for it when there is no place to eat it. Once the player has
+/// asked her for something else and heard that she is busy, a finger points at the meal when it shows again: it is
+/// what must be done first, and nothing else would say so.
 /// </summary>
 public sealed class CharacterActivateFoodReadyIdle : IdleNode
 {
@@ -15,6 +18,8 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
     public const float AttentionAnimationInterval = 20.0f;
 
     private CompositeDisposable? _nodeDisposable;
+    private TutorialFingerPointerWidget? _finger;
+    private bool _isAnswered;
 
     public SharedCharacterBehaviour CharacterBehaviour { get; init; } = new();
 
@@ -23,9 +28,11 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
     protected override void OnStart()
     {
         _nodeDisposable = new CompositeDisposable();
+        _isAnswered = false;
         if (Character is not { } character)
             return;
         OpenHud(character);
+        _nodeDisposable.Add(Disposable.Create(DestroyFinger));
         if (character.HudBehaviour?.MessageHud is { } message)
             _nodeDisposable.Add(Disposable.Create(() => message.Release()));
         if (character.InteractionComponent is { } interactions)
@@ -41,8 +48,12 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
     {
         if (Character is { HudBehaviour: { IsHudModuleValid: true } hud } character)
         {
+            // The bubble went to a text said over her: the answer to something the player asked of her meanwhile.
             if (hud.MessageHud is { HaveHud: false })
+            {
+                _isAnswered = true;
                 OpenHud(character);
+            }
             if (character.NavigationBehaviour is { } navigation && navigation)
                 navigation.RotateToCamera(instantly: false);
         }
@@ -93,6 +104,25 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
                 InventoryItemId.CharacteristicHunger
             );
         bubble.SetupAsImage(icon, () => TryStartEatInteraction());
+        if (_isAnswered)
+            PointAt(bubble.ImageContainer);
+    }
+
+    // One finger on the meal; a lesson's finger already there is left to point alone.
+    private void PointAt(Transform meal)
+    {
+        var shown = meal.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();
+        if (shown is { IsDestroyed: false } && shown != _finger)
+            return;
+        DestroyFinger();
+        _finger = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(meal);
+    }
+
+    private void DestroyFinger()
+    {
+        if (_finger.NotNull())
+            _finger.ManualDestroy();
+        _finger = null;
     }
 
     /// <summary>The tap on the meal over the character's head.</summary>

@@ -176,7 +176,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
                     if (!IsHouseFree)
                         started = Time.RealNow;
                 }
-                else if (Time.RealNow - started >= delay && !_finger.IsShown)
+                else if (Time.RealNow - started >= delay && !_finger.IsShown && !WaitingMeal.IsPointedAt(meal))
                     _finger.Spawn(meal);
                 await Wait.NextFrame(ct);
             }
