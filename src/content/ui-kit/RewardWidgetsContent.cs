@@ -1,6 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Missions;
 
 namespace LittleGables.Content.UiKit;
 

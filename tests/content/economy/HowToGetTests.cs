@@ -4,6 +4,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 using static LittleGables.Game.UiKit.HowToGetCurrencyPopup;
 

@@ -22,7 +22,7 @@ public sealed class HowToGetCashState : HowToGetCurrencyState
     public override void Activate()
     {
         base.Activate();
-        _storeButton.SetActive(IsShopOffered());
+        _storeButton.SetActive(HowToGetShop.IsOffered(Context));
     }
 
     protected override void OnCreate()

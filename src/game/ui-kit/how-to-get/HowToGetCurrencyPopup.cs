@@ -1,8 +1,6 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.UiKit;
 
@@ -45,7 +43,7 @@ public sealed class HowToGetCurrencyPopup : Window
             return;
         }
         (Arg, _inventoryItemId) = (arg, arg.ItemId);
-        CompleteOnboardingFlow();
+        Context.GetGlobal<IHowToGetOnboarding>()?.CompleteHowToGetStep(_inventoryItemId);
         foreach (var state in _states)
             state.Deactivate();
         _tutorialData = Context.GetGlobal<ProfileModule>().Tutorial;
@@ -70,18 +68,6 @@ public sealed class HowToGetCurrencyPopup : Window
         foreach (var state in _states)
             state.Deactivate();
         return base.OnHideEnd();
-    }
-
-    private void CompleteOnboardingFlow()
-    {
-        if (Context.GetGlobal<TutorialModule>() is not { } tutorials)
-            return;
-        var point =
-            _inventoryItemId == InventoryItemId.CurrencyEnergy ? AnalyticFlowPoint.OutOfEnergyFree
-            : tutorials.IsTutorialFlowCompleted(AnalyticFlowPoint.ChapterUnlockedRankUpLoveIs)
-                ? AnalyticFlowPoint.BedroomOutOfCashPopup
-            : AnalyticFlowPoint.BuildBathroomFurniture3Fail;
-        tutorials.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point));
     }
 
     /// <param name="characterType">Undefined when the opener has no character.</param>

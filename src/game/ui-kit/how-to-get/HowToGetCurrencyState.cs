@@ -1,7 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.UiKit;
 
@@ -65,9 +63,4 @@ public class HowToGetCurrencyState : Behaviour
         foreach (var active in _activeObjects)
             active.SetActive(false);
     }
-
-    /// <summary>Whether the player has the stars from which the popup offers the shop.</summary>
-    protected bool IsShopOffered() =>
-        Context.GetGlobal<ExperienceLevelModule>().Stars
-        >= Context.GetCommonConfig().Default.UiHowtoGetCashPopupShopAfterStars;
 }

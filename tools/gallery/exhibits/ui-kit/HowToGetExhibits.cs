@@ -1,5 +1,6 @@
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;

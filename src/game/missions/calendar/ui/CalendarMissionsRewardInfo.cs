@@ -1,7 +1,6 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Missions;
 

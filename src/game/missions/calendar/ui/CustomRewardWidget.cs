@@ -2,8 +2,9 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Missions;
 
 /// <summary>What a calendar-mission chest gives: one picture for every kind, and a count or a duration.</summary>
 public sealed class CustomRewardWidget : Behaviour

@@ -1,16 +1,15 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Shop;
 
 /// <summary>Out of energy: watch an advert for energy while the pool of adverts lasts, or buy it in the shop.</summary>
 public sealed class HowToGetEnergyState : HowToGetCurrencyState
 {
-    public const AdsPoolType AdsPoolType = Shop.AdsPoolType.Energy;
+    public const AdsPoolType AdsPoolType = AdsPoolType.Energy;
 
     [Authored]
     internal AdsPriceWidget _adsPriceWidget = null!;
@@ -27,7 +26,7 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
     public override void Activate()
     {
         base.Activate();
-        _storeButton.SetActive(IsShopOffered());
+        _storeButton.SetActive(HowToGetShop.IsOffered(Context));
         _energyRecoveryModule = Context.Get<AdsPoolRecoveryModule>();
         if (_energyRecoveryModule is not null)
         {
@@ -35,12 +34,14 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
             OnAdCountUpdate(AdsPoolType);
         }
         _energyRestoreAmount = Context.GetCommonConfig().Economy.EnergyForAds;
-        var info = new AnalyticsEvent.ExternalPurchaseInfo
-        {
-            UiName = _energyRestoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Category = "HowToGetEnergy",
-            CurrencyInfo = EnergyInfo(_energyRestoreAmount),
-        };
+        var info = Context
+            .GetGlobal<IExternalPurchaseReport>()
+            ?.Describe(
+                _energyRestoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "HowToGetEnergy",
+                InventoryItemId.CurrencyEnergy,
+                _energyRestoreAmount
+            );
         _adsPriceWidget.Setup(Context, AdsType.Rewarded, Source.Energy, info, isForceShow: false);
     }
 
@@ -55,13 +56,6 @@ public sealed class HowToGetEnergyState : HowToGetCurrencyState
     {
         _storeButton.Clicked += OnStoreButtonClick;
         _adsPriceWidget.SetCompleteCallback(OnAdViewed);
-    }
-
-    private static AnalyticCurrencyInfo EnergyInfo(int amount)
-    {
-        var info = new AnalyticCurrencyInfo();
-        info.TryAddItemId(InventoryItemId.CurrencyEnergy, amount);
-        return info;
     }
 
     private void OnAdCountUpdate(AdsPoolType type)
