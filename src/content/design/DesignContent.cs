@@ -13,6 +13,7 @@ internal sealed partial class DesignContent : IFeatureContent
     private const float PanelHeight = 860;
     private const float HeaderHeight = 124;
     private const float HeaderButton = 104;
+    private const float KeptOpenNoteWidth = 300;
     private const float GroupCell = 236;
     internal const float ItemWidth = 240;
     internal const float ItemHeight = 330;
@@ -143,9 +144,14 @@ internal sealed partial class DesignContent : IFeatureContent
             .Named("close")
             .Cross()
             .Bind(out closeUnderlay);
+        var keptOpen = Skin.Strong("[ui_design_pick_to_go_on]")
+            .Named("kept open")
+            .Width(KeptOpenNoteWidth)
+            .Bind(out window._noteKeptOpen)
+            .Hidden();
         (window._buttonCatalogBack, window._buttonBackFromInventory) = (backButton, fromInventoryButton);
         (window._buttonCameraTilt, window._buttonCatalogClose) = (tiltButton, closeButton);
-        return Ui.Row(back, fromInventory, plate, Ui.Spring(), tilt, close)
+        return Ui.Row(back, fromInventory, plate, Ui.Spring(), tilt, keptOpen, close)
             .Named("header")
             .Gap(18)
             .Wide()
@@ -255,7 +261,11 @@ internal sealed partial class DesignContent : IFeatureContent
             progress
         );
         widget._progressFill = slider;
-        (widget._colorProgressBackgroundDefault, widget._colorProgressBackgroundCompleted) = (Color.White, Tone.Go.Top);
+        // Every piece on offer is not a finished set, so the card does not take the colour of a thing done.
+        (widget._colorProgressBackgroundDefault, widget._colorProgressBackgroundCompleted) = (
+            Color.White,
+            Tone.Sky.Top
+        );
         return card;
     }
 
@@ -319,12 +329,13 @@ internal sealed partial class DesignContent : IFeatureContent
     )
     {
         var header = Ui.Row(
-                Ui.Icon(Icons.Trophy, 64),
+                Ui.Icon(Icons.Furnish, 64),
                 Skin.Strong(out counter),
                 Skin.Strong("[ui_collection_complete]").Bind(out complete),
-                Skin.Face("check", SkinArt.Round(Tone.Go, 56))
+                // The whole set can be had from the shop: a shop mark, not a tick that would read as a set collected.
+                Skin.Face("check", SkinArt.Round(Tone.Sky, 56))
                     .Size(56)
-                    .With(Ui.Icon(Icons.Tick, 40).Pin(Alignment.Center))
+                    .With(Ui.Icon(Icons.Shop, 40).Pin(Alignment.Center))
                     .Bind(out check)
             )
             .Named("collection header")

@@ -24,6 +24,10 @@ public sealed class DesignModeInterface : Window
     [Authored]
     internal Button? _buttonCatalogBack;
 
+    /// <summary>Stands where the close button was while a lesson keeps the catalogue open, saying how to go on.</summary>
+    [Authored]
+    internal SceneObject? _noteKeptOpen;
+
     [Authored]
     internal Button? _buttonCameraTilt;
 
@@ -183,7 +187,7 @@ public sealed class DesignModeInterface : Window
 
         _visiblePanel.Show();
         _buffProgressBar?.TryShow();
-        SetShown(_buttonCatalogClose, !IsCancelDisabled);
+        ShowClose(!IsCancelDisabled);
 
         if (_tutorialCompletedObserver is null)
         {
@@ -227,7 +231,7 @@ public sealed class DesignModeInterface : Window
             state.Disable();
         _activeState.Enable();
         SetShown(_buttonCatalogBack, false);
-        SetShown(_buttonCatalogClose, !IsCancelDisabled);
+        ShowClose(!IsCancelDisabled);
         SetTitleIcon(null);
     }
 
@@ -416,7 +420,7 @@ public sealed class DesignModeInterface : Window
         if (_designModeModule is not null)
             _designModeModule.IsCancelDisabled = true;
         SetShown(_buttonCatalogBack, false);
-        SetShown(_buttonCatalogClose, false);
+        ShowClose(false);
     }
 
     public void ShowCloseButtons()
@@ -424,7 +428,7 @@ public sealed class DesignModeInterface : Window
         if (_designModeModule is not null)
             _designModeModule.IsCancelDisabled = false;
         SetShown(_buttonCatalogBack, true);
-        SetShown(_buttonCatalogClose, true);
+        ShowClose(true);
     }
 
     public async Task SendShopPresentTrigger(ShopPresentTrigger trigger)
@@ -478,7 +482,7 @@ public sealed class DesignModeInterface : Window
     {
         var isBack = !IsCancelDisabled && (isBackAllowedInRestoration || !IsRestorationSource);
         SetShown(_buttonCatalogBack, isBack);
-        SetShown(_buttonCatalogClose, !IsCancelDisabled);
+        ShowClose(!IsCancelDisabled);
     }
 
     private void SetTitle(string key) => TranslatableText.Keep(_labelTitle, key);
@@ -501,4 +505,11 @@ public sealed class DesignModeInterface : Window
         (context as RoundContext ?? context.Application.LocalContext as RoundContext)?.RoundId ?? default;
 
     private static void SetShown(Button? button, bool isShown) => button?.SceneObject.SetActive(isShown);
+
+    // Without its close button the catalogue would look stuck: the note says a pick is what leads on.
+    private void ShowClose(bool isShown)
+    {
+        SetShown(_buttonCatalogClose, isShown);
+        _noteKeptOpen?.SetActive(!isShown);
+    }
 }
