@@ -1,9 +1,10 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Props;
 
-/// <summary>Asks before a placed prop is sold, showing its name and picture.</summary>
+/// <summary>Asks before a placed prop is sold, showing its name, its picture and what selling it pays.</summary>
 [Window(WindowItemType.Popup)]
 public sealed class PropsSellConfirmPopup : Window
 {
@@ -18,6 +19,10 @@ public sealed class PropsSellConfirmPopup : Window
 
     [Authored]
     internal PropIconLoader _iconLoader = null!;
+
+    /// <summary>What the sale pays, as the sell tag beside the piece shows it.</summary>
+    [Authored]
+    internal InventoryPriceWidget? _sellPrice;
 
     private PropsSellConfirmPopupArg? _arg;
 
@@ -35,6 +40,16 @@ public sealed class PropsSellConfirmPopup : Window
         var key = $"[{_arg.PropConfig.PropId}]";
         TranslatableText.Keep(_itemName, key);
         _iconLoader.Setup(_arg.PropConfig);
+        ShowSellPrice(_arg.PropConfig);
+    }
+
+    private void ShowSellPrice(PropConfig row)
+    {
+        if (_sellPrice is null)
+            return;
+        _sellPrice.SceneObject.SetActive(row.SellCount > 0);
+        _sellPrice.Setup(Context, row.SellItem, row.SellCount, null);
+        _sellPrice.Disable(false, Color.White);
     }
 
     public void OnConfirm()
