@@ -40,39 +40,52 @@ internal sealed class CheatContent : IFeatureContent
     }
 
     private static SceneObject CheatMenu() =>
-        Skin.Overlay<CheatWindow>(window =>
-        {
-            var surface = Ui.Node("document").Fill().Add<FlexDocument>();
-            window._document = surface.GetComponent<FlexDocument>()!;
-            return [surface];
-        });
+        OverLessons(
+            Skin.Overlay<CheatWindow>(window =>
+            {
+                var surface = Ui.Node("document").Fill().Add<FlexDocument>();
+                window._document = surface.GetComponent<FlexDocument>()!;
+                return [surface];
+            })
+        );
 
     // Two small buttons one above the other, the cheats and the language switch with the current code.
     private static SceneObject Overlay() =>
-        Skin.Overlay<CheatOverlayWidget>(widget =>
-                [
-                    Ui.Column(
-                            Skin.RoundButton(out widget._button, Tone.Rare, Icons.Settings, OverlayButton)
-                                .Named("cheats"),
-                            Skin.RoundButton(out Button language, Tone.Sky, Icons.Globe, OverlayButton)
-                                .Named("language")
-                                .With(
-                                    Ui.Text("", TextStyle.Outlined(30))
-                                        .Named("code")
-                                        .Bind(out Label code)
-                                        .Span(Alignment.Bottom, -10, -8)
-                                )
-                        )
-                        .Named("developer")
-                        .Gap(18)
-                        .Pin(Alignment.TopRight, Skin.ScreenMargin, OverlayTop),
-                ]
-            )
-            .Set<CheatOverlayWidget>(made =>
-            {
-                made._buttonLang = made
-                    .SceneObject.Transform.FindDescendant("language")!
-                    .SceneObject.GetComponent<Button>();
-                made._labelLang = made.SceneObject.Transform.FindDescendant("code")!.SceneObject.GetComponent<Label>();
-            });
+        OverLessons(
+            Skin.Overlay<CheatOverlayWidget>(widget =>
+                    [
+                        Ui.Column(
+                                Skin.RoundButton(out widget._button, Tone.Rare, Icons.Settings, OverlayButton)
+                                    .Named("cheats"),
+                                Skin.RoundButton(out Button language, Tone.Sky, Icons.Globe, OverlayButton)
+                                    .Named("language")
+                                    .With(
+                                        Ui.Text("", TextStyle.Outlined(30))
+                                            .Named("code")
+                                            .Bind(out Label code)
+                                            .Span(Alignment.Bottom, -10, -8)
+                                    )
+                            )
+                            .Named("developer")
+                            .Gap(18)
+                            .Pin(Alignment.TopRight, Skin.ScreenMargin, OverlayTop),
+                    ]
+                )
+                .Set<CheatOverlayWidget>(made =>
+                {
+                    made._buttonLang = made
+                        .SceneObject.Transform.FindDescendant("language")!
+                        .SceneObject.GetComponent<Button>();
+                    made._labelLang = made
+                        .SceneObject.Transform.FindDescendant("code")!
+                        .SceneObject.GetComponent<Label>();
+                })
+        );
+
+    // A lesson's shade covers every window of the game; the developer's menu and its button stay above it.
+    private static SceneObject OverLessons(SceneObject window) =>
+        window
+            .Add<Canvas>(canvas => canvas.OverrideSorting = true)
+            .Add<CanvasRaycaster>()
+            .Add<OverlayCanvasSortingOrder>(order => order.WindowGroup = SortingOrderGroup.Development);
 }

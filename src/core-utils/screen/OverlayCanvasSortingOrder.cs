@@ -9,6 +9,9 @@ public enum SortingOrderGroup
     UI = 300,
     UIFront = 400,
     Tutorial = 500,
+
+    /// <summary>The developer's tools, which must stay in reach over a lesson's shade.</summary>
+    Development = 600,
     SceneLoading = 1000,
 }
 

@@ -174,6 +174,29 @@ public sealed class CheatMenuPlaythrough
         Assert.True(rig.Scale < scale, "the wheel does not zoom");
     }
 
+    // A lesson's shade lies over every window of the game, but the developer must still reach the menu to skip it.
+    [Fact]
+    public void The_cheat_menu_and_its_button_take_presses_over_a_running_lesson()
+    {
+        using var game = Developer.Enter();
+        Developer.Round.Get<RoundTutorialModule>().StartDebug<TutorialQuestTaskScenario>();
+        var shading = game.Window<TutorialShadingWidget>();
+        game.Until(() => shading.IsShading, 5);
+
+        game.Tap<CheatOverlayWidget>(overlay => overlay._button);
+        var window = game.Window<CheatWindow>();
+        game.Tap(window.Groups["resources"].Button);
+        game.Until(() => window.CurrentGroupId == "resources");
+        game.Tap<CheatWindow>("close");
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+
+        game.PressKeys(Key.F1);
+        window = game.Window<CheatWindow>();
+        game.Tap(window.Groups["stats"].Button);
+        game.Until(() => window.CurrentGroupId == "stats");
+        Assert.True(Developer.Round.Get<RoundTutorialModule>().IsScenarioHandling, "the lesson ended under the menu");
+    }
+
     // The fixed live-ops buttons, then those of the offer handler, then one per live-ops thread, then one per offer.
     private static void AssertLiveOpsOrder(CheatWindow window)
     {
