@@ -81,6 +81,23 @@ public sealed partial class ContentCheck
         Assert.Contains(chain, lesson => lesson.Index == tutorial.WelcomeCompletedOrderIndex);
     }
 
+    // A lesson plays its call or visit for show and goes on however its window is closed, so a close button there
+    // would read as a refusal that the game then ignores.
+    [Fact]
+    public void The_calls_and_visits_that_lessons_present_offer_no_close_button()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        var occasions = LoadTable<OccasionConfigStorage>();
+        occasions.Initialize(null!);
+        var closable =
+            from field in TutorialFields
+            where field.FieldType == typeof(string) && field.Name.EndsWith("OccasionId", StringComparison.Ordinal)
+            let id = (string?)field.GetValue(tutorial)
+            where !string.IsNullOrEmpty(id) && occasions.GetOccasionWithId(id) is { IsCloseProhibit: false }
+            select $"{KeyOf(field)}: {id}";
+        Assert.Empty(closable);
+    }
+
     [Fact]
     public void The_lessons_name_texts_props_interactions_and_quests_that_exist()
     {
