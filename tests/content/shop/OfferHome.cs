@@ -80,6 +80,7 @@ internal sealed class OfferHome
         public bool IsEditable => true;
         public bool IsInterfaceReady => true;
         public bool IsScreenTaken => false;
+        public bool IsStarLevelWaiting => false;
         public ShopPresentTrigger CurrentRoomTrigger => ShopPresentTrigger.Undefined;
     }
 

@@ -381,6 +381,7 @@ public sealed class OfferModuleTests : EconomyTest
         public bool IsEditable { get; set; } = true;
         public bool IsInterfaceReady { get; set; } = true;
         public bool IsScreenTaken { get; set; }
+        public bool IsStarLevelWaiting { get; set; }
         public ShopPresentTrigger CurrentRoomTrigger { get; set; }
     }
 

@@ -3,6 +3,8 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
@@ -189,6 +191,46 @@ public sealed class OfferMomentsPlaythrough
         Hold(1);
         Assert.True(game.Shows<OfferCalendarWindow>());
         Assert.Equal(0, piled);
+    }
+
+    // A quest's reward that reaches a star level has its goal presented first: the quest's end is an offer's moment,
+    // and the calendar, due from 30 stars, is due from this reward on.
+    [Fact]
+    public void A_quest_reward_that_reaches_a_star_level_shows_its_goal_before_any_offer()
+    {
+        using var game = OfferHome.Enter(stars: 28);
+        // The day's gift has been given in this session, and the levels from 30 stars on have not been seen.
+        DailyRewardsModule.IsOfferPresentedInSession = true;
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var user = Round.GetGlobal<ProfileModule>().User;
+        for (var level = levels.StarLevel + 1; level <= 100; level++)
+            user.RemoveCollectedExperienceLevel(level);
+        game.Wait(3);
+        Assert.Equal(0, OpenOffers());
+        RewardInfo[] stars = [new(InventoryItemId.CurrencyStars, 5)];
+        var source = new SourceExtended(Source.Quest);
+        Round
+            .Get<UIModule>()
+            .Show<QuestRewardWindow>(
+                new QuestRewardWindowArgs(stars, (shown, _) => InventoryTool.Apply(Round, shown, null, source))
+            );
+        game.Wait(1);
+        game.Tap<QuestRewardWindow>(window => window._buttonCloseTitle);
+
+        game.Until(() => game.Shows<ExperienceRoadWindow>() || OpenOffers() > 0, 20, "the goal or an offer");
+        game.Shot("offers/10-goal-before-offer");
+        Assert.Equal(0, OpenOffers());
+        for (var turns = 0; !game.Shows<OfferCalendarWindow>(); turns++)
+        {
+            Assert.True(turns < 120, "no calendar a minute after the goal");
+            game.Wait(0.5);
+            if (game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable)
+                game.Tap<ExperienceLevelWindow>("close");
+            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+            else if (game.Shows<ExperienceRoadWindow>() && !game.Shows<ExperienceLevelWindow>())
+                game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
+        }
     }
 
     private static int OpenOffers() =>

@@ -180,6 +180,9 @@ public sealed class CurrencyModule : IClientContextModule
     /// <summary>Whether earned items are still flying to their counters, not yet in the store.</summary>
     public bool IsGainInAir => _currencyParticlesWidget is { IsGainInAir: true };
 
+    /// <summary>The earned stars still flying to their counter, not yet in the store.</summary>
+    public int GrantingStarsInAir => _currencyParticlesWidget?.GrantingStarsInAir ?? 0;
+
     /// <summary>
     /// Flies an amount that is in the store already from the middle of the screen to its counter, so that the player
     /// sees where it came from.

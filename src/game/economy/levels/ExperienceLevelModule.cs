@@ -73,6 +73,20 @@ public sealed class ExperienceLevelModule : IClientContextModule
     /// <summary>The stars needed to reach a level.</summary>
     public int GetStarsForLevel(int level) => _starsModel?.GetExperienceForLevel(level) ?? 0;
 
+    /// <summary>
+    /// Whether a star level has been reached, or would be with so many stars more, whose goal has not been presented.
+    /// </summary>
+    public bool IsLevelAwaitingPresentation(int moreStars) =>
+        _pendingNewLevels.Count > 0
+        || IsHasNewLevel()
+        || (
+            _starsModel is not null
+            && _level >= 1
+            && _level < _rewardsModule.GetMaxRewardedLevel()
+            && !IsLevelCollected(_level + 1)
+            && _stars + moreStars >= GetStarsForLevel(_level + 1)
+        );
+
     public bool IsHasNewLevel()
     {
         UpdateStars();

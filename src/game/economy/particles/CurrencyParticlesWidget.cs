@@ -49,6 +49,18 @@ public sealed class CurrencyParticlesWidget : Window
     /// <summary>Whether earned items are on their way to the store, which counts them only as they land.</summary>
     public bool IsGainInAir => _activesPositives.Count > 0 || _grantingStars.Count > 0;
 
+    /// <summary>The stars on their way to the store.</summary>
+    public int GrantingStarsInAir
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var star in _grantingStars)
+                sum += star.Reward;
+            return sum;
+        }
+    }
+
     public void AddCurrency(
         InventoryItemId itemId,
         int amount,

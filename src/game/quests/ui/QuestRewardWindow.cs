@@ -116,6 +116,7 @@ public sealed partial class QuestRewardWindow : Window
     private bool _isHappyReward;
     private bool _isTutorial;
     private bool _isBuffed;
+    private bool _isClosingFromSight;
     private PauseModule? _pauseModule;
     private Task _reveal = Task.CompletedTask;
 
@@ -214,18 +215,22 @@ public sealed partial class QuestRewardWindow : Window
 
     protected override Task OnHideEnd()
     {
-        if (CurrentState != State.Closed)
-            new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
+        _isClosingFromSight = CurrentState != State.Closed;
         return Task.CompletedTask;
     }
 
-    // The rewards are paid here rather than at a button, so that every way the window goes away pays them once.
+    // The rewards are paid here rather than at a button, so that every way the window goes away pays them once. The
+    // quest's end is told after the pay, so that what waits for that moment sees the stars it brought.
     protected override void OnDisable()
     {
         base.OnDisable();
         _cts.Cancel();
         HandBack();
         _pauseModule?.Resume(this);
+        if (!_isClosingFromSight)
+            return;
+        _isClosingFromSight = false;
+        new OfferShowTriggerEvent(ShopPresentTrigger.QuestEnd).Launch();
     }
 
     private void HandBack()

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -25,6 +26,12 @@ public interface IOfferScene
     /// </summary>
     bool IsScreenTaken { get; }
 
+    /// <summary>
+    /// Whether the stars just earned, landed or still flying to their counter, reach a star level whose goal has not
+    /// been presented yet: the goal comes first.
+    /// </summary>
+    bool IsStarLevelWaiting { get; }
+
     /// <summary>The trigger of the room under restoration; <see cref="ShopPresentTrigger.Undefined"/> when there is none.</summary>
     ShopPresentTrigger CurrentRoomTrigger { get; }
 }
@@ -39,6 +46,8 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private readonly RoundTutorialModule? _tutorial = context.Get<RoundTutorialModule>();
     private readonly UIModule? _ui = context.Get<UIModule>();
     private readonly UIModule? _globalUi = context.GetGlobal<UIModule>();
+    private readonly ExperienceLevelModule? _levels = context.GetGlobal<ExperienceLevelModule>();
+    private readonly CurrencyModule? _currencies = context.GetGlobal<CurrencyModule>();
 
     private static readonly Type[] OfferWindows =
     [
@@ -87,6 +96,11 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private bool IsReminderQuestionShown =>
         _globalUi?.IsWindowOpened<NotificationPermissionWindow>() == true
         || _ui?.IsWindowOpened<NotificationPermissionWindow>() == true;
+
+    // Only the family home presents star goals; elsewhere they wait for the way home, and the offers need not.
+    public bool IsStarLevelWaiting =>
+        _round is { RoundType: RoundType.LivingHouse }
+        && _levels?.IsLevelAwaitingPresentation(_currencies?.GrantingStarsInAir ?? 0) == true;
 
     public ShopPresentTrigger CurrentRoomTrigger =>
         BuildingRestorationModule.TryGetRestorationStartedTrigger(

@@ -9,6 +9,8 @@ public sealed partial class OfferModule
     /// <returns>Whether a row was chosen, even when its presentation then declined.</returns>
     public bool SchedulePresentation()
     {
+        if (_scene.IsStarLevelWaiting)
+            return false;
         foreach (var row in _activeOffers)
         {
             if (!IsPurchased(row) || _cacheLaunchChecks.Contains(row.ShopItemId))
@@ -196,7 +198,8 @@ public sealed partial class OfferModule
 
     // A game moment presents the first running offer that waits for it, past the groups opened too lately; it passes
     // by the rate limit and the house, but still counts in the rate window. A moment that comes while a lesson or
-    // another offer holds the screen passes without an offer: shown later, it would open on its own, asked by nothing.
+    // another offer holds the screen, or before the goal of a star level just reached, passes without an offer: shown
+    // later, it would open on its own, asked by nothing.
     private void OnShowTrigger(OfferShowTriggerEvent e)
     {
         var now = TimeInfo.Now();
@@ -213,7 +216,7 @@ public sealed partial class OfferModule
             var presented = LastPresentedInGroup(row);
             if (presented > 0 && Now - presented <= row.PresentCooldown)
                 continue;
-            if (!_scene.IsScreenTaken)
+            if (!_scene.IsScreenTaken && !_scene.IsStarLevelWaiting)
                 Present(row);
             return;
         }
