@@ -14,6 +14,10 @@ public sealed class BlockedWayPlaythrough
     private static readonly Vector2Int BathroomDoorway = new(5, 9);
     private static readonly Vector2Int LivingRoomCorner = new(8, 5);
 
+    // The kitchen's corner by the window, between the table's chair and the wall: a piece at KitchenCornerMouth shuts it.
+    private static readonly Vector2Int KitchenCorner = new(12, 3);
+    private static readonly Vector2Int KitchenCornerMouth = new(13, 3);
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     /// <summary>
@@ -55,6 +59,29 @@ public sealed class BlockedWayPlaythrough
                 .RequestInteraction(walker, new InteractionStartInfo(cooking) { InteractiveObject = stove })
         );
         game.Until(() => Vector3.Distance(walker.Position, start) > 3, limitSeconds: 20);
+    }
+
+    // A commode put down beside the bed, accepted, closed the bedroom's back corner round her: she never got out.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_piece_that_would_shut_a_character_in_where_she_stands_is_refused(bool isInCorner, bool isAccepted)
+    {
+        using var game = Home.EnterFurnished();
+        var walker = Home.NewActiveMember();
+        var stands = isInCorner ? KitchenCorner : LivingRoomCorner;
+        Assert.True(walker.NavigationBehaviour!.Warp(GridTools.ConvertCellCoordinates(stands)));
+        game.Wait(1);
+        var shelf = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_bookshelf");
+        var home = shelf.Description.Coordinates;
+
+        var design = OpenDesignMode(game, shelf);
+        shelf.PlaceTemporarily(KitchenCornerMouth);
+        Assert.Equal(isAccepted, shelf.ValidatePlace());
+        game.Shot($"ways/shelf-by-the-corner-{(isInCorner ? "occupied" : "empty")}");
+        design.ResetSelection();
+        CloseDesignMode(game, design);
+        Assert.Equal(isAccepted ? KitchenCornerMouth : home, shelf.Description.Coordinates);
     }
 
     private static void MoveInDesignMode(Play game, PropBehaviour prop, Vector2Int cell)

@@ -68,6 +68,12 @@ public sealed partial class NavAgent : Behaviour
         }
     }
 
+    /// <summary>The agents at work now, enabled in the scene.</summary>
+    public static IReadOnlyList<NavAgent> AtWork => All;
+
+    /// <summary>Where the object's feet are on the ground.</summary>
+    public Vector3 FeetPosition => Feet;
+
     private Vector3 Lift => new(0, BaseOffset * Transform.WorldScale.Y, 0);
     private Vector3 Feet => Transform.Position - Lift;
 

@@ -1,3 +1,4 @@
+using LittleGables.Engine.Navigation;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 
@@ -11,6 +12,9 @@ public sealed class MarkupModule : IClientContextModule
 {
     private const int WallFacings = 4;
 
+    /// <summary>How far above or below a floor's level a character's feet may be and still stand on that floor.</summary>
+    private const float WalkerFloorToleranceMetres = 0.5f;
+
     private RoundContext _context = null!;
     private BuildingModule? _buildingModule;
     private PropsModule? _propsModule;
@@ -23,6 +27,7 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
     private readonly List<Vector2Int> _spots = [];
+    private readonly Vector2Int[] _walkerSpot = new Vector2Int[1];
 
     // The cells that the room test of a placement goes through, which every frame of a drag asks for.
     private readonly List<Vector2Int> _roomCells = [];
@@ -122,9 +127,41 @@ public sealed class MarkupModule : IClientContextModule
         }
         prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
         IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
+        AddWalkers(check, floor, pieceCells);
         if (CollectUseSpots(prop, _spots) > 0 && !HasSpotOnOwnSide(_cells, _spots, floor))
             return false;
         return check.FindCutOff(pieceCells, _spots, CoverOf(prop)) == WayCheck.None;
+    }
+
+    /// <summary>
+    /// Where each character on the floor stands now is a place it must keep leaving: a piece that closes a corner round
+    /// someone would shut them in, however open the rest of the house stays. One the piece itself stands over is left to
+    /// be pushed aside by the ground.
+    /// </summary>
+    private void AddWalkers(WayCheck check, int floor, IReadOnlyList<Vector2Int> pieceCells)
+    {
+        var agents = NavAgent.AtWork;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var feet = agents[i].FeetPosition;
+            if (MathF.Abs(feet.Y - GridTools.GetFloorHeight(floor)) > WalkerFloorToleranceMetres)
+                continue;
+            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(feet, true, _context.GridSize);
+            if (!isOnGrid || IsAmong(pieceCells, cell))
+                continue;
+            _walkerSpot[0] = cell;
+            check.AddTarget(_walkerSpot);
+        }
+    }
+
+    private static bool IsAmong(IReadOnlyList<Vector2Int> cells, Vector2Int cell)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] == cell)
+                return true;
+        }
+        return false;
     }
 
     private static void AddStanding(WayCheck check, List<Vector2Int> cells, Rect? cover)
