@@ -2,7 +2,6 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.UiKit;
 

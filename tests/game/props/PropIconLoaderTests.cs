@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests;
 
@@ -61,6 +62,15 @@ public sealed class PropIconLoaderTests : EngineTest
 
         Assert.True(next.IsShown);
         Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void The_widgets_below_the_props_draw_a_prop_picture_with_the_image_s_own_loader()
+    {
+        var picture = PropPictures.Of(_image);
+
+        Assert.Same(Loader, picture);
+        Assert.Same(picture, PropPictures.Of(_image));
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.LiveOps;
 

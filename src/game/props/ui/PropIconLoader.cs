@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Props;
 
@@ -7,7 +10,7 @@ namespace LittleGables.Game.Props;
 /// Shows the picture of an item: a prop's icon, loaded in the background behind a spinning indicator, or a
 /// covering's texture at once. Only the latest request is ever shown.
 /// </summary>
-public sealed class PropIconLoader : Behaviour
+public sealed class PropIconLoader : Behaviour, IPropPicture
 {
     private const float SpinSeconds = 1;
 
@@ -38,6 +41,11 @@ public sealed class PropIconLoader : Behaviour
             return loader;
         return image.SceneObject.AddComponent<PropIconLoader>(added => added._iconImage = image);
     }
+
+    /// <summary>Lends the loader to the widgets below the props that show a prop's picture.</summary>
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game's own code, which no other program loads.")]
+    internal static void LendToWidgets() => PropPictures.Register(Of);
 
     protected override void OnCreate() => Clear();
 

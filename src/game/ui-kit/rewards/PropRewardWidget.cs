@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Game.UiKit;
 
@@ -21,7 +20,7 @@ public sealed class PropRewardWidget : Behaviour
     {
         _vfxContainer?.SetActive(false);
         PropId = propId;
-        PropIconLoader.Of(_icon).Setup(propId);
+        PropPictures.Of(_icon).Setup(propId);
         _label.Text = "";
     }
 

@@ -1,6 +1,5 @@
 using LittleGables.Content.UiKit;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.AppShell;
 

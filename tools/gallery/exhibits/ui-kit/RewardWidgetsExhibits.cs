@@ -2,7 +2,6 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
-using LittleGables.Game.UiKit;
 using static LittleGables.Game.Economy.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;

@@ -1,9 +1,8 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>One reward of any kind (item, prop, boost, bare picture or chest) that can fly in from a chest.</summary>
 public sealed class RewardWindowChestItem : Behaviour
@@ -48,7 +47,7 @@ public sealed class RewardWindowChestItem : Behaviour
         _moveSequence?.Kill();
         _moveSequence = null;
         _root.LocalPosition = Vector3.Zero;
-        PropIconLoader.Of(_icon).SetIconSync(null);
+        PropPictures.Of(_icon).SetIconSync(null);
         (InventoryItemId, Count, PropId, BuffId) = (InventoryItemId.Undefined, 0, "", "");
         _vfxContainer?.SetActive(false);
     }
@@ -57,7 +56,7 @@ public sealed class RewardWindowChestItem : Behaviour
     {
         Clear();
         (InventoryItemId, Count) = (id, count);
-        PropIconLoader.Of(_icon).SetIconSync(InventoryRegistry.Instance.GetItemIcon(id));
+        PropPictures.Of(_icon).SetIconSync(InventoryRegistry.Instance.GetItemIcon(id));
         _label.Text = RewardTexts.Count(id, count, _isConvertCounts);
         _label.SceneObject.SetActive(count != 0);
     }
@@ -66,8 +65,8 @@ public sealed class RewardWindowChestItem : Behaviour
     {
         Clear();
         PropId = propId;
-        PropIconLoader.Of(_icon).SetIconSync(_propPlaceholder);
-        PropIconLoader.Of(_icon).Setup(propId);
+        PropPictures.Of(_icon).SetIconSync(_propPlaceholder);
+        PropPictures.Of(_icon).Setup(propId);
         SetLabel("");
     }
 

@@ -1,9 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>Shows what something gives: an item, a bare picture, a prop, a boost or a chest, with a count or a duration.</summary>
 public sealed class UniversalRewardWidget : Behaviour
@@ -56,7 +55,7 @@ public sealed class UniversalRewardWidget : Behaviour
         HideIcon(_iconChest);
         if (_iconProp is not null)
         {
-            PropIconLoader.Of(_iconProp).SetIconSync(null);
+            PropPictures.Of(_iconProp).SetIconSync(null);
             HideIcon(_iconProp);
         }
     }
@@ -86,7 +85,7 @@ public sealed class UniversalRewardWidget : Behaviour
         if (_iconProp is null)
             return;
         _iconProp.SceneObject.SetActive(true);
-        PropIconLoader.Of(_iconProp).Setup(propId);
+        PropPictures.Of(_iconProp).Setup(propId);
     }
 
     public void SetupAsBuff(IClientContext context, string buffId)
