@@ -26,9 +26,9 @@ public sealed record Colouring(string Id, Color Main, Color Second)
 
     public static IReadOnlyList<Colouring> Hairs { get; } =
     [
-        Hair("brown", 0x7E4C32, 0x946042),
+        Hair("brown", 0x5E3B29, 0x74492F),
         Hair("black", 0x2A2527, 0x3E3739),
-        Hair("chestnut", 0x9C5630, 0xB0663A),
+        Hair("chestnut", 0xA4472A, 0xBD5A34),
         Hair("ginger", 0xD9622E, 0xE8763A),
         Hair("blond", 0xEDBB58, 0xF8CE70),
         Hair("silver", 0xC8C6D2, 0xDEDCE6),

@@ -83,18 +83,19 @@ public static partial class Wardrobe
 
     private static Model Ponytail()
     {
-        var knot = Skull.At(180, 58, 0.035f);
-        return SweptBack(58)
+        // Tied high on the crown, so that the tie and the rise of the tail show over the head from the front, and
+        // falling to one side, so that the tail hangs clear of the head beside the neck.
+        var knot = Skull.At(180, 74, 0.035f);
+        return SweptBack(70)
             .Add(Parting(-24))
-            .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-48, 0, 0))
+            .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-22, 0, 0))
             .Add(
-                // It swings a little to one side as it falls, so that it shows beside the neck from the front.
                 HangingTail(
                     0.07f,
-                    Skull.At(180, 58),
-                    knot + new Vector3(0.01f, 0.06f, -0.13f),
-                    knot + new Vector3(0.05f, -0.1f, -0.17f),
-                    knot + new Vector3(0.09f, -0.34f, -0.1f)
+                    Skull.At(180, 74),
+                    knot + new Vector3(0.03f, 0.13f, -0.09f),
+                    knot + new Vector3(0.3f, 0.02f, -0.14f),
+                    knot + new Vector3(0.32f, -0.48f, 0.03f)
                 ),
                 Sheen
             );
