@@ -18,6 +18,7 @@ internal sealed partial class CustomizationWindowContent
 
     private static SceneObject GenesWidget(out CustomizationGenesWidget genes)
     {
+        SceneObject form = null!;
         var root = Ui.Widget(
             out genes,
             widget =>
@@ -28,8 +29,10 @@ internal sealed partial class CustomizationWindowContent
                             Ui.Column(
                                     Skin.Strong("[ui_customization_dna_body]"),
                                     BodySwitch(widget),
+                                    FormSpace(),
                                     Skin.Strong("[ui_customization_dna_skin]"),
                                     Swatches(out widget._colorsBody),
+                                    FormSpace(),
                                     Ui.Row(
                                             NameColumn(
                                                 "[ui_customization_dna_name]",
@@ -46,17 +49,27 @@ internal sealed partial class CustomizationWindowContent
                                         )
                                         .Named("names")
                                         .Gap(20)
-                                        .Wide()
+                                        .Wide(),
+                                    FormSpace()
                                 )
                                 .Gap(16)
                                 .Pad(8, 8)
                                 .Wide()
+                                .Bind(out form)
                         )
                     )
                     .Gap(12)
         );
+        // On a tall sheet the form spreads its three parts over the page rather than huddling under the title.
+        var (view, content) = (genes._scroll, form.Require<LayoutElement>());
+        form.Transform.Parent!.SceneObject.AddComponent<ContentFillsView>(fill =>
+            (fill._view, fill._content) = (view, content)
+        );
         return root.Named("genes");
     }
+
+    // Room between the parts of a form, shared out of what the page has to spare.
+    private static SceneObject FormSpace() => Ui.Box().Named("space").Wide().Tall();
 
     // Each body type's state shows it chosen beside the other one, whose button asks for the switch.
     private static SceneObject BodySwitch(CustomizationGenesWidget widget) =>
@@ -215,7 +228,7 @@ internal sealed partial class CustomizationWindowContent
             )
             .Named("picture")
             .Wide()
-            .Height(ItemPictureHeight);
+            .Tall();
         var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = icon);
 
         var price = Ui.Row(Ui.Icon(out Image currency, 48, Icons.Coin), Skin.Strong(out Label amount))
@@ -252,6 +265,8 @@ internal sealed partial class CustomizationWindowContent
             .Pressable(out Button button)
             .With(selectedRing, selectedTick);
         selectedRing.Transform.SetAsFirstSibling();
+        // A card with nothing to pay, such as a colour or an owned piece, gives the footer's room to its picture.
+        card.AddComponent<FoldedWhileEmpty>(fold => fold.Group = footer);
         var badge = Skin.Tag("[ui_customization_new]", Tone.Alert, 46).Named("new").Pin(Alignment.TopLeft, 4, 4);
         card.With(badge);
         var widget = card.AddComponent<ClosetItemWidget>();

@@ -18,9 +18,8 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
     private const float GroupNameSize = 30;
     private const float CellGap = 16;
 
-    // Room for a name on two lines between the picture and the price.
+    // Room for a name on two lines between the picture and the price; the picture takes what the rest leaves.
     private const float ItemCellHeight = 360;
-    private const float ItemPictureHeight = 176;
     private const float GroupCellHeight = 250;
     private const int Columns = 4;
     private const float SwatchSize = 118;
