@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
@@ -87,9 +88,10 @@ public sealed class WardrobePlaythrough
     }
 
     /// <summary>The average of a thumbnail's solid pixels as the list shows them, tint and all.</summary>
-    private static Color Seen(ClosetItemWidget item)
+    private static Color Seen(ClosetItemWidget item) => Seen(item._iconLoader._iconImage!);
+
+    private static Color Seen(Image image)
     {
-        var image = item._iconLoader._iconImage!;
         var texture = image.Sprite!.Texture;
         var (sum, count) = (Vector3.Zero, 0);
         for (var y = 0; y < texture.Height; y++)
@@ -139,7 +141,7 @@ public sealed class WardrobePlaythrough
     }
 
     [Fact]
-    public void The_hairstyle_thumbnails_take_the_hair_colour_picked()
+    public void The_hair_pictures_take_the_hair_colour_picked()
     {
         using var game = new Play(GameStart.Open);
         var round = Home.Reopen(game);
@@ -158,7 +160,10 @@ public sealed class WardrobePlaythrough
             game.Tap<CustomizationWindow>(_ => closet.GetWidgetWithId(colour));
             game.Wait(0.3);
             game.Tap<CustomizationWindow>(_ => closet._buttonBack);
-            game.Tap(closet.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!);
+            var hairGroup = closet.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!;
+            game.Until(() => PropIconLoader.Of(hairGroup._imageIcon).IsShown);
+            Assert.Equal(ChannelOrder(Color.Hex(sheen)), ChannelOrder(Seen(hairGroup._imageIcon)));
+            game.Tap(hairGroup);
             var styles = closet
                 .ItemsScroll.Items.Where(item => item.SceneObject.ActiveSelf && item.Id.Length > 0)
                 .ToList();

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Customization;
 
@@ -100,8 +101,32 @@ public sealed class ClosetGroupWidget : Behaviour
     {
         if (_isColor)
             return;
+        if (WornHair() is { } hair)
+        {
+            HairThumbnails.Show(PropIconLoader.Of(_imageIcon), hair.Item, hair.Sheen);
+            return;
+        }
         _imageIcon.Sprite = CustomizationRegistry.Instance.GetCategoryIcon(_categoryType, bodyType);
         _imageIcon.SetNativeSize();
+    }
+
+    /// <summary>
+    /// The hair the character wears, in its own colour, for the hair group: a drawn head of hair in one colour would
+    /// tell a blonde that her hair is brown.
+    /// </summary>
+    private (CustomizationItemAsset Item, Color Sheen)? WornHair()
+    {
+        if (
+            _categoryType != CustomizationCategoryType.Hairstyle
+            || _scroll?.Widget?.CharacterDescription is not { } who
+        )
+            return null;
+        if (
+            !who.Items.TryGetValue(CustomizationCategoryType.Hairstyle, out var id)
+            || HairThumbnails.SheenOf(who) is not { } sheen
+        )
+            return null;
+        return CustomizationRegistry.Instance.GetItemAsset(id) is { PaleIcon: not null } item ? (item, sheen) : null;
     }
 
     private CustomizationBodyType BodyType => _scroll?.Widget?.BodyType ?? CustomizationBodyType.Male;
