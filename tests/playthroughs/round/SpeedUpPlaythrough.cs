@@ -89,6 +89,39 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 3);
     }
 
+    // Asked while the shower only wound up, the window stood at "00m 00s" with a full bar and a price, and what was
+    // asked never came.
+    [Fact]
+    public void An_activity_with_no_time_left_is_not_offered_for_sale_and_what_was_asked_follows_it()
+    {
+        using var game = Home.Enter();
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var process = member.InteractionComponent!.CurrentProcess!;
+        process.SpeedUpProcess(process.TimeLeft - 0.5f);
+        game.Until(() => process.TimeLeft <= 0, limitSeconds: 5);
+        Assert.Same(process, member.InteractionComponent.CurrentProcess);
+        var asked = 0;
+
+        _ = module.TrySpeedUpInteraction(() => asked++, member);
+        game.Until(
+            () =>
+            {
+                Assert.False(game.Shows<SpeedUpWindow>(), "offered for sale");
+                return asked > 0;
+            },
+            limitSeconds: 10,
+            description: "what was asked"
+        );
+        Assert.NotSame(process, member.InteractionComponent.CurrentProcess);
+        game.Wait(1);
+        Assert.Equal(1, asked);
+    }
+
     // The window speaks of serving the meal as under way; turned down, the serving begins, and its time runs, rather
     // than the cook standing for good by a meal that waits at "00m 10s".
     [Fact]

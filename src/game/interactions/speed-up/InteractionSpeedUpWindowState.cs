@@ -30,6 +30,11 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         _interactionProcess = _args?.InteractionProcess;
         if (_interactionProcess is not { } process)
             return;
+        if (HasEnded(process) || SecondsLeft <= 0)
+        {
+            GoOnOnceOver(process);
+            return;
+        }
         if (process.CharacterData is { } data)
             SpeedUpWindow.ShowAvatar(data);
         SpeedUpWindow.Description.Text = GetDescription(process);
@@ -80,6 +85,26 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
     private static bool HasEnded(InteractionProcess process) =>
         process.CurrentStatus != InteractionStatus.Idle
         || process.Owner.InteractionComponent?.CurrentProcess != process;
+
+    /// <summary>
+    /// An activity with nothing left to wait for, only winding up, is not offered for sale: the window goes at once, and
+    /// what the player asked for goes on as soon as the activity has let its character go, rather than being dropped.
+    /// </summary>
+    private void GoOnOnceOver(InteractionProcess process)
+    {
+        _isCompleting = true;
+        var action = _args?.SpeedUpAction;
+        SpeedUpWindow.Hide();
+        if (action is not null)
+            InvokeOnceOver(process, action).Forget();
+    }
+
+    private static async Task InvokeOnceOver(InteractionProcess process, Action action)
+    {
+        while (process.Owner.InteractionComponent is { } component && component.CurrentProcess == process)
+            await Wait.NextFrame();
+        action();
+    }
 
     public override void AdButtonClick()
     {
