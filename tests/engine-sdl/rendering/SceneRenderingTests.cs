@@ -54,6 +54,31 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void Edges_beside_a_cover_are_smoothed_as_without_it_and_under_it_the_world_is_left_unshaded()
+    {
+        Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "Only a software renderer smooths its edges.");
+        var tile = Tile(Unlit(Color.White), size: 4);
+        tile.Transform.LocalEulerAngles = new Vector3(0, 6, 0);
+        var open = Graphics.CaptureScreen();
+
+        // The top half, from the middle of a row, which that row stays in view.
+        Graphics.Cover(tile, new Rect(0, 100.5f, 200, 99.5f));
+        var covered = Graphics.CaptureScreen();
+
+        // The softening reaches eight pixels along an edge, so rows near the cover may read what it hides.
+        for (var row = 0; row < 90; row++)
+        {
+            for (var column = 0; column < 200; column++)
+                Assert.Equal(open.GetPixel(column, row), covered.GetPixel(column, row));
+        }
+        for (var row = 101; row < 200; row += 7)
+        {
+            for (var column = 0; column < 200; column += 3)
+                AssertColor(Background, covered.GetPixel(column, row));
+        }
+    }
+
+    [Fact]
     public void Things_appear_where_the_camera_says_and_the_nearest_wins()
     {
         _camera.IsOrthographic = false;
