@@ -1,3 +1,4 @@
+using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;

@@ -3,7 +3,6 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 

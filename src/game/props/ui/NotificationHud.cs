@@ -1,7 +1,7 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Props;
 
 /// <summary>A pressable icon of a prop type or a game event over an interactive prop or a restoration point.</summary>
 public sealed class NotificationHud : HudItem
