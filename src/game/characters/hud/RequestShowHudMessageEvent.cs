@@ -1,6 +1,4 @@
-using LittleGables.Game.Characters;
-
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>Asks a character to say something in its speech bubble.</summary>
 public sealed class RequestShowHudMessageEvent(CharacterBehaviour characterBehaviour, string localizationKey) : Event
