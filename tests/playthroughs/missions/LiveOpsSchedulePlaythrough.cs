@@ -57,6 +57,7 @@ public sealed class LiveOpsSchedulePlaythrough
         var inventory = Global.Get<InventoryModule>();
         inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Cheats, forceSave: true, null);
         inventory.AddItem(InventoryItemId.CurrencyCoins, 2000, Source.Cheats, forceSave: true, null);
+        game.Until(() => StarGoalsTaken(game), 60, "the star goals those stars reach to be taken");
         game.Wait(2);
         game.SkipTime(TimeSpan.FromDays(7));
         game.Until(() => Challenge.ActiveConfig?.ChallengeId == "challenge_coin_spree");
@@ -98,4 +99,25 @@ public sealed class LiveOpsSchedulePlaythrough
         ((RoundContext)Application.Instance!.LocalContext!)
             .Get<PropsModule>()
             .Props.Select(prop => prop.Description.PropId);
+
+    // The star goals that stars reach come before any announcement, even while the offers ask every frame whether one
+    // waits: the player closes the day's gift over them, then takes each goal, the star road and what they open.
+    private static bool StarGoalsTaken(Play game)
+    {
+        if (game.Shows<EnergyCapWindow>())
+            game.Tap(game.Window<EnergyCapWindow>()._closeButton);
+        else if (game.Shows<DailyRewardsWindow>())
+            game.Tap<DailyRewardsWindow>("close");
+        else if (game.Shows<ExperienceLevelWindow>())
+        {
+            if (game.Window<ExperienceLevelWindow>().IsClosable)
+                game.Tap<ExperienceLevelWindow>("close");
+        }
+        else if (game.Shows<ExperienceRoadWindow>())
+            game.Tap<ExperienceRoadWindow>("ok");
+        else
+            return Global.Get<ExperienceLevelModule>().IsLevelCollected(5)
+                && !Global.Get<ExperienceLevelModule>().IsLevelAwaitingPresentation(0);
+        return false;
+    }
 }

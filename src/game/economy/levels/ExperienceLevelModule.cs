@@ -76,16 +76,22 @@ public sealed class ExperienceLevelModule : IClientContextModule
     /// <summary>
     /// Whether a star level has been reached, or would be with so many stars more, whose goal has not been presented.
     /// </summary>
-    public bool IsLevelAwaitingPresentation(int moreStars) =>
-        _pendingNewLevels.Count > 0
-        || IsHasNewLevel()
-        || (
-            _starsModel is not null
-            && _level >= 1
-            && _level < _rewardsModule.GetMaxRewardedLevel()
-            && !IsLevelCollected(_level + 1)
-            && _stars + moreStars >= GetStarsForLevel(_level + 1)
-        );
+    public bool IsLevelAwaitingPresentation(int moreStars)
+    {
+        if (_starsModel is null)
+            return false;
+        // Counted as the frame's own check counts, so that the level reached is queued for its goal; a bare recount
+        // here would take the new stars as seen and the level would never be queued.
+        if (_inventoryModule.GetItem(StarsItem) != _stars)
+            CheckLevel();
+        return _pendingNewLevels.Count > 0
+            || (
+                _level >= 1
+                && _level < _rewardsModule.GetMaxRewardedLevel()
+                && !IsLevelCollected(_level + 1)
+                && _stars + moreStars >= GetStarsForLevel(_level + 1)
+            );
+    }
 
     public bool IsHasNewLevel()
     {
