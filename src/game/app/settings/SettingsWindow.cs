@@ -130,9 +130,12 @@ public sealed class SettingsWindow : Window
         _appleLogin.EnableDisconnect();
         RefreshLoginStates();
 
-        _playerIdLabel.Text = "User ID: " + ShortenId(_userId);
-        // Nobody is signed in without a cloud: there is no id to copy, and saying one was copied would be untrue.
-        _copyIdButton.SceneObject.SetActive(!string.IsNullOrEmpty(_userId));
+        // Nobody is signed in without a cloud: there is no player to name, no id to copy, and saying one was copied
+        // would be untrue; a bare "User ID:" would read as a fault, so the line stays away.
+        var idLine = PlayerIdLine(_userId);
+        _playerIdLabel.Text = idLine ?? "";
+        _playerIdLabel.SceneObject.SetActive(idLine is not null);
+        _copyIdButton.SceneObject.SetActive(idLine is not null);
         RefreshSocialButtons();
         Redraw();
         SetupVersion(Context, _versionLabel);
@@ -144,6 +147,9 @@ public sealed class SettingsWindow : Window
         _energySaverObserver.Unsubscribe();
         _pauseModule?.Resume(this);
     }
+
+    /// <summary>The line that names the signed-in player, or null when nobody is signed in.</summary>
+    internal static string? PlayerIdLine(string? id) => string.IsNullOrEmpty(id) ? null : "User ID: " + ShortenId(id);
 
     internal static string ShortenId(string? id) =>
         id is null || id.Length < ShortIdLength ? id ?? "" : $"{id[..IdEndLength]}...{id[^IdEndLength..]}";
