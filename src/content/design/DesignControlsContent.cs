@@ -17,6 +17,9 @@ internal static class DesignControlsContent
     private const float SwatchSize = 72;
     private const float SwatchGap = 10;
 
+    // Where the catalogue's panel stood before it slid away for moving.
+    private const float MoveHintLift = 120;
+
     // Four colours and a peek at the fifth, so that the palette is seen to scroll.
     private const float PaletteHeight = 4 * (SwatchSize + SwatchGap) + SwatchSize / 2;
 
@@ -29,6 +32,10 @@ internal static class DesignControlsContent
                         .Named("props_back")
                         .Pin(Alignment.TopLeft, 36, 236)
                         .Set<ExtendedButton>(_ => window._buttonPropsBack = back),
+                    Skin.Panel(Skin.Strong("[ui_design_move_hint]"))
+                        .Named("move_hint")
+                        .Pin(Alignment.Bottom, 0, MoveHintLift)
+                        .Bind(out window._hintForceProps),
                 ]
             )
             .NotAnimated()

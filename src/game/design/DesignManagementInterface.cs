@@ -16,6 +16,10 @@ public sealed class DesignManagementInterface : Window
     [Authored]
     internal RoomsManagementControlWidget _roomsManagementControl = null!;
 
+    /// <summary>Says what to do while taps pick props to move and none is picked yet.</summary>
+    [Authored]
+    internal SceneObject? _hintForceProps;
+
     private bool _isForceProps;
     private DesignModeModule? _designModeModule;
 
@@ -42,6 +46,7 @@ public sealed class DesignManagementInterface : Window
             _buttonPropsBack.SceneObject.SetActive(false);
             _buttonPropsBack.Clicked += OnButtonBackProps;
         }
+        _hintForceProps?.SetActive(false);
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -54,7 +59,7 @@ public sealed class DesignManagementInterface : Window
     public void Reset(bool propsOnly)
     {
         _buttonPropsBack?.SceneObject.SetActive(_isForceProps);
-        _isForceProps = false;
+        SetForcePropsMode(false);
         _propsManagementControl.SetTarget(null);
         if (propsOnly)
             _roomsManagementControl.ResetProps();
@@ -73,7 +78,13 @@ public sealed class DesignManagementInterface : Window
     public void SetForceProps()
     {
         _buttonPropsBack?.SceneObject.SetActive(true);
-        _isForceProps = true;
+        SetForcePropsMode(true);
+    }
+
+    private void SetForcePropsMode(bool isOn)
+    {
+        _isForceProps = isOn;
+        _hintForceProps?.SetActive(isOn);
     }
 
     public void SetMaterial(PropCategoryType categoryType, MaterialItemAsset material, PropConfig config)
@@ -101,7 +112,7 @@ public sealed class DesignManagementInterface : Window
 
     public void ClearSelection()
     {
-        _isForceProps = false;
+        SetForcePropsMode(false);
         var wasActive = _propsManagementControl.IsActive;
         _designModeModule?.ResetSelection();
         Reset(wasActive);
