@@ -1,5 +1,6 @@
 using LittleGables.Content.JobsHousesFamily;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
 using Newtonsoft.Json.Linq;
@@ -33,4 +34,34 @@ public sealed class JobTaskCardTests : EngineTest
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_state_keeps_its_buttons_on_the_card_with_their_words_whole(Language language)
+    {
+        GameContent.Install();
+        var card = new Template<JobTaskWidget>(JobCardsContent.Task).Instantiate(Canvas.CreateOverlay().Transform);
+        var texts = Host.Run(LocalizationModule.StartStandalone());
+        Host.Run(texts.SwitchLanguage(language));
+        var face = Box(card._root);
+        var faults = new List<string>();
+        foreach (var state in (SceneObject[])[card._stateDefault, card._stateProcessing, card._stateReward])
+        {
+            foreach (var other in (SceneObject[])[card._stateDefault, card._stateProcessing, card._stateReward])
+                other.SetActive(other == state);
+            Host.Step(2);
+            foreach (var button in state.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy))
+            {
+                var shown = Box(button);
+                if (face.Union(shown) != face)
+                    faults.Add($"{state.Name}: {button.SceneObject.Name} at {shown} sticks out of the card {face}");
+                foreach (var label in button.GetComponentsInChildren<Label>().Where(label => label.Overflows))
+                    faults.Add($"{state.Name}: \"{label.Text}\" is cut");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 }

@@ -154,12 +154,17 @@ internal static class JobCardsContent
             .Gap(6)
             .Bind(out card._containerBuffedTimer)
             .Hidden();
+        // Each way to start keeps to the card's action column, however long its word runs in a language.
         var start = Ui.Box(
                 Skin.Button(out card._buttonStart, Tone.Go, "[ui_job_task_start]", size: ButtonSize.Small)
+                    .Width(ActionWidth)
                     .Pin(Alignment.Center),
-                Skin.CurrencyPrice(out card._buttonStartPrice, Tone.Go, ButtonSize.Small).Pin(Alignment.Center),
+                Skin.CurrencyPrice(out card._buttonStartPrice, Tone.Go, ButtonSize.Small)
+                    .Width(ActionWidth)
+                    .Pin(Alignment.Center),
                 Skin.AdPrice(out card._buttonStartAds, ButtonSize.Small)
                     .Saying("[ui_job_task_start]")
+                    .Width(ActionWidth)
                     .Pin(Alignment.Center)
             )
             .Size(ActionWidth, (int)ButtonSize.Small);
@@ -174,6 +179,7 @@ internal static class JobCardsContent
         var working = Ui.Column(
                 Skin.Bar(out card._sliderProcess, out card._labelTimerProgress, Tone.Sky, 50).Width(ActionWidth),
                 Skin.Button(out card._buttonSkip, Tone.Rare, "[ui_job_task_skip]", Icons.Skip, ButtonSize.Small)
+                    .Width(ActionWidth)
             )
             .Named("processing")
             .Gap(12)
@@ -181,6 +187,7 @@ internal static class JobCardsContent
             .Hidden();
         var reward = Ui.Column(
                 Skin.Button(out card._buttonClaim, Tone.Gold, "[ui_job_task_claim]", Icons.Gift, ButtonSize.Small)
+                    .Width(ActionWidth)
             )
             .Named("reward")
             .Bind(out card._stateReward)
