@@ -21,6 +21,7 @@ internal sealed class QuestsContent : IFeatureContent
     private const float CharacteristicBarWidthAlone = 600;
     private const float CharacteristicBarHeight = 40;
     private const int OccasionAnswers = 3;
+    private const float AnswerMinWidth = 600;
     private const float AvatarSize = 150;
     private const float TriviaPictureWidth = 420;
     private const float TriviaPictureHeight = 260;
@@ -41,8 +42,11 @@ internal sealed class QuestsContent : IFeatureContent
         {
             var visual = window.SceneObject.AddComponent<OccasionWindowVisual>();
             window._visual = visual;
-            var header = Header(out visual._header);
-            var answers = Ui.Column([.. Enumerable.Range(0, OccasionAnswers).Select(_ => OccasionAnswer())]).Gap(18);
+            var header = Header(out visual._header, out var ribbon);
+            // The answers stand as wide as the longest of them rather than stretching to the window's sides.
+            var answers = Ui.Column([.. Enumerable.Range(0, OccasionAnswers).Select(_ => OccasionAnswer())])
+                .Gap(18)
+                .Add<LayoutElement>(element => element.FlexibleWidth = 0);
             visual._prefabAnswer = answers.Transform.GetChild(0).SceneObject.Require<OccasionAnswerButton>();
             visual._containerAnswers = answers.Transform;
             var skip = Ui.Box(
@@ -66,7 +70,7 @@ internal sealed class QuestsContent : IFeatureContent
                 .Gap(26)
                 .Named("step");
             visual._windowRoot = body.Transform;
-            return Ui.Column(Skin.Close(out window._buttonClose), body).Gap(10);
+            return Ui.Column(ribbon, Skin.Close(out window._buttonClose), body).Gap(10);
         });
         var window = root.Require<OccasionWindow>();
         root.Add(out window._canvas);
@@ -74,20 +78,18 @@ internal sealed class QuestsContent : IFeatureContent
         return root;
     }
 
-    private static SceneObject Header(out OccasionWindowHeader header)
+    // The caller's or visitor's name rides the window's ribbon; a family member's stands beside their picture.
+    private static SceneObject Header(out OccasionWindowHeader header, out SceneObject ribbon)
     {
         var phone = Ui.Icon(Icons.Phone, 110).Named("phone");
-        var node = Ui.Row(
-                phone,
-                Avatar(out var opponent),
-                Ui.Column(Skin.Heading(out var opponentName), Skin.Heading(out var heroName)).Gap(4),
-                Avatar(out var hero)
-            )
+        ribbon = Skin.Title(out Label opponentName).Hidden();
+        var node = Ui.Row(phone, Avatar(out var opponent), Skin.Heading(out var heroName), Avatar(out var hero))
             .Gap(20)
             .Named("header");
         header = node.AddComponent<OccasionWindowHeader>();
         header._effectPhone = phone.AddComponent<UIRotationShakeElement>();
         (header._decorationPhone, header._labelNameOpponent, header._labelNameHero) = (phone, opponentName, heroName);
+        header._ribbonOpponent = ribbon;
         (header.miniAvatarOpponent, header.miniAvatarHero) = (opponent, hero);
         return node;
     }
@@ -102,8 +104,11 @@ internal sealed class QuestsContent : IFeatureContent
         var priceWidget = price.AddComponent<OccasionAnswerPriceWidget>(widget =>
             (widget._labelPrice, widget._imageCurrency) = (amount, currency)
         );
-        // All answers as wide as the window, so that a short one under a long one does not look like a lesser choice.
-        var button = Skin.Button(out Button tap, Tone.Go, "", size: ButtonSize.Large).Wide().Named("answer");
+        // All answers as wide as the longest, so that a short one under a long one does not look like a lesser choice.
+        var button = Skin.Button(out Button tap, Tone.Go, "", size: ButtonSize.Large)
+            .MinWidth(AnswerMinWidth)
+            .Set<LayoutElement>(element => element.FlexibleWidth = 1)
+            .Named("answer");
         var label = button.GetComponentInChildren<Label>()!;
         button.With(price);
         var answer = button.AddComponent<OccasionAnswerButton>();

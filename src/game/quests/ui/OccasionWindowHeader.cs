@@ -22,6 +22,10 @@ public sealed class OccasionWindowHeader : Behaviour
     [Authored]
     internal Label _labelNameOpponent = null!;
 
+    /// <summary>The title ribbon that carries the caller's or the visitor's name; none stands over a family member.</summary>
+    [Authored]
+    internal SceneObject? _ribbonOpponent;
+
     [Authored]
     internal Label _labelNameHero = null!;
 
@@ -47,6 +51,7 @@ public sealed class OccasionWindowHeader : Behaviour
         _decorationPhone.SetActive(false);
         _effectPhone?.Stop();
         _labelNameOpponent.Text = "";
+        _ribbonOpponent?.SetActive(false);
         _labelNameHero.Text = "";
         miniAvatarOpponent.SceneObject.SetActive(false);
         miniAvatarHero.SceneObject.SetActive(false);
@@ -70,6 +75,7 @@ public sealed class OccasionWindowHeader : Behaviour
                 break;
             case OccasionStepType.MessagePhone:
                 TranslatableText.Keep(_labelNameOpponent, "[" + stepConfig.Name + "]");
+                _ribbonOpponent?.SetActive(true);
                 _decorationPhone.SetActive(true);
                 if (stepConfig.StepId == 0)
                 {
@@ -86,6 +92,7 @@ public sealed class OccasionWindowHeader : Behaviour
     {
         var preset = occasionConfig.GetCharacterPreset(_context!);
         _labelNameOpponent.Text = _customizationModule?.GetDescriptionFromCache(preset)?.CharacterName ?? "";
+        _ribbonOpponent?.SetActive(_labelNameOpponent.Text.Length > 0);
         miniAvatarOpponent.SceneObject.SetActive(true);
         miniAvatarOpponent.Setup(_context!, preset, renderIfNotExist: false);
     }

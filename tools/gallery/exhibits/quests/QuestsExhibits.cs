@@ -21,6 +21,7 @@ internal sealed class QuestsExhibits : IExhibits
                     visual._windowRoot.LocalScale = Vector3.One;
                     Exhibit.Say(visual._labelDescription, "[occasion_approach_neighbour_intro]");
                     visual._header._labelNameOpponent.Text = "Rosa";
+                    visual._header._ribbonOpponent?.SetActive(true);
                     visual._header.miniAvatarOpponent.SceneObject.SetActive(true);
                     visual._header.miniAvatarHero.SceneObject.SetActive(false);
                     visual._header._decorationPhone.SetActive(false);
@@ -46,6 +47,7 @@ internal sealed class QuestsExhibits : IExhibits
                     visual._windowRoot.LocalScale = Vector3.One;
                     Exhibit.Say(visual._labelDescription, "[occasion_phone_grandma_intro]");
                     Exhibit.Say(visual._header._labelNameOpponent, "[occasion_caller_grandma]");
+                    visual._header._ribbonOpponent?.SetActive(true);
                     visual._header.miniAvatarOpponent.SceneObject.SetActive(false);
                     visual._header.miniAvatarHero.SceneObject.SetActive(false);
                     visual._header._decorationPhone.SetActive(true);
