@@ -16,7 +16,7 @@ namespace LittleGables.Game.Design;
 /// Design mode, in which the player furnishes the house: it owns the selected prop and the raised items standing on
 /// it, the design session a feature opened, and where the next new prop goes.
 /// </summary>
-public sealed class DesignModeModule : IClientContextModule, IGameMode
+public sealed partial class DesignModeModule : IClientContextModule, IGameMode
 {
     private const float FocusSeconds = 0.5f;
 

@@ -10,7 +10,7 @@ namespace LittleGables.Game.Round;
 /// Everything camera in a round: finds the rig and the customization camera when the round loads, and gives the rest
 /// of the game one place to focus the view, switch its mode and tilt, follow a moving object and change cameras.
 /// </summary>
-public sealed class CameraModule : IClientContextModule
+public sealed partial class CameraModule : IClientContextModule
 {
     private const float CharacterFocusSeconds = 0.5f;
     private const float FollowStepSeconds = 0.1f;

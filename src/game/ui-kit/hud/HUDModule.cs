@@ -1,4 +1,3 @@
-using LittleGables.Game.Design;
 using R3;
 
 namespace LittleGables.Game.UiKit;
@@ -25,8 +24,8 @@ public sealed class HUDModule : IClientContextModule
         MissTapController = new MissTapController(new MissTapHandler(_context));
         // Design mode hides the overlays for as long as it is on.
         _disposable = _context
-            .Get<DesignModeModule>()
-            .IsEnabled.Subscribe(isEnabled => HudController.SetHudAlphaState(!isEnabled));
+            .Get<IDesignModeState>()
+            ?.IsEnabled.Subscribe(isEnabled => HudController.SetHudAlphaState(!isEnabled));
         return Task.CompletedTask;
     }
 

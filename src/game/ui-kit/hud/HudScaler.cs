@@ -1,4 +1,3 @@
-using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.UiKit;
@@ -14,14 +13,14 @@ public sealed class HudScaler : Behaviour
     internal Curve _scaleCurve = Curve.Constant(1);
 
     private float _zoomPercents;
-    private CameraModule? _cameraModule;
+    private IHudCamera? _camera;
 
     internal float ZoomPercents => _zoomPercents;
 
     public void Setup(IClientContext context)
     {
-        _cameraModule = context.Get<CameraModule>();
-        if (_cameraModule?.Camera is not { } camera)
+        _camera = context.Get<IHudCamera>();
+        if (_camera?.Camera is not { } camera)
             return;
         Observable
             .EveryValueChanged(camera, c => c.IsDestroyed ? float.NaN : c.Transform.Position.Y, Reactive.Update)
@@ -40,5 +39,5 @@ public sealed class HudScaler : Behaviour
 
     // The live mode's limits serve in every mode.
     private (float Minimum, float Maximum) LiveAltitudeLimits() =>
-        _cameraModule?.CameraBehaviour is { } camera ? (camera.AltitudeLimits.X, camera.AltitudeLimits.Y) : (0, 0);
+        _camera?.LiveAltitudeLimits is { } limits ? (limits.X, limits.Y) : (0, 0);
 }

@@ -1,4 +1,3 @@
-using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.UiKit;
@@ -12,7 +11,7 @@ public sealed class MissTapHandler : IMissTapHandler
 
     public MissTapHandler(IClientContext context)
     {
-        _camera = new Lazy<Camera?>(() => context.Get<CameraModule>()?.Camera);
+        _camera = new Lazy<Camera?>(() => context.Get<IHudCamera>()?.Camera);
         _subscription = Observable.EveryUpdate(Reactive.Update).Subscribe(_ => Poll());
     }
 

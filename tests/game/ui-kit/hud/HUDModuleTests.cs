@@ -20,6 +20,11 @@ public sealed class HUDModuleTests : EngineTest
         Assert.True(controller._canvasGroup.Interactable);
         Assert.Same(controller, (HudController)round.Hud);
 
+        Host.Run(round.Design.EnableMode(CancellationToken.None));
+        Assert.Equal((0f, false), (controller._canvasGroup.Alpha, controller._canvasGroup.Interactable));
+        Host.Run(round.Design.DisableMode(CancellationToken.None));
+        Assert.Equal((1f, true), (controller._canvasGroup.Alpha, controller._canvasGroup.Interactable));
+
         Host.Run(round.Unload());
         Host.Step();
         Assert.True(controller.IsDestroyed);
