@@ -3,9 +3,9 @@ using Silk.NET.OpenGL;
 namespace LittleGables.Engine.Sdl;
 
 /// <summary>
-/// Copies a drawn frame into another target, softening the stair steps along its edges on the way. Under a cover the
-/// frame is copied as it is: the interface hides it, and softening is the dearest pass that a software renderer makes
-/// over every pixel.
+/// Copies a drawn frame into another target, softening the stair steps along its edges on the way. Under a cover, where
+/// the world is not drawn, the target is only cleared to the background: the interface hides it, and softening is the
+/// dearest pass that a software renderer makes over every pixel.
 /// </summary>
 internal sealed class EdgeSmoothing
 {
@@ -31,7 +31,8 @@ internal sealed class EdgeSmoothing
         _vertexArray = gl.GenVertexArray();
     }
 
-    public void Draw(RenderTarget frame, RenderTarget into)
+    /// <param name="background">What the frame holds where nothing was drawn, such as under a cover.</param>
+    public void Draw(RenderTarget frame, RenderTarget into, Color background)
     {
         ScreenParts.Split(Graphics.CoveredAreas, into.Size, _uncovered, _covered);
         into.Bind();
@@ -39,12 +40,15 @@ internal sealed class EdgeSmoothing
         _gl.Disable(EnableCap.StencilTest);
         _gl.Disable(EnableCap.Blend);
         _gl.Disable(EnableCap.CullFace);
+        _gl.Disable(EnableCap.ScissorTest);
         _program.Use();
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2D, frame.ColorTexture);
         _gpu.SetSampling(TextureTarget.Texture2D, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         _gl.BindVertexArray(_vertexArray);
         var isWhole = _covered.Count == 0;
+        if (!isWhole)
+            ClearAll(background);
         _gpu.Set(EnableCap.ScissorTest, !isWhole);
         foreach (var part in _uncovered)
         {
@@ -54,8 +58,15 @@ internal sealed class EdgeSmoothing
         }
         _gl.BindVertexArray(0);
         _gl.Disable(EnableCap.ScissorTest);
-        foreach (var area in _covered)
-            frame.CopyTo(into, area);
-        into.Bind();
+    }
+
+    // The whole target, which a software renderer fills tile by tile without a program: clearing only the covered
+    // areas would draw them, with a program that it builds the first time, in the frame that first covers the world.
+    private void ClearAll(Color background)
+    {
+        var (red, green, blue, alpha) = background;
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.ClearColor(red * alpha, green * alpha, blue * alpha, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 }

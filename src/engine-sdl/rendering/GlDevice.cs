@@ -172,7 +172,7 @@ internal sealed class GlDevice : IGraphicsDevice
             if (camera.TargetTexture == null)
                 DrawScene(camera, _unsmoothed);
         }
-        Smoothing.Draw(_unsmoothed, screen);
+        Smoothing.Draw(_unsmoothed, screen, Background(cameras));
         screen.Clear(color: null);
         foreach (var camera in cameras)
         {
@@ -184,15 +184,22 @@ internal sealed class GlDevice : IGraphicsDevice
     /// <summary>Clears the bound target to black, unless the first camera on the screen clears all of it anyway.</summary>
     private static void ClearUnlessCameraDoes(List<Camera> cameras, RenderTarget target)
     {
+        if (FirstOnScreen(cameras) is not { Clear: CameraClear.Color })
+            target.Clear(Color.Black);
+    }
+
+    /// <summary>What the screen holds where no camera draws anything.</summary>
+    private static Color Background(List<Camera> cameras) =>
+        FirstOnScreen(cameras) is { Clear: CameraClear.Color } camera ? camera.BackgroundColor : Color.Black;
+
+    private static Camera? FirstOnScreen(List<Camera> cameras)
+    {
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture != null)
-                continue;
-            if (camera.Clear == CameraClear.Color)
-                return;
-            break;
+            if (camera.TargetTexture == null)
+                return camera;
         }
-        target.Clear(Color.Black);
+        return null;
     }
 
     private void DrawScene(Camera camera, RenderTarget screen)

@@ -68,25 +68,6 @@ internal sealed class RenderTarget : IDisposable
 
     public void CopyToWindow(Vector2Int windowSize) => Copy(_resolved, 0, windowSize);
 
-    /// <summary>Copies the pixels of one area into the same place of another target of the same size.</summary>
-    public void CopyTo(RenderTarget into, RectInt area)
-    {
-        _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _resolved);
-        _gl.BindFramebuffer(GLEnum.DrawFramebuffer, into._drawn);
-        _gl.BlitFramebuffer(
-            area.X,
-            area.Y,
-            area.XMax,
-            area.YMax,
-            area.X,
-            area.Y,
-            area.XMax,
-            area.YMax,
-            ClearBufferMask.ColorBufferBit,
-            GLEnum.Nearest
-        );
-    }
-
     public void Read(Span<Color32> pixels)
     {
         _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _resolved);
