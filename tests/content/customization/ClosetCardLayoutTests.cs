@@ -34,15 +34,51 @@ public abstract class ClosetCardLayoutTests(int width, int height)
             Assert.Equal(edge, ((RectTransform)shade.Transform).ScreenRect.YMin, 1f);
     }
 
-    private CustomizationClosetWidget Show(string name)
+    [Theory]
+    [InlineData("customization/hair_w")]
+    [InlineData("customization/items")]
+    public void A_card_with_nothing_to_pay_gives_its_picture_the_room_below_its_name(string exhibit)
+    {
+        var closet = Show(exhibit);
+
+        var free = closet
+            ._itemsScroll._root.GetComponentsInChildren<ClosetItemWidget>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .Where(card => !card._containerPurchase.ActiveSelf && !card._containerAds.ActiveSelf)
+            .Where(card => !card._containerFree.ActiveSelf && !card._containerLocked.ActiveSelf)
+            .ToList();
+        Assert.NotEmpty(free);
+        foreach (var card in free)
+        {
+            var (box, name) = (Box(card), Box(card._labelTitle));
+            Assert.True(
+                name.YMin - box.YMin < box.Height / 10,
+                $"{card.Id} leaves {name.YMin - box.YMin} under its name"
+            );
+        }
+    }
+
+    [Fact]
+    public void The_body_page_spreads_its_parts_down_the_page_or_fits_them_above_the_button()
+    {
+        var genes = Show<CustomizationGenesWidget>("customization/dna");
+        var page = ((RectTransform)genes._scroll.Transform).ScreenRect;
+
+        var names = Box(genes._inputSurname);
+        var below = names.YMin - page.YMin;
+
+        Assert.InRange(below, 0, page.Height / 4);
+    }
+
+    private CustomizationClosetWidget Show(string name) => Show<CustomizationClosetWidget>(name);
+
+    private T Show<T>(string name)
+        where T : Component
     {
         Exhibit.PrepareRun();
         ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == name)).Create();
         Host.RunFor(0.5);
-        return Assert.Single(
-            Scenes.FindComponents<CustomizationClosetWidget>(),
-            closet => closet.SceneObject.ActiveSelf
-        );
+        return Assert.Single(Scenes.FindComponents<T>(), widget => widget.SceneObject.ActiveSelf);
     }
 
     // The cards shown in a list, with their pictures.
