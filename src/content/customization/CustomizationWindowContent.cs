@@ -25,7 +25,7 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
     private const float SwatchSize = 118;
 
     // A colour of the closet, round in the middle of its card's picture.
-    private const float ColourDiscSize = 94;
+    private const float ColourDiscSize = 124;
 
     public void Declare(ContentCatalog catalog)
     {
