@@ -29,6 +29,11 @@ public sealed class HowToGetTests : EconomyHomeTest
         var popup = Open(item);
 
         Assert.Equal([body], Bodies(popup));
+        var shown = new[] { popup._cashState, popup._energyState, popup._statsState }.Single(state =>
+            state.SceneObject.ActiveSelf
+        );
+        Assert.Equal(Translate(shown._titleLocalizationKey), shown._titleText.Text);
+        Assert.NotEqual(shown._titleLocalizationKey, shown._titleText.Text);
         Assert.Equal(outOfCoins, Tutorial.CounterOutOfCoinsShown);
         Assert.Equal(outOfCoins > 0, Tutorial.OutOfCashLastAutoShownUnix > 0);
     }

@@ -7,7 +7,7 @@ namespace LittleGables.Game.AppShell;
 /// other tables come later: the language's own table is enough to show the boot.
 /// </summary>
 [RequireElementInContext(typeof(ConfigModule), nameof(LocalizationModule))]
-public sealed class LocalizationModule : IClientContextModule
+public sealed partial class LocalizationModule : IClientContextModule
 {
     private const string LanguageKey = "language";
     private const double SpreadsheetSettleSeconds = 0.1;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.UiKit;
 
@@ -54,8 +53,9 @@ public class HowToGetCurrencyState : Behaviour
         _titleBackground.Color = _titleBackColor;
         _titleText.Color = _titleTextColor;
         _closeButtonBackground.Color = _closeButtonColor;
-        TranslatableText.Keep(_titleText, _titleLocalizationKey);
-        TranslatableText.Keep(_descriptionText, _titleDescriptionKey);
+        var texts = Context.GetGlobal<ILabelTranslation>();
+        texts?.Keep(_titleText, _titleLocalizationKey);
+        texts?.Keep(_descriptionText, _titleDescriptionKey);
     }
 
     public virtual void Deactivate()

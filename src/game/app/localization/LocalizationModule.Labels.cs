@@ -1,0 +1,9 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Game.AppShell;
+
+public sealed partial class LocalizationModule : ILabelTranslation
+{
+    void ILabelTranslation.Keep(Label label, string key) => TranslatableText.Keep(label, key);
+}

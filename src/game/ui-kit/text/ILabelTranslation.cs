@@ -1,0 +1,10 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Game.UiKit;
+
+/// <summary>The player's language, in which a kit piece keeps a label that shows a text by its key.</summary>
+public interface ILabelTranslation
+{
+    /// <summary>Shows the key's text in the label, and again in each language the player switches to.</summary>
+    void Keep(Label label, string key);
+}
