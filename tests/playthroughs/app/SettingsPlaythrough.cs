@@ -21,10 +21,10 @@ public sealed class SettingsPlaythrough
         game.Shot("settings/1-window");
         Assert.Equal(0, Time.Scale);
         Assert.Equal([true, true, false], States(settings));
-        // Without a cloud nobody is signed in: no id, and nothing offered to copy.
+        // Without a cloud nobody is signed in: no id line, and nothing offered to copy.
         Assert.Equal(
-            ("User ID: ", false),
-            (settings._playerIdLabel.Text, settings._copyIdButton.SceneObject.ActiveSelf)
+            (false, false),
+            (settings._playerIdLabel.SceneObject.ActiveSelf, settings._copyIdButton.SceneObject.ActiveSelf)
         );
 
         game.Tap<SettingsWindow>(window => window._soundToggle._button);
