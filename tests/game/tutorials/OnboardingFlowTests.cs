@@ -5,6 +5,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.Tutorials;
 
@@ -92,6 +93,28 @@ public sealed class OnboardingFlowTests : EconomyTest
         Assert.False(_tutorials.IsTutorialFlowCompleted(new AnalyticFlowPoint("tutorial_tidy_box_start", 6)));
         Assert.True(_tutorials.TryCompleteOnboardingFlow(AnalyticFlowPoint.Sleep));
         Assert.EndsWith(" 3", _sent[^1]);
+    }
+
+    [Fact]
+    public void The_help_on_running_short_reports_energy_apart_and_anything_else_by_whether_the_rank_up_chapter_is_done()
+    {
+        StartTutorials();
+        IHowToGetOnboarding onboarding = _tutorials;
+
+        onboarding.CompleteHowToGetStep(InventoryItemId.CurrencyEnergy);
+        onboarding.CompleteHowToGetStep(InventoryItemId.CurrencyCoins);
+        _tutorials.TryCompleteOnboardingFlow(AnalyticFlowPoint.ChapterUnlockedRankUpLoveIs);
+        onboarding.CompleteHowToGetStep(InventoryItemId.CharacteristicHunger);
+
+        Assert.Equal(
+            [
+                "out_of_energy_free",
+                "build_bathroom_furniture_3_out_of_cash",
+                AnalyticFlowPoint.ChapterUnlockedRankUpLoveIs.Name,
+                "bedroom_out_of_cash",
+            ],
+            _sent.Select(sent => sent.Split(' ')[0])
+        );
     }
 
     [Fact]
