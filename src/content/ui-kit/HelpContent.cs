@@ -14,7 +14,7 @@ internal sealed class HelpContent : IFeatureContent
                 "[ui_how_to_play_title]",
                 (Icons.Star, "[ui_how_to_play_stars]"),
                 (Icons.Hammer, "[ui_how_to_play_restore]"),
-                (Icons.Unlock, "[ui_how_to_play_unlock]")
+                (Icons.Lock, "[ui_how_to_play_unlock]")
             )
         );
         catalog.Window<HowToPropCollectionWindow>(() =>
