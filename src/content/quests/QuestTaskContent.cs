@@ -21,7 +21,12 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float TriviaPictureHeight = 380;
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
-    private const float SliderHeight = 440;
+    private const float SliderHeight = 540;
+
+    // The player's track stands high in its box, under room for the guess's bubble, so that the lesson's hint over the
+    // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the scale.
+    private const float SliderTrackTop = 120;
+    private const float ScaleEndTop = SliderTrackTop + 56;
 
     // The scale's end marks sit in the gap between the two tracks, in pixels.
     private const float ScaleEndWidth = 96;
@@ -362,12 +367,12 @@ internal sealed class QuestTaskContent : IFeatureContent
         var left = Skin.Caption("0%")
             .Size(ScaleEndWidth, ScaleEndHeight)
             .Named("decoration-left")
-            .Pin(Alignment.Left, 0, 0);
+            .Pin(Alignment.TopLeft, 0, ScaleEndTop);
         var right = Skin.Caption("100%")
             .Size(ScaleEndWidth, ScaleEndHeight)
             .Named("decoration-right")
-            .Pin(Alignment.Right, 0, 0);
-        var root = Ui.Box(Ui.Column(user, Ui.Space(40), autoRoom).Pin(Alignment.Center), left, right)
+            .Pin(Alignment.TopRight, 0, ScaleEndTop);
+        var root = Ui.Box(Ui.Column(user, Ui.Space(40), autoRoom).Pin(Alignment.Top, 0, SliderTrackTop), left, right)
             .Size(AnswerWidth, SliderHeight)
             .Add(out widget);
         (widget._sliderUser, widget._sliderAuto) = (userSlider, autoSlider);
