@@ -138,8 +138,23 @@ public sealed class MissionsWidget : Behaviour
         if (_updateTimer.ElapsedSeconds < 1)
             return;
         _updateTimer.Restart();
+        LiftLockOnceReached();
         UpdateNotification();
     }
+
+    // A padlock that names stars the player has is lifted then, so that it never reads locked over a button that a
+    // press would open; only the missions lesson, when it is about to run, keeps the unlock for its own show.
+    private void LiftLockOnceReached()
+    {
+        if (!_isLocked || !IsAutoUnlocked() || IsLessonDue())
+            return;
+        Unlock().Forget();
+    }
+
+    private bool IsLessonDue() =>
+        IsCalendarActive
+            ? _roundTutorialModule?.CanStart<TutorialCalendarMissionsScenario>() == true
+            : _roundTutorialModule?.CanStart<TutorialSimpleMissionsScenario>() == true;
 
     private void OnMissionsParticle(MissionsParticleEvent _)
     {

@@ -56,4 +56,32 @@ public sealed class CalendarLessonPlaythrough
         game.Wait(1);
         game.Shot("missions/calendar-lesson-done");
     }
+
+    // The first house's lessons hold the calendar's lesson back for as long as they run (here it is switched off); its
+    // padlock must not go on reading stars that the player has meanwhile.
+    [Fact]
+    public void The_padlock_lifts_once_its_stars_are_reached_while_the_lesson_cannot_run_yet()
+    {
+        using var game = SimpleMissionsPlaythrough.Enter(withCalendar: true);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var button = hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        var padlock = button._lockedButtonWidget!._containerLockedStars;
+        var lessons = Round.Get<RoundTutorialModule>();
+        Assert.True(button.IsLocked);
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        tutorial.CalendarMissionsTutorialOrderIndex = -1;
+        var stars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+
+        tutorial.CalendarMissionsTutorialStars = stars + 1;
+        game.Wait(2);
+        Assert.True(button.IsLocked && padlock.ActiveSelf, "a star short, the padlock stays");
+
+        tutorial.CalendarMissionsTutorialStars = stars;
+        game.Until(() => !button.IsLocked, limitSeconds: 3, description: "the padlock lifted at its stars");
+        Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>());
+        game.Until(() => padlock.Transform.LocalScale.X < 0.01f, limitSeconds: 3, description: "the padlock gone");
+        game.Tap(button._button);
+        game.Window<CalendarMissionsWindow>();
+    }
 }
