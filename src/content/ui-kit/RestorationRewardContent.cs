@@ -22,9 +22,10 @@ internal sealed class RestorationRewardContent : IFeatureContent
                 )
                 .Gap(12);
             (window._doubleRewardContainer, window._adsDoubleRewardWidget) = (doubleReward, advert);
+            // The confetti comes first, so that it falls behind the ribbon and its title rather than over them.
             return Ui.Column(
-                    Skin.Title(out window._labelTitleSmallTop, out window._labelTitleBigTop),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Skin.Title(out window._labelTitleSmallTop, out window._labelTitleBigTop),
                     Ui.Column(
                             Skin.Heading(out window._labelTitleSmallBottom),
                             Skin.Heading(out window._labelTitleBigBottom).FontSize(60)

@@ -16,6 +16,9 @@ public abstract class RewardsWindowBase : Window
     private const float BetweenRewardsSeconds = 0.1f;
     private const float AfterRevealSeconds = 0.2f;
 
+    // How faint a button that collects is drawn while what it collects is still being revealed.
+    private const float WaitingAlpha = 0.45f;
+
     [Authored]
     internal Button _closeButton = null!;
 
@@ -103,6 +106,7 @@ public abstract class RewardsWindowBase : Window
         }
 
         _closeButton.Enabled = false;
+        ShowCollectable(_closeButton.SceneObject, false);
         _closeInfo.SceneObject.SetActive(false);
 
         foreach (var widget in _animatedWidgets)
@@ -156,8 +160,23 @@ public abstract class RewardsWindowBase : Window
         }
         await Wait.Seconds(AfterRevealSeconds, TimeKind.Unscaled, cancellation);
         _closeButton.Enabled = true;
+        ShowCollectable(_closeButton.SceneObject, true);
         _closeInfo.SceneObject.SetActive(true);
         _closeInfo.Play();
+        OnRevealed();
+    }
+
+    /// <summary>Every reward is on show and the window may be closed; other ways to collect may open now.</summary>
+    protected virtual void OnRevealed() { }
+
+    /// <summary>
+    /// Draws a control that collects as ready or as waiting. A waiting one is faint and takes taps without acting, so
+    /// that a tap made before the rewards are on show neither collects them unseen nor reaches what lies behind.
+    /// </summary>
+    protected static void ShowCollectable(SceneObject control, bool isCollectable)
+    {
+        var group = control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
+        (group.Alpha, group.Interactable) = (isCollectable ? 1 : WaitingAlpha, isCollectable);
     }
 
     protected virtual void OnRewardShowed(int index, Transform target) { }

@@ -12,7 +12,7 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// The rewards of a finished restoration step, under a two-line title that names the stage and the room, or says that
-/// the room or the whole house is done. A rewarded advert can double the items.
+/// the room or the whole house is done. A rewarded advert can double the items, once they are all on show.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class RestorationRewardWindow : RewardsWindowBase
@@ -158,7 +158,15 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
             return;
         }
         _doubleRewardContainer.SetActive(true);
+        ShowCollectable(_doubleRewardContainer, false);
         _adsDoubleRewardWidget.Setup(Context, AdsType.Rewarded, Source.RestorationDoubleReward);
+    }
+
+    // The advert doubles what the window shows, so it waits until all of it is on show.
+    protected override void OnRevealed()
+    {
+        if (_doubleRewardContainer is not null)
+            ShowCollectable(_doubleRewardContainer, true);
     }
 
     private bool IsDoubleRewardAvailable()
