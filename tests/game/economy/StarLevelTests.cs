@@ -36,6 +36,20 @@ public sealed class StarLevelTests : EconomyTest
         Assert.Equal([4], Levels.PendingNewLevels);
     }
 
+    // A lesson that opens the road itself leaves the level queued; once the road has shown every star, the queue has
+    // nothing left for a second road.
+    [Fact]
+    public void Levels_the_road_has_already_shown_leave_the_queue_without_opening_it_again()
+    {
+        Start();
+        Gain(35);
+        Levels.SkipNewLevel();
+        Game.Profile.User.SetViewedExperience(35);
+
+        Assert.False(Levels.HandlePendingRewards(force: true));
+        Assert.Empty(Levels.PendingNewLevels);
+    }
+
     [Fact]
     public void Levels_the_road_has_shown_count_as_collected_at_the_next_start()
     {

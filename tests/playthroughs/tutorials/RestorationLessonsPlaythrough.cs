@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -403,6 +404,118 @@ public sealed class RestorationLessonsPlaythrough
             description: "the reward and the bed's price"
         );
         Assert.Equal([2 * shown, bed.PriceCount], rises);
+    }
+
+    // A stage reward's stars reach their counter seconds after its Collect, one by one: the star goal they make is due
+    // from the Collect, so it comes first, once, and nothing is left unpointed before the lesson that follows.
+    [Fact]
+    public void A_star_goal_that_a_stage_reward_reaches_comes_once_at_its_collect_before_the_next_lesson()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Cleaning));
+        Lessons.SetRestoreBathWallCompleted();
+        Lessons.SetRestoreBathFloorCompleted();
+        Lessons.SetRestoreBathRoomCompleted();
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        Renew(game, bathroom, "wall_meadow");
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bathroom, "floor_oak");
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable, limitSeconds: 20);
+
+        // One star short of the next goal: the reward's own stars carry the player over it.
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var level = levels.StarLevel + 1;
+        inventory.AddItem(
+            InventoryItemId.CurrencyStars,
+            levels.GetStarsForLevel(level) - levels.Stars - 1,
+            Source.Cheats,
+            true,
+            null
+        );
+        game.Tap(reward._closeButton);
+        var (roads, goals, wasRoad, wasGoal, goalAfter) = (0, 0, false, false, -1.0);
+        var seconds = 0.0;
+        game.Until(
+            () =>
+            {
+                seconds += HeadlessHost.FrameSeconds;
+                var (isRoad, isGoal) = (game.Shows<ExperienceRoadWindow>(), game.Shows<ExperienceLevelWindow>());
+                (roads, goals) = (roads + (isRoad && !wasRoad ? 1 : 0), goals + (isGoal && !wasGoal ? 1 : 0));
+                if (isGoal && goalAfter < 0)
+                    goalAfter = seconds;
+                (wasRoad, wasGoal) = (isRoad, isGoal);
+                Assert.False(
+                    lessons.IsScenarioHandling && goals == 0,
+                    "the shower lesson started before the star goal"
+                );
+                if (isGoal && game.Window<ExperienceLevelWindow>().IsClosable)
+                    game.Tap<ExperienceLevelWindow>("close");
+                else if (!isGoal && isRoad && !game.Window<ExperienceRoadWindow>().IsAnimating && goals > 0)
+                    game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
+                return lessons.IsScenarioHandling;
+            },
+            limitSeconds: 40,
+            description: "the star goal, then the shower lesson"
+        );
+        Assert.True(levels.IsLevelCollected(level));
+        Assert.Equal((1, 1), (roads, goals));
+        Assert.InRange(goalAfter, 0, 4);
+    }
+
+    // A quick player taps as soon as the window shows: neither the advert that doubles the rewards nor the Collect may
+    // take that tap before every reward is on show.
+    [Fact]
+    public void A_stage_reward_takes_no_collecting_tap_before_its_rewards_are_all_on_show()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Cleaning));
+        Lessons.SetRestoreBathWallCompleted();
+        Lessons.SetRestoreBathFloorCompleted();
+        Lessons.SetRestoreBathRoomCompleted();
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        // Stars enough for the advert that doubles the rewards.
+        inventory.AddItem(InventoryItemId.CurrencyStars, 30, Source.Cheats, true, null);
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        Renew(game, bathroom, "wall_meadow");
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bathroom, "floor_oak");
+        var reward = game.Window<RestorationRewardWindow>();
+        var advert = reward._adsDoubleRewardWidget!._button;
+        Assert.True(reward._doubleRewardContainer!.ActiveSelf, "the advert is offered");
+        Assert.NotEmpty(reward.AnimatedWidgets);
+
+        game.Until(
+            () =>
+            {
+                var isAllShown = reward.AnimatedWidgets.All(tile => tile.Transform.LocalScale.X >= 0.99f);
+                foreach (var button in (Button[])[advert, reward._closeButton])
+                {
+                    Assert.False(button.IsInteractable && !isAllShown, $"{button.SceneObject.Name} live too early");
+                    if (!isAllShown && button.SceneObject.ActiveInHierarchy)
+                        game.Tap(button);
+                }
+                Assert.True(game.Shows<RestorationRewardWindow>(), "a tap during the reveal collected");
+                return reward.IsClosable;
+            },
+            limitSeconds: 10,
+            description: "the rewards on show"
+        );
+        Assert.True(advert.IsInteractable);
     }
 
     private static void ReachNextStarLevel()

@@ -10,6 +10,11 @@ namespace LittleGables.Game.Economy;
 /// The player's star level. It follows the stars count every frame, queues each newly reached level and, when the
 /// house's interface gives it the turn, opens the experience road that presents the queued levels.
 /// </summary>
+/// <remarks>
+/// The level counts the stars earned: those in the store and those of a grant still flying to their counter, which the
+/// store takes only as each one lands, seconds later. A level that a grant reaches is therefore due at the grant, and
+/// comes before whatever would otherwise take the screen while the stars fly.
+/// </remarks>
 public sealed class ExperienceLevelModule : IClientContextModule
 {
     public const InventoryItemId StarsItem = InventoryItemId.CurrencyStars;
@@ -21,17 +26,26 @@ public sealed class ExperienceLevelModule : IClientContextModule
     private ProfileModule _profileModule = null!;
     private InventoryModule _inventoryModule = null!;
     private RewardsModule _rewardsModule = null!;
+    private CurrencyModule? _currencyModule;
     private UserData? _userData;
     private RewardsConfigStorage? _rewardsConfigStorage;
     private CommonConfig.PlayerExperienceConfig? _playerExperienceConfig;
     private ExperienceModel? _starsModel;
+    private ExperienceModel? _earnedModel;
     private int _stars = -1;
+    private int _earnedStars = -1;
     private int _level = -1;
     private bool _isRoadResumePending;
     private bool _isRoadResuming;
 
-    /// <summary>The stars count at the last update; -1 before the tables are loaded.</summary>
+    /// <summary>The stars in the store at the last update; -1 before the tables are loaded.</summary>
     public int Stars => _stars;
+
+    /// <summary>
+    /// The stars earned at the last update: those in the store and those still flying to their counter. The level
+    /// and the road follow these; -1 before the tables are loaded.
+    /// </summary>
+    public int EarnedStars => _earnedStars;
 
     /// <summary>The level at the last level check; -1 before the tables are loaded.</summary>
     public int StarLevel => _level;
@@ -53,6 +67,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
         _profileModule = context.Get<ProfileModule>();
         _inventoryModule = context.Get<InventoryModule>();
         _rewardsModule = context.Get<RewardsModule>();
+        _currencyModule = context.Get<CurrencyModule>();
     }
 
     public Task Load()
@@ -96,16 +111,16 @@ public sealed class ExperienceLevelModule : IClientContextModule
     public bool IsHasNewLevel()
     {
         UpdateStars();
-        return _starsModel is not null && _starsModel.Level != _level;
+        return _earnedModel is not null && _earnedModel.Level != _level;
     }
 
     /// <summary>Takes the current level as presented, for callers that open the road themselves.</summary>
     public void SkipNewLevel()
     {
         UpdateStars();
-        if (_starsModel is null)
+        if (_earnedModel is null)
             return;
-        _level = _starsModel.Level;
+        _level = _earnedModel.Level;
         new PlayerNewLevelEvent(_level).Launch();
     }
 
@@ -114,10 +129,16 @@ public sealed class ExperienceLevelModule : IClientContextModule
     {
         if (_starsModel is null)
             return false;
-        if (_inventoryModule.GetItem(StarsItem) != _stars)
+        if (IsStarsCountChanged())
             CheckLevel();
         if (_pendingNewLevels.Count == 0)
             return false;
+        // A lesson that opened the road itself has had the queued levels presented already.
+        if (_userData is not null && _userData.ViewedExperience >= _earnedStars)
+        {
+            _pendingNewLevels.Clear();
+            return false;
+        }
         if (_context.Application.LocalContext is not RoundContext { RoundType: RoundType.LivingHouse } round)
             return false;
         if (!force && (!round.Get<InterfaceModule>().IsInterfaceReadyForShowingLevelUp() || round.IsPartyMode()))
@@ -157,6 +178,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
             _playerExperienceConfig.ExperienceProgression,
             isCapMaxLevel: false
         );
+        _earnedModel = _starsModel.Clone();
         if (isFirstLoad)
             _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
         RepairCollectedLevels();
@@ -179,7 +201,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
 
     private void OnUpdate(float deltaSeconds)
     {
-        if (_starsModel is not null && _inventoryModule.GetItem(StarsItem) != _stars)
+        if (_starsModel is not null && IsStarsCountChanged())
             CheckLevel();
     }
 
@@ -188,19 +210,29 @@ public sealed class ExperienceLevelModule : IClientContextModule
 
     private void UpdateStars()
     {
-        if (_starsModel is null)
+        if (_starsModel is null || _earnedModel is null)
             return;
         _stars = _inventoryModule.GetItem(StarsItem);
+        _earnedStars = _stars + StarsInAir;
         _starsModel.Recalculate(_stars);
+        _earnedModel.Recalculate(_earnedStars);
         _starsCountUpdate.OnNext(_stars);
+    }
+
+    private int StarsInAir => _currencyModule?.GrantingStarsInAir ?? 0;
+
+    private bool IsStarsCountChanged()
+    {
+        var stars = _inventoryModule.GetItem(StarsItem);
+        return stars != _stars || stars + StarsInAir != _earnedStars;
     }
 
     private void CheckLevel()
     {
         UpdateStars();
-        if (_starsModel!.Level == _level)
+        if (_earnedModel!.Level == _level)
             return;
-        _level = _starsModel.Level;
+        _level = _earnedModel.Level;
         if (_level >= 2 && !IsLevelCollected(_level))
             _pendingNewLevels.Add(_level);
     }
@@ -222,7 +254,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
             UpdateStars();
             if (
                 _userData is not null
-                && _userData.ViewedExperience < _stars
+                && _userData.ViewedExperience < _earnedStars
                 && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
             )
                 round.Get<UIModule>().Show<ExperienceRoadWindow>();

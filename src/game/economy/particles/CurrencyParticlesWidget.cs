@@ -49,14 +49,17 @@ public sealed class CurrencyParticlesWidget : Window
     /// <summary>Whether earned items are on their way to the store, which counts them only as they land.</summary>
     public bool IsGainInAir => _activesPositives.Count > 0 || _grantingStars.Count > 0;
 
-    /// <summary>The stars on their way to the store.</summary>
+    /// <summary>The earned stars on their way to the store; a star leaves the sum as its share reaches the store.</summary>
     public int GrantingStarsInAir
     {
         get
         {
             var sum = 0;
             foreach (var star in _grantingStars)
-                sum += star.Reward;
+            {
+                if (!star.IsReleased)
+                    sum += star.Reward;
+            }
             return sum;
         }
     }

@@ -13,9 +13,10 @@ namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// The road of star levels, level 1 at the bottom, with the bar running up through the level markers. It presents new
-/// levels: the bar fills from the stars it showed last to the stars count, level by level; each level unlocks, opens
-/// its level window and applies its energy-cap step, and a raised cap hands over to the energy-cap window. The player
-/// can skip the fill; the level windows still open one after another.
+/// levels: the bar fills from the stars it showed last to the stars earned (those still flying to their counter
+/// included), level by level; each level unlocks, opens its level window and applies its energy-cap step, and a raised
+/// cap hands over to the energy-cap window. The player can skip the fill; the level windows still open one after
+/// another.
 /// </summary>
 [Window(WindowItemType.Window)]
 public sealed class ExperienceRoadWindow : Window, IRecyclingSource
@@ -180,7 +181,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
 
     private void Next()
     {
-        var (stars, viewed) = (_levels.Stars, _userData.ViewedExperience);
+        var (stars, viewed) = (_levels.EarnedStars, _userData.ViewedExperience);
         RestartToken();
         _isAnimating = false;
         _experienceModel.Recalculate(viewed);
@@ -247,7 +248,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         for (var step = 0; step < _rowsCount; step++)
         {
             var (level, amount) = (_experienceModel.Level, _experienceModel.Experience);
-            target.Recalculate(_levels.Stars);
+            target.Recalculate(_levels.EarnedStars);
             _userData.SetViewedExperience(amount);
             FitScroll();
             if (amount >= target.Experience)
@@ -372,7 +373,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         (_isSkipping, _isLevelUpInProgress) = (true, false);
         var cancellation = RestartToken();
         new AudioStopEvent(AudioType.UITrophyFill).Launch();
-        var actual = _levels.Stars;
+        var actual = _levels.EarnedStars;
         var actualModel = _experienceModel.Clone();
         actualModel.Recalculate(actual);
         _experienceModel.Recalculate(_userData.ViewedExperience, force: true);
