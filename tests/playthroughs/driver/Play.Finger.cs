@@ -26,7 +26,8 @@ public sealed partial class Play
     // The same act over and over means the lesson does not take it.
     private const int RepeatLimit = 6;
 
-    // Past the welcome, a player left this long with nothing pointed at goes on restoring the room by its stickers.
+    // Past the welcome, a player left this long with nothing pointed at and no lesson running goes on restoring the
+    // room by its stickers.
     private const double FreePlayAfterSeconds = 3;
 
     private const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -82,15 +83,18 @@ public sealed partial class Play
     )
     {
         var idle = 0.0;
+        // How long no lesson has run: a lesson that ends hands the screen to what it earned before the player plays on.
+        var unled = 0.0;
         var repeats = 0;
         while (!done())
         {
             FailOnShortage();
-            var act = ActOnFinger() ?? (idle >= FreePlayAfterSeconds ? RestoreFreely() ?? OpenQuest() : null);
+            var act = ActOnFinger() ?? (unled >= FreePlayAfterSeconds ? RestoreFreely() ?? OpenQuest() : null);
             if (act is null)
             {
                 Step();
                 idle += HeadlessHost.FrameSeconds;
+                unled = IsLessonRunning() ? 0 : unled + HeadlessHost.FrameSeconds;
                 if (idle > limitSeconds)
                 {
                     if (ShotFolder is not null)
@@ -102,7 +106,7 @@ public sealed partial class Play
                 }
                 continue;
             }
-            idle = 0;
+            (idle, unled) = (0, 0);
             repeats = act == _lastFingerAct ? repeats + 1 : 0;
             if (repeats >= RepeatLimit)
                 throw Failure($"The player did \"{act}\" {RepeatLimit + 1} times over and the lesson did not move on.");
@@ -310,6 +314,10 @@ public sealed partial class Play
 
     // Past the welcome, a player with no sticker in view opens the quest the widget offers, as the quest lessons
     // taught, and answers it.
+    private static bool IsLessonRunning() =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+        && round.Get<RoundTutorialModule>() is { IsScenarioHandling: true };
+
     private string? OpenQuest()
     {
         if (
