@@ -97,7 +97,7 @@ public sealed class ExperienceLevelModule : IClientContextModule
             return false;
         // Counted as the frame's own check counts, so that the level reached is queued for its goal; a bare recount
         // here would take the new stars as seen and the level would never be queued.
-        if (_inventoryModule.GetItem(StarsItem) != _stars)
+        if (IsStarsCountChanged())
             CheckLevel();
         return _pendingNewLevels.Count > 0
             || (
