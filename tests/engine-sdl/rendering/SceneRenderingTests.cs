@@ -486,6 +486,21 @@ public sealed class SceneRenderingTests : WindowTest
         Assert.Equal(new RenderStatistics(DrawCalls: 1, Triangles: 2, ShadowDrawCalls: 0), Graphics.Device!.LastFrame);
     }
 
+    [Theory]
+    [InlineData(-3, true, 1)] // wholly under the cover
+    [InlineData(-0.3f, true, 2)] // reaching out past its edge
+    [InlineData(-3, false, 1)]
+    public void What_a_cover_hides_whole_costs_no_draw(float x, bool isOrthographic, int draws)
+    {
+        _camera.IsOrthographic = isOrthographic;
+        Tile(Unlit(Color.Blue), new Vector3(3, 0, 0));
+        Tile(Unlit(Color.Red), new Vector3(x, 0, 0));
+        Graphics.Cover(_camera, new Rect(0, 0, 100, 200));
+        Graphics.CaptureScreen();
+
+        Assert.Equal(draws, Graphics.Device!.LastFrame.DrawCalls);
+    }
+
     [Fact]
     public void Warming_a_hidden_renderer_draws_and_counts_nothing_until_it_shows()
     {

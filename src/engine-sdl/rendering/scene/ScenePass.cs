@@ -58,6 +58,10 @@ internal sealed class ScenePass
         _visible.Clear();
         _casters.Clear();
         var frustum = camera.Frustum;
+        var worldToClip = camera.ViewProjection;
+        // Covers lie over the screen, not over what a camera draws into a texture.
+        var isOnScreen = camera.TargetTexture == null;
+        var pixels = new Vector2(camera.PixelWidth, camera.PixelHeight);
         foreach (var renderer in Renderer.Active)
         {
             if (!camera.CullingMask.Contains(renderer.SceneObject.Layer))
@@ -69,7 +73,11 @@ internal sealed class ScenePass
             var drawable = new Drawable(renderer, mesh, renderer.DrawnMatrix, renderer.Bounds);
             if (renderer.Shadows != ShadowMode.Off)
                 _casters.Add(drawable);
-            if (renderer.Shadows != ShadowMode.ShadowsOnly && frustum.Intersects(drawable.Bounds))
+            if (
+                renderer.Shadows != ShadowMode.ShadowsOnly
+                && frustum.Intersects(drawable.Bounds)
+                && !(isOnScreen && CoverCulling.IsHidden(drawable.Bounds, worldToClip, pixels))
+            )
                 _visible.Add(drawable);
         }
     }
