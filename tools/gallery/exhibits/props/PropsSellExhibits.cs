@@ -1,3 +1,4 @@
+using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;
@@ -13,6 +14,13 @@ internal sealed class PropsSellExhibits : IExhibits
                     Exhibit.Say(window._itemName, "[armchair_wing]");
                     if (PropsRegistry.Instance?.FindAsset("armchair_wing") is { } asset)
                         window._iconLoader.Setup(asset);
+                    if (window._sellPrice is { } price)
+                    {
+                        price._labelPrice.Text = "25";
+                        price
+                            ._imageCurrency
+                            ?.Sprite = InventoryRegistry.Instance.GetItemIcon(InventoryItemId.CurrencyCoins);
+                    }
                 }
             ),
         ];
