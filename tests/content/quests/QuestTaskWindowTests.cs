@@ -4,7 +4,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
@@ -298,34 +297,6 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.Equal(track, user.RectTransform.ScreenRect);
         Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
     }
-
-    // Once the guess is made the lesson's bubble over the guess button stands clear of the slider and both its ends,
-    // so that a player can still read the scale and move the guess again.
-    [Fact]
-    public void The_lessons_hint_on_the_guess_button_leaves_the_slider_and_its_ends_in_view()
-    {
-        var panel = Show("slider")._sliderQuestion;
-        Host.RunFor(1);
-        panel.Slider.UserSlider.Value = 72;
-        var shading = _home.Ui.Show<TutorialShadingWidget>();
-        shading.SetTarget(
-            panel.SubmitButtonRect,
-            panel.SubmitButton,
-            "[hint_tutorial_slider_question_submit]",
-            TutorialHintPosition.Default
-        );
-        Host.RunFor(1);
-
-        var bubble = Box(shading._bubbleElement._transformBackground);
-        var slider = panel.Slider;
-        foreach (
-            var part in (Transform[])[slider.UserSlider.Transform, slider._decorationLeft, slider._decorationRight]
-        )
-            Assert.False(bubble.Overlaps(Box(part)), $"the hint {bubble} covers {part.SceneObject.Name} {Box(part)}");
-        TakeErrors();
-    }
-
-    private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
 
     [Fact]
     public void A_slider_without_enough_energy_keeps_guessing()

@@ -1,0 +1,59 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The slider question under its lesson's last hint, on the screen of each layout.</summary>
+public abstract class SliderLessonHintTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    private const string Rows = """
+        {task_id: "slider", category_id: "daily", question_type: "slider", slider_correct_answer: 95, answer_price_item: ["currency_energy"], answer_price_count: [-10]},
+        {task_id: "slider"}
+        """;
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // Once the guess is made the lesson's bubble over the guess button stands clear of the slider and both its ends,
+    // so that a player can still read the scale and move the guess again.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_hint_on_the_guess_button_leaves_the_slider_and_its_ends_in_view(Language language)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(Rows));
+        Host.Run(home.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language));
+        home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
+        var window = home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(home.Quest("slider"), null, false));
+        Host.RunFor(1);
+        var panel = window._sliderQuestion;
+        panel.Slider.UserSlider.Value = 72;
+        var shading = home.Ui.Show<TutorialShadingWidget>();
+        shading.SetTarget(
+            panel.SubmitButtonRect,
+            panel.SubmitButton,
+            "[hint_tutorial_slider_question_submit]",
+            TutorialHintPosition.Default
+        );
+        Host.RunFor(1);
+        TakeErrors(); // texts and pictures of the test's own quest are missing
+
+        var bubble = Box(shading._bubbleElement._transformBackground);
+        var slider = panel.Slider;
+        foreach (
+            var part in (Transform[])[slider.UserSlider.Transform, slider._decorationLeft, slider._decorationRight]
+        )
+            Assert.False(bubble.Overlaps(Box(part)), $"the hint {bubble} covers {part.SceneObject.Name} {Box(part)}");
+    }
+
+    private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
+}
+
+public sealed class SliderLessonHintWideTests() : SliderLessonHintTests(1440, 900);
+
+public sealed class SliderLessonHintPhoneTests() : SliderLessonHintTests(540, 960);
