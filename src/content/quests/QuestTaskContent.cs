@@ -26,9 +26,10 @@ internal sealed class QuestTaskContent : IFeatureContent
     // The player's track stands high in its box, under room for the guess's bubble, so that the lesson's hint over the
     // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the scale.
     private const float SliderTrackTop = 120;
-    private const float ScaleEndTop = SliderTrackTop + 56;
 
-    // The scale's end marks sit in the gap between the two tracks, in pixels.
+    // The scale's end marks stand over the ends of the player's track, at the height of the guess's bubble, which they
+    // step aside for; there a hint under them, over the lower half of the window, leaves them in view.
+    private const float ScaleEndTop = SliderTrackTop - 64;
     private const float ScaleEndWidth = 96;
     private const float ScaleEndHeight = 40;
     private const int PriceSlots = 2;
