@@ -127,7 +127,6 @@ public sealed unsafe class GameWindow : IDisposable
     private static void StartVideo()
     {
         WaylandMessages.Redirect();
-        DriverThread.Request();
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The program decides whether the display stays awake; see App.SleepTimeout.
