@@ -50,6 +50,13 @@ public static class Input
     /// </summary>
     public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>
+    /// Whether the player has left the screen alone for longer than so many seconds: no finger on it, none lifting in
+    /// this frame or waiting for its frame, and no press, lift or key since.
+    /// </summary>
+    public static bool IsIdleFor(double seconds) =>
+        Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - LastActionSeconds > seconds;
+
     /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
     public static bool IsFingerDown
     {

@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
@@ -69,6 +70,30 @@ public sealed class QuestsPlaythrough
         Assert.Equal(1, paid);
         game.Until(() => inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 40);
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Read);
+    }
+
+    // An activity can end while the player shops: its result waits for the house, since over the catalogue it would
+    // take the tap meant for a card.
+    [Fact]
+    public void A_quest_result_waits_while_the_player_is_in_the_catalogue_and_comes_once_back_in_the_house()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var quests = round.GetGlobal<QuestModule>();
+        game.Until(() => quests.CurrentQuestConfig is not null);
+        var quest = quests.CurrentQuestConfig!;
+        var ui = round.Get<UIModule>();
+
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Window<DesignModeInterface>();
+        var character = round.Get<CharacterModule>().ActiveCharacter?.CharacterData;
+        new CharacterInteractionCompletedEvent(true, character, null, "", quest.TaskId, 0, new()).Launch();
+        game.Wait(5);
+        Assert.False(ui.IsWindowOpened<QuestRewardWindow>(), "the result opened over the catalogue");
+
+        round.Get<GameModeChangingModule>().ChangeMode(GameModeChangingModule.Mode.Live).Forget();
+        game.Until(() => ui.IsWindowOpened<QuestRewardWindow>(), 10);
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public sealed class TutorialPlaythrough
         var met = new List<string>();
         var shots = 0;
         var strayTapped = false;
+        var pressed = new List<string>();
+        var pressWatch = WatchPressesAtLessonStarts(pressed);
         while (!IsDone(last))
         {
             var upcoming = restarts.Count > 0 ? restarts.Peek() : last;
@@ -84,17 +86,38 @@ public sealed class TutorialPlaythrough
                 restarts.Dequeue();
                 var done = Completed();
                 game.Restart();
+                pressWatch = WatchPressesAtLessonStarts(pressed);
                 WaitForHome(game);
                 Assert.Equal(done, Completed());
                 game.Shot($"tutorials/chain/{++shots:000}-restart-after-{upcoming}");
             }
         }
+        Log.Written -= pressWatch;
         Assert.Empty(restarts);
+        Assert.Empty(pressed);
         Assert.True(strayTapped, "the player met the floor lesson's hole");
         Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
         Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
         AssertOnboardingReported(game.DataPath);
         AssertDressingReported(game.DataPath);
+    }
+
+    // A lesson that becomes due with a press, as the one after a lesson ended by the player's tap, starts once that
+    // press has done its work and the player is at rest: started with it, it would open over what the press opens and
+    // take the next press. Only the slider lesson answers a press, that of the quest it explains.
+    private static Action<LogEntry> WatchPressesAtLessonStarts(List<string> pressed)
+    {
+        const string Start = "[tutorial] start ";
+        void Look(LogEntry entry)
+        {
+            if (!entry.Message.StartsWith(Start, StringComparison.Ordinal) || Framework.Window.IsPlayerAtRest)
+                return;
+            var lesson = entry.Message[Start.Length..];
+            if (lesson != nameof(TutorialSliderQuestionScenario))
+                pressed.Add($"{lesson} {Clock.RealSeconds - Input.LastActionSeconds:0.00} s after a press");
+        }
+        Log.Written += Look;
+        return Look;
     }
 
     // Each opening of the dressing room is one session, from its start to its end under one id: the character's

@@ -115,10 +115,13 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             return;
 
         _isHandlingResult = true;
-        await Wait.Until(() => !IsCelebrating(), cancellation);
+        await Wait.Until(() => !IsCelebrating() && IsPlayerFree(), cancellation);
         await WaitBehindBlocker(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, cancellation);
         Process(config, answer, false, callback);
     }
+
+    // An activity can end while the player shops, places a piece or presses something: its result waits for them.
+    private bool IsPlayerFree() => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
 
     // A reward presented while the quest's activity ran is seen to its end before the quest's result comes over it.
     private bool IsCelebrating() =>

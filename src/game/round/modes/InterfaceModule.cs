@@ -186,8 +186,24 @@ public sealed class InterfaceModule : IClientContextModule
         (GetLiveModeInterface() as LiveModeInterface)?.QuestTaskRegularWidget.CurrentState
         == QuestTaskWidgetState.Processing;
 
-    /// <summary>Whether nothing but the round's usual windows is on show, so a popup, offer or tutorial may come.</summary>
-    public bool IsInterfaceReadyForShowing() => IsFreeForPresenting() && !_roundTutorialModule.IsScenarioHandling;
+    /// <summary>
+    /// Whether nothing but the round's usual windows is on show and the player is at rest, so a popup, offer or
+    /// tutorial may come: one that came with a press under way would open over what that press opens, or take the
+    /// press meant for something else.
+    /// </summary>
+    public bool IsInterfaceReadyForShowing() =>
+        IsFreeForPresenting() && !_roundTutorialModule.IsScenarioHandling && Window.IsPlayerAtRest;
+
+    /// <summary>
+    /// Whether the player is in the house with nothing of their own under way, so that a result they did not open may
+    /// come: live mode, no cutscene, only the round's usual windows, so neither a catalogue nor a piece being placed,
+    /// and no press for a moment.
+    /// </summary>
+    public bool IsPlayerFree() =>
+        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+        && _context.IsLiveMode
+        && IsOnlyWindowsShown(RoundCommonWindows)
+        && Window.IsPlayerAtRest;
 
     /// <summary>
     /// Whether a reward the player has just earned may be presented: the screen is free as for any presentation, though

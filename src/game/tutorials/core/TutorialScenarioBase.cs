@@ -121,6 +121,12 @@ public abstract class TutorialScenarioBase
     /// </summary>
     protected bool IsHouseFree => _context.Get<InterfaceModule>()?.IsInterfaceReadyForCelebration() ?? true;
 
+    /// <summary>
+    /// Whether the house is free and the player at rest, so that what the lesson opens for the player neither covers
+    /// what a press of theirs is opening nor takes their next press.
+    /// </summary>
+    protected bool IsPlayerFree => IsHouseFree && Window.IsPlayerAtRest;
+
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
 
