@@ -197,13 +197,16 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>
     /// Whether the player is in the house with nothing of their own under way, so that a result they did not open may
     /// come: live mode, no cutscene, only the round's usual windows, so neither a catalogue nor a piece being placed,
-    /// and no press for a moment.
+    /// and no press for a moment. Before the module is set up nothing of the player's is open either.
     /// </summary>
     public bool IsPlayerFree() =>
-        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
-        && _context.IsLiveMode
-        && IsOnlyWindowsShown(RoundCommonWindows)
-        && Window.IsPlayerAtRest;
+        _flowPointModule is null
+        || (
+            !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+            && _context.IsLiveMode
+            && IsOnlyWindowsShown(RoundCommonWindows)
+            && Window.IsPlayerAtRest
+        );
 
     /// <summary>
     /// Whether a reward the player has just earned may be presented: the screen is free as for any presentation, though

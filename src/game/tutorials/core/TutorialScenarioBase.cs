@@ -122,10 +122,10 @@ public abstract class TutorialScenarioBase
     protected bool IsHouseFree => _context.Get<InterfaceModule>()?.IsInterfaceReadyForCelebration() ?? true;
 
     /// <summary>
-    /// Whether the house is free and the player at rest, so that what the lesson opens for the player neither covers
-    /// what a press of theirs is opening nor takes their next press.
+    /// Whether the player is in the house with nothing of their own open and at rest, so that what the lesson opens
+    /// for them neither covers what a press of theirs is opening, nor a window they opened, nor takes their next press.
     /// </summary>
-    protected bool IsPlayerFree => IsHouseFree && Window.IsPlayerAtRest;
+    protected bool IsPlayerFree => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
 
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;

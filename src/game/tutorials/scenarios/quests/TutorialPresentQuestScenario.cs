@@ -128,7 +128,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
             );
             await WaitForQuestCharacter(ct);
             // The lesson opens the quest for a player who has not: not while they are busy with something else.
-            await Wait.Until(() => IsPlayerFree || uiModule.IsWindowOpened<QuestTaskWindow>(), ct);
+            await Wait.Until(() => (IsHouseFree && IsPlayerFree) || uiModule.IsWindowOpened<QuestTaskWindow>(), ct);
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
             questWindow.SetTutorial(true);
             await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
