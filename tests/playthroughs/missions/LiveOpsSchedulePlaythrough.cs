@@ -54,6 +54,8 @@ public sealed class LiveOpsSchedulePlaythrough
     public void The_coin_challenges_milestones_pay_once_each_in_the_house_and_its_prize_furniture_is_brought_in()
     {
         using var game = Home.EnterFurnished();
+        // The day's gift of the week later is not what this play is about; it has been given in this session.
+        DailyRewardsModule.IsOfferPresentedInSession = true;
         var inventory = Global.Get<InventoryModule>();
         inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Cheats, forceSave: true, null);
         inventory.AddItem(InventoryItemId.CurrencyCoins, 2000, Source.Cheats, forceSave: true, null);

@@ -60,7 +60,12 @@ public sealed class JobsAndHousesPlaythrough
         ArrangeLessons(upTo: Chain.Length);
 
         // 1. A job, a task that runs while the game is closed, and work until the first promotion.
-        Run(game, "job", () => Lessons.IsJobCompleted, g => PickJob(g) || CloseReward(g) || g.CloseTellingWindow());
+        Run(
+            game,
+            "job",
+            () => Lessons.IsJobCompleted,
+            g => PickJob(g) || CloseReward(g) || CollectDailyGift(g) || g.CloseTellingWindow()
+        );
         var jobs = game.Window<JobWindow>();
         var worker = jobs.InfoWidget.System!.Character;
         var started = StartTask(game, jobs);
@@ -194,6 +199,17 @@ public sealed class JobsAndHousesPlaythrough
         );
         Assert.Empty(covered);
         game.Shot($"jobs-houses-{name}-done");
+    }
+
+    // The day's gift comes before a lesson that waits for the player to come to rest after the star road, as the round
+    // presents it first: the player takes it and goes on.
+    private static bool CollectDailyGift(Play game)
+    {
+        if (!game.Shows<DailyRewardsWindow>() || game.Window<DailyRewardsWindow>().CurrentState != Window.State.Shown)
+            return false;
+        game.Tap<DailyRewardsWindow>("fullScreen");
+        game.Wait(1);
+        return true;
     }
 
     // The lessons in the order of their chain; each waits for its own stars.
