@@ -64,7 +64,7 @@ public sealed class JobsAndHousesPlaythrough
             game,
             "job",
             () => Lessons.IsJobCompleted,
-            g => PickJob(g) || CloseReward(g) || CollectDailyGift(g) || g.CloseTellingWindow()
+            g => PickJob(g) || CloseReward(g) || g.CloseTellingWindow() || CollectDailyGift(g)
         );
         var jobs = game.Window<JobWindow>();
         var worker = jobs.InfoWidget.System!.Character;

@@ -191,8 +191,14 @@ public sealed class InterfaceModule : IClientContextModule
     /// tutorial may come: one that came with a press under way would open over what that press opens, or take the
     /// press meant for something else.
     /// </summary>
-    public bool IsInterfaceReadyForShowing() =>
-        IsFreeForPresenting() && !_roundTutorialModule.IsScenarioHandling && Window.IsPlayerAtRest;
+    public bool IsInterfaceReadyForShowing() => IsInterfaceReadyForShowing(isHandedOn: false);
+
+    /// <param name="isHandedOn">
+    /// The player's press hands the screen on, as the star road's confirm hands it to the next lesson: the rest after
+    /// that press is not waited for.
+    /// </param>
+    public bool IsInterfaceReadyForShowing(bool isHandedOn) =>
+        IsFreeForPresenting() && !_roundTutorialModule.IsScenarioHandling && (isHandedOn || Window.IsPlayerAtRest);
 
     /// <summary>
     /// Whether the player is in the house with nothing of their own under way, so that a result they did not open may

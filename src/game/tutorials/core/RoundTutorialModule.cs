@@ -30,12 +30,15 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     private CancellationTokenSource? _cts;
     private bool _isEnabled;
     private bool _isWelcomeCompletedCache;
+    private bool _isHandedOn;
 
     // A lesson also waits for a quest's activity to end: the activity holds the character that lessons lead, and the
     // quest's result comes next, over whatever a lesson would point at.
     public RoundTutorialModule() =>
         IsInterfaceReady = () =>
-            _interfaceModule is { } screen && screen.IsInterfaceReadyForShowing() && !screen.IsQuestProcessing();
+            _interfaceModule is { } screen
+            && screen.IsInterfaceReadyForShowing(_isHandedOn)
+            && !screen.IsQuestProcessing();
 
     /// <summary>Every lesson of the round, in the order a check considers them.</summary>
     public IReadOnlyList<TutorialScenarioBase> Scenarios => _scenarios;
@@ -182,6 +185,23 @@ public sealed partial class RoundTutorialModule : IClientContextModule
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Checks the lessons as a window that the player confirms hands the screen on to them, as the star road does:
+    /// the next lesson follows that confirm without waiting for the player to come to rest.
+    /// </summary>
+    public bool CheckTutorialsHandedOn()
+    {
+        _isHandedOn = true;
+        try
+        {
+            return CheckTutorials();
+        }
+        finally
+        {
+            _isHandedOn = false;
+        }
     }
 
     // A star level reached during the lesson that has just ended is presented before the next one begins, as the

@@ -228,7 +228,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             return;
         }
         DirectlyHide();
-        Context.Application.LocalContext?.Get<RoundTutorialModule>()?.CheckTutorials();
+        Context.Application.LocalContext?.Get<RoundTutorialModule>()?.CheckTutorialsHandedOn();
     }
 
     private void OnButtonInfo() => Context.ShowHowToPlay();
