@@ -104,16 +104,20 @@ public sealed class TutorialPlaythrough
 
     // A lesson that becomes due with a press, as the one after a lesson ended by the player's tap, starts once that
     // press has done its work and the player is at rest: started with it, it would open over what the press opens and
-    // take the next press. Only the slider lesson answers a press, that of the quest it explains.
+    // take the next press. Only the slider lesson answers a press, that of the quest it explains, and a lesson that the
+    // star road's confirm hands the screen on to follows that confirm.
     private static Action<LogEntry> WatchPressesAtLessonStarts(List<string> pressed)
     {
         const string Start = "[tutorial] start ";
+        var handedOnAt = double.NaN;
         void Look(LogEntry entry)
         {
+            if (entry.Message == RoundTutorialModule.HandedOnLog)
+                handedOnAt = Clock.RealSeconds;
             if (!entry.Message.StartsWith(Start, StringComparison.Ordinal) || Framework.Window.IsPlayerAtRest)
                 return;
             var lesson = entry.Message[Start.Length..];
-            if (lesson != nameof(TutorialSliderQuestionScenario))
+            if (lesson != nameof(TutorialSliderQuestionScenario) && handedOnAt != Clock.RealSeconds)
                 pressed.Add($"{lesson} {Clock.RealSeconds - Input.LastActionSeconds:0.00} s after a press");
         }
         Log.Written += Look;

@@ -15,6 +15,9 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed partial class RoundTutorialModule : IClientContextModule
 {
+    /// <summary>Logged as a confirmed window hands the screen on to the lessons.</summary>
+    public const string HandedOnLog = "[tutorial] the screen is handed on to the lessons";
+
     private readonly List<TutorialScenarioBase> _scenarios = [];
     private readonly Dictionary<TutorialScenarioBase, TutorialScenarioBase> _predecessors = [];
     private readonly Dictionary<TutorialAnchorType, (Button? Button, RectTransform? Transform)> _anchors = [];
@@ -193,6 +196,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
     /// </summary>
     public bool CheckTutorialsHandedOn()
     {
+        Log.Info(HandedOnLog);
         _isHandedOn = true;
         try
         {
