@@ -312,12 +312,12 @@ public sealed partial class Play
         return $"tap icon {name}";
     }
 
-    // Past the welcome, a player with no sticker in view opens the quest the widget offers, as the quest lessons
-    // taught, and answers it.
     private static bool IsLessonRunning() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
         && round.Get<RoundTutorialModule>() is { IsScenarioHandling: true };
 
+    // Past the welcome, a player with no sticker in view opens the quest the widget offers, as the quest lessons
+    // taught, and answers it.
     private string? OpenQuest()
     {
         if (
