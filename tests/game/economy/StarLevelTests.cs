@@ -65,6 +65,37 @@ public sealed class StarLevelTests : EconomyTest
         Assert.Empty(Levels.PendingNewLevels);
     }
 
+    // The offers ask between two frames whether a level waits; the level reached in between must still be queued.
+    [Fact]
+    public void Asking_whether_a_level_waits_before_the_frame_counts_the_stars_still_queues_the_level()
+    {
+        StartAtTwentyFiveStars();
+        Game.Inventory.AddItem(CurrencyStars, 10, Source.Shop, forceSave: true, null);
+
+        Assert.True(Levels.IsLevelAwaitingPresentation(0));
+        Host.Step();
+        Assert.Equal([3], Levels.PendingNewLevels);
+    }
+
+    // Level 3 is at 30 stars; stars still flying to their counter count towards it.
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(4, false, false)]
+    [InlineData(5, false, true)]
+    [InlineData(5, true, false)]
+    public void A_level_waits_for_its_goal_once_the_stars_flying_reach_it(
+        int flying,
+        bool isNextCollected,
+        bool expected
+    )
+    {
+        StartAtTwentyFiveStars();
+        if (isNextCollected)
+            Game.Profile.User.SetCollectedExperienceLevel(3);
+
+        Assert.Equal(expected, Levels.IsLevelAwaitingPresentation(flying));
+    }
+
     [Fact]
     public void The_highest_rewarded_level_is_the_last()
     {
@@ -74,6 +105,16 @@ public sealed class StarLevelTests : EconomyTest
     }
 
     protected override void BeforeStart() => Log.Written += entry => _logged.Add(entry.Message);
+
+    // Level 2 reached and presented, five stars short of level 3.
+    private void StartAtTwentyFiveStars()
+    {
+        Start();
+        Host.Step();
+        Game.Profile.User.SetCollectedExperienceLevel(2);
+        Gain(25);
+        Assert.Equal((2, 0), (Levels.StarLevel, Levels.PendingNewLevels.Count));
+    }
 
     private void Gain(int stars)
     {
