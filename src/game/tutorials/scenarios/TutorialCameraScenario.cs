@@ -102,11 +102,9 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         }
         Complete();
 
-        // The card belongs to the story's start; it stays until the player closes it, even when the round goes. It waits
-        // for a player who opened something of their own meanwhile, such as the settings, to come back to the house.
+        // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
         if (!_tutorialData.IsQuestTaskCompleted)
         {
-            await Wait.Until(() => IsPlayerFree, ct);
             uiModule.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
             await uiModule.WaitUntilClose<ChapterWindow>();
         }
