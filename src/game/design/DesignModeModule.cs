@@ -46,7 +46,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     private RoundTutorialModule? _roundTutorialModule;
     private BuildingModule? _buildingModule;
     private PropConfigStorage? _propConfigStorage;
-    private NewPieceSpot? _newPieceSpot;
 
     private DesignSelectionTool? _selectionTool;
     private DesignLiveModeSelectionTool? _liveModeSelectionTool;
@@ -127,7 +126,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _buildingModule = context.Get<BuildingModule>();
         _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
         _isEnabled = new ReactiveProperty<bool>(false);
-        _newPieceSpot = new NewPieceSpot(_cameraModule, _roomsModule);
     }
 
     public async Task Load()
@@ -593,16 +591,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     public void ResetPreferredPosition() => IsHasPreferredPosition = _isRoomSpot = false;
 
     public void ResetPreferredRoom() => PreferredRoom = null;
-
-    /// <summary>
-    /// Once a new piece's model has come, moves it off a spot where it does not fit or that another piece hides, to the
-    /// nearest spot of its room where it fits and is seen. One that only takes another's place, as a colour does, stays.
-    /// </summary>
-    public void SettleNewPiece(PropBehaviour prop)
-    {
-        if (_swapsInPlace == 0)
-            _newPieceSpot?.Settle(prop, PreferredRoom).Forget();
-    }
 
     public void ResetPlacementDirection() => _hasPlacementDirection = false;
 

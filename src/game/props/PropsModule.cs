@@ -195,8 +195,6 @@ public sealed partial class PropsModule : IClientContextModule
             prop.SnapToNearestValid();
         prop.SetPendingState(stateType);
         prop.SetPending();
-        if (reference.IsNull())
-            _designModeModule?.SettleNewPiece(prop);
         _designModeModule?.ResetSelectedProp();
         _designModeModule?.PropSelectionAttempt(prop, false);
         return prop;

@@ -1,12 +1,10 @@
 using LittleGables.Content;
-using LittleGables.Engine.Collision;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -17,10 +15,10 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the sticker
-    /// is in; where the piece bought before it already holds that spot, it starts beside it, where it fits.
+    /// is in, even where that spot already holds the piece bought before it.
     /// </summary>
     [Fact]
-    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot_unless_it_is_taken()
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
     {
         using var game = Bathroom();
         var furnish = Assert.IsType<RestorationFurnishStage>(
@@ -38,18 +36,14 @@ public sealed class NewPieceSpotPlaythrough
             sticker.OnNotificationPressed();
             game.Until(() => design.IsEnabled.CurrentValue);
             Assert.True(design.IsHasPreferredPosition, $"the {sticker.PropType} sticker asks for a spot");
-            var isTaken = false;
             foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
             {
                 var (asked, turn) = (design.PreferredPropPosition, design.PreferredPropRotation);
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
-                game.Wait(0.5);
                 var stood = piece.CombinedTemporaryCoordinates;
-                if (!isTaken && (stood.Coordinates, stood.Rotation) != (asked, turn))
+                if ((stood.Coordinates, stood.Rotation) != (asked, turn))
                     faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
-                if (isTaken && (stood.Coordinates == asked || !piece.ValidatePlace()))
-                    faults.Add($"{row.PropId}, asked for at {asked} where another stands, first stands at {stood}");
                 if (
                     room is not null
                     && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
@@ -57,8 +51,7 @@ public sealed class NewPieceSpotPlaythrough
                     faults.Add(
                         $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
                     );
-                isTaken = piece.ValidatePlace();
-                if (isTaken)
+                if (piece.ValidatePlace())
                     piece.ApplyPosition(false);
                 else
                     Round.Get<PropsModule>().Remove(piece);
@@ -71,80 +64,72 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
-    /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit. A bath asked for over the
-    /// fern, and a mat asked for under the bath, start instead on the nearest spot of the bathroom where they fit and
-    /// where the screen shows them on top, not hidden under the piece already there.
+    /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
+    /// fern stands there too, and is refused there.
     /// </summary>
     [Fact]
-    public void A_piece_stands_where_it_is_asked_for_unless_another_takes_or_hides_that_spot()
+    public void A_piece_stands_where_it_is_asked_for_and_is_refused_over_another()
     {
         using var game = Bathroom();
         var design = Round.Get<DesignModeModule>();
-        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId.StartsWith("bathroom"));
         foreach (
-            var (id, x, y, rotation, isFree) in new[]
+            var (id, x, y, rotation) in new[]
             {
-                ("towel_rail", 6, 9, Rotation.Up, true),
-                ("plant_fern", 4, 9, Rotation.Down, true),
-                ("bath_clawfoot", 4, 9, Rotation.Down, false),
-                ("bath_mat_striped", -1, -1, Rotation.Down, false),
+                ("towel_rail", 6, 9, Rotation.Up),
+                ("plant_fern", 4, 9, Rotation.Down),
+                ("bath_clawfoot", 4, 9, Rotation.Down),
             }
         )
         {
-            var bath = Round.Get<PropsModule>().Props.FirstOrDefault(prop => prop.PropConfig.PropId == "bath_clawfoot");
-            var asked =
-                bath is not null && x < 0 ? bath.CombinedTemporaryCoordinates.Coordinates : new Vector2Int(x, y);
             design.OpenPropsMenuByPropsType(
                 Round.GetConfigStorage<PropConfigStorage>().GetConfig(id)!.PropType,
-                asked,
+                new Vector2Int(x, y),
                 rotation,
                 Source.BuildingRestoration,
                 null
             );
             game.Until(() => design.IsEnabled.CurrentValue);
             var piece = Ask(game, id);
-            game.Wait(1);
-            var stood = piece.CombinedTemporaryCoordinates;
-            if (isFree)
-                Assert.Equal((asked, rotation), (stood.Coordinates, stood.Rotation));
-            else
-                Assert.NotEqual(asked, stood.Coordinates);
-            Assert.True(piece.ValidatePlace(), $"{id} first stands at {stood}, where it does not fit");
-            Assert.True(stood.GetOccupiedCells().All(bathroom.IsCoordinateInside), $"{id} at {stood} is not inside");
-            AssertShownOnTop(piece);
+            Assert.Equal(
+                (new Vector2Int(x, y), rotation),
+                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+            );
+            if (id == "bath_clawfoot")
+            {
+                Assert.False(piece.ValidatePlace(), "the bath over the fern fits");
+                continue;
+            }
+            Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
             Assert.True(piece.ApplyPosition(false), id);
             design.ResetSelectedProp();
         }
     }
 
     /// <summary>
-    /// Asked for with no spot, as the robot's station is, a piece first stands by the cell under the middle of the
-    /// screen, facing down; as the kitchen's stove already stands there, it starts on the nearest free spot of the
-    /// kitchen, seen and with its tick live.
+    /// Asked for with no spot, as the robot's station is, a piece first stands on the cell under the middle of the
+    /// screen, facing down, even over a piece already standing there: it shows that it does not fit, with
+    /// the tick muted, and fits once the player drags it free.
     /// </summary>
     [Fact]
-    public void A_piece_asked_for_with_no_spot_first_stands_on_free_floor_near_the_middle_of_the_screen()
+    public void A_piece_asked_for_with_no_spot_first_stands_under_the_middle_of_the_screen()
     {
         using var game = Bathroom();
         var centre = Round.Get<DesignModeModule>().GetCoordinatesScreenCenter();
-        var kitchen = Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(centre, 0);
-        Assert.NotNull(kitchen);
-        Assert.Contains(
-            Round.Get<PropsModule>().Props,
-            prop => prop.CombinedTemporaryCoordinates.Coordinates == centre
-        );
-
-        var fern = Ask(game, "plant_fern");
+        Round.Get<PropsModule>().Create("plant_fern", centre, Rotation.Down, false, -1);
         game.Wait(0.5);
-        var stood = fern.CombinedTemporaryCoordinates;
+
+        var piece = Ask(game, "bath_clawfoot");
+        game.Wait(0.5);
+
+        Assert.Equal(
+            (centre, Rotation.Down),
+            (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+        );
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        Assert.True(fern.IsPositionValid, $"the fern first stands at {stood}, where it does not fit");
-        Assert.Equal(Rotation.Down, stood.Rotation);
-        var (dx, dy) = (stood.Coordinates.X - centre.X, stood.Coordinates.Y - centre.Y);
-        Assert.True(dx * dx + dy * dy <= 4, $"the fern first stands at {stood}, far from {centre}");
-        Assert.True(stood.GetOccupiedCells().All(kitchen.IsCoordinateInside), $"the fern at {stood} left the kitchen");
-        Assert.False(controls._buttonOk.IsMuted, "the tick of a fern that fits looks as if it would not do");
-        AssertShownOnTop(fern);
+        Assert.False(piece.IsPositionValid, "the bath fits over the fern");
+        Assert.True(controls._buttonOk.IsMuted, "the tick of a bath that does not fit looks as if it would do");
+        Assert.True(game.MovePieceToFit(piece), $"the bath finds no spot from {piece.CombinedTemporaryCoordinates}");
+        Assert.False(controls._buttonOk.IsMuted);
     }
 
     /// <summary>
@@ -229,24 +214,6 @@ public sealed class NewPieceSpotPlaythrough
                 && max.Y <= 1
                 && Vector2.Distance((min + max) / 2, new Vector2(0.5f)) < 0.1f,
             $"after the catalogue closed the house's floor spans {min} to {max} of the view"
-        );
-    }
-
-    // What the screen shows at the middle of the top of the piece is not another piece in front of it.
-    private static void AssertShownOnTop(PropBehaviour piece)
-    {
-        var renderers = piece.Representation!.SceneObject.GetComponentsInChildren<Renderer>();
-        var box = renderers.Select(renderer => renderer.Bounds).Aggregate((a, b) => a.Including(b));
-        var top = box.Center with { Y = box.Max.Y };
-        var pixel = Targets.PixelOf(top);
-        Assert.True(Targets.OffScreen(pixel) is null, $"{piece.PropConfig.PropId} is drawn at {pixel}, off the screen");
-        var ray = Round.Get<CameraModule>().Camera!.ScreenPointToRay(pixel);
-        if (!Physics.Raycast(ray, out var hit, 100, LayerMask.Of(LayersConfig.PropSelectable.Id)))
-            return;
-        var shown = SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject);
-        Assert.True(
-            shown == piece,
-            $"at {pixel} the screen shows {shown?.PropConfig.PropId} over the {piece.PropConfig.PropId}"
         );
     }
 

@@ -260,9 +260,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_behaviour.NotNull() && _behaviour != prop)
             _behaviour.GlowElement?.Stop();
-        // A piece swapped for another where it stands, as a colour does, keeps the view as the player left it.
         if (prop.NotNull() && prop != _behaviour)
-            _frameAt = _designModeModule?.IsSwappingInPlace == true ? null : Time.UnscaledNow + PanelRestSeconds;
+            _frameAt = Time.UnscaledNow + PanelRestSeconds;
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
