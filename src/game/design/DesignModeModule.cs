@@ -567,9 +567,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         IsCancelDisabled = false;
     }
 
-    /// <summary>Whether a piece is being swapped for another where it stands, as a colour does.</summary>
-    public bool IsSwappingInPlace => _swapsInPlace > 0;
-
     /// <summary>
     /// Held while a pending piece is swapped for another at the same place, as a colour or another card of the catalogue
     /// does: the new piece is selected where the old one stood, with the view left where the player has it.
