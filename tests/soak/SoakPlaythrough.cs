@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Playthroughs;
 

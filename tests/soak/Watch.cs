@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;

@@ -1,6 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Characters;
 

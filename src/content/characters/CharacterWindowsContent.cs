@@ -4,6 +4,7 @@ using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 

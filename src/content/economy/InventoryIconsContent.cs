@@ -2,8 +2,9 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.Economy;
 

@@ -3,8 +3,8 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Engine.Tweening;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;

@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

@@ -9,6 +9,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

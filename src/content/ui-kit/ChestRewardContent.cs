@@ -25,9 +25,9 @@ internal sealed class ChestRewardContent : IFeatureContent
         window._closeButton.SceneObject.SetActive(isOpen);
         if (!isOpen)
             return;
-        window._itemPool.GetNext().SetupAsInventory(Game.Economy.InventoryItemId.CurrencyCoins, 600);
-        window._itemPool.GetNext().SetupAsInventory(Game.Economy.InventoryItemId.CurrencyEnergy, 60);
-        window._itemPool.GetNext().SetupAsInventory(Game.Economy.InventoryItemId.CurrencyGems, 15);
+        window._itemPool.GetNext().SetupAsInventory(Game.Profile.InventoryItemId.CurrencyCoins, 600);
+        window._itemPool.GetNext().SetupAsInventory(Game.Profile.InventoryItemId.CurrencyEnergy, 60);
+        window._itemPool.GetNext().SetupAsInventory(Game.Profile.InventoryItemId.CurrencyGems, 15);
         window._itemPool.GetNext().SetupAsIcon(Icons.Furnish);
     }
 

@@ -1,5 +1,5 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;

@@ -1,4 +1,4 @@
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.LiveOps;
 

@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;

@@ -2,7 +2,6 @@ using LittleGables.Content.Houses;
 using LittleGables.Content.Kit;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

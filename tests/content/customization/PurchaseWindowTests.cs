@@ -1,6 +1,7 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,7 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
-using static LittleGables.Game.Economy.InventoryItemId;
+using LittleGables.Game.Profile;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.Tests;
 
@@ -32,7 +33,7 @@ public sealed class LiveOpsWidgetsTests : EngineTest
     [InlineData(CurrencyStars, "[ui_currency_stars_rich]", "[ui_currency_stars_name]")]
     [InlineData(CurrencyExperience, "[ui_currency_coins_rich]", "[ui_currency_coins_name]")] // anything else reads as coins
     public void A_goal_names_its_currency_and_anything_else_as_coins(
-        Game.Economy.InventoryItemId item,
+        Game.Profile.InventoryItemId item,
         string richKey,
         string nameKey
     ) =>

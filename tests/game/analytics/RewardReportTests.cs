@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Analytics;

@@ -1,7 +1,8 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
-using static LittleGables.Game.Economy.InventoryItemId;
+using LittleGables.Game.Profile;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,5 +1,5 @@
 using LittleGables.Game.Economy;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,8 +1,8 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

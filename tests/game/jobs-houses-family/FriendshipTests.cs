@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Tests;

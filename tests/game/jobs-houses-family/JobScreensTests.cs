@@ -5,6 +5,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tests.UiKit;
 using LittleGables.Game.UiKit;

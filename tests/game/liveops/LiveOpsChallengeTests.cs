@@ -8,7 +8,7 @@ using LittleGables.Game.Flows;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,5 +1,5 @@
-using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

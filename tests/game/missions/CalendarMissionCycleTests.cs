@@ -1,6 +1,6 @@
-using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
-using static LittleGables.Game.Economy.InventoryItemId;
+using LittleGables.Game.Profile;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;
 

@@ -2,7 +2,8 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
-using static LittleGables.Game.Economy.InventoryItemId;
+using LittleGables.Game.Profile;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;
 

@@ -7,6 +7,7 @@ using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;

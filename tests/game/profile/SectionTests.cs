@@ -2,7 +2,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;

@@ -1,6 +1,7 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Tests;

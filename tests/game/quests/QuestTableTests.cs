@@ -1,5 +1,5 @@
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Tests;

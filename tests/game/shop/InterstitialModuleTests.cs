@@ -1,5 +1,6 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tests.UiKit;

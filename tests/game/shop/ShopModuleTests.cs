@@ -2,7 +2,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Shop;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Shop;
 

@@ -1,6 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;

@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;

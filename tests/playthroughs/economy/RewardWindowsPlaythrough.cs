@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 

@@ -2,7 +2,6 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

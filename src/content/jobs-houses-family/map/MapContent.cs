@@ -1,8 +1,8 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 

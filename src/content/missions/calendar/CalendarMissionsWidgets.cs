@@ -4,6 +4,7 @@ using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Analytics;

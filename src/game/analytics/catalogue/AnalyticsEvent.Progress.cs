@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Analytics;

@@ -2,6 +2,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 

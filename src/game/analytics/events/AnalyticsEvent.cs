@@ -1,6 +1,5 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Analytics;

@@ -1,4 +1,4 @@
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.AppShell;

@@ -1,7 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;

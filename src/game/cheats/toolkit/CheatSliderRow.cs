@@ -1,5 +1,5 @@
 using System.Globalization;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,5 +1,4 @@
 using System.Runtime.Serialization;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 

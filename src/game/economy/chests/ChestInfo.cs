@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A chest's contents, without the empty entries of its row.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>A global item changed. Counters, missions, quests and live-ops react to it.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>An item with a signed count: a reward, a price, a charge or a required level.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Economy;
 

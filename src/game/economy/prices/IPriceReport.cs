@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>Where a price widget reports what it charged, for the game's analytics; a global element.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>The chest to open, and why it was given.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>Where a reward window reports what it showed and granted, for the game's analytics; a global element.</summary>

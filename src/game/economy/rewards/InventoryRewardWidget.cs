@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Economy;
 
 /// <summary>What a reward window shows and grants, and why.</summary>

@@ -1,6 +1,7 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;

@@ -1,5 +1,6 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;

@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.JobsHousesFamily;

@@ -1,5 +1,6 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.LiveOps;
 

@@ -1,6 +1,5 @@
 using System.Runtime.Serialization;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;

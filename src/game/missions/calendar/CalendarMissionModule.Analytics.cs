@@ -2,6 +2,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 

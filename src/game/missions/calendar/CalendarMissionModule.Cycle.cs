@@ -1,4 +1,5 @@
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Missions;
 

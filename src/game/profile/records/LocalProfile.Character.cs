@@ -1,5 +1,4 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

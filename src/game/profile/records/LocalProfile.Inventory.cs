@@ -1,4 +1,3 @@
-using LittleGables.Game.Economy;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

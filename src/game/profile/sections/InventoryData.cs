@@ -1,5 +1,4 @@
 using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
 using R3;
 
 namespace LittleGables.Game.Profile;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Economy;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Edits that several sections make to their records.</summary>

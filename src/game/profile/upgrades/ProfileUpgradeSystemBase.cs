@@ -1,5 +1,3 @@
-using LittleGables.Game.Economy;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>A step that raises the main document to one version.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Profile;
 

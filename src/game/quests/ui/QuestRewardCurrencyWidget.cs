@@ -1,6 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 

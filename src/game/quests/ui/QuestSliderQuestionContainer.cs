@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Quests;

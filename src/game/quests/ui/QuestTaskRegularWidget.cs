@@ -3,7 +3,6 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;

@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 

@@ -5,6 +5,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;

@@ -1,8 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
 

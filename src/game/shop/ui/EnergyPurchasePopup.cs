@@ -5,6 +5,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Services;

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Shop;

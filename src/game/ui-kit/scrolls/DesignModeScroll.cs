@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.UiKit;

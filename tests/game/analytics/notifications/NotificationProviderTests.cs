@@ -2,7 +2,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Analytics;
 

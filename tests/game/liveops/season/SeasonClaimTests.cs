@@ -4,6 +4,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 

@@ -1,6 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.City;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.AppShell;
 

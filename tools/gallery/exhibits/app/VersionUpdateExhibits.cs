@@ -23,10 +23,10 @@ internal sealed class VersionUpdateExhibits : IExhibits
             window._headers[index].SetActive(index == (isClaim ? 0 : 1));
         if (!isClaim)
             return;
-        var rewards = new (Game.Economy.InventoryItemId Item, string Count)[]
+        var rewards = new (Game.Profile.InventoryItemId Item, string Count)[]
         {
-            (Game.Economy.InventoryItemId.CurrencyCoins, "+500"),
-            (Game.Economy.InventoryItemId.CurrencyGems, "+10"),
+            (Game.Profile.InventoryItemId.CurrencyCoins, "+500"),
+            (Game.Profile.InventoryItemId.CurrencyGems, "+10"),
         };
         for (var index = 0; index < window._rewardWidgets.Count; index++)
         {

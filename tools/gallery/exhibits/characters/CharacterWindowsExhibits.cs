@@ -2,6 +2,7 @@ using System.Globalization;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,7 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Customization;
 

@@ -3,7 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Design;

@@ -3,7 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.UiKit;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.LiveOps;
 
@@ -133,7 +133,7 @@ internal sealed class LiveOpsExhibits : IExhibits
         LiveOpsChallengeMilestoneWidget marker,
         int index,
         string threshold,
-        (Game.Economy.InventoryItemId Item, int Count)[] rewards,
+        (Game.Profile.InventoryItemId Item, int Count)[] rewards,
         bool claimed,
         string theme,
         bool glow = false

@@ -1,5 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Missions;
 

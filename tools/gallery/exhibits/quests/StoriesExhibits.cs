@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 

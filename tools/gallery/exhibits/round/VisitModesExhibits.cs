@@ -1,5 +1,5 @@
 using LittleGables.Content.Economy;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Shop;

@@ -1,7 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.UiKit;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;
 

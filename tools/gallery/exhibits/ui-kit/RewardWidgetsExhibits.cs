@@ -2,7 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
-using static LittleGables.Game.Economy.InventoryItemId;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;
 
@@ -57,14 +57,14 @@ internal sealed class RewardWidgetsExhibits : IExhibits
                 )
         );
 
-    private static void Show(UniversalRewardWidget widget, Game.Economy.InventoryItemId item, int count)
+    private static void Show(UniversalRewardWidget widget, Game.Profile.InventoryItemId item, int count)
     {
         UniversalRewardWidget.SetIcon(widget._iconInventory, InventoryRegistry.Instance.GetItemIcon(item));
         widget._labelCount.Text = count.ToString();
         widget._labelCount.SceneObject.SetActive(count > 1);
     }
 
-    private static void Fill(Image icon, Label label, Game.Economy.InventoryItemId item, string text)
+    private static void Fill(Image icon, Label label, Game.Profile.InventoryItemId item, string text)
     {
         UniversalRewardWidget.SetIcon(icon, InventoryRegistry.Instance.GetItemIcon(item));
         label.Text = text;

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Economy;
-using static LittleGables.Game.Economy.InventoryItemId;
+using LittleGables.Game.Profile;
+using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;
 

@@ -1,5 +1,5 @@
 using LittleGables.Engine.BehaviourTrees;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 using R3;
 

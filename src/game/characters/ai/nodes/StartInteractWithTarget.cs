@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using LittleGables.Engine.BehaviourTrees;
-using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Characters;
 

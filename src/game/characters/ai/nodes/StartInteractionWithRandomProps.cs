@@ -1,8 +1,8 @@
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Characters;

@@ -4,6 +4,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;

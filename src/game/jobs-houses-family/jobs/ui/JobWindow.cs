@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;

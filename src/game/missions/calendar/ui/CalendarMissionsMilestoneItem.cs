@@ -2,6 +2,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Missions;

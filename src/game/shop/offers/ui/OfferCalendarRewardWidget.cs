@@ -2,6 +2,7 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Shop;

@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 

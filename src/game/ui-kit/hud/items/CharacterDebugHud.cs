@@ -2,6 +2,7 @@ using System.Text;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.UiKit;
 

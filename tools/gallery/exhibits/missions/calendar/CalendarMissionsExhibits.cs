@@ -1,7 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Missions;
 

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Economy;
+namespace LittleGables.Game.Profile;
 
 /// <summary>Every countable thing: currencies, keys, points, and the needs and skills of characters.</summary>
 [JsonConverter(typeof(StringEnumConverter))]
