@@ -7,6 +7,7 @@ using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 using static LittleGables.Game.AppShell.AudioType;
 

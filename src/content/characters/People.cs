@@ -4,6 +4,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using static LittleGables.Content.Kit.Bones;
 
 namespace LittleGables.Content.Characters;

@@ -3,6 +3,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;

@@ -4,6 +4,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using static LittleGables.Content.Kit.Shape;
 

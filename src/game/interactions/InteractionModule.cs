@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;

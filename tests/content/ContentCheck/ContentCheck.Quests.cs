@@ -1,9 +1,9 @@
 using LittleGables.Content.Houses;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 

@@ -1,6 +1,6 @@
 using LittleGables.Content.Characters;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;
 

@@ -8,6 +8,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;

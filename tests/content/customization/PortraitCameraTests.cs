@@ -3,6 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

@@ -5,6 +5,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Tutorials;
 using LittleGables.Game.Tests.UiKit;

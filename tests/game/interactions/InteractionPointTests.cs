@@ -1,6 +1,6 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

@@ -1,8 +1,8 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,5 +1,4 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;

@@ -1,6 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
-using static LittleGables.Game.Characters.CharacterType;
+using static LittleGables.Game.Profile.CharacterType;
 
 namespace LittleGables.Game.Tests;
 

@@ -1,5 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using static LittleGables.Game.Profile.InventoryItemId;
 

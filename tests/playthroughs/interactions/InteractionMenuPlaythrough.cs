@@ -3,6 +3,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;

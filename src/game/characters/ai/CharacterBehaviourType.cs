@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>Which behaviour tree runs a character.</summary>

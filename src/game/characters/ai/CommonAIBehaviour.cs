@@ -1,6 +1,7 @@
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

@@ -3,6 +3,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;

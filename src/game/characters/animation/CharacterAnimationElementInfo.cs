@@ -1,4 +1,5 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Characters;
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;

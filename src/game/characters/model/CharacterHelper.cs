@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Characters;
 
 /// <summary>The kind of a running character, read off its description.</summary>

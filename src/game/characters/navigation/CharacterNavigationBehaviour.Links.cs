@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Characters;

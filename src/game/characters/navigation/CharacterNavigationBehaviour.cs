@@ -1,5 +1,6 @@
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using R3;
 

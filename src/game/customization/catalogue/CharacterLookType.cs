@@ -1,5 +1,5 @@
 using System.Runtime.Serialization;
-using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -2,6 +2,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using R3;
 
 namespace LittleGables.Game.Interactions;

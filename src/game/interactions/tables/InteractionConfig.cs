@@ -1,6 +1,5 @@
 using System.Runtime.Serialization;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

@@ -1,6 +1,7 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

@@ -3,6 +3,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

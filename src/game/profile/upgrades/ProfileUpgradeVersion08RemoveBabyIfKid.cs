@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Removes the baby and its cots from families in which it has already grown into a kid.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Removes guests of a kind that this build does not know.</summary>

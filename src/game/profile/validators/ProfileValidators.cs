@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>The validators of this build.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;

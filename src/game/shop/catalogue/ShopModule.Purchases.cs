@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;

@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;

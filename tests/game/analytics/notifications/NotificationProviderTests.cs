@@ -1,7 +1,7 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests.Analytics;

@@ -1,4 +1,4 @@
-using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;
 

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Characters;
+namespace LittleGables.Game.Profile;
 
 /// <summary>The kind and life stage of a character. <see cref="Character"/> is an adult.</summary>
 [JsonConverter(typeof(StringEnumConverter))]
