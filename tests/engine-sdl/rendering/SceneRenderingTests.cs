@@ -501,6 +501,37 @@ public sealed class SceneRenderingTests : WindowTest
         Assert.Equal(draws, Graphics.Device!.LastFrame.DrawCalls);
     }
 
+    [Theory]
+    [InlineData(35, 0.05f, false)] // reaching far out of view on the right
+    [InlineData(5, 0.01f, true)] // its left half under a cover
+    public void A_large_mesh_partly_out_of_sight_sends_little_more_than_what_shows_and_looks_the_same(
+        float reach,
+        float cell,
+        bool isHalfCovered
+    )
+    {
+        if (isHalfCovered)
+            Graphics.Cover(_camera, new Rect(0, 0, 100, 200));
+        var strip = new SceneObject("strip").AddComponent<MeshRenderer>();
+        strip.SharedMaterial = Unlit(Color.White);
+        var shows = isHalfCovered ? 0 : -5;
+        strip.Mesh = Strip(shows, 5, cell);
+        var seen = Graphics.CaptureScreen().GetPixels();
+        var seenTriangles = Graphics.Device!.LastFrame.Triangles;
+
+        strip.Mesh = Strip(-5, reach, cell);
+        var sent = Graphics.CaptureScreen().GetPixels();
+
+        Assert.True(seen.AsSpan().SequenceEqual(sent), "The picture changed.");
+        Assert.InRange(
+            Graphics.Device.LastFrame.Triangles,
+            seenTriangles,
+            seenTriangles + 2 * TriangleRuns.RunTriangles
+        );
+        Assert.True(strip.Mesh.Triangles.Length / 3 > seenTriangles + 2 * TriangleRuns.RunTriangles);
+        AssertColor(Color.Blue, Seen(4, 0));
+    }
+
     [Fact]
     public void Warming_a_hidden_renderer_draws_and_counts_nothing_until_it_shows()
     {
@@ -531,6 +562,35 @@ public sealed class SceneRenderingTests : WindowTest
             Color = color,
             Blend = blend,
         };
+
+    /// <summary>
+    /// Cells along x from <paramref name="from"/> to <paramref name="to"/>, across the view, each a red tile under a blue
+    /// one in the same plane, which wins by being drawn later.
+    /// </summary>
+    private static Mesh Strip(float from, float to, float cell)
+    {
+        var (tile, triangles) = (Primitives.Tile.Vertices.ToArray(), Primitives.Tile.Triangles.ToArray());
+        var (vertices, colors, indices) = (new List<Vector3>(), new List<Color32>(), new List<int>());
+        for (var x = from + cell / 2; x < to; x += cell)
+        {
+            foreach (var color in (Color[])[Color.Red, Color.Blue])
+            {
+                foreach (var index in triangles)
+                    indices.Add(vertices.Count + index);
+                foreach (var corner in tile)
+                {
+                    vertices.Add(corner * new Vector3(cell, 1, 8) + Vector3.Right * x);
+                    colors.Add(color);
+                }
+            }
+        }
+        return new Mesh
+        {
+            Vertices = vertices.ToArray(),
+            Colors = colors.ToArray(),
+            Triangles = indices.ToArray(),
+        };
+    }
 
     private static MeshRenderer Ground() => Tile(new Material(), size: 10);
 

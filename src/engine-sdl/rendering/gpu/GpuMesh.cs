@@ -73,6 +73,18 @@ internal sealed unsafe class GpuMesh(Gpu gpu) : IDisposable
         gpu.CountDraw(count / 3);
     }
 
+    /// <summary>Draws the submesh's triangles from <paramref name="firstTriangle"/> on, no further than its end.</summary>
+    public void Draw(int submesh, int firstTriangle, int triangles)
+    {
+        var (first, count) = _submeshes[submesh];
+        count = Math.Clamp(count - firstTriangle * 3, 0, triangles * 3);
+        if (count == 0)
+            return;
+        first += firstTriangle * 3;
+        _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
+        gpu.CountDraw(count / 3);
+    }
+
     public void Dispose()
     {
         _gl.DeleteVertexArray(_vertexArray);

@@ -10,7 +10,11 @@ internal sealed class MeshPainter(Gpu gpu)
     private readonly UniformBuffer<Matrix4x4> _boneBuffer = new(gpu.Gl, BonesBinding, SkinnedMeshRenderer.MaxBones);
     private readonly Matrix4x4[] _bones = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
 
-    public void Draw(in Drawable drawable, int submesh, Material material, ShaderProgram program, int modelLocation)
+    public void Draw(in Drawable drawable, int submesh, Material material, ShaderProgram program, int modelLocation) =>
+        Place(drawable, material, program, modelLocation).Draw(submesh);
+
+    /// <summary>Sets where the drawable stands and which of its faces show, and binds its mesh for drawing.</summary>
+    public GpuMesh Place(in Drawable drawable, Material material, ShaderProgram program, int modelLocation)
     {
         if (drawable.IsSkinned)
             UploadBones((SkinnedMeshRenderer)drawable.Renderer, drawable.Mesh);
@@ -19,7 +23,7 @@ internal sealed class MeshPainter(Gpu gpu)
 
         gpu.Set(EnableCap.CullFace, !material.IsTwoSided);
         gpu.Gl.FrontFace(drawable.Matrix.GetDeterminant() < 0 ? GLEnum.Ccw : GLEnum.CW);
-        gpu.Bind(drawable.Mesh).Draw(submesh);
+        return gpu.Bind(drawable.Mesh);
     }
 
     private void UploadBones(SkinnedMeshRenderer renderer, Mesh mesh)

@@ -16,8 +16,12 @@ internal sealed class ScenePass
     private readonly List<Drawable> _visible = [];
     private readonly List<Drawable> _casters = [];
     private readonly List<Draw> _draws = [];
+    private readonly List<(int First, int Count)> _seenRuns = [];
     private readonly LayerLights[] _lights = new LayerLights[Layers.Count];
     private SceneUniforms _uniforms;
+    private Frustum _frustum;
+    private Vector2 _pixels;
+    private bool _isOnScreen;
 
     public ScenePass(Gpu gpu)
     {
@@ -57,11 +61,11 @@ internal sealed class ScenePass
     {
         _visible.Clear();
         _casters.Clear();
-        var frustum = camera.Frustum;
+        var frustum = _frustum = camera.Frustum;
         var worldToClip = camera.ViewProjection;
         // Covers lie over the screen, not over what a camera draws into a texture.
-        var isOnScreen = camera.TargetTexture == null;
-        var pixels = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var isOnScreen = _isOnScreen = camera.TargetTexture == null;
+        var pixels = _pixels = new Vector2(camera.PixelWidth, camera.PixelHeight);
         foreach (var renderer in Renderer.Active)
         {
             if (!camera.CullingMask.Contains(renderer.SceneObject.Layer))
@@ -153,7 +157,7 @@ internal sealed class ScenePass
                 _uniformBuffer.Upload([_uniforms]);
             }
 
-            DrawSurface(drawable, submesh, material);
+            DrawSurface(drawable, submesh, material, seenRunsOnly: true);
         }
         EndSurfaces();
     }
@@ -180,7 +184,7 @@ internal sealed class ScenePass
             for (var submesh = 0; submesh < mesh.SubMeshCount; submesh++)
             {
                 if (drawable.MaterialOf(submesh) is { } material)
-                    DrawSurface(drawable, submesh, material);
+                    DrawSurface(drawable, submesh, material, seenRunsOnly: false);
             }
         }
         gl.Disable(EnableCap.ScissorTest);
@@ -188,8 +192,11 @@ internal sealed class ScenePass
         _gpu.Statistics = statistics;
     }
 
-    private void DrawSurface(in Drawable drawable, int submesh, Material material)
+    private void DrawSurface(in Drawable drawable, int submesh, Material material, bool seenRunsOnly)
     {
+        var runs = seenRunsOnly && !drawable.IsSkinned ? TriangleRuns.Of(drawable.Mesh).Boxes(submesh) : [];
+        if (!runs.IsEmpty && !FindSeenRuns(drawable.Matrix, runs))
+            return;
         var gl = _gpu.Gl;
         var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material));
         surface.Program.Use();
@@ -197,7 +204,36 @@ internal sealed class ScenePass
         _gpu.Set(EnableCap.Blend, material.IsSeeThrough);
         gl.DepthMask(!material.IsSeeThrough);
         gl.DepthFunc(material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always);
-        _painter.Draw(drawable, submesh, material, surface.Program, surface.Model);
+        if (runs.IsEmpty)
+        {
+            _painter.Draw(drawable, submesh, material, surface.Program, surface.Model);
+            return;
+        }
+        var mesh = _painter.Place(drawable, material, surface.Program, surface.Model);
+        foreach (var (first, count) in _seenRuns)
+            mesh.Draw(submesh, first, count);
+    }
+
+    /// <summary>
+    /// Gathers the runs that may show a pixel, those that neighbour each other as one, in triangles.
+    /// </summary>
+    /// <returns>False when none may.</returns>
+    private bool FindSeenRuns(in Matrix4x4 matrix, ReadOnlySpan<Bounds> runs)
+    {
+        _seenRuns.Clear();
+        var worldToClip = _uniforms.WorldToClip;
+        for (var run = 0; run < runs.Length; run++)
+        {
+            var box = runs[run].Transformed(matrix);
+            if (!_frustum.Intersects(box) || (_isOnScreen && CoverCulling.IsHidden(box, worldToClip, _pixels)))
+                continue;
+            var first = run * TriangleRuns.RunTriangles;
+            if (_seenRuns.Count > 0 && _seenRuns[^1] is var (last, count) && last + count == first)
+                _seenRuns[^1] = (last, count + TriangleRuns.RunTriangles);
+            else
+                _seenRuns.Add((first, TriangleRuns.RunTriangles));
+        }
+        return _seenRuns.Count > 0;
     }
 
     private void EndSurfaces()
