@@ -1,7 +1,6 @@
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,6 +1,6 @@
 using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;

@@ -3,8 +3,8 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;

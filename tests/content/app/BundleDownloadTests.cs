@@ -2,7 +2,7 @@ using System.Net;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;

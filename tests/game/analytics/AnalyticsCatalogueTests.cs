@@ -4,7 +4,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests.Analytics;

@@ -1,5 +1,5 @@
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests.Cheats;

@@ -10,7 +10,6 @@ using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests;

@@ -7,7 +7,6 @@ using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
 using R3;

@@ -1,6 +1,6 @@
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using LittleGables.Game.Tests.Analytics;
 using LittleGables.Services;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.HouseGeometry;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests.Shop;

@@ -1,7 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests.Shop;

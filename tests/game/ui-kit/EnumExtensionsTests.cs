@@ -1,6 +1,6 @@
 using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;

@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;

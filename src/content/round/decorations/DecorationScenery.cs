@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using static LittleGables.Content.Kit.Paint;

@@ -1,4 +1,5 @@
 using LittleGables.Content.Houses;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;

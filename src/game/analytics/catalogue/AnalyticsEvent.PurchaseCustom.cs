@@ -2,7 +2,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Analytics;
 

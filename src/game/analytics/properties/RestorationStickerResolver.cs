@@ -1,7 +1,6 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Analytics;
 

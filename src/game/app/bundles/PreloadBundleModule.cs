@@ -1,5 +1,5 @@
 using System.Globalization;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.AppShell;
 

@@ -7,7 +7,6 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.AppShell;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.LiveOps;
 

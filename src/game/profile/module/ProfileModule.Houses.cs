@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-
 namespace LittleGables.Game.Profile;
 
 public sealed partial class ProfileModule

@@ -1,4 +1,3 @@
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Play time, run counters, and what has already been reported.</summary>

@@ -1,5 +1,3 @@
-using LittleGables.Game.Round;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Gives each floor of a house one outside finish: that of its first room.</summary>

@@ -1,6 +1,5 @@
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Props;

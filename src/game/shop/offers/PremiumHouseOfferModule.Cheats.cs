@@ -1,4 +1,4 @@
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Shop;
 

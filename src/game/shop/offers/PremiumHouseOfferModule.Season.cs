@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using LittleGables.Game.LiveOps;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Shop;
 

@@ -4,7 +4,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,6 +1,5 @@
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

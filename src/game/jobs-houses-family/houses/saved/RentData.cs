@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -4,7 +4,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.JobsHousesFamily;

@@ -1,6 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

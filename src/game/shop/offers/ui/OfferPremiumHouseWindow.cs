@@ -4,7 +4,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Shop;
 

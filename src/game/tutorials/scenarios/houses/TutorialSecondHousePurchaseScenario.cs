@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;

@@ -1,6 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.JobsHousesFamily;
 

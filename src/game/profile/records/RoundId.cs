@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>The house that a round shows. A member's text keys the saved house.</summary>
 [JsonConverter(typeof(StringEnumConverter))]
