@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Cheats;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -89,6 +90,32 @@ public sealed class CheatMenuPlaythrough
 
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Window<DesignModeInterface>();
+        game.Wait(1);
+        Assert.Empty(Covered(overlay));
+    }
+
+    // On the phone a window's column reaches the screen's sides, and its close button the buttons' corner: they step
+    // aside while it is there, and come back when it has gone.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_overlay_buttons_step_aside_from_a_window_s_close_button(int width, int height)
+    {
+        using var game = Developer.Enter(new Vector2Int(width, height));
+        game.Wait(1);
+        var overlay = game.Window<CheatOverlayWidget>();
+
+        game.Tap<LiveModeInterface>(hud => hud._buttonSettings);
+        var settings = game.Window<SettingsWindow>();
+        game.Wait(1);
+        Assert.Empty(Covered(overlay));
+        game.Tap(settings._closeButton);
+        game.Until(() => !game.Shows<SettingsWindow>());
+        game.Wait(1);
+        Assert.True(overlay.IsShowingButtons, "the buttons stay away after the window has closed");
+
+        Developer.Round.Get<UIModule>().Show<DailyRewardsWindow>();
+        game.Window<DailyRewardsWindow>();
         game.Wait(1);
         Assert.Empty(Covered(overlay));
     }

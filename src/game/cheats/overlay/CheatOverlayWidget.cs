@@ -2,13 +2,15 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Cheats;
 
 /// <summary>
 /// The developer's button over the game: it opens or closes the cheat window. In a development build a second button
 /// steps the game through its languages, with the current one's code beside it. While the cheat window covers the
-/// screen the buttons step aside, since they would lie over its menu; the window closes by its own bar.
+/// screen the buttons step aside, since they would lie over its menu; the window closes by its own bar. So they do
+/// while another window's control, as its close button, comes under them: four fingers still open the menu then.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class CheatOverlayWidget : Window
@@ -22,9 +24,26 @@ public sealed class CheatOverlayWidget : Window
     [Authored]
     internal Label? _labelLang;
 
+    // How often the buttons look whether a window has brought a control of its own under them.
+    private const double LookSeconds = 0.2;
+
+    // Where under a button a control is looked for, as fractions of the button's box.
+    private static readonly Vector2[] LookPoints =
+    [
+        new(0.5f, 0.5f),
+        new(0.2f, 0.2f),
+        new(0.8f, 0.2f),
+        new(0.2f, 0.8f),
+        new(0.8f, 0.8f),
+    ];
+
+    private static readonly List<Graphic> Hits = [];
+
     private EventObserver<WindowActiveEvent>? _cheatWindowObserver;
     private bool _isDevelopment;
     private bool _isCheatWindowOpen;
+    private bool _isOverControl;
+    private double _nextLookSeconds;
 
     protected override void OnCreate()
     {
@@ -40,16 +59,71 @@ public sealed class CheatOverlayWidget : Window
     private void OnWindowActive(WindowActiveEvent active)
     {
         if (active.Window is not CheatWindow)
+        {
+            _nextLookSeconds = 0;
             return;
+        }
         _isCheatWindowOpen = active.IsActive;
+        _isOverControl = LooksOverControl();
         ShowButtons();
     }
 
     private void ShowButtons()
     {
-        _button.SceneObject.SetActive(!_isCheatWindowOpen);
-        _buttonLang?.SceneObject.SetActive(_isDevelopment && !_isCheatWindowOpen);
-        _labelLang?.SceneObject.SetActive(_isDevelopment && !_isCheatWindowOpen);
+        var isShown = !_isCheatWindowOpen && !_isOverControl;
+        _button.SceneObject.SetActive(isShown);
+        _buttonLang?.SceneObject.SetActive(_isDevelopment && isShown);
+        _labelLang?.SceneObject.SetActive(_isDevelopment && isShown);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Clock.RealSeconds < _nextLookSeconds)
+            return;
+        _nextLookSeconds = Clock.RealSeconds + LookSeconds;
+        var isOverControl = LooksOverControl();
+        if (isOverControl == _isOverControl)
+            return;
+        _isOverControl = isOverControl;
+        ShowButtons();
+    }
+
+    private bool LooksOverControl() =>
+        LiesOverControl(_button) || (_isDevelopment && _buttonLang is not null && LiesOverControl(_buttonLang));
+
+    // Whether what a press beside the overlay would find under the button is a control the button hides: one that does
+    // not reach far past it on every side, as a backdrop that closes its window or a lesson's shade does, and that stands
+    // still on the screen rather than following the house as a mark does.
+    private bool LiesOverControl(Button button)
+    {
+        var box = ((RectTransform)button.Transform).ScreenRect;
+        foreach (var fraction in LookPoints)
+        {
+            EventSystem.HitTestAll(box.PointAt(fraction), Hits);
+            foreach (var hit in Hits)
+            {
+                if (ReferenceEquals(hit.GetComponentInParent<CheatOverlayWidget>(), this))
+                    continue;
+                if (
+                    hit.GetComponentInParent<Selectable>() is { } control
+                    && control.GetComponentInParent<HudItem>() is null
+                    && !Reaches((RectTransform)control.Transform, box)
+                )
+                    return true;
+                break;
+            }
+        }
+        return false;
+    }
+
+    // Far enough that a press a button's width away from it still finds the control.
+    private static bool Reaches(RectTransform control, Rect box)
+    {
+        var (around, beyond) = (control.ScreenRect, box.Grow(box.Width));
+        return around.XMin <= beyond.XMin
+            && around.YMin <= beyond.YMin
+            && around.XMax >= beyond.XMax
+            && around.YMax >= beyond.YMax;
     }
 
     protected override void OnShow(IWindowArgs? args)
