@@ -1,3 +1,4 @@
+using LittleGables.Content.Characters;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -121,6 +122,43 @@ public sealed class SpeedUpPlaythrough
         Assert.NotSame(process, member.InteractionComponent.CurrentProcess);
         game.Wait(1);
         Assert.Equal(1, asked);
+    }
+
+    // A row without a duration has no time left from its start: taken for one that only winds up, it was left to
+    // end by itself rather than finished at once.
+    [Fact]
+    public void A_running_row_without_a_duration_is_finished_at_once_and_what_was_asked_follows()
+    {
+        using var game = Home.Enter();
+        var member = Member();
+        var cat = Round
+            .Get<CharacterModule>()
+            .CreateNewFamilyCharacter(
+                new CharacterDescription
+                {
+                    CharacterType = CharacterType.Cat,
+                    PresetId = CharacterTemplates.GingerCatPresetId,
+                }
+            )!;
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        game.Wait(1);
+        var module = Round.Get<InteractionModule>();
+        var rename = module.GetConfig("character_rename")!;
+        Assert.True(rename.WithoutTime);
+        module.RequestInteraction(member, new InteractionStartInfo(rename) { InteractionCharacter = cat });
+        game.Until(() => member.InteractionComponent?.CurrentProcess is CharacterRenameInteractionProcess, 10);
+        var process = member.InteractionComponent!.CurrentProcess!;
+        var asked = 0;
+
+        _ = module.TrySpeedUpInteraction(() => asked++, member);
+        game.Wait(0.2);
+        Assert.True(process.IsCanceled && process.IsSucceeded, "the row is finished as a success");
+        Assert.False(game.Shows<SpeedUpWindow>(), "offered for sale");
+
+        // The naming window holds its run until it is closed; what was asked follows that.
+        Round.Get<UIModule>().DirectlyHide<CharacterNameWindow>();
+        game.Until(() => asked > 0, limitSeconds: 3, description: "what was asked");
+        Assert.NotSame(process, member.InteractionComponent.CurrentProcess);
     }
 
     // The window speaks of serving the meal as under way; turned down, the serving begins, and its time runs, rather

@@ -30,7 +30,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         _interactionProcess = _args?.InteractionProcess;
         if (_interactionProcess is not { } process)
             return;
-        if (HasEnded(process) || SecondsLeft <= 0)
+        if (HasEnded(process) || IsWindingUp)
         {
             GoOnOnceOver(process);
             return;
@@ -77,6 +77,12 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         )
             SpeedUpWindow.Hide();
     }
+
+    /// <summary>
+    /// A timed run whose time has run out and which only plays its way out. A row without a duration has no time left
+    /// from its start, and is completed by the first frame instead.
+    /// </summary>
+    private bool IsWindingUp => SecondsLeft <= 0 && !IsWithoutDuration;
 
     /// <summary>
     /// The run is over, or its owner has gone on to another: the time left is read from the owner's record, which then
