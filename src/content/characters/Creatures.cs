@@ -3,6 +3,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;

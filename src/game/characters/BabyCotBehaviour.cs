@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;

@@ -2,6 +2,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;
 

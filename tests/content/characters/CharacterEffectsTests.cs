@@ -1,5 +1,4 @@
 using LittleGables.Content.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;

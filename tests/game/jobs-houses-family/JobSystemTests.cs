@@ -1,7 +1,6 @@
 using System.Reflection;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;

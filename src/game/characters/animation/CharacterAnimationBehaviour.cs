@@ -1,7 +1,6 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Audio;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;

@@ -1,6 +1,6 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Characters;
 

@@ -1,8 +1,8 @@
 using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The outfit system of kids: no blend shapes and no skirt weight.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>The outfit system of adults and young adults, which also drives the body's blend shapes.</summary>

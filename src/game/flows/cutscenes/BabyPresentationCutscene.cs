@@ -1,6 +1,5 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 

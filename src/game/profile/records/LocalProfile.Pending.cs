@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,5 +1,3 @@
-using LittleGables.Game.Customization;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>The gender of the expected baby, chosen ahead so that texts can speak of it.</summary>

@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Profile;

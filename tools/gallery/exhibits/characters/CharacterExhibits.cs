@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Characters;

@@ -1,5 +1,5 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using static LittleGables.Content.Kit.Bones;
 
 namespace LittleGables.Content.Kit;

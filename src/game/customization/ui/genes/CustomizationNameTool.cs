@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>Random first names and surnames for a new character, by body type.</summary>

@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Shop;
 

@@ -1,6 +1,7 @@
 using LittleGables.Content.Props;
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Kit;
 

@@ -1,5 +1,5 @@
 using LittleGables.Engine.Animation;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Kit;
 
