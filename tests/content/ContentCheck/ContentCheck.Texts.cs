@@ -115,6 +115,23 @@ public sealed partial class ContentCheck
             select $"{text.Key} in Portuguese: \"{word.Value}\" is the familiar register, where the others say \"você\""
         );
 
+    /// <summary>
+    /// A word written for both genders at once, as "occupé·e" or "ocupado(a)": the game knows whom a text speaks of,
+    /// so a text says it in words that fit whoever that is.
+    /// </summary>
+    [GeneratedRegex(@"\w·\w|\w\((e|a|es|as|os)\)|\w/as?\b")]
+    private static partial Regex BothGenders { get; }
+
+    [Fact]
+    public void No_text_writes_a_word_for_both_genders_at_once() =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            from text in TextsOf(language)
+            let word = BothGenders.Match(text.Value)
+            where word.Success
+            select $"{text.Key} in {language}: \"{word.Value}\" is written for both genders at once"
+        );
+
     [Fact]
     public void The_texts_of_every_language_are_sorted_by_key()
     {
