@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Profile;
 
@@ -30,7 +30,7 @@ public sealed class SaveRecoveredWindow : Window
     protected override void OnShow(IWindowArgs? args)
     {
         var isAnyLost = (args as SaveRecoveredWindowArgs)?.Damage.IsAnyLost == true;
-        TranslatableText.Keep(_labelText, isAnyLost ? LostText : RecoveredText);
+        Context.GetGlobal<ILabelTranslation>()?.Keep(_labelText, isAnyLost ? LostText : RecoveredText);
     }
 }
 
