@@ -8,13 +8,7 @@ public static partial class ContextExtensions
     extension(IClientContext context)
     {
         /// <summary>Shows the translation of a key as a toast, on the canvas of this very context.</summary>
-        public void ShowMessageNotification(string key)
-        {
-            var ui = context.Get<UIModule>();
-            if (!ui.IsWindowOpened<MessageNotificationWidget>())
-                ui.Show<MessageNotificationWidget>();
-            ui.GetWindow<MessageNotificationWidget>().ShowMessage(key);
-        }
+        public void ShowMessageNotification(string key) => MessageNotificationWidget.ShowOn(context, key);
 
         public void ShowNotEnoughNotification(InventoryItemId itemId) =>
             context.ShowMessageNotification(

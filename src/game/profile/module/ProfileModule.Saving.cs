@@ -1,5 +1,5 @@
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Profile;
@@ -38,7 +38,8 @@ public sealed partial class ProfileModule
         if (Time.RealNow - _lastWriteFailureNotice < WriteFailureNoticeSeconds)
             return;
         _lastWriteFailureNotice = Time.RealNow;
-        Context.ShowMessageNotification(
+        MessageNotificationWidget.ShowOn(
+            Context,
             failure.IsOutOfSpace ? "[ui_notification_save_failed]" : "[ui_notification_save_failed_error]"
         );
     }

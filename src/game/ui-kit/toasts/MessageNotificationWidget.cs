@@ -39,6 +39,15 @@ public sealed class MessageNotificationWidget : Window
 
     internal IReadOnlyList<MessageNotificationItem> Items => _items;
 
+    /// <summary>Shows the translation of a key as a toast, on the canvas of this very context.</summary>
+    public static void ShowOn(IClientContext context, string key)
+    {
+        var ui = context.Get<UIModule>();
+        if (!ui.IsWindowOpened<MessageNotificationWidget>())
+            ui.Show<MessageNotificationWidget>();
+        ui.GetWindow<MessageNotificationWidget>().ShowMessage(key);
+    }
+
     public void ShowMessage(string key)
     {
         if (!_isSetup)
