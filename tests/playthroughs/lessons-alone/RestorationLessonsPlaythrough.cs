@@ -412,35 +412,22 @@ public sealed class RestorationLessonsPlaythrough
     public void A_star_goal_that_a_stage_reward_reaches_comes_once_at_its_collect_before_the_next_lesson()
     {
         using var game = Enter(Home.Restored("bathroom", RestorationStageType.Cleaning));
-        Lessons.SetRestoreBathWallCompleted();
-        Lessons.SetRestoreBathFloorCompleted();
-        Lessons.SetRestoreBathRoomCompleted();
-        var config = Round.GetCommonConfig().Tutorial;
-        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
-        var inventory = Round.GetGlobal<InventoryModule>();
-        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
         var lessons = Round.Get<RoundTutorialModule>();
-        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
-        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
-        game.Until(() => renovation.TargetWall?.Hud is not null);
-        game.Tap(renovation.TargetWall!.Hud!.Button);
-        Renew(game, bathroom, "wall_meadow");
-        game.Until(() => renovation.TargetFloor?.Hud is not null);
-        game.Tap(renovation.TargetFloor!.Hud!.Button);
-        Renew(game, bathroom, "floor_oak");
-        var reward = game.Window<RestorationRewardWindow>();
+        var reward = RenewBathroomUpToItsReward(game, stars: 0);
         game.Until(() => reward.IsClosable, limitSeconds: 20);
 
         // One star short of the next goal: the reward's own stars carry the player over it.
         var levels = Round.GetGlobal<ExperienceLevelModule>();
         var level = levels.StarLevel + 1;
-        inventory.AddItem(
-            InventoryItemId.CurrencyStars,
-            levels.GetStarsForLevel(level) - levels.Stars - 1,
-            Source.Cheats,
-            true,
-            null
-        );
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(
+                InventoryItemId.CurrencyStars,
+                levels.GetStarsForLevel(level) - levels.Stars - 1,
+                Source.Cheats,
+                true,
+                null
+            );
         game.Tap(reward._closeButton);
         var (roads, goals, wasRoad, wasGoal, goalAfter) = (0, 0, false, false, -1.0);
         var seconds = 0.0;
@@ -477,24 +464,8 @@ public sealed class RestorationLessonsPlaythrough
     public void A_stage_reward_takes_no_collecting_tap_before_its_rewards_are_all_on_show()
     {
         using var game = Enter(Home.Restored("bathroom", RestorationStageType.Cleaning));
-        Lessons.SetRestoreBathWallCompleted();
-        Lessons.SetRestoreBathFloorCompleted();
-        Lessons.SetRestoreBathRoomCompleted();
-        var config = Round.GetCommonConfig().Tutorial;
-        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
-        var inventory = Round.GetGlobal<InventoryModule>();
-        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
         // Stars enough for the advert that doubles the rewards.
-        inventory.AddItem(InventoryItemId.CurrencyStars, 30, Source.Cheats, true, null);
-        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
-        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
-        game.Until(() => renovation.TargetWall?.Hud is not null);
-        game.Tap(renovation.TargetWall!.Hud!.Button);
-        Renew(game, bathroom, "wall_meadow");
-        game.Until(() => renovation.TargetFloor?.Hud is not null);
-        game.Tap(renovation.TargetFloor!.Hud!.Button);
-        Renew(game, bathroom, "floor_oak");
-        var reward = game.Window<RestorationRewardWindow>();
+        var reward = RenewBathroomUpToItsReward(game, stars: 30);
         var advert = reward._adsDoubleRewardWidget!._button;
         Assert.True(reward._doubleRewardContainer!.ActiveSelf, "the advert is offered");
         Assert.NotEmpty(reward.AnimatedWidgets);
@@ -516,6 +487,30 @@ public sealed class RestorationLessonsPlaythrough
             description: "the rewards on show"
         );
         Assert.True(advert.IsInteractable);
+    }
+
+    // The bathroom's wall and floor renewed by a player who has had their lessons, with coins to pay and the given
+    // stars beforehand, the shower's lesson held back: what shows is the stage reward that the floor completes.
+    private static RestorationRewardWindow RenewBathroomUpToItsReward(Play game, int stars)
+    {
+        Lessons.SetRestoreBathWallCompleted();
+        Lessons.SetRestoreBathFloorCompleted();
+        Lessons.SetRestoreBathRoomCompleted();
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.RestoreBathShowerTutorialSkipStars, config.RestoreBathShowerTutorialOrderIndex) = (1000, 0);
+        var inventory = Round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        if (stars > 0)
+            inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        var bathroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        Renew(game, bathroom, "wall_meadow");
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bathroom, "floor_oak");
+        return game.Window<RestorationRewardWindow>();
     }
 
     private static void ReachNextStarLevel()
