@@ -1,6 +1,6 @@
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Profile;
+namespace LittleGables.Game.Customization;
 
 /// <summary>Names every character's identity after its kind.</summary>
 public sealed class ProfileUpgradeVersion04CharacterId : ProfileUpgradeSystemBase
