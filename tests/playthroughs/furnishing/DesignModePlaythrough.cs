@@ -332,6 +332,69 @@ public sealed class DesignModePlaythrough
         Assert.True(moved < 0.3f, $"the view slid {moved} m while the sofa was dragged");
     }
 
+    // A frame as a busy machine gives them.
+    private const double BusyFrameSeconds = 0.2;
+
+    // The press, then a slide to the pixel in a few long frames with several moves coming within each, then the lift.
+    private static void QuickDrag(Play game, Vector2 from, Vector2 to, int frames, int movesPerFrame)
+    {
+        MouseFingers.MoveTo(from);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        game.Host.Step(1, BusyFrameSeconds);
+        var moves = frames * movesPerFrame;
+        for (var move = 1; move <= moves; move++)
+        {
+            MouseFingers.MoveTo(Vector2.Lerp(from, to, (float)move / moves));
+            if (move % movesPerFrame == 0)
+                game.Host.Step(1, BusyFrameSeconds);
+        }
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Host.Step(1, BusyFrameSeconds);
+    }
+
+    private static float CellPixels(PropBehaviour prop) =>
+        Vector2.Distance(
+            Targets.PixelOf(prop.Transform.Position),
+            Targets.PixelOf(prop.Transform.Position + Vector3.UnitX)
+        );
+
+    /// <summary>
+    /// On a busy machine a new chair is taken up while the view still flies to it or to its room, and the finger
+    /// crosses the room in two long frames: the view stops where it stood as the finger takes the chair and stays so
+    /// once the finger lets go, and the chair ends under the finger.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, 0)]
+    [InlineData(1440, 900, 2)]
+    [InlineData(540, 960, 2)]
+    public void A_chair_taken_up_as_the_view_flies_stays_under_a_quick_finger_and_the_view_stops(
+        int width,
+        int height,
+        int framesBeforePress
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        Design.PropSelectionAttempt(Row("chair_bistro"));
+        game.Host.Step(1 + framesBeforePress, BusyFrameSeconds);
+        var chair = Design.SelectedProp!;
+        var pivot = rig.Transform.Position;
+        var from = Targets.PixelOf(chair.Transform.Position);
+        var to = from + new Vector2(Screen.Width * 0.12f, Screen.Height * 0.08f);
+
+        QuickDrag(game, from, to, frames: 2, movesPerFrame: 3);
+        var put = Targets.PixelOf(chair.Transform.Position);
+        var movedByDrag = Vector3.Distance(rig.Transform.Position, pivot);
+        game.Host.Step(6, BusyFrameSeconds);
+
+        Assert.True(movedByDrag < 0.01f, $"the view slid {movedByDrag} m while the chair was dragged");
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        Assert.True(moved < 0.01f, $"the view slid {moved} m once the chair was let go");
+        Assert.True(Vector2.Distance(put, to) < CellPixels(chair), $"the chair is at {put}, the finger at {to}");
+        Assert.True(Vector2.Distance(put, Targets.PixelOf(chair.Transform.Position)) < 1, "the chair stays put");
+    }
+
     /// <summary>
     /// The move badge of a small new piece stands clear of all the piece draws on the screen, so that the piece is seen
     /// whole, and a press on the badge takes the piece up and drags it.

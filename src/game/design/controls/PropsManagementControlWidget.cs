@@ -127,6 +127,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Vector2Int _lastCoordinates = new(int.MinValue, int.MinValue);
     private bool _isFocusOwed;
 
+    // The owed look at the prop comes from a drag, which has left the prop under the finger.
+    private bool _isFocusForDrop;
+
     // When, in unscaled seconds, the piece just taken up is framed; none once it has been.
     private float? _frameAt;
 
@@ -329,13 +332,18 @@ public sealed class PropsManagementControlWidget : Behaviour
         _root.SceneObject.SetActive(true);
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
-        if (isTargetChanged || InputDragUIComponent.Is)
+        var isDragged = InputDragUIComponent.Is;
+        if (isTargetChanged || isDragged)
             _turnAnchor = null;
+        // A piece that the finger takes up before the view has framed it is left framed as the finger leaves it.
+        if (isDragged)
+            _frameAt = null;
         var cell = prop.CombinedTemporaryCoordinates.Coordinates;
         if (cell == _lastCoordinates)
             return;
         _lastCoordinates = cell;
         _isFocusOwed = true;
+        _isFocusForDrop = isDragged;
     }
 
     private ControlsLayout WorkOutLayout(PropBehaviour prop)
@@ -572,14 +580,17 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // While a finger drags the prop the view stays still: following the prop would slide the ground under the
     // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-    // finger lets go the view turns to the prop only if its buttons lie under the catalogue, the side buttons or off the screen: a
-    // prop in plain sight stays under the finger that put it there.
+    // finger lets go the view turns to the prop only where the prop itself lies under the catalogue or off the
+    // screen: its buttons are slid into sight beside it already, and a view that moved now would carry them away
+    // from the finger that reaches for them. A prop moved otherwise, as by a tap on a cell, is brought into view
+    // also where its buttons lie under the catalogue, the side buttons or off the screen.
     private void FocusIfOwed(PropBehaviour prop)
     {
         if (!_isFocusOwed || InputDragUIComponent.Is)
             return;
         _isFocusOwed = false;
-        if (!IsInClearView(prop))
+        var isSeen = _isFocusForDrop ? !IsCoveredOrOff(prop) : IsInClearView(prop);
+        if (!isSeen)
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
     }
 
@@ -602,19 +613,20 @@ public sealed class PropsManagementControlWidget : Behaviour
             _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
     }
 
-    // Whether the catalogue covers some of what the piece draws, or some of it lies off the screen.
+    // Whether the catalogue or a panel along the top covers some of what the piece draws, or some of it lies off the
+    // screen.
     private bool IsCoveredOrOff(PropBehaviour prop)
     {
         if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
             return false;
         var point = camera.WorldToScreenPoint(prop.Transform.Position);
         var drawn = DrawnOnScreen(prop, camera) ?? new Rect(point.X, point.Y, 0, 0);
-        var covered = Maths.Clamp01(_cameraModule.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var free = FreeArea(drawn);
         return point.Z <= 0
-            || drawn.YMin < covered
+            || drawn.YMin < free.YMin
             || drawn.XMin < 0
             || drawn.XMax > Screen.Width
-            || drawn.YMax > Screen.Height;
+            || drawn.YMax > free.YMax;
     }
 
     private RoomBehaviour? RoomOf(PropBehaviour prop)

@@ -82,6 +82,9 @@ public sealed class DesignSelectionTool : SelectionBase
         _currentTouchPosition = touch.Position;
         if (_isTouching && _isDragTouching)
         {
+            // The finger that holds a piece holds the view too: a flight to the piece still under way, or any other,
+            // would slide the ground and the piece with it from under the finger.
+            _cameraModule?.Hold();
             _currentWorldPosition = DetectWorldPosition(touch.Position);
             var delta = _currentWorldPosition - _initialWorldPosition;
             var cells = new Vector2Int(

@@ -129,6 +129,9 @@ public sealed class CameraBehaviour : Behaviour
     // so that a focus on someone out there reaches them.
     private Vector2? _focusTarget;
 
+    // The frame in which a finger holding a piece keeps the view still.
+    private int _heldFrame = -1;
+
     // How far from the view's sides a framed piece is kept, as shares of the view: the ground beside the house that its
     // controls need stays in sight.
     private Vector2 _focusMargin;
@@ -396,7 +399,7 @@ public sealed class CameraBehaviour : Behaviour
             _isFramingPending = false;
             FrameHouse();
         }
-        if (Lock.IsLocked(GameLocks.CameraControlLock))
+        if (Lock.IsLocked(GameLocks.CameraControlLock) || _heldFrame == Time.FrameCount)
         {
             TickHud();
             return;
@@ -449,6 +452,20 @@ public sealed class CameraBehaviour : Behaviour
     /// in which the player has moved it.
     /// </summary>
     public void FrameHouseSmoothly() => ReturnToFrame(keepsYaw: true);
+
+    /// <summary>
+    /// Keeps the view where it stands for this frame, as a finger that holds a piece asks: a flight, a framing or the
+    /// glide that fingers left behind stops, and the view does not follow the panels that come and go meanwhile.
+    /// </summary>
+    public void Hold()
+    {
+        _cameraTween?.Kill();
+        _cameraTween = null;
+        _moveVelocity = Vector3.Zero;
+        ScaleVelocity = 0;
+        RotationVelocity = 0;
+        _heldFrame = Time.FrameCount;
+    }
 
     private void StopMotion()
     {

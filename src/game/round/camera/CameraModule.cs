@@ -118,6 +118,9 @@ public sealed partial class CameraModule : IClientContextModule
 
     public void ZoomToDefault(float duration) => Rig.ZoomToDefault(duration);
 
+    /// <summary>Stops the view where it stands; see <see cref="CameraBehaviour.Hold"/>.</summary>
+    public void Hold() => Rig.Hold();
+
     /// <summary>Flies back to the house framed as it opened; see <see cref="CameraBehaviour.ReturnToFrame"/>.</summary>
     public void ReturnToFrame(bool keepsYaw) => Rig.ReturnToFrame(keepsYaw);
 
