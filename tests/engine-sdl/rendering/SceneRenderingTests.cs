@@ -533,6 +533,18 @@ public sealed class SceneRenderingTests : WindowTest
     }
 
     [Fact]
+    public void A_large_mesh_reshaped_shows_where_it_now_lies()
+    {
+        var strip = new SceneObject("strip").AddComponent<MeshRenderer>();
+        (strip.SharedMaterial, strip.Mesh) = (Unlit(Color.White), Strip(0, 20, 0.02f));
+        AssertColor(Background, Seen(-4, 0));
+
+        strip.Mesh.Vertices = Array.ConvertAll(strip.Mesh.Vertices.ToArray(), vertex => vertex + Vector3.Left * 15);
+        AssertColor(Color.Blue, Seen(-4, 0));
+        AssertColor(Background, Seen(-4.5f, 4.5f));
+    }
+
+    [Fact]
     public void Warming_a_hidden_renderer_draws_and_counts_nothing_until_it_shows()
     {
         var tile = Tile(Unlit(Color.Red));

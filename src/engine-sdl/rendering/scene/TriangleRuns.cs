@@ -36,22 +36,29 @@ internal sealed class TriangleRuns
     /// </summary>
     public ReadOnlySpan<Bounds> Boxes(int submesh) => submesh < _boxes.Count ? _boxes[submesh] : [];
 
+    // A mesh that is reshaped every frame, such as one that follows moving things, keeps its arrays.
     private void Find(Mesh mesh)
     {
         _version = mesh.Version;
-        _boxes.Clear();
         var vertices = mesh.Vertices;
         for (var submesh = 0; submesh < mesh.SubMeshCount; submesh++)
-            _boxes.Add(Box(mesh.GetTriangles(submesh), vertices));
+        {
+            if (submesh == _boxes.Count)
+                _boxes.Add([]);
+            _boxes[submesh] = Box(mesh.GetTriangles(submesh), vertices, _boxes[submesh]);
+        }
+        _boxes.RemoveRange(mesh.SubMeshCount, _boxes.Count - mesh.SubMeshCount);
     }
 
-    private static Bounds[] Box(ReadOnlySpan<int> indices, ReadOnlySpan<Vector3> vertices)
+    private static Bounds[] Box(ReadOnlySpan<int> indices, ReadOnlySpan<Vector3> vertices, Bounds[] boxes)
     {
         var triangles = indices.Length / 3;
         // A mesh that names a vertex that it lacks is sent whole, which reports it and draws none of it.
         if (triangles < LeastTriangles || indices.ContainsAnyExceptInRange(0, vertices.Length - 1))
             return [];
-        var boxes = new Bounds[(triangles + RunTriangles - 1) / RunTriangles];
+        var runs = (triangles + RunTriangles - 1) / RunTriangles;
+        if (boxes.Length != runs)
+            boxes = new Bounds[runs];
         for (var run = 0; run < boxes.Length; run++)
         {
             var corners = indices.Slice(
