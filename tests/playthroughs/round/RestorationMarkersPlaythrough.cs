@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -113,6 +114,83 @@ public sealed class RestorationMarkersPlaythrough
         if (width > height)
             Assert.True(checkedOverRoom > 0, $"the {room} was never wholly in view");
     }
+
+    // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_she_walks(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Until(() => Markers().Count == 3, limitSeconds: 10);
+        game.Wait(1);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var markers = Markers();
+        // Where each marker stands beside the spot it marks; the spot itself drifts with the view.
+        Vector2 Beside(NotificationHud marker) =>
+            marker.ImageContainer.ScreenRect.Center - marker.Target!.GetScreenPosition(TargetAlignmentOption.Top);
+        var last = markers.Select(Beside).ToList();
+        var frames = 0;
+        void Watch(string doing)
+        {
+            game.Step();
+            frames++;
+            Assert.Equal(markers, Markers());
+            for (var i = 0; i < markers.Count; i++)
+            {
+                var beside = Beside(markers[i]);
+                Assert.True(
+                    Vector2.Distance(beside, last[i]) <= MarkerDriftPixels,
+                    $"frame {frames}, {doing}: the {markers[i].Target} marker jumped from {last[i]} to {beside} beside its spot"
+                );
+                last[i] = beside;
+            }
+        }
+        // A slow drag over the lawn, there and back, a pixel or two a frame.
+        var lawn = new Vector2(width * 0.5f, height * 0.12f);
+        MouseFingers.MoveTo(lawn);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        Watch("pressing the lawn");
+        foreach (var (step, count) in new[] { (new Vector2(1.5f, 0.5f), 60), (new Vector2(-1.5f, -0.5f), 60) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                MouseFingers.MoveTo(Input.PointerPosition + step);
+                Watch("dragging the view");
+            }
+        }
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Watch("letting go");
+        // A slow turn of the view, a few frames each way.
+        foreach (var key in new[] { Key.Q, Key.E })
+        {
+            Keyboard.ReportKey(key, isDown: true);
+            for (var i = 0; i < 8; i++)
+                Watch($"turning with {key}");
+            Keyboard.ReportKey(key, isDown: false);
+            for (var i = 0; i < 60; i++)
+                Watch($"after turning with {key}");
+        }
+        // She walks to each piece in turn while the view stands still.
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        foreach (var sticker in Scenes.FindComponents<RestorationNotificationTarget>().Where(s => s.Hud is not null))
+        {
+            _ = walker.NavigationBehaviour!.WalkTo(sticker.Transform.Position, null, CancellationToken.None);
+            for (var i = 0; i < 150; i++)
+                Watch($"while she walks to the {sticker.PropType}");
+        }
+    }
+
+    // How far a marker may move beside its spot from one frame to the next as the view drifts: much less than its own
+    // width, which is how far it goes when two markers trade places.
+    private const float MarkerDriftPixels = 12;
 
     private static List<NotificationHud> Markers() =>
         Scenes

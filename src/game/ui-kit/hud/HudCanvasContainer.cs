@@ -15,8 +15,10 @@ public abstract class HudCanvasContainer : Behaviour
 
     private readonly List<HudItem> _activeWidgets = [];
 
-    // Where each overlay stood over its target this frame, before markers were spread; their order is kept.
-    private readonly List<float> _placedX = [];
+    // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
+    // the sides they had in the last frame: their spots' order there flips with the least drift of the view or a step
+    // round a wall, and markers that traded places at each flip would send a tap meant for one to the other.
+    private const float SideHoldShare = 0.5f;
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
@@ -89,16 +91,16 @@ public abstract class HudCanvasContainer : Behaviour
         }
         SpreadMarkers();
         foreach (var item in _activeWidgets)
+        {
             item.KeepClear();
+            item.NoteLaidOut();
+        }
     }
 
     // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
     // half the way, so that each can be seen and tapped.
     private void SpreadMarkers()
     {
-        _placedX.Clear();
-        foreach (var item in _activeWidgets)
-            _placedX.Add(item.Transform.Position.X);
         for (var pass = 0; pass < SpreadPasses; pass++)
         {
             // Overlapping pairs left, moved or not: one held by walls this pass may move in the next.
@@ -114,7 +116,7 @@ public abstract class HudCanvasContainer : Behaviour
                         continue;
                     if (!first.Overlaps(second))
                         continue;
-                    var isFirstLeft = _placedX[i] <= _placedX[j];
+                    var isFirstLeft = IsLeftOf(_activeWidgets[i], _activeWidgets[j], first, second);
                     var (left, right) = isFirstLeft
                         ? (_activeWidgets[i], _activeWidgets[j])
                         : (_activeWidgets[j], _activeWidgets[i]);
@@ -142,6 +144,17 @@ public abstract class HudCanvasContainer : Behaviour
             if (!isMoved)
                 return;
         }
+    }
+
+    // Which of two markers goes to the left: the one whose spot lies further left, unless the spots lie so close
+    // across the screen that the sides of the last frame hold.
+    private static bool IsLeftOf(HudItem first, HudItem second, Rect firstBounds, Rect secondBounds)
+    {
+        var across = second.SpotX - first.SpotX;
+        var hold = SideHoldShare * MathF.Min(firstBounds.Width, secondBounds.Width);
+        if (MathF.Abs(across) < hold && first.LaidOutX is { } was && second.LaidOutX is { } other && was != other)
+            return was < other;
+        return across >= 0;
     }
 
     protected override void OnDestroy() => _activeWidgets.Clear();

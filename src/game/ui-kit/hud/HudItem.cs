@@ -57,6 +57,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private ReactiveProperty<State>? _currentState;
     private bool _isCovered;
     private (Vector3 Min, Vector3 Max)? _keptOver;
+    private float _spotX;
+    private float? _laidOutX;
 
     /// <summary>Raised whenever any overlay's state changes.</summary>
     public static event Action<HudItem, State>? OnStateChanged;
@@ -73,6 +75,12 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     public ITarget? Target => _hudTarget;
     public Transform CurTransform => _curTransform;
     public State CurrentState => _currentState?.Value ?? State.Hidden;
+
+    /// <summary>Where across the screen the spot it marks lies this frame, before anything moved the overlay off it.</summary>
+    internal float SpotX => _spotX;
+
+    /// <summary>Where across the screen the overlay stood at the end of the last frame's layout; none when not shown.</summary>
+    internal float? LaidOutX => _laidOutX;
 
     public override string ToString() => GetType().Name;
 
@@ -208,6 +216,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
+        _spotX = point.X;
         KeepOverFloor(_hudTarget);
         KeepOffInSight();
     }
@@ -290,6 +299,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
     }
+
+    /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
+    internal void NoteLaidOut() => _laidOutX = ApartBounds is not null ? Transform.Position.X : null;
 
     /// <summary>
     /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
@@ -473,6 +485,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         _keptOver = null;
+        _laidOutX = null;
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
