@@ -92,6 +92,9 @@ public class CharacterBehaviour : Behaviour, IRaycastReceiver
     public bool IsNpc => !IsFamily && !Description.CharacterType.IsRobot();
     public bool IsLocked => InteractionComponent?.IsLocked ?? false;
 
+    /// <summary>Whether her figure is drawn, rather than hidden while she is out of the view.</summary>
+    public bool IsCullingVisible => _isCullingVisible;
+
     public Vector3 Position => Transform.Position;
 
     public CharacterAnimationBehaviour? AnimationBehaviour => _animationBehaviour;

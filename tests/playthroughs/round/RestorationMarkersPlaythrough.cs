@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -119,7 +120,7 @@ public sealed class RestorationMarkersPlaythrough
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_she_walks(
+    public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_let_her_be_seen_under_them(
         int width,
         int height
     )
@@ -178,19 +179,54 @@ public sealed class RestorationMarkersPlaythrough
             for (var i = 0; i < 60; i++)
                 Watch($"after turning with {key}");
         }
-        // She walks to each piece in turn while the view stands still.
+        // She walks under each marker in turn while the view stands still: a marker over her lets her be seen
+        // through it, and one beside her is drawn whole.
         var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var figure = walker.GetComponentsInChildren<BoxCollider>().Single(box => box.SceneObject.Name == "pick");
+        var overHer = 0;
         foreach (var sticker in Scenes.FindComponents<RestorationNotificationTarget>().Where(s => s.Hud is not null))
         {
             _ = walker.NavigationBehaviour!.WalkTo(sticker.Transform.Position, null, CancellationToken.None);
             for (var i = 0; i < 150; i++)
+            {
                 Watch($"while she walks to the {sticker.PropType}");
+                var body = Seen(camera, figure.Bounds);
+                foreach (var marker in markers)
+                {
+                    // Clearly over her or clearly beside her, however far the marker's breathing takes its edges.
+                    var parts = marker._keptApart.Select(part => part.ScreenRect).ToList();
+                    var isOver = parts.Exists(part => part.Grow(-BreathPixels).Overlaps(body));
+                    var isBeside = !parts.Exists(part => part.Grow(BreathPixels).Overlaps(body));
+                    overHer += isOver ? 1 : 0;
+                    if (isOver || isBeside)
+                        Assert.True(
+                            isOver == marker.CanvasGroup!.Alpha < 1,
+                            $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, over her at {body}: {isOver}, has opacity {marker.CanvasGroup.Alpha}"
+                        );
+                }
+            }
         }
+        Assert.True(overHer > 0, "she never stood under a marker");
+    }
+
+    // The rectangle of the screen that a box in the house covers.
+    private static Rect Seen(Camera camera, Bounds box)
+    {
+        var corners = new List<Vector2>();
+        foreach (var x in new[] { box.Min.X, box.Max.X })
+        foreach (var y in new[] { box.Min.Y, box.Max.Y })
+        foreach (var z in new[] { box.Min.Z, box.Max.Z })
+            corners.Add(camera.WorldToScreenPoint(new Vector3(x, y, z)).AsVector2());
+        var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        return new Rect(low, high - low);
     }
 
     // How far a marker may move beside its spot from one frame to the next as the view drifts: much less than its own
     // width, which is how far it goes when two markers trade places.
     private const float MarkerDriftPixels = 12;
+
+    // How far a marker's edges go beyond its resting size as it breathes.
+    private const float BreathPixels = 6;
 
     private static List<NotificationHud> Markers() =>
         Scenes

@@ -48,6 +48,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>How far inside the edges of the floor it marks a marker stays, in metres: clear of the walls there.</summary>
     private const float FloorMarginMetres = 0.15f;
 
+    /// <summary>How much of a marker shows while a character stands under it: enough to read and tap it by.</summary>
+    private const float SeenThroughAlpha = 0.45f;
+
     /// <summary>Rounds of moving a marker over its floor: each takes it most of the way in the view's perspective.</summary>
     private const int FloorRounds = 3;
 
@@ -56,6 +59,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private HudItemSettings _settings;
     private ReactiveProperty<State>? _currentState;
     private bool _isCovered;
+    private bool _isSeenThrough;
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
     private float? _laidOutX;
@@ -145,6 +149,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         if (_canvasGroup.IsNull())
             return;
+        _isSeenThrough = false;
         _canvasGroup.Alpha = isVisible ? 1 : 0;
         _canvasGroup.Interactable = isVisible;
         _canvasGroup.BlocksRaycasts = isVisible;
@@ -234,6 +239,27 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return;
         KeepOnScreen();
         ShowUnlessCovered(_hudTarget);
+        SeeThroughOverFigures();
+    }
+
+    // A marker over a character lets her be seen through it rather than move off her: it stays where the finger
+    // expects it as she walks by, and she stays in sight.
+    private void SeeThroughOverFigures()
+    {
+        if (_keptApart.Count == 0 || _canvasGroup.IsNull())
+            return;
+        var isOver = false;
+        if (!_isCovered && ApartBounds is not null && TargetingCameraHolder.TryGetUiCamera(out var camera))
+        {
+            // Part by part: the badge at the bubble's corner leaves the rest of their box clear.
+            foreach (var part in _keptApart)
+                isOver |= RestingBounds(part) is { } shown && HudKeptClear.IsOverFigure(camera, shown);
+        }
+        if (isOver == _isSeenThrough)
+            return;
+        _isSeenThrough = isOver;
+        if (_canvasGroup.Alpha > 0)
+            _canvasGroup.Alpha = isOver ? SeenThroughAlpha : 1;
     }
 
     // Hidden while a cover stands before its target or under any corner of where it stands.
@@ -486,7 +512,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         _hudTarget = null;
         _keptOver = null;
         _laidOutX = null;
-        if (_isCovered)
+        if (_isCovered || _isSeenThrough)
             SetCullingVisible(true);
         _isCovered = false;
         if (_currentState is not null)
