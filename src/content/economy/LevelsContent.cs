@@ -111,46 +111,54 @@ internal sealed partial class LevelsContent : IFeatureContent
     // stands in one place whether a goal's rewards fill one row or two.
     private const int LevelRewardRows = 2;
 
-    // The badge counts the stars that reached the level, so the ribbon speaks of stars too.
+    // The badge counts the stars that reached the level, so the ribbon speaks of stars too. The road opens it as a step
+    // of its fill and stays in view beneath it, dimmed.
     private static SceneObject Level() =>
-        Skin.Celebration<ExperienceLevelWindow>(window =>
-            Ui.Column(
-                    Skin.Title("[ui_experience_level_title]")
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedDescription),
-                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Ui.Box(
-                            Skin.Rays(560).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
-                            Skin.LevelStar(out window._labelLevel, 340)
-                                .CenterOn(Alignment.Center)
-                                .Add<CanvasGroup>(out window._canvasLevel)
-                                .Bind(out window._transformLevel),
-                            Sparkles
-                                .Burst("glow", 380, Tone.Gold.Top)
-                                .CenterOn(Alignment.Center)
-                                .Bind(out window._particlesGlow),
-                            Sparkles
-                                .Burst("sparkles", 240, count: 24)
-                                .CenterOn(Alignment.Center)
-                                .Bind(out window._particlesSparkles)
-                        )
-                        .Size(900, 520),
-                    Skin.Heading("[ui_experience_level_desc]")
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                        .Bind(out window._animatedRewardsDescription),
-                    RewardsContent.RewardRow(out window._container, LevelRewardRows),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260),
-                            Skin.Button(
-                                    out window._closeButton,
-                                    Tone.Go,
-                                    "[ui_experience_level_collect]",
-                                    size: ButtonSize.Large
-                                )
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
-                )
-                .Gap(28)
+        Skin.Celebration<ExperienceLevelWindow>(
+            window =>
+                Ui.Column(
+                        Skin.Title("[ui_experience_level_title]")
+                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                            .Bind(out window._animatedDescription),
+                        Sparkles
+                            .Confetti("confetti", 900)
+                            .Bind(out window._particlesConfetti)
+                            .Pin(Alignment.Top, 0, -200),
+                        Ui.Box(
+                                Skin.Rays(560)
+                                    .Add<CanvasGroup>(out window._canvasShield)
+                                    .Bind(out window._transformShield),
+                                Skin.LevelStar(out window._labelLevel, 340)
+                                    .CenterOn(Alignment.Center)
+                                    .Add<CanvasGroup>(out window._canvasLevel)
+                                    .Bind(out window._transformLevel),
+                                Sparkles
+                                    .Burst("glow", 380, Tone.Gold.Top)
+                                    .CenterOn(Alignment.Center)
+                                    .Bind(out window._particlesGlow),
+                                Sparkles
+                                    .Burst("sparkles", 240, count: 24)
+                                    .CenterOn(Alignment.Center)
+                                    .Bind(out window._particlesSparkles)
+                            )
+                            .Size(900, 520),
+                        Skin.Heading("[ui_experience_level_desc]")
+                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                            .Bind(out window._animatedRewardsDescription),
+                        RewardsContent.RewardRow(out window._container, LevelRewardRows),
+                        Ui.Box(
+                                RewardsContent.Glow(out window._closeInfo, 620, 260),
+                                Skin.Button(
+                                        out window._closeButton,
+                                        Tone.Go,
+                                        "[ui_experience_level_collect]",
+                                        size: ButtonSize.Large
+                                    )
+                                    .Pin(Alignment.Center)
+                            )
+                            .Size(620, 200)
+                    )
+                    .Gap(28),
+            isOverOwner: true
         );
 }

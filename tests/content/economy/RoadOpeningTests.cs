@@ -38,8 +38,10 @@ public sealed class RoadOpeningPhoneTests() : RoadOpeningTests(540, 960);
 /// <summary>A star goal presented over the road, as the road presents each level it fills.</summary>
 public sealed class RoadGoalOverRoadTests : EconomyHomeTest
 {
+    // The road opens each goal as a step of its fill: it stays in view beneath, under the goal's deeper dimmer, rather
+    // than vanishing for each goal and coming back after its Collect.
     [Fact]
-    public void A_star_goal_over_the_road_is_seen_alone_and_the_road_comes_back_as_it_was_once_it_is_collected()
+    public void A_star_goal_over_the_road_leaves_the_road_in_view_beneath_it_and_on_top_once_it_is_collected()
     {
         var windows = Home.GlobalContext.Get<UIModule>();
         var road = windows.Show<ExperienceRoadWindow>();
@@ -52,8 +54,8 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
         );
         Host.RunFor(1);
         Assert.True(goal.IsShowing());
-        Assert.Equal(0, Opacity(road));
-        Assert.Equal(0, Opacity(road._buttonOk.Transform));
+        Assert.Equal(shown, Opacity(road));
+        Assert.True(goal.Transform.SiblingIndex > road.Transform.SiblingIndex, "the goal is drawn over the road");
 
         windows.DirectlyHide(goal);
         Host.RunFor(1.5);

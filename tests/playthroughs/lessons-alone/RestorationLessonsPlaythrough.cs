@@ -407,7 +407,8 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     // A stage reward's stars reach their counter seconds after its Collect, one by one: the star goal they make is due
-    // from the Collect, so it comes first, once, and nothing is left unpointed before the lesson that follows.
+    // from the Collect, so it comes first, once, and nothing is left unpointed before the lesson that follows. The road
+    // stays in view beneath the goal.
     [Fact]
     public void A_star_goal_that_a_stage_reward_reaches_comes_once_at_its_collect_before_the_next_lesson()
     {
@@ -439,6 +440,11 @@ public sealed class RestorationLessonsPlaythrough
                 (roads, goals) = (roads + (isRoad && !wasRoad ? 1 : 0), goals + (isGoal && !wasGoal ? 1 : 0));
                 if (isGoal && goalAfter < 0)
                     goalAfter = seconds;
+                if (isGoal)
+                {
+                    var road = game.Window<ExperienceRoadWindow>().SceneObject.GetComponent<CanvasGroup>()!;
+                    Assert.True(road.Alpha > 0, "the road vanished under the goal");
+                }
                 (wasRoad, wasGoal) = (isRoad, isGoal);
                 Assert.False(
                     lessons.IsScenarioHandling && goals == 0,

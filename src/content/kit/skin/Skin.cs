@@ -49,14 +49,19 @@ public static partial class Skin
     /// <summary>
     /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
     /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while it
-    /// shows.
+    /// shows, unless <paramref name="isOverOwner"/>: a celebration that a window presents as one of its own steps leaves
+    /// that window in view beneath it, so that it does not vanish and come back around each one.
     /// </summary>
-    public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null)
-        where T : Component =>
-        Modal<T>(window => Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50))
+    public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null, bool isOverOwner = false)
+        where T : Component
+    {
+        var celebration = Modal<T>(window =>
+                Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50)
+            )
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
-            .AnimatedBy<WindowFadeTweenAnimator>()
-            .Add<CoversWindowsBeneath>();
+            .AnimatedBy<WindowFadeTweenAnimator>();
+        return isOverOwner ? celebration : celebration.Add<CoversWindowsBeneath>();
+    }
 
     /// <summary>
     /// A centred column as high as the screen over the dimmed world, for a window whose content is framed inside it. It
