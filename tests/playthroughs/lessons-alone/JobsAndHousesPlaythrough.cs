@@ -38,6 +38,46 @@ public sealed class JobsAndHousesPlaythrough
 
     private static InventoryModule Inventory => Round.GetGlobal<InventoryModule>();
 
+    // The job, map and wardrobe buttons are locked for their lessons, showing the stars those lessons wait for: once the
+    // lessons are done, by a developer's menu as well, the buttons open at once rather than keep stars that a tap would
+    // not need.
+    [Fact]
+    public void The_job_map_and_wardrobe_buttons_open_as_soon_as_their_lessons_are_done_however_they_were_done()
+    {
+        using var game = Enter(
+            new Lesson(
+                [
+                    typeof(TutorialJobScenario),
+                    typeof(TutorialGuestVisitScenario),
+                    typeof(TutorialHousePreviewScenario),
+                    typeof(TutorialClosetUseMenuScenario),
+                    typeof(TutorialClosetUsePropScenario),
+                ],
+                () => true,
+                _ => { }
+            )
+        );
+        var hud = game.Window<LiveModeInterface>();
+        TutorialLockedButtonWidget[] locks =
+        [
+            hud.JobWidget._lockedButtonWidget,
+            hud.MapButtonWidget._lockedButtonWidget,
+            hud.CustomizationButtonWidget._lockedButtonWidget,
+        ];
+        Assert.True(hud.JobWidget.IsLocked && hud.MapButtonWidget.IsLocked && hud.CustomizationButtonWidget.IsLocked);
+        Assert.All(locks, shown => Assert.True(ShowsStars(shown)));
+
+        foreach (var lesson in Round.Get<RoundTutorialModule>().Scenarios)
+            lesson.Complete();
+        game.Wait(3);
+
+        Assert.False(hud.JobWidget.IsLocked || hud.MapButtonWidget.IsLocked || hud.CustomizationButtonWidget.IsLocked);
+        Assert.All(locks, shown => Assert.False(ShowsStars(shown)));
+    }
+
+    private static bool ShowsStars(TutorialLockedButtonWidget widget) =>
+        widget._containerLockedStars.ActiveInHierarchy && widget._containerLockedStars.Transform.LocalScale.X > 0;
+
     [Fact]
     public void A_player_who_follows_the_finger_works_calls_on_the_neighbour_moves_house_and_lets_the_first()
     {

@@ -124,6 +124,13 @@ public sealed class JobWidget : Behaviour
         if (_timerUpdate.ElapsedSeconds < RedrawSeconds)
             return;
         _timerUpdate.Restart();
+        // The lock stands for the job lesson: once that is done by any way, the button opens, rather than showing
+        // stars that a tap would not need.
+        if (_isLocked && _roundTutorialModule?.IsJobCompleted == true)
+        {
+            Unlock().Forget();
+            return;
+        }
         ReDraw();
     }
 }

@@ -71,7 +71,12 @@ public sealed class MapButtonWidget : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_timer.IsSecond(autoRestart: true))
+        if (!_timer.IsSecond(autoRestart: true))
+            return;
+        // The lock stands for the house lessons: once they have opened the map by any way, so does the button.
+        if (_isLocked && _context?.Get<RoundTutorialModule>()?.IsMapUnlocked == true)
+            Unlock().Forget();
+        else
             RefreshNotification();
     }
 

@@ -66,7 +66,12 @@ public sealed class CustomizationButtonWidget : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_updateTimer.IsHalfSecond(autoRestart: true))
+        if (!_updateTimer.IsHalfSecond(autoRestart: true))
+            return;
+        // The lock stands for the closet lesson: once that is done by any way, the button opens.
+        if (_isLocked && _roundTutorialModule?.IsCustomizationCompleted == true)
+            Unlock().Forget();
+        else
             RefreshNotification();
     }
 
