@@ -133,11 +133,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
 
     public override void OnClose() => _args?.OnCloseAction?.Invoke();
 
-    private bool IsFree =>
-        SecondsLeft <= _interactionCommonConfig.SpeedUpFreeLimit
-        || (
-            _interactionProcess is { } process && process.RelevantConfig.WithoutTime && !process.WithSpeedUpTimeOverride
-        );
+    private bool IsFree => SecondsLeft <= _interactionCommonConfig.SpeedUpFreeLimit || IsWithoutDuration;
 
     private void OnPaid()
     {
