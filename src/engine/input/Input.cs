@@ -11,6 +11,9 @@ public static class Input
 
     private static readonly List<Touch> Current = [];
     private static readonly Queue<Touch> Pending = new();
+
+    // Fingers down on the interface where it had nothing to press, until they lift.
+    private static readonly HashSet<int> AimlessFingers = [];
     private static Vector2 _pendingScroll;
     private static int _downReports;
     private static Vector2 _interfaceLiftPosition;
@@ -51,6 +54,27 @@ public static class Input
     public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
 
     /// <summary>
+    /// When the player last pressed or lifted a finger on something that takes presses, the house included, or pressed
+    /// a key, in <see cref="Clock.RealSeconds"/>. A press that found nothing to press, as on a panel's back or on the
+    /// shield held over the interface while a window comes, asked for nothing: what comes after it comes by itself.
+    /// </summary>
+    public static double LastAimedSeconds { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a finger is on something that takes presses, or one was pressed or lifted there or a key pressed within
+    /// so many seconds: what comes up now answers the player.
+    /// </summary>
+    public static bool IsAimingWithin(double seconds)
+    {
+        for (var i = 0; i < Current.Count; i++)
+        {
+            if (!Current[i].IsLifted && !Current[i].IsSynthetic && !AimlessFingers.Contains(Current[i].FingerId))
+                return true;
+        }
+        return Clock.RealSeconds - LastAimedSeconds <= seconds;
+    }
+
+    /// <summary>
     /// Whether the player has left the screen alone for longer than so many seconds: no finger on it, none lifting in
     /// this frame or waiting for its frame, and no press, lift or key since.
     /// </summary>
@@ -71,8 +95,11 @@ public static class Input
         }
     }
 
-    /// <summary>Told of each finger that comes down, with its number, at once. The canvas event system listens.</summary>
-    internal static Action<int, Vector2>? FingerDown { get; set; }
+    /// <summary>
+    /// Told of each finger that comes down, with its number, at once; answers whether the interface has something there
+    /// that the press goes to. The canvas event system listens.
+    /// </summary>
+    internal static Func<int, Vector2, bool>? FingerDown { get; set; }
 
     public static Touch GetTouch(int index) => Current[index];
 
@@ -96,14 +123,25 @@ public static class Input
             change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
             if (isSecondTap)
                 _secondTapReport = change.DownReport;
-            FingerDown?.Invoke(change.DownReport, change.Position);
+            var isAimed = FingerDown?.Invoke(change.DownReport, change.Position) ?? true;
+            if (isOver && !isAimed)
+                AimlessFingers.Add(change.FingerId);
+            else
+                AimlessFingers.Remove(change.FingerId);
+        }
+        if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
+        {
+            if (!AimlessFingers.Contains(change.FingerId))
+                LastAimedSeconds = Clock.RealSeconds;
+            if (change.IsLifted)
+                AimlessFingers.Remove(change.FingerId);
         }
         Pending.Enqueue(change);
     }
 
     internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
 
-    internal static void NoteKeyPressed() => LastActionSeconds = Clock.RealSeconds;
+    internal static void NoteKeyPressed() => LastActionSeconds = LastAimedSeconds = Clock.RealSeconds;
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
 
@@ -179,7 +217,8 @@ public static class Input
         PointerPosition = Scroll = _pendingScroll = default;
         _downReports = _secondTapReport = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
-        LastActionSeconds = double.NegativeInfinity;
+        LastActionSeconds = LastAimedSeconds = double.NegativeInfinity;
+        AimlessFingers.Clear();
         HasMouse = false;
     }
 }

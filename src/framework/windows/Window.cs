@@ -124,7 +124,7 @@ public abstract class Window : BaseWindow
     protected bool GuardUnlessAnswering()
     {
         var guard = _pressGuard ??= GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
-        if (Input.IsFingerDown || Clock.RealSeconds - Input.LastActionSeconds <= AnswerSeconds)
+        if (Input.IsAimingWithin(AnswerSeconds))
             return false;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         return true;

@@ -81,6 +81,9 @@ public sealed class WindowTests : EngineTest
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.6, 1)]
     [InlineData("in answer to a tap", null, 0.05, 1)]
     [InlineData("in answer to a key", null, 0.05, 1)]
+    [InlineData("after a tap on a bare panel", null, 0.05, 0)] // it asked for nothing
+    [InlineData("after a tap on the shield of a window coming", null, 0.05, 0)]
+    [InlineData("after a tap on the shield of a window coming", null, 0.5, 1)]
     public void A_window_that_comes_by_itself_takes_no_press_until_the_player_has_had_a_moment_to_see_it(
         string opening,
         Type? animator,
@@ -97,9 +100,24 @@ public sealed class WindowTests : EngineTest
         button.Clicked += () => clicks++;
         var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
         opener.Clicked += () => _ui.Show<Page>();
+        var panel = _ui.Creator.Root.Box(new Rect(0, 200, 100, 100));
         Host.RunFor(2);
         if (opening == "in answer to a tap")
             Host.Tap(opener);
+        else if (opening == "after a tap on a bare panel")
+        {
+            Host.Tap(panel.RectTransform.ScreenRect.Center);
+            _ui.Show<Page>();
+        }
+        else if (opening == "after a tap on the shield of a window coming")
+        {
+            _ui.SwitchBlocker(true);
+            Host.RunFor(0.5);
+            Host.Tap(opener);
+            Host.Step();
+            _ui.SwitchBlocker(false);
+            _ui.Show<Page>();
+        }
         else
         {
             if (opening == "in answer to a key")

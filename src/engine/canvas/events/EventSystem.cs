@@ -162,14 +162,15 @@ public sealed class EventSystem : Behaviour
         Handlers.Send<IScrollHandler>(target, Wheel, static (handler, pointer) => handler.OnScroll(pointer));
     }
 
-    private static void NoteTargetsUnder(int report, Vector2 position)
+    private static bool NoteTargetsUnder(int report, Vector2 position)
     {
         if (Current is null)
-            return;
+            return true;
         var targets = PressTargets.Under(HitTest(position));
         if (HasJustArrived(position, targets.Aim))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
+        return targets.Aim is not null;
     }
 
     // Looked at once a frame, after the frame's events: what they opened, moved or closed under the pointer shows in
