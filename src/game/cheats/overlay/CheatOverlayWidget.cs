@@ -37,8 +37,7 @@ public sealed class CheatOverlayWidget : Window
         new(0.8f, 0.8f),
     ];
 
-    private static readonly List<Graphic> Hits = [];
-
+    private readonly List<Graphic> _hits = [];
     private EventObserver<WindowActiveEvent>? _cheatWindowObserver;
     private bool _isDevelopment;
     private bool _isCheatWindowOpen;
@@ -99,8 +98,8 @@ public sealed class CheatOverlayWidget : Window
         var box = ((RectTransform)button.Transform).ScreenRect;
         foreach (var fraction in LookPoints)
         {
-            EventSystem.HitTestAll(box.PointAt(fraction), Hits);
-            foreach (var hit in Hits)
+            EventSystem.HitTestAll(box.PointAt(fraction), _hits);
+            foreach (var hit in _hits)
             {
                 if (ReferenceEquals(hit.GetComponentInParent<CheatOverlayWidget>(), this))
                     continue;
