@@ -1,6 +1,7 @@
 using System.Reflection;
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -101,9 +102,32 @@ public sealed class NeedsLessonRestartPlaythrough
         Assert.DoesNotContain("", hints);
     }
 
+    // A meal cooked just before the lesson's turn holds the member until the player takes it from over her head. The
+    // lesson waits for her, and meanwhile the meal is pointed at: the player is never left without a next step.
+    [Fact]
+    public void A_meal_waiting_as_the_needs_lesson_comes_due_is_pointed_at_and_the_lesson_follows_once_it_is_taken()
+    {
+        using var game = Enter(withMeal: true);
+        var needs = Scheduler.Get<TutorialUseBathScenario>()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        Assert.False(IsRunning(needs));
+
+        game.Until(() => IsRunning(needs) || IsMealPointedAt(member), 20, "the meal or the lesson to be pointed at");
+        Assert.False(IsRunning(needs), "the lesson waits for the meal that holds her");
+        game.Shot("tutorials/needs-lesson-meal-first");
+
+        game.Tap(member.HudBehaviour!.MessageHud!.GetHudOrDefault()!.ImageHudButton);
+        game.Until(() => !WaitingMeal.IsWaiting(member), 2, "the meal to be served");
+        game.Until(() => IsRunning(needs) && Time.Scale == 0, 300, "the lesson to begin at its bubble");
+        Assert.False(IsMealPointedAt(member));
+    }
+
+    private static bool IsMealPointedAt(CharacterBehaviour member) =>
+        WaitingMeal.IsWaiting(member) && WaitingMeal.Shown(member) is { } meal && WaitingMeal.IsPointedAt(meal);
+
     // A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
-    // lesson behind them.
-    private static Play Enter()
+    // lesson behind them; with a meal, one the member cooked just then waits over her head.
+    private static Play Enter(bool withMeal = false)
     {
         var game = new Play(GameStart.Open, followsLessons: true);
         game.ExpectError("failed to sign in or restore auth session");
@@ -125,6 +149,11 @@ public sealed class NeedsLessonRestartPlaythrough
         game.Restart();
         Home.AwaitHouse(game);
         Round.Get<PropsModule>().Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        if (withMeal && Round.Get<CharacterModule>().ActiveCharacter is { } cook)
+        {
+            cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+            cook.AIBehaviour!.Reset();
+        }
         return game;
     }
 

@@ -76,6 +76,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule
 
     public Task Unload()
     {
+        StopPointingAtMeal();
         var cts = _cts;
         _cts = null;
         cts?.Cancel();
@@ -173,13 +174,13 @@ public sealed partial class RoundTutorialModule : IClientContextModule
             return false;
         foreach (var scenario in _scenarios)
         {
-            if (
-                scenario.GetOrderIndex() < 0
-                || scenario.IsCompleted()
-                || !IsOrderSatisfied(scenario)
-                || !scenario.CanStart()
-            )
+            if (scenario.GetOrderIndex() < 0 || scenario.IsCompleted() || !IsOrderSatisfied(scenario))
                 continue;
+            if (!scenario.CanStart())
+            {
+                PointAtHoldingMeal(scenario);
+                continue;
+            }
             if (!IsInterfaceReady())
                 return false;
             if (PresentPendingStarLevel())

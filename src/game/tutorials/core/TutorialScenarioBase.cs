@@ -496,6 +496,16 @@ public abstract class TutorialScenarioBase
         && _context.IsLiveMode
         && _characterModule.ActiveCharacter is { IsLocked: false };
 
+    /// <summary>
+    /// Whether the active character is held only by a cooked meal waiting over its head: the player takes the meal,
+    /// and a lesson that leads her can start once it is eaten.
+    /// </summary>
+    public bool IsHeldByWaitingMeal() =>
+        _flowPointModule?.CutsceneLock.IsLocked() != true
+        && _context.IsLiveMode
+        && _characterModule?.ActiveCharacter is { IsLocked: true } character
+        && WaitingMeal.IsWaiting(character);
+
     /// <summary>Whether the current story line waits to be presented with its title card.</summary>
     protected bool IsHistoryPresentationPending()
     {
