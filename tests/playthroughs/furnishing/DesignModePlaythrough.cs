@@ -998,6 +998,59 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A mat or a rug being placed lies over the green or red cells of its footprint, so that its pattern is seen while
+    /// it moves, in a room and on the path beside the house, where it does not fit.
+    /// </summary>
+    [Theory]
+    [InlineData("bath_mat_striped")]
+    [InlineData("rug_striped")]
+    public void A_flat_piece_being_placed_is_drawn_over_its_footprint(string id)
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var piece = PickNew(game, id);
+        var living = Room("living_room");
+        foreach (var isFree in new[] { true, false })
+        {
+            var cell = isFree
+                ? living
+                    .GetRoomCellCoordinates()
+                    .First(candidate =>
+                        Round
+                            .Get<MarkupModule>()
+                            .IsValidPosition(
+                                piece.CombinedTemporaryCoordinates with
+                                {
+                                    Coordinates = candidate,
+                                },
+                                piece.Layer
+                            )
+                    )
+                : new Vector2Int(1, 5);
+            piece.PlaceTemporarily(cell);
+            game.Wait(0.3);
+            Assert.Equal(isFree, piece.IsPositionValid);
+            var top = piece
+                .SceneObject.GetComponentsInChildren<MeshRenderer>()
+                .Where(renderer => renderer.IsActiveAndEnabled)
+                .SelectMany(renderer => renderer.WorldVertices())
+                .Max(vertex => vertex.Y);
+            var markers = Scenes
+                .FindComponents<GridCellBehaviour>()
+                .SelectMany(marker => marker.SceneObject.GetComponentsInChildren<MeshRenderer>())
+                .Where(renderer => renderer.IsActiveAndEnabled)
+                .SelectMany(renderer => renderer.WorldVertices())
+                .ToList();
+            Assert.NotEmpty(markers);
+            var highest = markers.Max(vertex => vertex.Y);
+            Assert.True(
+                highest < top,
+                $"{id} at {cell} lies up to {top} m, under its footprint's marks at {highest} m"
+            );
+        }
+    }
+
+    /// <summary>
     /// Walls that stood raised when a piece was taken up are lowered while it is placed, and stand again once it is put
     /// down or given up; walls the player had lowered stay down.
     /// </summary>

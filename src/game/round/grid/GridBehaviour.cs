@@ -11,6 +11,10 @@ namespace LittleGables.Game.Round;
 public sealed class GridBehaviour : Behaviour
 {
     private const float DisabledLift = 0.01f;
+
+    // A rug or a mat lies little higher than the floor, lower than the cell markers stand over it: its markers are put
+    // between the floor and its top, so that the piece being placed is seen lying over its footprint, not under it.
+    private const float FlatPieceMarkerDropMetres = 0.025f;
     private static readonly Vector2Int NoSelection = new(50, 50);
 
     public static readonly MaterialProperty HighlightX = "_HighlightX";
@@ -194,10 +198,11 @@ public sealed class GridBehaviour : Behaviour
         coordinates.CollectOccupiedCells(cells);
         var localSize = GridTools.RotateSize(info.Size, coordinates.Rotation);
         var localCount = Math.Max(localSize.X, 0) * Math.Max(localSize.Y, 0);
+        var drop = prop.Layer == PropLayer.Floor ? FlatPieceMarkerDropMetres : 0;
         for (var i = 0; i < cells.Count; i++)
         {
             var marker = _cellPools.GetNext();
-            marker.Place(cells[i], isValid);
+            marker.Place(cells[i], isValid, drop);
             if (i >= localCount)
                 continue;
             var local = coordinates.Rotation.RotateShapeCell(info.Size, i);

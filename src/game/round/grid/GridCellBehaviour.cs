@@ -41,10 +41,11 @@ public sealed class GridCellBehaviour : Behaviour
 
     public void Setup(IClientContext context) { }
 
-    public void Place(Vector2Int cell, bool isValid)
+    /// <param name="dropMetres">How far under the grid's own height the marker lies.</param>
+    public void Place(Vector2Int cell, bool isValid, float dropMetres = 0)
     {
         Transform.Position = GridTools.ConvertToWorldPosition(cell);
-        Transform.LocalPosition = Transform.LocalPosition with { Y = 0 };
+        Transform.LocalPosition = Transform.LocalPosition with { Y = -dropMetres };
         Show(_cellGreen, isValid);
         Show(_cellRed, !isValid);
         HideArrows(_cellArrowUpGreen, _cellArrowDownGreen, _cellArrowLeftGreen, _cellArrowRightGreen);
