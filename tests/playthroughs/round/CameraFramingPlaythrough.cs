@@ -1,7 +1,9 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -145,6 +147,65 @@ public sealed class CameraFramingPlaythrough
             $"the zoom made with the turn, from {opening}, went back to {rig.Scale}"
         );
     }
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_quest_taken_while_she_stands_out_by_the_fence_keeps_the_house_whole_while_she_walks_back_in(
+        int width,
+        int height
+    )
+    {
+        // The second start teaches the gestures; the third opens as every later one does.
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Home.Reopen(game);
+        var button = Scenes.FindComponents<LiveModeInterface>().Single(hud => hud.IsShowing())._questTaskRegularWidget;
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Available && button.SceneObject.ActiveInHierarchy);
+        game.Wait(1);
+        AssertFramed(round, "on entry");
+
+        // A stray tap on the lawn has sent her out to the front fence.
+        var member = round.Get<CharacterModule>().ActiveCharacter!;
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var near = rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min) with { Y = 0 };
+        var far = rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max) with { Y = 0 };
+        var navigation = member.NavigationBehaviour!;
+        var fence = new Vector3((near.X + far.X) / 2, 0, near.Z - 3);
+        navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(fence, 0, 10));
+        game.Step(2);
+        Assert.True(member.Transform.Position.Z < near.Z, $"she stands at {member.Transform.Position}, not outside");
+
+        game.Tap(button._buttons[0]);
+        var quest = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        var answer = quest.Answers.First(answer => answer.Answer is { IsAds: false } && answer.IsEnough);
+        game.Tap(answer._button);
+        game.Until(() => !game.Shows<QuestTaskWindow>());
+
+        // The view turns to her, and the house stays framed all the while she walks back in and sits down.
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var head = member.HudBehaviour!.HudTarget;
+        for (var sample = 0; sample < 24; sample++)
+        {
+            game.Wait(0.25);
+            AssertFramed(round, $"{sample * 0.25:0.00} s after the answer");
+        }
+        game.Shot($"framing/quest-taken-outside-{width}");
+        game.Until(() => IsInside(member, near, far), 20, "she walks back in");
+        game.Wait(1);
+        game.Shot($"framing/quest-walked-back-in-{width}");
+        Assert.True(
+            rig.IsInClearView(head.Position),
+            $"her head is at {rig.Camera.WorldToViewportPoint(head.Position)}"
+        );
+        AssertFramed(round, "with her back in");
+    }
+
+    private static bool IsInside(CharacterBehaviour member, Vector3 near, Vector3 far) =>
+        member.Transform.Position.X > near.X
+        && member.Transform.Position.X < far.X
+        && member.Transform.Position.Z > near.Z
+        && member.Transform.Position.Z < far.Z;
 
     [Theory]
     [InlineData(1440, 900)]

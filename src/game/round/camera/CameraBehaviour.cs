@@ -590,9 +590,11 @@ public sealed class CameraBehaviour : Behaviour
     // While the whole house fits the view along an axis, the pivot goes no further than keeps it whole along that axis;
     // nearer in, the player's own pans roam over it freely. A focus on a character or a piece keeps the house framed in
     // the middle along such an axis, as it opened: what the focus aims at is already in sight there, and sliding the
-    // house to an edge would only cut its far rooms under the interface. Too large to fit, the house still fills the
-    // view after a focus. Whether it fits is judged with the house in the middle, as the narrow lens still draws it
-    // larger off-centre.
+    // house to an edge would only cut its far rooms under the interface. Someone out in the garden is framed with the
+    // house while both fit; otherwise, in the house's own view, the house stays whole and the view leans towards them
+    // only as far as that allows, while design mode reaches a piece out there as a whole. Too large to fit, the house
+    // still fills the view after a focus. Whether it fits is judged with the house in the middle, as the narrow lens
+    // still draws it larger off-centre.
     private void KeepHouseInView()
     {
         if (_housePlan is not { } house)
@@ -601,26 +603,44 @@ public sealed class CameraBehaviour : Behaviour
         var plan = _focusTarget is { } target
             ? Rect.FromMinMax(Vector2.Min(house.Min, target - reach), Vector2.Max(house.Max, target + reach))
             : house;
-        var position = Pivot.Position;
-        Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
-        var (centredMin, centredMax) = ProjectHouse(plan);
-        Pivot.Position = position;
         var bottom = Maths.Clamp01(CoveredBottomShare);
-        var (fitsX, fitsY) = (centredMax.X - centredMin.X <= 1, centredMax.Y - centredMin.Y <= 1 - bottom);
+        var (fitsX, fitsY) = FitsCentred(plan, bottom);
         var isFocused = _focusTarget is not null;
+        // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
+        var (keepsX, keepsY) = isFocused && _mode == CameraMode.Rode ? FitsCentred(house, bottom) : (false, false);
+        (keepsX, keepsY) = (keepsX && !fitsX, keepsY && !fitsY);
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectHouse(plan);
             var shift = new Vector2(
-                ShiftAcross(min.X, max.X, fitsX, isFocused),
-                fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
+                keepsX ? ShiftInside(min.X, max.X, 0, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
+                keepsY || fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
             );
+            if (keepsX || keepsY)
+            {
+                var (houseMin, houseMax) = ProjectHouse(house);
+                if (keepsX)
+                    shift.X = ClampLowerWins(shift.X, -houseMin.X, 1 - houseMax.X);
+                if (keepsY)
+                    shift.Y = ClampLowerWins(shift.Y, bottom - houseMin.Y, 1 - houseMax.Y);
+            }
             if (shift.LengthSquared() < 1e-8f)
                 break;
             Pivot.Position += GroundShift(-shift);
         }
-        if (!fitsY && isFocused)
+        if (!fitsY && !keepsY && isFocused)
             FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
+    }
+
+    // Whether a ground plan, seen with its middle in the middle of the view, fits across the view and up it above the
+    // covered bottom.
+    private (bool X, bool Y) FitsCentred(Rect plan, float bottom)
+    {
+        var position = Pivot.Position;
+        Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
+        var (min, max) = ProjectHouse(plan);
+        Pivot.Position = position;
+        return (max.X - min.X <= 1, max.Y - min.Y <= 1 - bottom);
     }
 
     // The ground beside a framed piece that its margin keeps in sight, each way, in metres.
