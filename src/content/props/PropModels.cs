@@ -33,9 +33,6 @@ internal static class PropModels
         InWorldSpace = true,
     };
 
-    /// <summary>The height in metres of a hung piece on a cut wall, squeezed onto the wall's top.</summary>
-    private const float PerchedHeight = 0.25f;
-
     /// <summary>The height the view lowers cut walls to.</summary>
     private static readonly float CutHeight = HouseHoles.PropSet().PartialHeight;
 
@@ -84,7 +81,7 @@ internal static class PropModels
             AddRobotStation(root, turned, built);
         var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.Layer is PropLayer.Paint or PropLayer.Drape)
-            AddHungForm(root, built, pick, bounds);
+            AddHungForm(root, built, pick);
         else if (design.IsFixedToWall)
             AddFixedForm(root, built, bounds);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
@@ -149,48 +146,26 @@ internal static class PropModels
         });
     }
 
-    /// <summary>
-    /// What hangs on a wall is lowered with the wall the view cuts down: squeezed into a low band leaning out from the
-    /// lowered wall's top into its room, where it is seen from either side of the wall and never floats over the room
-    /// behind.
-    /// </summary>
-    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick, Bounds bounds)
-    {
-        var scale = Math.Min(1, PerchedHeight / Math.Max(bounds.Size.Y, PerchedHeight));
+    /// <summary>What hangs on a wall goes with the wall's upper part where the view cuts the wall down.</summary>
+    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick) =>
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [whole, pick];
             element._elementsWallCut = [];
-            element._squeezed = whole.Transform;
-            element._squeezeScale = scale;
-            element._perchMetres = CutHeight;
-            element._hungTopMetres = bounds.Max.Y;
-            element._hungBackMetres = bounds.Max.Z;
-            element._squeezedHeightMetres = bounds.Size.Y * scale;
         });
-    }
 
     /// <summary>
-    /// What stands on the floor fixed to its wall, as a towel rail, is lowered with the wall the view cuts down: pressed
-    /// down to the lowered wall's height, so that it never stands over the room behind; being placed, it lies out from
-    /// the wall's top as what hangs there does, so that it is seen from either side of the wall.
+    /// What stands on the floor fixed to its wall, as a towel rail, is pressed down to the height of the wall the view
+    /// cuts down, so that it never stands over the room behind.
     /// </summary>
-    private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
-    {
-        var scale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
+    private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds) =>
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [whole];
             element._elementsWallCut = [];
-            element._squeezed = whole.Transform;
-            element._squeezeScale = scale;
-            element._isStanding = true;
-            element._perchMetres = CutHeight;
-            element._hungTopMetres = bounds.Max.Y;
-            element._hungBackMetres = bounds.Max.Z;
-            element._squeezedHeightMetres = bounds.Size.Y * scale;
+            element._pressed = whole.Transform;
+            element._pressScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
         });
-    }
 
     /// <summary>A spurt of water over the bowl while the toilet is broken.</summary>
     private static void AddLeak(SceneObject root, SceneObject turned, Bounds bounds)

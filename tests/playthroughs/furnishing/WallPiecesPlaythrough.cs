@@ -71,14 +71,12 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A bought mirror, shelf or curtain is lowered with its wall: on a cut wall it stands on the wall's top, no higher
-    /// than a low band, and on a standing one no higher than the wall; from every side it is drawn, on its own room's
-    /// side of the wall.
+    /// A bought mirror, shelf or curtain goes with its wall: where the view cuts the wall down nothing of it is drawn,
+    /// and on a standing wall it is drawn no higher than the wall, on its own room's side, from every side.
     /// </summary>
     [Fact]
-    public void What_hangs_on_a_wall_is_drawn_on_its_room_side_and_lowered_with_it_from_any_side()
+    public void What_hangs_on_a_wall_goes_with_it_from_any_side()
     {
-        const float perched = 0.3f;
         using var game = new Play(GameStart.Open);
         var round = Enter(game);
         var props = round.Get<PropsModule>();
@@ -93,7 +91,7 @@ public sealed class WallPiecesPlaythrough
         ];
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var cutViews = 0;
+        var (cutViews, standingViews) = (0, 0);
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         {
             rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
@@ -101,20 +99,23 @@ public sealed class WallPiecesPlaythrough
             var wallVertices = walls.WorldVertices();
             foreach (var (piece, room) in pieces)
             {
-                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
-                var where =
-                    $"{piece.PropConfig.PropId} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
-                var isCut = wall < 1;
-                Assert.True(
-                    isCut ? bottom >= wall - Tolerance && top <= wall + perched : top <= wall + Tolerance,
-                    where
-                );
-                Assert.True(top > 0, $"{where}: nothing of it is drawn");
+                var ((_, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
+                var where = $"{piece.PropConfig.PropId} seen from {yaw}°: drawn up to {top} m on a wall {wall} m high";
+                if (wall < 1)
+                {
+                    Assert.True(top < 0, $"{where}: it stays over its cut wall");
+                    cutViews++;
+                    continue;
+                }
+                Assert.True(top > 1 && top <= wall + Tolerance, where);
                 Assert.Equal((piece.PropConfig.PropId, room), (piece.PropConfig.PropId, RoomDrawnIn(round, piece)));
-                cutViews += isCut ? 1 : 0;
+                standingViews++;
             }
         }
-        Assert.True(cutViews > 0, "no view cut a wall a piece hangs on");
+        Assert.True(
+            cutViews > 0 && standingViews > 0,
+            $"{cutViews} views cut a wall a piece hangs on, {standingViews} did not"
+        );
 
         // With the walls up every piece hangs where it was put.
         round.Get<BuildingModule>().SwitchWallsState();
@@ -141,21 +142,17 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A mirror being placed on a wall that the view cuts down is seen lying low on the lowered wall's top, from either
-    /// side and on a phone too, as broad as a good part of its size, instead of vanishing, showing as an edge-on sliver or
-    /// floating over the room behind; a standing wall shows it whole and no higher.
+    /// A mirror being placed is drawn whole and upright where it will hang, on a wall the view cuts down as on a standing
+    /// one, from every side and on a phone too, instead of vanishing with the wall or lying low by its foot.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_mirror_being_placed_on_a_cut_wall_is_seen_on_its_top_and_never_above_the_room_behind(
-        int width,
-        int height
-    )
+    public void A_mirror_being_placed_is_drawn_whole_where_it_will_hang(int width, int height)
     {
-        const float perched = 0.3f;
-        // The round mirror is 0.7 m across; being placed, at least this much of it shows each way.
-        const float shownMetres = 0.3f;
+        // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
+        const float hungMetres = 1.2f;
+        const float shownMetres = 0.4f;
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
         game.Until(() => round.Get<PropsModule>().IsInit);
@@ -173,7 +170,7 @@ public sealed class WallPiecesPlaythrough
             (new Vector2Int(8, 11), Rotation.Right),
             (new Vector2Int(6, 9), Rotation.Up),
         ];
-        var perchedViews = 0;
+        var cutViews = 0;
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         foreach (var (cell, turn) in spots)
         {
@@ -190,32 +187,29 @@ public sealed class WallPiecesPlaythrough
             var ((bottom, top), wall) = (DrawnHeights(mirror), WallTopAt(walls.WorldVertices(), mirror));
             var (_, size) = DrawnOnScreen(mirror);
             var where =
-                $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
-            var isCut = wall < 1;
-            Assert.True(isCut ? bottom >= wall - Tolerance && top <= wall + perched : top <= wall + Tolerance, where);
+                $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
+            Assert.True(bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
             );
             Assert.True(
-                size.X >= shownMetres * metre && size.Y >= shownMetres * metre,
+                size.X > 0 && size.Y >= shownMetres * metre,
                 $"the mirror {where} is drawn {size} px on screen, where a metre is {metre} px"
             );
-            perchedViews += isCut ? 1 : 0;
+            cutViews += wall < 1 ? 1 : 0;
         }
-        Assert.True(perchedViews > 0, "no view cut a wall the mirror was placed on");
+        Assert.True(cutViews > 0, "no view cut a wall the mirror was placed on");
     }
 
     /// <summary>
     /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the placed rail
-    /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, and one being placed
-    /// lies low on the wall's top, seen from either side; a standing wall shows it at its full height.
+    /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, while one being placed
+    /// stands whole where it will be; a standing wall shows it at its full height.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
     {
-        // The rail is 1.5 m high, twice a mirror, so lying out from the wall's top it rises a little higher than one.
-        const float perched = 0.4f;
         using var game = new Play(GameStart.Open);
         var round = Enter(game);
         game.Until(() => round.Get<PropsModule>().IsInit);
@@ -272,10 +266,8 @@ public sealed class WallPiecesPlaythrough
                 var where =
                     $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                if (!isCut)
-                    Assert.True(top > 1, where);
-                else if (rail.IsPending)
-                    Assert.True(bottom >= wall - Tolerance && top <= wall + perched, where);
+                if (!isCut || rail.IsPending)
+                    Assert.True(bottom < Tolerance && top > 1, where);
                 else
                     Assert.True(top <= wall + Tolerance, where);
                 cutViews += isCut ? 1 : 0;

@@ -4,9 +4,9 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
-/// down, so that it never stands taller than the wall around it. A hung piece is lowered with its wall: squeezed onto the
-/// cut wall's top on the room's side, so that the player sees what they place, or bought, from either side of the wall.
-/// One without a squeezed form goes with the wall's upper part.
+/// down, so that it never stands taller than the wall around it. Once placed, what hangs on a wall goes with the wall's
+/// upper part, and what stands on the floor fixed to its wall is pressed down to the cut wall's height. A piece being
+/// placed is shown whole where it will be, cut wall or not, so that the player sees what they are placing.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -16,40 +16,15 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal List<SceneObject>? _elementsWallCut;
 
-    /// <summary>The hung model that is squeezed onto a cut wall; none for an opening.</summary>
+    /// <summary>
+    /// The model of a piece that stands on the floor fixed to its wall: on a cut wall it is pressed down, not hidden.
+    /// </summary>
     [Authored]
-    internal Transform? _squeezed;
+    internal Transform? _pressed;
 
-    /// <summary>The squeezed model's scale of its height and its depth.</summary>
+    /// <summary>The pressed model's scale of its height.</summary>
     [Authored]
-    internal float _squeezeScale = 1;
-
-    /// <summary>The height of the cut wall's top in metres.</summary>
-    [Authored]
-    internal float _perchMetres;
-
-    /// <summary>The model's top edge against the wall: its height and how far from the prop's middle the wall side is.</summary>
-    [Authored]
-    internal float _hungTopMetres;
-
-    [Authored]
-    internal float _hungBackMetres;
-
-    /// <summary>The squeezed model's height in metres.</summary>
-    [Authored]
-    internal float _squeezedHeightMetres;
-
-    /// <summary>The model stands on the floor against its wall: once placed it is only pressed down, not leant.</summary>
-    [Authored]
-    internal bool _isStanding;
-
-    // How far the squeezed band leans out from the wall's top, so that its face looks up at a view from above whatever
-    // way the view turns, not edge on.
-    private const float LeanDegrees = 60;
-
-    // A piece being placed lies out from the wall's top at its whole size and nearly flat, face up, so that the player
-    // sees what they are placing however far off the view is; once placed it takes the low band.
-    private const float PlacingLeanDegrees = 80;
+    internal float _pressScale = 1;
 
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
@@ -82,8 +57,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         if (_context is null || _prop is null)
             return;
         _wasMoving = _prop.IsMoving;
-        Squeeze(false);
-        if (_wasMoving && _squeezed is null && _context is RoundContext { IsLiveMode: false })
+        Press(false);
+        if (_wasMoving && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
             return;
@@ -121,45 +96,15 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
-        var isPerched = isCut && _squeezed is not null;
-        Handle(!isCut || isPerched);
-        Squeeze(isPerched);
+        var isPressed = isCut && _pressed is not null;
+        Handle(!isCut || isPressed);
+        Press(isPressed);
     }
 
-    private void Squeeze(bool isOn)
+    private void Press(bool isOn)
     {
-        if (_squeezed is null)
-            return;
-        if (!isOn)
-        {
-            (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
-                Vector3.One,
-                Quaternion.Identity,
-                Vector3.Zero
-            );
-            return;
-        }
-        var isPlacing = _prop?.IsMoving == true;
-        if (_isStanding && !isPlacing)
-        {
-            (_squeezed.LocalScale, _squeezed.LocalRotation, _squeezed.LocalPosition) = (
-                new Vector3(1, _squeezeScale, 1),
-                Quaternion.Identity,
-                Vector3.Zero
-            );
-            return;
-        }
-        // Thinned as much as lowered, and hinged at its top edge on the wall's top, the band swings out into the room with
-        // its face turned up.
-        var scale = isPlacing ? 1 : _squeezeScale;
-        var height = isPlacing ? _squeezedHeightMetres / _squeezeScale : _squeezedHeightMetres;
-        var lean = (isPlacing ? PlacingLeanDegrees : LeanDegrees) * Maths.DegreesToRadians;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean);
-        var hinge = new Vector3(0, _hungTopMetres, _hungBackMetres) * new Vector3(1, scale, scale);
-        var rest = new Vector3(0, _perchMetres + height * MathF.Cos(lean), _hungBackMetres);
-        _squeezed.LocalScale = new Vector3(1, scale, scale);
-        _squeezed.LocalRotation = turn;
-        _squeezed.LocalPosition = rest - Vector3.Transform(hinge, turn);
+        if (_pressed is not null)
+            _pressed.LocalScale = isOn ? new Vector3(1, _pressScale, 1) : Vector3.One;
     }
 
     // Taking up or letting go of a piece moves nothing, so the change is caught here.
