@@ -1,8 +1,12 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -311,6 +315,79 @@ public sealed class CameraFramingPlaythrough
         var seen = rig.Camera.WorldToViewportPoint(piece);
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the piece is at {seen} of the view");
     }
+
+    [Theory]
+    [InlineData(1440, 900, PropCategoryType.Floors)]
+    [InlineData(540, 960, PropCategoryType.InteriorWalls)]
+    public void Previewing_one_covering_after_another_on_a_room_leaves_the_view_where_the_first_put_it(
+        int width,
+        int height,
+        PropCategoryType category
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        // A player further on, with more than the first covering to choose from.
+        round.Get<PropsModule>().SetLockDisabled();
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var design = round.Get<DesignModeModule>();
+        var type = category == PropCategoryType.Floors ? PropType.Floor : PropType.Wall;
+        design.OpenMaterialMenuForRoom(type, null, Source.Props, null);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        design.SetCategoryType(category);
+        game.Wait(1.5);
+
+        // The room tapped is in sight already, and each covering tapped after it is only painted on: the view stays
+        // where the catalogue left it.
+        var opened = DrawnHouse(round);
+        void AssertStill(string when)
+        {
+            var house = DrawnHouse(round);
+            var moved = Vector2.Distance(house.Min * Screen.Size, opened.Min * Screen.Size);
+            Assert.True(moved < 2, $"{when} moved the house {moved} px, from {opened.Min} to {house.Min}");
+        }
+        var rooms = round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        var cards = Cards(category);
+        Assert.True(cards.Count >= 4, $"only {cards.Count} cards of {category} to try");
+        game.Tap(cards[0]._button!);
+        game.Until(() => rooms.IsActive, 3, "the covering waits for a room");
+        game.Wait(1);
+        AssertStill($"tapping {cards[0].Config.PropId}");
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var room = rooms.RoomWidgets.First(widget =>
+            widget._rootBounds.SceneObject.ActiveInHierarchy
+            && !widget._isLocked
+            && rig.IsInClearView(widget.RoomBehaviour.GetCenter())
+        );
+        game.Tap(room._buttonSelect!);
+        game.Until(() => rooms.PendingRoom == room.RoomBehaviour, 3, "the room is chosen");
+        game.Wait(1);
+        AssertStill($"choosing {room.RoomBehaviour.RoomId}");
+        var next = Cards(category).Skip(1).Take(3).ToList();
+        Assert.Equal(3, next.Count);
+        foreach (var card in next)
+        {
+            game.Tap(card._button!);
+            game.Wait(1);
+            Assert.Equal(room.RoomBehaviour, rooms.PendingRoom);
+            AssertStill($"previewing {card.Config.PropId}");
+        }
+    }
+
+    // The catalogue's cards of that kind that a tap takes, as they are on screen.
+    private static List<PropItemWidget> Cards(PropCategoryType category) =>
+        Scenes
+            .FindComponents<PropItemWidget>()
+            .Where(card =>
+                card.SceneObject.ActiveInHierarchy
+                && card.Config.CategoryType == category
+                && card._containerPurchase is { ActiveInHierarchy: true }
+                && Targets.ObstacleTo(card._button!.Transform) is null
+            )
+            .OrderBy(card => ((RectTransform)card.Transform).ScreenRect.X)
+            .ToList();
 
     // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms' ground,
     // by which the view judges whether the house fits.
