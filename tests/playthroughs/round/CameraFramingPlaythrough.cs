@@ -282,10 +282,15 @@ public sealed class CameraFramingPlaythrough
         // house, and the lesson's end, which gives the interface back, leaves the view as the zoom left it.
         var middle = (Vector2)Screen.Size / 2;
         var scale = rig.Scale;
-        for (var notch = 0; notch < 5; notch++)
+        // The lesson waits for the first notch and praises it; each later one zooms on as the first did.
+        for (var notch = 1; notch <= 5; notch++)
+        {
+            var before = rig.Scale;
             game.Wheel(middle, 1);
+            game.Wait(0.3);
+            Assert.True(rig.Scale < before - 0.005f, $"notch {notch} left the zoom at {rig.Scale}, from {before}");
+        }
         game.Wait(1);
-        Assert.True(rig.Scale < scale, "the wheel zooms in");
         var zoomed = DrawnHouse(round);
         game.Until(() => lesson.IsCompleted || game.Shows<ChapterWindow>(), limitSeconds: 5);
         game.Wait(1);
@@ -388,6 +393,23 @@ public sealed class CameraFramingPlaythrough
             )
             .OrderBy(card => ((RectTransform)card.Transform).ScreenRect.X)
             .ToList();
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Design_mode_and_its_move_mode_keep_the_house_whole_in_view(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(1.5);
+        AssertWhole(DrawnHouse(round), "in design mode");
+        game.Tap(catalogue.CatalogGroupScroll.MoveButton!);
+        game.Wait(1.5);
+        game.Shot($"framing/move-mode-{width}");
+        AssertWhole(DrawnHouse(round), "in move mode");
+    }
 
     // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms' ground,
     // by which the view judges whether the house fits.
