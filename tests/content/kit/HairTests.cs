@@ -23,6 +23,56 @@ public sealed class HairTests : EngineTest
         Assert.Empty(ridges);
     }
 
+    [Theory]
+    [InlineData("hair_ponytail_woman")]
+    [InlineData("hair_ponytail_girl")]
+    public void A_ponytail_hangs_behind_the_head_and_not_beside_the_face(string id)
+    {
+        var (mesh, skull) = (Wardrobe.All.Single(garment => garment.Id == id).Mesh, Face.Skull);
+
+        // Below the cheeks, whatever lies wider than the head shows beside the face from the front.
+        var besideTheFace = mesh
+            .Vertices.ToArray()
+            .Where(vertex => vertex.Y < skull.Center.Y - skull.Radii.Y / 2 && MathF.Abs(vertex.X) > skull.Radii.X);
+
+        Assert.Empty(besideTheFace);
+    }
+
+    public static TheoryData<string> Hairstyles =>
+        [
+            .. Wardrobe
+                .All.Where(garment => garment.Slot == OutfitType.HairFront && garment.Physique.Name is "woman" or "man")
+                .Select(garment => garment.Id),
+        ];
+
+    /// <summary>
+    /// At most this share of neighbouring pixels of hair may differ sharply in light: where one lock lies over or
+    /// against another the light changes in a soft groove, not along a hard line of a lock's flat side.
+    /// </summary>
+    private const float HardLinesAtMost = 0.01f;
+
+    [Theory]
+    [MemberData(nameof(Hairstyles))]
+    public void Hair_is_lit_as_one_soft_head_of_hair_from_the_front_the_sides_and_the_back(string id)
+    {
+        var garment = Wardrobe.All.Single(garment => garment.Id == id);
+        var head = Person.Undressed(Looks.Of(garment.Physique)).Root.GetComponentsInChildren<SkinnedMeshRenderer>();
+
+        foreach (var yaw in new[] { 0, 90, 180, 270 })
+        {
+            var picture = new HairPicture(yaw);
+            foreach (var renderer in head)
+                picture.Draw(renderer.Mesh!, isHair: false);
+            picture.Draw(garment.Mesh, isHair: true);
+
+            var hard = picture.HardLines();
+            Assert.True(
+                hard <= HardLinesAtMost,
+                $"{id} seen from {yaw} degrees has hard lines between {hard:P2} of its neighbouring pixels."
+            );
+        }
+    }
+
     /// <summary>
     /// Less than this share of the cells that either covers, and two styles look alike from the front: a bun that
     /// shows over the crown differs from hair swept back without one by 7%.
@@ -128,5 +178,128 @@ public sealed class HairTests : EngineTest
             }
         }
         return ridges;
+    }
+
+    /// <summary>
+    /// An orthographic picture of a head from one side, 2 mm to a pixel, lit from the upper left in front: what it
+    /// keeps of each pixel is the light on the nearest surface, its depth, and whether it is hair.
+    /// </summary>
+    private sealed class HairPicture(float yaw)
+    {
+        private const float PixelMetres = 0.002f;
+        private const int Size = 400;
+
+        // Further apart than this in depth, two neighbours lie on different surfaces: an outline, not a crease.
+        private const float SameSurfaceMetres = 0.006f;
+
+        // A change of light between two pixels that reads as a line, out of the range from shade to full sun.
+        private const float SharpStep = 0.12f;
+
+        private static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.7f, 0.6f, 0.4f));
+
+        // In pixels: the hair's edges roll under within this of its outline.
+        private const int Margin = 4;
+        private static readonly Vector3 Middle = new(0, 1.42f, 0);
+
+        private readonly Quaternion _turn = Quaternion.Euler(0, yaw, 0);
+        private readonly float[] _depth = Enumerable.Repeat(float.MinValue, Size * Size).ToArray();
+        private readonly float[] _light = new float[Size * Size];
+        private readonly bool[] _hair = new bool[Size * Size];
+
+        public void Draw(Mesh mesh, bool isHair)
+        {
+            var (vertices, normals, triangles, tints) = (
+                mesh.Vertices.ToArray(),
+                mesh.Normals.ToArray(),
+                mesh.Triangles.ToArray(),
+                mesh.Tints.ToArray()
+            );
+            var places = vertices.Select(vertex => Project(_turn * (vertex - Middle))).ToArray();
+            var turned = normals.Select(normal => _turn * normal).ToArray();
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+                // Faces turned away are hidden by those in front of them, as the renderer culls them.
+                if ((turned[a] + turned[b] + turned[c]).Z <= 0)
+                    continue;
+                var ofHair = isHair && new[] { a, b, c }.All(vertex => IsHairTinted(mesh, tints, vertex));
+                Fill(places[a], places[b], places[c], turned[a], turned[b], turned[c], ofHair);
+            }
+        }
+
+        /// <summary>
+        /// The share of neighbouring hair pixels, on one surface and away from the hair's outline, between which the
+        /// light changes sharply: the length of the hard lines across the hair.
+        /// </summary>
+        public float HardLines()
+        {
+            var (pairs, hard) = (0, 0);
+            for (var y = 0; y < Size - 1; y++)
+            {
+                for (var x = 0; x < Size - 1; x++)
+                {
+                    foreach (var next in new[] { (y * Size) + x + 1, ((y + 1) * Size) + x })
+                    {
+                        var here = (y * Size) + x;
+                        if (!Within(x, y) || !_hair[next] || MathF.Abs(_depth[here] - _depth[next]) > SameSurfaceMetres)
+                            continue;
+                        pairs++;
+                        if (MathF.Abs(_light[here] - _light[next]) > SharpStep)
+                            hard++;
+                    }
+                }
+            }
+            return (float)hard / Math.Max(1, pairs);
+        }
+
+        /// <summary>Whether the pixel is hair and so is all round it, away from where the hair rolls under at its edges.</summary>
+        private bool Within(int x, int y)
+        {
+            for (var dy = -Margin; dy <= Margin; dy++)
+            {
+                for (var dx = -Margin; dx <= Margin; dx++)
+                {
+                    var (nx, ny) = (x + dx, y + dy);
+                    if (nx < 0 || ny < 0 || nx >= Size || ny >= Size || !_hair[(ny * Size) + nx])
+                        return false;
+                }
+            }
+            return true;
+        }
+
+        private static bool IsHairTinted(Mesh mesh, byte[] tints, int vertex) =>
+            tints[vertex] > 0
+            && mesh.TintProperties[tints[vertex] - 1] is var tint
+            && (tint == FigureTints.Hair.Tint || tint == FigureTints.HairSheen.Tint);
+
+        private static Vector3 Project(Vector3 place) =>
+            new(place.X / PixelMetres + Size / 2f, place.Y / PixelMetres + Size / 2f, place.Z);
+
+        private void Fill(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, bool isHair)
+        {
+            var area = Side(a, b, c);
+            if (MathF.Abs(area) < 1e-6f)
+                return;
+            var (min, max) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+            for (var y = Math.Max(0, (int)min.Y); y <= Math.Min(Size - 1, (int)max.Y); y++)
+            {
+                for (var x = Math.Max(0, (int)min.X); x <= Math.Min(Size - 1, (int)max.X); x++)
+                {
+                    var point = new Vector3(x + 0.5f, y + 0.5f, 0);
+                    var (u, v, w) = (Side(b, c, point) / area, Side(c, a, point) / area, Side(a, b, point) / area);
+                    if (u < 0 || v < 0 || w < 0)
+                        continue;
+                    var (depth, pixel) = (u * a.Z + v * b.Z + w * c.Z, (y * Size) + x);
+                    if (depth <= _depth[pixel])
+                        continue;
+                    var normal = Vector3.Normalize(u * na + v * nb + w * nc);
+                    (_depth[pixel], _hair[pixel]) = (depth, isHair);
+                    _light[pixel] = MathF.Max(0, Vector3.Dot(normal, ToLight));
+                }
+            }
+        }
+
+        private static float Side(Vector3 from, Vector3 to, Vector3 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
     }
 }

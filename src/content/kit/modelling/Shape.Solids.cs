@@ -101,9 +101,10 @@ public sealed partial class Shape
     public static Shape Cone(float radius, float height) => Lathe((0, 0), (radius, 0), (0, height));
 
     /// <summary>A hoop lying flat round the origin.</summary>
-    public static Shape Ring(float radius, float tubeRadius)
+    /// <param name="sides">Round the ring; by default enough for its size as the game's camera sees it.</param>
+    public static Shape Ring(float radius, float tubeRadius, int? sides = null)
     {
-        var (columns, rows) = (SidesFor(radius * 1.4f), SidesFor(tubeRadius));
+        var (columns, rows) = (sides ?? SidesFor(radius * 1.4f), SidesFor(tubeRadius));
         return Grid(
             columns,
             rows,

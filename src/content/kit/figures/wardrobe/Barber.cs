@@ -53,8 +53,10 @@ internal static class Barber
         return Strand(
             width,
             t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z),
+            Pointed(0.6f),
             sides: fine ? 10 : 8,
-            rows: fine ? 10 : 8
+            rows: fine ? 11 : 9,
+            hug: LockHug
         );
     }
 
@@ -132,20 +134,24 @@ internal static class Barber
         return widest with { Y = Maths.Lerp(widest.Y, hem, fall) } + Skull.Direction(yaw, 0) * curl * fall * fall;
     }
 
-    /// <summary>A round, pointed tail of hair along a curve.</summary>
+    /// <summary>How far the normals of a lock that lies on the head lean towards the head's round.</summary>
+    private const float LockHug = 0.7f;
+
+    /// <summary>A round tail of hair along a curve, gathered at its start and soft at its tip.</summary>
     /// <param name="small">For a tuft a few centimetres long, which takes fewer faces.</param>
     public static Shape Tail(float radius, Xyz from, Xyz via, Xyz to, bool small = false) =>
         Strand(
             radius,
             t => Bezier(from, via, to, t),
+            Gathered(tip: small ? 0.3f : 0.14f, end: small ? 0.6f : 0.55f),
             flatness: 0.9f,
             sides: small ? 8 : 12,
             rows: small ? 6 : 16,
-            fullness: 0.5f
+            crowding: 0.6f
         );
 
     /// <summary>
-    /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft tip.
+    /// A tail that leaves its tie, arcs over and hangs: full just past the tie, narrowing to a soft, round tip.
     /// </summary>
     /// <param name="lift">Where it heads from the tie.</param>
     /// <param name="sag">Where it is drawn towards as it falls.</param>
@@ -153,12 +159,26 @@ internal static class Barber
         Strand(
             radius,
             t => Bezier(from, lift, sag, to, t),
-            flatness: 0.86f,
-            sides: 16,
-            rows: 22,
-            fullness: 0.3f,
-            fullest: 0.42f
+            Gathered(tip: 0.07f, end: 0.42f),
+            flatness: 0.72f,
+            sides: 14,
+            rows: 24,
+            crowding: 0.7f
         );
+
+    /// <summary>A round curl on the head, without the half that would lie inside it.</summary>
+    public static Shape Curl(float radius, float yaw, float pitch)
+    {
+        var outward = (Skull.At(yaw, pitch) - Skull.Center).Normalized;
+        return Shape
+            .Ball(radius, sides: 11)
+            .Where(middle => Vector3.Dot(middle, outward) > -0.02f)
+            .Placed(at: Skull.At(yaw, pitch, 0.014f))
+            .Renormalled((place, normal) => Vector3.Lerp(normal, (place - Skull.Center).Normalized, CurlHug));
+    }
+
+    /// <summary>Less than a lock's, so that each curl still stands out round.</summary>
+    private const float CurlHug = 0.7f;
 
     /// <summary>Two sweeps from a parting down to the ears.</summary>
     public static Model Parting(float yaw) =>
@@ -229,47 +249,92 @@ internal static class Barber
     private static Color DarkerBelow(Vector3 position, Vector3 normal, Color color) =>
         (color * (0.82f + 0.26f * Ramp(1.2f, 1.68f, position.Y))).WithAlpha(1);
 
+    /// <summary>
+    /// A strand round a path: rings of <paramref name="sides"/> points, flattened across by <paramref name="flatness"/>,
+    /// whose width along the path <paramref name="swell"/> gives as a share of <paramref name="halfWidth"/>.
+    /// </summary>
+    /// <param name="hug">
+    /// How far the strand's normals lean towards the head's own round: a lock that lies on the head then takes the
+    /// light as part of one head of hair, with soft grooves, instead of as a tube with dark sides of its own.
+    /// </param>
+    /// <param name="crowding">How far the rows gather towards the ends of the path, where a strand turns fastest.</param>
     private static Shape Strand(
         float halfWidth,
         Func<float, Vector3> path,
+        Func<float, float> swell,
         float flatness = 0.48f,
         int sides = 10,
         int rows = 8,
-        float fullness = 0.6f,
-        float fullest = PlainFullest
+        float hug = 0,
+        float crowding = 0.3f
     )
     {
         // The frame of each ring depends on its row only, so the path is followed once a ring.
-        var rings = new (Vector3 Middle, Vector3 Along, Vector3 Across, Vector3 Outward, float Swell, float Tip)[
-            rows + 1
-        ];
+        var middles = new (Vector3 Middle, Vector3 Along)[rows + 1];
+        var places = new Vector3[rows + 1, sides];
         for (var row = 0; row <= rows; row++)
         {
-            // Rows crowd a little towards the ends, where a strand turns fastest, but keep its bending middle smooth.
-            var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, 0.3f);
+            var t = Maths.Lerp((float)row / rows, (1 - MathF.Cos(row * MathF.PI / rows)) / 2, crowding);
             var (middle, along) = (path(t), (path(t + 0.01f) - path(t - 0.01f)).Normalized);
             var axis = Skull.Center with { Y = MathF.Min(middle.Y, Skull.Center.Y) };
             var across = Vector3.Cross(along, middle - axis).Normalized;
-            // Bends t so that the widest ring falls at fullest.
-            var arch = MathF.Pow(t, MathF.Log(0.5f) / MathF.Log(fullest));
-            var swell = MathF.Pow(MathF.Max(0, MathF.Sin(arch * MathF.PI)), fullness);
-            rings[row] = (middle, along, across, Vector3.Cross(across, along), swell, MathF.Pow(2 * t - 1, 3) * 0.6f);
+            var outward = Vector3.Cross(across, along);
+            var width = halfWidth * swell(t);
+            middles[row] = (middle, along);
+            for (var column = 0; column < sides; column++)
+            {
+                // The columns are spaced by the way the surface faces, not round the ellipse, so that its narrow
+                // edges turn through as many columns as its broad faces and show no ridge.
+                var (facingSin, facingCos) = MathF.SinCos(column * MathF.Tau / sides);
+                var (sin, cos) = MathF.SinCos(MathF.Atan2(facingSin, facingCos * flatness));
+                places[row, column] = middle + (across * sin + outward * cos * flatness) * width;
+            }
         }
         return Shape.Grid(
             sides,
             rows,
             (column, row) =>
             {
-                var ring = rings[row];
-                // The columns are spaced by the way the surface faces, not round the ellipse, so that its narrow
-                // edges turn through as many columns as its broad faces and show no ridge.
-                var (facingSin, facingCos) = MathF.SinCos(column * MathF.Tau / sides);
-                var (sin, cos) = MathF.SinCos(MathF.Atan2(facingSin, facingCos * flatness));
-                return new SurfacePoint(
-                    ring.Middle + (ring.Across * sin + ring.Outward * cos * flatness) * halfWidth * ring.Swell,
-                    ring.Across * facingSin + ring.Outward * facingCos + ring.Along * ring.Tip
-                );
+                var (middle, along) = middles[row];
+                var place = places[row, column % sides];
+                // Each normal is the surface's own, taken across its neighbours, so that it follows the strand as it
+                // swells and closes and the faces between rings shade as one curve.
+                var round = places[row, (column + 1) % sides] - places[row, (column + sides - 1) % sides];
+                var lengthwise =
+                    places[Math.Min(rows, row + 1), column % sides] - places[Math.Max(0, row - 1), column % sides];
+                var normal = Vector3.Cross(round, lengthwise);
+                if (normal.LengthSquared() < 1e-14f)
+                    normal = row < rows / 2 ? -along : along;
+                else if (Vector3.Dot(normal, place - middle) < 0)
+                    normal = -normal;
+                // Hair that stands well off the head, as a quiff or a spike, keeps its own light.
+                var standing = Maths.SmoothStep(0.04f, 0.1f, (place - Skull.Center).Length() - Skull.Radii.Y);
+                var head = (place - Skull.Center).Normalized;
+                return new SurfacePoint(place, Vector3.Lerp(normal.Normalized, head, hug * (1 - standing)));
             }
         );
     }
+
+    /// <summary>Widest at <paramref name="fullest"/> along the strand, closing to a point at both ends.</summary>
+    /// <param name="fullness">Below 1 the strand stays full for longer before it closes.</param>
+    private static Func<float, float> Pointed(float fullness, float fullest = PlainFullest)
+    {
+        // Bends t so that the widest ring falls at fullest.
+        var bend = MathF.Log(0.5f) / MathF.Log(fullest);
+        return t => MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, bend) * MathF.PI)), fullness);
+    }
+
+    /// <summary>
+    /// Gathered where it is tied, fullest a little below, narrowing as hair does and ending in a round, soft tip
+    /// rather than a point.
+    /// </summary>
+    /// <param name="tip">The share of the strand's length over which its end rounds off.</param>
+    private static Func<float, float> Gathered(float tip, float end = 0.5f) =>
+        t =>
+        {
+            var gathered = 0.62f + 0.38f * Maths.SmoothStep(0, 0.2f, t);
+            var tapering = Maths.Lerp(1, end, Maths.SmoothStep(0.22f, 1 - tip, t));
+            var rounding = MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(MathF.Max(0, t - (1 - tip)) / tip, 2)));
+            return gathered * tapering * rounding;
+        };
 }

@@ -78,24 +78,24 @@ public static partial class Wardrobe
     private static Model Bun() =>
         SweptBack(64)
             .Add(Parting(12))
-            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 18), Sheen, Skull.At(180, 66, 0.09f))
-            .Add(Shape.Ring(0.07f, 0.02f), Paint.Teal, Skull.At(180, 66, 0.035f), turn: (-40, 0, 0));
+            .Add(Shape.Ball(0.098f, 0.088f, 0.098f, sides: 24), Sheen, Skull.At(180, 66, 0.09f))
+            .Add(Shape.Ring(0.07f, 0.02f, sides: 24), Paint.Teal, Skull.At(180, 66, 0.035f), turn: (-40, 0, 0));
 
     private static Model Ponytail()
     {
-        // Tied high on the crown, so that the tie and the rise of the tail show over the head from the front, and
-        // falling to one side, so that the tail hangs clear of the head beside the neck.
-        var knot = Skull.At(180, 74, 0.035f);
-        return SweptBack(70)
+        // Tied high at the back of the crown: the tail rises over the tie, so that its arc shows over the head from
+        // the front, and falls down behind the head, clear of it, to the shoulders.
+        var knot = Skull.At(180, 60, 0.03f);
+        return SweptBack(64)
             .Add(Parting(-24))
-            .Add(Shape.Ring(0.042f, 0.018f), Paint.Mustard, knot, turn: (-22, 0, 0))
+            .Add(Shape.Ring(0.046f, 0.018f, sides: 20), Paint.Mustard, knot, turn: (-30, 0, 0))
             .Add(
                 HangingTail(
-                    0.07f,
-                    Skull.At(180, 74),
-                    knot + new Vector3(0.03f, 0.13f, -0.09f),
-                    knot + new Vector3(0.3f, 0.02f, -0.14f),
-                    knot + new Vector3(0.32f, -0.48f, 0.03f)
+                    0.11f,
+                    Skull.At(180, 60),
+                    knot + new Vector3(0, 0.18f, -0.16f),
+                    knot + new Vector3(0.01f, -0.06f, -0.27f),
+                    knot + new Vector3(0.03f, -0.46f, -0.05f)
                 ),
                 Sheen
             );
@@ -151,7 +151,6 @@ public static partial class Wardrobe
                         Maths.DeltaAngle(0, i * 137.5f),
                         MathF.Asin(1 - (i + 0.5f) / 38) * Maths.RadiansToDegrees
                     );
-                    var outward = (Skull.At(yaw, pitch) - Skull.Center).Normalized;
                     if (
                         pitch
                         > MathF.Abs(yaw) switch
@@ -161,13 +160,7 @@ public static partial class Wardrobe
                             _ => -32,
                         }
                     )
-                        model.Add(
-                            Shape
-                                .Ball(0.062f + i % 3 * 0.005f, sides: 9)
-                                .Where(middle => Vector3.Dot(middle, outward) > -0.02f),
-                            i % 3 == 0 ? Sheen : Hair,
-                            Skull.At(yaw, pitch, 0.014f)
-                        );
+                        model.Add(Curl(0.062f + i % 3 * 0.005f, yaw, pitch), i % 3 == 0 ? Sheen : Hair);
                 }
             );
 
@@ -193,7 +186,7 @@ public static partial class Wardrobe
                             0.06f,
                             (yaw, 35 - MathF.Abs(yaw) * 0.1f, -0.005f),
                             (yaw - 8, 40, rise),
-                            (yaw * 1.4f - 34, 66, rise * 0.75f)
+                            (yaw * 1.4f - 34, 74, 0.02f)
                         ),
                         i % 2 == 0 ? Sheen : Hair
                     );
