@@ -22,7 +22,7 @@ public sealed class DesignModeModuleTests : EconomyTest
         {
             Assets =
             [
-                PropFixture.Asset("sofa", 2, 1),
+                PropFixture.Asset("sofa", 2, 1, isDrawn: true),
                 PropFixture.Asset("lamp", 1, 1),
                 PropFixture.Asset("pipe", 1, 1),
             ],
@@ -187,6 +187,40 @@ public sealed class DesignModeModuleTests : EconomyTest
         Assert.Equal([lamp], _round.Props.Props);
         Assert.Equal(new Vector2Int(2, 2), lamp.Description.Coordinates);
         Assert.Equal(2, saves);
+    }
+
+    /// <summary>
+    /// A character heading for the sofa makes it glow; the house's design holds her still, and with her the glow would
+    /// stay on, the sofa pulsing in the glow's blue while another piece's colours were being picked.
+    /// </summary>
+    [Fact]
+    public void A_prop_glows_while_a_character_heads_for_it_but_not_while_the_house_is_designed()
+    {
+        StartRound();
+        Host.Run(Design.DisableMode(default));
+        var sofa = Placed("sofa", 5, 5);
+        Host.Step();
+        var mesh = sofa.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Single();
+        float Drawn() => mesh.DrawnValue(0, PropBlinkEffectElement.AdditionalIntensityValue).X;
+        float Brightest(double seconds)
+        {
+            var brightest = 0f;
+            for (var step = 0; step < seconds * 20; step++)
+            {
+                Host.RunFor(0.05);
+                brightest = MathF.Max(brightest, Drawn());
+            }
+            return brightest;
+        }
+
+        using var glow = sofa.GlowElement!.StartGlowAsDisposable();
+        Assert.InRange(Brightest(1.6), 0.6f, 0.7f);
+
+        Host.Run(Design.EnableMode(default));
+        Assert.Equal(0, Brightest(2.4));
+
+        Host.Run(Design.DisableMode(default));
+        Assert.InRange(Brightest(1.6), 0.6f, 0.7f);
     }
 
     [Fact]

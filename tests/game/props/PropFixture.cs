@@ -6,7 +6,8 @@ namespace LittleGables.Game.Tests;
 /// <summary>Plain props for tests of the rooms' furnishing: a bare template and a sized catalogue asset.</summary>
 internal static class PropFixture
 {
-    public static PropItemAsset Asset(string id, int width, int depth) =>
+    /// <param name="isDrawn">The model has a mesh renderer, whose drawn values show the prop's highlight.</param>
+    public static PropItemAsset Asset(string id, int width, int depth, bool isDrawn = false) =>
         new()
         {
             Name = id,
@@ -16,6 +17,9 @@ internal static class PropFixture
                 {
                     var model = new SceneObject(id);
                     model.AddComponent<PropRepresentation>();
+                    if (isDrawn)
+                        new SceneObject("mesh", model.Transform).AddComponent<MeshRenderer>().SharedMaterial =
+                            new Material();
                     return model;
                 }
             ),

@@ -143,6 +143,7 @@ public class PropBehaviour : Behaviour, ICullable
 
             instance.SetupContextToSpecialComponents(_context);
             GlowElement = instance.AddComponent<PropBlinkEffectElement>();
+            GlowElement.IsGlowHeld = () => _designModule?.IsEnabled.CurrentValue == true;
             foreach (var element in FindBelow<PropAbstractContextElement>())
                 element.Setup(_context, this);
 

@@ -27,6 +27,12 @@ public sealed class PropBlinkEffectElement : Behaviour
 
     public Color CurrentColor { get; private set; } = Color.White;
 
+    /// <summary>
+    /// While this answers true a glow keeps its pulse but is not drawn, so that the prop shows its own colours: a prop
+    /// that a character is on her way to glows, and while the house is being designed she is held still.
+    /// </summary>
+    public Func<bool>? IsGlowHeld { get; set; }
+
     // Pieces that a wall rule shows later glow with the rest, so inactive meshes are taken too; so do the bodies of
     // creatures that live on a prop, such as a perch's parrot.
     protected override void OnCreate()
@@ -117,15 +123,18 @@ public sealed class PropBlinkEffectElement : Behaviour
     {
         if (cancellation.IsCancellationRequested)
             return;
-        Apply(GlowColor, CurrentIntensity);
+        var from = CurrentIntensity;
+        ApplyGlow(from);
         _tweens.Add(
             Tween
-                .Value(CurrentIntensity, GlowIntensity, GlowSeconds, value => Apply(GlowColor, value))
+                .Value(from, GlowIntensity, GlowSeconds, ApplyGlow)
                 .WithEase(Ease.InOutSine)
                 .WithLoops(Tween.Forever, LoopMode.Yoyo)
                 .LinkedTo(SceneObject)
         );
     }
+
+    private void ApplyGlow(float intensity) => Apply(GlowColor, IsGlowHeld?.Invoke() == true ? 0 : intensity);
 
     private CancellationToken HandOutToken()
     {
