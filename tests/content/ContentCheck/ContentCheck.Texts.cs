@@ -6,7 +6,10 @@ using System.Reflection.PortableExecutable;
 using System.Runtime.Serialization;
 using System.Text.RegularExpressions;
 using LittleGables.Game.Analytics;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using Newtonsoft.Json.Linq;
@@ -160,6 +163,34 @@ public sealed partial class ContentCheck
             let title = texts.GetValueOrDefault($"[{story.GetMemberDescription()}_title]", "")
             where name != title && string.Equals(name, title, StringComparison.OrdinalIgnoreCase)
             select $"{story} in {language}: titled \"{title}\" but named \"{name}\""
+        );
+    }
+
+    /// <summary>Names of needs and skills that a language spells as English does.</summary>
+    private static readonly (Language Language, InventoryItemId Stat)[] StatNamesAsInEnglish =
+    [
+        (Language.German, InventoryItemId.CharacteristicBody),
+        (Language.German, InventoryItemId.CharacteristicHunger),
+        (Language.German, InventoryItemId.CharacteristicHygiene),
+        (Language.French, InventoryItemId.CharacteristicIntellect),
+    ];
+
+    [Fact]
+    public void Every_need_and_skill_is_named_in_every_language()
+    {
+        var stats = Enum.GetValues<InventoryItemId>().Where(id => id.IsCharacteristic() || id.IsMainCharacterStat());
+        var english = TextsOf(Language.English);
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            from stat in stats
+            let name = texts.GetValueOrDefault(StatText.Key(stat), "")
+            where
+                name == ""
+                || language != Language.English
+                    && name == english.GetValueOrDefault(StatText.Key(stat))
+                    && !StatNamesAsInEnglish.Contains((language, stat))
+            select $"{stat} in {language}: {(name == "" ? "has no name" : $"named \"{name}\" as in English")}"
         );
     }
 

@@ -37,7 +37,6 @@ public sealed class CharacterStatWidget : Behaviour
     private int _value;
     private int _max;
     private CharacterData? _characterData;
-    private string _description = "";
     private CharacterModule? _characterModule;
     private Action? _closeAction;
 
@@ -60,7 +59,6 @@ public sealed class CharacterStatWidget : Behaviour
         if (_icon is not null)
             _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
         _value = _inventoryModule.GetItem(characterData, itemId);
-        _description = StatText.Name(context, itemId);
         if (_labelLevel is not null)
             _labelLevel.Text = "";
 
@@ -69,13 +67,13 @@ public sealed class CharacterStatWidget : Behaviour
             var info = _inventoryModule.ConvertCountToLevelInfo(itemId, _value);
             _slider.FillAmount = info.Progress;
             _labelCount.Text = info.Current.ToString();
-            TranslatableText.Keep(_labelDescription, LevelInfoMask, _description, info.Level.ToString());
+            TranslatableText.Keep(_labelDescription, LevelInfoMask, StatText.Key(itemId), info.Level.ToString());
         }
         else
         {
             _labelCount.Text = _value.ToString();
             _slider.FillAmount = GetFactor(_value);
-            _labelDescription.Text = _description + ":";
+            TranslatableText.Keep(_labelDescription, () => StatText.Name(context, itemId) + ":");
         }
     }
 

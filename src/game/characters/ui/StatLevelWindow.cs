@@ -39,7 +39,7 @@ public sealed class StatLevelWindow : BaseLevelWindow
         TranslatableText.Keep(
             _labelDescriptionB,
             "[ui_level_up_stat_description_b]",
-            StatText.Name(Context, item),
+            StatText.Key(item),
             level.ToString()
         );
         _imageIcon.Sprite = InventoryRegistry.Instance.GetHugeIcon(item);

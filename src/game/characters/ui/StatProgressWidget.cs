@@ -23,10 +23,8 @@ public sealed class StatProgressWidget : ProgressWidget
     [Authored]
     internal Label? _labelCurrent;
 
-    private string _levelLocalizationMask = "";
     private InventoryItemId _itemId;
     private CharacterData? _characterData;
-    private string _description = "";
     private bool _allowLevelUpInfo;
 
     protected override float FillFullDuration => 1.25f;
@@ -46,8 +44,6 @@ public sealed class StatProgressWidget : ProgressWidget
         (_characterData, _itemId) = (characterData, itemId);
         if (_icon is not null)
             _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
-        _description = StatText.Name(context, itemId);
-        _levelLocalizationMask = context.Translate(CharacterStatWidget.LevelInfoMask);
     }
 
     protected override void ReDraw(LevelProgressInfo info)
@@ -55,8 +51,14 @@ public sealed class StatProgressWidget : ProgressWidget
         base.ReDraw(info);
         if (_labelCurrent is not null)
             _labelCurrent.Text = info.Current.ToString();
-        if (_labelTitle is not null && !string.IsNullOrEmpty(_levelLocalizationMask))
-            _labelTitle.Text = string.Format(_levelLocalizationMask, _description, info.Level);
+        // The skill's name goes in as its key, so a bar kept from before a language switch shows the new language.
+        if (_labelTitle is not null && _characterData is not null)
+            TranslatableText.Keep(
+                _labelTitle,
+                CharacterStatWidget.LevelInfoMask,
+                StatText.Key(_itemId),
+                info.Level.ToString()
+            );
     }
 
     protected override async Task OnLevelUp(int level)
