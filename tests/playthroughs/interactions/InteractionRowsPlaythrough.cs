@@ -430,12 +430,14 @@ public sealed class InteractionRowsPlaythrough
         }
         Round.Get<CameraModule>().FocusByTime(actor.Position, 0.2f);
         game.Wait(0.5);
-        // Zoomed in at the character, or beside it where a piece's sign hangs over it.
+        // Zoomed in at the character, or beside it where a piece's sign hangs over it. Out in the garden the view
+        // keeps the house whole and may leave her off its edge: the wheel then zooms at the middle, and the focus
+        // after it reaches her.
         var zoom = Array.Find(
             [actor.Position, actor.Position + new Vector3(0.8f, 0, 0), actor.Position - new Vector3(0.8f, 0, 0)],
             spot => Targets.ObstacleTo(spot) is null
         );
-        game.Wheel(game.Reach(zoom == default ? actor.Position : zoom), 12);
+        game.Wheel(zoom == default ? (Vector2)Screen.Size / 2 : game.Reach(zoom), 12);
         // The zoom eases in.
         game.Wait(1);
         // Zoomed out, the view keeps the house whole and stops short of one near its edge; in close it reaches them.
