@@ -281,7 +281,6 @@ public sealed class CameraFramingPlaythrough
         // The ground under the middle of the view stays there, so the house's middle only grows away from it with the
         // house, and the lesson's end, which gives the interface back, leaves the view as the zoom left it.
         var middle = (Vector2)Screen.Size / 2;
-        var scale = rig.Scale;
         // The lesson waits for the first notch and praises it; each later one zooms on as the first did.
         for (var notch = 1; notch <= 5; notch++)
         {
