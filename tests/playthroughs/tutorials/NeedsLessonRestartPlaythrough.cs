@@ -122,6 +122,26 @@ public sealed class NeedsLessonRestartPlaythrough
         Assert.False(IsMealPointedAt(member));
     }
 
+    // The toilet the player chooses at the lesson's last step is walked to and used before the cleaning lesson that
+    // follows takes her over, rather than cut off on the way with the need left unmet.
+    [Fact]
+    public void The_toilet_chosen_at_the_needs_lesson_end_is_used_while_the_next_lesson_leads_on()
+    {
+        using var game = Enter();
+        new TutorialFixToiletScenario(Round).GetToilet()!.StateBehaviour.RemoveState(PropStateType.Broken);
+        var toiletLesson = Scheduler.Get<TutorialUseToiletScenario>()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.FollowFinger(() => toiletLesson.IsCompleted(), limitSeconds: 180, description: "the toilet lesson to end");
+        double Need() => member.CharacterData!.GetItem(InventoryItemId.CharacteristicToilet);
+        var before = Need();
+        game.Until(() => Need() > before, 60, "her toilet need to fill");
+        game.FollowFinger(
+            () => Lessons.IsTidyBedroomHardCompleted,
+            limitSeconds: 60,
+            description: "the cleaning lesson"
+        );
+    }
+
     private static bool IsMealPointedAt(CharacterBehaviour member) =>
         WaitingMeal.IsWaiting(member) && WaitingMeal.Shown(member) is { } meal && WaitingMeal.IsPointedAt(meal);
 

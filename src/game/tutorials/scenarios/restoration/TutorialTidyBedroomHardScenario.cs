@@ -37,6 +37,7 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
             CompleteOnFailure("No active character found");
             return;
         }
+        await LetChosenActivityEnd(character, ct);
         character.CancelInteraction();
         if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
             return;
@@ -56,6 +57,24 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         Complete();
         await Wait.Seconds(EndDelaySeconds, TimeKind.Unscaled, ct);
     }
+
+    /// <summary>
+    /// An activity under way as the lesson comes due, such as the one the lesson before it has just led the player to
+    /// choose, is let run to its end: cut off, it would leave the need it meets unmet and the character standing where
+    /// it was. One that still holds the character after its own time and the walk allowance is cancelled after all.
+    /// </summary>
+    private static Task<bool> LetChosenActivityEnd(CharacterBehaviour character, CancellationToken ct)
+    {
+        var timeLeft = character.InteractionComponent?.CurrentProcess?.TimeLeft ?? 0;
+        var limit = Math.Min(MathF.Max(0, timeLeft) + ActivityWalkSeconds, MostActivityWaitSeconds);
+        return LessonWaits.CharacterIdle(character, limit, ct);
+    }
+
+    /// <summary>Seconds allowed on top of an activity's own time for the walk to it and its clips.</summary>
+    private const double ActivityWalkSeconds = 15;
+
+    /// <summary>The longest the lesson waits for an activity under way before it cancels it.</summary>
+    private const double MostActivityWaitSeconds = 60;
 
     // The lesson's own room must be the one being restored, and at its cleaning.
     private bool IsCleaningTheRoom()
