@@ -117,11 +117,6 @@ public sealed class InteractiveBehaviourHudModule : IDisposable
         marker.OnHudPress += OnNotificationTap;
         if (prop.IsNull())
             return;
-        // A piece's marker stands over the room the piece stands in, as a step's marker does over its room.
-        var placement = prop.CombinedTemporaryCoordinates;
-        marker.KeepOver(
-            _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)?.GetExactlyAABB()
-        );
         var color = PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White;
         if (prop.Type == PropType.Undefined)
             marker.SetGameEventIcon(prop.PropConfig.GameEventType, color);

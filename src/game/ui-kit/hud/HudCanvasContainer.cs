@@ -13,30 +13,12 @@ public abstract class HudCanvasContainer : Behaviour
     // The room markers kept whole on screen keep from its edges.
     private const float ScreenMarginPixels = 8;
 
-    // How fast a marker that was spread aside glides back to its spot once its neighbours leave it room: slowly
-    // enough for a finger on its way to it to find it still there.
-    private const float SettlePixelsPerSecond = 40;
-
-    // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
-    // the sides they were laid out on: their spots' order there flips with the least drift of the view or a step round
-    // a wall, and markers that traded places at each flip would send a tap meant for one to the other.
-    private const float SideHoldShare = 0.5f;
-
-    // A spot in the house counts as the same from one frame to the next within this distance.
-    private const float SameSpotMetres = 0.01f;
-
     private readonly List<HudItem> _activeWidgets = [];
 
-    // Where each marker's spot lay in the house when the last frame was laid out, and how far aside of it the
-    // spreading had left the marker. A stage hands its markers on from step to step as steps are done, so a marker is
-    // known by the spot it marks: the player's eye and finger follow that, not the overlay that happens to draw it.
-    private readonly List<(Vector3 Spot, float Aside)> _asides = [];
-
-    // For this frame's layout, by place in the active list: where each overlay stood over its spot before spreading,
-    // and whether it was laid out beside the same spot in the last frame, so that it keeps its place there and the
-    // newcomers make room around it.
-    private readonly List<float> _overSpot = [];
-    private readonly List<bool> _isStaying = [];
+    // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
+    // the sides they had in the last frame: their spots' order there flips with the least drift of the view or a step
+    // round a wall, and markers that traded places at each flip would send a tap meant for one to the other.
+    private const float SideHoldShare = 0.5f;
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
@@ -107,137 +89,12 @@ public abstract class HudCanvasContainer : Behaviour
             else
                 onInvalid(item, true);
         }
-        PlaceBesideSpots();
         SpreadMarkers();
-        SettleTowardSpots();
         foreach (var item in _activeWidgets)
+        {
             item.KeepClear();
-        NoteAsides();
-    }
-
-    // Markers that stay beside the same spots stand where the last frame left them, beside those spots; a new one
-    // takes the free place nearest its spot beside them, rather than one between two that would push both aside.
-    private void PlaceBesideSpots()
-    {
-        _overSpot.Clear();
-        _isStaying.Clear();
-        foreach (var item in _activeWidgets)
-        {
-            _overSpot.Add(item.Transform.Position.X);
-            var aside = item.ApartBounds is not null ? FindAside(item.Spot) : null;
-            _isStaying.Add(aside is not null);
-            if (aside is { } by)
-                item.StandAside(by);
+            item.NoteLaidOut();
         }
-        for (var i = 0; i < _activeWidgets.Count; i++)
-        {
-            if (!_isStaying[i] && _activeWidgets[i].ApartBounds is { } bounds)
-                _activeWidgets[i].Transform.Position += new Vector3(FreePlace(i, bounds), 0, 0);
-        }
-    }
-
-    // The least move across the screen that sets a new marker clear of those already placed: the markers that stay
-    // and the new ones before it. None when no such place lies on the screen.
-    private float FreePlace(int index, Rect bounds)
-    {
-        var (low, high) = (ScreenMarginPixels, Screen.Width - ScreenMarginPixels);
-        var best = 0f;
-        var bestLength = float.MaxValue;
-        Consider(0);
-        for (var j = 0; j < _activeWidgets.Count; j++)
-        {
-            if (IsPlacedBefore(j, index) && _activeWidgets[j].ApartBounds is { } other && IsInRows(other, bounds))
-            {
-                Consider(other.XMin - SpreadGapPixels - bounds.XMax);
-                Consider(other.XMax + SpreadGapPixels - bounds.XMin);
-            }
-        }
-        return bestLength < float.MaxValue ? best : 0;
-
-        void Consider(float shift)
-        {
-            if (MathF.Abs(shift) >= bestLength || bounds.XMin + shift < low || bounds.XMax + shift > high)
-                return;
-            var placed = new Rect(bounds.Min + new Vector2(shift, 0), bounds.Size);
-            for (var j = 0; j < _activeWidgets.Count; j++)
-            {
-                if (IsPlacedBefore(j, index) && _activeWidgets[j].ApartBounds is { } other && other.Overlaps(placed))
-                    return;
-            }
-            (best, bestLength) = (shift, MathF.Abs(shift));
-        }
-    }
-
-    private bool IsPlacedBefore(int other, int index) => other != index && (_isStaying[other] || other < index);
-
-    private static bool IsInRows(Rect a, Rect b) => a.YMax > b.YMin && a.YMin < b.YMax;
-
-    private float? FindAside(Vector3 spot)
-    {
-        foreach (var (was, aside) in _asides)
-        {
-            if (Vector3.DistanceSquared(was, spot) <= SameSpotMetres * SameSpotMetres)
-                return aside;
-        }
-        return null;
-    }
-
-    // A marker spread aside glides back toward its spot as far as its neighbours leave it room, so that a transient
-    // crowd, or a neighbour gone, does not keep it away from what it marks.
-    private void SettleTowardSpots()
-    {
-        var most = SettlePixelsPerSecond * Time.UnscaledDeltaTime;
-        for (var i = 0; i < _activeWidgets.Count; i++)
-        {
-            var item = _activeWidgets[i];
-            var aside = item.Transform.Position.X - _overSpot[i];
-            if (aside == 0 || item.ApartBounds is not { } bounds)
-                continue;
-            var room = MathF.Min(most, MathF.Abs(aside));
-            for (var j = 0; j < _activeWidgets.Count && room > 0; j++)
-            {
-                if (j == i || _activeWidgets[j].ApartBounds is not { } other)
-                    continue;
-                if (other.YMax <= bounds.YMin || other.YMin >= bounds.YMax)
-                    continue;
-                // Only those on the side it glides to hold it.
-                if (aside > 0 == other.Center.X > bounds.Center.X)
-                    continue;
-                var gap = aside > 0 ? bounds.XMin - other.XMax : other.XMin - bounds.XMax;
-                room = MathF.Min(room, MathF.Max(gap - SpreadGapPixels, 0));
-            }
-            if (room > 0)
-                item.Transform.Position -= new Vector3(MathF.CopySign(room, aside), 0, 0);
-        }
-    }
-
-    // A marker left on the far side of a neighbour whose spot the view has carried well past its own is not kept: it
-    // comes back to its own side of that neighbour, as it would be laid out afresh.
-    private void NoteAsides()
-    {
-        _asides.Clear();
-        for (var i = 0; i < _activeWidgets.Count; i++)
-        {
-            var item = _activeWidgets[i];
-            if (item.ApartBounds is { } bounds && !IsOnFarSide(item, bounds))
-                _asides.Add((item.Spot, item.Transform.Position.X - _overSpot[i]));
-        }
-    }
-
-    private bool IsOnFarSide(HudItem item, Rect bounds)
-    {
-        foreach (var other in _activeWidgets)
-        {
-            if (other == item || other.ApartBounds is not { } near)
-                continue;
-            if (near.YMax <= bounds.YMin || near.YMin >= bounds.YMax)
-                continue;
-            var spots = item.SpotX - other.SpotX;
-            var places = bounds.Center.X - near.Center.X;
-            if (spots * places < 0 && MathF.Abs(spots) > SideHoldShare * MathF.Min(bounds.Width, near.Width))
-                return true;
-        }
-        return false;
     }
 
     // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
@@ -259,9 +116,10 @@ public abstract class HudCanvasContainer : Behaviour
                         continue;
                     if (!first.Overlaps(second))
                         continue;
-                    var isFirstLeft = SideKey(i) <= SideKey(j);
-                    var (leftAt, rightAt) = isFirstLeft ? (i, j) : (j, i);
-                    var (left, right) = (_activeWidgets[leftAt], _activeWidgets[rightAt]);
+                    var isFirstLeft = IsLeftOf(_activeWidgets[i], _activeWidgets[j], first, second);
+                    var (left, right) = isFirstLeft
+                        ? (_activeWidgets[i], _activeWidgets[j])
+                        : (_activeWidgets[j], _activeWidgets[i]);
                     var (leftBounds, rightBounds) = isFirstLeft ? (first, second) : (second, first);
                     // Each goes half the way, unless the screen's edge, the walls of the room a marker stands in or an
                     // overlay that must stay in sight leave one of them less room. In a room too small for them all,
@@ -274,13 +132,7 @@ public abstract class HudCanvasContainer : Behaviour
                     var (leftHeld, rightHeld) = (left.SpreadRoom(isWithinWalls), right.SpreadRoom(isWithinWalls));
                     leftRoom = MathF.Min(leftRoom, leftHeld?.Left ?? float.MaxValue);
                     rightRoom = MathF.Min(rightRoom, rightHeld?.Right ?? float.MaxValue);
-                    // A marker new beside its spot makes the room: those already there stay where the finger
-                    // expects them.
-                    var share =
-                        _isStaying[leftAt] == _isStaying[rightAt] ? apart / 2
-                        : _isStaying[leftAt] ? 0
-                        : apart;
-                    var toLeft = MathF.Min(MathF.Max(share, apart - rightRoom), leftRoom);
+                    var toLeft = MathF.Min(MathF.Max(apart / 2, apart - rightRoom), leftRoom);
                     var toRight = rightHeld is null ? apart - toLeft : MathF.Min(apart - toLeft, rightRoom);
                     isMoved = true;
                     if (toLeft <= 0 && toRight <= 0)
@@ -294,14 +146,16 @@ public abstract class HudCanvasContainer : Behaviour
         }
     }
 
-    // Which side of another a marker goes to: one that stays goes by where it stands, keeping the order it was laid out
-    // in however its spot drifts past a neighbour's; a newcomer goes by where its spot lies.
-    private float SideKey(int index) =>
-        _isStaying[index] ? _activeWidgets[index].Transform.Position.X : _activeWidgets[index].SpotX;
-
-    protected override void OnDestroy()
+    // Which of two markers goes to the left: the one whose spot lies further left, unless the spots lie so close
+    // across the screen that the sides of the last frame hold.
+    private static bool IsLeftOf(HudItem first, HudItem second, Rect firstBounds, Rect secondBounds)
     {
-        _activeWidgets.Clear();
-        _asides.Clear();
+        var across = second.SpotX - first.SpotX;
+        var hold = SideHoldShare * MathF.Min(firstBounds.Width, secondBounds.Width);
+        if (MathF.Abs(across) < hold && first.LaidOutX is { } was && second.LaidOutX is { } other && was != other)
+            return was < other;
+        return across >= 0;
     }
+
+    protected override void OnDestroy() => _activeWidgets.Clear();
 }

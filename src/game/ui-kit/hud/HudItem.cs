@@ -62,6 +62,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private bool _isSeenThrough;
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
+    private float? _laidOutX;
 
     /// <summary>Raised whenever any overlay's state changes.</summary>
     public static event Action<HudItem, State>? OnStateChanged;
@@ -82,8 +83,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>Where across the screen the spot it marks lies this frame, before anything moved the overlay off it.</summary>
     internal float SpotX => _spotX;
 
-    /// <summary>The point in the house that a marker kept apart from others marks.</summary>
-    internal Vector3 Spot => _hudTarget?.GetWorldPosition(HudAlign) ?? Vector3.Zero;
+    /// <summary>Where across the screen the overlay stood at the end of the last frame's layout; none when not shown.</summary>
+    internal float? LaidOutX => _laidOutX;
 
     public override string ToString() => GetType().Name;
 
@@ -325,12 +326,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             Transform.Position += new Vector3(shift, 0);
     }
 
-    /// <summary>Moves the overlay aside of its spot as the last frame's layout left it, and off what must stay in sight.</summary>
-    internal void StandAside(float pixels)
-    {
-        Transform.Position += new Vector3(pixels, 0, 0);
-        KeepOffInSight();
-    }
+    /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
+    internal void NoteLaidOut() => _laidOutX = ApartBounds is not null ? Transform.Position.X : null;
 
     /// <summary>
     /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
@@ -348,34 +345,18 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var isHeld = floor is not null;
         foreach (var area in HudKeptClear.InSight)
         {
-            if (area != null && CanvasGroup.OpacityOf(area) > 0)
-                HoldBeside(area, bounds, ref left, ref right, ref isHeld);
-        }
-        // The head-up controls it would afterwards slide clear of, back onto the neighbour it was spread from.
-        if (_keptOnScreen.Count > 0)
-        {
-            foreach (var area in HudKeptClear.Areas)
-            {
-                if (area != null)
-                    HoldBeside(area, bounds, ref left, ref right, ref isHeld);
-            }
+            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var overlay = area.ScreenRect;
+            if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
+                continue;
+            isHeld = true;
+            if (overlay.XMin >= bounds.XMax)
+                right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
+            else
+                left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
         }
         return isHeld ? (left, right) : null;
-    }
-
-    // Narrows the room to either side by a shown area that lies beside the bounds, in their rows.
-    private static void HoldBeside(RectTransform area, Rect bounds, ref float left, ref float right, ref bool isHeld)
-    {
-        if (!area.SceneObject.ActiveInHierarchy)
-            return;
-        var overlay = area.ScreenRect;
-        if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
-            return;
-        isHeld = true;
-        if (overlay.XMin >= bounds.XMax)
-            right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
-        else
-            left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
     }
 
     // Where the floor the marker is kept over spans on screen along the marker's rows; none when it is kept over no
@@ -530,6 +511,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         _keptOver = null;
+        _laidOutX = null;
         if (_isCovered || _isSeenThrough)
             SetCullingVisible(true);
         _isCovered = false;
