@@ -80,7 +80,8 @@ public sealed class RemoteTemporaryConfigDownloadProcess(IClientContext context,
                 throw new IOException("Downloaded data is empty");
             if (body.Length >= 5 && body.AsSpan(0, 4).SequenceEqual(ZipSignature))
             {
-                await File.WriteAllBytesAsync(temporaryPath, body);
+                // On the worker, as all waiting on the disk is, so that the headless host waits for it between frames.
+                await Worker.Run(() => File.WriteAllBytes(temporaryPath, body));
                 Result = await ExtractJsonFromZip(temporaryPath);
                 return;
             }
