@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Round;
@@ -53,7 +54,7 @@ public sealed partial class Play
     {
         if (CreatesOwnCharacter || _isMovingIn)
             return;
-        if (FindWindow<CustomizationWindow>() is not { CustomizationMode: CustomizationModeType.Creation })
+        if (OfferedCreation() is not { CustomizationMode: CustomizationModeType.Creation })
             return;
         _isMovingIn = true;
         try
@@ -65,4 +66,21 @@ public sealed partial class Play
             _isMovingIn = false;
         }
     }
+
+    // Asked of the window managers rather than found in the scenes: a walk through every object of the house in every
+    // frame cost a long play as much as its own frames.
+    private static CustomizationWindow? OfferedCreation()
+    {
+        if (Application.Instance is not { } application)
+            return null;
+        return ShowingIn(application.LocalContext) ?? ShowingIn(application.GlobalContext);
+    }
+
+    // A context that has not begun to load has no elements to ask, and the creation opens in a loaded one.
+    private static CustomizationWindow? ShowingIn(IClientContext? context) =>
+        context is { IsLoaded: true }
+        && context.Get<UIModule>() is { Manager: { } windows }
+        && windows.IsWindowOpened(typeof(CustomizationWindow))
+            ? windows.GetWindow<CustomizationWindow>()
+            : null;
 }
