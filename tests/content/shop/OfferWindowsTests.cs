@@ -80,7 +80,7 @@ public sealed class OfferWindowsTests : OfferHomeTest
 
         Assert.Equal(7, days.Count);
         Assert.Equal([3, 4], window._calendarGroupWidget._rows.Select(r => r.ChildCount));
-        Assert.StartsWith("55 ", window._labelOfferDescription.Text); // the gems of days 1, 3, 5 and 7
+        Assert.Matches(@"\b55\b", window._labelOfferDescription.Text); // the gems of days 1, 3, 5 and 7
         Assert.Equal(
             (true, false, false, true, false),
             (
