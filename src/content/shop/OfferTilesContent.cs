@@ -85,7 +85,8 @@ internal static class OfferTilesContent
         var background = Ui.Picture(null).Named("background").Fill().Hidden();
         picture.With(background);
         background.Transform.SetAsFirstSibling();
-        var timer = Skin.Timer(out Label time).CenterOn(Alignment.TopLeft, 130, -30);
+        // Inside the picture's corner, below the title, so that a long title stays readable beside it.
+        var timer = Skin.Timer(out Label time).Pin(Alignment.TopRight, 10, 6);
         var description = Ui.Text(out Label describe, TextStyle.Caption)
             .Size(260, 40)
             .Pin(Alignment.Bottom, 0, 4)
@@ -95,18 +96,19 @@ internal static class OfferTilesContent
                 .. Enumerable
                     .Range(0, 4)
                     .Select(_ =>
-                        Ui.Icon(out Image image, 80).Add<PropIconLoader>(loader => loader._iconImage = image).Hidden()
+                        Ui.Icon(out Image image, 72).Add<PropIconLoader>(loader => loader._iconImage = image).Hidden()
                     ),
             ])
             .Named("props")
             .Gap(6)
-            .Pin(Alignment.Right, 10, 0);
+            .Pin(Alignment.BottomRight, 10, 4);
         if (typeof(T) == typeof(ShopOfferPremiumPropsWidget))
             picture.With(props);
         card.AddComponent<T>(tile =>
         {
             (tile._button, tile._labelTitle, tile._labelPrice, tile._labelPriceOld) = (button, title, price, old);
-            (tile._bonusBadge, tile._rewards, tile._icons, tile._labelTimer) = (badge, cells, icons, time);
+            (tile._bonusBadge, tile._rewards, tile._icons) = (badge, cells, icons);
+            (tile._labelTimer, tile._containerTimer) = (time, timer);
             var image = background.Require<Image>();
             switch (tile)
             {
@@ -117,11 +119,7 @@ internal static class OfferTilesContent
                     (premium._imageBackground, premium._labelDescription) = (image, describe);
                     break;
                 case ShopOfferStarterPackWidget starter:
-                    (starter._imageBackground, starter._labelDescription, starter._containerTimer) = (
-                        image,
-                        describe,
-                        timer
-                    );
+                    (starter._imageBackground, starter._labelDescription) = (image, describe);
                     break;
             }
         });

@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
@@ -109,4 +110,61 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         Assert.Equal((false, true), (tile._containerPrice.ActiveSelf, tile._containerClaimed.ActiveSelf));
         Assert.False(tile._tabs[0]._notification.ActiveSelf);
     }
+
+    private const string Winter = "offer_christmas_outfit_full";
+
+    private static ShopOfferTimedItemWidget Tile(ShopSectionId section)
+    {
+        var prefab = Template.BuildDormant(() =>
+            OfferTilesContent.Overrides(Ui.Node("templates")).First(o => o.Section == section).Prefab!
+        );
+        return new Template(() => prefab)
+            .Instantiate(Canvas.CreateOverlay().Transform)
+            .Require<ShopOfferTimedItemWidget>();
+    }
+
+    // An offer that never ends read "Ends in 00m 00s", as if it were over while it could still be bought.
+    [Fact]
+    public void A_tile_shows_its_countdown_only_for_an_offer_with_an_end_and_counts_down_to_it()
+    {
+        var row = Home.Row(Winter);
+        Assert.Null(Home.Shop.GetEffectiveOfferDeadline(row));
+        var tile = Tile(ShopSectionId.OfferXmasOutfit);
+        tile.Setup(Home.Context, row);
+        Assert.False(tile._containerTimer!.ActiveSelf);
+
+        row.ConditionDateEnd = TimeInfo.Now().AddHours(2).AddMinutes(30);
+        tile.ReDraw();
+        Assert.True(tile._containerTimer.ActiveSelf);
+        Assert.Contains("2", tile._labelTimer!.Text);
+        Assert.DoesNotContain("00m 00s", tile._labelTimer.Text);
+    }
+
+    public static TheoryData<ShopSectionId> TimedSections =>
+        [
+            ShopSectionId.OfferXmasOutfit,
+            ShopSectionId.OfferJapaneseOutfit,
+            ShopSectionId.OfferPremiumProps,
+            ShopSectionId.OfferStarterPack,
+        ];
+
+    // The timer was drawn over the tile's title, hiding its first words.
+    [Theory, MemberData(nameof(TimedSections))]
+    public void A_tiles_timer_lies_inside_the_card_clear_of_its_title_and_contents(ShopSectionId section)
+    {
+        var tile = Tile(section);
+        tile._containerTimer!.SetActive(true);
+        tile._labelTitle!.Text = "A rather long offer title";
+        Host.Step(2);
+        var card = Box(tile);
+        var timer = Box(tile._containerTimer.Transform);
+        Assert.Equal(card, card.Union(timer));
+        Assert.False(timer.Overlaps(Box(tile._labelTitle)), $"timer {timer} over title {Box(tile._labelTitle)}");
+        foreach (var part in tile.GetComponentsInChildren<PropIconLoader>(includeInactive: true))
+            Assert.False(timer.Overlaps(Box(part)), $"timer {timer} over a prop {Box(part)}");
+    }
+
+    private static Rect Box(Component part) => Box(part.Transform);
+
+    private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
 }

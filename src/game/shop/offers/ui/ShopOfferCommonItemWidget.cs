@@ -125,13 +125,20 @@ public class ShopOfferCommonItemWidget : ShopItemWidget
         );
 }
 
-/// <summary>An offer tile that counts down to the offer's end while it is shown.</summary>
+/// <summary>
+/// An offer tile that counts down to the offer's end while it is shown; an offer that has no end shows no countdown
+/// rather than one that reads as already over.
+/// </summary>
 public abstract class ShopOfferTimedItemWidget : ShopOfferCommonItemWidget
 {
     private const float RefreshSeconds = 0.5f;
 
     [Authored]
     internal Label? _labelTimer;
+
+    /// <summary>The timer's plate, hidden while the offer has no end.</summary>
+    [Authored]
+    internal SceneObject? _containerTimer;
 
     private LocalizationTools? _tools;
     private float _sinceRefresh;
@@ -144,9 +151,11 @@ public abstract class ShopOfferTimedItemWidget : ShopOfferCommonItemWidget
 
     protected override void RefreshCountdown()
     {
+        var deadline = _shopModule?.GetEffectiveOfferDeadline(Config);
+        _containerTimer?.SetActive(deadline is not null);
         if (_labelTimer is null || _tools is null || _context is null)
             return;
-        var remaining = OfferViews.Remaining(_shopModule?.GetEffectiveOfferDeadline(Config));
+        var remaining = OfferViews.Remaining(deadline);
         _labelTimer.Text = OfferViews.Countdown(_context, _tools, remaining);
     }
 
@@ -217,14 +226,11 @@ public sealed class ShopOfferPremiumPropsWidget : ShopOfferTimedItemWidget
     }
 }
 
-/// <summary>The tile of a starter pack: its title and contents, and a countdown only when it has an end.</summary>
+/// <summary>The tile of a starter pack: its title and contents, and its countdown.</summary>
 public sealed class ShopOfferStarterPackWidget : ShopOfferTimedItemWidget
 {
     [Authored]
     internal Label _labelDescription = null!;
-
-    [Authored]
-    internal SceneObject? _containerTimer;
 
     [Authored]
     internal Image? _imageBackground;
@@ -235,12 +241,6 @@ public sealed class ShopOfferStarterPackWidget : ShopOfferTimedItemWidget
         TranslatableText.Keep(_labelDescription, row.InfoTitle);
         if (row.AssetsImages.Count > 0)
             PlaceShopPicture(_imageBackground);
-    }
-
-    protected override void RefreshCountdown()
-    {
-        _containerTimer?.SetActive(_shopModule?.GetEffectiveOfferDeadline(Config) is not null);
-        base.RefreshCountdown();
     }
 }
 
