@@ -4,7 +4,8 @@ namespace LittleGables.Content.Kit;
 
 /// <summary>
 /// Fades the bottom of a scrolling list into what lies behind it while more of the list is below, so that a row cut by
-/// the edge reads as one that scrolls into view rather than as a broken card.
+/// the edge reads as one that scrolls into view rather than as a broken card. A row that would show less of itself than
+/// the fade is tall is covered instead: too little of it is left for the fade to read as a card going out of sight.
 /// </summary>
 public sealed class ScrollShade : Behaviour
 {
@@ -17,13 +18,47 @@ public sealed class ScrollShade : Behaviour
     [Authored]
     public SceneObject? Shade { get; set; }
 
+    /// <summary>Of the list's own colour, across its bottom edge; as high as the sliver it hides.</summary>
+    [Authored]
+    public RectTransform? Cover { get; set; }
+
     protected override void OnLateUpdate()
     {
         if (View == null || Shade == null || View.Content == null)
             return;
-        var below = View.ViewRect.ScreenRect.YMin - View.Content.ScreenRect.YMin;
+        var view = View.ViewRect.ScreenRect;
+        var below = view.YMin - View.Content.ScreenRect.YMin;
         var shown = below > LeftBelowPixels;
         if (Shade.ActiveSelf != shown)
             Shade.SetActive(shown);
+        if (Cover != null)
+            CoverSliver(view, shown);
+    }
+
+    private void CoverSliver(Rect view, bool isMoreBelow)
+    {
+        var own = View!.ViewRect.Rect.Height;
+        var scale = own > 0 ? view.Height / own : 0;
+        var sliver = 0f;
+        if (isMoreBelow && scale > 0)
+        {
+            foreach (var row in View.Content.Children)
+            {
+                if (!row.SceneObject.ActiveSelf || row is not RectTransform cell)
+                    continue;
+                var box = cell.ScreenRect;
+                if (box.YMin < view.YMin && box.YMax > view.YMin)
+                    sliver = Math.Max(sliver, box.YMax - view.YMin);
+            }
+        }
+        var covered = sliver > 0 && sliver < ((RectTransform)Shade!.Transform).SizeDelta.Y * scale;
+        if (covered)
+        {
+            var height = (sliver + 1) / scale;
+            if (Math.Abs(Cover!.SizeDelta.Y - height) > 0.01f)
+                Cover.SizeDelta = Cover.SizeDelta with { Y = height };
+        }
+        if (Cover!.SceneObject.ActiveSelf != covered)
+            Cover.SceneObject.SetActive(covered);
     }
 }

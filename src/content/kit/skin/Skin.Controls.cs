@@ -86,13 +86,16 @@ public static partial class Skin
 
     /// <summary>
     /// Fades the bottom of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while more
-    /// of its content is below.
+    /// of its content is below, and hides a row that the edge would leave showing only a sliver of.
     /// </summary>
     public static SceneObject ShadedBelow(this SceneObject scroll, Color background, float height = ShadeHeight)
     {
+        var cover = Ui.Block(background).Named("cover below").Height(1);
         var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height);
-        scroll.With(shade.Span(Alignment.Bottom).Hidden());
-        scroll.AddComponent<ScrollShade>(added => (added.View, added.Shade) = (scroll.Require<ScrollView>(), shade));
+        scroll.With(cover.Span(Alignment.Bottom).Hidden(), shade.Span(Alignment.Bottom).Hidden());
+        scroll.AddComponent<ScrollShade>(added =>
+            (added.View, added.Shade, added.Cover) = (scroll.Require<ScrollView>(), shade, cover.Rect)
+        );
         return scroll;
     }
 
