@@ -572,6 +572,55 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(Lessons.IsTidyBedroomSoftCompleted);
     }
 
+    // A character taken up by the toilet as the player taps the mess answers "They're busy right now" and opens no
+    // menu; the lesson must not then point at the buttons a menu closed earlier left behind, unseen, which held the
+    // shade over the house for good. Once she is free the finger is back on the mess.
+    [Fact]
+    public void The_hard_tidying_lesson_points_at_the_mess_again_once_a_busy_character_is_free()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        Round.GetCommonConfig().Tutorial.TidyBedroomHardTutorialSkipStars = 1000;
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var toilet = Round.Get<PropsModule>().Props.First(prop => prop.Type == PropType.Toilet);
+
+        // A menu opened and closed before the lesson, as the player looked round the house.
+        Round.Get<CameraModule>().FocusByTime(toilet.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(toilet.Transform.Position);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+        game.Wait(1.2);
+        game.Tap(ShownMenu()!._buttonClose);
+        game.Wait(1);
+
+        var lesson = new TutorialTidyBedroomHardScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        var first = dirt.MinBy(piece => piece.Description.Uid)!;
+        bool LitOnMess() => Lit() is { IsShading: true } shade && shade.Target == Marker(first)?.ImageContainer;
+        game.Until(LitOnMess, limitSeconds: 30, description: "the mess lit");
+        var sitting = Round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
+        new InteractionTryStartEvent(member, toilet.InteractiveBehaviour!, sitting).Launch();
+        game.Until(() => member.InteractionComponent!.CurrentProcess is { IsSilence: false }, limitSeconds: 5);
+        game.Tap(Marker(first)!.Button);
+        game.Wait(2);
+        Assert.Null(ShownMenu());
+
+        game.Until(LitOnMess, limitSeconds: 120, description: "the mess lit again");
+        Assert.False(member.InteractionComponent!.IsInteractionInProgress);
+        game.Shot("tutorials/tidy-after-busy");
+        game.Tap(Marker(first)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+        game.Wait(1.2);
+        Assert.Same(first.InteractiveBehaviour, ShownMenu()!.TargetProp);
+        game.Tap(ShownMenu()!.Buttons[0].Button);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsTidyBedroomHardCompleted);
+    }
+
     [Fact]
     public void The_soft_tidying_lesson_points_at_each_piece_of_bedroom_mess_in_turn_until_the_bedroom_is_clean()
     {
@@ -691,7 +740,12 @@ public sealed class RestorationLessonsPlaythrough
     private static InteractionWidget? ShownMenu() =>
         Scenes
             .FindComponents<InteractionWidget>()
-            .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.TargetProp is not null);
+            .FirstOrDefault(found =>
+                found.SceneObject.ActiveInHierarchy && found.IsOpen && found.TargetProp is not null
+            );
+
+    private static TutorialShadingWidget? Lit() =>
+        Scenes.FindComponents<TutorialShadingWidget>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
 
     private static TutorialFingerPointerWidget? Finger(NotificationHud? hud) =>
         hud?.IconTransform.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();

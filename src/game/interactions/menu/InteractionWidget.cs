@@ -92,9 +92,13 @@ public sealed class InteractionWidget : Behaviour
         Reset();
     }
 
+    /// <summary>Whether the menu is open for a target: from its show request until it is closed or reset.</summary>
+    public bool IsOpen { get; private set; }
+
     /// <summary>Hides everything at once and forgets the target.</summary>
     public void Reset()
     {
+        IsOpen = false;
         _animator.Reset();
         _onCloseCallback = null;
         _targetCharacter = null;
@@ -109,6 +113,7 @@ public sealed class InteractionWidget : Behaviour
 
     public void Close(bool isSmooth)
     {
+        IsOpen = false;
         _onCloseCallback?.Invoke();
         if (isSmooth)
             _animator.Hide().Forget();
@@ -167,6 +172,7 @@ public sealed class InteractionWidget : Behaviour
         if (propConfig is not null)
             UpdateAccessibility(shown, propConfig);
         SetupTitle();
+        IsOpen = true;
         _animator.Show(shown).Forget();
         _startsWidget.Setup(propConfig);
     }
@@ -179,6 +185,7 @@ public sealed class InteractionWidget : Behaviour
         _cameraModule?.FocusByTime(e.Target.SceneObject, FocusSeconds);
         var shown = SetupButtons(e.Configs);
         SetupTitle();
+        IsOpen = true;
         _animator.Show(shown).Forget();
         _startsWidget.Setup(null);
     }

@@ -37,13 +37,23 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
             CompleteOnFailure("No active character found");
             return;
         }
-        await LetChosenActivityEnd(character, ct);
-        character.CancelInteraction();
-        if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
-            return;
-        await TapMarker(dirt.Prop, dirt.Hud, ct);
-        if (FindFirstAction() is not { } button)
-            return;
+        InteractionButtonWidget? button = null;
+        for (var attempt = 0; button is null; attempt++)
+        {
+            await LetChosenActivityEnd(character, ct);
+            character.CancelInteraction();
+            if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
+                return;
+            await TapMarker(dirt.Prop, dirt.Hud, ct);
+            // A character that took up something between the wait and the tap refuses the menu ("busy"); the
+            // finger goes back to the marker once she is free, rather than pointing at a menu that never opened.
+            if (IsMenuOpen() || attempt >= MostMarkerAttempts)
+            {
+                if (FindFirstAction() is not { } found)
+                    return;
+                button = found;
+            }
+        }
         SetBlocker(false);
         await FocusAndClickWait(
             button.Button,
@@ -147,10 +157,15 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
         await Wait.Seconds(MenuOpenSeconds, TimeKind.Unscaled, ct);
     }
 
+    /// <summary>How often the marker is pointed at again after a refused menu before the lesson gives up.</summary>
+    private const int MostMarkerAttempts = 5;
+
+    private bool IsMenuOpen() => _context.Get<LiveModeModule>()?.Interface?.InteractionWidget is { IsOpen: true };
+
     private InteractionButtonWidget? FindFirstAction()
     {
         var menu = _context.Get<LiveModeModule>()?.Interface?.InteractionWidget;
-        if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy)
+        if (menu.IsNull() || !menu.SceneObject.ActiveInHierarchy || !menu.IsOpen)
         {
             CompleteOnFailure("Interaction widget not opened");
             return null;
