@@ -205,6 +205,41 @@ public sealed class CameraFramingPlaythrough
         AssertFramed(round, "with her back in");
     }
 
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void After_the_pet_runs_in_from_the_front_path_the_view_comes_back_to_the_whole_house(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Home.Reopen(game);
+        game.Wait(1);
+        AssertFramed(round, "on entry");
+        // The player has zoomed in on a room, so that the house no longer fits the view: a focus there leans the view
+        // as far as the pet.
+        round.Get<CameraModule>().CameraBehaviour!.ScaleVelocity = -3;
+        game.Wait(1);
+        var zoomed = DrawnHouse(round);
+        Assert.True(zoomed.Max.X - zoomed.Min.X > 1, $"zoomed in, the house spans {zoomed.Min} to {zoomed.Max}");
+
+        // The pet runs in from the front door with the view in tow, out over the path, and is named.
+        var flows = round.Get<FlowPointModule>();
+        var scene = flows.StartFlow<PetPresentationCutscene>();
+        game.Until(() => game.Shows<CharacterNameWindow>(), 60, "the naming window");
+        game.Until(() => !flows.CutsceneLock.IsLocked(), 10, "the scene lets go of the view");
+        Assert.False(scene.IsFaulted, scene.Exception?.ToString());
+        game.Wait(2);
+        game.Shot($"framing/pet-naming-{width}");
+        AssertFramed(round, "while the pet is named");
+        var window = game.Window<CharacterNameWindow>();
+        game.Tap<CharacterNameWindow>(_ => window._buttonAccept);
+        game.Until(() => !game.Shows<CharacterNameWindow>());
+        for (var sample = 0; sample < 4; sample++)
+        {
+            game.Wait(1);
+            AssertFramed(round, $"{sample + 1} s after the pet was named");
+        }
+    }
+
     private static bool IsInside(CharacterBehaviour member, Vector3 near, Vector3 far) =>
         member.Transform.Position.X > near.X
         && member.Transform.Position.X < far.X

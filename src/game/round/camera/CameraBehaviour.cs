@@ -129,6 +129,9 @@ public sealed class CameraBehaviour : Behaviour
     // so that a focus on someone out there reaches them.
     private Vector2? _focusTarget;
 
+    // Whether the focus was set by whoever holds the view, as a scene that follows a newcomer in from the path.
+    private bool _isFocusHeld;
+
     // The frame in which a finger holding a piece keeps the view still.
     private int _heldFrame = -1;
 
@@ -350,6 +353,7 @@ public sealed class CameraBehaviour : Behaviour
         _cameraTween?.Kill();
         _cameraTween = null;
         _focusTarget = new Vector2(position.X, position.Z);
+        _isFocusHeld = Lock.IsLocked(GameLocks.CameraControlLock);
         Pivot.Position = position;
         ValidateCameraBounds();
     }
@@ -404,6 +408,8 @@ public sealed class CameraBehaviour : Behaviour
             TickHud();
             return;
         }
+        if (_isFocusHeld)
+            ReturnAfterHeldFocus();
         // A lesson that keeps the player's hands off the view still has it follow the zoom, the floor's height and the
         // panels that come and go, so that the house it points into stays framed.
         if (_roundTutorialModule?.IsCameraMoveDisabled ?? false)
@@ -467,8 +473,23 @@ public sealed class CameraBehaviour : Behaviour
         _heldFrame = Time.FrameCount;
     }
 
+    // A scene that let the view go while it aimed outside the house, as at a newcomer on the front path, leaves it
+    // leaning out there; the view comes back to the framed house. One that ended on someone inside leaves it be.
+    private void ReturnAfterHeldFocus()
+    {
+        _isFocusHeld = false;
+        if (
+            _mode == CameraMode.Rode
+            && _focusTarget is { } target
+            && _housePlan is { } house
+            && !house.Contains(target)
+        )
+            ReturnToFrame(keepsYaw: true);
+    }
+
     private void StopMotion()
     {
+        _isFocusHeld = false;
         _cameraTween?.Kill();
         _cameraTween = null;
         _focusTarget = null;
@@ -551,7 +572,7 @@ public sealed class CameraBehaviour : Behaviour
         (Pivot.Position, _currentScale) = (position, scale);
         UpdateCameraPosition();
         FlyTo(centre, Pivot.Rotation, framedScale, seconds);
-        (_focusTarget, _focusMargin) = (new Vector2(kept.X, kept.Z), keptMargin);
+        (_focusTarget, _focusMargin, _isFocusHeld) = (new Vector2(kept.X, kept.Z), keptMargin, false);
     }
 
     // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
@@ -793,6 +814,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         _cameraTween?.Kill();
         _focusTarget = new Vector2(position.X, position.Z);
+        _isFocusHeld = Lock.IsLocked(GameLocks.CameraControlLock);
         _focusMargin = Vector2.Zero;
         var tween = Pivot
             .TweenPosition(position, duration)
@@ -856,6 +878,7 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTween?.Kill();
             _cameraTween = null;
             _focusTarget = null;
+            _isFocusHeld = false;
         }
 
         // A finger is lifted in a frame of its own, mostly without moving, and that frame must not stop the motion
