@@ -35,7 +35,12 @@ public sealed class WindowLossTests : IDisposable
             App.Quitting += SaveOnQuit;
             var script = TakeWindowAway(isClientKilled);
             host.Run();
-            Assert.True(script.GetAwaiter().GetResult(), "the loss of the window asked the program to end");
+            // The run may end on the loss while the script still waits for a frame, which then never comes: only the
+            // loss can have asked for that end, as the script asks only once it has stopped waiting.
+            Assert.True(
+                !script.IsCompleted || script.GetAwaiter().GetResult(),
+                "the loss of the window asked the program to end"
+            );
         }
         finally
         {
