@@ -42,8 +42,10 @@ public sealed class ScrollShade : Behaviour
         var sliver = 0f;
         if (isMoreBelow && scale > 0)
         {
-            foreach (var row in View.Content.Children)
+            var content = View.Content;
+            for (var index = 0; index < content.ChildCount; index++)
             {
+                var row = content.GetChild(index);
                 if (!row.SceneObject.ActiveSelf || row is not RectTransform cell)
                     continue;
                 var box = cell.ScreenRect;
