@@ -1,7 +1,7 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.UiKit;
 

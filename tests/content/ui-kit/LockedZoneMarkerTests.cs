@@ -20,7 +20,7 @@ public sealed class LockedZoneMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var marker = controller.GetHudWidget<LockedZoneHud>();
         var spot = Spot(canvas, x, y);
@@ -49,7 +49,7 @@ public sealed class LockedZoneMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var marker = controller.GetHudWidget<LockedZoneHud>();
         var spot = Spot(canvas, x, y);

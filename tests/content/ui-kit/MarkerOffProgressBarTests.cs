@@ -1,3 +1,4 @@
+using LittleGables.Game.Characters;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Props;
@@ -17,7 +18,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var bar = controller.GetHudWidget<InteractionProgressHud>();
         bar.Setup(Spot(canvas, x, y).ToTarget());

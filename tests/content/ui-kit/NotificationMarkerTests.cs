@@ -24,7 +24,7 @@ public sealed class NotificationMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var markers = new List<NotificationHud>();
         var spots = new List<RectTransform>();
@@ -86,7 +86,7 @@ public sealed class NotificationMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         Rect? kept = null;
         LockedZoneHud? label = null;

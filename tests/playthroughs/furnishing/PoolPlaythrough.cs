@@ -1,3 +1,4 @@
+using LittleGables.Game.Economy;
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -6,7 +7,6 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 

@@ -9,7 +9,6 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 using static LittleGables.Playthroughs.TutorialExtrasPlaythrough;
 
 namespace LittleGables.Playthroughs;

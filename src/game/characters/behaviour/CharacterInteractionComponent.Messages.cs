@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Quests;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 

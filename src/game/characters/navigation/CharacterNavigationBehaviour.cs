@@ -2,6 +2,7 @@ using LittleGables.Engine.Navigation;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Characters;

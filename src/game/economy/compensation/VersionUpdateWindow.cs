@@ -91,7 +91,7 @@ public sealed class VersionUpdateWindow : Window
 
     private void Setup(VersionUpdateConfig config)
     {
-        var rewards = config.GetRewards();
+        var rewards = Rewards(config);
         var chestId = FirstChest(config);
         var count = User.GetPendingCompensationCount(_versionId);
         var hasChest = chestId.Length > 0 && count > 0;
@@ -164,13 +164,17 @@ public sealed class VersionUpdateWindow : Window
             () => user.RemovePendingVersionUpdate(versionId),
             () =>
             {
-                foreach (var (item, count) in config.GetRewards())
+                foreach (var (item, count) in Rewards(config))
                     currency.AddAnimated(item, count, Source.Compensation);
             }
         );
         if (config.ShowHowToPlay)
             context.ShowHowToPlay();
     }
+
+    /// <summary>Each item with the count at its place, without empty ones.</summary>
+    private static List<RewardInfo> Rewards(VersionUpdateConfig config) =>
+        InventoryTool.MergeItemsWithQuantities(config.RewardsItem, config.RewardsCount);
 
     private static string FirstChest(VersionUpdateConfig config) =>
         config.ChestIds is { Count: > 0 } ids ? ids[0] ?? "" : "";

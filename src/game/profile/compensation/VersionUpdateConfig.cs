@@ -1,4 +1,3 @@
-using LittleGables.Game.Economy;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;
@@ -32,7 +31,4 @@ public sealed class VersionUpdateConfig
 
     [JsonProperty("show_how_to_play")]
     public bool ShowHowToPlay;
-
-    /// <summary>Each item with the count at its place, without empty ones.</summary>
-    public List<RewardInfo> GetRewards() => InventoryTool.MergeItemsWithQuantities(RewardsItem, RewardsCount);
 }

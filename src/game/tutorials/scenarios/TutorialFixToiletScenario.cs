@@ -1,7 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 

@@ -19,7 +19,7 @@ public sealed class HUDModule : IClientContextModule
     {
         var registry = HUDRegistry.Instance;
         HudController = EngineObject.Instantiate(registry.HudController);
-        HudController.Configurate(new WrHudSettingsBinder(), registry);
+        HudController.Configurate(new HudSettingsBinder(), registry);
         HudController.GetComponentInChildren<HudScaler>(includeInactive: true)?.Setup(_context);
         MissTapController = new MissTapController(new MissTapHandler(_context));
         // Design mode hides the overlays for as long as it is on.

@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-
 namespace LittleGables.Game.UiKit;
 
 /// <summary>The templates of the head-up display: the controller, the destination marker and one per overlay type.</summary>

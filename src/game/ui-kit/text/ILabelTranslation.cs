@@ -7,4 +7,7 @@ public interface ILabelTranslation
 {
     /// <summary>Shows the key's text in the label, and again in each language the player switches to.</summary>
     void Keep(Label label, string key);
+
+    /// <summary>The key's text in the player's language; a key that the texts lack shows as itself.</summary>
+    string Translate(string key);
 }

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.UiKit;
 
@@ -25,7 +24,7 @@ public sealed class MessageNotificationWidget : Window
     internal Transform _anchorPositionB = null!;
 
     private readonly List<MessageNotificationItem> _items = [];
-    private LocalizationModule _localizationModule = null!;
+    private ILabelTranslation? _texts;
     private int _counter;
     private Vector2? _startHome;
     private Vector2? _restHome;
@@ -54,7 +53,7 @@ public sealed class MessageNotificationWidget : Window
             return;
         _counter++;
         var item = _items[_counter % PoolSize];
-        var text = _localizationModule.Translate(key);
+        var text = _texts?.Translate(key) ?? key;
         item.SceneObject.SetActive(true);
         Place(item, text);
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
@@ -141,7 +140,7 @@ public sealed class MessageNotificationWidget : Window
     {
         if (_isSetup)
             return;
-        _localizationModule = Context.GetGlobal<LocalizationModule>();
+        _texts = Context.GetGlobal<ILabelTranslation>();
         UIModule.Up<MessageNotificationWidget>(auto: true);
         for (var i = 0; i < PoolSize; i++)
         {

@@ -2,7 +2,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
 

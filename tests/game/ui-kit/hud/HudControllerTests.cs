@@ -1,3 +1,4 @@
+using LittleGables.Game.Characters;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
@@ -17,6 +18,27 @@ public sealed class HudControllerTests : EngineTest
         Assert.Equal(new HudItemSettings(true, true, false, false), rules.GetSettings(typeof(TestHud)));
         Assert.Equal(default, rules.GetSettings(typeof(OtherHud)));
         Assert.False(rules.HaveRuleForHud(HudRuleFlag.IsScalable | HudRuleFlag.IsWorldItem, typeof(TestHud)));
+    }
+
+    [Theory]
+    [InlineData(typeof(CharacterStateHud), true)]
+    [InlineData(typeof(CharacterNpcHud), true)]
+    [InlineData(typeof(CharacterDebugHud), true)]
+    [InlineData(typeof(InteractionProgressHud), true)]
+    [InlineData(typeof(AttentionArrowHud), true)]
+    [InlineData(typeof(CharacterMessageHud), false)]
+    [InlineData(typeof(MarkedHud), true)]
+    [InlineData(typeof(DerivedFromMarkedHud), false)] // the mark is the type's own
+    public void The_overlays_over_characters_and_the_arrow_grow_with_the_zoom_without_a_binder(
+        Type overlay,
+        bool scalable
+    )
+    {
+        var rules = new HudSettingsContainer();
+        new HudSettingsBinder().BindReferences(rules);
+
+        Assert.Equal(scalable, rules.GetSettings(overlay).IsScalable);
+        Assert.False(rules.GetSettings(overlay).IsUiItem);
     }
 
     [Theory]
@@ -197,3 +219,8 @@ public sealed class HudControllerTests : EngineTest
         Assert.Equal([other], b);
     }
 }
+
+[HudRules(HudRuleFlag.IsScalable)]
+internal class MarkedHud : HudItem;
+
+internal sealed class DerivedFromMarkedHud : MarkedHud;

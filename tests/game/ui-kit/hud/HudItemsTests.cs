@@ -1,3 +1,4 @@
+using LittleGables.Game.Characters;
 using LittleGables.Engine.UI;
 using LittleGables.Game.UiKit;
 

@@ -2,10 +2,12 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>The progress of a character's running interaction, with a button that finishes it early.</summary>
+[HudRules(HudRuleFlag.IsScalable)]
 public sealed class InteractionProgressHud : HudItem
 {
     private const float SpeedUpPopSeconds = 0.2f;

@@ -1,9 +1,10 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>A character's name over its head.</summary>
+[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterNpcHud : HudItem
 {
     [Authored]

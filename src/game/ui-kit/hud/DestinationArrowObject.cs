@@ -1,6 +1,4 @@
-using LittleGables.Game.UiKit;
-
-namespace LittleGables.Game.Characters;
+namespace LittleGables.Game.UiKit;
 
 /// <summary>The marker on the floor where a tap sends the character, with a blue arrow bouncing over it.</summary>
 public sealed class DestinationArrowObject : Behaviour

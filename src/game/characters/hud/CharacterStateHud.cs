@@ -1,10 +1,11 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>A character's overall health state, as a picture.</summary>
+[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterStateHud : HudItem
 {
     [Authored]

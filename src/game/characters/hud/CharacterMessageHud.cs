@@ -1,7 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>The speech and need bubble over a character or a prop: a text, a pressable picture, or both.</summary>
 public sealed class CharacterMessageHud : HudItem

@@ -1,7 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Props;
 
 /// <summary>A pressable picture bubble over a prop.</summary>
 public sealed class PropMessageHud : HudItem

@@ -1,12 +1,13 @@
 using System.Text;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>A developer's read-out of a character's needs and skills, switched on and off by an event.</summary>
+[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterDebugHud : HudItem
 {
     private const string CharacteristicPrefix = "characteristic_";

@@ -3,7 +3,7 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// The staging of the small celebrations of a new level or a new boost: a shield pops in among confetti, sparkles and a
