@@ -621,6 +621,46 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(Lessons.IsTidyBedroomHardCompleted);
     }
 
+    // The toilet the player chose is used to its end before the lesson takes her over, and no longer waited for than
+    // its own time and the walk; one her own behaviour took up is cut off at once, the mess lit within seconds.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hard_tidying_lesson_lets_an_activity_the_player_chose_end_and_cuts_off_one_she_took_up_herself(
+        bool isChosen
+    )
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        Round.GetCommonConfig().Tutorial.TidyBedroomHardTutorialSkipStars = 1000;
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var component = member.InteractionComponent!;
+        var toilet = Round.Get<PropsModule>().Props.First(prop => prop.Type == PropType.Toilet);
+        var sitting = Round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
+        if (isChosen)
+            new InteractionTryStartEvent(member, toilet.InteractiveBehaviour!, sitting).Launch();
+        else
+            _ = component.StartInteraction(
+                new InteractionStartInfo(sitting) { InteractiveObject = toilet.InteractiveBehaviour }
+            );
+        game.Until(() => component.CurrentProcess is { IsSilence: false, TimeLeft: > 0 }, limitSeconds: 5);
+        var activity = component.CurrentProcess!;
+        var ended = InteractionStatus.Idle;
+        using var outcome = activity.Status.Subscribe(status => ended = status);
+        var allowance = activity.TimeLeft + 15;
+
+        var first = dirt.MinBy(piece => piece.Description.Uid)!;
+        bool LitOnMess() => Lit() is { IsShading: true } shade && shade.Target == Marker(first)?.ImageContainer;
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialTidyBedroomHardScenario(Round).Start(cancel.Token);
+        game.Until(LitOnMess, limitSeconds: isChosen ? allowance + 5 : 5, description: "the mess lit");
+        Assert.Equal(isChosen ? InteractionStatus.Completed : InteractionStatus.Failed, ended);
+        Assert.False(component.CurrentProcess == activity);
+        Assert.False(run.IsCompleted);
+    }
+
     [Fact]
     public void The_soft_tidying_lesson_points_at_each_piece_of_bedroom_mess_in_turn_until_the_bedroom_is_clean()
     {

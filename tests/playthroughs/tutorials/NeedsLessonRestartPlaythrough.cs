@@ -3,10 +3,12 @@ using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using R3;
 
 namespace LittleGables.Playthroughs;
 
@@ -122,8 +124,8 @@ public sealed class NeedsLessonRestartPlaythrough
         Assert.False(IsMealPointedAt(member));
     }
 
-    // The toilet the player chooses at the lesson's last step is walked to and used before the cleaning lesson that
-    // follows takes her over, rather than cut off on the way with the need left unmet.
+    // The toilet the player chooses at the lesson's last step is walked to and used to its end, paying its need, and
+    // the cleaning lesson that follows comes as soon as she is done rather than a minute later or by cutting her off.
     [Fact]
     public void The_toilet_chosen_at_the_needs_lesson_end_is_used_while_the_next_lesson_leads_on()
     {
@@ -132,14 +134,19 @@ public sealed class NeedsLessonRestartPlaythrough
         var toiletLesson = Scheduler.Get<TutorialUseToiletScenario>()!;
         var member = Round.Get<CharacterModule>().ActiveCharacter!;
         game.FollowFinger(() => toiletLesson.IsCompleted(), limitSeconds: 180, description: "the toilet lesson to end");
+        var toilet = member.InteractionComponent!.CurrentProcess;
+        Assert.True(toilet is { IsPlayerChoice: true, TimeLeft: > 0 }, "the toilet she chose is under way");
+        var ended = InteractionStatus.Idle;
+        using var outcome = toilet.Status.Subscribe(status => ended = status);
         double Need() => member.CharacterData!.GetItem(InventoryItemId.CharacteristicToilet);
         var before = Need();
-        game.Until(() => Need() > before, 60, "her toilet need to fill");
         game.FollowFinger(
             () => Lessons.IsTidyBedroomHardCompleted,
-            limitSeconds: 60,
+            limitSeconds: toilet.TimeLeft + 20,
             description: "the cleaning lesson"
         );
+        Assert.Equal(InteractionStatus.Completed, ended);
+        Assert.True(Need() > before, "her toilet need filled");
     }
 
     private static bool IsMealPointedAt(CharacterBehaviour member) =>

@@ -112,6 +112,7 @@ public partial class CharacterInteractionComponent
             {
                 InteractiveObject = tryStart.InteractiveBehaviour,
                 InteractionCharacter = tryStart.CharacterBehaviour,
+                IsPlayerChoice = true,
             };
             var isPet = _character.Description.CharacterType.IsPet();
             var isBehaviourHeld = false;

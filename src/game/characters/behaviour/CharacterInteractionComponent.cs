@@ -172,6 +172,7 @@ public partial class CharacterInteractionComponent : IDisposable
                 _characterNavigation?.StopMove();
                 return;
             }
+            process.IsPlayerChoice = info.IsPlayerChoice || info.QuestTaskAnswer is not null;
             CurrentProcess = process;
             _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
             // One who waited for the run pays its price now, so that the price and the answer reach the disk together.

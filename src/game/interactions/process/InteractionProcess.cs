@@ -267,6 +267,9 @@ public abstract partial class InteractionProcess : IDisposable
         throw new OperationCanceledException(token);
     }
 
+    /// <summary>The player asked for this run, in the interaction menu or by answering a quest.</summary>
+    public bool IsPlayerChoice { get; internal set; }
+
     /// <summary>Called by the interaction component once <see cref="Use"/> has finished.</summary>
     public virtual void OnPostComplete() { }
 

@@ -38,9 +38,10 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
             return;
         }
         InteractionButtonWidget? button = null;
+        var waitEnds = Time.UnscaledNow + MostActivityWaitSeconds;
         for (var attempt = 0; button is null; attempt++)
         {
-            await LetChosenActivityEnd(character, ct);
+            await LetChosenActivityEnd(character, waitEnds, ct);
             character.CancelInteraction();
             if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
                 return;
@@ -69,21 +70,29 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
     }
 
     /// <summary>
-    /// An activity under way as the lesson comes due, such as the one the lesson before it has just led the player to
-    /// choose, is let run to its end: cut off, it would leave the need it meets unmet and the character standing where
-    /// it was. One that still holds the character after its own time and the walk allowance is cancelled after all.
+    /// An activity the player chose, such as the one the lesson before this has just led her to, is let run to its end
+    /// before the lesson takes the character over: cut off, it would leave the need it meets unmet and the character
+    /// standing where it was. What the character took up by herself is cut off at once. However often the lesson
+    /// points at the mess again, it waits for chosen activities until <paramref name="waitEnds"/> at the latest, and
+    /// for each no longer than its own time and the walk allowance.
     /// </summary>
-    private static Task<bool> LetChosenActivityEnd(CharacterBehaviour character, CancellationToken ct)
+    private static async Task LetChosenActivityEnd(CharacterBehaviour character, double waitEnds, CancellationToken ct)
     {
-        var timeLeft = character.InteractionComponent?.CurrentProcess?.TimeLeft ?? 0;
-        var limit = Math.Min(MathF.Max(0, timeLeft) + ActivityWalkSeconds, MostActivityWaitSeconds);
-        return LessonWaits.CharacterIdle(character, limit, ct);
+        if (character.InteractionComponent?.CurrentProcess is not { IsPlayerChoice: true } chosen)
+            return;
+        var until = Math.Min(Time.UnscaledNow + MathF.Max(0, chosen.TimeLeft) + ActivityWalkSeconds, waitEnds);
+        while (character.NotNull() && character.InteractionComponent?.CurrentProcess == chosen)
+        {
+            if (Time.UnscaledNow >= until)
+                return;
+            await Wait.NextFrame(ct);
+        }
     }
 
     /// <summary>Seconds allowed on top of an activity's own time for the walk to it and its clips.</summary>
     private const double ActivityWalkSeconds = 15;
 
-    /// <summary>The longest the lesson waits for an activity under way before it cancels it.</summary>
+    /// <summary>The longest the lesson waits, in all, for activities the player chose before it cancels them.</summary>
     private const double MostActivityWaitSeconds = 60;
 
     // The lesson's own room must be the one being restored, and at its cleaning.
