@@ -21,7 +21,7 @@ internal sealed class Watch
     public const float MostStillSeconds = 60;
 
     private readonly Dictionary<string, int> _heldSince = [];
-    private readonly Dictionary<InteractionProcess, (float TimeLeft, float Since)> _activities = [];
+    private readonly Dictionary<CharacterBehaviour, (object Activity, float TimeLeft, float Since)> _activities = [];
 
     /// <summary>Forgets what was held before a restart, whose frames count from zero again.</summary>
     public void Reset()
@@ -36,8 +36,11 @@ internal sealed class Watch
     /// </summary>
     public void ForgiveCatchUp()
     {
-        foreach (var (process, (_, since)) in _activities.ToList())
-            _activities[process] = (process.TimeLeft, since);
+        foreach (var (character, (_, _, since)) in _activities.ToList())
+        {
+            if (Activity(character) is { } activity)
+                _activities[character] = (activity.Key, activity.TimeLeft, since);
+        }
     }
 
     public void Check()
@@ -62,7 +65,8 @@ internal sealed class Watch
 
     /// <summary>
     /// Fails on an activity whose time left has not moved for <see cref="MostStillSeconds"/> of the house's running
-    /// time: its character never got to its place, or its count-down stopped, and it would hold the character for good.
+    /// time, from the moment its character took it up: its character never got to its place, its count-down stopped,
+    /// or it waits for a partner who never comes, and it would hold the character for good.
     /// </summary>
     private void CheckActivitiesMove()
     {
@@ -74,28 +78,48 @@ internal sealed class Watch
         var now = Time.Now;
         // Design mode holds every character where it stands, and a walk under way with it.
         var isHeld = round.Get<DesignModeModule>().IsEnabled.CurrentValue;
-        var running = new HashSet<InteractionProcess>();
+        var busy = new HashSet<CharacterBehaviour>();
         foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
         {
-            if (character.InteractionComponent?.CurrentProcess is not { TimeLeft: > 0 } process)
+            if (Activity(character) is not { } activity)
                 continue;
-            running.Add(process);
-            if (!_activities.TryGetValue(process, out var seen) || seen.TimeLeft != process.TimeLeft || isHeld)
-                _activities[process] = (process.TimeLeft, now);
+            busy.Add(character);
+            if (
+                !_activities.TryGetValue(character, out var seen)
+                || seen.Activity != activity.Key
+                || seen.TimeLeft != activity.TimeLeft
+                || isHeld
+            )
+                _activities[character] = (activity.Key, activity.TimeLeft, now);
             else if (now - seen.Since > MostStillSeconds)
             {
+                var what = activity.Key is InteractionProcess process
+                    ? $"\"{process.RelevantConfig.InteractionId}\" has stood at {process.TimeLeft:0.##} s left"
+                    : "request has waited to begin";
                 throw new SoakException(
-                    $"The {character.Description.CharacterType} {character.Description.CharacterName}'s "
-                        + $"\"{process.RelevantConfig.InteractionId}\" has stood at "
-                        + $"{process.TimeLeft:0.##} s left for {now - seen.Since:0} s of the house's time."
+                    $"The {character.Description.CharacterType} {character.Description.CharacterName}'s {what} "
+                        + $"for {now - seen.Since:0} s of the house's time."
                 );
             }
         }
-        foreach (var process in _activities.Keys.ToList())
+        foreach (var character in _activities.Keys.ToList())
         {
-            if (!running.Contains(process))
-                _activities.Remove(process);
+            if (!busy.Contains(character))
+                _activities.Remove(character);
         }
+    }
+
+    /// <summary>
+    /// What the character is busy with and the time left it shows: its running process, when that has time to count,
+    /// or else the request it has taken up and that waits to begin, which shows none.
+    /// </summary>
+    private static (object Key, float TimeLeft)? Activity(CharacterBehaviour character)
+    {
+        if (character.InteractionComponent is not { } component)
+            return null;
+        if (component.CurrentProcess is { } process)
+            return process.StartTime > 0 || process.TimeLeft > 0 ? (process, process.TimeLeft) : null;
+        return component.IsRequestWaiting ? (component, 0) : null;
     }
 
     private static IEnumerable<(string Name, bool IsHeld)> Holds()

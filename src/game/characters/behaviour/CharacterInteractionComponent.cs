@@ -70,6 +70,12 @@ public partial class CharacterInteractionComponent : IDisposable
     /// <summary>The running process, or none.</summary>
     public InteractionProcess? CurrentProcess { get; private set; }
 
+    /// <summary>
+    /// A request taken up whose process is not yet current: it waits for the run before it, or for its partner, to
+    /// end. The character is already held for it.
+    /// </summary>
+    public bool IsRequestWaiting { get; private set; }
+
     /// <summary>True while a saved interaction is being resumed.</summary>
     public bool IsResumingInteraction { get; private set; }
 
@@ -157,6 +163,7 @@ public partial class CharacterInteractionComponent : IDisposable
             _waitingAnswers.Add((answer, begun = new TaskCompletionSource<bool>()));
         try
         {
+            IsRequestWaiting = true;
             while (CurrentProcess is not null)
                 await Wait.NextFrame();
             if (info.InteractionCharacter?.InteractionComponent is { } partner)
@@ -164,6 +171,7 @@ public partial class CharacterInteractionComponent : IDisposable
                 while (partner.CurrentProcess is not null)
                     await Wait.NextFrame();
             }
+            IsRequestWaiting = false;
             process = _processFactory!.Create(info);
             if (process is RoomObjectInteractionProcess { IsDestroyOnEnd: true } && IsTargetGone(process.Target))
             {
@@ -188,6 +196,7 @@ public partial class CharacterInteractionComponent : IDisposable
         }
         finally
         {
+            IsRequestWaiting = false;
             EndWait(begun, hasBegun: false);
             if (process is not null && CurrentProcess == process)
                 FinishRun(process, run);
