@@ -65,6 +65,42 @@ public sealed class ControlTests : CanvasTest
         Assert.Equal(("Walnut", false), (dropdown.CaptionText.Text, dropdown.IsOpen));
     }
 
+    // Escape presses, once, the cancel control that a tap could reach: the cross of the window on top, not the one
+    // under it, nor a plain button; while a text is being edited, it only ends the editing.
+    [Fact]
+    public void Escape_presses_the_cross_of_the_window_on_top_once()
+    {
+        var presses = new List<string>();
+        Button Cross(Component window, string name)
+        {
+            var cross = window.Button(new Rect(340, 340, 50, 50));
+            (cross.IsCancel, cross.Transform.Name) = (true, name);
+            cross.Clicked += () => presses.Add(name);
+            return cross;
+        }
+        var lower = Root.Box(new Rect(0, 0, 400, 400));
+        Cross(lower, "lower");
+        var upper = Root.Box(new Rect(0, 0, 400, 400));
+        Cross(upper, "upper");
+        var plain = Root.Button(new Rect(600, 0, 50, 50));
+        plain.Clicked += () => presses.Add("plain");
+        var field = Root.InputField(Area);
+        Host.Step();
+
+        Host.PressKeys(Key.Escape);
+        Assert.Equal(["upper"], presses);
+
+        upper.SceneObject.SetActive(false);
+        Host.Tap(field);
+        Assert.True(Keyboard.IsTyping);
+        Host.PressKeys(Key.Escape);
+        Assert.False(Keyboard.IsTyping);
+        Assert.Equal(["upper"], presses);
+
+        Host.PressKeys(Key.Escape);
+        Assert.Equal(["upper", "lower"], presses);
+    }
+
     // Keys stand in braces; anything else is typed.
     [Theory]
     [InlineData("{Left}{Left}X", "one tXwo")]

@@ -144,6 +144,23 @@ public sealed class ShopPlaythrough
         Assert.True(Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial.IsFTUEOutOfEnergyCompleted);
     }
 
+    // Escape is the cross of the window on top: one press closes the shop, and with the shop gone the house is left
+    // as it was, with no other window opened or closed by the same press.
+    [Fact]
+    public void One_press_of_escape_closes_the_shop()
+    {
+        using var game = Enter();
+        game.Tap<LiveModeInterface>(hud => hud._shopWidget._button);
+        game.Window<ShopWindow>();
+        game.Wait(1);
+
+        game.PressKeys(Key.Escape);
+        game.Until(() => !game.Shows<ShopWindow>(), limitSeconds: 2, description: "the shop closed at one press");
+        game.Wait(1);
+        Assert.True(game.Shows<LiveModeInterface>());
+        game.Shot("shop/escape-closed");
+    }
+
     private static Play Enter()
     {
         var game = new Play(GameStart.Open);

@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
@@ -25,10 +26,12 @@ public static partial class UiModifiers
 
     /// <summary>
     /// Marks a red cross that closes or cancels, of which the screen shows one at a time. One beside what it cancels
-    /// goes before the corner crosses of the windows around it.
+    /// goes before the corner crosses of the windows around it. Escape presses the one in sight.
     /// </summary>
     public static SceneObject Cross(this SceneObject button, bool isBesideWork = false) =>
-        button.Add<CloseCross>(cross => cross._isBesideWork = isBesideWork);
+        button
+            .Add<CloseCross>(cross => cross._isBesideWork = isBesideWork)
+            .Set<Button>(pressed => pressed.IsCancel = true);
 
     /// <summary>Lets a tap beside a dialog close it.</summary>
     public static SceneObject ClosedByDimmer(this SceneObject window)

@@ -18,6 +18,7 @@ public sealed class EventSystem : Behaviour
     private static readonly List<EventSystem> Running = [];
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
+    private static readonly PointerEvent CancelPress = new();
 
     // Presses waiting for their frame, with what lay under them when they came down and how many fingers had lifted by
     // then, oldest first.
@@ -146,6 +147,27 @@ public sealed class EventSystem : Behaviour
         WatchUnderPointer();
         if (Input.Scroll != Vector2.Zero)
             DispatchWheel();
+        if (Keyboard.WasPressed(Key.Escape) && !Keyboard.IsTyping)
+            PressCancel();
+    }
+
+    // Escape acts as a tap on the cancel control in sight: of the windows open, only the top one's cross is not
+    // covered by another. A cross under a window, or under a lesson's shade, is left alone, as a finger could not
+    // reach it either.
+    private static void PressCancel()
+    {
+        foreach (var button in Scenes.FindComponents<Button>())
+        {
+            if (!button.IsCancel || !button.IsInteractable || button.Transform is not RectTransform rect)
+                continue;
+            var center = rect.ScreenRect.Center;
+            var hit = HitTest(center);
+            if (hit is null || Handlers.Find<IPointerClickHandler>(hit.Transform) != button.SceneObject)
+                continue;
+            (CancelPress.Position, CancelPress.PressPosition, CancelPress.Hit) = (center, center, hit);
+            button.OnPointerClick(CancelPress);
+            return;
+        }
     }
 
     private static void DispatchWheel()
