@@ -2,9 +2,12 @@ using LittleGables.Content;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using R3;
 
 namespace LittleGables.Playthroughs;
 
@@ -59,5 +62,55 @@ public sealed class MoveModePlaythrough
         game.Until(() => controls.PropsControl.IsActive, limitSeconds: 5);
 
         Assert.False(hint.ActiveInHierarchy, "the words stay over a picked piece");
+    }
+
+    // Design mode holds the house still and takes nothing from it: an activity under way as the player opens the
+    // catalogue and picks Move, on the way to its piece or at it, goes on where it was once design mode closes, and
+    // ends as an activity does.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void An_activity_under_way_goes_on_through_design_mode_and_its_move(bool isOnTheWay, bool isHerOwn)
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        var member = round.Get<CharacterModule>().ActiveCharacter!;
+        var component = member.InteractionComponent!;
+        var toilet = round.Get<PropsModule>().Props.First(prop => prop.Type == PropType.Toilet);
+        var sitting = round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
+        if (isHerOwn)
+            _ = component.StartInteraction(
+                new InteractionStartInfo(sitting) { InteractiveObject = toilet.InteractiveBehaviour, IsSilence = true }
+            );
+        else
+            new InteractionTryStartEvent(member, toilet.InteractiveBehaviour!, sitting).Launch();
+        game.Until(
+            () =>
+                component.CurrentProcess is { TimeLeft: > 0 } running
+                && (isOnTheWay || running.TimeLeft < running.StartTime),
+            limitSeconds: 30,
+            description: "her activity under way"
+        );
+        var activity = component.CurrentProcess!;
+        var ended = InteractionStatus.Idle;
+        using var outcome = activity.Status.Subscribe(status => ended = status);
+
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+        game.Tap(catalogue.CatalogGroupScroll.MoveButton!);
+        game.Wait(1);
+        Assert.Same(activity, component.CurrentProcess);
+        game.Tap<DesignManagementInterface>(controls => controls._buttonPropsBack!);
+        game.Wait(0.8);
+        game.Tap(catalogue._buttonCatalogClose!);
+        game.Until(() => !round.Get<DesignModeModule>().IsEnabled.CurrentValue, limitSeconds: 5);
+
+        Assert.Same(activity, component.CurrentProcess);
+        Assert.Equal(InteractionStatus.Idle, ended);
+        game.Until(() => component.CurrentProcess != activity, limitSeconds: 60, description: "her activity to end");
+        Assert.Equal(InteractionStatus.Completed, ended);
     }
 }
