@@ -84,4 +84,31 @@ public sealed class CalendarLessonPlaythrough
         game.Tap(button._button);
         game.Window<CalendarMissionsWindow>();
     }
+
+    // The button opens at the lesson's stars whether or not the lesson has come: a player who has opened the calendar
+    // by herself meanwhile is not led through it afterwards, and the lesson counts as done.
+    [Fact]
+    public void A_player_who_opened_the_calendar_by_herself_is_not_taught_it_afterwards()
+    {
+        using var game = SimpleMissionsPlaythrough.Enter(withCalendar: true);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var button = hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        tutorial.CalendarMissionsTutorialOrderIndex = -1;
+        tutorial.CalendarMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        game.Until(() => !button.IsLocked, limitSeconds: 3, description: "the padlock lifted at its stars");
+        game.Tap(button._button);
+        var window = game.Window<CalendarMissionsWindow>();
+        game.Wait(1.5);
+        game.Tap(window._buttonClose);
+        game.Until(() => !window.IsShowing(), limitSeconds: 3);
+
+        tutorial.CalendarMissionsTutorialOrderIndex = 0;
+        var lessons = Round.Get<RoundTutorialModule>();
+        Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>());
+        Assert.True(lessons.IsCalendarMissionCompleted);
+        game.Wait(3);
+        Assert.False(lessons.IsScenarioHandling);
+    }
 }

@@ -140,6 +140,20 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
             Data.AddVisitedDay(dayId);
     }
 
+    /// <summary>Whether the player has looked at any day of the calendar, that is, opened it.</summary>
+    public bool IsAnyDayVisited
+    {
+        get
+        {
+            for (var day = 1; day <= CurrentDayId; day++)
+            {
+                if (IsDayVisited(day))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     public bool HasAnyUnvisitedUnlockedDay
     {
         get

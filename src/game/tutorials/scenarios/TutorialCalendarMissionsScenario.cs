@@ -29,10 +29,14 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
     {
         if (_tutorialData.IsCalendarMissionCompleted || _calendarMissionModule?.IsEnabled != true)
             return false;
-        // The button teaches nothing while the first house's lessons still need the screen.
-        return _liveModeModule.Interface is LiveModeInterface
-            && IsFittedByStars(_context)
-            && _roundTutorialModule.IsChainCompleted;
+        // A player who has opened the calendar by herself, its button being open at her stars, would be shown what
+        // she has done already: the lesson is over.
+        if (_calendarMissionModule.IsAnyDayVisited)
+        {
+            Complete();
+            return false;
+        }
+        return _liveModeModule.Interface is LiveModeInterface && IsFittedByStars(_context);
     }
 
     public override async Task Start(CancellationToken ct)
