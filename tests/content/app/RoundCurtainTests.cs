@@ -45,6 +45,22 @@ public sealed class RoundCurtainTests : EngineTest
     }
 
     [Fact]
+    public void On_slow_frames_the_opening_ends_with_the_first_frame_that_reaches_its_second()
+    {
+        Host.Run(Curtain.Animate());
+        const double SlowFrameSeconds = 0.25;
+        var opening = Curtain.Complete();
+        var frames = 0;
+        while (!opening.IsCompleted && frames < 10)
+        {
+            Host.Step(1, SlowFrameSeconds);
+            frames++;
+        }
+        Assert.True(opening.IsCompletedSuccessfully);
+        Assert.Equal(4, frames);
+    }
+
+    [Fact]
     public void A_shut_curtain_stops_covering_the_screen_when_it_is_hidden()
     {
         Host.Run(Curtain.Animate());

@@ -21,9 +21,6 @@ public sealed class LoadingRoundWindow : Window
     internal float _animationDuration = 1;
 
     [Authored]
-    internal float _animationDelay = 0.1f;
-
-    [Authored]
     internal Image _imageCutout = null!;
 
     [Authored]
@@ -128,8 +125,7 @@ public sealed class LoadingRoundWindow : Window
             .AsTask(cancellation)
             .Forget();
         _loading.TweenScale(0, IndicatorSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
-        await Wait.Seconds(_animationDuration - _animationDelay, TimeKind.Unscaled, cancellation);
-        await Wait.Seconds(_animationDelay, TimeKind.Unscaled, cancellation);
+        await Wait.Seconds(_animationDuration, TimeKind.Unscaled, cancellation);
         Graphics.SetMoving(this, false);
     }
 
