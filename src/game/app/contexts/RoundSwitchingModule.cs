@@ -117,7 +117,6 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
             return;
         }
 
-        PrepareWhileClosing(config);
         try
         {
             await SwitchBehindCurtain(config);
@@ -140,6 +139,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         await _uiGlobalModule.AwaitShow<LoadingRoundWindow>();
         var curtain = _uiGlobalModule.GetWindow<LoadingRoundWindow>();
         new LoadingStageCompletedEvent(LoadingStageNames.RoundWindowShow).Launch();
+        // Not before the curtain shows: the work is done between frames, which would hold back the frame that shows it.
+        PrepareWhileClosing(config);
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundAnimateClose).Launch();
         await curtain.Animate();
