@@ -28,8 +28,8 @@ public sealed class CloudConfigModule : IClientContextModule
 
     public CloudConfigModule()
     {
-        var version = AssemblyInfo.Version;
-        if (string.IsNullOrEmpty(CommitedVersion) || CommitedVersion != version)
+        // Most starts have nothing downloaded, and clearing nothing would still write an empty rule into the store.
+        if (CommitedVersion != AssemblyInfo.Version && HasDownloadedConfigs())
             ClearDownloadedConfigs();
     }
 
@@ -72,12 +72,17 @@ public sealed class CloudConfigModule : IClientContextModule
     /// <summary>Forgets the committed rule and deletes the remote-configurations folder with all it holds.</summary>
     public void ClearDownloadedConfigs()
     {
-        CommitedVersion = "";
-        CommitedRule = new RemoteConfigModel.Rule();
+        Preferences.DeleteKey(RemoteConfigVersionKey);
+        Preferences.DeleteKey(RemoteConfigRuleKey);
         var folder = ConfigPath.GetRemoteConfigsDirectory();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }
+
+    private static bool HasDownloadedConfigs() =>
+        Preferences.HasKey(RemoteConfigVersionKey)
+        || Preferences.HasKey(RemoteConfigRuleKey)
+        || Directory.Exists(ConfigPath.GetRemoteConfigsDirectory());
 
     /// <summary>The remote keys that the publisher's SDK must fetch: every key this module reads.</summary>
     public IReadOnlySet<string> GetConfigFetchKeys()

@@ -245,6 +245,15 @@ public sealed class RemoteConfigTest : EngineTest
         Assert.Equal(0, module.CommitedRule.Revision);
     }
 
+    [Fact]
+    public void A_start_with_nothing_downloaded_leaves_the_store_as_it_was()
+    {
+        _ = new RemoteConfigSession().CloudConfig;
+
+        Assert.False(Preferences.HasKey(CloudConfigModule.RemoteConfigVersionKey));
+        Assert.False(Preferences.HasKey(CloudConfigModule.RemoteConfigRuleKey));
+    }
+
     [Theory]
     [InlineData("1.4.123", "1.4.1xx")]
     [InlineData("1.4.12", "1.4.xx")]
