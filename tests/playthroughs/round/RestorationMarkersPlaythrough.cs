@@ -209,6 +209,71 @@ public sealed class RestorationMarkersPlaythrough
         Assert.True(overHer > 0, "she never stood under a marker");
     }
 
+    // A step done hands the markers of a stage on to the next steps: the markers of steps still open stay where the
+    // player saw them, and the one that comes makes room beside them.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void As_steps_are_done_the_markers_of_the_steps_left_keep_their_places_and_the_new_one_stands_clear(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Until(() => Markers().Count == 3, limitSeconds: 10);
+        game.Wait(1);
+        var props = Round.Get<PropsModule>();
+        foreach (
+            var (piece, cell) in new[]
+            {
+                ("shower_glass", new Vector2Int(4, 12)),
+                ("bath_clawfoot", new Vector2Int(4, 10)),
+            }
+        )
+        {
+            var seen = Places();
+            var halfWidth = Markers()[0].ImageContainer.ScreenRect.Width / 2;
+            props.Create(piece, cell, Rotation.Down, false, 0);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.Step();
+                var places = Places();
+                foreach (var (kind, was) in seen.ToList())
+                {
+                    if (!places.TryGetValue(kind, out var place))
+                        continue;
+                    // A little, to leave the new one room within the walls, or as it glides back toward its spot: a
+                    // finger on its way to the middle of it still lands on it. Trading places takes it a whole width.
+                    Assert.True(
+                        Vector2.Distance(place, was) <= halfWidth,
+                        $"frame {frame} after the {piece}: the {kind} marker went from {was} to {place}"
+                    );
+                    seen[kind] = place;
+                }
+            }
+            var wholes = Markers().Select(marker => marker.ApartBounds!.Value).ToList();
+            Assert.Equal(3, wholes.Count);
+            Assert.Single(Places().Keys.Except(seen.Keys));
+            for (var i = 0; i < wholes.Count; i++)
+            for (var j = i + 1; j < wholes.Count; j++)
+                Assert.False(
+                    wholes[i].Grow(-1).Overlaps(wholes[j]),
+                    $"after the {piece}: the marker at {wholes[i]} lies on the one at {wholes[j]}"
+                );
+        }
+
+        // Where the marker of each kind of piece stands on the screen.
+        static Dictionary<PropType, Vector2> Places() =>
+            Scenes
+                .FindComponents<RestorationNotificationTarget>()
+                .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
+                .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
+    }
+
     // The rectangle of the screen that a box in the house covers.
     private static Rect Seen(Camera camera, Bounds box)
     {

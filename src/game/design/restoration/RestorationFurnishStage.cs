@@ -342,13 +342,28 @@ public sealed class RestorationFurnishStage : BuildingRestorationStage
         return props;
     }
 
+    // The first open steps show stickers. A sticker whose step is still among them keeps it, so that its marker stays
+    // where the player saw it; a step that comes among them takes a sticker that has been freed.
     private void ShowStickers(List<BuildingRestorationStepConfig> open)
     {
         var shown = Math.Min(open.Count, _notificationTargets.Count);
+        var steps = new BuildingRestorationStepConfig?[_notificationTargets.Count];
         for (var i = 0; i < _notificationTargets.Count; i++)
         {
-            if (i < shown)
-                _notificationTargets[i].Setup(open[i], open[i].PropType, _roomBehaviour);
+            var sticker = _notificationTargets[i];
+            if (sticker.IsWanted && sticker.Step is { } step && open.IndexOf(step) is >= 0 and var at && at < shown)
+                steps[i] = step;
+        }
+        for (var next = 0; next < shown; next++)
+        {
+            if (Array.IndexOf(steps, open[next]) >= 0)
+                continue;
+            steps[Array.IndexOf(steps, null)] = open[next];
+        }
+        for (var i = 0; i < _notificationTargets.Count; i++)
+        {
+            if (steps[i] is { } step)
+                _notificationTargets[i].Setup(step, step.PropType, _roomBehaviour);
             else
                 _notificationTargets[i].Hide();
         }

@@ -36,6 +36,9 @@ public sealed class RestorationNotificationTarget : Behaviour
     /// <summary>The kind the step asks for.</summary>
     public PropType PropType { get; private set; }
 
+    /// <summary>The step the sticker was last bound to; none before the first.</summary>
+    public BuildingRestorationStepConfig? Step { get; private set; }
+
     /// <summary>The marker while it shows.</summary>
     public NotificationHud? Hud => _hud;
 
@@ -59,7 +62,7 @@ public sealed class RestorationNotificationTarget : Behaviour
     /// <summary>Binds the sticker to a step of the room and shows it.</summary>
     public void Setup(BuildingRestorationStepConfig step, PropType propType, BuildingRestorationRoomBehaviour room)
     {
-        (PropType, _propIds, _restorationRoomBehaviour) = (propType, step.PropIds, room);
+        (Step, PropType, _propIds, _restorationRoomBehaviour) = (step, propType, step.PropIds, room);
         Transform.LocalPosition = GridTools.ConvertToWorldPosition(new Vector2Int(step.X, step.Y));
         Transform.LocalRotation = Quaternion.Euler(0, step.Rotation.ToAngle(), 0);
         if (_context?.Get<HUDModule>()?.HudController is { } controller && _hudReference is null)
