@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Characters;
 

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Customization;
 

@@ -2,6 +2,7 @@ using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,5 +1,4 @@
 using LittleGables.Content.Kit;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 

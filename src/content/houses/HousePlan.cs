@@ -1,7 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Houses;
 

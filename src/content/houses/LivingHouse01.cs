@@ -1,4 +1,4 @@
-using LittleGables.Game.Props;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Houses;
 

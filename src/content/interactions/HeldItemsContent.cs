@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using static LittleGables.Content.Kit.Paint;
 using static LittleGables.Content.Kit.Shape;
 

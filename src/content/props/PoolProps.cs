@@ -3,6 +3,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using Places = LittleGables.Content.Kit.Garden.PoolPlaces;
 

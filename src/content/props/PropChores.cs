@@ -4,6 +4,7 @@ using LittleGables.Engine.Audio;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 

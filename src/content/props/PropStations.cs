@@ -4,6 +4,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Props;

@@ -1,4 +1,4 @@
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Cheats;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

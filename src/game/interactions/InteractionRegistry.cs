@@ -1,7 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Particles;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Props;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Interactions;
 

@@ -1,4 +1,5 @@
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Props;
 

@@ -17,7 +17,7 @@ namespace LittleGables.Game.Round;
 /// The context of a house that is being played. Its modules set up, load and unload in the order of these fields, so
 /// each may rely on every module above it having loaded.
 /// </summary>
-public sealed class RoundContext : ClientContext
+public sealed class RoundContext : ClientContext, IShownHouse
 {
     private readonly UIModule _uiModule;
     private readonly UIScaleModule _uiScaleModule;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Round;
 

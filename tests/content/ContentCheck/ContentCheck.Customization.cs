@@ -3,6 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using Newtonsoft.Json.Linq;
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,6 +1,7 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Tests;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Customization;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 

@@ -1,7 +1,7 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Tests;

@@ -1,6 +1,7 @@
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Tests.Characters;

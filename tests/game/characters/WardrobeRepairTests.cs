@@ -1,4 +1,3 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 

@@ -1,7 +1,6 @@
 using LittleGables.Engine.Navigation;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

@@ -1,5 +1,5 @@
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests.Cheats;
 

@@ -1,5 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests.Customization;
 

@@ -60,7 +60,7 @@ public sealed class UnreadItemsTests : EconomyTest
         registry._mapBodyTypes["dress"] = [CustomizationBodyType.Female];
         registry._mapBodyTypes["cap"] = [CustomizationBodyType.Male, CustomizationBodyType.Female];
         registry._mapCategory["dress"] = registry._mapCategory["cap"] = CustomizationCategoryType.Head;
-        Game.Profile.Inventory.AddUnreadNewCustomization(["dress", "cap", "unknown"]);
+        Game.Profile.Inventory.AddUnreadNewCustomization(["dress", "cap", "unknown"], registry.MapBodyTypes);
         Game.Inventory.SetCustomizationPurchased("dress");
 
         Assert.Equal(["cap"], Unread.GetUnreadCustomizationIds(CustomizationBodyType.Male));

@@ -1,7 +1,7 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 using R3;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using static LittleGables.Game.Profile.InventoryItemId;
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using Newtonsoft.Json;
 

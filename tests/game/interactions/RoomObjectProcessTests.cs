@@ -1,6 +1,7 @@
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;

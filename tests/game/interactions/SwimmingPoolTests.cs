@@ -3,6 +3,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Tests;
 

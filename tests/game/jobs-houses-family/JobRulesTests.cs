@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;

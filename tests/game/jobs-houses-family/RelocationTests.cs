@@ -1,7 +1,5 @@
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;
 

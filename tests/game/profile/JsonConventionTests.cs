@@ -2,7 +2,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tests;

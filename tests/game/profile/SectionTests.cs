@@ -1,6 +1,5 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
@@ -75,17 +74,14 @@ public sealed class SectionTests : EngineTest
     [Fact]
     public void New_clothes_are_marked_for_each_body_that_can_wear_them()
     {
-        CustomizationRegistry.Instance = new()
+        var bodiesOf = new Dictionary<string, List<CustomizationBodyType>>
         {
-            _mapBodyTypes =
-            {
-                ["hat"] = [CustomizationBodyType.Male, CustomizationBodyType.Female],
-                ["dress"] = [CustomizationBodyType.Female],
-            },
+            ["hat"] = [CustomizationBodyType.Male, CustomizationBodyType.Female],
+            ["dress"] = [CustomizationBodyType.Female],
         };
         var inventory = new InventoryData(new(), _module);
 
-        inventory.AddUnreadNewCustomization(["hat", "dress", "unknown", "hat"]);
+        inventory.AddUnreadNewCustomization(["hat", "dress", "unknown", "hat"], bodiesOf);
         Assert.Equal(["hat"], inventory.UnreadNewCustomizationMale);
         Assert.Equal(["hat", "dress"], inventory.UnreadNewCustomizationFemale);
 

@@ -1,7 +1,5 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
@@ -329,10 +327,8 @@ public sealed class QuestModuleTests : EconomyTest
             routine: Week("conditional_quest_tag: ['pick']")
         );
         var quest = Quests.CurrentQuestConfig!;
-        Main.OnInteractionStarted(
-            new InteractionConfig { InteractionId = "interaction_stub" },
-            Quests.GetAnswersForQuest(quest)[0]
-        );
+        var answer = Quests.GetAnswersForQuest(quest)[0];
+        Main.OnInteractionStarted("interaction_stub", "", (answer.TaskConfig.TaskId, answer.Index));
         Main.SaveForce();
 
         for (var draw = 0; draw < 20; draw++)

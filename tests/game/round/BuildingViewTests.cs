@@ -1,3 +1,4 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using LittleGables.HouseGeometry;

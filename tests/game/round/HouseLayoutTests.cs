@@ -1,4 +1,5 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

@@ -1,7 +1,6 @@
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;

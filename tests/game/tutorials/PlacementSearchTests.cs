@@ -1,4 +1,4 @@
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Tests.Tutorials;

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;

@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;

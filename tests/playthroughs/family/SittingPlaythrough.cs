@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

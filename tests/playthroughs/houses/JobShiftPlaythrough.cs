@@ -1,7 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;

@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

@@ -2,6 +2,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

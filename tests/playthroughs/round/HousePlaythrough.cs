@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 

@@ -1,6 +1,6 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Analytics;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;

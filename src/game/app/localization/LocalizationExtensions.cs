@@ -1,5 +1,6 @@
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.AppShell;

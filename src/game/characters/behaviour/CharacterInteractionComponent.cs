@@ -182,7 +182,11 @@ public partial class CharacterInteractionComponent : IDisposable
             }
             process.IsPlayerChoice = info.IsPlayerChoice || info.QuestTaskAnswer is not null;
             CurrentProcess = process;
-            _characterData?.OnInteractionStarted(info.Config, info.QuestTaskAnswer);
+            _characterData?.OnInteractionStarted(
+                info.Config.InteractionId,
+                info.Config.InteractionType == InteractionType.EatSittingUp ? info.Config.AdditionalInfo : "",
+                info.QuestTaskAnswer is { } acted ? (acted.TaskConfig.TaskId, acted.Index) : null
+            );
             // One who waited for the run pays its price now, so that the price and the answer reach the disk together.
             EndWait(begun, hasBegun: true);
             if (info.QuestTaskAnswer is not null)

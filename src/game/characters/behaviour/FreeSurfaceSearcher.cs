@@ -1,6 +1,7 @@
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell.Motion;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;

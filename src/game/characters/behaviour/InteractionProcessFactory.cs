@@ -1,5 +1,5 @@
-using LittleGables.Game.Customization;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Characters;

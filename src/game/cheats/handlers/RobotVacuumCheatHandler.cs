@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Cheats;

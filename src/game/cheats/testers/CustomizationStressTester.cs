@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Cheats;
 

@@ -2,6 +2,7 @@ using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

@@ -1,6 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 

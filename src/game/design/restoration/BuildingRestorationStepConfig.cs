@@ -1,7 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Design;

@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Props;

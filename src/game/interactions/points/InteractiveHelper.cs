@@ -3,6 +3,7 @@ using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 

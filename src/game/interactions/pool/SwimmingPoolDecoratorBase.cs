@@ -2,7 +2,7 @@ using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Interactions;
 

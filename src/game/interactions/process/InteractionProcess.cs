@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;

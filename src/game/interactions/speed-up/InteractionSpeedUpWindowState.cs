@@ -1,6 +1,5 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;

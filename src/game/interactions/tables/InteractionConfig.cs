@@ -2,7 +2,6 @@ using System.Runtime.Serialization;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Interactions;
 
 /// <summary>What an interaction is done with, where that is not simply the nearest suitable prop.</summary>

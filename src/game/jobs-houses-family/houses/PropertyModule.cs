@@ -194,7 +194,7 @@ public sealed class PropertyModule : IClientContextModule
         foreach (var cot in _propConfigStorage?.GetPropConfigsByPropType(PropType.BabyCot) ?? [])
         {
             foreach (var building in _profileModule.Buildings.Values)
-                building.RemoveProp(cot);
+                building.RemoveProp(cot.PropId);
         }
     }
 

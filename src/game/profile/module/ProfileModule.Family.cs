@@ -1,5 +1,3 @@
-using LittleGables.Game.Characters;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Somebody has joined or left the family.</summary>

@@ -1,4 +1,3 @@
-using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
@@ -198,7 +197,7 @@ public sealed partial class ProfileModule
 
     private void SaveActiveBuilding(SavePriority priority)
     {
-        var id = (Context.Application.LocalContext as RoundContext)?.RoundId.GetDescription();
+        var id = (Context.Application.LocalContext as IShownHouse)?.RoundId.GetDescription();
         if (id is not null && _localSplitBuildings.Has(id))
             SaveBuilding(id, priority);
         else

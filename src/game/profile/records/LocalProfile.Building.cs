@@ -1,4 +1,3 @@
-using LittleGables.Game.Props;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

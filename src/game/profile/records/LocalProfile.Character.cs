@@ -1,4 +1,3 @@
-using LittleGables.Game.Characters;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Profile;

@@ -1,6 +1,3 @@
-using LittleGables.Game.Props;
-using LittleGables.Game.Round;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>A house of the saved game. Every edit is saved to the house's own document.</summary>
@@ -53,9 +50,9 @@ public sealed class BuildingData(LocalProfile.Building data, ProfileModule modul
     }
 
     /// <summary>Removes every prop of that kind.</summary>
-    public void RemoveProp(PropConfig config)
+    public void RemoveProp(string propId)
     {
-        _localBuildingData.RemoveProp(config);
+        _localBuildingData.RemoveProp(propId);
         Save(SavePriority.Common);
     }
 

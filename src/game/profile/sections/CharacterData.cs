@@ -1,7 +1,3 @@
-using LittleGables.Game.Characters;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Quests;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>One character of the saved game. A temporary one is never stored.</summary>
@@ -79,15 +75,22 @@ public sealed partial class CharacterData(LocalProfile.Character data, ProfileMo
             _ => "pet_cat",
         };
 
-    public void OnInteractionStarted(InteractionConfig interactionConfig, QuestTaskAnswer? answer)
+    /// <summary>
+    /// Records the run by its interaction, the meal's own interaction when eating sitting up, and the quest answer it
+    /// acts out; without an answer the quest's fields stay as they are.
+    /// </summary>
+    public void OnInteractionStarted(
+        string interactionId,
+        string originInteractionId,
+        (string TaskId, int Index)? answer
+    )
     {
-        InteractionData.InteractionId = interactionConfig.InteractionId;
-        InteractionData.OriginInteractionId =
-            interactionConfig.InteractionType == InteractionType.EatSittingUp ? interactionConfig.AdditionalInfo : "";
-        if (answer is null)
+        InteractionData.InteractionId = interactionId;
+        InteractionData.OriginInteractionId = originInteractionId;
+        if (answer is not { } acted)
             return;
-        InteractionData.QuestTaskId = answer.TaskConfig.TaskId;
-        InteractionData.QuestAnswerIndex = answer.Index;
+        InteractionData.QuestTaskId = acted.TaskId;
+        InteractionData.QuestAnswerIndex = acted.Index;
     }
 
     public void OnInteractionCompleted() => InteractionData.Reset();

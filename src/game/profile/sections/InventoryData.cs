@@ -1,4 +1,3 @@
-using LittleGables.Game.Customization;
 using R3;
 
 namespace LittleGables.Game.Profile;
@@ -113,12 +112,15 @@ public sealed class InventoryData(LocalProfile.Inventory data, ProfileModule mod
             data.UnreadNewProps.AddIfAbsent(item);
     }
 
-    /// <summary>Marks each item as new for the bodies that can wear it. Unknown items are skipped.</summary>
-    public void AddUnreadNewCustomization(IEnumerable<string> items)
+    /// <summary>Marks each item as new for the bodies that can wear it, by the wardrobe's map of bodies. Unknown items are skipped.</summary>
+    public void AddUnreadNewCustomization(
+        IEnumerable<string> items,
+        IReadOnlyDictionary<string, List<CustomizationBodyType>> bodiesOf
+    )
     {
         foreach (var item in items)
         {
-            if (!CustomizationRegistry.Instance.MapBodyTypes.TryGetValue(item, out var bodyTypes))
+            if (!bodiesOf.TryGetValue(item, out var bodyTypes))
                 continue;
             if (bodyTypes.Contains(CustomizationBodyType.Male))
                 data.UnreadNewCustomizationMale.AddIfAbsent(item);

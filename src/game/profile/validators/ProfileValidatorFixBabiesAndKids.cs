@@ -1,5 +1,3 @@
-using LittleGables.Game.Props;
-
 namespace LittleGables.Game.Profile;
 
 /// <summary>Keeps a family possible: one child at one stage of life, one pet, and cots only where a baby can be.</summary>

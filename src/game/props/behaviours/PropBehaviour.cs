@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>Reads and changes a prop's states, which live in its saved record.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>A prop's model has spawned.</summary>

@@ -1,3 +1,4 @@
+using LittleGables.Game.Profile;
 using R3;
 
 namespace LittleGables.Game.Props;

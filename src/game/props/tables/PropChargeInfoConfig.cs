@@ -8,7 +8,7 @@ namespace LittleGables.Game.Props;
 /// </summary>
 [JsonType("prop_charge_info_config")]
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class PropChargeInfoConfig
+public sealed class PropChargeInfoConfig : IPropChargeRule
 {
     [JsonProperty("item_id")]
     public string ItemId = "";
@@ -60,4 +60,11 @@ public sealed class PropChargeInfoConfig
             return _offlineMultiplier;
         }
     }
+
+    InventoryItemId IPropChargeRule.InventoryItemId => InventoryItemId;
+    int IPropChargeRule.MaxChargeLevel => MaxChargeLevel;
+    bool IPropChargeRule.IsFullOnStart => IsFullOnStart;
+    bool IPropChargeRule.IsSelfDecrease => IsSelfDecrease;
+    bool IPropChargeRule.IsSelfIncrease => IsSelfIncrease;
+    int IPropChargeRule.DecreaseDelay => DecreaseDelay;
 }

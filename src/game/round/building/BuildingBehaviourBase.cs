@@ -1,4 +1,5 @@
 using LittleGables.Engine.Collision;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 using LittleGables.HouseGeometry;
 

@@ -1,5 +1,6 @@
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Round;

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>A decoration standing on one floor cell of a room, facing one way.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>One marked cell of the placement grid: a square, arrows on its sides and a pointer. Green is valid, red is not.</summary>

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>Conversions between cells, placements and world positions. Cell (x, y) covers world x to x + 1 and z to y + 1.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 

@@ -1,9 +1,7 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
-using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Tutorials;

@@ -4,7 +4,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using Newtonsoft.Json.Linq;
 

@@ -1,7 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Content.Customization;
 

@@ -1,7 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

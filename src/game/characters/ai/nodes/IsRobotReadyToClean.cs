@@ -1,5 +1,6 @@
 using LittleGables.Engine.BehaviourTrees;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Characters;
 

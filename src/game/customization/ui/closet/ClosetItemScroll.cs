@@ -1,5 +1,4 @@
 using LittleGables.Game.Analytics;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;

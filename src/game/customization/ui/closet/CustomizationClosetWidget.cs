@@ -1,6 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;

@@ -1,4 +1,4 @@
-using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Customization;

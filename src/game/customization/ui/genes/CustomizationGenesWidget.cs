@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;
 

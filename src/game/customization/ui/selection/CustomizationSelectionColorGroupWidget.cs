@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Customization;
 
 /// <summary>A row of colour swatches for one colour type of the character on show, such as its skin.</summary>

@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 

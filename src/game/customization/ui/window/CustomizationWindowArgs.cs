@@ -1,5 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;
 

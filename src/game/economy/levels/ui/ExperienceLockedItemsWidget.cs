@@ -104,7 +104,7 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
         foreach (var outfit in _customizationConfigs)
             outfits.Add(outfit.CustomizationId);
         _profileModule.Inventory.AddUnreadNewProp(props);
-        _profileModule.Inventory.AddUnreadNewCustomization(outfits);
+        _profileModule.Inventory.AddUnreadNewCustomization(outfits, CustomizationRegistry.Instance.MapBodyTypes);
     }
 
     /// <summary>Opens the locks of the page shown, one after another, and waits for the last.</summary>

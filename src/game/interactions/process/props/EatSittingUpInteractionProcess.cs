@@ -1,4 +1,5 @@
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Interactions;

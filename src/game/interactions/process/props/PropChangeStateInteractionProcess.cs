@@ -1,5 +1,5 @@
 using LittleGables.Game.Characters;
-using LittleGables.Game.Props;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Interactions;
 

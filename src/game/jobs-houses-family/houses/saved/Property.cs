@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.JobsHousesFamily;

@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

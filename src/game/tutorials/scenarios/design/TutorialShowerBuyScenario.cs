@@ -1,4 +1,5 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 

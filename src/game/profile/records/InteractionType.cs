@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Interactions;
+namespace LittleGables.Game.Profile;
 
 /// <summary>What a character does. Tables and saves hold these numbers, so they never change.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -1,8 +1,6 @@
-using LittleGables.Game.Customization;
-using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
-namespace LittleGables.Game.Characters;
+namespace LittleGables.Game.Profile;
 
 /// <summary>Who a character is and what they look like.</summary>
 [JsonType("character_description")]
@@ -82,24 +80,6 @@ public sealed class CharacterDescription
 
     public void CopyLooks(CharacterDescription reference) => Looks = ObjectDeepCopy.Clone(reference.Looks);
 
-    /// <summary>Replaces or takes off whatever the character can no longer wear.</summary>
-    public void Validate(IClientContext context)
-    {
-        if (!CharacterType.IsPlayable())
-            return;
-        var storage = context.GetGlobal<CustomizationStorageModule>();
-        var preset = string.IsNullOrEmpty(PresetId)
-            ? null
-            : context.GetCharacterPresetsConfigStorage().GetConfig(PresetId);
-        var presetText = preset is null ? null : ProfileJson.Write(preset);
-        var registry = CustomizationRegistry.Instance;
-        new WardrobeRepair(
-            this,
-            isWearable: item => storage?.IsCustomizationСanBeWorn(item, CharacterType, BodyType, presetText) ?? false,
-            candidates: category => registry.GetRandom(CharacterType, BodyType, category)
-        ).Run();
-    }
-
     public bool IsLookConfigured(CharacterLookType lookType) =>
         lookType == CharacterLookType.Casual || Looks.ContainsKey(lookType);
 
@@ -144,14 +124,6 @@ public sealed class CharacterDescription
             Looks[lookType] = clothes;
         else
             Looks.Remove(lookType);
-    }
-
-    /// <summary>Logs this character as a row of the presets sheet and puts it on the clipboard.</summary>
-    public void Debug()
-    {
-        var row = CharacterPresetConfig.FromDescription(this).ToGoogleSheetRow();
-        Log.Error(row);
-        Desktop.Current.Clipboard = row;
     }
 
     private static void Refill<TKey>(Dictionary<TKey, string> map, Dictionary<TKey, string> source)

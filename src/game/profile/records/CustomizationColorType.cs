@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Customization;
+namespace LittleGables.Game.Profile;
 
 /// <summary>What a chosen colour tints.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -1,9 +1,8 @@
 using System.Runtime.Serialization;
-using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Customization;
+namespace LittleGables.Game.Profile;
 
 /// <summary>An occasion for which a character keeps a set of clothes.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A quarter turn on the grid, clockwise from above. Up is +y and Right is +x.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

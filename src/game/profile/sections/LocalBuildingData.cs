@@ -1,7 +1,4 @@
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>Edits a house record in memory. Saving it is up to the record's owner.</summary>
 public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingData
@@ -38,7 +35,7 @@ public sealed class LocalBuildingData(LocalProfile.Building record) : IBuildingD
     public void RemoveProp(int uid) => record.Props.RemoveFirst(prop => prop.Uid == uid);
 
     /// <summary>Removes every prop of that kind.</summary>
-    public void RemoveProp(PropConfig config) => record.Props.RemoveAll(prop => prop.PropId == config.PropId);
+    public void RemoveProp(string propId) => record.Props.RemoveAll(prop => prop.PropId == propId);
 
     public void AddProp(PropDescription propDescription)
     {

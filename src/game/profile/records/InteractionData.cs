@@ -1,8 +1,6 @@
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
-namespace LittleGables.Game.Characters;
+namespace LittleGables.Game.Profile;
 
 /// <summary>What a character is in the middle of, saved so that it can be resumed after a restart.</summary>
 [JsonType("interaction_data")]

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Customization;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A kind of thing to wear. A character has at most one item of each.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

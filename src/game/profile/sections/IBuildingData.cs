@@ -1,7 +1,4 @@
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A house record, whether the profile keeps it or it lasts for one round only.</summary>
 public interface IBuildingData

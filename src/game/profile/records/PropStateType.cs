@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Props;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A lasting condition of a placed prop.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

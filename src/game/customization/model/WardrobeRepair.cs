@@ -1,6 +1,6 @@
-using LittleGables.Game.Customization;
+using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Characters;
+namespace LittleGables.Game.Customization;
 
 /// <summary>Brings a character's clothes back to items they may wear, in a combination that makes sense.</summary>
 internal sealed class WardrobeRepair(

@@ -1,9 +1,6 @@
-using LittleGables.Game.Interactions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using Newtonsoft.Json;
 
-namespace LittleGables.Game.Props;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A prop standing in a house, as it is saved. Its scene object changes this very record.</summary>
 [JsonType("prop_description")]
@@ -43,7 +40,7 @@ public sealed class PropDescription
     [JsonProperty("states")]
     public HashSet<PropStateType> States = [];
 
-    private readonly Dictionary<InventoryItemId, PropChargeInfoConfig> _chargeInfoConfigs = [];
+    private readonly Dictionary<InventoryItemId, IPropChargeRule> _chargeInfoConfigs = [];
 
     public PropDescription() { }
 
@@ -59,7 +56,7 @@ public sealed class PropDescription
     public void SetDefault() => IsDefault = true;
 
     /// <summary>Makes a charge row known for this round and, unless a level was saved, starts the charge.</summary>
-    public void TrySetChargeLevel(PropChargeInfoConfig chargeInfoConfig)
+    public void TrySetChargeLevel(IPropChargeRule chargeInfoConfig)
     {
         var item = chargeInfoConfig.InventoryItemId;
         _chargeInfoConfigs[item] = chargeInfoConfig;
@@ -79,7 +76,7 @@ public sealed class PropDescription
             ResetAutoDecreaseTimer(config);
     }
 
-    public void ResetAutoDecreaseTimer(PropChargeInfoConfig config) =>
+    public void ResetAutoDecreaseTimer(IPropChargeRule config) =>
         SetChargeAutoUpdateInfo(config.InventoryItemId, config.DecreaseDelay, TimeInfo.LocalTimestampSeconds);
 
     public void SetChargeAutoUpdateInfo(InventoryItemId itemId, int timeToUpdate, long lastTimeToUpdate) =>
