@@ -3,7 +3,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.Economy;

@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 

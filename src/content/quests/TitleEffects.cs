@@ -3,6 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Quests;

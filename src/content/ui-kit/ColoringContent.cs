@@ -1,6 +1,5 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;

@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Analytics;

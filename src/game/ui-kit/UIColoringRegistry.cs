@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.UiKit;
 
@@ -76,15 +75,8 @@ public sealed class UIColoringRegistry : AssetSettings<UIColoringRegistry>
     public Color GetHistoryColorTitleBackground(HistoryId historyId) =>
         _historyColorTitleBackground.GetValueOrDefault(historyId);
 
-    /// <summary>All parties share their title colours.</summary>
-    public Color GetPartyColorTitleBackground(PartyHandler? partyHandler) =>
-        GetHistoryColorTitleBackground(HistoryId.HistoryParty);
-
-    /// <inheritdoc cref="GetPartyColorTitleBackground"/>
-    public Color GetPartyColorTitleText(PartyHandler? partyHandler) => GetHistoryColorTitleText(HistoryId.HistoryParty);
-
-    public Sprite? GetPartyCategoryIcon(PartyHandler partyHandler) =>
-        _partyCategoryIcon.GetValueOrDefault(partyHandler.Config.IconId);
+    /// <summary>The icon of a party by the icon id of its configuration.</summary>
+    public Sprite? GetPartyCategoryIcon(string iconId) => _partyCategoryIcon.GetValueOrDefault(iconId);
 
     public Color GetInventoryColorText(InventoryItemId item) => _inventoryColorText.GetValueOrDefault(item);
 

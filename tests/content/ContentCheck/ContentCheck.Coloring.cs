@@ -1,4 +1,4 @@
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;

@@ -2,7 +2,6 @@ using LittleGables.Content.Houses;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 

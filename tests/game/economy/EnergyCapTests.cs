@@ -1,5 +1,5 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

@@ -1,7 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Game.Tests;

@@ -1,6 +1,7 @@
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests;
 

@@ -3,7 +3,6 @@ using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
 

@@ -1,4 +1,5 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 

@@ -2,7 +2,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Analytics;
 

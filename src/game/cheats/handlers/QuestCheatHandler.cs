@@ -1,3 +1,4 @@
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Tutorials;
 

@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
 

@@ -3,7 +3,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
 

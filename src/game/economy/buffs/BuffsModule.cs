@@ -1,7 +1,7 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Economy;

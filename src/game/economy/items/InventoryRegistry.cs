@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;

@@ -1,5 +1,4 @@
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using Newtonsoft.Json;
 
 namespace LittleGables.Game.Economy;

@@ -1,6 +1,5 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Economy;
 

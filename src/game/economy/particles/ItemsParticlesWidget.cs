@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

@@ -2,7 +2,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Missions;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

@@ -2,7 +2,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

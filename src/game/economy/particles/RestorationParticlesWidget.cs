@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 

@@ -1,5 +1,5 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.Quests;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Economy;
 

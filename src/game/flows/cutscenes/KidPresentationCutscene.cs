@@ -2,7 +2,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;

@@ -1,6 +1,5 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;

@@ -3,7 +3,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;

@@ -3,7 +3,6 @@ using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Flows;

@@ -1,6 +1,7 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
 

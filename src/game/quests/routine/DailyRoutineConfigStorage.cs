@@ -1,4 +1,5 @@
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Quests;
 

@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>One calendar of time slots, which repeats past its last day.</summary>

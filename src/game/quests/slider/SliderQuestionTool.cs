@@ -1,5 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 

@@ -1,5 +1,6 @@
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 

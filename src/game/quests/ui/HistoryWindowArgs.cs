@@ -1,3 +1,5 @@
+using LittleGables.Game.Profile;
+
 namespace LittleGables.Game.Quests;
 
 /// <summary>Which story line the story window presents, and whether OK goes on into it.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;

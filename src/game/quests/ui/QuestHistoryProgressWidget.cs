@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Quests;
 

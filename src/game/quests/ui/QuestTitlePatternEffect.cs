@@ -1,5 +1,6 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Quests;
 

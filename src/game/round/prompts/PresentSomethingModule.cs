@@ -8,7 +8,6 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 

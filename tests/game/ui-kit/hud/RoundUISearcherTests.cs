@@ -1,4 +1,4 @@
-using LittleGables.Game.UiKit;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Tests.UiKit;
 

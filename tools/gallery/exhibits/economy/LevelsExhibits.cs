@@ -4,7 +4,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
 
 namespace LittleGables.Content.Economy;
 

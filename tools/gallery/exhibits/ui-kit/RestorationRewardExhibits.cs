@@ -1,6 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
-using LittleGables.Game.UiKit;
 using static LittleGables.Game.Profile.InventoryItemId;
 
 namespace LittleGables.Content.UiKit;

@@ -3,6 +3,7 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Economy;

@@ -1,6 +1,6 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Props;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 

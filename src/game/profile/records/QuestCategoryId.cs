@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Quests;
+namespace LittleGables.Game.Profile;
 
 /// <summary>What a quest is about.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

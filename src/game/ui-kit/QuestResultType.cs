@@ -1,4 +1,4 @@
-namespace LittleGables.Game.Quests;
+namespace LittleGables.Game.UiKit;
 
 /// <summary>The outcome of an answer, as the reward window shows it.</summary>
 public enum QuestResultType

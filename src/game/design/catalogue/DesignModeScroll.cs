@@ -1,11 +1,10 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Design;
 
 /// <summary>
 /// The shared base of the design screens' lists: it keeps the item widgets under a root in a scroll view, reuses

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace LittleGables.Game.Quests;
+namespace LittleGables.Game.Profile;
 
 /// <summary>A story line: a chapter of the family's life, told over several days.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

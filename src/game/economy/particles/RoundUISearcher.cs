@@ -1,7 +1,7 @@
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Economy;
 
 /// <summary>Finds widgets of the running round's head-up windows, for effects that fly to them.</summary>
 public static class RoundUISearcher

@@ -1,8 +1,7 @@
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Design;
 
 /// <summary>
 /// The rewards of a finished restoration step, the room it was in, and what the step finished, as it stood before the
