@@ -88,6 +88,18 @@ public sealed class FeatureOrderTests
     }
 
     [Fact]
+    public void The_kit_the_tables_and_the_saved_game_use_no_feature_even_by_a_line_of_the_list()
+    {
+        var faults = Uses
+            .Value.Where(use => Foundation.Contains(use.Folder) && Fault(use) is not null)
+            .Select(use => use.ToString())
+            .Order()
+            .ToList();
+
+        Assert.True(faults.Count == 0, "The foundation uses a feature:\n" + string.Join('\n', faults));
+    }
+
+    [Fact]
     public void The_uses_left_from_before_are_all_still_there()
     {
         var current = Uses.Value.Where(use => Fault(use) is not null).Select(Key).ToHashSet();
