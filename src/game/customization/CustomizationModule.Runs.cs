@@ -4,6 +4,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Customization;
 
@@ -20,7 +21,7 @@ public sealed partial class CustomizationModule
     ];
 
     private UIModule? _windowModule;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CameraModule? _cameraModule;
     private CharacterModule? _characterModule;
     private DailyRoutineModule? _dailyRoutineModule;

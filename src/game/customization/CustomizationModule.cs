@@ -5,6 +5,7 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Customization;
 
@@ -34,7 +35,7 @@ public sealed partial class CustomizationModule : IClientContextModule
         _questModule = context.GetGlobal<QuestModule>();
         _bundlePreloadModule = context.GetGlobal<PreloadBundleModule>();
         _windowModule = context.Get<UIModule>();
-        _pauseModule = context.Get<PauseModule>();
+        _pauseModule = context.Get<IGamePause>();
         _cameraModule = context.Get<CameraModule>();
         _characterModule = context.Get<CharacterModule>();
         _dailyRoutineModule = context.GetGlobal<DailyRoutineModule>();

@@ -1,11 +1,9 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.AppShell;
 
@@ -76,7 +74,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     {
         if (roundId != _context.Get<PropertyModule>().GetDefaultProperty())
             return;
-        if (_context.Get<TutorialModule>() is not { } tutorial)
+        if (_context.Get<IOnboardingSteps>() is not { } tutorial)
             return;
         if (tutorial.IsTutorialFlowCompleted(AnalyticFlowPoint.TapNeighborsHouse))
             tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ReturnHome));

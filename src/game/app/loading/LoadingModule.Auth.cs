@@ -2,7 +2,6 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.AppShell;
 
@@ -157,7 +156,7 @@ public sealed partial class LoadingModule
             currency.TryAddItemId(auth.AuthRewardType, auth.AuthRewardCount);
             info = info with { CurrencyInfo = currency };
         }
-        _context.GetGlobal<TutorialModule>().TryCompleteOnboardingFlow(info);
+        _context.GetGlobal<IOnboardingSteps>().TryCompleteOnboardingFlow(info);
     }
 
     private async Task BlockIncompatibleSave(

@@ -3,7 +3,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Cheats;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.AppShell;
@@ -65,7 +65,7 @@ public sealed class SettingsWindow : Window
     internal GoogleLoginWidget _googleLogin = null!;
 
     private readonly EventObserver<EnergySaverChangedEvent> _energySaverObserver = new();
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private UserModule _userModule = null!;
     private ProfileModule _profileModule = null!;
     private AudioModule _audioModule = null!;
@@ -111,7 +111,7 @@ public sealed class SettingsWindow : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _profileModule = Context.GetGlobal<ProfileModule>();
         _audioModule = Context.GetGlobal<AudioModule>();
         _userModule = Context.GetGlobal<UserModule>();

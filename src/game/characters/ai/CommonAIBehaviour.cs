@@ -1,10 +1,9 @@
 using LittleGables.Engine.BehaviourTrees;
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using R3;
 
 namespace LittleGables.Game.Characters;
@@ -36,7 +35,7 @@ public class CommonAIBehaviour : AIBehaviour
     private RoundContext? _context;
     private RoomsModule? _roomsModule;
     private DailyRoutineModule? _dailyRoutineModule;
-    private TutorialModule? _tutorialModule;
+    private IOnboardingSteps? _tutorialModule;
     private QuestModule? _questModule;
     private CharacterBehaviourType _currentBehaviourType;
     private CharacterType _characterType;
@@ -66,7 +65,7 @@ public class CommonAIBehaviour : AIBehaviour
         _roomsModule = round.Get<RoomsModule>();
         _questModule = round.GetGlobal<QuestModule>();
         _dailyRoutineModule = round.GetGlobal<DailyRoutineModule>();
-        _tutorialModule = round.GetGlobal<TutorialModule>();
+        _tutorialModule = round.GetGlobal<IOnboardingSteps>();
         _characterBehaviour = character;
         _characterType = character.Description.CharacterType;
         _navigationBehaviour ??= character.NavigationBehaviour;

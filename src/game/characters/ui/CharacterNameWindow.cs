@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
@@ -46,7 +45,7 @@ public sealed class CharacterNameWindow : Window
     internal Label _title = null!;
 
     private bool _isCreationMode;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CharacterBehaviour? _characterBehaviour;
 
     /// <summary>Whether the last accept changed the name.</summary>
@@ -65,7 +64,7 @@ public sealed class CharacterNameWindow : Window
         if (args is not CharacterNameWindowArgs naming)
             return;
         (_characterBehaviour, _isCreationMode) = (naming.Character, naming.IsCreationMode);
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _inputName.Text = _characterBehaviour.Description.CharacterName;
 

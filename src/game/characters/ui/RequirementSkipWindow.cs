@@ -3,8 +3,8 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
@@ -54,7 +54,7 @@ public sealed class RequirementSkipWindow : Window
     private CancellationTokenSource? _cts;
     private CharacterBehaviour? _character;
     private InventoryItemId _inventoryItem;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
 
     protected override void OnSetup(IClientContext context)
     {
@@ -70,7 +70,7 @@ public sealed class RequirementSkipWindow : Window
         if (args is not RequirementSkipWindowArgs skip || skip.Character.CharacterData is not { } data)
             return;
         (_character, _callback, _inventoryItem) = (skip.Character, skip.Callback, skip.InventoryItem);
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _economyConfig = Context.GetCommonConfig().Economy;
 

@@ -3,7 +3,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
@@ -24,7 +24,7 @@ public sealed class StatLevelWindow : BaseLevelWindow
     [Authored]
     internal Label _labelDescriptionB = null!;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
 
     protected override void OnShow(IWindowArgs? args)
     {
@@ -42,7 +42,7 @@ public sealed class StatLevelWindow : BaseLevelWindow
             level.ToString()
         );
         _imageIcon.Sprite = InventoryRegistry.Instance.GetHugeIcon(item);
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         Reset();
         AnimateWindow(_cts!.Token).Forget();

@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
@@ -54,7 +55,7 @@ public sealed class StatsSkipWindow : Window
     private CameraModule? _cameraModule;
     private CharacterBehaviour? _character;
     private CharacterData? _characterData;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CancellationTokenSource _cts = new();
     private string _name = "";
     private bool _isFromQuestTaskWidget;
@@ -79,7 +80,7 @@ public sealed class StatsSkipWindow : Window
         (_character, _isFromQuestTaskWidget, _characterData) = (skip.Character, skip.IsFromQuestTaskWidget, data);
         _name = data.Description.CharacterName;
         _inventoryModule = Context.GetGlobal<InventoryModule>();
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _cameraModule = Context.Get<CameraModule>();
 
         _adsPriceWidget.Setup(Context, AdsType.Rewarded, Source.CharacterStats, _name);

@@ -1,10 +1,10 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Design;
 
@@ -113,7 +113,7 @@ public abstract class BuildingRestorationStage : IDisposable
         ).Launch();
         if (FlowPoints.TryGetValue((RoomId, StageType), out var point))
             _context
-                .GetGlobal<TutorialModule>()
+                .GetGlobal<IOnboardingSteps>()
                 ?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point) { CurrencyInfo = currency });
         if (!IsRewarded)
             _restorationModule?.SetPendingReward(_roomBehaviour);

@@ -1,11 +1,9 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
@@ -24,7 +22,7 @@ public sealed class RestorationNotificationTarget : Behaviour
     private IReadOnlyList<string> _propIds = [];
     private RoundContext? _context;
     private DesignModeModule? _designModeModule;
-    private TutorialModule? _tutorialModule;
+    private IOnboardingSteps? _tutorialModule;
     private BuildingRestorationModule? _restorationModule;
     private BuildingModule? _buildingModule;
     private BuildingRestorationRoomBehaviour? _restorationRoomBehaviour;
@@ -54,7 +52,7 @@ public sealed class RestorationNotificationTarget : Behaviour
     {
         _context = context;
         _designModeModule = context.Get<DesignModeModule>();
-        _tutorialModule = context.GetGlobal<TutorialModule>();
+        _tutorialModule = context.GetGlobal<IOnboardingSteps>();
         _restorationModule = context.Get<BuildingRestorationModule>();
         _buildingModule = context.Get<BuildingModule>();
         _hudTarget.Transform.LocalPosition = _defaultTargetPosition;

@@ -1,11 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using R3;
 
 namespace LittleGables.Game.Interactions;
@@ -38,7 +36,7 @@ public abstract partial class InteractionProcess : IDisposable
     private const float CameraFocusSeconds = 0.5f;
 
     private readonly CameraModule? _cameraModule;
-    private readonly TutorialModule? _tutorialModule;
+    private readonly IOnboardingSteps? _tutorialModule;
     private readonly FriendshipModule? _friendshipModule;
     private ReactiveProperty<InteractionStatus>? _status = new(InteractionStatus.Idle);
     private InteractionStatus _settledStatus = InteractionStatus.Idle;
@@ -67,7 +65,7 @@ public abstract partial class InteractionProcess : IDisposable
         if (context is not null)
         {
             AudioModule = context.GetGlobal<AudioModule>();
-            _tutorialModule = context.GetGlobal<TutorialModule>();
+            _tutorialModule = context.GetGlobal<IOnboardingSteps>();
             _friendshipModule = context.GetGlobal<FriendshipModule>();
             InteractionAudioModule = context.Get<InteractionAudioModule>();
             _cameraModule = context.Get<CameraModule>();

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -45,7 +46,7 @@ public sealed class MapWindow : Window
     private readonly List<MapWindowItem> _items = [];
     private readonly List<MapWindowFakeItem> _fakeItems = [];
     private readonly List<MapWindowItemPin> _pins = [];
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CancellationTokenSource? _showing;
 
     public IReadOnlyList<MapWindowItem> Items => _items;
@@ -84,7 +85,7 @@ public sealed class MapWindow : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _currencyContainerWidget.Setup(Context, Currencies);
         _currencyContainerWidget.SetPurchasable(Purchasable);

@@ -1,12 +1,11 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Quests;
 
@@ -210,7 +209,7 @@ public sealed partial class OccasionWindow : Window
         var point = asked ? AnalyticFlowPoint.AvaHouseQuestion : AnalyticFlowPoint.AvaQuestion;
         var choice = Context.GetGlobal<OccasionModule>().GetLocalizationAnswer(step, answer.AnswerText);
         Context
-            .GetGlobal<TutorialModule>()
+            .GetGlobal<IOnboardingSteps>()
             .TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point) { PlayerChoice = choice });
     }
 }

@@ -8,7 +8,6 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Quests;
 
@@ -335,7 +334,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
                 break;
             }
         }
-        var tutorials = context.GetGlobal<TutorialModule>();
+        var tutorials = context.GetGlobal<IOnboardingSteps>();
         if (tutorials is null)
             return;
         var point = ChooseFlowPoint(tutorials);
@@ -358,7 +357,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         return answers.Count > 0 && answers[0].TaskConfig.IsAds;
     }
 
-    private static AnalyticFlowPoint? ChooseFlowPoint(TutorialModule tutorials)
+    private static AnalyticFlowPoint? ChooseFlowPoint(IOnboardingSteps tutorials)
     {
         if (
             tutorials.IsTutorialFlowCompleted(AnalyticFlowPoint.ChapterUnlockedRankUpLoveIs)

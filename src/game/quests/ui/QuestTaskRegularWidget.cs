@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -295,7 +294,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
             );
         }
         _context
-            .GetGlobal<TutorialModule>()
+            .GetGlobal<IOnboardingSteps>()
             .TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.ClickGoButton));
         if (occasion is not null)
         {

@@ -2,8 +2,8 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;
@@ -83,7 +83,7 @@ public sealed class InterstitialModule : IClientContextModule
     /// <summary>The windows of the current place; null between places.</summary>
     public UIModule? LocalUI => LocalLoaded?.Get<UIModule>();
 
-    public PauseModule? LocalPause => LocalLoaded?.Get<PauseModule>();
+    public IGamePause? LocalPause => LocalLoaded?.Get<IGamePause>();
 
     private IClientContext? LocalLoaded =>
         _context.Application.LocalContext is { IsLoaded: true } local && local != _context ? local : null;

@@ -6,7 +6,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Shop;
@@ -204,7 +203,7 @@ public sealed class EnergyPurchasePopup : Window
         _onFTUEEnergyTaken = null;
         callback?.Invoke();
         DirectlyHide();
-        var tutorial = Context.GetGlobal<TutorialModule>();
+        var tutorial = Context.GetGlobal<IOnboardingSteps>();
         if (tutorial is not null && !tutorial.IsTutorialFlowCompleted(AnalyticFlowPoint.OutOfEnergyFree))
         {
             var currency = new AnalyticCurrencyInfo();

@@ -3,6 +3,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -41,7 +42,7 @@ public sealed class ShopWindow : Window
     private readonly EventObserver<ShopUpdatedEvent> _observerUpdated = new();
     private readonly EventObserver<ShopPurchasedEvent> _observerPurchased = new();
     private readonly EventObserver<OffersUpdatedEvent> _observerOffers = new();
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private bool _isPurchased;
     private bool _isPausing;
 
@@ -70,7 +71,7 @@ public sealed class ShopWindow : Window
     protected override void OnShow(IWindowArgs? args)
     {
         _isPurchased = false;
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _currencyContainerWidget.Setup(Context, InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);
         _pauseModule?.Pause(this);
         _isPausing = true;

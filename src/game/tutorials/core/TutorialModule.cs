@@ -1,4 +1,4 @@
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
@@ -11,7 +11,7 @@ namespace LittleGables.Game.Tutorials;
 /// Keeps the tutorial overlay on screen for the whole run of the game, and reports each step of the onboarding once
 /// per player, numbered by the player's own progress. Some steps it derives itself, from purchases and cleaning.
 /// </summary>
-public sealed partial class TutorialModule : IClientContextModule
+public sealed partial class TutorialModule : IClientContextModule, IOnboardingSteps
 {
     private const string Bedroom = "bedroom";
     private const string LivingRoom = "living_room";

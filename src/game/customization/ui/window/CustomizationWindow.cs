@@ -6,7 +6,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Customization;
@@ -118,7 +117,7 @@ public sealed partial class CustomizationWindow : Window
 
     private Action<bool, IReadOnlyList<int>>? _callback;
     private CustomizationModeType _modeType;
-    private TutorialModule? _tutorialModule;
+    private IOnboardingSteps? _tutorialModule;
     private CustomizationModule? _customizationModule;
     private GameAnalyticsModule? _gameAnalyticsModule;
     private CharacterModule? _characterModule;
@@ -207,7 +206,7 @@ public sealed partial class CustomizationWindow : Window
         _preloadBundleModule = Context.GetGlobal<PreloadBundleModule>();
         _gameAnalyticsModule = Context.GetGlobal<GameAnalyticsModule>();
         _customizationStorage = Context.GetGlobal<CustomizationStorageModule>();
-        _tutorialModule = Context.GetGlobal<TutorialModule>();
+        _tutorialModule = Context.GetGlobal<IOnboardingSteps>();
         _characterModule = Context.Get<CharacterModule>();
         _customizationModule = Context.Get<CustomizationModule>();
         _customizationCamera = Context.Get<CameraModule>()?.CustomizationCameraBehaviour;

@@ -2,7 +2,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -47,7 +47,7 @@ public sealed class EnergyCapWindow : Window
     [Authored]
     internal WidgetAnimated _animatedDescription = null!;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CancellationTokenSource? _cts;
     private int _oldMax;
     private int _newMax;
@@ -61,7 +61,7 @@ public sealed class EnergyCapWindow : Window
     {
         var arguments = (EnergyCapWindowArgs)args!;
         (_oldMax, _newMax) = (arguments.OldMax, arguments.NewMax);
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _cts?.Cancel();
         _cts?.Dispose();

@@ -1,10 +1,9 @@
 using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -55,7 +54,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     private int _level;
     private int _stars;
     private IReadOnlyDictionary<InventoryItemId, int> _rewards = new Dictionary<InventoryItemId, int>();
-    private Round.PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
 
     protected override bool IsJournaledOnSetup => false;
 
@@ -63,7 +62,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     {
         var level = (ExperienceLevelWindowArgs)args!;
         (_level, _rewards) = (level.Level, level.Rewards);
-        _pauseModule = Context.Application.LocalContext.Get<Round.PauseModule>();
+        _pauseModule = Context.Application.LocalContext.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _stars = Context.GetGlobal<ExperienceLevelModule>().GetStarsForLevel(_level);
         _labelLevel.Text = $"{_stars}!";
@@ -91,7 +90,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     protected override Task OnHideStart()
     {
         if (_level > 1)
-            Context.GetGlobal<TutorialModule>()?.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialMissionFinish);
+            Context.GetGlobal<IOnboardingSteps>()?.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialMissionFinish);
         return base.OnHideStart();
     }
 

@@ -3,7 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -159,5 +159,5 @@ public sealed class ExperienceLockedItem : Behaviour
         _root.KillTweens();
     }
 
-    private float TimeScaleFactor => _context?.Application.LocalContext.Get<PauseModule>()?.TimeScaleFactor ?? 1;
+    private float TimeScaleFactor => _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
 }

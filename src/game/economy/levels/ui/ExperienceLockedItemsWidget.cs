@@ -3,7 +3,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -111,7 +111,7 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
     public async Task Unlock(CancellationToken cancellation)
     {
         _unlocks.Clear();
-        var f = _context?.Application.LocalContext.Get<PauseModule>()?.TimeScaleFactor ?? 1;
+        var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
         foreach (var item in _itemWidgets)
         {
             if (!item.SceneObject.ActiveInHierarchy || !item.IsLocked)

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
@@ -131,7 +130,7 @@ public sealed class ExperienceRoadCell : RecyclingCell
     {
         await _historyInfoWidget.Unlock(cancellation);
         await _lockedItemsWidget.Unlock(cancellation);
-        var f = _context?.Application.LocalContext.Get<PauseModule>()?.TimeScaleFactor ?? 1;
+        var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
         await Wait.Seconds(0.1f * f, TimeKind.Unscaled, cancellation);
     }
 

@@ -7,6 +7,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -71,11 +72,11 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     private bool _wasShown;
     private CancellationTokenSource _ctsAnimation = new();
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private ExperienceLevelModule _levels = null!;
     private RewardsModule _rewards = null!;
     private EnergyCapModule _energyCap = null!;
-    private TutorialModule? _tutorials;
+    private IOnboardingSteps? _tutorials;
     private UserData _userData = null!;
 
     public ExperienceModel ExperienceModel => _experienceModel;
@@ -110,7 +111,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     {
         (_isAnimating, _isSkipping, _isLevelUpInProgress, _isInterruptedByCap) = (false, false, false, false);
         _blocker.SetActive(false);
-        _pauseModule = Context.Application.LocalContext.Get<PauseModule>();
+        _pauseModule = Context.Application.LocalContext.Get<IGamePause>();
         _currencyContainerWidget.Setup(
             Context,
             InventoryItemId.CurrencyGems,
@@ -118,7 +119,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             InventoryItemId.CurrencyStars
         );
         _rewards = Context.GetGlobal<RewardsModule>();
-        _tutorials = Context.GetGlobal<TutorialModule>();
+        _tutorials = Context.GetGlobal<IOnboardingSteps>();
         _levels = Context.GetGlobal<ExperienceLevelModule>();
         _energyCap = Context.GetGlobal<EnergyCapModule>();
         _userData = Context.GetGlobal<ProfileModule>().User;

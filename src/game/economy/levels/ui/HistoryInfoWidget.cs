@@ -5,6 +5,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -102,7 +103,7 @@ public sealed class HistoryInfoWidget : Behaviour
 
     public async Task Unlock(CancellationToken cancellation)
     {
-        var f = _context?.Application.LocalContext.Get<Round.PauseModule>()?.TimeScaleFactor ?? 1;
+        var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
         _objectLock.SetActive(false);
         _skeletonLock.ResetToSetupPose();
         _skeletonLock.Transform.LocalScale = Vector3.One;

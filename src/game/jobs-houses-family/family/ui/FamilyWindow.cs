@@ -2,6 +2,7 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -69,7 +70,7 @@ public sealed class FamilyWindow : Window
     [Authored]
     internal SceneObject _notificationFriendship = null!;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private CharacterModule? _characterModule;
     private CameraModule? _cameraModule;
     private FriendshipModule? _friendshipModule;
@@ -94,7 +95,7 @@ public sealed class FamilyWindow : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _characterModule = Context.Get<CharacterModule>();
         _cameraModule = Context.Get<CameraModule>();
         _friendshipModule = Context.GetGlobal<FriendshipModule>();

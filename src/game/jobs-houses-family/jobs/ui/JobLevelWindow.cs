@@ -3,7 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -22,7 +22,7 @@ public sealed class JobLevelWindow : BaseLevelWindow
     [Authored]
     internal Label _labelDescriptionB = null!;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
 
     protected override void OnShow(IWindowArgs? args)
     {
@@ -37,7 +37,7 @@ public sealed class JobLevelWindow : BaseLevelWindow
         );
         TranslatableText.Keep(_labelDescriptionA, DescriptionKey, worker.Description.CharacterName);
         _imageIcon.Sprite = InventoryRegistry.Instance?.GetJobIcon(profession);
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         Reset();
         AnimateWindow(_cts!.Token).Forget();

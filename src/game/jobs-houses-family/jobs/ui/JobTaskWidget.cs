@@ -6,7 +6,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
@@ -114,7 +113,7 @@ public sealed class JobTaskWidget : Behaviour
     private UIModule? _uiModule;
     private JobInfoWidget? _infoWidget;
     private JobTaskHandler? _handler;
-    private TutorialModule? _tutorialModule;
+    private IOnboardingSteps? _tutorialModule;
     private BuffsModule? _buffsModule;
     private LocalizationTools? _localizationTools;
     private string _localizationKey = UnsetKey;
@@ -147,7 +146,7 @@ public sealed class JobTaskWidget : Behaviour
         _lastState = JobTaskState.Undefined;
         _shownTimerSeconds = -1;
         _uiModule = context.Get<UIModule>();
-        _tutorialModule = context.GetGlobal<TutorialModule>();
+        _tutorialModule = context.GetGlobal<IOnboardingSteps>();
         _buffsModule = context.GetGlobal<BuffsModule>();
         _localizationTools = new LocalizationTools(context);
         _buttonStartAds.Setup(context, AdsType.Rewarded, Source.JobStart, AdsInfo);

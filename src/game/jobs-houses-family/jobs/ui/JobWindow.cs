@@ -1,10 +1,9 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -26,7 +25,7 @@ public sealed class JobWindow : Window
 
     private PresentSomethingModule? _presentSomethingModule;
     private CharacterModule? _characterModule;
-    private TutorialModule? _tutorialModule;
+    private IOnboardingSteps? _tutorialModule;
 
     public JobInfoWidget InfoWidget => _infoWidget;
     public JobTabsWidget TabsWidget => _tabsWidget;
@@ -42,7 +41,7 @@ public sealed class JobWindow : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        _tutorialModule = Context.GetGlobal<TutorialModule>();
+        _tutorialModule = Context.GetGlobal<IOnboardingSteps>();
         _presentSomethingModule = Context.Get<PresentSomethingModule>();
         _characterModule = Context.Get<CharacterModule>();
         _currencyContainerWidget.Setup(Context, InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);

@@ -1,7 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -46,7 +46,7 @@ public sealed class InterstitialBreakWindow : Window
 
     private InterstitialBreakWindowArgs? _args;
     private CancellationTokenSource? _cts;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private bool _isLaunching;
 
     /// <summary>Whether a tap starts the advert yet.</summary>
@@ -58,7 +58,7 @@ public sealed class InterstitialBreakWindow : Window
     {
         _args = args as InterstitialBreakWindowArgs;
         _isLaunching = false;
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         if (_args is { } shown)
         {

@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -24,7 +24,7 @@ public sealed class InterstitialIntroWindow : Window
     internal Button _buttonRemoveAds = null!;
 
     private InterstitialIntroWindowArgs? _args;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private bool _isHandling;
 
     protected override void OnSetup(IClientContext context)
@@ -37,7 +37,7 @@ public sealed class InterstitialIntroWindow : Window
     {
         _args = args as InterstitialIntroWindowArgs;
         _isHandling = false;
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         SetButtonsInteractable(true);
     }

@@ -5,7 +5,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -57,7 +57,7 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
     [Authored]
     internal Label? _bonusAmountLabel;
 
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private InventoryItemId _bonusCurrency;
     private int _bonusAmount;
 
@@ -78,7 +78,7 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
             DirectlyHide();
             return;
         }
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _labelTitle.Text = "";
         (_bonusCurrency, _bonusAmount) = (arguments.BonusCurrency, arguments.BonusAmount);

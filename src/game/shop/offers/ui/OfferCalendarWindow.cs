@@ -4,8 +4,7 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -65,7 +64,7 @@ public sealed class OfferCalendarWindow : Window
     private OfferCalendarConfig? _calendar;
     private ShopModule? _shopModule;
     private OfferModule? _offerModule;
-    private PauseModule? _pauseModule;
+    private IGamePause? _pauseModule;
     private string _timerMask = "";
     private EventObserver<ShopPurchasedEvent>? _observerPurchased;
 
@@ -121,7 +120,7 @@ public sealed class OfferCalendarWindow : Window
             return;
         _shopModule = Context.GetGlobal<ShopModule>();
         _offerModule = Context.Get<OfferModule>();
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _config = offer.Config;
         _calendar = _offerModule?.GetCalendarConfig(offer.Config);
         _timerMask = Context.Translate(TimerMaskKey);
@@ -244,7 +243,7 @@ public sealed class OfferCalendarWindow : Window
     private void ReportOnboarding(bool isPurchased)
     {
         if (
-            Context.GetGlobal<TutorialModule>() is not { } tutorial
+            Context.GetGlobal<IOnboardingSteps>() is not { } tutorial
             || tutorial.IsTutorialFlowCompleted(AnalyticFlowPoint.SupplyOffer)
         )
             return;

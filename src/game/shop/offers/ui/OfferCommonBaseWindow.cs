@@ -6,7 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
@@ -24,7 +24,7 @@ public abstract class OfferCommonBaseWindow : Window
 
     protected ShopConfig? _config;
     protected ShopModule? _shopModule;
-    protected PauseModule? _pauseModule;
+    protected IGamePause? _pauseModule;
     protected OfferModule? _offerModule;
     private EventObserver<ShopPurchasedEvent>? _observerPurchased;
 
@@ -57,7 +57,7 @@ public abstract class OfferCommonBaseWindow : Window
         if (args is not OfferCommonWindowArgs offer)
             return;
         _config = offer.Config;
-        _pauseModule = Context.Get<PauseModule>();
+        _pauseModule = Context.Get<IGamePause>();
         _offerModule = Context.Get<OfferModule>();
         _shopModule = Context.GetGlobal<ShopModule>();
         Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Offer, offer.Config);
@@ -201,7 +201,7 @@ public abstract class OfferCommonBaseWindow : Window
     /// <summary>Sends the onboarding step of this offer kind once, with whether the player bought.</summary>
     protected void ReportOnboarding(AnalyticFlowPoint point, bool isPurchased)
     {
-        if (Context.GetGlobal<TutorialModule>() is not { } tutorial || tutorial.IsTutorialFlowCompleted(point))
+        if (Context.GetGlobal<IOnboardingSteps>() is not { } tutorial || tutorial.IsTutorialFlowCompleted(point))
             return;
         tutorial.TryCompleteOnboardingFlow(
             new AnalyticFlowPointInfo(point) { PlayerChoice = isPurchased ? "purchased" : "did not purchase" }

@@ -1,5 +1,5 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
 

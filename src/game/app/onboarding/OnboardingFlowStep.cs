@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.AppShell;
 
 /// <summary>The older steps of the onboarding, which scenes still name at their milestones; nothing reports them.</summary>
 public enum OnboardingFlowStep

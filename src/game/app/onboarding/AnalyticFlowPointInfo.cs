@@ -1,4 +1,6 @@
-namespace LittleGables.Game.Analytics;
+using LittleGables.Game.Analytics;
+
+namespace LittleGables.Game.AppShell;
 
 /// <summary>A reached step of the onboarding funnel, with what the player chose there and what it brought.</summary>
 public sealed record AnalyticFlowPointInfo(AnalyticFlowPoint Point)

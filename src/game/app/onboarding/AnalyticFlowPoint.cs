@@ -1,4 +1,4 @@
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.AppShell;
 
 /// <summary>
 /// A step of the onboarding funnel. Points are told apart by name alone, and each name is reported once per player.

@@ -1,4 +1,4 @@
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.AppShell;
 
 public readonly partial record struct AnalyticFlowPoint
 {
