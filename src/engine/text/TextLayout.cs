@@ -126,6 +126,14 @@ internal sealed partial class TextLayout
 
     private void BreakLines(float width)
     {
+        Break(width);
+        if (float.IsFinite(width) && _lines.Count > 1 && !_splitsWord && EndsOnLoneWord())
+            Balance(width);
+        MeasureLines();
+    }
+
+    private void Break(float width)
+    {
         _lines.Clear();
         _splitsWord = false;
         var start = 0;
@@ -138,7 +146,50 @@ internal sealed partial class TextLayout
 
         if (_characters is [.., { Source.IsNewLine: true }])
             _lines.Add(Line(start, start));
-        MeasureLines();
+    }
+
+    // A word left alone under a full line reads as cut off from its sentence, as a verb's particle at a sentence's
+    // end does: the lines are evened out, in as many lines, wherever that lets it keep company.
+    private void Balance(float width)
+    {
+        var (count, fits, tooNarrow) = (_lines.Count, width, 0f);
+        while (fits - tooNarrow > BalanceStep)
+        {
+            var middle = (fits + tooNarrow) / 2;
+            Break(middle);
+            (fits, tooNarrow) = _lines.Count == count && !_splitsWord ? (middle, tooNarrow) : (fits, middle);
+        }
+        Break(fits);
+    }
+
+    // Finer than any letter, coarse enough that evening out takes a dozen tries.
+    private const float BalanceStep = 0.5f;
+
+    /// <summary>Whether a paragraph of several lines ends on a line of one word.</summary>
+    private bool EndsOnLoneWord()
+    {
+        var characters = Characters;
+        for (var i = 1; i < _lines.Count; i++)
+        {
+            var (line, above) = (_lines[i], _lines[i - 1]);
+            var endsParagraph = i == _lines.Count - 1 || characters[line.End - 1].Source.IsNewLine;
+            var continuesAbove = above.End > above.Start && !characters[above.End - 1].Source.IsNewLine;
+            if (endsParagraph && continuesAbove && line.End > line.Start && IsOneWord(line))
+                return true;
+        }
+        return false;
+    }
+
+    private bool IsOneWord(TextLine line)
+    {
+        var characters = Characters;
+        for (var i = line.Start; i < line.End - 1; i++)
+        {
+            var next = characters[i + 1].Source;
+            if (MayBreakAfter(i) && !next.IsBlank)
+                return false;
+        }
+        return true;
     }
 
     private int EndOfLine(int start, float width)

@@ -31,13 +31,25 @@ public sealed class LabelTests : EngineTest
 
     [Theory]
     [InlineData("mm mm mm", "mmmm|mm")]
-    [InlineData("mm mm-mm", "mmmm-|mm")]
+    [InlineData("mm mm-mmm", "mmmm-|mmm")]
     [InlineData("mmmmmmm", "mmmmm|mm")]
     [InlineData("mm <nobr>mm mm</nobr>", "mm|mmmm")]
     [InlineData("mm mm\u00A0mm", "mm|mmmm")]
     [InlineData("mm mmm !", "mm|mmm!")]
     public void Lines_break_between_words_where_they_can(string text, string shown) =>
         Assert.Equal(shown, Shown(text, WidthOf("mm mmm") + 1));
+
+    [Theory]
+    [InlineData("Schließe 12 Aufgaben ab", "Schließe 12 Aufgaben", "Schließe12|Aufgabenab")]
+    [InlineData("Schließe 12 Aufgaben ab\nmm", "Schließe 12 Aufgaben", "Schließe12|Aufgabenab|mm")]
+    [InlineData("Wohnzimmer Küche Bad", "Wohnzimmer Küche", "Wohnzimmer|KücheBad")]
+    [InlineData("ab\nSchließe", "Schließe", "ab|Schließe")] // a short first line is its own paragraph
+    [InlineData("Sofa Sofa Sofa", "Sofa Sofa", "SofaSofa|Sofa")] // no other way fits two lines
+    public void A_word_is_not_left_alone_on_the_last_line_when_even_lines_keep_it_company(
+        string text,
+        string widest,
+        string shown
+    ) => Assert.Equal(shown, Shown(text, WidthOf(widest) + 1));
 
     [Theory]
     [InlineData(TextOverflow.Overflow, true, "mm|mm|mm")]
