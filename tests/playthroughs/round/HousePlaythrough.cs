@@ -186,6 +186,95 @@ public sealed class HousePlaythrough
         Assert.True(shownBadges > 0, "the roof hid the badges of what lies in front of it too");
     }
 
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_locked_zone_badge_stands_on_its_own_zone_clear_of_the_rooms_however_the_view_is_turned(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Enter(game);
+        var camera = round.Get<CameraModule>().CameraBehaviour!.Camera;
+        var rooms = round.Get<RoomsModule>().Rooms;
+        var zones = round.Get<LockedZonesModule>().LockedZones;
+        game.Wait(1);
+
+        var shownBadges = 0;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            game.Wait(0.5);
+            game.Shot($"house/zone-badges-{width}x{height}-{turn}");
+            foreach (var badge in Scenes.FindComponents<LockedZoneHud>())
+            {
+                var isShown = badge.SceneObject.ActiveInHierarchy && badge._canvasGroup!.Alpha > 0;
+                if (!isShown || !badge._containerLocked.ActiveInHierarchy)
+                    continue;
+                var owner = zones.Single(zone => ReferenceEquals(zone.HudBehaviour?.HudTarget, badge.Target));
+                var zone = owner.Settings.LockedZones;
+                var anchor = badge.Target!.GetWorldPosition(badge.HudAlign);
+                Assert.True(zone.Any(cells => Holds(cells, anchor)), $"{anchor} stands outside its zone");
+
+                // Its middle lies over the zone; its edges may overhang a wall round a room smaller than itself.
+                var label = ((RectTransform)badge._containerLocked.Transform).ScreenRect;
+                var inner = new Rect(label.Min + label.Size / 4, label.Size / 2);
+                const int Steps = 8;
+                for (var x = 0; x <= Steps; x++)
+                {
+                    for (var y = 0; y <= Steps; y++)
+                    {
+                        var point = inner.Min + inner.Size * new Vector2(x, y) / Steps;
+                        var met = Meets(camera, rooms, point);
+                        var seen = met?.GetCenter() ?? PointUnder(camera, point, 0);
+                        Assert.True(
+                            zone.Any(cells => Holds(cells, seen)),
+                            $"turn {turn}: the badge {label} of {owner.Id} lies on {met?.RoomId ?? seen.ToString()}"
+                        );
+                    }
+                }
+                shownBadges++;
+            }
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.5);
+            Keyboard.ReportKey(Key.E, isDown: false);
+        }
+        Assert.True(shownBadges > 0, "no badge was shown");
+    }
+
+    private const float CutWalls = 1;
+
+    // Where the line of sight through a point of the screen passes a height.
+    private static Vector3 PointUnder(Camera camera, Vector2 point, float height)
+    {
+        var ray = camera.ScreenPointToRay(point);
+        return ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+    }
+
+    private static bool Holds(RectInt cells, Vector3 point) =>
+        point.X >= cells.X
+        && point.X <= cells.X + cells.Width
+        && point.Z >= cells.Y
+        && point.Z <= cells.Y + cells.Height;
+
+    // The room that the eye meets first through a point of the screen, with the walls cut as the house opens: the top of
+    // one of its walls or its floor. None over the garden.
+    private static RoomBehaviour? Meets(Camera camera, IReadOnlyList<RoomBehaviour> rooms, Vector2 point)
+    {
+        var ray = camera.ScreenPointToRay(point);
+        for (var height = CutWalls; height >= 0; height -= 0.1f)
+        {
+            var seen = ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+            foreach (var room in rooms)
+            {
+                var (corner, size) = (room.CombinedCoordinates.Coordinates, room.CombinedCoordinates.RotatedSize);
+                if (seen.X > corner.X && seen.X < corner.X + size.X && seen.Z > corner.Y && seen.Z < corner.Y + size.Y)
+                    return room;
+            }
+        }
+        return null;
+    }
+
     private const float Touch = 0.15f;
 
     // The roof's triangles as the screen shows them.

@@ -13,7 +13,8 @@ namespace LittleGables.Content.AppShell;
 /// </summary>
 internal static class DecorationZones
 {
-    private const float BadgeHeight = 1.4f;
+    // On the ground, so that the badge reads as standing on the zone rather than floating before what lies behind it.
+    private const float BadgeHeight = 0;
     private const float BadgeDepth = 1.5f;
     private const float BoardsOffset = 0.14f;
 

@@ -59,6 +59,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private HudItemSettings _settings;
     private ReactiveProperty<State>? _currentState;
     private bool _isCovered;
+    private bool _isInteractable = true;
     private bool _isSeenThrough;
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
@@ -105,10 +106,17 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     public void SetAnimation(HudItemAnimation? animation) => _animation = animation;
 
     /// <summary>
-    /// Keeps the marker's parts kept apart over a floor, from its lowest corner to its highest: a marker of a room stands
-    /// over that room, not over the one behind its far wall, wherever the view looks from; none lets it stand anywhere.
+    /// Keeps the marker's parts kept apart, or else those read whole, over a floor, from its lowest corner to its
+    /// highest: a marker of a room stands over that room, not over the one behind its far wall, wherever the view looks
+    /// from; none lets it stand anywhere.
     /// </summary>
     public void KeepOver((Vector3 Min, Vector3 Max)? floor) => _keptOver = floor;
+
+    /// <summary>
+    /// Hides the marker while the screen leaves it no room over the floor it is kept over, as when that floor lies off
+    /// the screen or under the head-up rows: a note that asks for no tap reads as belonging to whatever it is pushed onto.
+    /// </summary>
+    public bool IsHiddenOffFloor { get; set; }
 
     /// <summary>Binds the overlay to a target and shows it, unless it is already shown.</summary>
     public virtual void Setup(ITarget target)
@@ -140,8 +148,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     public void SetInteractable(bool isInteractable)
     {
+        _isInteractable = isInteractable;
         if (_canvasGroup.NotNull())
-            _canvasGroup.Interactable = isInteractable;
+            _canvasGroup.Interactable = isInteractable && !_isCovered;
     }
 
     /// <summary>Hides the overlay without giving it back, as an owner does while it is out of sight.</summary>
@@ -151,7 +160,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return;
         _isSeenThrough = false;
         _canvasGroup.Alpha = isVisible ? 1 : 0;
-        _canvasGroup.Interactable = isVisible;
+        // Shown again, it takes taps only if the layer over the house lets it: a lesson may hold them.
+        _canvasGroup.Interactable = isVisible && _isInteractable;
         _canvasGroup.BlocksRaycasts = isVisible;
     }
 
@@ -265,10 +275,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     // Hidden while a cover stands before its target or under any corner of where it stands.
     private void ShowUnlessCovered(ITarget target)
     {
-        if ((HudKeptClear.Covers.Count == 0 && !_isCovered) || !TargetingCameraHolder.TryGetUiCamera(out var camera))
+        var mayBeHidden = HudKeptClear.Covers.Count > 0 || _isCovered || IsHiddenOffFloor;
+        if (!mayBeHidden || !TargetingCameraHolder.TryGetUiCamera(out var camera))
             return;
         var eye = camera.Transform.Position;
-        var isCovered = HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign));
+        var isCovered = IsOffFloor(camera) || HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign));
         if (!isCovered && ShownBounds(out _) is { } shown)
         {
             for (var corner = 0; corner < 4 && !isCovered; corner++)
@@ -284,6 +295,33 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return;
         _isCovered = isCovered;
         SetCullingVisible(!isCovered);
+    }
+
+    // Whether the lines of sight through the middle of the shown parts leave the space kept over, between its floor and
+    // its top, where a wall or fence beside it would be met first. The rim may overhang, as over a room smaller than
+    // the marker.
+    private bool IsOffFloor(Camera camera)
+    {
+        if (!IsHiddenOffFloor || _keptOver is not { } space || ShownBounds(out _) is not { } shown)
+            return false;
+        var middle = new Rect(shown.Min + shown.Size / 4, shown.Size / 2);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = new Vector2(
+                corner % 2 == 0 ? middle.XMin : middle.XMax,
+                corner < 2 ? middle.YMin : middle.YMax
+            );
+            if (!Passes(point, space.Min.Y) || !Passes(point, space.Max.Y))
+                return true;
+        }
+        return false;
+
+        bool Passes(Vector2 point, float height) =>
+            GroundUnder(camera, point, height) is { } seen
+            && seen.X >= space.Min.X
+            && seen.X <= space.Max.X
+            && seen.Z >= space.Min.Z
+            && seen.Z <= space.Max.Z;
     }
 
     // Where the line of sight through a point of the screen meets the ground.
@@ -302,7 +340,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     // floor: a marker over a spot by a far wall, or up on it, would otherwise stand over the room behind.
     private void KeepOverFloor(ITarget target)
     {
-        if (_keptOver is not { } floor || ApartBounds is not { } bounds)
+        var kept = _keptApart.Count > 0 ? ApartBounds : ShownBounds(out _);
+        if (_keptOver is not { } floor || kept is not { } bounds)
             return;
         if (!TargetingCameraHolder.TryGetUiCamera(out var camera))
             return;
