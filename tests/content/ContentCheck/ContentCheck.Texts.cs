@@ -194,17 +194,23 @@ public sealed partial class ContentCheck
         );
     }
 
-    /// <summary>A lesson's hint and the head-up button it points at, whose word the hint names.</summary>
-    public static TheoryData<string, string> HintsNamingAButton =>
+    /// <summary>
+    /// A lesson's hint or a notice and the button it points at or the place it speaks of, whose word it names: the
+    /// pieces put away wait in the inventory, under that name wherever it is shown.
+    /// </summary>
+    public static TheoryData<string, string> TextsNamingAButton =>
         new()
         {
             { "[hint_tutorial_design_mode_button]", "[ui_live_interface_design]" },
             { "[hint_tutorial_inventory_design_mode_button]", "[ui_live_interface_design]" },
             { "[hint_tutorial_missions_button]", "[ui_live_interface_missions]" },
+            { "[hint_tutorial_inventory_button]", "[ui_design_inventory_button]" },
+            { "[ui_notification_gift_send_to_inventory]", "[ui_design_inventory_button]" },
+            { "[ui_notification_props_moved_to_inventory]", "[ui_design_inventory_button]" },
         };
 
-    [Theory, MemberData(nameof(HintsNamingAButton))]
-    public void A_lesson_that_names_a_button_calls_it_by_the_word_on_the_button(string hintKey, string buttonKey) =>
+    [Theory, MemberData(nameof(TextsNamingAButton))]
+    public void A_text_that_names_a_button_calls_it_by_the_word_on_the_button(string hintKey, string buttonKey) =>
         AssertNone(
             from language in ConfigPath.AvailableLanguages
             let texts = TextsOf(language)
