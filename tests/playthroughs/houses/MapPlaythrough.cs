@@ -39,7 +39,10 @@ public sealed class MapPlaythrough
         Assert.True(Round.Get<PauseModule>().IsPaused, "the house stands still under the map");
         Assert.Equal(MapWindowItem.State.Selected, map.GetItem(RoundId.LivingHouse01)!.CurrentState);
         Assert.Equal(MapWindowItem.State.Guest, map.GetItem(RoundId.GuestHouse01)!.CurrentState);
-        Assert.Equal(MapWindowItem.State.Locked, map.GetItem(RoundId.RoundIdCafe)!.CurrentState);
+        var cafe = map.GetItem(RoundId.RoundIdCafe)!;
+        Assert.Equal(MapWindowItem.State.Locked, cafe.CurrentState);
+        // No number of stars opens it, so its lock shows none.
+        Assert.False(cafe._coloring._labelStarsCount.SceneObject.ActiveInHierarchy, "the cafe is locked for 0 stars");
         var second = map.GetItem(RoundId.LivingHouse02)!;
         Assert.Equal(MapWindowItem.State.Purchasable, second.CurrentState);
         Assert.True(second.IsNotified, "a house that the player can buy is pointed out");

@@ -155,7 +155,9 @@ internal sealed class MapContent : IFeatureContent
         // Small enough that the stars still needed stay inside the round plate, three figures and all.
         var locked = Ui.Column(
                 Ui.Icon(Icons.Lock, 56),
-                Ui.Row(Ui.Icon(Icons.Star, 32), Skin.Outlined(out var requiredStars, 30)).Gap(2)
+                Ui.Row(Ui.Icon(Icons.Star, 32), Skin.Outlined(out var requiredStars, 30))
+                    .Gap(2)
+                    .Bind(out SceneObject containerRequiredStars)
             )
             .Gap(0)
             .Pin(Alignment.Center)
@@ -228,7 +230,7 @@ internal sealed class MapContent : IFeatureContent
             iconRent,
             iconCoins
         );
-        coloring._labelStarsCount = requiredStars;
+        (coloring._labelStarsCount, coloring._containerRequiredStars) = (requiredStars, containerRequiredStars);
         item = root.AddComponent<MapWindowItem>();
         (item._roundId, item._button, item._coloring) = (house, tap, coloring);
         (item._labelStars, item._notification) = (starsLabel, notification);

@@ -78,6 +78,10 @@ public sealed class MapWindowItemColoring : Behaviour
     [Authored]
     internal Label _labelStarsCount = null!;
 
+    /// <summary>The stars that a locked place still needs, beside its lock.</summary>
+    [Authored]
+    internal SceneObject _containerRequiredStars = null!;
+
     private CancellationTokenSource? _animation;
     private string? _guestPresetId;
 
@@ -118,6 +122,8 @@ public sealed class MapWindowItemColoring : Behaviour
         _containerRegular.SetActive(true);
         _objectLocked.SetActive(true);
         _labelStarsCount.Text = requiredStars.ToString(CultureInfo.InvariantCulture);
+        // A place that no number of stars opens wears the lock alone.
+        _containerRequiredStars.SetActive(requiredStars > 0);
         _forSaleDecoration.SetActive(isForSale);
         SetBackground(_spriteBlue, _materialGrayscale ?? UIElementsRegistry.Instance?.MaterialGrayscale);
     }
