@@ -129,6 +129,9 @@ internal sealed class CatalogueBenchmark : IBenchmark
 
             var modes = round.Get<GameModeChangingModule>();
             var (longest, mainLongest) = (0.0, 0.0);
+            // The first reading of the thread's clock has the runtime build its call into the C library, which no
+            // player's program does: read it once here, so that the press's frame does not count that.
+            MainThreadMs();
             for (var frame = 0; frame < Frames; frame++)
             {
                 var clock = Stopwatch.StartNew();
