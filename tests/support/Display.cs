@@ -14,8 +14,9 @@ public static class Display
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>
-    /// Waits until no other test process is driving the display's mouse and keyboard, and keeps them until disposed.
-    /// Test projects run side by side, and a window that opens over another catches its clicks.
+    /// Waits until no other test is driving the display's mouse and keyboard, and keeps them until disposed. Test
+    /// projects run side by side, and a window that opens over another catches its clicks and takes its keyboard focus,
+    /// so every test that opens a window on the display takes them, whether or not it drives them itself.
     /// </summary>
     public static IDisposable TakePointer()
     {

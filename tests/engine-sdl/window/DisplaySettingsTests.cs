@@ -4,8 +4,13 @@ using SDL;
 namespace LittleGables.Engine.Sdl.Tests;
 
 /// <summary>The host follows what the program asks of the display while it runs.</summary>
-public sealed class DisplaySettingsTests
+public sealed class DisplaySettingsTests : IDisposable
 {
+    // A window of these tests that opens over another test's window takes its clicks and its keyboard focus.
+    private readonly IDisposable _pointer = Display.TakePointer();
+
+    public void Dispose() => _pointer.Dispose();
+
     [Fact]
     public void The_display_stays_awake_only_while_the_program_asks_and_runs()
     {
