@@ -309,7 +309,7 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open);
         Enter(game);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        rig._currentScale = 0.1f;
+        rig.StandBack(22.4f);
         var sofa = PickNew(game, "sofa_lagoon");
         rig.FocusImmediately(sofa.Transform.Position);
         game.Wait(0.5);
@@ -489,7 +489,7 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open);
         Enter(game);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        rig._currentScale = 0.1f;
+        rig.StandBack(22.4f);
         var mirror = PickNew(game, "mirror_round");
         var markup = Round.Get<MarkupModule>();
         var rooms = Round.Get<RoomsModule>();
@@ -563,10 +563,10 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        rig._currentScale = 0.2f;
+        rig.StandBack(28.8f);
         var prop = MovableIn(Room("living_room"));
         Assert.True(prop.PropConfig.WithPropType, $"{prop.Description.PropId} has no catalogue of its own");
-        var low = Play.OnFloor(new Vector2(Screen.Width / 2f, Screen.Height * 0.12f), prop.Transform.Position.Y);
+        var low = Play.OnFloor(new Vector2(Screen.Width / 2f, Screen.Height * 0.1f), prop.Transform.Position.Y);
         rig.FocusImmediately(rig.Transform.Position + (prop.Transform.Position - low) with { Y = 0 });
         game.Wait(0.5);
         var start = Targets.PixelOf(Middle(prop));

@@ -133,7 +133,7 @@ public sealed class HouseTourPlaythrough
         var rooms = Round.Get<RoomsModule>().Rooms;
         var middle = rooms.Select(room => room.GetCenter()).Aggregate(Vector3.Zero, (sum, c) => sum + c) / rooms.Count;
         camera.SetTilt(CameraTilt.Top);
-        camera._currentScale = 0.6f;
+        camera.StandBack(54.4f);
         for (var floor = building.FloorsCount - 1; floor >= 0; floor--)
         {
             building.ShowFloor(floor);

@@ -345,8 +345,8 @@ public sealed class HousesRestorationPlaythrough
         var rooms = Round.Get<RoomsModule>().Rooms;
         var middle = rooms.Select(room => room.GetCenter()).Aggregate(Vector3.Zero, (sum, c) => sum + c) / rooms.Count;
         camera.SetTilt(CameraTilt.Top);
-        // Upright, the house needs the farthest view to fit across.
-        camera._currentScale = Screen.Size.X < Screen.Size.Y ? 1 : 0.6f;
+        // Upright, the house needs to be seen from far back to fit across.
+        camera.StandBack(Screen.Size.X < Screen.Size.Y ? 80 : 54.4f);
         for (var floor = building.FloorsCount - 1; floor >= 0; floor--)
         {
             building.ShowFloor(floor);

@@ -2,9 +2,11 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -155,7 +157,51 @@ public sealed class CameraFramingPlaythrough
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_quest_taken_while_she_stands_out_by_the_fence_keeps_the_house_whole_while_she_walks_back_in(
+    public void Every_house_opens_framed_and_the_player_can_still_draw_back_from_it(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var houses = RoundsRegistry.Instance._settings.Keys.Where(IsHouse).Order().ToList();
+        Assert.True(houses.Count > 10, $"only {houses.Count} houses to open");
+        var middle = (Vector2)Screen.Size / 2;
+        foreach (var house in houses)
+        {
+            Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
+            game.Until(() =>
+                Application.Instance.LocalContext is RoundContext { IsLoaded: true } r && r.RoundId == house
+            );
+            var round = Entered(game);
+            // A house for sale opens with its film, and is framed once the film hands the view back.
+            game.Until(() => !round.Get<FlowPointModule>().CutsceneLock.IsLocked(), 60, $"{house}'s film ends");
+            game.Wait(1);
+            game.Shot($"framing/opened-{house}-{width}");
+            // A house that is not a rectangle is framed by the box of its plan, which leaves what it draws a little
+            // lopsided and short of the box's size.
+            AssertFramed(round, $"{house} on entry", within: 0.08f, fills: 0.75f);
+            var framed = DrawnHouse(round);
+            game.Wheel(middle, -1);
+            game.Wait(1);
+            var drawnBack = DrawnHouse(round);
+            var (before, after) = (framed.Max - framed.Min, drawnBack.Max - drawnBack.Min);
+            Assert.True(
+                after.X < before.X * 0.97f && after.Y < before.Y * 0.97f,
+                $"{house}: a notch of the wheel out left the house {after} of the view, from {before}"
+            );
+        }
+    }
+
+    private static bool IsHouse(RoundId roundId) =>
+        RoundsRegistry.Instance.GetRoundAsset(roundId) is not null
+        && Application
+            .Instance!.GlobalContext.Get<ConfigModule>()
+            .GetConfigStorage<BuildingsConfigStorage>()
+            ?.GetConfig(roundId)
+            is { RoundType: RoundType.LivingHouse or RoundType.GuestHouse or RoundType.Party };
+
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_quest_taken_while_she_stands_out_by_the_fence_shows_her_and_the_whole_house_while_she_walks_back_in(
         int width,
         int height
     )
@@ -186,13 +232,24 @@ public sealed class CameraFramingPlaythrough
         game.Tap(answer._button);
         game.Until(() => !game.Shows<QuestTaskWindow>());
 
-        // The view turns to her, and the house stays framed all the while she walks back in and sits down.
+        // The view turns to her, drawing back as far as it needs to show her beside the whole house, and keeps both in
+        // sight all the while she walks back in and sits down.
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var head = member.HudBehaviour!.HudTarget;
+        game.Wait(0.6);
         for (var sample = 0; sample < 24; sample++)
         {
             game.Wait(0.25);
-            AssertFramed(round, $"{sample * 0.25:0.00} s after the answer");
+            var when = $"{0.6 + sample * 0.25:0.00} s after the answer";
+            AssertWhole(DrawnHouse(round), when);
+            // Clear of the view's edges and of the panels along them, where the player can see and tap her.
+            foreach (var (point, part) in new[] { (member.Transform.Position, "feet"), (head.Position, "head") })
+            {
+                Assert.True(
+                    rig.IsInClearView(point),
+                    $"{when}: her {part} stand at {rig.Camera.WorldToViewportPoint(point)} of the view"
+                );
+            }
         }
         game.Shot($"framing/quest-taken-outside-{width}");
         game.Until(() => IsInside(member, near, far), 20, "she walks back in");
@@ -202,7 +259,7 @@ public sealed class CameraFramingPlaythrough
             rig.IsInClearView(head.Position),
             $"her head is at {rig.Camera.WorldToViewportPoint(head.Position)}"
         );
-        AssertFramed(round, "with her back in");
+        AssertWhole(DrawnHouse(round), "with her back in");
     }
 
     [Theory]
@@ -475,7 +532,7 @@ public sealed class CameraFramingPlaythrough
             (middle with { Z = far.Z - 1.5f }, "the back"),
             (middle with { X = near.X + 1.5f }, "the side"),
         };
-        rig._currentScale = 0.05f;
+        rig.StandBack(19.2f);
         game.Step(2);
         foreach (var (spot, name) in spots)
         {
@@ -491,7 +548,7 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
         game.Wait(1.5);
-        rig._currentScale = 0.05f;
+        rig.StandBack(19.2f);
         rig.FocusByTime(middle with { Z = far.Z - 0.5f }, 0.5f);
         game.Wait(1);
         var house = DrawnHouse(round);

@@ -26,6 +26,13 @@ public sealed class CameraBehaviour : Behaviour
 
     // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
     private const float HouseFillShare = 0.92f;
+
+    // The farthest zoom stands at least this much further back than the framed house, so that a tall window, which
+    // frames a wide house from far back, still leaves the player room to draw back from it.
+    private const float DrawBackShare = 1.3f;
+
+    // The ground round someone out in the garden that the view shows with the house, each way.
+    private const float AimedReachMetres = 0.6f;
     private const int FramingSteps = 4;
 
     // The share of the view above a panel, at its top and at its foot, that a view filled with the house keeps clear of
@@ -119,6 +126,10 @@ public sealed class CameraBehaviour : Behaviour
 
     // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
     private Rect? _housePlan;
+
+    // The zoom limits as the rig was set up with, before a tall window's framing moved the farthest back: the overlays
+    // that grow and shrink with the zoom keep to them.
+    private Vector2Int _settledAltitudeLimits;
     private bool _isFramingPending;
 
     // The zoom at which the player began turning the view, while the turn goes on: one from the opening zoom ends
@@ -143,7 +154,7 @@ public sealed class CameraBehaviour : Behaviour
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
     public float Scale => _currentScale;
-    public Vector2Int AltitudeLimits => _altitudeLimitsRode;
+    public Vector2Int AltitudeLimits => _settledAltitudeLimits;
 
     /// <summary>Zoom speed in scale units per second; tutorials read it to see whether the player zoomed.</summary>
     public float ScaleVelocity { get; set; }
@@ -182,6 +193,7 @@ public sealed class CameraBehaviour : Behaviour
         context.AddDisposable(new EventObserver<ContextLoadedEvent>(OnContextLoaded));
         Pivot.Rotation = Quaternion.Euler(0, _defaultCameraRotation, 0);
         _currentScale = _defaultCameraScale;
+        _settledAltitudeLimits = _altitudeLimitsRode;
         if ((context as RoundContext)?.Config.Asset is { } asset)
         {
             _moveLimitsDesign = asset.MoveLimitsDesign;
@@ -275,6 +287,8 @@ public sealed class CameraBehaviour : Behaviour
             return;
         StopMotion();
         var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
+        if (WidenToDrawBack(scale))
+            (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
         _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
         UpdateCameraPosition();
@@ -298,6 +312,8 @@ public sealed class CameraBehaviour : Behaviour
         }
         StopMotion();
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
+        if (WidenToDrawBack(scale))
+            (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
         FlyTo(centre, yaw, scale, seconds);
     }
@@ -366,8 +382,16 @@ public sealed class CameraBehaviour : Behaviour
         FocusByTime(target, duration);
     }
 
+    /// <summary>
+    /// Flies to the object's ground. Someone out in the garden is shown beside the whole house, the view drawing back
+    /// as far as that needs within the farthest zoom.
+    /// </summary>
     public void FocusByTime(SceneObject target, float duration) =>
-        FocusByTime(target.Transform.Position.ToXOZ(), duration);
+        StartFocus(
+            target.Transform.Position.ToXOZ(),
+            duration,
+            isSomeone: target.GetComponent<CharacterBehaviour>() is not null
+        );
 
     public void FocusByTime(Vector3 position, float duration) => StartFocus(position, duration);
 
@@ -516,12 +540,13 @@ public sealed class CameraBehaviour : Behaviour
         {
             Pivot.Position = centre;
             UpdateCameraPosition();
-            var (min, max) = ProjectHouse(plan);
+            var (min, max) = ProjectHouse();
             // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
             centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
             var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
             var distance = CameraDistance(limits) * extent;
-            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+            // Left unclamped, so that a framing beyond the farthest zoom says how far beyond it lies.
+            _currentScale = MathF.Max(0, (distance - 2 * limits.X) / (limits.Y - limits.X));
         }
         var framedScale = _currentScale;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
@@ -551,7 +576,7 @@ public sealed class CameraBehaviour : Behaviour
         {
             Pivot.Position = centre;
             UpdateCameraPosition();
-            var (min, max) = ProjectHouse(plan);
+            var (min, max) = ProjectBox(plan);
             centre += GroundShift((min + max) / 2 - middle);
             var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
             var distance = CameraDistance(limits) * extent;
@@ -605,6 +630,54 @@ public sealed class CameraBehaviour : Behaviour
         _cameraTween = tween;
     }
 
+    // The zoom at which the house and someone or something out in the garden beside it are seen whole together, in
+    // the house's own view; nearer the house, or with the zoom far enough out already, the zoom as it is. Never beyond
+    // the farthest zoom, where the view keeps the house whole and leans towards them as far as that allows.
+    private float ScaleShowingWithHouse(Vector2 target)
+    {
+        if (_mode != CameraMode.Rode || _housePlan is not { } house || house.Contains(target))
+            return _currentScale;
+        var aimed = Rect.FromMinMax(target - new Vector2(AimedReachMetres), target + new Vector2(AimedReachMetres));
+        var plan = Rect.FromMinMax(Vector2.Min(house.Min, aimed.Min), Vector2.Max(house.Max, aimed.Max));
+        var bottom = Maths.Clamp01(CoveredBottomShare);
+        if (FitsCentred(plan, aimed, bottom) is (true, true))
+            return _currentScale;
+        var (position, scale) = (Pivot.Position, _currentScale);
+        var limits = _altitudeLimitsRode;
+        var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var (min, max) = ProjectHouse(aimed);
+            centre += GroundShift((min + max) / 2 - new Vector2(0.5f, (1 + bottom) / 2));
+            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / MathF.Max(1 - bottom, 0.1f)) / HouseFillShare;
+            _currentScale = Maths.Clamp01((CameraDistance(limits) * extent - 2 * limits.X) / (limits.Y - limits.X));
+        }
+        var shown = _currentScale;
+        (Pivot.Position, _currentScale) = (position, scale);
+        UpdateCameraPosition();
+        return MathF.Max(scale, shown);
+    }
+
+    // Moves the farthest zoom back until it lies the draw-back share beyond a framing at this share of the zoom's
+    // range, which may lie beyond it; the view stays where it is. Whether it moved.
+    private bool WidenToDrawBack(float framedScale)
+    {
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var framed = 2 * limits.X + (limits.Y - limits.X) * framedScale;
+        var farthest = (int)MathF.Ceiling(framed * DrawBackShare - limits.X);
+        if (farthest <= limits.Y)
+            return false;
+        var distance = CameraDistance(limits);
+        _altitudeLimitsRode = _altitudeLimitsRode with { Y = Math.Max(_altitudeLimitsRode.Y, farthest) };
+        _altitudeLimitsDesign = _altitudeLimitsDesign with { Y = Math.Max(_altitudeLimitsDesign.Y, farthest) };
+        limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+        UpdateCameraPosition();
+        return true;
+    }
+
     private float CameraDistance(Vector2Int limits) =>
         limits.X + (limits.X + (limits.Y - limits.X) * Maths.Clamp01(_currentScale));
 
@@ -621,25 +694,27 @@ public sealed class CameraBehaviour : Behaviour
         if (_housePlan is not { } house)
             return;
         var reach = FocusMarginOnGround();
-        var plan = _focusTarget is { } target
-            ? Rect.FromMinMax(Vector2.Min(house.Min, target - reach), Vector2.Max(house.Max, target + reach))
+        Rect? aimed = _focusTarget is { } target ? Rect.FromMinMax(target - reach, target + reach) : null;
+        var plan = aimed is { } spot
+            ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
             : house;
         var bottom = Maths.Clamp01(CoveredBottomShare);
-        var (fitsX, fitsY) = FitsCentred(plan, bottom);
+        var (fitsX, fitsY) = FitsCentred(plan, aimed, bottom);
         var isFocused = _focusTarget is not null;
         // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
-        var (keepsX, keepsY) = isFocused && _mode == CameraMode.Rode ? FitsCentred(house, bottom) : (false, false);
+        var (keepsX, keepsY) =
+            isFocused && _mode == CameraMode.Rode ? FitsCentred(house, null, bottom) : (false, false);
         (keepsX, keepsY) = (keepsX && !fitsX, keepsY && !fitsY);
         for (var step = 0; step < FramingSteps; step++)
         {
-            var (min, max) = ProjectHouse(plan);
+            var (min, max) = ProjectHouse(aimed);
             var shift = new Vector2(
                 keepsX ? ShiftInside(min.X, max.X, 0, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
                 keepsY || fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
             );
             if (keepsX || keepsY)
             {
-                var (houseMin, houseMax) = ProjectHouse(house);
+                var (houseMin, houseMax) = ProjectHouse();
                 if (keepsX)
                     shift.X = ClampLowerWins(shift.X, -houseMin.X, 1 - houseMax.X);
                 if (keepsY)
@@ -653,13 +728,13 @@ public sealed class CameraBehaviour : Behaviour
             FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
     }
 
-    // Whether a ground plan, seen with its middle in the middle of the view, fits across the view and up it above the
-    // covered bottom.
-    private (bool X, bool Y) FitsCentred(Rect plan, float bottom)
+    // Whether the house, with the ground a focus aims at beside it, seen with the middle of their plan in the middle
+    // of the view, fits across the view and up it above the covered bottom.
+    private (bool X, bool Y) FitsCentred(Rect plan, Rect? aimed, float bottom)
     {
         var position = Pivot.Position;
         Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
-        var (min, max) = ProjectHouse(plan);
+        var (min, max) = ProjectHouse(aimed);
         Pivot.Position = position;
         return (max.X - min.X <= 1, max.Y - min.Y <= 1 - bottom);
     }
@@ -768,8 +843,21 @@ public sealed class CameraBehaviour : Behaviour
         return max > 1 ? 1 - max : 0;
     }
 
-    // The corners of the house box, from the shown floor to the top of its walls, as shares of the view.
-    private (Vector2 Min, Vector2 Max) ProjectHouse(Rect plan)
+    // The house box, grown to take in the ground beside it that a focus aims at, from the shown floor to the top of
+    // the walls, as shares of the view.
+    private (Vector2 Min, Vector2 Max) ProjectHouse(Rect? aimed = null)
+    {
+        if (_housePlan is not { } house)
+            return aimed is { } alone ? ProjectBox(alone) : (Vector2.Zero, Vector2.Zero);
+        return ProjectBox(
+            aimed is { } spot
+                ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
+                : house
+        );
+    }
+
+    // The corners of a box on the ground, from the shown floor to the top of its walls, as shares of the view.
+    private (Vector2 Min, Vector2 Max) ProjectBox(Rect plan)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var (low, high) = (_altitudeOffsetSmooth, _altitudeOffsetSmooth + GridTools.WallHeight);
@@ -810,17 +898,32 @@ public sealed class CameraBehaviour : Behaviour
     private static bool IsApproximatelyOne(float value) =>
         MathF.Abs(value - 1) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(value), 1), 8 * float.Epsilon);
 
-    private Tween StartFocus(Vector3 position, float duration)
+    private Tween StartFocus(Vector3 position, float duration, bool isSomeone = false)
     {
         _cameraTween?.Kill();
         _focusTarget = new Vector2(position.X, position.Z);
         _isFocusHeld = Lock.IsLocked(GameLocks.CameraControlLock);
         _focusMargin = Vector2.Zero;
-        var tween = Pivot
-            .TweenPosition(position, duration)
-            .WithEase(Ease.InOutSine)
-            .OnUpdate(ValidateCameraBounds)
-            .LinkedTo(SceneObject);
+        var (fromPosition, fromScale) = (Pivot.Position, _currentScale);
+        var scale = isSomeone && !_isFocusHeld ? ScaleShowingWithHouse(_focusTarget.Value) : fromScale;
+        Tween tween =
+            scale <= fromScale + RestingScaleShare
+                ? Pivot.TweenPosition(position, duration).WithEase(Ease.InOutSine).OnUpdate(ValidateCameraBounds)
+                : Tween
+                    .Value(
+                        0,
+                        1,
+                        duration,
+                        value =>
+                        {
+                            Pivot.Position = Vector3.Lerp(fromPosition, position, value);
+                            _currentScale = Maths.LerpUnclamped(fromScale, scale, value);
+                            UpdateCameraPosition();
+                            ValidateCameraBounds();
+                        }
+                    )
+                    .WithEase(Ease.InOutSine);
+        tween.LinkedTo(SceneObject);
         tween.OnComplete(() =>
         {
             if (_cameraTween == tween)
