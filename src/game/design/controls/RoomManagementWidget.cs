@@ -157,9 +157,6 @@ public sealed class RoomManagementWidget : Behaviour
 
     public void SetStateConfirm(MaterialItemAsset? material, PropConfig config)
     {
-        // A room tapped is mostly in sight already, and a covering tried on it after another is only painted on: the
-        // view turns to the room only when it lies off the clear part of the view as it is chosen.
-        var isChosenNow = _propConfig is null;
         _itemsCount =
             config.CategoryType == PropCategoryType.Floors
                 ? _roomBehaviour.GetFloorCellCount()
@@ -170,8 +167,7 @@ public sealed class RoomManagementWidget : Behaviour
         _starsWidget?.Setup(_rewardStars);
         _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
         RefreshDiscountedPrice();
-        if (isChosenNow && _cameraModule?.CameraBehaviour?.IsInClearView(_roomBehaviour.GetCenter()) != true)
-            _cameraModule?.FocusByTime(_roomBehaviour.GetCenter(), FocusSeconds);
+        _cameraModule?.Reveal(_roomBehaviour.GetCenter(), FocusSeconds);
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();

@@ -395,6 +395,16 @@ public sealed class CameraBehaviour : Behaviour
 
     public void FocusByTime(Vector3 position, float duration) => StartFocus(position, duration);
 
+    /// <summary>
+    /// Turns the view to a point only where it lies off the clear part of the view: a room or a piece chosen in sight,
+    /// and each preview on it after, leave the house where the player sees it, under the finger that goes on.
+    /// </summary>
+    public void Reveal(Vector3 position, float duration)
+    {
+        if (!IsInClearView(position))
+            FocusByTime(position, duration);
+    }
+
     /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
     public Task FocusBySpeed(Vector3 targetPosition, float speed)
     {
