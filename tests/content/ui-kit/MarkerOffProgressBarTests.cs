@@ -1,6 +1,6 @@
-using LittleGables.Game.Characters;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 using R3;

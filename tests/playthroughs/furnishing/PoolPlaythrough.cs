@@ -1,8 +1,8 @@
-using LittleGables.Game.Economy;
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;

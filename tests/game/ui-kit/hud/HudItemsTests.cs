@@ -1,5 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
