@@ -262,8 +262,10 @@ public sealed class RestorationStageTests : EconomyTest
         Assert.True(Saved.IsRoomRewarded(RoundId.LivingHouse01, "den"));
     }
 
+    // The first three open steps in list order show stickers; a sticker whose step is still shown keeps it, so that its
+    // marker stays where it was, and the step that comes takes the sticker set free.
     [Fact]
-    public void Three_stickers_follow_the_first_open_steps_in_list_order()
+    public void Three_stickers_follow_the_first_open_steps_in_list_order_each_keeping_its_own()
     {
         StartRoom();
         WithStickers();
@@ -279,7 +281,7 @@ public sealed class RestorationStageTests : EconomyTest
         Assert.Equal([0, 1, 2], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
         Place("table", 1, 1);
         stage.Refresh();
-        Assert.Equal([0, 2, 3], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Assert.Equal([0, 3, 2], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
         Assert.All(stage.NotificationTargets, sticker => Assert.True(sticker.IsWanted));
     }
 
