@@ -951,6 +951,53 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new shower dragged by its handle and turned, then given another colour on a busy machine: the view does not move
+    /// and the controls stay where the finger left them, the colours on the same side of the piece as before, in both
+    /// layouts; so the next tap lands on the control the player saw there.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_colour_chosen_after_a_drag_and_a_turn_leaves_the_view_and_the_controls_in_place(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var shower = PickNew(game, "shower_glass");
+        var from = Targets.PixelOf(shower.Transform.Position);
+        QuickDrag(game, from, from + new Vector2(CellPixels(shower) * 1.2f, 0), frames: 2, movesPerFrame: 3);
+        game.Wait(1);
+        for (var turn = 0; turn < 3; turn++)
+        {
+            game.Tap(Controls._buttonRotate);
+            game.Wait(0.4);
+        }
+        game.Wait(1);
+        var palette = Controls._paletteWidget!;
+        game.Until(() => palette.IsShown && palette.Count > 1, 3, "the shower's colours show");
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var view = rig.Transform.Position;
+        var parts = new Component[] { Controls._buttonOk, Controls._buttonCancel, Controls._buttonRotate, palette };
+        var before = parts.Select(OnScreen).ToArray();
+        var swatch = palette
+            .GetComponentsInChildren<DesignPaletteWidgetItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy && !item.Toggle.IsOn);
+        game.Tap(swatch.Toggle);
+        game.Until(() => Design.SelectedProp is { } picked && picked != shower, 3, "the colour swaps the shower");
+        game.Host.Step(10, BusyFrameSeconds);
+
+        Assert.True(
+            Vector3.Distance(view, rig.Transform.Position) < 0.01f,
+            $"the view moved from {view} to {rig.Transform.Position} with the colour"
+        );
+        var after = parts.Select(OnScreen).ToArray();
+        for (var i = 0; i < parts.Length; i++)
+            Assert.True(
+                Vector2.Distance(before[i], after[i]) < 2,
+                $"{parts[i].Name} moved from {before[i]} to {after[i]} with the colour"
+            );
+    }
+
+    /// <summary>
     /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
     /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain
     /// view.

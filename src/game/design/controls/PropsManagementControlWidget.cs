@@ -136,6 +136,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // Where the controls stay while the player turns the prop: a turn shifts a long prop's middle by half a cell, and
     // the buttons must not slide out from under the finger on its way to confirm.
     private Vector3? _turnAnchor;
+
+    // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
+    // the framing and the controls' places the old one had, so nothing moves from under the finger.
+    private bool _isSwapping;
     private Vector3 _rotateButtonPosition;
     private Vector3 _paintButtonPosition;
     private PropsDropHandler? _propsDropHandler;
@@ -264,7 +268,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_behaviour.NotNull() && _behaviour != prop)
             _behaviour.GlowElement?.Stop();
-        if (prop.NotNull() && prop != _behaviour)
+        if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
@@ -333,7 +337,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
         var isDragged = InputDragUIComponent.Is;
-        if (isTargetChanged || isDragged)
+        if ((isTargetChanged && !_isSwapping) || isDragged)
             _turnAnchor = null;
         // A piece that the finger takes up before the view has framed it is left framed as the finger leaves it.
         if (isDragged)
@@ -838,10 +842,18 @@ public sealed class PropsManagementControlWidget : Behaviour
         using (_buildingModule?.ReloadLock())
         using (_designModeModule?.SwapInPlace())
         {
-            _designModeModule?.ResetSelectedProp();
-            _behaviour = null;
-            old.Remove();
-            PlacePropByPosition(config, coordinates, stateType, isLazy);
+            _isSwapping = true;
+            try
+            {
+                _designModeModule?.ResetSelectedProp();
+                _behaviour = null;
+                old.Remove();
+                PlacePropByPosition(config, coordinates, stateType, isLazy);
+            }
+            finally
+            {
+                _isSwapping = false;
+            }
         }
         return true;
     }
