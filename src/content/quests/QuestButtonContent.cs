@@ -70,8 +70,9 @@ internal static class QuestButtonContent
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        // The timer sits beside the button, clear of the screen's edge and of the buttons above and below it.
-        var timer = Skin.Timer(out var time).CenterOn(Alignment.Left, -PartyTimerOffset, 0).Hidden();
+        // The timer sits beside the button in a column and over it in a row, clear of the screen's edge and of the
+        // buttons round it.
+        var timer = Skin.LaneTimer(out var time, PartyTimerOffset).Hidden();
         var stars = Skin.HudLock(button, out var locked);
         widget = button.With(dot, timer, stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);

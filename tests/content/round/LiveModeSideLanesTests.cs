@@ -186,6 +186,49 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // The job's and the party's times left stand beside their buttons in the column and over them in the row: on
+    // neither the next button nor its name, and on the screen.
+    [Fact]
+    public void The_times_left_of_the_feature_buttons_lie_on_no_other_button()
+    {
+        var hud = Build();
+        var timers = new[]
+        {
+            (Owner: hud._jobWidget.Transform, Timer: hud._jobWidget._objectTimer, Time: hud._jobWidget._labelTimer),
+            (
+                Owner: hud._partyButtonWidget.Transform,
+                Timer: hud._partyButtonWidget._objectTimer,
+                Time: hud._partyButtonWidget._labelTimer
+            ),
+        };
+        foreach (var (_, timer, time) in timers)
+        {
+            timer.SetActive(true);
+            time.Text = "22h 44m";
+        }
+        Host.Step(3);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var buttons = hud.GetComponentsInChildren<Button>()
+            .Select(button => (RectTransform)button.Transform)
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .ToList();
+
+        // A button with its name, without the times that stand off it.
+        Rect Face(RectTransform button) =>
+            button
+                .GetComponentsInChildren<Label>()
+                .Where(label => !timers.Any(timer => label.Transform.IsChildOf(timer.Timer.Transform)))
+                .Aggregate(button.ScreenRect, (sofar, name) => sofar.Union(((RectTransform)name.Transform).ScreenRect));
+        var faces = timers.Select(timer => Whole((RectTransform)timer.Timer.Transform)).ToList();
+        foreach (var ((owner, _, _), face) in timers.Zip(faces))
+        {
+            Assert.Equal(screen, screen.Union(face));
+            foreach (var button in buttons.Where(button => !button.IsChildOf(owner) && !owner.IsChildOf(button)))
+                Assert.False(face.Overlaps(Face(button)), $"the time {face} lies on {button.Path} {Face(button)}");
+        }
+        Assert.False(faces[0].Overlaps(faces[1]), $"the times {faces[0]} and {faces[1]} lie on each other");
+    }
+
     private static Rect Whole(RectTransform part) =>
         part.GetComponentsInChildren<RectTransform>()
             .Aggregate(part.ScreenRect, (sofar, child) => sofar.Union(child.ScreenRect));

@@ -18,8 +18,8 @@ internal sealed partial class JobsContent
         var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
         var red = Skin.Badge().Hidden();
         var green = GreenBadge().Hidden();
-        // The timer sits beside the button, clear of the buttons above and below it in the column.
-        var timer = Skin.Timer(out var time).CenterOn(Alignment.Left, -TimerOffset, 0).Hidden();
+        // The timer sits beside the button in a column and over it in a row, clear of the buttons round it.
+        var timer = Skin.LaneTimer(out var time, TimerOffset).Hidden();
         var stars = Skin.HudLock(button, out var lockOverlay);
         widget = button.With(red, green, stars, timer).AddComponent<JobWidget>();
         (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);

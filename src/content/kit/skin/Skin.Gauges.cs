@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
 
@@ -68,7 +69,23 @@ public static partial class Skin
 
     /// <summary>The time that is left, behind a stopwatch.</summary>
     public static SceneObject Timer(out Label time) =>
-        Status(Tone.Sky, Icons.Clock, "", 64).Named("timer").Bind(out time);
+        Status(Tone.Sky, Icons.Clock, "", TimerHeight).Named("timer").Bind(out time);
+
+    private const float TimerHeight = 64;
+
+    /// <summary>
+    /// The time left of a head-up button's task: its middle <paramref name="beside"/> left of the button's edge while the
+    /// buttons run down a column, and over the button, clear of its neighbours' faces, while they run along a row.
+    /// </summary>
+    public static SceneObject LaneTimer(out Label time, float beside) =>
+        Timer(out time)
+            .CenterOn(Alignment.Left, -beside, 0)
+            .Add<LaneMark>(mark =>
+                (mark._besideDistance, mark._overDistance) = (beside, TimerHeight / 2 + LaneTimerLift)
+            );
+
+    // How far the foot of a timer over a button stays above the button's top edge.
+    private const float LaneTimerLift = 8;
 
     /// <summary>A pale plate that states something, such as "Owned", where a button might have been.</summary>
     public static SceneObject Status(Tone tone, Sprite? icon, string text, float height = (int)ButtonSize.Small) =>
