@@ -4,6 +4,7 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Quests;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
@@ -124,10 +125,13 @@ internal static class GradeWidgets
         panel._containerInfo = details;
         var steps = StepCounter(out var counter);
         panel._historyProgress = counter;
-        var container = Ui.Column(band, Ui.Row(Bar(out panel._progressWidget, 300), steps).Gap(12), details.Hidden())
+        var progress = Ui.Row(Bar(out panel._progressWidget, 300), steps).Gap(12);
+        // At the top, or just under the room's panel and the counters where they stand there.
+        var container = Ui.Column(band, progress, details.Hidden())
             .Gap(8)
             .Named("panel")
-            .Pin(Alignment.Top, 0, y);
+            .Pin(Alignment.Top, 0, y)
+            .Add<SlidesBelowControls>(slides => (slides._parts, slides._gap) = ([band.Rect, progress.Rect], 12));
         panel._container = container;
         return root.With(screen, container);
     }

@@ -27,8 +27,8 @@ internal sealed class LiveModeContent : IFeatureContent
     internal const float SideButton = 140;
     private const float SideGap = 22;
 
-    // Below the calendar, so that the grade panel never covers it on a phone.
-    private const float GradePanelTop = Skin.HeadUpTopBand;
+    // At the top; the panel slides under the room's panel and the counters wherever they stand there.
+    private const float GradePanelTop = Skin.ScreenMargin;
     internal const float CornerButton = 170;
     internal const float ViewButton = 112;
     private const float StarSize = 132;

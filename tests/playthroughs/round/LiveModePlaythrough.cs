@@ -89,6 +89,36 @@ public sealed class LiveModePlaythrough
         Assert.True(hud._canvasGroup.Interactable);
     }
 
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_story_tracker_stands_clear_of_the_rooms_panel_the_counters_and_the_buttons(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var tracker = hud._gradeInfoWidget;
+        // A story line under way, as its first step shows it.
+        tracker._container.SetActive(true);
+        tracker._labelTitle.Text = "A Furry Friend";
+        game.Wait(0.5);
+        game.Shot($"live-mode/story-tracker-{width}x{height}");
+
+        // The title band and the progress under it, without the rewards that open under them on a tap.
+        var band = ((RectTransform)tracker._buttonOpen.Transform).ScreenRect;
+        var shown = band.Union(((RectTransform)tracker._progressWidget.Transform.Parent!).ScreenRect);
+        var room = Scenes.FindComponents<RestorationInfoWidget>().Single(info => info._container.ActiveInHierarchy);
+        var controls = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && !area.IsChildOf(tracker._container.Transform))
+            .ToList();
+        Assert.Contains(controls, area => area.IsChildOf(room.Transform));
+        Assert.Contains(controls, area => area.GetComponent<CurrencyWidget>() is not null);
+        foreach (var control in controls)
+            Assert.False(shown.Overlaps(control.ScreenRect), $"the tracker {shown} lies on {control.Path}");
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(shown.Min), $"the tracker {shown} leaves the screen");
+    }
+
     [Fact]
     public void A_locked_room_label_brought_under_the_energy_counter_slides_clear_of_it()
     {
