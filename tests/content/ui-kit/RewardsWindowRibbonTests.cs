@@ -1,7 +1,9 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -35,5 +37,28 @@ public sealed class RewardsWindowRibbonTests : EconomyHomeTest
         Assert.True(ribbon.SceneObject.ActiveInHierarchy, "the ribbon is drawn");
         Assert.True(window._labelTitle.SceneObject.ActiveInHierarchy);
         Assert.Equal(Home.GlobalContext.Translate(ribbonKey), window._labelTitle.Text);
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // Each text that the ribbon may carry, in each language, whole on its ribbon.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_ribbons_texts_fit_it_whole_at_its_size(Language language)
+    {
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var window = Home
+            .GlobalContext.Get<UIModule>()
+            .Show<RewardsWindow>(new RewardArgs(Source.DailyRewards, [(InventoryItemId.CurrencyCoins, 50)]));
+        Host.RunFor(1.5);
+        var title = window._labelTitle;
+
+        foreach (var key in (string[])["[ui_experience_level_desc]", "[ui_experience_level_title]"])
+        {
+            title.Text = texts[key];
+            Host.Step(2);
+            Assert.False(title.Overflows, $"\"{title.Text}\" is cut");
+        }
     }
 }
