@@ -4,11 +4,11 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
@@ -419,7 +419,7 @@ public sealed class CharacterModule : IClientContextModule
     {
         if (e.Context != _context || ActiveCharacter is not { } active)
             return;
-        if (_context.Get<FlowPointModule>() is { IsAnyCutsceneActive: true })
+        if (_context.Get<ICutsceneState>() is { IsAnyCutsceneActive: true })
             return;
         if (_context.RoundType.IsLivingLike())
             TryMoveToRestoringRoom(active);

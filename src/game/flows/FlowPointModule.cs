@@ -1,5 +1,6 @@
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
 
@@ -7,7 +8,7 @@ namespace LittleGables.Game.Flows;
 /// The round's story presentations: the flow-point beats of a living house, the cutscenes other features ask for,
 /// which it ticks every frame until they complete, and the lock that every cutscene holds while it plays.
 /// </summary>
-public sealed class FlowPointModule : IClientContextModule
+public sealed class FlowPointModule : IClientContextModule, ICutsceneState
 {
     private readonly List<FlowPointCutscene> _flowScenarios = [];
     private readonly List<ICutscene> _cutscenes = [];

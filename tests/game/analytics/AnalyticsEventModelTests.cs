@@ -1,4 +1,5 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Services;

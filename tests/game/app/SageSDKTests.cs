@@ -1,4 +1,6 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Shop;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Tests;
@@ -79,6 +81,19 @@ public sealed class SageSDKTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_kit_is_started_with_the_offers_remote_keys_while_the_offers_are_on(bool offersOn, bool asked)
+    {
+        var context = new OffersSession(offersOn).GlobalContext;
+        Host.Run(context.Load());
+
+        var keys = (HashSet<string>)SageSDKModule.BuildParameters(context)[SageSDKModule.RemoteConfigKeysParameter];
+
+        Assert.Equal(asked, keys.Contains("AllOffers"));
+    }
+
     private SageSDKModule Start()
     {
         var session = new Session();
@@ -144,6 +159,19 @@ public sealed class SageSDKTests : EngineTest
         private sealed class Context(IApplication application) : ClientContext(application)
         {
             public readonly SageSDKModule Sage = new();
+        }
+    }
+
+    private sealed class OffersSession
+    {
+        public OffersSession(bool offersOn) => GlobalContext = new Context(new LoneContextOwner(), offersOn);
+
+        public IClientContext GlobalContext { get; }
+
+        private sealed class Context(IApplication application, bool offersOn) : ClientContext(application)
+        {
+            public readonly SageSDKModule Sage = new();
+            public readonly OrvaneSDKModule Offers = new(offersOn);
         }
     }
 }

@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Services;
 
 namespace LittleGables.Game.Analytics;

@@ -1,4 +1,3 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Profile;
 using LittleGables.Services;
 

@@ -1,4 +1,3 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Services;
 using Newtonsoft.Json;

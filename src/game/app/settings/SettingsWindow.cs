@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Cheats;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;

@@ -1,5 +1,5 @@
 using LittleGables.Engine.Collision;
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;

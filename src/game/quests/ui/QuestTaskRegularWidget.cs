@@ -7,6 +7,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 
@@ -86,7 +87,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     private QuestModule _questModule = null!;
     private OccasionModule _occasionModule = null!;
     private CharacterModule _characterModule = null!;
-    private FlowPointModule? _flowPointModule;
+    private ICutsceneState? _flowPointModule;
     private InterfaceModule? _interfaceModule;
     private InteractionModule _interactionModule = null!;
     private QuestHandlingModule? _questHandlingModule;
@@ -118,7 +119,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         _questModule = context.GetGlobal<QuestModule>();
         _occasionModule = context.GetGlobal<OccasionModule>();
         _characterModule = context.Get<CharacterModule>();
-        _flowPointModule = context.Get<FlowPointModule>();
+        _flowPointModule = context.Get<ICutsceneState>();
         _interfaceModule = context.Get<InterfaceModule>();
         _interactionModule = context.Get<InteractionModule>();
         _questHandlingModule = context.Get<QuestHandlingModule>();

@@ -67,7 +67,7 @@ public sealed class InterfaceModule : IClientContextModule
     private RoundContext _context = null!;
     private UIModule _uiModule = null!;
     private UIModule _uiGlobalModule = null!;
-    private FlowPointModule _flowPointModule = null!;
+    private ICutsceneState _flowPointModule = null!;
     private RoundTutorialModule _roundTutorialModule = null!;
     private GameModeChangingModule _gameModeChangingModule = null!;
     private SerializationModule _serializationModule = null!;
@@ -81,7 +81,7 @@ public sealed class InterfaceModule : IClientContextModule
         _context = (RoundContext)context;
         _uiModule = context.Get<UIModule>();
         _uiGlobalModule = context.GetGlobal<UIModule>();
-        _flowPointModule = context.Get<FlowPointModule>();
+        _flowPointModule = context.Get<ICutsceneState>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _gameModeChangingModule = context.Get<GameModeChangingModule>();
         _serializationModule = context.Get<SerializationModule>();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Services;
 

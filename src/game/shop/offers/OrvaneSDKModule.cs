@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Shop;
@@ -7,7 +8,7 @@ namespace LittleGables.Game.Shop;
 /// and the wrapper keeps the state that belongs to the game. Its calls into the service pass nothing, and it is
 /// switched off: then it keeps no subscriptions, asks for no remote keys, and does nothing.
 /// </summary>
-public sealed class OrvaneSDKModule : IClientContextModule
+public sealed class OrvaneSDKModule : IClientContextModule, IPublisherRemoteKeys
 {
     public const string WindowParentName = "offers_window_parent";
 
@@ -104,7 +105,7 @@ public sealed class OrvaneSDKModule : IClientContextModule
 
     private async Task Initialize()
     {
-        var sage = _context.GetGlobal<Analytics.SageSDKModule>();
+        var sage = _context.GetGlobal<AppShell.SageSDKModule>();
         BeforeInit();
         while (!sage.IsReady)
             await Wait.NextFrame();

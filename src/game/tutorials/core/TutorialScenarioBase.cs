@@ -5,7 +5,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
@@ -54,7 +53,7 @@ public abstract class TutorialScenarioBase
     protected readonly HistoryModule _historyModule;
     protected readonly QuestModule _questModule;
     protected readonly OccasionModule _occasionModule;
-    protected readonly FlowPointModule? _flowPointModule;
+    protected readonly ICutsceneState? _flowPointModule;
     protected readonly CameraModule _cameraModule;
     protected readonly PropsModule _propsModule;
     protected readonly InteractionModule _interactionModule;
@@ -95,7 +94,7 @@ public abstract class TutorialScenarioBase
         _historyModule = context.GetGlobal<HistoryModule>();
         _questModule = context.GetGlobal<QuestModule>();
         _occasionModule = context.GetGlobal<OccasionModule>();
-        _flowPointModule = context.Get<FlowPointModule>();
+        _flowPointModule = context.Get<ICutsceneState>();
         _cameraModule = context.Get<CameraModule>();
         _propsModule = context.Get<PropsModule>();
         _interactionModule = context.Get<InteractionModule>();

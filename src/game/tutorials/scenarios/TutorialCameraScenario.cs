@@ -39,7 +39,7 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             Complete();
             return false;
         }
-        return !(_context.Get<FlowPointModule>()?.CutsceneLock.IsLocked() ?? true)
+        return !(_context.Get<ICutsceneState>()?.CutsceneLock.IsLocked() ?? true)
             && (_context.GetGlobal<DailyRoutineModule>()?.IsWaiting() ?? false)
             && _context.IsLiveMode
             && _context.Get<CharacterModule>()?.ActiveCharacter is { IsLocked: false };

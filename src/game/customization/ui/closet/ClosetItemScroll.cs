@@ -1,4 +1,4 @@
-using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;

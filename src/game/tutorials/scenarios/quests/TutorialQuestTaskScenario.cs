@@ -1,8 +1,8 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -25,7 +25,7 @@ public sealed class TutorialQuestTaskScenario : TutorialScenarioBase
 
     public override bool CanStart() =>
         !_tutorialData.IsQuestTaskCompleted
-        && !(_context.Get<FlowPointModule>()?.CutsceneLock.IsLocked() ?? true)
+        && !(_context.Get<ICutsceneState>()?.CutsceneLock.IsLocked() ?? true)
         && (_context.GetGlobal<DailyRoutineModule>()?.IsWaiting() ?? false)
         && _context.IsLiveMode
         && _context.Get<CharacterModule>()?.ActiveCharacter is { IsLocked: false }

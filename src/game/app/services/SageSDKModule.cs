@@ -1,9 +1,7 @@
 using System.Globalization;
-using LittleGables.Game.AppShell;
-using LittleGables.Game.Shop;
 using LittleGables.Services;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.AppShell;
 
 /// <summary>
 /// Starts the publisher's kit once per process and tells when it has loaded and when it is ready. Work that needs
@@ -51,7 +49,7 @@ public sealed class SageSDKModule : IClientContextModule
     public static Dictionary<string, object> BuildParameters(IClientContext context)
     {
         var keys = new HashSet<string>(context.Get<CloudConfigModule>()?.GetConfigFetchKeys() ?? new HashSet<string>());
-        if (context.Get<OrvaneSDKModule>() is { IsEnabled: true } offers)
+        if (context.Get<IPublisherRemoteKeys>() is { IsEnabled: true } offers)
             keys.UnionWith(offers.RemoteConfigKeys);
         var parameters = new Dictionary<string, object> { [RemoteConfigKeysParameter] = keys };
         if (context.Get<IEnvironmentProvider>() is { } environment)

@@ -1,6 +1,6 @@
 using LittleGables.Services;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.AppShell;
 
 /// <summary>Calls into the second analytics kit, whose failures must never reach the game.</summary>
 public static class TallyoSafe
