@@ -176,20 +176,16 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<InteractionProgressHud>(out var item);
         var content = Content(root, ProgressLift);
-        // The markers of pieces step off the bar and its button, which tell how far the activity has come.
-        var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight)
-            .Width(ProgressWidth)
-            .Named("progress")
-            .Add<KeptInSightArea>();
+        var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
         bar.Add<Slider>(out var slider);
         // Shown, never dragged: without a transition the disabled tint would fade the track into the floor.
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         item._slider = slider;
-        var speedUp = SpeedUpButton(out item._speedUpButtonWidget)
-            .Named("speed up")
-            .Pin(Alignment.Right, -78, 0)
-            .Add<KeptInSightArea>();
+        var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
         item._speedUpButtonContainer = speedUp.Rect;
+        // The bar and its button, which tell how far the activity has come, step off the markers of pieces with her
+        // mood: the markers hold their places as she works under them.
+        item._keptOffMarkers = [bar.Rect, speedUp.Rect];
         content.With(Ui.Box(bar, speedUp).Size(ProgressWidth, ProgressHeight));
         root.Add<HudFadeAnimation>(fade =>
             (fade._canvasGroup, fade._showDuration, fade._hideDuration) = (item._canvasGroup!, 0.2f, 0.3f)
@@ -211,7 +207,10 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<CharacterStateHud>(out var item);
         var content = Content(root, StateLift);
-        content.With(Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh));
+        var face = Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh);
+        // Her mood steps off the markers of pieces with her activity's bar, rather than lie under or over them.
+        item._keptOffMarkers = [face.Rect];
+        content.With(face);
         item._states = new()
         {
             [HealthState.Critical] = Icons.MoodCritical,

@@ -7,52 +7,85 @@ using R3;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shipped marker of a piece beside the shipped progress bar of a running activity, as the camera ticks them.</summary>
+/// <summary>
+/// The shipped markers of pieces beside the shipped overlays of a character, her mood and her running activity's bar,
+/// as the camera ticks them.
+/// </summary>
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
+    // She walks under two markers side by side, from one side of them to the other: the markers keep their places frame
+    // after frame, and her overlays step off them together, staying whole on the screen.
     [Theory]
-    [InlineData(0.5f, 0.5f)] // over the bar's middle
-    [InlineData(0.02f, 0.5f)] // at the screen's edge, where the way out on that side leaves the screen
-    public void A_piece_marker_steps_off_a_running_activity_bar_and_stays_on_screen(float x, float y)
+    [InlineData(0.5f, 0.5f)] // in the middle of the screen
+    [InlineData(0.03f, 0.5f)] // at the screen's edge, where the way out on that side leaves the screen
+    public void Markers_hold_their_places_as_she_walks_under_them_and_her_overlays_step_off_them(float x, float y)
     {
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
         controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
-        var bar = controller.GetHudWidget<InteractionProgressHud>();
-        bar.Setup(Spot(canvas, x, y).ToTarget());
-        bar.StartFill(60, 0, withSpeedUpAnimation: true);
-        var marker = controller.GetHudWidget<NotificationHud>();
-        var spot = Spot(canvas, x, y);
-        marker.Setup(spot.ToTarget());
-        Host.RunFor(1);
-
-        // The marker's badge as well as its picture, which would hide the button under it.
-        var bubble = marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
-        foreach (var part in (RectTransform[])[bar._slider!.RectTransform, bar._speedUpButtonContainer])
-            Assert.False(
-                bubble.Overlaps(part.ScreenRect),
-                $"the marker {bubble} lies over the activity's {part.SceneObject.Name} at {part.ScreenRect}"
-            );
-        var screen = new Rect(Vector2.Zero, Screen.Size);
-        Assert.True(screen.Union(bubble) == screen, $"the marker {bubble} leaves the screen {screen}");
-
-        // Once the activity is over and its bar gone, the marker is back over its piece.
-        bar.SceneObject.SetActive(false);
+        var markers = new List<NotificationHud>();
+        for (var i = 0; i < 2; i++)
+        {
+            var marker = controller.GetHudWidget<NotificationHud>();
+            marker.Setup(Spot(canvas, x, y, i * 20).ToTarget());
+            markers.Add(marker);
+        }
         Host.RunFor(0.5);
-        // Away from the edge, where only the edge itself holds it in.
-        var back = marker.Transform.Position.XY - marker.Target!.GetScreenPosition(marker.HudAlign);
-        if (x is > 0.2f and < 0.8f)
-            Assert.True(back.Length() < 1, $"without the bar the marker still stands {back} off its piece");
+        var before = markers.Select(marker => marker.Transform.Position.XY).ToList();
+
+        var she = Spot(canvas, x, y, -300);
+        var bar = controller.GetHudWidget<InteractionProgressHud>();
+        bar.Setup(she.ToTarget());
+        bar.StartFill(60, 0, withSpeedUpAnimation: true);
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(she.ToTarget());
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        for (var step = 0; step <= 12; step++)
+        {
+            she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
+            Host.RunFor(0.1);
+            var hers = (RectTransform[])
+                [bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform];
+            for (var i = 0; i < markers.Count; i++)
+            {
+                var whole = Whole(markers[i]);
+                var now = markers[i].Transform.Position.XY;
+                Assert.True(
+                    (now - before[i]).Length() < 1,
+                    $"at step {step} marker {i} moved from {before[i]} to {now}"
+                );
+                foreach (var part in hers.Where(part => part.SceneObject.ActiveInHierarchy))
+                    Assert.False(
+                        whole.Overlaps(part.ScreenRect),
+                        $"at step {step} marker {i} at {whole} lies on her {part.SceneObject.Name} at {part.ScreenRect}"
+                    );
+            }
+            // Where she stands well inside the screen, stepping off the markers keeps her overlays on it.
+            var isInside = she.ScreenRect.Center.X is var at && at > 200 && at < screen.Width - 200;
+            foreach (var part in hers.Where(part => isInside && part.SceneObject.ActiveInHierarchy))
+                Assert.True(
+                    screen.Union(part.ScreenRect) == screen,
+                    $"at step {step} her {part.SceneObject.Name} leaves the screen"
+                );
+            // Her mood stays above her bar, as they stand over her.
+            Assert.True(
+                mood._image.RectTransform.ScreenRect.YMin >= bar._slider!.RectTransform.ScreenRect.YMax - 1,
+                $"at step {step} her mood fell onto her bar"
+            );
+        }
     }
 
-    private static RectTransform Spot(Canvas canvas, float x, float y)
+    private static Rect Whole(NotificationHud marker) =>
+        marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+
+    private static RectTransform Spot(Canvas canvas, float x, float y, float offsetPixels)
     {
         var spot = Ui.Node("spot").Size(8).Rect;
         (spot.AnchorMin, spot.AnchorMax) = (new Vector2(x, y), new Vector2(x, y));
         spot.SetParent(canvas.Transform, keepWorldPlacement: false);
-        spot.AnchoredPosition = Vector2.Zero;
+        spot.AnchoredPosition = new Vector2(offsetPixels / canvas.ScaleFactor, 0);
         return spot;
     }
 }

@@ -95,7 +95,70 @@ public abstract class HudCanvasContainer : Behaviour
             item.KeepClear();
             item.NoteLaidOut();
         }
+        StepFiguresOffMarkers();
     }
+
+    // The overlays that follow one character, her mood and her activity's bar, step off the markers together, by the
+    // shortest way that keeps them on the screen: the markers stay over their spots as she walks or works under them,
+    // and her overlays keep their order among themselves.
+    private void StepFiguresOffMarkers()
+    {
+        var margin = new Vector2(ScreenMarginPixels);
+        var (low, high) = (margin, (Vector2)Screen.Size - margin);
+        for (var i = 0; i < _activeWidgets.Count; i++)
+        {
+            var lead = _activeWidgets[i];
+            if (lead.OffMarkerBounds is not { } leadBounds || IsGroupedEarlier(i))
+                continue;
+            var bounds = leadBounds;
+            for (var j = i + 1; j < _activeWidgets.Count; j++)
+            {
+                if (_activeWidgets[j].OffMarkerBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
+                    bounds = bounds.Union(more);
+            }
+            // Off the markers it has met taken as one block, so that it does not step from one onto its neighbour and back.
+            var placed = bounds;
+            Rect? block = null;
+            for (var round = 0; round < SpreadPasses / 4; round++)
+            {
+                var isMet = false;
+                foreach (var marker in _activeWidgets)
+                {
+                    if (marker.ApartBounds is not { } apart || !placed.Overlaps(apart))
+                        continue;
+                    block = block is { } sofar ? sofar.Union(apart) : apart;
+                    isMet = true;
+                }
+                if (!isMet || block is not { } covered)
+                    break;
+                var way = HudItem.ShortestWayOut(placed, covered, low, high);
+                if (way == Vector2.Zero)
+                    break;
+                placed = new Rect(placed.Min + way, placed.Size);
+            }
+            var shift = placed.Min - bounds.Min;
+            if (shift == Vector2.Zero)
+                continue;
+            for (var j = i; j < _activeWidgets.Count; j++)
+            {
+                if (j == i || (_activeWidgets[j].OffMarkerBounds is not null && IsSameFigure(lead, _activeWidgets[j])))
+                    _activeWidgets[j].Transform.Position += new Vector3(shift, 0);
+            }
+        }
+    }
+
+    private bool IsGroupedEarlier(int index)
+    {
+        for (var k = 0; k < index; k++)
+        {
+            if (_activeWidgets[k].OffMarkerBounds is not null && IsSameFigure(_activeWidgets[k], _activeWidgets[index]))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsSameFigure(HudItem first, HudItem second) =>
+        first.Target is { } target && second.Target is { } other && target.Equals(other);
 
     // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
     // half the way, so that each can be seen and tapped.

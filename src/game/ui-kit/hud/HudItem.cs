@@ -42,6 +42,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal List<RectTransform> _keptApart = [];
 
+    /// <summary>
+    /// The parts of an overlay that follows a character, her mood or her activity's bar, that step off the markers of
+    /// pieces: the markers hold their places as she walks by, and hers move with her anyway.
+    /// </summary>
+    [Authored]
+    internal List<RectTransform> _keptOffMarkers = [];
+
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
@@ -510,7 +517,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
     // when every way out leaves the screen.
-    private static Vector2 ShortestWayOut(Rect bounds, Rect control, Vector2 low, Vector2 high)
+    internal static Vector2 ShortestWayOut(Rect bounds, Rect control, Vector2 low, Vector2 high)
     {
         var best = Vector2.Zero;
         var bestLength = float.MaxValue;
@@ -526,6 +533,24 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             var isOnScreen = min.X >= low.X - 1 && min.Y >= low.Y - 1 && max.X <= high.X + 1 && max.Y <= high.Y + 1;
             if (isOnScreen && move.Length() < bestLength)
                 (best, bestLength) = (move, move.Length());
+        }
+    }
+
+    /// <summary>Where the parts that step off the markers lie on the screen, while the overlay is shown.</summary>
+    internal Rect? OffMarkerBounds
+    {
+        get
+        {
+            if (_keptOffMarkers.Count == 0 || CurrentState != State.Showed || _hudTarget is null)
+                return null;
+            Rect? bounds = null;
+            foreach (var part in _keptOffMarkers)
+            {
+                if (RestingBounds(part) is not { } resting || resting.Width <= 0)
+                    continue;
+                bounds = bounds is { } sofar ? sofar.Union(resting) : resting;
+            }
+            return bounds;
         }
     }
 

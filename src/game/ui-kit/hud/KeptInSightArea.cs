@@ -3,8 +3,8 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>
-/// An overlay over the house that the markers of pieces keep off while it is shown, such as the progress bar of a
-/// running activity: a marker over it would hide how far the activity has come and the button that speeds it up.
+/// An overlay over the house that the markers of pieces keep off while it is shown, such as a locked room's label: a
+/// marker over it would hide what it says and the button under it.
 /// </summary>
 public sealed class KeptInSightArea : CanvasBehaviour
 {
