@@ -5,6 +5,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -115,6 +116,59 @@ public sealed class RestorationMarkersPlaythrough
         // On the phone the whole house is framed so small that its rooms are narrower than their markers side by side.
         if (width > height)
             Assert.True(checkedOverRoom > 0, $"the {room} was never wholly in view");
+    }
+
+    // The bedroom's messes lie by its walls, some by the bathroom's: from each side of the house their markers stand over
+    // the bedroom, not over the wall of the room before it, where they would read as that room's.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_markers_of_a_room_s_messes_stand_over_that_room_from_each_side(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var restoration = Round.Get<BuildingRestorationModule>();
+        game.Until(() => MessMarkers().Count > 0, limitSeconds: 10);
+        var room = restoration.GetCurrentRoom()!.ReferenceRoom!;
+        Assert.Equal("bedroom", room.RoomId);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var band = Skin.HeadUpTopBand * MessMarkers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
+        var (min, max) = room.GetExactlyAABB();
+        var checkedOverRoom = 0;
+        for (var turn = 0; turn < 4; turn++)
+        {
+            game.Wait(1);
+            game.Shot($"restoration-markers/{width}x{height}-bedroom-messes-turn{turn}");
+            var markers = MessMarkers();
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            var isRoomInView =
+                IsFloorInView(camera, room, screen, band, out var floorWidth)
+                && markers.Sum(marker => marker.ApartBounds!.Value.Width) < floorWidth * 0.75f;
+            foreach (var marker in isRoomInView ? markers : [])
+            {
+                checkedOverRoom++;
+                var bubble = marker.ImageContainer.ScreenRect;
+                foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
+                {
+                    var floor = Under(camera, point, min.Y);
+                    Assert.True(
+                        floor.X > min.X - WallSlackMetres
+                            && floor.X < max.X + WallSlackMetres
+                            && floor.Z > min.Z - WallSlackMetres
+                            && floor.Z < max.Z + WallSlackMetres,
+                        $"turn {turn}: the marker at {bubble} stands over {floor}, outside the bedroom from {min} to {max}"
+                    );
+                }
+            }
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.5);
+            Keyboard.ReportKey(Key.E, isDown: false);
+        }
+        if (width > height)
+            Assert.True(checkedOverRoom > 0, "the bedroom was never wholly in view");
     }
 
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
@@ -299,6 +353,14 @@ public sealed class RestorationMarkersPlaythrough
             .FindComponents<RestorationNotificationTarget>()
             .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
             .Select(sticker => sticker.Hud!)
+            .ToList();
+
+    private static List<NotificationHud> MessMarkers() =>
+        Scenes
+            .FindComponents<InteractiveBehaviour>()
+            .Select(piece => piece.HudModule?.NotificationHud?.GetHudOrDefault())
+            .OfType<NotificationHud>()
+            .Where(hud => hud.SceneObject.ActiveInHierarchy)
             .ToList();
 
     private static Rect Whole(NotificationHud marker) =>

@@ -117,6 +117,11 @@ public sealed class InteractiveBehaviourHudModule : IDisposable
         marker.OnHudPress += OnNotificationTap;
         if (prop.IsNull())
             return;
+        // A piece's marker stands over the room the piece stands in, not over the wall of the room before it.
+        var placement = prop.CombinedTemporaryCoordinates;
+        marker.KeepOver(
+            _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)?.GetExactlyAABB()
+        );
         var color = PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White;
         if (prop.Type == PropType.Undefined)
             marker.SetGameEventIcon(prop.PropConfig.GameEventType, color);
