@@ -1,3 +1,5 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -297,6 +299,49 @@ public sealed class MapPlaythrough
 
     // The house presents what is due as soon as it is free (the day's gift, new star levels); the map is opened
     // between those, which are put away unopened.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_town_follows_a_dragged_finger_and_its_top_row_comes_out_from_under_the_title_bar(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var map = OpenMap(game);
+        var content = map._scrollView.Content!;
+        var middle = (Vector2)Screen.Size / 2;
+        foreach (var way in new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(1, -1), new Vector2(-1, 1) })
+        {
+            var before = content.AnchoredPosition;
+            game.Drag(middle, middle + way * 120, frames: 12);
+            game.Wait(0.5);
+            var moved = content.AnchoredPosition - before;
+            Assert.True(moved.Length() > 1, $"a drag {way} moved the town by {moved}");
+        }
+
+        // As far up the town as it goes, no house nor plot lies under the counters or the cross.
+        for (var drag = 0; drag < 8; drag++)
+            game.Drag(middle, middle + new Vector2(0, -Screen.Size.Y / 3f), frames: 8);
+        game.Wait(1);
+        var bar = new[]
+        {
+            (RectTransform)map._currencyContainerWidget.Transform,
+            (RectTransform)map._buttonClose.Transform,
+        };
+        var spots = map
+            .Items.Select(item => (item.RoundId.ToString(), item.Button.Transform))
+            .Concat(map.GetComponentsInChildren<MapWindowFakeItem>().Select(plot => ("plot", plot._button.Transform)));
+        foreach (var (name, spot) in spots)
+        foreach (var above in bar)
+            Assert.False(
+                ((RectTransform)spot).ScreenRect.Overlaps(above.ScreenRect),
+                $"{name} at {((RectTransform)spot).ScreenRect} lies under {above.SceneObject.Name} at {above.ScreenRect}"
+            );
+        game.Shot($"map/top-{width}x{height}");
+    }
+
     private static MapWindow OpenMap(Play game)
     {
         var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());

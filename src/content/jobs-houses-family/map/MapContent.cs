@@ -79,12 +79,18 @@ internal sealed class MapContent : IFeatureContent
     private static SceneObject Map() =>
         Skin.Overlay<MapWindow>(window =>
         {
-            var items = Ui.Node("items").Size(MapWidth, MapHeight);
-            items.With(Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!)).Named("town").Fill());
+            // The town runs on above its picture by the bar's height, so that the top row of houses can be brought
+            // out from under the title and the counters.
+            var items = Ui.Node("items").Size(MapWidth, TopBarHeight + MapHeight);
+            items.With(
+                Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!))
+                    .Named("town")
+                    .Fill(new Padding(0, 0, TopBarHeight, 0))
+            );
             foreach (var (house, x, y) in Spots)
-                items.With(Item(house).CenterOn(Alignment.TopLeft, x, y));
+                items.With(Item(house).CenterOn(Alignment.TopLeft, x, TopBarHeight + y));
             foreach (var (x, y) in Placeholders)
-                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, y));
+                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, TopBarHeight + y));
             window._itemsContainer = items.Transform;
             var view = Ui.Node("map")
                 .Fill()
