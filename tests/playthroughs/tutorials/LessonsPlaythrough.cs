@@ -193,6 +193,53 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
+    // The lesson's reward window comes up in the lesson's layout, "Next" in place of its own button and no cross, on its
+    // very first frame: a button that changes its label and size a moment later is one the player is already reaching for.
+    [Fact]
+    public void The_quest_lessons_reward_window_never_shows_a_layout_it_then_changes()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+
+        using var lifetime = new CancellationTokenSource();
+        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        var quest = game.Window<QuestTaskWindow>();
+        game.Until(() => quest.CurrentState == Window.State.Shown, limitSeconds: 3);
+        game.Wait(0.6);
+        game.Tap(
+            quest
+                .Answers.First(answer =>
+                    answer.IsEnough
+                    && answer._requirements.IsFit
+                    && !answer._noPropMarker!.ActiveSelf
+                    && !answer.Answer!.IsAds
+                )
+                ._button
+        );
+
+        var layouts = new List<(bool Cross, bool Next)>();
+        game.Until(
+            () =>
+            {
+                if (!game.Shows<QuestRewardWindow>())
+                    return false;
+                var reward = game.Window<QuestRewardWindow>();
+                layouts.Add(
+                    (
+                        reward._buttonCloseTitle.SceneObject.ActiveInHierarchy,
+                        reward._buttonNextContainer.ActiveInHierarchy
+                    )
+                );
+                return reward.Reveal.IsCompleted;
+            },
+            limitSeconds: 300
+        );
+        Assert.All(layouts, layout => Assert.Equal((false, true), layout));
+        lifetime.Cancel();
+    }
+
     // The offer the player asked for closes by itself as the activity ends; the quest opens without a second press.
     [Fact]
     public void The_quest_lesson_opens_the_quest_itself_once_the_activity_the_player_was_offered_to_finish_ends_under_the_offer()

@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
@@ -56,6 +57,9 @@ public sealed partial class QuestRewardWindow
         _successWidget.SceneObject.SetActive(_resultType != QuestResultType.Undefined);
         if (_resultType != QuestResultType.Undefined)
             _successWidget.Setup(Context, _resultType);
+        // A lesson that holds this window says so before it opens: laid out now, its buttons stay where they first show.
+        var lessonShowsNext = Context.Get<RoundTutorialModule>()?.LessonRewardShowsNext;
+        SetTutorial(lessonShowsNext is not null, lessonShowsNext ?? false);
         foreach (var updater in _groupUpdaters)
             updater.ReDraw();
         ShowProgressBadge();

@@ -338,6 +338,13 @@ public sealed partial class RoundTutorialModule : IClientContextModule
             CheckTutorials();
     }
 
+    /// <summary>
+    /// Set while a lesson holds the next quest reward window as its own: whether that window leads on with its "Next"
+    /// button. The window takes this as it opens, so that it lays itself out once, rather than a moment later under the
+    /// finger of a player already reaching for its button.
+    /// </summary>
+    public bool? LessonRewardShowsNext { get; set; }
+
     /// <summary>Whether a lesson is running.</summary>
     public bool IsScenarioHandling => _activeScenario is not null;
 

@@ -133,13 +133,24 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
             await Wait.Until(() => (IsHouseFree && IsPlayerFree) || uiModule.IsWindowOpened<QuestTaskWindow>(), ct);
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
             questWindow.SetTutorial(true);
-            await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
-            await Wait.Seconds(RewardDelaySeconds, TimeKind.Unscaled, ct);
+            var lessons = _context.Get<RoundTutorialModule>();
+            try
+            {
+                if (lessons is not null)
+                    lessons.LessonRewardShowsNext = !isLast;
+                await QuestLessonWaits.WaitUntilClosed(questWindow, ct);
+                await Wait.Seconds(RewardDelaySeconds, TimeKind.Unscaled, ct);
 
-            var rewardWindow = await QuestLessonWaits.WaitForSpawned<QuestRewardWindow>(uiModule, ct);
-            await QuestLessonWaits.WaitUntilShownOrShowing(rewardWindow, ct);
-            rewardWindow.SetTutorial(true, showNext: !isLast);
-            await QuestLessonWaits.WaitUntilClosed(rewardWindow, ct);
+                var rewardWindow = await QuestLessonWaits.WaitForSpawned<QuestRewardWindow>(uiModule, ct);
+                await QuestLessonWaits.WaitUntilShownOrShowing(rewardWindow, ct);
+                rewardWindow.SetTutorial(true, showNext: !isLast);
+                await QuestLessonWaits.WaitUntilClosed(rewardWindow, ct);
+            }
+            finally
+            {
+                if (lessons is not null)
+                    lessons.LessonRewardShowsNext = null;
+            }
             if (isLast)
                 break;
         }

@@ -59,28 +59,39 @@ public sealed class TutorialSliderQuestionScenario(RoundContext context) : Tutor
         }
 
         window.SetTutorial(true);
-        await RunSwipePhase(window, slider, ct);
-        if (QuestLessonWaits.IsClosed(window))
+        var lessons = _context.Get<RoundTutorialModule>();
+        if (lessons is not null)
+            lessons.LessonRewardShowsNext = false;
+        try
         {
-            Complete();
-            return;
+            await RunSwipePhase(window, slider, ct);
+            if (QuestLessonWaits.IsClosed(window))
+            {
+                Complete();
+                return;
+            }
+            await WaitForReleaseOrClose(window, ct);
+            if (QuestLessonWaits.IsClosed(window))
+            {
+                Complete();
+                return;
+            }
+            if (!await WaitForIdleOrClose(window, ct))
+                await RunSubmitPhase(window, slider, ct);
+            if (!QuestLessonWaits.IsClosed(window))
+            {
+                window.SetTutorial(false);
+                await QuestLessonWaits.WaitUntilClosed(window, ct);
+            }
+            // Closed without an answer, the window brings no reward: waiting for one would hold every later lesson.
+            if (slider.IsCommitted)
+                await WaitForRewardWindow(ct);
         }
-        await WaitForReleaseOrClose(window, ct);
-        if (QuestLessonWaits.IsClosed(window))
+        finally
         {
-            Complete();
-            return;
+            if (lessons is not null)
+                lessons.LessonRewardShowsNext = null;
         }
-        if (!await WaitForIdleOrClose(window, ct))
-            await RunSubmitPhase(window, slider, ct);
-        if (!QuestLessonWaits.IsClosed(window))
-        {
-            window.SetTutorial(false);
-            await QuestLessonWaits.WaitUntilClosed(window, ct);
-        }
-        // Closed without an answer, the window brings no reward: waiting for one would hold every later lesson.
-        if (slider.IsCommitted)
-            await WaitForRewardWindow(ct);
         Complete();
     }
 
