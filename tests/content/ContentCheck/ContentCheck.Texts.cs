@@ -196,7 +196,8 @@ public sealed partial class ContentCheck
 
     /// <summary>
     /// A lesson's hint or a notice and the button it points at or the place it speaks of, whose word it names: the
-    /// pieces put away wait in the inventory, under that name wherever it is shown.
+    /// pieces put away wait in the inventory, under that name wherever it is shown. A panel's heading, likewise, names
+    /// the tab that opens it.
     /// </summary>
     public static TheoryData<string, string> TextsNamingAButton =>
         new()
@@ -207,6 +208,8 @@ public sealed partial class ContentCheck
             { "[hint_tutorial_inventory_button]", "[ui_design_inventory_button]" },
             { "[ui_notification_gift_send_to_inventory]", "[ui_design_inventory_button]" },
             { "[ui_notification_props_moved_to_inventory]", "[ui_design_inventory_button]" },
+            { "[ui_customization_closet_title]", "[ui_customization_tab_closet]" },
+            { "[ui_customization_premium_title]", "[ui_customization_tab_premium]" },
         };
 
     [Theory, MemberData(nameof(TextsNamingAButton))]
